@@ -1,0 +1,50 @@
+namespace Tavirel.Sound.Hearing;
+
+/// <summary>What kind of sound the beats are played with.</summary>
+public enum SoundSource
+{
+    /// <summary>Plucked or struck notes and chords.</summary>
+    Strings,
+
+    /// <summary>One sung or blown note at a time, which may begin without an attack.</summary>
+    Voice,
+
+    /// <summary>Drums: any stroke counts, whatever the notes say.</summary>
+    Percussion,
+}
+
+/// <summary>What the pitch tracker listens to.</summary>
+public enum TunerKind
+{
+    Strings,
+
+    /// <summary>Metal tines, whose overtones are no harmonics.</summary>
+    Kalimba,
+}
+
+/// <summary>A beat whose notes the learner should play.</summary>
+/// <param name="Id">Comes back in the verdict.</param>
+/// <param name="At">When the beat starts, on the clock of <see cref="Ear.Now"/>.</param>
+/// <param name="Seconds">The beat's length; 0 when unknown.</param>
+/// <param name="Notes">In Hz; empty for a rest. Octave doublings may be left out.</param>
+public sealed record ExpectedBeat(int Id, long At, float Seconds, float[] Notes)
+{
+    /// <summary>Notes of earlier beats that may still sound, in Hz.</summary>
+    public float[] Ringing { get; init; } = [];
+}
+
+/// <summary>A strum of which only the pitch classes are known.</summary>
+/// <param name="Id">Comes back in the verdict.</param>
+/// <param name="At">When the beat starts, on the clock of <see cref="Ear.Now"/>.</param>
+/// <param name="Seconds">The beat's length; 0 when unknown.</param>
+/// <param name="Tones">Pitch classes, C = 0; empty for a rest.</param>
+public sealed record ExpectedStrum(int Id, long At, float Seconds, int[] Tones)
+{
+    /// <summary>Pitch classes of earlier beats that may still sound.</summary>
+    public int[] Ringing { get; init; } = [];
+}
+
+/// <summary>A chord that the learner practises until it sounds.</summary>
+/// <param name="Notes">One frequency for each string, in Hz.</param>
+/// <param name="Slips">Frequencies that betray a finger in the wrong place.</param>
+public sealed record ExpectedChord(float[] Notes, float[] Slips);
