@@ -1,0 +1,82 @@
+namespace Tavirel.Sound;
+
+/// <summary>Converts a mono stream from one rate to another with a windowed-sinc filter.</summary>
+public sealed class Resampler
+{
+    const int Phases = 512;
+    const int DefaultWidth = 16;
+
+    // The filter's edge, as a share of the lower rate's band.
+    const double Passband = 0.92;
+
+    readonly int from,
+        to,
+        taps;
+    readonly float[] filters;
+
+    // Every sample is stored twice, `taps` apart, so that the latest `taps` samples always lie in a row.
+    readonly float[] recent;
+    int oldest;
+
+    // Where the next output falls after the latest input, in 1/`to` of an input sample.
+    int phase;
+
+    /// <param name="width">Half the filter's length, in samples of the lower rate.</param>
+    public Resampler(int from, int to, int width = DefaultWidth)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(Math.Min(from, to));
+        (this.from, this.to) = (from, to);
+        var band = Math.Min(1, (double)to / from);
+        taps = 2 * (int)Math.Ceiling(width / band);
+        recent = new float[2 * taps];
+        filters = new float[Phases * taps];
+        for (var i = 0; i < filters.Length; i++)
+            filters[i] = Tap(i % taps - (Delay - 1) - (double)(i / taps) / Phases, band * Passband);
+    }
+
+    /// <summary>How far the output lags, in input samples.</summary>
+    public int Delay => taps / 2;
+
+    /// <summary>Converts a whole sound; the result has the same length in seconds and no lag.</summary>
+    public static float[] Convert(ReadOnlySpan<float> samples, int from, int to)
+    {
+        var resampler = new Resampler(from, to);
+        var output = new float[(long)samples.Length * to / from];
+        float[] padded = [.. samples, .. new float[resampler.Delay]];
+        foreach (var sample in padded.AsSpan(0, resampler.Delay))
+            resampler.Push(sample);
+        resampler.Process(padded.AsSpan(resampler.Delay), output);
+        return output;
+    }
+
+    /// <summary>Takes all the input and returns how many samples it wrote. What does not fit is dropped.</summary>
+    public int Process(ReadOnlySpan<float> input, Span<float> output)
+    {
+        var written = 0;
+        foreach (var sample in input)
+        {
+            Push(sample);
+            for (; phase < to; phase += from)
+            {
+                var filter = filters.AsSpan((int)((long)phase * Phases / to) * taps, taps);
+                if (written < output.Length)
+                    output[written++] = Correlation.Dot(filter, recent.AsSpan(oldest, taps));
+            }
+            phase -= to;
+        }
+        return written;
+    }
+
+    void Push(float sample)
+    {
+        recent[oldest] = recent[oldest + taps] = sample;
+        oldest = (oldest + 1) % taps;
+    }
+
+    float Tap(double distance, double cutoff)
+    {
+        var angle = Math.PI * distance;
+        var window = 0.42 + 0.5 * Math.Cos(angle / Delay) + 0.08 * Math.Cos(2 * angle / Delay);
+        return (float)(window * (distance == 0 ? cutoff : Math.Sin(angle * cutoff) / angle));
+    }
+}
