@@ -66,7 +66,12 @@ public sealed class SdlDevice : SoundDevice
 
     static Thread StartThread(string name, ThreadStart loop)
     {
-        var thread = new Thread(loop) { Name = name, IsBackground = true, Priority = ThreadPriority.Highest };
+        var thread = new Thread(loop)
+        {
+            Name = name,
+            IsBackground = true,
+            Priority = ThreadPriority.Highest,
+        };
         thread.Start();
         return thread;
     }
@@ -97,7 +102,11 @@ public sealed class SdlDevice : SoundDevice
         }
         else
         {
-            for (playedUntil = Math.Max(playedUntil, Now - RefreshSeconds); playedUntil < Now; playedUntil += BlockSeconds)
+            for (
+                playedUntil = Math.Max(playedUntil, Now - RefreshSeconds);
+                playedUntil < Now;
+                playedUntil += BlockSeconds
+            )
                 Render(stereo);
         }
     }

@@ -62,7 +62,12 @@ sealed unsafe class SdlEndpoint(bool records, int rate, int channels) : IDisposa
     // A stream on the default device follows the default when another device takes its place.
     void Open()
     {
-        var format = new SDL_AudioSpec { format = SDL_AUDIO_F32, channels = channels, freq = rate };
+        var format = new SDL_AudioSpec
+        {
+            format = SDL_AUDIO_F32,
+            channels = channels,
+            freq = rate,
+        };
         var device = records ? SDL_AUDIO_DEVICE_DEFAULT_RECORDING : SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK;
         stream = SDL_OpenAudioDeviceStream(device, &format, null, 0);
         if (!IsOpen)

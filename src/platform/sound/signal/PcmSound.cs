@@ -25,7 +25,10 @@ public sealed record PcmSound(float[] Samples, int Rate, int Channels = 1)
     public PcmSound ToRate(int rate) =>
         rate == Rate
             ? this
-            : Interleave([.. Enumerable.Range(0, Channels).Select(c => Resampler.Convert(Channel(c), Rate, rate))], rate);
+            : Interleave(
+                [.. Enumerable.Range(0, Channels).Select(c => Resampler.Convert(Channel(c), Rate, rate))],
+                rate
+            );
 
     /// <summary>The same sound in stereo at the mixer's rate.</summary>
     public PcmSound ForMixer()
