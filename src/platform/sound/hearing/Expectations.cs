@@ -3,13 +3,10 @@ namespace Tavirel.Sound.Hearing;
 /// <summary>What kind of sound the beats are played with.</summary>
 public enum SoundSource
 {
-    /// <summary>Plucked or struck notes and chords.</summary>
-    Strings,
+    /// <summary>Notes and chords, whether plucked, struck, blown or sung.</summary>
+    Pitched,
 
-    /// <summary>One sung or blown note at a time, which may begin without an attack.</summary>
-    Voice,
-
-    /// <summary>Drums: any stroke counts, whatever the notes say.</summary>
+    /// <summary>Drums and spoken rhythm: any stroke counts, whatever the notes say.</summary>
     Percussion,
 }
 
