@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Numerics;
+using CSUtils.WeProtoCore;
 
 namespace CSUtils;
 
@@ -114,6 +115,16 @@ public static class FieldGet_DictionarySO
         SetAddArr(null, startPos, objArr);
 
     public static Dictionary<string, object?> ToDic(object?[]? objArr, int startPos = 0) => ToDicSO(objArr, startPos);
+
+    /// <summary>Sets each field of a data object that a key names; a dotted key reaches a nested object.</summary>
+    public static bool CopyToWeProto(IReadOnlyDictionary<string, object?>? dic, WeProto? weProto, bool noExistIsError = false)
+    {
+        if (dic is null || weProto is null)
+            return false;
+        foreach (var (name, value) in dic)
+            weProto[name] = value;
+        return true;
+    }
 
     public static int ToInt(object? value, int defValue = 0, bool noExistIsError = false) =>
         value is string text ? FieldGet_Dictionary.ToInt(text) : ToNumber(value, defValue, noExistIsError, "int");
