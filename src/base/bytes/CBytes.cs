@@ -8,7 +8,10 @@ public static class CBytes
     {
         const int shown = 5;
         var rest = bytes[(int)Math.Min(startPos, bytes.Length)..];
-        var end = rest.Length > shown + 1 ? "...)" : rest.Length > shown ? ")" : "";
+        var end =
+            rest.Length > shown + 1 ? "...)"
+            : rest.Length > shown ? ")"
+            : "";
         return $"({string.Concat(rest.Take(shown).Select(value => value + "_"))}{end}";
     }
 }

@@ -15,8 +15,7 @@ internal sealed class WeCopier(bool isCopyNull, bool isTempInitValue, string cal
         copies[source] = target;
         foreach (var field in source.GetWeFieldArr())
         {
-            var member =
-                target.Shape.Find(field.index)
+            var member = target.Shape.Find(field.index)
                 ?? throw new InvalidOperationException($"{target.GetType()} has no field for {field}. {callLog}");
             _CopyValue(field.aField, isTempInitValue ? field.tempInitValue : field.value, target, member);
         }

@@ -56,10 +56,15 @@ public static class WeDocuments
         }
 
         /// <summary>Collects the objects of a document, runs their hooks and numbers them from 1.</summary>
-        public static WeProto[] RecursionGenAllWeObj(object? obj, Type[]? ignoreTypeArr, out bool weObjIsArr, bool isCustomId)
+        public static WeProto[] RecursionGenAllWeObj(
+            object? obj,
+            Type[]? ignoreTypeArr,
+            out bool weObjIsArr,
+            bool isCustomId
+        )
         {
             weObjIsArr = obj is Array;
-            IEnumerable<WeProto?> roots = obj is Array array ? array.OfType<WeProto>() : [(WeProto?)obj];
+            WeProto?[] roots = obj is Array array ? [.. array.OfType<WeProto>()] : [(WeProto?)obj];
             var collected = new Dictionary<WeProto, int>();
             foreach (var root in roots)
                 WeProto._GetSubWeObj(root, collected, ignoreTypeArr);
@@ -80,7 +85,10 @@ public static class WeDocuments
             if (data is null)
                 CLog.W(Tag, "数据对象==null");
             else if (ignoreTypeArr?.FirstOrDefault(type => type.IsInstanceOfType(data)) is { } ignored)
-                CLog.E(Tag, $"无法序列化的类型..........data={data.GetType().FullName}..........ignoreType={ignored.FullName}");
+                CLog.E(
+                    Tag,
+                    $"无法序列化的类型..........data={data.GetType().FullName}..........ignoreType={ignored.FullName}"
+                );
             else
                 WeProtoExtend.Collect([data], objDic);
         }
@@ -112,7 +120,10 @@ public static class WeDocuments
             if (result is null)
                 CLog.Ee(Tag, "DeSerializationByte...数据解析失败....." + typeof(T).FullName);
             else if (typed is null)
-                CLog.Ee(Tag, $"DeSerializationByte..数据类型转换失败....0..{result.GetType().Name}......{typeof(T).FullName}");
+                CLog.Ee(
+                    Tag,
+                    $"DeSerializationByte..数据类型转换失败....0..{result.GetType().Name}......{typeof(T).FullName}"
+                );
             return typed;
         }
 
@@ -142,7 +153,8 @@ public static class WeDocuments
             where T : WeProto => All<T>(WeProto.DeSerializationString(content, out _));
 
         /// <summary>Drops leading characters outside ASCII, such as a byte-order mark, unless they are all there is.</summary>
-        public static string _ClearBomHead(string dataStr) => dataStr[Math.Max(0, dataStr.IndexOfAnyInRange('\0', '~'))..];
+        public static string _ClearBomHead(string dataStr) =>
+            dataStr[Math.Max(0, dataStr.IndexOfAnyInRange('\0', '~'))..];
     }
 
     private static T? First<T>(object? result)

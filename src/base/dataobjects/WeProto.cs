@@ -108,7 +108,10 @@ public abstract class WeProto
 
     /// <summary>Adds every data object that this one references, depth first, to a set.</summary>
     public virtual Dictionary<WeProto, int> GetSubWeProtoObjDic(Dictionary<WeProto, int>? dic) =>
-        WeProtoExtend.Collect(Shape.Members.SelectMany(member => WeValues.References(member.Field, member.Get(this))), dic);
+        WeProtoExtend.Collect(
+            Shape.Members.SelectMany(member => WeValues.References(member.Field, member.Get(this))),
+            dic
+        );
 
     public virtual ATitle4? GetTitle4()
     {
@@ -116,14 +119,17 @@ public abstract class WeProto
         return Shape.Title;
     }
 
-    public Dictionary<int, WeField> GetWeFieldDic() => __fieldIndex_fieldDic ??= GetWeFieldArr().ToDictionary(field => field.index);
+    public Dictionary<int, WeField> GetWeFieldDic() =>
+        __fieldIndex_fieldDic ??= GetWeFieldArr().ToDictionary(field => field.index);
 
-    public WeField[] GetWeFieldArr() => __fieldsArr ??= [.. Shape.Members.Select(member => new WeField(this, member.Field))];
+    public WeField[] GetWeFieldArr() =>
+        __fieldsArr ??= [.. Shape.Members.Select(member => new WeField(this, member.Field))];
 
     public WeField[] GetAFieldArr() => GetWeFieldArr();
 
     /// <summary>The field with exactly this name, or else with its lower-case form.</summary>
-    public WeField? GetWeField(string? fieldName) => Shape.Find(fieldName) is { } member ? GetWeFieldDic()[member.Field.o_index] : null;
+    public WeField? GetWeField(string? fieldName) =>
+        Shape.Find(fieldName) is { } member ? GetWeFieldDic()[member.Field.o_index] : null;
 
     /// <summary>Gives the standard display settings to each field whose marker sets none.</summary>
     public virtual void GetTableShowData()
@@ -159,7 +165,8 @@ public abstract class WeProto
             new WeCopier(isCopyNull, isTempInitValue, callLog).Copy(this, targetWeObj);
     }
 
-    public string? GetFieldValueStr(int fieldIndex) => Shape.Find(fieldIndex) is { } member ? GetFieldValueStr(member.Field) : null;
+    public string? GetFieldValueStr(int fieldIndex) =>
+        Shape.Find(fieldIndex) is { } member ? GetFieldValueStr(member.Field) : null;
 
     public string GetFieldValueStr(AField aField)
     {

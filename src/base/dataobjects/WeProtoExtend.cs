@@ -8,19 +8,47 @@ public static class WeProtoExtend
     private const string _tag = "WeProtoExtend";
 
     public static int AsInt(this WeProto? weProto, string fieldName, int defValue = 0, bool noExistIsError = false) =>
-        IsPresent(weProto, noExistIsError) ? FieldGet_DictionarySO.ToInt(weProto[fieldName], defValue, noExistIsError) : defValue;
+        IsPresent(weProto, noExistIsError)
+            ? FieldGet_DictionarySO.ToInt(weProto[fieldName], defValue, noExistIsError)
+            : defValue;
 
-    public static long AsLong(this WeProto? weProto, string fieldName, long defValue = 0, bool noExistIsError = false) =>
-        IsPresent(weProto, noExistIsError) ? FieldGet_DictionarySO.ToLong(weProto[fieldName], defValue, noExistIsError) : defValue;
+    public static long AsLong(
+        this WeProto? weProto,
+        string fieldName,
+        long defValue = 0,
+        bool noExistIsError = false
+    ) =>
+        IsPresent(weProto, noExistIsError)
+            ? FieldGet_DictionarySO.ToLong(weProto[fieldName], defValue, noExistIsError)
+            : defValue;
 
-    public static float AsFloat(this WeProto? weProto, string fieldName, float defValue = 0, bool noExistIsError = false) =>
-        IsPresent(weProto, noExistIsError) ? FieldGet_DictionarySO.ToFloat(weProto[fieldName], defValue, noExistIsError) : defValue;
+    public static float AsFloat(
+        this WeProto? weProto,
+        string fieldName,
+        float defValue = 0,
+        bool noExistIsError = false
+    ) =>
+        IsPresent(weProto, noExistIsError)
+            ? FieldGet_DictionarySO.ToFloat(weProto[fieldName], defValue, noExistIsError)
+            : defValue;
 
-    public static bool AsBool(this WeProto? weProto, string fieldName, bool defValue = false, bool noExistIsError = false) =>
-        IsPresent(weProto, noExistIsError) ? FieldGet_DictionarySO.ToBool(weProto[fieldName], defValue, noExistIsError) : defValue;
+    public static bool AsBool(
+        this WeProto? weProto,
+        string fieldName,
+        bool defValue = false,
+        bool noExistIsError = false
+    ) =>
+        IsPresent(weProto, noExistIsError)
+            ? FieldGet_DictionarySO.ToBool(weProto[fieldName], defValue, noExistIsError)
+            : defValue;
 
     [return: NotNullIfNotNull(nameof(defValue))]
-    public static T? AsObj<T>(this WeProto? weProto, string fieldName, T? defValue = default, bool noExistIsError = false)
+    public static T? AsObj<T>(
+        this WeProto? weProto,
+        string fieldName,
+        T? defValue = default,
+        bool noExistIsError = false
+    )
     {
         var value = IsPresent(weProto, noExistIsError) ? weProto[fieldName] : null;
         if (value is T typed)
@@ -30,9 +58,11 @@ public static class WeProtoExtend
         return defValue;
     }
 
-    public static Dictionary<WeProto, int> WeArrToDic(WeProto?[]? arr, Dictionary<WeProto, int>? dic) => Collect(arr ?? [], dic);
+    public static Dictionary<WeProto, int> WeArrToDic(WeProto?[]? arr, Dictionary<WeProto, int>? dic) =>
+        Collect(arr ?? [], dic);
 
-    public static Dictionary<WeProto, int> WeListToDic(IEnumerable<WeProto?>? list, Dictionary<WeProto, int>? dic) => Collect(list ?? [], dic);
+    public static Dictionary<WeProto, int> WeListToDic(IEnumerable<WeProto?>? list, Dictionary<WeProto, int>? dic) =>
+        Collect(list ?? [], dic);
 
     public static Dictionary<WeProto, int> WeArrArrToDic(WeProto?[]?[]? arrArr, Dictionary<WeProto, int>? dic) =>
         Collect(arrArr?.SelectMany(row => row ?? []) ?? [], dic);

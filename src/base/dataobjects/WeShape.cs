@@ -6,7 +6,8 @@ namespace CSUtils.WeProtoCore;
 /// <summary>What the markers of one data class declare, read once and shared by all its objects.</summary>
 internal sealed class WeShape
 {
-    private const BindingFlags OwnMembers = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+    private const BindingFlags OwnMembers =
+        BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
     private static readonly ConcurrentDictionary<Type, WeShape> Shapes = new();
 
@@ -27,7 +28,9 @@ internal sealed class WeShape
         foreach (var member in Members)
         {
             if (!byIndex.TryAdd(member.Field.o_index, member) || !byName.TryAdd(member.Field.fieldName, member))
-                throw new InvalidOperationException($"{type}.{member.Field.fieldName} repeats the index or name of another field.");
+                throw new InvalidOperationException(
+                    $"{type}.{member.Field.fieldName} repeats the index or name of another field."
+                );
         }
     }
 

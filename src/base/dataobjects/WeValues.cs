@@ -12,7 +12,11 @@ internal static class WeValues
         target.Kind switch
         {
             e012_string => System.Convert.ToString(value, CultureInfo.InvariantCulture) ?? "",
-            >= e001_bool and <= e011_ulong => System.Convert.ChangeType(value ?? 0, target.Type, CultureInfo.InvariantCulture),
+            >= e001_bool and <= e011_ulong => System.Convert.ChangeType(
+                value ?? 0,
+                target.Type,
+                CultureInfo.InvariantCulture
+            ),
             e017_Enum => Enum.ToObject(target.Type, System.Convert.ToInt32(value, CultureInfo.InvariantCulture)),
             e018_arr or e019_arrArr => ToArray(value as ICollection ?? Array.Empty<object>(), target.Type),
             _ when value is null => target.Type.IsValueType ? Activator.CreateInstance(target.Type) : null,
@@ -49,7 +53,8 @@ internal static class WeValues
         value switch
         {
             WeProto single => [single],
-            IDictionary dictionary => Pairs(dictionary).SelectMany(pair => Flatten(pair.Key).Concat(Flatten(pair.Value))),
+            IDictionary dictionary => Pairs(dictionary)
+                .SelectMany(pair => Flatten(pair.Key).Concat(Flatten(pair.Value))),
             ICollection items => items.Cast<object?>().SelectMany(Flatten),
             _ => [],
         };
@@ -61,7 +66,8 @@ internal static class WeValues
         return container;
     }
 
-    private static object? ConvertElement(object? value, WeType element) => value is null && !element.Type.IsValueType ? null : Convert(value, element);
+    private static object? ConvertElement(object? value, WeType element) =>
+        value is null && !element.Type.IsValueType ? null : Convert(value, element);
 
     private static Array ToArray(ICollection items, Type arrayType)
     {

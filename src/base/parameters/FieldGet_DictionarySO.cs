@@ -117,7 +117,11 @@ public static class FieldGet_DictionarySO
     public static Dictionary<string, object?> ToDic(object?[]? objArr, int startPos = 0) => ToDicSO(objArr, startPos);
 
     /// <summary>Sets each field of a data object that a key names; a dotted key reaches a nested object.</summary>
-    public static bool CopyToWeProto(IReadOnlyDictionary<string, object?>? dic, WeProto? weProto, bool noExistIsError = false)
+    public static bool CopyToWeProto(
+        IReadOnlyDictionary<string, object?>? dic,
+        WeProto? weProto,
+        bool noExistIsError = false
+    )
     {
         if (dic is null || weProto is null)
             return false;

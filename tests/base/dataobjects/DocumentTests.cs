@@ -1,6 +1,6 @@
+using CsCheck;
 using CSUtils;
 using CSUtils.WeProtoCore;
-using CsCheck;
 
 namespace Tavirel.Tests.DataObjects;
 
@@ -11,7 +11,10 @@ public class DocumentTests : RegisteredRecords
     static object? RoundTrip(object value, string form) =>
         form == "binary"
             ? WeProto.DeSerializationByte(WeProto.SerializableByte(value), out _)
-            : WeProto.DeSerializationString(WeProto.SerializableString(value, isAddExplain: form == "explained"), out _);
+            : WeProto.DeSerializationString(
+                WeProto.SerializableString(value, isAddExplain: form == "explained"),
+                out _
+            );
 
     [Fact]
     public void Each_form_has_its_exact_layout()
@@ -19,7 +22,10 @@ public class DocumentTests : RegisteredRecords
         var command = new CmdPara(["x", "yz"]);
 
         Assert.Equal("[[(3_08_011_005)命令参数=>paraArr=未编写, ...byLen=-1]]", command.ToString());
-        Assert.Equal(Hex("15 0403080B05 00000001 00000010 1E 00000002 00000007 000178 0002797A"), WeProto.SerializableByte(command));
+        Assert.Equal(
+            Hex("15 0403080B05 00000001 00000010 1E 00000002 00000007 000178 0002797A"),
+            WeProto.SerializableByte(command)
+        );
         Assert.Equal("21\r\n█3_08_011_005▅1▅30〓x⧫yz\r\n█", WeProto.SerializableString(command));
         Assert.Equal(
             "21\r\n█3_08_011_005▅1  ∬__命令参数____.CSUtils.CmdPara\r\n   ▅30∬paraArr 〓 x⧫yz\t∬----------------参数\r\n\r\n█",
@@ -64,9 +70,22 @@ public class DocumentTests : RegisteredRecords
     [Theory, InlineData("binary"), InlineData("plain")]
     public void An_array_document_lists_referenced_objects_too(string form)
     {
-        var first = new Link { count = 1, next = new Link { count = 2 } };
+        var first = new Link
+        {
+            count = 1,
+            next = new Link { count = 2 },
+        };
 
-        var read = (WeProto[])RoundTrip(new[] { first, new Link { count = 3 }, first }, form)!;
+        var read = (WeProto[])
+            RoundTrip(
+                new[]
+                {
+                    first,
+                    new Link { count = 3 },
+                    first,
+                },
+                form
+            )!;
 
         Assert.Equal([1, 2, 3], read.Select(link => link.AsInt("count")));
     }
@@ -108,7 +127,18 @@ public class DocumentTests : RegisteredRecords
     [Fact]
     public void A_mark_in_a_text_is_replaced_rather_than_cutting_it()
     {
-        var read = (Everything)RoundTrip(new Everything { text = "a█b▅1〓9∬c", rows = [["x⧫y✚z"]] }, "plain")!;
+        var read = (Everything)
+            RoundTrip(
+                new Everything
+                {
+                    text = "a█b▅1〓9∬c",
+                    rows =
+                    [
+                        ["x⧫y✚z"],
+                    ],
+                },
+                "plain"
+            )!;
 
         Assert.Equal(("a□b□1□9□c", "x□y□z", 0), (read.text, read.rows![0][0], read.count));
     }
@@ -120,19 +150,33 @@ public class DocumentTests : RegisteredRecords
         record.LoadTxtData(["21=1,2◆x，3", "22=a,b+c@d", "10= 1 ✖note", "99=1", "no field"], isExcel: true);
 
         Assert.Equal([1, 2, 3], record.numbers!);
-        Assert.Equal([["a", "b"], ["c"], ["d"]], record.rows!);
+        Assert.Equal(
+            [
+                ["a", "b"],
+                ["c"],
+                ["d"],
+            ],
+            record.rows!
+        );
         Assert.Equal((true, "888888"), (record.flag, record.text));
         Assert.Throws<FormatException>(() => record.LoadTxtData(["abc〓1"]));
-        Assert.Equal("a b", WeProto.DeSerializationString<Tagged>($"\uFEFF21 ▌ {typeof(Tagged)} ▅ 1\n▅1 〓 a b\n")!.bundleId);
+        Assert.Equal(
+            "a b",
+            WeProto.DeSerializationString<Tagged>($"\uFEFF21 ▌ {typeof(Tagged)} ▅ 1\n▅1 〓 a b\n")!.bundleId
+        );
     }
 
     [Fact]
     public void Damaged_bytes_fail_clearly_without_large_allocations()
     {
         var valid = WeProto.SerializableByte(new[] { Filled() })!;
-        var damaged = Damaged(valid, Gen.OneOf(Gen.Byte, Gen.OneOfConst<byte>(0, 0x7F, 0xFF)));
+        var damaged = Damaged(valid, Gen.OneOf(Gen.Byte, Gen.Const(byte.MinValue), Gen.Const(byte.MaxValue)));
 
-        damaged.Sample(bytes => FailsClearly<InvalidDataException>(() => WeProto.DeSerializationByte(bytes, out _)), iter: 1000, threads: 1);
+        damaged.Sample(
+            bytes => FailsClearly<InvalidDataException>(() => WeProto.DeSerializationByte(bytes, out _)),
+            iter: 1000,
+            threads: 1
+        );
     }
 
     [Fact]
@@ -141,14 +185,19 @@ public class DocumentTests : RegisteredRecords
         var valid = WeProto.SerializableString(new[] { Filled() })!.ToCharArray();
         var damaged = Damaged(valid, Gen.Char["█▅〓∬⧫✚▃-_9 x"]);
 
-        damaged.Sample(text => FailsClearly<FormatException>(() => WeProto.DeSerializationString(new string(text), out _)), iter: 1000, threads: 1);
+        damaged.Sample(
+            text => FailsClearly<FormatException>(() => WeProto.DeSerializationString(new string(text), out _)),
+            iter: 1000,
+            threads: 1
+        );
     }
 
     static Gen<T[]> Damaged<T>(T[] valid, Gen<T> noise) =>
         Gen.OneOf(
             noise.Array[0, 64],
             Gen.Int[0, valid.Length].Select(length => valid[..length]),
-            Gen.Select(Gen.Int[0, valid.Length - 4], noise.Array[1, 4]).Select((at, patch) => (T[])[.. valid[..at], .. patch, .. valid[(at + patch.Length)..]])
+            Gen.Select(Gen.Int[0, valid.Length - 4], noise.Array[1, 4])
+                .Select((at, patch) => (T[])[.. valid[..at], .. patch, .. valid[(at + patch.Length)..]])
         );
 
     static void FailsClearly<TError>(Action read)

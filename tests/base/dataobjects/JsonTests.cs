@@ -18,11 +18,23 @@ public class JsonTests : RegisteredRecords
 
         Assert.True(JSON.CopyToWeProto(JSON.Parse(json), record));
 
-        Assert.Equal((2, 4, true, 9007199254740993, Mood.Loud), (record.count, (int)record.word, record.flag, record.big, record.mood));
+        Assert.Equal(
+            (2, 4, true, 9007199254740993, Mood.Loud),
+            (record.count, (int)record.word, record.flag, record.big, record.mood)
+        );
         Assert.Equal("""{"名":[1]}""", record.text);
         Assert.Equal([1, 2, 0], record.numbers!);
-        Assert.Equal([["a", "2"], []], record.rows!);
-        Assert.Equal([4, 5, 6, 7], [record.next!.count, record.next.next!.count, .. record.others!.Select(link => link!.count)]);
+        Assert.Equal(
+            [
+                ["a", "2"],
+                [],
+            ],
+            record.rows!
+        );
+        Assert.Equal(
+            [4, 5, 6, 7],
+            [record.next!.count, record.next.next!.count, .. record.others!.Select(link => link!.count)]
+        );
     }
 
     [Fact]

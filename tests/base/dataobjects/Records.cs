@@ -30,25 +30,62 @@ public class Link : WeProto
 [ATitle4(9, 9, 9, 1)]
 public class Everything : Link
 {
-    [AField(10)] public bool flag;
-    [AField(11)] public byte small;
-    [AField(12)] public ushort word;
-    [AField(13)] public long big;
-    [AField(14)] public ulong huge;
-    [AField(15)] public float ratio = 3;
-    [AField(16)] public double exact;
-    [AField(17, "文本", "第一行\n第二行▅")] public string? text = "888888";
-    [AField(18)] public Mood mood;
-    [AField(19)] public CInt4? id;
-    [AField(20)] public LimitInt? range = new(1, 2);
-    [AField(21)] public int[]? numbers;
-    [AField(22)] public string[][]? rows;
-    [AField(23)] public List<Mood> moods = [];
-    [AField(24)] public List<Link> links = [];
-    [AField(170)] public Dictionary<int, string> names = [];
-    [AField(171)] public Dictionary<string, Link> linksByName = [];
-    [AField(200, eFieldWeType = EFieldWeType.localNoSerialize)] public int local;
-    [AField(300)] public int wide { get; set; }
+    [AField(10)]
+    public bool flag;
+
+    [AField(11)]
+    public byte small;
+
+    [AField(12)]
+    public ushort word;
+
+    [AField(13)]
+    public long big;
+
+    [AField(14)]
+    public ulong huge;
+
+    [AField(15)]
+    public float ratio = 3;
+
+    [AField(16)]
+    public double exact;
+
+    [AField(17, "文本", "第一行\n第二行▅")]
+    public string? text = "888888";
+
+    [AField(18)]
+    public Mood mood;
+
+    [AField(19)]
+    public CInt4? id;
+
+    [AField(20)]
+    public LimitInt? range = new(1, 2);
+
+    [AField(21)]
+    public int[]? numbers;
+
+    [AField(22)]
+    public string[][]? rows;
+
+    [AField(23)]
+    public List<Mood> moods = [];
+
+    [AField(24)]
+    public List<Link> links = [];
+
+    [AField(170)]
+    public Dictionary<int, string> names = [];
+
+    [AField(171)]
+    public Dictionary<string, Link> linksByName = [];
+
+    [AField(200, eFieldWeType = EFieldWeType.localNoSerialize)]
+    public int local;
+
+    [AField(300)]
+    public int wide { get; set; }
 }
 
 /// <summary>A record that is found by tag only.</summary>
@@ -94,7 +131,12 @@ public abstract class RegisteredRecords
             id = CInt4.Get(300, 4, 9, 1),
             range = new(2, 5),
             numbers = [1, -2],
-            rows = [["a", "b c"], [], ["d"]],
+            rows =
+            [
+                ["a", "b c"],
+                [],
+                ["d"],
+            ],
             moods = [Mood.Unknown, Mood.Loud],
             links = [shared],
             names = new() { [1] = "a", [2] = "b" },

@@ -50,13 +50,25 @@ public class TypeTableTests : RegisteredRecords
 
     [Theory]
     [InlineData("C4Curve", "2_5", "2", "0140000000BF800000FFFFFFFFBF800000", "new CSUtils.C4Curve(2f)")]
-    [InlineData("C4Curve", "1,10,5,2", "1_10_5_2", "013F800000412000000000000540000000", "new CSUtils.C4Curve(1f,10f,5,2f)")]
+    [InlineData(
+        "C4Curve",
+        "1,10,5,2",
+        "1_10_5_2",
+        "013F800000412000000000000540000000",
+        "new CSUtils.C4Curve(1f,10f,5,2f)"
+    )]
     [InlineData("LimitF", "3_0.5", "0.5_0.5", "013F0000003F000000", "new CSUtils.LimitF(0.5f,0.5f)")]
     [InlineData("LimitInt", "7", "0_0", "010000000000000000", "new CSUtils.LimitInt(0,0)")]
     [InlineData("LimitInt", "", "", "00", "CSUtils.LimitInt.zero")]
     [InlineData("CInt4", "0", "0", "00", "CSUtils.CInt4.zero")]
     [InlineData("CInt4", "1_4_1_1", "1_04_001_001", "0401040101", "CSUtils.CInt4.Get(1,4,1,1)")]
-    public void Custom_values_have_binary_text_and_source_forms(string type, string input, string text, string hex, string code)
+    public void Custom_values_have_binary_text_and_source_forms(
+        string type,
+        string input,
+        string text,
+        string hex,
+        string code
+    )
     {
         var handler = CBaseType.GetNewCustomObj(type)!;
         var (writer, written, source) = (new CSUtils.BinaryWriter(), new StringBuilder(), new StringBuilder());
@@ -74,11 +86,32 @@ public class TypeTableTests : RegisteredRecords
     {
         var method = typeof(Dictionary<string, int>).GetMethod("TryGetValue")!;
 
-        var kind = CBaseType_WeProtoExtend.Fun_GetPara(method, out _, out _, out var init, out _, out var declared, out var passed, out var all);
-        CBaseType_WeProtoExtend.Class_GetConstructors(typeof(CIndexTag), out _, out _, out _, out var baseCall, out _, out _, out _);
+        var kind = CBaseType_WeProtoExtend.Fun_GetPara(
+            method,
+            out _,
+            out _,
+            out var init,
+            out _,
+            out var declared,
+            out var passed,
+            out var all
+        );
+        CBaseType_WeProtoExtend.Class_GetConstructors(
+            typeof(CIndexTag),
+            out _,
+            out _,
+            out _,
+            out var baseCall,
+            out _,
+            out _,
+            out _
+        );
 
         Assert.Equal(EType2.outRef, kind);
-        Assert.Equal(["value=0; ", "string key, out int value", "key, out value", "string, out int, bool"], [init, declared, passed, all]);
+        Assert.Equal(
+            ["value=0; ", "string key, out int value", "key, out value", "string, out int, bool"],
+            [init, declared, passed, all]
+        );
         Assert.Equal(":base(0, \"\")", baseCall);
     }
 }

@@ -38,7 +38,10 @@ public class WeProtoTests : RegisteredRecords
 
         Assert.True(FieldGet_DictionarySO.CopyToWeProto(parameters, record));
 
-        Assert.Equal((12, "5", Mood.Loud, 1, 3), (record.count, record.text, record.mood, (int)record.small, record.next.count));
+        Assert.Equal(
+            (12, "5", Mood.Loud, 1, 3),
+            (record.count, record.text, record.mood, (int)record.small, record.next.count)
+        );
         Assert.Equal([4], record.numbers!);
         Assert.Empty(record.rows!);
         Assert.Equal((0, null), (record[99], record["missing"]));
@@ -95,7 +98,10 @@ public class WeProtoTests : RegisteredRecords
         Assert.Equal("Calm◙Loud◙Unknown◙", Field("moods").explain);
         Assert.Equal(("string[][]", EBaseType.e012_string), (Field("rows").fieldTypeStr, Field("rows").efieldSubType));
         Assert.Equal(EBaseType.e021_WeProto, Field("linksByName").dicValue_efieldType);
-        Assert.Equal((100, 100f, "100"), (Field("big").tableShow!.valueMax, Field("ratio").tableShow!.valueMax, Field("text").tableShow!.valueMax));
+        Assert.Equal(
+            (100, 100f, "100"),
+            (Field("big").tableShow!.valueMax, Field("ratio").tableShow!.valueMax, Field("text").tableShow!.valueMax)
+        );
         Assert.Equal(3, Assert.IsType<string[][]>(record.GetNewFieldObj(22, 3, 0)).Length);
     }
 
@@ -104,7 +110,12 @@ public class WeProtoTests : RegisteredRecords
     {
         Greeting? handled = null;
         var prototype = IIProtocol.RegisterReceivMsgEvent<Greeting>(isServer: true, message => handled = message);
-        var sent = new Greeting { payload = [1, 2], ee_connectType = TConnectType.e02_Udp, udpAddress = new(IPAddress.Loopback, 1) };
+        var sent = new Greeting
+        {
+            payload = [1, 2],
+            ee_connectType = TConnectType.e02_Udp,
+            udpAddress = new(IPAddress.Loopback, 1),
+        };
 
         var received = ILWeProtoUtils.DeSerializationByte(WeProto.SerializableByte(sent), isServ: true)!;
         prototype.CopyReceviedEventTo(received);

@@ -83,15 +83,21 @@ public sealed class BinaryReader(byte[] buf)
         };
     }
 
-    public object?[] ReadArr(WeType subType, IdTable? uintObjDic) => ReadCounted(subType, () => ReadElement(subType, uintObjDic));
+    public object?[] ReadArr(WeType subType, IdTable? uintObjDic) =>
+        ReadCounted(subType, () => ReadElement(subType, uintObjDic));
 
-    public object?[][] ReadArrArr(WeType subType, IdTable? uintObjDic) => ReadCounted(subType, () => ReadArr(subType, uintObjDic));
+    public object?[][] ReadArrArr(WeType subType, IdTable? uintObjDic) =>
+        ReadCounted(subType, () => ReadArr(subType, uintObjDic));
 
     /// <summary>A pair without a key, such as a reference to a skipped record, is left out.</summary>
     public Dictionary<object, object?> ReadDic(WeType keyType, WeType valueType, IdTable? uintObjDic)
     {
         var dictionary = new Dictionary<object, object?>();
-        foreach (var (key, value) in ReadCounted(keyType, () => (ReadElement(keyType, uintObjDic), ReadElement(valueType, uintObjDic))))
+        foreach (
+            var (key, value) in ReadCounted(keyType, () =>
+                (ReadElement(keyType, uintObjDic), ReadElement(valueType, uintObjDic))
+            )
+        )
         {
             if (key is not null)
                 dictionary[key] = value;
@@ -113,7 +119,10 @@ public sealed class BinaryReader(byte[] buf)
             if (!weObj.GetWeFieldDic().TryGetValue(index, out var field))
             {
                 // Fields carry no length, so what follows an unknown one cannot be told from its value.
-                CLog.E(_tag, $"超级错误....startPos={startPos}....{_typeTag}->{weObj.m__typeTag}...{index}....offect={offect}");
+                CLog.E(
+                    _tag,
+                    $"超级错误....startPos={startPos}....{_typeTag}->{weObj.m__typeTag}...{index}....offect={offect}"
+                );
                 offect = (uint)endPosition;
                 return;
             }
@@ -155,7 +164,8 @@ public sealed class BinaryReader(byte[] buf)
         }
     }
 
-    private object? ReadElement(WeType type, IdTable? objects) => type.IsSimple || ReadBoolean() ? ReadObj(type, objects) : null;
+    private object? ReadElement(WeType type, IdTable? objects) =>
+        type.IsSimple || ReadBoolean() ? ReadObj(type, objects) : null;
 
     private T[] ReadCounted<T>(WeType element, Func<T> readItem)
     {

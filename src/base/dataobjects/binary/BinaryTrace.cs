@@ -5,7 +5,8 @@ namespace CSUtils;
 /// <summary>The line logged for each field written or read while <see cref="BinaryWriter.isDebugLog"/> is on.</summary>
 internal static class BinaryTrace
 {
-    public static string Label(string record, WeField field) => $"{record}->{field.weProto.m__typeTag}->{field.index}_{field.aField.fieldName}";
+    public static string Label(string record, WeField field) =>
+        $"{record}->{field.weProto.m__typeTag}->{field.index}_{field.aField.fieldName}";
 
     public static void LogEnd(string tag, string record, WeField field, byte[] buffer, uint end)
     {

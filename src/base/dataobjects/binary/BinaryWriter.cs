@@ -103,19 +103,18 @@ public sealed class BinaryWriter
     }
 
     /// <summary>Writes an array or a list.</summary>
-    public void WriteArr(ICollection? array, WeType subType) => WriteCounted<object?>(array, item => WriteElement(item, subType));
+    public void WriteArr(ICollection? array, WeType subType) =>
+        WriteCounted<object?>(array, item => WriteElement(item, subType));
 
-    public void WriteArrArr(ICollection? array, WeType subType) => WriteCounted<object?>(array, row => WriteArr(row as ICollection, subType));
+    public void WriteArrArr(ICollection? array, WeType subType) =>
+        WriteCounted<object?>(array, row => WriteArr(row as ICollection, subType));
 
     public void WriteDic(IDictionary? dic, WeType keyType, WeType valueType) =>
-        WriteCounted<DictionaryEntry>(
-            dic is null ? null : WeValues.Pairs(dic).ToArray(),
-            pair =>
-            {
-                WriteElement(pair.Key, keyType);
-                WriteElement(pair.Value, valueType);
-            }
-        );
+        WriteCounted<DictionaryEntry>(dic is null ? null : WeValues.Pairs(dic).ToArray(), pair =>
+        {
+            WriteElement(pair.Key, keyType);
+            WriteElement(pair.Value, valueType);
+        });
 
     /// <summary>Writes one record: type id, serialise id, body length and fields.</summary>
     public void WriteWeProto(WeProto weObj, string _typeTag = "")
@@ -125,10 +124,17 @@ public sealed class BinaryWriter
         var head = WriterByteHead();
         foreach (var field in weObj.GetWeFieldArr())
         {
-            if (field.value is not { } value || !HasBinaryForm(field.aField) || _CheckIsCanIgnoreDefault(value, field.aField))
+            if (
+                field.value is not { } value
+                || !HasBinaryForm(field.aField)
+                || _CheckIsCanIgnoreDefault(value, field.aField)
+            )
                 continue;
             if (isDebugLog && field.aField.efieldType is e018_arr or e026_list)
-                CLog.E(_tag, $"{BinaryTrace.Label(_typeTag, field)}...物体子类型.......{field.aField.fieldSubType.FullName}");
+                CLog.E(
+                    _tag,
+                    $"{BinaryTrace.Label(_typeTag, field)}...物体子类型.......{field.aField.fieldSubType.FullName}"
+                );
             Write((byte)field.index);
             field.writeStartPos = position;
             WriteField(value, field.aField);
@@ -160,11 +166,14 @@ public sealed class BinaryWriter
             return aField.__defaultValue is { } initial && EnumNumber(initial) == EnumNumber(obj);
 
         // A default object of the field's own may have been changed in place since it was recorded.
-        var isConstant = obj is string or CInt4 || (aField.efieldType == e022_weCustomType && obj == aField.Value.Handler.o_customObj);
+        var isConstant =
+            obj is string or CInt4
+            || (aField.efieldType == e022_weCustomType && obj == aField.Value.Handler.o_customObj);
         return isConstant && ReferenceEquals(obj, aField.__defaultValue);
     }
 
-    internal static short EnumNumber(object? value) => unchecked((short)Convert.ToInt64(value, CultureInfo.InvariantCulture));
+    internal static short EnumNumber(object? value) =>
+        unchecked((short)Convert.ToInt64(value, CultureInfo.InvariantCulture));
 
     private static bool HasBinaryForm(AField field) =>
         field.o_index is >= 0 and <= byte.MaxValue

@@ -24,7 +24,13 @@ public class AField : ATable
         : this(index, chineseName, chineseExplain) => tableShow = new() { excelDefValue = excelDefValue };
 
     public AField(int index, string chineseName, float valueMin, float valueMax, byte sortLayer)
-        : this(index, chineseName) => tableShow = new() { valueMin = valueMin, valueMax = valueMax, sortLayer = sortLayer };
+        : this(index, chineseName) =>
+        tableShow = new()
+        {
+            valueMin = valueMin,
+            valueMax = valueMax,
+            sortLayer = sortLayer,
+        };
 
     public AField(int index, string chineseName, byte sortLayer)
         : this(index, chineseName) => tableShow = new() { sortLayer = sortLayer };
@@ -83,7 +89,8 @@ public class AField : ATable
     internal WeType Element => new(efieldSubType, fieldSubType);
     internal WeType DictionaryValue => new(dicValue_efieldType, dicValue_fieldType);
 
-    internal string UnsupportedKindText => $"错误.....;//未知..不支持的类型....{fieldName}....{chineseName}....{fieldType.FullName}";
+    internal string UnsupportedKindText =>
+        $"错误.....;//未知..不支持的类型....{fieldName}....{chineseName}....{fieldType.FullName}";
 
     /// <summary>Completes a marker from the member that it stands on.</summary>
     public static void Editor_CheckPara(AField aField, Type fieldType, string fieldName)
@@ -105,7 +112,9 @@ public class AField : ATable
     public void SelfCheck()
     {
         if (string.IsNullOrEmpty(explain) && fieldSubType.IsEnum)
-            explain = string.Concat(fieldSubType.GetFields(BindingFlags.Public | BindingFlags.Static).Select(value => value.Name + "◙"));
+            explain = string.Concat(
+                fieldSubType.GetFields(BindingFlags.Public | BindingFlags.Static).Select(value => value.Name + "◙")
+            );
     }
 
     public override string ToString() => string.IsNullOrEmpty(chineseName) ? fieldName : chineseName;

@@ -29,7 +29,12 @@ public class ATableShow
         string? excelDefValue
     )
     {
-        (this.showType, this.linkStruct, this.sortLayer, this.excelDefValue) = (showType, linkStruct, sortLayer, excelDefValue);
+        (this.showType, this.linkStruct, this.sortLayer, this.excelDefValue) = (
+            showType,
+            linkStruct,
+            sortLayer,
+            excelDefValue
+        );
         if (aField.efieldType is EBaseType.e008_float or EBaseType.e009_double)
             (this.valueMin, this.valueMax) = (_Parse(valueMin, 0), _Parse(valueMax, 102));
         else if (aField.efieldType is >= EBaseType.e002_sbyte and <= EBaseType.e011_ulong)

@@ -30,7 +30,13 @@ public class ATitle4 : ATable4
         EFileType fileType = EFileType.e00_form
     )
         : base(a, b, c, d) =>
-        (o_tag, this.linkType, this.linkType2, this.genType, this.fileType) = (tag, linkType, linkType2, genType, fileType);
+        (o_tag, this.linkType, this.linkType2, this.genType, this.fileType) = (
+            tag,
+            linkType,
+            linkType2,
+            genType,
+            fileType
+        );
 
     public ATitle4(int a, int b, int c, int d, EFileType fileType, string? tag, int genType)
         : this(a, b, c, d, tag, genType: genType, fileType: fileType) { }

@@ -30,7 +30,8 @@ public class CIndex2Tag(byte o_index, byte o_index2, string o_tag) : CIndexTag(o
 }
 
 /// <summary>Marks a declaration with two indexes and two tags.</summary>
-public class CIndex2Tag2(byte o_index, byte o_index2, string o_tag, string o_tag2) : CIndex2Tag(o_index, o_index2, o_tag)
+public class CIndex2Tag2(byte o_index, byte o_index2, string o_tag, string o_tag2)
+    : CIndex2Tag(o_index, o_index2, o_tag)
 {
     public string o_tag2 = o_tag2;
 }

@@ -16,8 +16,7 @@ public sealed class CInt4
 
     private string? displayName;
 
-    private CInt4(int aa, int bb, int cc, int dd, string strId) =>
-        (a, b, c, d, this.strId) = (aa, bb, cc, dd, strId);
+    private CInt4(int aa, int bb, int cc, int dd, string strId) => (a, b, c, d, this.strId) = (aa, bb, cc, dd, strId);
 
     /// <summary>Resolves display names; a name it has given also finds its id through <see cref="Get(string)"/>.</summary>
     public static Func<CInt4, string?>? onGetNameEvent { get; set; }
@@ -56,7 +55,8 @@ public sealed class CInt4
     public static CInt4 Get(int aa, int bb, int cc, int dd) =>
         strId_int4ObjDic.GetOrAdd(GetStrId(aa, bb, cc, dd), strId => new CInt4(aa, bb, cc, dd, strId));
 
-    public static CInt4? Get(int[]? int4Arr) => int4Arr is [var aa, var bb, var cc, var dd] ? Get(aa, bb, cc, dd) : null;
+    public static CInt4? Get(int[]? int4Arr) =>
+        int4Arr is [var aa, var bb, var cc, var dd] ? Get(aa, bb, cc, dd) : null;
 
     /// <summary>The id with this display name or these four leading numbers; <see cref="zero"/> for any other text.</summary>
     public static CInt4 Get(string? name)
@@ -70,7 +70,11 @@ public sealed class CInt4
         var parts = new int[4];
         for (var i = 0; i < parts.Length; i++)
         {
-            if (i >= pieces.Length || pieces[i].ContainsAnyExcept("-0123456789") || !int.TryParse(pieces[i], out parts[i]))
+            if (
+                i >= pieces.Length
+                || pieces[i].AsSpan().ContainsAnyExcept("-0123456789".AsSpan())
+                || !int.TryParse(pieces[i], out parts[i])
+            )
                 return zero;
         }
         return name_int4ObjDic[name] = Get(parts[0], parts[1], parts[2], parts[3]);
@@ -127,12 +131,14 @@ public sealed class CInt4
 
         public static bool _RangeIsError(int value, int min, int max) => value < min || value > max;
 
-        private static long Pack(CInt4 int4, long radix) => ((int4.a * radix + int4.b) * radix + int4.c) * radix + int4.d;
+        private static long Pack(CInt4 int4, long radix) =>
+            ((int4.a * radix + int4.b) * radix + int4.c) * radix + int4.d;
 
         private static bool Fits(CInt4 int4, int firstMin, int firstMax, int restMax, bool report)
         {
             var fits =
-                !_RangeIsError(int4.a, firstMin, firstMax) && !int4.array[1..].Any(part => _RangeIsError(part, 0, restMax));
+                !_RangeIsError(int4.a, firstMin, firstMax)
+                && !int4.array[1..].Any(part => _RangeIsError(part, 0, restMax));
             if (!fits && report)
                 CLog.E(_tag, $"超级错误.___{int4}.____.a.越界");
             return fits;

@@ -15,7 +15,11 @@ public static class JSON
 {
     private const string _tag = "JSON";
 
-    private static readonly JsonDocumentOptions Lenient = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
+    private static readonly JsonDocumentOptions Lenient = new()
+    {
+        AllowTrailingCommas = true,
+        CommentHandling = JsonCommentHandling.Skip,
+    };
 
     /// <summary>
     /// Accepts a byte-order mark, comments, trailing commas and repeated keys (the last wins). A blank text gives null;
@@ -51,8 +55,13 @@ public static class JSON
             bool flag => flag,
             float number => float.IsFinite(number) ? number : 0,
             double number => double.IsFinite(number) ? number : 0,
-            Enum or sbyte or byte or short or ushort or int or uint or long or ulong or decimal => Convert.ToDecimal(value, CultureInfo.InvariantCulture),
-            IDictionary pairs => new JsonObject(WeValues.Pairs(pairs).Select(pair => KeyValuePair.Create($"{pair.Key}", From(pair.Value)))),
+            Enum or sbyte or byte or short or ushort or int or uint or long or ulong or decimal => Convert.ToDecimal(
+                value,
+                CultureInfo.InvariantCulture
+            ),
+            IDictionary pairs => new JsonObject(
+                WeValues.Pairs(pairs).Select(pair => KeyValuePair.Create($"{pair.Key}", From(pair.Value)))
+            ),
             IEnumerable items => new JsonArray([.. items.Cast<object?>().Select(From)]),
             _ => $"{value}",
         };
@@ -72,7 +81,8 @@ public static class JSON
 
     public static bool IsNoNull([NotNullWhen(true)] JsonNode? node) => node is not null;
 
-    public static bool HasKay([NotNullWhen(true)] JsonNode? node, string key) => node is JsonObject members && members.ContainsKey(key);
+    public static bool HasKay([NotNullWhen(true)] JsonNode? node, string key) =>
+        node is JsonObject members && members.ContainsKey(key);
 
     /// <summary>
     /// Sets each field of a data object that a key names. A nested class is found by its full name as tag. A number out
@@ -97,7 +107,11 @@ public static class JSON
             e001_bool => FieldGet_Dictionary.ToBool(value.AsText()),
             e008_float => value.AsFloat(),
             e009_double => value.AsDouble(),
-            >= e002_sbyte and <= e011_ulong => Convert.ChangeType(ExactNumber(value), CBaseType.GetTypeList(eFieldType), CultureInfo.InvariantCulture),
+            >= e002_sbyte and <= e011_ulong => Convert.ChangeType(
+                ExactNumber(value),
+                CBaseType.GetTypeList(eFieldType),
+                CultureInfo.InvariantCulture
+            ),
             e012_string => value.AsText(),
             e017_Enum => _SimpleTypeParse(value, e006_int),
             _ => null,

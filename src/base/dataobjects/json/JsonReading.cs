@@ -12,7 +12,10 @@ namespace CLexon;
 /// </summary>
 public static class JsonReading
 {
-    private static readonly JsonSerializerOptions Compact = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+    private static readonly JsonSerializerOptions Compact = new()
+    {
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+    };
     private static readonly JsonSerializerOptions Indented = new(Compact) { WriteIndented = true };
 
     public static JsonNode? At(this JsonNode? node, string key) => (node as JsonObject)?[key];
@@ -30,7 +33,8 @@ public static class JsonReading
     public static IReadOnlyList<JsonNode?> Items(this JsonNode? node, string key) => node.At(key).Items();
 
     /// <summary>The members of an object in their order; none for any other node.</summary>
-    public static IReadOnlyList<KeyValuePair<string, JsonNode?>> Entries(this JsonNode? node) => node is JsonObject members ? [.. members] : [];
+    public static IReadOnlyList<KeyValuePair<string, JsonNode?>> Entries(this JsonNode? node) =>
+        node is JsonObject members ? [.. members] : [];
 
     /// <summary>The object or array that a string holds as JSON text; any other node as it is.</summary>
     [return: NotNullIfNotNull(nameof(node))]
@@ -45,7 +49,10 @@ public static class JsonReading
 
     /// <summary>A number, a numeric text, or a flag as 1 or 0.</summary>
     public static double AsDouble(this JsonNode? node, double fallback = 0) =>
-        double.TryParse(NumberText(node), NumberStyles.Float, CultureInfo.InvariantCulture, out var number) && double.IsFinite(number) ? number : fallback;
+        double.TryParse(NumberText(node), NumberStyles.Float, CultureInfo.InvariantCulture, out var number)
+        && double.IsFinite(number)
+            ? number
+            : fallback;
 
     public static float AsFloat(this JsonNode? node, float fallback = 0) => (float)node.AsDouble(fallback);
 
@@ -69,7 +76,8 @@ public static class JsonReading
 
     public static float Float(this JsonNode? node, string key, float fallback = 0) => node.At(key).AsFloat(fallback);
 
-    public static double Double(this JsonNode? node, string key, double fallback = 0) => node.At(key).AsDouble(fallback);
+    public static double Double(this JsonNode? node, string key, double fallback = 0) =>
+        node.At(key).AsDouble(fallback);
 
     public static bool Bool(this JsonNode? node, string key, bool fallback = false) => node.At(key).AsBool(fallback);
 
@@ -77,16 +85,21 @@ public static class JsonReading
 
     public static int[] Ints(this JsonNode? node, string key) => [.. node.Items(key).Select(item => item.AsInt())];
 
-    public static float[] Floats(this JsonNode? node, string key) => [.. node.Items(key).Select(item => item.AsFloat())];
+    public static float[] Floats(this JsonNode? node, string key) =>
+        [.. node.Items(key).Select(item => item.AsFloat())];
 
     /// <summary>Sets a key of an object to anything that <see cref="JSON.From"/> takes, a node of another tree included.</summary>
-    public static void Set(this JsonNode? node, string key, object? value) => (node as JsonObject)?[key] = JSON.From(value);
+    public static void Set(this JsonNode? node, string key, object? value) =>
+        (node as JsonObject)?[key] = JSON.From(value);
 
     /// <summary>The JSON text, with Chinese left readable.</summary>
-    public static string ToJson(this JsonNode? node, bool indented = false) => node?.ToJsonString(indented ? Indented : Compact) ?? "null";
+    public static string ToJson(this JsonNode? node, bool indented = false) =>
+        node?.ToJsonString(indented ? Indented : Compact) ?? "null";
 
     internal static decimal? AsDecimal(this JsonNode? node) =>
-        decimal.TryParse(NumberText(node), NumberStyles.Float, CultureInfo.InvariantCulture, out var number) ? number : null;
+        decimal.TryParse(NumberText(node), NumberStyles.Float, CultureInfo.InvariantCulture, out var number)
+            ? number
+            : null;
 
     private static string? NumberText(JsonNode? node) =>
         node?.GetValueKind() switch

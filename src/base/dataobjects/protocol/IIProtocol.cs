@@ -42,7 +42,12 @@ public class IIProtocol : WeProto
         var handlers = isServer ? server_key1_key2_protocolDic : client_key1_key2_protocolDic;
         var id = prototype.m__typeId;
         if (handlers.ContainsKey(id.c, id.d))
-            CLog.Ee(MessageLogTag, isServer ? $"Server.注册错误.....不能重复注册...{prototype}" : $"client.注册错误.....不能重复注册....{prototype}");
+            CLog.Ee(
+                MessageLogTag,
+                isServer
+                    ? $"Server.注册错误.....不能重复注册...{prototype}"
+                    : $"client.注册错误.....不能重复注册....{prototype}"
+            );
         else
             CLog.i(MessageLogTag, isServer ? $"Server.注册.....{prototype}" : $"client.注册.....{prototype}");
         handlers[id.c, id.d] = prototype;

@@ -23,7 +23,16 @@ public static class ILWeProtoUtils
     public static IReadOnlyDictionary<CInt4, object?> m_onlyType_linkObjDic => Links;
 
     /// <summary>Keeps a message prototype under its own type id, and passes over any other data class.</summary>
-    public static void RegisterWeProtoType(int aa, int bb, int cc, int dd, WeProto weObj, string tag, object? linkObj, object? linkObj2)
+    public static void RegisterWeProtoType(
+        int aa,
+        int bb,
+        int cc,
+        int dd,
+        WeProto weObj,
+        string tag,
+        object? linkObj,
+        object? linkObj2
+    )
     {
         if (weObj is not IIProtocol message)
             return;
@@ -57,16 +66,27 @@ public static class ILWeProtoUtils
             return null;
         }
         var message = GetWeProtoObj(isServ, decoded.m__typeId, isNewObj: true);
-        decoded.CopyTo(message, isCopyNull: true, isTempInitValue: true, $"消息数据.对象拷贝....{decoded.m__typeTag}....{message?.m__typeTag}.");
+        decoded.CopyTo(
+            message,
+            isCopyNull: true,
+            isTempInitValue: true,
+            $"消息数据.对象拷贝....{decoded.m__typeTag}....{message?.m__typeTag}."
+        );
         return message;
     }
 
     public static void ShowLog() =>
-        CLog.E(_tag, $"显示log..m_onlyType_WeProtoDic...ThreadId={Environment.CurrentManagedThreadId}.......Count={Messages.Count}.....{Messages.GetHashCode()}");
+        CLog.E(
+            _tag,
+            $"显示log..m_onlyType_WeProtoDic...ThreadId={Environment.CurrentManagedThreadId}.......Count={Messages.Count}.....{Messages.GetHashCode()}"
+        );
 
     private static void LogUnknown(CInt4 typeId)
     {
-        CLog.Ee(_tag, $"We注册表.不存在dataType......{typeId}.....Count={Messages.Count}....{Messages.GetHashCode()}...ThreadId={Environment.CurrentManagedThreadId}");
+        CLog.Ee(
+            _tag,
+            $"We注册表.不存在dataType......{typeId}.....Count={Messages.Count}....{Messages.GetHashCode()}...ThreadId={Environment.CurrentManagedThreadId}"
+        );
         foreach (var (position, (id, prototype)) in Messages.OrderBy(pair => pair.Key.orderId).Index())
             CLog.E(_tag, $"We注册表....{position}.......Key={id}.....Value={prototype}");
     }

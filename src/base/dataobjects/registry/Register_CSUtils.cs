@@ -6,7 +6,12 @@ namespace AutoCodeWeProto;
 public static class Register_CSUtils
 {
     public static void RegisterWeProtoType(WeRegistration? callback = null) =>
-        WeLibrary.Register("CSUtils", callback, [new CmdPara()], [new We_LimitF(), new We_LimitInt(), new We_C4Curve(), new We_CInt4()]);
+        WeLibrary.Register(
+            "CSUtils",
+            callback,
+            [new CmdPara()],
+            [new We_LimitF(), new We_LimitInt(), new We_C4Curve(), new We_CInt4()]
+        );
 }
 
 /// <summary>The registrar of the spreadsheet tools, which have no data classes.</summary>

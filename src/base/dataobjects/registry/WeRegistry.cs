@@ -96,11 +96,14 @@ public static class WeRegistry
         public static object? NewLinkObj(string? weTag, int index) =>
             FindByTag(weTag) is { } entry ? (index == 1 ? entry.Link : entry.Link2)?.Invoke() : null;
 
-        public static List<WeProto> FindRegisterTypeB(int bb) => [.. Prototypes().Where(prototype => prototype.m__typeId.b == bb)];
+        public static List<WeProto> FindRegisterTypeB(int bb) =>
+            [.. Prototypes().Where(prototype => prototype.m__typeId.b == bb)];
 
-        public static List<WeProto>? GetWeProtoSubWe(Type weType) => Locked(() => type_subWeDic.GetValueOrDefault(weType)?.ToList());
+        public static List<WeProto>? GetWeProtoSubWe(Type weType) =>
+            Locked(() => type_subWeDic.GetValueOrDefault(weType)?.ToList());
 
-        public static List<Type>? GetWeProtoAllSubType(Type weType) => WeProto.GetWeProtoSubWe(weType)?.ConvertAll(prototype => prototype.GetType());
+        public static List<Type>? GetWeProtoAllSubType(Type weType) =>
+            WeProto.GetWeProtoSubWe(weType)?.ConvertAll(prototype => prototype.GetType());
 
         /// <summary>Calls back with the prototype, tag and link factories of each class that has an id.</summary>
         public static void ForeachWeDic(Action<WeProto, string, Func<object>?, Func<object>?>? callback)
@@ -143,11 +146,15 @@ public static class WeRegistry
         var currentId = __moveDic.GetValueOrDefault(typeId);
         var moved = currentId is null ? null : Locked(() => m_onlyType_WeProtoDic.GetValueOrDefault(currentId));
         if (moved is null)
-            CLog.E(WeProto.LogTag, currentId is null ? NotRegistered + typeId : $"已修复..We注册表.不存在dataType......{currentId}");
+            CLog.E(
+                WeProto.LogTag,
+                currentId is null ? NotRegistered + typeId : $"已修复..We注册表.不存在dataType......{currentId}"
+            );
         return moved;
     }
 
-    private static Entry? FindByTag(string? tag) => tag is null ? null : Locked(() => m_tag_WeProtoDic.GetValueOrDefault(tag));
+    private static Entry? FindByTag(string? tag) =>
+        tag is null ? null : Locked(() => m_tag_WeProtoDic.GetValueOrDefault(tag));
 
     private static WeProto[] Prototypes() => Locked(() => m_onlyType_WeProtoDic.Values.ToArray());
 

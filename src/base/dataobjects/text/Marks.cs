@@ -20,10 +20,14 @@ internal static class Marks
     /// <summary>Stands in for a mark inside a value, since the format has no escapes.</summary>
     public const char Replacement = '□';
 
-    public static string Replace(string text, string marks) => marks.Aggregate(text, (safe, mark) => safe.Replace(mark, Replacement));
+    public static string Replace(string text, string marks) =>
+        marks.Aggregate(text, (safe, mark) => safe.Replace(mark, Replacement));
 
-    public static string[] Split(string text, string marks, StringSplitOptions options = StringSplitOptions.TrimEntries) =>
-        text.Split(marks.ToCharArray(), options);
+    public static string[] Split(
+        string text,
+        string marks,
+        StringSplitOptions options = StringSplitOptions.TrimEntries
+    ) => text.Split(marks.ToCharArray(), options);
 
     public static string WithoutComment(string text) => Split(text, Comment + OtherComment)[0];
 }

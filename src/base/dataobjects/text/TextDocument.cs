@@ -27,7 +27,11 @@ internal static class TextDocument
 
     public static DocumentContent? Read(string text, bool isExcel)
     {
-        var blocks = Marks.Split(text, Marks.Block + Marks.OtherBlock, StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
+        var blocks = Marks.Split(
+            text,
+            Marks.Block + Marks.OtherBlock,
+            StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries
+        );
         if (blocks.Length < 2)
             return null;
 
@@ -37,9 +41,12 @@ internal static class TextDocument
             if (parts is not [var typeText, var idText, ..])
                 continue;
             var serializeId = WeProtoReadStr.ReadInt(Marks.WithoutComment(idText));
-            var created = WeProto.GetWeProtoObj(typeText, isNewObj: true) ?? WeProto.GetWeProtoObj(CInt4.Get(typeText), isNewObj: true);
+            var created = WeProto.GetWeProtoObj(typeText, isNewObj: true)
+                ?? WeProto.GetWeProtoObj(CInt4.Get(typeText), isNewObj: true);
             if (created is not null)
-                content.Add(created, serializeId, target => WeProtoReadStr.ReadStr(target, parts, FirstFieldPart, content.Objects, isExcel));
+                content.Add(created, serializeId, target =>
+                    WeProtoReadStr.ReadStr(target, parts, FirstFieldPart, content.Objects, isExcel)
+                );
         }
         content.ReadBodies();
         return content;

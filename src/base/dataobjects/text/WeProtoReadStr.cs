@@ -13,7 +13,13 @@ public static class WeProtoReadStr
     private const string _tag = "WeProtoReadStr";
 
     /// <summary>Resets an object and fills it from the field lines at and after an index.</summary>
-    public static void ReadStr(WeProto weObj, string[] dataStrLineArr, int startIndex, IdTable? uintObjDic, bool isExcel)
+    public static void ReadStr(
+        WeProto weObj,
+        string[] dataStrLineArr,
+        int startIndex,
+        IdTable? uintObjDic,
+        bool isExcel
+    )
     {
         weObj.Clear();
         var fields = weObj.GetWeFieldDic();
@@ -21,8 +27,15 @@ public static class WeProtoReadStr
             return;
         foreach (var line in dataStrLineArr.Skip(startIndex))
         {
-            var pieces = Marks.Split(line, isExcel ? Marks.Value + "=" : Marks.Value, StringSplitOptions.RemoveEmptyEntries);
-            if (pieces is [var index, var value, ..] && fields.TryGetValue(ReadInt(Marks.WithoutComment(index)), out var field))
+            var pieces = Marks.Split(
+                line,
+                isExcel ? Marks.Value + "=" : Marks.Value,
+                StringSplitOptions.RemoveEmptyEntries
+            );
+            if (
+                pieces is [var index, var value, ..]
+                && fields.TryGetValue(ReadInt(Marks.WithoutComment(index)), out var field)
+            )
                 ReadStr(weObj, field.aField, Marks.WithoutComment(value), uintObjDic, isExcel);
         }
     }
@@ -51,7 +64,9 @@ public static class WeProtoReadStr
                 >= e002_sbyte and <= e012_string => WeValues.Convert(text, type),
                 e017_Enum => (int)short.Parse(text, CultureInfo.InvariantCulture),
                 e018_arr => ReadStrArr(text, type.Innermost, uintObjDic, isExcel: false),
-                e020_obj or e021_WeProto or e026_list or e037_dic when text != "" => uintObjDic?.GetValueOrDefault(ReadInt(text)),
+                e020_obj or e021_WeProto or e026_list or e037_dic when text != "" => uintObjDic?.GetValueOrDefault(
+                    ReadInt(text)
+                ),
                 e022_weCustomType => type.Handler.ReadStrObj(text),
                 _ => null,
             };
@@ -83,23 +98,37 @@ public static class WeProtoReadStr
         [.. ReadStrList(dataStr, subType, uintObjDic, isExcel)];
 
     public static object?[][] ReadStrArrArr(string dataStr, WeType subType, IdTable? uintObjDic, bool isExcel) =>
-        [.. Pieces(dataStr, isExcel ? Marks.Row + "+@" : Marks.Row).Select(row => ReadStrArr(row, subType, uintObjDic, isExcel))];
+        [
+            .. Pieces(dataStr, isExcel ? Marks.Row + "+@" : Marks.Row)
+                .Select(row => ReadStrArr(row, subType, uintObjDic, isExcel)),
+        ];
 
-    public static Dictionary<object, object?> ReadDic(string dataStr, WeType keyType, WeType valueType, IdTable? uintObjDic)
+    public static Dictionary<object, object?> ReadDic(
+        string dataStr,
+        WeType keyType,
+        WeType valueType,
+        IdTable? uintObjDic
+    )
     {
         var dictionary = new Dictionary<object, object?>();
         foreach (var pair in Pieces(dataStr, Marks.Row))
         {
-            if (Marks.Split(pair, Marks.Key) is [var keyText, var valueText, ..] && ReadStrObj(keyText, keyType, uintObjDic) is { } key)
+            if (
+                Marks.Split(pair, Marks.Key) is [var keyText, var valueText, ..]
+                && ReadStrObj(keyText, keyType, uintObjDic) is { } key
+            )
                 dictionary[key] = ReadStrObj(valueText, valueType, uintObjDic);
         }
         return dictionary;
     }
 
     internal static int ReadInt(string text) =>
-        int.TryParse(text, CultureInfo.InvariantCulture, out var number) ? number : throw new FormatException($"\"{text}\" is no index or id.");
+        int.TryParse(text, CultureInfo.InvariantCulture, out var number)
+            ? number
+            : throw new FormatException($"\"{text}\" is no index or id.");
 
-    private static string[] Pieces(string text, string marks) => string.IsNullOrWhiteSpace(text) ? [] : Marks.Split(text, marks);
+    private static string[] Pieces(string text, string marks) =>
+        string.IsNullOrWhiteSpace(text) ? [] : Marks.Split(text, marks);
 
     private static object? Unsupported(AField field)
     {

@@ -15,16 +15,23 @@ public static class WeProtoWriteStr
     /// <summary>Appends one object's block; the explained form adds names that the reader skips as comments.</summary>
     public static void WriteStr(StringBuilder ssb, WeProto weObj, bool isAddExplain)
     {
-        ssb.Append(weObj.m__typeId.a < 0 ? weObj.m__typeTag : weObj.m__typeId.strId).Append(Marks.Field).Append(weObj.m__serializeId);
+        ssb.Append(weObj.m__typeId.a < 0 ? weObj.m__typeTag : weObj.m__typeId.strId)
+            .Append(Marks.Field)
+            .Append(weObj.m__serializeId);
         if (isAddExplain)
         {
-            var title = weObj.GetTitle4() ?? throw new InvalidOperationException($"{weObj.GetType()} has no class marker.");
+            var title = weObj.GetTitle4()
+                ?? throw new InvalidOperationException($"{weObj.GetType()} has no class marker.");
             ssb.Append($"  {Marks.Comment}__{title.o_tag}____.{weObj.GetType().FullName}\r\n");
         }
 
         foreach (var field in weObj.GetWeFieldArr().Select(field => field.aField))
         {
-            ssb.Append(isAddExplain ? $"   {Marks.Field}{field.o_index}{Marks.Comment}{field.fieldName} {Marks.Value} " : $"{Marks.Field}{field.o_index}{Marks.Value}");
+            ssb.Append(
+                isAddExplain
+                    ? $"   {Marks.Field}{field.o_index}{Marks.Comment}{field.fieldName} {Marks.Value} "
+                    : $"{Marks.Field}{field.o_index}{Marks.Value}"
+            );
             WriteFieldStr(ssb, weObj, field);
             if (isAddExplain)
                 ssb.Append($"\t{Marks.Comment}----------------{Explanation(field)}\r\n");

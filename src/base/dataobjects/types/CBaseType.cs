@@ -52,7 +52,8 @@ public static class CBaseType
         }
     }
 
-    public static bool IsSimpleType(EBaseType type) => type is (>= e001_bool and <= e012_string) or e017_Enum or e030_bytes;
+    public static bool IsSimpleType(EBaseType type) =>
+        type is (>= e001_bool and <= e012_string) or e017_Enum or e030_bytes;
 
     public static EBaseType GetEType(Type? type)
     {
@@ -74,7 +75,12 @@ public static class CBaseType
         return typeStr_ebaseTypeDic.TryGetValue(LowerName(type), out var registered) ? registered : KindByShape(type);
     }
 
-    public static void GetSubEType(Type fieldType, EBaseType eFieldType, out Type[] fieldSubTypeArr, out EBaseType[] eFieldSubTypeArr)
+    public static void GetSubEType(
+        Type fieldType,
+        EBaseType eFieldType,
+        out Type[] fieldSubTypeArr,
+        out EBaseType[] eFieldSubTypeArr
+    )
     {
         fieldSubTypeArr = eFieldType is e018_arr or e019_arrArr
             ? [CBaseType_WeProtoExtend.InnermostElement(fieldType)]
@@ -97,7 +103,9 @@ public static class CBaseType
             return e019_arrArr;
         return name.Split('[', StringSplitOptions.RemoveEmptyEntries) switch
         {
-            [] or [_] => typeof(WeProto).IsAssignableFrom(CBaseType_WeProtoExtend.GetType(typeStr)) ? e021_WeProto : e020_obj,
+            [] or [_] => typeof(WeProto).IsAssignableFrom(CBaseType_WeProtoExtend.GetType(typeStr))
+                ? e021_WeProto
+                : e020_obj,
             [var head, ..] when head.Contains("list`1") => e026_list,
             [var head, ..] when head.Contains("dictionary`2") => e037_dic,
             _ => e018_arr,
@@ -130,7 +138,8 @@ public static class CBaseType
         };
     }
 
-    public static string? GetTypeStr(Type type) => type_typeStrDic.GetValueOrDefault(type) ?? (type.IsEnum ? "int" : type.FullName);
+    public static string? GetTypeStr(Type type) =>
+        type_typeStrDic.GetValueOrDefault(type) ?? (type.IsEnum ? "int" : type.FullName);
 
     public static string? GetTypeStr(EBaseType baseType)
     {
@@ -173,7 +182,8 @@ public static class CBaseType
     }
 
     /// <summary>The shared handler registered under a name, in any letter case.</summary>
-    public static IWeCustomType? GetNewCustomObj(string typeName) => typeStr_weCustomDic.GetValueOrDefault(typeName.ToLowerInvariant());
+    public static IWeCustomType? GetNewCustomObj(string typeName) =>
+        typeStr_weCustomDic.GetValueOrDefault(typeName.ToLowerInvariant());
 
     public static Array GetArrObj(Type subType, int newLen) => Array.CreateInstance(subType, newLen);
 

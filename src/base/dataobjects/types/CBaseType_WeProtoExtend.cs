@@ -25,14 +25,20 @@ public static class CBaseType_WeProtoExtend
     public static void AddAssembly(params Assembly[] assemblyArr)
     {
         lock (Gate)
-            envAssemblyArr = [.. envAssemblyArr.UnionBy(assemblyArr, known => known.FullName, StringComparer.OrdinalIgnoreCase)];
+            envAssemblyArr =
+            [
+                .. envAssemblyArr.UnionBy(assemblyArr, known => known.FullName, StringComparer.OrdinalIgnoreCase),
+            ];
     }
 
     public static Type? GetType(string typeStr, Assembly[]? assemblyArr = null)
     {
         AddAssembly(assemblyArr ??= []);
         Assembly[] searched = [.. assemblyArr, .. envAssemblyArr, typeof(WeProto).Assembly, typeof(object).Assembly];
-        var type = typeStr == "" ? null : searched.Select(assembly => assembly.GetType(typeStr)).FirstOrDefault(found => found is not null);
+        var type =
+            typeStr == ""
+                ? null
+                : searched.Select(assembly => assembly.GetType(typeStr)).FirstOrDefault(found => found is not null);
         if (type is null)
             CLog.Ee(tag, "错误.获取WeProto类型失败........-->" + typeStr);
         return type;
@@ -46,7 +52,8 @@ public static class CBaseType_WeProtoExtend
         return InnermostElement(type);
     }
 
-    public static Type? GetArraySubType(string stringType, Assembly[]? assemblys0 = null) => GetType(stringType.Replace("[]", ""), assemblys0);
+    public static Type? GetArraySubType(string stringType, Assembly[]? assemblys0 = null) =>
+        GetType(stringType.Replace("[]", ""), assemblys0);
 
     public static Type[] GetSubTypeArr(Type fieldType) =>
         fieldType.IsArray && fieldType.GetElementType() is { } element ? [element] : fieldType.GetGenericArguments();
@@ -57,7 +64,10 @@ public static class CBaseType_WeProtoExtend
         (var type, isPrivate) = member switch
         {
             FieldInfo field => (field.FieldType, field.IsPrivate),
-            PropertyInfo property => (property.PropertyType, property.GetAccessors(true).All(accessor => accessor.IsPrivate)),
+            PropertyInfo property => (
+                property.PropertyType,
+                property.GetAccessors(true).All(accessor => accessor.IsPrivate)
+            ),
             _ => ((Type?)null, false),
         };
         return type;
@@ -76,7 +86,10 @@ public static class CBaseType_WeProtoExtend
     public static bool IsStatic(Type classType) =>
         classType is { IsAbstract: true, IsSealed: true } && classType.GetConstructor(Type.EmptyTypes) is null;
 
-    public static string GetOutRef(ParameterInfo param) => param.IsOut ? "out " : param.ParameterType.IsByRef ? "ref " : "";
+    public static string GetOutRef(ParameterInfo param) =>
+        param.IsOut ? "out "
+        : param.ParameterType.IsByRef ? "ref "
+        : "";
 
     /// <summary>A source expression for the default value of a parameter.</summary>
     public static string GetTypeDefValueStr(ParameterInfo param, bool isShowOutRef)
@@ -104,13 +117,17 @@ public static class CBaseType_WeProtoExtend
     )
     {
         var all = paraArr ?? [];
-        string Spell(Func<ParameterInfo, string?> text) => string.Join(", ", all.Select(param => GetOutRef(param) + text(param)));
+        string Spell(Func<ParameterInfo, string?> text) =>
+            string.Join(", ", all.Select(param => GetOutRef(param) + text(param)));
 
-        outInitStr = string.Concat(all.Where(param => param.IsOut).Select(param => $"{param.Name}={GetTypeDefValueStr(param, false)}; "));
+        outInitStr = string.Concat(
+            all.Where(param => param.IsOut).Select(param => $"{param.Name}={GetTypeDefValueStr(param, false)}; ")
+        );
         varTypeArr = Spell(param => CBaseType.GetCSClassName(PassedType(param)));
         varType_VarArr = Spell(param => $"{CBaseType.GetCSClassName(PassedType(param))} {param.Name}");
         varArr = Spell(param => param.Name);
-        return all.Select(KindOf).LastOrDefault(kind => kind != EType2.def, varTypeArr.Contains('*') ? EType2.intPtr : EType2.def);
+        return all.Select(KindOf)
+            .LastOrDefault(kind => kind != EType2.def, varTypeArr.Contains('*') ? EType2.intPtr : EType2.def);
     }
 
     public static EType2 Fun_GetParaBase(
@@ -184,19 +201,30 @@ public static class CBaseType_WeProtoExtend
         out string varArr
     )
     {
-        var constructors = classType.GetConstructors(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic);
-        var chosen = constructors.Where(candidate => !candidate.IsPrivate).MinBy(candidate => candidate.GetParameters().Length);
-        isPublic = constructors is [] || (classType.IsAbstract && !constructors[0].IsPrivate && chosen is not { IsAssembly: true });
+        var constructors = classType.GetConstructors(
+            BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic
+        );
+        var chosen = constructors
+            .Where(candidate => !candidate.IsPrivate)
+            .MinBy(candidate => candidate.GetParameters().Length);
+        isPublic =
+            constructors is []
+            || (classType.IsAbstract && !constructors[0].IsPrivate && chosen is not { IsAssembly: true });
 
         paraArr = chosen?.GetParameters() is { Length: > 0 } parameters ? parameters : null;
         Fun_GetPara(paraArr, out outInitStr, out varTypeArr, out varType_VarArr, out varArr);
-        baseC = paraArr is null ? "" : $":base({string.Join(',', paraArr.Select(param => GetTypeDefValueStr(param, true)))})";
+        baseC = paraArr is null
+            ? ""
+            : $":base({string.Join(',', paraArr.Select(param => GetTypeDefValueStr(param, true)))})";
     }
 
-    internal static Type InnermostElement(Type type) => type.IsArray && type.GetElementType() is { } element ? InnermostElement(element) : type;
+    internal static Type InnermostElement(Type type) =>
+        type.IsArray && type.GetElementType() is { } element ? InnermostElement(element) : type;
 
     private static Type PassedType(ParameterInfo param) =>
-        param.ParameterType.IsByRef && param.ParameterType.GetElementType() is { } target ? target : param.ParameterType;
+        param.ParameterType.IsByRef && param.ParameterType.GetElementType() is { } target
+            ? target
+            : param.ParameterType;
 
     private static EType2 KindOf(ParameterInfo param) =>
         param.ParameterType.FullName is null ? EType2.t

@@ -70,7 +70,8 @@ public static class CObjType
         [TObjType.e031_PartModel] = "组件模式",
     };
 
-    public static readonly IReadOnlyDictionary<int, string> type_typeStrDic = Enum.GetValues<EObjType>().ToDictionary(kind => (int)kind, kind => kind.ToString().Replace("e0", ""));
+    public static readonly IReadOnlyDictionary<int, string> type_typeStrDic = Enum.GetValues<EObjType>()
+        .ToDictionary(kind => (int)kind, kind => kind.ToString().Replace("e0", ""));
 }
 
 /// <summary>The ids of the built-in currencies.</summary>
@@ -95,5 +96,6 @@ public enum EBuildingType
 /// <summary>The names of the kinds of building.</summary>
 public static class CBuildingType
 {
-    public static readonly IReadOnlyDictionary<EBuildingType, string> dic = Enum.GetValues<EBuildingType>().ToDictionary(kind => kind, kind => kind.ToString().Split('_')[1]);
+    public static readonly IReadOnlyDictionary<EBuildingType, string> dic = Enum.GetValues<EBuildingType>()
+        .ToDictionary(kind => kind, kind => kind.ToString().Split('_')[1]);
 }

@@ -7,9 +7,10 @@ public readonly record struct WeType(EBaseType Kind, Type Type)
 
     /// <summary>True for the kinds that the formats treat as one value of a field. Signed bytes have no stored form.</summary>
     internal bool IsScalar =>
-        Kind is EBaseType.e001_bool
-            or (>= EBaseType.e003_byte and <= EBaseType.e017_Enum)
-            or (>= EBaseType.e020_obj and <= EBaseType.e022_weCustomType);
+        Kind
+            is EBaseType.e001_bool
+                or (>= EBaseType.e003_byte and <= EBaseType.e017_Enum)
+                or (>= EBaseType.e020_obj and <= EBaseType.e022_weCustomType);
 
     /// <summary>The handler of a custom value type; a type without one is an error.</summary>
     internal IWeCustomType Handler =>

@@ -9,12 +9,19 @@ namespace CSUtils;
 /// <param name="zeroName">The static member that holds it; null when it is the default-constructed value.</param>
 /// <param name="split">A value's numbers.</param>
 /// <param name="join">The value of such numbers.</param>
-public abstract class WeTupleType<T>(string layout, T zero, string? zeroName, Func<T, double[]> split, Func<double[], T> join) : IWeCustomType
+public abstract class WeTupleType<T>(
+    string layout,
+    T zero,
+    string? zeroName,
+    Func<T, double[]> split,
+    Func<double[], T> join
+) : IWeCustomType
     where T : notnull
 {
     private static readonly bool HasPresenceByte = !typeof(T).IsValueType;
 
-    public override string o_defNull => zeroName is null ? $"new {typeof(T).FullName}()" : $"{typeof(T).FullName}.{zeroName}";
+    public override string o_defNull =>
+        zeroName is null ? $"new {typeof(T).FullName}()" : $"{typeof(T).FullName}.{zeroName}";
     public override object o_customObj => zero;
     public override string[] o_typeNameArr => [typeof(T).Name];
 
@@ -26,7 +33,9 @@ public abstract class WeTupleType<T>(string layout, T zero, string? zeroName, Fu
     protected virtual string Arguments(string[] literals) => string.Join(',', literals);
 
     protected override object? _ReadByteObj(BinaryReader br) =>
-        HasPresenceByte && br.ReadByte() == 0 ? null : join([.. layout.Select(kind => kind == 'f' ? br.ReadFloat() : (double)br.ReadInt32())]);
+        HasPresenceByte && br.ReadByte() == 0
+            ? null
+            : join([.. layout.Select(kind => kind == 'f' ? br.ReadFloat() : (double)br.ReadInt32())]);
 
     protected override void _WriteByteObj(BinaryWriter bw, object? obj)
     {
@@ -51,14 +60,24 @@ public abstract class WeTupleType<T>(string layout, T zero, string? zeroName, Fu
         return pieces.Length < layout.Length ? FromShortText(pieces) : join([.. layout.Zip(pieces, Parse)]);
     }
 
-    protected override void _WriteStrObj(StringBuilder ssb, object obj) => ssb.AppendJoin('_', Literals((T)obj, floatSuffix: ""));
+    protected override void _WriteStrObj(StringBuilder ssb, object obj) =>
+        ssb.AppendJoin('_', Literals((T)obj, floatSuffix: ""));
 
     protected override void _WriteNewCode(StringBuilder ssb, object obj) =>
         ssb.Append($"new {typeof(T).FullName}({Arguments(Literals((T)obj, floatSuffix: "f"))})");
 
     protected static double Parse(char kind, string text) =>
-        kind == 'f' ? float.Parse(text, CultureInfo.InvariantCulture) : (double)int.Parse(text, CultureInfo.InvariantCulture);
+        kind == 'f'
+            ? float.Parse(text, CultureInfo.InvariantCulture)
+            : (double)int.Parse(text, CultureInfo.InvariantCulture);
 
     private string[] Literals(T value, string floatSuffix) =>
-        [.. Shown(value).Zip(layout, (number, kind) => kind == 'f' ? ((float)number).ToString(CultureInfo.InvariantCulture) + floatSuffix : $"{(int)number}")];
+        [
+            .. Shown(value)
+                .Zip(layout, (number, kind) =>
+                    kind == 'f'
+                        ? ((float)number).ToString(CultureInfo.InvariantCulture) + floatSuffix
+                        : $"{(int)number}"
+                ),
+        ];
 }

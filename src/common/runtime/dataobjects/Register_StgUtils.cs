@@ -13,6 +13,15 @@ public static class Register_StgUtils
             "StgUtils",
             callback,
             prototypes: [],
-            valueTypes: [new We_Vector2(), new We_Vector3(), new We_Vector4(), new We_Vector2Int(), new We_Vector3Int(), new We_Bounds(), new We_Rect()]
+            valueTypes:
+            [
+                new We_Vector2(),
+                new We_Vector3(),
+                new We_Vector4(),
+                new We_Vector2Int(),
+                new We_Vector3Int(),
+                new We_Bounds(),
+                new We_Rect(),
+            ]
         );
 }

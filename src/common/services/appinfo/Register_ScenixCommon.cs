@@ -6,5 +6,6 @@ public static class Register_ScenixCommon
     [RunAtLoad(LoadStage.BeforeFirstScene)]
     public static void RegisterWeProtoType() => RegisterWeProtoType(null);
 
-    public static void RegisterWeProtoType(WeRegistration? callback) => WeLibrary.Register("ScenixCommon", callback, [new WeProto_AppInfo()]);
+    public static void RegisterWeProtoType(WeRegistration? callback) =>
+        WeLibrary.Register("ScenixCommon", callback, [new WeProto_AppInfo()]);
 }

@@ -20,5 +20,10 @@ public class WeProto_AppInfo : WeProto
     public WeProto_AppInfo() { }
 
     public WeProto_AppInfo(string bundleId, string englishName, string chineseName, string version) =>
-        (this.bundleId, this.englishName, this.chineseName, this.version) = (bundleId, englishName, chineseName, version);
+        (this.bundleId, this.englishName, this.chineseName, this.version) = (
+            bundleId,
+            englishName,
+            chineseName,
+            version
+        );
 }
