@@ -6,8 +6,11 @@ namespace Scenix;
 public sealed class Node : Placement
 {
     public const int UiLayer = 5;
+    const int FewChildren = 32;
 
     List<Node>? _children;
+    List<Node>? _activeChildren;
+    bool _activeChildrenAreStale = true;
     Component[] _components = [];
 
     /// <summary>The scene that lists this node as a root.</summary>
@@ -61,6 +64,25 @@ public sealed class Node : Placement
     /// <summary>The live children, without allocating. The tree must not change while it is walked.</summary>
     public ReadOnlySpan<Node> ChildSpan => CollectionsMarshal.AsSpan(_children);
     public int ChildCount => _children?.Count ?? 0;
+
+    /// <summary>The children, less the hidden ones where there are many, so that a large pool costs a frame nothing.</summary>
+    internal ReadOnlySpan<Node> MostlyActiveChildren
+    {
+        get
+        {
+            if (ChildCount <= FewChildren)
+                return ChildSpan;
+            if (_activeChildrenAreStale)
+            {
+                (_activeChildren ??= []).Clear();
+                foreach (var child in ChildSpan)
+                    if (child.Active)
+                        _activeChildren.Add(child);
+                _activeChildrenAreStale = false;
+            }
+            return CollectionsMarshal.AsSpan(_activeChildren);
+        }
+    }
 
     public ReadOnlySpan<Component> Components => _components;
 
@@ -243,5 +265,9 @@ public sealed class Node : Placement
             Child(i).TellParentChanged();
     }
 
-    void TellChildrenChanged() => Tell(static component => component.OnChildrenChanged());
+    void TellChildrenChanged()
+    {
+        _activeChildrenAreStale = true;
+        Tell(static component => component.OnChildrenChanged());
+    }
 }

@@ -19,6 +19,9 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
 
     public bool Overlaps(Rect other) => other.Right > X && other.X < Right && other.Top > Y && other.Y < Top;
 
+    /// <summary>Larger by a margin on every side.</summary>
+    public Rect Grown(Vector2 margin) => new(Min - margin, Size + 2 * margin);
+
     /// <summary>The point at the given fractions of the width and the height.</summary>
     public Vector2 PointAt(Vector2 fractions) => Min + Size * fractions;
 }

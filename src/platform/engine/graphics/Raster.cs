@@ -1,0 +1,35 @@
+using SkiaSharp;
+
+namespace Scenix;
+
+/// <summary>A texture as Skia draws it, with so many image pixels to each of the texture's own.</summary>
+sealed class Raster(SKImage image, Vector2 density) : IDisposable
+{
+    SKShader? shader;
+    (TextureWrap, SKSamplingOptions) shaderSettings;
+
+    public SKImage Image => image;
+    public Vector2 Density => density;
+
+    /// <summary>A white image kept as coverage alone: it takes the paint's colour, so differently tinted copies batch.</summary>
+    public bool IsStencil { get; } = image.ColorType == SKColorType.Alpha8;
+
+    /// <summary>The image as a shader whose unit square is the whole texture, with v up.</summary>
+    public SKShader UvShader(TextureWrap wrap, SKSamplingOptions sampling)
+    {
+        if (shader is null || shaderSettings != (wrap, sampling))
+        {
+            var tiling = wrap == TextureWrap.Repeat ? SKShaderTileMode.Repeat : SKShaderTileMode.Clamp;
+            var toUv = SKMatrix.CreateScaleTranslation(1f / image.Width, -1f / image.Height, 0, 1);
+            shader?.Dispose();
+            (shader, shaderSettings) = (image.ToShader(tiling, tiling, sampling, toUv), (wrap, sampling));
+        }
+        return shader;
+    }
+
+    public void Dispose()
+    {
+        shader?.Dispose();
+        image.Dispose();
+    }
+}

@@ -1,0 +1,72 @@
+using System.Runtime.InteropServices;
+
+namespace Scenix;
+
+/// <summary>A drawable in its place, with the index of the innermost clip around it (-1 for none).</summary>
+readonly record struct DrawItem(Drawable Drawable, Projection Projection, float Alpha, int Clip);
+
+/// <summary>A mask in its place, with the index of the mask around it.</summary>
+readonly record struct ClipItem(Mask Mask, Projection Projection, int Outer);
+
+/// <summary>What a view shows, back to front. It is reused from frame to frame.</summary>
+sealed class DrawList
+{
+    readonly List<DrawItem> items = [];
+    readonly List<ClipItem> clips = [];
+    readonly List<Rank> ranks = [];
+
+    public int Count => ranks.Count;
+
+    public ref readonly DrawItem this[int place] => ref CollectionsMarshal.AsSpan(items)[ranks[place].Item];
+
+    public ref readonly ClipItem Clip(int index) => ref CollectionsMarshal.AsSpan(clips)[index];
+
+    public void Clear()
+    {
+        items.Clear();
+        clips.Clear();
+        ranks.Clear();
+    }
+
+    public void Add(in DrawItem item, int order, float depth)
+    {
+        ranks.Add(new Rank(order, depth, ranks.Count, items.Count));
+        items.Add(item);
+    }
+
+    public int AddClip(in ClipItem clip)
+    {
+        clips.Add(clip);
+        return clips.Count - 1;
+    }
+
+    /// <summary>Sorts a range by sorting order, then from far to near; equals stay as they stand.</summary>
+    public void Sort(int start, int end)
+    {
+        var range = CollectionsMarshal.AsSpan(ranks)[start..end];
+        for (var index = 1; index < range.Length; index++)
+        {
+            if (range[index - 1].CompareTo(range[index]) > 0)
+            {
+                range.Sort();
+                return;
+            }
+        }
+    }
+
+    /// <summary>Makes everything from a place on into one block, which later sorts move as a whole.</summary>
+    public void Fuse(int start, int order, float depth)
+    {
+        var all = CollectionsMarshal.AsSpan(ranks);
+        for (var place = start; place < all.Length; place++)
+            all[place] = new Rank(order, depth, place, all[place].Item);
+    }
+
+    readonly record struct Rank(int Order, float Depth, int Place, int Item) : IComparable<Rank>
+    {
+        public int CompareTo(Rank other) =>
+            Order != other.Order ? Order.CompareTo(other.Order)
+            : Depth != other.Depth ? other.Depth.CompareTo(Depth)
+            : Place.CompareTo(other.Place);
+    }
+}

@@ -1,0 +1,212 @@
+using SkiaSharp;
+
+namespace Scenix;
+
+/// <summary>
+/// Walks the scenes and lists what a view shows within a region, back to front.
+/// <para>
+/// Graphics draw in tree order. Below one canvas or mask, everything from the first world renderer to the last is
+/// sorted by sorting order and then by z, so a page's background stays behind its notation and a dialog in front.
+/// Whole canvases and the renderers outside them are sorted by sorting order and then by distance.
+/// </para>
+/// </summary>
+sealed class SceneWalker
+{
+    // z is compared in steps of this many UI units, or the rounding in turned nodes would shuffle equals.
+    const float ZStep = 1f / 64;
+
+    readonly DrawList list = new();
+    readonly Queue<(Canvas Canvas, Inherited From)> overriding = [];
+    CameraView view;
+    SKRect region;
+    bool forPointer;
+    float canvasDepth;
+
+    /// <param name="seen">The view.</param>
+    /// <param name="within">The pixels that matter.</param>
+    /// <param name="pointer">Lists what a pointer can hit, seen or not, in place of what is drawn.</param>
+    public DrawList Walk(in CameraView seen, SKRect within, bool pointer)
+    {
+        (view, region, forPointer) = (seen, within, pointer);
+        list.Clear();
+        for (var index = 0; index < Scenes.Open.Count; index++)
+            WalkRoots(Scenes.Open[index]);
+        WalkRoots(Scenes.Kept);
+        list.Sort(0, list.Count);
+        return list;
+    }
+
+    void WalkRoots(Scene scene)
+    {
+        foreach (var root in scene.RootList)
+            WalkWorld(root);
+    }
+
+    void WalkWorld(Node node)
+    {
+        if (!node.ActiveInHierarchy)
+            return;
+        if (node.Get<Canvas>() is { } canvas)
+        {
+            if (canvas.Enabled && IsSeen(canvas))
+                WalkCanvas(canvas);
+            return;
+        }
+        if (!forPointer && view.Camera is { } camera && camera.Sees(node.Layer))
+        {
+            foreach (var component in node.Components)
+                if (
+                    component is WorldRenderer { IsRunning: true } renderer
+                    && view.DepthOf(node.Position) is var depth
+                    && IsInRange(renderer, depth, camera)
+                )
+                    Add(renderer, new Inherited(1, -1, region, 0), renderer.SortingOrder, depth);
+        }
+        foreach (var child in node.MostlyActiveChildren)
+            WalkWorld(child);
+    }
+
+    static bool IsInRange(WorldRenderer renderer, float depth, Camera camera) =>
+        !renderer.IsFlat || (depth <= camera.Far && (depth >= 0 || !camera.Orthographic));
+
+    bool IsSeen(Canvas canvas) =>
+        canvas.Mode == CanvasMode.World
+            ? view.Camera?.Sees(canvas.Node.Layer) == true
+            : ReferenceEquals(canvas.ViewCamera, view.Camera);
+
+    void WalkCanvas(Canvas root)
+    {
+        canvasDepth =
+            root.Mode == CanvasMode.World ? view.DepthOf(root.Node.Position)
+            : view.Camera is null ? 0
+            : root.PlaneDistance;
+        overriding.Enqueue((root, new Inherited(1, -1, region, 0)));
+        while (overriding.TryDequeue(out var next))
+        {
+            var (start, span) = (list.Count, RendererSpan.None);
+            WalkUi(next.Canvas.Node, next.From, ref span, next.Canvas);
+            list.Fuse(start, next.Canvas.SortingOrder, canvasDepth);
+        }
+    }
+
+    void WalkUi(Node node, Inherited state, ref RendererSpan span, Canvas? beingWalked = null)
+    {
+        var (mask, canvas, group) = Modifiers(node);
+        if (canvas is { Enabled: false })
+            return;
+        if (canvas is { OverrideSorting: true } && !ReferenceEquals(canvas, beingWalked))
+        {
+            overriding.Enqueue((canvas, state with { Clip = -1, Opening = region }));
+            return;
+        }
+        state = state with { Z = state.Z + node.LocalPosition.Z, Alpha = state.Alpha * (group?.Alpha ?? 1) };
+        if (forPointer ? group is { BlocksRaycasts: false } : state.Alpha <= 0)
+            return;
+
+        if (mask is null && canvas is null)
+        {
+            AddOwn(node, state, ref span);
+            WalkChildren(node, state, ref span);
+        }
+        else
+        {
+            WalkScope(node, mask, state);
+        }
+    }
+
+    void WalkScope(Node node, Mask? mask, Inherited state)
+    {
+        var (start, span) = (list.Count, RendererSpan.None);
+        if (forPointer || mask is not GraphicMask { ShowGraphic: false })
+            AddOwn(node, state, ref span);
+        if (mask is not null)
+        {
+            var projection = Project(node);
+            var opening = SKRect.Intersect(state.Opening, projection.Bounds(mask.Area));
+            state = state with { Clip = list.AddClip(new ClipItem(mask, projection, state.Clip)), Opening = opening };
+        }
+        WalkChildren(node, state, ref span);
+        if (span.Start >= 0)
+            list.Sort(span.Start, span.End);
+        list.Fuse(start, 0, Stepped(state.Z));
+    }
+
+    void WalkChildren(Node node, in Inherited state, ref RendererSpan span)
+    {
+        foreach (var child in node.MostlyActiveChildren)
+            if (child.ActiveInHierarchy)
+                WalkUi(child, state, ref span);
+    }
+
+    void AddOwn(Node node, in Inherited state, ref RendererSpan span)
+    {
+        foreach (var component in node.Components)
+        {
+            if (!component.IsRunning)
+                continue;
+            if (component is Graphic graphic && (!forPointer || graphic.RaycastTarget))
+            {
+                Add(graphic, state, 0, Stepped(state.Z));
+            }
+            else if (component is WorldRenderer renderer)
+            {
+                var start = span.Start < 0 ? list.Count : span.Start;
+                if (!forPointer)
+                    Add(renderer, state, renderer.SortingOrder, Stepped(state.Z));
+                span = new RendererSpan(start, list.Count);
+            }
+        }
+    }
+
+    void Add(Drawable drawable, in Inherited state, int order, float depth)
+    {
+        try
+        {
+            var projection = Project(drawable.Node);
+            if (
+                state.Opening.IsEmpty
+                || (
+                    drawable.IsFlat
+                    && !projection
+                        .Bounds(forPointer ? drawable.Node.Rect.Bounds : drawable.Bounds)
+                        .IntersectsWithInclusive(state.Opening)
+                )
+            )
+                return;
+            list.Add(new DrawItem(drawable, projection, state.Alpha, state.Clip), order, depth);
+        }
+        catch (Exception error)
+        {
+            // Bounds may run a subclass's own code.
+            Log.Exception(error);
+        }
+    }
+
+    Projection Project(Node node) => new(node.WorldMatrix * view.WorldToSurface);
+
+    static float Stepped(float z) => MathF.Round(z / ZStep);
+
+    static (Mask?, Canvas?, AlphaGroup?) Modifiers(Node node)
+    {
+        (Mask? Mask, Canvas? Canvas, AlphaGroup? Group) found = default;
+        foreach (var component in node.Components)
+        {
+            if (component is Canvas canvas)
+                found.Canvas = canvas;
+            else if (component is AlphaGroup { IsRunning: true } group)
+                found.Group = group;
+            else if (component is Mask { IsRunning: true } mask)
+                found.Mask = mask;
+        }
+        return found;
+    }
+
+    /// <summary>What a node takes over from those above it. Z is the sum of their local z.</summary>
+    readonly record struct Inherited(float Alpha, int Clip, SKRect Opening, float Z);
+
+    /// <summary>The places in the list from a scope's first world renderer to its last.</summary>
+    readonly record struct RendererSpan(int Start, int End)
+    {
+        public static readonly RendererSpan None = new(-1, -1);
+    }
+}

@@ -1,0 +1,111 @@
+using SkiaSharp;
+
+namespace Scenix;
+
+/// <summary>A text with its layout and its glyph runs, both kept until the text, its format or its box changes.</summary>
+sealed class TextBlock
+{
+    const float UnderlineDrop = 0.14f; // ems
+    const float UnderlineWidth = 0.06f; // ems
+
+    readonly List<Run> runs = [];
+    (string Text, TextFormat Format, Vector2 Box, float? Smallest)? key;
+    bool runsAreStale;
+    GradientCache gradient;
+
+    public TextLayout Layout { get; } = new();
+
+    /// <summary>The font size that it was laid out with.</summary>
+    public float FontSize { get; private set; }
+
+    /// <summary>Lays the text out; with a smallest size it shrinks to fit the box.</summary>
+    public TextLayout Arrange(string text, in TextFormat format, Vector2 box, float? smallest = null)
+    {
+        if (
+            key is { } last
+            && last.Box == box
+            && last.Smallest == smallest
+            && last.Text == text
+            && last.Format == format
+        )
+            return Layout;
+        (key, runsAreStale, FontSize) = ((text, format, box, smallest), true, format.Size);
+        if (smallest is { } least)
+            FontSize = Layout.ArrangeToFit(text, format, box, least);
+        else
+            Layout.Arrange(text, format, box);
+        return Layout;
+    }
+
+    /// <summary>Draws the text with its box's top left corner at a point of the painter's canvas.</summary>
+    public void Draw(Painter painter, SKPoint corner, Color color, Outline? outline = null, Gradient? blend = null)
+    {
+        if (runsAreStale)
+            BuildRuns();
+        if (outline is not null)
+        {
+            foreach (var run in runs)
+                painter.Canvas.DrawText(
+                    run.Glyphs,
+                    corner.X,
+                    corner.Y,
+                    painter.Stroke(outline.ColorAround(color), 2 * outline.Width)
+                );
+        }
+        foreach (var run in runs)
+        {
+            var paint = painter.Fill(run.Color is { } own ? own.ToColor() * new Color(1, 1, 1, color.A) : color);
+            if (blend is { } graded && run.Color is null)
+                paint.Shader = gradient.For(
+                    graded,
+                    SKRect.Create(corner.X + Layout.Origin.X, corner.Y + Layout.Origin.Y, Layout.Size.X, Layout.Size.Y)
+                );
+            painter.Canvas.DrawText(run.Glyphs, corner.X, corner.Y, paint);
+            if (run.Underline is { } line)
+                painter.Canvas.DrawRect(corner.X + line.Left, corner.Y + line.Top, line.Width, line.Height, paint);
+        }
+    }
+
+    void BuildRuns()
+    {
+        runsAreStale = false;
+        runs.ForEach(run => run.Glyphs.Dispose());
+        runs.Clear();
+        foreach (var line in Layout.Lines)
+        {
+            for (var rest = Layout.GlyphsOf(line); !rest.IsEmpty; )
+            {
+                var length = 1;
+                while (
+                    length < rest.Length
+                    && rest[length].Glyph.Face == rest[0].Glyph.Face
+                    && rest[length].Source.Style == rest[0].Source.Style
+                )
+                    length++;
+                AddRun(rest[..length]);
+                rest = rest[length..];
+            }
+        }
+    }
+
+    void AddRun(ReadOnlySpan<PlacedGlyph> glyphs)
+    {
+        var (first, style) = (glyphs[0], glyphs[0].Source.Style);
+        using var font = first.Glyph.Face.CreateFont(style.Size, style.Style);
+        using var builder = new SKTextBlobBuilder();
+        var buffer = builder.AllocateRawHorizontalRun(font, glyphs.Length, first.Baseline);
+        for (var index = 0; index < glyphs.Length; index++)
+            (buffer.Glyphs[index], buffer.Positions[index]) = (glyphs[index].Glyph.Id, glyphs[index].X);
+
+        var underline = SKRect.Create(
+            first.X,
+            first.Baseline + UnderlineDrop * style.Size,
+            glyphs[^1].X + glyphs[^1].Width - first.X,
+            UnderlineWidth * style.Size
+        );
+        if (builder.Build() is { } blob)
+            runs.Add(new Run(blob, style.Color, style.Underline ? underline : null));
+    }
+
+    readonly record struct Run(SKTextBlob Glyphs, SKColor? Color, SKRect? Underline);
+}

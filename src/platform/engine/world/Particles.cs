@@ -1,0 +1,139 @@
+using System.Runtime.InteropServices;
+
+namespace Scenix;
+
+/// <summary>Sparks that fly from its node, face the camera and fade. They move in its space and keep the colour that it had at their birth.</summary>
+public sealed class Particles : WorldRenderer
+{
+    const int MostParticles = 1000;
+
+    static readonly Sprite Spark = Sprite.Disc("Spark", 32);
+
+    readonly List<Particle> alive = [];
+    bool isEmitting;
+    float age;
+    float owed;
+
+    /// <summary>A disc by default.</summary>
+    public Sprite? Sprite { get; set; }
+    public bool PlayOnEnable { get; set; } = true;
+    public bool Loop { get; set; }
+
+    /// <summary>How long it emits, in seconds, unless it loops.</summary>
+    public float Duration { get; set; } = 1;
+
+    /// <summary>Particles at the start of each run.</summary>
+    public int Burst { get; set; }
+
+    /// <summary>Particles a second.</summary>
+    public float Rate { get; set; }
+
+    /// <summary>The longest life in seconds. Life, speed and size each vary down to half of their settings.</summary>
+    public float Lifetime { get; set; } = 1;
+    public float Speed { get; set; } = 1;
+    public float StartSize { get; set; } = 0.1f;
+
+    /// <summary>The size at death, as a share of that at birth.</summary>
+    public float EndScale { get; set; } = 0.3f;
+
+    /// <summary>The box around the node in which they are born.</summary>
+    public Vector3 Area { get; set; }
+
+    /// <summary>The way that they fly, give or take <see cref="Spread"/> degrees about the local z axis.</summary>
+    public Vector3 Direction { get; set; } = Vector3.UnitY;
+    public float Spread { get; set; } = 180;
+    public Vector3 Gravity { get; set; }
+    public float SimulationSpeed { get; set; } = 1;
+
+    public int Count => alive.Count;
+    public bool IsPlaying => isEmitting || Count > 0;
+    public bool IsStopped => !IsPlaying;
+
+    public override Rect Bounds => default;
+
+    internal override bool IsFlat => false;
+
+    public void Play()
+    {
+        (isEmitting, age, owed) = (true, 0, 0);
+        Emit(Burst);
+    }
+
+    /// <summary>Ends the emission; the living particles fly on unless they are cleared.</summary>
+    public void Stop(bool clear = false)
+    {
+        isEmitting = false;
+        if (clear)
+            alive.Clear();
+    }
+
+    public void Emit(int count)
+    {
+        for (; count > 0 && Count < MostParticles; count--)
+        {
+            var place = Area / 2 * new Vector3(Between(-1, 1), Between(-1, 1), Between(-1, 1));
+            var velocity =
+                Quaternion.Euler(0, 0, Between(-Spread, Spread)).Rotate(Direction.Normalized()) * Varied(Speed);
+            alive.Add(new Particle(place, velocity, Varied(StartSize), Varied(Lifetime), ShownColor));
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        if (PlayOnEnable)
+            Play();
+    }
+
+    protected override void OnDisable() => Stop(clear: true);
+
+    protected internal override void OnUpdate()
+    {
+        var step = Time.Delta * SimulationSpeed;
+        foreach (ref var particle in CollectionsMarshal.AsSpan(alive))
+        {
+            particle.Velocity += Gravity * step;
+            particle.Place += particle.Velocity * step;
+            particle.Age += step;
+        }
+        alive.RemoveAll(static particle => particle.Age >= particle.Life);
+        if (isEmitting)
+            EmitFor(step);
+    }
+
+    protected internal override void Draw(Painter painter)
+    {
+        painter.UsePixels();
+        var (sprite, scale) = (Sprite ?? Spark, Math.Abs(Node.WorldScale.X));
+        foreach (var particle in alive)
+        {
+            if (!painter.View.TryProject(Node.ToWorld(particle.Place), out var place, out var pixelsPerUnit))
+                continue;
+            var spent = particle.Age / particle.Life;
+            var size =
+                sprite.Size / sprite.Size.X * particle.Size * float.Lerp(1, EndScale, spent) * scale * pixelsPerUnit;
+            painter.DrawSprite(
+                sprite,
+                new Rect(place - size / 2, size),
+                particle.Color.WithAlpha(particle.Color.A * (1 - spent * spent))
+            );
+        }
+    }
+
+    void EmitFor(float step)
+    {
+        (age, owed) = (age + step, owed + Rate * step);
+        Emit((int)owed);
+        owed %= 1;
+        if (age < Duration)
+            return;
+        (isEmitting, age) = (Loop, 0);
+        if (Loop)
+            Emit(Burst);
+    }
+
+    static float Between(float least, float most) => float.Lerp(least, most, Engine.Random.NextSingle());
+
+    static float Varied(float most) => Between(most / 2, most);
+
+    record struct Particle(Vector3 Place, Vector3 Velocity, float Size, float Life, Color Color, float Age = 0);
+}

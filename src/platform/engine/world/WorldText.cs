@@ -1,0 +1,62 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Scenix;
+
+/// <summary>Draws text at its node, without a box. A font pixel is a tenth of a unit, so a scale of 10 matches a label.</summary>
+public sealed class WorldText : WorldRenderer
+{
+    const float UnitsPerFontPixel = 0.1f;
+
+    readonly TextBlock block = new();
+
+    [AllowNull]
+    public string Text
+    {
+        get;
+        set => field = value ?? "";
+    } = "";
+
+    [AllowNull]
+    public Font Font
+    {
+        get;
+        set => field = value ?? Font.Default;
+    } = Font.Default;
+    public float FontSize { get; set; } = 22;
+    public FontStyle Style { get; set; }
+    public bool RichText { get; set; } = true;
+    public float LineSpacing { get; set; } = 1;
+
+    /// <summary>The point of the text that lies on the node.</summary>
+    public Alignment Anchor { get; set; } = Alignment.TopLeft;
+
+    /// <summary>A further factor on its size.</summary>
+    public float CharacterSize { get; set; } = 1;
+
+    /// <summary>The text's extent in local units.</summary>
+    public Vector2 Size => Arrange().Size * Scale;
+
+    public override Rect Bounds => new Rect(-Size * Anchor.ToPivot(), Size).Grown(new Vector2(FontSize * Scale / 2));
+
+    float Scale => UnitsPerFontPixel * CharacterSize;
+
+    protected internal override void Draw(Painter painter)
+    {
+        Arrange();
+        painter.Canvas.Scale(Scale);
+        block.Draw(painter, default, ShownColor, Outline.On(Node));
+    }
+
+    TextLayout Arrange() =>
+        block.Arrange(
+            Text,
+            new TextFormat(Font, FontSize)
+            {
+                Style = Style,
+                Alignment = Anchor,
+                Rich = RichText,
+                LineSpacing = LineSpacing,
+            },
+            Vector2.Zero
+        );
+}
