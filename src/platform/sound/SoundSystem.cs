@@ -8,6 +8,9 @@ public static class SoundSystem
 
     public static Mixer Mixer => Device.Mixer;
 
+    /// <summary>The wav that takes the microphone's sound while the learner is filmed; whole whenever writing is off.</summary>
+    public static string TakeFile { get; set; } = Path.Combine(Path.GetTempPath(), $"take-{Environment.ProcessId}.wav");
+
     /// <summary>Raised, on any thread, for a failure that no caller is there to be told of.</summary>
     public static event Action<Exception>? Failed;
 

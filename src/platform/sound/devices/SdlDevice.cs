@@ -17,6 +17,7 @@ public sealed class SdlDevice : SoundDevice
 
     // Devices deliver in bursts. Only a slip larger than this is a real gap, or drift between their clocks.
     const double SlipSeconds = 0.06;
+    const double SlipEasing = 0.02;
 
     readonly SdlEndpoint speaker = new(records: false, Mixer.Rate, Mixer.Channels);
     readonly SdlEndpoint microphone = new(records: true, MicrophoneRate, 1);
@@ -155,8 +156,8 @@ public sealed class SdlDevice : SoundDevice
     /// <param name="age">Seconds since the block's first sample came in.</param>
     void HearBlock(double age)
     {
-        if (Math.Abs(Now - age - heardUntil) > SlipSeconds)
-            heardUntil = Now - age;
+        var slip = Now - age - heardUntil;
+        heardUntil += Math.Abs(slip) > SlipSeconds ? slip : slip * SlipEasing;
 
         var matchingFrame = History.End - Mixer.Frames(age + CushionSeconds / 2);
         var outrunsMixer = playbackFrame + SpeakerBlock > History.End;
