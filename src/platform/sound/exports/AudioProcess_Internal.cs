@@ -146,7 +146,7 @@ public static class AudioProcess_Internal
 
     public static void audioProcess_setRecognizeType(nint h, nint typeCell)
     {
-        var source = Block.Optional<int>(typeCell) == PercussionRecogniser ? SoundSource.Percussion : SoundSource.Strings;
+        var source = Block.Optional<int>(typeCell) == PercussionRecogniser ? SoundSource.Percussion : SoundSource.Pitched;
         Find(h)?.Adjust(ear => ear.Source = source);
     }
 
