@@ -22,12 +22,20 @@ public static partial class AudioProcess
     }
 
     /// <summary>Adds one track of sounds back to back: files, pauses such as "empty400", and phrase keys.</summary>
-    public static void addAudioTrackAppendFileNameArr(string?[] fileNameArr, PlayEndCallbackDelegate? callbackDelegate = null)
+    public static void addAudioTrackAppendFileNameArr(
+        string?[] fileNameArr,
+        PlayEndCallbackDelegate? callbackDelegate = null
+    )
     {
         Log.Info($"{Tag}  addAudioTrackAppendFileNameArr  fileNameArrLength= {fileNameArr.Length}");
         CountNewTrack();
         using var arena = new Arena();
-        audioProcess_addAudioTrackAppendFileNameArr(audioProcessPtr, arena.Texts(fileNameArr), fileNameArr.Length, callbackDelegate);
+        audioProcess_addAudioTrackAppendFileNameArr(
+            audioProcessPtr,
+            arena.Texts(fileNameArr),
+            fileNameArr.Length,
+            callbackDelegate
+        );
     }
 
     public static void setTrackStartTime(int trackIndex, float startTime)
@@ -105,7 +113,12 @@ public static partial class AudioProcess
     }
 
     /// <summary>Writes each input, transposed, as a wav to the output of the same index, in the background.</summary>
-    public static void pitchShift(string[] inputFileArr, string[] outFileArr, int nSemitone, WavPitchShiftSuccess? callback)
+    public static void pitchShift(
+        string[] inputFileArr,
+        string[] outFileArr,
+        int nSemitone,
+        WavPitchShiftSuccess? callback
+    )
     {
         Log.Info($"{Tag} pitchShift inputFileName  nSemitone = {nSemitone}");
         using var arena = new Arena();

@@ -28,7 +28,13 @@ public static class AudioResampler
         using var arena = new Arena();
         arena.Allocate<short>(shortArr.Length, out var output);
         var count = arena.Cell(shortArr.Length / 2);
-        audioResampler_process(audioResamplerPtr, arena.Copy<short>(shortArr), arena.Cell(shortArr.Length), output, count);
+        audioResampler_process(
+            audioResamplerPtr,
+            arena.Copy<short>(shortArr),
+            arena.Cell(shortArr.Length),
+            output,
+            count
+        );
         return PtrConvert.convertGenericArr<short, short>(output, PtrConvert.PtrToStructure<int>(count));
     }
 

@@ -17,7 +17,12 @@ public static class MidiPlayer
 
     static nint midiPlayerPtr;
 
-    public static void createWithMSRender(nint msRenderPtr, string soundPath, int[]? stopArr = null, int[]? stopBankArr = null)
+    public static void createWithMSRender(
+        nint msRenderPtr,
+        string soundPath,
+        int[]? stopArr = null,
+        int[]? stopBankArr = null
+    )
     {
         if (midiPlayerPtr != 0)
         {
@@ -98,7 +103,8 @@ public static class MidiPlayer
     }
 
     /// <param name="volume">From 0 to 127.</param>
-    public static void midi_changeTrackVolume(int trackIndex, int volume) => MidiExports.changeTrackVolume(trackIndex, volume);
+    public static void midi_changeTrackVolume(int trackIndex, int volume) =>
+        MidiExports.changeTrackVolume(trackIndex, volume);
 
     // The player's room is fixed, so the reverb settings are taken and change nothing.
 

@@ -47,8 +47,13 @@ public static class MidiToolbox
 
     /// <param name="duration">Seconds; 0 holds the notes until they are stopped, -1 lets them die away.</param>
     /// <param name="soundTime">When to start, on the clock of <see cref="AudioSource.SoundTime"/>; by default now.</param>
-    public static void midiToolbox_playNode(int[]? pitchArr, int[]? dynamicArr, int trackIndex, float duration, double soundTime = 0) =>
-        midiToolbox_playArpeggio(pitchArr, dynamicArr, trackIndex, 0, duration, soundTime);
+    public static void midiToolbox_playNode(
+        int[]? pitchArr,
+        int[]? dynamicArr,
+        int trackIndex,
+        float duration,
+        double soundTime = 0
+    ) => midiToolbox_playArpeggio(pitchArr, dynamicArr, trackIndex, 0, duration, soundTime);
 
     /// <param name="interval">Seconds from note to note; -1 for an easy spread.</param>
     /// <inheritdoc cref="midiToolbox_playNode"/>
@@ -67,7 +72,16 @@ public static class MidiToolbox
         var (pitches, velocities) = (BytesIn(arena, pitchArr), BytesIn(arena, dynamicArr));
         var (count, frame) = (Math.Min(pitchArr.Length, dynamicArr.Length), Mixer.Frames(soundTime));
         lock (Gate)
-            MidiExports.midiProcess_playArpeggio(midiToolboxPtr, trackIndex, pitches, velocities, count, interval, duration, frame);
+            MidiExports.midiProcess_playArpeggio(
+                midiToolboxPtr,
+                trackIndex,
+                pitches,
+                velocities,
+                count,
+                interval,
+                duration,
+                frame
+            );
     }
 
     public static void midiToolbox_stopNode(int[]? pitchArr, int[]? dynamicArr, int trackIndex)

@@ -67,7 +67,10 @@ public sealed class RhythmPlayer
     {
         lock (gate)
         {
-            curBeatIndex = Math.Max(0, _beatTimeOffsetArr.Take(_beatLength).TakeWhile(start => start < time).Count() - 1);
+            curBeatIndex = Math.Max(
+                0,
+                _beatTimeOffsetArr.Take(_beatLength).TakeWhile(start => start < time).Count() - 1
+            );
             Log.Info($"RhythmPlayer play at time {time}  curBeatIndexArr[0] {curBeatIndex}");
             (playedTime, running) = (time, false);
             Play();

@@ -10,8 +10,7 @@ sealed record VideoFile(string[] Input, int Width, int Height, double FrameRate,
 {
     const double UsualFrameRate = 25;
     const double HighestFrameRate = 120;
-    const string Entries =
-        "format=duration:stream=codec_type,width,height,avg_frame_rate:stream_side_data=rotation";
+    const string Entries = "format=duration:stream=codec_type,width,height,avg_frame_rate:stream_side_data=rotation";
 
     static readonly TimeSpan Patience = TimeSpan.FromSeconds(15);
 
@@ -57,7 +56,9 @@ sealed record VideoFile(string[] Input, int Width, int Height, double FrameRate,
             return null;
 
         // Phones store an upright film on its side, and ffmpeg turns it back.
-        if (picture["side_data_list"]?.AsArray().Any(data => Math.Abs((int?)data?["rotation"] ?? 0) % 180 == 90) == true)
+        if (
+            picture["side_data_list"]?.AsArray().Any(data => Math.Abs((int?)data?["rotation"] ?? 0) % 180 == 90) == true
+        )
             (width, height) = (height, width);
         var rate = ((string?)picture["avg_frame_rate"])?.Split('/') is [var frames, var seconds]
             ? Number(frames) / Number(seconds)
@@ -68,5 +69,6 @@ sealed record VideoFile(string[] Input, int Width, int Height, double FrameRate,
 
     static bool Is(JsonNode? stream, string kind) => (string?)stream?["codec_type"] == kind;
 
-    static double Number(string? text) => double.TryParse(text, CultureInfo.InvariantCulture, out var number) ? number : 0;
+    static double Number(string? text) =>
+        double.TryParse(text, CultureInfo.InvariantCulture, out var number) ? number : 0;
 }

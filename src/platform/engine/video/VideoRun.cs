@@ -11,7 +11,7 @@ sealed class VideoRun(VideoFile file, double from) : IDisposable
     readonly VideoSound? _sound = file.HasSound ? new(file, from) : null;
     double _shownTime = from;
 
-    public double From => from;
+    public double From { get; } = from;
 
     public bool IsReady => HasBegun(_picture.Frames) && (_sound == null || HasBegun(_sound.Chunks));
 
@@ -28,7 +28,7 @@ sealed class VideoRun(VideoFile file, double from) : IDisposable
             if (!_picture.Frames.HasEnded || _shownTime < _picture.DecodedUntil)
                 return null;
             var isCutShort = _sound?.Chunks.HasEnded != false && DecodedUntil < file.Length - MaxMissingTail;
-            var isBlank = from == 0 && _picture.Frames.Count == 0;
+            var isBlank = From == 0 && _picture.Frames.Count == 0;
             return _picture.Frames.Error ?? (isCutShort || isBlank ? "The video is damaged or cut short." : null);
         }
     }

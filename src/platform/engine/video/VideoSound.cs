@@ -23,7 +23,18 @@ sealed class VideoSound : IVoice, IStereoSound, IDisposable
     {
         (_from, _stretcher) = (from, new(this));
         Chunks = new(
-            [.. file.From(from), "-map", "0:a:0", "-ac", $"{Mixer.Channels}", "-ar", $"{Mixer.Rate}", "-f", "f32le", "-"],
+            [
+                .. file.From(from),
+                "-map",
+                "0:a:0",
+                "-ac",
+                $"{Mixer.Channels}",
+                "-ar",
+                $"{Mixer.Rate}",
+                "-f",
+                "f32le",
+                "-",
+            ],
             ChunkFrames * Mixer.Channels * sizeof(float),
             ChunksAhead
         );
@@ -72,7 +83,9 @@ sealed class VideoSound : IVoice, IStereoSound, IDisposable
         stereo.Clear();
         var last = (frame + stereo.Length / Mixer.Channels) / ChunkFrames;
         for (var index = frame / ChunkFrames; index <= last; index++)
-            Chunks.Use(index, new Window(stereo, frame - index * ChunkFrames), static (chunk, window) => window.Fill(chunk));
+            Chunks.Use(index, new Window(stereo, frame - index * ChunkFrames), static (chunk, window) =>
+                window.Fill(chunk)
+            );
     }
 
     /// <summary>A block that starts so many frames into a chunk.</summary>
@@ -80,6 +93,7 @@ sealed class VideoSound : IVoice, IStereoSound, IDisposable
     {
         readonly Span<float> _stereo = stereo;
 
-        public void Fill(byte[] chunk) => StoredSound.CopyOverlap(MemoryMarshal.Cast<byte, float>(chunk), frame, _stereo);
+        public void Fill(byte[] chunk) =>
+            StoredSound.CopyOverlap(MemoryMarshal.Cast<byte, float>(chunk), frame, _stereo);
     }
 }

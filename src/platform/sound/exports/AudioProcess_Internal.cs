@@ -146,7 +146,8 @@ public static class AudioProcess_Internal
 
     public static void audioProcess_setRecognizeType(nint h, nint typeCell)
     {
-        var source = Block.Optional<int>(typeCell) == PercussionRecogniser ? SoundSource.Percussion : SoundSource.Pitched;
+        var source =
+            Block.Optional<int>(typeCell) == PercussionRecogniser ? SoundSource.Percussion : SoundSource.Pitched;
         Find(h)?.Adjust(ear => ear.Source = source);
     }
 
@@ -171,9 +172,11 @@ public static class AudioProcess_Internal
     }
 
     // One judge serves the three forms of the rhythm mode: they differ only in how much of the record is filled.
-    public static void audioProcess_audioDispatch3(nint h, nint audioEvent2) => audioProcess_audioDispatch2(h, audioEvent2);
+    public static void audioProcess_audioDispatch3(nint h, nint audioEvent2) =>
+        audioProcess_audioDispatch2(h, audioEvent2);
 
-    public static void audioProcess_audioDispatch4(nint h, nint audioEvent2) => audioProcess_audioDispatch2(h, audioEvent2);
+    public static void audioProcess_audioDispatch4(nint h, nint audioEvent2) =>
+        audioProcess_audioDispatch2(h, audioEvent2);
 
     public static nint audioProcess_createAudioDelayTest(nint path) =>
         latencyTests.Add(new(SoundSystem.Device, Block.Text(path)));
@@ -200,7 +203,8 @@ public static class AudioProcess_Internal
     public static void audioProcess_setTrackStartTime(nint h, int index, float time) =>
         Find(h)?.Tracks.SetStartTime(index, time);
 
-    public static void audioProcess_setTrackSpeed(nint h, int index, float speed) => Find(h)?.Tracks.SetSpeed(index, speed);
+    public static void audioProcess_setTrackSpeed(nint h, int index, float speed) =>
+        Find(h)?.Tracks.SetSpeed(index, speed);
 
     public static void audioProcess_playTrack(nint h, int index) => Find(h)?.Tracks.SetPlaying(index, true);
 
@@ -240,7 +244,8 @@ public static class AudioProcess_Internal
             });
     }
 
-    public static void audioProcess_resetWriteRecordFile(nint h) => Find(h)?.Take.Start(SoundSystem.TakeFile, paused: true);
+    public static void audioProcess_resetWriteRecordFile(nint h) =>
+        Find(h)?.Take.Start(SoundSystem.TakeFile, paused: true);
 
     public static void audioProcess_enableWriteRecordFile(nint h, int flag) => Find(h)?.Take.SetPaused(flag == 0);
 

@@ -24,7 +24,10 @@ public static class AudioResampler_Internal
     public static void audioResampler_process(nint r, nint input, nint inputCount, nint output, nint outputCount)
     {
         ref var count = ref Block.At<int>(outputCount);
-        var samples = Array.ConvertAll(Block.View<short>(input, Block.At<int>(inputCount)).ToArray(), PcmSound.FromInt16);
+        var samples = Array.ConvertAll(
+            Block.View<short>(input, Block.At<int>(inputCount)).ToArray(),
+            PcmSound.FromInt16
+        );
         var converted = new float[count];
         count = resamplers.Find(r)?.Process(samples, converted) ?? 0;
         ToInt16(converted.AsSpan(0, count), output);

@@ -69,7 +69,14 @@ public static class MidiExports
     ) =>
         synthesisers
             .Find(midi)
-            ?.Play(track, Block.View<byte>(pitchArr, pitchLen), Block.View<byte>(dynamicArr, pitchLen), interval, duration, atFrame);
+            ?.Play(
+                track,
+                Block.View<byte>(pitchArr, pitchLen),
+                Block.View<byte>(dynamicArr, pitchLen),
+                interval,
+                duration,
+                atFrame
+            );
 
     public static void midiProcess_stopNote(nint midi, int track, nint pitchArr, nint dynamicArr, int pitchLen) =>
         synthesisers.Find(midi)?.Stop(track, Block.View<byte>(pitchArr, pitchLen));

@@ -10,7 +10,14 @@ static class Metronome
     const double ClickSeconds = 0.1;
 
     public static PlayedTrack Track(IEnumerable<PlayedBar> bars) =>
-        new(Patch.WoodBlock.Program, Bank: 0, Volume: 110, IsPercussion: false, VoiceCount: 1, [.. bars.SelectMany(Clicks)]);
+        new(
+            Patch.WoodBlock.Program,
+            Bank: 0,
+            Volume: 110,
+            IsPercussion: false,
+            VoiceCount: 1,
+            [.. bars.SelectMany(Clicks)]
+        );
 
     // Counts are laid from the bar's end, so that a pickup gets the last ones of a whole bar.
     static IEnumerable<PlayedNote> Clicks(PlayedBar bar)

@@ -18,7 +18,9 @@ public static class SoundFonts
     /// <summary>The General MIDI font of this machine: the one that TAVIREL_SOUND_FONT names, or the system's.</summary>
     public static string Installed =>
         Places.Prepend(Environment.GetEnvironmentVariable("TAVIREL_SOUND_FONT")).FirstOrDefault(File.Exists)
-        ?? throw new FileNotFoundException("No sound font is installed: set TAVIREL_SOUND_FONT to a General MIDI .sf2.");
+        ?? throw new FileNotFoundException(
+            "No sound font is installed: set TAVIREL_SOUND_FONT to a General MIDI .sf2."
+        );
 
     internal static SoundFont Load(string path) =>
         loaded.GetOrAdd((Path.GetFullPath(path), new FileInfo(path).Length), key => new(key.Name));

@@ -44,7 +44,8 @@ sealed class Synth(string soundFontPath, bool hasReverb)
         Send(track, ProgramChange, patch.InFont.Program, 0);
     }
 
-    public void SetVolume(int track, int volume) => Send(track, ControlChange, VolumeControl, Math.Clamp(volume, 0, 127));
+    public void SetVolume(int track, int volume) =>
+        Send(track, ControlChange, VolumeControl, Math.Clamp(volume, 0, 127));
 
     /// <summary>Sounds the note until <see cref="ReleaseDue"/> is called with its end.</summary>
     public void Strike(int track, int pitch, int velocity, double end)

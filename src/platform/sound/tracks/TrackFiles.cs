@@ -28,6 +28,8 @@ public static class TrackFiles
             && ushort.TryParse(name.AsSpan(PausePrefix.Length), CultureInfo.InvariantCulture, out var milliseconds)
         )
             return PcmSound.Silence(milliseconds / 1000.0);
-        return SoundFile.Decode(Resolver?.Invoke(name) ?? throw new FileNotFoundException($"No sound is named {name}."));
+        return SoundFile.Decode(
+            Resolver?.Invoke(name) ?? throw new FileNotFoundException($"No sound is named {name}.")
+        );
     }
 }
