@@ -9,6 +9,7 @@ public sealed record Fingering(int[] Fingers, float Strain, bool HasBarre, bool 
     const int Little = 4;
 
     const float ReachingCost = 1.3f;
+    const float ReachingFromBarreCost = 2.2f;
     const float TuckingCost = 1;
     const float LittleFingerCost = 0.6f;
     const float IndexBarreCost = 1.5f;
@@ -76,10 +77,10 @@ public sealed record Fingering(int[] Fingers, float Strain, bool HasBarre, bool 
         }
 
         var lowest = frets[notes[0]];
-        var strain = Displacement(frets, fingers, notes, lowest) + 0.1f;
+        var strain = Displacement(frets, fingers, notes, lowest, indexBarre ? ReachingFromBarreCost : ReachingCost) + 0.1f;
         // Near the nut the hand stays in first position, unless the shape slants away from it.
         if (lowest <= 3 && !indexBarre)
-            strain = MathF.Min(strain, Displacement(frets, fingers, notes, 1) + (Slants(frets, notes) ? 0.2f : 0));
+            strain = MathF.Min(strain, Displacement(frets, fingers, notes, 1, ReachingCost) + (Slants(frets, notes) ? 0.2f : 0));
         strain += (indexBarre ? IndexBarreCost : 0) + (otherBarre ? OtherBarreCost : 0);
         strain += (fingers[notes[^1]] == Little ? LittleFingerCost : 0) + (isAwkward ? AwkwardCost : 0);
         return new(fingers, strain, indexBarre || otherBarre, isAwkward || otherBarre);
@@ -90,13 +91,13 @@ public sealed record Fingering(int[] Fingers, float Strain, bool HasBarre, bool 
     static bool Slants(int[] frets, int[] notes) => notes[^1] > notes[0] && frets[notes[^1]] > frets[notes[0]];
 
     /// <summary>How far the fingers are from their own frets when the index finger is over <paramref name="position"/>.</summary>
-    static float Displacement(int[] frets, int[] fingers, int[] notes, int position)
+    static float Displacement(int[] frets, int[] fingers, int[] notes, int position, float reachingCost)
     {
         var total = 0f;
         foreach (var note in notes)
         {
             var offset = frets[note] - (position + fingers[note] - 1);
-            total += offset > 0 ? offset * ReachingCost : -offset * TuckingCost;
+            total += offset > 0 ? offset * reachingCost : -offset * TuckingCost;
         }
         return total;
     }

@@ -29,18 +29,13 @@ sealed class Voicing
         opens = frets.Count(fret => fret == 0);
         missingTones = formula.Compare(ChordFormula.TonesOf(tuning, frets)).Missing;
 
-        var bass = tuning.Zip(frets, (open, fret) => fret < 0 ? int.MaxValue : open + fret).Min();
-        inversion = formula.InversionOf(bass);
-        // A re-entrant tuning has no bass string, and its players pay no heed to inversions.
-        hasWrongBass = tuning[0] == tuning.Min() && ChordFormula.PitchClass(bass) != (formula.Bass ?? formula.Root);
-
-        var fingersUsed = fingering.Fingers.Where(finger => finger > 0).Distinct().Count();
-        var span = highestFret - lowestFret;
-        Effort =
-            (3 * fingersUsed + 2 * lowestFret + span * span + (int)fingering.Strain + (fingering.IsAwkward ? 8 : 0))
-            + (2 * lowMutes * lowMutes + 9 * highMutes + 16 * innerMutes + 6 * missingTones + (hasWrongBass ? 22 : 0))
-            + (StraysFromOpenStrings ? 14 : 0)
-            + (opens > 0 && span >= 2 ? 3 * (span - 1) * Math.Max(fingersUsed - 2, 0) : 0);
+        int[] pitches = [.. tuning.Zip(frets).Where(s => s.Second >= 0).Select(s => s.First + s.Second).Order()];
+        // A re-entrant tuning has no bass string, so its shapes have no inversions.
+        var hasBass = tuning[0] == tuning.Min();
+        inversion = hasBass ? formula.InversionOf(pitches[0]) : 0;
+        hasWrongBass = hasBass && ChordFormula.PitchClass(pitches[0]) != (formula.Bass ?? formula.Root);
+        var isMuddy = hasBass && pitches is [< 48 and var bass, var next, ..] && next - bass is 2 or 5;
+        Effort = HandEffort() + StrumEffort() + 3 * missingTones + (hasWrongBass ? 22 : 0) + (isMuddy ? 5 : 0);
     }
 
     public int Effort { get; }
@@ -50,6 +45,26 @@ sealed class Voicing
 
     /// <param name="leastEffort">Of the chord's easiest shape: every chord has a simple way, however hard it is.</param>
     public ChordShape ToShape(int leastEffort) => new(frets, fingering.Fingers, inversion, Effort, Grade(leastEffort));
+
+    int HandEffort()
+    {
+        ReadOnlySpan<int> spanCosts = [0, 1, 4, 15];
+        var fingers = fingering.Fingers.Where(finger => finger > 0).Distinct().Count();
+        var grip = 3 * fingers + (int)fingering.Strain + (fingering.HasBarre ? 2 : 0) + (fingering.IsAwkward ? 8 : 0);
+        // A ukulele's short neck is crowded a few frets up.
+        return grip + spanCosts[highestFret - lowestFret] + lowestFret * (frets.Length > 4 ? 2 : 3);
+    }
+
+    int StrumEffort()
+    {
+        var muting = lowMutes * (lowMutes + 1) + 9 * highMutes + 16 * innerMutes;
+        // A finger that reaches far up the neck lies flat and damps the open string beside it.
+        var damped = Enumerable.Range(1, Math.Max(frets.Length - 2, 0)).Count(i => frets[i] >= OpenPosition && frets[i + 1] == 0);
+        // On a guitar, a wide shape that must arch over an open string in its middle is harder than its barre form.
+        var hasOpenMiddle = frets.SkipWhile(fret => fret <= 0).SkipLast(1).Contains(0);
+        var mustArch = frets.Length > 4 && hasOpenMiddle && highestFret - lowestFret >= 2 && fingering.Fingers.Max() == 4;
+        return muting + (StraysFromOpenStrings ? 14 : 0) + 9 * damped + (mustArch || frets is [1, 0, _, _, _, _] ? 8 : 0);
+    }
 
     Difficulty Grade(int leastEffort)
     {
