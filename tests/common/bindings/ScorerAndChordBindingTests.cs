@@ -1,0 +1,72 @@
+using com.quavora.Chord;
+using com.quavora.VAV;
+
+namespace Tavirel.Common.Tests.Bindings;
+
+public sealed class ScorerAndChordBindingTests
+{
+    [Fact]
+    public void Runs_of_hits_earn_their_rules_points_and_a_miss_starts_over()
+    {
+        GameScore state = default;
+        GameScoreClass.init([20, 40, 60]);
+        GameScoreClass.addRule([[1, 2, 30, 40, 70], [1, 3, 35, 45, 75]], 0);
+        GameScoreClass.OnGameScoreUpdate = score => state = score;
+
+        Assert.Equal([20, 70, 45, 0, 60], new float[] { 20, 60, 40, 0, 60 }.Select(GameScoreClass.update));
+        Assert.Equal((5, 195), (state.involveCount, state.curTotalScore));
+        Assert.Equal([1, 1, 2], state.statusExclusiveCountArr!);
+
+        var stale = GameScoreClass.gameScorePtr;
+        GameScoreClass.free();
+        GameScoreClass.free();
+        Assert.Equal((0, 0), (GameScoreClass.update(60), GameScoreClass.convertGameScore(stale).involveCount));
+    }
+
+    [Theory]
+    [InlineData(0.9f, 0.6f, "A+")]
+    [InlineData(0.95f, 0.59f, "A")]
+    [InlineData(0.85f, 0.6f, "B+")]
+    [InlineData(0.65f, 1, "D")]
+    [InlineData(0.39f, 0, "F")]
+    [InlineData(float.NaN, 0, "E")]
+    public void Ratios_become_grades(float right, float perfect, string grade)
+    {
+        var index = 7;
+        Assert.Equal(grade, GameScoreClass.CalGameLevel(right, perfect, ref index));
+    }
+
+    [Fact]
+    public void A_recognised_chord_leads_back_to_its_shape()
+    {
+        int[] guitar = [40, 45, 50, 55, 59, 64];
+        int[] pressed = [-1, 3, 2, 0, 1, 0];
+        ChordRecognize.create();
+        ChordRecognize.setTune(guitar);
+        ChordRecognize.search(pressed, 0);
+        ChordRecognize.getSearchData(6, out var names, out var rules, out var roots, out _);
+
+        ChordFretboard.create();
+        ChordFretboard.setTune(guitar);
+        ChordFretboard.setRule(roots![0], rules[0]!);
+        ChordFretboard.exec();
+        ChordFretboard.getChordData(6, out var frets, out var fingers, out var notes, out _, out _);
+        ChordClassify.create();
+        ChordClassify.exec(ChordFretboard.chordFretboardPtr);
+        ChordClassify.getClassifyData(out var simple, out _, out _, out _, out _, out _, out _, out _);
+
+        var first = simple[0]![0];
+        Assert.Equal(("C", " C E G C E"), (names[0], string.Join(' ', notes[first])));
+        Assert.Equal(pressed, frets[first]);
+        Assert.Equal(ChordUtils.calFinger(pressed), fingers[first]);
+    }
+
+    [Fact]
+    public void Shapes_and_changes_are_ordered_from_easy_to_hard()
+    {
+        int[][] frets = [[1, 1, 2, 3, 3, 1], [0, 1, 0, 2, 3, -1], [0, 1, 0, 2, 3, -1], [0, 1, 2, 2, 0, -1], [0, 0, 0, 2, 2, 0]];
+        int[][] fingers = [[1, 1, 2, 4, 3, 1], [0, 1, 0, 2, 3, 0], [0, 1, 0, 2, 3, 0], [0, 1, 3, 2, 0, 0], [0, 0, 0, 3, 2, 0]];
+        Assert.Equal([4, 3, 1, 2, 0], ChordUtils.calSortHandArrIndex(frets, fingers, 5, 6)!);
+        Assert.Equal([1, 0], ChordUtils.calSortHandChangeArrIndex(frets, fingers, 5, 6)!);
+    }
+}
