@@ -19,7 +19,7 @@ public sealed class ChordTests
         foreach (var book in cases.Split(", ").Select(entry => entry.Split(' ')))
         {
             var shape = ChordFinder.Best(book[1].Length == 6 ? Guitar : Ukulele, book[0])!;
-            Assert.Equal(book, [book[0], Text(shape.Frets), Text(shape.Fingers)]);
+            Assert.Equal((book[0], book[1], book[2]), (book[0], Text(shape.Frets), Text(shape.Fingers)));
         }
     }
 
