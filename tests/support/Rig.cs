@@ -119,6 +119,8 @@ public sealed class Rig : IDisposable
 
     void WaitForWorkers()
     {
+        if (!Pending.WaitAll(IoPatience))
+            throw new RigException($"Work is still pending after {IoPatience.TotalSeconds} s.");
         foreach (var isBusy in WaitWhile)
             if (isBusy() && !HasEnded(isBusy))
                 throw new RigException($"A worker is still busy after {IoPatience.TotalSeconds} s.");

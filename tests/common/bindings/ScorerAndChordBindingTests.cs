@@ -10,7 +10,13 @@ public sealed class ScorerAndChordBindingTests
     {
         GameScore state = default;
         GameScoreClass.init([20, 40, 60]);
-        GameScoreClass.addRule([[1, 2, 30, 40, 70], [1, 3, 35, 45, 75]], 0);
+        GameScoreClass.addRule(
+            [
+                [1, 2, 30, 40, 70],
+                [1, 3, 35, 45, 75],
+            ],
+            0
+        );
         GameScoreClass.OnGameScoreUpdate = score => state = score;
 
         Assert.Equal([20, 70, 45, 0, 60], new float[] { 20, 60, 40, 0, 60 }.Select(GameScoreClass.update));
@@ -64,8 +70,22 @@ public sealed class ScorerAndChordBindingTests
     [Fact]
     public void Shapes_and_changes_are_ordered_from_easy_to_hard()
     {
-        int[][] frets = [[1, 1, 2, 3, 3, 1], [0, 1, 0, 2, 3, -1], [0, 1, 0, 2, 3, -1], [0, 1, 2, 2, 0, -1], [0, 0, 0, 2, 2, 0]];
-        int[][] fingers = [[1, 1, 2, 4, 3, 1], [0, 1, 0, 2, 3, 0], [0, 1, 0, 2, 3, 0], [0, 1, 3, 2, 0, 0], [0, 0, 0, 3, 2, 0]];
+        int[][] frets =
+        [
+            [1, 1, 2, 3, 3, 1],
+            [0, 1, 0, 2, 3, -1],
+            [0, 1, 0, 2, 3, -1],
+            [0, 1, 2, 2, 0, -1],
+            [0, 0, 0, 2, 2, 0],
+        ];
+        int[][] fingers =
+        [
+            [1, 1, 2, 4, 3, 1],
+            [0, 1, 0, 2, 3, 0],
+            [0, 1, 0, 2, 3, 0],
+            [0, 1, 3, 2, 0, 0],
+            [0, 0, 0, 3, 2, 0],
+        ];
         Assert.Equal([4, 3, 1, 2, 0], ChordUtils.calSortHandArrIndex(frets, fingers, 5, 6)!);
         Assert.Equal([1, 0], ChordUtils.calSortHandChangeArrIndex(frets, fingers, 5, 6)!);
     }

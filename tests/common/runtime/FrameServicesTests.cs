@@ -23,7 +23,8 @@ public sealed class FrameServicesTests : IDisposable
     public void A_hidden_guard_or_a_newer_delay_of_the_same_key_breaks_a_delay_off()
     {
         List<string> calls = [];
-        CDelay.Delay(1).SetCallGo(new Node { Active = false }).Then(() => calls.Add("guarded")).onBreakCallback = _ => calls.Add("guard broke");
+        CDelay.Delay(1).SetCallGo(new Node { Active = false }).Then(() => calls.Add("guarded")).onBreakCallback = _ =>
+            calls.Add("guard broke");
         CDelay.Delay(1, key: "k").Then(() => calls.Add("old")).onBreakCallback = _ => calls.Add("old broke");
         CDelay.Delay(2, key: "k").Then(() => calls.Add("new"));
         rig.Run(3);

@@ -44,9 +44,11 @@ public class CDelay
 
     bool IsGuardActive => noNullGo != null && noNullGo.ActiveInHierarchy;
 
-    public static CDelay Delay(float duration, bool isLoop = false, string? key = null) => Start(Scenix.Wait.Seconds(duration), 1, isLoop, 0, key);
+    public static CDelay Delay(float duration, bool isLoop = false, string? key = null) =>
+        Start(Scenix.Wait.Seconds(duration), 1, isLoop, 0, key);
 
-    public static CDelay Delay(float duration, int loopCount, string? key = null) => Start(Scenix.Wait.Seconds(duration), 1, loopCount > 0, loopCount, key);
+    public static CDelay Delay(float duration, int loopCount, string? key = null) =>
+        Start(Scenix.Wait.Seconds(duration), 1, loopCount > 0, loopCount, key);
 
     public static CDelay Wait(float duration, bool isLoop = false, string? key = null) => Delay(duration, isLoop, key);
 
@@ -56,23 +58,55 @@ public class CDelay
     public static CDelay WaitTimeRandom(float range1, float range2, bool isLoop = false, string? key = null) =>
         Delay(float.Lerp(range1, range2, Engine.Random.NextSingle()), isLoop, key);
 
-    public static CDelay DelayFrame(int delayFrame, bool isLoop = false, string? key = null) => Start(Scenix.Wait.NextFrame, delayFrame, isLoop, 0, key);
+    public static CDelay DelayFrame(int delayFrame, bool isLoop = false, string? key = null) =>
+        Start(Scenix.Wait.NextFrame, delayFrame, isLoop, 0, key);
 
-    public static CDelay DelayFrame(int delayFrame, int loopCount, string? key = null) => Start(Scenix.Wait.NextFrame, delayFrame, loopCount > 0, loopCount, key);
+    public static CDelay DelayFrame(int delayFrame, int loopCount, string? key = null) =>
+        Start(Scenix.Wait.NextFrame, delayFrame, loopCount > 0, loopCount, key);
 
-    public static CDelay WaitFrame(int delayFrame, bool isLoop = false, string? key = null) => DelayFrame(delayFrame, isLoop, key);
+    public static CDelay WaitFrame(int delayFrame, bool isLoop = false, string? key = null) =>
+        DelayFrame(delayFrame, isLoop, key);
 
-    public static CDelay FloatGradual_fixedTime(float startValue, float endValue, float time, Action<float, float>? changeEvent = null, Action? endCall = null, string? key = null) =>
-        _FloatGradual(startValue, endValue, Ramp.StepsForTime(time), changeEvent, endCall, key);
+    public static CDelay FloatGradual_fixedTime(
+        float startValue,
+        float endValue,
+        float time,
+        Action<float, float>? changeEvent = null,
+        Action? endCall = null,
+        string? key = null
+    ) => _FloatGradual(startValue, endValue, Ramp.StepsForTime(time), changeEvent, endCall, key);
 
-    public static CDelay FloatGradual_fixedSpeed(float startValue, float endValue, float speed, Action<float, float>? changeEvent = null, Action? endCall = null, string? key = null) =>
-        _FloatGradual(startValue, endValue, speed == 0 ? 1 : Ramp.StepsForSpeed(startValue, endValue, speed), changeEvent, endCall, key);
+    public static CDelay FloatGradual_fixedSpeed(
+        float startValue,
+        float endValue,
+        float speed,
+        Action<float, float>? changeEvent = null,
+        Action? endCall = null,
+        string? key = null
+    ) =>
+        _FloatGradual(
+            startValue,
+            endValue,
+            speed == 0 ? 1 : Ramp.StepsForSpeed(startValue, endValue, speed),
+            changeEvent,
+            endCall,
+            key
+        );
 
     /// <summary>Gives one (value, progress) a frame and then the end value. The end call comes also when it is stopped.</summary>
-    public static CDelay _FloatGradual(float startValue, float endValue, int count, Action<float, float>? changeEvent = null, Action? endCall = null, string? key = null)
+    public static CDelay _FloatGradual(
+        float startValue,
+        float endValue,
+        int count,
+        Action<float, float>? changeEvent = null,
+        Action? endCall = null,
+        string? key = null
+    )
     {
         var ramp = new CDelay(key);
-        CDelayKinet.kinet.StartRoutine(ramp.Glide([.. Ramp.Values(startValue, endValue, count)], endValue, changeEvent, endCall));
+        CDelayKinet.kinet.StartRoutine(
+            ramp.Glide([.. Ramp.Values(startValue, endValue, count)], endValue, changeEvent, endCall)
+        );
         return ramp;
     }
 
@@ -117,7 +151,8 @@ public class CDelay
         return this;
     }
 
-    public CDelay SetCallGo(Component? component, string? noNullGoNullMsg = null) => SetCallGo(component?.Node, noNullGoNullMsg);
+    public CDelay SetCallGo(Component? component, string? noNullGoNullMsg = null) =>
+        SetCallGo(component?.Node, noNullGoNullMsg);
 
     [RunAtLoad(LoadStage.Systems)]
     static void Install() => Engine.On(Phase.Stop, key_delayObjDic.Clear);
@@ -146,7 +181,9 @@ public class CDelay
     bool BreakIfCancelled()
     {
         if (!IsGuardActive)
-            LogBreak($"等待终止....{key}/{noNullGoNullMsg}/{(noNullGo == null ? "gameObj==null" : $"({noNullGo.Name}).active==false")}");
+            LogBreak(
+                $"等待终止....{key}/{noNullGoNullMsg}/{(noNullGo == null ? "gameObj==null" : $"({noNullGo.Name}).active==false")}"
+            );
         else if (isStopDelay)
             LogBreak($"等待终止...{key}/{noNullGoNullMsg}");
         else

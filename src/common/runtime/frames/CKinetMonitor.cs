@@ -66,9 +66,15 @@ public sealed class CKinetMonitor : StgSingleton<CKinetMonitor>
     public static CEvent ToMainTherad(string? eventKey, Action<float> onEvent) => ToMainTherad(eventKey, -1, onEvent);
 
     public static CEvent ToMainTherad(string? eventKey, float internalTime, Action<float> onEvent) =>
-        UpdateEventAdd(string.IsNullOrEmpty(eventKey) ? Guid.NewGuid().ToString() : eventKey, internalTime, "obj", onEvent);
+        UpdateEventAdd(
+            string.IsNullOrEmpty(eventKey) ? Guid.NewGuid().ToString() : eventKey,
+            internalTime,
+            "obj",
+            onEvent
+        );
 
-    public static void RegisterAppIsBackRunEvent(object? obj, Action<bool> call) => _appIsBackRunEvent_objDic.Register(obj, call);
+    public static void RegisterAppIsBackRunEvent(object? obj, Action<bool> call) =>
+        _appIsBackRunEvent_objDic.Register(obj, call);
 
     public static void RegisterAppQuitEvent(object? obj, Action call) => _appQuit_objDic.Register(obj, call);
 

@@ -41,7 +41,12 @@ public sealed class CObjDelayRoot : Component
     protected override void OnEnable()
     {
         // On the first activation the children's creation hooks, which list them, have not run yet.
-        objDelays = [.. objDelays.Union(Node.GetAllInChildren<CObjDelay>().Where(delay => delay.Node.GetInParents<CObjDelayRoot>() == this))];
+        objDelays =
+        [
+            .. objDelays.Union(
+                Node.GetAllInChildren<CObjDelay>().Where(delay => delay.Node.GetInParents<CObjDelayRoot>() == this)
+            ),
+        ];
         foreach (var delay in objDelays)
         {
             try

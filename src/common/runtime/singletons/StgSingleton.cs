@@ -11,7 +11,8 @@ public abstract class StgSingleton<T> : Component
             if (_instance != null)
                 return _instance;
             // Stored before any hook runs, since a creation hook may ask for the instance.
-            var instance = _instance = Scenes.Find<T>() ?? new Node(typeof(T).FullName!).Add<T>(made => _instance = made);
+            var instance = _instance = Scenes.Find<T>()
+                ?? new Node(typeof(T).FullName!).Add<T>(made => _instance = made);
             instance.Node.KeepAcrossScenes();
             return instance;
         }

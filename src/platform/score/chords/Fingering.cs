@@ -77,10 +77,14 @@ public sealed record Fingering(int[] Fingers, float Strain, bool HasBarre, bool 
         }
 
         var lowest = frets[notes[0]];
-        var strain = Displacement(frets, fingers, notes, lowest, indexBarre ? ReachingFromBarreCost : ReachingCost) + 0.1f;
+        var strain =
+            Displacement(frets, fingers, notes, lowest, indexBarre ? ReachingFromBarreCost : ReachingCost) + 0.1f;
         // Near the nut the hand stays in first position, unless the shape slants away from it.
         if (lowest <= 3 && !indexBarre)
-            strain = MathF.Min(strain, Displacement(frets, fingers, notes, 1, ReachingCost) + (Slants(frets, notes) ? 0.2f : 0));
+            strain = MathF.Min(
+                strain,
+                Displacement(frets, fingers, notes, 1, ReachingCost) + (Slants(frets, notes) ? 0.2f : 0)
+            );
         strain += (indexBarre ? IndexBarreCost : 0) + (otherBarre ? OtherBarreCost : 0);
         strain += (fingers[notes[^1]] == Little ? LittleFingerCost : 0) + (isAwkward ? AwkwardCost : 0);
         return new(fingers, strain, indexBarre || otherBarre, isAwkward || otherBarre);

@@ -59,11 +59,17 @@ sealed class Voicing
     {
         var muting = lowMutes * (lowMutes + 1) + 9 * highMutes + 16 * innerMutes;
         // A finger that reaches far up the neck lies flat and damps the open string beside it.
-        var damped = Enumerable.Range(1, Math.Max(frets.Length - 2, 0)).Count(i => frets[i] >= OpenPosition && frets[i + 1] == 0);
+        var damped = Enumerable
+            .Range(1, Math.Max(frets.Length - 2, 0))
+            .Count(i => frets[i] >= OpenPosition && frets[i + 1] == 0);
         // On a guitar, a wide shape that must arch over an open string in its middle is harder than its barre form.
         var hasOpenMiddle = frets.SkipWhile(fret => fret <= 0).SkipLast(1).Contains(0);
-        var mustArch = frets.Length > 4 && hasOpenMiddle && highestFret - lowestFret >= 2 && fingering.Fingers.Max() == 4;
-        return muting + (StraysFromOpenStrings ? 14 : 0) + 9 * damped + (mustArch || frets is [1, 0, _, _, _, _] ? 8 : 0);
+        var mustArch =
+            frets.Length > 4 && hasOpenMiddle && highestFret - lowestFret >= 2 && fingering.Fingers.Max() == 4;
+        return muting
+            + (StraysFromOpenStrings ? 14 : 0)
+            + 9 * damped
+            + (mustArch || frets is [1, 0, _, _, _, _] ? 8 : 0);
     }
 
     Difficulty Grade(int leastEffort)

@@ -87,7 +87,9 @@ public sealed class LifecycleTests : IDisposable
 
     IEnumerator Steps()
     {
-        foreach (var wait in new[] { Wait.Seconds(0), Wait.Seconds(1), Wait.EndOfFrame, Wait.Seconds(3), Wait.NextFrame })
+        foreach (
+            var wait in new[] { Wait.Seconds(0), Wait.Seconds(1), Wait.EndOfFrame, Wait.Seconds(3), Wait.NextFrame }
+        )
         {
             calls.Add($"{Time.Frame}");
             yield return wait;

@@ -26,7 +26,12 @@ public sealed class PlacementTests : IDisposable
     [Fact]
     public void Reparenting_can_keep_the_world_pose_even_under_a_flattened_parent()
     {
-        var parent = new Node { LocalPosition = new(5, 1, 0), LocalEulerAngles = new(0, 0, 90), LocalScale = new(2, 4, 0) };
+        var parent = new Node
+        {
+            LocalPosition = new(5, 1, 0),
+            LocalEulerAngles = new(0, 0, 90),
+            LocalScale = new(2, 4, 0),
+        };
         var node = new Node { LocalPosition = new(1, 2, 0) };
         node.SetParent(parent, keepWorldPose: true);
         Assert.InRange(Vector3.Distance(node.ToWorld(new(1, 1, 0)), new(2, 3, 0)), 0, 1e-4f);
@@ -36,11 +41,13 @@ public sealed class PlacementTests : IDisposable
     public void Euler_angles_read_back_as_the_same_rotation()
     {
         Assert.True(Quaternion.Euler(0, 90, 0).Rotate(Vector3.Forward).IsNear(Vector3.Right));
-        Gen.Int[-24, 24].Array[3].Sample(steps =>
-        {
-            var rotation = Quaternion.Euler(steps[0] * 15, steps[1] * 15, steps[2] * 15);
-            return rotation.AngleTo(Quaternion.Euler(rotation.EulerAngles)) < 0.2f;
-        });
+        Gen.Int[-24, 24]
+            .Array[3]
+            .Sample(steps =>
+            {
+                var rotation = Quaternion.Euler(steps[0] * 15, steps[1] * 15, steps[2] * 15);
+                return rotation.AngleTo(Quaternion.Euler(rotation.EulerAngles)) < 0.2f;
+            });
     }
 
     [Fact]
@@ -68,7 +75,11 @@ public sealed class PlacementTests : IDisposable
         Tweens.Complete(node);
         Assert.Equal((0, 1), (node.LocalPosition.X, ends));
 
-        new Sequence(node).Append(node.TweenScale(2, 1)).AppendCall(() => ends++).AppendWait(1).AppendCall(() => ends++);
+        new Sequence(node)
+            .Append(node.TweenScale(2, 1))
+            .AppendCall(() => ends++)
+            .AppendWait(1)
+            .AppendCall(() => ends++);
         rig.Run(1.5);
         Assert.Equal(new Vector3(2), node.LocalScale);
         node.DestroyNow();
