@@ -81,7 +81,9 @@ public sealed class BufferDevice() : SoundDevice(RememberedSeconds)
     void HearBlock(long block)
     {
         var first = block * MicrophoneBlock;
-        played.RemoveAll(sound => sound.Start + sound.Samples.Length <= first);
+        for (var i = played.Count - 1; i >= 0; i--)
+            if (played[i].Start + played[i].Samples.Length <= first)
+                played.RemoveAt(i);
         if (!IsListening)
             return;
 

@@ -29,6 +29,8 @@ public sealed class ScorePlayer : IVoice, IDisposable
             synth.AddTrack(track.IsPercussion ? Patch.DrumKit : new(track.Instrument, track.Bank));
             synth.SetVolume(index, track.Volume);
         }
+        // The echo of a click would blur the count.
+        synth.SetDry(tracks.Length - 1);
         notes = [.. tracks.SelectMany((track, i) => track.Notes.Select(note => (i, note))).OrderBy(n => n.note.Start)];
         muted = new uint[tracks.Length];
         mixer.Play(this);

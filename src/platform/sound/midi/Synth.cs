@@ -13,6 +13,7 @@ sealed class Synth(string soundFontPath, bool hasReverb)
     const int ProgramChange = 0xC0;
     const int BankControl = 0;
     const int VolumeControl = 7;
+    const int ReverbControl = 91;
     const int TailFrames = 2 * Mixer.Rate;
 
     readonly SoundFont font = SoundFonts.Load(soundFontPath);
@@ -46,6 +47,8 @@ sealed class Synth(string soundFontPath, bool hasReverb)
 
     public void SetVolume(int track, int volume) =>
         Send(track, ControlChange, VolumeControl, Math.Clamp(volume, 0, 127));
+
+    public void SetDry(int track) => Send(track, ControlChange, ReverbControl, 0);
 
     /// <summary>Sounds the note until <see cref="ReleaseDue"/> is called with its end.</summary>
     public void Strike(int track, int pitch, int velocity, double end)

@@ -1,5 +1,3 @@
-using Tavirel.Testing;
-
 namespace Scenix.Tests;
 
 public sealed class AudioSourceTests : IDisposable

@@ -1,5 +1,4 @@
 using Tavirel.Sound;
-using Tavirel.Testing;
 
 namespace Scenix.Tests;
 
