@@ -6,7 +6,14 @@ namespace Tavirel.Testing;
 public static class Tone
 {
     public static PcmSound Sine(double hz, double seconds, int rate = Mixer.Rate, float level = 0.5f) =>
-        new([.. Enumerable.Range(0, (int)Math.Round(seconds * rate)).Select(i => level * (float)Math.Sin(Math.Tau * hz * i / rate))], rate);
+        new(
+            [
+                .. Enumerable
+                    .Range(0, (int)Math.Round(seconds * rate))
+                    .Select(i => level * (float)Math.Sin(Math.Tau * hz * i / rate)),
+            ],
+            rate
+        );
 
     /// <summary>Saves the sound as a wav, or as an mp3 if the path ends so, and returns the path.</summary>
     public static string SaveAs(this PcmSound sound, string path)

@@ -57,7 +57,10 @@ static class Mp3Reader
         var (first, end) = (delay + DecoderDelay, sound.Frames - Math.Max(0, padding - DecoderDelay));
         // Any other length means that the file was cut, or that the decoder has taken the gaps off itself.
         return encoded == sound.Frames && first < end
-            ? sound with { Samples = sound.Samples[(first * sound.Channels)..(end * sound.Channels)] }
+            ? sound with
+            {
+                Samples = sound.Samples[(first * sound.Channels)..(end * sound.Channels)],
+            }
             : sound;
     }
 }

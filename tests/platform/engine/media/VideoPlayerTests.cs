@@ -50,7 +50,7 @@ public sealed class VideoPlayerTests : IClassFixture<SampleVideo>, IDisposable
     {
         player.Speed = speed;
         player.Play();
-        rig.Step(3);
+        rig.Step(2);
         Assert.Equal(["prepared", "frame", "started"], events);
         Assert.Equal((64, 36, 25f), (player.Width, player.Height, player.FrameRate));
 

@@ -50,7 +50,10 @@ public class MidiTests
 
         device.Step(0.6);
 
-        Assert.Equal(sounding, Enumerable.Range(69, 11).Where(pitch => Tone.Level(device.Output(0.1), Pitch.ToHz(pitch)) > 0.01));
+        Assert.Equal(
+            sounding,
+            Enumerable.Range(69, 11).Where(pitch => Tone.Level(device.Output(0.1), Pitch.ToHz(pitch)) > 0.01)
+        );
     }
 
     [Fact]
@@ -98,8 +101,12 @@ public class MidiTests
     [Theory]
     [InlineData(118, 0, 0, 128)]
     [InlineData(0, 1, 107, 0)]
-    public void The_apps_drum_and_zither_are_the_kit_and_the_koto(int program, int bank, int fontProgram, int fontBank) =>
-        Assert.Equal(Strike(new(fontProgram, fontBank)), Strike(new(program, bank)));
+    public void The_apps_drum_and_zither_are_the_kit_and_the_koto(
+        int program,
+        int bank,
+        int fontProgram,
+        int fontBank
+    ) => Assert.Equal(Strike(new(fontProgram, fontBank)), Strike(new(program, bank)));
 
     static float[] Strike(Patch patch)
     {

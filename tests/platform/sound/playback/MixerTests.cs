@@ -60,7 +60,9 @@ public class MixerTests
     public void The_latency_test_measures_a_loop_back_in_noise_or_falls_back(double delay, float gain, double? expected)
     {
         var random = new Random(1);
-        device.PlayIntoMicrophone([.. Enumerable.Range(0, 4 * 32000).Select(_ => 0.04f * (random.NextSingle() - 0.5f))]);
+        device.PlayIntoMicrophone([
+            .. Enumerable.Range(0, 4 * 32000).Select(_ => 0.04f * (random.NextSingle() - 0.5f)),
+        ]);
         device.LoopBack(delay, gain);
         device.Step(0.1234);
         List<float> results = [];

@@ -70,7 +70,9 @@ public sealed class SoundFileTests : IDisposable
     [InlineData(16000, 48000)]
     public void Resampling_keeps_a_tone_in_place(int from, int to)
     {
-        var error = Tone.Sine(1000, 0.5, from).ToRate(to).Samples.Zip(Tone.Sine(1000, 0.5, to).Samples, (a, b) => a - b);
+        var error = Tone.Sine(1000, 0.5, from)
+            .ToRate(to)
+            .Samples.Zip(Tone.Sine(1000, 0.5, to).Samples, (a, b) => a - b);
         Assert.InRange(Tone.Peak([.. error.Skip(100).SkipLast(100)]), 0, 0.001);
     }
 

@@ -35,7 +35,11 @@ public sealed class TrackTests : IDisposable
     public void Joined_files_and_pauses_follow_each_other_without_a_gap()
     {
         var whole = Tone.Sine(250, 1);
-        string[] halves = [Save("a.wav", new(whole.Samples[..20_001], Mixer.Rate)), Save("b.wav", new(whole.Samples[20_001..], Mixer.Rate))];
+        string[] halves =
+        [
+            Save("a.wav", new(whole.Samples[..20_001], Mixer.Rate)),
+            Save("b.wav", new(whole.Samples[20_001..], Mixer.Rate)),
+        ];
         tracks.AddJoined([.. halves, "empty400", halves[0]], NoteEnd);
         tracks.SetPlaying(0, true);
 
