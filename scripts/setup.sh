@@ -57,5 +57,8 @@ build() {
     dotnet build "$2" --configuration "$1" --verbosity quiet -consoleLoggerParameters:NoSummary >&2
 }
 
+# build_content CONFIGURATION: brings out/content up to date with the content program, which must have been built.
+build_content() { dotnet "$(program "$1" Tavirel.Content)"; }
+
 # program CONFIGURATION NAME: the path of a built program.
 program() { echo "out/build/bin/$2/${1,,}/$2.dll"; }

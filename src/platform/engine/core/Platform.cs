@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Scenix;
 
 public enum PlatformKind
@@ -42,6 +44,19 @@ public static class Platform
     public static string DeviceModel => $"Desktop {System.Runtime.InteropServices.RuntimeInformation.OSArchitecture}";
     public static string OperatingSystem => System.Runtime.InteropServices.RuntimeInformation.OSDescription;
     public static string Language => "Chinese";
+
+    /// <summary>Shows a web page. A test replaces it, so that no browser opens.</summary>
+    public static Action<Uri> Browser { get; set; } =
+        page => Process.Start(new ProcessStartInfo(page.AbsoluteUri) { UseShellExecute = true })?.Dispose();
+
+    /// <summary>Opens a web address in the browser. Anything else is refused, since the system might run it.</summary>
+    public static void OpenUrl(string url)
+    {
+        if (WebRequest.IsHttp(url) && Uri.TryCreate(url, UriKind.Absolute, out var page))
+            Log.Guard(Browser, page);
+        else
+            Log.Error($"'{url}' is no web address.");
+    }
 
     /// <summary>A random id, made once for each data folder.</summary>
     public static string DeviceId

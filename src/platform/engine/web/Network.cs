@@ -1,0 +1,81 @@
+using System.Collections.Concurrent;
+using System.Net;
+using System.Net.NetworkInformation;
+using System.Net.Security;
+using System.Net.Sockets;
+using System.Security.Cryptography;
+using System.Security.Cryptography.X509Certificates;
+
+namespace Scenix;
+
+/// <summary>Whether the network can be reached, and which servers are trusted on it.</summary>
+public static class Network
+{
+    static readonly ConcurrentDictionary<string, byte[]> pins = new(StringComparer.OrdinalIgnoreCase);
+
+    /// <summary>The app's server. While it is unset or on loopback, the app needs no network to reach it.</summary>
+    public static Uri? Server { get; set; }
+
+    /// <summary>Overrules <see cref="IsReachable"/>, to stage an outage.</summary>
+    public static bool? ForcedReachability { get; set; }
+
+    public static bool IsReachable =>
+        ForcedReachability ?? (Server is null or { IsLoopback: true } || NetworkInterface.GetIsNetworkAvailable());
+
+    /// <summary>
+    /// Accepts from a host only the certificate with this SHA-256 fingerprint (hexadecimal, colons allowed), whoever
+    /// signed it. An empty fingerprint goes back to the system's list of authorities.
+    /// </summary>
+    public static void PinCertificate(string host, string? fingerprint)
+    {
+        if (string.IsNullOrWhiteSpace(fingerprint))
+            pins.TryRemove(host, out _);
+        else
+            pins[host] = Convert.FromHexString(fingerprint.Replace(":", "").Trim());
+    }
+
+    /// <summary>
+    /// Reports on the main thread how many milliseconds an address takes to accept a connection, or -1 when it does
+    /// not. Echo packets would need privileges, and say less about the server.
+    /// </summary>
+    public static void Ping(string address, int port, TimeSpan timeout, Action<int> report)
+    {
+        var milliseconds = -1;
+        Pending.Run(() => milliseconds = MeasureConnection(address, port, timeout).Result, () => report(milliseconds));
+    }
+
+    static async Task<int> MeasureConnection(string address, int port, TimeSpan timeout)
+    {
+        using var deadline = new CancellationTokenSource(timeout);
+        using var socket = new Socket(SocketType.Stream, ProtocolType.Tcp);
+        var start = TimeProvider.System.GetTimestamp();
+        try
+        {
+            await socket.ConnectAsync(address, port, deadline.Token).ConfigureAwait(false);
+            return (int)TimeProvider.System.GetElapsedTime(start).TotalMilliseconds;
+        }
+        catch (Exception error) when (error is SocketException or OperationCanceledException or ArgumentException)
+        {
+            return -1;
+        }
+    }
+
+    internal static bool Trusts(string host, X509Certificate? certificate, SslPolicyErrors errors) =>
+        pins.TryGetValue(host, out var pin)
+            ? certificate?.GetCertHash(HashAlgorithmName.SHA256).AsSpan().SequenceEqual(pin) == true
+            : errors == SslPolicyErrors.None;
+
+    /// <summary>The system's proxy for everything but loopback, which a proxy could not reach.</summary>
+    internal sealed class OutsideProxy(IWebProxy system) : IWebProxy
+    {
+        public ICredentials? Credentials
+        {
+            get => system.Credentials;
+            set => system.Credentials = value;
+        }
+
+        public Uri? GetProxy(Uri destination) => system.GetProxy(destination);
+
+        public bool IsBypassed(Uri host) => host.IsLoopback || system.IsBypassed(host);
+    }
+}
