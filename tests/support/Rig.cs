@@ -28,6 +28,7 @@ public sealed class Rig : IDisposable
         (Platform.DataFolder, Platform.IsDeveloper) = (options.DataFolder ?? folder.Path, options.IsDeveloper);
         (Log.Enabled, Log.MinLevel, Log.EchoFrom) = (true, LogLevel.Info, null);
         Log.Received += Record;
+        Screen.SetWindowSize(Screen.DesignWidth, Screen.DesignHeight);
         Sound = SoundSystem.Use(new BufferDevice());
         options.BeforeStart?.Invoke(this);
         Engine.Start(Clock, options.Assemblies, options.FirstScene);

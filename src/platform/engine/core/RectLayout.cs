@@ -129,6 +129,7 @@ public sealed class RectLayout
             return;
         Bounds = bounds;
         RefreshChildren();
+        Layout.Invalidate(Node);
         Node.Tell(static component => component.OnRectChanged());
     }
 

@@ -5,9 +5,6 @@ namespace Scenix;
 /// <summary>A drawable that fills its node's rectangle, lies under a <see cref="Canvas"/> and can be hit by pointers.</summary>
 public abstract class Graphic : Drawable
 {
-    /// <summary>Raised when a graphic's preferred size may have changed, for the layout around it.</summary>
-    public static event Action<Graphic>? PreferredSizeChanged;
-
     public bool RaycastTarget { get; set; } = true;
 
     /// <summary>A factor on the colour with which a control shows its state, leaving <see cref="Drawable.Color"/> alone.</summary>
@@ -37,7 +34,12 @@ public abstract class Graphic : Drawable
     /// <summary>Clips the canvas to the graphic's shape, if that is simple enough.</summary>
     internal virtual bool TryClip(SKCanvas canvas, bool smooth) => false;
 
-    protected void NotifyPreferredSize() => PreferredSizeChanged?.Invoke(this);
+    /// <summary>Tells the layout around it that the preferred size may have changed.</summary>
+    protected void NotifyPreferredSize()
+    {
+        if (IsRunning)
+            Layout.Invalidate(Node);
+    }
 
     private protected void SetSize(Vector2 size)
     {

@@ -2,8 +2,16 @@ using System.Diagnostics.CodeAnalysis;
 
 namespace Scenix;
 
+/// <summary>Draws with a label's text and may move it, as the caret and selection of a text field do.</summary>
+interface ILabelDecoration
+{
+    void DrawBelow(Painter painter);
+
+    void DrawAbove(Painter painter);
+}
+
 /// <summary>Shows text in its rectangle, with the tags b, i, u, color, size and a (a link).</summary>
-public class Label : Graphic
+public class Label : Graphic, IMeasurable
 {
     readonly TextBlock shown = new();
     TextBlock? unwrapped;
@@ -81,6 +89,8 @@ public class Label : Graphic
     {
         get
         {
+            if (Decoration is not null)
+                return LocalRect;
             var (rect, layout) = (LocalRect, Layout);
             var text = new Rect(
                 rect.X + layout.Origin.X,
@@ -91,6 +101,9 @@ public class Label : Graphic
             return text.Grown(new Vector2(FontSize / 2));
         }
     }
+
+    [field: NonSerialized]
+    internal ILabelDecoration? Decoration { get; set; }
 
     TextFormat Format =>
         new(Font, FontSize)
@@ -126,10 +139,20 @@ public class Label : Graphic
     /// <summary>The target of the link, written <c>&lt;a href=target&gt;</c>, at a local point.</summary>
     public string? LinkAt(Vector2 local) => Layout.LinkAt(InBox(local));
 
+    Extent IMeasurable.Measure(Axis axis)
+    {
+        if (axis == Axis.Vertical)
+            return Extent.Exactly(PreferredHeight);
+        var canNarrow = Wrap || BestFit || Overflow != TextOverflow.Spill;
+        return new Extent(canNarrow ? 0 : PreferredWidth, PreferredWidth);
+    }
+
     protected internal override void Draw(Painter painter)
     {
         var box = LocalRect.ToSkia();
+        Decoration?.DrawBelow(painter);
         Arranged().Draw(painter, box.Location, ShownColor, Outline.On(Node), Gradient?.Times(Tint));
+        Decoration?.DrawAbove(painter);
     }
 
     TextBlock Arranged()

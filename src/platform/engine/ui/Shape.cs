@@ -36,6 +36,10 @@ public class Shape : Graphic
 
     public Shadow? Shadow { get; set; }
 
+    /// <summary>Laid over the fill by a control that is hovered or pressed.</summary>
+    [field: NonSerialized]
+    internal Color Wash { get; set; }
+
     public override Rect Bounds =>
         Shadow is { } shadow
             ? LocalRect.Grown(Vector2.Abs(shadow.Offset) + new Vector2(1.5f * shadow.Blur))
@@ -60,6 +64,8 @@ public class Shape : Graphic
                 paint.Shader = gradient.For(blend.Times(Tint), box);
             painter.Canvas.DrawRoundRect(Rounded(box, 0), paint);
         }
+        if (Wash.A > 0)
+            painter.Canvas.DrawRoundRect(Rounded(box, 0), painter.Fill(Wash));
         if (BorderWidth > 0)
         {
             var paint = painter.Stroke(BorderColor * Tint, BorderWidth);
