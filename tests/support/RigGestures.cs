@@ -27,7 +27,8 @@ public static class RigGestures
     }
 
     /// <summary>Puts a finger on a node and leaves it there until <see cref="Lift"/>.</summary>
-    public static void Press(this Rig rig, string name, int finger = Touch.MouseId) => rig.PressAt(rig.Reach(name), finger);
+    public static void Press(this Rig rig, string name, int finger = Touch.MouseId) =>
+        rig.PressAt(rig.Reach(name), finger);
 
     public static void PressAt(this Rig rig, Vector2 point, int finger = Touch.MouseId)
     {
@@ -139,7 +140,9 @@ public static class RigGestures
     {
         Layout.Flush();
         if (nodes.Count == 0)
-            throw new RigException($"'{name}' is not shown. The screen reads: {string.Join(" | ", RigScreen.ShownLabels().Select(label => label.Text))}");
+            throw new RigException(
+                $"'{name}' is not shown. The screen reads: {string.Join(" | ", RigScreen.ShownLabels().Select(label => label.Text))}"
+            );
         return nodes.Select(OpenPoint).FirstOrDefault(point => point is not null)
             ?? nodes.Select(ScrolledTo).Select(OpenPoint).FirstOrDefault(point => point is not null)
             ?? throw new RigException(
@@ -161,6 +164,13 @@ public static class RigGestures
             .SelectMany(_ => Probes, (y, x) => (Vector2?)node.ScreenPoint(x, y))
             .FirstOrDefault(point =>
                 Raycast.Top(point!.Value)?.Node is { } hit
-                && (hit.IsWithin(node) || (node.IsWithin(hit) && hit.Get<IPointerClick>() is not null && node.Get<Graphic>() is { RaycastTarget: false }))
+                && (
+                    hit.IsWithin(node)
+                    || (
+                        node.IsWithin(hit)
+                        && hit.Get<IPointerClick>() is not null
+                        && node.Get<Graphic>() is { RaycastTarget: false }
+                    )
+                )
             );
 }

@@ -12,7 +12,8 @@ public static class RigScreen
     /// <summary>Shows a registered template in a standard scene and runs a frame.</summary>
     public static Node Show(this Rig rig, string templatePath)
     {
-        var template = Templates.Find(templatePath) ?? throw new RigException($"There is no template '{templatePath}'.");
+        var template = Templates.Find(templatePath)
+            ?? throw new RigException($"There is no template '{templatePath}'.");
         return rig.Settled(template.Instantiate(Stage()));
     }
 
@@ -23,16 +24,24 @@ public static class RigScreen
     public static List<Node> FindAll(this Rig rig, string name)
     {
         var steps = name.Split('/');
-        return [.. Scenes.ActiveNodes().Where(node => IsNamed(node, steps[^1]) && LiesBelow(node, steps.AsSpan(..^1))).Reverse()];
+        return
+        [
+            .. Scenes
+                .ActiveNodes()
+                .Where(node => IsNamed(node, steps[^1]) && LiesBelow(node, steps.AsSpan(..^1)))
+                .Reverse(),
+        ];
     }
 
     /// <inheritdoc cref="FindAll"/>
     public static Node Find(this Rig rig, string name) =>
-        rig.FindAll(name).FirstOrDefault() ?? throw new RigException($"No node '{name}' is shown. The screen reads: {string.Join(" | ", rig.Texts())}");
+        rig.FindAll(name).FirstOrDefault()
+        ?? throw new RigException($"No node '{name}' is shown. The screen reads: {string.Join(" | ", rig.Texts())}");
 
     /// <summary>A component of the shown node of this name, or the first one below it.</summary>
     public static T Find<T>(this Rig rig, string name)
-        where T : class => rig.Find(name).GetInChildren<T>() ?? throw new RigException($"'{name}' holds no {typeof(T).Name}.");
+        where T : class =>
+        rig.Find(name).GetInChildren<T>() ?? throw new RigException($"'{name}' holds no {typeof(T).Name}.");
 
     public static bool IsShown(this Rig rig, string name) => rig.FindAll(name).Count > 0;
 
@@ -67,13 +76,15 @@ public static class RigScreen
     }
 
     /// <summary>The colour drawn at a screen point.</summary>
-    public static Color ColorAt(this Rig rig, Vector2 point) => Screen.Capture(new Rect(point, Vector2.One)).GetPixel(0, 0);
+    public static Color ColorAt(this Rig rig, Vector2 point) =>
+        Screen.Capture(new Rect(point, Vector2.One)).GetPixel(0, 0);
 
     /// <summary>The screen point at fractions of a node's rectangle, from its bottom left; its middle by default.</summary>
     public static Vector2 ScreenPoint(this Node node, float x = 0.5f, float y = 0.5f) =>
         node.LocalToScreen(node.RectIfAny?.Bounds.PointAt(new(x, y)) ?? default);
 
-    internal static IEnumerable<Label> ShownLabels() => Scenes.FindAll<Label>().Where(label => label is { IsRunning: true, Text: not "" });
+    internal static IEnumerable<Label> ShownLabels() =>
+        Scenes.FindAll<Label>().Where(label => label is { IsRunning: true, Text: not "" });
 
     static Node Settled(this Rig rig, Node node)
     {
@@ -83,8 +94,12 @@ public static class RigScreen
 
     static Node Stage() => Scenes.Find("/Canvas") ?? Ui.Scene()[^1];
 
-    static bool IsNamed(Node node, string name) => node.Name == name || node.Name.Replace(Template.CloneSuffix, "") == name;
+    static bool IsNamed(Node node, string name) =>
+        node.Name == name || node.Name.Replace(Template.CloneSuffix, "") == name;
 
     static bool LiesBelow(Node node, ReadOnlySpan<string> ancestors) =>
-        ancestors.IsEmpty || (node.Parent is { } parent && LiesBelow(parent, IsNamed(parent, ancestors[^1]) ? ancestors[..^1] : ancestors));
+        ancestors.IsEmpty
+        || (
+            node.Parent is { } parent && LiesBelow(parent, IsNamed(parent, ancestors[^1]) ? ancestors[..^1] : ancestors)
+        );
 }

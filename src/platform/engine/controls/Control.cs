@@ -1,7 +1,14 @@
 namespace Scenix;
 
 /// <summary>The base of all that a learner operates: it can be disabled, and shows hover and press on a graphic.</summary>
-public abstract class Control : Component, IPointerDown, IPointerUp, IPointerClick, IPointerEnter, IPointerExit, IFocusable
+public abstract class Control
+    : Component,
+        IPointerDown,
+        IPointerUp,
+        IPointerClick,
+        IPointerEnter,
+        IPointerExit,
+        IFocusable
 {
     const float DisabledAlpha = 0.4f;
 
@@ -14,10 +21,18 @@ public abstract class Control : Component, IPointerDown, IPointerUp, IPointerCli
     Tween? fade;
 
     /// <summary>A disabled control still takes presses, so that nothing behind it gets them.</summary>
-    public bool Interactable { get; set => Restyle(ref field, value); } = true;
+    public bool Interactable
+    {
+        get;
+        set => Restyle(ref field, value);
+    } = true;
 
     /// <summary>Off, the control looks the same whether it is hovered, pressed or disabled.</summary>
-    public bool ShowsStates { get; set => Restyle(ref field, value); } = true;
+    public bool ShowsStates
+    {
+        get;
+        set => Restyle(ref field, value);
+    } = true;
 
     /// <summary>The graphic that shows hover and press; the one on the control's node unless set.</summary>
     public Graphic? Target
@@ -32,7 +47,11 @@ public abstract class Control : Component, IPointerDown, IPointerUp, IPointerCli
     public bool IsPressed => isHeld && touchesInside > 0;
 
     [field: NonSerialized]
-    internal bool IsHovered { get; set => Restyle(ref field, value); }
+    internal bool IsHovered
+    {
+        get;
+        set => Restyle(ref field, value);
+    }
 
     internal virtual CursorShape Cursor => CursorShape.Hand;
 
@@ -69,7 +88,8 @@ public abstract class Control : Component, IPointerDown, IPointerUp, IPointerCli
     }
 
     static bool GroupsAllow(Node? node) =>
-        node is null || (node.Get<AlphaGroup>() is not { Enabled: true, Interactable: false } && GroupsAllow(node.Parent));
+        node is null
+        || (node.Get<AlphaGroup>() is not { Enabled: true, Interactable: false } && GroupsAllow(node.Parent));
 
     void Restyle<T>(ref T state, T value)
     {
@@ -85,7 +105,9 @@ public abstract class Control : Component, IPointerDown, IPointerUp, IPointerCli
         if (press > 0)
             Paint((hover, press));
         else if (from != (hover, press))
-            fade = Tweens.Between(this, 0, 1, Theme.Quick, t => Paint((Maths.Lerp(from.Hover, hover, t), from.Press * (1 - t)))).Unscaled();
+            fade = Tweens
+                .Between(this, 0, 1, Theme.Quick, t => Paint((Maths.Lerp(from.Hover, hover, t), from.Press * (1 - t))))
+                .Unscaled();
     }
 
     void Dim()

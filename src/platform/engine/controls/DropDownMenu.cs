@@ -28,7 +28,9 @@ static class DropDownMenu
             .Holding(
                 Ui.Box("Menu", Theme.Raised, Radius.M)
                     .Shadowed()
-                    .Holding(Ui.List("List", 0, [.. owner.Options.Select((_, index) => Option(owner, index))]).Fill(Space.S))
+                    .Holding(
+                        Ui.List("List", 0, [.. owner.Options.Select((_, index) => Option(owner, index))]).Fill(Space.S)
+                    )
             );
 
     static Node Option(DropDown owner, int index) =>
@@ -50,7 +52,10 @@ static class DropDownMenu
     static void Place(Node menu, DropDown owner, float neededWidth)
     {
         var (screen, corners) = (menu.Parent!, owner.Node.Rect.WorldCorners());
-        var (room, field) = (screen.Rect.Bounds, Rect.Between(screen.ToLocal(corners[0]).XY, screen.ToLocal(corners[2]).XY));
+        var (room, field) = (
+            screen.Rect.Bounds,
+            Rect.Between(screen.ToLocal(corners[0]).XY, screen.ToLocal(corners[2]).XY)
+        );
         var (below, above) = (field.Y - room.Y - 2 * Space.S, room.Top - field.Top - 2 * Space.S);
         var wanted = Math.Min(owner.Options.Count, MostRows) * RowHeight + 2 * Space.S;
         var opensDown = below >= wanted || below >= above;

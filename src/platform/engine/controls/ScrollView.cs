@@ -23,8 +23,16 @@ public class ScrollView : Component, IDraggable, IWheelTarget
     public bool Inertia { get; set; } = true;
     public ScrollLimit Limit { get; set; }
 
-    public Scrollbar? HorizontalBar { get; set => Attach(ref field, value, Axis.Horizontal); }
-    public Scrollbar? VerticalBar { get; set => Attach(ref field, value, Axis.Vertical); }
+    public Scrollbar? HorizontalBar
+    {
+        get;
+        set => Attach(ref field, value, Axis.Horizontal);
+    }
+    public Scrollbar? VerticalBar
+    {
+        get;
+        set => Attach(ref field, value, Axis.Vertical);
+    }
 
     /// <summary>Hides a bar while the content fits.</summary>
     public bool HidesIdleBars { get; set; }
@@ -183,14 +191,20 @@ public class ScrollView : Component, IDraggable, IWheelTarget
 
     void Glide(float seconds)
     {
-        var wheelStep = new Vector2(ScrollMotion.Ease(wheelDistance.X, seconds), ScrollMotion.Ease(wheelDistance.Y, seconds));
+        var wheelStep = new Vector2(
+            ScrollMotion.Ease(wheelDistance.X, seconds),
+            ScrollMotion.Ease(wheelDistance.Y, seconds)
+        );
         wheelDistance -= wheelStep;
         MoveBy((Inertia ? Velocity * seconds * Axes : default) + wheelStep);
 
         var back = Overshoot;
         var isElastic = Limit == ScrollLimit.Elastic && wheelStep == default;
         MoveBy(isElastic ? new(ScrollMotion.Ease(back.X, seconds), ScrollMotion.Ease(back.Y, seconds)) : back);
-        Velocity = new(ScrollMotion.Coast(Velocity.X, seconds, back.X != 0), ScrollMotion.Coast(Velocity.Y, seconds, back.Y != 0));
+        Velocity = new(
+            ScrollMotion.Coast(Velocity.X, seconds, back.X != 0),
+            ScrollMotion.Coast(Velocity.Y, seconds, back.Y != 0)
+        );
         if (back != default)
             wheelDistance = default;
     }

@@ -22,7 +22,11 @@ public class Scrollbar : TrackControl
     }
 
     /// <summary>The handle's share of the track.</summary>
-    public float Size { get; set => Reshape(ref field, Maths.Clamp01(value)); } = 0.2f;
+    public float Size
+    {
+        get;
+        set => Reshape(ref field, Maths.Clamp01(value));
+    } = 0.2f;
 
     /// <summary>The least share of the track that the handle is drawn with, so that it can still be grabbed.</summary>
     public float SmallestHandle { get; set; } = 0.08f;

@@ -6,12 +6,28 @@ public class Slider : TrackControl
     [Preset]
     float number;
 
-    public float Min { get; set => Limit(ref field, value); }
-    public float Max { get; set => Limit(ref field, value); } = 1;
-    public bool WholeNumbers { get; set => Limit(ref field, value); }
+    public float Min
+    {
+        get;
+        set => Limit(ref field, value);
+    }
+    public float Max
+    {
+        get;
+        set => Limit(ref field, value);
+    } = 1;
+    public bool WholeNumbers
+    {
+        get;
+        set => Limit(ref field, value);
+    }
 
     /// <summary>Spans its parent from the start of the track to the value.</summary>
-    public Node? Fill { get; set => Reshape(ref field, value); }
+    public Node? Fill
+    {
+        get;
+        set => Reshape(ref field, value);
+    }
 
     public float Value
     {

@@ -5,5 +5,6 @@ public sealed class Spinner : Component
 {
     const float DegreesPerSecond = -400;
 
-    protected internal override void OnUpdate() => Node.Rotate(new Vector3(0, 0, DegreesPerSecond * Time.UnscaledDelta));
+    protected internal override void OnUpdate() =>
+        Node.Rotate(new Vector3(0, 0, DegreesPerSecond * Time.UnscaledDelta));
 }

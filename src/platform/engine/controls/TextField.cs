@@ -22,13 +22,29 @@ public class TextField : Control, IDraggable, IWheelTarget
     public Signal<string> Submitted { get; } = new();
 
     /// <summary>Shows the text. The field takes over its wrapping, and turns its rich text off.</summary>
-    public Label? Display { get; set => Reformat(ref field, value); }
+    public Label? Display
+    {
+        get;
+        set => Reformat(ref field, value);
+    }
 
     /// <summary>Shown while the field is empty.</summary>
-    public Graphic? Placeholder { get; set => Reformat(ref field, value); }
+    public Graphic? Placeholder
+    {
+        get;
+        set => Reformat(ref field, value);
+    }
 
-    public bool IsMultiLine { get; set => Reformat(ref field, value); }
-    public bool IsPassword { get; set => Reformat(ref field, value); }
+    public bool IsMultiLine
+    {
+        get;
+        set => Reformat(ref field, value);
+    }
+    public bool IsPassword
+    {
+        get;
+        set => Reformat(ref field, value);
+    }
     public bool IsReadOnly { get; set; }
 
     /// <summary>Bounds typing only: code may set any text.</summary>
@@ -67,7 +83,9 @@ public class TextField : Control, IDraggable, IWheelTarget
 
     /// <summary>The caret on the screen, beside which an input method shows its candidates.</summary>
     internal Rect CaretOnScreen =>
-        View is { Caret: var caret, Label.Node: var node } ? Rect.Between(node.LocalToScreen(caret.Min), node.LocalToScreen(caret.Max)) : default;
+        View is { Caret: var caret, Label.Node: var node }
+            ? Rect.Between(node.LocalToScreen(caret.Min), node.LocalToScreen(caret.Max))
+            : default;
 
     TextFieldView? View { get; set; }
 

@@ -23,7 +23,10 @@ sealed class TextFieldView(Label label) : ILabelDecoration
         isComposing = composition.Length > 0;
         var text = isComposing ? buffer.WithSelectionAs(composition) : buffer.Text;
         label.Text = isPassword ? new string('•', text.Length) : text;
-        marked = (buffer.SelectionStart, isComposing ? buffer.SelectionStart + composition.Length : buffer.SelectionEnd);
+        marked = (
+            buffer.SelectionStart,
+            isComposing ? buffer.SelectionStart + composition.Length : buffer.SelectionEnd
+        );
         (caret, caretMovedAt) = (hasFocus ? (isComposing ? marked.End : buffer.Caret) : null, Time.UnscaledNow);
         if (hasFocus)
             ScrollToCaret();
@@ -58,7 +61,10 @@ sealed class TextFieldView(Label label) : ILabelDecoration
         for (var index = marked.Start; caret is not null && index < marked.End; )
         {
             var line = MarkedLine(ref index);
-            painter.DrawRect(isComposing ? line with { Height = CaretWidth } : line, isComposing ? label.Color : Theme.Selection);
+            painter.DrawRect(
+                isComposing ? line with { Height = CaretWidth } : line,
+                isComposing ? label.Color : Theme.Selection
+            );
         }
     }
 

@@ -27,5 +27,6 @@ static class TextKinds
         [TextKind.Alphanumeric] = new(@"^[0-9A-Za-z]*\z"),
     };
 
-    public static bool Admits(this TextKind kind, string text) => Patterns.GetValueOrDefault(kind)?.IsMatch(text) ?? true;
+    public static bool Admits(this TextKind kind, string text) =>
+        Patterns.GetValueOrDefault(kind)?.IsMatch(text) ?? true;
 }

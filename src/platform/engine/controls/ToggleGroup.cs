@@ -22,7 +22,8 @@ public sealed class ToggleGroup : Component
     }
 
     /// <summary>The group's toggles below this node, hidden ones included, in the order of the tree.</summary>
-    public List<Toggle> Toggles => Node.GetAllInChildren<Toggle>(includeHidden: true).FindAll(toggle => toggle.Group == this);
+    public List<Toggle> Toggles =>
+        Node.GetAllInChildren<Toggle>(includeHidden: true).FindAll(toggle => toggle.Group == this);
 
     public void SelectSilently(int index) => Toggles[index].SetSilently(true);
 

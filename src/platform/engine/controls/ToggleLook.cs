@@ -17,7 +17,14 @@ public sealed class ToggleLook : Component
     public ToggleLook Colors(Graphic graphic, Color off, Color on)
     {
         paints.RemoveAll(paint => paint.Graphic == graphic);
-        paints.Add(new Paint { Graphic = graphic, Off = off, On = on });
+        paints.Add(
+            new Paint
+            {
+                Graphic = graphic,
+                Off = off,
+                On = on,
+            }
+        );
         return this;
     }
 

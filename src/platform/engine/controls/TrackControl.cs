@@ -18,14 +18,23 @@ public abstract class TrackControl : Control, IDraggable
     /// <summary>Raised for every change, also one made by code, and for nothing else.</summary>
     public Signal<float> ValueChanged { get; } = new();
 
-    public TrackDirection Direction { get; set => Reshape(ref field, value); }
-    public Node? Handle { get; set => Reshape(ref field, value); }
+    public TrackDirection Direction
+    {
+        get;
+        set => Reshape(ref field, value);
+    }
+    public Node? Handle
+    {
+        get;
+        set => Reshape(ref field, value);
+    }
 
     bool IDraggable.DragsAtOnce => true;
 
     protected virtual Node Track => Handle?.Parent ?? Node;
 
-    Axis Axis => Direction is TrackDirection.LeftToRight or TrackDirection.RightToLeft ? Axis.Horizontal : Axis.Vertical;
+    Axis Axis =>
+        Direction is TrackDirection.LeftToRight or TrackDirection.RightToLeft ? Axis.Horizontal : Axis.Vertical;
     bool IsReversed => Direction is TrackDirection.RightToLeft or TrackDirection.TopToBottom;
 
     /// <summary>Where the handle's middle is, as a fraction of the track.</summary>
@@ -74,7 +83,13 @@ public abstract class TrackControl : Control, IDraggable
             return;
         (from, to) = IsReversed ? (1 - to, 1 - from) : (from, to);
         var rect = part.Rect;
-        rect.Set(Vector2.Zero.With(Axis, from), Vector2.One.With(Axis, to), rect.Pivot, rect.AnchoredPosition, rect.SizeDelta);
+        rect.Set(
+            Vector2.Zero.With(Axis, from),
+            Vector2.One.With(Axis, to),
+            rect.Pivot,
+            rect.AnchoredPosition,
+            rect.SizeDelta
+        );
     }
 
     float FractionAt(Vector2 screenPoint)

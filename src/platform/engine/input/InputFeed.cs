@@ -54,7 +54,19 @@ public static class InputFeed
 
 enum InputKind
 {
-    MouseMove, MouseLeave, MouseDown, MouseUp, Wheel, FingerDown, FingerMove, FingerUp, KeyDown, KeyUp, Text, Composition, Cancel,
+    MouseMove,
+    MouseLeave,
+    MouseDown,
+    MouseUp,
+    Wheel,
+    FingerDown,
+    FingerMove,
+    FingerUp,
+    KeyDown,
+    KeyUp,
+    Text,
+    Composition,
+    Cancel,
 }
 
 /// <summary>One queued event; <paramref name="Code"/> is the button, finger or key that it concerns.</summary>

@@ -3,7 +3,15 @@ namespace Scenix;
 /// <summary>
 /// Takes every press, drag and selection of its node, for listeners and for subclasses. It leaves the wheel alone.
 /// </summary>
-public class PointerListener : Component, IPointerDown, IPointerUp, IPointerClick, IPointerEnter, IPointerExit, IDraggable, IFocusable
+public class PointerListener
+    : Component,
+        IPointerDown,
+        IPointerUp,
+        IPointerClick,
+        IPointerEnter,
+        IPointerExit,
+        IDraggable,
+        IFocusable
 {
     public Signal<PointerEvent> Pressed { get; } = new();
     public Signal<PointerEvent> Released { get; } = new();

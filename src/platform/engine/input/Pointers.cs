@@ -58,7 +58,12 @@ public static class Pointers
 
     static void TurnWheel()
     {
-        var e = new PointerEvent { Position = Input.PointerPosition, Wheel = Input.Wheel, Hit = Raycast.Top(Input.PointerPosition)?.Node };
+        var e = new PointerEvent
+        {
+            Position = Input.PointerPosition,
+            Wheel = Input.Wheel,
+            Hit = Raycast.Top(Input.PointerPosition)?.Node,
+        };
         for (var node = e.Hit; node is not null && !e.IsUsed; node = node.Parent)
             Handlers.Call<IWheelTarget, PointerEvent>(node, static (target, e) => target.OnWheel(e), e);
     }
@@ -69,7 +74,9 @@ public static class Pointers
         if (Input.IsDown(PointerButton.Left) || (position == hoverPosition && Time.Frame % RestingHoverFrames != 0))
             return;
         hoverPosition = position;
-        var control = Handlers.Nearest<IPointerClick>(position is { } point ? Raycast.Top(point)?.Node : null)?.Get<Control>();
+        var control = Handlers
+            .Nearest<IPointerClick>(position is { } point ? Raycast.Top(point)?.Node : null)
+            ?.Get<Control>();
         Cursor = control is { Interactable: true } ? control.Cursor : CursorShape.Arrow;
         if (ReferenceEquals(control, hovered))
             return;

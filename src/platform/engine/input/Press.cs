@@ -40,7 +40,13 @@ sealed class Press(int pointerId, PointerButton button)
         Enter(Event.Hit);
         if (dragTarget is null || Event.Delta == default)
             return;
-        if (!Event.IsDragging && (Vector2.Distance(position, Event.PressPosition) >= Slip || dragTarget.Get<IDraggable>() is { DragsAtOnce: true }))
+        if (
+            !Event.IsDragging
+            && (
+                Vector2.Distance(position, Event.PressPosition) >= Slip
+                || dragTarget.Get<IDraggable>() is { DragsAtOnce: true }
+            )
+        )
             BeginDrag();
         if (Event.IsDragging)
             Send<IDraggable>(dragTarget, static (handler, e) => handler.OnDrag(e));

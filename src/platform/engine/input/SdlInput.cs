@@ -39,7 +39,8 @@ static unsafe class SdlInput
             case SDL_EventType.SDL_EVENT_MOUSE_MOTION when e.motion.which != SDL_TOUCH_MOUSEID:
                 InputFeed.MoveMouse(Window.Current!.ToScreen(new(e.motion.x, e.motion.y)));
                 break;
-            case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN or SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP when e.button.which != SDL_TOUCH_MOUSEID:
+            case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN
+            or SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP when e.button.which != SDL_TOUCH_MOUSEID:
                 ReceiveButton(e.button);
                 break;
             case SDL_EventType.SDL_EVENT_MOUSE_WHEEL:
@@ -128,7 +129,9 @@ static unsafe class SdlInput
         SDL_StopTextInput(window.Handle);
         if (field is null)
             return;
-        var type = field.IsPassword ? SDL_TextInputType.SDL_TEXTINPUT_TYPE_TEXT_PASSWORD_HIDDEN : SDL_TextInputType.SDL_TEXTINPUT_TYPE_TEXT;
+        var type = field.IsPassword
+            ? SDL_TextInputType.SDL_TEXTINPUT_TYPE_TEXT_PASSWORD_HIDDEN
+            : SDL_TextInputType.SDL_TEXTINPUT_TYPE_TEXT;
         var properties = SDL_CreateProperties();
         SDL_SetNumberProperty(properties, SDL_PROP_TEXTINPUT_TYPE_NUMBER, (long)type);
         SDL_StartTextInputWithProperties(window.Handle, properties);
@@ -138,7 +141,13 @@ static unsafe class SdlInput
     static void PlaceCandidates(Window window, Rect caret)
     {
         var (top, bottom) = (window.FromScreen(caret.Max), window.FromScreen(caret.Min));
-        var area = new SDL_Rect { x = (int)top.X, y = (int)top.Y, w = 1, h = (int)(bottom.Y - top.Y) };
+        var area = new SDL_Rect
+        {
+            x = (int)top.X,
+            y = (int)top.Y,
+            w = 1,
+            h = (int)(bottom.Y - top.Y),
+        };
         SDL_SetTextInputArea(window.Handle, &area, 0);
     }
 

@@ -6,10 +6,18 @@ namespace Scenix;
 /// </summary>
 public sealed class CanvasFraming : Component
 {
-    public float UnitsPerWorldUnit { get; set => Reframe(ref field, value); } = 1;
+    public float UnitsPerWorldUnit
+    {
+        get;
+        set => Reframe(ref field, value);
+    } = 1;
 
     /// <summary>The place on the canvas at which the world's origin lies.</summary>
-    public Alignment Origin { get; set => Reframe(ref field, value); } = Alignment.BottomLeft;
+    public Alignment Origin
+    {
+        get;
+        set => Reframe(ref field, value);
+    } = Alignment.BottomLeft;
 
     protected override void OnEnable() => Frame();
 

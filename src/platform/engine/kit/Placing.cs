@@ -43,7 +43,9 @@ public static class Placing
     {
         node.Rect.Set(Vector2.Zero, Vector2.One, node.Rect.Pivot, default, default);
         node.Rect.SetOffsets(new(left, bottom), new(-right, -top));
-        return node.With<LayoutHint>(hint => (hint.Grow, hint.Fills, hint.KeepsWidth, hint.KeepsHeight) = (1, true, false, false));
+        return node.With<LayoutHint>(hint =>
+            (hint.Grow, hint.Fills, hint.KeepsWidth, hint.KeepsHeight) = (1, true, false, false)
+        );
     }
 
     /// <summary>
@@ -60,10 +62,19 @@ public static class Placing
     /// <summary>Runs the node along a whole side of its parent, so thick and with a margin all round.</summary>
     public static Node Dock(this Node node, Edge edge, float thickness, float margin = 0)
     {
-        var (across, side) = (edge is Edge.Left or Edge.Right ? Axis.Horizontal : Axis.Vertical, edge is Edge.Top or Edge.Right ? 1 : 0);
+        var (across, side) = (
+            edge is Edge.Left or Edge.Right ? Axis.Horizontal : Axis.Vertical,
+            edge is Edge.Top or Edge.Right ? 1 : 0
+        );
         var position = Vector2.Zero.With(across, side == 1 ? -margin : margin);
         var size = new Vector2(-2 * margin).With(across, thickness);
-        node.Rect.Set(Vector2.Zero.With(across, side), Vector2.One.With(across, side), Middle.With(across, side), position, size);
+        node.Rect.Set(
+            Vector2.Zero.With(across, side),
+            Vector2.One.With(across, side),
+            Middle.With(across, side),
+            position,
+            size
+        );
         return (across == Axis.Horizontal ? node.Width(thickness) : node.Height(thickness)).Floating();
     }
 
@@ -89,7 +100,8 @@ public static class Placing
     /// <summary>Keeps room free inside a row, column, grid or list.</summary>
     public static Node Pad(this Node node, float all) => node.Pad(all, all);
 
-    public static Node Pad(this Node node, float horizontal, float vertical) => node.Pad(horizontal, vertical, horizontal, vertical);
+    public static Node Pad(this Node node, float horizontal, float vertical) =>
+        node.Pad(horizontal, vertical, horizontal, vertical);
 
     public static Node Pad(this Node node, float left, float top, float right, float bottom) =>
         node.Change<LayoutGroup>(group => group.Padding = new(left, top, right, bottom));
@@ -122,7 +134,13 @@ public static class Placing
     {
         var rect = node.Rect;
         var anchor = Maths.Lerp(rect.AnchorMin.On(axis), rect.AnchorMax.On(axis), rect.Pivot.On(axis));
-        rect.Set(rect.AnchorMin.With(axis, anchor), rect.AnchorMax.With(axis, anchor), rect.Pivot, rect.AnchoredPosition, rect.SizeDelta.With(axis, size));
+        rect.Set(
+            rect.AnchorMin.With(axis, anchor),
+            rect.AnchorMax.With(axis, anchor),
+            rect.Pivot,
+            rect.AnchoredPosition,
+            rect.SizeDelta.With(axis, size)
+        );
         return node;
     }
 

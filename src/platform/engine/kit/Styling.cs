@@ -18,7 +18,9 @@ public static class Styling
 
     /// <summary>Lifts a box off what lies behind it.</summary>
     public static Node Shadowed(this Node node) =>
-        node.Restyle(shape => shape.Shadow = new Shadow(Color.Black.WithAlpha(0.45f), Space.XL, new Vector2(0, -Space.S)));
+        node.Restyle(shape =>
+            shape.Shadow = new Shadow(Color.Black.WithAlpha(0.45f), Space.XL, new Vector2(0, -Space.S))
+        );
 
     /// <summary>Colours the node's own graphic: a label, an icon, a picture or a box.</summary>
     public static Node Tinted(this Node node, Color color)
@@ -38,7 +40,8 @@ public static class Styling
     public static Node PassThrough(this Node node) => node.With<AlphaGroup>(group => group.BlocksRaycasts = false);
 
     /// <summary>Makes the node's whole rectangle take taps, even where nothing is drawn.</summary>
-    public static Node Solid(this Node node) => node.Get<Graphic>() is null ? node.Background(Color.Clear, Radius.S) : node;
+    public static Node Solid(this Node node) =>
+        node.Get<Graphic>() is null ? node.Background(Color.Clear, Radius.S) : node;
 
     /// <summary>Makes any node a <see cref="Button"/>.</summary>
     public static Node Clickable(this Node node) => node.Solid().With<Button>();
@@ -82,8 +85,7 @@ public static class Styling
     public static Node As<T>(this Node node, out T component)
         where T : Component
     {
-        component =
-            node.GetInChildren<T>(includeHidden: true)
+        component = node.GetInChildren<T>(includeHidden: true)
             ?? throw new InvalidOperationException($"'{node.Path}' holds no {typeof(T).Name}.");
         return node;
     }

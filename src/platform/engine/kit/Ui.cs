@@ -20,7 +20,8 @@ public sealed class Ui : UiControls
         Card(name, children).Gap(Space.S).Pad(40, Space.L).Align(Alignment.Left).Graded(Theme.Brand).Rounded(Radius.L);
 
     /// <summary>The sheet that notation is drawn on. It leaves its children to their anchors.</summary>
-    public static Node Paper(string name, params Node?[] children) => Box(name, Theme.Paper, Radius.L).Holding(children);
+    public static Node Paper(string name, params Node?[] children) =>
+        Box(name, Theme.Paper, Radius.L).Holding(children);
 
     /// <summary>
     /// A card to tap: a picture, such as an icon tile or a cover, beside a name and a second line. Children: "Texts/Title",
@@ -62,7 +63,8 @@ public sealed class Ui : UiControls
     /// A scrim that blocks the screen, with a card named "view" in its middle. The card is a column that starts with
     /// "Title" unless the title is null.
     /// </summary>
-    public static Node Dialog(string name, string? title, params Node?[] children) => Dialog(name, title, DialogWidth, children);
+    public static Node Dialog(string name, string? title, params Node?[] children) =>
+        Dialog(name, title, DialogWidth, children);
 
     /// <inheritdoc cref="Dialog(string, string, Node[])"/>
     public static Node Dialog(string name, string? title, float width, params Node?[] children) =>
@@ -70,7 +72,13 @@ public sealed class Ui : UiControls
             .Fill()
             .Floating()
             .Holding(
-                Card("view", [title is null ? null : Label("Title", title, TextStyle.Title).Align(Alignment.Center), .. children])
+                Card(
+                        "view",
+                        [
+                            title is null ? null : Label("Title", title, TextStyle.Title).Align(Alignment.Center),
+                            .. children,
+                        ]
+                    )
                     .Pad(Space.XL)
                     .Width(width)
                     .Rounded(Radius.L)
@@ -79,7 +87,11 @@ public sealed class Ui : UiControls
 
     /// <summary>The "Header" along the top of a page: "Back", "Title" and, at the right, the page's own controls.</summary>
     public static Node Header(string title, params Node?[] actions) =>
-        Row("Header", Space.M, [IconButton("Back", Icons.Back), Label("Title", title, TextStyle.Title).Grow(), .. actions])
+        Row(
+                "Header",
+                Space.M,
+                [IconButton("Back", Icons.Back), Label("Title", title, TextStyle.Title).Grow(), .. actions]
+            )
             .Pad(Theme.PageMargin, 0)
             .Dock(Edge.Top, Theme.HeaderHeight);
 
@@ -87,14 +99,20 @@ public sealed class Ui : UiControls
     public static Node Page(string name, string title, Node body, params Node?[] actions) =>
         Box(name, Theme.Night)
             .Fill()
-            .Holding(body.Inset(Theme.PageMargin, Theme.HeaderHeight, Theme.PageMargin, Space.XL), Header(title, actions));
+            .Holding(
+                body.Inset(Theme.PageMargin, Theme.HeaderHeight, Theme.PageMargin, Space.XL),
+                Header(title, actions)
+            );
 
     /// <summary>
     /// The roots of a scene: "UICamera", and a "Canvas" that holds "Background" and the children. One world unit is one
     /// UI unit, with the origin at the bottom left.
     /// </summary>
     public static Node[] Scene(params Node?[] children) =>
-        [Camera("UICamera").As(out Camera camera), Canvas("Canvas", camera, [Box("Background", Theme.Night).Fill(), .. children])];
+        [
+            Camera("UICamera").As(out Camera camera),
+            Canvas("Canvas", camera, [Box("Background", Theme.Night).Fill(), .. children]),
+        ];
 
     /// <summary>Like <see cref="Scene"/>, but one world unit is 100 UI units, with the origin in the middle.</summary>
     public static Node[] Stage(params Node?[] children)
@@ -118,6 +136,11 @@ public sealed class Ui : UiControls
             .With<CanvasFraming>();
 
     static Node TwoLines(string title, string? subtitle, TextStyle style) =>
-        Column("Texts", Space.XS, Label("Title", title, style), subtitle is null ? null : Label("Subtitle", subtitle, TextStyle.Caption))
+        Column(
+                "Texts",
+                Space.XS,
+                Label("Title", title, style),
+                subtitle is null ? null : Label("Subtitle", subtitle, TextStyle.Caption)
+            )
             .Grow();
 }

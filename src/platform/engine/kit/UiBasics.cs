@@ -17,7 +17,8 @@ public abstract class UiBasics
 
     public static Node Box(string name, Color color, float radius = 0) => Group(name).Background(color, radius);
 
-    public static Node Disc(string name, Color color, float diameter) => Box(name, color, Radius.Full).Size(diameter, diameter);
+    public static Node Disc(string name, Color color, float diameter) =>
+        Box(name, color, Radius.Full).Size(diameter, diameter);
 
     /// <summary>A sprite at its native size; without one, a plain colour.</summary>
     public static Node Image(string name, Sprite? sprite = null)
@@ -66,17 +67,26 @@ public abstract class UiBasics
 
     /// <summary>A short word on a tinted pill, such as a level or a state. Child: "Text".</summary>
     public static Node Badge(string name, string text, Color color) =>
-        Row(name, 0, Caption(text, TextStyle.Small.In(color))).Pad(12, Space.XS).Background(color.WithAlpha(0.16f), Radius.Full);
+        Row(name, 0, Caption(text, TextStyle.Small.In(color)))
+            .Pad(12, Space.XS)
+            .Background(color.WithAlpha(0.16f), Radius.Full);
 
     /// <summary>An icon on a rounded square of its own colour. Child: "Icon".</summary>
     public static Node IconTile(string name, string icon, Color color, float size = 64) =>
-        Box(name, color.WithAlpha(0.16f), Radius.M).Size(size, size).Holding(Icon("Icon", icon, (int)(size * 0.5625f), color));
+        Box(name, color.WithAlpha(0.16f), Radius.M)
+            .Size(size, size)
+            .Holding(Icon("Icon", icon, (int)(size * 0.5625f), color));
 
     /// <summary>The picture of a score or a course: a white icon on a gradient. Child: "Icon".</summary>
     public static Node Cover(string name, string icon, Gradient gradient, float size = 112) =>
-        Group(name).Graded(gradient).Rounded(Radius.S).Size(size, size).Holding(Icon("Icon", icon, (int)(size * 0.46f)));
+        Group(name)
+            .Graded(gradient)
+            .Rounded(Radius.S)
+            .Size(size, size)
+            .Holding(Icon("Icon", icon, (int)(size * 0.46f)));
 
-    public static Node Spinner(string name, int size = 48) => Icon(name, Icons.Loading, size, Theme.Accent).With<Spinner>();
+    public static Node Spinner(string name, int size = 48) =>
+        Icon(name, Icons.Loading, size, Theme.Accent).With<Spinner>();
 
     /// <summary>The "Text" of a control, which never gives way: a control is as wide as its text needs.</summary>
     private protected static Node Caption(string text, TextStyle style) =>

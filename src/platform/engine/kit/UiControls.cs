@@ -14,7 +14,12 @@ public abstract class UiControls : UiBasics
         style ??= ButtonStyle.Primary;
         var isQuiet = style.Fill.A == 0;
         return Pill(name, icon is null ? null : Icon("Icon", icon, 24, style.Text.Color), Caption(text, style.Text))
-            .Pad(isQuiet ? Space.M : icon is null ? 44 : Space.XL, 0)
+            .Pad(
+                isQuiet ? Space.M
+                    : icon is null ? 44
+                    : Space.XL,
+                0
+            )
             .AtLeast(isQuiet ? Theme.TouchTarget : 144)
             .Background(style.Fill, Radius.Full)
             .Clickable();
@@ -66,7 +71,12 @@ public abstract class UiControls : UiBasics
 
     /// <summary>A <see cref="Toggle"/> as a round button that lights up. Child: "Icon".</summary>
     public static Node IconToggle(string name, string icon, bool on = false, float size = Theme.ControlHeight) =>
-        Lit(Disc(name, Theme.Raised, size).Holding(Icon("Icon", icon, (int)(size / 2))), Theme.Raised, Theme.Accent, on);
+        Lit(
+            Disc(name, Theme.Raised, size).Holding(Icon("Icon", icon, (int)(size / 2))),
+            Theme.Raised,
+            Theme.Accent,
+            on
+        );
 
     /// <summary>A <see cref="Toggle"/> for a navigation rail: an icon over a word. Children: "Icon", "Text".</summary>
     public static Node NavItem(string name, string icon, string text, bool on = false) =>
@@ -85,7 +95,13 @@ public abstract class UiControls : UiBasics
         Row(
                 name,
                 0,
-                [.. texts.Select((text, index) => Lit(Segment($"Tab{index}", text), Theme.Accent.WithAlpha(0), Theme.Accent, index == 0).Grow())]
+                [
+                    .. texts.Select(
+                        (text, index) =>
+                            Lit(Segment($"Tab{index}", text), Theme.Accent.WithAlpha(0), Theme.Accent, index == 0)
+                                .Grow()
+                    ),
+                ]
             )
             .Pad(Space.XS)
             .Background(Theme.Raised, Radius.Full)
@@ -141,7 +157,12 @@ public abstract class UiControls : UiBasics
             .With<DropDown>(dropDown => (dropDown.Caption, dropDown.Options) = (caption, options));
 
     /// <summary>A single-line <see cref="Scenix.TextField"/>. Children: "Placeholder", "Text".</summary>
-    public static Node TextField(string name, string placeholder = "", TextKind kind = TextKind.Any, int maxLength = 0) =>
+    public static Node TextField(
+        string name,
+        string placeholder = "",
+        TextKind kind = TextKind.Any,
+        int maxLength = 0
+    ) =>
         Field(name, placeholder, isMultiLine: false)
             .Wide(Theme.ControlHeight)
             .With<TextField>(field => (field.Kind, field.MaxLength) = (kind, maxLength));
@@ -167,13 +188,24 @@ public abstract class UiControls : UiBasics
     public static Node Scroll(string name, Node content, Axis axis = Axis.Vertical)
     {
         var isVertical = axis == Axis.Vertical;
-        content.Rect.Set(isVertical ? Vector2.UnitY : default, isVertical ? Vector2.One : Vector2.UnitY, Vector2.UnitY, default, Vector2.Zero.With(axis, content.Rect.Size.On(axis)));
+        content.Rect.Set(
+            isVertical ? Vector2.UnitY : default,
+            isVertical ? Vector2.One : Vector2.UnitY,
+            Vector2.UnitY,
+            default,
+            Vector2.Zero.With(axis, content.Rect.Size.On(axis))
+        );
         var viewport = Group("Viewport", content.Named("Content")).Fill().Clipped().Solid();
         return Group(name, viewport, Scrollbar("Scrollbar", axis).As(out Scrollbar bar))
             .Fill()
             .With<ScrollView>(view =>
             {
-                (view.Viewport, view.Content, view.Horizontal, view.Vertical) = (viewport, content, !isVertical, isVertical);
+                (view.Viewport, view.Content, view.Horizontal, view.Vertical) = (
+                    viewport,
+                    content,
+                    !isVertical,
+                    isVertical
+                );
                 (view.HorizontalBar, view.VerticalBar) = isVertical ? (null, bar) : (bar, (Scrollbar?)null);
                 (view.Limit, view.HidesIdleBars) = (ScrollLimit.Elastic, true);
             });
@@ -220,7 +252,8 @@ public abstract class UiControls : UiBasics
         return Box(name, Theme.Raised, Radius.S)
             .Border(Theme.Accent, 0)
             .Holding(
-                Paragraph("Placeholder", placeholder, TextStyle.Body.In(Theme.Muted.WithAlpha(0.7f))).As(out Label hint),
+                Paragraph("Placeholder", placeholder, TextStyle.Body.In(Theme.Muted.WithAlpha(0.7f)))
+                    .As(out Label hint),
                 Paragraph("Text", "").As(out Label text)
             )
             .With<TextField>(field =>

@@ -4,14 +4,30 @@ namespace Scenix;
 public sealed class GridLayout : LayoutGroup
 {
     /// <summary>With a width of zero and counted columns, the cells share the grid's width.</summary>
-    public Vector2 CellSize { get; set => Change(ref field, value); } = new(100);
-    public Vector2 Gap { get; set => Change(ref field, value); }
+    public Vector2 CellSize
+    {
+        get;
+        set => Change(ref field, value);
+    } = new(100);
+    public Vector2 Gap
+    {
+        get;
+        set => Change(ref field, value);
+    }
 
     /// <summary>Zero means as many as fit.</summary>
-    public int Columns { get; set => Change(ref field, value); }
+    public int Columns
+    {
+        get;
+        set => Change(ref field, value);
+    }
 
     /// <summary>Above zero, the grid has this many rows and grows sideways.</summary>
-    public int Rows { get; set => Change(ref field, value); }
+    public int Rows
+    {
+        get;
+        set => Change(ref field, value);
+    }
 
     protected override Extent MeasureMembers(List<Node> members, Axis axis)
     {
@@ -41,7 +57,15 @@ public sealed class GridLayout : LayoutGroup
     Vector2 Shape(int count)
     {
         var fitting = (int)((Room(Axis.Horizontal) + Gap.X + 0.01f) / (CellSize.X + Gap.X));
-        var perLine = Math.Max(1, Math.Min(count, Rows > 0 ? Rows : Columns > 0 ? Columns : fitting));
+        var perLine = Math.Max(
+            1,
+            Math.Min(
+                count,
+                Rows > 0 ? Rows
+                    : Columns > 0 ? Columns
+                    : fitting
+            )
+        );
         var lines = (count + perLine - 1) / perLine;
         return Rows > 0 ? new(lines, perLine) : new(perLine, lines);
     }

@@ -7,10 +7,18 @@ public abstract class LayoutGroup : LayoutComponent, IMeasurable
 
     readonly List<Node> members = [];
 
-    public Padding Padding { get; set => Change(ref field, value); }
+    public Padding Padding
+    {
+        get;
+        set => Change(ref field, value);
+    }
 
     /// <summary>Where the children sit when they leave room.</summary>
-    public Alignment Alignment { get; set => Change(ref field, value); }
+    public Alignment Alignment
+    {
+        get;
+        set => Change(ref field, value);
+    }
 
     public Extent Measure(Axis axis)
     {
@@ -30,7 +38,8 @@ public abstract class LayoutGroup : LayoutComponent, IMeasurable
     protected float Room(Axis axis) => Node.Rect.Size.On(axis) - Padding.Total(axis);
 
     /// <summary>Where content of the given size starts, by the padding and the alignment.</summary>
-    protected float StartOf(float size, Axis axis) => Padding.Leading(axis) + (Room(axis) - size) * Alignment.Lead(axis);
+    protected float StartOf(float size, Axis axis) =>
+        Padding.Leading(axis) + (Room(axis) - size) * Alignment.Lead(axis);
 
     /// <summary>Puts a child at a distance from the left or top edge.</summary>
     protected static void Place(Node child, Axis axis, float start, float size)

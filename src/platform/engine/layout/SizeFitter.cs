@@ -5,8 +5,16 @@ namespace Scenix;
 /// </summary>
 public sealed class SizeFitter : LayoutComponent
 {
-    public bool FitsWidth { get; set => Change(ref field, value); } = true;
-    public bool FitsHeight { get; set => Change(ref field, value); } = true;
+    public bool FitsWidth
+    {
+        get;
+        set => Change(ref field, value);
+    } = true;
+    public bool FitsHeight
+    {
+        get;
+        set => Change(ref field, value);
+    } = true;
 
     internal void Fit(Axis axis)
     {

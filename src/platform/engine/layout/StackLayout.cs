@@ -12,20 +12,35 @@ public sealed class ColumnLayout() : StackLayout(Axis.Vertical);
 /// </summary>
 public abstract class StackLayout(Axis direction) : LayoutGroup
 {
-    public float Gap { get; set => Change(ref field, value); }
+    public float Gap
+    {
+        get;
+        set => Change(ref field, value);
+    }
 
     /// <summary>Children span the whole breadth, unless they keep their size.</summary>
-    public bool Stretch { get; set => Change(ref field, value); }
+    public bool Stretch
+    {
+        get;
+        set => Change(ref field, value);
+    }
 
     /// <summary>Every child gets an equal share of the length; one that keeps its size is aligned within its share.</summary>
-    public bool Spread { get; set => Change(ref field, value); }
+    public bool Spread
+    {
+        get;
+        set => Change(ref field, value);
+    }
 
     protected override Extent MeasureMembers(List<Node> members, Axis axis)
     {
         if (axis == direction)
         {
             var need = Sum(members);
-            return new(need.Rigid.Min + need.Share.Min * need.Weight, need.Rigid.Preferred + need.Share.Preferred * need.Weight);
+            return new(
+                need.Rigid.Min + need.Share.Min * need.Weight,
+                need.Rigid.Preferred + need.Share.Preferred * need.Weight
+            );
         }
         var widest = default(Extent);
         foreach (var member in members)
@@ -88,7 +103,9 @@ public abstract class StackLayout(Axis direction) : LayoutGroup
     }
 
     float WeightOf(Node member) =>
-        Spread ? 1 : HintOf(member) is { } hint && !hint.KeepsSize(direction) ? hint.Grow : 0;
+        Spread ? 1
+        : HintOf(member) is { } hint && !hint.KeepsSize(direction) ? hint.Grow
+        : 0;
 
     static LayoutHint? HintOf(Node member) => Layout.Enabled<LayoutHint>(member);
 

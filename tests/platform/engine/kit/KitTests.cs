@@ -63,7 +63,8 @@ public sealed class KitTests : IDisposable
         );
         var height = rig.Find("view").Rect.Height;
 
-        rig.Find("view/Message").SetText("连接麦克风后即可调音和评分。没有麦克风时，仍然可以查看曲谱、播放示范和使用节拍器。");
+        rig.Find("view/Message")
+            .SetText("连接麦克风后即可调音和评分。没有麦克风时，仍然可以查看曲谱、播放示范和使用节拍器。");
         rig.Step();
 
         rig.Picture("kit/dialog");
@@ -74,7 +75,9 @@ public sealed class KitTests : IDisposable
     [Fact]
     public void A_clone_of_a_control_works_on_its_own_parts()
     {
-        var page = rig.Show(() => Ui.Column(Space.M, Ui.Stepper("Count", 1, 3, 2), Ui.Tabs("Mode", "甲", "乙"), Ui.TextField("Name")));
+        var page = rig.Show(() =>
+            Ui.Column(Space.M, Ui.Stepper("Count", 1, 3, 2), Ui.Tabs("Mode", "甲", "乙"), Ui.TextField("Name"))
+        );
         rig.TypeInto("Name", "old");
         foreach (var control in page.Children)
             control.Clone(page).Named($"{control.Name}2");
@@ -85,7 +88,10 @@ public sealed class KitTests : IDisposable
 
         Assert.Equal(["2", "甲", "乙", "old", "3", "甲", "乙", "new"], rig.Texts());
         Assert.False(rig.Find<Button>("Count2/More").Interactable);
-        Assert.Equal((0, 1), (rig.Find<ToggleGroup>("Mode").SelectedIndex, rig.Find<ToggleGroup>("Mode2").SelectedIndex));
+        Assert.Equal(
+            (0, 1),
+            (rig.Find<ToggleGroup>("Mode").SelectedIndex, rig.Find<ToggleGroup>("Mode2").SelectedIndex)
+        );
     }
 
     [Fact]
@@ -107,7 +113,9 @@ public sealed class KitTests : IDisposable
 
     [Fact]
     public void Every_named_icon_exists() =>
-        Assert.All(typeof(Icons).GetFields(BindingFlags.Public | BindingFlags.Static), icon => Assert.True(IconSet.Has((string)icon.GetValue(null)!)));
+        Assert.All(typeof(Icons).GetFields(BindingFlags.Public | BindingFlags.Static), icon =>
+            Assert.True(IconSet.Has((string)icon.GetValue(null)!))
+        );
 
     [Fact]
     public void A_steady_page_allocates_nothing_even_under_the_mouse()
@@ -144,13 +152,21 @@ public sealed class KitTests : IDisposable
                 Ui.List(
                         "Page",
                         Space.M,
-                        Ui.Row(Space.M, Ui.Label("Title", "今天练点什么？", TextStyle.Display).Grow(), Ui.DropDown("Instrument", "吉他", "尤克里里")),
+                        Ui.Row(
+                            Space.M,
+                            Ui.Label("Title", "今天练点什么？", TextStyle.Display).Grow(),
+                            Ui.DropDown("Instrument", "吉他", "尤克里里")
+                        ),
                         Ui.Banner(
                             "Featured",
                             Ui.Icon("Art", Icons.Guitar, 176, Theme.Text.WithAlpha(0.2f)).Anchor(Alignment.Right, 72),
                             Ui.Label("Kind", "推荐曲谱", TextStyle.Small),
                             Ui.Label("Name", "小星星", TextStyle.Display),
-                            Ui.Row(Space.L, Ui.Button("Play", "开始", ButtonStyle.Light, Icons.Play), Ui.Label("Facts", "C 调 · 80 拍/分", TextStyle.Small))
+                            Ui.Row(
+                                Space.L,
+                                Ui.Button("Play", "开始", ButtonStyle.Light, Icons.Play),
+                                Ui.Label("Facts", "C 调 · 80 拍/分", TextStyle.Small)
+                            )
                         ),
                         Ui.Label("ToolsTitle", "工具", TextStyle.Title),
                         Ui.Grid(
@@ -159,11 +175,26 @@ public sealed class KitTests : IDisposable
                             104,
                             Space.L,
                             Ui.Tile("Tuner", Ui.IconTile("Tile", Icons.Tuner, Theme.Right), "调音器", "逐弦调准"),
-                            Ui.Tile("Metronome", Ui.IconTile("Tile", Icons.Metronome, Theme.Gold), "节拍器", "稳住速度"),
+                            Ui.Tile(
+                                "Metronome",
+                                Ui.IconTile("Tile", Icons.Metronome, Theme.Gold),
+                                "节拍器",
+                                "稳住速度"
+                            ),
                             Ui.Tile("Chords", Ui.IconTile("Tile", Icons.Chords, Theme.Sky), "和弦库", "指法与手型"),
-                            Ui.Tile("Fretboard", Ui.IconTile("Tile", Icons.Hand, Theme.Wrong), "模拟指板", "没有琴也能练")
+                            Ui.Tile(
+                                "Fretboard",
+                                Ui.IconTile("Tile", Icons.Hand, Theme.Wrong),
+                                "模拟指板",
+                                "没有琴也能练"
+                            )
                         ),
-                        Ui.Row(0, Ui.Label("ScoresTitle", "曲谱", TextStyle.Title), Ui.Spacer(), Ui.Button("All", "全部", ButtonStyle.Quiet)),
+                        Ui.Row(
+                            0,
+                            Ui.Label("ScoresTitle", "曲谱", TextStyle.Title),
+                            Ui.Spacer(),
+                            Ui.Button("All", "全部", ButtonStyle.Quiet)
+                        ),
                         Ui.Row(
                                 Space.L,
                                 Ui.Tile("A", Ui.Cover("Cover", Icons.Music, Theme.Sunset), "欢乐颂", "入门 · 单音旋律"),
@@ -185,12 +216,34 @@ public sealed class KitTests : IDisposable
                     Space.L,
                     Ui.Card(
                         "Buttons",
-                        Ui.Row(Space.M, Ui.Button("Start", "开始练习"), Ui.Button("No", "取消", ButtonStyle.Secondary), Ui.IconButton("Undo", Icons.Back), Ui.Switch("On", true)),
-                        Ui.Row(Space.M, Ui.Button("Locked", "未解锁").Disabled(), Ui.Button("Delete", "删除", ButtonStyle.Danger, Icons.Delete), Ui.IconToggle("Loop", Icons.Repeat, true), Ui.Switch("Off")),
+                        Ui.Row(
+                            Space.M,
+                            Ui.Button("Start", "开始练习"),
+                            Ui.Button("No", "取消", ButtonStyle.Secondary),
+                            Ui.IconButton("Undo", Icons.Back),
+                            Ui.Switch("On", true)
+                        ),
+                        Ui.Row(
+                            Space.M,
+                            Ui.Button("Locked", "未解锁").Disabled(),
+                            Ui.Button("Delete", "删除", ButtonStyle.Danger, Icons.Delete),
+                            Ui.IconToggle("Loop", Icons.Repeat, true),
+                            Ui.Switch("Off")
+                        ),
                         Ui.Slider("Volume", value: 0.6f),
                         Ui.ProgressBar("Progress", 0.3f, Theme.Right),
-                        Ui.Row(Space.M, Ui.Tabs("Notation", "六线谱", "简谱", "五线谱"), Ui.Chip("Slow", "慢速", icon: Icons.Timer)),
-                        Ui.Row(Space.L, Ui.Checkbox("Count", "预备拍", true), Ui.Checkbox("Voice", "人声"), Ui.Badge("Level", "入门", Theme.Right), Ui.Spinner("Busy", 36)),
+                        Ui.Row(
+                            Space.M,
+                            Ui.Tabs("Notation", "六线谱", "简谱", "五线谱"),
+                            Ui.Chip("Slow", "慢速", icon: Icons.Timer)
+                        ),
+                        Ui.Row(
+                            Space.L,
+                            Ui.Checkbox("Count", "预备拍", true),
+                            Ui.Checkbox("Voice", "人声"),
+                            Ui.Badge("Level", "入门", Theme.Right),
+                            Ui.Spinner("Busy", 36)
+                        ),
                         Ui.Divider(),
                         Ui.Setting("Speed", "速度", Ui.Stepper("Tempo", 40, 80, 80), "每分钟的拍数"),
                         Ui.Setting("Tone", "调式", Ui.DropDown("Key", [.. "CDEFGAB".Select(note => $"{note} 大调")]))
@@ -200,7 +253,8 @@ public sealed class KitTests : IDisposable
                         Ui.TextField("Phone", "请输入手机号", TextKind.Digits),
                         Ui.PasswordField("Password", "密码"),
                         Ui.TextArea("Notes", "备注", 112),
-                        Ui.Notice("Empty", Icons.Offline, "暂时连不上", "请检查网络后再试", Ui.Button("Retry", "重试")).Fill()
+                        Ui.Notice("Empty", Icons.Offline, "暂时连不上", "请检查网络后再试", Ui.Button("Retry", "重试"))
+                            .Fill()
                     )
                 )
                 .Spread()
