@@ -1,0 +1,203 @@
+using Tavirel.Sound.Hearing;
+using Tavirel.Testing;
+
+namespace Tavirel.Benchmarks.Hearing;
+
+enum Playing
+{
+    Right,
+    NearMiss,
+    NothingNew,
+}
+
+/// <summary>One beat of an exercise: what the score asks for and what the player does. Pitches are MIDI numbers.</summary>
+sealed record PlayedBeat(double At, double Seconds, int[] Written, int[] Played, Playing Kind);
+
+/// <summary>A random piece, played partly right, partly nearly right and partly not at all.</summary>
+sealed record Exercise(string Name, PlayedBeat[] Beats, Capture Capture)
+{
+    const int CountIn = 4;
+    const int Length = 40;
+
+    static readonly (int[] Chord, int[] Confused)[] GuitarChords =
+    [
+        (Chords.C, Chords.Am),
+        (Chords.Am, Chords.C),
+        (Chords.Em, Chords.E),
+        (Chords.E, Chords.Em),
+        (Chords.Dm, Chords.D),
+        (Chords.D, Chords.Dm),
+        (Chords.A, Chords.Am),
+        (Chords.G, Chords.Em),
+        (Chords.G7, Chords.G),
+        (Chords.F, Chords.Dm),
+    ];
+
+    static readonly int[][] PianoVoicings =
+    [
+        [0, 4, 7],
+        [0, 3, 7],
+        [0, 3, 8],
+        [0, 5, 9],
+        [-12, 0, 4, 7],
+        [-12, 3],
+        [-17, 0, 3],
+        [0, 4, 7, 10],
+    ];
+
+    /// <summary>Gives the next written notes and a near miss of them.</summary>
+    public delegate (int[] Written, int[] Missed) Composer(Random random);
+
+    /// <summary>The kinds of piece that suit an instrument, each with its range of seconds for a beat.</summary>
+    public static (string Name, Composer Compose, double Shortest, double Longest)[] Kinds(Instrument instrument) =>
+        instrument.IsPiano
+            ?
+            [
+                ("notes", Melody(36, 88), 0.4, 0.8),
+                ("quick notes", Melody(48, 84), 0.18, 0.3),
+                ("chords", PianoChord, 0.4, 0.9),
+            ]
+            :
+            [
+                ("notes", Melody(40, 79), 0.4, 0.8),
+                ("quick notes", Melody(40, 76), 0.18, 0.3),
+                ("chords", GuitarChord, 0.4, 0.9),
+                ("quick chords", GuitarChord, 0.2, 0.3),
+            ];
+
+    public static IEnumerable<Exercise> For(Instrument instrument, Surroundings surroundings, int seed) =>
+        Kinds(instrument)
+            .Select(
+                (kind, index) =>
+                {
+                    var random = new Random(10 * seed + index);
+                    var seconds = random.Between(kind.Shortest, kind.Longest);
+                    var beats = Compose(kind.Compose, seconds, random);
+                    double[] clicks = [.. Enumerable.Range(1, CountIn + Length).Select(beat => beat * seconds)];
+                    return new Exercise(
+                        kind.Name,
+                        beats,
+                        surroundings.Record(Perform(beats, instrument, surroundings, random), clicks, random)
+                    );
+                }
+            );
+
+    static Composer Melody(int lowest, int highest) =>
+        random =>
+        {
+            var pitch = random.Next(lowest, highest + 1);
+            return ([pitch], [pitch + random.OneOf([-1, 1])]);
+        };
+
+    static (int[], int[]) GuitarChord(Random random)
+    {
+        var (chord, confused) = random.OneOf(GuitarChords);
+        return (chord, random.Next(3) > 0 ? confused : WithOneSlip(chord, random));
+    }
+
+    static (int[], int[]) PianoChord(Random random)
+    {
+        var root = random.Next(53, 70);
+        int[] chord = [.. random.OneOf(PianoVoicings).Select(interval => root + interval)];
+        return (chord, WithOneSlip(chord, random));
+    }
+
+    static int[] WithOneSlip(int[] chord, Random random)
+    {
+        int[] slipped = [.. chord];
+        slipped[random.Next(chord.Length)] += random.OneOf([-1, 1]);
+        return slipped;
+    }
+
+    static PlayedBeat[] Compose(Composer compose, double seconds, Random random)
+    {
+        var beats = new PlayedBeat[Length];
+        var (written, missed) = compose(random);
+        for (var i = 0; i < Length; i++)
+        {
+            var kind = random.OneOf([
+                Playing.Right,
+                Playing.Right,
+                Playing.Right,
+                Playing.NearMiss,
+                Playing.NothingNew,
+            ]);
+
+            // The hard cases are those in which the written notes still ring from the beat before.
+            if (kind != Playing.NothingNew && random.Next(3) > 0)
+                (written, missed) = compose(random);
+            var played = kind switch
+            {
+                Playing.Right => written,
+                Playing.NearMiss => missed,
+                _ => [],
+            };
+            beats[i] = new((CountIn + 1 + i) * seconds, seconds, written, played, kind);
+        }
+        return beats;
+    }
+
+    static float[] Perform(PlayedBeat[] beats, Instrument instrument, Surroundings surroundings, Random random)
+    {
+        var take = new Take();
+        var detuning = Enumerable.Range(0, 128).Select(_ => surroundings.Detuning(random)).ToArray();
+        var starts = Array.ConvertAll(beats, beat => beat.At + random.Between(-0.03, 0.03));
+        for (var i = 0; i < beats.Length; i++)
+        {
+            var played = beats[i].Played;
+            var spread = instrument.IsPiano ? 0.01 : surroundings.StrumSeconds;
+            var (force, upwards) = (random.Between(-2, 2), random.Next(3) == 0);
+            for (var note = 0; note < played.Length; note++)
+            {
+                var delay = spread * (upwards ? played.Length - 1 - note : note) / Math.Max(1, played.Length - 1);
+                var sound = instrument.Note(
+                    played[note] + detuning[played[note]],
+                    Rings(played[note], i),
+                    random.Next()
+                );
+                take.Add(starts[i] + delay, sound, Signals.Gain(force + random.Between(-3, 3)));
+            }
+        }
+        return take.ToSamples(beats[^1].At + 1);
+
+        // A note rings through the next stroke, unless that stroke plays it again.
+        double Rings(int pitch, int beat)
+        {
+            var next = Array.FindIndex(beats, beat + 1, later => later.Played.Length > 0);
+            return next < 0
+                ? 1
+                : starts[next] - starts[beat] + (beats[next].Played.Contains(pitch) ? 0 : beats[next].Seconds);
+        }
+    }
+
+    /// <summary>Sends each beat as it starts, and gives each verdict with the seconds that it took.</summary>
+    public (Verdict Verdict, double Seconds)[] Judge(bool asStrums = false)
+    {
+        var heard = new Heard();
+        var ear = new Ear(heard) { JudgesBeats = true };
+        var verdicts = new (Verdict, double)[Beats.Length];
+        heard.Judged = verdict =>
+            verdicts[verdict.Id] = (verdict, (double)ear.Now / Ear.SampleRate - Beats[verdict.Id].At);
+        var next = 0;
+        Capture.PlayTo(ear, () =>
+        {
+            if (next == Beats.Length || ear.Now < Beats[next].At * Ear.SampleRate)
+                return;
+            var (beat, at) = (Beats[next], (long)(Beats[next].At * Ear.SampleRate));
+            if (asStrums)
+                ear.Expect(
+                    new ExpectedStrum(next++, at, (float)beat.Seconds, [.. beat.Written.Select(pitch => pitch % 12)])
+                );
+            else
+                ear.Expect(
+                    new ExpectedBeat(
+                        next++,
+                        at,
+                        (float)beat.Seconds,
+                        [.. beat.Written.Select(pitch => Pitch.ToHz(pitch))]
+                    )
+                );
+        });
+        return verdicts;
+    }
+}

@@ -1,0 +1,63 @@
+namespace Tavirel.Sound.Hearing;
+
+/// <summary>What the analysers listen to: the microphone at their own rate, with the app's playback taken out.</summary>
+sealed class Room
+{
+    /// <summary>The samples that <see cref="Hear"/> takes at a time.</summary>
+    public const int Block = EchoCanceller.Block * Ear.SampleRate / Recording.Rate;
+
+    readonly Input microphone = new();
+    readonly Input playback = new();
+    readonly EchoCanceller canceller = new();
+    readonly float[] echo = new float[EchoCanceller.Block];
+
+    public Recording Sound { get; } = new();
+
+    /// <summary>What was taken out as the app's own echo.</summary>
+    public Recording Echo { get; } = new();
+
+    /// <summary>The share of the echo's amplitude that may be left in the sound.</summary>
+    public float EchoLeak => canceller.Leak;
+
+    public float SilenceDecibels { get; set; } = -48;
+
+    public double Now => Sound.End;
+
+    /// <param name="margin">Decibels by which the sound may lie below the level of silence.</param>
+    public bool IsAudible(double from, double to, float margin = 0) =>
+        20 * MathF.Log10(Sound.Peak(from, to)) > SilenceDecibels - margin;
+
+    public void Hear(ReadOnlySpan<float> microphoneBlock, ReadOnlySpan<float> playbackBlock)
+    {
+        var sound = microphone.Prepare(microphoneBlock);
+        canceller.Cancel(sound, playback.Prepare(playbackBlock), echo);
+        Sound.Append(sound);
+        Echo.Append(echo);
+    }
+
+    /// <summary>Brings a signal down to the analysis rate and takes out any constant offset.</summary>
+    sealed class Input
+    {
+        const float OffsetFollowing = 20 * MathF.Tau / Recording.Rate;
+
+        // Far below hearing. Without it a decay into silence ends in denormal numbers, which are very slow.
+        const float Negligible = 1e-9f;
+
+        readonly Resampler resampler = new(Ear.SampleRate, Recording.Rate);
+        readonly float[] block = new float[EchoCanceller.Block];
+        float offset;
+
+        public float[] Prepare(ReadOnlySpan<float> samples)
+        {
+            resampler.Process(samples, block);
+            foreach (ref var sample in block.AsSpan())
+            {
+                sample = float.IsFinite(sample) ? sample - offset : 0;
+                if (Math.Abs(sample) < Negligible)
+                    sample = 0;
+                offset += OffsetFollowing * sample;
+            }
+            return block;
+        }
+    }
+}

@@ -1,0 +1,66 @@
+namespace Tavirel.Sound.Hearing;
+
+/// <summary>Takes the app's own playback out of the microphone's signal. With headphones it leaves the signal alone.</summary>
+sealed class EchoCanceller
+{
+    public const int Block = 256;
+
+    const float LeastLeak = 0.1f;
+
+    readonly PlaybackMemory playback = new(EchoFinder.Reach + EchoPath.Length);
+    readonly EchoFinder finder = new();
+    readonly EchoPath path = new();
+    readonly float[] remainder = new float[Block];
+    int? delay;
+    float heardEnergy;
+    float remainderEnergy;
+    float echoEnergy;
+
+    /// <summary>The share of the echo's amplitude that may be left over.</summary>
+    public float Leak { get; private set; }
+
+    /// <summary>Cleans <paramref name="microphone"/> in place and writes what it took out to <paramref name="echo"/>.</summary>
+    public void Cancel(Span<float> microphone, ReadOnlySpan<float> played, Span<float> echo)
+    {
+        echo.Clear();
+        playback.Add(played);
+        if (playback.IsSilent)
+            return;
+
+        finder.Update(microphone, playback);
+        if (finder.Delay != delay)
+        {
+            (delay, Leak) = (finder.Delay, 1);
+            path.Reset();
+        }
+        if (delay is not { } blocks)
+            return;
+
+        var start = Math.Max(0, blocks - 1);
+        path.Predict(playback, start, echo);
+        for (var i = 0; i < Block; i++)
+            remainder[i] = microphone[i] - echo[i];
+        path.Learn(playback, start, remainder);
+
+        Follow(ref heardEnergy, microphone);
+        Follow(ref remainderEnergy, remainder);
+        Follow(ref echoEnergy, echo);
+        FollowLeak();
+
+        // When headphones are plugged in, taking out an echo that is gone would put the playback in.
+        if (remainderEnergy < 2 * heardEnergy)
+            remainder.CopyTo(microphone);
+        else
+            echo.Clear();
+    }
+
+    static void Follow(ref float energy, ReadOnlySpan<float> block) =>
+        energy = float.Lerp(energy, Correlation.Dot(block, block) + 1e-12f, 0.15f);
+
+    // Only the learner's pauses show how well the echo is cancelled, so the estimate falls fast and rises slowly.
+    void FollowLeak()
+    {
+        var leak = Math.Clamp(2 * MathF.Sqrt(remainderEnergy / echoEnergy), LeastLeak, 1);
+        Leak = float.Lerp(Leak, leak, leak < Leak ? 0.05f : 0.003f);
+    }
+}

@@ -1,0 +1,94 @@
+namespace Tavirel.Sound.Hearing;
+
+/// <summary>
+/// The way from the speaker to the microphone, learnt by a Kalman filter for each frequency and each block of delay.
+/// It learns slowly where much else sounds, so the learner may play all the while.
+/// </summary>
+sealed class EchoPath
+{
+    /// <summary>How much of the room's response is modelled, in blocks.</summary>
+    public const int Length = 20;
+
+    const int Bins = BlockSpectrum.Bins;
+
+    readonly BlockSpectrum[] response = BlockSpectrum.Several(Length);
+    readonly float[][] doubt = [.. Enumerable.Range(0, Length).Select(_ => new float[Bins])];
+    readonly BlockSpectrum work = new();
+    readonly BlockTransform transform = new();
+    readonly float[] otherSound = new float[Bins];
+    readonly float[] gain = new float[Bins];
+    int nextToTrim;
+
+    /// <summary>Forgets all; the direct sound is expected in the first two blocks, with a dying tail after it.</summary>
+    public void Reset()
+    {
+        for (var part = 0; part < Length; part++)
+        {
+            response[part].Clear();
+            Array.Fill(doubt[part], 0.3f * (part < 2 ? 1 : 0.2f * MathF.Pow(0.7f, part - 2)));
+        }
+        Array.Clear(otherSound);
+    }
+
+    /// <param name="delay">The age of the playback block at which the response starts.</param>
+    public void Predict(PlaybackMemory playback, int delay, Span<float> echo)
+    {
+        work.Clear();
+        for (var part = 0; part < Length; part++)
+        {
+            var (path, played) = (response[part], playback[delay + part]);
+            for (var bin = 0; bin < Bins; bin++)
+            {
+                work.Re[bin] += path.Re[bin] * played.Re[bin] - path.Im[bin] * played.Im[bin];
+                work.Im[bin] += path.Re[bin] * played.Im[bin] + path.Im[bin] * played.Re[bin];
+            }
+        }
+        transform.Inverse(work)[EchoCanceller.Block..].CopyTo(echo);
+    }
+
+    /// <summary>Corrects the response by what its prediction left of the microphone's block.</summary>
+    public void Learn(PlaybackMemory playback, int delay, ReadOnlySpan<float> remainder)
+    {
+        transform.Forward([], remainder, work);
+        for (var bin = 0; bin < Bins; bin++)
+        {
+            otherSound[bin] = Math.Max(work.Power(bin), float.Lerp(otherSound[bin], work.Power(bin), 0.3f)) + 1e-10f;
+            gain[bin] = 2 * otherSound[bin];
+        }
+        for (var part = 0; part < Length; part++)
+        {
+            var played = playback[delay + part];
+            for (var bin = 0; bin < Bins; bin++)
+                gain[bin] += doubt[part][bin] * played.Power(bin);
+        }
+        for (var bin = 0; bin < Bins; bin++)
+            gain[bin] = 1 / gain[bin];
+        for (var part = 0; part < Length; part++)
+            Correct(response[part], doubt[part], playback[delay + part]);
+
+        Trim(response[0]);
+        Trim(response[1]);
+        for (var i = 0; i < 6; i++)
+            Trim(response[2 + (nextToTrim = (nextToTrim + 1) % (Length - 2))]);
+    }
+
+    void Correct(BlockSpectrum path, float[] pathDoubt, BlockSpectrum played)
+    {
+        var drift = 0.002f;
+        var trust = 0.25f;
+        for (var bin = 0; bin < Bins; bin++)
+        {
+            var step = pathDoubt[bin] * gain[bin];
+            path.Re[bin] += step * (played.Re[bin] * work.Re[bin] + played.Im[bin] * work.Im[bin]);
+            path.Im[bin] += step * (played.Re[bin] * work.Im[bin] - played.Im[bin] * work.Re[bin]);
+            pathDoubt[bin] = float.Lerp(
+                pathDoubt[bin] * (1 - trust * step * played.Power(bin)),
+                path.Power(bin) + 1e-5f,
+                drift
+            );
+        }
+    }
+
+    // A part of the response may be one block long, or the product of spectra would wrap around in time.
+    void Trim(BlockSpectrum part) => transform.Forward(transform.Inverse(part)[..EchoCanceller.Block], [], part);
+}

@@ -1,0 +1,90 @@
+namespace Tavirel.Sound.Hearing;
+
+/// <summary>Finds the partials that stand clear of the noise, of each other's side lobes and of the app's own echo.</summary>
+sealed class PeakPicker(Room room)
+{
+    public const double LongestSeconds = (double)Size / Recording.Rate;
+
+    const int Size = 4096;
+    const float LowestHz = 24;
+    const float HighestHz = 5000;
+    const int NoiseBandBins = 64;
+
+    /// <summary>Peaks more than 50 dB below the strongest say nothing.</summary>
+    const float Range = 0.003f;
+
+    readonly Spectrum now = new(Size);
+    readonly Spectrum earlier = new(Size);
+    readonly Spectrum echo = new(Size);
+    readonly float[] noise = new float[Size / 2 / NoiseBandBins];
+    readonly Peaks peaks = new();
+
+    /// <summary>The partials between two times, set against what sounded just before the onset. The result is reused.</summary>
+    public Peaks Pick(double from, double to, Onset onset)
+    {
+        var seconds = to - from;
+        var lead = Math.Clamp(onset.SincePrevious, Math.Min(seconds, 0.08), seconds);
+        now.Measure(room.Sound, from, to);
+        echo.Measure(room.Echo, from, to);
+        earlier.Measure(room.Sound, onset.At - lead, onset.At);
+        MeasureNoise();
+
+        var bins = now.Bins;
+        var least = Range * bins.Max();
+        var lobe = (float)(1 / seconds / now.BinHz);
+        peaks.Reset(seconds);
+        for (var bin = (int)(LowestHz / now.BinHz); bin < HighestHz / now.BinHz; bin++)
+        {
+            if (bins[bin] <= bins[bin - 1] || bins[bin] < bins[bin + 1] || bins[bin] < least)
+                continue;
+            var (hz, height) = Summit(bin);
+            var amplitude = height - NoiseAt(bin) - room.EchoLeak * echo.At(hz);
+            if (amplitude > least && !IsSideLobe(bin, lobe))
+                peaks.Add(new(hz, amplitude, Math.Max(0, earlier.At(hz) - NoiseAt(bin))));
+        }
+        return peaks;
+    }
+
+    // A parabola through the logarithms of three bins finds the top to a small fraction of a bin.
+    (float Hz, float Height) Summit(int bin)
+    {
+        var top = now.Bins[bin];
+        var below = MathF.Log(Math.Max(now.Bins[bin - 1] / top, 1e-3f));
+        var above = MathF.Log(Math.Max(now.Bins[bin + 1] / top, 1e-3f));
+        var shift = 0.5f * (below - above) / Math.Min(below + above, -1e-6f);
+        return ((bin + shift) * now.BinHz, top * MathF.Exp(-0.25f * (below - above) * shift));
+    }
+
+    // The side lobes of a Hann window fall with the cube of the distance.
+    bool IsSideLobe(int bin, float lobe)
+    {
+        var bins = now.Bins;
+        var reach = (int)(6 * lobe);
+        for (var other = Math.Max(0, bin - reach); other <= bin + reach; other++)
+        {
+            var distance = Math.Max(2, Math.Abs(other - bin) / lobe);
+            if (bins[other] * 0.8f > bins[bin] * distance * distance * distance)
+                return true;
+        }
+        return false;
+    }
+
+    // The lower quartile of a band lies between its partials, where there is only noise.
+    void MeasureNoise()
+    {
+        Span<float> sorted = stackalloc float[NoiseBandBins];
+        for (var band = 0; band < noise.Length; band++)
+        {
+            now.Bins.AsSpan(band * NoiseBandBins, NoiseBandBins).CopyTo(sorted);
+            sorted.Sort();
+            noise[band] = 3f * sorted[NoiseBandBins / 4];
+        }
+    }
+
+    float NoiseAt(int bin)
+    {
+        var position = Math.Clamp((float)bin / NoiseBandBins - 0.5f, 0, noise.Length - 2);
+        var band = (int)position;
+        return float.Lerp(noise[band], noise[band + 1], position - band);
+    }
+}

@@ -1,0 +1,51 @@
+using NWaves.Transforms;
+
+namespace Tavirel.Sound.Hearing;
+
+/// <summary>The magnitude spectrum of a stretch of a recording, scaled so that a sine shows as its amplitude.</summary>
+/// <param name="size">The longest stretch in samples; shorter ones are padded.</param>
+sealed class Spectrum(int size)
+{
+    const int HannSteps = 8192;
+
+    static readonly float[] Hann =
+    [
+        .. Enumerable.Range(0, HannSteps).Select(i => (float)(0.5 - 0.5 * Math.Cos(Math.Tau * (i + 0.5) / HannSteps))),
+    ];
+
+    readonly RealFft fft = new(size);
+    readonly float[] samples = new float[size];
+    readonly float[] re = new float[size / 2 + 1];
+    readonly float[] im = new float[size / 2 + 1];
+
+    public float[] Bins { get; } = new float[size / 2 + 1];
+
+    public float BinHz { get; } = (float)Recording.Rate / size;
+
+    public void Measure(Recording recording, double from, double to)
+    {
+        var length = Math.Clamp((int)Math.Round((to - from) * Recording.Rate), 1, size);
+        recording.Read(from, samples.AsSpan(0, length));
+        samples.AsSpan(length).Clear();
+        if (!samples.ContainsAnyExcept(0f))
+        {
+            Array.Clear(Bins);
+            return;
+        }
+
+        var step = (float)HannSteps / length;
+        for (var i = 0; i < length; i++)
+            samples[i] *= Hann[(int)((i + 0.5f) * step)];
+        fft.Direct(samples, re, im);
+        var scale = 4f / length;
+        for (var i = 0; i < Bins.Length; i++)
+            Bins[i] = scale * MathF.Sqrt(re[i] * re[i] + im[i] * im[i]);
+    }
+
+    public float At(float hz)
+    {
+        var position = Math.Min(hz / BinHz, Bins.Length - 2);
+        var bin = (int)position;
+        return float.Lerp(Bins[bin], Bins[bin + 1], position - bin);
+    }
+}
