@@ -28,11 +28,15 @@ public readonly record struct Verdict(int Id, bool Heard, long OnsetAt, float Of
     /// <summary>The offset in steps of 32 ms, of which three either way are on time.</summary>
     public int OffsetSteps => (int)MathF.Round(OffsetSeconds / StepSeconds);
 
-    public Timing Timing =>
-        !Heard ? Timing.Miss
-        : OffsetSteps < -OnTimeSteps ? Timing.Early
-        : OffsetSteps > OnTimeSteps ? Timing.Late
-        : Timing.OnTime;
+    public Timing Timing => Heard ? TimingOf(OffsetSteps) : Timing.Miss;
+
+    public static Timing TimingOf(int offsetSteps) =>
+        offsetSteps switch
+        {
+            < -OnTimeSteps => Timing.Early,
+            > OnTimeSteps => Timing.Late,
+            _ => Timing.OnTime,
+        };
 }
 
 /// <summary>What one stroke sounded. The arrays are reused: copy what you keep.</summary>

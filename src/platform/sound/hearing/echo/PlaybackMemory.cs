@@ -10,16 +10,16 @@ sealed class PlaybackMemory(int blocks)
     int silentBlocks = blocks;
 
     /// <summary>Whether all that is remembered is silence.</summary>
-    public bool IsSilent => silentBlocks >= blocks;
+    public bool IsSilent => silentBlocks >= spectra.Length;
 
     /// <summary>The spectrum of so many blocks ago.</summary>
-    public BlockSpectrum this[int age] => spectra[(latest - age + blocks) % blocks];
+    public BlockSpectrum this[int age] => spectra[(latest - age + spectra.Length) % spectra.Length];
 
     public void Add(ReadOnlySpan<float> block)
     {
         const float Silence = 1e-4f;
-        silentBlocks = Correlation.Dot(block, block) < Silence * Silence ? Math.Min(silentBlocks + 1, blocks) : 0;
-        latest = (latest + 1) % blocks;
+        silentBlocks = Correlation.Dot(block, block) < Silence * Silence ? Math.Min(silentBlocks + 1, spectra.Length) : 0;
+        latest = (latest + 1) % spectra.Length;
         if (silentBlocks > 1)
             this[0].Clear();
         else
