@@ -79,7 +79,9 @@ public static partial class AudioProcess
     {
         var tuning = AudioProcessUtils.UkuleleTuning;
         return Exists(x)
-            && SoundPairs.Of(dataArr).Any(note => Exists(note.String) && tuning[note.String] + note.Fret == tuning[x] + y);
+            && SoundPairs
+                .Of(dataArr)
+                .Any(note => Exists(note.String) && tuning[note.String] + note.Fret == tuning[x] + y);
 
         bool Exists(int index) => index >= 0 && index < tuning.Length;
     }
@@ -110,7 +112,9 @@ public static partial class AudioProcess
         {
             var right = frame.Count(expected.Contains);
             var tied = frame.Count(tone => !expected.Contains(tone) && ringing.Contains(tone));
-            var fifths = frame.Count(tone => expected is [var lone] && tone == (lone + 7) % 12 && !ringing.Contains(tone));
+            var fifths = frame.Count(tone =>
+                expected is [var lone] && tone == (lone + 7) % 12 && !ringing.Contains(tone)
+            );
             var extra = frame.Length - right - tied - fifths;
             if (extra <= mayAdd && (right == expected.Length || right == expected.Length - mayLack))
                 rightCount++;

@@ -130,14 +130,6 @@ public static partial class AudioProcess
         };
     }
 
-    /// <summary>Whether some pair sounds the pitch of ukulele string x at fret y, with strings counted from 0.</summary>
-    public static bool isInUkuleleArr(int[] dataArr, int x, int y)
-    {
-        int[] tuning = [69, 64, 60, 67];
-        return (uint)x < tuning.Length
-            && dataArr.Chunk(2).Any(pair => pair is [>= 0 and < 4, _] && tuning[pair[0]] + pair[1] == tuning[x] + y);
-    }
-
     /// <summary>For a chord of one or two fingers, the pairs near each finger whose pitch is not in the chord.</summary>
     internal static int[] UkuleleSlips(int[] dataArr)
     {

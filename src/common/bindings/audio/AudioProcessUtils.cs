@@ -15,7 +15,9 @@ public static class AudioProcessUtils
     public static void DebugLog(string log) => Log.Info(log);
 
     public static float machTimeToSecs(ulong machTime, float factor) =>
-        (float)(Platform.Kind == PlatformKind.Android ? machTime / 1000.0 : machTime * (double)factor / NanosecondsPerSecond);
+        (float)(
+            Platform.Kind == PlatformKind.Android ? machTime / 1000.0 : machTime * (double)factor / NanosecondsPerSecond
+        );
 
     public static ulong secsToMachTime(float secs, float factor) => (ulong)(secs * NanosecondsPerSecond / factor);
 
@@ -38,7 +40,8 @@ public static class AudioProcessUtils
     public static string tonesArrToString(float[] tonesArr) =>
         string.Concat(tonesArrToIndexArr(tonesArr).Select(tone => GetToneName(tone) + ","));
 
-    public static string tonesIndexArrToString(int[]? tonesIndexArr) => AudioProcess.tonesIndexArrToString(tonesIndexArr);
+    public static string tonesIndexArrToString(int[]? tonesIndexArr) =>
+        AudioProcess.tonesIndexArrToString(tonesIndexArr);
 
     public static string GetToneName(int index) => AudioProcess.GetToneName(index);
 
@@ -50,7 +53,10 @@ public static class AudioProcessUtils
         foreach (var frame in compareTonesIndexArrArr ?? [])
         {
             var right = expected.Count(frame.Contains);
-            if (right == frame.Length && (right == expected.Length || (expected.Length > 3 && right == expected.Length - 1)))
+            if (
+                right == frame.Length
+                && (right == expected.Length || (expected.Length > 3 && right == expected.Length - 1))
+            )
                 rightCount++;
             if (showLog)
                 Log.Info(
@@ -63,7 +69,8 @@ public static class AudioProcessUtils
 
     /// <summary>Whether enough of a beat's notes have status 1.</summary>
     public static bool CompareSfftArr(int[] sfftStatusArr) =>
-        sfftStatusArr.Count(status => status == 1) > sfftStatusArr.Length switch
+        sfftStatusArr.Count(status => status == 1)
+        > sfftStatusArr.Length switch
         {
             1 or 2 => 0,
             3 or 4 => 1,
@@ -88,9 +95,11 @@ public static class AudioProcessUtils
     public static byte[] intArr2ByteArr(int[] arr) => Array.ConvertAll(arr, value => (byte)value);
 
     /// <param name="tuneArr">When null: a guitar for six strings, else a ukulele.</param>
-    public static int[] chordFretArr2PitchArr(int[] fretArr, int[]? tuneArr) => [.. Pitches(fretArr, tuneArr).OfType<int>()];
+    public static int[] chordFretArr2PitchArr(int[] fretArr, int[]? tuneArr) =>
+        [.. Pitches(fretArr, tuneArr).OfType<int>()];
 
-    public static int[] chordFretArr2PitchArr(sbyte[] fretArr, int[]? tuneArr) => chordFretArr2PitchArr(Widen(fretArr), tuneArr);
+    public static int[] chordFretArr2PitchArr(sbyte[] fretArr, int[]? tuneArr) =>
+        chordFretArr2PitchArr(Widen(fretArr), tuneArr);
 
     /// <summary>One pitch for each string, 0 where it is not played.</summary>
     public static int[] chordFretArr2FullPitchArr(sbyte[] fretArr, int[]? tuneArr) =>

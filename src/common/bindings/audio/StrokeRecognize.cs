@@ -27,7 +27,11 @@ public static class StrokeRecognize
     /// <summary>The (string, fret) pairs that a light, fast strum must sound; null when all of the beat's must.</summary>
     public static int[]? CalStrokeSoundArr(BeatRender beat, TrackRender track)
     {
-        if (!GuitarInstruments.Contains(track.instrument) || !IsFastStrum(beat) || beat.soundArr is not { Length: >= 4 } pairs)
+        if (
+            !GuitarInstruments.Contains(track.instrument)
+            || !IsFastStrum(beat)
+            || beat.soundArr is not { Length: >= 4 } pairs
+        )
             return null;
         var run = isContinuousStroke(track.beatRenderArr, beat.beatRenderIndex);
         if (IsStrong(beat, track) ? run != InsideRun : run == OpensRun)
@@ -50,7 +54,11 @@ public static class StrokeRecognize
         int Neighbours(int step)
         {
             var count = 0;
-            for (var i = index + step; i >= 0 && i < beats.Length && Continues(beats[i], beats[index].groupNum); i += step)
+            for (
+                var i = index + step;
+                i >= 0 && i < beats.Length && Continues(beats[i], beats[index].groupNum);
+                i += step
+            )
                 count++;
             return count;
         }
@@ -60,7 +68,8 @@ public static class StrokeRecognize
     public static int CalRecognizeResult(BeatRender beat, BeatRender[] beats, int prevStatus, int status)
     {
         var index = beat.beatRenderIndex;
-        var repeatsQuickly = IsFastStrum(beat) && beat.duration >= Sixteenth && index > 0 && EqualChord(beat, beats[index - 1]);
+        var repeatsQuickly =
+            IsFastStrum(beat) && beat.duration >= Sixteenth && index > 0 && EqualChord(beat, beats[index - 1]);
         return status == 0 && repeatsQuickly ? prevStatus : status;
     }
 
@@ -84,7 +93,10 @@ public static class StrokeRecognize
     static bool IsFastStrum(BeatRender beat) => beat.upStroke > SlowStroke || beat.downStroke > SlowStroke;
 
     static bool Continues(BeatRender beat, int group) =>
-        beat.isEmpty == 0 && beat.duration >= Sixteenth && beat.groupNum == group && (beat.upStroke | beat.downStroke) != 0;
+        beat.isEmpty == 0
+        && beat.duration >= Sixteenth
+        && beat.groupNum == group
+        && (beat.upStroke | beat.downStroke) != 0;
 
     static bool IsStrong(BeatRender beat, TrackRender track)
     {

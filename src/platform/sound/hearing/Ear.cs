@@ -73,7 +73,9 @@ public sealed class Ear
     public void Expect(ExpectedBeat beat)
     {
         if (JudgesBeats)
-            judge.Add(new(beat.Id, Arrival(beat.At), beat.Seconds, beat.Notes, ToneSet.Of(beat.Notes)) { Source = Source });
+            judge.Add(
+                new(beat.Id, Arrival(beat.At), beat.Seconds, beat.Notes, ToneSet.Of(beat.Notes)) { Source = Source }
+            );
     }
 
     /// <summary>Asks for exactly one <see cref="IEarListener.OnStrum"/>, whatever the switches say.</summary>

@@ -1,7 +1,7 @@
 using com.quavora.Audio;
 using Common.AudioRecorder;
 
-namespace Tavirel.Common.Tests;
+namespace Tavirel.Common.Tests.Bindings;
 
 /// <summary>The functions that turn score notes into frequencies and tones, and compare tones with what was heard.</summary>
 public class NoteFunctionTests
@@ -23,7 +23,10 @@ public class NoteFunctionTests
     [InlineData(new[] { 1, 0, 2, 5, 3, 9 }, 0, new[] { 64 })]
     [InlineData(new[] { 6, 0, 1, 12, 3 }, 2, new[] { 42, 78 })]
     public void Frequencies_keep_one_of_each_unison_and_the_lowest_octave(int[] pairs, int capo, int[] pitches) =>
-        Assert.Equal(AudioProcess.convertPitchArrToFreArr(pitches), AudioProcess.convertSoundArrToFreArr(Guitar, pairs, capo));
+        Assert.Equal(
+            AudioProcess.convertPitchArrToFreArr(pitches),
+            AudioProcess.convertSoundArrToFreArr(Guitar, pairs, capo)
+        );
 
     [Theory]
     [InlineData(new[] { 2, 1, 4, 2, 5, 3 }, 6, new[] { 45, 50, 59 })]
@@ -34,7 +37,10 @@ public class NoteFunctionTests
     public void Open_strings_under_the_fingers_are_listed_unless_expected(int[] pairs, int strings, int[] pitches)
     {
         var expected = AudioProcess.convertSoundArrToFreArr(Guitar, pairs, 0);
-        Assert.Equal(AudioProcess.convertPitchArrToFreArr(pitches), AudioProcess.validFreArr(Guitar, pairs, strings, 0, expected, []));
+        Assert.Equal(
+            AudioProcess.convertPitchArrToFreArr(pitches),
+            AudioProcess.validFreArr(Guitar, pairs, strings, 0, expected, [])
+        );
         Assert.Null(AudioProcess.validFreArr(Guitar, pairs, strings, 0, expected, null));
     }
 
@@ -66,7 +72,10 @@ public class NoteFunctionTests
         sbyte[] shape = [0, 1, 0, 2, 3, -1];
         Assert.Equal([64, 60, 55, 52, 48], AudioProcessUtils.chordFretArr2PitchArr(shape, null));
         Assert.Equal([64, 60, 55, 52, 48, 0], AudioProcessUtils.chordFretArr2FullPitchArr(shape, null));
-        Assert.Equal("E,C,G", AudioProcess.tonesIndexArrToString(AudioProcessUtils.chordFretArr2TonesIndexArr(shape, null)));
+        Assert.Equal(
+            "E,C,G",
+            AudioProcess.tonesIndexArrToString(AudioProcessUtils.chordFretArr2TonesIndexArr(shape, null))
+        );
         Assert.Equal("C,D,", AudioProcessUtils.tonesArrToString([0.9f, 0.5f, 0.6f]));
 
         var pairs = AudioProcess.fretArrToDataArr([-1, 0, 2, -1], 1, 0);

@@ -1,7 +1,7 @@
 using com.quavora.VAV.structs;
 using Common;
 
-namespace Tavirel.Common.Tests;
+namespace Tavirel.Common.Tests.Bindings;
 
 /// <summary>The lenient rules for fast strums, on a 4/4 bar of four sixteenths, two eighths and a half note.</summary>
 public class StrokeRecognizeTests
@@ -13,18 +13,21 @@ public class StrokeRecognizeTests
             measureRenderArr = [new() { numerator = 4, denominator = 4 }],
             beatRenderArr =
             [
-                .. ((int[])[16, 16, 16, 16, 8, 8, 2]).Select((duration, index) => new BeatRender
-                {
-                    beatRenderIndex = index,
-                    beatInMeasureIndex = index,
-                    duration = duration,
-                    groupNum = index / 4,
-                    length = notes,
-                    upStroke = (byte)(upwards ? 32 : 0),
-                    downStroke = (byte)(upwards ? 0 : 32),
-                    fretArr = new sbyte[notes],
-                    soundArr = OpenStrings(notes),
-                }),
+                .. ((int[])[16, 16, 16, 16, 8, 8, 2]).Select(
+                    (duration, index) =>
+                        new BeatRender
+                        {
+                            beatRenderIndex = index,
+                            beatInMeasureIndex = index,
+                            duration = duration,
+                            groupNum = index / 4,
+                            length = notes,
+                            upStroke = (byte)(upwards ? 32 : 0),
+                            downStroke = (byte)(upwards ? 0 : 32),
+                            fretArr = new sbyte[notes],
+                            soundArr = OpenStrings(notes),
+                        }
+                ),
             ],
         };
 
@@ -37,7 +40,13 @@ public class StrokeRecognizeTests
     [InlineData(4, 25, 4, false, "23")]
     [InlineData(6, 25, 6, false, null)]
     [InlineData(4, 24, 6, false, null)]
-    public void Light_strums_need_not_sound_their_outer_strings(int beat, int instrument, int notes, bool upwards, string? strings)
+    public void Light_strums_need_not_sound_their_outer_strings(
+        int beat,
+        int instrument,
+        int notes,
+        bool upwards,
+        string? strings
+    )
     {
         var track = Track(instrument, notes, upwards);
         var pairs = StrokeRecognize.CalStrokeSoundArr(track.beatRenderArr[beat], track);

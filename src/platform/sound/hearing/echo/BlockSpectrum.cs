@@ -11,7 +11,8 @@ sealed class BlockSpectrum
     public float[] Re { get; } = new float[Bins];
     public float[] Im { get; } = new float[Bins];
 
-    public static BlockSpectrum[] Several(int count) => [.. Enumerable.Range(0, count).Select(_ => new BlockSpectrum())];
+    public static BlockSpectrum[] Several(int count) =>
+        [.. Enumerable.Range(0, count).Select(_ => new BlockSpectrum())];
 
     public float Power(int bin) => Re[bin] * Re[bin] + Im[bin] * Im[bin];
 

@@ -81,7 +81,11 @@ sealed class EchoPath
             var step = pathDoubt[bin] * gain[bin];
             path.Re[bin] += step * (played.Re[bin] * work.Re[bin] + played.Im[bin] * work.Im[bin]);
             path.Im[bin] += step * (played.Re[bin] * work.Im[bin] - played.Im[bin] * work.Re[bin]);
-            pathDoubt[bin] = float.Lerp(pathDoubt[bin] * (1 - trust * step * played.Power(bin)), path.Power(bin) + 1e-5f, drift);
+            pathDoubt[bin] = float.Lerp(
+                pathDoubt[bin] * (1 - trust * step * played.Power(bin)),
+                path.Power(bin) + 1e-5f,
+                drift
+            );
         }
     }
 

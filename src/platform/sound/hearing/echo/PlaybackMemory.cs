@@ -18,7 +18,8 @@ sealed class PlaybackMemory(int blocks)
     public void Add(ReadOnlySpan<float> block)
     {
         const float Silence = 1e-4f;
-        silentBlocks = Correlation.Dot(block, block) < Silence * Silence ? Math.Min(silentBlocks + 1, spectra.Length) : 0;
+        silentBlocks =
+            Correlation.Dot(block, block) < Silence * Silence ? Math.Min(silentBlocks + 1, spectra.Length) : 0;
         latest = (latest + 1) % spectra.Length;
         if (silentBlocks > 1)
             this[0].Clear();

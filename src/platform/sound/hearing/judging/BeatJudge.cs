@@ -33,7 +33,6 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
     double takenOnset = double.NegativeInfinity;
     double takenBy = double.NegativeInfinity;
 
-
     public void Add(OpenBeat beat) => open.Add(beat);
 
     public void ForgetBeats() => open.RemoveAll(beat => !beat.IsStrum);
@@ -71,10 +70,13 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
 
         // A voice or a slur may move to its note with no attack at all.
         var glide = new Onset(beat.At, 0, double.PositiveInfinity);
-        return tried < 0 && beat.Source == SoundSource.Pitched && Plays(glide, beat) ? Take(glide, beat) : Answer(beat, false, beat.At);
+        return tried < 0 && beat.Source == SoundSource.Pitched && Plays(glide, beat)
+            ? Take(glide, beat)
+            : Answer(beat, false, beat.At);
     }
 
-    static Verdict Answer(OpenBeat beat, bool heard, double at) => new(beat.Id, heard, Ear.ToSamples(at), (float)(at - beat.At));
+    static Verdict Answer(OpenBeat beat, bool heard, double at) =>
+        new(beat.Id, heard, Ear.ToSamples(at), (float)(at - beat.At));
 
     Verdict Take(Onset onset, OpenBeat beat)
     {
@@ -96,7 +98,11 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
     bool IsOwedToLaterBeat(Onset onset, OpenBeat beat)
     {
         foreach (var later in open)
-            if (later.At > beat.At + Together && !later.IsRest && Math.Abs(onset.At - later.At) < Math.Abs(onset.At - beat.At))
+            if (
+                later.At > beat.At + Together
+                && !later.IsRest
+                && Math.Abs(onset.At - later.At) < Math.Abs(onset.At - beat.At)
+            )
                 if (later.Tones == beat.Tones || Plays(onset, later))
                     return true;
         return false;

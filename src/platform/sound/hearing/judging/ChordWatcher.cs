@@ -68,7 +68,11 @@ sealed class ChordWatcher(Room room, OnsetDetector onsets, IEarListener listener
     {
         var recent = onsets.Recent;
         var index = recent.Count - 1;
-        while (index > 0 && recent[index].SincePrevious < Picking && recent[index - 1].At > Math.Max(judgedUntil, last.At - 2))
+        while (
+            index > 0
+            && recent[index].SincePrevious < Picking
+            && recent[index - 1].At > Math.Max(judgedUntil, last.At - 2)
+        )
             index--;
         return recent[index];
     }
@@ -82,7 +86,8 @@ sealed class ChordWatcher(Room room, OnsetDetector onsets, IEarListener listener
             var peaks = picker.Pick(from, room.Now, onsets.Latest with { At = from });
             for (var i = 0; i < levels.Length; i++)
                 if (notes.Level(peaks, expected.Notes[i]) is var level and > Faintest)
-                    levels[i] = (int)MathF.Round(float.Lerp(LowestLevel, HighestLevel, (level - Faintest) / (1 - Faintest)));
+                    levels[i] = (int)
+                        MathF.Round(float.Lerp(LowestLevel, HighestLevel, (level - Faintest) / (1 - Faintest)));
         }
         else
             (right, slipped) = (false, false);

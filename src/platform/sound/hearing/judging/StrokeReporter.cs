@@ -22,7 +22,6 @@ sealed class StrokeReporter(Room room, OnsetDetector onsets, IEarListener listen
     readonly float[][] frames = [.. Enumerable.Range(0, Looks * Readings.Length).Select(_ => new float[ToneSet.Tones])];
     double reportedUntil;
 
-
     /// <summary>Strokes before this moment are never reported.</summary>
     public void Skip() => reportedUntil = room.Now - 2 * OnsetDetector.Lag;
 

@@ -9,7 +9,6 @@ sealed class NoteCheck
     readonly NoteFinder finder = new();
     readonly float[] weights = new float[Peaks.Capacity];
 
-
     /// <summary>Whether the peaks are these notes, in Hz. A chord may be voiced with other octaves of them.</summary>
     public bool AreNotes(Peaks peaks, ReadOnlySpan<float> notes)
     {
@@ -93,7 +92,10 @@ sealed class NoteCheck
         var (own, shares, shared) = (0f, 0f, 0f);
         for (var number = 1; number <= 4; number++)
         {
-            var share = hz < 150 ? (number == 1 ? 0.5f : 1) : number <= 2 ? 1 : 0.5f;
+            var share =
+                hz < 150 ? (number == 1 ? 0.5f : 1)
+                : number <= 2 ? 1
+                : 0.5f;
             var weight = share * Weight(peaks, hz, number);
             if (IsPartialOfAnother(number * hz, hz, notes))
                 shared += number <= 2 ? weight : 0;

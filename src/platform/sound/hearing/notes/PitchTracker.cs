@@ -16,14 +16,15 @@ sealed class PitchTracker(Room room, OnsetDetector onsets, IEarListener listener
     double next;
     float held;
 
-
     public void Update(TunerKind kind)
     {
         if (room.Now < next)
             return;
         next = room.Now - next > Period ? room.Now + Period : next + Period;
         held = Measure(kind);
-        listener.OnPitch(new(Ear.ToSamples(room.Now), held, held > 0 ? room.Sound.Peak(room.Now - Period, room.Now) : 0));
+        listener.OnPitch(
+            new(Ear.ToSamples(room.Now), held, held > 0 ? room.Sound.Peak(room.Now - Period, room.Now) : 0)
+        );
     }
 
     float Measure(TunerKind kind)

@@ -10,7 +10,6 @@ sealed class StrokeCheck(Room room)
     readonly Spectrum longBefore = new(Size);
     readonly Spectrum after = new(Size);
 
-
     /// <summary>Whether the partials that follow the onset were set going by it.</summary>
     public bool WasStruck(Peaks peaks, Onset onset)
     {
