@@ -66,7 +66,7 @@ public static partial class AudioProcess
         [
             .. fretArr
                 .Take(stringNum < 1 ? fretArr.Length : stringNum)
-                .SelectMany(int[] (fret, index) => fret == -1 ? [] : [stringBegin + index, fret]),
+                .SelectMany(IEnumerable<int> (fret, index) => fret == -1 ? [] : [stringBegin + index, fret]),
         ];
 
     public static bool isSameBeatSound(int[]? soundArr1, int[]? soundArr2) =>
