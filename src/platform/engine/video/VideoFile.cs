@@ -35,16 +35,20 @@ sealed record VideoFile(string[] Input, int Width, int Height, double FrameRate,
     {
         const string fileScheme = "file://";
         if (Uri.TryCreate(url, UriKind.Absolute, out var address) && address.Scheme is "http" or "https")
-            return
-            [
-                .. "-protocol_whitelist http,https,tcp,tls,crypto -reconnect 1 -rw_timeout 10000000 -i".Split(' '),
-                address.AbsoluteUri,
-            ];
+            return [.. WebOptions(address), "-i", address.AbsoluteUri];
         var path = url.StartsWith(fileScheme, StringComparison.Ordinal) ? url[fileScheme.Length..] : url;
         return File.Exists(path)
             ? ["-protocol_whitelist", "file", "-i", Ffmpeg.File(path)]
             : throw new FileNotFoundException($"There is no video at {url}.");
     }
+
+    static IEnumerable<string> WebOptions(Uri address) =>
+        [
+            .. "-protocol_whitelist http,https,tcp,tls,crypto,httpproxy -reconnect 1 -rw_timeout 10000000".Split(' '),
+            .. address.IsLoopback ? ["-http_proxy", "none"] : Array.Empty<string>(),
+            // ffmpeg can check a certificate against the system's authorities, but not against a fingerprint.
+            .. address.Scheme == "https" && !Network.IsPinned(address.Host) ? ["-tls_verify", "1"] : Array.Empty<string>(),
+        ];
 
     static VideoFile? Read(string[] input, JsonNode? answer)
     {

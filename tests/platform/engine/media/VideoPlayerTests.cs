@@ -91,6 +91,22 @@ public sealed class VideoPlayerTests : IClassFixture<SampleVideo>, IDisposable
     }
 
     [Fact]
+    public void A_video_plays_from_a_server_but_not_from_one_that_nobody_vouches_for()
+    {
+        using TestServer server = new(), stranger = new(tlsName: "stranger.example");
+        var video = new Reply(File.ReadAllBytes(player.Url));
+        player.Url = server.On("a.mp4", video);
+        player.Play();
+        rig.Run(1.05);
+        Assert.Equal(25, ShownFrame);
+
+        player.Url = stranger.On("a.mp4", video);
+        player.Play();
+        rig.Step(3);
+        Assert.Equal("failed", events[^1]);
+    }
+
+    [Fact]
     public void A_loop_ends_at_every_lap_and_hiding_stops_it()
     {
         player.Loops = true;
