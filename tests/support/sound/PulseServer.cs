@@ -16,9 +16,17 @@ public sealed class PulseServer : IDisposable
     {
         daemon = Start(
             "pulseaudio",
-            ["-n", "--daemonize=no", "--exit-idle-time=60", "--use-pid-file=no", "--log-target=null",
-            "-L", $"module-native-protocol-unix auth-anonymous=1 socket={Socket}",
-            "-L", "module-null-sink sink_name=room rate=48000 norewinds=1"]
+            [
+                "-n",
+                "--daemonize=no",
+                "--exit-idle-time=60",
+                "--use-pid-file=no",
+                "--log-target=null",
+                "-L",
+                $"module-native-protocol-unix auth-anonymous=1 socket={Socket}",
+                "-L",
+                "module-null-sink sink_name=room rate=48000 norewinds=1",
+            ]
         );
         if (!SpinWait.SpinUntil(() => File.Exists(Socket), TimeSpan.FromSeconds(30)))
             throw new RigException("PulseAudio did not start.");
@@ -40,7 +48,13 @@ public sealed class PulseServer : IDisposable
     /// <summary>Adds a microphone that hears whatever is played into the sink.</summary>
     public void PlugMicrophone()
     {
-        microphoneModule = Run("pactl", "load-module", "module-remap-source", "master=room.monitor", "source_name=microphone");
+        microphoneModule = Run(
+            "pactl",
+            "load-module",
+            "module-remap-source",
+            "master=room.monitor",
+            "source_name=microphone"
+        );
         Run("pactl", "set-default-source", "microphone");
     }
 
@@ -64,12 +78,18 @@ public sealed class PulseServer : IDisposable
         using var process = Start(program, arguments);
         var output = process.StandardOutput.ReadToEnd();
         process.WaitForExit();
-        return process.ExitCode == 0 ? output.Trim() : throw new RigException($"{program}: {process.StandardError.ReadToEnd()}");
+        return process.ExitCode == 0
+            ? output.Trim()
+            : throw new RigException($"{program}: {process.StandardError.ReadToEnd()}");
     }
 
     Process Start(string program, string[] arguments)
     {
-        var start = new ProcessStartInfo(program, arguments) { RedirectStandardOutput = true, RedirectStandardError = true };
+        var start = new ProcessStartInfo(program, arguments)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
         foreach (var (name, value) in Variables.Append(new("HOME", folder.Path)))
             start.Environment[name] = value;
         return Process.Start(start)!;

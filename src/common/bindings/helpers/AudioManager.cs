@@ -112,7 +112,9 @@ public sealed class AudioManager : ScenixSingleton<AudioManager>
 
         void Fail(string error)
         {
-            Log.Info($"{(cacheFile == null ? "playLocalAudio________playLocalAudio failed" : "loadPlayLocalAudio failed")}{error}");
+            Log.Info(
+                $"{(cacheFile == null ? "playLocalAudio________playLocalAudio failed" : "loadPlayLocalAudio failed")}{error}"
+            );
             onMp3PlayErr?.Invoke();
         }
     }

@@ -21,7 +21,9 @@ public static class Mp3Cache
     {
         var address = url.Split('?')[0];
         var hash = Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(address)), 0, 8);
-        var name = LastSegment(address).Where(c => char.IsLetterOrDigit(c) || c is '.' or '-' or '_').TakeLast(LongestName);
+        var name = LastSegment(address)
+            .Where(c => char.IsLetterOrDigit(c) || c is '.' or '-' or '_')
+            .TakeLast(LongestName);
         return $"{Folder}{hash}-{string.Concat(name)}";
     }
 

@@ -22,7 +22,12 @@ public sealed class Mp3Channel(AudioSource source)
 
     /// <summary>Fetches and decodes a sound, and calls one of the two on the main thread.</summary>
     /// <param name="cacheFile">Where to keep the bytes, once they have proved to be a sound.</param>
-    public static void Fetch(WebRequest request, Action<AudioClip> loaded, Action<string> failed, string? cacheFile = null) =>
+    public static void Fetch(
+        WebRequest request,
+        Action<AudioClip> loaded,
+        Action<string> failed,
+        string? cacheFile = null
+    ) =>
         request.Send(_ =>
         {
             AudioClip? clip = null;

@@ -47,7 +47,9 @@ sealed record VideoFile(string[] Input, int Width, int Height, double FrameRate,
             .. "-protocol_whitelist http,https,tcp,tls,crypto,httpproxy -reconnect 1 -rw_timeout 10000000".Split(' '),
             .. address.IsLoopback ? ["-http_proxy", "none"] : Array.Empty<string>(),
             // ffmpeg can check a certificate against the system's authorities, but not against a fingerprint.
-            .. address.Scheme == "https" && !Network.IsPinned(address.Host) ? ["-tls_verify", "1"] : Array.Empty<string>(),
+            .. address.Scheme == "https" && !Network.IsPinned(address.Host)
+                ? ["-tls_verify", "1"]
+                : Array.Empty<string>(),
         ];
 
     static VideoFile? Read(string[] input, JsonNode? answer)

@@ -60,6 +60,8 @@ public static class Network
         }
     }
 
+    internal static bool IsPinned(string host) => pins.ContainsKey(host);
+
     internal static bool Trusts(string host, X509Certificate? certificate, SslPolicyErrors errors) =>
         pins.TryGetValue(host, out var pin)
             ? certificate?.GetCertHash(HashAlgorithmName.SHA256).AsSpan().SequenceEqual(pin) == true

@@ -66,7 +66,11 @@ public sealed class AudioManagerTests : IDisposable
 
     [Fact]
     public void No_url_leads_out_of_the_cache() =>
-        Assert.Matches(@"^[0-9a-f]{16}-[\w.]*$", Mp3Cache.FileFor(@"http://host/..\..\a.mp3?x=/..")[Mp3Cache.Folder.Length..]);
+        Assert.Matches(
+            @"^[0-9a-f]{16}-[\w.]*$",
+            Mp3Cache.FileFor(@"http://host/..\..\a.mp3?x=/..")[Mp3Cache.Folder.Length..]
+        );
 
-    static Reply Sound(double hz) => new(File.ReadAllBytes(Tone.Sine(hz, 0.5).SaveAs($"{Platform.DataFolder}/{hz}.wav")));
+    static Reply Sound(double hz) =>
+        new(File.ReadAllBytes(Tone.Sine(hz, 0.5).SaveAs($"{Platform.DataFolder}/{hz}.wav")));
 }

@@ -44,7 +44,10 @@ public sealed class AudioProcessTests : IDisposable
         List<float> delays = [];
         rig.Sound.LoopBack(0.12);
         AudioProcess.createDeviceAudioDelayTest(Tone.Sine(880, 0.5).SaveAs(FileNamed("audio3.mp3")));
-        AudioProcess.audioCallBackWith<AudioDelayCallbackDelegate>(delays.Add, APCallbackType.APCallbackType_AudioDelay);
+        AudioProcess.audioCallBackWith<AudioDelayCallbackDelegate>(
+            delays.Add,
+            APCallbackType.APCallbackType_AudioDelay
+        );
         AudioProcess.startDeviceAudioDelayTest();
         rig.Run(5);
         Assert.Equal(0.12, Assert.Single(delays), 0.001);
@@ -76,7 +79,10 @@ public sealed class AudioProcessTests : IDisposable
 
         var samples = SoundFile.Load(mp3).Samples;
         Assert.Equal(1, encoded);
-        Assert.Equal([300, 700], samples.Chunk(32000).Select(second => Math.Round(Tone.Hz(second[2000..^2000], 32000))));
+        Assert.Equal(
+            [300, 700],
+            samples.Chunk(32000).Select(second => Math.Round(Tone.Hz(second[2000..^2000], 32000)))
+        );
     }
 
     [Fact]
@@ -151,17 +157,30 @@ public sealed class AudioProcessTests : IDisposable
     {
         Assert.Equal(
             [120, 64, 56, 48],
-            [Unsafe.SizeOf<Native.AudioEvent>(), Unsafe.SizeOf<Native.AudioEvent2>(), Unsafe.SizeOf<Native.ToneData>(), Unsafe.SizeOf<Native.PredictionResult>()]
+            [
+                Unsafe.SizeOf<Native.AudioEvent>(),
+                Unsafe.SizeOf<Native.AudioEvent2>(),
+                Unsafe.SizeOf<Native.ToneData>(),
+                Unsafe.SizeOf<Native.PredictionResult>(),
+            ]
         );
         using var arena = new Arena();
-        Assert.Equal(0, Block.At<Native.AudioEvent2>(AudioProcess.unConvertAudioEvent2(new() { tonesArr = [] }, arena)).tonesArr);
-        Assert.Null(AudioProcess.convertAudioPredictionResult(arena.Cell(new Native.PredictionResult())).tonesResultArr);
+        Assert.Equal(
+            0,
+            Block.At<Native.AudioEvent2>(AudioProcess.unConvertAudioEvent2(new() { tonesArr = [] }, arena)).tonesArr
+        );
+        Assert.Null(
+            AudioProcess.convertAudioPredictionResult(arena.Cell(new Native.PredictionResult())).tonesResultArr
+        );
     }
 
     [Fact]
     public void The_resampler_halves_a_stream_and_keeps_its_tone()
     {
-        var halved = Tone.Sine(440, 1, 32000).Samples.Chunk(3200).SelectMany(block => AudioResampler.process32Kto16K(AudioResampler.floatToInt16(block)!)!).ToArray();
+        var halved = Tone.Sine(440, 1, 32000)
+            .Samples.Chunk(3200)
+            .SelectMany(block => AudioResampler.process32Kto16K(AudioResampler.floatToInt16(block)!)!)
+            .ToArray();
         AudioResampler.free();
 
         Assert.Equal(16000, halved.Length);

@@ -93,7 +93,8 @@ public sealed class VideoPlayerTests : IClassFixture<SampleVideo>, IDisposable
     [Fact]
     public void A_video_plays_from_a_server_but_not_from_one_that_nobody_vouches_for()
     {
-        using TestServer server = new(), stranger = new(tlsName: "stranger.example");
+        using TestServer server = new(),
+            stranger = new(tlsName: "stranger.example");
         var video = new Reply(File.ReadAllBytes(player.Url));
         player.Url = server.On("a.mp4", video);
         player.Play();
