@@ -40,6 +40,8 @@ public sealed class Node : Placement
             if (field == value)
                 return;
             field = value;
+            Parent?._activeChildrenAreStale = true;
+            MarkWorldStale();
             RefreshActivity();
             Parent?.TellChildrenChanged();
         }
@@ -213,6 +215,7 @@ public sealed class Node : Placement
         if (parent is not null)
             parent._children ??= [];
         Siblings?.Add(this);
+        parent?._activeChildrenAreStale = true;
 
         MarkWorldStale();
         RectIfAny?.Refresh();

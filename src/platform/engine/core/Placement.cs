@@ -11,6 +11,9 @@ public abstract class Placement : EngineObject
     bool _localIsStale;
     bool _worldIsStale = true;
 
+    /// <summary>Hiding makes a node stale, so unless one was asked for its place since, a move skips the hidden ones.</summary>
+    bool _hasFreshHiddenChild;
+
     private protected Placement() { }
 
     Node Self => (Node)this;
@@ -100,6 +103,8 @@ public abstract class Placement : EngineObject
             {
                 _worldMatrix = Self.Parent is { } parent ? LocalMatrix * parent.WorldMatrix : LocalMatrix;
                 _worldIsStale = false;
+                if (!Self.Active)
+                    Self.Parent?._hasFreshHiddenChild = true;
             }
             return ref _worldMatrix;
         }
@@ -143,8 +148,9 @@ public abstract class Placement : EngineObject
         if (_worldIsStale)
             return;
         _worldIsStale = true;
-        foreach (var child in Self.ChildSpan)
+        foreach (var child in _hasFreshHiddenChild ? Self.ChildSpan : Self.MostlyActiveChildren)
             child.MarkWorldStale();
+        _hasFreshHiddenChild = false;
     }
 
     void Change<T>(ref T part, T value)

@@ -12,7 +12,7 @@ public readonly record struct Gradient(Color From, Color To, float Angle = 90)
     /// <summary>From the top left corner to the bottom right one.</summary>
     public static Gradient Diagonal(Color from, Color to) => new(from, to, 45);
 
-    internal Gradient Times(Color tint) => new(From * tint, To * tint, Angle);
+    internal Gradient Times(Color tint) => new(From * tint.WithAlpha(1), To * tint.WithAlpha(1), Angle);
 
     /// <summary>The angle counts in the unit square, so that 45 meets the corners of any box.</summary>
     internal SKShader ToShader(SKRect box)
@@ -35,16 +35,16 @@ public readonly record struct Gradient(Color From, Color To, float Angle = 90)
 /// <summary>Keeps a gradient's shader for as long as the gradient and its box stay the same.</summary>
 struct GradientCache
 {
-    (Gradient, SKRect) key;
-    SKShader? shader;
+    (Gradient, SKRect) _key;
+    SKShader? _shader;
 
     public SKShader For(Gradient gradient, SKRect box)
     {
-        if (shader is null || key != (gradient, box))
+        if (_shader is null || _key != (gradient, box))
         {
-            shader?.Dispose();
-            (shader, key) = (gradient.ToShader(box), (gradient, box));
+            _shader?.Dispose();
+            (_shader, _key) = (gradient.ToShader(box), (gradient, box));
         }
-        return shader;
+        return _shader;
     }
 }

@@ -28,12 +28,17 @@ public static class IconSet
 
     static string Markup(string name, int size, float stroke, bool filled)
     {
-        var symbol = Symbols.Value.GetValueOrDefault(name)
-            ?? throw new KeyNotFoundException($"There is no icon \"{name}\".");
         return $"""
             <svg xmlns="http://www.w3.org/2000/svg" width="{size}" height="{size}" viewBox="0 0 24 24" color="white"
                  fill="{(filled ? "white" : "none")}" stroke="white" stroke-width="{stroke}"
-                 stroke-linecap="round" stroke-linejoin="round">{string.Concat(symbol.Elements())}</svg>
+                 stroke-linecap="round" stroke-linejoin="round">{string.Concat(SymbolOf(name).Elements())}</svg>
             """;
+    }
+
+    static XElement SymbolOf(string name)
+    {
+        var symbol = Symbols.Value.GetValueOrDefault(name) ?? throw new KeyNotFoundException($"There is no icon \"{name}\".");
+        // An icon's other names are symbols that only point at it.
+        return symbol.Elements().First().Attribute("href") is { } alias ? SymbolOf(alias.Value.TrimStart('#')) : symbol;
     }
 }

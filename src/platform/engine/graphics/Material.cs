@@ -22,7 +22,7 @@ public sealed class Shader : EngineObject
 /// <summary>A shader with its settings. Drawables that are given the same material share its changes.</summary>
 public sealed class Material(Shader? shader = null) : EngineObject
 {
-    Dictionary<string, float> floats = [];
+    Dictionary<string, float> _floats = [];
 
     public Shader Shader { get; } = shader ?? Shader.Plain;
 
@@ -32,9 +32,9 @@ public sealed class Material(Shader? shader = null) : EngineObject
     /// <summary>What a mesh or a line is covered with.</summary>
     public Texture? Texture { get; set; }
 
-    public void SetFloat(string name, float value) => floats[name] = value;
+    public void SetFloat(string name, float value) => _floats[name] = value;
 
-    public float GetFloat(string name, float fallback = 0) => floats.GetValueOrDefault(name, fallback);
+    public float GetFloat(string name, float fallback = 0) => _floats.GetValueOrDefault(name, fallback);
 
     public Material Copy() =>
         new(Shader)
@@ -42,6 +42,6 @@ public sealed class Material(Shader? shader = null) : EngineObject
             Name = Name,
             Color = Color,
             Texture = Texture,
-            floats = new(floats),
+            _floats = new(_floats),
         };
 }

@@ -8,29 +8,29 @@ public readonly record struct Vertex(Vector3 Position, Color Color, Vector2 Uv =
 /// <summary>Coloured, textured triangles. Both of their sides are drawn.</summary>
 public sealed class Mesh : EngineObject
 {
-    readonly List<Vertex> vertices = [];
-    readonly List<int> triangles = [];
-    FlatMesh? flat;
+    readonly List<Vertex> _vertices = [];
+    readonly List<int> _triangles = [];
+    FlatMesh? _flat;
 
-    public ReadOnlySpan<Vertex> Vertices => CollectionsMarshal.AsSpan(vertices);
+    public ReadOnlySpan<Vertex> Vertices => CollectionsMarshal.AsSpan(_vertices);
 
     /// <summary>Three vertex indexes for each triangle.</summary>
-    public ReadOnlySpan<int> Triangles => CollectionsMarshal.AsSpan(triangles);
+    public ReadOnlySpan<int> Triangles => CollectionsMarshal.AsSpan(_triangles);
 
-    public int VertexCount => vertices.Count;
+    public int VertexCount => _vertices.Count;
 
     /// <summary>Goes up with every change.</summary>
     public int Version { get; private set; }
 
     /// <summary>The mesh seen along z.</summary>
-    internal FlatMesh Flat => flat ??= new FlatMesh(this);
+    internal FlatMesh Flat => _flat ??= new FlatMesh(this);
 
     public Vertex this[int index]
     {
-        get => vertices[index];
+        get => _vertices[index];
         set
         {
-            vertices[index] = value;
+            _vertices[index] = value;
             Changed();
         }
     }
@@ -45,8 +45,8 @@ public sealed class Mesh : EngineObject
 
     public void Clear()
     {
-        vertices.Clear();
-        triangles.Clear();
+        _vertices.Clear();
+        _triangles.Clear();
         Changed();
     }
 
@@ -65,20 +65,20 @@ public sealed class Mesh : EngineObject
                 index < colors.Length ? colors[index] : Color.White,
                 index < uvs.Length ? uvs[index] : default
             );
-        triangles.AddRange(indexes);
+        _triangles.AddRange(indexes);
     }
 
     /// <summary>Adds a vertex and gives its index.</summary>
     public int AddVertex(Vector3 position, Color color, Vector2 uv = default)
     {
-        vertices.Add(new Vertex(position, color, uv));
+        _vertices.Add(new Vertex(position, color, uv));
         Changed();
-        return vertices.Count - 1;
+        return _vertices.Count - 1;
     }
 
     public void AddTriangle(int first, int second, int third)
     {
-        triangles.AddRange(first, second, third);
+        _triangles.AddRange(first, second, third);
         Changed();
     }
 
@@ -96,8 +96,8 @@ public sealed class Mesh : EngineObject
     /// <summary>Gives every vertex the same colour.</summary>
     public void Paint(Color color)
     {
-        for (var index = 0; index < vertices.Count; index++)
-            this[index] = vertices[index] with { Color = color };
+        for (var index = 0; index < _vertices.Count; index++)
+            this[index] = _vertices[index] with { Color = color };
     }
 
     protected override void Release() => Clear();
@@ -105,7 +105,7 @@ public sealed class Mesh : EngineObject
     void Changed()
     {
         Version++;
-        flat?.Dispose();
-        flat = null;
+        _flat?.Dispose();
+        _flat = null;
     }
 }

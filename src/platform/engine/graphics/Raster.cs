@@ -5,8 +5,8 @@ namespace Scenix;
 /// <summary>A texture as Skia draws it, with so many image pixels to each of the texture's own.</summary>
 sealed class Raster(SKImage image, Vector2 density) : IDisposable
 {
-    SKShader? shader;
-    (TextureWrap, SKSamplingOptions) shaderSettings;
+    SKShader? _shader;
+    (TextureWrap, SKSamplingOptions) _shaderSettings;
 
     public SKImage Image => image;
     public Vector2 Density => density;
@@ -17,19 +17,19 @@ sealed class Raster(SKImage image, Vector2 density) : IDisposable
     /// <summary>The image as a shader whose unit square is the whole texture, with v up.</summary>
     public SKShader UvShader(TextureWrap wrap, SKSamplingOptions sampling)
     {
-        if (shader is null || shaderSettings != (wrap, sampling))
+        if (_shader is null || _shaderSettings != (wrap, sampling))
         {
             var tiling = wrap == TextureWrap.Repeat ? SKShaderTileMode.Repeat : SKShaderTileMode.Clamp;
             var toUv = SKMatrix.CreateScaleTranslation(1f / image.Width, -1f / image.Height, 0, 1);
-            shader?.Dispose();
-            (shader, shaderSettings) = (image.ToShader(tiling, tiling, sampling, toUv), (wrap, sampling));
+            _shader?.Dispose();
+            (_shader, _shaderSettings) = (image.ToShader(tiling, tiling, sampling, toUv), (wrap, sampling));
         }
-        return shader;
+        return _shader;
     }
 
     public void Dispose()
     {
-        shader?.Dispose();
+        _shader?.Dispose();
         image.Dispose();
     }
 }

@@ -3,24 +3,27 @@ using SkiaSharp;
 namespace Scenix;
 
 /// <summary>A texture that a camera draws into. Its pixels can be read but not set.</summary>
-public sealed class RenderTarget(int width, int height) : Texture(width, height)
+public sealed class RenderTarget : Texture
 {
     // Kept until they are destroyed: the collector would free their surfaces on a thread that has no GL context.
     static readonly HashSet<RenderTarget> WithSurface = [];
 
-    SKSurface? surface;
-    Raster? snapshot;
-    SKColor[]? readBack;
+    SKSurface? _surface;
+    Raster? _snapshot;
+    SKColor[]? _readBack;
+
+    public RenderTarget(int width, int height)
+        : base(width, height) => Filter = TextureFilter.Bilinear;
 
     internal override Color? Swatch => null;
-    internal override SKColor[] Pixels => readBack ??= ImageCodec.ReadPixels(Surface, SKRectI.Create(Width, Height));
+    internal override SKColor[] Pixels => _readBack ??= ImageCodec.ReadPixels(Surface, SKRectI.Create(Width, Height));
 
     SKSurface Surface
     {
         get
         {
             WithSurface.Add(this);
-            return surface ??= Gpu.CreateSurface(Width, Height);
+            return _surface ??= Gpu.CreateSurface(Width, Height);
         }
     }
 
@@ -38,21 +41,21 @@ public sealed class RenderTarget(int width, int height) : Texture(width, height)
         return Surface.Canvas;
     }
 
-    internal override Raster RasterAt(Vector2 scale) => snapshot ??= new Raster(Surface.Snapshot(), Vector2.One);
+    internal override Raster RasterAt(Vector2 scale) => _snapshot ??= new Raster(Surface.Snapshot(), Vector2.One);
 
     protected override void Release() => FreeSurface();
 
     void FreeSurface()
     {
         ForgetContent();
-        surface?.Dispose();
-        surface = null;
+        _surface?.Dispose();
+        _surface = null;
         WithSurface.Remove(this);
     }
 
     void ForgetContent()
     {
-        snapshot?.Dispose();
-        (snapshot, readBack) = (null, null);
+        _snapshot?.Dispose();
+        (_snapshot, _readBack) = (null, null);
     }
 }

@@ -24,16 +24,16 @@ public class Texture : EngineObject
 {
     const int LargestSwatch = 32;
 
-    SKColor[]? pixels; // Top row first, not premultiplied.
-    VectorArt? art;
-    Raster? raster;
-    (bool IsKnown, Color? Color) swatch;
+    SKColor[]? _pixels; // Top row first, not premultiplied.
+    VectorArt? _art;
+    Raster? _raster;
+    (bool IsKnown, Color? Color) _swatch;
 
     /// <summary>A transparent texture.</summary>
     public Texture(int width, int height) => (Width, Height) = (Math.Max(1, width), Math.Max(1, height));
 
     internal Texture(VectorArt art)
-        : this(art.Width, art.Height) => this.art = art;
+        : this(art.Width, art.Height) => _art = art;
 
     public int Width { get; private set; }
     public int Height { get; private set; }
@@ -46,16 +46,16 @@ public class Texture : EngineObject
     {
         get
         {
-            if (!swatch.IsKnown)
+            if (!_swatch.IsKnown)
             {
                 var isPlain = Math.Max(Width, Height) <= LargestSwatch && Pixels.All(pixel => pixel == Pixels[0]);
-                swatch = (true, isPlain ? Pixels[0].ToColor() : null);
+                _swatch = (true, isPlain ? Pixels[0].ToColor() : null);
             }
-            return swatch.Color;
+            return _swatch.Color;
         }
     }
 
-    internal virtual SKColor[] Pixels => pixels ??= art?.ToPixels() ?? new SKColor[Width * Height];
+    internal virtual SKColor[] Pixels => _pixels ??= _art?.ToPixels() ?? new SKColor[Width * Height];
 
     /// <summary>Reads a PNG, JPEG, GIF (its first frame), WebP or SVG file; null when it is damaged.</summary>
     public static Texture? Decode(ReadOnlySpan<byte> file) => ImageCodec.Decode(file);
@@ -100,6 +100,9 @@ public class Texture : EngineObject
         var source = MemoryMarshal.Cast<byte, SKColor>(frame)[..(width * height)];
         if (width != Width || height != Height)
             Resize(width, height);
+        // Smaller copies would have to be made anew for every frame.
+        if (Filter == TextureFilter.Trilinear)
+            Filter = TextureFilter.Bilinear;
         source.CopyTo(Pixels);
         PixelsChanged();
     }
@@ -107,7 +110,7 @@ public class Texture : EngineObject
     /// <summary>Gives the texture another size and clears it.</summary>
     public virtual void Resize(int width, int height)
     {
-        (Width, Height, pixels) = (Math.Max(1, width), Math.Max(1, height), null);
+        (Width, Height, _pixels) = (Math.Max(1, width), Math.Max(1, height), null);
         PixelsChanged();
     }
 
@@ -115,8 +118,8 @@ public class Texture : EngineObject
     public Texture Copy() =>
         new(Width, Height)
         {
-            pixels = [.. Pixels],
-            art = art,
+            _pixels = [.. Pixels],
+            _art = _art,
             Name = Name,
             Filter = Filter,
             Wrap = Wrap,
@@ -124,21 +127,21 @@ public class Texture : EngineObject
 
     /// <summary>The image to draw when one pixel of the texture covers so many on the screen.</summary>
     internal virtual Raster RasterAt(Vector2 scale) =>
-        art?.RasterAt(scale) ?? (raster ??= new Raster(ImageCodec.ToImage(Pixels, Width, Height), Vector2.One));
+        _art?.RasterAt(scale) ?? (_raster ??= new Raster(ImageCodec.ToImage(Pixels, Width, Height), Vector2.One));
 
     internal static Texture ReadBack(SKSurface surface, SKRectI region) =>
-        new(region.Width, region.Height) { pixels = ImageCodec.ReadPixels(surface, region) };
+        new(region.Width, region.Height) { _pixels = ImageCodec.ReadPixels(surface, region) };
 
     protected override void Release()
     {
-        pixels = null;
+        _pixels = null;
         PixelsChanged();
     }
 
     void PixelsChanged()
     {
-        raster?.Dispose();
-        (raster, art, swatch) = (null, null, default);
+        _raster?.Dispose();
+        (_raster, _art, _swatch) = (null, null, default);
     }
 
     int IndexOf(int x, int y) => (Height - 1 - y) * Width + x;

@@ -12,7 +12,7 @@ sealed class VectorArt(int width, int height, Action<SKCanvas> draw)
     /// <summary>Up to this many pixels a side, art is oversampled, so that it is crisp between pixels too.</summary>
     const int SmallSide = 192;
 
-    readonly List<(SKSizeI Size, Raster Raster)> renderings = []; // The one used last is last.
+    readonly List<(SKSizeI Size, Raster Raster)> _renderings = []; // The one used last is last.
 
     public int Width => width;
     public int Height => height;
@@ -20,18 +20,18 @@ sealed class VectorArt(int width, int height, Action<SKCanvas> draw)
     public Raster RasterAt(Vector2 scale)
     {
         var size = new SKSizeI(SideFor(width * scale.X), SideFor(height * scale.Y));
-        var index = renderings.Count - 1;
-        while (index >= 0 && renderings[index].Size != size)
+        var index = _renderings.Count - 1;
+        while (index >= 0 && _renderings[index].Size != size)
             index--;
 
-        var raster = index >= 0 ? renderings[index].Raster : Render(size);
+        var raster = index >= 0 ? _renderings[index].Raster : Render(size);
         if (index >= 0)
-            renderings.RemoveAt(index);
-        renderings.Add((size, raster));
-        if (renderings.Count > MostRenderings)
+            _renderings.RemoveAt(index);
+        _renderings.Add((size, raster));
+        if (_renderings.Count > MostRenderings)
         {
-            renderings[0].Raster.Dispose();
-            renderings.RemoveAt(0);
+            _renderings[0].Raster.Dispose();
+            _renderings.RemoveAt(0);
         }
         return raster;
     }

@@ -11,39 +11,39 @@ readonly record struct ClipItem(Mask Mask, Projection Projection, int Outer);
 /// <summary>What a view shows, back to front. It is reused from frame to frame.</summary>
 sealed class DrawList
 {
-    readonly List<DrawItem> items = [];
-    readonly List<ClipItem> clips = [];
-    readonly List<Rank> ranks = [];
+    readonly List<DrawItem> _items = [];
+    readonly List<ClipItem> _clips = [];
+    readonly List<Rank> _ranks = [];
 
-    public int Count => ranks.Count;
+    public int Count => _ranks.Count;
 
-    public ref readonly DrawItem this[int place] => ref CollectionsMarshal.AsSpan(items)[ranks[place].Item];
+    public ref readonly DrawItem this[int place] => ref CollectionsMarshal.AsSpan(_items)[_ranks[place].Item];
 
-    public ref readonly ClipItem Clip(int index) => ref CollectionsMarshal.AsSpan(clips)[index];
+    public ref readonly ClipItem Clip(int index) => ref CollectionsMarshal.AsSpan(_clips)[index];
 
     public void Clear()
     {
-        items.Clear();
-        clips.Clear();
-        ranks.Clear();
+        _items.Clear();
+        _clips.Clear();
+        _ranks.Clear();
     }
 
     public void Add(in DrawItem item, int order, float depth)
     {
-        ranks.Add(new Rank(order, depth, ranks.Count, items.Count));
-        items.Add(item);
+        _ranks.Add(new Rank(order, depth, _ranks.Count, _items.Count));
+        _items.Add(item);
     }
 
     public int AddClip(in ClipItem clip)
     {
-        clips.Add(clip);
-        return clips.Count - 1;
+        _clips.Add(clip);
+        return _clips.Count - 1;
     }
 
     /// <summary>Sorts a range by sorting order, then from far to near; equals stay as they stand.</summary>
     public void Sort(int start, int end)
     {
-        var range = CollectionsMarshal.AsSpan(ranks)[start..end];
+        var range = CollectionsMarshal.AsSpan(_ranks)[start..end];
         for (var index = 1; index < range.Length; index++)
         {
             if (range[index - 1].CompareTo(range[index]) > 0)
@@ -57,7 +57,7 @@ sealed class DrawList
     /// <summary>Makes everything from a place on into one block, which later sorts move as a whole.</summary>
     public void Fuse(int start, int order, float depth)
     {
-        var all = CollectionsMarshal.AsSpan(ranks);
+        var all = CollectionsMarshal.AsSpan(_ranks);
         for (var place = start; place < all.Length; place++)
             all[place] = new Rank(order, depth, place, all[place].Item);
     }

@@ -7,38 +7,38 @@ sealed class DrawListPainter
 {
     static readonly SKPaint CutOut = new() { BlendMode = SKBlendMode.DstIn };
 
-    readonly Painter painter = new();
-    readonly Stack<(int Clip, int SaveCount, bool IsLayer)> open = [];
+    readonly Painter _painter = new();
+    readonly Stack<(int Clip, int SaveCount, bool IsLayer)> _open = [];
 
     public void Draw(DrawList list, in CameraView view, SKCanvas canvas)
     {
-        (painter.Canvas, painter.View) = (canvas, view);
+        (_painter.Canvas, _painter.View) = (canvas, view);
         for (var place = 0; place < list.Count; place++)
         {
             ref readonly var item = ref list[place];
             if (item.Clip != InnermostClip)
                 SwitchClip(list, item.Clip);
-            painter.Place(item.Projection, item.Alpha);
+            _painter.Place(item.Projection, item.Alpha);
             Draw(item.Drawable);
         }
         SwitchClip(list, -1);
     }
 
-    int InnermostClip => open.TryPeek(out var top) ? top.Clip : -1;
+    int InnermostClip => _open.TryPeek(out var top) ? top.Clip : -1;
 
     void Draw(Drawable drawable)
     {
-        var saveCount = painter.Canvas.SaveCount;
+        var saveCount = _painter.Canvas.SaveCount;
         try
         {
             if (drawable.Material is { } material && material.Shader != Shader.Plain)
-                MaterialEffects.Draw(drawable, material, painter);
+                MaterialEffects.Draw(drawable, material, _painter);
             else
-                drawable.Draw(painter);
+                drawable.Draw(_painter);
         }
         catch (Exception error)
         {
-            painter.Canvas.RestoreToCount(saveCount);
+            _painter.Canvas.RestoreToCount(saveCount);
             Log.Exception(error);
         }
     }
@@ -56,25 +56,25 @@ sealed class DrawListPainter
 
     void Open(in ClipItem clip, int index)
     {
-        var canvas = painter.Canvas;
+        var canvas = _painter.Canvas;
         var saveCount = canvas.Save();
-        painter.Place(clip.Projection, 1);
+        _painter.Place(clip.Projection, 1);
         var isLayer = !clip.Mask.TryClip(canvas, smooth: !clip.Projection.IsUpright);
         if (isLayer)
             canvas.SaveLayer();
-        open.Push((index, saveCount, isLayer));
+        _open.Push((index, saveCount, isLayer));
     }
 
     void Close(DrawList list)
     {
-        var (index, saveCount, isLayer) = open.Pop();
+        var (index, saveCount, isLayer) = _open.Pop();
         ref readonly var clip = ref list.Clip(index);
         if (isLayer && clip.Mask.Stencil is { } stencil)
         {
-            painter.Canvas.SaveLayer(CutOut);
-            painter.Place(clip.Projection, 1);
+            _painter.Canvas.SaveLayer(CutOut);
+            _painter.Place(clip.Projection, 1);
             Draw(stencil);
         }
-        painter.Canvas.RestoreToCount(saveCount);
+        _painter.Canvas.RestoreToCount(saveCount);
     }
 }

@@ -11,10 +11,10 @@ public sealed class Painter
     const int MostTints = 1024;
     const int MostTiles = 4096;
 
-    readonly SKPaint paint = new() { IsAntialias = true };
-    readonly Dictionary<SKColor, SKColorFilter> tints = [];
-    Projection projection;
-    bool paintIsChanged;
+    readonly SKPaint _paint = new() { IsAntialias = true };
+    readonly Dictionary<SKColor, SKColorFilter> _tints = [];
+    Projection _projection;
+    bool _paintIsChanged;
 
     internal Painter() { }
 
@@ -26,13 +26,13 @@ public sealed class Painter
     public float Alpha { get; private set; }
 
     /// <summary>Screen pixels for each local unit.</summary>
-    public Vector2 PixelScale => projection.Scale;
+    public Vector2 PixelScale => _projection.Scale;
 
     /// <summary>The shared paint, freshly set to fill smoothly with a colour. It may be changed until the next call.</summary>
     public SKPaint Fill(Color color)
     {
         var fresh = PlainPaint(color);
-        paintIsChanged = true;
+        _paintIsChanged = true;
         return fresh;
     }
 
@@ -122,7 +122,7 @@ public sealed class Painter
         {
             var scale = PixelScale * new Vector2(flat.Bounds.Width, flat.Bounds.Height) / texture.Size;
             tinted.Shader = texture.RasterAt(scale).UvShader(texture.Wrap, SamplingOf(texture, shrinks: false));
-            paintIsChanged = true;
+            _paintIsChanged = true;
         }
         Canvas.DrawVertices(flat.Vertices, SKBlendMode.Modulate, tinted);
     }
@@ -130,9 +130,17 @@ public sealed class Painter
     /// <summary>Leaves the node's plane: from here on a unit is a pixel, as <see cref="CameraView.TryProject"/> gives them.</summary>
     public void UsePixels() => Place(new Projection(Matrix4x4.CreateScale(1, -1, 1)), Alpha);
 
+    /// <summary>The shift, in the canvas's units, that brings a y of the canvas onto a boundary between pixel rows.</summary>
+    internal float ShiftOntoPixelRow(float y)
+    {
+        ref readonly var matrix = ref _projection.Matrix;
+        var row = y * matrix.ScaleY + matrix.TransY;
+        return _projection.IsUpright && matrix.ScaleY != 0 ? (MathF.Round(row) - row) / matrix.ScaleY : 0;
+    }
+
     internal void Place(in Projection place, float alpha)
     {
-        (projection, Alpha) = (place, alpha);
+        (_projection, Alpha) = (place, alpha);
         Canvas.SetMatrix(in place.Matrix);
     }
 
@@ -163,7 +171,7 @@ public sealed class Painter
     SKPaint PaintForAbutting(Raster raster, Color color)
     {
         var hard = PaintFor(raster, color);
-        (hard.IsAntialias, paintIsChanged) = (false, true);
+        (hard.IsAntialias, _paintIsChanged) = (false, true);
         return hard;
     }
 
@@ -172,27 +180,27 @@ public sealed class Painter
         var tinted = PlainPaint(new Color(1, 1, 1, color.A));
         var tint = color.ToSkia().WithAlpha(byte.MaxValue);
         if (tint != SKColors.White)
-            (tinted.ColorFilter, paintIsChanged) = (FilterFor(tint), true);
+            (tinted.ColorFilter, _paintIsChanged) = (FilterFor(tint), true);
         return tinted;
     }
 
     SKColorFilter FilterFor(SKColor tint)
     {
-        if (tints.TryGetValue(tint, out var filter))
+        if (_tints.TryGetValue(tint, out var filter))
             return filter;
-        if (tints.Count == MostTints)
-            tints.Clear();
-        return tints[tint] = SKColorFilter.CreateBlendMode(tint, SKBlendMode.Modulate);
+        if (_tints.Count == MostTints)
+            _tints.Clear();
+        return _tints[tint] = SKColorFilter.CreateBlendMode(tint, SKBlendMode.Modulate);
     }
 
     SKPaint PlainPaint(Color color)
     {
-        if (paintIsChanged)
+        if (_paintIsChanged)
         {
-            paint.Reset();
-            (paint.IsAntialias, paintIsChanged) = (true, false);
+            _paint.Reset();
+            (_paint.IsAntialias, _paintIsChanged) = (true, false);
         }
-        paint.Color = color.WithAlpha(Math.Min(color.A, 1) * Alpha).ToSkia();
-        return paint;
+        _paint.Color = color.WithAlpha(Math.Min(color.A, 1) * Alpha).ToSkia();
+        return _paint;
     }
 }

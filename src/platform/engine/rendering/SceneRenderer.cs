@@ -13,7 +13,7 @@ public static class SceneRenderer
 
     /// <summary>
     /// Raised for each camera after it has cleared and before anything flat is drawn: the place for solid models. The
-    /// canvas is in pixels and clipped to the view.
+    /// canvas is in pixels and clipped to the view. Listeners are dropped when the engine stops.
     /// </summary>
     public static event Action<CameraView, SKCanvas>? DrawingSolids;
 
@@ -40,6 +40,9 @@ public static class SceneRenderer
         canvas.Clear(SKColors.Transparent);
         Draw(CameraView.Of(camera, SKRectI.Create(target.Width, target.Height)), canvas);
     }
+
+    [RunAtLoad(LoadStage.Systems)]
+    static void ResetOnStop() => Engine.On(Phase.Stop, () => DrawingSolids = null);
 
     static void Draw(in CameraView view, SKCanvas canvas)
     {

@@ -15,25 +15,25 @@ sealed class SceneWalker
     // z is compared in steps of this many UI units, or the rounding in turned nodes would shuffle equals.
     const float ZStep = 1f / 64;
 
-    readonly DrawList list = new();
-    readonly Queue<(Canvas Canvas, Inherited From)> overriding = [];
-    CameraView view;
-    SKRect region;
-    bool forPointer;
-    float canvasDepth;
+    readonly DrawList _list = new();
+    readonly Queue<(Canvas Canvas, Inherited From)> _overriding = [];
+    CameraView _view;
+    SKRect _region;
+    bool _forPointer;
+    float _canvasDepth;
 
     /// <param name="seen">The view.</param>
     /// <param name="within">The pixels that matter.</param>
     /// <param name="pointer">Lists what a pointer can hit, seen or not, in place of what is drawn.</param>
     public DrawList Walk(in CameraView seen, SKRect within, bool pointer)
     {
-        (view, region, forPointer) = (seen, within, pointer);
-        list.Clear();
+        (_view, _region, _forPointer) = (seen, within, pointer);
+        _list.Clear();
         for (var index = 0; index < Scenes.Open.Count; index++)
             WalkRoots(Scenes.Open[index]);
         WalkRoots(Scenes.Kept);
-        list.Sort(0, list.Count);
-        return list;
+        _list.Sort(0, _list.Count);
+        return _list;
     }
 
     void WalkRoots(Scene scene)
@@ -52,15 +52,15 @@ sealed class SceneWalker
                 WalkCanvas(canvas);
             return;
         }
-        if (!forPointer && view.Camera is { } camera && camera.Sees(node.Layer))
+        if (!_forPointer && _view.Camera is { } camera && camera.Sees(node.Layer))
         {
             foreach (var component in node.Components)
                 if (
                     component is WorldRenderer { IsRunning: true } renderer
-                    && view.DepthOf(node.Position) is var depth
+                    && _view.DepthOf(node.Position) is var depth
                     && IsInRange(renderer, depth, camera)
                 )
-                    Add(renderer, new Inherited(1, -1, region, 0), renderer.SortingOrder, depth);
+                    Add(renderer, new Inherited(1, -1, _region, 0), renderer.SortingOrder, depth);
         }
         foreach (var child in node.MostlyActiveChildren)
             WalkWorld(child);
@@ -71,21 +71,21 @@ sealed class SceneWalker
 
     bool IsSeen(Canvas canvas) =>
         canvas.Mode == CanvasMode.World
-            ? view.Camera?.Sees(canvas.Node.Layer) == true
-            : ReferenceEquals(canvas.ViewCamera, view.Camera);
+            ? _view.Camera?.Sees(canvas.Node.Layer) == true
+            : ReferenceEquals(canvas.ViewCamera, _view.Camera);
 
     void WalkCanvas(Canvas root)
     {
-        canvasDepth =
-            root.Mode == CanvasMode.World ? view.DepthOf(root.Node.Position)
-            : view.Camera is null ? 0
+        _canvasDepth =
+            root.Mode == CanvasMode.World ? _view.DepthOf(root.Node.Position)
+            : _view.Camera is null ? 0
             : root.PlaneDistance;
-        overriding.Enqueue((root, new Inherited(1, -1, region, 0)));
-        while (overriding.TryDequeue(out var next))
+        _overriding.Enqueue((root, new Inherited(1, -1, _region, 0)));
+        while (_overriding.TryDequeue(out var next))
         {
-            var (start, span) = (list.Count, RendererSpan.None);
+            var (start, span) = (_list.Count, RendererSpan.None);
             WalkUi(next.Canvas.Node, next.From, ref span, next.Canvas);
-            list.Fuse(start, next.Canvas.SortingOrder, canvasDepth);
+            _list.Fuse(start, next.Canvas.SortingOrder, _canvasDepth);
         }
     }
 
@@ -96,11 +96,11 @@ sealed class SceneWalker
             return;
         if (canvas is { OverrideSorting: true } && !ReferenceEquals(canvas, beingWalked))
         {
-            overriding.Enqueue((canvas, state with { Clip = -1, Opening = region }));
+            _overriding.Enqueue((canvas, state with { Clip = -1, Opening = _region }));
             return;
         }
         state = state with { Z = state.Z + node.LocalPosition.Z, Alpha = state.Alpha * (group?.Alpha ?? 1) };
-        if (forPointer ? group is { BlocksRaycasts: false } : state.Alpha <= 0)
+        if (_forPointer ? group is { BlocksRaycasts: false } : state.Alpha <= 0)
             return;
 
         if (mask is null && canvas is null)
@@ -116,19 +116,19 @@ sealed class SceneWalker
 
     void WalkScope(Node node, Mask? mask, Inherited state)
     {
-        var (start, span) = (list.Count, RendererSpan.None);
-        if (forPointer || mask is not GraphicMask { ShowGraphic: false })
+        var (start, span) = (_list.Count, RendererSpan.None);
+        if (_forPointer || mask is not GraphicMask { ShowGraphic: false })
             AddOwn(node, state, ref span);
         if (mask is not null)
         {
             var projection = Project(node);
             var opening = SKRect.Intersect(state.Opening, projection.Bounds(mask.Area));
-            state = state with { Clip = list.AddClip(new ClipItem(mask, projection, state.Clip)), Opening = opening };
+            state = state with { Clip = _list.AddClip(new ClipItem(mask, projection, state.Clip)), Opening = opening };
         }
         WalkChildren(node, state, ref span);
         if (span.Start >= 0)
-            list.Sort(span.Start, span.End);
-        list.Fuse(start, 0, Stepped(state.Z));
+            _list.Sort(span.Start, span.End);
+        _list.Fuse(start, 0, Stepped(state.Z));
     }
 
     void WalkChildren(Node node, in Inherited state, ref RendererSpan span)
@@ -144,16 +144,16 @@ sealed class SceneWalker
         {
             if (!component.IsRunning)
                 continue;
-            if (component is Graphic graphic && (!forPointer || graphic.RaycastTarget))
+            if (component is Graphic graphic && (!_forPointer || graphic.RaycastTarget))
             {
                 Add(graphic, state, 0, Stepped(state.Z));
             }
             else if (component is WorldRenderer renderer)
             {
-                var start = span.Start < 0 ? list.Count : span.Start;
-                if (!forPointer)
+                var start = span.Start < 0 ? _list.Count : span.Start;
+                if (!_forPointer)
                     Add(renderer, state, renderer.SortingOrder, Stepped(state.Z));
-                span = new RendererSpan(start, list.Count);
+                span = new RendererSpan(start, _list.Count);
             }
         }
     }
@@ -168,12 +168,12 @@ sealed class SceneWalker
                 || (
                     drawable.IsFlat
                     && !projection
-                        .Bounds(forPointer ? drawable.Node.Rect.Bounds : drawable.Bounds)
+                        .Bounds(_forPointer ? drawable.Node.Rect.Bounds : drawable.Bounds)
                         .IntersectsWithInclusive(state.Opening)
                 )
             )
                 return;
-            list.Add(new DrawItem(drawable, projection, state.Alpha, state.Clip), order, depth);
+            _list.Add(new DrawItem(drawable, projection, state.Alpha, state.Clip), order, depth);
         }
         catch (Exception error)
         {
@@ -182,7 +182,7 @@ sealed class SceneWalker
         }
     }
 
-    Projection Project(Node node) => new(node.WorldMatrix * view.WorldToSurface);
+    Projection Project(Node node) => new(node.WorldMatrix * _view.WorldToSurface);
 
     static float Stepped(float z) => MathF.Round(z / ZStep);
 

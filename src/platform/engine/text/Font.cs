@@ -18,15 +18,15 @@ public sealed class Font : EngineObject
     static readonly Lazy<Font> TextFont = new(LoadTextFont);
     static readonly Lazy<Font> MusicFont = new(() => FromBytes(EmbeddedFile.Read("music.otf"), "Music")!);
 
-    readonly FontFace regular;
-    readonly FontFace? bold;
-    readonly Dictionary<(int CodePoint, bool Bold), Glyph> glyphs = [];
+    readonly FontFace _regular;
+    readonly FontFace? _bold;
+    readonly Dictionary<(int CodePoint, bool Bold), Glyph> _glyphs = [];
 
     Font(string name, SKTypeface regular, SKTypeface? bold = null)
     {
         Name = name;
-        this.regular = FontFace.Of(regular);
-        this.bold = bold is { IsBold: true } ? FontFace.Of(bold) : null;
+        _regular = FontFace.Of(regular);
+        _bold = bold is { IsBold: true } ? FontFace.Of(bold) : null;
     }
 
     /// <summary>The font of all texts, with Latin and Chinese characters.</summary>
@@ -43,7 +43,7 @@ public sealed class Font : EngineObject
     }
 
     /// <summary>This font under another name.</summary>
-    public Font Alias(string name) => new(name, regular.Typeface, bold?.Typeface);
+    public Font Alias(string name) => new(name, _regular.Typeface, _bold?.Typeface);
 
     public bool HasCharacter(char character) => GlyphOf(character, FontStyle.Normal).Id != 0;
 
@@ -62,22 +62,22 @@ public sealed class Font : EngineObject
     internal Glyph GlyphOf(int codePoint, FontStyle style)
     {
         var key = (codePoint, Bold: style.HasFlag(FontStyle.Bold));
-        lock (glyphs)
+        lock (_glyphs)
         {
-            if (!glyphs.TryGetValue(key, out var glyph))
-                glyphs[key] = glyph = Find(codePoint, key.Bold);
+            if (!_glyphs.TryGetValue(key, out var glyph))
+                _glyphs[key] = glyph = Find(codePoint, key.Bold);
             return glyph;
         }
     }
 
     Glyph Find(int codePoint, bool wantsBold)
     {
-        var own = (wantsBold ? bold ?? regular : regular).Glyph(codePoint);
+        var own = (wantsBold ? _bold ?? _regular : _regular).Glyph(codePoint);
         if (own.Id != 0)
             return own;
         if (this != Default)
             return Default.GlyphOf(codePoint, wantsBold ? FontStyle.Bold : FontStyle.Normal);
-        if (Music.regular.Glyph(codePoint) is { Id: not 0 } music)
+        if (Music._regular.Glyph(codePoint) is { Id: not 0 } music)
             return music;
         return SKFontManager.Default.MatchCharacter(codePoint) is { } other ? FontFace.Of(other).Glyph(codePoint) : own;
     }

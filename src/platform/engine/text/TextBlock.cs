@@ -8,10 +8,10 @@ sealed class TextBlock
     const float UnderlineDrop = 0.14f; // ems
     const float UnderlineWidth = 0.06f; // ems
 
-    readonly List<Run> runs = [];
-    (string Text, TextFormat Format, Vector2 Box, float? Smallest)? key;
-    bool runsAreStale;
-    GradientCache gradient;
+    readonly List<Run> _runs = [];
+    (string Text, TextFormat Format, Vector2 Box, float? Smallest)? _key;
+    bool _runsAreStale;
+    GradientCache _gradient;
 
     public TextLayout Layout { get; } = new();
 
@@ -22,14 +22,14 @@ sealed class TextBlock
     public TextLayout Arrange(string text, in TextFormat format, Vector2 box, float? smallest = null)
     {
         if (
-            key is { } last
+            _key is { } last
             && last.Box == box
             && last.Smallest == smallest
             && last.Text == text
             && last.Format == format
         )
             return Layout;
-        (key, runsAreStale, FontSize) = ((text, format, box, smallest), true, format.Size);
+        (_key, _runsAreStale, FontSize) = ((text, format, box, smallest), true, format.Size);
         if (smallest is { } least)
             FontSize = Layout.ArrangeToFit(text, format, box, least);
         else
@@ -40,11 +40,11 @@ sealed class TextBlock
     /// <summary>Draws the text with its box's top left corner at a point of the painter's canvas.</summary>
     public void Draw(Painter painter, SKPoint corner, Color color, Outline? outline = null, Gradient? blend = null)
     {
-        if (runsAreStale)
+        if (_runsAreStale)
             BuildRuns();
         if (outline is not null)
         {
-            foreach (var run in runs)
+            foreach (var run in _runs)
                 painter.Canvas.DrawText(
                     run.Glyphs,
                     corner.X,
@@ -52,11 +52,11 @@ sealed class TextBlock
                     painter.Stroke(outline.ColorAround(color), 2 * outline.Width)
                 );
         }
-        foreach (var run in runs)
+        foreach (var run in _runs)
         {
             var paint = painter.Fill(run.Color is { } own ? own.ToColor() * new Color(1, 1, 1, color.A) : color);
             if (blend is { } graded && run.Color is null)
-                paint.Shader = gradient.For(
+                paint.Shader = _gradient.For(
                     graded,
                     SKRect.Create(corner.X + Layout.Origin.X, corner.Y + Layout.Origin.Y, Layout.Size.X, Layout.Size.Y)
                 );
@@ -68,9 +68,9 @@ sealed class TextBlock
 
     void BuildRuns()
     {
-        runsAreStale = false;
-        runs.ForEach(run => run.Glyphs.Dispose());
-        runs.Clear();
+        _runsAreStale = false;
+        _runs.ForEach(run => run.Glyphs.Dispose());
+        _runs.Clear();
         foreach (var line in Layout.Lines)
         {
             for (var rest = Layout.GlyphsOf(line); !rest.IsEmpty; )
@@ -104,7 +104,7 @@ sealed class TextBlock
             UnderlineWidth * style.Size
         );
         if (builder.Build() is { } blob)
-            runs.Add(new Run(blob, style.Color, style.Underline ? underline : null));
+            _runs.Add(new Run(blob, style.Color, style.Underline ? underline : null));
     }
 
     readonly record struct Run(SKTextBlob Glyphs, SKColor? Color, SKRect? Underline);

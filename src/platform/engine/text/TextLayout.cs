@@ -32,12 +32,12 @@ sealed class TextLayout
 
     public static readonly Vector2 Unbounded = new(float.PositiveInfinity);
 
-    readonly List<StyledCharacter> characters = [];
-    readonly List<PlacedGlyph> glyphs = [];
-    readonly List<TextLine> lines = [];
+    readonly List<StyledCharacter> _characters = [];
+    readonly List<PlacedGlyph> _glyphs = [];
+    readonly List<TextLine> _lines = [];
 
-    public ReadOnlySpan<PlacedGlyph> Glyphs => CollectionsMarshal.AsSpan(glyphs);
-    public ReadOnlySpan<TextLine> Lines => CollectionsMarshal.AsSpan(lines);
+    public ReadOnlySpan<PlacedGlyph> Glyphs => CollectionsMarshal.AsSpan(_glyphs);
+    public ReadOnlySpan<TextLine> Lines => CollectionsMarshal.AsSpan(_lines);
 
     /// <summary>The extent of the lines that are shown.</summary>
     public Vector2 Size { get; private set; }
@@ -45,16 +45,18 @@ sealed class TextLayout
     /// <summary>The top left corner of that extent.</summary>
     public Vector2 Origin { get; private set; }
 
+    public float FirstBaseline => _lines[0].Top + _lines[0].FontSize * Ascent;
+
     /// <summary>Whether the whole text lies inside the box.</summary>
     public bool Fits { get; private set; }
 
     public void Arrange(string text, in TextFormat format, Vector2 box)
     {
-        RichText.Parse(text, new RunStyle(format.Size, format.Style), format.Rich, characters);
-        glyphs.Clear();
-        lines.Clear();
-        foreach (var character in characters)
-            glyphs.Add(Shape(character, format.Font));
+        RichText.Parse(text, new RunStyle(format.Size, format.Style), format.Rich, _characters);
+        _glyphs.Clear();
+        _lines.Clear();
+        foreach (var character in _characters)
+            _glyphs.Add(Shape(character, format.Font));
 
         BreakLines(format.Wrap ? box.X + Slack : float.PositiveInfinity, text.Length, format.Size);
         Stack(format.LineSpacing);
@@ -84,9 +86,9 @@ sealed class TextLayout
     /// <summary>The line and the x at which a caret before the given source index stands.</summary>
     public (TextLine Line, float X) CaretAt(int index)
     {
-        var line = lines[^1];
-        for (var number = lines.Count - 2; number >= 0 && index < StartIndex(line); number--)
-            line = lines[number];
+        var line = _lines[^1];
+        for (var number = _lines.Count - 2; number >= 0 && index < StartIndex(line); number--)
+            line = _lines[number];
         var x = line.Left;
         foreach (var glyph in GlyphsOf(line))
         {
@@ -122,11 +124,11 @@ sealed class TextLayout
     }
 
     public Span<PlacedGlyph> GlyphsOf(in TextLine line) =>
-        CollectionsMarshal.AsSpan(glyphs).Slice(line.First, line.Count);
+        CollectionsMarshal.AsSpan(_glyphs).Slice(line.First, line.Count);
 
-    TextLine LineAt(float y) => lines[Math.Max(0, lines.FindLastIndex(line => line.Top <= y))];
+    TextLine LineAt(float y) => _lines[Math.Max(0, _lines.FindLastIndex(line => line.Top <= y))];
 
-    int StartIndex(in TextLine line) => line.Count > 0 ? glyphs[line.First].Source.Index : line.EndIndex;
+    int StartIndex(in TextLine line) => line.Count > 0 ? _glyphs[line.First].Source.Index : line.EndIndex;
 
     static PlacedGlyph Shape(StyledCharacter character, Font font)
     {
@@ -138,26 +140,26 @@ sealed class TextLayout
     void BreakLines(float limit, int textLength, float emptySize)
     {
         var (first, lastBreak, width) = (0, 0, 0f);
-        for (var index = 0; index < glyphs.Count; index++)
+        for (var index = 0; index < _glyphs.Count; index++)
         {
-            var codePoint = characters[index].CodePoint;
+            var codePoint = _characters[index].CodePoint;
             if (codePoint == '\n')
             {
-                AddLine(first, index, characters[index].Index, characters[index].Style.Size, wrapped: false);
+                AddLine(first, index, _characters[index].Index, _characters[index].Style.Size, wrapped: false);
                 (first, width) = (index + 1, 0);
                 continue;
             }
-            if (index > first && LineBreaks.AllowedBetween(characters[index - 1].CodePoint, codePoint))
+            if (index > first && LineBreaks.AllowedBetween(_characters[index - 1].CodePoint, codePoint))
                 lastBreak = index;
-            width += glyphs[index].Width;
+            width += _glyphs[index].Width;
             if (width > limit && index > first && !LineBreaks.IsSpace(codePoint))
             {
                 var end = lastBreak > first ? lastBreak : index;
-                AddLine(first, end, characters[end].Index, emptySize, wrapped: true);
+                AddLine(first, end, _characters[end].Index, emptySize, wrapped: true);
                 (first, index, width) = (end, end - 1, 0);
             }
         }
-        AddLine(first, glyphs.Count, textLength, emptySize, wrapped: false);
+        AddLine(first, _glyphs.Count, textLength, emptySize, wrapped: false);
     }
 
     void AddLine(int first, int end, int endIndex, float emptySize, bool wrapped)
@@ -165,18 +167,18 @@ sealed class TextLayout
         var (width, inkWidth, size) = (0f, 0f, first == end ? emptySize : 0);
         for (var index = first; index < end; index++)
         {
-            width += glyphs[index].Width;
-            size = Math.Max(size, characters[index].Style.Size);
-            if (!LineBreaks.IsSpace(characters[index].CodePoint))
+            width += _glyphs[index].Width;
+            size = Math.Max(size, _characters[index].Style.Size);
+            if (!LineBreaks.IsSpace(_characters[index].CodePoint))
                 inkWidth = width;
         }
-        lines.Add(new TextLine(first, end - first, endIndex, wrapped ? inkWidth : width, size));
+        _lines.Add(new TextLine(first, end - first, endIndex, wrapped ? inkWidth : width, size));
     }
 
     void Stack(float lineSpacing)
     {
         var (top, size) = (0f, Vector2.Zero);
-        foreach (ref var line in CollectionsMarshal.AsSpan(lines))
+        foreach (ref var line in CollectionsMarshal.AsSpan(_lines))
         {
             line.Top = top;
             size = new Vector2(Math.Max(size.X, line.Width), top + line.Height);
@@ -187,13 +189,13 @@ sealed class TextLayout
 
     void Shorten(in TextFormat format, Vector2 box)
     {
-        var kept = Math.Max(1, lines.FindLastIndex(line => line.Top + line.Height <= box.Y + Slack) + 1);
-        var dropped = lines.Count - kept;
-        lines.RemoveRange(kept, dropped);
+        var kept = Math.Max(1, _lines.FindLastIndex(line => line.Top + line.Height <= box.Y + Slack) + 1);
+        var dropped = _lines.Count - kept;
+        _lines.RemoveRange(kept, dropped);
         for (var number = 0; format.Overflow == TextOverflow.Ellipsis && number < kept; number++)
         {
-            if (lines[number].Width > box.X + Slack || (dropped > 0 && number == kept - 1))
-                lines[number] = WithEllipsis(lines[number], format, box.X);
+            if (_lines[number].Width > box.X + Slack || (dropped > 0 && number == kept - 1))
+                _lines[number] = WithEllipsis(_lines[number], format, box.X);
         }
         Stack(format.LineSpacing);
     }
@@ -202,21 +204,21 @@ sealed class TextLayout
     {
         var style = line.Count > 0 ? GlyphsOf(line)[^1].Source.Style : new RunStyle(format.Size, format.Style);
         var ellipsis = Shape(new StyledCharacter('…', line.EndIndex, style), format.Font);
-        var (first, width) = (glyphs.Count, ellipsis.Width);
-        for (var index = line.First; index < line.First + line.Count && width + glyphs[index].Width <= limit; index++)
+        var (first, width) = (_glyphs.Count, ellipsis.Width);
+        for (var index = line.First; index < line.First + line.Count && width + _glyphs[index].Width <= limit; index++)
         {
-            glyphs.Add(glyphs[index]);
-            width += glyphs[index].Width;
+            _glyphs.Add(_glyphs[index]);
+            width += _glyphs[index].Width;
         }
-        glyphs.Add(ellipsis);
-        return line with { First = first, Count = glyphs.Count - first, Width = width };
+        _glyphs.Add(ellipsis);
+        return line with { First = first, Count = _glyphs.Count - first, Width = width };
     }
 
     void Place(Vector2 pivot, Vector2 box)
     {
         box = new Vector2(float.IsFinite(box.X) ? box.X : Size.X, float.IsFinite(box.Y) ? box.Y : Size.Y);
         Origin = (box - Size) * new Vector2(pivot.X, 1 - pivot.Y);
-        foreach (ref var line in CollectionsMarshal.AsSpan(lines))
+        foreach (ref var line in CollectionsMarshal.AsSpan(_lines))
         {
             line.Top += Origin.Y;
             var x = line.Left = (box.X - line.Width) * pivot.X;

@@ -15,9 +15,9 @@ public class Image : Graphic
 {
     const int OutlineCopies = 8;
 
-    ImageFill? fill;
-    Mesh? mesh;
-    (Rect, Color, Sprite?, ImageType, MeshEffect?)? meshKey;
+    ImageFill? _fill;
+    Mesh? _mesh;
+    (Rect, Color, Sprite?, ImageType, MeshEffect?)? _meshKey;
 
     public Sprite? Sprite
     {
@@ -84,7 +84,7 @@ public class Image : Graphic
     }
 
     /// <summary>Has the mesh built again before it is next used. A new size, colour or sprite does so by itself.</summary>
-    public void InvalidateMesh() => meshKey = null;
+    public void InvalidateMesh() => _meshKey = null;
 
     protected internal override void Draw(Painter painter)
     {
@@ -134,15 +134,15 @@ public class Image : Graphic
     {
         var effect = ActiveEffect();
         var key = (LocalRect, Color, ActiveSprite, Type, effect);
-        mesh ??= new Mesh();
-        if (meshKey != key)
+        _mesh ??= new Mesh();
+        if (_meshKey != key)
         {
-            meshKey = key;
-            mesh.Clear();
-            BuildMesh(mesh);
-            effect?.Modify(mesh);
+            _meshKey = key;
+            _mesh.Clear();
+            BuildMesh(_mesh);
+            effect?.Modify(_mesh);
         }
-        return mesh;
+        return _mesh;
     }
 
     private protected void DrawPicture(Painter painter, Color color)
@@ -185,7 +185,7 @@ public class Image : Graphic
     }
 
     void ClipToFill(SKCanvas canvas) =>
-        (fill ??= new ImageFill()).Clip(canvas, SpriteRect, FillMethod, FillAmount, FillStartAngle);
+        (_fill ??= new ImageFill()).Clip(canvas, SpriteRect, FillMethod, FillAmount, FillStartAngle);
 
     MeshEffect? ActiveEffect() => Node.Get<MeshEffect>() is { Enabled: true } effect ? effect : null;
 }

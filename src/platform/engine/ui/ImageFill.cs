@@ -16,8 +16,8 @@ public enum FillMethod
 /// <summary>Clips a canvas to the filled part of a rectangle.</summary>
 sealed class ImageFill
 {
-    (SKRect, float, float) wedgeKey;
-    SKPath? wedge;
+    (SKRect, float, float) _wedgeKey;
+    SKPath? _wedge;
 
     public void Clip(SKCanvas canvas, Rect rect, FillMethod method, float amount, float startAngle)
     {
@@ -44,14 +44,14 @@ sealed class ImageFill
 
     SKPath Wedge(SKRect box, float start, float sweep)
     {
-        if (wedge is not null && wedgeKey == (box, start, sweep))
-            return wedge;
+        if (_wedge is not null && _wedgeKey == (box, start, sweep))
+            return _wedge;
         using var builder = new SKPathBuilder();
         builder.MoveTo(box.MidX, box.MidY);
         builder.ArcTo(SKRect.Inflate(box, box.Width / 2, box.Height / 2), start, sweep, forceMoveTo: false);
         builder.Close();
-        wedge?.Dispose();
-        wedgeKey = (box, start, sweep);
-        return wedge = builder.Detach();
+        _wedge?.Dispose();
+        _wedgeKey = (box, start, sweep);
+        return _wedge = builder.Detach();
     }
 }

@@ -13,9 +13,9 @@ interface ILabelDecoration
 /// <summary>Shows text in its rectangle, with the tags b, i, u, color, size and a (a link).</summary>
 public class Label : Graphic, IMeasurable
 {
-    readonly TextBlock shown = new();
-    TextBlock? unwrapped;
-    TextBlock? wrapped;
+    readonly TextBlock _shown = new();
+    TextBlock? _unwrapped;
+    TextBlock? _wrapped;
 
     [AllowNull]
     public string Text
@@ -74,7 +74,7 @@ public class Label : Graphic, IMeasurable
     /// <summary>Takes the place of the colour, whose opacity still counts.</summary>
     public Gradient? Gradient { get; set; }
 
-    public override float PreferredWidth => (unwrapped ??= new()).Arrange(Text, Format, TextLayout.Unbounded).Size.X;
+    public override float PreferredWidth => (_unwrapped ??= new()).Arrange(Text, Format, TextLayout.Unbounded).Size.X;
     public override float PreferredHeight => HeightFor(LocalRect.Width);
 
     public int LineCount => Layout.Lines.Length;
@@ -120,7 +120,7 @@ public class Label : Graphic, IMeasurable
 
     /// <summary>The height that the text needs in a rectangle of the given width.</summary>
     public float HeightFor(float width) =>
-        (wrapped ??= new())
+        (_wrapped ??= new())
             .Arrange(Text, Format, new Vector2(Wrap ? width : float.PositiveInfinity, float.PositiveInfinity))
             .Size.Y;
 
@@ -149,17 +149,19 @@ public class Label : Graphic, IMeasurable
 
     protected internal override void Draw(Painter painter)
     {
-        var box = LocalRect.ToSkia();
+        var (corner, text) = (LocalRect.ToSkia().Location, Arranged());
+        // Skia puts baselines on pixel rows anyway, but keeps its work on a scrolling text only if it moves by whole rows.
+        corner.Y += painter.ShiftOntoPixelRow(corner.Y + text.Layout.FirstBaseline);
         Decoration?.DrawBelow(painter);
-        Arranged().Draw(painter, box.Location, ShownColor, Outline.On(Node), Gradient?.Times(Tint));
+        text.Draw(painter, corner, ShownColor, Outline.On(Node), Gradient?.Times(Tint));
         Decoration?.DrawAbove(painter);
     }
 
     TextBlock Arranged()
     {
         var rect = LocalRect;
-        shown.Arrange(Text, Format, new Vector2(rect.Width, rect.Height), BestFit ? MinFontSize : null);
-        return shown;
+        _shown.Arrange(Text, Format, new Vector2(rect.Width, rect.Height), BestFit ? MinFontSize : null);
+        return _shown;
     }
 
     Vector2 InBox(Vector2 local) => new(local.X - LocalRect.X, LocalRect.Top - local.Y);

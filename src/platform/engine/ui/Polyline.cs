@@ -25,8 +25,8 @@ public sealed record LineCaps(Sprite? Start, Sprite? End)
 /// <summary>Lines or dots through points in its node's space. Changes to its lists show at the next draw.</summary>
 public sealed class Polyline : Graphic
 {
-    readonly List<Vector2> traced = [];
-    SKPath? path;
+    readonly List<Vector2> _traced = [];
+    SKPath? _path;
 
     public Polyline() => RaycastTarget = false;
 
@@ -120,15 +120,15 @@ public sealed class Polyline : Graphic
 
     SKPath Trace()
     {
-        if (path is not null && CollectionsMarshal.AsSpan(traced).SequenceEqual(CollectionsMarshal.AsSpan(Points)))
-            return path;
-        traced.Clear();
-        traced.AddRange(Points);
+        if (_path is not null && CollectionsMarshal.AsSpan(_traced).SequenceEqual(CollectionsMarshal.AsSpan(Points)))
+            return _path;
+        _traced.Clear();
+        _traced.AddRange(Points);
         using var builder = new SKPathBuilder();
         builder.MoveTo(Points[0].ToSkia());
         for (var index = 1; index < Points.Count; index++)
             builder.LineTo(Points[index].ToSkia());
-        path?.Dispose();
-        return path = builder.Detach();
+        _path?.Dispose();
+        return _path = builder.Detach();
     }
 }

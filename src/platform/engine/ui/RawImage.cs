@@ -5,8 +5,8 @@ public class RawImage : Graphic
 {
     static readonly Rect Whole = new(0, 0, 1, 1);
 
-    Mesh? quad;
-    (Rect, Rect) quadKey;
+    Mesh? _quad;
+    (Rect, Rect) _quadKey;
 
     public Texture? Texture
     {
@@ -58,12 +58,12 @@ public class RawImage : Graphic
 
     Mesh QuadOver(Rect rect)
     {
-        if (quad is null || quadKey != (rect, Uv))
+        if (_quad is null || _quadKey != (rect, Uv))
         {
-            quadKey = (rect, Uv);
-            (quad ??= new Mesh()).Clear();
-            quad.AddQuad(rect, Color.White, Uv);
+            _quadKey = (rect, Uv);
+            (_quad ??= new Mesh()).Clear();
+            _quad.AddQuad(rect, Color.White, Uv);
         }
-        return quad;
+        return _quad;
     }
 }

@@ -21,7 +21,7 @@ public class Shape : Graphic
     static readonly SKPoint[] Radii = new SKPoint[4];
     static readonly Dictionary<float, SKMaskFilter> Blurs = [];
 
-    GradientCache gradient;
+    GradientCache _gradient;
 
     public Corners Radius { get; set; }
 
@@ -61,7 +61,7 @@ public class Shape : Graphic
         {
             var paint = painter.Fill(color);
             if (Gradient is { } blend)
-                paint.Shader = gradient.For(blend.Times(Tint), box);
+                paint.Shader = _gradient.For(blend.Times(Tint), box);
             painter.Canvas.DrawRoundRect(Rounded(box, 0), paint);
         }
         if (Wash.A > 0)

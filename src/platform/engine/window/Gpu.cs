@@ -11,16 +11,16 @@ public sealed unsafe class Gpu : IDisposable
     const long CacheBytes = 256 << 20;
     const int StencilBits = 8;
 
-    readonly SDL_Window* window;
-    readonly SDL_GLContextState* context;
-    SKSurface? backBuffer;
-    SKSizeI backBufferSize;
+    readonly SDL_Window* _window;
+    readonly SDL_GLContextState* _context;
+    SKSurface? _backBuffer;
+    SKSizeI _backBufferSize;
 
     internal Gpu(SDL_Window* window)
     {
-        this.window = window;
-        context = SDL_GL_CreateContext(window);
-        if (context is null)
+        _window = window;
+        _context = SDL_GL_CreateContext(window);
+        if (_context is null)
             throw new WindowException($"OpenGL 3.3 is not available: {SDL_GetError()}");
 
         // Under X11 the driver answers for any name, and Skia would then call EGL on a GLX context and crash.
@@ -64,10 +64,10 @@ public sealed unsafe class Gpu : IDisposable
     public void Dispose()
     {
         RenderTarget.FreeAllSurfaces();
-        backBuffer?.Dispose();
+        _backBuffer?.Dispose();
         Skia.AbandonContext(releaseResources: true);
         Skia.Dispose();
-        SDL_GL_DestroyContext(context);
+        SDL_GL_DestroyContext(_context);
         Current = null;
     }
 
@@ -88,10 +88,10 @@ public sealed unsafe class Gpu : IDisposable
 
     internal SKCanvas BackBuffer(SKSizeI size)
     {
-        if (backBuffer is null || backBufferSize != size)
+        if (_backBuffer is null || _backBufferSize != size)
         {
-            backBuffer?.Dispose();
-            backBufferSize = size;
+            _backBuffer?.Dispose();
+            _backBufferSize = size;
             using var target = new GRBackendRenderTarget(
                 size.Width,
                 size.Height,
@@ -99,14 +99,14 @@ public sealed unsafe class Gpu : IDisposable
                 StencilBits,
                 new GRGlFramebufferInfo(0, (uint)GLEnum.Rgba8)
             );
-            backBuffer = SKSurface.Create(Skia, target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
+            _backBuffer = SKSurface.Create(Skia, target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
         }
-        return backBuffer.Canvas;
+        return _backBuffer.Canvas;
     }
 
     internal void Present()
     {
         Skia.Flush();
-        SDL_GL_SwapWindow(window);
+        SDL_GL_SwapWindow(_window);
     }
 }

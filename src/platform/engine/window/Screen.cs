@@ -27,7 +27,7 @@ public static class Screen
     /// <summary>Long side by short side of the squarest screen that the layouts are made for.</summary>
     const float SquarestShape = 4f / 3;
 
-    static SKSizeI window = new(DesignWidth, DesignHeight);
+    static SKSizeI _window = new(DesignWidth, DesignHeight);
 
     /// <summary>Raised after <see cref="Size"/> has changed, by the window or by a turn.</summary>
     public static event Action? Resized;
@@ -61,15 +61,15 @@ public static class Screen
     /// <summary>Keeps the screen saver away.</summary>
     public static bool KeepAwake { get; set; }
 
-    internal static SKSizeI WindowSize => window;
+    internal static SKSizeI WindowSize => _window;
 
     /// <summary>Where the screen lies in the window, in pixels from its top left corner.</summary>
-    internal static SKRectI Area { get; private set; } = SKRectI.Create(window);
+    internal static SKRectI Area { get; private set; } = SKRectI.Create(_window);
 
     /// <summary>Tells the screen how many pixels the window has. Tests without a window call it themselves.</summary>
     public static void SetWindowSize(int width, int height)
     {
-        window = new SKSizeI(Math.Max(width, 2), Math.Max(height, 2));
+        _window = new SKSizeI(Math.Max(width, 2), Math.Max(height, 2));
         Fit();
     }
 
@@ -89,19 +89,21 @@ public static class Screen
     static void ResetOnStop() => Engine.On(Phase.Stop, () =>
         {
             Resized = null;
+            if (Window.Current is null)
+                SetWindowSize(DesignWidth, DesignHeight);
             (Orientation, FrameRateCap, KeepAwake) = (ScreenOrientation.LandscapeLeft, UsualFrameRate, false);
         });
 
     static void Fit()
     {
-        var (width, height) = (window.Width, window.Height);
+        var (width, height) = (_window.Width, _window.Height);
         if (IsPortrait && height < width * SquarestShape)
             width = Math.Max(1, height * DesignHeight / DesignWidth);
         else if (!IsPortrait && width < height * SquarestShape)
             height = (int)(width / SquarestShape);
 
         var before = Area.Size;
-        Area = SKRectI.Create((window.Width - width) / 2, (window.Height - height) / 2, width, height);
+        Area = SKRectI.Create((_window.Width - width) / 2, (_window.Height - height) / 2, width, height);
         if (Area.Size == before)
             return;
         Canvas.FitAll();

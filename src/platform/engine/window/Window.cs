@@ -16,10 +16,10 @@ public sealed unsafe class Window : IDisposable
     /// <summary>How much of a frame the loop may run early, so that a cap at the display's rate never misses a refresh.</summary>
     const double CapTolerance = 0.1;
 
-    readonly Gpu gpu;
-    bool isMinimized;
-    bool keepsAwake;
-    ulong frameDue;
+    readonly Gpu _gpu;
+    bool _isMinimized;
+    bool _keepsAwake;
+    ulong _frameDue;
 
     Window(string title, int width, int height, SDL_WindowFlags flags)
     {
@@ -30,7 +30,7 @@ public sealed unsafe class Window : IDisposable
         Handle = SDL_CreateWindow(title, width, height, flags | SDL_WindowFlags.SDL_WINDOW_OPENGL);
         if (Handle is null)
             throw new WindowException($"The window cannot be opened: {SDL_GetError()}");
-        gpu = new Gpu(Handle);
+        _gpu = new Gpu(Handle);
         Current = this;
         ReadSize();
     }
@@ -81,10 +81,10 @@ public sealed unsafe class Window : IDisposable
     /// <summary>Draws the scenes into the window and shows them.</summary>
     public void Draw()
     {
-        if (isMinimized)
+        if (_isMinimized)
             return;
-        SceneRenderer.DrawScreen(gpu.BackBuffer(Screen.WindowSize), Screen.Area);
-        gpu.Present();
+        SceneRenderer.DrawScreen(_gpu.BackBuffer(Screen.WindowSize), Screen.Area);
+        _gpu.Present();
     }
 
     /// <summary>The screen point at a place that a mouse event gives.</summary>
@@ -101,7 +101,7 @@ public sealed unsafe class Window : IDisposable
 
     public void Dispose()
     {
-        gpu.Dispose();
+        _gpu.Dispose();
         SDL_DestroyWindow(Handle);
         SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO);
         Current = null;
@@ -157,9 +157,9 @@ public sealed unsafe class Window : IDisposable
 
     void SetMinimized(bool minimized)
     {
-        if (isMinimized == minimized)
+        if (_isMinimized == minimized)
             return;
-        isMinimized = minimized;
+        _isMinimized = minimized;
         Engine.NotifyPause(minimized);
     }
 
@@ -173,10 +173,10 @@ public sealed unsafe class Window : IDisposable
 
     void ApplySleepLock()
     {
-        if (keepsAwake == Screen.KeepAwake)
+        if (_keepsAwake == Screen.KeepAwake)
             return;
-        keepsAwake = Screen.KeepAwake;
-        _ = keepsAwake ? SDL_DisableScreenSaver() : SDL_EnableScreenSaver();
+        _keepsAwake = Screen.KeepAwake;
+        _ = _keepsAwake ? SDL_DisableScreenSaver() : SDL_EnableScreenSaver();
     }
 
     // Waiting for the display paces the loop only where the driver offers it, and never while the window is hidden.
@@ -191,8 +191,8 @@ public sealed unsafe class Window : IDisposable
             NanosecondsPerSecond / (Screen.FrameRateCap > 0 ? Screen.FrameRateCap : (double)displayRate)
         );
         var now = SDL_GetTicksNS();
-        frameDue = Math.Max(frameDue + period, now);
-        if (frameDue - now > period * CapTolerance)
-            SDL_DelayNS(frameDue - now - (ulong)(period * CapTolerance));
+        _frameDue = Math.Max(_frameDue + period, now);
+        if (_frameDue - now > period * CapTolerance)
+            SDL_DelayNS(_frameDue - now - (ulong)(period * CapTolerance));
     }
 }

@@ -9,10 +9,10 @@ public sealed class Particles : WorldRenderer
 
     static readonly Sprite Spark = Sprite.Disc("Spark", 32);
 
-    readonly List<Particle> alive = [];
-    bool isEmitting;
-    float age;
-    float owed;
+    readonly List<Particle> _alive = [];
+    bool _isEmitting;
+    float _age;
+    float _owed;
 
     /// <summary>A disc by default.</summary>
     public Sprite? Sprite { get; set; }
@@ -45,8 +45,8 @@ public sealed class Particles : WorldRenderer
     public Vector3 Gravity { get; set; }
     public float SimulationSpeed { get; set; } = 1;
 
-    public int Count => alive.Count;
-    public bool IsPlaying => isEmitting || Count > 0;
+    public int Count => _alive.Count;
+    public bool IsPlaying => _isEmitting || Count > 0;
     public bool IsStopped => !IsPlaying;
 
     public override Rect Bounds => default;
@@ -55,16 +55,16 @@ public sealed class Particles : WorldRenderer
 
     public void Play()
     {
-        (isEmitting, age, owed) = (true, 0, 0);
+        (_isEmitting, _age, _owed) = (true, 0, 0);
         Emit(Burst);
     }
 
     /// <summary>Ends the emission; the living particles fly on unless they are cleared.</summary>
     public void Stop(bool clear = false)
     {
-        isEmitting = false;
+        _isEmitting = false;
         if (clear)
-            alive.Clear();
+            _alive.Clear();
     }
 
     public void Emit(int count)
@@ -74,7 +74,7 @@ public sealed class Particles : WorldRenderer
             var place = Area / 2 * new Vector3(Between(-1, 1), Between(-1, 1), Between(-1, 1));
             var velocity =
                 Quaternion.Euler(0, 0, Between(-Spread, Spread)).Rotate(Direction.Normalized()) * Varied(Speed);
-            alive.Add(new Particle(place, velocity, Varied(StartSize), Varied(Lifetime), ShownColor));
+            _alive.Add(new Particle(place, velocity, Varied(StartSize), Varied(Lifetime), ShownColor));
         }
     }
 
@@ -89,14 +89,14 @@ public sealed class Particles : WorldRenderer
     protected internal override void OnUpdate()
     {
         var step = Time.Delta * SimulationSpeed;
-        foreach (ref var particle in CollectionsMarshal.AsSpan(alive))
+        foreach (ref var particle in CollectionsMarshal.AsSpan(_alive))
         {
             particle.Velocity += Gravity * step;
             particle.Place += particle.Velocity * step;
             particle.Age += step;
         }
-        alive.RemoveAll(static particle => particle.Age >= particle.Life);
-        if (isEmitting)
+        _alive.RemoveAll(static particle => particle.Age >= particle.Life);
+        if (_isEmitting)
             EmitFor(step);
     }
 
@@ -104,7 +104,7 @@ public sealed class Particles : WorldRenderer
     {
         painter.UsePixels();
         var (sprite, scale) = (Sprite ?? Spark, Math.Abs(Node.WorldScale.X));
-        foreach (var particle in alive)
+        foreach (var particle in _alive)
         {
             if (!painter.View.TryProject(Node.ToWorld(particle.Place), out var place, out var pixelsPerUnit))
                 continue;
@@ -121,12 +121,12 @@ public sealed class Particles : WorldRenderer
 
     void EmitFor(float step)
     {
-        (age, owed) = (age + step, owed + Rate * step);
-        Emit((int)owed);
-        owed %= 1;
-        if (age < Duration)
+        (_age, _owed) = (_age + step, _owed + Rate * step);
+        Emit((int)_owed);
+        _owed %= 1;
+        if (_age < Duration)
             return;
-        (isEmitting, age) = (Loop, 0);
+        (_isEmitting, _age) = (Loop, 0);
         if (Loop)
             Emit(Burst);
     }

@@ -11,7 +11,7 @@ public enum SpriteMode
 public sealed class WorldSprite : WorldRenderer
 {
     [Preset]
-    Vector2? size;
+    Vector2? _size;
 
     public Sprite? Sprite { get; set; }
     public SpriteMode Mode { get; set; }
@@ -21,8 +21,8 @@ public sealed class WorldSprite : WorldRenderer
     /// <summary>The size in local units when sliced or tiled; the sprite's own until it is set.</summary>
     public Vector2 Size
     {
-        get => size ?? NativeSize;
-        set => size = value;
+        get => _size ?? NativeSize;
+        set => _size = value;
     }
 
     public override Rect Bounds

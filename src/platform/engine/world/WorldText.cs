@@ -7,7 +7,7 @@ public sealed class WorldText : WorldRenderer
 {
     const float UnitsPerFontPixel = 0.1f;
 
-    readonly TextBlock block = new();
+    readonly TextBlock _block = new();
 
     [AllowNull]
     public string Text
@@ -44,11 +44,11 @@ public sealed class WorldText : WorldRenderer
     {
         Arrange();
         painter.Canvas.Scale(Scale);
-        block.Draw(painter, default, ShownColor, Outline.On(Node));
+        _block.Draw(painter, default, ShownColor, Outline.On(Node));
     }
 
     TextLayout Arrange() =>
-        block.Arrange(
+        _block.Arrange(
             Text,
             new TextFormat(Font, FontSize)
             {

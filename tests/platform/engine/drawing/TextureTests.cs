@@ -1,0 +1,72 @@
+using SkiaSharp;
+
+namespace Scenix.Tests.Drawing;
+
+public sealed class TextureTests
+{
+    // Two frames of 2 x 1 pixels, 0.5 s each: red and red, then only the right pixel turned blue.
+    const string TwoFrameGif = "R0lGODlhAgABAPAAAP8AAAAA/yH5BAQyAAAAIf8LTkVUU0NBUEUyLjADAQAAACwAAAAAAgABAAACAgQKACH5BAQyAAAALAEAAAABAAEAAAICTAEAOw==";
+
+    [Fact]
+    public void Row_zero_is_the_bottom_of_the_file_and_pixels_survive_a_round_trip()
+    {
+        var texture = new Texture(2, 2);
+        texture.SetPixels([Color.Red, Color.Green, Color.Blue, Color.FromBytes(10, 200, 30, 3)]);
+        var file = texture.EncodePng();
+
+        using var bitmap = SKBitmap.Decode(file);
+        Assert.Equal(SKColors.Red, bitmap.GetPixel(0, 1));
+        Assert.Equal(texture.GetPixels(), Texture.Decode(file)!.GetPixels());
+        Assert.Equal(texture.Size, Texture.Decode(texture.EncodeJpeg())!.Size);
+    }
+
+    [Fact]
+    public void Damaged_files_give_nothing()
+    {
+        var png = IconSet.Get("guitar", size: 200).Texture.EncodePng();
+        byte[][] files = [[], [1, 2, 3], png[..20], png[..(png.Length / 2)], [.. "<svg"u8], [.. "<html/>"u8]];
+
+        Assert.All(files, file => Assert.Null(Sprite.Decode(file)));
+        Assert.All(files, file => Assert.Empty(Texture.DecodeFrames(file)));
+        Assert.All(files, file => Assert.Null(Font.FromBytes(file)));
+    }
+
+    [Fact]
+    public void An_svg_cannot_show_the_machines_files()
+    {
+        using var folder = new Tavirel.Testing.TempFolder();
+        var path = Path.Combine(folder.Path, "private.png");
+        File.WriteAllBytes(path, Sprite.Solid("", 4, 4).Texture.EncodePng());
+        var sprite = Sprite.FromSvg($"<svg xmlns='http://www.w3.org/2000/svg' width='4' height='4'><image width='4' height='4' href='{new Uri(path)}'/></svg>");
+        Assert.NotEqual(Color.White, sprite.Texture.GetPixel(2, 2));
+    }
+
+    [Fact]
+    public void Gif_frames_build_on_each_other()
+    {
+        var frames = Texture.DecodeFrames(Convert.FromBase64String(TwoFrameGif));
+        Assert.Equal([[Color.Red, Color.Red], [Color.Red, Color.Blue]], frames.Select(frame => frame.Texture.GetPixels()));
+        Assert.Equal(0.5f, frames[1].Seconds);
+    }
+
+    [Fact]
+    public void Video_frames_replace_what_is_shown()
+    {
+        using var stage = new Stage();
+        var video = new Texture(1, 1) { Filter = TextureFilter.Point };
+        stage.Box(0, 0, 200, 100).Add<RawImage>(image => image.Texture = video);
+        Stage.Shows((100, 90, Seen.Black));
+
+        video.SetBgra([255, 0, 0, 255, 0, 0, 255, 255], width: 1, height: 2);
+        Stage.Shows((100, 90, Seen.Blue), (100, 10, Seen.Red));
+    }
+
+    [Fact]
+    public void Icons_and_music_symbols_have_ink_or_are_an_error()
+    {
+        Assert.All(["music", "home", "x"], name => Assert.Contains(Color.White, IconSet.Get(name).Texture.GetPixels()));
+        Assert.Equal(30, GlyphSprites.Music("head", '\uE0A4', staffSpace: 30).Size.Y, 1f);
+        Assert.Throws<KeyNotFoundException>(() => IconSet.Get("no-such-icon"));
+        Assert.Throws<ArgumentException>(() => GlyphSprites.Music("none", '\uF8F0', 30));
+    }
+}
