@@ -29,7 +29,9 @@ sealed class FrameBenchmark(Gpu gpu, SKCanvas canvas)
         crowded.AddInactive(100_000);
 
         // The three take turns in rounds, so that a busy machine slows them alike.
-        List<Sample> engine = [], hidden = [], bare = [];
+        List<Sample> engine = [],
+            hidden = [],
+            bare = [];
         for (var round = -WarmUpFrames; round < Frames; round++)
         {
             var samples = (EngineFrame(plain), EngineFrame(crowded), BareFrame(plain));
@@ -40,10 +42,25 @@ sealed class FrameBenchmark(Gpu gpu, SKCanvas canvas)
             bare.Add(samples.Item3);
         }
 
-        Figure.AtMost("update, layout and submission of 10,000 nodes, 99th percentile", Figure.Percentile(engine.Select(frame => frame.Submitted), 99), 4, "ms");
+        Figure.AtMost(
+            "update, layout and submission of 10,000 nodes, 99th percentile",
+            Figure.Percentile(engine.Select(frame => frame.Submitted), 99),
+            4,
+            "ms"
+        );
         Figure.AtMost("allocated in a steady frame", Median(engine, frame => frame.Allocated), 0, "bytes");
-        Figure.AtMost("whole frame against bare Skia", Median(engine, frame => frame.Finished) / Median(bare, frame => frame.Finished), 1.5, "times");
-        Figure.AtMost("submission added by 100,000 inactive nodes", 100 * (Median(hidden, frame => frame.Submitted) / Median(engine, frame => frame.Submitted) - 1), 10, "%");
+        Figure.AtMost(
+            "whole frame against bare Skia",
+            Median(engine, frame => frame.Finished) / Median(bare, frame => frame.Finished),
+            1.5,
+            "times"
+        );
+        Figure.AtMost(
+            "submission added by 100,000 inactive nodes",
+            100 * (Median(hidden, frame => frame.Submitted) / Median(engine, frame => frame.Submitted) - 1),
+            10,
+            "%"
+        );
     }
 
     Sample EngineFrame(BusyScene scene)
@@ -65,12 +82,16 @@ sealed class FrameBenchmark(Gpu gpu, SKCanvas canvas)
     {
         var (allocatedBefore, start) = (GC.GetAllocatedBytesForCurrentThread(), Stopwatch.GetTimestamp());
         frame();
-        var (submitted, allocated) = (Stopwatch.GetElapsedTime(start), GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
+        var (submitted, allocated) = (
+            Stopwatch.GetElapsedTime(start),
+            GC.GetAllocatedBytesForCurrentThread() - allocatedBefore
+        );
         gpu.Skia.Flush(submit: true, synchronous: true);
         return new Sample(submitted.TotalMilliseconds, Stopwatch.GetElapsedTime(start).TotalMilliseconds, allocated);
     }
 
-    static double Median(List<Sample> samples, Func<Sample, double> figure) => Figure.Percentile(samples.Select(figure), 50);
+    static double Median(List<Sample> samples, Func<Sample, double> figure) =>
+        Figure.Percentile(samples.Select(figure), 50);
 
     /// <summary>Milliseconds until all was handed to Skia and until the picture was done, and the bytes allocated.</summary>
     readonly record struct Sample(double Submitted, double Finished, long Allocated);

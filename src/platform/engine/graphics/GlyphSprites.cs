@@ -23,7 +23,7 @@ public static class GlyphSprites
 
     /// <summary>A SMuFL symbol's outline around its origin with y down, for sprites that combine several shapes.</summary>
     public static SKPath MusicPath(char symbol, float staffSpace) =>
-        Font.Music.GlyphOf(symbol, FontStyle.Normal).Id != 0
+        Font.Music.HasCharacter(symbol)
             ? TextPath(symbol.ToString(), staffSpace * SpacesPerStaff, font: Font.Music)
             : throw new ArgumentException($"The music font has no symbol U+{(int)symbol:X4}.");
 

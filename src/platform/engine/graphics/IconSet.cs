@@ -37,7 +37,8 @@ public static class IconSet
 
     static XElement SymbolOf(string name)
     {
-        var symbol = Symbols.Value.GetValueOrDefault(name) ?? throw new KeyNotFoundException($"There is no icon \"{name}\".");
+        var symbol = Symbols.Value.GetValueOrDefault(name)
+            ?? throw new KeyNotFoundException($"There is no icon \"{name}\".");
         // An icon's other names are symbols that only point at it.
         return symbol.Elements().First().Attribute("href") is { } alias ? SymbolOf(alias.Value.TrimStart('#')) : symbol;
     }

@@ -45,7 +45,8 @@ public sealed class Font : EngineObject
     /// <summary>This font under another name.</summary>
     public Font Alias(string name) => new(name, _regular.Typeface, _bold?.Typeface);
 
-    public bool HasCharacter(char character) => GlyphOf(character, FontStyle.Normal).Id != 0;
+    /// <summary>Whether the font has the character itself, without borrowing it from another.</summary>
+    public bool HasCharacter(char character) => _regular.Glyph(character).Id != 0;
 
     /// <summary>The width that one UTF-16 unit takes, in whole units. Each half of a surrogate pair takes half.</summary>
     public int Advance(char character, float size, FontStyle style = FontStyle.Normal) =>

@@ -16,8 +16,12 @@ public sealed class CameraAndScreenTests : IDisposable
     [InlineData(false, 2.3094f)]
     public void A_canvas_takes_its_world_scale_from_its_own_camera(bool orthographic, float unitsPerUiUnit)
     {
-        var camera = new Node().Add<Camera>(lens => (lens.Orthographic, lens.OrthographicSize) = (orthographic, 25 * unitsPerUiUnit));
-        stage.Root.With<UiScaler>(scaler => scaler.ReferenceSize = new(100, 50)).With<Canvas>(canvas => (canvas.Mode, canvas.Camera) = (CanvasMode.Camera, camera));
+        var camera = new Node().Add<Camera>(lens =>
+            (lens.Orthographic, lens.OrthographicSize) = (orthographic, 25 * unitsPerUiUnit)
+        );
+        stage
+            .Root.With<UiScaler>(scaler => scaler.ReferenceSize = new(100, 50))
+            .With<Canvas>(canvas => (canvas.Mode, canvas.Camera) = (CanvasMode.Camera, camera));
         var patch = stage.Patch(Color.Red, 50, 25, 20, 10).Node;
 
         Assert.Equal(10 * unitsPerUiUnit, patch.Position.X, 1e-3);
@@ -33,7 +37,9 @@ public sealed class CameraAndScreenTests : IDisposable
     [InlineData(ScreenMatch.WidthOrHeight, 100, 50)]
     public void The_scaler_fits_the_design_to_the_screen(ScreenMatch match, float width, float height)
     {
-        stage.Root.Add<UiScaler>(scaler => (scaler.ReferenceSize, scaler.MatchMode, scaler.Match) = (new(50, 100), match, 0.5f));
+        stage.Root.Add<UiScaler>(scaler =>
+            (scaler.ReferenceSize, scaler.MatchMode, scaler.Match) = (new(50, 100), match, 0.5f)
+        );
         Assert.Equal(new Vector2(width, height), stage.Root.Rect.Size);
     }
 
@@ -46,7 +52,10 @@ public sealed class CameraAndScreenTests : IDisposable
 
         Screen.Orientation = ScreenOrientation.Portrait;
         Screen.Orientation = ScreenOrientation.AutoRotation;
-        Assert.Equal((ScreenOrientation.Portrait, new Vector2(505, 900), 1), (Screen.Orientation, stage.Root.Rect.Size, resizes));
+        Assert.Equal(
+            (ScreenOrientation.Portrait, new Vector2(505, 900), 1),
+            (Screen.Orientation, stage.Root.Rect.Size, resizes)
+        );
 
         Screen.Orientation = ScreenOrientation.LandscapeRight;
         Screen.SetWindowSize(400, 900);
@@ -56,7 +65,9 @@ public sealed class CameraAndScreenTests : IDisposable
     [Fact]
     public void Perspective_conversions_undo_each_other()
     {
-        var camera = new Node { Position = new(3, 4, -5), EulerAngles = new(20, -15, 5) }.Add<Camera>(lens => lens.Viewport = new(0.5f, 0, 0.5f, 1));
+        var camera = new Node { Position = new(3, 4, -5), EulerAngles = new(20, -15, 5) }.Add<Camera>(lens =>
+            lens.Viewport = new(0.5f, 0, 0.5f, 1)
+        );
         var point = new Vector3(1, 2, 3);
         var screen = camera.WorldToScreen(point);
         var ray = camera.ScreenRay(screen.XY);
@@ -69,9 +80,21 @@ public sealed class CameraAndScreenTests : IDisposable
     public void A_camera_draws_its_layers_far_to_near_into_a_target_that_an_image_shows()
     {
         var target = new RenderTarget(100, 100);
-        var camera = new Node().Add<Camera>(lens => (lens.Target, lens.Background, lens.CullingMask) = (target, Color.White, 1 << 3));
-        foreach (var (color, z, layer) in new[] { (Color.Red, 4f, 3), (Color.Blue, 5, 3), (Color.Green, 1, 0), (Color.Green, -4, 3) })
-            new Node { Layer = layer, Position = new(color == Color.Blue ? 0.5f : 0, 0, z) }.Add<WorldSprite>(sprite => (sprite.Sprite, sprite.Color) = (Sprite.Solid("", 100, 100), color));
+        var camera = new Node().Add<Camera>(lens =>
+            (lens.Target, lens.Background, lens.CullingMask) = (target, Color.White, 1 << 3)
+        );
+        foreach (
+            var (color, z, layer) in new[]
+            {
+                (Color.Red, 4f, 3),
+                (Color.Blue, 5, 3),
+                (Color.Green, 1, 0),
+                (Color.Green, -4, 3),
+            }
+        )
+            new Node { Layer = layer, Position = new(color == Color.Blue ? 0.5f : 0, 0, z) }.Add<WorldSprite>(sprite =>
+                (sprite.Sprite, sprite.Color) = (Sprite.Solid("", 100, 100), color)
+            );
         stage.Box(100, 0, 100, 100).Add<RawImage>(image => image.Texture = target);
 
         Stage.Shows((155, 50, Red), (164, 50, Blue), (110, 50, White), (50, 50, Black));
@@ -95,7 +118,10 @@ public sealed class CameraAndScreenTests : IDisposable
     {
         using var window = Window.OpenOffscreen(200, 100);
         var camera = new Node().Add<Camera>();
-        stage.Root.With<Canvas>(canvas => (canvas.Mode, canvas.Camera) = (CanvasMode.Camera, camera)).Require<Image>().Enabled = false;
+        stage
+            .Root.With<Canvas>(canvas => (canvas.Mode, canvas.Camera) = (CanvasMode.Camera, camera))
+            .Require<Image>()
+            .Enabled = false;
         stage.Patch(Color.Red, 0, 0, 50, 50);
 
         SceneRenderer.DrawingSolids += DrawBlue;
@@ -107,7 +133,17 @@ public sealed class CameraAndScreenTests : IDisposable
             gpu.RunOpenGl(0, (gl, _) =>
             {
                 gl.BindTexture(GLEnum.Texture2D, texture = gl.GenTexture());
-                gl.TexImage2D<byte>(GLEnum.Texture2D, 0, (int)GLEnum.Rgba8, 1, 1, 0, GLEnum.Rgba, GLEnum.UnsignedByte, [0, 0, 255, 255]);
+                gl.TexImage2D<byte>(
+                    GLEnum.Texture2D,
+                    0,
+                    (int)GLEnum.Rgba8,
+                    1,
+                    1,
+                    0,
+                    GLEnum.Rgba,
+                    GLEnum.UnsignedByte,
+                    [0, 0, 255, 255]
+                );
             });
             using var image = gpu.ImageOf(texture, 1, 1);
             canvas.DrawImage(image, view.Viewport, SKSamplingOptions.Default);

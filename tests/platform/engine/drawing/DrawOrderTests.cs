@@ -57,7 +57,10 @@ public sealed class DrawOrderTests : IDisposable
     public void A_large_pool_shows_and_places_exactly_its_active_children()
     {
         var pool = stage.Box(0, 0, 200, 100);
-        var patches = Enumerable.Range(0, 50).Select(_ => stage.Patch(Color.Red, 0, 0, 10, 10, pool).Node.Hidden()).ToList();
+        var patches = Enumerable
+            .Range(0, 50)
+            .Select(_ => stage.Patch(Color.Red, 0, 0, 10, 10, pool).Node.Hidden())
+            .ToList();
         Stage.Shows((5, 5, Black));
 
         patches[7].Active = true;
@@ -88,12 +91,17 @@ public sealed class DrawOrderTests : IDisposable
         original.Clone(stage.Root).LocalPosition += new Vector3(100, 0, 0);
 
         var picture = Screen.Capture();
-        Assert.Equal(picture.GetPixels(0, 0, 100, 100), picture.GetPixels(100, 0, 100, 100), (a, b) => Vector4.Distance(a.ToVector(), b.ToVector()) < 0.2f);
+        Assert.Equal(picture.GetPixels(0, 0, 100, 100), picture.GetPixels(100, 0, 100, 100), (a, b) =>
+            Vector4.Distance(a.ToVector(), b.ToVector()) < 0.2f
+        );
     }
 
     WorldSprite Sprite(Color color, int width, float z, Node? parent = null) =>
-        new Node("Sprite", parent ?? stage.Root) { LocalPosition = new(0, 0, z), LocalScale = new(100, 100, 0) }
-            .Add<WorldSprite>(sprite => (sprite.Sprite, sprite.Color) = (Scenix.Sprite.Solid("Bar", width, 100), color));
+        new Node("Sprite", parent ?? stage.Root)
+        {
+            LocalPosition = new(0, 0, z),
+            LocalScale = new(100, 100, 0),
+        }.Add<WorldSprite>(sprite => (sprite.Sprite, sprite.Color) = (Scenix.Sprite.Solid("Bar", width, 100), color));
 
     sealed class Broken : Graphic
     {

@@ -30,7 +30,9 @@ public sealed class ImageTests : IDisposable
     [InlineData(ImageType.Tiled, Red, Blue, Red)]
     public void Image_types_stretch_slice_or_repeat(ImageType type, string at5, string at30, string at125)
     {
-        var sprite = Sprite.FromSvg("<svg xmlns='http://www.w3.org/2000/svg' viewBox='0 0 40 40'><rect width='40' height='40' fill='blue'/><rect width='10' height='40' fill='red'/></svg>");
+        var sprite = Sprite.FromSvg(
+            "<svg xmlns='http://www.w3.org/2000/svg' viewBox='0 0 40 40'><rect width='40' height='40' fill='blue'/><rect width='10' height='40' fill='red'/></svg>"
+        );
         sprite.Border = new SpriteBorder(12);
         stage.Box(0, 0, 200, 100).Add<Image>(image => (image.Sprite, image.Type) = (sprite, type));
         Stage.Shows((5, 50, at5), (30, 50, at30), (125, 50, at125));
@@ -48,7 +50,11 @@ public sealed class ImageTests : IDisposable
     [InlineData(0, 30, Red)]
     public void Skewed_corners_move_the_outline(float bottomRightLift, int y, string atRight)
     {
-        stage.Box(0, 0, 100, 20).Add<SkewImage>(beam => (beam.Color, beam.TopRight, beam.BottomRight) = (Color.Red, new(0, 50), new(0, bottomRightLift)));
+        stage
+            .Box(0, 0, 100, 20)
+            .Add<SkewImage>(beam =>
+                (beam.Color, beam.TopRight, beam.BottomRight) = (Color.Red, new(0, 50), new(0, bottomRightLift))
+            );
         Stage.Shows((95, 60, Red), (95, y, atRight), (5, 10, Red), (5, 30, Black));
     }
 
@@ -85,7 +91,9 @@ public sealed class ImageTests : IDisposable
     [Fact]
     public void A_burst_stops_by_itself_when_its_last_spark_is_gone()
     {
-        var burst = new Node("Burst", stage.Root).Add<Particles>(sparks => (sparks.Burst, sparks.Duration, sparks.StartSize) = (20, 0, 40));
+        var burst = new Node("Burst", stage.Root).Add<Particles>(sparks =>
+            (sparks.Burst, sparks.Duration, sparks.StartSize) = (20, 0, 40)
+        );
         stage.Rig.Run(0.1);
         Assert.True(burst.IsPlaying);
         Stage.Shows((100, 50, White));

@@ -20,8 +20,16 @@ public sealed class LabelTests : IDisposable
     public void Lines_break_where_a_reader_expects(string text, TextOverflow overflow, string lines)
     {
         var layout = new TextLayout();
-        layout.Arrange(text, new TextFormat(Font.Default, 20) { Wrap = true, Overflow = overflow }, new Vector2(102, 55));
-        var shown = layout.Lines.ToArray().Select(line => string.Concat(layout.GlyphsOf(line).ToArray().Select(glyph => (char)glyph.Source.CodePoint)));
+        layout.Arrange(
+            text,
+            new TextFormat(Font.Default, 20) { Wrap = true, Overflow = overflow },
+            new Vector2(102, 55)
+        );
+        var shown = layout
+            .Lines.ToArray()
+            .Select(line =>
+                string.Concat(layout.GlyphsOf(line).ToArray().Select(glyph => (char)glyph.Source.CodePoint))
+            );
         Assert.Equal(lines, string.Join('|', shown));
     }
 
@@ -73,10 +81,14 @@ public sealed class LabelTests : IDisposable
     [Fact]
     public void World_text_at_scale_ten_is_as_large_as_a_label()
     {
-        new Node("Text", stage.Root) { LocalScale = new(10, 10, 0) }.Add<WorldText>(text => (text.Text, text.FontSize, text.Anchor) = ("■", 40, Alignment.Center));
+        new Node("Text", stage.Root) { LocalScale = new(10, 10, 0) }.Add<WorldText>(text =>
+            (text.Text, text.FontSize, text.Anchor) = ("■", 40, Alignment.Center)
+        );
         Stage.Shows((88, 50, Seen.White), (112, 50, Seen.White), (122, 50, Seen.Black));
     }
 
     Label Label(string text, float width) =>
-        stage.Box(0, 0, width, 100).Add<Label>(label => (label.Text, label.FontSize, label.Alignment) = (text, 20, Alignment.TopLeft));
+        stage
+            .Box(0, 0, width, 100)
+            .Add<Label>(label => (label.Text, label.FontSize, label.Alignment) = (text, 20, Alignment.TopLeft));
 }

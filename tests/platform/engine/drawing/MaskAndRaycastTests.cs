@@ -23,10 +23,23 @@ public sealed class MaskAndRaycastTests : IDisposable
     [Fact]
     public void Masks_take_the_shape_of_their_graphic_and_nest()
     {
-        var disc = stage.Box(0, 0, 100, 100).With<Image>(image => image.Sprite = Sprite.Disc("Disc", 64)).With<GraphicMask>(mask => mask.ShowGraphic = false);
-        var half = stage.Box(0, 0, 100, 100, disc).With<Image>(image => (image.Type, image.FillAmount) = (ImageType.Filled, 0.5f)).With<GraphicMask>();
+        var disc = stage
+            .Box(0, 0, 100, 100)
+            .With<Image>(image => image.Sprite = Sprite.Disc("Disc", 64))
+            .With<GraphicMask>(mask => mask.ShowGraphic = false);
+        var half = stage
+            .Box(0, 0, 100, 100, disc)
+            .With<Image>(image => (image.Type, image.FillAmount) = (ImageType.Filled, 0.5f))
+            .With<GraphicMask>();
         stage.Patch(Color.Red, 0, 0, 100, 50, half);
-        stage.Patch(Color.Green, 0, 0, 100, 100, stage.Box(100, 0, 100, 100).With<Shape>(shape => shape.Radius = Corners.Round).With<GraphicMask>());
+        stage.Patch(
+            Color.Green,
+            0,
+            0,
+            100,
+            100,
+            stage.Box(100, 0, 100, 100).With<Shape>(shape => shape.Radius = Corners.Round).With<GraphicMask>()
+        );
 
         Stage.Shows((30, 30, Red), (30, 70, White), (70, 30, Black), (3, 3, Black), (150, 50, Green), (197, 97, Black));
     }

@@ -8,7 +8,9 @@ sealed class Stage : IDisposable
     public Stage(int width = 200, int height = 100)
     {
         Screen.SetWindowSize(width, height);
-        Root = new Node("Canvas").With<Canvas>().With<Image>(image => (image.Color, image.RaycastTarget) = (Color.Black, false));
+        Root = new Node("Canvas")
+            .With<Canvas>()
+            .With<Image>(image => (image.Color, image.RaycastTarget) = (Color.Black, false));
     }
 
     public Rig Rig { get; } = new();
@@ -22,14 +24,24 @@ sealed class Stage : IDisposable
         return node;
     }
 
-    public Image Patch(Color color, float x, float y, float width, float height, Node? parent = null, string name = "Patch") =>
-        Box(x, y, width, height, parent, name).Add<Image>(image => image.Color = color);
+    public Image Patch(
+        Color color,
+        float x,
+        float y,
+        float width,
+        float height,
+        Node? parent = null,
+        string name = "Patch"
+    ) => Box(x, y, width, height, parent, name).Add<Image>(image => image.Color = color);
 
     /// <summary>Checks the screen's colour, as RRGGBB, at some points.</summary>
     public static void Shows(params (int X, int Y, string Color)[] expected) => Shows(Screen.Capture(), expected);
 
     public static void Shows(Texture picture, params (int X, int Y, string Color)[] expected) =>
-        Assert.Equal(expected, expected.Select(point => (point.X, point.Y, picture.GetPixel(point.X, point.Y).ToHex())));
+        Assert.Equal(
+            expected,
+            expected.Select(point => (point.X, point.Y, picture.GetPixel(point.X, point.Y).ToHex()))
+        );
 
     public void Dispose() => Rig.Dispose();
 }

@@ -5,7 +5,8 @@ namespace Scenix.Tests.Drawing;
 public sealed class TextureTests
 {
     // Two frames of 2 x 1 pixels, 0.5 s each: red and red, then only the right pixel turned blue.
-    const string TwoFrameGif = "R0lGODlhAgABAPAAAP8AAAAA/yH5BAQyAAAAIf8LTkVUU0NBUEUyLjADAQAAACwAAAAAAgABAAACAgQKACH5BAQyAAAALAEAAAABAAEAAAICTAEAOw==";
+    const string TwoFrameGif =
+        "R0lGODlhAgABAPAAAP8AAAAA/yH5BAQyAAAAIf8LTkVUU0NBUEUyLjADAQAAACwAAAAAAgABAAACAgQKACH5BAQyAAAALAEAAAABAAEAAAICTAEAOw==";
 
     [Fact]
     public void Row_zero_is_the_bottom_of_the_file_and_pixels_survive_a_round_trip()
@@ -24,7 +25,15 @@ public sealed class TextureTests
     public void Damaged_files_give_nothing()
     {
         var png = IconSet.Get("guitar", size: 200).Texture.EncodePng();
-        byte[][] files = [[], [1, 2, 3], png[..20], png[..(png.Length / 2)], [.. "<svg"u8], [.. "<html/>"u8]];
+        byte[][] files =
+        [
+            [],
+            [1, 2, 3],
+            png[..20],
+            png[..(png.Length / 2)],
+            [.. "<svg"u8],
+            [.. "<html/>"u8],
+        ];
 
         Assert.All(files, file => Assert.Null(Sprite.Decode(file)));
         Assert.All(files, file => Assert.Empty(Texture.DecodeFrames(file)));
@@ -37,7 +46,9 @@ public sealed class TextureTests
         using var folder = new Tavirel.Testing.TempFolder();
         var path = Path.Combine(folder.Path, "private.png");
         File.WriteAllBytes(path, Sprite.Solid("", 4, 4).Texture.EncodePng());
-        var sprite = Sprite.FromSvg($"<svg xmlns='http://www.w3.org/2000/svg' width='4' height='4'><image width='4' height='4' href='{new Uri(path)}'/></svg>");
+        var sprite = Sprite.FromSvg(
+            $"<svg xmlns='http://www.w3.org/2000/svg' width='4' height='4'><image width='4' height='4' href='{new Uri(path)}'/></svg>"
+        );
         Assert.NotEqual(Color.White, sprite.Texture.GetPixel(2, 2));
     }
 
@@ -45,7 +56,13 @@ public sealed class TextureTests
     public void Gif_frames_build_on_each_other()
     {
         var frames = Texture.DecodeFrames(Convert.FromBase64String(TwoFrameGif));
-        Assert.Equal([[Color.Red, Color.Red], [Color.Red, Color.Blue]], frames.Select(frame => frame.Texture.GetPixels()));
+        Assert.Equal(
+            [
+                [Color.Red, Color.Red],
+                [Color.Red, Color.Blue],
+            ],
+            frames.Select(frame => frame.Texture.GetPixels())
+        );
         Assert.Equal(0.5f, frames[1].Seconds);
     }
 
