@@ -1,0 +1,29 @@
+namespace Tavirel.Server;
+
+/// <summary>The tokens of logged-in learners. A session lasts until its learner logs out.</summary>
+static class Sessions
+{
+    [Schema]
+    const string Table =
+        "CREATE TABLE IF NOT EXISTS sessions (token_hash TEXT PRIMARY KEY, uid INTEGER NOT NULL, created INTEGER NOT NULL)";
+
+    public static string Open(Call call, long uid)
+    {
+        var token = Secret.NewToken();
+        call.Database.Execute($"INSERT INTO sessions VALUES ({Secret.HashToken(token)}, {uid}, {call.Now})");
+        return token;
+    }
+
+    public static void Close(Call call, string token) =>
+        call.Database.Execute($"DELETE FROM sessions WHERE token_hash = {Secret.HashToken(token)}");
+
+    /// <summary>Null for a guest, who has no rights and so needs no proof.</summary>
+    /// <exception cref="ApiException">The token is not one of that learner's.</exception>
+    public static Learner? Identify(Database database, string uid, string token)
+    {
+        if (uid is "" or "0")
+            return null;
+        var owner = database.Number($"SELECT uid FROM sessions WHERE token_hash = {Secret.HashToken(token)}");
+        return ($"{owner}" == uid ? Learner.Find(database, owner) : null) ?? throw ApiException.SessionEnded();
+    }
+}

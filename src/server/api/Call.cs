@@ -1,0 +1,74 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using CSUtils;
+
+namespace Tavirel.Server;
+
+/// <summary>One API request as an endpoint sees it. Its fields come from the path, the query and the form alike.</summary>
+public sealed class Call(ServerOptions options, Database database, IReadOnlyDictionary<string, string> fields)
+{
+    /// <summary>Stands for the server's own address in content files.</summary>
+    public const string OriginMark = "${origin}";
+
+    public ServerOptions Options { get; } = options;
+    public Database Database { get; } = database;
+    public IReadOnlyDictionary<string, string> Fields { get; } = fields;
+
+    /// <summary>The address at which the caller reached the server, without a trailing slash.</summary>
+    public required string Origin { get; init; }
+
+    /// <summary>The body of a request that is no form; otherwise empty.</summary>
+    public required string Body { get; init; }
+
+    /// <summary>Null for a guest. A request with a wrong token never reaches an endpoint.</summary>
+    public required Learner? Caller { get; init; }
+
+    /// <summary>The caller's session token.</summary>
+    internal string Token { get; init; } = "";
+
+    /// <summary>For endpoints that guests may not use.</summary>
+    public Learner Learner => Caller ?? throw ApiException.LoginNeeded();
+
+    /// <summary>In Unix seconds.</summary>
+    public long Now => Options.Clock.GetUtcNow().ToUnixTimeSeconds();
+
+    /// <summary>A field that is absent or empty takes the fallback, and without one makes the request malformed.</summary>
+    public string Text(string name, string? fallback = null) =>
+        Fields.GetValueOrDefault(name) is { Length: > 0 } value
+            ? value
+            : fallback ?? throw ApiException.Malformed(name);
+
+    /// <inheritdoc cref="Text"/>
+    public double Number(string name, double? fallback = null)
+    {
+        var text = Text(name, fallback?.ToString(CultureInfo.InvariantCulture));
+        var isNumber = double.TryParse(text, CultureInfo.InvariantCulture, out var number) && double.IsFinite(number);
+        return isNumber ? number : throw ApiException.Malformed(name);
+    }
+
+    /// <inheritdoc cref="Text"/>
+    public int Int(string name, int? fallback = null) =>
+        Number(name, fallback) is >= int.MinValue and <= int.MaxValue and var number
+            ? (int)number
+            : throw ApiException.Malformed(name);
+
+    /// <summary>A field that holds JSON.</summary>
+    public T Json<T>(string name)
+    {
+        try
+        {
+            return JsonSerializer.Deserialize<T>(Text(name)) ?? throw ApiException.Malformed(name);
+        }
+        catch (JsonException)
+        {
+            throw ApiException.Malformed(name);
+        }
+    }
+
+    /// <summary>A JSON file of the served content with <see cref="OriginMark"/> filled in, or null if there is none.</summary>
+    public JsonNode? Content(string path) =>
+        SafePath.TryJoin(Options.ContentFolder, path, out var file) && File.Exists(file)
+            ? JsonNode.Parse(File.ReadAllText(file).Replace(OriginMark, JsonEncodedText.Encode(Origin).Value))
+            : null;
+}

@@ -1,0 +1,96 @@
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using Microsoft.AspNetCore.Http;
+
+namespace Tavirel.Server;
+
+/// <summary>Takes each request to an endpoint, an upload or a file, and wraps the outcome in the API's envelope.</summary>
+sealed class Dispatcher(ServerOptions options, Database database)
+{
+    static readonly JsonSerializerOptions Json = new()
+    {
+        PropertyNamingPolicy = JsonNamingPolicy.SnakeCaseLower,
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+    };
+
+    public async Task Answer(HttpContext http)
+    {
+        try
+        {
+            var path = http.Request.Path.Value ?? "";
+            if (Routes.Find(path) is var (endpoint, values))
+                await Send(http, 0, "ok", endpoint(await Read(http.Request, values)));
+            else if (path == Uploads.Path)
+                await Send(http, 0, "ok", await Uploads.Receive(http, options, database));
+            else if (!await ContentFiles.TrySend(http, options.ContentFolder))
+                await Fail(http, StatusCodes.Status404NotFound, ApiException.NotFound("这个地址"));
+        }
+        catch (ApiException refusal)
+        {
+            // The app sends anything but a 2xx six times, so only the host's uploads are told by their status.
+            await Fail(http, http.Request.Path == Uploads.Path ? refusal.Code / 100 : StatusCodes.Status200OK, refusal);
+        }
+        catch (Exception error) when (error is BadHttpRequestException or InvalidDataException)
+        {
+            var status = (error as BadHttpRequestException)?.StatusCode ?? StatusCodes.Status400BadRequest;
+            await Fail(http, status, ApiException.Malformed("请求"));
+        }
+        catch (Exception error) when (!http.RequestAborted.IsCancellationRequested)
+        {
+            options.OnFault(error);
+            await Fail(http, StatusCodes.Status500InternalServerError, new ApiException(50000, "服务器出错了"));
+        }
+    }
+
+    async Task<Call> Read(HttpRequest request, Dictionary<string, string> fields)
+    {
+        var form = request.HasFormContentType ? await ReadForm(request) : FormCollection.Empty;
+        foreach (var (name, values) in form.Concat(request.Query))
+            fields.TryAdd(name, values[0] ?? "");
+        using var body = new StreamReader(request.Body);
+        var token = $"{request.Headers["token"]}";
+        return new Call(options, database, fields)
+        {
+            Origin = $"{request.Scheme}://{request.Host}",
+            Body = await body.ReadToEndAsync(),
+            Caller = Sessions.Identify(database, $"{request.Headers["uid"]}", token),
+            Token = token,
+        };
+    }
+
+    static async Task<IFormCollection> ReadForm(HttpRequest request)
+    {
+        try
+        {
+            return await request.ReadFormAsync();
+        }
+        catch (IOException cut) when (cut is not BadHttpRequestException)
+        {
+            throw new InvalidDataException(cut.Message);
+        }
+    }
+
+    static Task Fail(HttpContext http, int status, ApiException error)
+    {
+        if (http.Response.HasStarted)
+            return Task.CompletedTask;
+        http.Response.StatusCode = status;
+        return Send(http, error.Code, error.Message, null);
+    }
+
+    // The app's screens read the code and the text under different names, so each answer carries them all.
+    static Task Send(HttpContext http, int error, string msg, object? data) =>
+        http.Response.WriteAsJsonAsync(
+            new
+            {
+                error,
+                errcode = error,
+                errorcode = error,
+                msg,
+                message = msg,
+                desc = msg,
+                data = data ?? new { },
+            },
+            Json
+        );
+}

@@ -1,0 +1,20 @@
+namespace Tavirel.Server;
+
+/// <summary>The configuration that the app asks for at every start. Each key enters its configuration store.</summary>
+static class AppConfiguration
+{
+    /// <summary>Written by the content program from what it has built.</summary>
+    const string File = "configuration.json";
+
+    [Endpoint("asset_boudle_info")]
+    static object Answer(Call call)
+    {
+        var configuration = call.Content(File)?.AsObject() ?? [];
+        configuration.TryAdd("assetbundle_url_prefix", $"{call.Origin}/AssetBundles");
+        configuration.TryAdd("is_open_update", true);
+        configuration.TryAdd("has_new_version", false);
+        configuration.TryAdd("force_update", false);
+        configuration.TryAdd("isLoadILHost", false);
+        return configuration;
+    }
+}

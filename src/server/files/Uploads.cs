@@ -1,0 +1,108 @@
+using CSUtils;
+using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Http.Features;
+
+namespace Tavirel.Server;
+
+/// <summary>The right to upload one file: <c>PUT /upload?key=KEY</c> with the header <c>upload-token: TOKEN</c>.</summary>
+public sealed record UploadGrant(string Key, string Token);
+
+/// <summary>Recordings and log files from the app. They are kept in the data folder and never served.</summary>
+public static class Uploads
+{
+    public const string Path = "/upload";
+
+    const int GrantSeconds = 24 * 60 * 60;
+    const int MostLogFiles = 200;
+
+    [Schema]
+    const string Tables = """
+        CREATE TABLE IF NOT EXISTS uploads (
+            key TEXT PRIMARY KEY, token_hash TEXT NOT NULL, uid INTEGER NOT NULL, expires INTEGER NOT NULL, size INTEGER);
+        CREATE TABLE IF NOT EXISTS recordings (
+            key TEXT PRIMARY KEY, uid INTEGER NOT NULL, instrument INTEGER, score_url TEXT, seconds REAL, points INTEGER,
+            ended INTEGER)
+        """;
+
+    /// <summary>The server picks the key, so that nobody can choose where a file lands or overwrite another's.</summary>
+    public static UploadGrant Grant(Call call, string kind, string name)
+    {
+        var uid = call.Learner.Uid;
+        var grant = new UploadGrant($"{kind}/{uid}/{Guid.NewGuid():N}-{SafePath.FileName(name)}", Secret.NewToken());
+        call.Database.Execute(
+            $"INSERT INTO uploads VALUES ({grant.Key}, {Secret.HashToken(grant.Token)}, {uid}, {call.Now + GrantSeconds}, NULL)"
+        );
+        return grant;
+    }
+
+    public static string FileOf(ServerOptions options, string key) =>
+        SafePath.Join(System.IO.Path.Combine(options.DataFolder, "uploads"), key);
+
+    internal static async Task<object> Receive(HttpContext http, ServerOptions options, Database database)
+    {
+        var (key, hash) = ($"{http.Request.Query["key"]}", Secret.HashToken($"{http.Request.Headers["upload-token"]}"));
+        var now = options.Clock.GetUtcNow().ToUnixTimeSeconds();
+        if (
+            database.Number($"SELECT 1 FROM uploads WHERE key = {key} AND token_hash = {hash} AND expires > {now}") == 0
+        )
+            throw ApiException.Refused("上传凭证无效");
+
+        http.Features.GetRequiredFeature<IHttpMaxRequestBodySizeFeature>().MaxRequestBodySize = options.UploadLimit;
+        var size = await Store(http.Request.Body, FileOf(options, key));
+        database.Execute($"UPDATE uploads SET size = {size} WHERE key = {key}");
+        return new { key, size };
+    }
+
+    [Endpoint("upload/token")]
+    static object RecordingToken(Call call) => Grant(call, "recordings", "take.mp3");
+
+    [Endpoint("upload/record")]
+    static object? Register(Call call)
+    {
+        var (key, uid) = (call.Text("record_url"), call.Learner.Uid);
+        if (call.Database.Number($"SELECT 1 FROM uploads WHERE key = {key} AND uid = {uid} AND size IS NOT NULL") == 0)
+            throw ApiException.NotFound("这段录音");
+        call.Database.Execute(
+            $"""
+            INSERT OR REPLACE INTO recordings VALUES ({key}, {uid}, {call.Int("instrument_type", -1)}, {call.Text(
+                "vav_url",
+                ""
+            )},
+                {call.Number("duration", 0)}, {call.Int("score", 0)}, {(long)
+                call.Number("practice_end_time", call.Now)})
+            """
+        );
+        return null;
+    }
+
+    [Endpoint("uploads/log_tokens")]
+    static object LogTokens(Call call)
+    {
+        var names = call.Json<string?[]>("key_list");
+        if (names.Length > MostLogFiles)
+            throw ApiException.Malformed("key_list");
+        var grants = Array.ConvertAll(names, name => Grant(call, "logs", System.IO.Path.GetFileName(name ?? "")));
+        return new { key_list = grants.Select(grant => grant.Key), token_list = grants.Select(grant => grant.Token) };
+    }
+
+    /// <summary>A body that is cut or too large leaves nothing behind.</summary>
+    static async Task<long> Store(Stream body, string file)
+    {
+        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(file)!);
+        var partial = $"{file}.{Guid.NewGuid():N}.part";
+        try
+        {
+            await using (var stream = File.Create(partial))
+            {
+                await body.CopyToAsync(stream);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(partial, file, overwrite: true);
+            return new FileInfo(file).Length;
+        }
+        finally
+        {
+            File.Delete(partial);
+        }
+    }
+}

@@ -1,0 +1,100 @@
+using System.Net;
+using System.Security.Cryptography;
+using System.Security.Cryptography.X509Certificates;
+using CSUtils;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
+
+namespace Tavirel.Server;
+
+/// <summary>The HTTP API and content server, inside the app's process or on its own.</summary>
+public sealed class LocalServer : IDisposable
+{
+    const long RequestLimit = 4 << 20;
+
+    readonly WebApplication host;
+    readonly X509Certificate2? certificate;
+
+    public LocalServer(ServerOptions options)
+    {
+        Directory.CreateDirectory(options.DataFolder);
+        Database = new Database(Path.Combine(options.DataFolder, "tavirel.db"));
+        certificate = options.IsShared ? OwnCertificate.LoadOrCreate(options.DataFolder) : null;
+        var dispatcher = new Dispatcher(options, Database);
+        var portFile = Path.Combine(options.DataFolder, "port");
+        var lastPort = File.Exists(portFile) && ushort.TryParse(File.ReadAllText(portFile), out var kept) ? kept : 0;
+        try
+        {
+            host = Listen(options.Port ?? lastPort, dispatcher);
+        }
+        catch (IOException) when (options.Port == null)
+        {
+            host = Listen(0, dispatcher);
+        }
+
+        Port = new Uri(host.Urls.First()).Port;
+        if (Port != lastPort)
+            AtomicFile.WriteAllText(portFile, $"{Port}");
+    }
+
+    public int Port { get; }
+
+    /// <summary>As seen from this machine, without a trailing slash.</summary>
+    public string Address => $"{(certificate == null ? "http" : "https")}://{IPAddress.Loopback}:{Port}";
+
+    /// <summary>The SHA-256 of a shared server's certificate in hex, by which the apps recognise it.</summary>
+    public string? Fingerprint => certificate?.GetCertHashString(HashAlgorithmName.SHA256);
+
+    public Database Database { get; }
+
+    public void Dispose()
+    {
+        Task.Run(async () =>
+            {
+                await host.StopAsync(TimeSpan.FromSeconds(1));
+                await host.DisposeAsync();
+            })
+            .Wait();
+        Database.Dispose();
+        certificate?.Dispose();
+    }
+
+    WebApplication Listen(int port, Dispatcher dispatcher)
+    {
+        var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
+        builder.Services.AddSingleton<IHostLifetime, OwnerLifetime>();
+        builder
+            .WebHost.UseKestrelCore()
+            .ConfigureKestrel(kestrel =>
+            {
+                kestrel.AddServerHeader = false;
+                kestrel.Limits.MaxRequestBodySize = RequestLimit;
+                if (certificate == null)
+                    kestrel.Listen(IPAddress.Loopback, port);
+                else
+                    kestrel.Listen(IPAddress.Any, port, listener => listener.UseHttps(certificate));
+            });
+        var app = builder.Build();
+        app.Run(dispatcher.Answer);
+        try
+        {
+            Task.Run(() => app.StartAsync()).GetAwaiter().GetResult();
+            return app;
+        }
+        catch
+        {
+            ((IDisposable)app).Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Leaves Ctrl+C and termination signals to whoever owns the process.</summary>
+    sealed class OwnerLifetime : IHostLifetime
+    {
+        public Task WaitForStartAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+
+        public Task StopAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+    }
+}

@@ -1,0 +1,20 @@
+namespace Tavirel.Server;
+
+/// <summary>Where a <see cref="LocalServer"/> keeps its data and whom it listens to.</summary>
+/// <param name="DataFolder">Holds the database, the uploads and the certificate.</param>
+/// <param name="ContentFolder">The built files that it serves: bundles, scores, media and pages.</param>
+public sealed record ServerOptions(string DataFolder, string ContentFolder)
+{
+    /// <summary>Listens on every interface, over TLS, instead of on loopback alone.</summary>
+    public bool IsShared { get; init; }
+
+    /// <summary>By default the port of the last run if it is free, so that stored addresses stay valid.</summary>
+    public int? Port { get; init; }
+
+    public long UploadLimit { get; init; } = 256 << 20;
+
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
+
+    /// <summary>Hears of requests that failed through a fault of the server.</summary>
+    public Action<Exception> OnFault { get; init; } = Console.Error.WriteLine;
+}

@@ -1,0 +1,32 @@
+using System.Text.Json;
+
+namespace Tavirel.Server;
+
+/// <summary>The reports that the app sends without reading the answer. They are kept as they came.</summary>
+static class UsageEndpoints
+{
+    [Schema]
+    const string Table =
+        "CREATE TABLE IF NOT EXISTS usage (kind TEXT NOT NULL, uid INTEGER, received INTEGER NOT NULL, report TEXT NOT NULL)";
+
+    [Endpoint("data_statistics")]
+    static object? PlayData(Call call) => Keep(call, "play");
+
+    [Endpoint("abtesting/bulk_upload_event_data")]
+    static object? Events(Call call) => Keep(call, "events");
+
+    [Endpoint("app/point")]
+    [Endpoint("app/buried_trigger")]
+    [Endpoint("app/buried_trigger_qrcode")]
+    static object? Point(Call call) => Keep(call, "point");
+
+    [Endpoint("lessons/lesson_file_size")]
+    static object? LessonSize(Call call) => Keep(call, "lesson size");
+
+    static object? Keep(Call call, string kind)
+    {
+        var report = call.Body.Length > 0 ? call.Body : JsonSerializer.Serialize(call.Fields);
+        call.Database.Execute($"INSERT INTO usage VALUES ({kind}, {call.Caller?.Uid}, {call.Now}, {report})");
+        return null;
+    }
+}

@@ -1,0 +1,51 @@
+namespace Tavirel.Server.Tests;
+
+public sealed class AccountTests : IDisposable
+{
+    readonly ServerFixture api = new();
+
+    public void Dispose() => api.Dispose();
+
+    [Fact]
+    public async Task A_quick_start_account_gains_a_login_and_outlives_a_restart_without_secrets_on_disk()
+    {
+        var quick = await api.NewLearner();
+        var named = await api.Data("user/register", "username=ming&password=open sesame", quick);
+        api.Restart();
+
+        var again = await api.Data("user/login", "username=MING&password=open sesame");
+        Assert.Equal(($"{quick["uid"]}", "小明"), ($"{again["uid"]}", $"{again["nickname"]}"));
+        Assert.Equal(0, await api.Error("user/session", learner: named));
+
+        api.Restart();
+        var stored = File.ReadAllText(Path.Combine(api.Options.DataFolder, "tavirel.db"));
+        Assert.DoesNotContain("open sesame", stored);
+        Assert.DoesNotContain($"{again["token"]}", stored);
+    }
+
+    [Fact]
+    public async Task A_token_serves_only_its_own_learner_and_only_until_logout()
+    {
+        var (first, second) = (await api.NewLearner(), await api.NewLearner());
+        second["token"] = $"{first["token"]}";
+        Assert.Equal(40001, await api.Error("user/session", learner: second));
+
+        await api.Data("user/logout", learner: first);
+        Assert.Equal(40001, await api.Error("user/session", learner: first));
+    }
+
+    [Theory]
+    [InlineData("user/register", "username=taken&password=123456", 40300)]
+    [InlineData("user/register", "username=fresh&password=123", 40300)]
+    [InlineData("user/login", "username=taken&password=wrong!", 40300)]
+    [InlineData("user/login", "username=' OR 1=1 --&password=secret", 40300)]
+    [InlineData("user/quick_start", "nickname=<size=900>big", 40300)]
+    [InlineData("user/update", "nickname=guest", 40100)]
+    [InlineData("uploads/log_tokens", "key_list=[1,", 40000)]
+    [InlineData("no/such/thing", "", 40400)]
+    public async Task Bad_requests_get_an_error_envelope(string path, string form, int code)
+    {
+        await api.Data("user/register", "username=taken&password=secret");
+        Assert.Equal(code, await api.Error(path, form));
+    }
+}
