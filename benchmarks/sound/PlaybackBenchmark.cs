@@ -15,7 +15,10 @@ static class PlaybackBenchmark
         using var rig = new Rig();
         var (song, video) = ($"{Platform.DataFolder}/song.mp3", $"{Platform.DataFolder}/video.mp4");
         Ffmpeg.Run([.. "-f lavfi -i anoisesrc=d=180:r=44100 -ac 2".Split(' '), song]);
-        Ffmpeg.Run([.. "-f lavfi -i testsrc2=s=1280x720:r=30 -f lavfi -i sine -t 12 -pix_fmt yuv420p".Split(' '), video]);
+        Ffmpeg.Run([
+            .. "-f lavfi -i testsrc2=s=1280x720:r=30 -f lavfi -i sine -t 12 -pix_fmt yuv420p".Split(' '),
+            video,
+        ]);
 
         var tracks = new TrackList(rig.Sound);
         tracks.AddFile(song);
@@ -26,8 +29,18 @@ static class PlaybackBenchmark
         using (var notes = new NoteSynthesiser(rig.Sound.Mixer, SoundFonts.Installed))
         {
             notes.AddTrack(new(48));
-            notes.Play(0, [.. Enumerable.Range(48, 16).Select(pitch => (byte)pitch)], [.. Enumerable.Repeat<byte>(90, 16)], duration: 0);
-            Figure.AtMost("mixing a slowed track and 16 notes", 100 * Measure(() => rig.Sound.Step(Seconds)) / Seconds, 5, "% core");
+            notes.Play(
+                0,
+                [.. Enumerable.Range(48, 16).Select(pitch => (byte)pitch)],
+                [.. Enumerable.Repeat<byte>(90, 16)],
+                duration: 0
+            );
+            Figure.AtMost(
+                "mixing a slowed track and 16 notes",
+                100 * Measure(() => rig.Sound.Step(Seconds)) / Seconds,
+                5,
+                "% core"
+            );
         }
         tracks.Clear();
 

@@ -29,7 +29,10 @@ public sealed class ListeningTests : IDisposable
     public void A_beat_is_timed_from_its_stamp_less_the_delay(double playedAfter, double delay, int expected)
     {
         List<(int Status, int Index)> verdicts = [];
-        AudioProcess.audioCallBackWith<CallBackDelegate>((status, index, _, _, _, _) => verdicts.Add((status, index)), APCallbackType_Flow);
+        AudioProcess.audioCallBackWith<CallBackDelegate>(
+            (status, index, _, _, _, _) => verdicts.Add((status, index)),
+            APCallbackType_Flow
+        );
         AudioProcess.setAudioDelay((float)delay);
         rig.Run(0.3);
         AudioProcess.pause();
@@ -56,22 +59,51 @@ public sealed class ListeningTests : IDisposable
     [Fact]
     public void A_strum_reaches_the_rhythm_wait_chord_and_volume_handlers()
     {
-        List<PredictionResult> strums = [], strokes = [];
+        List<PredictionResult> strums = [],
+            strokes = [];
         List<ToneData> frames = [];
         List<float> volumes = [];
-        AudioProcess.audioCallBackWith((nint ptr) => strums.Add(AudioProcess.convertAudioPredictionResult(ptr)), APCallbackType_RhythmModeFlow);
-        AudioProcess.audioCallBackWith<WaitModeCallback>(ptr => strokes.Add(AudioProcess.convertAudioPredictionResult(ptr)), APCallbackType_WaitMode);
-        AudioProcess.audioCallBackWith<ChordToneCallBackDelegate>((ptr, length) => frames.AddRange(AudioProcess.convertToneDataArr(ptr, length)!), APCallbackType_Chord);
-        AudioProcess.audioCallBackWith<TuneCallBackDelegate>((_, _) => Assert.Fail("The tuner was switched off."), APCallbackType_Tune);
+        AudioProcess.audioCallBackWith(
+            (nint ptr) => strums.Add(AudioProcess.convertAudioPredictionResult(ptr)),
+            APCallbackType_RhythmModeFlow
+        );
+        AudioProcess.audioCallBackWith<WaitModeCallback>(
+            ptr => strokes.Add(AudioProcess.convertAudioPredictionResult(ptr)),
+            APCallbackType_WaitMode
+        );
+        AudioProcess.audioCallBackWith<ChordToneCallBackDelegate>(
+            (ptr, length) => frames.AddRange(AudioProcess.convertToneDataArr(ptr, length)!),
+            APCallbackType_Chord
+        );
+        AudioProcess.audioCallBackWith<TuneCallBackDelegate>(
+            (_, _) => Assert.Fail("The tuner was switched off."),
+            APCallbackType_Tune
+        );
         AudioProcess.setRecordVolumeCallback(volumes.Add);
         AudioProcess.enableTuneCal(0);
-        Array.ForEach<Action>([AudioProcess.startTune, AudioProcess.startWaitMode, AudioProcess.startChordTune, AudioProcess.startRecordVolume], start => start());
+        Array.ForEach<Action>(
+            [
+                AudioProcess.startTune,
+                AudioProcess.startWaitMode,
+                AudioProcess.startChordTune,
+                AudioProcess.startRecordVolume,
+            ],
+            start => start()
+        );
         var frequencies = AudioProcess.setChordFreArr([0, 0, 1, 1, 2, 0, 3, 2, 4, 3]);
         rig.Sound.PlayIntoMicrophone(new Take().Strum(1, Chords.C).ToSamples());
         rig.Run(1);
 
         var stamp = AudioProcess.getTimeStamp();
-        AudioProcess.dispatchAudioEvent4(new() { timeStamp = stamp, beatIndex = 3, beatTime = 1, tonesArr = [0, 4, 7] });
+        AudioProcess.dispatchAudioEvent4(
+            new()
+            {
+                timeStamp = stamp,
+                beatIndex = 3,
+                beatTime = 1,
+                tonesArr = [0, 4, 7],
+            }
+        );
         rig.Run(1);
 
         Assert.Equal([(3, 1)], strums.Select(result => (result.beatIndex, result.status)));

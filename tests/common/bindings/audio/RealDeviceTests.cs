@@ -23,14 +23,21 @@ public sealed class RealDeviceTests : IDisposable
         var (readings, missed) = (new ConcurrentQueue<float>(), 0);
         device.MicrophoneMissed += () => missed++;
         AudioProcess.create(32000, APMode.APMode_Tune);
-        AudioProcess.audioCallBackWith<TuneCallBackDelegate>((hz, _) => readings.Enqueue(hz), APCallbackType.APCallbackType_Tune);
+        AudioProcess.audioCallBackWith<TuneCallBackDelegate>(
+            (hz, _) => readings.Enqueue(hz),
+            APCallbackType.APCallbackType_Tune
+        );
         AudioProcess.start();
         AudioProcess.startTune();
         Await(() => missed == 1 && readings.Contains(0));
 
         pulse.PlugMicrophone();
         Await(() => device.HasMicrophone);
-        pulse.Play(new PcmSound(new Take().Note(0, 57, seconds: 1.5).ToSamples(), Take.SampleRate).SaveAs($"{Platform.DataFolder}/a.wav"));
+        pulse.Play(
+            new PcmSound(new Take().Note(0, 57, seconds: 1.5).ToSamples(), Take.SampleRate).SaveAs(
+                $"{Platform.DataFolder}/a.wav"
+            )
+        );
         Await(() => readings.Count(hz => Math.Abs(hz - 220) < 1) >= 10);
 
         pulse.UnplugMicrophone();
@@ -46,7 +53,10 @@ public sealed class RealDeviceTests : IDisposable
         var device = SoundSystem.Use(new SdlDevice(TimeProvider.System));
         var delays = new ConcurrentQueue<float>();
         AudioProcess.createDeviceAudioDelayTest(null);
-        AudioProcess.audioCallBackWith<AudioDelayCallbackDelegate>(delays.Enqueue, APCallbackType.APCallbackType_AudioDelay);
+        AudioProcess.audioCallBackWith<AudioDelayCallbackDelegate>(
+            delays.Enqueue,
+            APCallbackType.APCallbackType_AudioDelay
+        );
         AudioProcess.startDeviceAudioDelayTest();
 
         Await(() => !delays.IsEmpty);
