@@ -69,9 +69,8 @@ public static class RigScreen
     /// <summary>Draws the screen now, which no frame does by itself, and saves it as out/screens/NAME.png.</summary>
     public static Texture Picture(this Rig rig, string name)
     {
-        var (picture, file) = (Screen.Capture(), Path.Combine(PictureFolder, $"{name}.png"));
-        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-        File.WriteAllBytes(file, picture.EncodePng());
+        var picture = Screen.Capture();
+        File.WriteAllBytes(PictureFile(name), picture.EncodePng());
         return picture;
     }
 
@@ -82,6 +81,13 @@ public static class RigScreen
     /// <summary>The screen point at fractions of a node's rectangle, from its bottom left; its middle by default.</summary>
     public static Vector2 ScreenPoint(this Node node, float x = 0.5f, float y = 0.5f) =>
         node.LocalToScreen(node.RectIfAny?.Bounds.PointAt(new(x, y)) ?? default);
+
+    internal static string PictureFile(string name)
+    {
+        var file = Path.Combine(PictureFolder, $"{name}.png");
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        return file;
+    }
 
     internal static IEnumerable<Label> ShownLabels() =>
         Scenes.FindAll<Label>().Where(label => label is { IsRunning: true, Text: not "" });

@@ -3,7 +3,7 @@ namespace Scenix;
 /// <summary>Picks a fraction with a handle whose length shows how much is in view.</summary>
 public class Scrollbar : TrackControl
 {
-    const float Precision = 1e-7f;
+    const float Precision = 1e-6f;
 
     [Preset]
     float fraction;
