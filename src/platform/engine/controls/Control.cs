@@ -140,6 +140,6 @@ public abstract class Control
     {
         if (fill.A < 0.5f || fill is { R: > 0.8f, G: > 0.8f, B: > 0.8f })
             return Theme.Muted.WithAlpha(Math.Max(0.16f * hover, 0.3f * press));
-        return Color.Lerp(Color.White.WithAlpha(0.08f * hover), Color.Black.WithAlpha(0.22f), press);
+        return Color.Lerp(Theme.Glow.WithAlpha(0.14f * hover), Color.Black.WithAlpha(0.22f), press);
     }
 }

@@ -97,14 +97,11 @@ public static class Placing
     /// <summary>Leaves the node to its own anchors although its parent is a row, a column or a grid.</summary>
     public static Node Floating(this Node node) => node.With<LayoutHint>(hint => hint.Floats = true);
 
-    /// <summary>Keeps room free inside a row, column, grid or list.</summary>
-    public static Node Pad(this Node node, float all) => node.Pad(all, all);
-
-    public static Node Pad(this Node node, float horizontal, float vertical) =>
-        node.Pad(horizontal, vertical, horizontal, vertical);
-
-    public static Node Pad(this Node node, float left, float top, float right, float bottom) =>
-        node.Change<LayoutGroup>(group => group.Padding = new(left, top, right, bottom));
+    /// <summary>
+    /// Keeps room free inside a row, column, grid or list: one number for all sides, two for across and down, or four.
+    /// </summary>
+    public static Node Pad(this Node node, float left, float? top = null, float? right = null, float? bottom = null) =>
+        node.Change<LayoutGroup>(group => group.Padding = new(left, top ?? left, right ?? left, bottom ?? top ?? left));
 
     public static Node Gap(this Node node, float gap) => node.Change<StackLayout>(stack => stack.Gap = gap);
 

@@ -37,6 +37,9 @@ public static class Theme
     /// <summary>Text and notes on paper.</summary>
     public static readonly Color Ink = Color.Hex(0x2E2A27);
 
+    /// <summary>The light that falls on a hovered control.</summary>
+    public static readonly Color Glow = Color.Hex(0xD2B4FF);
+
     /// <summary>Behind a dialog.</summary>
     public static readonly Color Scrim = Color.Hex(0x08040F, 0.72f);
     public static readonly Color Selection = Accent.WithAlpha(0.55f);
