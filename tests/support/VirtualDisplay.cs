@@ -13,7 +13,17 @@ public sealed class VirtualDisplay : IDisposable
     public VirtualDisplay(int width, int height)
     {
         // The server picks a free display and prints its number once it is ready.
-        var server = Start("Xvfb", "-displayfd", "1", "-nolisten", "tcp", "-noreset", "-screen", "0", $"{width}x{height}x24");
+        var server = Start(
+            "Xvfb",
+            "-displayfd",
+            "1",
+            "-nolisten",
+            "tcp",
+            "-noreset",
+            "-screen",
+            "0",
+            $"{width}x{height}x24"
+        );
         address = $":{server.StandardOutput.ReadLine() ?? throw new RigException("Xvfb did not start.")}";
     }
 

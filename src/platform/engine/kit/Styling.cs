@@ -77,7 +77,7 @@ public static class Styling
     public static Node SetIcon(this Node node, string icon, bool filled = false)
     {
         node.As(out Image image);
-        image.Sprite = IconSet.Get(icon, (int)image.Node.Rect.Width, filled: filled);
+        image.Sprite = Ui.IconSprite(icon, (int)image.Node.Rect.Width, filled);
         return node;
     }
 

@@ -31,7 +31,7 @@ public abstract class UiBasics
     public static Node Picture(string name) => Group(name).With<RawImage>();
 
     public static Node Icon(string name, string icon, int size = IconSize, Color? color = null) =>
-        Image(name, IconSet.Get(icon, size)).Tinted(color ?? Theme.Text);
+        Image(name, IconSprite(icon, size)).Tinted(color ?? Theme.Text);
 
     /// <summary>One line as large as its text, which ends in "…" where room is short.</summary>
     public static Node Label(string name, string text, TextStyle? style = null) =>
@@ -87,6 +87,10 @@ public abstract class UiBasics
 
     public static Node Spinner(string name, int size = 48) =>
         Icon(name, Icons.Loading, size, Theme.Accent).With<Spinner>();
+
+    /// <summary>Lines are thinner on an icon that is large enough to be an illustration.</summary>
+    internal static Sprite IconSprite(string icon, int size, bool filled = false) =>
+        IconSet.Get(icon, size, stroke: size > 72 ? 1.25f : 2, filled);
 
     /// <summary>The "Text" of a control, which never gives way: a control is as wide as its text needs.</summary>
     private protected static Node Caption(string text, TextStyle style) =>

@@ -10,7 +10,9 @@ public sealed class ControlTests : IDisposable
     public void A_button_clicks_only_when_enabled_and_released_on_with_the_left_button()
     {
         var clicks = 0;
-        var page = rig.Show(() => Ui.Group("Page", Ui.Button("Go", "开始").OnClick(() => clicks++)).OnClick(() => clicks += 100));
+        var page = rig.Show(() =>
+            Ui.Group("Page", Ui.Button("Go", "开始").OnClick(() => clicks++)).OnClick(() => clicks += 100)
+        );
         var button = rig.Find<Button>("Go");
 
         rig.Hold("Go", seconds: 2);
@@ -81,7 +83,9 @@ public sealed class ControlTests : IDisposable
     public void A_disabled_slider_stays_put_but_its_listener_hears_the_press()
     {
         var presses = 0;
-        rig.Show(() => Ui.Slider("Progress").Disabled().With<PointerListener>(listener => listener.Pressed.Add(_ => presses++)));
+        rig.Show(() =>
+            Ui.Slider("Progress").Disabled().With<PointerListener>(listener => listener.Pressed.Add(_ => presses++))
+        );
 
         rig.Drag("Progress", new(50, 0));
 
@@ -92,7 +96,9 @@ public sealed class ControlTests : IDisposable
     public void A_drop_down_opens_outside_its_mask_and_closes_by_choice_escape_or_a_tap_beside()
     {
         var keys = Enumerable.Range(0, 20).Select(number => $"第{number}课").ToArray();
-        rig.Show(() => Ui.Group("Frame", Ui.DropDown("Lesson", keys)).Size(200, 60).Anchor(Alignment.BottomRight).Clipped());
+        rig.Show(() =>
+            Ui.Group("Frame", Ui.DropDown("Lesson", keys)).Size(200, 60).Anchor(Alignment.BottomRight).Clipped()
+        );
         var dropDown = rig.Find<DropDown>("Lesson");
         List<int> values = [];
         dropDown.ValueChanged.Add(values.Add);

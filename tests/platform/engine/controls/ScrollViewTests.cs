@@ -100,7 +100,10 @@ public sealed class ScrollViewTests : IDisposable
     [Fact]
     public void The_wheel_passes_a_shelf_for_the_page_around_it_but_moves_a_lone_shelf()
     {
-        var shelf = Template.Instantiate(() => Ui.Shelf("Shelf", 0, Ui.Box("Wide", Theme.Paper).Size(2000, 80)).Height(100), view.Content);
+        var shelf = Template.Instantiate(
+            () => Ui.Shelf("Shelf", 0, Ui.Box("Wide", Theme.Paper).Size(2000, 80)).Height(100),
+            view.Content
+        );
         shelf.SiblingIndex = 0;
 
         rig.Wheel("Shelf", 2);

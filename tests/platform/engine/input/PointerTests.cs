@@ -16,7 +16,19 @@ public sealed class PointerTests : IDisposable
         Assert.Equal((0, 0), (events.Count, Input.TouchCount));
 
         rig.Tap("Face");
-        Assert.Equal(["Key enter", "Outer enter", "Key select", "Key down", "Key up", "Key click Face 1", "Key exit", "Outer exit"], events);
+        Assert.Equal(
+            [
+                "Key enter",
+                "Outer enter",
+                "Key select",
+                "Key down",
+                "Key up",
+                "Key click Face 1",
+                "Key exit",
+                "Outer exit",
+            ],
+            events
+        );
 
         rig.Tap("Face");
         Assert.Contains("Key click Face 2", events);
@@ -35,7 +47,10 @@ public sealed class PointerTests : IDisposable
         rig.Lift(finger: 2);
         rig.Lift(finger: 1);
 
-        Assert.Equal(["C exit", "D enter", "C begin", "C drag", "E up", "E click E 1", "E exit", "C up", "C end", "D exit"], events);
+        Assert.Equal(
+            ["C exit", "D enter", "C begin", "C drag", "E up", "E click E 1", "E exit", "C up", "C end", "D exit"],
+            events
+        );
     }
 
     [Fact]
@@ -73,7 +88,9 @@ public sealed class PointerTests : IDisposable
     [Fact]
     public void A_handler_may_fail_or_destroy_its_node_in_mid_press()
     {
-        rig.Show(() => Ui.Row(0, Traced(Ui.Box("Doomed", Theme.Paper)), Traced(Ui.Box("Faulty", Theme.Paper).With<Faulty>())));
+        rig.Show(() =>
+            Ui.Row(0, Traced(Ui.Box("Doomed", Theme.Paper)), Traced(Ui.Box("Faulty", Theme.Paper).With<Faulty>()))
+        );
         rig.Find<PointerListener>("Doomed").Pressed.Add(e => e.Hit!.DestroyNow());
 
         rig.Tap("Doomed");

@@ -10,7 +10,14 @@ public sealed class LayoutTests : IDisposable
     public void A_row_shares_what_its_fixed_children_leave_and_skips_the_hidden_and_the_pinned()
     {
         var row = rig.Show(() =>
-            Ui.Row(10, Box(50, 20), Box(9, 9).Hidden(), Ui.Spacer(), Box(8, 8).Anchor(Alignment.TopRight, 2, 2), Ui.Spacer().Grow(3))
+            Ui.Row(
+                    10,
+                    Box(50, 20),
+                    Box(9, 9).Hidden(),
+                    Ui.Spacer(),
+                    Box(8, 8).Anchor(Alignment.TopRight, 2, 2),
+                    Ui.Spacer().Grow(3)
+                )
                 .Pad(5)
                 .Size(280, 50)
         );
@@ -43,7 +50,9 @@ public sealed class LayoutTests : IDisposable
     [Fact]
     public void Where_room_is_short_a_label_gives_way_and_a_button_does_not()
     {
-        var row = rig.Show(() => Ui.Row(0, Ui.Label("Title", new string('长', 40)), Ui.Button("Go", "开始练习")).Width(400));
+        var row = rig.Show(() =>
+            Ui.Row(0, Ui.Label("Title", new string('长', 40)), Ui.Button("Go", "开始练习")).Width(400)
+        );
 
         Assert.Equal([224, 176], Places(row).Select(place => MathF.Round(place.Width)));
     }
@@ -69,7 +78,9 @@ public sealed class LayoutTests : IDisposable
         var grid = rig.Show(() =>
             Ui.Group("Grid", [.. Enumerable.Range(0, 5).Select(_ => Box(1, 1))])
                 .Size(270, 200)
-                .With<GridLayout>(grid => (grid.Columns, grid.Rows, grid.CellSize, grid.Gap) = (columns, rows, new(60, 30), new(10)))
+                .With<GridLayout>(grid =>
+                    (grid.Columns, grid.Rows, grid.CellSize, grid.Gap) = (columns, rows, new(60, 30), new(10))
+                )
         );
 
         Assert.Equal(new Rect(x, y, 60, 30), Places(grid)[4]);
@@ -78,7 +89,9 @@ public sealed class LayoutTests : IDisposable
     [Fact]
     public void Only_a_tree_that_changed_is_measured_again()
     {
-        var page = rig.Show(() => Ui.Group("Page", Ui.Row(0, Ui.Group("Watched").With<Counter>()), Ui.Label("Clock", "0:00")));
+        var page = rig.Show(() =>
+            Ui.Group("Page", Ui.Row(0, Ui.Group("Watched").With<Counter>()), Ui.Label("Clock", "0:00"))
+        );
         var counter = rig.Find<Counter>("Watched");
         rig.Step();
         var before = counter.Measured;
@@ -97,7 +110,9 @@ public sealed class LayoutTests : IDisposable
         [
             .. from child in parent.Children
             where child.Active
-            let corner = child.LocalPosition.XY + child.Rect.Bounds.PointAt(new(0, 1)) - parent.Rect.Bounds.PointAt(new(0, 1))
+            let corner = child.LocalPosition.XY
+                + child.Rect.Bounds.PointAt(new(0, 1))
+                - parent.Rect.Bounds.PointAt(new(0, 1))
             select new Rect(new(corner.X, -corner.Y), child.Rect.Size),
         ];
 
