@@ -14,7 +14,7 @@ public static class Command
             register_cmdFun_paraDicDic[name] = register_cmdFun_paraDicDic[name.ToLowerInvariant()] = handler;
     }
 
-    public static bool IsRegistered(string name) => register_cmdFun_paraDicDic.ContainsKey(name);
+    public static IReadOnlyCollection<string> Names => register_cmdFun_paraDicDic.Keys;
 
     public static void Cmd(params string[]? paraArr)
     {

@@ -14,7 +14,7 @@ sealed class DirFile(string dirName)
             _ = path.Split('/', '\\').Aggregate(root, (folder, name) => folder.Child(name));
         var text = new StringBuilder();
         root.WriteChildren(text, 0);
-        return text.ToString();
+        return text.Length > 0 ? text.ToString() : "\n";
     }
 
     /// <summary>The text does not say where a folder ends, so a file belongs to the last folder line before it.</summary>
