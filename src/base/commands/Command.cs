@@ -11,7 +11,7 @@ public static class Command
     public static void Register(Action<Dictionary<string, object?>> handler, params string[] cmdFunArr)
     {
         foreach (var name in cmdFunArr)
-            register_cmdFun_paraDicDic[name] = register_cmdFun_paraDicDic[name.ToLowerInvariant()] = handler;
+            register_cmdFun_paraDicDic[name.ToLowerInvariant()] = register_cmdFun_paraDicDic[name] = handler;
     }
 
     public static IReadOnlyCollection<string> Names => register_cmdFun_paraDicDic.Keys;

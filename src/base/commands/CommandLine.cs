@@ -18,7 +18,9 @@ public static class CommandLine
         if (words is [] || !Command.Names.Contains(words[0]))
         {
             var names = Command.Names.DistinctBy(name => name.ToLowerInvariant());
-            Console.Error.WriteLine($"Usage: command NAME [key=value ... | cfg FILE ...]\nCommands: {string.Join(", ", names)}");
+            Console.Error.WriteLine(
+                $"Usage: command NAME [key=value ... | cfg FILE ...]\nCommands: {string.Join(", ", names)}"
+            );
             return 2;
         }
 

@@ -71,6 +71,7 @@ public static class CLogCatServer
     /// <summary>The folder below each device's own; "log" when not set.</summary>
     public static string? prefixPath { get; set; }
 
+    [ACommandEvent("CLogCatServer")]
     public static void __Main(Dictionary<string, object?>? paraDic = null)
     {
         var isListening = false;

@@ -8,7 +8,10 @@ public static class CSConsole
     sealed class Sink : ILog
     {
         public void _SLog(byte type, string? tag, string? time, string? log, string? stackTrace, string? colorStr) =>
-            Print(CString.GetLogColor(log, out _) ?? "", isError: type is TLogType.Exception or TLogType.ExceptionError);
+            Print(
+                CString.GetLogColor(log, out _) ?? "",
+                isError: type is TLogType.Exception or TLogType.ExceptionError
+            );
     }
 
     public const string cmdTag =

@@ -19,6 +19,7 @@ public static partial class CLogCatTools_CSMain
     const string tag = "CLogCatTools_CSMain";
     const long NoDate = -1;
 
+    [ACommandEvent("错误日志统计", "CLogCatErrorCalc")]
     public static void __Main(Dictionary<string, object?> paraDic)
     {
         var folders = Argument("logListDir").Split(CString.cSplit01, StringSplitOptions.RemoveEmptyEntries);

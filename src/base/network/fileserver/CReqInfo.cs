@@ -77,13 +77,17 @@ public class CReqInfo(CWebClient_MsgHandle msgHandle)
             if (line.Split(':', 2) is [{ Length: > 0 } name, var value])
                 Store(headerDic, name.Trim(), value.Trim());
         }
-        return !headerDic.TryGetValue("content-length", out var length) || long.TryParse(length, out header_ContentLength);
+        return !headerDic.TryGetValue("content-length", out var length)
+            || long.TryParse(length, out header_ContentLength);
     }
 
     /// <summary>Reads the request line. Its pieces are decoded only after splitting, so an escaped mark splits nothing.</summary>
     public bool _Hander0Line(string hander0Str)
     {
-        if (hander0Str.Split(' ') is not [var method, var target, var version] || !version.StartsWith("HTTP/", StringComparison.Ordinal))
+        if (
+            hander0Str.Split(' ') is not [var method, var target, var version]
+            || !version.StartsWith("HTTP/", StringComparison.Ordinal)
+        )
             return false;
         var pieces = target.Split('?', 2);
         (requestType, uri, fileName) = (method.ToLowerInvariant(), target, Decode(pieces[0]));
@@ -111,7 +115,9 @@ public class CReqInfo(CWebClient_MsgHandle msgHandle)
         if (!ParameterMap.TryGet(dataDic, "postDataType", out postDataType))
             return false;
         // Joined before decoding: a read may end in the middle of a character.
-        dataStr = postDataType is cDataTypeJson or cDataTypeTxt ? Encoding.UTF8.GetString([.. dataBytesList.SelectMany(chunk => chunk)]) : "";
+        dataStr = postDataType is cDataTypeJson or cDataTypeTxt
+            ? Encoding.UTF8.GetString([.. dataBytesList.SelectMany(chunk => chunk)])
+            : "";
         if (postDataType == cDataTypeJson)
             StoreMembers(dataStr);
         return true;
@@ -119,7 +125,8 @@ public class CReqInfo(CWebClient_MsgHandle msgHandle)
 
     static string Decode(string text) => WebUtility.UrlDecode(text).Trim();
 
-    static void Store(Dictionary<string, string> map, string key, string value) => map[key] = map[key.ToLowerInvariant()] = value;
+    static void Store(Dictionary<string, string> map, string key, string value) =>
+        map[key] = map[key.ToLowerInvariant()] = value;
 
     void StoreMembers(string json)
     {

@@ -62,7 +62,10 @@ public class CWebClient
 
     void _ReceiveMsg(byte[] bytes, int count)
     {
-        Guard.Run(() => msgHanle.HandleMsg(bytes, count), failure => CLog.Ex(tag, tagStr + "............数据处理出错", failure));
+        Guard.Run(
+            () => msgHanle.HandleMsg(bytes, count),
+            failure => CLog.Ex(tag, tagStr + "............数据处理出错", failure)
+        );
         // The peer closes first: closing on bytes that it is still sending would reset the connection and lose the answer.
         if (msgHanle.IsAnswered)
             link.ReadPatience = ClosePatience;

@@ -48,7 +48,11 @@ public class CWebClient_MsgHandle
         if (CWebServer.para.isTest)
         {
             var text = Encoding.UTF8.GetString(bytes, 0, Math.Min(msgLen, MaxLoggedLength));
-            CLog.i(tag, $"Tcp接收消息.....{webClient.tagStr}....链接次数={connectCount}.....数据长度={msgLen}.......{Secrets.MaskLines(text)}", colorStr: "aa9922");
+            CLog.i(
+                tag,
+                $"Tcp接收消息.....{webClient.tagStr}....链接次数={connectCount}.....数据长度={msgLen}.......{Secrets.MaskLines(text)}",
+                colorStr: "aa9922"
+            );
         }
         connectCount++;
         try
@@ -75,7 +79,11 @@ public class CWebClient_MsgHandle
         if (CWebServer.para.isTest)
         {
             var text = isText ? Secrets.MaskLines(CString.DirNameLengthLimit(resp.txt ?? "", MaxLoggedLength)) : "";
-            CLog.i(tag, $"{(isText ? "Tcp发送.msg___" : "Tcp发送.bytes___")}{webClient.tagStr}._____\n{head}{text}", colorStr: "889922");
+            CLog.i(
+                tag,
+                $"{(isText ? "Tcp发送.msg___" : "Tcp发送.bytes___")}{webClient.tagStr}._____\n{head}{text}",
+                colorStr: "889922"
+            );
         }
         IsAnswered = true;
         if (webClient.SendMessage(head) && reqInfo.requestType != "head")
@@ -121,7 +129,9 @@ public class CWebClient_MsgHandle
         if (!isText)
             resp.SetHead("ETag", "\"5f4-5e07246c89f80\"");
         var status = resp.headDic.GetValueOrDefault(CReqInfo.CResp.StatusKey, $"{resp.code} OK");
-        var fields = resp.headDic.Where(field => field.Key != CReqInfo.CResp.StatusKey).Select(field => $"{field.Key}: {field.Value}\r\n");
+        var fields = resp
+            .headDic.Where(field => field.Key != CReqInfo.CResp.StatusKey)
+            .Select(field => $"{field.Key}: {field.Value}\r\n");
         return $"HTTP/1.1 {status}\r\n{string.Concat(fields)}\r\n";
     }
 
@@ -159,7 +169,10 @@ public class CWebClient_MsgHandle
         var (status, page) = failure switch
         {
             RequestRefusedException refusal => (refusal.Status, $"<h1>{refusal.Message}</h1>"),
-            FileNotFoundException or DirectoryNotFoundException or UnauthorizedAccessException => (HttpStatusCode.NotFound, NotFoundPage),
+            FileNotFoundException or DirectoryNotFoundException or UnauthorizedAccessException => (
+                HttpStatusCode.NotFound,
+                NotFoundPage
+            ),
             _ => (HttpStatusCode.InternalServerError, "<h1>Server Error</h1>"),
         };
         reqInfo.resp.stream?.Dispose();

@@ -33,10 +33,13 @@ public static class CWebServer
             (webRootDir, webSrcDir) = (Folder("webRootDir"), Folder("webSrcDir"));
 
             string Folder(string key) =>
-                FieldGet_DictionarySO.GetStr(paraDic, key, noExistIsError: true) is { Length: > 0 } path ? Path.GetFullPath(path) : "";
+                FieldGet_DictionarySO.GetStr(paraDic, key, noExistIsError: true) is { Length: > 0 } path
+                    ? Path.GetFullPath(path)
+                    : "";
         }
 
-        public string GetUrlRoot(int port) => urlRoot = $"http://{(isOpenToLan ? LocalIP.GetLocalIP() : IPAddress.Loopback)}:{port}";
+        public string GetUrlRoot(int port) =>
+            urlRoot = $"http://{(isOpenToLan ? LocalIP.GetLocalIP() : IPAddress.Loopback)}:{port}";
     }
 
     /// <summary>A setting, and an argument of the start command, that lets other machines in.</summary>
@@ -50,6 +53,7 @@ public static class CWebServer
 
     public static bool isListener => listener is { IsClosed: false };
 
+    [ACommandEvent("启动web服务", "StartupWebListener")]
     public static void __StartupWebListener(Dictionary<string, object?> paraDic)
     {
         // First, or a refused start would leave the old listener serving the new folders.
@@ -72,7 +76,13 @@ public static class CWebServer
         WebReq_Register.Register(CWebClient_MsgHandle._eventMap);
         listener?.Dispose();
         var address = para.isOpenToLan ? IPAddress.Any : IPAddress.Loopback;
-        listener = AcceptLoop.Start(address, port, tag, client => _ = new CWebClient(client), failure => CLog.Ex(tag, "WebServer...端口出错", failure));
+        listener = AcceptLoop.Start(
+            address,
+            port,
+            tag,
+            client => _ = new CWebClient(client),
+            failure => CLog.Ex(tag, "WebServer...端口出错", failure)
+        );
         if (listener is null)
             return;
         var started = "......CWebServer..已启动....." + para.GetUrlRoot(listener.Port);
@@ -82,6 +92,7 @@ public static class CWebServer
     }
 
     /// <summary>Frees the port; requests that are under way are still answered.</summary>
+    [ACommandEvent("关闭web服务", "CloseCWebListener")]
     public static void CloseCWebListener(Dictionary<string, object?>? paraDic = null)
     {
         CLog.i(tag, "关闭监听......" + para.urlRoot);
@@ -89,5 +100,6 @@ public static class CWebServer
     }
 
     /// <summary>Adds or replaces the handler of one path. The handler fills the answer, and the server sends it.</summary>
-    public static void Register(string interfaceName, Action<CReqInfo> handler) => CWebClient_MsgHandle._eventMap[interfaceName] = handler;
+    public static void Register(string interfaceName, Action<CReqInfo> handler) =>
+        CWebClient_MsgHandle._eventMap[interfaceName] = handler;
 }

@@ -24,5 +24,6 @@ static class ContentTypes
         [".mov"] = "video/mp4",
     };
 
-    public static string Of(string path) => ByExtension.GetValueOrDefault(Path.GetExtension(path), HttpContentType.APPLICATION_OCTET_STREAM);
+    public static string Of(string path) =>
+        ByExtension.GetValueOrDefault(Path.GetExtension(path), HttpContentType.APPLICATION_OCTET_STREAM);
 }

@@ -52,7 +52,10 @@ sealed class RequestReader(CReqInfo request)
         if (request.headerDic.ContainsKey("transfer-encoding"))
             throw new RequestRefusedException(HttpStatusCode.LengthRequired, "A body needs a Content-Length.");
         if (request.header_ContentLength > MaxBodyLength)
-            throw new RequestRefusedException(HttpStatusCode.RequestEntityTooLarge, "Upload so large a file in chunks.");
+            throw new RequestRefusedException(
+                HttpStatusCode.RequestEntityTooLarge,
+                "Upload so large a file in chunks."
+            );
         HasHead = true;
     }
 }

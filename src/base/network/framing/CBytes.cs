@@ -23,7 +23,11 @@ public static class CBytes
         return [c210, (byte)(c210 + length.Length), .. length, .. payload, c201, c200];
     }
 
-    public static byte[] MessageSerialize(byte moduleType, byte msgType, byte[] bytes) => MessageSerialize([[moduleType, msgType], bytes]);
+    public static byte[] MessageSerialize(byte moduleType, byte msgType, byte[] bytes) =>
+        MessageSerialize([
+            [moduleType, msgType],
+            bytes,
+        ]);
 
     public static byte[] MessageSerialize(byte moduleType, byte msgType, string msg) =>
         MessageSerialize(moduleType, msgType, Encoding.UTF8.GetBytes(msg));
@@ -37,17 +41,27 @@ public static class CBytes
     /// Hands over the payload of each complete frame and keeps an incomplete one in <paramref name="oldData"/> for the
     /// next read. From a malformed frame on, the bytes are logged and dropped.
     /// </summary>
-    public static void RecvCuttingBytes(byte[]? newBytes, int usefulLength, ref byte[]? oldData, Action<byte[]> onMsgHande)
+    public static void RecvCuttingBytes(
+        byte[]? newBytes,
+        int usefulLength,
+        ref byte[]? oldData,
+        Action<byte[]> onMsgHande
+    )
     {
         if (newBytes is null)
         {
             CLog.i(tag, "错误...newBytes == null.");
             return;
         }
-        ReadOnlySpan<byte> rest = oldData is null ? newBytes.AsSpan(0, usefulLength) : (byte[])[.. oldData, .. newBytes.AsSpan(0, usefulLength)];
+        ReadOnlySpan<byte> rest = oldData is null
+            ? newBytes.AsSpan(0, usefulLength)
+            : (byte[])[.. oldData, .. newBytes.AsSpan(0, usefulLength)];
         if (rest is not ([] or [c210] or [c210, >= 0xD3 and <= 0xDC, ..]))
         {
-            CLog.i(tag, "超级错误...协议开头对不上....." + string.Join("...", rest[..Math.Min(3, rest.Length)].ToArray()));
+            CLog.i(
+                tag,
+                "超级错误...协议开头对不上....." + string.Join("...", rest[..Math.Min(3, rest.Length)].ToArray())
+            );
             oldData = null;
             return;
         }
@@ -60,21 +74,27 @@ public static class CBytes
 
     public static void _MsgError(byte[] newBytes, int loopCount)
     {
-        CLog.i(tag, $" TCP接收到错误的消息____ {loopCount}____ {newBytes.Length}....{Encoding.UTF8.GetString(newBytes)}");
+        CLog.i(
+            tag,
+            $" TCP接收到错误的消息____ {loopCount}____ {newBytes.Length}....{Encoding.UTF8.GetString(newBytes)}"
+        );
         CLog.i(tag, $"提示---(消息不满足T2L4协议)    {loopCount}   {newBytes.Length}  {Listed(newBytes.Take(21))}");
     }
 
     /// <summary>The big-endian bytes of a number without leading zeros.</summary>
-    public static byte[] S_10进制到256进制(int number) => [.. S_10进制到256进制(number, sizeof(int)).SkipWhile(digit => digit == 0)];
+    public static byte[] S_10进制到256进制(int number) =>
+        [.. S_10进制到256进制(number, sizeof(int)).SkipWhile(digit => digit == 0)];
 
     public static byte[] S_10进制到256进制(int number, int length) =>
         [.. Enumerable.Range(0, length).Select(index => (byte)(number >> Shift(index, length)))];
 
     public static uint S_256进制到10进制(byte[] bytes) => (uint)Number(bytes);
 
-    public static int S_256进制到10进制(byte[] bytes, int startIndex, int length) => Number(bytes.AsSpan(startIndex, length));
+    public static int S_256进制到10进制(byte[] bytes, int startIndex, int length) =>
+        Number(bytes.AsSpan(startIndex, length));
 
-    public static byte[] SubBytes(byte[] bytes, int startIndex, int length) => bytes.AsSpan(startIndex, length).ToArray();
+    public static byte[] SubBytes(byte[] bytes, int startIndex, int length) =>
+        bytes.AsSpan(startIndex, length).ToArray();
 
     public static byte[] Cut(byte[] bytes, int startIndex, int length) => SubBytes(bytes, startIndex, length);
 

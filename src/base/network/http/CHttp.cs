@@ -30,10 +30,20 @@ public class CHttp
     public static CHttpResult Get(string url, Dictionary<string, string>? Headers = null, bool binaryMode = false) =>
         new CHttp().SendReq(EReqType.Get, url, Headers, null, binaryMode);
 
-    public static CHttpResult Post(string url, Dictionary<string, string>? Headers = null, byte[]? postData = null, bool binaryMode = false) =>
-        new CHttp().SendReq(EReqType.Post, url, Headers, postData, binaryMode);
+    public static CHttpResult Post(
+        string url,
+        Dictionary<string, string>? Headers = null,
+        byte[]? postData = null,
+        bool binaryMode = false
+    ) => new CHttp().SendReq(EReqType.Post, url, Headers, postData, binaryMode);
 
-    public CHttpResult SendReq(EReqType reqType, string url, Dictionary<string, string>? Headers, byte[]? postData, bool binaryMode)
+    public CHttpResult SendReq(
+        EReqType reqType,
+        string url,
+        Dictionary<string, string>? Headers,
+        byte[]? postData,
+        bool binaryMode
+    )
     {
         try
         {
@@ -47,11 +57,16 @@ public class CHttp
         catch (Exception failure)
         {
             CLog.Ee(tag, "请求失败......." + url, failure);
-            return new CHttpResult { RefText = $"[{BaseClock.LocalNow:yyyy-MM-dd HH:mm:ss.ffff}] [{userAgent}] [HTTP-GET] Error:  {Messages(failure)}\n" };
+            return new CHttpResult
+            {
+                RefText =
+                    $"[{BaseClock.LocalNow:yyyy-MM-dd HH:mm:ss.ffff}] [{userAgent}] [HTTP-GET] Error:  {Messages(failure)}\n",
+            };
         }
     }
 
-    static string Messages(Exception? failure) => failure is null ? "" : $"{failure.Message} {Messages(failure.InnerException)}";
+    static string Messages(Exception? failure) =>
+        failure is null ? "" : $"{failure.Message} {Messages(failure.InnerException)}";
 
     static CHttpResult Result(HttpResponseMessage response, bool binaryMode)
     {

@@ -39,7 +39,14 @@ public class CWebReq : RawHttpRequest
     public static void Send(string url)
     {
         if (!URLParsing(url, out var ip, out var port, out var path))
-            BeginConnect(new CParameter { ip = ip, port = port, _interfac = path });
+            BeginConnect(
+                new CParameter
+                {
+                    ip = ip,
+                    port = port,
+                    _interfac = path,
+                }
+            );
     }
 
     public static void BeginConnect(CParameter parameter) =>
@@ -49,7 +56,11 @@ public class CWebReq : RawHttpRequest
     public static bool URLParsing(string url, out string ip, out int port, out string _interface)
     {
         (ip, port, _interface) = ("", DefaultPort, "");
-        if (!url.StartsWith(Scheme, StringComparison.Ordinal) || url[Scheme.Length..].Split('/', 2) is not [var authority, var path] || authority.Split(':', 2) is not [var host, var portText])
+        if (
+            !url.StartsWith(Scheme, StringComparison.Ordinal)
+            || url[Scheme.Length..].Split('/', 2) is not [var authority, var path]
+            || authority.Split(':', 2) is not [var host, var portText]
+        )
         {
             CLog.E(tag, "错误的url....不是http开头...." + url);
             return true;

@@ -62,7 +62,8 @@ public abstract class RawHttpRequest
             sendRequest();
         }
 
-        void Failed(Exception failure) => CLog.Ee(Tag, $"tcp链接失败了__________Connected=={link.IsConnected}______{ip}__{port}", failure);
+        void Failed(Exception failure) =>
+            CLog.Ee(Tag, $"tcp链接失败了__________Connected=={link.IsConnected}______{ip}__{port}", failure);
     }
 
     void Ended(Exception? failure)

@@ -33,7 +33,8 @@ public class Test_HttpReq : RawHttpRequest
                 + "\r\n"
         );
 
-    protected override void LogAnswer(string text) => CLog.E(Tag, $"接收消息++++++++++++++++++++++++\n{text}++++++++++++++++++++++++\n\n");
+    protected override void LogAnswer(string text) =>
+        CLog.E(Tag, $"接收消息++++++++++++++++++++++++\n{text}++++++++++++++++++++++++\n\n");
 
     protected override void LogEnd(Exception? failure)
     {

@@ -17,8 +17,9 @@ static partial class ArpTable
     const int AddressOffset = 16;
 
     public static IEnumerable<(IPAddress Address, PhysicalAddress Mac)> Read() =>
-        OperatingSystem.IsWindows() ? FromRows(WindowsTable())
-        : FromText(File.Exists(LinuxTable) ? File.ReadAllText(LinuxTable) : SystemTool.Output("arp", "-an") ?? "");
+        OperatingSystem.IsWindows()
+            ? FromRows(WindowsTable())
+            : FromText(File.Exists(LinuxTable) ? File.ReadAllText(LinuxTable) : SystemTool.Output("arp", "-an") ?? "");
 
     /// <summary>Reads lines that hold an address and, later, a MAC address with colons.</summary>
     internal static IEnumerable<(IPAddress, PhysicalAddress)> FromText(string table) =>
@@ -49,6 +50,9 @@ static partial class ArpTable
     [DllImport("IpHlpApi.dll")]
     static extern int GetIpNetTable([Out] byte[] pIpNetTable, ref int pdwSize, bool bOrder);
 
-    [GeneratedRegex(@"(?<address>\d+(?:\.\d+){3}).*?\s(?<mac>[0-9a-f]{1,2}(?::[0-9a-f]{1,2}){5})", RegexOptions.IgnoreCase)]
+    [GeneratedRegex(
+        @"(?<address>\d+(?:\.\d+){3}).*?\s(?<mac>[0-9a-f]{1,2}(?::[0-9a-f]{1,2}){5})",
+        RegexOptions.IgnoreCase
+    )]
     private static partial Regex Line { get; }
 }

@@ -19,21 +19,29 @@ public static class CTools
             CLog.i(tag, $"IP__{address}___________ MAC_{mac}\n");
     }
 
-    public static IPAddress? GetIPAddress() => OwnAddresses.OfHostName().OrderBy(address => address.IsIPv6LinkLocal).FirstOrDefault();
+    public static IPAddress? GetIPAddress() =>
+        OwnAddresses.OfHostName().OrderBy(address => address.IsIPv6LinkLocal).FirstOrDefault();
 
     public static PhysicalAddress? GetMacAddress() =>
-        NetworkInterface.GetAllNetworkInterfaces()
-            .FirstOrDefault(card => card is { NetworkInterfaceType: NetworkInterfaceType.Ethernet, OperationalStatus: OperationalStatus.Up })
+        NetworkInterface
+            .GetAllNetworkInterfaces()
+            .FirstOrDefault(card =>
+                card is { NetworkInterfaceType: NetworkInterfaceType.Ethernet, OperationalStatus: OperationalStatus.Up }
+            )
             ?.GetPhysicalAddress();
 
     /// <summary>This machine first, then its neighbours.</summary>
     public static Dictionary<IPAddress, PhysicalAddress?> GetAllDevicesOnLAN()
     {
-        Dictionary<IPAddress, PhysicalAddress?> devices = new() { [GetIPAddress() ?? IPAddress.Loopback] = GetMacAddress() };
+        Dictionary<IPAddress, PhysicalAddress?> devices = new()
+        {
+            [GetIPAddress() ?? IPAddress.Loopback] = GetMacAddress(),
+        };
         foreach (var (address, mac) in ArpTable.Read().Where(row => !IsMulticast(row.Address)))
             devices.TryAdd(address, mac);
         return devices;
     }
 
-    public static bool IsMulticast(IPAddress ip) => ip.IsIPv6Multicast || ip.GetAddressBytes()[0] is >= 0xE0 and <= 0xEF;
+    public static bool IsMulticast(IPAddress ip) =>
+        ip.IsIPv6Multicast || ip.GetAddressBytes()[0] is >= 0xE0 and <= 0xEF;
 }

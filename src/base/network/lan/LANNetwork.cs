@@ -16,11 +16,26 @@ public static class LANNetwork
         /// <summary>The first broadcast of each sender.</summary>
         public static readonly ConcurrentDictionary<IPEndPoint, DeviceInfo> deviceIpDic = [];
 
-        public DeviceInfo(bool isOtherDeviceIp, string localDeviceInfo, string? localEpStr, string recvMsg, IPEndPoint remoteEp)
+        public DeviceInfo(
+            bool isOtherDeviceIp,
+            string localDeviceInfo,
+            string? localEpStr,
+            string recvMsg,
+            IPEndPoint remoteEp
+        )
         {
-            (this.isOtherDeviceIp, this.localDeviceInfo, this.localEpStr) = (isOtherDeviceIp, localDeviceInfo, localEpStr);
+            (this.isOtherDeviceIp, this.localDeviceInfo, this.localEpStr) = (
+                isOtherDeviceIp,
+                localDeviceInfo,
+                localEpStr
+            );
             (this.recvMsg, this.remoteEp, linkTime) = (recvMsg, remoteEp, CTimeUtil.GetCurrTime());
-            CLog.i(tag, deviceIpDic.TryAdd(remoteEp, this) ? $"新设备......{this}.......{linkTime:0.00}" : $"重复链接......{this}....{linkTime:0.00}");
+            CLog.i(
+                tag,
+                deviceIpDic.TryAdd(remoteEp, this)
+                    ? $"新设备......{this}.......{linkTime:0.00}"
+                    : $"重复链接......{this}....{linkTime:0.00}"
+            );
         }
 
         public bool isOtherDeviceIp { get; }
@@ -30,7 +45,8 @@ public static class LANNetwork
         public IPEndPoint remoteEp { get; }
         public float linkTime { get; }
 
-        public override string ToString() => $"{isOtherDeviceIp}...{localDeviceInfo}/{localEpStr}.............{recvMsg}/{remoteEp}";
+        public override string ToString() =>
+            $"{isOtherDeviceIp}...{localDeviceInfo}/{localEpStr}.............{recvMsg}/{remoteEp}";
     }
 
     const string tag = "LANNetwork.局域网互联";
@@ -53,12 +69,15 @@ public static class LANNetwork
     {
         CLog.i(tag, "启动......");
         CloseSockets();
-        Guard.Run(() =>
-        {
-            localIpStr = LocalIP.GetLocalIP(false);
-            UdpClient_BroadcastIP(udpPort, localDeviceInfo);
-            UdpServer_Receive(udpPort, localDeviceInfo);
-        }, LogFailure);
+        Guard.Run(
+            () =>
+            {
+                localIpStr = LocalIP.GetLocalIP(false);
+                UdpClient_BroadcastIP(udpPort, localDeviceInfo);
+                UdpServer_Receive(udpPort, localDeviceInfo);
+            },
+            LogFailure
+        );
     }
 
     public static void Stop()
@@ -73,7 +92,14 @@ public static class LANNetwork
         Running.Push(socket);
         localEpStr = $"{localIpStr}:{(socket.Client.LocalEndPoint as IPEndPoint)?.Port}";
         var (datagram, target) = (Encoding.UTF8.GetBytes(localDeviceInfo), new IPEndPoint(Audience, udpPort));
-        Running.Push(BaseClock.Provider.CreateTimer(_ => Guard.Run(() => socket.Send(datagram, target), LogFailure), null, TimeSpan.Zero, Period));
+        Running.Push(
+            BaseClock.Provider.CreateTimer(
+                _ => Guard.Run(() => socket.Send(datagram, target), LogFailure),
+                null,
+                TimeSpan.Zero,
+                Period
+            )
+        );
     }
 
     public static void UdpServer_Receive(int udpPort, string localDeviceInfo)

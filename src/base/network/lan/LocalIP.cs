@@ -39,11 +39,20 @@ public static class LocalIP
     {
         if (isIPv6 && !Socket.OSSupportsIPv6)
             return null;
-        var wanted = OwnAddresses.OfInterfaces().Index().Where(entry => OwnAddresses.IsV4(entry.Item) != isIPv6).ToArray();
+        var wanted = OwnAddresses
+            .OfInterfaces()
+            .Index()
+            .Where(entry => OwnAddresses.IsV4(entry.Item) != isIPv6)
+            .ToArray();
         var addresses = wanted.Select(entry => entry.Item);
         var found = isIPv6 ? addresses.LastOrDefault() : OwnAddresses.PickV4(addresses);
         foreach (var (index, address) in wanted)
-            CLog.i(tag, isIPv6 ? $"获取本地ip_IPv6_____{index}_____{address}" : $"获取本地ip_IPv4_____{index}_____{address}/{found}");
+            CLog.i(
+                tag,
+                isIPv6
+                    ? $"获取本地ip_IPv6_____{index}_____{address}"
+                    : $"获取本地ip_IPv4_____{index}_____{address}/{found}"
+            );
         return found?.ToString();
     }
 
@@ -53,7 +62,8 @@ public static class LocalIP
         var addresses = OwnAddresses.OfHostName();
         foreach (var (index, address) in addresses.Index())
             CLog.i(tag, $"当前ip......{index}......{address.AddressFamily}.....{address}");
-        var own = $"{addresses.FirstOrDefault(OwnAddresses.IsHomeNetwork) ?? addresses.LastOrDefault(OwnAddresses.IsV4)}";
+        var own =
+            $"{addresses.FirstOrDefault(OwnAddresses.IsHomeNetwork) ?? addresses.LastOrDefault(OwnAddresses.IsV4)}";
         return own[..(own.LastIndexOf('.') + 1)];
     }
 
@@ -72,8 +82,13 @@ public static class LocalIP
         if (!IPAddress.TryParse(ip, out var address))
             return null;
         if (!OperatingSystem.IsWindows())
-            return ArpTable.Read().FirstOrDefault(row => row.Address.Equals(address)).Mac is { } mac ? BitConverter.ToString(mac.GetAddressBytes()) : null;
-        return SystemTool.Output("nbtstat", "-a", $"{address}")?.Split(MacLabel) is [_, { Length: >= MacLength } rest, ..] ? rest[..MacLength] : null;
+            return ArpTable.Read().FirstOrDefault(row => row.Address.Equals(address)).Mac is { } mac
+                ? BitConverter.ToString(mac.GetAddressBytes())
+                : null;
+        return
+            SystemTool.Output("nbtstat", "-a", $"{address}")?.Split(MacLabel) is [_, { Length: >= MacLength } rest, ..]
+            ? rest[..MacLength]
+            : null;
     }
 
     static void LogNeighbour(string ip)

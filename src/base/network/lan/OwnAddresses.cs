@@ -10,7 +10,12 @@ static class OwnAddresses
     public static IPAddress[] OfHostName() => Dns.GetHostAddresses(Dns.GetHostName());
 
     public static IPAddress[] OfInterfaces() =>
-        [.. NetworkInterface.GetAllNetworkInterfaces().SelectMany(card => card.GetIPProperties().UnicastAddresses).Select(entry => entry.Address)];
+        [
+            .. NetworkInterface
+                .GetAllNetworkInterfaces()
+                .SelectMany(card => card.GetIPProperties().UnicastAddresses)
+                .Select(entry => entry.Address),
+        ];
 
     public static bool IsV4(IPAddress address) => address.AddressFamily == AddressFamily.InterNetwork;
 

@@ -11,7 +11,9 @@ static class SystemTool
     {
         try
         {
-            using var tool = Process.Start(new ProcessStartInfo(name, arguments) { RedirectStandardOutput = true, CreateNoWindow = true });
+            using var tool = Process.Start(
+                new ProcessStartInfo(name, arguments) { RedirectStandardOutput = true, CreateNoWindow = true }
+            );
             var output = tool?.StandardOutput.ReadToEnd();
             tool?.WaitForExit();
             return output;

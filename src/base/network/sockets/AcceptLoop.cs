@@ -21,7 +21,13 @@ public sealed class AcceptLoop : Listener
     public override int Port { get; }
 
     /// <summary>Binds the port before it returns. When that or a later accept fails, it says so and serves no more.</summary>
-    public static AcceptLoop? Start(IPAddress address, int port, string threadName, Action<TcpClient> accepted, Action<Exception> failed)
+    public static AcceptLoop? Start(
+        IPAddress address,
+        int port,
+        string threadName,
+        Action<TcpClient> accepted,
+        Action<Exception> failed
+    )
     {
         try
         {

@@ -8,7 +8,13 @@ public sealed class DatagramLoop : Listener
 {
     readonly UdpClient socket;
 
-    public DatagramLoop(UdpClient socket, string threadName, Action<byte[], IPEndPoint> received, Action<Exception> handlerFailed, Action<Exception> receiveFailed)
+    public DatagramLoop(
+        UdpClient socket,
+        string threadName,
+        Action<byte[], IPEndPoint> received,
+        Action<Exception> handlerFailed,
+        Action<Exception> receiveFailed
+    )
     {
         this.socket = socket;
         Port = (socket.Client.LocalEndPoint as IPEndPoint)?.Port ?? 0;
@@ -32,7 +38,8 @@ public sealed class DatagramLoop : Listener
         {
             IPEndPoint? sender = null;
             var datagram = socket.Receive(ref sender);
-            return (datagram, sender);
+            // Closing the socket can end a receive with an empty datagram from nobody.
+            return IsClosed ? null : (datagram, sender);
         }
         catch (ObjectDisposedException)
         {

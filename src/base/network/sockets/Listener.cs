@@ -5,7 +5,7 @@ namespace Tavirel.Network;
 /// <summary>A bound socket with a background thread that serves it until it is disposed.</summary>
 public abstract class Listener : IDisposable
 {
-    static readonly ConcurrentDictionary<Listener, Thread> Serving = [];
+    static readonly ConcurrentDictionary<Listener, Task> Serving = [];
 
     volatile bool isClosed;
 
@@ -27,21 +27,26 @@ public abstract class Listener : IDisposable
     /// <summary>Blocks until every listener has ended, those started meanwhile included.</summary>
     public static void WaitForAll()
     {
-        while (Serving.Values.FirstOrDefault() is { } thread)
-            thread.Join();
+        while (Serving.Values.FirstOrDefault() is { } ended)
+            ended.Wait();
     }
 
     protected abstract void CloseSocket();
 
     protected void Serve(string threadName, Action loop)
     {
+        var ended = new TaskCompletionSource();
         var thread = new Thread(() =>
         {
             loop();
             Serving.TryRemove(this, out _);
+            ended.SetResult();
         })
-        { Name = threadName, IsBackground = true };
-        Serving[this] = thread;
+        {
+            Name = threadName,
+            IsBackground = true,
+        };
+        Serving[this] = ended.Task;
         thread.Start();
     }
 }

@@ -19,7 +19,8 @@ public sealed class TcpLink(TcpClient client)
 
     public bool IsConnected => !isClosed && client.Connected;
 
-    public IPEndPoint RemoteEndPoint => client.Client?.RemoteEndPoint as IPEndPoint ?? throw new SocketException((int)SocketError.NotConnected);
+    public IPEndPoint RemoteEndPoint =>
+        client.Client?.RemoteEndPoint as IPEndPoint ?? throw new SocketException((int)SocketError.NotConnected);
 
     /// <summary>How long a read may wait for the peer before it ends the loop with a failure.</summary>
     public TimeSpan ReadPatience { get; set; } = Timeout.InfiniteTimeSpan;

@@ -12,7 +12,8 @@ public class CIPPort(string ip, ushort port)
     public CIPPort(string zIP_Pot)
         : this(zIP_Pot[..zIP_Pot.LastIndexOf(':')], ushort.Parse(zIP_Pot[(zIP_Pot.LastIndexOf(':') + 1)..])) { }
 
-    public static bool operator ==(CIPPort? left, CIPPort? right) => (left?.o_ip, left?.o_port) == (right?.o_ip, right?.o_port);
+    public static bool operator ==(CIPPort? left, CIPPort? right) =>
+        (left?.o_ip, left?.o_port) == (right?.o_ip, right?.o_port);
 
     public static bool operator !=(CIPPort? left, CIPPort? right) => !(left == right);
 

@@ -64,7 +64,11 @@ public class CTcpClient
     /// <param name="reconnectCount">How many attempts may follow a failure; 0 for no limit.</param>
     public CTcpClient(string zIP, ushort port, byte reconnectCount, CLogic logic, Action<CLogic>? connectEndCall)
     {
-        (o_IpPort, this.reconnectCount, onConnectEndCallback) = (new CIPPort(zIP, port), reconnectCount, connectEndCall);
+        (o_IpPort, this.reconnectCount, onConnectEndCallback) = (
+            new CIPPort(zIP, port),
+            reconnectCount,
+            connectEndCall
+        );
         z是否主动链接 = true;
         this.logic = logic.GetNewObj(this);
         S_主动链接_初始化();
@@ -77,7 +81,13 @@ public class CTcpClient
     /// <summary>Accepts peers until the listener is disposed; null when the port cannot be had.</summary>
     public static Listener? StartUpListener(int port, CLogic logicCode)
     {
-        var listener = AcceptLoop.Start(IPAddress.Any, port, tag, client => _ = new CTcpClient(client, logicCode), failure => CLog.E(tag, "端口出错uuuuuuuuuuuuuuuuu：" + failure.Message));
+        var listener = AcceptLoop.Start(
+            IPAddress.Any,
+            port,
+            tag,
+            client => _ = new CTcpClient(client, logicCode),
+            failure => CLog.E(tag, "端口出错uuuuuuuuuuuuuuuuu：" + failure.Message)
+        );
         if (listener != null)
             PeerLog.Listening(tag, listener.Port);
         return listener;
@@ -122,7 +132,11 @@ public class CTcpClient
     }
 
     public void SendMessage(int msgType, byte[] bytes) =>
-        SendMessage([.. CBytes.S_10进制到256进制(msgType, 2), .. CBytes.S_10进制到256进制(bytes.Length + HeaderLength, 4), .. bytes]);
+        SendMessage([
+            .. CBytes.S_10进制到256进制(msgType, 2),
+            .. CBytes.S_10进制到256进制(bytes.Length + HeaderLength, 4),
+            .. bytes,
+        ]);
 
     public void SendMessage(byte[] data)
     {
@@ -149,7 +163,11 @@ public class CTcpClient
         try
         {
             using var patience = new CancellationTokenSource(ConnectPatience);
-            attempt.Client.ConnectAsync(o_IpPort.o_ip, o_IpPort.o_port, patience.Token).AsTask().GetAwaiter().GetResult();
+            attempt
+                .Client.ConnectAsync(o_IpPort.o_ip, o_IpPort.o_port, patience.Token)
+                .AsTask()
+                .GetAwaiter()
+                .GetResult();
             return attempt;
         }
         catch (Exception failure) when (failure is SocketException or OperationCanceledException)
@@ -181,7 +199,11 @@ public class CTcpClient
     }
 
     void Read(TcpLink source) =>
-        source.ReadFrames(logic._MessageHandle, failure => PeerLog.HandlerFailed(tag, failure), failure => Lost(source, failure is null ? "信息长度没有超过2" : "接收链接异常", failure));
+        source.ReadFrames(
+            logic._MessageHandle,
+            failure => PeerLog.HandlerFailed(tag, failure),
+            failure => Lost(source, failure is null ? "信息长度没有超过2" : "接收链接异常", failure)
+        );
 
     // The reader and a writer may both notice the same loss, and a reader may outlive its connection.
     void Lost(TcpLink lost, string error, Exception? failure)

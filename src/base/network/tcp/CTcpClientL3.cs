@@ -21,7 +21,8 @@ public class CTcpClientL3
         public virtual void _TcpMessageHandle(byte[] bytes) => TcpMessageHandle(bytes);
 
         /// <summary>Keeps the text that follows three leading bytes.</summary>
-        public virtual void TcpMessageHandle(byte[] bytes) => msg = Encoding.UTF8.GetString(bytes.AsSpan(Math.Min(3, bytes.Length)));
+        public virtual void TcpMessageHandle(byte[] bytes) =>
+            msg = Encoding.UTF8.GetString(bytes.AsSpan(Math.Min(3, bytes.Length)));
 
         /// <summary>Called once, when the connection has ended.</summary>
         public virtual void Close() { }
@@ -56,9 +57,11 @@ public class CTcpClientL3
     public string remoteAddressIp { get; }
     public ushort remotePort { get; }
 
-    public bool SendMessageObs(byte moduleType, byte msgType, string msg) => _SendMessage(CBytes.MessageSerialize(moduleType, msgType, msg));
+    public bool SendMessageObs(byte moduleType, byte msgType, string msg) =>
+        _SendMessage(CBytes.MessageSerialize(moduleType, msgType, msg));
 
-    public bool SendMessageObs(byte moduleType, byte msgType, byte[] bytes) => _SendMessage(CBytes.MessageSerialize(moduleType, msgType, bytes));
+    public bool SendMessageObs(byte moduleType, byte msgType, byte[] bytes) =>
+        _SendMessage(CBytes.MessageSerialize(moduleType, msgType, bytes));
 
     public bool SendMessage(string msg) => _SendMessage(CBytes.MessageSerialize(msg));
 

@@ -13,7 +13,12 @@ public static class CTcpServerL3
 
     static readonly List<(AcceptLoop Loop, Action Stopped)> Running = [];
 
-    public static void StartListener(bool isIpv6, int port, CTcpClientL3.C2t4lLogic logicCode, Action<bool, bool, int>? callback = null)
+    public static void StartListener(
+        bool isIpv6,
+        int port,
+        CTcpClientL3.C2t4lLogic logicCode,
+        Action<bool, bool, int>? callback = null
+    )
     {
         var version = isIpv6 ? 6 : 4;
         if (!(isIpv6 ? Socket.OSSupportsIPv6 : Socket.OSSupportsIPv4))
@@ -21,8 +26,13 @@ public static class CTcpServerL3
             CLog.Ee(tag, $"当前设备不支持 ipv{version}.....{port}");
             return;
         }
-        var (address, threadName) = isIpv6 ? (IPAddress.IPv6Any, "CTcpClientL3.IpV6.监听") : (IPAddress.Any, "CTcpClientL3.IpV4.监听客户端");
-        if (AcceptLoop.Start(address, port, threadName, client => _ = new CTcpClientL3(client, logicCode), Failed) is not { } loop)
+        var (address, threadName) = isIpv6
+            ? (IPAddress.IPv6Any, "CTcpClientL3.IpV6.监听")
+            : (IPAddress.Any, "CTcpClientL3.IpV4.监听客户端");
+        if (
+            AcceptLoop.Start(address, port, threadName, client => _ = new CTcpClientL3(client, logicCode), Failed)
+            is not { } loop
+        )
             return;
         lock (Running)
             Running.Add((loop, () => callback?.Invoke(isIpv6, false, loop.Port)));
@@ -36,11 +46,17 @@ public static class CTcpServerL3
         }
     }
 
-    public static void StartListenerIpV4(int port, CTcpClientL3.C2t4lLogic logicCode, Action<bool, bool, int>? callback = null) =>
-        StartListener(false, port, logicCode, callback);
+    public static void StartListenerIpV4(
+        int port,
+        CTcpClientL3.C2t4lLogic logicCode,
+        Action<bool, bool, int>? callback = null
+    ) => StartListener(false, port, logicCode, callback);
 
-    public static void StartListenerIpV6(int port, CTcpClientL3.C2t4lLogic logicCode, Action<bool, bool, int>? callback = null) =>
-        StartListener(true, port, logicCode, callback);
+    public static void StartListenerIpV6(
+        int port,
+        CTcpClientL3.C2t4lLogic logicCode,
+        Action<bool, bool, int>? callback = null
+    ) => StartListener(true, port, logicCode, callback);
 
     /// <summary>Stops accepting; the clients that are connected stay so.</summary>
     public static void CloseListener()

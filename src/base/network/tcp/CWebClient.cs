@@ -25,7 +25,8 @@ public class CWebClient
             return handler;
         }
 
-        public virtual void _MessageHandle(ushort z消息类型, string msg, byte[] zData) => CLog.i(tag, $"拷贝失败____TCP——收到--{z消息类型}_____{msg}");
+        public virtual void _MessageHandle(ushort z消息类型, string msg, byte[] zData) =>
+            CLog.i(tag, $"拷贝失败____TCP——收到--{z消息类型}_____{msg}");
 
         public virtual void Close()
         {
@@ -55,7 +56,13 @@ public class CWebClient
     /// <summary>Accepts connections until the listener is disposed; null when the port cannot be had.</summary>
     public static Listener? StartListener(int port, CLogic logicCode)
     {
-        var listener = AcceptLoop.Start(IPAddress.Any, port, tag, client => _ = new CWebClient(client, logicCode), failure => CLog.Ex(tag, "端口出错uuu", failure));
+        var listener = AcceptLoop.Start(
+            IPAddress.Any,
+            port,
+            tag,
+            client => _ = new CWebClient(client, logicCode),
+            failure => CLog.Ex(tag, "端口出错uuu", failure)
+        );
         if (listener != null)
             PeerLog.Listening(tag, listener.Port);
         return listener;

@@ -19,7 +19,11 @@ public static class CMySql
             using var query = new MySqlCommand("select * from zz.8hao", connection);
             using var rows = query.ExecuteReader();
             while (rows.Read())
-                CLog.i(tag, "数据==" + string.Concat(Enumerable.Range(0, rows.FieldCount).Select(column => $"{rows[column]}___")));
+                CLog.i(
+                    tag,
+                    "数据=="
+                        + string.Concat(Enumerable.Range(0, rows.FieldCount).Select(column => $"{rows[column]}___"))
+                );
         }
         catch (Exception failure)
         {
@@ -30,7 +34,9 @@ public static class CMySql
     static string ConnectionText() =>
         new MySqlConnectionStringBuilder
         {
-            Server = CSConfig.GetStr(ServerKey) is { Length: > 0 } server ? server : throw new InvalidOperationException($"The setting {ServerKey} is missing."),
+            Server = CSConfig.GetStr(ServerKey) is { Length: > 0 } server
+                ? server
+                : throw new InvalidOperationException($"The setting {ServerKey} is missing."),
             Port = 3306,
             UserID = "root",
             Password = CSConfig.GetStr(PasswordKey),

@@ -52,7 +52,8 @@ public static class CToot
             public string m值 { get; } = element.Value;
 
             static string Required(XElement element, string name) =>
-                element.Attribute(name)?.Value ?? throw new XmlException($"<{element.Name}> lacks the attribute {name}.");
+                element.Attribute(name)?.Value
+                ?? throw new XmlException($"<{element.Name}> lacks the attribute {name}.");
         }
 
         const string FileName = "配置文件.txt";
@@ -63,22 +64,33 @@ public static class CToot
         public Dictionary<string, List<C节点>> o_数据列表 { get; } = [];
 
         /// <summary>The groups by name. When the file is missing, writes a template of these groups and returns null.</summary>
-        public static Dictionary<string, List<C节点>>? S_获取配置信息(string[] sss) => ccc.Load(Path.GetFullPath(FileName), sss);
+        public static Dictionary<string, List<C节点>>? S_获取配置信息(string[] sss) =>
+            ccc.Load(Path.GetFullPath(FileName), sss);
 
         public static void S_创建节点组(XElement root, string z名字)
         {
-            var entries = Enumerable.Range(0, TemplateEntries)
-                .Select(index => new XElement("mm", new XAttribute("m1", 0), new XAttribute("m2", 0), new XAttribute("m3", 0), $"{index}m"));
+            var entries = Enumerable
+                .Range(0, TemplateEntries)
+                .Select(index => new XElement(
+                    "mm",
+                    new XAttribute("m1", 0),
+                    new XAttribute("m2", 0),
+                    new XAttribute("m3", 0),
+                    $"{index}m"
+                ));
             root.Add(new XElement(z名字, entries));
         }
 
         public void S_创建xml文件(string path, string[] sss) =>
-            Guard.Run(() =>
-            {
-                var root = new XElement("root");
-                Array.ForEach(sss, name => S_创建节点组(root, name));
-                AtomicFile.Write(path, root.Save);
-            }, failure => CLog.i(tag, $"出错___{failure.Message}___{failure.StackTrace}"));
+            Guard.Run(
+                () =>
+                {
+                    var root = new XElement("root");
+                    Array.ForEach(sss, name => S_创建节点组(root, name));
+                    AtomicFile.Write(path, root.Save);
+                },
+                failure => CLog.i(tag, $"出错___{failure.Message}___{failure.StackTrace}")
+            );
 
         public void S_读取xml(string path)
         {
@@ -101,7 +113,14 @@ public static class CToot
             {
                 CLog.i(tag, name);
                 foreach (var entry in entries)
-                    CLog.i(tag, "      " + Secrets.Shown($"{name} {entry.m名字}", $"{entry.m01}    {entry.m02}   {entry.m03}   {entry.m值}"));
+                    CLog.i(
+                        tag,
+                        "      "
+                            + Secrets.Shown(
+                                $"{name} {entry.m名字}",
+                                $"{entry.m01}    {entry.m02}   {entry.m03}   {entry.m值}"
+                            )
+                    );
             }
             return o_数据列表;
         }
@@ -115,7 +134,8 @@ public static class CToot
     /// <summary>Seconds since 2017.</summary>
     public static int S_Get时间搓int() => Convert.ToInt32((BaseClock.UtcNow - new DateTime(2017, 1, 1)).TotalSeconds);
 
-    public static IEnumerable<string> S_模糊查询(IEnumerable<string> z集合, string z关键词) => z集合.Where(entry => entry.Contains(z关键词));
+    public static IEnumerable<string> S_模糊查询(IEnumerable<string> z集合, string z关键词) =>
+        z集合.Where(entry => entry.Contains(z关键词));
 
     /// <summary>This host's last IPv4 address, or empty.</summary>
     public static string S_获取本机IP()

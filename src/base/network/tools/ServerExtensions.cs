@@ -30,7 +30,8 @@ public static class CExtend_string
 
     public static long S_62进制到10进制(string ss) => CString.S_Hex62ToHex10(ss);
 
-    public static List<string> S_模糊查询(IEnumerable<string> z集合, string z关键词) => [.. CToot.S_模糊查询(z集合, z关键词)];
+    public static List<string> S_模糊查询(IEnumerable<string> z集合, string z关键词) =>
+        [.. CToot.S_模糊查询(z集合, z关键词)];
 }
 
 /// <summary>The shuffle under the name that the server tools use.</summary>

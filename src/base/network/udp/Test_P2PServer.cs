@@ -9,13 +9,20 @@ public static class Test_P2PServer
     public static CUdpClient? o_Udp { get; private set; }
 
     /// <summary>Reads "port" (the system chooses one without it) and the database settings.</summary>
+    [ACommandEvent("Test_P2PServer")]
     public static void __Main(Dictionary<string, object?> paraDic)
     {
-        foreach (var key in new[] { CMySql.ServerKey, CMySql.PasswordKey }.Where(key => FieldGet_DictionarySO.HasKey(paraDic, key)))
+        foreach (
+            var key in new[] { CMySql.ServerKey, CMySql.PasswordKey }.Where(key =>
+                FieldGet_DictionarySO.HasKey(paraDic, key)
+            )
+        )
             CSConfig.RegisterData(key, FieldGet_DictionarySO.GetStr(paraDic, key));
         CMySql.S_Find();
         o_Udp?.S_关闭监听();
-        o_Udp = new CUdpClient(FieldGet_DictionarySO.GetInt(paraDic, "port"), (_, sender, data) => C_Udp管理器.S_接口_消息处理(data, sender));
+        o_Udp = new CUdpClient(FieldGet_DictionarySO.GetInt(paraDic, "port"), (_, sender, data) =>
+            C_Udp管理器.S_接口_消息处理(data, sender)
+        );
     }
 }
 

@@ -10,7 +10,8 @@ public class CSocketConnectDemo : Component
 
     public CTcpConnectT2L4? tcpConnect2T4L { get; private set; }
 
-    protected override void OnStart() => CTcpConnectT2L4.BeginConnect(new("127.0.0.1", Port) { onConnectResultCallBack = Connected });
+    protected override void OnStart() =>
+        CTcpConnectT2L4.BeginConnect(new("127.0.0.1", Port) { onConnectResultCallBack = Connected });
 
     void Connected(CTcpConnectT2L4? connection, CTcpConnectT2L4.CParameter para)
     {

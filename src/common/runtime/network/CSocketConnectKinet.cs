@@ -37,9 +37,13 @@ public class CSocketConnectKinet : Component
     {
         foreach (var connection in CTcpServerT2L4.tcpConnectList)
         {
-            connection.DeliverMessages((payload, failure) => CLog.Ex(tag, $"tcp处理消息错误:___{CBytes.ToStr(payload, 5, 0)}", failure));
+            connection.DeliverMessages(
+                (payload, failure) => CLog.Ex(tag, $"tcp处理消息错误:___{CBytes.ToStr(payload, 5, 0)}", failure)
+            );
             Guard.Run(connection._MainThread_ConnectStateRefresh, failure => CLog.Ex(tag, "tcp状态刷新 出错", failure));
         }
-        CUdpConnectT2L0.DeliverMessages((datagram, failure) => CLog.Ex(tag, $"Udp处理消息错误:___{string.Join('-', datagram.Take(2))}", failure));
+        CUdpConnectT2L0.DeliverMessages(
+            (datagram, failure) => CLog.Ex(tag, $"Udp处理消息错误:___{string.Join('-', datagram.Take(2))}", failure)
+        );
     }
 }

@@ -42,7 +42,11 @@ public class CTcpConnectT2L4
     public CTcpConnectT2L4(CParameter para)
     {
         this.para = para;
-        link = new TcpLink(new TcpClient(para.isIPV6 && Socket.OSSupportsIPv6 ? AddressFamily.InterNetworkV6 : AddressFamily.InterNetwork));
+        link = new TcpLink(
+            new TcpClient(
+                para.isIPV6 && Socket.OSSupportsIPv6 ? AddressFamily.InterNetworkV6 : AddressFamily.InterNetwork
+            )
+        );
         connectState = EConnectState.e01_wait;
         CTcpServerT2L4.Add(this);
         CLog.i(tag, $"tcp开始链接________________{para.ip}:{para.port}");
@@ -69,14 +73,17 @@ public class CTcpConnectT2L4
         new Thread(() => _ = new CTcpConnectT2L4(para)) { Name = cThreadName, IsBackground = true }.Start();
     }
 
-    public bool SendMessageObs(byte moduleType, byte msgType, string msg) => _SendMessage(CBytes.MessageSerialize(moduleType, msgType, msg));
+    public bool SendMessageObs(byte moduleType, byte msgType, string msg) =>
+        _SendMessage(CBytes.MessageSerialize(moduleType, msgType, msg));
 
-    public bool SendMessageObs(byte moduleType, byte msgType, byte[] bytes) => _SendMessage(CBytes.MessageSerialize(moduleType, msgType, bytes));
+    public bool SendMessageObs(byte moduleType, byte msgType, byte[] bytes) =>
+        _SendMessage(CBytes.MessageSerialize(moduleType, msgType, bytes));
 
     public bool SendMessage(string msg) => _SendMessage(CBytes.MessageSerialize(msg));
 
     /// <summary>Frames the bytes, unless they look like a frame already.</summary>
-    public bool SendMessage(byte[] bytes) => _SendMessage(CBytes.L3BytesIsSerialize(bytes) ? bytes : CBytes.MessageSerialize([bytes]));
+    public bool SendMessage(byte[] bytes) =>
+        _SendMessage(CBytes.L3BytesIsSerialize(bytes) ? bytes : CBytes.MessageSerialize([bytes]));
 
     /// <summary>False when the connection is gone; a write that fails throws.</summary>
     public bool _SendMessage(byte[] bytes)
@@ -113,7 +120,11 @@ public class CTcpConnectT2L4
     /// <summary>Hands over the payloads that were waiting when it began, so that a busy peer cannot hold up the frame.</summary>
     internal void DeliverMessages(Action<byte[], Exception> failed)
     {
-        for (var waiting = _tempMessageQueue.Count; waiting > 0 && _tempMessageQueue.TryDequeue(out var payload); waiting--)
+        for (
+            var waiting = _tempMessageQueue.Count;
+            waiting > 0 && _tempMessageQueue.TryDequeue(out var payload);
+            waiting--
+        )
             Guard.Run(() => para?.onTcpMessageHandleEvent?.Invoke(payload), failure => failed(payload, failure));
     }
 

@@ -40,7 +40,13 @@ public static class CTcpServerT2L4
     {
         CSocketConnectKinet.GetInstance();
         CloseListener();
-        listener = AcceptLoop.Start(IPAddress.Any, port, "Stgtcp客户端监听", client => _ = new CTcpConnectT2L4(client), failure => CLog.Ex(tag, "端口出错", failure));
+        listener = AcceptLoop.Start(
+            IPAddress.Any,
+            port,
+            "Stgtcp客户端监听",
+            client => _ = new CTcpConnectT2L4(client),
+            failure => CLog.Ex(tag, "端口出错", failure)
+        );
     }
 
     public static void CloseListener()
@@ -49,9 +55,12 @@ public static class CTcpServerT2L4
         listener = null;
     }
 
-    internal static void Add(CTcpConnectT2L4 connection) => ImmutableInterlocked.Update(ref connections, list => list.Add(connection));
+    internal static void Add(CTcpConnectT2L4 connection) =>
+        ImmutableInterlocked.Update(ref connections, list => list.Add(connection));
 
-    internal static void Remove(CTcpConnectT2L4 connection) => ImmutableInterlocked.Update(ref connections, list => list.Remove(connection));
+    internal static void Remove(CTcpConnectT2L4 connection) =>
+        ImmutableInterlocked.Update(ref connections, list => list.Remove(connection));
 
-    internal static void AbandonAll() => Interlocked.Exchange(ref connections, []).ForEach(connection => connection.Abandon());
+    internal static void AbandonAll() =>
+        Interlocked.Exchange(ref connections, []).ForEach(connection => connection.Abandon());
 }

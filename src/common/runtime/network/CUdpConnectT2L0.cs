@@ -24,7 +24,13 @@ public class CUdpConnectT2L0
     {
         CSocketConnectKinet.GetInstance();
         udpClient = Bind(listenerPort);
-        listener = new DatagramLoop(udpClient, "Stg.Udp监听", (datagram, sender) => tempMessageQueue.Enqueue((datagram, sender)), LogFailure, LogFailure);
+        listener = new DatagramLoop(
+            udpClient,
+            "Stg.Udp监听",
+            (datagram, sender) => tempMessageQueue.Enqueue((datagram, sender)),
+            LogFailure,
+            LogFailure
+        );
         instance = this;
         CLog.i(tag, $"udp监听端口__{Port}", isShowStackTrace: false, "00ff88");
     }
@@ -43,7 +49,8 @@ public class CUdpConnectT2L0
 
     public void SendMessage(string msg, string ipAddress) => SendMessage(msg, IPEndPoint.Parse(ipAddress));
 
-    public void SendMessage(string msg, string ip, int port) => SendMessage(msg, new IPEndPoint(IPAddress.Parse(ip), port));
+    public void SendMessage(string msg, string ip, int port) =>
+        SendMessage(msg, new IPEndPoint(IPAddress.Parse(ip), port));
 
     public void SendMessage(string msg, IPEndPoint ipAddress) => _SendMessage(Encoding.UTF8.GetBytes(msg), ipAddress);
 
@@ -56,7 +63,10 @@ public class CUdpConnectT2L0
     internal static void DeliverMessages(Action<byte[], Exception> failed)
     {
         for (var waiting = tempMessageQueue.Count; waiting > 0 && tempMessageQueue.TryDequeue(out var next); waiting--)
-            Guard.Run(() => onUdpMessageHandleEvent?.Invoke(next.Datagram, next.Sender), failure => failed(next.Datagram, failure));
+            Guard.Run(
+                () => onUdpMessageHandleEvent?.Invoke(next.Datagram, next.Sender),
+                failure => failed(next.Datagram, failure)
+            );
     }
 
     internal static void Abandon()

@@ -22,5 +22,6 @@ public sealed class FileType
     public string alt { get; }
     public string[] suffixArr { get; }
 
-    public static FileType? Get(string fileName) => fileName.LastIndexOf('.') is > 0 and var dot ? BySuffix.GetValueOrDefault(fileName[dot..]) : null;
+    public static FileType? Get(string fileName) =>
+        fileName.LastIndexOf('.') is > 0 and var dot ? BySuffix.GetValueOrDefault(fileName[dot..]) : null;
 }

@@ -32,5 +32,6 @@ static class PageFiles
             [FileIcon] = Icon(FileShape),
         };
 
-    static (string, string) Icon(string shape) => (ContentTypes.Svg, $"""<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 24 24">{shape}</svg>""");
+    static (string, string) Icon(string shape) =>
+        (ContentTypes.Svg, $"""<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 24 24">{shape}</svg>""");
 }

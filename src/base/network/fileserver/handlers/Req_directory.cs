@@ -13,7 +13,14 @@ public static class Req_directory
             throw new RequestRefusedException(HttpStatusCode.BadRequest, "isGetFileSystemType must be 1, 2 or 3.");
         var folder = Folder(reqInfo.Text("dir"));
         var isTop = FieldGet_Dictionary.GetBool(reqInfo.dataDic, "isTop");
-        var paths = CFile.GetFiles(folder, Fragments("midDir"), Fragments("ignoreDir"), Fragments("suffixArr"), isTop, (int)kind);
+        var paths = CFile.GetFiles(
+            folder,
+            Fragments("midDir"),
+            Fragments("ignoreDir"),
+            Fragments("suffixArr"),
+            isTop,
+            (int)kind
+        );
         CFile.RemoveFileListHead(folder, paths);
         paths.Sort(StringComparer.Ordinal);
         reqInfo.AnswerText(CFile.FileListToDfStr(paths));

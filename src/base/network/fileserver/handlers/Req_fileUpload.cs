@@ -15,12 +15,14 @@ public static class Req_fileUpload
     {
         lock (Writing)
         {
-            reqInfo.AnswerText(reqInfo.Number("uploadType") switch
-            {
-                StartOver => $"{Restart(reqInfo.FilePath())}",
-                AppendChunk => $"{Append(reqInfo, reqInfo.FilePath())}",
-                _ => "",
-            });
+            reqInfo.AnswerText(
+                reqInfo.Number("uploadType") switch
+                {
+                    StartOver => $"{Restart(reqInfo.FilePath())}",
+                    AppendChunk => $"{Append(reqInfo, reqInfo.FilePath())}",
+                    _ => "",
+                }
+            );
         }
     }
 

@@ -76,21 +76,33 @@ public static class Req_localDir
     /// <summary>The start of a page, with a link to the parent folder unless that lies outside the web root.</summary>
     public static StringBuilder GetHead(CReqInfo reqInfo, string fileName, string? parentFullName)
     {
-        var isFolder = reqInfo.fileName.EndsWith('/') || reqInfo.fileName.EndsWith(SearchName, StringComparison.Ordinal);
-        var back = parentFullName is null || !SafePath.IsInside(Server.webRootDir, parentFullName)
-            ? "<h5>当前是根目录...不能返回了</h5><br/>"
-            : $"<a href='{(isFolder ? "../" : "./")}'>返回父目录</a><br/>";
+        var isFolder =
+            reqInfo.fileName.EndsWith('/') || reqInfo.fileName.EndsWith(SearchName, StringComparison.Ordinal);
+        var back =
+            parentFullName is null || !SafePath.IsInside(Server.webRootDir, parentFullName)
+                ? "<h5>当前是根目录...不能返回了</h5><br/>"
+                : $"<a href='{(isFolder ? "../" : "./")}'>返回父目录</a><br/>";
         return new StringBuilder(chtmlHead)
             .Replace("${webSrcDir}", Server.urlRoot)
             .Replace("${backParentDirBtn}", $"{Server.urlRoot}<br/>{back}")
             .Replace("${fileName}", Escape(fileName));
     }
 
-    public static void SetTable(StringBuilder ssb, string iconUrl, string alt, string href, string name, string lastWriteTime, string fileSize) =>
+    public static void SetTable(
+        StringBuilder ssb,
+        string iconUrl,
+        string alt,
+        string href,
+        string name,
+        string lastWriteTime,
+        string fileSize
+    ) =>
         ssb.Append("\t\t\t<tr>\n\t\t\t\t<td valign=\"top\">")
             .Append($"<img src=\"{Escape(iconUrl)}\" width=\"20\" height=\"20\" alt = \"{Escape(alt)}\"></td>\n")
             .Append($"\t\t\t\t<td><a href=\"{Escape(href)}\">{Escape(name)}</a></td>")
-            .Append($"<td align=\"right\">&lt;{lastWriteTime}&gt;</td><td align=\"right\">{fileSize}</td>\n\t\t\t</tr>\n");
+            .Append(
+                $"<td align=\"right\">&lt;{lastWriteTime}&gt;</td><td align=\"right\">{fileSize}</td>\n\t\t\t</tr>\n"
+            );
 
     /// <summary>A path below a folder as a relative address.</summary>
     internal static string Link(string folder, string path) =>
@@ -101,7 +113,11 @@ public static class Req_localDir
     static void Search(CReqInfo request, DirectoryInfo folder, string word)
     {
         var entries = folder.EnumerateFileSystemInfos("*", new EnumerationOptions { RecurseSubdirectories = true });
-        List(request, folder, entries.Where(entry => entry.Name.Contains(word, StringComparison.OrdinalIgnoreCase)).Take(MaxMatches));
+        List(
+            request,
+            folder,
+            entries.Where(entry => entry.Name.Contains(word, StringComparison.OrdinalIgnoreCase)).Take(MaxMatches)
+        );
     }
 
     static void List(CReqInfo request, DirectoryInfo folder, IEnumerable<FileSystemInfo> entries)
@@ -113,7 +129,10 @@ public static class Req_localDir
             var (type, slash, size) = entry is FileInfo file
                 ? (FileType.Get(file.Name) ?? FileType.AnyFile, "", CString.GetFileSizeStr(file.Length))
                 : (FileType.Folder, "/", "");
-            var (href, name) = (Link(folder.FullName, entry.FullName) + slash, CFile.GetRelativePath(folder.FullName, entry.FullName));
+            var (href, name) = (
+                Link(folder.FullName, entry.FullName) + slash,
+                CFile.GetRelativePath(folder.FullName, entry.FullName)
+            );
             SetTable(page, type.iconUrl, type.alt, href, name, $"{entry.LastWriteTime:yyyy-MM-dd HH:mm:ss}", size);
         }
         request.resp.txt = page.Append("\t\t</table>\n</body></html>").ToString();

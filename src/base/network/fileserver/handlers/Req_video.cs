@@ -20,7 +20,10 @@ public static class Req_video
         using var file = File.OpenRead(path);
         reqInfo.GetRange(out var start, out var end);
         if (start >= file.Length || end < start)
-            throw new RequestRefusedException(HttpStatusCode.RequestedRangeNotSatisfiable, "The range lies outside the file.");
+            throw new RequestRefusedException(
+                HttpStatusCode.RequestedRangeNotSatisfiable,
+                "The range lies outside the file."
+            );
         end = Math.Min(Math.Min(end, file.Length - 1), start + CReqInfo.OpenRangeLength);
 
         var (resp, client) = (reqInfo.resp, reqInfo.msgHandle.webClient.tagStr);

@@ -42,7 +42,8 @@ public static class WebSrcDir
         + $"transition: background-color 300ms;' src='{url}'></body></html>";
 
     static string TextPage(CReqInfo request, FileInfo file, string fileName) =>
-        Req_localDir.GetHead(request, "当前目录 /" + fileName, file.DirectoryName)
+        Req_localDir
+            .GetHead(request, "当前目录 /" + fileName, file.DirectoryName)
             .Append("<pre style=\"word-wrap: break-word; white-space: pre-wrap;\">\n")
             .Append(Req_localDir.Escape(CFile.ReadAllText(file.FullName) ?? ""))
             .Append("</pre></body></html>")
