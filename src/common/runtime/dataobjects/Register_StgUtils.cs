@@ -12,7 +12,7 @@ public static class Register_StgUtils
         WeLibrary.Register(
             "StgUtils",
             callback,
-            prototypes: [],
+            prototypes: [new GenPrjCfg()],
             valueTypes:
             [
                 new We_Vector2(),

@@ -56,13 +56,9 @@ public static partial class MainAssetsManager
             if (isSuccess)
                 OpenMainBundles();
             (hasEnded, hasUpdateFailed) = (true, !isSuccess);
-            AssetsUpdateEnd_Init();
             onUpdateEndEvent?.Invoke(state, isSuccess);
         }
     }
-
-    /// <summary>From here on, panels are new instances instead of pooled ones.</summary>
-    public static void AssetsUpdateEnd_Init() { }
 
     /// <summary>Opens the bundles that are on this machine, without asking the network.</summary>
     public static void ForceEnter(Action<float, string>? onProgress, Action? onComplete) =>

@@ -12,6 +12,7 @@ public static class StgFile
         ("${currPlatform}", () => $"{Platform.Kind}"),
         ("${productName}", () => Platform.ProductName),
         ("${version}", () => Platform.Version),
+        ("${localIP}", () => localIP),
         ("${App_dataPath}", () => appDataPath),
         ("${App_persistentDataPath}", () => Platform.DataFolder),
         ("${App_streamingAssetsPath}", () => Platform.PackagedFolder),
@@ -19,6 +20,7 @@ public static class StgFile
     ];
 
     public static string unZipDir => DataFolders.Unzipped;
+    public static string localIP => field ??= LocalIP.GetLocalIP();
     public static string localTestServerDir => $"{unZipDir}/LocalTestServer";
 
     /// <summary>The folder that the program runs from.</summary>

@@ -18,7 +18,9 @@ public static class CodeAssets
             .Where(marked => marked.Mark.BuiltIn || !builtInOnly)
             .Where(marked => path.StartsWith(AssetPath.WithoutSuffix(marked.Mark.Path), AssetPath.Comparison))
             .SelectMany(marked => Make(marked.Method, marked.Mark))
-            .FirstOrDefault(made => AssetPath.Names(made.Path, path))
+            .Where(made => AssetPath.Names(made.Path, path))
+            .OrderBy(made => made.Path.Length) // "bar" before "bar.2", which only looks like "bar" with a suffix.
+            .FirstOrDefault()
             .Asset;
 
     static (string Path, EngineObject Asset)[] Make(MethodInfo method, AssetAttribute mark)

@@ -1,0 +1,21 @@
+namespace StgComm;
+
+/// <summary>One file of a <see cref="FileBatch"/>: where it comes from, where it goes, and how far it has got.</summary>
+public class BatchFile(string url, string savePath)
+{
+    public readonly string url = url;
+    public readonly string savePath = savePath;
+
+    /// <summary>The expected length in bytes; 0 for none.</summary>
+    public long size;
+
+    /// <summary>The bytes received in the current attempt.</summary>
+    public long currDownloadSize;
+
+    /// <summary>The retries so far.</summary>
+    public int failLoopReqCount;
+
+    /// <summary>For an archive, the folder that it is unpacked into in place of being kept.</summary>
+    public string? UnpackFolder { get; init; } =
+        url.EndsWith(".zip", StringComparison.Ordinal) ? Path.GetDirectoryName(savePath) : null;
+}

@@ -1,0 +1,87 @@
+using CSUtils;
+using StgUtils;
+using static StgComm.CJsonFileDownloadManager;
+
+namespace StgComm;
+
+/// <summary>What a download is for. A plain list of files has an empty id.</summary>
+/// <param name="Extensions">Further lessons that come with it, each as "id▅course▅name".</param>
+sealed record LessonToDownload(string Id, string CourseId, string Name, string[] Extensions)
+{
+    public static LessonToDownload None { get; } = new("", "", "", []);
+}
+
+/// <summary>One download of a lesson, and its reports. A run without an end callback reports by event and toast.</summary>
+sealed class LessonDownloadRun(LessonToDownload lesson, DownloadProgressDelegate? onProgress, Action<bool>? onEnd)
+{
+    const string Tag = "CJsonFileDownloadManager";
+    const string EventName = "OnLessonDownloading";
+
+    /// <summary>Progress stops short of 1, which only the end reports.</summary>
+    const float FullProgress = 0.995f;
+
+    readonly float _reqStartTime = Time.Real;
+    FileBatch? batch;
+
+    public bool IsRunning => batch is { IsRunning: true };
+    public long Size => batch?.TotalSize ?? 0;
+    public float Progress => (batch?.Progress ?? 0) * FullProgress;
+
+    /// <param name="record">Called on success, before anyone is told.</param>
+    public void Start(DFile[] files, long totalSize, bool hasFakeProgress, Action record)
+    {
+        CLog.E(
+            Tag,
+            $"课程数据下载.开始..........lessonId={lesson.Id}....{lesson.CourseId}....{lesson.Name}...lessonFileTotalSize={totalSize}...isHasFakerProgress={hasFakeProgress}"
+        );
+        batch = new FileBatch(DataFolders.LessonFiles, files)
+        {
+            Slots = reqMaxLimit,
+            TotalSize = totalSize,
+            OnProgress = _ => OnRealProgress(),
+            OnEnd = failed => _AllDownloadEnd(failed ?? files.FirstOrDefault(IsMissing), record),
+        };
+        batch.Start();
+    }
+
+    public void Cancel()
+    {
+        CLog.E(Tag, $"课程数据下载.取消下载..........lessonId={lesson.Id}....{lesson.CourseId}....{lesson.Name}");
+        batch?.Cancel();
+        SendEvent(true, -1);
+        onProgress?.Invoke(true, -1);
+    }
+
+    static bool IsMissing(BatchFile file) => file.UnpackFolder is null && !File.Exists(file.savePath);
+
+    void OnRealProgress()
+    {
+        SendEvent(false, Progress);
+        onProgress?.Invoke(false, Progress);
+    }
+
+    void _AllDownloadEnd(BatchFile? failed, Action record)
+    {
+        var isSuccess = failed is null;
+        if (failed != null)
+            CLog.E(Tag, $"文件下载失败..请检查网络....{failed.url}......{failed.savePath}");
+        CLog.E(
+            Tag,
+            $"课程数据下载.结束..........isSuccess={isSuccess}......{lesson.Id}.....{lesson.Name}......{lesson.CourseId}......耗时={Time.Real - _reqStartTime:0.00}s.....大小={CString.GetFileSizeStr(Size)}"
+        );
+        if (isSuccess)
+            record();
+        onProgress?.Invoke(isSuccess, isSuccess ? 1 : -1);
+        SendEvent(isSuccess, isSuccess ? 1 : -1);
+        if (onEnd is null)
+            CTips.Toast(isSuccess ? "课程下载完成" : "课程下载失败");
+        else
+            onEnd(isSuccess);
+    }
+
+    void SendEvent(params object[] values)
+    {
+        if (onEnd is null)
+            CEventManager.Instance.Send(EventName, values);
+    }
+}
