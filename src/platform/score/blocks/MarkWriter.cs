@@ -1,0 +1,146 @@
+using Tavirel.Score.Interop;
+using Tavirel.Score.Layout;
+using Tavirel.Score.Native;
+
+namespace Tavirel.Score.Blocks;
+
+/// <summary>Writes what stands above and below a track whose beats are written: chords, syllables and lines.</summary>
+sealed class MarkWriter(Arena arena, LaidTrack track)
+{
+    /// <summary>Bindings read this many frets of a diagram even on a ukulele.</summary>
+    const int FewestDiagramStrings = 6;
+
+    /// <summary>Games colour strums by this status, which takes turns from chord to chord.</summary>
+    static readonly int[] ChordStatuses = [100, 200];
+
+    readonly LaidBeat[] beats = track.Beats;
+    readonly Dictionary<Chord, ChordRender> diagrams = new(ReferenceEqualityComparer.Instance);
+
+    public void Write(ref TrackRender t)
+    {
+        WriteChords(ref t);
+        WriteLyrics(ref t);
+        (t.octaveABRenderArr, t.octaveABRenderLength, t.octaveABWidthArr, t.octaveABWidthOffsetArr, t.hasOctaveAB) = Spans(beat => beat.OctaveLine);
+        (t.letRingRenderArr, t.letRingRenderLength, t.letRingWidthArr, t.letRingWidthOffsetArr, t.hasLetRing) = Spans(beat => Kind(beat.Has(NoteMarks.LetRing)));
+        (t.trillRenderArr, t.trillRenderLength, t.trillWidthArr, t.trillWidthOffsetArr, t.hasTrill) = Spans(beat => Kind(beat.Has(NoteMarks.Trill)));
+        (t.torusRenderArr, t.torusRenderLength, t.torusWidthArr, t.torusWidthOffsetArr, t.hasTorus) = Spans(beat => Kind(beat.Has(BeatMarks.Slur)), tail: 1);
+        (t.crescendoRenderArr, t.crescendoRenderLength, t.crescendoWidthArr, t.crescendoWidthOffsetArr, t.hasCrescendo) =
+            Spans(beat => Kind(beat.Has(BeatMarks.Crescendo), beat.Has(BeatMarks.Diminuendo)), tail: 0.75f);
+        (t.vibratoRenderArr, t.vibratoRenderLength, t.vibratoWidthArr, t.vibratoWidthOffsetArr, t.hasLetVibrato) =
+            Spans(beat => Kind(beat.Has(NoteMarks.Vibrato), beat.Has(NoteMarks.WideVibrato)), tail: 0.75f);
+    }
+
+    static byte Kind(bool isFirst, bool isSecond = false) => (byte)(isFirst ? 1 : isSecond ? 2 : 0);
+
+    void WriteChords(ref TrackRender record)
+    {
+        // The first run has no chord when the track opens without one; callers count on that one nameless entry.
+        var runs = Run.Split(beats.Length, i => beats[i].Beat.Symbol is null);
+        if (runs.Count == 1 && beats[0].Beat.Symbol is null)
+            return;
+
+        var beatRecords = Block.View<BeatRender>(record.beatRenderArr, beats.Length);
+        var chords = new ChordRender[runs.Count];
+        foreach (var (index, run) in runs.Index())
+        {
+            ref var chord = ref chords[index];
+            chord = beats[run.First].Beat is { Symbol: not null, Chord: { } named } ? Diagram(named) : default;
+            (chord.chordRenderIndex, chord.beatRenderIndex) = (index, run.First);
+            (chord.chordOffsetWidth, chord.chordWidth) = (beats[run.First].X, WidthOnFirstLine(run));
+            if (chord.markName != 0)
+                Attach(chord, run, beatRecords);
+        }
+        (record.chordRenderArr, record.chordRenderLength, record.hasChord) = (arena.Copy<ChordRender>(chords), chords.Length, 1);
+        record.chordWidthArr = arena.Column(chords, chord => chord.chordWidth);
+        record.chordWidthOffsetArr = arena.Column(chords, chord => chord.chordOffsetWidth);
+    }
+
+    void Attach(ChordRender chord, Run run, Span<BeatRender> records)
+    {
+        ref var marked = ref records[run.First];
+        (marked.markName, marked.rawName, marked.chordWidth) = (chord.markName, chord.markName, chord.chordWidth);
+        for (var i = run.First; i <= run.Last; i++)
+        {
+            ref var record = ref records[i];
+            record.chordStatus = ChordStatuses[chord.chordRenderIndex % ChordStatuses.Length];
+
+            // Views look back for a shape only as far as the bar line.
+            if (i == run.First || (record.beatInMeasureIndex == 0 && StillPlays(i, run)))
+                (record.chordName, record.baseFret, record.fretArr, record.fingerArr) = (chord.markName, chord.baseFret, chord.fretArr, chord.fingerArr);
+        }
+    }
+
+    bool StillPlays(int first, Run run) =>
+        track.Measures[beats[first].Bar].Main.Beats.Take(run.Last - first + 1).Any(laid => laid.Beat.Figure is not null || laid.Beat.IsHold);
+
+    ChordRender Diagram(Chord chord)
+    {
+        if (diagrams.TryGetValue(chord, out var diagram))
+            return diagram;
+        diagram.markName = arena.Text(chord.Name);
+        if (chord.Grip is { } grip)
+            (diagram.baseFret, diagram.fretArr, diagram.fingerArr) = ((byte)grip.BaseFret, PerString(grip.Frets), PerString(grip.Fingers));
+        return diagrams[chord] = diagram;
+    }
+
+    nint PerString(ImmutableArray<int> values)
+    {
+        var cells = arena.Allocate<sbyte>(Math.Max(values.Length, FewestDiagramStrings), out var address);
+        for (var i = 0; i < cells.Length; i++)
+            cells[i] = (sbyte)(i < values.Length ? values[i] : -1);
+        return address;
+    }
+
+    float WidthOnFirstLine(Run run)
+    {
+        var last = run.First;
+        while (last < run.Last && beats[last + 1].X > 0)
+            last++;
+        return beats[last].Right - beats[run.First].X;
+    }
+
+    // Views use a syllable's index as a beat index, so every beat gets one.
+    void WriteLyrics(ref TrackRender record)
+    {
+        if (!Array.Exists(beats, laid => laid.Beat.Lyric is not null))
+            return;
+        var syllables = arena.Allocate<LyricsRender>(record.lyricsRenderLength = beats.Length, out record.lyricsRenderArr);
+        foreach (var (i, laid) in beats.Index())
+            syllables[i] = new()
+            {
+                data = arena.Text(laid.Beat.Lyric ?? ""),
+                lyricsRenderIndex = i,
+                beatRenderIndex = i,
+                lyricsOffsetWidth = laid.X,
+                lyricsWidth = laid.Width,
+            };
+        (record.lyricsWidthArr, record.lyricsWidthOffsetArr) = (record.beatWidthArr, record.beatWidthOffsetArr);
+    }
+
+    /// <summary>One span for each run of beats with the same value on one line, after the filler that views skip.</summary>
+    /// <param name="tail">How much of the last beat the mark covers.</param>
+    (nint Records, int Count, nint Widths, nint Offsets, int Has) Spans(Func<Beat, byte> valueOf, float tail = 0)
+    {
+        if (!Array.Exists(beats, laid => valueOf(laid.Beat) != 0))
+            return default;
+        var runs = Run.Split(beats.Length, i => beats[i].X > 0 && valueOf(beats[i].Beat) == valueOf(beats[i - 1].Beat));
+        SpanRender[] spans =
+        [
+            default,
+            .. runs.Where(run => valueOf(beats[run.First].Beat) != 0)
+                .Select(
+                    (run, i) =>
+                        new SpanRender
+                        {
+                            value = valueOf(beats[run.First].Beat),
+                            index = i + 1,
+                            beatRenderStartIndex = run.First,
+                            beatRenderEndIndex = run.Last,
+                            offsetWidth = beats[run.First].X,
+                            width = beats[run.Last].X + tail * beats[run.Last].Width - beats[run.First].X,
+                        }
+                ),
+        ];
+        return (arena.Copy<SpanRender>(spans), spans.Length, arena.Column(spans, span => span.width), arena.Column(spans, span => span.offsetWidth), 1);
+    }
+}

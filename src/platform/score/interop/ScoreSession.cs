@@ -1,0 +1,152 @@
+using Tavirel.Score.Arranging;
+using Tavirel.Score.Blocks;
+using Tavirel.Score.Fretting;
+using Tavirel.Score.Layout;
+using Tavirel.Score.Native;
+using Tavirel.Score.Playback;
+
+namespace Tavirel.Score.Interop;
+
+/// <summary>What a score handle stands for: the parsed score, those mapped from it, and the list of their renders.</summary>
+sealed class ScoreSession : IDisposable
+{
+    static readonly ImmutableDictionary<string, Grip> NoGrips = ImmutableDictionary<string, Grip>.Empty;
+
+    readonly List<Version> versions = [];
+    readonly List<View> views = [];
+
+    /// <summary>Every render made here that may still be held, whether or not it is still listed.</summary>
+    readonly List<WeakReference<RenderBlock>> made = [];
+    ImmutableDictionary<string, Grip> userGrips = NoGrips;
+    KeyShifts shifts = new(0);
+    VavConfig config;
+    Version? version;
+    View? view;
+    RenderBlock? excavated;
+
+    public int RenderCount => views.Count;
+
+    /// <summary>The whole of the active score, or null before the first parse.</summary>
+    public Arrangement? Score => version?.Whole;
+
+    /// <summary>Replaces all that the session holds; a piece that cannot be voiced throws and changes nothing.</summary>
+    public Arrangement Load(Piece written, VavConfig options)
+    {
+        var loaded = new Version(written, Arrange(written, options, NoGrips));
+        (config, userGrips, shifts) = (options, NoGrips, new(written.Tracks.Length));
+        versions.Clear();
+        views.Clear();
+        Add(loaded);
+        SelectScore(0);
+        return loaded.Whole;
+    }
+
+    public void SetUserGrips(ImmutableDictionary<string, Grip> grips)
+    {
+        if (grips.IsEmpty && userGrips.IsEmpty)
+            return;
+        userGrips = grips;
+        foreach (var each in versions)
+            each.Whole = Arrange(each.Written, config, grips);
+    }
+
+    /// <summary>Adds the mapped score and returns its index, or -1 when there is no such track.</summary>
+    public int Map(int track, string[] patterns, IEnumerable<int> firstBars)
+    {
+        if (version is null || (uint)track >= version.Written.Tracks.Length)
+            return -1;
+        var mapped = PatternMapper.Map(version.Written, track, patterns, [.. firstBars.Select(bar => bar - version.Whole.LeadIn)]);
+        Add(new(mapped, Arrange(mapped, config, userGrips)));
+        return versions.Count - 1;
+    }
+
+    public void Slice(int leadIn, ImmutableArray<int> bars)
+    {
+        if (version is not null)
+            views.Add(view = new(version, whole => whole.Slice(leadIn, bars)));
+    }
+
+    public void SelectScore(int index)
+    {
+        version = versions.ElementAtOrDefault(index) ?? version;
+        view = views.Find(each => each.Version == version) ?? view;
+    }
+
+    public void SelectRender(int index)
+    {
+        view = views.ElementAtOrDefault(index) ?? view;
+        version = view?.Version ?? version;
+    }
+
+    public void RemoveRender(int index)
+    {
+        if (views.ElementAtOrDefault(index) is not { } removed)
+            return;
+        views.RemoveAt(index);
+        removed.Block?.Dispose();
+        if (view == removed)
+            view = views.Find(each => each.Version == version) ?? views.FirstOrDefault();
+    }
+
+    public nint Render(LayoutOptions options) => view is null ? 0 : (view.Block = Write(view.Arrangement, options)).Address;
+
+    /// <summary>A listed render; one that was never laid out is laid out now, with all its tracks.</summary>
+    public nint StoredRender(int index) =>
+        views.ElementAtOrDefault(index) is { } stored
+            ? (stored.Block ??= Write(stored.Arrangement, new() { Tracks = [.. Enumerable.Range(0, stored.Version.Written.Tracks.Length)] })).Address
+            : 0;
+
+    public nint Excavate(int track) => Score is { } score ? (excavated = Write(score, new() { Tracks = [track] })).Address : 0;
+
+    /// <summary>Moves a track's capo for its players; drums have none.</summary>
+    public void SetCapo(int track, Func<int, int> fromWritten)
+    {
+        if (Score?.Tracks.ElementAtOrDefault(track)?.Instrument is { IsPercussion: false } instrument)
+            shifts[track] = fromWritten(instrument.Capo) - instrument.Capo;
+    }
+
+    public void Dispose()
+    {
+        foreach (var reference in made)
+            if (reference.TryGetTarget(out var block))
+                block.Dispose();
+        made.Clear();
+    }
+
+    static Arrangement Arrange(Piece written, VavConfig config, ImmutableDictionary<string, Grip> grips) =>
+        Arrangement.Whole(Voicer.Voice(written, grips), config.headNum, keepRepeats: config.isNolinear == 1);
+
+    void Add(Version added)
+    {
+        versions.Add(added);
+        views.Add(new(added, whole => whole));
+    }
+
+    RenderBlock Write(Arrangement arrangement, LayoutOptions options)
+    {
+        var arena = new Arena();
+        var block = new RenderBlock(arena, new TreeWriter(arena, arrangement, options).Write(), Playing(arrangement, shifts));
+        made.RemoveAll(reference => !reference.TryGetTarget(out _));
+        made.Add(new(block));
+        return block;
+    }
+
+    // Static, so that a render which outlives the session does not keep it alive.
+    static Func<ScorePlayback> Playing(Arrangement arrangement, KeyShifts shifts) => () => new(NoteListBuilder.Build(arrangement), shifts);
+
+    /// <summary>The parsed score or one mapped from it.</summary>
+    sealed class Version(Piece written, Arrangement whole)
+    {
+        public Piece Written { get; } = written;
+        public Arrangement Whole { get; set; } = whole;
+    }
+
+    /// <summary>An entry of the render list: a whole score or a slice of it, with its latest layout.</summary>
+    sealed class View(Version version, Func<Arrangement, Arrangement> cut)
+    {
+        public Version Version { get; } = version;
+        public RenderBlock? Block { get; set; }
+
+        public Arrangement Arrangement => cut(Version.Whole);
+    }
+}

@@ -1,0 +1,74 @@
+using Tavirel.Score.Arranging;
+
+namespace Tavirel.Score.Layout;
+
+/// <summary>Lays out tracks on one x axis: groups and heads first, then widths and lines, then stems.</summary>
+static class Engraver
+{
+    public static Grid Lay(Arrangement arrangement, IEnumerable<int> trackIndexes, LayoutOptions options)
+    {
+        var grid = new Grid(arrangement.Bars, [.. trackIndexes.Select(index => Notate(arrangement, index, options))]);
+        var spacing = new Spacing(grid, options);
+        var widths = options.IsEngraved ? spacing.Engraved() : spacing.Proportional();
+        if (options is { IsEngraved: true, LineWidth: > 0 })
+            new LineBreaker(grid, widths, arrangement.LeadIn, options).Place();
+        else
+            PlaceInOneLine(grid, widths, options.LineWidth);
+
+        foreach (var voice in grid.Tracks.SelectMany(track => track.Voices))
+        {
+            foreach (var laid in voice.Beats)
+                (laid.X, laid.Right) = (grid.Left[laid.Columns.First], grid.Right[laid.Columns.Last]);
+            foreach (var beam in voice.Beams)
+                Stems.Draw(voice.Beats.AsSpan(beam.First, beam.Count), options.Space);
+        }
+        return grid;
+    }
+
+    static void PlaceInOneLine(Grid grid, double[] widths, float lineWidth)
+    {
+        grid.Place(new(0, grid.Count), widths, lineWidth > 0 ? lineWidth : null);
+        grid.Lines = lineWidth > 0 ? [new(0, grid.Bars.Length)] : [];
+    }
+
+    static LaidTrack Notate(Arrangement arrangement, int index, LayoutOptions options)
+    {
+        var track = arrangement.Tracks[index];
+        var staff = new StaffWriter(track.Instrument, options);
+        var measures = new LaidMeasure[track.Measures.Length];
+        var groups = new int[track.VoiceCount];
+        foreach (var (bar, measure) in track.Measures.Index())
+        {
+            var at = arrangement.Bars[bar];
+            var shown = Enumerable.Range(0, measure.Voices.Length).Where(voice => IsShown(measure, voice, options));
+            measures[bar] = new(bar, at, measure.Clef, [.. shown.Select(voice => Group(measure, voice, bar, at.Bar))]);
+            staff.Write(measures[bar]);
+            PointStems(measures[bar], groups);
+        }
+        return new(index, track, measures);
+    }
+
+    static bool IsShown(Measure measure, int voice, LayoutOptions options) =>
+        voice == 0 || (!measure.Voices[voice].IsEmpty && options.Voices?.Contains(voice - 1) != false);
+
+    static LaidVoice Group(Measure measure, int voice, int index, Bar bar)
+    {
+        var beats = measure.Voices[voice];
+        var pulses = measure.Pulses ?? bar.Metre.Pulses;
+        var tuplets = Grouping.Tuplets(beats);
+        return new(voice, [.. beats.Select(beat => new LaidBeat(beat, index))], pulses, Grouping.Beams(beats, bar, pulses, tuplets), tuplets);
+    }
+
+    static void PointStems(LaidMeasure measure, int[] groupsSoFar)
+    {
+        foreach (var voice in measure.Voices)
+        foreach (var beam in voice.Beams)
+        {
+            var beats = voice.Beats.AsSpan(beam.First, beam.Count);
+            Stems.Point(beats, measure.Voices.Length > 1 ? voice.Number : null);
+            var group = groupsSoFar[voice.Number]++;
+            foreach (var laid in beats)
+                laid.Group = group;
+        }
+    }
+}

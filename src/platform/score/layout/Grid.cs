@@ -1,0 +1,70 @@
+using Tavirel.Score.Arranging;
+
+namespace Tavirel.Score.Layout;
+
+/// <summary>The x axis that tracks share: a column for each moment at which any of their beats starts.</summary>
+sealed class Grid
+{
+    readonly List<Fraction> onsets = [];
+
+    public Grid(ImmutableArray<TimedBar> bars, IReadOnlyList<LaidTrack> tracks)
+    {
+        (Bars, Tracks, BarColumns) = (bars, tracks, new Run[bars.Length]);
+        for (var bar = 0; bar < bars.Length; bar++)
+            AddColumns(bar, [.. tracks.SelectMany(track => track.Measures[bar].Voices)]);
+        (Left, Right) = (new float[onsets.Count], new float[onsets.Count]);
+    }
+
+    public ImmutableArray<TimedBar> Bars { get; }
+    public IReadOnlyList<LaidTrack> Tracks { get; }
+    public Run[] BarColumns { get; }
+
+    /// <summary>The bars of each line; empty when the music runs on in one endless line.</summary>
+    public IReadOnlyList<Run> Lines { get; set; } = [];
+
+    /// <summary>The edges of each column, measured from the start of its line.</summary>
+    public float[] Left { get; }
+    public float[] Right { get; }
+
+    public int Count => onsets.Count;
+
+    public Fraction LengthOf(int bar, int column) =>
+        (column == BarColumns[bar].Last ? Bars[bar].Bar.Length : onsets[column + 1]) - onsets[column];
+
+    public Run ColumnsOf(Run bars) => new(BarColumns[bars.First].First, BarColumns[bars.Last].Last - BarColumns[bars.First].First + 1);
+
+    /// <summary>Sets the columns of one line side by side, stretched to a width or, without one, as they are.</summary>
+    public void Place(Run columns, double[] widths, float? lineWidth)
+    {
+        var scale = lineWidth / Spacing.Sum(widths, columns) ?? 1;
+        var x = 0.0;
+        for (var column = columns.First; column <= columns.Last; column++)
+        {
+            Left[column] = (float)x;
+            Right[column] = (float)(x += widths[column] * scale);
+        }
+        Right[columns.Last] = lineWidth ?? Right[columns.Last];
+    }
+
+    void AddColumns(int bar, LaidVoice[] voices)
+    {
+        var first = onsets.Count;
+        foreach (var voice in voices)
+        foreach (var laid in voice.Beats)
+            if (Find(first, laid.Beat.Onset) is < 0 and var missing)
+                onsets.Insert(~missing, laid.Beat.Onset);
+        BarColumns[bar] = new(first, onsets.Count - first);
+
+        foreach (var voice in voices)
+        {
+            var end = onsets.Count;
+            for (var i = voice.Beats.Length - 1; i >= 0; i--)
+            {
+                var start = Find(first, voice.Beats[i].Beat.Onset);
+                (voice.Beats[i].Columns, end) = (new(start, end - start), start);
+            }
+        }
+    }
+
+    int Find(int first, Fraction onset) => onsets.BinarySearch(first, onsets.Count - first, onset, null);
+}

@@ -1,0 +1,60 @@
+using System.Numerics;
+
+namespace Tavirel.Score.Layout;
+
+/// <summary>Divides the beats of a bar into tuplets and beams.</summary>
+static class Grouping
+{
+    /// <summary>A tuplet closes once it holds its number of notes of one value, or the same time in mixed values.</summary>
+    public static List<Run> Tuplets(ImmutableArray<Beat> beats)
+    {
+        List<Run> tuplets = [];
+        for (var first = 0; first < beats.Length; first++)
+        {
+            var number = beats[first].Value.Tuplet;
+            if (number == 0)
+                continue;
+            var (count, sum, shortest) = (0, Fraction.Zero, 1);
+            do
+            {
+                var value = beats[first + count++].Value;
+                (sum, shortest) = (sum + value.Nominal, Math.Max(shortest, value.Division));
+            } while (!IsFull(sum * new Fraction(1, number), shortest) && first + count < beats.Length && beats[first + count].Value.Tuplet == number);
+            tuplets.Add(new(first, count));
+            first += count - 1;
+        }
+        return tuplets;
+    }
+
+    /// <summary>Beams join flagged notes within one pulse or bracket; they stop at rests and at the ends of tuplets.</summary>
+    public static List<Run> Beams(ImmutableArray<Beat> beats, Bar bar, ImmutableArray<int> pulses, List<Run> tuplets)
+    {
+        // A pickup holds the last counts of its bar.
+        var lead = bar.Metre.Length - bar.Length;
+        return Run.Split(beats.Length, i => CanBeam(beats[i - 1]) && CanBeam(beats[i]) && Joins(i));
+
+        bool Joins(int i)
+        {
+            var (before, beat) = (beats[i - 1], beats[i]);
+            if (before.Bracket != 0 || beat.Bracket != 0)
+                return before.Bracket == beat.Bracket;
+            if (before.Value.Tuplet != 0 || beat.Value.Tuplet != 0)
+                return tuplets.Exists(tuplet => tuplet.First < i && i <= tuplet.Last);
+            return PulseAt(before.Onset) == PulseAt(beat.Onset);
+        }
+
+        int PulseAt(Fraction onset)
+        {
+            var position = lead + onset;
+            var (count, pulse) = (position.Numerator * bar.Metre.Unit / position.Denominator, 0);
+            while (pulse < pulses.Length && count >= pulses[pulse])
+                count -= pulses[pulse++];
+            return pulse;
+        }
+    }
+
+    static bool CanBeam(Beat beat) => !beat.IsRest && beat.Value.Flags > 0;
+
+    static bool IsFull(Fraction unit, int shortest) =>
+        unit.Numerator == 1 && BitOperations.IsPow2(unit.Denominator) && unit.Denominator <= shortest;
+}

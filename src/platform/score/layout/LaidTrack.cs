@@ -1,0 +1,84 @@
+using Tavirel.Score.Arranging;
+
+namespace Tavirel.Score.Layout;
+
+/// <summary>A track with everything decided that a view draws.</summary>
+sealed class LaidTrack(int index, Track track, LaidMeasure[] measures)
+{
+    public int Index { get; } = index;
+    public Track Track { get; } = track;
+    public LaidMeasure[] Measures { get; } = measures;
+
+    /// <summary>The beats of the main voice.</summary>
+    public LaidBeat[] Beats { get; } = [.. measures.SelectMany(measure => measure.Main.Beats)];
+
+    public IEnumerable<LaidVoice> Voices => Measures.SelectMany(measure => measure.Voices);
+}
+
+/// <summary>One bar of a track: its main voice and the further ones that are shown.</summary>
+sealed record LaidMeasure(int Index, TimedBar At, Clef Clef, LaidVoice[] Voices)
+{
+    public LaidVoice Main => Voices[0];
+}
+
+/// <summary>One voice within a bar.</summary>
+/// <param name="Number">0 for the main voice.</param>
+/// <param name="Beams">Runs of beats that cover the bar; a run of one has no beam.</param>
+sealed record LaidVoice(int Number, LaidBeat[] Beats, ImmutableArray<int> Pulses, List<Run> Beams, List<Run> Tuplets);
+
+/// <summary>Consecutive beats or bars.</summary>
+readonly record struct Run(int First, int Count)
+{
+    public int Last => First + Count - 1;
+
+    /// <summary>The longest runs of the indexes below <paramref name="count"/> in which each is joined to the one before.</summary>
+    public static List<Run> Split(int count, Func<int, bool> joinsPrevious)
+    {
+        List<Run> runs = [];
+        for (var i = 0; i < count; i++)
+        {
+            if (i > 0 && joinsPrevious(i))
+                runs[^1] = runs[^1] with { Count = runs[^1].Count + 1 };
+            else
+                runs.Add(new(i, 1));
+        }
+        return runs;
+    }
+}
+
+/// <summary>A beat as it is drawn. The steps of the layout fill it in turn.</summary>
+sealed class LaidBeat(Beat beat, int bar)
+{
+    public Beat Beat { get; } = beat;
+    public int Bar { get; } = bar;
+
+    /// <summary>In the order of the beat's notes.</summary>
+    public Head[] Heads { get; set; } = [];
+    public Head[] GraceHeads { get; set; } = [];
+    public int Lowest { get; set; }
+    public int Highest { get; set; }
+
+    /// <summary>Equal within a beam, and different from any neighbour's otherwise.</summary>
+    public int Group { get; set; }
+    public bool IsBeamed { get; set; }
+
+    /// <summary>1 for a stem up, -1 for one down.</summary>
+    public int Direction { get; set; } = 1;
+
+    /// <summary>Pixels above the bottom line.</summary>
+    public float StemStart { get; set; }
+    public float StemEnd { get; set; }
+
+    /// <summary>The columns of the grid that the beat lasts.</summary>
+    public Run Columns { get; set; }
+    public float X { get; set; }
+    public float Right { get; set; }
+
+    public float Width => Right - X;
+}
+
+/// <summary>How one note is written.</summary>
+/// <param name="Position">0 is the bottom staff line and 8 the top one.</param>
+/// <param name="ShowsAccidental">Whether the name's sharp, flat or natural is printed on the staff.</param>
+/// <param name="Side">1 when the head is moved left to clear a second, -1 when right.</param>
+readonly record struct Head(Spelling Name, int Position, bool ShowsAccidental, int Side = 0);

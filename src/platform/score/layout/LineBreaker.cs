@@ -1,0 +1,76 @@
+namespace Tavirel.Score.Layout;
+
+/// <summary>Breaks bars into lines so that the whole page is evenly filled, not just its first lines.</summary>
+sealed class LineBreaker(Grid grid, double[] widths, int leadIn, LayoutOptions options)
+{
+    /// <summary>A line may be squeezed this far when that saves a very loose one.</summary>
+    const double Tightest = 1.06;
+    const double SqueezeCost = 20;
+    const double Forbidden = 1e6;
+
+    /// <summary>Views stop playing at the end of a last line that is short of the full width.</summary>
+    const float LongestShortLine = 0.98f;
+
+    readonly double[] barWidths = [.. grid.BarColumns.Select(columns => Spacing.Sum(widths, columns))];
+
+    public void Place()
+    {
+        grid.Lines = Break();
+        foreach (var line in grid.Lines)
+        {
+            var columns = grid.ColumnsOf(line);
+            var staysShort = line == grid.Lines[^1] && !options.FillsLastLine;
+            grid.Place(columns, widths, staysShort ? ShortWidth(columns) : options.LineWidth);
+        }
+    }
+
+    /// <summary>A short last line is spaced like the line above it.</summary>
+    float ShortWidth(Run columns)
+    {
+        var stretch = grid.Lines is [.., var above, _] ? Math.Max(1, options.LineWidth / Spacing.Sum(widths, grid.ColumnsOf(above))) : 1;
+        return Math.Min((float)(Spacing.Sum(widths, columns) * stretch), options.LineWidth * LongestShortLine);
+    }
+
+    List<Run> Break()
+    {
+        // For each number of bars, the cheapest way to set them and the first bar of its last line.
+        var best = new (double Cost, int From)[barWidths.Length + 1];
+        for (var end = 1; end <= barWidths.Length; end++)
+        {
+            best[end].Cost = double.PositiveInfinity;
+            var width = 0.0;
+            for (var first = end - 1; first >= 0; first--)
+            {
+                var line = new Run(first, end - first);
+                width += barWidths[first];
+                var cost = best[first].Cost + Cost(line, width / options.LineWidth);
+                if (cost < best[end].Cost || line.Count == 1)
+                    best[end] = (cost, first);
+
+                // Three bars always suffice to take in one that cannot stand alone on either side.
+                if (width > options.LineWidth * Tightest && line.Count >= 3 && CanStand(line))
+                    break;
+            }
+        }
+
+        List<Run> lines = [];
+        for (var end = barWidths.Length; end > 0; end = best[end].From)
+            lines.Add(new(best[end].From, end - best[end].From));
+        lines.Reverse();
+        return lines;
+    }
+
+    double Cost(Run line, double fill)
+    {
+        if (!CanStand(line))
+            return Forbidden;
+        if (fill > 1)
+            return SqueezeCost * (fill - 1) * (fill - 1) + (fill > Tightest && line.Count > 1 ? SqueezeCost * fill : 0);
+        var mayBeShort = line.Last == barWidths.Length - 1 && !options.FillsLastLine;
+        return mayBeShort ? 0 : (1 - fill) * (1 - fill);
+    }
+
+    // Views find the end of a line by comparing two of its beats, and a lead-in belongs with the music.
+    bool CanStand(Run line) =>
+        line.Last >= leadIn && (line.Count > 1 || grid.Tracks.Any(track => track.Measures[line.First].Main.Beats.Length > 1));
+}

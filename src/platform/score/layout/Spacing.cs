@@ -1,0 +1,127 @@
+namespace Tavirel.Score.Layout;
+
+/// <summary>Gives each column of a grid its natural width.</summary>
+sealed class Spacing(Grid grid, LayoutOptions options)
+{
+    const double Eighth = 1 / 8.0;
+    const double Sixteenth = 1 / 16.0;
+    const double ThirtySecond = 1 / 32.0;
+
+    /// <summary>In print a note of twice the length gets about one and a half times the room.</summary>
+    const double Growth = 0.62;
+
+    /// <summary>One long word on a short note must not stretch a whole proportional score beyond this.</summary>
+    const double MostStretchForLyrics = 2.5;
+
+    /// <summary>Pixels: views draw chord diagrams at one size whatever the staff's.</summary>
+    const double DiagramRoom = 72;
+
+    // Staff spaces.
+    const double HeadRoom = 1.6;
+    const double FlagRoom = 0.8;
+    const double DotRoom = 0.7;
+    const double AccidentalRoom = 1.1;
+    const double SecondRoom = 1.2;
+    const double GraceRoom = 1.6;
+    const double BarLineRoom = 1.5;
+    const double SignatureRoom = 2.6;
+
+    readonly double[] widths = new double[grid.Count];
+
+    public static double Sum(double[] widths, Run columns)
+    {
+        var sum = 0.0;
+        foreach (var width in widths.AsSpan(columns.First, columns.Count))
+            sum += width;
+        return sum;
+    }
+
+    /// <summary>Widths at one speed throughout, so that x is time even across changes of tempo.</summary>
+    public double[] Proportional()
+    {
+        var quickest = grid.Tracks.Min(track =>
+            track.Beats.Min(laid => Math.Clamp(laid.Beat.Length.Value, ThirtySecond, Eighth) * 240 / grid.Bars[laid.Bar].Bar.Tempo)
+        );
+        Fill((bar, length) => options.NoteWidth * bar.SecondsOf(length) / quickest);
+
+        var crowding = LyricRooms().Select(room => room.Width / Sum(widths, room.Columns)).DefaultIfEmpty().Max();
+        var stretch = Math.Clamp(crowding, 1, MostStretchForLyrics);
+        return [.. widths.Select(width => width * stretch)];
+    }
+
+    /// <summary>Widths that grow slowly with length, then widened until no two symbols collide.</summary>
+    public double[] Engraved()
+    {
+        var unit = Math.Clamp(grid.Tracks.Min(track => track.Beats.Min(laid => laid.Beat.Length.Value)), Sixteenth, Eighth);
+        var narrowest = Math.Max(options.NoteWidth, HeadRoom * options.Space);
+        Fill((_, length) => narrowest * Math.Pow(Math.Max(1, length.Value / unit), Growth));
+
+        foreach (var track in grid.Tracks)
+        {
+            foreach (var measure in track.Measures)
+                ClearSymbols(measure, track.Measures.ElementAtOrDefault(measure.Index + 1));
+            ClearDiagrams(track);
+        }
+        foreach (var (columns, width) in LyricRooms())
+            Widen(columns, width);
+        return widths;
+    }
+
+    void Fill(Func<Bar, Fraction, double> widthOf)
+    {
+        foreach (var (bar, columns) in grid.BarColumns.Index())
+            for (var column = columns.First; column <= columns.Last; column++)
+                widths[column] = widthOf(grid.Bars[bar].Bar, grid.LengthOf(bar, column));
+    }
+
+    // Views derive time from x, so the room for bar lines and accidentals must lie inside the beat before them.
+    void ClearSymbols(LaidMeasure measure, LaidMeasure? next)
+    {
+        var opening = BarLineRoom + (next is null ? 0 : SignatureChange(measure, next) + RoomBefore(next.Main.Beats[0]));
+        foreach (var beats in measure.Voices.Select(voice => voice.Beats))
+            for (var i = 0; i < beats.Length; i++)
+                Widen(beats[i].Columns, options.Space * (RoomOf(beats[i]) + (i + 1 < beats.Length ? RoomBefore(beats[i + 1]) : opening)));
+    }
+
+    static double RoomOf(LaidBeat laid) =>
+        HeadRoom
+        + (laid is { IsBeamed: false, Direction: > 0, Beat.Value.Flags: > 0 } ? FlagRoom : 0)
+        + DotRoom * laid.Beat.Value.Dots
+        + (Array.Exists(laid.Heads, head => head.Side < 0) ? SecondRoom : 0)
+        + (laid.Beat.Has(BeatMarks.GraceAfter) ? GraceRoom : 0);
+
+    static double RoomBefore(LaidBeat laid) =>
+        (Array.Exists(laid.Heads, head => head.ShowsAccidental) ? AccidentalRoom : 0)
+        + (Array.Exists(laid.Heads, head => head.Side > 0) ? SecondRoom : 0)
+        + (laid.Beat.Stroke.Kind == StrokeKind.Arpeggio ? AccidentalRoom : 0)
+        + (laid.GraceHeads.Length > 0 && !laid.Beat.Has(BeatMarks.GraceAfter) ? GraceRoom : 0);
+
+    static double SignatureChange(LaidMeasure before, LaidMeasure measure)
+    {
+        var (old, bar) = (before.At.Bar, measure.At.Bar);
+        return (old.Metre != bar.Metre || old.Pickup != bar.Pickup ? SignatureRoom : 0)
+            + (old.Key != bar.Key ? AccidentalRoom * (Math.Abs(old.Key.Fifths) + Math.Abs(bar.Key.Fifths)) : 0)
+            + (before.Clef != measure.Clef ? SignatureRoom : 0);
+    }
+
+    void ClearDiagrams(LaidTrack track)
+    {
+        var marked = Array.FindAll(track.Beats, laid => laid.Beat.Symbol is not null);
+        foreach (var (laid, next) in marked.Zip(marked.Skip(1)))
+            Widen(new(laid.Columns.First, next.Columns.First - laid.Columns.First), DiagramRoom);
+    }
+
+    IEnumerable<(Run Columns, double Width)> LyricRooms() =>
+        options.Lyrics is { } lyrics && grid.Tracks.FirstOrDefault(track => track.Index == lyrics.Track) is { } sung
+            ? sung.Beats.Select((laid, i) => (laid.Columns, (double)lyrics.RoomOf(i)))
+            : [];
+
+    void Widen(Run columns, double least)
+    {
+        var stretch = least / Sum(widths, columns);
+        if (stretch <= 1)
+            return;
+        foreach (ref var width in widths.AsSpan(columns.First, columns.Count))
+            width *= stretch;
+    }
+}

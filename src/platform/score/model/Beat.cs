@@ -1,0 +1,111 @@
+namespace Tavirel.Score.Model;
+
+/// <summary>One event of a voice: a rest, or notes that start together.</summary>
+sealed record Beat
+{
+    public const int DefaultDynamic = 5;
+
+    public NoteValue Value { get; init; }
+
+    /// <summary>From the start of the bar.</summary>
+    public Fraction Onset { get; init; }
+
+    /// <summary>The value's length, except for a beat that fills a bar or a gap that no one value fits.</summary>
+    public Fraction Length { get; init; }
+
+    /// <summary>In string order once voiced. Until then a figure or a hold has one note, which carries its marks.</summary>
+    public ImmutableArray<Note> Notes { get; init; } = [];
+    public Figure? Figure { get; init; }
+    public bool IsHold { get; init; }
+    public Stroke Stroke { get; init; }
+    public BeatMarks Marks { get; init; }
+    public byte PickStroke { get; init; }
+    public byte Whammy { get; init; }
+
+    /// <summary>1 8va, 2 8vb, 3 15ma, 4 15mb; it moves the written notes, not the sound.</summary>
+    public byte OctaveLine { get; init; }
+
+    /// <summary>1 (ppp) to 8 (fff).</summary>
+    public int Dynamic { get; init; } = DefaultDynamic;
+    public ImmutableArray<Note> Grace { get; init; } = [];
+    public string? Lyric { get; init; }
+    public string? Text { get; init; }
+
+    /// <summary>Beats of a bar that share a number above 0 were beamed by hand.</summary>
+    public int Bracket { get; init; }
+
+    /// <summary>The chord written at this beat.</summary>
+    public ChordSymbol? Symbol { get; init; }
+
+    /// <summary>The chord in force, once voiced.</summary>
+    public Chord? Chord { get; init; }
+    public TextPosition Position { get; init; }
+
+    public Fraction End => Onset + Length;
+
+    public bool IsRest => Notes.IsEmpty;
+
+    /// <summary>Whether anything is struck, as opposed to resting or ringing on.</summary>
+    public bool IsAttack => Notes.Any(note => !note.IsTied);
+
+    public bool IsStrum => Notes.Length > 1 && Stroke.Kind != StrokeKind.None;
+
+    public int Velocity => 16 * Dynamic - 1;
+
+    public bool Has(BeatMarks marks) => (Marks & marks) != 0;
+
+    public bool Has(NoteMarks marks)
+    {
+        foreach (var note in Notes)
+            if (note.Has(marks))
+                return true;
+        return false;
+    }
+
+    public Beat WithNotes(Func<Note, Note> change) => this with { Notes = ImmutableArray.CreateRange(Notes, change) };
+
+    /// <summary>Drops the ties that find nothing to continue in the beat before.</summary>
+    public Beat After(Beat? previous) =>
+        Has(NoteMarks.Tied) ? WithNotes(note => previous?.Sounds(note) == true ? note : note.Without(NoteMarks.Tied)) : this;
+
+    bool Sounds(Note other) => Notes.Any(note => (note.String, note.Fret) == (other.String, other.Fret));
+}
+
+/// <summary>Strings of whichever chord is in force: plucked, or swept from the first to the last.</summary>
+sealed record Figure(ImmutableArray<int> Strings, bool IsSweep)
+{
+    /// <summary>Stands for the chord's lowest sounding string.</summary>
+    public const int Bass = 0;
+}
+
+/// <summary>A sweep over the strings. Up is towards string 1, as the arrow points in tablature.</summary>
+readonly record struct Stroke(StrokeKind Kind, bool IsUp);
+
+/// <summary>How fast a sweep goes and how it is drawn.</summary>
+enum StrokeKind
+{
+    None,
+    Strum,
+    Slow,
+    Arpeggio,
+}
+
+/// <summary>The ways of playing that belong to a whole beat.</summary>
+[Flags]
+enum BeatMarks
+{
+    None = 0,
+    Tap = 1 << 0,
+    Pop = 1 << 1,
+    Slap = 1 << 2,
+    Rasgueado = 1 << 3,
+    Slur = 1 << 4,
+    Crescendo = 1 << 5,
+    Diminuendo = 1 << 6,
+    PedalDown = 1 << 7,
+    PedalUp = 1 << 8,
+    Fermata = 1 << 9,
+    Tenuto = 1 << 10,
+    Breath = 1 << 11,
+    GraceAfter = 1 << 12,
+}

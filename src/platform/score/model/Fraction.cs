@@ -1,0 +1,45 @@
+namespace Tavirel.Score.Model;
+
+/// <summary>An exact length or position in whole notes, always in lowest terms.</summary>
+readonly record struct Fraction : IComparable<Fraction>
+{
+    // Stored less one, so that the default value is 0/1.
+    readonly long denominatorLessOne;
+
+    public Fraction(long numerator, long denominator)
+    {
+        var (divisor, rest) = (denominator, Math.Abs(numerator));
+        while (rest != 0)
+            (divisor, rest) = (rest, divisor % rest);
+        (Numerator, denominatorLessOne) = (numerator / divisor, denominator / divisor - 1);
+    }
+
+    public static Fraction Zero => default;
+
+    public long Numerator { get; }
+
+    public long Denominator => denominatorLessOne + 1;
+
+    public double Value => (double)Numerator / Denominator;
+
+    public static Fraction operator +(Fraction a, Fraction b) =>
+        new(a.Numerator * b.Denominator + b.Numerator * a.Denominator, a.Denominator * b.Denominator);
+
+    public static Fraction operator -(Fraction a, Fraction b) =>
+        new(a.Numerator * b.Denominator - b.Numerator * a.Denominator, a.Denominator * b.Denominator);
+
+    public static Fraction operator *(Fraction a, Fraction b) =>
+        new(a.Numerator * b.Numerator, a.Denominator * b.Denominator);
+
+    public static bool operator <(Fraction a, Fraction b) => a.CompareTo(b) < 0;
+
+    public static bool operator >(Fraction a, Fraction b) => a.CompareTo(b) > 0;
+
+    public static bool operator <=(Fraction a, Fraction b) => a.CompareTo(b) <= 0;
+
+    public static bool operator >=(Fraction a, Fraction b) => a.CompareTo(b) >= 0;
+
+    public int CompareTo(Fraction other) => (Numerator * other.Denominator).CompareTo(other.Numerator * Denominator);
+
+    public override string ToString() => $"{Numerator}/{Denominator}";
+}

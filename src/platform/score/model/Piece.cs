@@ -1,0 +1,26 @@
+namespace Tavirel.Score.Model;
+
+/// <summary>A whole score as written: at least one bar and one track, and a measure of each track for each bar.</summary>
+/// <param name="Credits">The title and its like, by the word of their command.</param>
+sealed record Piece(ImmutableDictionary<string, string> Credits, ImmutableArray<Bar> Bars, ImmutableArray<Track> Tracks)
+{
+    /// <summary>The first track that has words, or -1.</summary>
+    public int LyricsTrack => Tracks.ToList().FindIndex(track => track.Beats.Any(beat => beat.Lyric is not null));
+
+    public string Credit(string word) => Credits.GetValueOrDefault(word, "");
+}
+
+/// <summary>One instrument and all that it plays.</summary>
+sealed record Track(Instrument Instrument, ImmutableArray<Measure> Measures)
+{
+    public int VoiceCount => Measures.Max(measure => measure.Voices.Length);
+
+    /// <summary>The beats of the main voice.</summary>
+    public IEnumerable<Beat> Beats => Measures.SelectMany(measure => measure.Beats);
+}
+
+/// <summary>A place in the score text, counted from 1.</summary>
+readonly record struct TextPosition(int Line, int Column)
+{
+    public ScoreFormatException Error(string problem) => new(problem, Line, Column);
+}

@@ -1,0 +1,125 @@
+using System.Numerics;
+
+namespace Tavirel.Score.Text;
+
+/// <summary>The fields of one bar as they stand in the text, before they are fitted to a metre.</summary>
+sealed record BarText(TextPosition Position, List<Slot>? Rhythm, List<Beat> Events, List<PlacedChord> Chords)
+{
+    /// <summary>The dynamic of an event that names none and so keeps the one in force.</summary>
+    public const int NoDynamic = 0;
+
+    const int MostEvents = 1024;
+
+    public static BarText Read(Cursor cursor)
+    {
+        var position = cursor.Position;
+        var rhythm = cursor.Take('`') ? ReadRhythm(cursor) : null;
+        List<Beat> events = [];
+        do events.Add(ReadEvent(cursor));
+        while (cursor.SkipBlanks() is not (',' or ';') && !cursor.AtEnd);
+
+        List<PlacedChord> chords = [];
+        if (cursor.Take(','))
+            while (cursor.SkipBlanks() != ';' && !cursor.AtEnd)
+                chords.Add(ReadChord(cursor));
+        cursor.Expect(';');
+        return new(position, rhythm, events, chords);
+    }
+
+    static List<Slot> ReadRhythm(Cursor cursor)
+    {
+        List<Slot> slots = [];
+        while (!cursor.TakeAfterBlanks('`'))
+        {
+            var bracket = cursor.Take('[') ? slots.Count + 1 : 0;
+            do slots.Add(new(ReadValue(cursor), bracket));
+            while (bracket > 0 && !cursor.TakeAfterBlanks(']'));
+        }
+        cursor.Expect(',');
+        return slots;
+    }
+
+    static NoteValue ReadValue(Cursor cursor)
+    {
+        cursor.SkipBlanks();
+        var position = cursor.Position;
+        var division = cursor.Number("a note value", 1, NoteValue.Shortest);
+        if (!BitOperations.IsPow2(division))
+            throw position.Error($"{division} is not a note value");
+        var dots = cursor.Take("..") ? 2 : cursor.Take('.') ? 1 : 0;
+        return new(division, dots, cursor.Take('/') ? cursor.Number("a tuplet", 2, NoteValue.LargestTuplet) : 0);
+    }
+
+    static Beat ReadEvent(Cursor cursor)
+    {
+        cursor.SkipBlanks();
+        var beat = new Beat { Position = cursor.Position, Dynamic = NoDynamic };
+        beat =
+            cursor.Take('o') ? beat
+            : cursor.Take('-') ? beat with { IsHold = true, Notes = [new Note().With(NoteMarks.Tied)] }
+            : cursor.Take('p') ? ReadPluck(cursor, beat)
+            : cursor.Next is 's' or 'a' or 'x' ? ReadStrum(cursor, beat)
+            : beat with { Notes = NoteReader.ReadNotes(cursor) };
+
+        if (!Cursor.IsBlank(cursor.Next) && cursor.Next is not ('{' or ',' or ';'))
+            throw cursor.Expected("a blank, ',' or ';'");
+        return cursor.SkipBlanks() == '{' ? Command.ReadBlock(cursor).Aggregate(beat, EventCommands.Apply) : beat;
+    }
+
+    static Beat ReadPluck(Cursor cursor, Beat beat)
+    {
+        List<int> strings = [ReadString(cursor)];
+        while (IsString(cursor.Next))
+            strings.Add(ReadString(cursor));
+        return beat with { Figure = new([.. strings], IsSweep: false), Notes = [NoteReader.ReadSigns(cursor, new())] };
+    }
+
+    static Beat ReadStrum(Cursor cursor, Beat beat)
+    {
+        var kind = cursor.Advance();
+        var (from, to) = (ReadString(cursor), ReadString(cursor));
+        cursor.TakeWhile(char.IsAsciiLetter);
+        var isUp = from == Figure.Bass || (to != Figure.Bass && from >= to);
+        return beat with
+        {
+            Figure = new([from, to], IsSweep: true),
+            Stroke = new(kind == 'a' ? StrokeKind.Slow : StrokeKind.Strum, isUp),
+            Notes = [NoteReader.ReadSigns(cursor, new() { Marks = kind == 'x' ? NoteMarks.Dead : NoteMarks.None })],
+        };
+    }
+
+    static bool IsString(char c) => c is 'B' or (>= '1' and <= '9');
+
+    static int ReadString(Cursor cursor) =>
+        !IsString(cursor.Next) ? throw cursor.Expected("a string number or B")
+        : cursor.Take('B') ? Figure.Bass
+        : cursor.Advance() - '0';
+
+    static PlacedChord ReadChord(Cursor cursor)
+    {
+        var position = cursor.Position;
+
+        // A backquote or brace here means that the bar's ';' was forgotten.
+        var name = cursor.TakeWhile(c => !Cursor.IsBlank(c) && c is not (':' or '@' or ';' or '`' or '{'));
+        if (name == "")
+            throw cursor.Expected("a chord name or ';'");
+
+        var symbol = new ChordSymbol(name, "", 0, "", position);
+        if (cursor.Take(':'))
+            symbol = symbol with
+            {
+                Frets = cursor.TakeWhile(IsShapeCharacter),
+                Offset = cursor.Take('-') ? cursor.Number("a fret", 0, 24) : 0,
+                Fingers = cursor.Take('/') ? cursor.TakeWhile(IsShapeCharacter) : "",
+            };
+        return new(symbol, cursor.Take('@') ? cursor.Number("an event index", 0, MostEvents) : null);
+    }
+
+    static bool IsShapeCharacter(char c) => c is 'x' or 'X' or '.' || char.IsAsciiDigit(c);
+}
+
+/// <summary>One length of a rhythm, and the number of the bracket round it (0 for none).</summary>
+readonly record struct Slot(NoteValue Value, int Bracket = 0);
+
+/// <summary>A chord and the event that it was pinned to, if any.</summary>
+readonly record struct PlacedChord(ChordSymbol Symbol, int? Event);

@@ -1,0 +1,68 @@
+using System.Globalization;
+
+namespace Tavirel.Score.Text;
+
+/// <summary>One <c>\word value ...</c> of a block.</summary>
+sealed record Command(string Word, IReadOnlyList<string> Values, TextPosition Position)
+{
+    public bool HasValue => Values.Count > 0;
+
+    public string Text => string.Join(' ', Values);
+
+    /// <summary>Reads a block from its opening brace on.</summary>
+    public static List<Command> ReadBlock(Cursor cursor)
+    {
+        List<Command> commands = [];
+        cursor.Expect('{');
+        while (!cursor.TakeAfterBlanks('}'))
+        {
+            var position = cursor.Position;
+            if (!cursor.Take('\\'))
+                throw cursor.Expected("a command or '}'");
+            var word = cursor.TakeWhile(char.IsAsciiLetter);
+            List<string> values = [];
+            while (cursor.SkipBlanks() is not ('\\' or '}') && !cursor.AtEnd)
+                values.Add(ReadValue(cursor));
+            commands.Add(new(word, values, position));
+        }
+        return commands;
+    }
+
+    public int Number(int least, int most) => Number(Text, least, most);
+
+    /// <summary>The value of a command that also stands alone.</summary>
+    public byte NumberOr(int usual, int least, int most) => (byte)(HasValue ? Number(least, most) : usual);
+
+    public ImmutableArray<int> Numbers(int least, int most) => [.. Values.Select(value => Number(value, least, most))];
+
+    public byte OneOf(params int[] allowed) =>
+        int.TryParse(Text, out var value) && allowed.Contains(value)
+            ? (byte)value
+            : throw Needs($"one of {string.Join(", ", allowed)}");
+
+    /// <summary>The place, from 1, of the value among the names; the number itself will do too.</summary>
+    public int Choice(params string[] names) =>
+        Array.IndexOf(names, Text) is >= 0 and var found ? found + 1
+        : int.TryParse(Text, out _) ? Number(1, names.Length)
+        : throw Needs($"one of {string.Join(", ", names)}");
+
+    public ScoreFormatException Needs(string what) => Position.Error($"\\{Word} needs {what}");
+
+    // Values pasted in from JSON may read "80.0".
+    int Number(string value, int least, int most) =>
+        double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var number)
+        && number >= least
+        && number <= most
+            ? (int)Math.Round(number)
+            : throw Needs($"a number from {least} to {most}");
+
+    static string ReadValue(Cursor cursor)
+    {
+        if (cursor.Next is not ('"' or '“'))
+            return cursor.TakeWhile(c => !Cursor.IsBlank(c) && c is not ('\\' or '}'));
+        var opening = cursor.Position;
+        var closing = cursor.Advance() == '"' ? '"' : '”';
+        var value = cursor.TakeWhile(c => c != closing);
+        return cursor.Take(closing) ? value : throw opening.Error("the quote is never closed");
+    }
+}

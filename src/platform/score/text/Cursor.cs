@@ -1,0 +1,82 @@
+namespace Tavirel.Score.Text;
+
+/// <summary>Walks over score text and knows its line and column.</summary>
+sealed class Cursor(string text, TextPosition start)
+{
+    const char ByteOrderMark = '\uFEFF';
+
+    int index;
+
+    public Cursor(string text)
+        : this(text, new(1, 1)) { }
+
+    public TextPosition Position { get; private set; } = start;
+
+    public bool AtEnd => index >= text.Length;
+
+    /// <summary>The character ahead, or NUL at the end.</summary>
+    public char Next => AtEnd ? '\0' : text[index];
+
+    public static bool IsBlank(char c) => char.IsWhiteSpace(c) || c == ByteOrderMark;
+
+    public char Advance()
+    {
+        var taken = text[index++];
+        Position = taken == '\n' ? new(Position.Line + 1, 1) : Position with { Column = Position.Column + 1 };
+        return taken;
+    }
+
+    /// <summary>Skips blanks and returns the character after them.</summary>
+    public char SkipBlanks()
+    {
+        while (IsBlank(Next))
+            Advance();
+        return Next;
+    }
+
+    public bool Take(char wanted)
+    {
+        if (AtEnd || Next != wanted)
+            return false;
+        Advance();
+        return true;
+    }
+
+    public bool Take(string wanted)
+    {
+        if (!text.AsSpan(index).StartsWith(wanted))
+            return false;
+        foreach (var _ in wanted)
+            Advance();
+        return true;
+    }
+
+    public bool TakeAfterBlanks(char wanted) => SkipBlanks() == wanted && Take(wanted);
+
+    public void Expect(char wanted)
+    {
+        if (!TakeAfterBlanks(wanted))
+            throw Expected($"'{wanted}'");
+    }
+
+    public string TakeWhile(Func<char, bool> belongs)
+    {
+        var first = index;
+        while (!AtEnd && belongs(Next))
+            Advance();
+        return text[first..index];
+    }
+
+    public int Number(string what, int least, int most)
+    {
+        if (!char.IsAsciiDigit(Next))
+            throw Expected(what);
+        var (place, value) = (Position, 0);
+        while (char.IsAsciiDigit(Next))
+            value = Math.Min(value * 10 + (Advance() - '0'), most + 1);
+        return value >= least && value <= most ? value : throw place.Error($"expected {what} from {least} to {most}");
+    }
+
+    public ScoreFormatException Expected(string what) =>
+        Position.Error($"expected {what} but found {(AtEnd ? "the end of the text" : $"'{Next}'")}");
+}
