@@ -7,7 +7,7 @@ using static Tavirel.Score.Blocks.ArenaColumns;
 namespace Tavirel.Score.Blocks;
 
 /// <summary>Writes the measures of a track, and with them its beats.</summary>
-sealed unsafe class MeasureWriter(Arena arena, LaidTrack track, RhythmAnalysis analysis)
+sealed class MeasureWriter(Arena arena, LaidTrack track, RhythmAnalysis analysis)
 {
     readonly BeatWriter beats = new(arena, track.Track.Instrument);
 
@@ -19,7 +19,7 @@ sealed unsafe class MeasureWriter(Arena arena, LaidTrack track, RhythmAnalysis a
         foreach (var measure in track.Measures)
         {
             ref var main = ref measures[measure.Index];
-            WriteVoice(ref main, measure, measure.Main, record.beatRenderArr + (nint)first * sizeof(BeatRender), first);
+            WriteVoice(ref main, measure, measure.Main, Block.ElementAt<BeatRender>(record.beatRenderArr, first), first);
             WriteFurtherVoices(ref main, measure);
             WritePatterns(ref main, measure.Index);
             first += main.length;

@@ -6,7 +6,7 @@ using static Tavirel.Score.Blocks.ArenaColumns;
 namespace Tavirel.Score.Blocks;
 
 /// <summary>Writes the notes of a beat, with the arrays that repeat their strings and pitches.</summary>
-sealed unsafe class NoteWriter(Arena arena, Instrument instrument)
+sealed class NoteWriter(Arena arena, Instrument instrument)
 {
     public const int GraceDivision = 8;
 
@@ -29,7 +29,7 @@ sealed unsafe class NoteWriter(Arena arena, Instrument instrument)
             WritePlaying(ref records[i], notes[i], beat);
             WriteSpelling(ref records[i], notes[i].Pitch, heads[i], key);
             (sounds[2 * i], sounds[2 * i + 1], pitches[i]) = (notes[i].String, notes[i].Fret + instrument.Capo, notes[i].Pitch);
-            (linear[i], positions[i]) = (record.noteRenderArr + i * sizeof(NoteRender), heads[i].Position);
+            (linear[i], positions[i]) = (Block.ElementAt<NoteRender>(record.noteRenderArr, i), heads[i].Position);
         }
         positions.Sort(linear);
         RepeatTopNote(ref record, Block.At<NoteRender>(linear[^1]));

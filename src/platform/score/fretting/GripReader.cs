@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using Tavirel.Score.Chords;
+using Grip = Tavirel.Score.Model.Grip;
 
 namespace Tavirel.Score.Fretting;
 
@@ -56,7 +57,7 @@ sealed class GripReader(ImmutableArray<int> tuning, IReadOnlyDictionary<string, 
 
         var readings = Split(symbol.Frets)
             .SelectMany(frets => Unfold(frets, symbol.Offset))
-            .SelectMany(frets => new[] { (Frets: frets, Fingers: fingers), (Reversed(frets), fingers is null ? null : Reversed(fingers)) })
+            .SelectMany(frets => new[] { (Frets: frets, Fingers: fingers), (Frets: Reversed(frets), Fingers: fingers is null ? null : Reversed(fingers)) })
             .ToList();
         if (readings.Count == 0)
             throw symbol.Position.Error($"the chord {symbol.Name} needs a fret for each of {tuning.Length} strings");

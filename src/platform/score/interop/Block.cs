@@ -15,6 +15,10 @@ public static unsafe class Block
         return ref *(T*)address;
     }
 
+    /// <summary>The address of one record in an array of them.</summary>
+    public static nint ElementAt<T>(nint array, int index)
+        where T : unmanaged => array + (nint)index * sizeof(T);
+
     /// <summary>The value in a one-value cell.</summary>
     public static T? Optional<T>(nint cell)
         where T : unmanaged => cell == 0 ? null : *(T*)cell;

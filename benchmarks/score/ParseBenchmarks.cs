@@ -1,0 +1,53 @@
+using System.Diagnostics;
+using com.quavora.VAV;
+using com.quavora.VAV.structs;
+
+namespace Tavirel.Benchmarks;
+
+/// <summary>The time from score text to a converted tree.</summary>
+static class ParseBenchmarks
+{
+    static readonly (string Header, string FourBars)[] Tracks =
+    [
+        (
+            @"@Tab {\string 6} @M {\time 4/4 \key C \tempo 90},",
+            "`4 8 8 4 8 8`,sB1 s31 s13 sB1 s31 s13,C; sB1 s31 s13 sB1 s31 s13,Am; "
+                + "`8 8 8 8 8 8 8 8`,pB p3 p2 p3 p1 p3 p2 p3,F; pB p3 p21 p3 pB p3 p21 p3,Dm7 G; "
+        ),
+        (
+            @"@Tab {\instrument 0} @M ",
+            @"{\lyrics 一 闪 一 闪 亮},`4 8 8 4 4`,C4 D4 E4 G4 A4; {\lyrics 晶 晶 满 天},`4. 8 4 4`,A4 G#4 A4 C5; "
+                + @"{\lyrics 都 是 小 星 星},`8/3 8/3 8/3 4 2`,F4 G4 A4 C5 A4; {\lyrics 挂 在},`4 4 2`,- F4 G4; "
+        ),
+        (
+            @"@Tab {\instrument 118} @M `8 8 8 8 8 8 8 8`,",
+            string.Concat(Enumerable.Repeat("n36+n42 n42 n38+n42 n42 n36+n42 n36+n42 n38+n42 n42; ", 4))
+        ),
+    ];
+
+    [Benchmark("score")]
+    static void Parse()
+    {
+        // The first rounds only let the compiler settle.
+        Milliseconds(200, rounds: 100);
+        var song = Milliseconds(200, rounds: 40);
+        Figure.AtMost("parse, lay out and convert 200 bars of three tracks", song, 25, "ms");
+        Figure.AtMost("2,000 bars against 200", Milliseconds(2000, rounds: 9) / song, 12, "times");
+    }
+
+    static double Milliseconds(int bars, int rounds)
+    {
+        var text = string.Concat(Tracks.Select(track => track.Header + string.Concat(Enumerable.Repeat(track.FourBars, bars / 4))));
+        var view = new RenderInfor { type = 1, baseNoteWidth = 25, spaceHeight = 20 };
+        using var score = new VavRender();
+        return Figure.Percentile(Enumerable.Range(0, rounds).Select(_ => Once()), 50);
+
+        double Once()
+        {
+            var start = Stopwatch.GetTimestamp();
+            score.parseStr(text, new VavConfig(1));
+            score.render(view, new RenderParams([0, 1, 2]) { multipleWidth = 1200 });
+            return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+    }
+}

@@ -1,0 +1,226 @@
+using com.quavora.VAV.structs;
+using Tavirel.Score.Interop;
+using static com.quavora.common.PtrConvert;
+using VAVParse_Internal = Tavirel.Score.Native;
+
+namespace com.quavora.VAV;
+
+// The converters copy the library's blocks into a tree that owes them nothing. Address 0 gives an empty record.
+public static partial class VAVParse
+{
+    const int FewestDiagramStrings = 6;
+
+    /// <summary>The length of every chord's fret and finger array; each track conversion sets it.</summary>
+    public static int curTrackStringNum = FewestDiagramStrings;
+
+    /// <summary>The true string count of the track being converted.</summary>
+    static int trackStrings = FewestDiagramStrings;
+
+    public static MusicScoreRender convertMusicScoreRender(nint ptr, int[]? showTrackIndexArr, bool isExcavate)
+    {
+        if (ptr == 0)
+            return default;
+        var (n, score) = Read<VAVParse_Internal.MusicScoreRender, MusicScoreRender>(ptr);
+        score.indexArr = convertIntArr(n.indexArr, n.indexLength);
+        score.linearIndexArr = convertIntArr(n.linearIndexArr, n.linearLength);
+        score.lyrics = Spaced(score.lyrics);
+        score.trackRenderArr = new TrackRender[n.trackNum];
+        foreach (var index in showTrackIndexArr ?? Enumerable.Range(0, n.trackNum))
+        {
+            // Taken first, so that a track the score lacks throws before its block is read.
+            ref var track = ref score.trackRenderArr[index];
+            track = convertTrackRender(Block.ElementAt<VAVParse_Internal.TrackRender>(n.trackRenderArr, index), isExcavate);
+        }
+        return score;
+    }
+
+    public static TrackRender convertTrackRender(nint ptr, bool isExcavate)
+    {
+        if (ptr == 0)
+            return default;
+        var (n, track) = Read<VAVParse_Internal.TrackRender, TrackRender>(ptr);
+        (trackStrings, curTrackStringNum) = (n.stringNum, Math.Max(n.stringNum, FewestDiagramStrings));
+        track.strYArr = convertFloatArr(n.strYArr, n.stringNum)!;
+        track.yArr = convertFloatArr(n.yArr, n.stringNum)!;
+        track.tuneArr = Values<byte>(n.tuneArr, n.stringNum)!;
+        track.data1 = convertIntArr(n.data1, n.beatRenderLength);
+        track.voiceIndexArr = convertIntArr(n.voiceIndexArr, n.voiceNum);
+        track.flag2 = 0;
+        if (isExcavate)
+            TrackArrays.ReadAnalysis(n, ref track);
+        else
+            TrackArrays.ReadLayout(n, ref track);
+        return track;
+    }
+
+    public static MeasureRender convertMeasureRender(nint ptr)
+    {
+        if (ptr == 0)
+            return default;
+        var (n, measure) = Read<VAVParse_Internal.MeasureRender, MeasureRender>(ptr);
+        ReadGroups(n, ref measure);
+        measure.alterSplitPointArr = Values<VAVPoint>(n.alterSplitPointArr, n.numerator - 1);
+        measure.borderSplitPointArr = Values<VAVPoint>(n.borderSplitPointArr, 2)!;
+        measure.alternateNumArr = Values<byte>(n.alternateNumArr, n.alternateNumLength);
+        measure.jumpStartArr = Values<byte>(n.jumpStartArr, n.jumpStartLength);
+        measure.jumpEndArr = Values<byte>(n.jumpEndArr, n.jumpEndLength);
+        measure.gameValueArr1 = convertIntArr(n.gameValueArr1, n.gameValueLen);
+        measure.gameValueArr2 = convertIntArr(n.gameValueArr2, n.gameValueLen);
+        measure.beatRenderArr = convertGenericArr<BeatRender, VAVParse_Internal.BeatRender>(n.beatRenderArr, n.length, convertBeatRender)!;
+        measure.beatWidthArr = convertFloatArr(n.beatWidthArr, n.length)!;
+        measure.beatWidthOffsetArr = convertFloatArr(n.beatWidthOffsetArr, n.length)!;
+        measure.beatTimeArr = convertFloatArr(n.beatTimeArr, n.length)!;
+        measure.beatTimeOffsetArr = convertFloatArr(n.beatTimeOffsetArr, n.length)!;
+        measure.voiceArr = convertGenericArr<MeasureRender1, VAVParse_Internal.MeasureRender>(n.voiceArr, n.voiceNum, convertMeasureRender1);
+        measure.voiceIndexArr = Values<byte>(n.voiceIndexArr, n.voiceNum);
+        return measure;
+    }
+
+    public static MeasureRender1 convertMeasureRender1(nint ptr)
+    {
+        if (ptr == 0)
+            return default;
+        var (n, measure) = (Block.At<VAVParse_Internal.MeasureRender>(ptr), convertMeasureRender(ptr));
+        return FieldCopier<MeasureRender, MeasureRender1>.Copy(measure) with
+        {
+            isX = n.isX,
+            isS = n.isS,
+            alternateNumArr = Widened(measure.alternateNumArr),
+            jumpStartArr = Widened(measure.jumpStartArr),
+            jumpEndArr = Widened(measure.jumpEndArr),
+            durationArr = null,
+            voiceNum = 0,
+        };
+    }
+
+    public static BeatRender convertBeatRender(nint ptr)
+    {
+        if (ptr == 0)
+            return default;
+        ReadBeat(ptr, out var beat);
+        if (Block.At<VAVParse_Internal.BeatRender>(ptr).graceRender is not 0 and var grace)
+            beat.graceRender = convertBeatRender1(grace);
+        if (isMS)
+            ChordCorrections.Apply(ref beat, trackStrings, tempDIYChordDict);
+        return beat;
+    }
+
+    public static BeatRender1 convertBeatRender1(nint ptr)
+    {
+        if (ptr == 0)
+            return default;
+        ReadBeat(ptr, out var beat);
+        return FieldCopier<BeatRender, BeatRender1>.Copy(beat);
+    }
+
+    public static NoteRender convertNoteRender(nint ptr)
+    {
+        if (ptr == 0)
+            return default;
+        ref var n = ref Block.At<VAVParse_Internal.NoteRender>(ptr);
+        var note = FieldCopier<VAVParse_Internal.NoteRender, NoteRender>.Copy(n);
+        note.fingerArr = Values<sbyte>(n.fingerArr, 2);
+        note.graceRender = convertGraceRender(n.graceRender);
+        note.bendRender = convertBendRender(n.bendRender);
+        return note;
+    }
+
+    public static ChordRender convertChordRender(nint ptr)
+    {
+        if (ptr == 0)
+            return default;
+        var (n, chord) = Read<VAVParse_Internal.ChordRender, ChordRender>(ptr);
+        chord.fretArr = Values<sbyte>(n.fretArr, curTrackStringNum);
+        chord.fingerArr = Values<sbyte>(n.fingerArr, curTrackStringNum);
+        if (isMS)
+            ChordCorrections.Apply(ref chord, trackStrings, tempDIYChordDict);
+        return chord;
+    }
+
+    public static LyricsRender convertLyricsRender(nint ptr)
+    {
+        var syllable = Flat<VAVParse_Internal.LyricsRender, LyricsRender>(ptr);
+        return syllable with { data = Spaced(syllable.data)! };
+    }
+
+    public static GraceRender convertGraceRender(nint ptr) => Flat<VAVParse_Internal.GraceRender, GraceRender>(ptr);
+
+    public static BendRender convertBendRender(nint ptr) => Flat<VAVParse_Internal.BendRender, BendRender>(ptr);
+
+    public static OctaveABRender convertOctaveABRender(nint ptr) => Flat<VAVParse_Internal.SpanRender, OctaveABRender>(ptr);
+
+    public static CrescendoRender convertCrescendoRender(nint ptr) => Flat<VAVParse_Internal.SpanRender, CrescendoRender>(ptr);
+
+    public static LetRingRender convertLetRingRender(nint ptr) => Flat<VAVParse_Internal.SpanRender, LetRingRender>(ptr);
+
+    public static VibratoRender convertVibratoRender(nint ptr) => Flat<VAVParse_Internal.SpanRender, VibratoRender>(ptr);
+
+    public static TrillRender convertTrillRender(nint ptr) => Flat<VAVParse_Internal.SpanRender, TrillRender>(ptr);
+
+    public static TorusRender convertTorusRender(nint ptr) => Flat<VAVParse_Internal.SpanRender, TorusRender>(ptr);
+
+    public static VavInfor convertVavInfor(nint ptr)
+    {
+        if (ptr == 0)
+            return default;
+        var (n, summary) = Read<VAVParse_Internal.VavInfor, VavInfor>(ptr);
+        summary.instrumentArr = convertIntArr(n.instrumentArr, n.trackNum)!;
+        summary.presetArr = convertIntArr(n.presetArr, n.trackNum)!;
+        summary.bankArr = convertIntArr(n.bankArr, n.trackNum)!;
+        summary.partArr = convertIntArr(n.partArr, n.trackNum)!;
+        summary.capoArr = convertIntArr(n.capoArr, n.trackNum)!;
+        (summary.tuneArrArr, summary.stringNumArr) = TrackArrays.Rows(n.tuneArrArr, n.stringNumArr, n.trackNum)!;
+        return summary;
+    }
+
+    public static SniffInfor convertSniffInfor(nint ptr) =>
+        Flat<VAVParse_Internal.SniffInfor, SniffInfor>(ptr) with { melodyInstrumentLength = 0, melodyRule = 0, chordInstrumentLength = 0, chordRule = 0 };
+
+    static void ReadBeat(nint ptr, out BeatRender beat)
+    {
+        ref var n = ref Block.At<VAVParse_Internal.BeatRender>(ptr);
+        beat = FieldCopier<VAVParse_Internal.BeatRender, BeatRender>.Copy(n);
+        beat.baseFret = 0;
+        beat.lyrics = Spaced(beat.lyrics);
+        beat.noteRenderArr = convertGenericArr<NoteRender, VAVParse_Internal.NoteRender>(n.noteRenderArr, n.length, convertNoteRender);
+        beat.noteRenderLinearArr = ConvertTable(n.noteRenderLinearArr, n.length, static (note, _) => convertNoteRender(note));
+        beat.fretArr = Values<sbyte>(n.fretArr, curTrackStringNum);
+        beat.fingerArr = Values<sbyte>(n.fingerArr, curTrackStringNum);
+        beat.soundArr = convertIntArr(n.soundArr, 2 * n.length);
+        beat.pitchArr = convertIntArr(n.pitchArr, n.length);
+        beat.dynamicArr = convertIntArr(n.dynamicArr, n.length);
+        beat.tremoloBarRender = convertBendRender(n.tremoloBarRender);
+    }
+
+    static void ReadGroups(in VAVParse_Internal.MeasureRender n, ref MeasureRender measure)
+    {
+        measure.lineGroupArr = convertIntArr(n.lineGroupArr, n.lineGroupLength)!;
+        measure.lineGroupTypeArr = convertIntArr(n.lineGroupTypeArr, n.lineGroupTypeLength);
+        (measure.lineGroupTypeIndexArrArr, measure.lineGroupTypeIndexLenArr) = TrackArrays.Rows(n.lineGroupTypeIndexArrArr, n.lineGroupTypeIndexLenArr, n.lineGroupTypeLength);
+        measure.standGroupArr = convertIntArr(n.standGroupArr, n.standGroupLength);
+        measure.startIndexArr = convertIntArr(n.startIndexArr, n.startIndexLength);
+        measure.tupletArr = convertIntArr(n.tupletArr, n.tupletLength);
+        measure.tupletIndexArr = convertIntArr(n.tupletIndexArr, n.tupletLength);
+        measure.tupletCountArr = convertIntArr(n.tupletCountArr, n.tupletLength);
+        measure.numArr = convertIntArr(n.numArr, n.length)!;
+        measure.denArr = convertIntArr(n.denArr, n.length)!;
+        measure.durationArr = convertIntArr(n.durationArr, n.length);
+        measure.directionArr = convertIntArr(n.directionArr, n.length);
+    }
+
+    /// <summary>The block, and a record that holds its numbers and texts but no arrays yet.</summary>
+    static (TNative Block, TRecord Record) Read<TNative, TRecord>(nint ptr)
+        where TNative : unmanaged
+        where TRecord : struct => (Block.At<TNative>(ptr), Flat<TNative, TRecord>(ptr));
+
+    static TRecord Flat<TNative, TRecord>(nint ptr)
+        where TNative : unmanaged
+        where TRecord : struct => ptr == 0 ? default : FieldCopier<TNative, TRecord>.Copy(Block.At<TNative>(ptr));
+
+    static T[]? Values<T>(nint ptr, int length)
+        where T : unmanaged => convertGenericArr<T, T>(ptr, length);
+
+    static int[]? Widened(byte[]? values) => values is null ? null : Array.ConvertAll(values, value => (int)value);
+
+    static string? Spaced(string? lyric) => lyric?.Replace('+', ' ').Replace('_', ' ');
+}
