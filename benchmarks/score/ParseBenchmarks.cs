@@ -37,8 +37,15 @@ static class ParseBenchmarks
 
     static double Milliseconds(int bars, int rounds)
     {
-        var text = string.Concat(Tracks.Select(track => track.Header + string.Concat(Enumerable.Repeat(track.FourBars, bars / 4))));
-        var view = new RenderInfor { type = 1, baseNoteWidth = 25, spaceHeight = 20 };
+        var text = string.Concat(
+            Tracks.Select(track => track.Header + string.Concat(Enumerable.Repeat(track.FourBars, bars / 4)))
+        );
+        var view = new RenderInfor
+        {
+            type = 1,
+            baseNoteWidth = 25,
+            spaceHeight = 20,
+        };
         using var score = new VavRender();
         return Figure.Percentile(Enumerable.Range(0, rounds).Select(_ => Once()), 50);
 

@@ -47,7 +47,10 @@ public static class ScoreExports
         nint groupCount,
         nint groupTable,
         nint groupCallback
-    ) => sessions.Find(handle) is { } session ? Load(session, File.ReadAllText(Block.Text(fileName) ?? ""), config, groupCallback) : 0;
+    ) =>
+        sessions.Find(handle) is { } session
+            ? Load(session, File.ReadAllText(Block.Text(fileName) ?? ""), config, groupCallback)
+            : 0;
 
     public static nint vavRender_parseStr(nint handle, nint text, nint config) =>
         sessions.Find(handle) is { } session ? Load(session, Block.Text(text) ?? "", config, 0) : 0;
@@ -59,11 +62,20 @@ public static class ScoreExports
     }
 
     /// <summary>Makes the named chords sound with these frets from the next render on. Each row holds one int per string.</summary>
-    public static void vavRender_setChordShapes(nint handle, nint nameTable, nint fretTable, nint fingerTable, nint rowLengths, int count)
+    public static void vavRender_setChordShapes(
+        nint handle,
+        nint nameTable,
+        nint fretTable,
+        nint fingerTable,
+        nint rowLengths,
+        int count
+    )
     {
         var lengths = OptionReader.Ints(rowLengths, count);
         ImmutableArray<int> Row(nint table, int i) => OptionReader.Ints(Block.View<nint>(table, count)[i], lengths[i]);
-        var grips = OptionReader.Texts(nameTable, count).Select((name, i) => KeyValuePair.Create(name, new Grip(Row(fretTable, i), Row(fingerTable, i))));
+        var grips = OptionReader
+            .Texts(nameTable, count)
+            .Select((name, i) => KeyValuePair.Create(name, new Grip(Row(fretTable, i), Row(fingerTable, i))));
         sessions.Find(handle)?.SetUserGrips(grips.ToImmutableDictionary());
     }
 
@@ -88,14 +100,27 @@ public static class ScoreExports
                     LineWidth = Block.Optional<float>(multipleWidth) ?? 0,
                     FillsLastLine = Block.Optional<int>(isNoTail) == 1,
                 }
-            ) ?? 0;
+            )
+        ?? 0;
 
     public static void vavRender_slice(nint handle, nint headNum, nint indexArr, int count) =>
         sessions.Find(handle)?.Slice(Block.Optional<int>(headNum) ?? 0, OptionReader.Ints(indexArr, count));
 
     /// <summary>The rule block holds, for each pattern, the measure at which it starts. The last three arguments are reserved.</summary>
-    public static int vavRender_map(nint handle, int trackIndex, nint patternTable, int count, nint ruleArr, nint fretArrArrArr, nint nameArrArr, nint countArr) =>
-        sessions.Find(handle)?.Map(trackIndex, OptionReader.Texts(patternTable, count), OptionReader.Ints(ruleArr, count)) ?? -1;
+    public static int vavRender_map(
+        nint handle,
+        int trackIndex,
+        nint patternTable,
+        int count,
+        nint ruleArr,
+        nint fretArrArrArr,
+        nint nameArrArr,
+        nint countArr
+    ) =>
+        sessions
+            .Find(handle)
+            ?.Map(trackIndex, OptionReader.Texts(patternTable, count), OptionReader.Ints(ruleArr, count))
+        ?? -1;
 
     /// <summary>Sets the capo of each listed track; without lists, moves all tracks by <paramref name="lenOrKey"/> semitones.</summary>
     public static int vavRender_addKey(nint handle, nint indexArr, nint keyArr, int lenOrKey)
@@ -106,18 +131,23 @@ public static class ScoreExports
             for (var track = 0; track < score.Tracks.Length; track++)
                 session.SetCapo(track, written => written + lenOrKey);
         else
-            foreach (var (track, capo) in OptionReader.Ints(indexArr, lenOrKey).Zip(OptionReader.Ints(keyArr, lenOrKey)))
+            foreach (
+                var (track, capo) in OptionReader.Ints(indexArr, lenOrKey).Zip(OptionReader.Ints(keyArr, lenOrKey))
+            )
                 session.SetCapo(track, _ => capo);
         return 0;
     }
 
-    public static nint vavRender_getMusicScoreRender(nint handle, int index) => sessions.Find(handle)?.StoredRender(index) ?? 0;
+    public static nint vavRender_getMusicScoreRender(nint handle, int index) =>
+        sessions.Find(handle)?.StoredRender(index) ?? 0;
 
     public static int vavRender_getMusicScoreRenderCount(nint handle) => sessions.Find(handle)?.RenderCount ?? 0;
 
-    public static void vavRender_removeMusicScoreRender(nint handle, int index) => sessions.Find(handle)?.RemoveRender(index);
+    public static void vavRender_removeMusicScoreRender(nint handle, int index) =>
+        sessions.Find(handle)?.RemoveRender(index);
 
-    public static void vavRender_setMusicScoreRenderIndex(nint handle, int index) => sessions.Find(handle)?.SelectRender(index);
+    public static void vavRender_setMusicScoreRenderIndex(nint handle, int index) =>
+        sessions.Find(handle)?.SelectRender(index);
 
     public static void vavRender_setVAVIndex(nint handle, int index) => sessions.Find(handle)?.SelectScore(index);
 
@@ -128,7 +158,8 @@ public static class ScoreExports
     }
 
     /// <summary>An unlisted render of the whole score, which the library keeps until the next one.</summary>
-    public static nint vavRender_excavate(nint handle, int trackIndex) => sessions.Find(handle)?.Excavate(trackIndex) ?? 0;
+    public static nint vavRender_excavate(nint handle, int trackIndex) =>
+        sessions.Find(handle)?.Excavate(trackIndex) ?? 0;
 
     /// <summary>All blocks and rows returned are the caller's. No measures means all of them.</summary>
     public static void vavRender_calChordData(
@@ -149,9 +180,13 @@ public static class ScoreExports
         out nint minTimeArr1
     )
     {
-        var (chords, changes) = ScoreWith(handle, trackIndex) is { } score ? ChordUsage.Of(score, trackIndex, Bars(score, indexArr, indexCount)) : new([], []);
+        var (chords, changes) = ScoreWith(handle, trackIndex) is { } score
+            ? ChordUsage.Of(score, trackIndex, Bars(score, indexArr, indexCount))
+            : new([], []);
         (fretTable1, nameTable1, length1) = ChordTables([.. chords.Select(used => used.Chord)]);
-        (fretTable2, nameTable2, length2) = ChordTables([.. changes.SelectMany(change => new[] { change.From, change.To })]);
+        (fretTable2, nameTable2, length2) = ChordTables([
+            .. changes.SelectMany(change => new[] { change.From, change.To }),
+        ]);
         countArr1 = Give(chords, used => used.Beats.Length);
         countArr2 = Give(changes, change => change.Count);
         beatIndexTable1 = Give(chords, used => NativeHeap.Copy<int>(used.Beats));
@@ -172,17 +207,30 @@ public static class ScoreExports
         out int count
     )
     {
-        var (longest, shortest) = (Math.Max(1, Block.Optional<int>(maxLength) ?? int.MaxValue), Block.Optional<int>(minLength) ?? 1);
+        var (longest, shortest) = (
+            Math.Max(1, Block.Optional<int>(maxLength) ?? int.MaxValue),
+            Block.Optional<int>(minLength) ?? 1
+        );
         var sections = ScoreWith(handle, trackIndex) is { } score
             ? new RhythmAnalysis(score, trackIndex).Sections(Bars(score, indexArr, indexCount), longest, shortest)
             : [];
-        (startArr, endArr, count) = (Give(sections, section => section.First), Give(sections, section => section.Last), sections.Count);
+        (startArr, endArr, count) = (
+            Give(sections, section => section.First),
+            Give(sections, section => section.Last),
+            sections.Count
+        );
     }
 
     public static void vavRender_calRSModel(nint handle, int trackIndex, int index, out nint model) =>
         model =
             ScoreWith(handle, trackIndex) is { } score && (uint)index < score.Bars.Length
-                ? patterns.Add(new(NativeHeap.Text(PatternText.Of(score.Bars[index].Bar, score.Tracks[trackIndex].Measures[index].Beats))))
+                ? patterns.Add(
+                    new(
+                        NativeHeap.Text(
+                            PatternText.Of(score.Bars[index].Bar, score.Tracks[trackIndex].Measures[index].Beats)
+                        )
+                    )
+                )
                 : 0;
 
     /// <summary>The text belongs to the model.</summary>
@@ -193,20 +241,28 @@ public static class ScoreExports
     static nint Load(ScoreSession session, string text, nint configBlock, nint groupCallback)
     {
         var config = Block.Optional<VavConfig>(configBlock) ?? default;
-        var score = session.Load(OptionReader.Regroup(ScoreParser.Parse(text, config.isTieLyrics == 1), groupCallback), config);
+        var score = session.Load(
+            OptionReader.Regroup(ScoreParser.Parse(text, config.isTieLyrics == 1), groupCallback),
+            config
+        );
         var arena = new Arena();
         var summary = SummaryWriter.Write(arena, score);
         summaries[summary] = arena;
         return summary;
     }
 
-    static Arrangement? ScoreWith(nint handle, int track) => sessions.Find(handle)?.Score is { } score && (uint)track < score.Tracks.Length ? score : null;
+    static Arrangement? ScoreWith(nint handle, int track) =>
+        sessions.Find(handle)?.Score is { } score && (uint)track < score.Tracks.Length ? score : null;
 
     static IEnumerable<int> Bars(Arrangement score, nint indexArr, int count) =>
         indexArr == 0 ? Enumerable.Range(0, score.Bars.Length) : OptionReader.Ints(indexArr, count);
 
     static (nint Frets, nint Names, int Count) ChordTables(List<Chord> chords) =>
-        (Give(chords, chord => NativeHeap.Copy((chord.Grip?.Frets ?? []).AsSpan())), Give(chords, chord => NativeHeap.Text(chord.Name)), chords.Count);
+        (
+            Give(chords, chord => NativeHeap.Copy((chord.Grip?.Frets ?? []).AsSpan())),
+            Give(chords, chord => NativeHeap.Text(chord.Name)),
+            chords.Count
+        );
 
     static nint Give<TRow, T>(List<TRow> rows, Func<TRow, T> value)
         where T : unmanaged => rows.Count == 0 ? 0 : NativeHeap.Copy<T>([.. rows.Select(value)]);

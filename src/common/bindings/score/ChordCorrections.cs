@@ -60,9 +60,15 @@ static class ChordCorrections
         }
     }
 
-    static bool Matches(Rule rule, sbyte[] fingers) => rule.Pattern.Zip(fingers).All(pair => pair.First == Any || pair.First == pair.Second);
+    static bool Matches(Rule rule, sbyte[] fingers) =>
+        rule.Pattern.Zip(fingers).All(pair => pair.First == Any || pair.First == pair.Second);
 
-    static void Substitute(Dictionary<string, ChordRender>? shapes, string? name, ref sbyte[]? frets, ref sbyte[]? fingers)
+    static void Substitute(
+        Dictionary<string, ChordRender>? shapes,
+        string? name,
+        ref sbyte[]? frets,
+        ref sbyte[]? fingers
+    )
     {
         if (!string.IsNullOrEmpty(name) && shapes is not null && shapes.TryGetValue(name, out var shape))
             (frets, fingers) = (shape.fretArr, shape.fingerArr);

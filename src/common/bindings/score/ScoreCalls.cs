@@ -11,7 +11,15 @@ namespace com.quavora.VAV;
 /// Decides which counts of a measure are beamed together. Note <c>i</c> lasts <c>numArr[i] / denArr[i]</c> in a metre of
 /// <paramref name="num"/> / <paramref name="den"/>; an <paramref name="outLen"/> below 1 keeps the usual beams.
 /// </summary>
-public delegate int[]? GenGroupCallback(int[] numArr, int[] denArr, int[] emptyArr, int length, int num, int den, out int outLen);
+public delegate int[]? GenGroupCallback(
+    int[] numArr,
+    int[] denArr,
+    int[] emptyArr,
+    int length,
+    int num,
+    int den,
+    out int outLen
+);
 
 /// <summary>The calls into the score library that <see cref="VAVParse"/> and <see cref="VavRender"/> share.</summary>
 static class ScoreCalls
@@ -34,8 +42,19 @@ static class ScoreCalls
         var counts = Array.ConvertAll(tables, table => arguments.Optional(table?.Length));
         var rows = Array.ConvertAll(tables, arguments.Table);
         return vavRender_parse(
-            handle, arguments.Text(fileName), Config(arguments, config),
-            counts[0], rows[0], counts[1], rows[1], counts[2], rows[2], counts[3], rows[3], callback);
+            handle,
+            arguments.Text(fileName),
+            Config(arguments, config),
+            counts[0],
+            rows[0],
+            counts[1],
+            rows[1],
+            counts[2],
+            rows[2],
+            counts[3],
+            rows[3],
+            callback
+        );
     }
 
     public static nint ParseText(nint handle, string? text, VavConfig? config)
@@ -67,7 +86,12 @@ static class ScoreCalls
     {
         var score = VAVParse.convertMusicScoreRender(render, shown, isExcavate: false);
         if (vavRender_hold(render) is { } hold)
-            foreach (var array in score.trackRenderArr.Select(track => track.beatRenderArr).OfType<Array>().Append(score.trackRenderArr))
+            foreach (
+                var array in score
+                    .trackRenderArr.Select(track => track.beatRenderArr)
+                    .OfType<Array>()
+                    .Append(score.trackRenderArr)
+            )
                 heldRenders.Add(array, hold);
         return score;
     }
@@ -78,7 +102,16 @@ static class ScoreCalls
         return model;
     }
 
-    public static nint AskForGroups(GenGroupCallback? callback, nint numArr, nint denArr, nint emptyArr, int length, int num, int den, nint len)
+    public static nint AskForGroups(
+        GenGroupCallback? callback,
+        nint numArr,
+        nint denArr,
+        nint emptyArr,
+        int length,
+        int num,
+        int den,
+        nint len
+    )
     {
         int[] Read(nint block) => PtrConvert.convertIntArr(block, length) ?? [];
         var count = 0;
@@ -96,9 +129,14 @@ static class ScoreCalls
     // The converters put the user's shapes into the diagrams; the library must sound the same ones.
     static void SendUserShapes(Arena arguments, nint handle)
     {
-        var shapes = (VAVParse.isMS ? VAVParse.tempDIYChordDict : null)?.Where(shape => shape.Value.fretArr is not null).ToList() ?? [];
+        var shapes = (VAVParse.isMS ? VAVParse.tempDIYChordDict : null)
+            ?.Where(shape => shape.Value.fretArr is not null)
+            .ToList()
+            ?? [];
         var frets = shapes.ConvertAll(shape => ConvertUtil.sbyteArr2IntArr(shape.Value.fretArr!));
-        var fingers = shapes.Select((shape, i) => frets[i].Select((_, j) => (int)(shape.Value.fingerArr ?? []).ElementAtOrDefault(j)).ToArray());
+        var fingers = shapes.Select(
+            (shape, i) => frets[i].Select((_, j) => (int)(shape.Value.fingerArr ?? []).ElementAtOrDefault(j)).ToArray()
+        );
         vavRender_setChordShapes(
             handle,
             arguments.Texts(shapes.Select(shape => shape.Key)),
@@ -111,11 +149,20 @@ static class ScoreCalls
 
     static nint Geometry(Arena arguments, RenderInfor infor)
     {
-        var block = new VAVParse_Internal.RenderInfor { spaceHeight = infor.spaceHeight, baseNoteWidth = infor.baseNoteWidth, type = infor.type, index = -1 };
+        var block = new VAVParse_Internal.RenderInfor
+        {
+            spaceHeight = infor.spaceHeight,
+            baseNoteWidth = infor.baseNoteWidth,
+            type = infor.type,
+            index = -1,
+        };
         if (infor.lyricsWidthArr is { Length: > 0 } widths)
         {
             (block.index, block.margin) = (infor.index, infor.margin);
-            (block.lyricsWidthArr, block.beatLength) = (arguments.Copy<float>(widths), Math.Clamp(infor.beatLength, 0, widths.Length));
+            (block.lyricsWidthArr, block.beatLength) = (
+                arguments.Copy<float>(widths),
+                Math.Clamp(infor.beatLength, 0, widths.Length)
+            );
         }
         return arguments.Cell(block);
     }
@@ -124,9 +171,15 @@ static class ScoreCalls
     {
         if (infor.instrumentArr is not { Length: > 0 } instruments)
             return 0;
-        if (infor is not { pitchArrArr: { } pitches, positionArrArr: { } positions } || pitches.Length != instruments.Length
-            || !pitches.Select(row => row.Length).SequenceEqual(positions.Select(row => row.Length)))
-            throw new ArgumentException("Each percussion instrument needs its pitches and a position for each.", nameof(infor));
+        if (
+            infor is not { pitchArrArr: { } pitches, positionArrArr: { } positions }
+            || pitches.Length != instruments.Length
+            || !pitches.Select(row => row.Length).SequenceEqual(positions.Select(row => row.Length))
+        )
+            throw new ArgumentException(
+                "Each percussion instrument needs its pitches and a position for each.",
+                nameof(infor)
+            );
         return arguments.Cell(
             new VAVParse_Internal.PercussionInfor
             {

@@ -12,16 +12,36 @@ static class TrackArrays
     public static void ReadLayout(in VAVParse_Internal.TrackRender n, ref TrackRender t)
     {
         (t.beatRenderArr, t.beatWidthArr, t.beatWidthOffsetArr) = Placed<BeatRender, VAVParse_Internal.BeatRender>(
-            (n.beatRenderArr, n.beatWidthArr, n.beatWidthOffsetArr), n.beatRenderLength, convertBeatRender)!;
-        (t.measureRenderArr, t.measureWidthArr, t.measureWidthOffsetArr) = Placed<MeasureRender, VAVParse_Internal.MeasureRender>(
-            (n.measureRenderArr, n.measureWidthArr, n.measureWidthOffsetArr), n.measureRenderLength, convertMeasureRender)!;
+            (n.beatRenderArr, n.beatWidthArr, n.beatWidthOffsetArr),
+            n.beatRenderLength,
+            convertBeatRender
+        );
+        (t.measureRenderArr, t.measureWidthArr, t.measureWidthOffsetArr) = Placed<
+            MeasureRender,
+            VAVParse_Internal.MeasureRender
+        >(
+            (n.measureRenderArr, n.measureWidthArr, n.measureWidthOffsetArr),
+            n.measureRenderLength,
+            convertMeasureRender
+        );
         (t.chordRenderArr, t.chordWidthArr, t.chordWidthOffsetArr) = Placed<ChordRender, VAVParse_Internal.ChordRender>(
-            (n.chordRenderArr, n.chordWidthArr, n.chordWidthOffsetArr), n.chordRenderLength, convertChordRender);
-        (t.lyricsRenderArr, t.lyricsWidthArr, t.lyricsWidthOffsetArr) = Placed<LyricsRender, VAVParse_Internal.LyricsRender>(
-            (n.lyricsRenderArr, n.lyricsWidthArr, n.lyricsWidthOffsetArr), n.lyricsRenderLength, convertLyricsRender);
+            (n.chordRenderArr, n.chordWidthArr, n.chordWidthOffsetArr),
+            n.chordRenderLength,
+            convertChordRender
+        );
+        (t.lyricsRenderArr, t.lyricsWidthArr, t.lyricsWidthOffsetArr) = Placed<
+            LyricsRender,
+            VAVParse_Internal.LyricsRender
+        >((n.lyricsRenderArr, n.lyricsWidthArr, n.lyricsWidthOffsetArr), n.lyricsRenderLength, convertLyricsRender);
         ReadSpans(n, ref t);
         ReadAxis(n, ref t);
-        t.resolveIndexLen = t.strokeIndexLen = t.resolveRhythmLen = t.strokeRhythmLen = t.resolveTypeLen = t.strokeTypeLen = 0;
+        t.resolveIndexLen =
+            t.strokeIndexLen =
+            t.resolveRhythmLen =
+            t.strokeRhythmLen =
+            t.resolveTypeLen =
+            t.strokeTypeLen =
+                0;
     }
 
     public static void ReadAnalysis(in VAVParse_Internal.TrackRender n, ref TrackRender t)
@@ -34,10 +54,26 @@ static class TrackArrays
         t.strokeRhythmIndexArr = convertIntArr(n.strokeRhythmIndexArr, n.strokeRhythmLen);
         t.resolveTypeIndexArr = convertIntArr(n.resolveTypeIndexArr, n.resolveTypeLen);
         t.strokeTypeIndexArr = convertIntArr(n.strokeTypeIndexArr, n.strokeTypeLen);
-        (t.resolveRhythmIndexArrArr, t.resolveRhythmCountArr) = Rows(n.resolveRhythmIndexArrArr, n.resolveRhythmCountArr, n.resolveRhythmLen);
-        (t.strokeRhythmIndexArrArr, t.strokeRhythmCountArr) = Rows(n.strokeRhythmIndexArrArr, n.strokeRhythmCountArr, n.strokeRhythmLen);
-        (t.resolveTypeIndexArrArr, t.resolveTypeCountArr) = Rows(n.resolveTypeIndexArrArr, n.resolveTypeCountArr, n.resolveTypeLen);
-        (t.strokeTypeIndexArrArr, t.strokeTypeCountArr) = Rows(n.strokeTypeIndexArrArr, n.strokeTypeCountArr, n.strokeTypeLen);
+        (t.resolveRhythmIndexArrArr, t.resolveRhythmCountArr) = Rows(
+            n.resolveRhythmIndexArrArr,
+            n.resolveRhythmCountArr,
+            n.resolveRhythmLen
+        );
+        (t.strokeRhythmIndexArrArr, t.strokeRhythmCountArr) = Rows(
+            n.strokeRhythmIndexArrArr,
+            n.strokeRhythmCountArr,
+            n.strokeRhythmLen
+        );
+        (t.resolveTypeIndexArrArr, t.resolveTypeCountArr) = Rows(
+            n.resolveTypeIndexArrArr,
+            n.resolveTypeCountArr,
+            n.resolveTypeLen
+        );
+        (t.strokeTypeIndexArrArr, t.strokeTypeCountArr) = Rows(
+            n.strokeTypeIndexArrArr,
+            n.strokeTypeCountArr,
+            n.strokeTypeLen
+        );
         t.resolveRhythmMinTimeArr = convertFloatArr(n.resolveRhythmMinTimeArr, n.resolveRhythmLen);
         t.strokeRhythmMinTimeArr = convertFloatArr(n.strokeRhythmMinTimeArr, n.strokeRhythmLen);
 
@@ -48,11 +84,11 @@ static class TrackArrays
         t.hasOctaveAB = t.hasCrescendo = t.hasLetRing = t.hasLetVibrato = t.hasTrill = t.hasTorus = 0;
     }
 
-    /// <summary>A table of int rows, and the lengths that size them.</summary>
-    public static (int[][] Rows, int[]? Lengths) Rows(nint table, nint lengthArr, int count)
+    /// <summary>A table of int rows, and the lengths that size them (null for a count of 0).</summary>
+    public static (int[][] Rows, int[] Lengths) Rows(nint table, nint lengthArr, int count)
     {
-        var lengths = convertIntArr(lengthArr, count);
-        return (ConvertTable(table, count, (row, i) => convertIntArr(row, lengths![i])!), lengths);
+        var lengths = convertIntArr(lengthArr, count)!;
+        return (ConvertTable(table, count, (row, i) => convertIntArr(row, lengths[i])!), lengths);
     }
 
     static void ReadAxis(in VAVParse_Internal.TrackRender n, ref TrackRender t)
@@ -64,25 +100,61 @@ static class TrackArrays
         t.microBeatWidthOffsetArr = convertFloatArr(n.microBeatWidthOffsetArr, n.microBeatRenderLength)!;
         t.microBeatTimeArr = convertFloatArr(n.microBeatTimeArr, n.microBeatRenderLength)!;
         t.microBeatTimeOffsetArr = convertFloatArr(n.microBeatTimeOffsetArr, n.microBeatRenderLength)!;
-        (t.microBeatIndexArrArr, t.microBeatIndexLenArr) = Rows(n.microBeatIndexArrArr, n.microBeatIndexLenArr, n.microBeatRenderLength)!;
+        (t.microBeatIndexArrArr, t.microBeatIndexLenArr) = Rows(
+            n.microBeatIndexArrArr,
+            n.microBeatIndexLenArr,
+            n.microBeatRenderLength
+        );
         t.tempoWidthOffsetArr = convertFloatArr(n.tempoWidthOffsetArr, n.tempoRenderLength)!;
     }
 
     static void ReadSpans(in VAVParse_Internal.TrackRender n, ref TrackRender t)
     {
-        (t.octaveABRenderArr, t.octaveABWidthArr, t.octaveABWidthOffsetArr) = Spans((n.octaveABRenderArr, n.octaveABWidthArr, n.octaveABWidthOffsetArr), n.octaveABRenderLength, convertOctaveABRender);
-        (t.crescendoRenderArr, t.crescendoWidthArr, t.crescendoWidthOffsetArr) = Spans((n.crescendoRenderArr, n.crescendoWidthArr, n.crescendoWidthOffsetArr), n.crescendoRenderLength, convertCrescendoRender);
-        (t.letRingRenderArr, t.letRingWidthArr, t.letRingWidthOffsetArr) = Spans((n.letRingRenderArr, n.letRingWidthArr, n.letRingWidthOffsetArr), n.letRingRenderLength, convertLetRingRender);
-        (t.vibratoRenderArr, t.vibratoWidthArr, t.vibratoWidthOffsetArr) = Spans((n.vibratoRenderArr, n.vibratoWidthArr, n.vibratoWidthOffsetArr), n.vibratoRenderLength, convertVibratoRender);
-        (t.trillRenderArr, t.trillWidthArr, t.trillWidthOffsetArr) = Spans((n.trillRenderArr, n.trillWidthArr, n.trillWidthOffsetArr), n.trillRenderLength, convertTrillRender);
-        (t.torusRenderArr, t.torusWidthArr, t.torusWidthOffsetArr) = Spans((n.torusRenderArr, n.torusWidthArr, n.torusWidthOffsetArr), n.torusRenderLength, convertTorusRender);
+        (t.octaveABRenderArr, t.octaveABWidthArr, t.octaveABWidthOffsetArr) = Spans(
+            (n.octaveABRenderArr, n.octaveABWidthArr, n.octaveABWidthOffsetArr),
+            n.octaveABRenderLength,
+            convertOctaveABRender
+        );
+        (t.crescendoRenderArr, t.crescendoWidthArr, t.crescendoWidthOffsetArr) = Spans(
+            (n.crescendoRenderArr, n.crescendoWidthArr, n.crescendoWidthOffsetArr),
+            n.crescendoRenderLength,
+            convertCrescendoRender
+        );
+        (t.letRingRenderArr, t.letRingWidthArr, t.letRingWidthOffsetArr) = Spans(
+            (n.letRingRenderArr, n.letRingWidthArr, n.letRingWidthOffsetArr),
+            n.letRingRenderLength,
+            convertLetRingRender
+        );
+        (t.vibratoRenderArr, t.vibratoWidthArr, t.vibratoWidthOffsetArr) = Spans(
+            (n.vibratoRenderArr, n.vibratoWidthArr, n.vibratoWidthOffsetArr),
+            n.vibratoRenderLength,
+            convertVibratoRender
+        );
+        (t.trillRenderArr, t.trillWidthArr, t.trillWidthOffsetArr) = Spans(
+            (n.trillRenderArr, n.trillWidthArr, n.trillWidthOffsetArr),
+            n.trillRenderLength,
+            convertTrillRender
+        );
+        (t.torusRenderArr, t.torusWidthArr, t.torusWidthOffsetArr) = Spans(
+            (n.torusRenderArr, n.torusWidthArr, n.torusWidthOffsetArr),
+            n.torusRenderLength,
+            convertTorusRender
+        );
     }
 
-    static (T[]?, float[]?, float[]?) Spans<T>((nint, nint, nint) blocks, int count, ConvertDelegate<T> convert) =>
+    static (T[], float[], float[]) Spans<T>((nint, nint, nint) blocks, int count, ConvertDelegate<T> convert) =>
         Placed<T, VAVParse_Internal.SpanRender>(blocks, count, convert);
 
-    /// <summary>Records with the two arrays that repeat their widths and offsets.</summary>
-    static (T[]?, float[]?, float[]?) Placed<T, TNative>((nint Records, nint Widths, nint Offsets) blocks, int count, ConvertDelegate<T> convert)
+    /// <summary>Records with the two arrays that repeat their widths and offsets; all null for a count of 0.</summary>
+    static (T[], float[], float[]) Placed<T, TNative>(
+        (nint Records, nint Widths, nint Offsets) blocks,
+        int count,
+        ConvertDelegate<T> convert
+    )
         where TNative : unmanaged =>
-        (convertGenericArr<T, TNative>(blocks.Records, count, convert), convertFloatArr(blocks.Widths, count), convertFloatArr(blocks.Offsets, count));
+        (
+            convertGenericArr<T, TNative>(blocks.Records, count, convert)!,
+            convertFloatArr(blocks.Widths, count)!,
+            convertFloatArr(blocks.Offsets, count)!
+        );
 }

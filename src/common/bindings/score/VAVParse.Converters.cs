@@ -29,7 +29,10 @@ public static partial class VAVParse
         {
             // Taken first, so that a track the score lacks throws before its block is read.
             ref var track = ref score.trackRenderArr[index];
-            track = convertTrackRender(Block.ElementAt<VAVParse_Internal.TrackRender>(n.trackRenderArr, index), isExcavate);
+            track = convertTrackRender(
+                Block.ElementAt<VAVParse_Internal.TrackRender>(n.trackRenderArr, index),
+                isExcavate
+            );
         }
         return score;
     }
@@ -66,12 +69,20 @@ public static partial class VAVParse
         measure.jumpEndArr = Values<byte>(n.jumpEndArr, n.jumpEndLength);
         measure.gameValueArr1 = convertIntArr(n.gameValueArr1, n.gameValueLen);
         measure.gameValueArr2 = convertIntArr(n.gameValueArr2, n.gameValueLen);
-        measure.beatRenderArr = convertGenericArr<BeatRender, VAVParse_Internal.BeatRender>(n.beatRenderArr, n.length, convertBeatRender)!;
+        measure.beatRenderArr = convertGenericArr<BeatRender, VAVParse_Internal.BeatRender>(
+            n.beatRenderArr,
+            n.length,
+            convertBeatRender
+        )!;
         measure.beatWidthArr = convertFloatArr(n.beatWidthArr, n.length)!;
         measure.beatWidthOffsetArr = convertFloatArr(n.beatWidthOffsetArr, n.length)!;
         measure.beatTimeArr = convertFloatArr(n.beatTimeArr, n.length)!;
         measure.beatTimeOffsetArr = convertFloatArr(n.beatTimeOffsetArr, n.length)!;
-        measure.voiceArr = convertGenericArr<MeasureRender1, VAVParse_Internal.MeasureRender>(n.voiceArr, n.voiceNum, convertMeasureRender1);
+        measure.voiceArr = convertGenericArr<MeasureRender1, VAVParse_Internal.MeasureRender>(
+            n.voiceArr,
+            n.voiceNum,
+            convertMeasureRender1
+        );
         measure.voiceIndexArr = Values<byte>(n.voiceIndexArr, n.voiceNum);
         return measure;
     }
@@ -147,13 +158,17 @@ public static partial class VAVParse
 
     public static BendRender convertBendRender(nint ptr) => Flat<VAVParse_Internal.BendRender, BendRender>(ptr);
 
-    public static OctaveABRender convertOctaveABRender(nint ptr) => Flat<VAVParse_Internal.SpanRender, OctaveABRender>(ptr);
+    public static OctaveABRender convertOctaveABRender(nint ptr) =>
+        Flat<VAVParse_Internal.SpanRender, OctaveABRender>(ptr);
 
-    public static CrescendoRender convertCrescendoRender(nint ptr) => Flat<VAVParse_Internal.SpanRender, CrescendoRender>(ptr);
+    public static CrescendoRender convertCrescendoRender(nint ptr) =>
+        Flat<VAVParse_Internal.SpanRender, CrescendoRender>(ptr);
 
-    public static LetRingRender convertLetRingRender(nint ptr) => Flat<VAVParse_Internal.SpanRender, LetRingRender>(ptr);
+    public static LetRingRender convertLetRingRender(nint ptr) =>
+        Flat<VAVParse_Internal.SpanRender, LetRingRender>(ptr);
 
-    public static VibratoRender convertVibratoRender(nint ptr) => Flat<VAVParse_Internal.SpanRender, VibratoRender>(ptr);
+    public static VibratoRender convertVibratoRender(nint ptr) =>
+        Flat<VAVParse_Internal.SpanRender, VibratoRender>(ptr);
 
     public static TrillRender convertTrillRender(nint ptr) => Flat<VAVParse_Internal.SpanRender, TrillRender>(ptr);
 
@@ -169,12 +184,18 @@ public static partial class VAVParse
         summary.bankArr = convertIntArr(n.bankArr, n.trackNum)!;
         summary.partArr = convertIntArr(n.partArr, n.trackNum)!;
         summary.capoArr = convertIntArr(n.capoArr, n.trackNum)!;
-        (summary.tuneArrArr, summary.stringNumArr) = TrackArrays.Rows(n.tuneArrArr, n.stringNumArr, n.trackNum)!;
+        (summary.tuneArrArr, summary.stringNumArr) = TrackArrays.Rows(n.tuneArrArr, n.stringNumArr, n.trackNum);
         return summary;
     }
 
     public static SniffInfor convertSniffInfor(nint ptr) =>
-        Flat<VAVParse_Internal.SniffInfor, SniffInfor>(ptr) with { melodyInstrumentLength = 0, melodyRule = 0, chordInstrumentLength = 0, chordRule = 0 };
+        Flat<VAVParse_Internal.SniffInfor, SniffInfor>(ptr) with
+        {
+            melodyInstrumentLength = 0,
+            melodyRule = 0,
+            chordInstrumentLength = 0,
+            chordRule = 0,
+        };
 
     static void ReadBeat(nint ptr, out BeatRender beat)
     {
@@ -182,8 +203,14 @@ public static partial class VAVParse
         beat = FieldCopier<VAVParse_Internal.BeatRender, BeatRender>.Copy(n);
         beat.baseFret = 0;
         beat.lyrics = Spaced(beat.lyrics);
-        beat.noteRenderArr = convertGenericArr<NoteRender, VAVParse_Internal.NoteRender>(n.noteRenderArr, n.length, convertNoteRender);
-        beat.noteRenderLinearArr = ConvertTable(n.noteRenderLinearArr, n.length, static (note, _) => convertNoteRender(note));
+        beat.noteRenderArr = convertGenericArr<NoteRender, VAVParse_Internal.NoteRender>(
+            n.noteRenderArr,
+            n.length,
+            convertNoteRender
+        );
+        beat.noteRenderLinearArr = ConvertTable(n.noteRenderLinearArr, n.length, static (note, _) =>
+            convertNoteRender(note)
+        );
         beat.fretArr = Values<sbyte>(n.fretArr, curTrackStringNum);
         beat.fingerArr = Values<sbyte>(n.fingerArr, curTrackStringNum);
         beat.soundArr = convertIntArr(n.soundArr, 2 * n.length);
@@ -196,7 +223,11 @@ public static partial class VAVParse
     {
         measure.lineGroupArr = convertIntArr(n.lineGroupArr, n.lineGroupLength)!;
         measure.lineGroupTypeArr = convertIntArr(n.lineGroupTypeArr, n.lineGroupTypeLength);
-        (measure.lineGroupTypeIndexArrArr, measure.lineGroupTypeIndexLenArr) = TrackArrays.Rows(n.lineGroupTypeIndexArrArr, n.lineGroupTypeIndexLenArr, n.lineGroupTypeLength);
+        (measure.lineGroupTypeIndexArrArr, measure.lineGroupTypeIndexLenArr) = TrackArrays.Rows(
+            n.lineGroupTypeIndexArrArr,
+            n.lineGroupTypeIndexLenArr,
+            n.lineGroupTypeLength
+        );
         measure.standGroupArr = convertIntArr(n.standGroupArr, n.standGroupLength);
         measure.startIndexArr = convertIntArr(n.startIndexArr, n.startIndexLength);
         measure.tupletArr = convertIntArr(n.tupletArr, n.tupletLength);

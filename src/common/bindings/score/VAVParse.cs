@@ -44,11 +44,19 @@ public static unsafe partial class VAVParse
             throw new FileNotFoundException($"vav file is not exists! [{fileName}]", fileName);
 
         staticGenGroupCallback = genGroupCallback;
-        delegate* <nint, nint, nint, int, int, int, nint, nint> callback = genGroupCallback is null ? null : &_genGroupCallbackInternal;
+        delegate* <nint, nint, nint, int, int, int, nint, nint> callback = genGroupCallback is null
+            ? null
+            : &_genGroupCallbackInternal;
         var spare = newVavRender();
         try
         {
-            var summary = ScoreCalls.Parse(spare, fileName, vavConfig, [weakArr, inflexionArr, directionArr, groupArr], (nint)callback);
+            var summary = ScoreCalls.Parse(
+                spare,
+                fileName,
+                vavConfig,
+                [weakArr, inflexionArr, directionArr, groupArr],
+                (nint)callback
+            );
             (vavRenderPtr, spare) = (spare, vavRenderPtr);
             return Adopt(summary, isText: false);
         }
@@ -67,9 +75,24 @@ public static unsafe partial class VAVParse
     }
 
     /// <param name="indexArr">The tracks to fill in, on one x axis; null means track 0.</param>
-    public static MusicScoreRender render(RenderInfor renderInfor, int[]? indexArr = null, int[]? voiceArr = null, float multipleWidth = -1, int isNoTail = 1)
+    public static MusicScoreRender render(
+        RenderInfor renderInfor,
+        int[]? indexArr = null,
+        int[]? voiceArr = null,
+        float multipleWidth = -1,
+        int isNoTail = 1
+    )
     {
-        var score = _render(out var address, vavRenderPtr, renderInfor, default, indexArr, voiceArr, multipleWidth, isNoTail);
+        var score = _render(
+            out var address,
+            vavRenderPtr,
+            renderInfor,
+            default,
+            indexArr,
+            voiceArr,
+            multipleWidth,
+            isNoTail
+        );
         musicScoreRenderPtr = address;
         return score;
     }
@@ -85,7 +108,13 @@ public static unsafe partial class VAVParse
         int isNoTail
     )
     {
-        var options = new RenderParams(indexArr) { percussionInfor = percussionInfor, voiceArr = voiceArr, multipleWidth = multipleWidth, isNoTail = isNoTail };
+        var options = new RenderParams(indexArr)
+        {
+            percussionInfor = percussionInfor,
+            voiceArr = voiceArr,
+            multipleWidth = multipleWidth,
+            isNoTail = isNoTail,
+        };
         if (vavRenderPtr != 0)
             Log("vavRender_render() " + ScoreCalls.DescribeRender(renderInfor, options));
         return ScoreCalls.Render(out musicScoreRenderPtr, vavRenderPtr, renderInfor, options);
@@ -93,7 +122,9 @@ public static unsafe partial class VAVParse
 
     /// <param name="showTrackIndexArr">Null fills in all tracks.</param>
     public static MusicScoreRender getMusicScoreRender(int index, int[]? showTrackIndexArr = null) =>
-        vavRenderPtr == 0 ? default : ScoreCalls.Convert(musicScoreRenderPtr = getMusicScoreRenderPtr(index), showTrackIndexArr);
+        vavRenderPtr == 0
+            ? default
+            : ScoreCalls.Convert(musicScoreRenderPtr = getMusicScoreRenderPtr(index), showTrackIndexArr);
 
     public static nint getMusicScoreRenderPtr(int index) => vavRender_getMusicScoreRender(vavRenderPtr, index);
 
@@ -122,13 +153,31 @@ public static unsafe partial class VAVParse
 
     /// <summary>Makes a score whose chord track plays the given rhythm patterns, and returns its index for <see cref="setVAVIndex"/>.</summary>
     /// <param name="ruleArr">The measure at which each pattern starts.</param>
-    public static int map(int trackIndex, string[] rsStrArr, int[]? ruleArr = null, nint fretArrArrArr = 0, nint nameArrArr = 0, nint countArr = 0)
+    public static int map(
+        int trackIndex,
+        string[] rsStrArr,
+        int[]? ruleArr = null,
+        nint fretArrArrArr = 0,
+        nint nameArrArr = 0,
+        nint countArr = 0
+    )
     {
         using var arguments = new Arena();
 
         // No length travels with the rule, so it is given one entry per pattern.
-        var rule = ruleArr is { Length: > 0 } ? arguments.Copy<int>([.. rsStrArr.Select((_, i) => ruleArr.ElementAtOrDefault(i))]) : 0;
-        var index = vavRender_map(vavRenderPtr, trackIndex, arguments.Texts(rsStrArr), rsStrArr.Length, rule, fretArrArrArr, nameArrArr, countArr);
+        var rule = ruleArr is { Length: > 0 }
+            ? arguments.Copy<int>([.. rsStrArr.Select((_, i) => ruleArr.ElementAtOrDefault(i))])
+            : 0;
+        var index = vavRender_map(
+            vavRenderPtr,
+            trackIndex,
+            arguments.Texts(rsStrArr),
+            rsStrArr.Length,
+            rule,
+            fretArrArrArr,
+            nameArrArr,
+            countArr
+        );
         Log($"map trackIndex={trackIndex} vavIndex={index} rsStrArr={ConvertUtil.arrToString(rsStrArr)} ");
         return index;
     }
@@ -153,30 +202,66 @@ public static unsafe partial class VAVParse
         var strings = vavInfor.stringNumArr[trackIndex];
         using var arguments = new Arena();
         vavRender_calChordData(
-            vavRenderPtr, trackIndex, arguments.Copy<int>(indexArr), indexArr?.Length ?? 0,
-            out var frets1, out var names1, out var counts1, out length1,
-            out var frets2, out var names2, out var counts2, out length2,
-            out var beats, out var beatCounts, out var times);
+            vavRenderPtr,
+            trackIndex,
+            arguments.Copy<int>(indexArr),
+            indexArr?.Length ?? 0,
+            out var frets1,
+            out var names1,
+            out var counts1,
+            out length1,
+            out var frets2,
+            out var names2,
+            out var counts2,
+            out length2,
+            out var beats,
+            out var beatCounts,
+            out var times
+        );
 
-        (fretArrArr1, nameArr1, countArr1) = (TakeRows(frets1, length1, _ => strings), TakeTexts(names1, length1), Take<int>(counts1, length1));
-        (fretArrArr2, nameArr2, countArr2) = (TakeRows(frets2, length2, _ => strings), TakeTexts(names2, length2), Take<int>(counts2, length2 / 2));
+        (fretArrArr1, nameArr1, countArr1) = (
+            TakeRows(frets1, length1, _ => strings),
+            TakeTexts(names1, length1),
+            Take<int>(counts1, length1)
+        );
+        (fretArrArr2, nameArr2, countArr2) = (
+            TakeRows(frets2, length2, _ => strings),
+            TakeTexts(names2, length2),
+            Take<int>(counts2, length2 / 2)
+        );
         var sizes = Take<int>(beatCounts, length1);
         (chordBeatIndexArrArr1, minTimeArr1) = (TakeRows(beats, length1, i => sizes![i]), Take<float>(times, length1));
     }
 
     /// <summary>Splits measures into stretches of rhythm patterns and returns their count. A limit below 1 is no limit.</summary>
-    public static int calRSSection(int trackIndex, int[]? indexArr, int maxLength, int minLength, out int[]? outStartArr, out int[]? outEndArr)
+    public static int calRSSection(
+        int trackIndex,
+        int[]? indexArr,
+        int maxLength,
+        int minLength,
+        out int[]? outStartArr,
+        out int[]? outEndArr
+    )
     {
         using var arguments = new Arena();
         nint Limit(int length) => length >= 1 ? arguments.Cell(length) : 0;
         vavRender_calRSSection(
-            vavRenderPtr, trackIndex, arguments.Copy<int>(indexArr), indexArr?.Length ?? 0, Limit(maxLength), Limit(minLength),
-            out var starts, out var ends, out var count);
+            vavRenderPtr,
+            trackIndex,
+            arguments.Copy<int>(indexArr),
+            indexArr?.Length ?? 0,
+            Limit(maxLength),
+            Limit(minLength),
+            out var starts,
+            out var ends,
+            out var count
+        );
         (outStartArr, outEndArr) = (Take<int>(starts, count), Take<int>(ends, count));
         return count;
     }
 
-    public static nint calRSModel(int trackIndex, int index) => ScoreCalls.PatternModel(vavRenderPtr, trackIndex, index);
+    public static nint calRSModel(int trackIndex, int index) =>
+        ScoreCalls.PatternModel(vavRenderPtr, trackIndex, index);
 
     public static string? rsModelToString(nint rsModelPtr)
     {
@@ -198,7 +283,8 @@ public static unsafe partial class VAVParse
     }
 
     /// <summary>Gives chords of the score text the user's own shapes, from the next render until the next parse.</summary>
-    public static void setDIYChordArr(Dictionary<string, ChordRender>? chordRenderDict) => tempDIYChordDict = chordRenderDict;
+    public static void setDIYChordArr(Dictionary<string, ChordRender>? chordRenderDict) =>
+        tempDIYChordDict = chordRenderDict;
 
     public static void vav_free()
     {
@@ -242,7 +328,9 @@ public static unsafe partial class VAVParse
 
     /// <summary>How many indexes two windows share.</summary>
     public static int reuse_calUnionLength(int[]? preArr, int[]? curArr) =>
-        preArr is null || curArr is null ? 0 : Math.Max(0, Math.Min(preArr[^1], curArr[^1]) - Math.Max(preArr[0], curArr[0]) + 1);
+        preArr is null || curArr is null
+            ? 0
+            : Math.Max(0, Math.Min(preArr[^1], curArr[^1]) - Math.Max(preArr[0], curArr[0]) + 1);
 
     public static bool reuse_isEqual([NotNullWhen(true)] int[]? arr1, [NotNullWhen(true)] int[]? arr2) =>
         arr1 is not null && arr2 is not null && arr1.AsSpan().SequenceEqual(arr2);
@@ -259,8 +347,15 @@ public static unsafe partial class VAVParse
         return low;
     }
 
-    static nint _genGroupCallbackInternal(nint arr, nint denArr, nint emptyArr, int length, int num, int den, nint len) =>
-        ScoreCalls.AskForGroups(staticGenGroupCallback, arr, denArr, emptyArr, length, num, den, len);
+    static nint _genGroupCallbackInternal(
+        nint arr,
+        nint denArr,
+        nint emptyArr,
+        int length,
+        int num,
+        int den,
+        nint len
+    ) => ScoreCalls.AskForGroups(staticGenGroupCallback, arr, denArr, emptyArr, length, num, den, len);
 
     static VavInfor Adopt(nint summary, bool isText)
     {

@@ -41,10 +41,19 @@ public static class VAVUtil
     public static string GetKeyName(int key) => GetKeyNameStr(key) is not "" and var name ? "1=" + name : "";
 
     /// <summary>Beams four eighths together in either half of 4/4, and any four notes in 2/4; null for other metres.</summary>
-    public static int[]? standardGroupCallback1(int[] numArr, int[] denArr, int[] emptyArr, int length, int num, int den, out int outLen)
+    public static int[]? standardGroupCallback1(
+        int[] numArr,
+        int[] denArr,
+        int[] emptyArr,
+        int length,
+        int num,
+        int den,
+        out int outLen
+    )
     {
         CLog.i(Tag, "use VAVUtil_standardGroupCallback1 ", isShowStackTrace: false);
-        int[] Half(int first) => length >= 4 && Enumerable.Range(first, 4).All(k => numArr[k] * 8 == denArr[k]) ? [2] : [1, 1];
+        int[] Half(int first) =>
+            length >= 4 && Enumerable.Range(first, 4).All(k => numArr[k] * 8 == denArr[k]) ? [2] : [1, 1];
         int[] groups = (num, den) switch
         {
             (4, 4) => [.. Half(0), .. Half(length - 4)],
@@ -63,7 +72,9 @@ public static class VAVUtil
         List<int> counts = [.. new int[Octaves]];
         foreach (var note in NoteArrays(musicScoreRender, trackIndex).SelectMany(notes => notes))
             counts[Math.Clamp(note.octave - LowestOctave, 0, Octaves - 1)]++;
-        var centre = Enumerable.Range(0, Octaves).MinBy(candidate => counts.Select((count, bin) => count * Math.Abs(bin - candidate)).Sum());
+        var centre = Enumerable
+            .Range(0, Octaves)
+            .MinBy(candidate => counts.Select((count, bin) => count * Math.Abs(bin - candidate)).Sum());
         CLog.i(Tag, "key = " + musicScoreRender.key, isShowStackTrace: false);
         CLog.i(Tag, ConvertUtil.listToString(counts), isShowStackTrace: false);
         return -(centre + LowestOctave);
@@ -72,7 +83,10 @@ public static class VAVUtil
     /// <summary>Applies that shift in place to the notes of the track's own beat array.</summary>
     public static MusicScoreRender fixMusicScoreNumberedForBestVocal(MusicScoreRender musicScoreRender, int trackIndex)
     {
-        if (trackIndex >= musicScoreRender.trackNum || musicScoreRender.trackRenderArr[trackIndex].beatRenderLength == 0)
+        if (
+            trackIndex >= musicScoreRender.trackNum
+            || musicScoreRender.trackRenderArr[trackIndex].beatRenderLength == 0
+        )
             return musicScoreRender;
         var offset = getTrackOctaveOffsetForBestVocal(musicScoreRender, trackIndex);
         foreach (var notes in NoteArrays(musicScoreRender, trackIndex))
@@ -81,15 +95,35 @@ public static class VAVUtil
         return musicScoreRender;
     }
 
-    public static MusicScoreRender layoutMusicScoreRenderToVertical(MusicScoreRender msRender, RenderInfor renderInfor, out LineRender[] outLineRenderArr, bool playMode, int trackIndex)
+    public static MusicScoreRender layoutMusicScoreRenderToVertical(
+        MusicScoreRender msRender,
+        RenderInfor renderInfor,
+        out LineRender[] outLineRenderArr,
+        bool playMode,
+        int trackIndex
+    )
     {
         var track = msRender.trackRenderArr[trackIndex];
-        outLineRenderArr = layoutBeatsWithTrackRendere(renderInfor, track, renderInfor.baseWidth, renderInfor.baseNoteWidth, renderInfor.detMargin, playMode);
+        outLineRenderArr = layoutBeatsWithTrackRendere(
+            renderInfor,
+            track,
+            renderInfor.baseWidth,
+            renderInfor.baseNoteWidth,
+            renderInfor.detMargin,
+            playMode
+        );
         return msRender;
     }
 
     /// <summary>Breaks a track into lines, and rewrites the widths and offsets of its records in place.</summary>
-    public static LineRender[] layoutBeatsWithTrackRendere(RenderInfor renderInfor, TrackRender trackRender, float maxLineWidth, float minNoteWidth, float margin, bool playMode) =>
+    public static LineRender[] layoutBeatsWithTrackRendere(
+        RenderInfor renderInfor,
+        TrackRender trackRender,
+        float maxLineWidth,
+        float minNoteWidth,
+        float margin,
+        bool playMode
+    ) =>
         trackRender.beatRenderArr is { Length: > 0 }
             ? new VerticalLayout(renderInfor, trackRender, maxLineWidth, minNoteWidth, margin, playMode).Lay()
             : [default];
@@ -103,7 +137,10 @@ public static class VAVUtil
         if (playMode)
             return playing;
         if (beatRender.isEmpty != 0)
-            reading = beatRender.duration == 1 ? 2 : beatRender.duration == 64 && string.IsNullOrEmpty(beatRender.lyrics) ? 1 : UsualScale;
+            reading =
+                beatRender.duration == 1 ? 2
+                : beatRender.duration == 64 && string.IsNullOrEmpty(beatRender.lyrics) ? 1
+                : UsualScale;
         var chordsTouch = nextBeatHasChord(beatRender) && nextBeatHasChord(Following(beatRender, beatRenderArr));
         return Math.Max(Math.Max(reading, calLyricsWidth(beatRender.lyrics)), chordsTouch ? AdjacentChordsScale : 0);
     }
@@ -118,7 +155,8 @@ public static class VAVUtil
             if (note.bendRender.type != 0)
                 return true;
             if (note.slide != 0 || note.isHammerOnOrPullOff != 0)
-                return Following(beatRender, beatRenderArr).noteRenderArr?.Any(next => next.index == 0 && next.fret != note.fret) == true;
+                return Following(beatRender, beatRenderArr)
+                        .noteRenderArr?.Any(next => next.index == 0 && next.fret != note.fret) == true;
         }
         return false;
     }
@@ -132,10 +170,17 @@ public static class VAVUtil
     }
 
     /// <summary>The line, from <paramref name="lastLineIndex"/> on, that holds the measure; -1 when none does.</summary>
-    public static int lineIndexOfMeasureRenderIndex(LineRender[] lineRenderArr, int measureRenderIndex, int lastLineIndex)
+    public static int lineIndexOfMeasureRenderIndex(
+        LineRender[] lineRenderArr,
+        int measureRenderIndex,
+        int lastLineIndex
+    )
     {
         for (var i = lastLineIndex; i < lineRenderArr.Length; i++)
-            if (lineRenderArr[i].measureStartIndex <= measureRenderIndex && measureRenderIndex <= lineRenderArr[i].measureEndIndex)
+            if (
+                lineRenderArr[i].measureStartIndex <= measureRenderIndex
+                && measureRenderIndex <= lineRenderArr[i].measureEndIndex
+            )
                 return i;
         return -1;
     }
@@ -145,8 +190,11 @@ public static class VAVUtil
 
     public static bool nextBeatHasChord(BeatRender beatRender) => beatRender.fretArr is not null;
 
-    static BeatRender Following(in BeatRender beat, BeatRender[] beats) => beats.ElementAtOrDefault(beat.beatRenderIndex + 1);
+    static BeatRender Following(in BeatRender beat, BeatRender[] beats) =>
+        beats.ElementAtOrDefault(beat.beatRenderIndex + 1);
 
     static IEnumerable<NoteRender[]> NoteArrays(MusicScoreRender score, int trackIndex) =>
-        (score.trackRenderArr[trackIndex].beatRenderArr ?? []).Select(beat => beat.noteRenderArr).OfType<NoteRender[]>();
+        (score.trackRenderArr[trackIndex].beatRenderArr ?? [])
+            .Select(beat => beat.noteRenderArr)
+            .OfType<NoteRender[]>();
 }

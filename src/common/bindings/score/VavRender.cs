@@ -33,8 +33,18 @@ public unsafe class VavRender : IDisposable
     {
         Log(ScoreCalls.DescribeParse(fileName, vavConfig, genGroupCallback));
         staticGenGroupCallback = genGroupCallback;
-        delegate* <nint, nint, nint, int, int, int, nint, nint> callback = genGroupCallback is null ? null : &_genGroupCallbackInternal;
-        return Summary(ScoreCalls.Parse(_vavRenderPtr, fileName, vavConfig, [weakArr, inflexionArr, directionArr, groupArr], (nint)callback));
+        delegate* <nint, nint, nint, int, int, int, nint, nint> callback = genGroupCallback is null
+            ? null
+            : &_genGroupCallbackInternal;
+        return Summary(
+            ScoreCalls.Parse(
+                _vavRenderPtr,
+                fileName,
+                vavConfig,
+                [weakArr, inflexionArr, directionArr, groupArr],
+                (nint)callback
+            )
+        );
     }
 
     public VavInfor parseStr(string? str, VavConfig? vavConfig = null)
@@ -43,17 +53,38 @@ public unsafe class VavRender : IDisposable
         return Summary(ScoreCalls.ParseText(_vavRenderPtr, str, vavConfig));
     }
 
-    public MusicScoreRender render(RenderInfor renderInfor, int[]? indexArr = null) => render(renderInfor, new RenderParams(indexArr));
+    public MusicScoreRender render(RenderInfor renderInfor, int[]? indexArr = null) =>
+        render(renderInfor, new RenderParams(indexArr));
 
     public MusicScoreRender render(RenderInfor renderInfor, RenderParams? renderParams)
     {
         var given = renderParams ?? new();
-        return _render(renderInfor, given.percussionInfor, given.indexArr, given.voiceArr, given.multipleWidth, given.isNoTail);
+        return _render(
+            renderInfor,
+            given.percussionInfor,
+            given.indexArr,
+            given.voiceArr,
+            given.multipleWidth,
+            given.isNoTail
+        );
     }
 
-    public MusicScoreRender _render(RenderInfor renderInfor, PercussionInfor percussionInfor, int[]? indexArr, int[]? voiceArr, float multipleWidth, int isNoTail)
+    public MusicScoreRender _render(
+        RenderInfor renderInfor,
+        PercussionInfor percussionInfor,
+        int[]? indexArr,
+        int[]? voiceArr,
+        float multipleWidth,
+        int isNoTail
+    )
     {
-        var options = new RenderParams(indexArr) { percussionInfor = percussionInfor, voiceArr = voiceArr, multipleWidth = multipleWidth, isNoTail = isNoTail };
+        var options = new RenderParams(indexArr)
+        {
+            percussionInfor = percussionInfor,
+            voiceArr = voiceArr,
+            multipleWidth = multipleWidth,
+            isNoTail = isNoTail,
+        };
         Log("render() " + ScoreCalls.DescribeRender(renderInfor, options));
         return KeptAlive(ScoreCalls.Render(out _, _vavRenderPtr, renderInfor, options));
     }
@@ -70,9 +101,16 @@ public unsafe class VavRender : IDisposable
 
     /// <summary>A tree in which the track holds its rhythm patterns in place of its layout.</summary>
     public MusicScoreRender excavete(int trackIndex) =>
-        KeptAlive(VAVParse.convertMusicScoreRender(vavRender_excavate(_vavRenderPtr, trackIndex), [trackIndex], isExcavate: true));
+        KeptAlive(
+            VAVParse.convertMusicScoreRender(
+                vavRender_excavate(_vavRenderPtr, trackIndex),
+                [trackIndex],
+                isExcavate: true
+            )
+        );
 
-    public nint calRSModel(int trackIndex, int index) => KeptAlive(ScoreCalls.PatternModel(_vavRenderPtr, trackIndex, index));
+    public nint calRSModel(int trackIndex, int index) =>
+        KeptAlive(ScoreCalls.PatternModel(_vavRenderPtr, trackIndex, index));
 
     public string? rsModelToString(nint rsModelPtr) => VAVParse.rsModelToString(rsModelPtr);
 
@@ -93,8 +131,15 @@ public unsafe class VavRender : IDisposable
         CLog.W(Tag, Prefix + (disposing ? "被释放了(主动调用)" : "被释放了(析构调用)"));
     }
 
-    static nint _genGroupCallbackInternal(nint arr, nint denArr, nint emptyArr, int length, int num, int den, nint len) =>
-        ScoreCalls.AskForGroups(staticGenGroupCallback, arr, denArr, emptyArr, length, num, den, len);
+    static nint _genGroupCallbackInternal(
+        nint arr,
+        nint denArr,
+        nint emptyArr,
+        int length,
+        int num,
+        int den,
+        nint len
+    ) => ScoreCalls.AskForGroups(staticGenGroupCallback, arr, denArr, emptyArr, length, num, den, len);
 
     static void Log(string line) => CLog.i(Tag, Prefix + line, isShowStackTrace: false);
 

@@ -4,7 +4,14 @@ using CSUtils;
 namespace com.quavora.VAV;
 
 /// <summary>Breaks one track of a tree into lines of whole measures and justifies each, writing into the track's records.</summary>
-sealed class VerticalLayout(RenderInfor infor, TrackRender track, float lineWidth, float leastUnit, float margin, bool playMode)
+sealed class VerticalLayout(
+    RenderInfor infor,
+    TrackRender track,
+    float lineWidth,
+    float leastUnit,
+    float margin,
+    bool playMode
+)
 {
     const string Tag = nameof(VAVUtil);
     const float ChordHeight = 115;
@@ -14,7 +21,9 @@ sealed class VerticalLayout(RenderInfor infor, TrackRender track, float lineWidt
 
     readonly BeatRender[] beats = track.beatRenderArr;
     readonly MeasureRender[] measures = track.measureRenderArr;
-    readonly float[] scales = Array.ConvertAll(track.beatRenderArr, beat => VAVUtil.calBeatWidthScale(beat, track.beatRenderArr, playMode));
+    readonly float[] scales = Array.ConvertAll(track.beatRenderArr, beat =>
+        VAVUtil.calBeatWidthScale(beat, track.beatRenderArr, playMode)
+    );
 
     public LineRender[] Lay()
     {
@@ -39,7 +48,11 @@ sealed class VerticalLayout(RenderInfor infor, TrackRender track, float lineWidt
         {
             var fitting = LastThatFits(first);
             if (fitting < first)
-                CLog.i(Tag, $"只有一节还超宽了。。 measureRenderIndex={first} lineIndex={lines.Count}", isShowStackTrace: false);
+                CLog.i(
+                    Tag,
+                    $"只有一节还超宽了。。 measureRenderIndex={first} lineIndex={lines.Count}",
+                    isShowStackTrace: false
+                );
             var last = Math.Max(first, fitting);
             var (firstBeat, lastBeat) = (measures[first].beatOffsetLength, LastBeatOf(last));
             lines.Add(
@@ -129,7 +142,11 @@ sealed class VerticalLayout(RenderInfor infor, TrackRender track, float lineWidt
         List<(int Line, int First, int Last)> ranges = [];
         foreach (var (item, beat) in itemBeats.Index())
         {
-            var line = VAVUtil.lineIndexOfMeasureRenderIndex(lines, beats[beat].measureRenderIndex, ranges.LastOrDefault().Line);
+            var line = VAVUtil.lineIndexOfMeasureRenderIndex(
+                lines,
+                beats[beat].measureRenderIndex,
+                ranges.LastOrDefault().Line
+            );
             if (ranges.Count > 0 && ranges[^1].Line == line)
                 ranges[^1] = ranges[^1] with { Last = item };
             else if (line >= 0)

@@ -10,7 +10,8 @@ sealed record ChordUsage(List<UsedChord> Chords, List<ChordChange> Changes)
         var stays = Stays(arrangement, trackIndex, [.. bars]);
         var chords = stays.GroupBy(
             stay => stay.Chord,
-            (chord, all) => new UsedChord(chord, [.. all.Select(stay => stay.FirstBeat)], (float)all.Min(stay => stay.Seconds))
+            (chord, all) =>
+                new UsedChord(chord, [.. all.Select(stay => stay.FirstBeat)], (float)all.Min(stay => stay.Seconds))
         );
         var changes = stays
             .Zip(stays.Skip(1))
@@ -23,14 +24,20 @@ sealed record ChordUsage(List<UsedChord> Chords, List<ChordChange> Changes)
     static List<Stay> Stays(Arrangement arrangement, int trackIndex, HashSet<int> bars)
     {
         List<Stay> stays = [];
-        var beats = arrangement.Tracks[trackIndex].Measures.SelectMany((measure, bar) => measure.Beats.Select(beat => (bar, beat)));
+        var beats = arrangement
+            .Tracks[trackIndex]
+            .Measures.SelectMany((measure, bar) => measure.Beats.Select(beat => (bar, beat)));
         foreach (var (index, (bar, beat)) in beats.Index())
         {
             if (!bars.Contains(bar) || beat.Chord is not { Grip: not null } chord)
                 continue;
             if (beat.Symbol is not null || stays is not [.., var last] || last.EndBeat != index || last.Chord != chord)
                 stays.Add(new(chord, index, index, 0));
-            stays[^1] = stays[^1] with { EndBeat = index + 1, Seconds = stays[^1].Seconds + arrangement.Bars[bar].Bar.SecondsOf(beat.Length) };
+            stays[^1] = stays[^1] with
+            {
+                EndBeat = index + 1,
+                Seconds = stays[^1].Seconds + arrangement.Bars[bar].Bar.SecondsOf(beat.Length),
+            };
         }
         return stays;
     }

@@ -9,7 +9,10 @@ static class PatternText
     {
         var pickup = bar.Pickup is null ? "" : @" \pickup";
         var written = beats.Where(beat => beats.Length == 1 || beat.Length == beat.Value.Length).ToList();
-        var rhythm = written.Count == 1 && written[0].Length == bar.Metre.Length ? "1" : string.Join(' ', written.Select(beat => beat.Value));
+        var rhythm =
+            written.Count == 1 && written[0].Length == bar.Metre.Length
+                ? "1"
+                : string.Join(' ', written.Select(beat => beat.Value));
         return $@"{{\time {bar.Metre}{pickup}}},`{rhythm}`,{string.Join(' ', written.Select(Event))}";
     }
 
@@ -25,16 +28,25 @@ static class PatternText
         if (!Textures.IsSwept(beat))
             return $"p{string.Concat(beat.Notes.Reverse().Select(note => StringOf(note, beat)))}{signs}";
 
-        var kind = beat.Has(NoteMarks.Dead) ? 'x' : beat.Stroke.Kind is StrokeKind.Slow or StrokeKind.Arpeggio ? 'a' : 's';
+        var kind =
+            beat.Has(NoteMarks.Dead) ? 'x'
+            : beat.Stroke.Kind is StrokeKind.Slow or StrokeKind.Arpeggio ? 'a'
+            : 's';
         var (top, bottom) = (StringOf(beat.Notes[0], beat), StringOf(beat.Notes[^1], beat));
-        return beat.Stroke is { Kind: not StrokeKind.None, IsUp: false } ? $"{kind}{top}{bottom}{signs}" : $"{kind}{bottom}{top}{signs}";
+        return beat.Stroke is { Kind: not StrokeKind.None, IsUp: false }
+            ? $"{kind}{top}{bottom}{signs}"
+            : $"{kind}{bottom}{top}{signs}";
     }
 
     // A string that the text named stays itself where it only happens to be this chord's bass.
     static char StringOf(Note note, Beat beat)
     {
         var isBass = note.String == beat.Chord?.Grip?.BassString;
-        var isNamed = note.String <= 4 && beat.Figure?.Strings is { } strings && strings.Contains(note.String) && !strings.Contains(Figure.Bass);
+        var isNamed =
+            note.String <= 4
+            && beat.Figure?.Strings is { } strings
+            && strings.Contains(note.String)
+            && !strings.Contains(Figure.Bass);
         return isBass && !isNamed ? 'B' : (char)('0' + Math.Min(note.String, HighestString));
     }
 }

@@ -17,11 +17,22 @@ sealed class RhythmAnalysis
         {
             var bars = Enumerable.Range(0, measures.Length).Where(belongs).ToList();
             int[][] GroupBy(Func<Bar, ImmutableArray<Beat>, string> key) =>
-                [.. bars.GroupBy(bar => key(arrangement.Bars[bar].Bar, measures[bar].Beats), (_, group) => group.ToArray())];
-            float ShortestNote(int bar) => (float)measures[bar].Beats.Min(beat => arrangement.Bars[bar].Bar.SecondsOf(beat.Length));
+                [
+                    .. bars.GroupBy(
+                        bar => key(arrangement.Bars[bar].Bar, measures[bar].Beats),
+                        (_, group) => group.ToArray()
+                    ),
+                ];
+            float ShortestNote(int bar) =>
+                (float)measures[bar].Beats.Min(beat => arrangement.Bars[bar].Bar.SecondsOf(beat.Length));
 
             var rhythms = GroupBy(PatternText.RhythmOf);
-            return new(Consecutive(bars), rhythms, GroupBy(PatternText.Of), [.. rhythms.Select(group => group.Min(ShortestNote))]);
+            return new(
+                Consecutive(bars),
+                rhythms,
+                GroupBy(PatternText.Of),
+                [.. rhythms.Select(group => group.Min(ShortestNote))]
+            );
         }
     }
 
@@ -56,5 +67,6 @@ sealed record PatternFamily(List<Run> Sections, int[][] Rhythms, int[][] Types, 
 
     public int TypeOf(int bar) => typeOf.GetValueOrDefault(bar, -1);
 
-    static Dictionary<int, int> FirstBars(int[][] groups) => groups.SelectMany(group => group, (group, bar) => (bar, group[0])).ToDictionary();
+    static Dictionary<int, int> FirstBars(int[][] groups) =>
+        groups.SelectMany(group => group, (group, bar) => (bar, group[0])).ToDictionary();
 }

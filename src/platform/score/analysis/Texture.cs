@@ -31,7 +31,10 @@ static class Textures
     {
         if (beats.All(beat => beat.IsRest))
             return Texture.Silent;
-        var (strums, attacks) = (beats.Count(beat => IsSwept(beat) && beat.IsAttack), beats.Count(beat => beat.IsAttack));
+        var (strums, attacks) = (
+            beats.Count(beat => IsSwept(beat) && beat.IsAttack),
+            beats.Count(beat => beat.IsAttack)
+        );
         if (attacks == 0 || !beats.All(FollowsGrip))
             return beats.All(beat => beat.Notes.Length <= 1) ? Texture.Melody : Texture.Harmony;
         return strums == 0 ? Texture.Picked

@@ -8,7 +8,10 @@ readonly record struct TrackRoles(int Melody, int Chords, int Lyrics)
 
     public static TrackRoles Of(Piece piece)
     {
-        var pitched = Enumerable.Range(0, piece.Tracks.Length).Where(index => !piece.Tracks[index].Instrument.IsPercussion).ToList();
+        var pitched = Enumerable
+            .Range(0, piece.Tracks.Length)
+            .Where(index => !piece.Tracks[index].Instrument.IsPercussion)
+            .ToList();
         var chords = pitched
             .Where(index => Symbols(index) > 0 || Share(index, texture => texture != Texture.Melody) > Majority)
             .OrderByDescending(Symbols)

@@ -21,7 +21,9 @@ sealed class Arrangement
             Seconds += bars[i].Bar.Seconds;
         }
         Bars = bars.MoveToImmutable();
-        Tracks = ImmutableArray.CreateRange(piece.Tracks, track => Reorder(track, order, new([Rests.Counting(counting.Metre)], track.Measures[first].Clef)));
+        Tracks = ImmutableArray.CreateRange(piece.Tracks, track =>
+            Reorder(track, order, new([Rests.Counting(counting.Metre)], track.Measures[first].Clef))
+        );
     }
 
     public Piece Piece { get; }
@@ -69,11 +71,24 @@ sealed class Arrangement
     static Measure Rejoin(Measure measure, Measure? before, Chord? shown)
     {
         var voices = measure.Voices.Select(
-            (beats, voice) => beats.IsEmpty ? beats : beats.SetItem(0, beats[0].After(before?.Voices.ElementAtOrDefault(voice) is { IsDefaultOrEmpty: false } last ? last[^1] : null))
+            (beats, voice) =>
+                beats.IsEmpty
+                    ? beats
+                    : beats.SetItem(
+                        0,
+                        beats[0]
+                            .After(
+                                before?.Voices.ElementAtOrDefault(voice) is { IsDefaultOrEmpty: false } last
+                                    ? last[^1]
+                                    : null
+                            )
+                    )
         );
         measure = measure with { Voices = [.. voices] };
         return measure.Beats[0] is { Symbol: null, Chord: { } chord } first && chord != shown
-            ? measure.WithBeats(measure.Beats.SetItem(0, first with { Symbol = new(chord.Name, "", 0, "", first.Position) }))
+            ? measure.WithBeats(
+                measure.Beats.SetItem(0, first with { Symbol = new(chord.Name, "", 0, "", first.Position) })
+            )
             : measure;
     }
 }

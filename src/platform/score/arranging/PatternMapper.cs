@@ -12,7 +12,10 @@ static class PatternMapper
     public static Piece Map(Piece written, int trackIndex, IEnumerable<string> patternTexts, int[] firstBars)
     {
         var patterns = patternTexts
-            .Select((text, i) => (Piece: ScoreParser.Parse(text.TrimEnd().TrimEnd(';') + ";"), From: firstBars.ElementAtOrDefault(i)))
+            .Select(
+                (text, i) =>
+                    (Piece: ScoreParser.Parse(text.TrimEnd().TrimEnd(';') + ";"), From: firstBars.ElementAtOrDefault(i))
+            )
             .OrderByDescending(pattern => pattern.From)
             .ToList();
 
@@ -26,7 +29,10 @@ static class PatternMapper
             if (hasChord && pattern is not null && pattern.Bars[0].Length == bar.Length)
                 measures[i] = measures[i].WithBeats(Overlay(pattern.Tracks[0].Measures[0].Beats, measures[i].Beats));
         }
-        return written with { Tracks = written.Tracks.SetItem(trackIndex, track with { Measures = measures.ToImmutable() }) };
+        return written with
+        {
+            Tracks = written.Tracks.SetItem(trackIndex, track with { Measures = measures.ToImmutable() }),
+        };
     }
 
     /// <summary>Moves each chord and syllable to the first beat of the pattern that is not before it.</summary>
@@ -36,7 +42,11 @@ static class PatternMapper
         foreach (var old in original)
         {
             var place = Math.Min(pattern.Count(beat => beat.Onset < old.Onset), beats.Length - 1);
-            beats[place] = beats[place] with { Symbol = old.Symbol ?? beats[place].Symbol, Lyric = beats[place].Lyric ?? old.Lyric };
+            beats[place] = beats[place] with
+            {
+                Symbol = old.Symbol ?? beats[place].Symbol,
+                Lyric = beats[place].Lyric ?? old.Lyric,
+            };
         }
         return [.. beats];
     }

@@ -25,7 +25,8 @@ static class AxisWriter
             tempoWidthOffsetArr = arena.Column(tempoMarks, bars => grid.Left[grid.BarColumns[bars.First].First]),
             multipleLength = grid.Lines.Count,
             multipleIndexArr = arena.Column(grid.Lines, line => line.First),
-            totalWidth = grid.Lines.Count == 0 ? grid.Right[^1] : grid.Lines.Sum(line => grid.Right[grid.ColumnsOf(line).Last]),
+            totalWidth =
+                grid.Lines.Count == 0 ? grid.Right[^1] : grid.Lines.Sum(line => grid.Right[grid.ColumnsOf(line).Last]),
         };
     }
 
@@ -35,7 +36,11 @@ static class AxisWriter
         var byColumn = new Moment?[grid.Count];
         foreach (var track in grid.Tracks)
         foreach (var (index, laid) in track.Beats.Index())
-            (byColumn[laid.Columns.First] ??= new(laid, grid.Bars[laid.Bar].TimeAt(laid.Beat.Onset))).Triples.AddRange(track.Index, laid.Bar, index);
+            (byColumn[laid.Columns.First] ??= new(laid, grid.Bars[laid.Bar].TimeAt(laid.Beat.Onset))).Triples.AddRange(
+                track.Index,
+                laid.Bar,
+                index
+            );
 
         var moments = byColumn.OfType<Moment>().ToList();
         var (end, nextColumn) = (grid.Bars[^1].TimeAt(grid.Bars[^1].Bar.Length), grid.Count);

@@ -37,7 +37,12 @@ sealed class BeatWriter(Arena arena, Instrument instrument)
         record.beatTime = (float)measure.At.Bar.SecondsOf(laid.Beat.Length);
         (record.beatOffsetWidth, record.beatWidth) = (laid.X, laid.Width);
         record.beatOffsetMeasureWidth = laid.X - measure.Main.Beats[0].X;
-        (record.point.x, record.leftX, record.midX, record.rightX) = (laid.X, laid.X, laid.X + laid.Width / 2, laid.Right);
+        (record.point.x, record.leftX, record.midX, record.rightX) = (
+            laid.X,
+            laid.X,
+            laid.X + laid.Width / 2,
+            laid.Right
+        );
     }
 
     static void WriteValue(ref BeatRender record, LaidBeat laid)
@@ -45,7 +50,11 @@ sealed class BeatWriter(Arena arena, Instrument instrument)
         var value = laid.Beat.Value;
         record.isEmpty = Bit(laid.Beat.IsRest);
         (record.numerator, record.denominator, record.duration) = (1, value.Division, value.Division);
-        (record.isDotted, record.isDoubleDotted, record.nTuplet) = (Bit(value.Dots == 1), Bit(value.Dots == 2), (byte)value.Tuplet);
+        (record.isDotted, record.isDoubleDotted, record.nTuplet) = (
+            Bit(value.Dots == 1),
+            Bit(value.Dots == 2),
+            (byte)value.Tuplet
+        );
         (record.minPositionIndex, record.maxPositionIndex) = ((sbyte)laid.Lowest, (sbyte)laid.Highest);
         record.direction = record.directionValue = (sbyte)laid.Direction;
         (record.startY, record.endY) = (laid.StemStart, laid.StemEnd);
@@ -55,10 +64,20 @@ sealed class BeatWriter(Arena arena, Instrument instrument)
     void WriteMarks(ref BeatRender record, Beat beat)
     {
         var (kind, isUp) = beat.Stroke;
-        var speed = kind == StrokeKind.Strum ? StrumSpeed : kind == StrokeKind.Slow ? SlowSpeed : (byte)0;
+        var speed =
+            kind == StrokeKind.Strum ? StrumSpeed
+            : kind == StrokeKind.Slow ? SlowSpeed
+            : (byte)0;
         (record.upStroke, record.downStroke) = isUp ? (speed, (byte)0) : ((byte)0, speed);
-        (record.upArpeggio, record.downArpeggio) = (Bit(kind == StrokeKind.Arpeggio && isUp), Bit(kind == StrokeKind.Arpeggio && !isUp));
-        (record.pickStroke, record.octaveAB, record.tremoloBarRender) = (beat.PickStroke, beat.OctaveLine, notes.Curve(beat.Whammy));
+        (record.upArpeggio, record.downArpeggio) = (
+            Bit(kind == StrokeKind.Arpeggio && isUp),
+            Bit(kind == StrokeKind.Arpeggio && !isUp)
+        );
+        (record.pickStroke, record.octaveAB, record.tremoloBarRender) = (
+            beat.PickStroke,
+            beat.OctaveLine,
+            notes.Curve(beat.Whammy)
+        );
         (record.lyrics, record.text) = (arena.Text(beat.Lyric), arena.Text(beat.Text));
         record.isTapping = Bit(beat.Has(BeatMarks.Tap));
         record.isPopping = Bit(beat.Has(BeatMarks.Pop));
@@ -73,7 +92,11 @@ sealed class BeatWriter(Arena arena, Instrument instrument)
         record.isTenuto = Bit(beat.Has(BeatMarks.Tenuto));
         record.isBreath = Bit(beat.Has(BeatMarks.Breath));
         record.acc = Bit(beat.Has(NoteMarks.Accent | NoteMarks.HeavyAccent));
-        (record._isTie, record._isDead, record._isHPS) = (Bit(beat.Has(NoteMarks.Tied)), Bit(beat.Has(NoteMarks.Dead)), Bit(beat.Has(NoteMarks.Legato)));
+        (record._isTie, record._isDead, record._isHPS) = (
+            Bit(beat.Has(NoteMarks.Tied)),
+            Bit(beat.Has(NoteMarks.Dead)),
+            Bit(beat.Has(NoteMarks.Legato))
+        );
         (record._isStroke, record._isMono) = (Bit(beat.IsStrum), Bit(beat.Notes.Length == 1));
     }
 

@@ -20,17 +20,35 @@ sealed class MarkWriter(Arena arena, LaidTrack track)
     {
         WriteChords(ref t);
         WriteLyrics(ref t);
-        (t.octaveABRenderArr, t.octaveABRenderLength, t.octaveABWidthArr, t.octaveABWidthOffsetArr, t.hasOctaveAB) = Spans(beat => beat.OctaveLine);
-        (t.letRingRenderArr, t.letRingRenderLength, t.letRingWidthArr, t.letRingWidthOffsetArr, t.hasLetRing) = Spans(beat => Kind(beat.Has(NoteMarks.LetRing)));
-        (t.trillRenderArr, t.trillRenderLength, t.trillWidthArr, t.trillWidthOffsetArr, t.hasTrill) = Spans(beat => Kind(beat.Has(NoteMarks.Trill)));
-        (t.torusRenderArr, t.torusRenderLength, t.torusWidthArr, t.torusWidthOffsetArr, t.hasTorus) = Spans(beat => Kind(beat.Has(BeatMarks.Slur)), tail: 1);
-        (t.crescendoRenderArr, t.crescendoRenderLength, t.crescendoWidthArr, t.crescendoWidthOffsetArr, t.hasCrescendo) =
-            Spans(beat => Kind(beat.Has(BeatMarks.Crescendo), beat.Has(BeatMarks.Diminuendo)), tail: 0.75f);
+        (t.octaveABRenderArr, t.octaveABRenderLength, t.octaveABWidthArr, t.octaveABWidthOffsetArr, t.hasOctaveAB) =
+            Spans(beat => beat.OctaveLine);
+        (t.letRingRenderArr, t.letRingRenderLength, t.letRingWidthArr, t.letRingWidthOffsetArr, t.hasLetRing) = Spans(
+            beat => Kind(beat.Has(NoteMarks.LetRing))
+        );
+        (t.trillRenderArr, t.trillRenderLength, t.trillWidthArr, t.trillWidthOffsetArr, t.hasTrill) = Spans(beat =>
+            Kind(beat.Has(NoteMarks.Trill))
+        );
+        (t.torusRenderArr, t.torusRenderLength, t.torusWidthArr, t.torusWidthOffsetArr, t.hasTorus) = Spans(
+            beat => Kind(beat.Has(BeatMarks.Slur)),
+            tail: 1
+        );
+        (
+            t.crescendoRenderArr,
+            t.crescendoRenderLength,
+            t.crescendoWidthArr,
+            t.crescendoWidthOffsetArr,
+            t.hasCrescendo
+        ) = Spans(beat => Kind(beat.Has(BeatMarks.Crescendo), beat.Has(BeatMarks.Diminuendo)), tail: 0.75f);
         (t.vibratoRenderArr, t.vibratoRenderLength, t.vibratoWidthArr, t.vibratoWidthOffsetArr, t.hasLetVibrato) =
             Spans(beat => Kind(beat.Has(NoteMarks.Vibrato), beat.Has(NoteMarks.WideVibrato)), tail: 0.75f);
     }
 
-    static byte Kind(bool isFirst, bool isSecond = false) => (byte)(isFirst ? 1 : isSecond ? 2 : 0);
+    static byte Kind(bool isFirst, bool isSecond = false) =>
+        (byte)(
+            isFirst ? 1
+            : isSecond ? 2
+            : 0
+        );
 
     void WriteChords(ref TrackRender record)
     {
@@ -50,7 +68,11 @@ sealed class MarkWriter(Arena arena, LaidTrack track)
             if (chord.markName != 0)
                 Attach(chord, run, beatRecords);
         }
-        (record.chordRenderArr, record.chordRenderLength, record.hasChord) = (arena.Copy<ChordRender>(chords), chords.Length, 1);
+        (record.chordRenderArr, record.chordRenderLength, record.hasChord) = (
+            arena.Copy<ChordRender>(chords),
+            chords.Length,
+            1
+        );
         record.chordWidthArr = arena.Column(chords, chord => chord.chordWidth);
         record.chordWidthOffsetArr = arena.Column(chords, chord => chord.chordOffsetWidth);
     }
@@ -66,12 +88,20 @@ sealed class MarkWriter(Arena arena, LaidTrack track)
 
             // Views look back for a shape only as far as the bar line.
             if (i == run.First || (record.beatInMeasureIndex == 0 && StillPlays(i, run)))
-                (record.chordName, record.baseFret, record.fretArr, record.fingerArr) = (chord.markName, chord.baseFret, chord.fretArr, chord.fingerArr);
+                (record.chordName, record.baseFret, record.fretArr, record.fingerArr) = (
+                    chord.markName,
+                    chord.baseFret,
+                    chord.fretArr,
+                    chord.fingerArr
+                );
         }
     }
 
     bool StillPlays(int first, Run run) =>
-        track.Measures[beats[first].Bar].Main.Beats.Take(run.Last - first + 1).Any(laid => laid.Beat.Figure is not null || laid.Beat.IsHold);
+        track
+            .Measures[beats[first].Bar]
+            .Main.Beats.Take(run.Last - first + 1)
+            .Any(laid => laid.Beat.Figure is not null || laid.Beat.IsHold);
 
     ChordRender Diagram(Chord chord)
     {
@@ -79,7 +109,11 @@ sealed class MarkWriter(Arena arena, LaidTrack track)
             return diagram;
         diagram.markName = arena.Text(chord.Name);
         if (chord.Grip is { } grip)
-            (diagram.baseFret, diagram.fretArr, diagram.fingerArr) = ((byte)grip.BaseFret, PerString(grip.Frets), PerString(grip.Fingers));
+            (diagram.baseFret, diagram.fretArr, diagram.fingerArr) = (
+                (byte)grip.BaseFret,
+                PerString(grip.Frets),
+                PerString(grip.Fingers)
+            );
         return diagrams[chord] = diagram;
     }
 
@@ -104,7 +138,10 @@ sealed class MarkWriter(Arena arena, LaidTrack track)
     {
         if (!Array.Exists(beats, laid => laid.Beat.Lyric is not null))
             return;
-        var syllables = arena.Allocate<LyricsRender>(record.lyricsRenderLength = beats.Length, out record.lyricsRenderArr);
+        var syllables = arena.Allocate<LyricsRender>(
+            record.lyricsRenderLength = beats.Length,
+            out record.lyricsRenderArr
+        );
         foreach (var (i, laid) in beats.Index())
             syllables[i] = new()
             {
@@ -141,6 +178,12 @@ sealed class MarkWriter(Arena arena, LaidTrack track)
                         }
                 ),
         ];
-        return (arena.Copy<SpanRender>(spans), spans.Length, arena.Column(spans, span => span.width), arena.Column(spans, span => span.offsetWidth), 1);
+        return (
+            arena.Copy<SpanRender>(spans),
+            spans.Length,
+            arena.Column(spans, span => span.width),
+            arena.Column(spans, span => span.offsetWidth),
+            1
+        );
     }
 }

@@ -13,20 +13,32 @@ sealed class MeasureWriter(Arena arena, LaidTrack track, RhythmAnalysis analysis
 
     public void Write(ref TrackRender record)
     {
-        var measures = arena.Allocate<MeasureRender>(record.measureRenderLength = track.Measures.Length, out record.measureRenderArr);
+        var measures = arena.Allocate<MeasureRender>(
+            record.measureRenderLength = track.Measures.Length,
+            out record.measureRenderArr
+        );
         arena.Allocate<BeatRender>(record.beatRenderLength = track.Beats.Length, out record.beatRenderArr);
         var first = 0;
         foreach (var measure in track.Measures)
         {
             ref var main = ref measures[measure.Index];
-            WriteVoice(ref main, measure, measure.Main, Block.ElementAt<BeatRender>(record.beatRenderArr, first), first);
+            WriteVoice(
+                ref main,
+                measure,
+                measure.Main,
+                Block.ElementAt<BeatRender>(record.beatRenderArr, first),
+                first
+            );
             WriteFurtherVoices(ref main, measure);
             WritePatterns(ref main, measure.Index);
             first += main.length;
         }
         record.measureWidthArr = arena.Column(track.Measures, WidthOf);
         record.measureWidthOffsetArr = arena.Column(track.Measures, measure => measure.Main.Beats[0].X);
-        (record.beatWidthArr, record.beatWidthOffsetArr, record.beatTimeArr, record.beatTimeOffsetArr) = BeatColumns(record.beatRenderArr, first);
+        (record.beatWidthArr, record.beatWidthOffsetArr, record.beatTimeArr, record.beatTimeOffsetArr) = BeatColumns(
+            record.beatRenderArr,
+            first
+        );
     }
 
     static float WidthOf(LaidMeasure measure) => measure.Main.Beats[^1].Right - measure.Main.Beats[0].X;
@@ -47,7 +59,10 @@ sealed class MeasureWriter(Arena arena, LaidTrack track, RhythmAnalysis analysis
     {
         (record.beatRenderArr, record.length, record.beatOffsetLength) = (beatRecords, voice.Beats.Length, firstBeat);
         beats.Write(Block.View<BeatRender>(beatRecords, record.length), voice, measure, firstBeat);
-        (record.beatWidthArr, record.beatWidthOffsetArr, record.beatTimeArr, record.beatTimeOffsetArr) = BeatColumns(beatRecords, record.length);
+        (record.beatWidthArr, record.beatWidthOffsetArr, record.beatTimeArr, record.beatTimeOffsetArr) = BeatColumns(
+            beatRecords,
+            record.length
+        );
         WriteBar(ref record, measure.At.Bar);
         WritePlace(ref record, measure);
         WriteRhythm(ref record, voice);
@@ -70,7 +85,11 @@ sealed class MeasureWriter(Arena arena, LaidTrack track, RhythmAnalysis analysis
     {
         (record.numerator, record.denominator) = (bar.Metre.Counts, bar.Metre.Unit);
         (record.tempo, record.key) = (bar.Tempo, (sbyte)bar.Key.Code);
-        (record.isBeginRepeat, record.endRepeatNum, record.isLightLight) = (Bit(bar.StartsRepeat), (byte)bar.Plays, Bit(bar.HasDoubleLine));
+        (record.isBeginRepeat, record.endRepeatNum, record.isLightLight) = (
+            Bit(bar.StartsRepeat),
+            (byte)bar.Plays,
+            Bit(bar.HasDoubleLine)
+        );
         (record.alternateNumArr, record.alternateNumLength) = Codes(bar.Endings);
         (record.jumpStartArr, record.jumpStartLength) = Codes(bar.Signs);
         (record.jumpEndArr, record.jumpEndLength) = Codes(bar.Jumps);
@@ -78,7 +97,10 @@ sealed class MeasureWriter(Arena arena, LaidTrack track, RhythmAnalysis analysis
         // A pickup is counted in the metre's own unit where that comes out even.
         var unit = Math.Clamp(bar.Length.Denominator, bar.Metre.Unit, NoteValue.Shortest);
         record.isWeak = Bit(bar.Pickup is not null);
-        (record.numerator1, record.denominator1) = ((byte)Math.Clamp(Math.Round(bar.Length.Value * unit), 1, byte.MaxValue), (byte)unit);
+        (record.numerator1, record.denominator1) = (
+            (byte)Math.Clamp(Math.Round(bar.Length.Value * unit), 1, byte.MaxValue),
+            (byte)unit
+        );
     }
 
     (nint Address, byte Count) Codes(ImmutableArray<byte> codes) => (arena.Copy(codes.AsSpan()), (byte)codes.Length);
@@ -86,7 +108,11 @@ sealed class MeasureWriter(Arena arena, LaidTrack track, RhythmAnalysis analysis
     void WritePlace(ref MeasureRender record, LaidMeasure measure)
     {
         var (x, width) = (measure.Main.Beats[0].X, WidthOf(measure));
-        (record.measureInforIndex, record.measureRenderIndex, record.clef) = (measure.At.Source, measure.Index, (byte)measure.Clef);
+        (record.measureInforIndex, record.measureRenderIndex, record.clef) = (
+            measure.At.Source,
+            measure.Index,
+            (byte)measure.Clef
+        );
         (record.measureOffsetTime, record.measureTime) = ((float)measure.At.Start, (float)measure.At.Bar.Seconds);
         (record.measureOffsetWidth, record.measureWidth) = (x, width);
         (record.point.x, record.scaleX, record.scaleY) = (x, 1, 1);
@@ -115,15 +141,31 @@ sealed class MeasureWriter(Arena arena, LaidTrack track, RhythmAnalysis analysis
     }
 
     // Views draw a full chord as a strum even where no stroke is written.
-    static bool IsSweptUp(LaidBeat laid) => laid.Beat.Stroke.Kind == StrokeKind.None ? Textures.IsSwept(laid.Beat) : laid.Beat.Stroke.IsUp;
+    static bool IsSweptUp(LaidBeat laid) =>
+        laid.Beat.Stroke.Kind == StrokeKind.None ? Textures.IsSwept(laid.Beat) : laid.Beat.Stroke.IsUp;
 
     void WritePatterns(ref MeasureRender record, int bar)
     {
         var texture = analysis.Textures[bar];
-        (record.isMono, record.isChord) = (Bit(texture == Texture.Melody), Bit(texture == Texture.Harmony || texture.IsPattern));
-        (record.isResolve, record.isResolveMix) = (Bit(texture == Texture.Picked), Bit(texture == Texture.MostlyPicked));
-        (record.isStroke, record.isStrokeMix) = (Bit(texture == Texture.Strummed), Bit(texture == Texture.MostlyStrummed));
-        (record.resolveRhythmIndex, record.resolveTypeIndex) = (analysis.Picked.RhythmOf(bar), analysis.Picked.TypeOf(bar));
-        (record.strokeRhythmIndex, record.strokeTypeIndex) = (analysis.Strummed.RhythmOf(bar), analysis.Strummed.TypeOf(bar));
+        (record.isMono, record.isChord) = (
+            Bit(texture == Texture.Melody),
+            Bit(texture == Texture.Harmony || texture.IsPattern)
+        );
+        (record.isResolve, record.isResolveMix) = (
+            Bit(texture == Texture.Picked),
+            Bit(texture == Texture.MostlyPicked)
+        );
+        (record.isStroke, record.isStrokeMix) = (
+            Bit(texture == Texture.Strummed),
+            Bit(texture == Texture.MostlyStrummed)
+        );
+        (record.resolveRhythmIndex, record.resolveTypeIndex) = (
+            analysis.Picked.RhythmOf(bar),
+            analysis.Picked.TypeOf(bar)
+        );
+        (record.strokeRhythmIndex, record.strokeTypeIndex) = (
+            analysis.Strummed.RhythmOf(bar),
+            analysis.Strummed.TypeOf(bar)
+        );
     }
 }

@@ -28,7 +28,11 @@ sealed class NoteWriter(Arena arena, Instrument instrument)
         {
             WritePlaying(ref records[i], notes[i], beat);
             WriteSpelling(ref records[i], notes[i].Pitch, heads[i], key);
-            (sounds[2 * i], sounds[2 * i + 1], pitches[i]) = (notes[i].String, notes[i].Fret + instrument.Capo, notes[i].Pitch);
+            (sounds[2 * i], sounds[2 * i + 1], pitches[i]) = (
+                notes[i].String,
+                notes[i].Fret + instrument.Capo,
+                notes[i].Pitch
+            );
             (linear[i], positions[i]) = (Block.ElementAt<NoteRender>(record.noteRenderArr, i), heads[i].Position);
         }
         positions.Sort(linear);
@@ -58,7 +62,9 @@ sealed class NoteWriter(Arena arena, Instrument instrument)
 
         var finger = (sbyte)(note.Finger - 1);
         if (note.Finger > 0)
-            record.fingerArr = arena.Copy<sbyte>(note.Has(NoteMarks.FingerAbove) ? [UseSecondFinger, finger] : [finger, -1]);
+            record.fingerArr = arena.Copy<sbyte>(
+                note.Has(NoteMarks.FingerAbove) ? [UseSecondFinger, finger] : [finger, -1]
+            );
         if (beat.Grace is [var grace, ..])
             record.graceRender = arena.Cell(
                 new GraceRender
@@ -76,7 +82,10 @@ sealed class NoteWriter(Arena arena, Instrument instrument)
     static void WriteSpelling(ref NoteRender record, int pitch, Head head, Key key)
     {
         var degree = Degree.Of(head.Name, pitch, key);
-        (record.numbered, record.octave) = (record._numbered, record._octave) = ((byte)degree.Digit, (sbyte)degree.Octave);
+        (record.numbered, record.octave) = (record._numbered, record._octave) = (
+            (byte)degree.Digit,
+            (sbyte)degree.Octave
+        );
         (record.isAsc, record.isDesc) = (Bit(degree.Alteration > 0), Bit(degree.Alteration < 0));
         (record.isHeavyAsc, record.isHeavyDesc) = (Bit(degree.Alteration > 1), Bit(degree.Alteration < -1));
 
@@ -84,7 +93,11 @@ sealed class NoteWriter(Arena arena, Instrument instrument)
         int? sign = head.ShowsAccidental ? head.Name.Alteration : null;
         (record.numbered1, record.octave1) = ((byte)letter.Digit, (sbyte)letter.Octave);
         (record.isAsc1, record.isDesc1, record.isReset1) = (Bit(sign == 1), Bit(sign == -1), Bit(sign == 0));
-        (record.isHeavyAsc1, record.isHeavyDesc1, record._isInflexion) = (Bit(sign > 1), Bit(sign < -1), Bit(sign is not null));
+        (record.isHeavyAsc1, record.isHeavyDesc1, record._isInflexion) = (
+            Bit(sign > 1),
+            Bit(sign < -1),
+            Bit(sign is not null)
+        );
         (record.positionIndex, record.direction) = ((sbyte)head.Position, (sbyte)head.Side);
     }
 

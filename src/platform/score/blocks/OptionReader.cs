@@ -12,9 +12,11 @@ static unsafe class OptionReader
     public static ImmutableArray<int> Ints(nint block, int count) => [.. Block.View<int>(block, count)];
 
     /// <summary>The list in a block whose length is in a cell, or null when either is not given.</summary>
-    public static ImmutableArray<int>? List(nint block, nint countCell) => Block.Optional<int>(countCell) is { } count ? Ints(block, count) : null;
+    public static ImmutableArray<int>? List(nint block, nint countCell) =>
+        Block.Optional<int>(countCell) is { } count ? Ints(block, count) : null;
 
-    public static string[] Texts(nint table, int count) => Array.ConvertAll(Block.View<nint>(table, count).ToArray(), text => Block.Text(text) ?? "");
+    public static string[] Texts(nint table, int count) =>
+        Array.ConvertAll(Block.View<nint>(table, count).ToArray(), text => Block.Text(text) ?? "");
 
     public static LayoutOptions Layout(nint renderInfor, nint percussionInfor)
     {
@@ -40,7 +42,15 @@ static unsafe class OptionReader
                     .. piece.Tracks.Select(track =>
                         track with
                         {
-                            Measures = [.. track.Measures.Zip(piece.Bars, (measure, bar) => measure with { Pulses = Ask(callback, measure.Beats, bar.Metre) })],
+                            Measures =
+                            [
+                                .. track.Measures.Zip(piece.Bars, (measure, bar) =>
+                                    measure with
+                                    {
+                                        Pulses = Ask(callback, measure.Beats, bar.Metre),
+                                    }
+                                ),
+                            ],
                         }
                     ),
                 ],
@@ -71,7 +81,11 @@ static unsafe class OptionReader
         {
             var count = Block.View<int>(infor.pitchLengthArr, infor.length)[i];
             var pitches = Ints(Block.View<nint>(infor.pitchArrArr, infor.length)[i], count);
-            foreach (var (pitch, position) in pitches.Zip(Ints(Block.View<nint>(infor.positionArrArr, infor.length)[i], count)))
+            foreach (
+                var (pitch, position) in pitches.Zip(
+                    Ints(Block.View<nint>(infor.positionArrArr, infor.length)[i], count)
+                )
+            )
                 positions[(program, pitch)] = position;
         }
         return positions.ToImmutable();

@@ -36,6 +36,10 @@ static class SummaryWriter
     public static void WriteRoles(ref SniffInfor record, Arrangement score)
     {
         (record.melodyTrackIndex, record.chordTrackIndex, record.lyricsTrackIndex) = TrackRoles.Of(score.Piece);
-        (record.totalTime, record.tempo, record.key) = ((float)score.Seconds, score.Bars[0].Bar.Tempo, score.Bars[0].Bar.Key.Code);
+        (record.totalTime, record.tempo, record.key) = (
+            (float)score.Seconds,
+            score.Bars[0].Bar.Tempo,
+            score.Bars[0].Bar.Key.Code
+        );
     }
 }

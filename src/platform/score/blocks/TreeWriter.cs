@@ -76,16 +76,29 @@ sealed class TreeWriter(Arena arena, Arrangement arrangement, LayoutOptions opti
     void WriteInstrument(ref TrackRender record, LaidTrack track)
     {
         var instrument = track.Track.Instrument;
-        (record.trackIndex, record.name, record.part) = (track.Index, arena.Text(instrument.Name), (byte)instrument.Part);
+        (record.trackIndex, record.name, record.part) = (
+            track.Index,
+            arena.Text(instrument.Name),
+            (byte)instrument.Part
+        );
         (record.instrument, record.preset, record.bank) = (instrument.Program, instrument.Program, instrument.Bank);
-        (record.volume, record.capo, record.stringNum) = ((byte)instrument.Volume, (sbyte)instrument.Capo, instrument.Strings);
+        (record.volume, record.capo, record.stringNum) = (
+            (byte)instrument.Volume,
+            (sbyte)instrument.Capo,
+            instrument.Strings
+        );
         record.tuneArr = arena.Column(instrument.Tuning, pitch => (byte)pitch);
-        record.strYArr = record.yArr = arena.Copy<float>([.. Enumerable.Range(0, instrument.Strings).Select(line => line * options.Space)]);
+        record.strYArr = record.yArr = arena.Copy<float>([
+            .. Enumerable.Range(0, instrument.Strings).Select(line => line * options.Space),
+        ]);
         record.voiceNum = track.Track.VoiceCount;
         record.voiceIndexArr = arena.Copy<int>([.. Enumerable.Range(0, record.voiceNum)]);
 
         var melodic = track.Index % (Channels - 1);
-        record.channel = record.channelE = instrument.IsPercussion ? DrumChannel : melodic < DrumChannel ? melodic : melodic + 1;
+        record.channel = record.channelE =
+            instrument.IsPercussion ? DrumChannel
+            : melodic < DrumChannel ? melodic
+            : melodic + 1;
     }
 
     void WriteCounts(ref TrackRender record, LaidTrack track, Texture[] textures)
@@ -97,8 +110,14 @@ sealed class TreeWriter(Arena arena, Arrangement arrangement, LayoutOptions opti
         record.rsMeasureLength = textures.Count(texture => texture.IsPattern);
         record.chordMeasureLength = record.rsMeasureLength + Count(Texture.Harmony);
         (record.emptyMeasureLength, record.monoMeasureLength) = (Count(Texture.Silent), Count(Texture.Melody));
-        (record.resolveMeasureLength, record.resolveMixMeasureLength) = (Count(Texture.Picked), Count(Texture.MostlyPicked));
-        (record.strokeMeasureLength, record.strokeMixMeasureLength) = (Count(Texture.Strummed), Count(Texture.MostlyStrummed));
+        (record.resolveMeasureLength, record.resolveMixMeasureLength) = (
+            Count(Texture.Picked),
+            Count(Texture.MostlyPicked)
+        );
+        (record.strokeMeasureLength, record.strokeMixMeasureLength) = (
+            Count(Texture.Strummed),
+            Count(Texture.MostlyStrummed)
+        );
 
         int Count(Texture wanted) => textures.Count(texture => texture == wanted);
     }
@@ -108,16 +127,30 @@ sealed class TreeWriter(Arena arena, Arrangement arrangement, LayoutOptions opti
         var (picked, strummed) = (analysis.Picked, analysis.Strummed);
         (t.resolveIndexStartArr, t.resolveIndexEndArr, t.resolveIndexLen) = Sections(picked.Sections);
         (t.strokeIndexStartArr, t.strokeIndexEndArr, t.strokeIndexLen) = Sections(strummed.Sections);
-        (t.resolveRhythmIndexArr, t.resolveRhythmIndexArrArr, t.resolveRhythmCountArr, t.resolveRhythmLen) = Groups(picked.Rhythms);
-        (t.strokeRhythmIndexArr, t.strokeRhythmIndexArrArr, t.strokeRhythmCountArr, t.strokeRhythmLen) = Groups(strummed.Rhythms);
-        (t.resolveTypeIndexArr, t.resolveTypeIndexArrArr, t.resolveTypeCountArr, t.resolveTypeLen) = Groups(picked.Types);
+        (t.resolveRhythmIndexArr, t.resolveRhythmIndexArrArr, t.resolveRhythmCountArr, t.resolveRhythmLen) = Groups(
+            picked.Rhythms
+        );
+        (t.strokeRhythmIndexArr, t.strokeRhythmIndexArrArr, t.strokeRhythmCountArr, t.strokeRhythmLen) = Groups(
+            strummed.Rhythms
+        );
+        (t.resolveTypeIndexArr, t.resolveTypeIndexArrArr, t.resolveTypeCountArr, t.resolveTypeLen) = Groups(
+            picked.Types
+        );
         (t.strokeTypeIndexArr, t.strokeTypeIndexArrArr, t.strokeTypeCountArr, t.strokeTypeLen) = Groups(strummed.Types);
-        (t.resolveRhythmMinTimeArr, t.strokeRhythmMinTimeArr) = (arena.Copy<float>(picked.ShortestNotes), arena.Copy<float>(strummed.ShortestNotes));
+        (t.resolveRhythmMinTimeArr, t.strokeRhythmMinTimeArr) = (
+            arena.Copy<float>(picked.ShortestNotes),
+            arena.Copy<float>(strummed.ShortestNotes)
+        );
     }
 
     (nint Firsts, nint Lasts, int Count) Sections(List<Run> runs) =>
         (arena.Column(runs, run => run.First), arena.Column(runs, run => run.Last), runs.Count);
 
     (nint Firsts, nint Members, nint Sizes, int Count) Groups(int[][] groups) =>
-        (arena.Column(groups, group => group[0]), arena.Table(groups), arena.Column(groups, group => group.Length), groups.Length);
+        (
+            arena.Column(groups, group => group[0]),
+            arena.Table(groups),
+            arena.Column(groups, group => group.Length),
+            groups.Length
+        );
 }

@@ -39,7 +39,9 @@ sealed class Fretboard(Instrument instrument)
             return [];
 
         // A guitar pattern must also work on four strings, and on chords that leave out its strings.
-        var wanted = ImmutableArray.CreateRange(figure.Strings, number => number == Figure.Bass ? bass : Math.Min(number, bass));
+        var wanted = ImmutableArray.CreateRange(figure.Strings, number =>
+            number == Figure.Bass ? bass : Math.Min(number, bass)
+        );
         var notes = ImmutableArray.CreateBuilder<Note>();
         for (var number = 1; number <= bass; number++)
             if (grip.Sounds(number) && IsPlayed(number, wanted, figure.IsSweep, grip))
@@ -49,7 +51,12 @@ sealed class Fretboard(Instrument instrument)
 
     /// <summary>The notes of the beat before, tied over and with the marks of <paramref name="model"/>.</summary>
     public ImmutableArray<Note> Hold(Beat? previous, Note model) =>
-        ImmutableArray.CreateRange(previous?.Notes ?? [], note => At(note.String, note.Fret, model) with { Name = note.Name });
+        ImmutableArray.CreateRange(previous?.Notes ?? [], note =>
+            At(note.String, note.Fret, model) with
+            {
+                Name = note.Name,
+            }
+        );
 
     static bool IsPlayed(int number, ImmutableArray<int> wanted, bool isSweep, Grip grip)
     {
@@ -63,7 +70,13 @@ sealed class Fretboard(Instrument instrument)
         return false;
     }
 
-    Note At(int number, int fret, Note model) => model with { String = number, Fret = fret, Pitch = open[number - 1] + fret };
+    Note At(int number, int fret, Note model) =>
+        model with
+        {
+            String = number,
+            Fret = fret,
+            Pitch = open[number - 1] + fret,
+        };
 
     // Notes that have a string keep it, ties stay on theirs, and the melody gets the top string. Drums keep their order.
     ImmutableArray<Note> InOrderOfChoice(ImmutableArray<Note> notes) =>

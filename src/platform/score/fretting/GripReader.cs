@@ -23,7 +23,10 @@ sealed class GripReader(ImmutableArray<int> tuning, IReadOnlyDictionary<string, 
     {
         var anywhere = symbol with { Position = default };
         if (!known.TryGetValue(anywhere, out var chord))
-            known[anywhere] = chord = new(symbol.Name, Users(symbol.Name) ?? (symbol.Frets == "" ? Usual(symbol.Name) : Written(symbol)));
+            known[anywhere] = chord = new(
+                symbol.Name,
+                Users(symbol.Name) ?? (symbol.Frets == "" ? Usual(symbol.Name) : Written(symbol))
+            );
         return chord;
     }
 
@@ -42,9 +45,8 @@ sealed class GripReader(ImmutableArray<int> tuning, IReadOnlyDictionary<string, 
     {
         if (usualGrips.Count > MostRemembered)
             usualGrips.Clear();
-        return usualGrips.GetOrAdd(
-            (string.Join(' ', tuning), name),
-            _ => ChordFinder.Best(lowestFirst, name) is { } shape ? ToGrip(shape.Frets, shape.Fingers) : null
+        return usualGrips.GetOrAdd((string.Join(' ', tuning), name), _ =>
+            ChordFinder.Best(lowestFirst, name) is { } shape ? ToGrip(shape.Frets, shape.Fingers) : null
         );
     }
 
@@ -57,7 +59,13 @@ sealed class GripReader(ImmutableArray<int> tuning, IReadOnlyDictionary<string, 
 
         var readings = Split(symbol.Frets)
             .SelectMany(frets => Unfold(frets, symbol.Offset))
-            .SelectMany(frets => new[] { (Frets: frets, Fingers: fingers), (Frets: Reversed(frets), Fingers: fingers is null ? null : Reversed(fingers)) })
+            .SelectMany(frets =>
+                new[]
+                {
+                    (Frets: frets, Fingers: fingers),
+                    (Frets: Reversed(frets), Fingers: fingers is null ? null : Reversed(fingers)),
+                }
+            )
             .ToList();
         if (readings.Count == 0)
             throw symbol.Position.Error($"the chord {symbol.Name} needs a fret for each of {tuning.Length} strings");
@@ -72,23 +80,36 @@ sealed class GripReader(ImmutableArray<int> tuning, IReadOnlyDictionary<string, 
         if (!text.Contains('.'))
             return Split(text, tuning.Length).Take(MostReadings);
         var values = text.Split('.').Select(Value).ToList();
-        return values.Count == tuning.Length && !values.Contains(null) ? [[.. values.OfType<int>()]] : [];
+        return values.Count == tuning.Length && !values.Contains(null)
+            ?
+            [
+                [.. values.OfType<int>()],
+            ]
+            : [];
     }
 
     static IEnumerable<int[]> Split(string text, int count)
     {
         const int MostStrings = 12;
         if (text.Length == count)
-            return [[.. text.Select(c => char.IsAsciiDigit(c) ? c - '0' : Muted)]];
+            return
+            [
+                [.. text.Select(c => char.IsAsciiDigit(c) ? c - '0' : Muted)],
+            ];
         if (text.Length < count || text.Length > 2 * count || count > MostStrings)
             return [];
         return Enumerable
             .Range(1, 2)
             .Where(digits => digits == 1 || Value(text[..2]) >= FirstTwoDigitFret)
-            .SelectMany(digits => Split(text[digits..], count - 1).Select(int[] (rest) => [Value(text[..digits]) ?? Muted, .. rest]));
+            .SelectMany(digits =>
+                Split(text[digits..], count - 1).Select(int[] (rest) => [Value(text[..digits]) ?? Muted, .. rest])
+            );
     }
 
-    static int? Value(string text) => text is "x" or "X" ? Muted : int.TryParse(text, out var fret) && fret <= HighestFret ? fret : null;
+    static int? Value(string text) =>
+        text is "x" or "X" ? Muted
+        : int.TryParse(text, out var fret) && fret <= HighestFret ? fret
+        : null;
 
     /// <summary>The suffix may have been taken off the two-digit frets only, off none, or off all.</summary>
     static int[][] Unfold(int[] frets, int offset) =>
@@ -96,7 +117,11 @@ sealed class GripReader(ImmutableArray<int> tuning, IReadOnlyDictionary<string, 
             ? [frets]
             :
             [
-                [.. frets.Select(fret => fret >= 1 && fret <= offset && fret + offset >= FirstTwoDigitFret ? fret + offset : fret)],
+                [
+                    .. frets.Select(fret =>
+                        fret >= 1 && fret <= offset && fret + offset >= FirstTwoDigitFret ? fret + offset : fret
+                    ),
+                ],
                 frets,
                 [.. frets.Select(fret => fret >= 1 ? fret + offset : fret)],
             ];
@@ -112,5 +137,8 @@ sealed class GripReader(ImmutableArray<int> tuning, IReadOnlyDictionary<string, 
     static int[] Reversed(int[] values) => [.. Enumerable.Reverse(values)];
 
     static Grip ToGrip(int[] frets, int[] fingers) =>
-        new([.. Reversed(frets)], [.. frets.Zip(fingers, (fret, finger) => fret < 0 ? Muted : Math.Max(finger, 0)).Reverse()]);
+        new(
+            [.. Reversed(frets)],
+            [.. frets.Zip(fingers, (fret, finger) => fret < 0 ? Muted : Math.Max(finger, 0)).Reverse()]
+        );
 }

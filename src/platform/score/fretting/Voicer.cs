@@ -23,7 +23,10 @@ sealed class Voicer
     public static Piece Voice(Piece piece, IReadOnlyDictionary<string, Grip> userGrips) =>
         piece with
         {
-            Tracks = [.. piece.Tracks.Select(track => new Voicer(Strung(track), track.VoiceCount, userGrips).Voice(track))],
+            Tracks =
+            [
+                .. piece.Tracks.Select(track => new Voicer(Strung(track), track.VoiceCount, userGrips).Voice(track)),
+            ],
         };
 
     /// <summary>A piano or a voice borrows the guitar's strings; where its notes outgrow them, it gets strings tuned to 0.</summary>
@@ -42,7 +45,11 @@ sealed class Voicer
             .ToList();
 
         // A tie pins a note to its string, which may be the only one that a lower note could take.
-        if (chords.All(notes => fretboard.Place(notes, null) is not null && (notes.Length == 1 || !notes.Any(note => note.IsTied))))
+        if (
+            chords.All(notes =>
+                fretboard.Place(notes, null) is not null && (notes.Length == 1 || !notes.Any(note => note.IsTied))
+            )
+        )
             return instrument;
         var strings = Math.Clamp(chords.Max(notes => notes.Length), instrument.Strings, Instrument.MostStrings);
         return instrument with { WrittenTuning = [.. new int[strings]] };
@@ -54,14 +61,18 @@ sealed class Voicer
         var clef = UsualClef(voiced);
         return voiced with
         {
-            Measures = ImmutableArray.CreateRange(voiced.Measures, measure => measure.Clef == Clef.Unset ? measure with { Clef = clef } : measure),
+            Measures = ImmutableArray.CreateRange(voiced.Measures, measure =>
+                measure.Clef == Clef.Unset ? measure with { Clef = clef } : measure
+            ),
         };
     }
 
     Measure Voice(Measure measure)
     {
         var main = ImmutableArray.CreateRange(measure.Beats, VoiceMain);
-        var further = Enumerable.Range(1, measure.Voices.Length - 1).Select(voice => VoiceFurther(measure.Voices[voice], voice, main));
+        var further = Enumerable
+            .Range(1, measure.Voices.Length - 1)
+            .Select(voice => VoiceFurther(measure.Voices[voice], voice, main));
         return measure with { Voices = [main, .. further] };
     }
 
@@ -75,7 +86,9 @@ sealed class Voicer
     {
         if (beats.IsEmpty)
             previous[voice] = null;
-        return ImmutableArray.CreateRange(beats, beat => Voice(beat, voice, main.Last(other => other.Onset <= beat.Onset).Chord));
+        return ImmutableArray.CreateRange(beats, beat =>
+            Voice(beat, voice, main.Last(other => other.Onset <= beat.Onset).Chord)
+        );
     }
 
     Beat Voice(Beat beat, int voice, Chord? inForce)
@@ -90,7 +103,9 @@ sealed class Voicer
     }
 
     ImmutableArray<Note> Place(ImmutableArray<Note> notes, Beat? before, TextPosition position) =>
-        notes.IsEmpty ? notes : fretboard.Place(notes, before) ?? throw position.Error("this cannot be played on the track's strings");
+        notes.IsEmpty
+            ? notes
+            : fretboard.Place(notes, before) ?? throw position.Error("this cannot be played on the track's strings");
 
     Clef UsualClef(Track track)
     {

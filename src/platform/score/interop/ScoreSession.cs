@@ -55,7 +55,12 @@ sealed class ScoreSession : IDisposable
     {
         if (version is null || (uint)track >= version.Written.Tracks.Length)
             return -1;
-        var mapped = PatternMapper.Map(version.Written, track, patterns, [.. firstBars.Select(bar => bar - version.Whole.LeadIn)]);
+        var mapped = PatternMapper.Map(
+            version.Written,
+            track,
+            patterns,
+            [.. firstBars.Select(bar => bar - version.Whole.LeadIn)]
+        );
         Add(new(mapped, Arrange(mapped, config, userGrips)));
         return versions.Count - 1;
     }
@@ -88,15 +93,22 @@ sealed class ScoreSession : IDisposable
             view = views.Find(each => each.Version == version) ?? views.FirstOrDefault();
     }
 
-    public nint Render(LayoutOptions options) => view is null ? 0 : (view.Block = Write(view.Arrangement, options)).Address;
+    public nint Render(LayoutOptions options) =>
+        view is null ? 0 : (view.Block = Write(view.Arrangement, options)).Address;
 
     /// <summary>A listed render; one that was never laid out is laid out now, with all its tracks.</summary>
     public nint StoredRender(int index) =>
         views.ElementAtOrDefault(index) is { } stored
-            ? (stored.Block ??= Write(stored.Arrangement, new() { Tracks = [.. Enumerable.Range(0, stored.Version.Written.Tracks.Length)] })).Address
+            ? (
+                stored.Block ??= Write(
+                    stored.Arrangement,
+                    new() { Tracks = [.. Enumerable.Range(0, stored.Version.Written.Tracks.Length)] }
+                )
+            ).Address
             : 0;
 
-    public nint Excavate(int track) => Score is { } score ? (excavated = Write(score, new() { Tracks = [track] })).Address : 0;
+    public nint Excavate(int track) =>
+        Score is { } score ? (excavated = Write(score, new() { Tracks = [track] })).Address : 0;
 
     /// <summary>Moves a track's capo for its players; drums have none.</summary>
     public void SetCapo(int track, Func<int, int> fromWritten)
@@ -125,14 +137,19 @@ sealed class ScoreSession : IDisposable
     RenderBlock Write(Arrangement arrangement, LayoutOptions options)
     {
         var arena = new Arena();
-        var block = new RenderBlock(arena, new TreeWriter(arena, arrangement, options).Write(), Playing(arrangement, shifts));
+        var block = new RenderBlock(
+            arena,
+            new TreeWriter(arena, arrangement, options).Write(),
+            Playing(arrangement, shifts)
+        );
         made.RemoveAll(reference => !reference.TryGetTarget(out _));
         made.Add(new(block));
         return block;
     }
 
     // Static, so that a render which outlives the session does not keep it alive.
-    static Func<ScorePlayback> Playing(Arrangement arrangement, KeyShifts shifts) => () => new(NoteListBuilder.Build(arrangement), shifts);
+    static Func<ScorePlayback> Playing(Arrangement arrangement, KeyShifts shifts) =>
+        () => new(NoteListBuilder.Build(arrangement), shifts);
 
     /// <summary>The parsed score or one mapped from it.</summary>
     sealed class Version(Piece written, Arrangement whole)

@@ -56,7 +56,13 @@ static class Engraver
         var beats = measure.Voices[voice];
         var pulses = measure.Pulses ?? bar.Metre.Pulses;
         var tuplets = Grouping.Tuplets(beats);
-        return new(voice, [.. beats.Select(beat => new LaidBeat(beat, index))], pulses, Grouping.Beams(beats, bar, pulses, tuplets), tuplets);
+        return new(
+            voice,
+            [.. beats.Select(beat => new LaidBeat(beat, index))],
+            pulses,
+            Grouping.Beams(beats, bar, pulses, tuplets),
+            tuplets
+        );
     }
 
     static void PointStems(LaidMeasure measure, int[] groupsSoFar)

@@ -31,7 +31,8 @@ sealed class Grid
     public Fraction LengthOf(int bar, int column) =>
         (column == BarColumns[bar].Last ? Bars[bar].Bar.Length : onsets[column + 1]) - onsets[column];
 
-    public Run ColumnsOf(Run bars) => new(BarColumns[bars.First].First, BarColumns[bars.Last].Last - BarColumns[bars.First].First + 1);
+    public Run ColumnsOf(Run bars) =>
+        new(BarColumns[bars.First].First, BarColumns[bars.Last].Last - BarColumns[bars.First].First + 1);
 
     /// <summary>Sets the columns of one line side by side, stretched to a width or, without one, as they are.</summary>
     public void Place(Run columns, double[] widths, float? lineWidth)

@@ -19,7 +19,11 @@ static class Grouping
             {
                 var value = beats[first + count++].Value;
                 (sum, shortest) = (sum + value.Nominal, Math.Max(shortest, value.Division));
-            } while (!IsFull(sum * new Fraction(1, number), shortest) && first + count < beats.Length && beats[first + count].Value.Tuplet == number);
+            } while (
+                !IsFull(sum * new Fraction(1, number), shortest)
+                && first + count < beats.Length
+                && beats[first + count].Value.Tuplet == number
+            );
             tuplets.Add(new(first, count));
             first += count - 1;
         }

@@ -27,7 +27,9 @@ sealed class LineBreaker(Grid grid, double[] widths, int leadIn, LayoutOptions o
     /// <summary>A short last line is spaced like the line above it.</summary>
     float ShortWidth(Run columns)
     {
-        var stretch = grid.Lines is [.., var above, _] ? Math.Max(1, options.LineWidth / Spacing.Sum(widths, grid.ColumnsOf(above))) : 1;
+        var stretch = grid.Lines is [.., var above, _]
+            ? Math.Max(1, options.LineWidth / Spacing.Sum(widths, grid.ColumnsOf(above)))
+            : 1;
         return Math.Min((float)(Spacing.Sum(widths, columns) * stretch), options.LineWidth * LongestShortLine);
     }
 
@@ -72,5 +74,6 @@ sealed class LineBreaker(Grid grid, double[] widths, int leadIn, LayoutOptions o
 
     // Views find the end of a line by comparing two of its beats, and a lead-in belongs with the music.
     bool CanStand(Run line) =>
-        line.Last >= leadIn && (line.Count > 1 || grid.Tracks.Any(track => track.Measures[line.First].Main.Beats.Length > 1));
+        line.Last >= leadIn
+        && (line.Count > 1 || grid.Tracks.Any(track => track.Measures[line.First].Main.Beats.Length > 1));
 }

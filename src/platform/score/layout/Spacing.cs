@@ -40,7 +40,9 @@ sealed class Spacing(Grid grid, LayoutOptions options)
     public double[] Proportional()
     {
         var quickest = grid.Tracks.Min(track =>
-            track.Beats.Min(laid => Math.Clamp(laid.Beat.Length.Value, ThirtySecond, Eighth) * 240 / grid.Bars[laid.Bar].Bar.Tempo)
+            track.Beats.Min(laid =>
+                Math.Clamp(laid.Beat.Length.Value, ThirtySecond, Eighth) * 240 / grid.Bars[laid.Bar].Bar.Tempo
+            )
         );
         Fill((bar, length) => options.NoteWidth * bar.SecondsOf(length) / quickest);
 
@@ -52,7 +54,11 @@ sealed class Spacing(Grid grid, LayoutOptions options)
     /// <summary>Widths that grow slowly with length, then widened until no two symbols collide.</summary>
     public double[] Engraved()
     {
-        var unit = Math.Clamp(grid.Tracks.Min(track => track.Beats.Min(laid => laid.Beat.Length.Value)), Sixteenth, Eighth);
+        var unit = Math.Clamp(
+            grid.Tracks.Min(track => track.Beats.Min(laid => laid.Beat.Length.Value)),
+            Sixteenth,
+            Eighth
+        );
         var narrowest = Math.Max(options.NoteWidth, HeadRoom * options.Space);
         Fill((_, length) => narrowest * Math.Pow(Math.Max(1, length.Value / unit), Growth));
 
@@ -77,10 +83,14 @@ sealed class Spacing(Grid grid, LayoutOptions options)
     // Views derive time from x, so the room for bar lines and accidentals must lie inside the beat before them.
     void ClearSymbols(LaidMeasure measure, LaidMeasure? next)
     {
-        var opening = BarLineRoom + (next is null ? 0 : SignatureChange(measure, next) + RoomBefore(next.Main.Beats[0]));
+        var opening =
+            BarLineRoom + (next is null ? 0 : SignatureChange(measure, next) + RoomBefore(next.Main.Beats[0]));
         foreach (var beats in measure.Voices.Select(voice => voice.Beats))
             for (var i = 0; i < beats.Length; i++)
-                Widen(beats[i].Columns, options.Space * (RoomOf(beats[i]) + (i + 1 < beats.Length ? RoomBefore(beats[i + 1]) : opening)));
+                Widen(
+                    beats[i].Columns,
+                    options.Space * (RoomOf(beats[i]) + (i + 1 < beats.Length ? RoomBefore(beats[i + 1]) : opening))
+                );
     }
 
     static double RoomOf(LaidBeat laid) =>

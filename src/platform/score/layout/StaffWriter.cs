@@ -12,7 +12,34 @@ sealed class StaffWriter(Instrument instrument, LayoutOptions options)
     static readonly int[] OctaveShifts = [0, -1, 1, -2, 2];
 
     /// <summary>The usual positions of the kit from pitch 35, the bass drum, to 59, the second ride cymbal.</summary>
-    static readonly int[] KitPositions = [0, 1, 5, 5, 5, 5, 2, 9, 3, -1, 4, 9, 6, 7, 10, 7, 8, 11, 8, 6, 11, 7, 11, 6, 8];
+    static readonly int[] KitPositions =
+    [
+        0,
+        1,
+        5,
+        5,
+        5,
+        5,
+        2,
+        9,
+        3,
+        -1,
+        4,
+        9,
+        6,
+        7,
+        10,
+        7,
+        8,
+        11,
+        8,
+        6,
+        11,
+        7,
+        11,
+        6,
+        8,
+    ];
 
     const int FirstKitPitch = 35;
 
@@ -25,14 +52,21 @@ sealed class StaffWriter(Instrument instrument, LayoutOptions options)
     {
         alterations.Clear();
         IEnumerable<LaidBeat> inTime =
-            measure.Voices.Length == 1 ? measure.Main.Beats : measure.Voices.SelectMany(voice => voice.Beats).OrderBy(laid => laid.Beat.Onset);
+            measure.Voices.Length == 1
+                ? measure.Main.Beats
+                : measure.Voices.SelectMany(voice => voice.Beats).OrderBy(laid => laid.Beat.Onset);
         foreach (var laid in inTime)
         {
             laid.GraceHeads = Write(laid.Beat.Grace, laid.Beat, measure);
             laid.Heads = Write(laid.Beat.Notes, laid.Beat, measure);
-            (laid.Lowest, laid.Highest) = laid.Heads is [var first, ..] ? (first.Position, first.Position) : (MiddleLine, MiddleLine);
+            (laid.Lowest, laid.Highest) = laid.Heads is [var first, ..]
+                ? (first.Position, first.Position)
+                : (MiddleLine, MiddleLine);
             foreach (var head in laid.Heads)
-                (laid.Lowest, laid.Highest) = (Math.Min(laid.Lowest, head.Position), Math.Max(laid.Highest, head.Position));
+                (laid.Lowest, laid.Highest) = (
+                    Math.Min(laid.Lowest, head.Position),
+                    Math.Max(laid.Highest, head.Position)
+                );
         }
     }
 
@@ -43,7 +77,10 @@ sealed class StaffWriter(Instrument instrument, LayoutOptions options)
         for (var i = 0; i < heads.Length; i++)
         {
             var name = notes[i].Name ?? key.Spell(notes[i].Pitch);
-            var position = MiddleC[(int)measure.Clef] + name.StepsAt(notes[i].Pitch) + 7 * (transposition + OctaveShifts[beat.OctaveLine]);
+            var position =
+                MiddleC[(int)measure.Clef]
+                + name.StepsAt(notes[i].Pitch)
+                + 7 * (transposition + OctaveShifts[beat.OctaveLine]);
             heads[i] = instrument.IsPercussion
                 ? new(name, DrumPosition(notes[i].Pitch), ShowsAccidental: false)
                 : new(name, position, !notes[i].IsTied && Alters(position, name, key));
@@ -53,7 +90,10 @@ sealed class StaffWriter(Instrument instrument, LayoutOptions options)
 
     bool Alters(int position, Spelling name, Key key)
     {
-        if (name.Alteration == (alterations.TryGetValue(position, out var current) ? current : key.AlterationOf(name.Letter)))
+        if (
+            name.Alteration
+            == (alterations.TryGetValue(position, out var current) ? current : key.AlterationOf(name.Letter))
+        )
             return false;
         alterations[position] = name.Alteration;
         return true;

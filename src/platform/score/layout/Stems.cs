@@ -16,7 +16,9 @@ static class Stems
         var (lowest, highest) = (int.MaxValue, int.MinValue);
         foreach (var laid in beam)
             (lowest, highest) = (Math.Min(lowest, laid.Lowest), Math.Max(highest, laid.Highest));
-        var isUp = voice is null ? beam[0].Beat.IsRest || lowest + highest < 2 * StaffWriter.MiddleLine : voice % 2 == 0;
+        var isUp = voice is null
+            ? beam[0].Beat.IsRest || lowest + highest < 2 * StaffWriter.MiddleLine
+            : voice % 2 == 0;
         foreach (var laid in beam)
         {
             (laid.Direction, laid.IsBeamed) = (isUp ? 1 : -1, beam.Length > 1);
@@ -51,7 +53,10 @@ static class Stems
         if (laid.Beat.IsRest || laid.Beat.Value.Division == 1)
             return Outermost(laid);
         var underBeams = laid.IsBeamed ? ShortestUnderBeam + BeamDistance * (laid.Beat.Value.Flags - 1) : 0;
-        return Math.Max(Outermost(laid) + Math.Max(isEnd ? Length : 0, underBeams), laid.Direction * StaffWriter.MiddleLine);
+        return Math.Max(
+            Outermost(laid) + Math.Max(isEnd ? Length : 0, underBeams),
+            laid.Direction * StaffWriter.MiddleLine
+        );
     }
 
     /// <summary>A beam follows its end notes by half their interval, and lies level when an inner note stands out.</summary>

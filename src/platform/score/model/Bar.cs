@@ -27,7 +27,13 @@ sealed record Bar
     public double SecondsOf(Fraction length) => length.Value * 240 / Tempo;
 
     /// <summary>A plain bar with the same metre, key and tempo.</summary>
-    public Bar Continued() => new() { Metre = Metre, Key = Key, Tempo = Tempo };
+    public Bar Continued() =>
+        new()
+        {
+            Metre = Metre,
+            Key = Key,
+            Tempo = Tempo,
+        };
 }
 
 /// <summary>A time signature.</summary>

@@ -66,7 +66,9 @@ sealed record Beat
 
     /// <summary>Drops the ties that find nothing to continue in the beat before.</summary>
     public Beat After(Beat? previous) =>
-        Has(NoteMarks.Tied) ? WithNotes(note => previous?.Sounds(note) == true ? note : note.Without(NoteMarks.Tied)) : this;
+        Has(NoteMarks.Tied)
+            ? WithNotes(note => previous?.Sounds(note) == true ? note : note.Without(NoteMarks.Tied))
+            : this;
 
     bool Sounds(Note other) => Notes.Any(note => (note.String, note.Fret) == (other.String, other.Fret));
 }

@@ -28,7 +28,10 @@ readonly record struct NoteValue(int Division, int Dots = 0, int Tuplet = 0)
     /// <summary>The number of flags or beams.</summary>
     public int Flags => Math.Max(0, BitOperations.Log2((uint)Division) - 2);
 
-    int InTheTimeOf => Tuplet == 2 ? 3 : BitOperations.IsPow2(Tuplet) ? Tuplet * 3 / 4 : 1 << BitOperations.Log2((uint)Tuplet);
+    int InTheTimeOf =>
+        Tuplet == 2 ? 3
+        : BitOperations.IsPow2(Tuplet) ? Tuplet * 3 / 4
+        : 1 << BitOperations.Log2((uint)Tuplet);
 
     /// <summary>The one value that lasts exactly this long, if there is one.</summary>
     public static NoteValue? Of(Fraction length) =>

@@ -4,7 +4,8 @@ namespace Tavirel.Score.Model;
 static class Rests
 {
     /// <summary>A rest that fills the bar.</summary>
-    public static Beat Filling(Bar bar) => new() { Value = NoteValue.Of(bar.Length) ?? NoteValue.Whole, Length = bar.Length };
+    public static Beat Filling(Bar bar) =>
+        new() { Value = NoteValue.Of(bar.Length) ?? NoteValue.Whole, Length = bar.Length };
 
     /// <summary>One rest per count.</summary>
     public static ImmutableArray<Beat> Counting(Metre metre) =>
@@ -19,11 +20,20 @@ static class Rests
             var onGrid = NoteValue.Shortest % start.Denominator == 0;
             var rest = (onGrid ? NoteValue.LongestBetween(start, end) : null) is { } value
                 ? At(start, value)
-                : At(start, NoteValue.Of(end - start) ?? new(4)) with { Length = end - start };
+                : At(start, NoteValue.Of(end - start) ?? new(4)) with
+                {
+                    Length = end - start,
+                };
             yield return rest;
             start = rest.End;
         }
     }
 
-    static Beat At(Fraction onset, NoteValue value) => new() { Value = value, Onset = onset, Length = value.Length };
+    static Beat At(Fraction onset, NoteValue value) =>
+        new()
+        {
+            Value = value,
+            Onset = onset,
+            Length = value.Length,
+        };
 }

@@ -29,7 +29,15 @@ sealed class NoteListBuilder(List<PlayedNote> notes, int voice, Instrument instr
     public static NoteList Build(Arrangement arrangement) =>
         new(
             [.. arrangement.Tracks.Select(track => Build(track, arrangement))],
-            [.. arrangement.Bars.Select(at => new PlayedBar(at.Start, at.Bar.Seconds, at.Bar.Metre.Counts, at.Bar.Metre.Unit, at.Bar.Tempo))],
+            [
+                .. arrangement.Bars.Select(at => new PlayedBar(
+                    at.Start,
+                    at.Bar.Seconds,
+                    at.Bar.Metre.Counts,
+                    at.Bar.Metre.Unit,
+                    at.Bar.Tempo
+                )),
+            ],
             arrangement.Seconds
         );
 
@@ -47,7 +55,14 @@ sealed class NoteListBuilder(List<PlayedNote> notes, int voice, Instrument instr
 
         // General MIDI has no ukulele, and its program of that number is a shamisen.
         var program = instrument.Program == Instrument.Ukulele ? Instrument.NylonGuitar : instrument.Program;
-        return new(program, instrument.Bank, instrument.Volume, instrument.IsPercussion, voices, [.. notes.OrderBy(note => note.Start)]);
+        return new(
+            program,
+            instrument.Bank,
+            instrument.Volume,
+            instrument.IsPercussion,
+            voices,
+            [.. notes.OrderBy(note => note.Start)]
+        );
     }
 
     void Play(ImmutableArray<Beat> beats, TimedBar bar)
@@ -84,7 +99,10 @@ sealed class NoteListBuilder(List<PlayedNote> notes, int voice, Instrument instr
             (velocity, length) = (velocity * 2 / 3, Math.Min(length, DeadLength));
 
         lastOnString[note.String] = notes.Count;
-        if ((beat.Figure is not null || note.Has(NoteMarks.LetRing)) && !note.Has(NoteMarks.Dead | NoteMarks.Staccato | NoteMarks.PalmMute))
+        if (
+            (beat.Figure is not null || note.Has(NoteMarks.LetRing))
+            && !note.Has(NoteMarks.Dead | NoteMarks.Staccato | NoteMarks.PalmMute)
+        )
             ringing.Add(note.String);
         Strike(note, start, length, velocity);
     }
@@ -116,5 +134,6 @@ sealed class NoteListBuilder(List<PlayedNote> notes, int voice, Instrument instr
         ringing.Clear();
     }
 
-    void Extend(int index, double end) => notes[index] = notes[index] with { Length = Math.Max(notes[index].Length, end - notes[index].Start) };
+    void Extend(int index, double end) =>
+        notes[index] = notes[index] with { Length = Math.Max(notes[index].Length, end - notes[index].Start) };
 }

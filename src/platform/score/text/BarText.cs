@@ -46,7 +46,10 @@ sealed record BarText(TextPosition Position, List<Slot>? Rhythm, List<Beat> Even
         var division = cursor.Number("a note value", 1, NoteValue.Shortest);
         if (!BitOperations.IsPow2(division))
             throw position.Error($"{division} is not a note value");
-        var dots = cursor.Take("..") ? 2 : cursor.Take('.') ? 1 : 0;
+        var dots =
+            cursor.Take("..") ? 2
+            : cursor.Take('.') ? 1
+            : 0;
         return new(division, dots, cursor.Take('/') ? cursor.Number("a tuplet", 2, NoteValue.LargestTuplet) : 0);
     }
 

@@ -34,7 +34,11 @@ static class EventCommands
         ["trill"] = Marking(NoteMarks.Trill),
         ["bend"] = (note, command) => note with { Bend = command.NumberOr(1, 1, 5) },
         ["harmonic"] = (note, command) => note with { Harmonic = command.NumberOr(1, 1, 5) },
-        ["slide"] = (note, command) => note with { Slide = command.HasValue ? command.OneOf(1, 2, 4, 8, 16, 32) : (byte)1 },
+        ["slide"] = (note, command) =>
+            note with
+            {
+                Slide = command.HasValue ? command.OneOf(1, 2, 4, 8, 16, 32) : (byte)1,
+            },
         ["tremolo"] = (note, command) => note with { Tremolo = command.HasValue ? command.OneOf(8, 16, 32) : (byte)8 },
         ["right"] = (note, _) => note.With(NoteMarks.FingerAbove) with { Finger = 1 },
         ["left"] = (note, _) => note.Without(NoteMarks.FingerAbove) with { Finger = 1 },
@@ -44,14 +48,23 @@ static class EventCommands
     {
         ["ly"] = (beat, command) => beat with { Lyric = command.Text },
         ["text"] = (beat, command) => beat with { Text = command.Text },
-        ["dyn"] = (beat, command) => beat with { Dynamic = command.Choice("ppp", "pp", "p", "mp", "mf", "f", "ff", "fff") },
+        ["dyn"] = (beat, command) =>
+            beat with
+            {
+                Dynamic = command.Choice("ppp", "pp", "p", "mp", "mf", "f", "ff", "fff"),
+            },
         ["octave"] = (beat, command) => beat with { OctaveLine = (byte)command.Choice("8va", "8vb", "15ma", "15mb") },
         ["pick"] = (beat, command) => beat with { PickStroke = (byte)command.Choice("up", "down") },
         ["whammy"] = (beat, command) => beat with { Whammy = command.OneOf(1, 2) },
         ["stroke"] = (beat, command) => beat with { Stroke = new(StrokeKind.Strum, command.Choice("up", "down") == 1) },
-        ["arpeggio"] = (beat, command) => beat with { Stroke = new(StrokeKind.Arpeggio, command.Choice("up", "down") == 1) },
+        ["arpeggio"] = (beat, command) =>
+            beat with
+            {
+                Stroke = new(StrokeKind.Arpeggio, command.Choice("up", "down") == 1),
+            },
         ["finger"] = Fingered,
-        ["fingerabove"] = (beat, command) => Fingered(beat, command).WithNotes(note => note.With(NoteMarks.FingerAbove)),
+        ["fingerabove"] = (beat, command) =>
+            Fingered(beat, command).WithNotes(note => note.With(NoteMarks.FingerAbove)),
         ["grace"] = Graced,
         ["graceafter"] = (beat, command) => Graced(beat, command) with { Marks = beat.Marks | BeatMarks.GraceAfter },
     };

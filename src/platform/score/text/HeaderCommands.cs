@@ -10,7 +10,15 @@ static partial class HeaderCommands
 
     public static readonly HashSet<string> Credits =
     [
-        "title", "subtitle", "artist", "album", "author", "copyright", "tabber", "notice", "version",
+        "title",
+        "subtitle",
+        "artist",
+        "album",
+        "author",
+        "copyright",
+        "tabber",
+        "notice",
+        "version",
     ];
 
     /// <summary>The words that mean something without a value; any other is ignored when it has none.</summary>
@@ -37,10 +45,16 @@ static partial class HeaderCommands
         ["repeatstart"] = (bar, _) => bar with { StartsRepeat = true },
         ["repeatend"] = (bar, command) => bar with { Plays = command.NumberOr(2, 2, MostPlays) },
         ["ending"] = (bar, command) =>
-            bar with { Endings = [.. command.Numbers(1, MostPlays).Distinct().Select(number => (byte)number)] },
+            bar with
+            {
+                Endings = [.. command.Numbers(1, MostPlays).Distinct().Select(number => (byte)number)],
+            },
         ["mark"] = (bar, command) => bar with { Signs = Including(bar.Signs, command.OneOf(1, 2, 3, 4, 5)) },
         ["jump"] = (bar, command) =>
-            bar with { Jumps = Including(bar.Jumps, command.OneOf(1, 2, 3, 4, 5, 11, 12, 13, 21, 22, 23, 31, 32, 33)) },
+            bar with
+            {
+                Jumps = Including(bar.Jumps, command.OneOf(1, 2, 3, 4, 5, 11, 12, 13, 21, 22, 23, 31, 32, 33)),
+            },
     };
 
     static ImmutableArray<byte> Including(ImmutableArray<byte> codes, byte code) =>
@@ -65,9 +79,13 @@ static partial class HeaderCommands
     {
         if (KeyName().Match(command.Text) is not { Success: true, Groups: var parts })
             throw command.Needs("a key such as G, Bb or F#m");
-        var alteration = !parts["sign"].Success ? 0 : parts["sign"].Value is "#" or "♯" ? 1 : -1;
+        var alteration =
+            !parts["sign"].Success ? 0
+            : parts["sign"].Value is "#" or "♯" ? 1
+            : -1;
         var isMinor = parts["minor"].Success;
-        var fifths = Spelling.Of(Spelling.Letters.IndexOf(parts["letter"].Value[0]), alteration).Fifths - (isMinor ? 3 : 0);
+        var fifths =
+            Spelling.Of(Spelling.Letters.IndexOf(parts["letter"].Value[0]), alteration).Fifths - (isMinor ? 3 : 0);
 
         // D♯ major has no signature; it is written as E♭.
         return new(Math.Abs(fifths) > 7 ? fifths - 12 * Math.Sign(fifths) : fifths, isMinor);

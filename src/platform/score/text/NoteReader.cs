@@ -57,7 +57,12 @@ static class NoteReader
     static Note ReadNamed(Cursor cursor)
     {
         var letter = Spelling.Letters.IndexOf(cursor.Advance());
-        var alteration = cursor.Take("##") ? 2 : cursor.Take('#') ? 1 : cursor.Take("bb") ? -2 : cursor.Take('b') ? -1 : 0;
+        var alteration =
+            cursor.Take("##") ? 2
+            : cursor.Take('#') ? 1
+            : cursor.Take("bb") ? -2
+            : cursor.Take('b') ? -1
+            : 0;
         var name = Spelling.Of(letter, alteration);
         return new() { Name = name, Pitch = name.PitchIn(cursor.Number("an octave", 0, 8)) };
     }

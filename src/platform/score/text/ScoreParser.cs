@@ -15,11 +15,13 @@ sealed class ScoreParser
     /// <summary>The commands that wait for the next bar.</summary>
     readonly List<Command> header = [];
 
-    ScoreParser(string text, bool tiedNotesTakeLyrics) => (cursor, this.tiedNotesTakeLyrics) = (new(text), tiedNotesTakeLyrics);
+    ScoreParser(string text, bool tiedNotesTakeLyrics) =>
+        (cursor, this.tiedNotesTakeLyrics) = (new(text), tiedNotesTakeLyrics);
 
     TrackDraft Track => tracks.Count > 0 ? tracks[^1] : StartTrack();
 
-    public static Piece Parse(string text, bool tiedNotesTakeLyrics = false) => new ScoreParser(text, tiedNotesTakeLyrics).Read();
+    public static Piece Parse(string text, bool tiedNotesTakeLyrics = false) =>
+        new ScoreParser(text, tiedNotesTakeLyrics).Read();
 
     Piece Read()
     {
@@ -101,9 +103,8 @@ sealed class ScoreParser
     Command? Pending(string word) => header.Count == 0 ? null : header.FindLast(command => command.Word == word);
 
     Bar NextBar() =>
-        header.Aggregate(
-            bars.Count == 0 ? new Bar() : bars[^1].Continued(),
-            (bar, command) => HeaderCommands.OfBar.TryGetValue(command.Word, out var set) ? set(bar, command) : bar
+        header.Aggregate(bars.Count == 0 ? new Bar() : bars[^1].Continued(), (bar, command) =>
+            HeaderCommands.OfBar.TryGetValue(command.Word, out var set) ? set(bar, command) : bar
         );
 
     /// <summary>A track while it is being read.</summary>

@@ -30,12 +30,23 @@ sealed class VoiceBuilder(bool tiedNotesTakeLyrics)
         for (var i = 0; i < beats.Length; i++)
         {
             var written = text.Events[i];
-            var (value, length) = FillsBar(rhythm) ? (Rests.Filling(bar).Value, bar.Length) : (rhythm[i].Value, rhythm[i].Value.Length);
+            var (value, length) = FillsBar(rhythm)
+                ? (Rests.Filling(bar).Value, bar.Length)
+                : (rhythm[i].Value, rhythm[i].Value.Length);
             dynamic = written.Dynamic == BarText.NoDynamic ? dynamic : written.Dynamic;
-            beats[i] = written with { Value = value, Onset = onset, Length = length, Bracket = rhythm[i].Bracket, Dynamic = dynamic };
+            beats[i] = written with
+            {
+                Value = value,
+                Onset = onset,
+                Length = length,
+                Bracket = rhythm[i].Bracket,
+                Dynamic = dynamic,
+            };
             onset += length;
             if (onset > bar.Length)
-                throw written.Position.Error($"this runs past the end of a bar of {bar.Pickup?.ToString() ?? bar.Metre.ToString()}");
+                throw written.Position.Error(
+                    $"this runs past the end of a bar of {bar.Pickup?.ToString() ?? bar.Metre.ToString()}"
+                );
         }
         return beats;
     }
@@ -46,7 +57,9 @@ sealed class VoiceBuilder(bool tiedNotesTakeLyrics)
     {
         var count = text.Events.Count;
         if (text.Rhythm is { } given)
-            return given.Count == count ? given : throw text.Position.Error($"{given.Count} lengths for {count} events");
+            return given.Count == count
+                ? given
+                : throw text.Position.Error($"{given.Count} lengths for {count} events");
         if (lastRhythm.Count == count)
             return lastRhythm;
         var even = count == 1 ? NoteValue.Whole : NoteValue.Of(bar.Length * new Fraction(1, count));

@@ -22,11 +22,14 @@ static class LayoutRules
         }
     }
 
-    public static void Near(float expected, float actual) => Assert.Equal(expected, actual, 0.01f + 1e-5f * Math.Abs(expected));
+    public static void Near(float expected, float actual) =>
+        Assert.Equal(expected, actual, 0.01f + 1e-5f * Math.Abs(expected));
 
     static void CheckTiling(TrackRender track, float totalTime)
     {
-        var lineStarts = (track.multipleIndexArr ?? [0]).Select(bar => track.measureRenderArr[bar].beatOffsetLength).ToList();
+        var lineStarts = (track.multipleIndexArr ?? [0])
+            .Select(bar => track.measureRenderArr[bar].beatOffsetLength)
+            .ToList();
         var (x, time) = (0f, 0f);
         foreach (var (index, beat) in track.beatRenderArr.Index())
         {
@@ -49,7 +52,10 @@ static class LayoutRules
         foreach (var triple in triples.Chunk(3))
         {
             var beat = score.trackRenderArr[triple[0]].beatRenderArr[triple[2]];
-            Assert.Equal((track.microBeatWidthOffsetArr[i], track.microBeatTimeOffsetArr[i]), (beat.beatOffsetWidth, beat.beatOffsetTime));
+            Assert.Equal(
+                (track.microBeatWidthOffsetArr[i], track.microBeatTimeOffsetArr[i]),
+                (beat.beatOffsetWidth, beat.beatOffsetTime)
+            );
         }
     }
 
@@ -91,7 +97,9 @@ static class LayoutRules
             Assert.True(i == 0 || note.index > beat.noteRenderArr![i - 1].index);
             Assert.Equal(beat.pitchArr![i], track.tuneArr[note.index] + track.capo + note.fret);
             if (note.isTied == 1)
-                Assert.Contains(track.beatRenderArr[beat.beatRenderIndex - 1].noteRenderArr!, held => (held.index, held.fret) == (note.index, note.fret));
+                Assert.Contains(track.beatRenderArr[beat.beatRenderIndex - 1].noteRenderArr!, held =>
+                    (held.index, held.fret) == (note.index, note.fret)
+                );
         }
     }
 
@@ -99,8 +107,12 @@ static class LayoutRules
     {
         var chords = track.chordRenderArr ?? [];
         Assert.Equal(
-            track.beatRenderArr.Where(beat => beat.markName is not null).Select(beat => (beat.beatRenderIndex, beat.beatOffsetWidth)),
-            chords.Where(chord => chord.markName is not null).Select(chord => (chord.beatRenderIndex, chord.chordOffsetWidth))
+            track
+                .beatRenderArr.Where(beat => beat.markName is not null)
+                .Select(beat => (beat.beatRenderIndex, beat.beatOffsetWidth)),
+            chords
+                .Where(chord => chord.markName is not null)
+                .Select(chord => (chord.beatRenderIndex, chord.chordOffsetWidth))
         );
         Assert.DoesNotContain(chords.Skip(1), chord => chord.markName is null);
         Assert.Contains(track.lyricsRenderLength, new[] { 0, track.beatRenderLength });

@@ -10,14 +10,16 @@ public class ScoreLayoutTests
 {
     [Fact]
     public void Proportional_layouts_move_at_one_speed_whatever_the_sizes() =>
-        Gen.Select(ScoreGenerator.Text, Gen.OneOfConst(0f, 35f, 150f), Gen.OneOfConst(-1f, 305f), Gen.Int[0, 2])
+        Gen.Select(ScoreGenerator.Text, Gen.OneOf(0f, 35f, 150f), Gen.OneOf(-1f, 305f), Gen.Int[0, 2])
             .Sample(
                 (text, size, lineWidth, headNum) =>
                 {
                     var score = Render(text, new() { baseNoteWidth = size, spaceHeight = size }, headNum, lineWidth);
                     LayoutRules.Check(score);
                     var track = score.trackRenderArr[^1];
-                    Assert.All(track.beatRenderArr, beat => LayoutRules.Near(beat.beatOffsetTime * track.totalWidth / score.totalTime, beat.beatOffsetWidth));
+                    Assert.All(track.beatRenderArr, beat =>
+                        LayoutRules.Near(beat.beatOffsetTime * track.totalWidth / score.totalTime, beat.beatOffsetWidth)
+                    );
                     Assert.True(lineWidth < 0 || track.totalWidth == lineWidth);
                 },
                 iter: 200,
@@ -33,11 +35,20 @@ public class ScoreLayoutTests
                     var score = Render(text, Staff, headNum: 1, lineWidth, isNoTail);
                     LayoutRules.Check(score);
                     var track = score.trackRenderArr[0];
-                    var ends = track.multipleIndexArr!.Skip(1).Append(track.measureRenderLength).Select(next => track.measureRenderArr[next - 1]).ToList();
-                    Assert.All(ends.SkipLast(1 - isNoTail), last => LayoutRules.Near(lineWidth, last.measureOffsetWidth + last.measureWidth));
+                    var ends = track
+                        .multipleIndexArr!.Skip(1)
+                        .Append(track.measureRenderLength)
+                        .Select(next => track.measureRenderArr[next - 1])
+                        .ToList();
+                    Assert.All(ends.SkipLast(1 - isNoTail), last =>
+                        LayoutRules.Near(lineWidth, last.measureOffsetWidth + last.measureWidth)
+                    );
                     Assert.True(isNoTail == 1 || ends[^1].measureOffsetWidth + ends[^1].measureWidth < lineWidth);
                     Assert.DoesNotContain(1, track.multipleIndexArr!);
-                    Assert.DoesNotContain(track.microBeatWidthOffsetArr.Zip(track.microBeatWidthOffsetArr.Skip(1).Append(0)), pair => pair is (0, 0));
+                    Assert.DoesNotContain(
+                        track.microBeatWidthOffsetArr.Zip(track.microBeatWidthOffsetArr.Skip(1).Append(0)),
+                        pair => pair is (0, 0)
+                    );
                 },
                 iter: 200,
                 threads: 1
@@ -59,8 +70,13 @@ public class ScoreLayoutTests
     [Fact]
     public void Tuplets_close_when_they_are_full()
     {
-        var measure = Track("`8/3 8/3 8/3 4/3 8/3 4 16/6 16/6 16/6 16/6 16/6 16/6`,o 1.0 1.0 1.0 1.0 o 1.0 1.0 1.0 1.0 1.0 1.0;").measureRenderArr[0];
-        Assert.Equal(("3 3 6", "0 3 6", "3 2 6"), (Join(measure.tupletArr), Join(measure.tupletIndexArr), Join(measure.tupletCountArr)));
+        var measure = Track(
+            "`8/3 8/3 8/3 4/3 8/3 4 16/6 16/6 16/6 16/6 16/6 16/6`,o 1.0 1.0 1.0 1.0 o 1.0 1.0 1.0 1.0 1.0 1.0;"
+        ).measureRenderArr[0];
+        Assert.Equal(
+            ("3 3 6", "0 3 6", "3 2 6"),
+            (Join(measure.tupletArr), Join(measure.tupletIndexArr), Join(measure.tupletCountArr))
+        );
     }
 
     [Theory]
@@ -68,11 +84,26 @@ public class ScoreLayoutTests
     [InlineData("G", "G4 n66 n65 n66; D4 n70 G5 n61", "1 7, b7, 7, 5, b3 1' #4,", ". . n # . b . #")]
     [InlineData("bB", "n58 n63 n64 n70; n59 o o o", "1 4 #4 1' #1", ". . n . n")]
     [InlineData("Am", "A4 n68 n63 C5; F##4 o o o", "6 #5 #2 1' #4", ". # # . x")]
-    public void Notes_are_spelled_in_the_key_and_accidentals_last_a_bar(string key, string bars, string numbered, string signs)
+    public void Notes_are_spelled_in_the_key_and_accidentals_last_a_bar(
+        string key,
+        string bars,
+        string numbered,
+        string signs
+    )
     {
         var notes = Piano($@"{{\key {key}}},`4 4 4 4`,{bars};").SelectMany(beat => beat.noteRenderLinearArr).ToList();
-        Assert.Equal(numbered, Join(notes.Select(n => $"{(n.isAsc == 1 ? "#" : n.isDesc == 1 ? "b" : "")}{n.numbered}{",_'"[n.octave + 1]}".TrimEnd('_'))));
-        Assert.Equal(signs, Join(notes.Select(n => ".#bnx"[n.isAsc1 + 2 * n.isDesc1 + 3 * n.isReset1 + 4 * n.isHeavyAsc1])));
+        Assert.Equal(
+            numbered,
+            Join(
+                notes.Select(n =>
+                    $"{(n.isAsc == 1 ? "#" : n.isDesc == 1 ? "b" : "")}{n.numbered}{",_'"[n.octave + 1]}".TrimEnd('_')
+                )
+            )
+        );
+        Assert.Equal(
+            signs,
+            Join(notes.Select(n => ".#bnx"[n.isAsc1 + 2 * n.isDesc1 + 3 * n.isReset1 + 4 * n.isHeavyAsc1]))
+        );
     }
 
     [Theory]
@@ -99,14 +130,25 @@ public class ScoreLayoutTests
 
     [Fact]
     public void Seconds_are_set_to_the_other_side_of_the_stem() =>
-        Assert.Equal("0,-1,0 1,0", Each(Piano("`2 2`,C4+D4+E4 D5+E5;"), beat => string.Join(',', beat.noteRenderLinearArr.Select(note => note.direction))));
+        Assert.Equal(
+            "0,-1,0 1,0",
+            Each(Piano("`2 2`,C4+D4+E4 D5+E5;"), beat =>
+                string.Join(',', beat.noteRenderLinearArr.Select(note => note.direction))
+            )
+        );
 
     [Fact]
     public void Hidden_voices_are_left_out_and_take_no_room()
     {
         VAVParse.parseStr("`1`,1.0; @V `2 2`,4.0 4.2; @V `4 4 4 4`,6.0 6.0 6.0 6.0;");
-        var (all, some) = (VAVParse.render(Staff).trackRenderArr[0], VAVParse.render(Staff, null, [0, -1, -1]).trackRenderArr[0]);
-        Assert.Equal(("0 1", "0"), (Join(all.measureRenderArr[0].voiceIndexArr), Join(some.measureRenderArr[0].voiceIndexArr)));
+        var (all, some) = (
+            VAVParse.render(Staff).trackRenderArr[0],
+            VAVParse.render(Staff, null, [0, -1, -1]).trackRenderArr[0]
+        );
+        Assert.Equal(
+            ("0 1", "0"),
+            (Join(all.measureRenderArr[0].voiceIndexArr), Join(some.measureRenderArr[0].voiceIndexArr))
+        );
         Assert.Equal(-1, some.measureRenderArr[0].voiceArr![0].beatRenderArr[0].direction);
         Assert.True(some.totalWidth < all.totalWidth);
     }

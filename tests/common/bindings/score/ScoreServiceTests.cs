@@ -32,9 +32,15 @@ public sealed class ScoreServiceTests : IDisposable
     {
         VAVParse.parseStr(Song);
         Assert.All(VAVParse.getMusicScoreRender(0).trackRenderArr, track => Assert.Equal(6, track.measureRenderLength));
-        Assert.Equal([true, false, false], VAVParse.render(default).trackRenderArr.Select(track => track.beatRenderArr is not null));
+        Assert.Equal(
+            [true, false, false],
+            VAVParse.render(default).trackRenderArr.Select(track => track.beatRenderArr is not null)
+        );
         Assert.Equal(7, VAVParse.getMusicScoreRender(0).trackRenderArr[1].beatRenderLength);
-        Assert.Equal([(25, false), (0, false), (118, true)], Played.Tracks.Select(track => (track.Instrument, track.IsPercussion)));
+        Assert.Equal(
+            [(25, false), (0, false), (118, true)],
+            Played.Tracks.Select(track => (track.Instrument, track.IsPercussion))
+        );
         Assert.Throws<IndexOutOfRangeException>(() => VAVParse.render(default, [3]));
     }
 
@@ -68,7 +74,10 @@ public sealed class ScoreServiceTests : IDisposable
         Assert.Equal(["0 1", "2"], track.resolveTypeIndexArrArr!.Select(Join));
         Assert.Equal(["0 1 2"], track.resolveRhythmIndexArrArr!.Select(Join));
         Assert.Equal(["3 5", "4"], track.strokeTypeIndexArrArr!.Select(Join));
-        Assert.Equal(("3", "5", 0), (Join(track.strokeIndexStartArr), Join(track.strokeIndexEndArr), track.beatRenderLength));
+        Assert.Equal(
+            ("3", "5", 0),
+            (Join(track.strokeIndexStartArr), Join(track.strokeIndexEndArr), track.beatRenderLength)
+        );
 
         var model = score.calRSModel(0, 0);
         var pattern = score.rsModelToString(model)!;
@@ -78,7 +87,10 @@ public sealed class ScoreServiceTests : IDisposable
 
         VAVParse.parseStr(Song);
         VAVParse.setVAVIndex(VAVParse.map(0, [pattern]));
-        Assert.Equal("43 55 60 64", Pitches(VAVParse.render(default).trackRenderArr[0].measureRenderArr[5].beatRenderArr));
+        Assert.Equal(
+            "43 55 60 64",
+            Pitches(VAVParse.render(default).trackRenderArr[0].measureRenderArr[5].beatRenderArr)
+        );
     }
 
     [Fact]
@@ -86,9 +98,26 @@ public sealed class ScoreServiceTests : IDisposable
     {
         var summary = VAVParse.parseStr(Song);
         var blocks = NativeHeap.LiveBlocks;
-        VAVParse.calChordData(summary, 0, [0, 1, 2, 5], out var frets, out var names, out var counts, out _, out _, out var changes, out var changeCounts, out _, out var beats, out var times);
+        VAVParse.calChordData(
+            summary,
+            0,
+            [0, 1, 2, 5],
+            out var frets,
+            out var names,
+            out var counts,
+            out _,
+            out _,
+            out var changes,
+            out var changeCounts,
+            out _,
+            out var beats,
+            out var times
+        );
 
-        Assert.Equal(("C G", "3 2", "0 1 0 2 3 -1", "0 8 19", "2 2"), (Join(names), Join(counts), Join(frets[0]), Join(beats[0]), Join(times)));
+        Assert.Equal(
+            ("C G", "3 2", "0 1 0 2 3 -1", "0 8 19", "2 2"),
+            (Join(names), Join(counts), Join(frets[0]), Join(beats[0]), Join(times))
+        );
         Assert.Equal(("C G G C", "1 2"), (Join(changes), Join(changeCounts)));
         Assert.Equal(2, VAVParse.calRSSection(0, [0, 1, 2, 4, 5], 2, 2, out var starts, out var ends));
         Assert.Equal(("0 4", "1 5", blocks), (Join(starts), Join(ends), NativeHeap.LiveBlocks));
@@ -117,7 +146,10 @@ public sealed class ScoreServiceTests : IDisposable
         Assert.Throws<FileNotFoundException>(() => VAVParse.parse(file + ".missing"));
         var track = VAVParse.render(default).trackRenderArr[0];
 
-        Assert.Equal(("0 0 0 2 1 0", "4 2 1"), (Join(track.beatRenderArr[0].fingerArr), Join(track.measureRenderArr[0].lineGroupArr)));
+        Assert.Equal(
+            ("0 0 0 2 1 0", "4 2 1"),
+            (Join(track.beatRenderArr[0].fingerArr), Join(track.measureRenderArr[0].lineGroupArr))
+        );
         Assert.Equal("0 0 0 3 2 0", Join(Beats(text)[0].fingerArr));
     }
 
@@ -127,7 +159,10 @@ public sealed class ScoreServiceTests : IDisposable
         Render(@"@Tab {\capo 2} @M {\tempo 60},`2 4 4`,1.0 - 1.1!; `4 4 2`,p5 p1 o,C; `1`,s31;", headNum: 1);
         var notes = Played.Tracks[0].Notes;
 
-        Assert.Equal([(4, 3, 66), (7, 0.5, 67), (8, 2, 50), (9, 1, 66)], notes.Take(4).Select(note => (note.Start, note.Length, note.Pitch)));
+        Assert.Equal(
+            [(4, 3, 66), (7, 0.5, 67), (8, 2, 50), (9, 1, 66)],
+            notes.Take(4).Select(note => (note.Start, note.Length, note.Pitch))
+        );
         Assert.Equal([57, 62, 66], notes.Skip(4).Select(note => note.Pitch));
         Assert.InRange(notes[^1].Start, 12.01, 12.05);
         Assert.Equal([0, 4, 8, 12], Played.Bars.Select(bar => bar.Start));
@@ -167,10 +202,15 @@ public sealed class ScoreServiceTests : IDisposable
     public void Every_packaged_score_lays_out_by_the_rules()
     {
         var folder = Path.Combine(AppContext.BaseDirectory, "scores");
-        Assert.All(Directory.GetFiles(folder).DefaultIfEmpty(folder), path => LayoutRules.Check(Render(File.ReadAllText(path), Staff, headNum: 1, 1200)));
+        Assert.All(Directory.GetFiles(folder).DefaultIfEmpty(folder), path =>
+            LayoutRules.Check(Render(File.ReadAllText(path), Staff, headNum: 1, 1200))
+        );
 
         var quiz = Track(File.ReadAllText(Path.Combine(folder, "test2.vav"))).measureRenderArr;
-        Assert.Equal([0, 8, 13, 18], quiz.Where(bar => bar.beatRenderArr[0].text?.StartsWith("Q:") == true).Select(bar => bar.measureRenderIndex));
+        Assert.Equal(
+            [0, 8, 13, 18],
+            quiz.Where(bar => bar.beatRenderArr[0].text?.StartsWith("Q:") == true).Select(bar => bar.measureRenderIndex)
+        );
         Assert.Equal(26, quiz.Length);
     }
 

@@ -10,7 +10,8 @@ namespace Tavirel.Common.Tests.Bindings;
 public class ScoreTextTests
 {
     const string GameHead = @"@Tab{\name “和弦” \string 6 }@M {\tempo 60 \time 4/4},`4 4 4 4`,  o o o o;";
-    const string DrumHead = @"@S {\title ""DrumTab""  } @Tab {\name ""Superior Drummer"" \instrument 118 \volume 80 } @M ";
+    const string DrumHead =
+        @"@S {\title ""DrumTab""  } @Tab {\name ""Superior Drummer"" \instrument 118 \volume 80 } @M ";
     const string DrumBar = @"{\tempo 120 \time 4/4},`4 4 4 4`,n36+n42 n38+n42 n36+n42 n38+n42;";
 
     [Theory]
@@ -21,7 +22,11 @@ public class ScoreTextTests
     [InlineData(DrumHead + DrumBar + DrumBar, 2, 4)]
     [InlineData(DrumHead, 1, 3)]
     [InlineData(GameHead + @"@S {\title ""x""} {\name ""y"" \string 6 } `1`,s51ddd,G:300023;", 2, 8)]
-    [InlineData(@"@Tab {\string 6}  @M {\name “x” \string 6 } {\tempo 60},`1`,o; {\string 6 } {\tempo 120},`1`,o;", 2, 6)]
+    [InlineData(
+        @"@Tab {\string 6}  @M {\name “x” \string 6 } {\tempo 60},`1`,o; {\string 6 } {\tempo 120},`1`,o;",
+        2,
+        6
+    )]
     [InlineData(@"@Tab {\string 4} @M {\time 4/4},`4 8 8 4 4`,s61 s31 s13 s61 s41, G; ", 1, 3)]
     [InlineData("\uFEFF// a pickup\n{\\tempo 60 \\pickup},`4`,1.0; `2`,1.1;", 2, 5)]
     public void The_texts_that_the_app_writes_parse(string text, int bars, float seconds)
@@ -37,7 +42,10 @@ public class ScoreTextTests
         var track = score.trackRenderArr[0];
         var strum = track.beatRenderArr[8];
 
-        Assert.Equal((4, 16f, 4f, "和弦"), (score.measureRenderLength, score.totalTime, VAVParse.getHeadMeasureTime(score, 1), track.name));
+        Assert.Equal(
+            (4, 16f, 4f, "和弦"),
+            (score.measureRenderLength, score.totalTime, VAVParse.getHeadMeasureTime(score, 1), track.name)
+        );
         Assert.Equal((8f, "C", 64), (strum.beatOffsetTime, strum.markName, strum.upStroke));
         Assert.Equal(("1 0 2 1 3 0 4 2 5 3", "64 60 55 52 48"), (Join(strum.soundArr), Join(strum.pitchArr)));
         Assert.Equal([null, "C", "G"], track.chordRenderArr!.Select(chord => chord.markName));
@@ -107,7 +115,10 @@ public class ScoreTextTests
     [InlineData(1, "la|li do||")]
     public void Syllables_go_to_the_notes_and_every_beat_has_an_entry(int isTieLyrics, string expected)
     {
-        VAVParse.parseStr(@"o; @Tab @M {\lyrics la li+do},`4 4 4 4`,C4 - D4{\text ""Q:2;T:a,b}""} o;", new VavConfig(0, isTieLyrics));
+        VAVParse.parseStr(
+            @"o; @Tab @M {\lyrics la li+do},`4 4 4 4`,C4 - D4{\text ""Q:2;T:a,b}""} o;",
+            new VavConfig(0, isTieLyrics)
+        );
         var score = VAVParse.render(default, [1]);
         var track = score.trackRenderArr[score.lyricsTrackIndex];
         Assert.Equal(expected, string.Join('|', track.lyricsRenderArr!.Select(syllable => syllable.data)));
@@ -121,13 +132,36 @@ public class ScoreTextTests
             @"`4 4 4 4`,1.3h{\dyn p \cresc \finger 2} 1.5/{\cresc \grace 1.7} 1.7bv{\octave 1 \whammy 2 \right} 2.xm{\slur \pick down};",
             Staff
         );
-        var (beats, notes) = (track.beatRenderArr, track.beatRenderArr.Select(beat => beat.noteRenderArr![0]).ToArray());
+        var (beats, notes) = (
+            track.beatRenderArr,
+            track.beatRenderArr.Select(beat => beat.noteRenderArr![0]).ToArray()
+        );
 
-        Assert.Equal((1, 1, 1, 1, 1), (notes[0].isHammerOnOrPullOff, notes[1].slide, notes[2].bendRender.type, notes[3].isDead, notes[3].isPalmMute));
-        Assert.Equal((3, 47, "1 -1", "-2 0"), (notes[3].dynamic, beats[3].dynamicArr![0], Join(notes[0].fingerArr), Join(notes[2].fingerArr)));
-        Assert.Equal((0, 7, 8), (beats[0].graceRender.length, beats[1].graceRender.noteRenderArr![0].fret, notes[1].graceRender.duration));
+        Assert.Equal(
+            (1, 1, 1, 1, 1),
+            (
+                notes[0].isHammerOnOrPullOff,
+                notes[1].slide,
+                notes[2].bendRender.type,
+                notes[3].isDead,
+                notes[3].isPalmMute
+            )
+        );
+        Assert.Equal(
+            (3, 47, "1 -1", "-2 0"),
+            (notes[3].dynamic, beats[3].dynamicArr![0], Join(notes[0].fingerArr), Join(notes[2].fingerArr))
+        );
+        Assert.Equal(
+            (0, 7, 8),
+            (beats[0].graceRender.length, beats[1].graceRender.noteRenderArr![0].fret, notes[1].graceRender.duration)
+        );
         Assert.Equal((2, 2), (beats[2].tremoloBarRender.type, beats[3].pickStroke));
-        Assert.Equal([(0, 0, 0), (1, 0, 1)], track.crescendoRenderArr!.Select(span => ((int)span.value, span.beatRenderStartIndex, span.beatRenderEndIndex)));
+        Assert.Equal(
+            [(0, 0, 0), (1, 0, 1)],
+            track.crescendoRenderArr!.Select(span =>
+                ((int)span.value, span.beatRenderStartIndex, span.beatRenderEndIndex)
+            )
+        );
         Assert.Equal((1, 1, 1, 0), (track.hasOctaveAB, track.hasLetVibrato, track.hasTorus, track.hasTrill));
     }
 
@@ -153,8 +187,18 @@ public class ScoreTextTests
     [Fact]
     public void Random_and_mutated_text_is_refused_or_laid_out_by_the_rules()
     {
-        string[] tokens = [.. @"@Tab @V @M { } , ; ` [ ] + - . / : @ "" \time \string \tune \capo \pickup \repeatend \ending \jump \mark \grace \instrument 0 1 2 3 4 9 64 128 99999999999 o x s61 pB n C4 ~".Split(' '), " "];
-        var edit = Gen.Select(Gen.Double[0, 1], Gen.Int[0, 3], Gen.Frequency((4, Gen.OneOfConst(tokens)), (1, Gen.String[0, 3])));
+        string[] tokens =
+        [
+            .. @"@Tab @V @M { } , ; ` [ ] + - . / : @ "" \time \string \tune \capo \pickup \repeatend \ending \jump \mark \grace \instrument 0 1 2 3 4 9 64 128 99999999999 o x s61 pB n C4 ~".Split(
+                ' '
+            ),
+            " ",
+        ];
+        var edit = Gen.Select(
+            Gen.Double[0, 1],
+            Gen.Int[0, 3],
+            Gen.Frequency((4, Gen.OneOf(tokens)), (1, Gen.String[0, 3]))
+        );
         Gen.Select(Gen.Frequency((5, ScoreGenerator.Text), (1, Gen.Const(""))), edit.Array[1, 4])
             .Select((text, edits) => edits.Aggregate(text, Mutate))
             .Sample(

@@ -6,9 +6,20 @@ namespace Tavirel.Common.Tests.Bindings;
 /// <summary>Short ways from score text to its tree.</summary>
 static class Scores
 {
-    public static readonly RenderInfor Staff = new() { type = 1, spaceHeight = 20, baseNoteWidth = 30 };
+    public static readonly RenderInfor Staff = new()
+    {
+        type = 1,
+        spaceHeight = 20,
+        baseNoteWidth = 30,
+    };
 
-    public static MusicScoreRender Render(string text, RenderInfor view = default, int headNum = 0, float lineWidth = -1, int isNoTail = 1)
+    public static MusicScoreRender Render(
+        string text,
+        RenderInfor view = default,
+        int headNum = 0,
+        float lineWidth = -1,
+        int isNoTail = 1
+    )
     {
         var summary = VAVParse.parseStr(text, new VavConfig(headNum));
         return VAVParse.render(view, [.. Enumerable.Range(0, summary.trackNum)], null, lineWidth, isNoTail);
@@ -25,5 +36,6 @@ static class Scores
 
     public static string Each<T>(IEnumerable<BeatRender> beats, Func<BeatRender, T> value) => Join(beats.Select(value));
 
-    public static string Pitches(IEnumerable<BeatRender> beats) => Each(beats, beat => beat.pitchArr is null ? "o" : string.Join('+', beat.pitchArr));
+    public static string Pitches(IEnumerable<BeatRender> beats) =>
+        Each(beats, beat => beat.pitchArr is null ? "o" : string.Join('+', beat.pitchArr));
 }

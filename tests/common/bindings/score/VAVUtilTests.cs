@@ -7,7 +7,15 @@ namespace Tavirel.Common.Tests.Bindings;
 /// <summary>The helpers that views run over a tree.</summary>
 public class VAVUtilTests
 {
-    static readonly RenderInfor Page = new() { baseWidth = 600, top = 20, bottom = 50, detMargin = 15, spaceHeight = 22, baseNoteWidth = 35 };
+    static readonly RenderInfor Page = new()
+    {
+        baseWidth = 600,
+        top = 20,
+        bottom = 50,
+        detMargin = 15,
+        spaceHeight = 22,
+        baseNoteWidth = 35,
+    };
 
     [Theory]
     [InlineData("D", "1=D")]
@@ -15,7 +23,8 @@ public class VAVUtilTests
     [InlineData("Bbm", "1=Bbm")]
     [InlineData("A#m", "1=A#m")]
     [InlineData("G#", "1=Ab")]
-    public void Keys_come_back_by_name(string written, string shown) => Assert.Equal(shown, VAVUtil.GetKeyName(Render($@"{{\key {written}}} o;").key));
+    public void Keys_come_back_by_name(string written, string shown) =>
+        Assert.Equal(shown, VAVUtil.GetKeyName(Render($@"{{\key {written}}} o;").key));
 
     [Theory]
     [InlineData(4, new[] { 8, 8, 8, 8, 8, 8, 8, 8 }, "2 2")]
@@ -25,7 +34,15 @@ public class VAVUtilTests
     [InlineData(3, new[] { 4, 4, 4 }, "null")]
     public void The_standard_grouping_joins_four_eighths(int counts, int[] values, string expected)
     {
-        var groups = VAVUtil.standardGroupCallback1([.. values.Select(_ => 1)], values, [], values.Length, counts, 4, out var count);
+        var groups = VAVUtil.standardGroupCallback1(
+            [.. values.Select(_ => 1)],
+            values,
+            [],
+            values.Length,
+            counts,
+            4,
+            out var count
+        );
         Assert.Equal(expected, Join(groups?.Take(count)));
     }
 
@@ -46,17 +63,33 @@ public class VAVUtilTests
         VAVUtil.layoutMusicScoreRenderToVertical(score, Page, out var lines, playMode: true, trackIndex: 0);
         var track = score.trackRenderArr[0];
 
-        Assert.Equal([(0, 0, 452f, 0f), (1, 2, 317f, 452f), (3, 3, 237f, 769f)], lines.Select(line => (line.measureStartIndex, line.measureEndIndex, line.lineHeight, line.offsetY)));
+        Assert.Equal(
+            [(0, 0, 452f, 0f), (1, 2, 317f, 452f), (3, 3, 237f, 769f)],
+            lines.Select(line => (line.measureStartIndex, line.measureEndIndex, line.lineHeight, line.offsetY))
+        );
         Assert.Equal([600, 600, 15 + 32 * 35], lines.Select(line => line.lineWidth));
-        Assert.Equal((65, 65, 600), (track.chordRenderArr![0].chordOffsetWidth, track.beatRenderArr[0].beatOffsetMeasureWidth, track.measureRenderArr[0].measureWidth));
-        Assert.Equal((307.5f, 2, 5), (track.measureRenderArr[2].measureOffsetWidth, lines[1].lyricsStartIndex, lines[1].lyricsEndIndex));
+        Assert.Equal(
+            (65, 65, 600),
+            (
+                track.chordRenderArr![0].chordOffsetWidth,
+                track.beatRenderArr[0].beatOffsetMeasureWidth,
+                track.measureRenderArr[0].measureWidth
+            )
+        );
+        Assert.Equal(
+            (307.5f, 2, 5),
+            (track.measureRenderArr[2].measureOffsetWidth, lines[1].lyricsStartIndex, lines[1].lyricsEndIndex)
+        );
     }
 
     [Fact]
     public void Reading_widths_make_room_for_words_and_touching_chords()
     {
         var beats = Beats(@"`4 4 4 4`,s51 s61 1.0{\ly twin} o,C@0 G@1;");
-        Assert.Equal([2.2f, 1.5f, 2, 1.2f], beats.Select(beat => VAVUtil.calBeatWidthScale(beat, beats, playMode: false)));
+        Assert.Equal(
+            [2.2f, 1.5f, 2, 1.2f],
+            beats.Select(beat => VAVUtil.calBeatWidthScale(beat, beats, playMode: false))
+        );
     }
 
     [Theory]
