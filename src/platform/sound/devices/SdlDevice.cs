@@ -127,10 +127,11 @@ public sealed class SdlDevice : SoundDevice
 
             if (microphone.IsOpen)
                 DrainMicrophone();
-            else if (isListening)
-                HearSilence();
-            else
+            // A microphone that is open but has stalled must not leave beats waiting for their verdicts.
+            if (!isListening)
                 heardUntil = Now;
+            else if (!microphone.IsOpen || Now - heardUntil > RefreshSeconds)
+                HearSilence();
             RunNotices();
         }
     }
