@@ -49,9 +49,18 @@ public sealed class MidiPlayerTests : IDisposable
         Assert.Equal([0, 0.5], Tone.Onsets(rig.Sound.Output(3), 0.03f), (a, b) => Math.Abs(a - b) < 0.005);
     }
 
-    static (int TrackNum, float[] Offsets) Load()
+    [Fact]
+    public void The_packaged_demo_is_audible_and_does_not_reach_the_limiter()
     {
-        var summary = VAVParse.parseStr(Score);
+        MidiPlayer.turnOffTrack(Load(File.ReadAllText($"{AppContext.BaseDirectory}/scores/demo.vav")).TrackNum, -1);
+        MidiPlayer.start();
+        rig.Run(8);
+        Assert.InRange(Tone.Peak(rig.Sound.Output(8)), 0.1, 0.9);
+    }
+
+    static (int TrackNum, float[] Offsets) Load(string score = Score)
+    {
+        var summary = VAVParse.parseStr(score);
         var render = VAVParse.render(new() { baseTempo = 60, baseWidth = 100 });
         MidiPlayer.createWithMSRender(VAVParse.currentMSRenderPtr(), SoundFonts.Installed);
         return (summary.trackNum, render.trackRenderArr[0].beatTimeOffsetArr);
