@@ -17,7 +17,7 @@ public static class CObject
 
     public static void SetScale(Node gameObj, float scale)
     {
-        scale *= gameObj.Get("SpriteRenderer") != null ? SpriteScale : 1;
+        scale *= gameObj.Get<WorldSprite>() != null ? SpriteScale : 1;
         gameObj.LocalScale = new Vector3(scale, scale, 1);
     }
 }

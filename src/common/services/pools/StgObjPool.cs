@@ -1,10 +1,10 @@
+using Tavirel.Pools;
+
 namespace StgComm;
 
-/// <summary>Named pools of nodes, each of a fixed size, kept under one root node.</summary>
-public class StgObjPool
+/// <summary>Node pools that keep no more nodes than they were made with.</summary>
+public sealed class StgObjPool : NodePools
 {
-    sealed record Pool(Node Template, int Size, Stack<Node> Idle);
-
     const string SharedNodePool = "ccNode";
 
     static readonly string[] PoolsThatStayActive = ["lyricsNode", "chordNameNode", "nsChordNameNode"];
@@ -12,19 +12,7 @@ public class StgObjPool
     static StgObjPool? _instance1;
     static StgObjPool? _instance2;
 
-    readonly Dictionary<string, Pool> pools = [];
-    Node? rootObject;
-
-    /// <summary>Getting takes a node, a new one if the pool is empty. Setting returns one, or destroys it if there is no room.</summary>
-    public Node? this[string name]
-    {
-        get => pools.TryGetValue(name, out var pool) ? Take(name, pool) : null;
-        set
-        {
-            if (value != null)
-                Return(name.StartsWith(SharedNodePool, StringComparison.Ordinal) ? SharedNodePool : name, value);
-        }
-    }
+    protected override bool IsCapped => true;
 
     public static StgObjPool getInstance() => getInstance1();
 
@@ -36,60 +24,26 @@ public class StgObjPool
             return _instance2 ??= new();
     }
 
-    public bool hasPool(string name) => pools.ContainsKey(name);
-
-    public Node getPoolRootObject() => rootObject != null ? rootObject : rootObject = new Node("ObjectPoolRoot");
-
-    /// <summary>Makes a pool anew and fills it with copies of a node, which it keeps as its template.</summary>
-    public void createPool(string name, int size, Node obj)
+    /// <summary>Destroys every pool and the root, and forgets both shared instances.</summary>
+    public override void clear()
     {
-        foreach (var node in pools.GetValueOrDefault(name)?.Idle ?? [])
-            node.DestroyNow();
-        obj.SetParent(getPoolRootObject());
-        obj.Active = false;
-        var pool = pools[name] = new Pool(obj, size, new(size));
-        while (pool.Idle.Count < size)
-        {
-            var copy = obj.Clone(getPoolRootObject()).Named(name);
-            copy.Active = PoolsThatStayActive.Contains(name);
-            pool.Idle.Push(copy);
-        }
+        base.clear();
+        getPoolRootObject().DestroyNow();
+        ForgetInstances();
     }
 
-    /// <summary>Destroys every pool, and forgets both shared instances.</summary>
-    public void clear()
-    {
-        foreach (var node in pools.Values.SelectMany(pool => pool.Idle.Append(pool.Template)))
-            node.DestroyNow();
-        rootObject?.DestroyNow();
-        pools.Clear();
-        (rootObject, _instance1, _instance2) = (null, null, null);
-    }
+    protected override bool StartsActive(string name) => PoolsThatStayActive.Contains(name);
 
-    static Node? Take(string name, Pool pool)
+    protected override void Return(string name, Node node)
     {
-        // The root lives in a scene, and takes its nodes along when that closes.
-        while (pool.Idle.TryPeek(out var top) && top.IsDestroyed)
-            pool.Idle.Pop();
-        if (!pool.Idle.TryPop(out var node))
-        {
-            Log.Info($"ObjectPool get [{name}] left count 0 / {pool.Size}");
-            node = pool.Template.IsDestroyed ? null : pool.Template.Clone().Named(name);
-        }
-        node?.Active = true;
-        return node;
-    }
-
-    void Return(string name, Node node)
-    {
-        if (!pools.TryGetValue(name, out var pool) || pool.Idle.Count >= pool.Size)
-        {
-            node.DestroyNow();
-            return;
-        }
-        node.Active = false;
-        if (name == SharedNodePool)
+        var isShared = name.StartsWith(SharedNodePool, StringComparison.Ordinal);
+        if (isShared)
             CObject.SetScale(node, 1);
-        pool.Idle.Push(node);
+        base.Return(isShared ? SharedNodePool : name, node);
     }
+
+    static void ForgetInstances() => _instance1 = _instance2 = null;
+
+    [RunAtLoad(LoadStage.Systems)]
+    static void ForgetOnStop() => Engine.On(Phase.Stop, ForgetInstances);
 }
