@@ -47,7 +47,9 @@ static class ParseBenchmarks
             spaceHeight = 20,
         };
         using var score = new VavRender();
-        return Figure.Percentile(Enumerable.Range(0, rounds).Select(_ => Once()), 50);
+
+        // The mean, because a median would leave the collections out of the short score's time only.
+        return Enumerable.Range(0, rounds).Average(_ => Once());
 
         double Once()
         {

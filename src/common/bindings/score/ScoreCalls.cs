@@ -1,3 +1,4 @@
+global using unsafe GenGroupCallbackInternal = delegate* <nint, nint, nint, int, int, int, nint, nint>;
 using System.Runtime.CompilerServices;
 using com.quavora.common;
 using com.quavora.VAV.structs;

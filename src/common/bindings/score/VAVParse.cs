@@ -44,9 +44,7 @@ public static unsafe partial class VAVParse
             throw new FileNotFoundException($"vav file is not exists! [{fileName}]", fileName);
 
         staticGenGroupCallback = genGroupCallback;
-        delegate* <nint, nint, nint, int, int, int, nint, nint> callback = genGroupCallback is null
-            ? null
-            : &_genGroupCallbackInternal;
+        GenGroupCallbackInternal callback = genGroupCallback is null ? null : &_genGroupCallbackInternal;
         var spare = newVavRender();
         try
         {

@@ -33,9 +33,7 @@ public unsafe class VavRender : IDisposable
     {
         Log(ScoreCalls.DescribeParse(fileName, vavConfig, genGroupCallback));
         staticGenGroupCallback = genGroupCallback;
-        delegate* <nint, nint, nint, int, int, int, nint, nint> callback = genGroupCallback is null
-            ? null
-            : &_genGroupCallbackInternal;
+        GenGroupCallbackInternal callback = genGroupCallback is null ? null : &_genGroupCallbackInternal;
         return Summary(
             ScoreCalls.Parse(
                 _vavRenderPtr,

@@ -20,6 +20,17 @@ sealed class MarkWriter(Arena arena, LaidTrack track)
     {
         WriteChords(ref t);
         WriteLyrics(ref t);
+        if (Array.Exists(beats, laid => IsUnderLine(laid.Beat)))
+            WriteLines(ref t);
+    }
+
+    static bool IsUnderLine(Beat beat) =>
+        beat.OctaveLine != 0
+        || beat.Has(BeatMarks.Slur | BeatMarks.Crescendo | BeatMarks.Diminuendo)
+        || beat.Has(NoteMarks.LetRing | NoteMarks.Trill | NoteMarks.Vibrato | NoteMarks.WideVibrato);
+
+    void WriteLines(ref TrackRender t)
+    {
         (t.octaveABRenderArr, t.octaveABRenderLength, t.octaveABWidthArr, t.octaveABWidthOffsetArr, t.hasOctaveAB) =
             Spans(beat => beat.OctaveLine);
         (t.letRingRenderArr, t.letRingRenderLength, t.letRingWidthArr, t.letRingWidthOffsetArr, t.hasLetRing) = Spans(

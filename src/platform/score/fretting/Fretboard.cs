@@ -8,90 +8,114 @@ sealed class Fretboard(Instrument instrument)
     readonly int[] open = [.. instrument.Tuning.Select(pitch => pitch + instrument.Capo)];
     readonly Grip unfretted = Grip.Open(instrument.Strings);
 
-    /// <summary>Null when the notes cannot be played together on these strings.</summary>
-    public ImmutableArray<Note>? Place(ImmutableArray<Note> notes, Beat? previous)
-    {
-        var strings = new Note?[open.Length];
-        foreach (var note in notes.Length > 1 ? InOrderOfChoice(notes) : notes)
-        {
-            var number = note.String > 0 ? note.String : ChooseString(note, strings, previous);
-            if (number == 0 || number > open.Length || strings[number - 1] is not null)
-                return null;
-            var placed = At(number, note.String > 0 ? note.Fret : note.Pitch - open[number - 1], note);
-            if (placed.Pitch > HighestPitch)
-                return null;
-            strings[number - 1] = placed;
-        }
+    /// <summary>The notes being placed, by string.</summary>
+    readonly Note?[] strings = new Note?[instrument.Strings];
 
-        var ordered = ImmutableArray.CreateBuilder<Note>(notes.Length);
-        foreach (var slot in strings)
-            if (slot is { } note)
-                ordered.Add(note);
-        return ordered.MoveToImmutable();
+    /// <summary>Null when the notes cannot be played together on these strings.</summary>
+    public ImmutableArray<Note>? Place(ImmutableArray<Note> notes, Beat? previous) =>
+        Fits(notes, previous) ? Placed() : null;
+
+    public bool Fits(ImmutableArray<Note> notes, Beat? previous)
+    {
+        Array.Clear(strings);
+        if (notes.Length > strings.Length)
+            return false;
+        Span<(int Rank, int Index)> order = stackalloc (int, int)[notes.Length];
+        for (var i = 0; i < notes.Length; i++)
+            order[i] = (RankOf(notes[i]), i);
+        order.Sort();
+
+        foreach (var (_, index) in order)
+        {
+            var note = notes[index];
+            var number = note.String > 0 ? note.String : ChooseString(note, previous);
+            if (number == 0 || number > strings.Length || strings[number - 1] is not null)
+                return false;
+            if (Put(number, note.String > 0 ? note.Fret : note.Pitch - open[number - 1], note).Pitch > HighestPitch)
+                return false;
+        }
+        return true;
     }
 
     /// <summary>The notes of a figure on a grip, each with the marks of <paramref name="model"/>.</summary>
     public ImmutableArray<Note> Play(Figure figure, Grip? grip, Note model)
     {
         grip ??= unfretted;
-        var bass = grip.BassString;
-        if (bass == 0)
+        if (grip.BassString == 0)
             return [];
+        Array.Clear(strings);
 
         // A guitar pattern must also work on four strings, and on chords that leave out its strings.
-        var wanted = ImmutableArray.CreateRange(figure.Strings, number =>
-            number == Figure.Bass ? bass : Math.Min(number, bass)
-        );
-        var notes = ImmutableArray.CreateBuilder<Note>();
-        for (var number = 1; number <= bass; number++)
-            if (grip.Sounds(number) && IsPlayed(number, wanted, figure.IsSweep, grip))
-                notes.Add(At(number, grip.Frets[number - 1], model));
-        return notes.Count > 0 ? notes.DrainToImmutable() : Play(figure with { IsSweep = false }, grip, model);
+        int Within(int number) => number == Figure.Bass ? grip.BassString : Math.Min(number, grip.BassString);
+        if (!figure.IsSweep || !Sweep(Within(figure.Strings[0]), Within(figure.Strings[1]), grip, model))
+            foreach (var number in figure.Strings)
+                Pluck(Within(number), grip, model);
+        return Placed();
     }
 
     /// <summary>The notes of the beat before, tied over and with the marks of <paramref name="model"/>.</summary>
     public ImmutableArray<Note> Hold(Beat? previous, Note model) =>
         ImmutableArray.CreateRange(previous?.Notes ?? [], note =>
-            At(note.String, note.Fret, model) with
+            model with
             {
+                String = note.String,
+                Fret = note.Fret,
+                Pitch = note.Pitch,
                 Name = note.Name,
             }
         );
 
-    static bool IsPlayed(int number, ImmutableArray<int> wanted, bool isSweep, Grip grip)
+    /// <summary>Whether any string sounded.</summary>
+    bool Sweep(int from, int to, Grip grip, Note model)
     {
-        if (isSweep)
-            return number >= Math.Min(wanted[0], wanted[1]) && number <= Math.Max(wanted[0], wanted[1]);
-
-        // A pluck on a muted string lands on the next one that sounds, towards the bass.
-        for (var plucked = number; plucked == number || (plucked > 0 && !grip.Sounds(plucked)); plucked--)
-            if (wanted.Contains(plucked))
-                return true;
-        return false;
+        for (var number = Math.Min(from, to); number <= Math.Max(from, to); number++)
+            if (grip.Sounds(number))
+                Put(number, grip.Frets[number - 1], model);
+        return Array.Exists(strings, note => note is not null);
     }
 
-    Note At(int number, int fret, Note model) =>
-        model with
-        {
-            String = number,
-            Fret = fret,
-            Pitch = open[number - 1] + fret,
-        };
+    // A pluck on a muted string lands on the next one that sounds, towards the bass.
+    void Pluck(int number, Grip grip, Note model)
+    {
+        while (!grip.Sounds(number))
+            number++;
+        Put(number, grip.Frets[number - 1], model);
+    }
+
+    Note Put(int number, int fret, Note model)
+    {
+        var note = model with { String = number, Fret = fret, Pitch = open[number - 1] + fret };
+        strings[number - 1] = note;
+        return note;
+    }
+
+    ImmutableArray<Note> Placed()
+    {
+        Span<Note> notes = stackalloc Note[strings.Length];
+        var count = 0;
+        foreach (var slot in strings)
+            if (slot is { } note)
+                notes[count++] = note;
+        return ImmutableArray.Create(notes[..count]);
+    }
 
     // Notes that have a string keep it, ties stay on theirs, and the melody gets the top string. Drums keep their order.
-    ImmutableArray<Note> InOrderOfChoice(ImmutableArray<Note> notes) =>
-        [.. notes.OrderBy(note => (note.String == 0, !note.IsTied, instrument.IsPercussion ? 0 : -note.Pitch))];
+    int RankOf(Note note) =>
+        note.String > 0 ? int.MinValue
+        : note.IsTied ? int.MinValue + 1
+        : instrument.IsPercussion ? 0
+        : -note.Pitch;
 
-    int ChooseString(Note note, Note?[] taken, Beat? previous)
+    int ChooseString(Note note, Beat? previous)
     {
         if (note.IsTied && previous is not null)
             foreach (var held in previous.Notes)
-                if (held.Pitch == note.Pitch && taken[held.String - 1] is null)
+                if (held.Pitch == note.Pitch && strings[held.String - 1] is null)
                     return held.String;
 
         var best = 0;
         for (var i = 0; i < open.Length; i++)
-            if (taken[i] is null && open[i] <= note.Pitch && (best == 0 || open[i] > open[best - 1]))
+            if (strings[i] is null && open[i] <= note.Pitch && (best == 0 || open[i] > open[best - 1]))
                 best = i + 1;
         return best;
     }

@@ -3,7 +3,8 @@ namespace Tavirel.Score.Fretting;
 /// <summary>Works out what a written track sounds: the chord in force, and every note's string, fret and pitch.</summary>
 sealed class Voicer
 {
-    const int LowestTrebleMedian = 57;
+    /// <summary>A track with most of its notes below this A is written in the bass clef.</summary>
+    const int LowestTreblePitch = 57;
 
     readonly Instrument instrument;
     readonly Fretboard fretboard;
@@ -37,43 +38,38 @@ sealed class Voicer
             return instrument;
 
         var fretboard = new Fretboard(instrument);
-        var chords = track
-            .Measures.SelectMany(measure => measure.Voices.SelectMany(voice => voice))
-            .Where(beat => beat is { Figure: null, IsHold: false })
-            .SelectMany(beat => new[] { beat.Notes, beat.Grace })
-            .Where(notes => !notes.IsEmpty)
-            .ToList();
+        var beats = track.Measures.SelectMany(measure => measure.Voices).SelectMany(voice => voice);
+        if (beats.All(beat => beat.Figure is not null || beat.IsHold || Fits(beat)))
+            return instrument;
+        var strings = Math.Clamp(beats.Max(beat => beat.Notes.Length), instrument.Strings, Instrument.MostStrings);
+        return instrument with { WrittenTuning = [.. new int[strings]] };
 
         // A tie pins a note to its string, which may be the only one that a lower note could take.
-        if (
-            chords.All(notes =>
-                fretboard.Place(notes, null) is not null && (notes.Length == 1 || !notes.Any(note => note.IsTied))
-            )
-        )
-            return instrument;
-        var strings = Math.Clamp(chords.Max(notes => notes.Length), instrument.Strings, Instrument.MostStrings);
-        return instrument with { WrittenTuning = [.. new int[strings]] };
+        bool Fits(Beat beat) =>
+            fretboard.Fits(beat.Notes, null)
+            && fretboard.Fits(beat.Grace, null)
+            && (beat.Notes.Length == 1 || !beat.Has(NoteMarks.Tied));
     }
 
     Track Voice(Track track)
     {
-        var voiced = new Track(instrument, ImmutableArray.CreateRange(track.Measures, Voice));
-        var clef = UsualClef(voiced);
-        return voiced with
-        {
-            Measures = ImmutableArray.CreateRange(voiced.Measures, measure =>
+        var measures = ImmutableArray.CreateRange(track.Measures, Voice);
+        var clef = UsualClef(measures);
+        return new(
+            instrument,
+            ImmutableArray.CreateRange(measures, measure =>
                 measure.Clef == Clef.Unset ? measure with { Clef = clef } : measure
-            ),
-        };
+            )
+        );
     }
 
     Measure Voice(Measure measure)
     {
         var main = ImmutableArray.CreateRange(measure.Beats, VoiceMain);
-        var further = Enumerable
-            .Range(1, measure.Voices.Length - 1)
-            .Select(voice => VoiceFurther(measure.Voices[voice], voice, main));
-        return measure with { Voices = [main, .. further] };
+        var voices = measure.Voices.SetItem(0, main);
+        for (var voice = 1; voice < voices.Length; voice++)
+            voices = voices.SetItem(voice, VoiceFurther(voices[voice], voice, main));
+        return measure with { Voices = voices };
     }
 
     Beat VoiceMain(Beat beat)
@@ -107,11 +103,13 @@ sealed class Voicer
             ? notes
             : fretboard.Place(notes, before) ?? throw position.Error("this cannot be played on the track's strings");
 
-    Clef UsualClef(Track track)
+    Clef UsualClef(ImmutableArray<Measure> measures)
     {
         if (instrument.IsPercussion || instrument.IsFretted)
             return instrument.IsBass ? Clef.Bass : Clef.Treble;
-        var pitches = track.Beats.SelectMany(beat => beat.Notes).Select(note => note.Pitch).Order().ToList();
-        return pitches.Count > 0 && pitches[pitches.Count / 2] < LowestTrebleMedian ? Clef.Bass : Clef.Treble;
+        var lean = measures
+            .SelectMany(measure => measure.Beats)
+            .Sum(beat => beat.Notes.Sum(note => note.Pitch < LowestTreblePitch ? -1 : 1));
+        return lean < 0 ? Clef.Bass : Clef.Treble;
     }
 }

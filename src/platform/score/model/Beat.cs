@@ -65,12 +65,14 @@ sealed record Beat
     public Beat WithNotes(Func<Note, Note> change) => this with { Notes = ImmutableArray.CreateRange(Notes, change) };
 
     /// <summary>Drops the ties that find nothing to continue in the beat before.</summary>
-    public Beat After(Beat? previous) =>
-        Has(NoteMarks.Tied)
-            ? WithNotes(note => previous?.Sounds(note) == true ? note : note.Without(NoteMarks.Tied))
-            : this;
+    public Beat After(Beat? previous) => Has(NoteMarks.Tied) ? Continuing(previous?.Notes ?? []) : this;
 
-    bool Sounds(Note other) => Notes.Any(note => (note.String, note.Fret) == (other.String, other.Fret));
+    Beat Continuing(ImmutableArray<Note> held) =>
+        WithNotes(note =>
+            held.Any(other => (other.String, other.Fret) == (note.String, note.Fret))
+                ? note
+                : note.Without(NoteMarks.Tied)
+        );
 }
 
 /// <summary>Strings of whichever chord is in force: plucked, or swept from the first to the last.</summary>

@@ -16,7 +16,7 @@ sealed record Grip(ImmutableArray<int> Frets, ImmutableArray<int> Fingers)
     public int BaseFret => Frets.Max() <= DiagramFrets ? 1 : Frets.Where(fret => fret > 0).Min();
 
     /// <summary>The sounding string with the highest number, or 0 when all are muted.</summary>
-    public int BassString => Enumerable.Range(1, Frets.Length).LastOrDefault(Sounds);
+    public int BassString { get; } = Frets.AsSpan().LastIndexOfAnyExcept(-1) + 1;
 
     public static Grip Open(int strings) => new([.. new int[strings]], [.. new int[strings]]);
 

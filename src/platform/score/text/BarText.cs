@@ -56,39 +56,51 @@ sealed record BarText(TextPosition Position, List<Slot>? Rhythm, List<Beat> Even
     static Beat ReadEvent(Cursor cursor)
     {
         cursor.SkipBlanks();
-        var beat = new Beat { Position = cursor.Position, Dynamic = NoDynamic };
-        beat =
-            cursor.Take('o') ? beat
-            : cursor.Take('-') ? beat with { IsHold = true, Notes = [new Note().With(NoteMarks.Tied)] }
-            : cursor.Take('p') ? ReadPluck(cursor, beat)
-            : cursor.Next is 's' or 'a' or 'x' ? ReadStrum(cursor, beat)
-            : beat with { Notes = NoteReader.ReadNotes(cursor) };
+        var at = cursor.Position;
+        var beat =
+            cursor.Take('o') ? Event(at, [])
+            : cursor.Take('-') ? Event(at, [new Note().With(NoteMarks.Tied)]) with { IsHold = true }
+            : cursor.Take('p') ? ReadPluck(cursor, at)
+            : cursor.Next is 's' or 'a' or 'x' ? ReadStrum(cursor, at)
+            : Event(at, NoteReader.ReadNotes(cursor));
 
         if (!Cursor.IsBlank(cursor.Next) && cursor.Next is not ('{' or ',' or ';'))
             throw cursor.Expected("a blank, ',' or ';'");
         return cursor.SkipBlanks() == '{' ? Command.ReadBlock(cursor).Aggregate(beat, EventCommands.Apply) : beat;
     }
 
-    static Beat ReadPluck(Cursor cursor, Beat beat)
+    static Beat Event(TextPosition at, ImmutableArray<Note> notes, Figure? figure = null, Stroke stroke = default) =>
+        new()
+        {
+            Position = at,
+            Notes = notes,
+            Figure = figure,
+            Stroke = stroke,
+            Dynamic = NoDynamic,
+        };
+
+    static Beat ReadPluck(Cursor cursor, TextPosition at)
     {
-        List<int> strings = [ReadString(cursor)];
+        ImmutableArray<int> strings = [ReadString(cursor)];
         while (IsString(cursor.Next))
-            strings.Add(ReadString(cursor));
-        return beat with { Figure = new([.. strings], IsSweep: false), Notes = [NoteReader.ReadSigns(cursor, new())] };
+            if (ReadString(cursor) is var number && !strings.Contains(number))
+                strings = strings.Add(number);
+        return Event(at, [NoteReader.ReadSigns(cursor, new())], new(strings, IsSweep: false));
     }
 
-    static Beat ReadStrum(Cursor cursor, Beat beat)
+    static Beat ReadStrum(Cursor cursor, TextPosition at)
     {
         var kind = cursor.Advance();
         var (from, to) = (ReadString(cursor), ReadString(cursor));
         cursor.TakeWhile(char.IsAsciiLetter);
         var isUp = from == Figure.Bass || (to != Figure.Bass && from >= to);
-        return beat with
-        {
-            Figure = new([from, to], IsSweep: true),
-            Stroke = new(kind == 'a' ? StrokeKind.Slow : StrokeKind.Strum, isUp),
-            Notes = [NoteReader.ReadSigns(cursor, new() { Marks = kind == 'x' ? NoteMarks.Dead : NoteMarks.None })],
-        };
+        var model = NoteReader.ReadSigns(cursor, new() { Marks = kind == 'x' ? NoteMarks.Dead : NoteMarks.None });
+        return Event(
+            at,
+            [model],
+            new([from, to], IsSweep: true),
+            new(kind == 'a' ? StrokeKind.Slow : StrokeKind.Strum, isUp)
+        );
     }
 
     static bool IsString(char c) => c is 'B' or (>= '1' and <= '9');

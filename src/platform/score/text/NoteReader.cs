@@ -24,10 +24,11 @@ static class NoteReader
 
     public static ImmutableArray<Note> ReadNotes(Cursor cursor)
     {
-        var notes = ImmutableArray.CreateBuilder<Note>(1);
-        do notes.Add(ReadSigns(cursor, ReadNote(cursor)));
-        while (cursor.Take('+'));
-        return notes.DrainToImmutable();
+        Span<Note> notes = stackalloc Note[Instrument.MostStrings];
+        var count = 0;
+        do notes[count++] = ReadSigns(cursor, ReadNote(cursor));
+        while (count < notes.Length && cursor.Take('+'));
+        return ImmutableArray.Create(notes[..count]);
     }
 
     public static Note ReadSigns(Cursor cursor, Note note)
