@@ -12,7 +12,7 @@ public static class Register_StgUtils
         WeLibrary.Register(
             "StgUtils",
             callback,
-            prototypes: [new GenPrjCfg()],
+            prototypes: [new GenPrjCfg(), new CWeArr()],
             valueTypes:
             [
                 new We_Vector2(),

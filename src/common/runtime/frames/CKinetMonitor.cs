@@ -95,20 +95,20 @@ public sealed class CKinetMonitor : StgSingleton<CKinetMonitor>
 
     protected override void OnAppPause(bool paused)
     {
-        RefresTime();
+        CLogCat.RefreshLogTime();
         _AppIsBackRun(paused);
     }
 
     protected override void OnAppFocus(bool focused)
     {
-        RefresTime();
+        CLogCat.RefreshLogTime();
         CLog.i(Tag, $"{nameof(OnAppFocus)}(bool focus) ___________app切换到.<{(focused ? "前台运行" : "后台运行")}>");
         _AppIsBackRun(!focused);
     }
 
     protected override void OnAppQuit()
     {
-        RefresTime();
+        CLogCat.RefreshLogTime();
         _AppQuit(nameof(OnAppQuit));
     }
 
@@ -172,8 +172,6 @@ public sealed class CKinetMonitor : StgSingleton<CKinetMonitor>
             }
         }
     }
-
-    static void RefresTime() => (CLog.currTimeStr, CLog.frameCount) = ($"{Time.Real}_{Time.Frame}", Time.Frame);
 
     static void _AppIsBackRun(bool inBackground)
     {

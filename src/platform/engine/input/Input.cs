@@ -46,7 +46,7 @@ public static class Input
         button == PointerButton.Left ? touches is [{ IsOver: true }, ..] : mouse.Released[(int)button];
 
     /// <summary>Hides this frame's keys from polling, so that typing into a control triggers no shortcut.</summary>
-    internal static void TakeKeys() => keysAreTaken = true;
+    public static void TakeKeys() => keysAreTaken = true;
 
     internal static bool IsShiftDown => keys.Down[(int)Key.Shift];
 
