@@ -28,6 +28,7 @@ public sealed class Rig : IDisposable
         (Platform.DataFolder, Platform.IsDeveloper) = (options.DataFolder ?? folder.Path, options.IsDeveloper);
         (Log.Enabled, Log.MinLevel, Log.EchoFrom) = (true, LogLevel.Info, null);
         Log.Received += Record;
+        Platform.Browser = OpenedPages.Add;
         Screen.SetWindowSize(Screen.DesignWidth, Screen.DesignHeight);
         Sound = SoundSystem.Use(new BufferDevice());
         options.BeforeStart?.Invoke(this);
@@ -44,6 +45,9 @@ public sealed class Rig : IDisposable
 
     /// <summary>Tests for work on other threads. Time stands still before a frame for as long as one of them holds.</summary>
     public List<Func<bool>> WaitWhile { get; } = [];
+
+    /// <summary>The pages that would have opened in the browser.</summary>
+    public List<Uri> OpenedPages { get; } = [];
 
     public IReadOnlyCollection<LogEntry> Logged => logged;
 

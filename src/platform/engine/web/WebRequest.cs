@@ -28,6 +28,12 @@ public sealed class WebRequest(string url, WebMethod method = WebMethod.Get) : I
     /// <summary>A raw body, sent in place of the form.</summary>
     public byte[]? Body { get; set; }
 
+    /// <summary>A file that is streamed as the body. The time-out then limits each silence.</summary>
+    public string? BodyFile { get; set; }
+
+    /// <summary>Takes the bytes of <see cref="BodyFile"/> sent so far, and its length.</summary>
+    public Action<long, long>? OnSent { get; set; }
+
     /// <summary>Takes the body of a successful answer in place of memory.</summary>
     public BodySink? Sink { get; set; }
 
@@ -120,6 +126,13 @@ public sealed class WebRequest(string url, WebMethod method = WebMethod.Get) : I
         if (decoded is null)
             (isBodyUnusable, Exception) = (true, new InvalidDataException($"The body is no {typeof(T).Name}."));
         return decoded;
+    }
+
+    internal void NoteSent(long sent, long length)
+    {
+        RestartTimeout();
+        if (OnSent is { } onSent)
+            Report(() => onSent(sent, length));
     }
 
     async Task Run()

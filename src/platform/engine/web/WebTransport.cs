@@ -72,6 +72,7 @@ static class WebTransport
         {
             Content =
                 request.Body is { } body ? new ByteArrayContent(body)
+                : request.BodyFile is { } file ? new FileContent(file, request.NoteSent)
                 : request.Form.IsEmpty ? null
                 : request.Form.ToContent(),
         };

@@ -9,10 +9,11 @@ public sealed class Ffmpeg : IDisposable
     readonly Process process;
     string complaint = "";
 
-    Ffmpeg(string program, IEnumerable<string> arguments)
+    Ffmpeg(string program, IEnumerable<string> arguments, bool isFed = false)
     {
         var start = new ProcessStartInfo(program, ["-v", "error", .. arguments])
         {
+            RedirectStandardInput = isFed,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             CreateNoWindow = true,
@@ -31,6 +32,11 @@ public sealed class Ffmpeg : IDisposable
     }
 
     public Stream Output { get; }
+
+    /// <summary>What a run made by <see cref="Feed"/> reads as "pipe:0". Closing it ends that input.</summary>
+    public Stream Input => process.StandardInput.BaseStream;
+
+    public static Ffmpeg Feed(params IEnumerable<string> arguments) => new("ffmpeg", arguments, isFed: true);
 
     public static Ffmpeg Start(params IEnumerable<string> arguments) => new("ffmpeg", ["-nostdin", .. arguments]);
 
