@@ -1,0 +1,15 @@
+using CSUtils;
+
+namespace Tavirel.Services;
+
+/// <summary>Where the log files lie, each folder without a trailing "/".</summary>
+static class LogFolders
+{
+    /// <summary>Holds the files of this version that have not been uploaded yet.</summary>
+    public static string Current =>
+        CLogTxtSave.saveRootDir is { } folder && SafePath.IsInside(Root, folder)
+            ? Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder))
+            : $"{Root}/currLogList/_{Platform.Version}";
+
+    public static string Root => $"{Platform.DataFolder}/logList";
+}
