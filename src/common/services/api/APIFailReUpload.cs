@@ -55,7 +55,8 @@ public static class APIFailReUpload
     const string _tag = "APIFailReUpload";
     const string FileSuffix = "_data.txt";
 
-    static string saveDir => $"{Platform.DataFolder}/_CourseFailReUpload/{SafePath.FileName(UserHelper.Instance.TELPHONE)}";
+    static string saveDir =>
+        $"{Platform.DataFolder}/_CourseFailReUpload/{SafePath.FileName(UserHelper.Instance.TELPHONE)}";
     static bool HasUser => !string.IsNullOrEmpty(UserHelper.Instance.TELPHONE);
 
     /// <summary>Resends the present user's records.</summary>

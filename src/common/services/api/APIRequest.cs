@@ -180,7 +180,11 @@ public class APIRequest
 
     public APIRequest SetReqFailTips(string? title, string? msg, Action<bool>? callback = null)
     {
-        CLog.E(_tag, $".APIRequest.ReqFailTips...设置请求失败弹窗信息...{GetHashCode()}.....<<<{title}___{msg}>>>....回调事件={callback}", false);
+        CLog.E(
+            _tag,
+            $".APIRequest.ReqFailTips...设置请求失败弹窗信息...{GetHashCode()}.....<<<{title}___{msg}>>>....回调事件={callback}",
+            false
+        );
         if (!string.IsNullOrEmpty(title) || !string.IsNullOrEmpty(msg) || callback != null)
             (reqFailTips_title, reqFailTips_msg, reqFailTips_callback) = (title, msg, callback);
         return this;
@@ -215,7 +219,9 @@ public class APIRequest
             (onResponseCallback, this.paramsDict) = (callback, paramsDict is null ? null : new(paramsDict));
             var call = Prepare((WebMethod)method, Begin(url));
             if (failLoopReq.onFailResend is null)
-                failLoopReq.Init(this, ShownUrl, () => Send(method, originUrl, this.paramsDict, callback, uploadImagePath));
+                failLoopReq.Init(this, ShownUrl, () =>
+                    Send(method, originUrl, this.paramsDict, callback, uploadImagePath)
+                );
             if (Network.IsReachable)
                 Dispatch(call, uploadImagePath);
             else
@@ -291,7 +297,9 @@ public class APIRequest
     internal WebRequest GetReqObj(string address, WebMethod method)
     {
         request = HttpDNSTool.Request(address, method, isUseHttpDNS);
-        var host = request.Headers.TryGetValue("Host", out var name) ? $"Host={name}__{new Uri(request.Url).Host}" : "__";
+        var host = request.Headers.TryGetValue("Host", out var name)
+            ? $"Host={name}__{new Uri(request.Url).Host}"
+            : "__";
         urlInfo = $"isUseHttpDNS={isUseHttpDNS}___{host}.....call.{GetHashCode()}";
         (_fullUrl, ShownUrl) = (request.Url, Secrets.MaskQuery(request.Url));
         return request;
@@ -299,11 +307,15 @@ public class APIRequest
 
     internal void SendTimed(WebRequest call, Action<WebRequest> onEnd)
     {
-        (call.Timeout, call.ConnectTimeout) = (TimeSpan.FromSeconds(requestTimeOut), TimeSpan.FromSeconds(connectTimeout));
+        (call.Timeout, call.ConnectTimeout) = (
+            TimeSpan.FromSeconds(requestTimeOut),
+            TimeSpan.FromSeconds(connectTimeout)
+        );
         call.Send(onEnd);
     }
 
-    internal void TakeResponse(WebRequest call) => (respCode, respBytes) = (call.Response?.Status ?? -1, call.Response?.Bytes);
+    internal void TakeResponse(WebRequest call) =>
+        (respCode, respBytes) = (call.Response?.Status ?? -1, call.Response?.Bytes);
 
     WebRequest Prepare(WebMethod method, string address)
     {
@@ -357,7 +369,10 @@ public class APIRequest
         {
             TakeResponse(call);
             var answer = ApiAnswer.Of(call);
-            if (Defaults.httpTestResqFailUrl is { Length: > 0 } word && urlSuffix.Contains(word, StringComparison.OrdinalIgnoreCase))
+            if (
+                Defaults.httpTestResqFailUrl is { Length: > 0 } word
+                && urlSuffix.Contains(word, StringComparison.OrdinalIgnoreCase)
+            )
                 answer = answer with { IsSuccess = false };
             if (answer.IsSuccess || !failLoopReq.ConnectFail(respCode))
                 Finish(call.State, answer);

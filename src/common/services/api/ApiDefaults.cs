@@ -12,7 +12,9 @@ sealed class ApiDefaults
     public bool _httpReqFailIsToast = true;
     public EToastType toastType;
     public string _httpReqFailTips_title = "请检查网络";
-    public string _httpReqFailTips_msg = AppConfig.isDebug ? "${code}_${urlName}   接口请求失败" : "${code}   接口请求失败";
+    public string _httpReqFailTips_msg = AppConfig.isDebug
+        ? "${code}_${urlName}   接口请求失败"
+        : "${code}   接口请求失败";
 
     /// <summary>For testing: an answer counts as failed when its path contains this text.</summary>
     public readonly string httpTestResqFailUrl = AppConfig.GetStr("httpTestResqFailUrl");

@@ -21,23 +21,20 @@ sealed class ApiDownload(
     readonly FileSink sink = new(savePath);
 
     public static void AskSize(APIRequest api, string url, Action<APIRequest, bool, int> callback) =>
-        api.SendTimed(
-            Prepare(api, url, WebMethod.Head),
-            call =>
+        api.SendTimed(Prepare(api, url, WebMethod.Head), call =>
+        {
+            api.TakeResponse(call);
+            var about = $"{api.ShownUrl}..{api.urlInfo}..{api.Elapsed}";
+            if (call.Response is not { ContentLength: <= int.MaxValue } response)
             {
-                api.TakeResponse(call);
-                var about = $"{api.ShownUrl}..{api.urlInfo}..{api.Elapsed}";
-                if (call.Response is not { ContentLength: <= int.MaxValue } response)
-                {
-                    CLog.E(Tag, $"请求数据大小..失败....{about}");
-                    callback(api, false, 0);
-                    return;
-                }
-                var size = (int)Math.Max(response.ContentLength, 0);
-                CLog.i(Tag, $"请求数据大小..成功....{about}.........大小={CString.GetFileSizeStr(size)}");
-                callback(api, response.IsSuccess, size);
+                CLog.E(Tag, $"请求数据大小..失败....{about}");
+                callback(api, false, 0);
+                return;
             }
-        );
+            var size = (int)Math.Max(response.ContentLength, 0);
+            CLog.i(Tag, $"请求数据大小..成功....{about}.........大小={CString.GetFileSizeStr(size)}");
+            callback(api, response.IsSuccess, size);
+        });
 
     public static void ToLessonFiles(string? url, float timeout, Action<bool, string?>? callback)
     {
@@ -80,7 +77,8 @@ sealed class ApiDownload(
 
     static bool IsUnknownHost(Exception? error) =>
         error is HttpRequestException { HttpRequestError: HttpRequestError.NameResolutionError }
-        || error?.GetBaseException() is SocketException { SocketErrorCode: SocketError.HostNotFound or SocketError.TryAgain };
+        || error?.GetBaseException()
+            is SocketException { SocketErrorCode: SocketError.HostNotFound or SocketError.TryAgain };
 
     bool IsThere()
     {
@@ -98,7 +96,8 @@ sealed class ApiDownload(
         if (api.downloadContentLength == -1)
             api.downloadContentLength = total;
         (api.currDownloadSize, api.donwloadedLength) = (received - api.donwloadedLength, received);
-        api.downloadProgress = api.downloadContentLength > 0 ? Math.Min((float)received / api.downloadContentLength, 1) : 0;
+        api.downloadProgress =
+            api.downloadContentLength > 0 ? Math.Min((float)received / api.downloadContentLength, 1) : 0;
         onProgress?.Invoke(api, api.downloadProgress);
     }
 
@@ -125,13 +124,21 @@ sealed class ApiDownload(
         (api.currDownloadSize, api.downloadProgress) = (0, 1);
         onProgress?.Invoke(api, 1);
         var size = CString.GetFileSizeStr(api.donwloadedLength);
-        CLog.i(Tag, $"大文件.下载完成______respCode={api.respCode}.....url={api.ShownUrl}....{api.urlInfo}....SavePath={savePath}........{api.Elapsed}.....大小={size}", false);
+        CLog.i(
+            Tag,
+            $"大文件.下载完成______respCode={api.respCode}.....url={api.ShownUrl}....{api.urlInfo}....SavePath={savePath}........{api.Elapsed}.....大小={size}",
+            false
+        );
         onComplete?.Invoke(api, true, api.respCode, savePath);
     }
 
     void OnRefused(WebResponse response)
     {
-        CLog.E(Tag, $"大文件.下载失败.......respCode={response.Status}...{api.ShownUrl}.....{api.Elapsed}......{api.urlInfo}....{response.Message}", false);
+        CLog.E(
+            Tag,
+            $"大文件.下载失败.......respCode={response.Status}...{api.ShownUrl}.....{api.Elapsed}......{api.urlInfo}....{response.Message}",
+            false
+        );
         CLog.LogUpload(CLogType.Error, $"{response.Status} - {response.Message} - {api.ShownUrl}");
         onComplete?.Invoke(api, false, response.Status, $"Finished Error{response.Message}");
     }

@@ -42,7 +42,7 @@ public static class HttpReqDev
         CJsonFileDownloadManager.Instance.ParseDownload(
             jsonNode,
             id,
-            progress => SystemTipsUI.LoadProgre(progress, "正在下载"),
+            (progress, _) => SystemTipsUI.LoadProgre(progress, "正在下载"),
             OnEnd,
             isHasFakerProgress: true
         );
@@ -72,7 +72,9 @@ public static class HttpReqDev
             .Create()
             .SetTimeOut(TimeoutSeconds, TimeoutSeconds)
             .SetFailRepeatReqCount(0)
-            .SetReqFailTips("启动接口请求失败", "请检查网络，重新请求", isConfirmed => (isConfirmed ? retry : null)?.Invoke())
+            .SetReqFailTips("启动接口请求失败", "请检查网络，重新请求", isConfirmed =>
+                (isConfirmed ? retry : null)?.Invoke()
+            )
             .Send(APIRequest.kHttpMethodGET, url, null, (_, isSuccess, text) => done(Accept(isSuccess, text)));
 
     static string? Accept(bool isSuccess, string text)

@@ -37,7 +37,11 @@ public sealed class HttpReqFailHandle
             return true;
         }
         var seconds = Time.Real - Request._reqStartTime;
-        CLog.E(_tag, $"网络多次请求..连接失败了......{Request.GetHashCode()}....耗时={seconds:0.00}...{_fullUrl}.....respCode={respCode}", false);
+        CLog.E(
+            _tag,
+            $"网络多次请求..连接失败了......{Request.GetHashCode()}....耗时={seconds:0.00}...{_fullUrl}.....respCode={respCode}",
+            false
+        );
         if (IsFirstStart(PatientSeconds))
             Show("系统提示", "正在加载中");
         else
@@ -62,7 +66,8 @@ public sealed class HttpReqFailHandle
         return true;
     }
 
-    static bool IsFirstStart(float seconds) => Time.Real < seconds && BuildInfo.appOpenType == EAppOpenType.e02_newInstall;
+    static bool IsFirstStart(float seconds) =>
+        Time.Real < seconds && BuildInfo.appOpenType == EAppOpenType.e02_newInstall;
 
     string Message(int respCode)
     {

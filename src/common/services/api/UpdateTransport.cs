@@ -21,11 +21,8 @@ static class UpdateTransport
     {
         var request = Request(url);
         request.connectTimeout = timeout;
-        request.Send(
-            APIRequest.kHttpMethodGET,
-            "",
-            null,
-            (_, isSuccess, text) => callback(isSuccess, request.respCode, text, request.respBytes)
+        request.Send(APIRequest.kHttpMethodGET, "", null, (_, isSuccess, text) =>
+            callback(isSuccess, request.respCode, text, request.respBytes)
         );
     }
 

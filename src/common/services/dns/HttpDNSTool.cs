@@ -1,6 +1,6 @@
-using System.Net;
 using CSUtils;
 using Tavirel.Services;
+using IPAddress = System.Net.IPAddress;
 
 /// <summary>
 /// Finds the fastest address of each of the app's hosts through an HTTP-DNS service, for networks whose own name
@@ -28,7 +28,15 @@ public class HttpDNSTool : Singleton<HttpDNSTool>
         if (!isUseHttpDNS || Instance.getIp(Instance.getHostName(url)) is not { } ip)
             return new(url, method);
         var named = new Uri(url);
-        return new(new UriBuilder(named) { Host = ip }.Uri.AbsoluteUri, method) { Headers = { ["Host"] = named.Authority } };
+        return new(
+            new UriBuilder(named) { Host = ip }
+                .Uri
+                .AbsoluteUri,
+            method
+        )
+        {
+            Headers = { ["Host"] = named.Authority },
+        };
     }
 
     public static void DebugLog(string text) => Log.Error($"HTTPDNS : {Secrets.MaskQuery(text)}");
@@ -105,7 +113,9 @@ public class HttpDNSTool : Singleton<HttpDNSTool>
         if (!text.Contains(':'))
             Report(url, $"dns query error, responseText = {text}");
         else
-            foreach (var line in text.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+            foreach (
+                var line in text.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+            )
                 dealDomainResult(line);
     }
 

@@ -1,5 +1,6 @@
 using CSUtils;
 using StgUtils;
+using Tavirel.Services;
 
 namespace StgComm;
 
@@ -13,11 +14,6 @@ public sealed class FileBatch(string rootFolder, IReadOnlyList<BatchFile> files)
 
     readonly HashSet<WebRequest> requests = [];
     bool hasAskedSizes;
-
-    /// <summary>Makes the request for a URL; the flag is set on a retry. The API client may add headers and addresses.</summary>
-    public static Func<string, WebMethod, bool, WebRequest> CreateRequest { get; set; } =
-        (url, method, _) =>
-            new(url, method) { Timeout = TimeSpan.FromSeconds(15), ConnectTimeout = TimeSpan.FromSeconds(10) };
 
     /// <summary>The transfers that may run at once.</summary>
     public int Slots { get; init; } = 1;
@@ -63,6 +59,13 @@ public sealed class FileBatch(string rootFolder, IReadOnlyList<BatchFile> files)
         requests.Clear();
     }
 
+    static WebRequest Request(BatchFile file, WebMethod method)
+    {
+        var request = FileRequests.Create(file.url, method, mayUseHttpDns: file.failLoopReqCount > 0);
+        (request.Timeout, request.ConnectTimeout) = (TimeSpan.FromSeconds(15), TimeSpan.FromSeconds(10));
+        return request;
+    }
+
     bool IsBelowRoot(BatchFile file) =>
         SafePath.IsInside(rootFolder, file.savePath)
         && !SafePath.AreSame(rootFolder, file.savePath)
@@ -99,8 +102,7 @@ public sealed class FileBatch(string rootFolder, IReadOnlyList<BatchFile> files)
         }
     }
 
-    void AskSize(BatchFile file, Action done) =>
-        Send(CreateRequest(file.url, WebMethod.Head, file.failLoopReqCount > 0), answer =>
+    void AskSize(BatchFile file, Action done) => Send(Request(file, WebMethod.Head), answer =>
         {
             file.size = answer.IsSuccess() ? Math.Max(answer.Response!.ContentLength, 0) : 0;
             done();
@@ -116,7 +118,7 @@ public sealed class FileBatch(string rootFolder, IReadOnlyList<BatchFile> files)
     void Download(BatchFile file, Action done)
     {
         var draft = file.savePath + ".tmp";
-        var request = CreateRequest(file.url, WebMethod.Get, file.failLoopReqCount > 0);
+        var request = Request(file, WebMethod.Get);
         file.currDownloadSize = 0;
         request.Sink = new FileSink(draft);
         request.OnProgress = (received, _) => ReportProgress(file, received);

@@ -53,17 +53,13 @@ public class ImageLoader : Singleton<ImageLoader>
         }
         if (setNativeSize)
             nativeSizeUrls.Add(url);
-        DownloadFor(
-            image,
-            url,
-            sprite =>
-            {
-                Scope.Store(url, sprite);
-                Show(url, sprite, image);
-                FadeIn(image);
-                loadImgOverCall?.Invoke();
-            }
-        );
+        DownloadFor(image, url, sprite =>
+        {
+            Scope.Store(url, sprite);
+            Show(url, sprite, image);
+            FadeIn(image);
+            loadImgOverCall?.Invoke();
+        });
     }
 
     /// <summary>Hands over the picture, or null if its download fails.</summary>
@@ -87,16 +83,13 @@ public class ImageLoader : Singleton<ImageLoader>
             if (index == urls.Count)
                 loadOver?.Invoke();
             else if (IsSource(urls[index]))
-                DownloadImageFile(
-                    urls[index],
-                    sprite =>
-                    {
-                        if (sprite is null)
-                            return;
-                        sprites.Add(sprite);
-                        LoadFrom(index + 1);
-                    }
-                );
+                DownloadImageFile(urls[index], sprite =>
+                {
+                    if (sprite is null)
+                        return;
+                    sprites.Add(sprite);
+                    LoadFrom(index + 1);
+                });
         }
     }
 
@@ -105,15 +98,11 @@ public class ImageLoader : Singleton<ImageLoader>
     public void LoadRawImage(string? url, RawImage? rawImage, bool isReverse = false)
     {
         if (rawImage != null)
-            DownloadFor(
-                rawImage,
-                url,
-                sprite =>
-                {
-                    rawImage.Texture = isReverse ? TextureReverse(sprite.Texture) : sprite.Texture;
-                    FadeIn(rawImage);
-                }
-            );
+            DownloadFor(rawImage, url, sprite =>
+            {
+                rawImage.Texture = isReverse ? TextureReverse(sprite.Texture) : sprite.Texture;
+                FadeIn(rawImage);
+            });
     }
 
     /// <summary>Brings a picture into the cache ahead of its use.</summary>
@@ -162,7 +151,8 @@ public class ImageLoader : Singleton<ImageLoader>
         }
     }
 
-    static bool IsSource([NotNullWhen(true)] string? url) => url != null && (WebRequest.IsHttp(url) || File.Exists(url));
+    static bool IsSource([NotNullWhen(true)] string? url) =>
+        url != null && (WebRequest.IsHttp(url) || File.Exists(url));
 
     static void FadeIn(Graphic graphic)
     {
@@ -180,35 +170,31 @@ public class ImageLoader : Singleton<ImageLoader>
                 var sprite = answer.Decode(bytes => Sprite.Decode(bytes, url));
                 sprite?.Pivot = Vector2.Zero;
                 if (sprite?.Size is { } size && Math.Max(size.X, size.Y) > LargeSide)
-                    CLog.W(Tag, $"ImageDownloaded Waning: IMAGE TOO LARGE! {size.X}x{size.Y}  {Secrets.MaskQuery(url)}");
+                    CLog.W(
+                        Tag,
+                        $"ImageDownloaded Waning: IMAGE TOO LARGE! {size.X}x{size.Y}  {Secrets.MaskQuery(url)}"
+                    );
                 done(sprite);
             });
 
-    void Cache(string url, Action<Sprite?>? done) =>
-        DownloadImageFile(
-            url,
-            sprite =>
-            {
-                if (sprite != null)
-                    Scope.Store(url, sprite);
-                done?.Invoke(sprite);
-            }
-        );
+    void Cache(string url, Action<Sprite?>? done) => DownloadImageFile(url, sprite =>
+        {
+            if (sprite != null)
+                Scope.Store(url, sprite);
+            done?.Invoke(sprite);
+        });
 
     void DownloadFor(Graphic target, string? url, Action<Sprite> show)
     {
         if (!IsSource(url))
             return;
         var load = latestLoads[target] = new();
-        DownloadImageFile(
-            url,
-            sprite =>
-            {
-                var isLatest = latestLoads.GetValueOrDefault(target) == load && latestLoads.Remove(target);
-                if (isLatest && target != null && sprite != null)
-                    show(sprite);
-            }
-        );
+        DownloadImageFile(url, sprite =>
+        {
+            var isLatest = latestLoads.GetValueOrDefault(target) == load && latestLoads.Remove(target);
+            if (isLatest && target != null && sprite != null)
+                show(sprite);
+        });
     }
 
     void Show(string url, Sprite sprite, Image image)

@@ -13,7 +13,7 @@ public static class TakePhoto
         yield return Wait.EndOfFrame;
         if (view == null)
             yield break;
-        var area = view.Rect.Local;
+        var area = view.Rect.Bounds;
         var (corner, opposite) = (view.LocalToScreen(area.Min), view.LocalToScreen(area.Max));
         action?.Invoke(Screen.Capture(Rect.Between(Vector2.Min(corner, opposite), Vector2.Max(corner, opposite))));
     }

@@ -76,7 +76,9 @@ public sealed class CSceneManager : StgSingleton<CSceneManager>
 
     static void FreeMemory(Scene closed, Scene previous)
     {
-        if (!MainAssetsManager.LittleGame.HasScene(closed.Name) && !MainAssetsManager.LittleGame.HasScene(previous.Name))
+        if (
+            !MainAssetsManager.LittleGame.HasScene(closed.Name) && !MainAssetsManager.LittleGame.HasScene(previous.Name)
+        )
             MainAssetsManager.LittleGame.UnLoadAssetBundle();
         ImageLoader.Instance.ReferenceDic_Clear();
     }

@@ -1,6 +1,6 @@
-using System.Net;
 using CSUtils;
 using Tavirel.Services;
+using WebUtility = System.Net.WebUtility;
 
 /// <summary>The kind of a remote log line, which is sent by its name.</summary>
 public enum LogTrackerType
@@ -31,7 +31,10 @@ public static class LogTracker
     public static void Init()
     {
         var (project, serviceAddr, logstore) = (Deployment.LogProject, Deployment.LogService, Deployment.LogStore);
-        endpoint = project == "" || serviceAddr == "" ? null : $"http://{project}.{serviceAddr}/logstores/{logstore}/track?APIVersion=0.6.0";
+        endpoint =
+            project == "" || serviceAddr == ""
+                ? null
+                : $"http://{project}.{serviceAddr}/logstores/{logstore}/track?APIVersion=0.6.0";
         if (isStarted)
             return;
         isStarted = true;
@@ -40,7 +43,9 @@ public static class LogTracker
         AppDomain.CurrentDomain.UnhandledException += ForwardCrash;
         Engine.On(Phase.Stop, Stop);
         ResetBaseInfo();
-        Scenix.Log.Error($"基本信息..(app打开类型={BuildInfo.appOpenTypeStr})...Screen==({Screen.Width}X{Screen.Height})...主线程ID={Environment.CurrentManagedThreadId}......{Platform.DataFolder}");
+        Scenix.Log.Error(
+            $"基本信息..(app打开类型={BuildInfo.appOpenTypeStr})...Screen==({Screen.Width}X{Screen.Height})...主线程ID={Environment.CurrentManagedThreadId}......{Platform.DataFolder}"
+        );
     }
 
     /// <summary>Takes up the present user and locale for the lines that follow.</summary>
@@ -59,7 +64,8 @@ public static class LogTracker
         Scenix.Log.Error($"基础信息___{WebUtility.UrlDecode(baseInfo)}");
     }
 
-    public static void Log(string? logString, LogTrackerType type = LogTrackerType.Default) => LogBase(type, logString, "", "");
+    public static void Log(string? logString, LogTrackerType type = LogTrackerType.Default) =>
+        LogBase(type, logString, "", "");
 
     public static void LogWithURL(string? url, string? logString, LogTrackerType type = LogTrackerType.Default) =>
         LogBase(type, logString, url, "");
@@ -87,7 +93,8 @@ public static class LogTracker
         new WebRequest(address + line).Send();
     }
 
-    static string Field(string name, string? value) => $"&{name}={WebUtility.UrlEncode(Secrets.MaskQuery(value ?? ""))}";
+    static string Field(string name, string? value) =>
+        $"&{name}={WebUtility.UrlEncode(Secrets.MaskQuery(value ?? ""))}";
 
     static string OptionalField(string name, string? value) => string.IsNullOrEmpty(value) ? "" : Field(name, value);
 

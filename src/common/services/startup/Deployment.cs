@@ -5,8 +5,8 @@ public static class Deployment
 {
     const string DefaultGuestToken = "TavirelGuestAccessToken0000000000";
 
-    /// <summary>The scheme, host and port of <see cref="Network.Server"/>; empty while there is none.</summary>
-    public static string Server => Network.Server?.GetLeftPart(UriPartial.Authority) ?? "";
+    /// <summary>The scheme, host and port of <see cref="Scenix.Network.Server"/>; empty while there is none.</summary>
+    public static string Server => Scenix.Network.Server?.GetLeftPart(UriPartial.Authority) ?? "";
 
     public static string Referer => AppConfig.GetStr("webSiteUrl", $"{Server}/");
 
@@ -19,7 +19,9 @@ public static class Deployment
     public static string HttpDnsAddress => AppConfig.GetStr("httpDNS_address");
     public static string HttpDnsToken => AppConfig.GetStr("httpDNS_token");
     public static string[] HttpDnsHosts =>
-        AppConfig.GetStr("httpDNS_hosts").Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        AppConfig
+            .GetStr("httpDNS_hosts")
+            .Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
 
     /// <summary>The port at which the speed of a host's addresses is compared.</summary>
     public static int PingPort => AppConfig.GetInt("httpDNS_pingPort", 443);

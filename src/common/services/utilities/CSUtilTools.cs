@@ -118,7 +118,8 @@ public class CSUtilTools
 
     public static string? GetJsonFromLocal(string path) => GetTextFromResources(path);
 
-    public static void SavePNG(Texture texture, string savePath) => AtomicFile.WriteAllBytes(savePath, texture.EncodePng());
+    public static void SavePNG(Texture texture, string savePath) =>
+        AtomicFile.WriteAllBytes(savePath, texture.EncodePng());
 
     // Dates and numbers. Times are Unix seconds.
 
@@ -130,7 +131,8 @@ public class CSUtilTools
             endTime < 1 || endTime < beginTime ? Time.LocalNow : LocalTime(endTime)
         );
 
-    public static string getDiplomaNumber(long number, long endTime) => $"10{LocalTime(endTime):yyyyMMdd}{endTime % 601:D3}";
+    public static string getDiplomaNumber(long number, long endTime) =>
+        $"10{LocalTime(endTime):yyyyMMdd}{endTime % 601:D3}";
 
     public static string GetTime(string timeStamp, int type = 0) =>
         LocalTime(long.TryParse(timeStamp.Split('.')[0], out var seconds) ? seconds : 0)
@@ -154,7 +156,8 @@ public class CSUtilTools
         };
 
     /// <summary>1, 0 or -1. An absent part counts below 0, and a text that is no version throws.</summary>
-    public static int compareVersion(string ver1, string ver2) => Math.Sign(Version.Parse(ver1).CompareTo(Version.Parse(ver2)));
+    public static int compareVersion(string ver1, string ver2) =>
+        Math.Sign(Version.Parse(ver1).CompareTo(Version.Parse(ver2)));
 
     /// <summary>Whether a time signature may have this denominator.</summary>
     public static bool checkDen(int den) => int.IsPow2(den);
@@ -189,7 +192,8 @@ public class CSUtilTools
         [.. Enumerable.Range(0, samples.Length / 2).Select(index => samples[2 * index])];
 
     /// <summary>Both ends are included.</summary>
-    public static short[] SplitArray(short[] source, int StartIndex, int EndIndex) => source[StartIndex..(EndIndex + 1)];
+    public static short[] SplitArray(short[] source, int StartIndex, int EndIndex) =>
+        source[StartIndex..(EndIndex + 1)];
 
     public static string arrToString<T>(T[] arr) => listToString(arr);
 
@@ -198,9 +202,14 @@ public class CSUtilTools
     // Texts and JSON.
 
     public static Dictionary<string, string> jsonObjectToDict(JsonNode? node) =>
-        node.Entries().ToDictionary(entry => entry.Key, entry => entry.Value is JsonObject or JsonArray ? entry.Value.ToJson() : entry.Value.AsText());
+        node.Entries()
+            .ToDictionary(
+                entry => entry.Key,
+                entry => entry.Value is JsonObject or JsonArray ? entry.Value.ToJson() : entry.Value.AsText()
+            );
 
-    public static string[]? jsonArrToStringArr(JsonNode? node) => (node as JsonArray)?.Select(item => item.AsText()).ToArray();
+    public static string[]? jsonArrToStringArr(JsonNode? node) =>
+        (node as JsonArray)?.Select(item => item.AsText()).ToArray();
 
     public static int[]? jsonArrToIntArr(JsonNode? node) => (node as JsonArray)?.Select(item => item.AsInt()).ToArray();
 
@@ -223,11 +232,17 @@ public class CSUtilTools
 
     public static string Unicode2String(string source) => Regex.Unescape(source);
 
-    public static bool isHttpLink(string? txt) => txt?.ToLowerInvariant() is ['h', 't', 't', 'p', ..] or ['w', 'w', 'w', '.', ..];
+    public static bool isHttpLink(string? txt) =>
+        txt?.ToLowerInvariant() is ['h', 't', 't', 'p', ..] or ['w', 'w', 'w', '.', ..];
 
     /// <summary>By the name's ending: 1 video, 2 audio, 3 image, 4 score, 5 subtitles, or else -1.</summary>
     public static int isMediaLink(string? txt) =>
-        MediaKinds.FirstOrDefault(media => media.Endings.Contains(Path.GetExtension(txt), StringComparer.OrdinalIgnoreCase), (-1, [])).Kind;
+        MediaKinds
+            .FirstOrDefault(
+                media => media.Endings.Contains(Path.GetExtension(txt), StringComparer.OrdinalIgnoreCase),
+                (-1, [])
+            )
+            .Kind;
 
     // Colours.
 
@@ -260,7 +275,8 @@ public class CSUtilTools
         Vector2.Round(pos / Screen.Size * DrawUnits, MidpointRounding.ToNegativeInfinity);
 
     /// <summary>The width of a text in a label's font and size.</summary>
-    public static int GetTextLength(string? str, Label text) => (str ?? "").Sum(letter => text.Font.Advance(letter, text.FontSize));
+    public static int GetTextLength(string? str, Label text) =>
+        (str ?? "").Sum(letter => text.Font.Advance(letter, text.FontSize));
 
     public static Vector2 GetPreferredSize(Node node)
     {
