@@ -42,7 +42,7 @@ public static class HttpReqDev
         CJsonFileDownloadManager.Instance.ParseDownload(
             jsonNode,
             id,
-            (progress, _) => SystemTipsUI.LoadProgre(progress, "正在下载"),
+            (_, progress) => SystemTipsUI.LoadProgre(progress, "正在下载"),
             OnEnd,
             isHasFakerProgress: true
         );
