@@ -1,0 +1,88 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using CSUtils;
+using Tavirel.Score.Playback;
+using Tavirel.Sound;
+
+namespace Tavirel.Content;
+
+/// <summary>Gives the server the songs of content/library, each with its recordings, cover and record.</summary>
+sealed class StarterLibrary : IGenerator
+{
+    const string Folder = "content/library";
+    const float Peak = 0.7f;
+
+    /// <summary>A row of the catalogue. Title, key and tempo come from the score itself.</summary>
+    sealed record Song(int Id, string File, int Instrument, int Difficulty, string Style);
+
+    public void Plan(ContentPlan plan)
+    {
+        var songs = JsonSerializer.Deserialize<Song[]>(
+            plan.Source($"{Folder}/catalogue.json").ReadText(),
+            JsonSerializerOptions.Web
+        )!;
+        plan.Serve(
+            "library/scores.json",
+            plan.Text(new JsonArray([.. songs.Select(song => Publish(plan, song))]).ToJsonString())
+        );
+    }
+
+    static JsonObject Publish(ContentPlan plan, Song song)
+    {
+        var source = plan.Source($"{Folder}/{song.File}");
+        var text = source.ReadText();
+        var outline = ScoreOutline.Read(text);
+        var font = plan.Source(SoundFonts.Installed);
+        object[] ingredients = [source, font, plan.Sources("src/content/library")];
+        var melody = outline.Notes.Tracks[outline.MelodyTrack].Notes.Select(note => note.Pitch);
+        return new JsonObject
+        {
+            ["_id"] = $"{song.Id}",
+            ["id"] = $"{song.Id}",
+            ["type"] = 1,
+            ["instrument_type"] = song.Instrument,
+            ["name"] = outline.Title,
+            ["singer"] = outline.Artist,
+            ["style"] = song.Style,
+            ["diff"] = song.Difficulty,
+            ["parts"] = 1,
+            ["song"] = new JsonObject
+            {
+                ["tempo"] = outline.Notes.Bars[0].Tempo,
+                ["beats"] = outline.Beats,
+                ["key"] = outline.Key,
+                ["seconds"] = (int)outline.Notes.Seconds,
+            },
+            ["bgtsrc"] = Serve(".vav", source),
+            ["thumb"] = Serve(
+                ".png",
+                plan.Make(".png", [.. ingredients, song.Id], file => Cover.Draw(file, song.Id, melody))
+            ),
+            ["original_url"] = Serve("-full.mp3", Recording(withLearnersPart: true)),
+            ["accompaniment_url"] = Serve("-backing.mp3", Recording(withLearnersPart: false)),
+        };
+
+        Artifact Recording(bool withLearnersPart) =>
+            plan.Make(".mp3", [.. ingredients, withLearnersPart], file =>
+                Record(outline, withLearnersPart, font.File, file)
+            );
+
+        // The app keeps a downloaded file for good under its name, so a changed score needs new names.
+        string Serve(string ending, Artifact file)
+        {
+            var path = $"library/{song.Id}-{Md5.Of(text)[..8]}{ending}";
+            plan.Serve(path, file);
+            return "${origin}/" + path;
+        }
+    }
+
+    static void Record(ScoreOutline song, bool withLearnersPart, string soundFont, string file)
+    {
+        var notes = Band.Behind(song);
+        var sound = ScorePlayer.Render(notes, soundFont, plays: track =>
+            track < notes.Tracks.Length && (track > 0 || withLearnersPart)
+        );
+        var gain = Peak / sound.Samples.Max(MathF.Abs);
+        Mp3Encoder.Encode(sound with { Samples = Array.ConvertAll(sound.Samples, sample => sample * gain) }, file);
+    }
+}

@@ -1,0 +1,82 @@
+namespace Tavirel.Server;
+
+/// <summary>A learner's best result on one piece, and its place among everyone's best.</summary>
+sealed record Standing(int Rank, long Uid, string Nickname, int Points, string Grade);
+
+/// <summary>Every graded run that learners have posted, and the rankings that follow from them.</summary>
+static class Rankings
+{
+    const int MostRowsInAPage = 100;
+
+    [Schema]
+    const string Table = """
+        CREATE TABLE IF NOT EXISTS results (
+            id INTEGER PRIMARY KEY, piece TEXT NOT NULL, uid INTEGER NOT NULL, points INTEGER NOT NULL, grade TEXT NOT NULL,
+            seconds REAL NOT NULL, played INTEGER NOT NULL);
+        CREATE INDEX IF NOT EXISTS results_by_piece ON results (piece, uid, points)
+        """;
+
+    /// <summary>Best first.</summary>
+    public static readonly string[] Grades = ["A+", "A", "B+", "B", "C+", "C", "D", "E", "F"];
+
+    /// <summary>Keeps the run that the call's fields tell of, and gives the learner's rank; a guest's run is not kept and has rank 0.</summary>
+    /// <param name="piece">A score's id, or any other name under which runs compete.</param>
+    public static int Post(Call call, string piece, string gradeField)
+    {
+        var (points, grade) = (call.Int("score"), call.Text(gradeField));
+        if (points < 0 || !Grades.Contains(grade))
+            throw ApiException.Malformed(points < 0 ? "score" : gradeField);
+        if (call.Caller is not { Uid: var uid })
+            return 0;
+        call.Database.Execute(
+            $"INSERT INTO results VALUES (NULL, {piece}, {uid}, {points}, {grade}, {call.Number("duration", 0)}, {call.Now})"
+        );
+        return BestOf(call.Database, piece, uid)!.Rank;
+    }
+
+    public static Standing? BestOf(Database database, string piece, long uid) =>
+        Standings(database, piece).Find(row => row.Uid == uid);
+
+    [Endpoint("score/playresult")]
+    static object PlayResult(Call call) =>
+        new { totrank = Post(call, (string)Library.Score(call, "mid")["id"]!, "level") };
+
+    /// <summary>The cursor "last_id" is the number of rows that the app already has.</summary>
+    [Endpoint("rank/get_rank")]
+    static object Page(Call call)
+    {
+        var standings = Standings(call.Database, call.Text("score_id"));
+        var skipped = Math.Max(call.Int("last_id", 0), 0);
+        var page = standings.Skip(skipped).Take(Math.Min(call.Int("count", 20), MostRowsInAPage)).ToList();
+        var mine = standings.Find(row => row.Uid == call.Caller?.Uid);
+        return new
+        {
+            my_score = mine?.Points ?? 0,
+            my_rank = mine?.Rank ?? 0,
+            last_id = $"{skipped + page.Count}",
+            limit_number = standings.Count,
+            rank = page.Select(row => new
+            {
+                row.Rank,
+                row.Uid,
+                row.Nickname,
+                score = row.Points,
+                level = Array.IndexOf(Grades, row.Grade),
+                plevel = row.Grade,
+                avatar = "",
+                share_url = "",
+            }),
+        };
+    }
+
+    /// <summary>Of equal results, the one played first ranks higher.</summary>
+    static List<Standing> Standings(Database database, string piece) =>
+        database.Query(
+            $"""
+            SELECT row_number() OVER (ORDER BY points DESC, id), uid, nickname, points, grade
+            FROM (SELECT *, row_number() OVER (PARTITION BY uid ORDER BY points DESC, id) AS place FROM results WHERE piece = {piece})
+            JOIN learners USING (uid) WHERE place = 1 ORDER BY 1
+            """,
+            row => new Standing(row.GetInt32(0), row.GetInt64(1), row.GetString(2), row.GetInt32(3), row.GetString(4))
+        );
+}
