@@ -12,4 +12,10 @@ static class LogFolders
             : $"{Root}/currLogList/_{Platform.Version}";
 
     public static string Root => $"{Platform.DataFolder}/logList";
+
+    /// <summary>The files at any depth, with "/" between the names; none if the folder is missing.</summary>
+    public static string[] FilesBelow(string folder) =>
+        Directory.Exists(folder)
+            ? [.. Directory.GetFiles(folder, "*", SearchOption.AllDirectories).Select(path => path.Replace('\\', '/'))]
+            : [];
 }
