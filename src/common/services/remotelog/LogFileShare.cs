@@ -1,6 +1,7 @@
 using CSUtils;
 using StgUtils;
 using Tavirel.Services;
+using static ZipManager;
 
 /// <summary>Packs all log files into one zip, under the configured password, and hands it to the host for sharing.</summary>
 public static class LogFileShare
