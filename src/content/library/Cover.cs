@@ -2,12 +2,12 @@ using SkiaSharp;
 
 namespace Tavirel.Content;
 
-/// <summary>A song's cover: its melody as a line of beads on a gradient, so that no two look alike.</summary>
+/// <summary>A song's cover: the first pitches of its melody on a staff, over a gradient.</summary>
 static class Cover
 {
     const int Size = 320;
-    const int Margin = 48;
-    const int Beads = 8;
+    const int Margin = 62;
+    const int Notes = 4;
 
     static readonly (uint From, uint To)[] Gradients =
     [
@@ -41,15 +41,23 @@ static class Cover
         for (var line = -2; line <= 2; line++)
             canvas.DrawLine(0, Size / 2 + line * 36, Size, Size / 2 + line * 36, paint);
 
-        var beads = Place([.. melody.Take(Beads)]);
-        (paint.Color, paint.StrokeWidth) = (SKColors.White.WithAlpha(120), 6);
-        canvas.DrawPoints(SKPointMode.Polygon, beads, paint);
-        (paint.Color, paint.StrokeWidth) = (SKColors.White, 26);
-        canvas.DrawPoints(SKPointMode.Points, beads, paint);
+        (paint.Color, paint.StrokeWidth) = (SKColors.White, 6);
+        foreach (var head in Place([.. melody.Distinct().Take(Notes)]))
+            DrawNote(canvas, head, paint);
 
         using var image = surface.Snapshot();
         using var png = image.Encode();
         File.WriteAllBytes(file, png.ToArray());
+    }
+
+    static void DrawNote(SKCanvas canvas, SKPoint head, SKPaint paint)
+    {
+        var up = head.Y > Size / 2 ? 1 : -1;
+        canvas.DrawLine(head.X + up * 19, head.Y - up * 6, head.X + up * 19, head.Y - up * 104, paint);
+        canvas.Save();
+        canvas.RotateDegrees(-22, head.X, head.Y);
+        canvas.DrawOval(head, new SKSize(23, 16), paint);
+        canvas.Restore();
     }
 
     static SKPoint[] Place(int[] pitches)
@@ -60,8 +68,8 @@ static class Cover
             .. pitches.Select(
                 (pitch, i) =>
                     new SKPoint(
-                        Margin + i * (Size - 2f * Margin) / (Beads - 1),
-                        Size / 2f - (pitch - middle) * 144 / range
+                        Margin + i * (Size - 2f * Margin) / (Notes - 1),
+                        Size / 2f - (pitch - middle) * 108 / range
                     )
             ),
         ];
