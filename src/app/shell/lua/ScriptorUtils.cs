@@ -1,0 +1,54 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using CLexon;
+using NLua;
+
+/// <summary>Hands JSON to the scripts, and opens their tuner.</summary>
+public static class ScriptorUtils
+{
+    /// <summary>Copies an object's members into a table. Objects become tables; arrays stay JSON nodes.</summary>
+    public static void AddData(LuaTable? table, JsonNode? jsonNode)
+    {
+        foreach (var (key, node) in jsonNode.Entries())
+            if (ValueOf(node) is { } value)
+                table?[(object)key] = value; // As a string, the key would be cut at its dots.
+    }
+
+    /// <summary>A new table with an object's members; null while no script runs.</summary>
+    public static LuaTable? ToTable(JsonNode? jsonNode)
+    {
+        var table = LuaManager.Table();
+        AddData(table, jsonNode);
+        return table;
+    }
+
+    /// <param name="callback">Runs when the tuner closes.</param>
+    public static void lua_OpenTuner(
+        Node? parnet = null,
+        Action? callback = null,
+        bool isShowSkipBtn = false,
+        bool isRequestTunerData = false
+    ) =>
+        LuaManager.Instance.CallGlobalFun(
+            "lua_OpenTuner",
+            LuaManager.Table(
+                ("isToolsOpen", true),
+                ("alone", false),
+                ("isShowSkipBtn", isShowSkipBtn),
+                ("parent", parnet),
+                ("callback", callback),
+                ("isRequestTunerData", isRequestTunerData)
+            )
+        );
+
+    static object? ValueOf(JsonNode? node) =>
+        node?.GetValueKind() switch
+        {
+            JsonValueKind.True or JsonValueKind.False => node.AsBool(),
+            JsonValueKind.Number => node.AsDouble(),
+            JsonValueKind.String => node.AsText(),
+            JsonValueKind.Array => node,
+            JsonValueKind.Object => ToTable(node),
+            _ => null,
+        };
+}
