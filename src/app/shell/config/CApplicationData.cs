@@ -8,7 +8,7 @@ public static class CApplicationData
     public static InstrumentType instrumentType;
     public static MusicScoreRender staveMSRender;
     public static int staveTrackIndex;
-    public static ChordNode[]? staveChordArr;
+    public static ChordInfor[]? staveChordArr;
     public static byte[]? staveTuneArr;
     public static int staveCapo;
     public static sbyte staveKey;

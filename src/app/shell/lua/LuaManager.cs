@@ -72,7 +72,9 @@ public sealed class LuaManager : StgSingleton<LuaManager>
 
     public void LoadLuaList()
     {
-        BundledCode.Require(BundleName);
+        var folder = MainAssetsManager.data.m_abFileName_abPackageDic.GetValueOrDefault(BundleName)?.assetBundlRootPath;
+        if (!BundledCode.IsIntact(BundleName, folder))
+            throw BundledCode.Mismatch(BundleName);
         var bundle = MainAssetsManager.LoadAssetBundle(BundleName) ?? throw new FileNotFoundException(BundleName);
         if (bundle.AssetNames.Count == 0)
             Log.Error("加载错误......lua脚本不存在...");
