@@ -1,5 +1,5 @@
 -- Prepares a fresh environment: modules from the bundle, types by name, and errors that carry their Lua stack.
-local readModule, findType, isNamespace, describe = ...
+local readModule, fullName, isNamespace, describe = ...
 
 package.searchers = {
     package.searchers[1],
@@ -19,7 +19,12 @@ local function scope(prefix)
                 return nil
             end
             local name = prefix .. key
-            local found = findType(name) or isNamespace(name) and setmetatable({}, scope(name .. ".")) or nil
+            local typeName, found = fullName(name), nil
+            if typeName then
+                found = luanet.import_type(typeName)
+            elseif isNamespace(name) then
+                found = setmetatable({}, scope(name .. "."))
+            end
             rawset(known, key, found)
             return found
         end,

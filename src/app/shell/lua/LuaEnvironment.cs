@@ -12,14 +12,14 @@ public sealed class LuaEnvironment
     public LuaEnvironment(Func<string, string?> readModule)
     {
         lua.State.Encoding = Encoding.UTF8;
-        // The binding looks for extension methods, such as the kit's steps, in the assemblies that it was told of.
+        // The binding looks for types and extension methods, such as the kit's steps, in the assemblies that it was told of.
         using var loadAssembly = lua.GetFunction("luanet.load_assembly");
         foreach (var assembly in ScriptorCustomExport.Assemblies)
             loadAssembly.Call(assembly.GetName().Name);
 
         using var source = new StreamReader(typeof(LuaEnvironment).Assembly.GetManifestResourceStream("Binding.lua")!);
         var made = lua.LoadString(source.ReadToEnd(), "=binding")
-            .Call(readModule, (Delegate)FindType, (Delegate)ScriptorCustomExport.IsNamespace, (Delegate)Describe);
+            .Call(readModule, (Delegate)FullName, (Delegate)ScriptorCustomExport.IsNamespace, (Delegate)Describe);
         (newTable, runChunk) = ((LuaFunction)made[0], (LuaFunction)made[1]);
         Global = lua.GetTable("_G");
     }
@@ -49,7 +49,7 @@ public sealed class LuaEnvironment
 
     public void FullGc() => lua.State.GarbageCollector(KeraLua.LuaGC.Collect, 0);
 
-    static ProxyType? FindType(string name) => ScriptorCustomExport.Find(name) is { } type ? new(type) : null;
+    static string? FullName(string name) => ScriptorCustomExport.Find(name)?.FullName;
 
     static string Describe(object problem) => $"{(problem as Exception)?.InnerException ?? problem}";
 }

@@ -48,7 +48,10 @@ public sealed class LuaManager : StgSingleton<LuaManager>
             CLog.log(isError ? TLogType.Error : TLogType.Log, tag, log, isShowStackTrace: true);
             return;
         }
-        var text = log[..Math.Min(log.Length, LongestLog)].Replace("\n", "--\t\t").Replace('"', ' ').Replace("\\", "--");
+        var text = log[..Math.Min(log.Length, LongestLog)]
+            .Replace("\n", "--\t\t")
+            .Replace('"', ' ')
+            .Replace("\\", "--");
         Guarded(Running?[isError ? "LogError" : "Log"] as LuaFunction, [$"{tag}--{text}"]);
     }
 
@@ -79,8 +82,8 @@ public sealed class LuaManager : StgSingleton<LuaManager>
         if (bundle.AssetNames.Count == 0)
             Log.Error("加载错误......lua脚本不存在...");
         foreach (var asset in bundle.AssetNames)
-            luaStringDic[ModuleName(asset)] =
-                bundle.Load<TextResource>(asset)?.Bytes ?? throw new InvalidDataException($"{asset} is no script.");
+            luaStringDic[ModuleName(asset)] = bundle.Load<TextResource>(asset)?.Bytes
+                ?? throw new InvalidDataException($"{asset} is no script.");
     }
 
     public void InitLuaEnv() =>
@@ -128,7 +131,11 @@ public sealed class LuaManager : StgSingleton<LuaManager>
 
     /// <summary>Runs a chunk with its own globals, if given; its failures reach the caller.</summary>
     public object?[] CallLuaStr(string chunk, string chunkName, LuaTable? env) =>
-        (luaenv ?? throw new InvalidOperationException("The Lua host has not started.")).DoString(chunk, chunkName, env);
+        (luaenv ?? throw new InvalidOperationException("The Lua host has not started.")).DoString(
+            chunk,
+            chunkName,
+            env
+        );
 
     internal static string ModuleName(string asset)
     {

@@ -74,7 +74,11 @@ public sealed class PanelManager : Singleton<PanelManager>
     public void ShowToast(int type, string? content, Node? parent = null, float time = 0)
     {
         Note($"ShowToast().....{type}...{content}.");
-        Call("ShowToast", LuaManager.Table(("type", type), ("data", content), ("time", time == 0 ? null : time)), parent);
+        Call(
+            "ShowToast",
+            LuaManager.Table(("type", type), ("data", content), ("time", time == 0 ? null : time)),
+            parent
+        );
     }
 
     public void HideToast() => Call("HideToast", false);

@@ -19,8 +19,8 @@ public static class ScriptorCustomExport
     static Dictionary<string, Type>? _types;
     static HashSet<string>? _namespaces;
 
-    /// <summary>Where two types share a short name, it means the one in the earlier assembly.</summary>
-    public static IReadOnlyList<Assembly> Assemblies { get; } =
+    // Where two types share a short name, it means the one in the earlier assembly.
+    static readonly Assembly[] Own =
     [
         typeof(Engine).Assembly,
         typeof(ScriptorCustomExport).Assembly,
@@ -28,22 +28,24 @@ public static class ScriptorCustomExport
         typeof(CSUtils.CLog).Assembly,
     ];
 
+    public static IEnumerable<Assembly> Assemblies => Own.Union(Borrowed.Select(type => type.Assembly));
+
     static Dictionary<string, Type> Types => _types ??= Index();
 
-    /// <summary>A type by its short or full name. Nested types are members of the outer one.</summary>
+    /// <summary>A type by its short or full name.</summary>
     public static Type? Find(string name) => Types.GetValueOrDefault(name);
 
     public static bool IsNamespace(string name) =>
-        (_namespaces ??= [.. Types.Values.Select(type => type.Namespace).OfType<string>().SelectMany(Prefixes)]).Contains(
-            name
-        );
+        (
+            _namespaces ??= [.. Types.Values.Select(type => type.Namespace).OfType<string>().SelectMany(Prefixes)]
+        ).Contains(name);
 
     static IEnumerable<string> Prefixes(string space) =>
         space.Split('.') is var steps ? steps.Select((_, last) => string.Join('.', steps[..(last + 1)])) : [];
 
     static Dictionary<string, Type> Index()
     {
-        Type[] types = [.. Borrowed, .. Assemblies.SelectMany(assembly => assembly.ExportedTypes)];
+        Type[] types = [.. Borrowed, .. Own.SelectMany(assembly => assembly.ExportedTypes)];
         Dictionary<string, Type> byName = [];
         foreach (var type in types.Where(type => !type.IsNested))
         {

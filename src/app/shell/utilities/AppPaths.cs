@@ -76,7 +76,9 @@ public abstract class AppPaths
         AtomicFile.WriteAllText(SafePath.Join(Platform.DataFolder, fileName), content);
 
     public static string getSavedString(string fileName) =>
-        SafePath.TryJoin(Platform.DataFolder, fileName, out var path) && File.Exists(path) ? File.ReadAllText(path) : "";
+        SafePath.TryJoin(Platform.DataFolder, fileName, out var path) && File.Exists(path)
+            ? File.ReadAllText(path)
+            : "";
 
     public static void CreateDirIfNotExists(string dir) => Directory.CreateDirectory(dir);
 

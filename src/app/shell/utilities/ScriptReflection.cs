@@ -30,7 +30,10 @@ public abstract class ScriptReflection : AppPaths
     public static object? CallPrivateMethodObject(object instance, string name, params object?[] args)
     {
         var method = Method(instance, name);
-        return method.Invoke(instance, [.. args.Zip(method.GetParameters(), (arg, to) => Fitted(arg, to.ParameterType))]);
+        return method.Invoke(
+            instance,
+            [.. args.Zip(method.GetParameters(), (arg, to) => Fitted(arg, to.ParameterType))]
+        );
     }
 
     public static void CallPrivateMethodVoid(object instance, string name, params object?[] args) =>

@@ -84,9 +84,8 @@ public static class TimeUtil
     {
         if (second < 0)
             return "";
-        var n = Array.ConvertAll(
-            [Year_Second, Month_Second, Day_Second, Hour_Second, Minute_Second],
-            (int step) => SecondConvert(second, step, out second)
+        var n = Array.ConvertAll([Year_Second, Month_Second, Day_Second, Hour_Second, Minute_Second], (int step) =>
+            SecondConvert(second, step, out second)
         );
         return $"{n[0]}年{n[1]:00}月{n[2]:00}日 {n[3]:00}:{n[4]:00}:{second:00}";
     }

@@ -135,7 +135,8 @@ public sealed class MVideoPlayer : MediaPlayer
         base.OnPrepared();
         if (!isCheckFrameRate || (width <= 1920 && height <= 1080 && rate <= 30))
             return;
-        var report = $"视频过大..需要压缩...({width}X{height})..帧率={rate}...{vadeoPath.Replace(Platform.DataFolder, "")}\n";
+        var report =
+            $"视频过大..需要压缩...({width}X{height})..帧率={rate}...{vadeoPath.Replace(Platform.DataFolder, "")}\n";
         CLog.LogUpload(CLogType.Error, report);
         CLog.Ex(LogTag, report);
     }
@@ -161,7 +162,10 @@ public sealed class MVideoPlayer : MediaPlayer
     {
         var isLocal = File.Exists(vadeoPath);
         var place = isLocal ? "...文件在本地..." : "....文件不存在本地.....";
-        CLog.Ee(LogTag, $"视频加载回调.errorReceived.........{Name}{place}{message}....len={videoTotalLen}...vadeoMd5={vadeoMd5}");
+        CLog.Ee(
+            LogTag,
+            $"视频加载回调.errorReceived.........{Name}{place}{message}....len={videoTotalLen}...vadeoMd5={vadeoMd5}"
+        );
         if (isLocal && lastPlayErrorFilePath != vadeoPath)
             KeepForDiagnosis((lastPlayErrorFilePath = vadeoPath).Replace('\\', '/'));
         base.OnFailed(message);

@@ -16,6 +16,11 @@ public sealed class MediaDisplay : Graphic
             return;
         var room = LocalRect.Size / picture.Size;
         var size = PreserveAspect ? picture.Size * Math.Min(room.X, room.Y) : LocalRect.Size;
-        painter.DrawTexture(picture, new(Vector2.Zero, picture.Size), new(LocalRect.Center - size / 2, size), ShownColor);
+        painter.DrawTexture(
+            picture,
+            new(Vector2.Zero, picture.Size),
+            new(LocalRect.Center - size / 2, size),
+            ShownColor
+        );
     }
 }
