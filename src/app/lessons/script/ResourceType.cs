@@ -1,0 +1,35 @@
+namespace BIT;
+
+/// <summary>The kinds of material that a lesson shows, by their numbers in a script.</summary>
+public enum ResourceType
+{
+    ResourceType_Null = -1,
+    ResourceType_Text = 0,
+    ResourceType_Image = 1,
+    ResourceType_Audio = 2,
+    ResourceType_Video = 3,
+    ResourceType_Chord = 4,
+    ResourceType_Tuner = 5,
+    ResourceType_Stave = 6,
+    ResourceType_VideoStaveInternal = 7,
+    ResourceType_VideoStaveExternal = 8,
+    ResourceType_Marker = 9,
+    ResourceType_BlueTooth = 10,
+    ResourceType_BranchTimeline = 11,
+    ResourceType_Metronome = 12,
+    ResourceType_TipsText = 13,
+    ResourceType_Ex = 14,
+    ResourceType_Quiz = 15,
+    ResourceType_TvGamePractice = 16,
+    ResourceType_NumberedScore = 17,
+    ResourceType_NumberedScoreVideo = 18,
+    ResourceType_ChordNew = 19,
+    ResourceType_KalimbaTuner = 20,
+    ResourceType_DrumGamePractice = 21,
+    ResourceType_DrumStave = 22,
+    ResourceType_DrumStavePractice = 23,
+    ResourceType_MusicalNotation = 24,
+    ResourceType_MusicalNotationVideo = 25,
+    ResourceType_MusicalBasisGame = 26,
+    ResourceType_GuideGame = 27,
+}
