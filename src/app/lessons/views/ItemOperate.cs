@@ -18,7 +18,13 @@ public sealed class ItemOperate : Component
         ResourceType_MusicalNotation,
         ResourceType_MusicalNotationVideo,
     ];
-    static readonly ResourceType[] Playing = [ResourceType_Audio, ResourceType_Video, ResourceType_Metronome, .. Scores];
+    static readonly ResourceType[] Playing =
+    [
+        ResourceType_Audio,
+        ResourceType_Video,
+        ResourceType_Metronome,
+        .. Scores,
+    ];
     static readonly ResourceType[] Listening = [ResourceType_Chord, ResourceType_Tuner, .. Scores];
 
     public bool needRecognize;
@@ -48,7 +54,14 @@ public sealed class ItemOperate : Component
 
     [Template(TemplatePath)]
     static Node Strip() =>
-        Ui.Row(0, Button("RecognizeImg", "mic"), Line("DivImg1"), Button("PlayImg", "play"), Line("DivImg2"), Button("CloseImg", "x"))
+        Ui.Row(
+                0,
+                Button("RecognizeImg", "mic"),
+                Line("DivImg1"),
+                Button("PlayImg", "play"),
+                Line("DivImg2"),
+                Button("CloseImg", "x")
+            )
             .Size(3 * ButtonWidth, Theme.ControlHeight)
             .Background(Theme.Raised, Radius.M)
             .With<ItemOperate>();
