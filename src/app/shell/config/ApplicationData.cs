@@ -1,4 +1,5 @@
 using com.quavora.Audio;
+using Tavirel.Services;
 
 /// <summary>The app-wide state: the learner's instrument, this device's latency and the server's configuration.</summary>
 public sealed class ApplicationData : ServerConfiguration
@@ -48,7 +49,7 @@ public sealed class ApplicationData : ServerConfiguration
     int testLuaAccess = 0;
 
     /// <summary>The host of the web pages, without a trailing slash.</summary>
-    public static string WebHost => AppConfig.GetStr("webPageHost", ServerAddress.Default);
+    public static string WebHost => Deployment.Host("webPageHost");
 
     // Each of these six takes the instrument type at its end.
     public static string cooperChannelUrl => InstrumentPage("channel");

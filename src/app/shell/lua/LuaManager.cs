@@ -3,6 +3,7 @@ using System.Text;
 using CSUtils;
 using NLua;
 using StgComm;
+using StgUtils;
 
 /// <summary>Owns the Lua environment: loads the scripts of "lua.ab", runs "Main" and calls the scripts in every frame.</summary>
 public sealed class LuaManager : StgSingleton<LuaManager>
@@ -57,6 +58,7 @@ public sealed class LuaManager : StgSingleton<LuaManager>
 
     public void Init(bool isForceInit = false)
     {
+        CCanvas.CParameter.onLuaLog = (kind, text) => StackLog(text, kind == "error");
         if (isInit && !isForceInit)
             return;
         isInit = true;

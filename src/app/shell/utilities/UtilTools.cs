@@ -71,6 +71,11 @@ public abstract class UtilTools : ScriptReflection
 
     public static long Ticks() => Time.UtcNow.UtcTicks;
 
+    /// <summary>Fractions of the UI screen as UI units. It negates, and so does <see cref="convertRelPos"/>.</summary>
+    public static Vector2 convertAbsPos(Vector2 p) => -p * new Vector2(ScreenResolution.width, ScreenResolution.height);
+
+    public static Vector2 convertRelPos(Vector2 p) => -p / new Vector2(ScreenResolution.width, ScreenResolution.height);
+
     /// <summary>Renders a camera once at the rectangle's size.</summary>
     public static Texture CaptureCamera(Camera camera, Rect rect) => camera.Capture((int)rect.Width, (int)rect.Height);
 

@@ -1,4 +1,5 @@
 using CSUtils;
+using StgUtils;
 
 /// <summary>The lessons' video player: it keeps its position across pauses and hiding, and reports bad videos.</summary>
 public sealed class MVideoPlayer : MediaPlayer
@@ -180,6 +181,17 @@ public sealed class MVideoPlayer : MediaPlayer
     void KeepForDiagnosis(string path)
     {
         if (path.Contains("/lessons/"))
+        {
             vadeoMd5 = path;
+            return;
+        }
+        var copy = CLogCat.GetInstance().GetCurrNewFilePath(Path.GetFileName(path));
+        if (!File.Exists(copy))
+            AtomicFile.Write(copy, stream =>
+            {
+                using var video = File.OpenRead(path);
+                video.CopyTo(stream);
+            });
+        CLogFileUploadUtil.UploadLogFile();
     }
 }
