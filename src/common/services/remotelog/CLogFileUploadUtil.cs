@@ -30,6 +30,9 @@ public static class CLogFileUploadUtil
     /// <summary>The difference of two dates, as numbers of the form yyyyMMdd, beyond which a build's logs are stale.</summary>
     const int StaleBuildAge = 30;
 
+    /// <summary>Whether a person has asked for the running upload, and is to be told how it goes.</summary>
+    public static bool isShowToast => Batch.isShowToast;
+
     static LogUploadBatch Batch => PerRun<LogUploadBatch>.Value;
 
     public static void Init()

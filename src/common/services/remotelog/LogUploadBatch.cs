@@ -17,7 +17,7 @@ sealed class LogUploadBatch
 
     readonly Dictionary<string, UpFile> upFileDic = [];
     readonly List<UpFile> isUploadFailList = [];
-    bool isShowToast;
+    public bool isShowToast;
     int round;
     int currFileUploadCount;
     string? currLogFilePath;

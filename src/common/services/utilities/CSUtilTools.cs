@@ -9,6 +9,7 @@ using com.quavora.common;
 using CSUtils;
 using StgUtils;
 using Tavirel.Audio;
+using Tavirel.Host;
 using Tavirel.Services;
 
 /// <summary>
@@ -297,20 +298,13 @@ public class CSUtilTools
 
     public static bool initFlashLight() => isFlashLightOn();
 
-    public static bool isFlashLightOn() => Torch.IsOn;
+    public static bool isFlashLightOn() => DesktopHost.Current.Torch.IsOn;
 
-    public static void startFlash() => SwitchTorch(true, "startFlash_______________________________AllReadyOn");
+    public static void startFlash() => DesktopHost.Current.Torch.Switch(true);
 
-    public static void stopFlash() => SwitchTorch(false, "stopFlash_______________________________AllReadyOFF");
+    public static void stopFlash() => DesktopHost.Current.Torch.Switch(false);
 
-    public static void releaseAndroidCamera() => Torch.IsOn = false;
-
-    static void SwitchTorch(bool isOn, string alreadySo)
-    {
-        if (Torch.IsOn == isOn)
-            Log.Info(alreadySo);
-        Torch.IsOn = isOn;
-    }
+    public static void releaseAndroidCamera() => DesktopHost.Current.Torch.Release();
 
     static string FileOf(string? url, string? extension = "") => Confined(getLastPath(url) + extension);
 

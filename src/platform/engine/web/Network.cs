@@ -19,8 +19,21 @@ public static class Network
     /// <summary>Overrules <see cref="IsReachable"/>, to stage an outage.</summary>
     public static bool? ForcedReachability { get; set; }
 
+    /// <summary>The proxy of every later request that leaves the machine; null means the system's.</summary>
+    public static Uri? Proxy { get; private set; }
+
     public static bool IsReachable =>
         ForcedReachability ?? (Server is null or { IsLoopback: true } || NetworkInterface.GetIsNetworkAvailable());
+
+    /// <summary>Takes a URL or "host:port". An empty or unreadable address goes back to the system's proxy.</summary>
+    public static void SetProxy(string? address) =>
+        Proxy = Uri.TryCreate(
+            address?.Contains("://") == true ? address : $"http://{address}",
+            UriKind.Absolute,
+            out var proxy
+        )
+            ? proxy
+            : null;
 
     /// <summary>
     /// Accepts from a host only the certificate with this SHA-256 fingerprint (hexadecimal, colons allowed), whoever
@@ -67,7 +80,7 @@ public static class Network
             ? certificate?.GetCertHash(HashAlgorithmName.SHA256).AsSpan().SequenceEqual(pin) == true
             : errors == SslPolicyErrors.None;
 
-    /// <summary>The system's proxy for everything but loopback, which a proxy could not reach.</summary>
+    /// <summary>The chosen or the system's proxy for everything but loopback, which a proxy could not reach.</summary>
     internal sealed class OutsideProxy(IWebProxy system) : IWebProxy
     {
         public ICredentials? Credentials
@@ -76,8 +89,8 @@ public static class Network
             set => system.Credentials = value;
         }
 
-        public Uri? GetProxy(Uri destination) => system.GetProxy(destination);
+        public Uri? GetProxy(Uri destination) => Proxy ?? system.GetProxy(destination);
 
-        public bool IsBypassed(Uri host) => host.IsLoopback || system.IsBypassed(host);
+        public bool IsBypassed(Uri host) => host.IsLoopback || (Proxy is null && system.IsBypassed(host));
     }
 }

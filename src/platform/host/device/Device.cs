@@ -34,6 +34,11 @@ public sealed class Device(DesktopHost host)
     /// <summary>Always 0, unplugged: a desktop does not tell headphones from speakers.</summary>
     public int getHeadsetStatus() => 0;
 
+    /// <summary>Nothing will be reported, since the status never changes.</summary>
+    public void registerHeadsetStatusReceiver() => Log.Info("Headsets are not watched on a desktop.");
+
+    public void unregisterHeadsetStatusReceiver() => registerHeadsetStatusReceiver();
+
     public bool requestPermission(int mode) => true;
 
     public bool getRecordPermisson() => true;
