@@ -156,7 +156,7 @@ public sealed class CLogCat : ILog
         CEventManager.Instance._Release();
         CLog.Init(null);
         Clear();
-        (CParameter.onExceptionTips, BaseClock.Provider) = (null, TimeProvider.System);
+        (CParameter.onExceptionTips, CParameter.versionCodeStr, BaseClock.Provider) = (null, null, TimeProvider.System);
     }
 
     void TakeConsoleLine(LogEntry entry)

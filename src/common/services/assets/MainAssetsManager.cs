@@ -84,6 +84,8 @@ public static partial class MainAssetsManager
 
     public static string? LoadStr(string? path) => Load<TextResource>(path)?.Text;
 
+    public static CSpriteAtlas GetSpriteAtlas(string path) => CSpriteAtlas.GetSpriteAtlas(path, data);
+
     public static Bundle? LoadAssetBundle(string fileName) => data.LoadAssetBundle(fileName);
 
     public static void LoadScene(string sceneName, SceneMode mode = SceneMode.Single, Action? callback = null) =>

@@ -185,10 +185,15 @@ public static class AppConfig
     }
 
     static void OfferNewPackage(string address, int code) =>
-        CTips.TipsView("请重新下载新包", $"远程.AppConfig.{(code > 0 ? code : -1)}请求失败\n\n当前app已过时", () =>
-        {
-            CLog.Ee(_tag, $"HttpForceGetReq.请求cfgUrl.失败....{address} ");
-            Platform.OpenUrl(GetStr("jenkinsDowmloadUrl"));
-            Engine.Quit();
-        });
+        SystemTipsUI.TipsView(
+            "请重新下载新包",
+            $"远程.AppConfig.{(code > 0 ? code : -1)}请求失败\n\n当前app已过时",
+            "下载新包",
+            () =>
+            {
+                CLog.Ee(_tag, $"HttpForceGetReq.请求cfgUrl.失败....{address} ");
+                Platform.OpenUrl(GetStr("jenkinsDowmloadUrl"));
+                Engine.Quit();
+            }
+        );
 }

@@ -54,13 +54,14 @@ public class BuildInfo : Singleton<BuildInfo>
     {
         text = StgFile.ReadAllText_StreamingAssets(FileName, callLog: null);
         Log.Info($"{tag}.....{text ?? $"{FileName} 不存在"}");
+        CLogCat.CParameter.versionCodeStr = text?.Split('▅').ElementAtOrDefault(2);
         return text;
     }
 
     /// <summary>Classifies this start against the text that the last one stored, and stores the new text.</summary>
     public static void CheckIsNewVersion(string? currDataStr)
     {
-        var path = $"{Platform.DataFolder}/userData/{FileName}";
+        var path = $"{CBaseInfo.userDataDir}/{FileName}";
         openType =
             !File.Exists(path) ? EAppOpenType.e02_newInstall
             : File.ReadAllText(path) == currDataStr ? EAppOpenType.e01_open

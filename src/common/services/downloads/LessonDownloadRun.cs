@@ -16,12 +16,14 @@ sealed class LessonDownloadRun(LessonToDownload lesson, DownloadProgressDelegate
 {
     const string Tag = "CJsonFileDownloadManager";
     const string EventName = "OnLessonDownloading";
+    const float ExpectedSeconds = 5;
 
     /// <summary>Progress stops short of 1, which only the end reports.</summary>
     const float FullProgress = 0.995f;
 
     readonly float _reqStartTime = Time.Real;
     FileBatch? batch;
+    UIFakeProgress? _uiFakeProgress;
 
     public bool IsRunning => batch is { IsRunning: true };
     public long Size => batch?.TotalSize ?? 0;
@@ -41,6 +43,11 @@ sealed class LessonDownloadRun(LessonToDownload lesson, DownloadProgressDelegate
             OnProgress = _ => OnRealProgress(),
             OnEnd = failed => _AllDownloadEnd(failed ?? files.FirstOrDefault(IsMissing), record),
         };
+        if (hasFakeProgress)
+        {
+            _uiFakeProgress = new UIFakeProgress();
+            _uiFakeProgress.Start(lesson.Id, ExpectedSeconds, (_, progress, _) => OnFakeProgress(progress));
+        }
         batch.Start();
     }
 
@@ -48,6 +55,7 @@ sealed class LessonDownloadRun(LessonToDownload lesson, DownloadProgressDelegate
     {
         CLog.E(Tag, $"课程数据下载.取消下载..........lessonId={lesson.Id}....{lesson.CourseId}....{lesson.Name}");
         batch?.Cancel();
+        EndFakeProgress();
         SendEvent(true, -1);
         onProgress?.Invoke(true, -1);
     }
@@ -56,8 +64,21 @@ sealed class LessonDownloadRun(LessonToDownload lesson, DownloadProgressDelegate
 
     void OnRealProgress()
     {
-        SendEvent(false, Progress);
-        onProgress?.Invoke(false, Progress);
+        if (_uiFakeProgress is null)
+        {
+            SendEvent(false, Progress);
+            onProgress?.Invoke(false, Progress);
+        }
+        else if (Progress > _uiFakeProgress.currProgress)
+            EndFakeProgress();
+    }
+
+    void OnFakeProgress(float progress)
+    {
+        if (_uiFakeProgress is null)
+            return;
+        SendEvent(false, progress, lesson.Id);
+        onProgress?.Invoke(false, progress);
     }
 
     void _AllDownloadEnd(BatchFile? failed, Action record)
@@ -69,6 +90,7 @@ sealed class LessonDownloadRun(LessonToDownload lesson, DownloadProgressDelegate
             Tag,
             $"课程数据下载.结束..........isSuccess={isSuccess}......{lesson.Id}.....{lesson.Name}......{lesson.CourseId}......耗时={Time.Real - _reqStartTime:0.00}s.....大小={CString.GetFileSizeStr(Size)}"
         );
+        EndFakeProgress();
         if (isSuccess)
             record();
         onProgress?.Invoke(isSuccess, isSuccess ? 1 : -1);
@@ -77,6 +99,12 @@ sealed class LessonDownloadRun(LessonToDownload lesson, DownloadProgressDelegate
             CTips.Toast(isSuccess ? "课程下载完成" : "课程下载失败");
         else
             onEnd(isSuccess);
+    }
+
+    void EndFakeProgress()
+    {
+        _uiFakeProgress?.End();
+        _uiFakeProgress = null;
     }
 
     void SendEvent(params object[] values)

@@ -166,5 +166,5 @@ public static partial class MainAssetsManager
         }
     }
 
-    static string ForThisPlatform(string url) => url.Replace("${currPlatform}", $"{Platform.Kind}");
+    static string ForThisPlatform(string url) => url.Replace("${currPlatform}", CSystemInfo.currPlatformName);
 }

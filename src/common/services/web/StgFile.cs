@@ -9,7 +9,7 @@ public static class StgFile
 
     static readonly (string Placeholder, Func<string> Value)[] Placeholders =
     [
-        ("${currPlatform}", () => $"{Platform.Kind}"),
+        ("${currPlatform}", () => CSystemInfo.currPlatformName),
         ("${productName}", () => Platform.ProductName),
         ("${version}", () => Platform.Version),
         ("${localIP}", () => localIP),

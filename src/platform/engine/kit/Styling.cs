@@ -9,7 +9,7 @@ public static class Styling
 
     /// <summary>Fills the node's rectangle with a gradient, such as <see cref="Theme.Brand"/>.</summary>
     public static Node Graded(this Node node, Gradient gradient) =>
-        node.With<Shape>(shape => (shape.Color, shape.Gradient) = (gradient.From, gradient));
+        node.With<Shape>(shape => (shape.Color, shape.Gradient) = (gradient.From.WithAlpha(1), gradient));
 
     public static Node Rounded(this Node node, float radius) => node.Restyle(shape => shape.Radius = radius);
 

@@ -26,6 +26,8 @@ public sealed class ObjectStorageClient(string endpoint, string accessKeyId, str
     public Stream GetObject(string bucket, string key) =>
         new MemoryStream(Send(WebMethod.Get, bucket, Named(key)).Response!.Bytes);
 
+    public void DeleteObject(string bucket, string key) => Send(WebMethod.Delete, bucket, Named(key));
+
     public bool DoesObjectExist(string bucket, string key)
     {
         try
