@@ -259,9 +259,9 @@ public class UIWarpContent : Component
     {
         var span = new Vector2(cellWidth + cellWidthSpace, cellHeight + cellHeightSpace) * dataCount - Cells.Gap;
         var free = Node.Rect.Size - span;
-        if (isVerticalCenter && span.Y + paddingTop + paddingBottom < Screen.Height)
+        if (isVerticalCenter && span.Y + paddingTop + paddingBottom < ScreenResolution.height)
             paddingTop = paddingBottom = Math.Max(0, (int)free.Y / 2);
-        else if (!isVerticalCenter && span.X + paddingLeft + paddingRight < Screen.Width)
+        else if (!isVerticalCenter && span.X + paddingLeft + paddingRight < ScreenResolution.width)
             paddingLeft = paddingRight = Math.Max(0, (int)free.X / 2);
     }
 }

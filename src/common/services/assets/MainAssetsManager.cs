@@ -1,5 +1,6 @@
 using CSUtils;
 using StgUtils;
+using UI00;
 
 namespace StgComm;
 
@@ -239,6 +240,14 @@ public static partial class MainAssetsManager
     {
         kind = CParameter.onPartCfg_objGetAssetEType?.Invoke(id, noExistIsError) ?? EAssetType.e01_GameObject;
         return AssetBundleUtils.GetType(kind) is { } type ? GetAssetsPath(id, type, noExistIsError) : null;
+    }
+
+    [RunAtLoad(LoadStage.Systems)]
+    static void ServePanels()
+    {
+        UIParemer.onLoadEvent = (path, type, isError) => Load(path, type, "", isError);
+        UIParemer.onCint4LoadEvent = Load;
+        UIParemer.onLoadGo = (path, parent, _) => LoadGo(path, 1, parent);
     }
 
     [RunAtLoad(LoadStage.Systems)]

@@ -54,7 +54,10 @@ public static partial class MainAssetsManager
         {
             CLog.E(_tag, $"ab包更新结束....是否成功={isSuccess}.....{message}");
             if (isSuccess)
+            {
                 OpenMainBundles();
+                AssetsUpdateEnd_Init();
+            }
             (hasEnded, hasUpdateFailed) = (true, !isSuccess);
             onUpdateEndEvent?.Invoke(state, isSuccess);
         }
@@ -67,6 +70,9 @@ public static partial class MainAssetsManager
             OpenMainBundles();
             onComplete?.Invoke();
         });
+
+    /// <summary>From now on, panels are loaded without the pools.</summary>
+    public static void AssetsUpdateEnd_Init() => UI00.UIParemer.onLoadGo = LoadGo;
 
     public static void ClearABData()
     {
