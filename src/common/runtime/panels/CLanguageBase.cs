@@ -26,7 +26,10 @@ public abstract class CLanguageBase
     /// <summary>The device's language, until another code is set.</summary>
     public static int S_GetSystemLanguageType
     {
-        get => LanguageType <= HighestCode ? LanguageType : LanguageType = Platform.Language == "Chinese" ? Chinese : English;
+        get =>
+            LanguageType <= HighestCode
+                ? LanguageType
+                : LanguageType = Platform.Language == "Chinese" ? Chinese : English;
         set => LanguageType = value;
     }
 

@@ -87,8 +87,10 @@ public abstract class UIBase
 
     /// <summary>The touch nearest to a screen point, in UI units; zero without any.</summary>
     public static Vector3 GetNearbyTouch(Vector3 corePos) =>
-        Input.Touches.Select(touch => touch.Position.WithZ()).DefaultIfEmpty().MinBy(at => Vector3.Distance(at, corePos))
-        * CCanvas.uiScreenRatio;
+        Input
+            .Touches.Select(touch => touch.Position.WithZ())
+            .DefaultIfEmpty()
+            .MinBy(at => Vector3.Distance(at, corePos)) * CCanvas.uiScreenRatio;
 
     public static Color GetCardColor(int ii) => colors[Math.Abs(ii % colors.Length)];
 
@@ -203,8 +205,7 @@ public abstract class UIBase
         var path = FieldGet_DictionarySO.GetStr(paraDic, tag_prefabPath) is { Length: > 0 } given
             ? given
             : _GetUIPrefabPath();
-        var root =
-            StgFieldGet_DictionarySO.GetRectTransform(paraDic, tag_rootRt)
+        var root = StgFieldGet_DictionarySO.GetRectTransform(paraDic, tag_rootRt)
             ?? _LoadUI(path, m_parent ?? CCanvas.m_canvas.Node);
         if (root == null)
         {

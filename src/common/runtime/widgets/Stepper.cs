@@ -71,7 +71,12 @@ public class Stepper : Component
     {
         // An edit that left a text such as "3" as it was must not be read as an index.
         var isUnchanged = str == getShowStr(currentValue);
-        updateValue(isUnchanged ? currentValue : int.TryParse(str, out var number) ? number : getStrIndex(str), true);
+        updateValue(
+            isUnchanged ? currentValue
+                : int.TryParse(str, out var number) ? number
+                : getStrIndex(str),
+            true
+        );
     }
 
     public void decreaseTime() => StepTo(Math.Max(minLimit, currentValue - stepLength));

@@ -34,7 +34,8 @@ public static class WidgetKit
 
     /// <summary>A <see cref="global::RadioButton"/>.</summary>
     public static Node RadioButton(string name, string text, bool on = false) =>
-        TwoState<RadioButton>(name, text, on, Unchosen, Chosen).With<RadioButton>(radio => radio.disableSprite = Unchosen);
+        TwoState<RadioButton>(name, text, on, Unchosen, Chosen)
+            .With<RadioButton>(radio => radio.disableSprite = Unchosen);
 
     /// <summary>A <see cref="global::ToggleSwitch"/>, set to automatic.</summary>
     public static Node ToggleSwitch(string name) =>
@@ -113,10 +114,13 @@ public static class WidgetKit
             {
                 var isVertical = axis == Axis.Vertical;
                 (list.scrollRect, list.content, list.goItemPrefab) = (view, view.Content!, item);
-                list.arrangement = isVertical ? UIWarpContent.Arrangement.Vertical : UIWarpContent.Arrangement.Horizontal;
+                list.arrangement = isVertical
+                    ? UIWarpContent.Arrangement.Vertical
+                    : UIWarpContent.Arrangement.Horizontal;
                 (list.cellWidth, list.cellHeight) = (item.Rect.Width, item.Rect.Height);
                 (list.maxPerLine, list.cellWidthSpace, list.cellHeightSpace) = (perLine, gap, gap);
-                list.viewCount = Maths.CeilingToInt(reach / ((isVertical ? list.cellHeight : list.cellWidth) + gap)) + 1;
+                list.viewCount =
+                    Maths.CeilingToInt(reach / ((isVertical ? list.cellHeight : list.cellWidth) + gap)) + 1;
             });
 
     static Node TwoState<T>(string name, string text, bool isOn, Sprite off, Sprite on)
@@ -154,6 +158,8 @@ public static class WidgetKit
     {
         const int Rate = 44100;
         var times = Enumerable.Range(0, Rate / 16).Select(frame => (float)frame / Rate);
-        return new(new PcmSound([.. times.Select(t => 0.7f * MathF.Sin(MathF.Tau * 1500 * t) * MathF.Exp(-90 * t))], Rate));
+        return new(
+            new PcmSound([.. times.Select(t => 0.7f * MathF.Sin(MathF.Tau * 1500 * t) * MathF.Exp(-90 * t))], Rate)
+        );
     }
 }

@@ -11,7 +11,7 @@ public static class Kanvi_NewUtils
     public static Node GetNewUI(Node? parent, string name)
     {
         var node = new Node(name, parent) { Layer = Node.UiLayer };
-        node.Rect.Node.LocalPosition = default;
+        (node.Rect.AnchoredPosition, node.LocalPosition) = (default, default);
         return node;
     }
 
@@ -102,7 +102,8 @@ public static class Kanvi_NewUtils
         var fill = NewImage(fillArea, "Fill", Grip).SetRect(isWide ? e12_竖向左 : e09_横向上, 0, 0);
 
         var handleArea = GetNewUI(root, "Handle Slide Area").SetRect(e15_全部拉满, inner);
-        var handle = GetNewUI<Image>(handleArea, "Handle").SetRect(isWide ? e11_竖向 : e08_横向, rect0.Height, rect0.Height);
+        var handle = GetNewUI<Image>(handleArea, "Handle")
+            .SetRect(isWide ? e11_竖向 : e08_横向, rect0.Height, rect0.Height);
         (handle.Sprite, handle.Type, handle.PreserveAspect) = (UICconst.ui_Knob, ImageType.Simple, true);
 
         return root.Add<Slider>(slider =>

@@ -24,7 +24,13 @@ public static class Kanvi_SetRect
 
     /// <summary>A side along which the preset stretches follows the parent; see <see cref="SetRectParentFull"/> for both.</summary>
     [return: NotNullIfNotNull(nameof(rt))]
-    public static T? SetRect<T>(this T? rt, EAnchorType anchorType, float width, float height, Vector2 posOffect = default)
+    public static T? SetRect<T>(
+        this T? rt,
+        EAnchorType anchorType,
+        float width,
+        float height,
+        Vector2 posOffect = default
+    )
         where T : EngineObject
     {
         if (NodeOf(rt) is not { } node)

@@ -28,7 +28,13 @@ public static class UIComponentEx
     public static Label GetNewText(Node? parent, string name, Rect rect, int fontSize = 0) =>
         NewText(parent, $"Text-{name}", name, Alignment.Center, fontSize).SetRect(e01_左上, rect);
 
-    public static UIInputField SetNew_InputField(Node? parent, string name, Rect rect, bool isAddTitle, int fontSize = 0)
+    public static UIInputField SetNew_InputField(
+        Node? parent,
+        string name,
+        Rect rect,
+        bool isAddTitle,
+        int fontSize = 0
+    )
     {
         const float Margin = 3;
         var titleWidth = isAddTitle ? TitleShare * rect.Width : 0;
@@ -55,7 +61,9 @@ public static class UIComponentEx
         var root = GetNewUI<Image, GraphicMask>(parent, nodeName).SetRect(e01_左上, rect).Node;
         var content = GetNewUI(root, "m_bottom").SetRect(e01_左上, rect.Width, contentHeight);
         var bar = GetNewScrollbar(root, e13_竖向右, new(0, 0, Line, rect.Height));
-        var view = root.Add<ScrollView>(view => (view.Content, view.Horizontal, view.VerticalBar) = (content, false, bar));
+        var view = root.Add<ScrollView>(view =>
+            (view.Content, view.Horizontal, view.VerticalBar) = (content, false, bar)
+        );
         return new UIScrollRect(view) { o_bottomDefHight = (int)contentHeight };
     }
 }

@@ -42,7 +42,9 @@ public class ScrollBox
     internal void GlideTo(float distance, float seconds)
     {
         Halt();
-        _glide = m_bottom.TweenAnchored(isHorizontal ? new(-distance, 0) : new(0, distance), seconds).Eased(Ease.Linear);
+        _glide = m_bottom
+            .TweenAnchored(isHorizontal ? new(-distance, 0) : new(0, distance), seconds)
+            .Eased(Ease.Linear);
     }
 
     internal void Halt()

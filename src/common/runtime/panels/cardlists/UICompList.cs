@@ -72,7 +72,10 @@ public class UICompListCard
     /// <summary>Places the card at the running offsets, and moves them below it.</summary>
     public virtual void RefreshRect(ref float accumOffectX, ref float accumOffectY)
     {
-        m_root.SetRect(EAnchorType.e01_左上, new Rect(accumOffectX, accumOffectY, o_parent.CardWidth, m_root.Rect.Height));
+        m_root.SetRect(
+            EAnchorType.e01_左上,
+            new Rect(accumOffectX, accumOffectY, o_parent.CardWidth, m_root.Rect.Height)
+        );
         accumOffectY -= m_root.Rect.Height;
     }
 }

@@ -18,7 +18,7 @@ public class UICompRollMap
     /// <summary>The cards that touch one cell of the plane.</summary>
     public sealed class Region(Vector2Int regionId)
     {
-        public Vector2Int regionId => regionId;
+        public Vector2Int regionId { get; } = regionId;
         public HashSet<CardData> cardData_intDic { get; } = [];
     }
 

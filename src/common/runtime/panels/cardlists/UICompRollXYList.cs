@@ -14,9 +14,9 @@ public class UICompRollXYList
     /// <summary>The record of one item.</summary>
     public abstract class CardData(int index, float width, float height)
     {
-        public int index => index;
-        public float width => width;
-        public float height => height;
+        public int index { get; } = index;
+        public float width { get; } = width;
+        public float height { get; } = height;
         public Card? _m_card { get; internal set; }
 
         public abstract Card? OnCreateCard(string prefabName);
@@ -75,7 +75,9 @@ public class UICompRollXYList
         public override UICompRollList.Card OnCreateCard(string prefabName)
         {
             var row = new CardList(emplayer);
-            row.InitBase(Kanvi_NewUtils.GetNewUI(emplayer.paramer.m_bottom, "CardList").SetAnchor(EAnchorType.e01_左上));
+            row.InitBase(
+                Kanvi_NewUtils.GetNewUI(emplayer.paramer.m_bottom, "CardList").SetAnchor(EAnchorType.e01_左上)
+            );
             return row;
         }
     }

@@ -39,7 +39,7 @@ public class UIComp_List
     /// <summary>The size of the cards of one type.</summary>
     public sealed class _CardTypeInfo(string cardType)
     {
-        public string cardType => cardType;
+        public string cardType { get; } = cardType;
         public float wide { get; set; }
         public float high { get; set; }
 

@@ -27,8 +27,8 @@ public class UIMenu
 
         readonly OrderedDictionary<string, CMenu> subName_menuDic = [];
 
-        public string menuName => menuName;
-        public CMenu? parentMenu => parentMenu;
+        public string menuName { get; } = menuName;
+        public CMenu? parentMenu { get; } = parentMenu;
 
         /// <summary>0 on the top level.</summary>
         public int depth { get; } = parentMenu is null ? -1 : parentMenu.depth + 1;
@@ -150,7 +150,8 @@ public class UIMenu
             if (parent.m_btn?.rootRt is not { } opener)
                 continue;
             var offset = entry.depth == 1 ? new Vector2(0, -Line - DropGap) : new Vector2(opener.Rect.Width, 0);
-            entry.m_btn.rootRt!.LocalPosition = opener.LocalPosition + new Vector3(offset.X, offset.Y - (Line + Gap) * index, 0);
+            entry.m_btn.rootRt!.LocalPosition =
+                opener.LocalPosition + new Vector3(offset.X, offset.Y - (Line + Gap) * index, 0);
         }
     }
 

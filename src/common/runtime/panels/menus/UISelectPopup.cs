@@ -45,11 +45,19 @@ public static class UIComponent_dsdsd
         const float Margin = 2;
         var titleWidth = isAddTitle ? UIComponentEx.TitleShare * rect.Width : 0;
         var box = new Rect(rect.X + titleWidth, rect.Y - Margin, rect.Width - titleWidth, rect.Height - 2 * Margin);
-        var popup = new UISelectPopup { o_selects = selects, btn = UIComponentEx.GetNewBtn(parent, name, box, fontSize) };
+        var popup = new UISelectPopup
+        {
+            o_selects = selects,
+            btn = UIComponentEx.GetNewBtn(parent, name, box, fontSize),
+        };
         popup.btn.onClickEvent = () => UISelectPopupBox.S_Open(popup);
         popup.S_Select(0);
         if (isAddTitle)
-            popup.m_title = UIComponentEx.GetNewText(popup.btn.rootRt, name, new(-titleWidth, Margin, titleWidth, rect.Height));
+            popup.m_title = UIComponentEx.GetNewText(
+                popup.btn.rootRt,
+                name,
+                new(-titleWidth, Margin, titleWidth, rect.Height)
+            );
         return popup;
     }
 }

@@ -17,7 +17,8 @@ public class CSelectCard112()
     {
         (this.parent, o_xx, o_yy) = (parent, xx, yy);
         var look = parent.parameter;
-        m_root.LocalPosition = look.m_cardPrefab.LocalPosition + new Vector3(look.e_cardWidth * xx, -look.e_cardHeight * yy, 0);
+        m_root.LocalPosition =
+            look.m_cardPrefab.LocalPosition + new Vector3(look.e_cardWidth * xx, -look.e_cardHeight * yy, 0);
     }
 }
 

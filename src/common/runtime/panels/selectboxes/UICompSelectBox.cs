@@ -103,7 +103,7 @@ public class UICompSelectBox : UICompBase
             m_rootImg.Color = isSelected ? CParameter.e_selectEdgeColor : CParameter.e_defEdgeColor;
     }
 
-    const string tag = "UIComp_SelectBox";
+    new const string tag = "UIComp_SelectBox";
     const float Line = UICconst.cLineHgit;
 
     public readonly CParameter parameter = new();
@@ -143,7 +143,12 @@ public class UICompSelectBox : UICompBase
         m_rootImg = GetNewUI<Image>(parent, $"selectBox_{name}").SetRect(e01_左上, rect);
         m_rootRt = m_rootImg.Node;
         m_title = NewText(m_rootRt, "m_title", name, Alignment.BottomLeft).SetRect(e01_左上, rect.Width, Line);
-        _scroll = UIComponentEx.NewScroll(m_rootRt, "selectBox", new(0, -Line, rect.Width, rect.Height - Line), rect.Height);
+        _scroll = UIComponentEx.NewScroll(
+            m_rootRt,
+            "selectBox",
+            new(0, -Line, rect.Width, rect.Height - Line),
+            rect.Height
+        );
         _rows = new(
             m_bottom,
             NewCard,
@@ -158,7 +163,12 @@ public class UICompSelectBox : UICompBase
     {
         const int Height = CParameter.e_cardHeight;
         this.dataArr = dataArr;
-        _rows!.Show(dataArr.Count, (int)(m_rect.Width - Line) / CParameter.e_cardWidth, (int)m_rect.Height / Height, Height);
+        _rows!.Show(
+            dataArr.Count,
+            (int)(m_rect.Width - Line) / CParameter.e_cardWidth,
+            (int)m_rect.Height / Height,
+            Height
+        );
         _scroll.SetBottomHigh(_rows.RowCount * Height + 30);
     }
 

@@ -70,7 +70,13 @@ public class UICompDirTree : UICompBase
         {
             try
             {
-                return [.. folder.GetFileSystemInfos().OrderBy(entry => entry is FileInfo).Select(entry => new DirData(entry))];
+                return
+                [
+                    .. folder
+                        .GetFileSystemInfos()
+                        .OrderBy(entry => entry is FileInfo)
+                        .Select(entry => new DirData(entry)),
+                ];
             }
             catch (Exception error) when (error is IOException or UnauthorizedAccessException)
             {
@@ -142,8 +148,12 @@ public class UICompDirTree : UICompBase
         var folder = new UTestData { name = name, isDir = true };
         if (depth >= SampleDepth)
             return folder;
-        folder.subList.AddRange(Enumerable.Range(0, Engine.Random.Next(6, 16)).Select(i => SampleFolder($"dir_{i}", depth + 1)));
-        folder.subList.AddRange(Enumerable.Range(0, Engine.Random.Next(6, 15)).Select(i => new UTestData { name = $"file_{i}" }));
+        folder.subList.AddRange(
+            Enumerable.Range(0, Engine.Random.Next(6, 16)).Select(i => SampleFolder($"dir_{i}", depth + 1))
+        );
+        folder.subList.AddRange(
+            Enumerable.Range(0, Engine.Random.Next(6, 15)).Select(i => new UTestData { name = $"file_{i}" })
+        );
         return folder;
     }
 
