@@ -39,8 +39,8 @@ public class UICompWindow : UICompBase
         m_rootRt = m_rootImage.Node.Hidden();
         CKanviTools.SetUIDrag(m_rootRt, m_rootRt)!.onFingerDragEvent = Move;
 
-        m_title = Kanvi_NewUtils.NewText(m_rootRt, "m_title", name, Alignment.TopLeft);
-        m_title.SetRect(e01_左上, m_rect.Width, Line);
+        m_title = Kanvi_NewUtils.NewText(m_rootRt, "m_title", name, Alignment.Left);
+        m_title.SetRect(e09_横向上, 0, Line).Node.setPositionOffsetLeft(Space.M);
         m_menu.Init(m_rootRt, new Vector2(0, -Line));
 
         m_closeBtn = UIComponentEx.GetNewBtn(m_rootRt, "关闭", CornerButton);
@@ -63,7 +63,6 @@ public class UICompWindow : UICompBase
             _ => _rect,
         };
         m_rootRt.SetRect(e01_左上, m_rect);
-        m_title.SetRect(e01_左上, m_rect.Width, Line);
         PlaceHandle();
     }
 

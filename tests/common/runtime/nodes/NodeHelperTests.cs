@@ -1,160 +1,151 @@
-using StgUtils;
-using Tavirel.Testing;
+using com.quavora.common;
+using MyUI;
 
 namespace Tavirel.Common.Tests.Runtime;
 
 public sealed class NodeHelperTests : IDisposable
 {
-    readonly Rig rig = new(typeof(CKanvi).Assembly);
-    readonly List<string> events = [];
-    readonly Node pad;
-
-    public NodeHelperTests() => pad = rig.Show(() => Ui.Box("Pad", Theme.Accent).Size(200, 200));
+    readonly Rig rig = BuiltContent.Rig();
+    readonly ObjectPool pools = ObjectPool.getInstance();
 
     public void Dispose() => rig.Dispose();
 
-    [Fact]
-    public void Clicks_in_quick_succession_are_counted_across_buttons()
-    {
-        var relay = CKanvi.Get(pad);
-        (relay.onClick, relay.onClickRight) = ((_, count) => events.Add($"{count}"), _ => events.Add("right"));
-        rig.Tap(pad);
-        rig.Run(0.3);
-        rig.TapAt(pad.ScreenPoint(), PointerButton.Right);
-        rig.Run(0.6);
-        rig.Tap(pad);
-        Assert.Equal(["1", "2", "right", "1"], events);
-    }
-
     [Theory]
-    [InlineData(false, true, "press lift")]
-    [InlineData(true, null, "")]
-    [InlineData(true, false, "lift click")]
-    public void Disabling_keeps_presses_and_lifts_in_pairs(bool atPress, bool? atLift, string expected)
+    [InlineData("imageNode7", "imageNode")]
+    [InlineData("ccNode12", "ccNode")]
+    [InlineData("a-doColor-doColor", "a")]
+    [InlineData("noteNumNode-3", "noteNumNode-3")]
+    public void A_recycled_node_is_the_next_copy_of_its_pool(string name, string pool)
     {
-        var relay = CKanvi.Get(pad);
-        (relay.onPress, relay.onLift, relay.onClickLeft) = (
-            _ => events.Add("press"),
-            _ => events.Add("lift"),
-            _ => events.Add("click")
-        );
-        relay.isDisableEvent = atPress;
-        rig.Press("Pad");
-        if (atLift is { } isDisabled)
-            relay.isDisableEvent = isDisabled;
-        rig.Lift();
-        Assert.Equal(expected, string.Join(' ', events));
+        pools.createPool(pool, 2, new Node("template"));
+        var parent = new Node("parent");
+        var node = new Node(name, parent) { LocalPosition = new(5, 5, 0) };
+        var stranger = new Node("stranger", node);
+
+        parent.removeAllChildren();
+        node.removeFromParent();
+        Assert.Equal((false, pools.getPoolRootObject(), true), (node.Active, node.Parent, stranger.IsNull()));
+
+        Assert.Same(node, parent.clone(clear: true, pool));
+        Assert.Equal((true, pool, Vector3.Zero), (node.Active, node.Name, node.LocalPosition));
+        Assert.NotSame(node, pools[pool]);
     }
 
     [Fact]
-    public void A_drag_on_a_relay_still_scrolls_the_list_behind_it()
+    public void An_empty_pool_grows_and_a_cleared_one_destroys_what_comes_back()
     {
-        var list = rig.Show(() => Ui.List("List", 0, Ui.Box("Row", Theme.Raised).Height(2000)));
-        CKanvi.Get(rig.Find("Row")).dragRoot = list;
-        rig.Drag(Screen.Size / 2, Screen.Size / 2 + new Vector2(0, 200));
-        Assert.InRange(rig.Find("Content").Rect.AnchoredPosition.Y, 150, 210);
+        var template = new Node("template");
+        pools.createPool("a", 1, template);
+        var (first, extra) = (pools["a"]!, pools["a"]!);
+        Assert.Equal(("a", true, null), (extra.Name, extra.Active, extra.Parent));
+        Assert.Contains(rig.Logged, entry => entry.Text == "ObjectPool get [a] left count 0 / 2");
+
+        pools["a"] = first;
+        pools.clearPool("a");
+        pools["a"] = extra;
+        Assert.Equal((true, true, false), (first.IsDestroyed, extra.IsDestroyed, template.IsDestroyed));
+        Assert.Throws<InvalidOperationException>(() => template.clone(false, "a"));
+    }
+
+    [Fact]
+    public void A_veto_keeps_a_node_and_a_score_line_keeps_its_frame()
+    {
+        pools.createPool("lineNode", 0, new Node());
+        var line = new Node("lineNode3", new Node("score"));
+        var beats = new Node("beatContentNode", new Node("part1ContentNode", new Node("contentNode", line)));
+        var beat = new Node("beat", beats);
+
+        PanelExtends.onRevemoFromParentHandle = _ => false;
+        line.Parent!.removeChildByName("lineNode3");
+        Assert.False(beat.IsDestroyed);
+
+        PanelExtends.onRevemoFromParentHandle = null;
+        line.removeFromParentTv();
+        Assert.Equal((true, false), (beat.IsDestroyed, beats.IsDestroyed));
+        Assert.Same(line, pools["lineNode"]);
+    }
+
+    [Fact]
+    public void A_pooled_image_forgets_its_last_use()
+    {
+        pools.createPool("imageNode", 1, Ui.Group("image").With<UISkewImage>());
+        var beam = SkewImageExtend.createSkewImageWithSprite(null, Sprite.Solid("a", 4, 4), "none", col: Color.Red);
+        var image = beam.Require<UISkewImage>();
+        (image.OffsetLeftTop, image.Type) = (new(3, 0, 0), ImageType.Tiled);
+        beam.removeFromParent();
+
+        Assert.Same(beam, PanelExtends.createWithSpriteFrame(null, Sprite.Solid("b", 30, 20)));
+        Assert.Equal((Color.Black, ImageType.Simple, Vector2.Zero), (image.Color, image.Type, image.TopLeft));
+        Assert.Equal(new Vector2(30, 20), beam.getContentSize());
+    }
+
+    [Fact]
+    public void Placing_and_sizing_go_by_the_kind_of_node()
+    {
+        var sprite = new Node().With<WorldSprite>(each => each.Sprite = Sprite.Solid("s", 64, 50));
+        sprite.setScale(0.5f);
+        Assert.Equal(new Vector3(50, 50, 1), sprite.LocalScale);
+        sprite.setScaleWithSize(new(100, 100));
+        Assert.Equal(new Vector3(156.2f, 200, 1), sprite.LocalScale);
+        sprite.setPosition(new Vector3(1, 2, 3));
+        sprite.setPositionX(7);
+        Assert.Equal((new Vector3(7, 2, 3), Vector2.Zero), (sprite.LocalPosition, sprite.getPosition()));
+        Assert.Equal(new Vector2(7, 2), GameObjectPanelExtend.getPosition(sprite));
+
+        var ui = Ui.Group("parent", Ui.Group("ui").Anchor(Alignment.TopLeft)).Child(0);
+        ui.setPositionZ(5);
+        ui.setPositionY(-8);
+        Assert.Equal((new Vector2(0, -8), 5), (ui.getPosition(), ui.LocalPosition.Z));
+        ui.setPositionRound(new(12.34f, 0.25f));
+        Assert.Equal((new Vector2(12.3f, 0.2f), 0), (ui.getPosition(), ui.LocalPosition.Z));
+        ui.setPositionOffset(10, 20, 30, 40);
+        Assert.Equal(new Vector4(-10, 20, 30, -40), ui.getPositionOffset());
+    }
+
+    [Fact]
+    public void A_skew_leans_upright_lines_and_keeps_the_baseline_level()
+    {
+        var node = new Node();
+        var child = new Node("child", node);
+        var content = new Node("content", child);
+        child.setRotation(-45);
+        node.setTransformSkew(60, 0, child, content);
+
+        Assert.True(content.ToWorld(Vector3.UnitX).IsNear(Vector3.UnitX));
+        Assert.Equal(60, content.ToWorld(Vector3.UnitY).AngleTo(Vector3.UnitX), 0.01);
+    }
+
+    [Fact]
+    public void Opacity_leaves_texts_alone_and_alpha_does_not()
+    {
+        var box = Ui.Box("box", Color.Red).Holding(Ui.Label("text", "词").As(out var text));
+        box.setOpacityAll(0.5f);
+        Assert.Equal((0.5f, -1, 1), (box.getOpacity(), text.getOpacity(), text.getColor().A));
+        box.setAlphaAll(0.25f);
+        Assert.Equal((Color.Red.WithAlpha(0.25f), 0.25f), (box.getColor(), text.getColor().A));
+        Assert.Equal(new Vector2(0.6f), new Node().With<WorldText>().setText("5"));
     }
 
     [Theory]
-    [InlineData(false, 200, 100, EFingerEvent.e03_lift)]
-    [InlineData(false, 8, 4, EFingerEvent.e04_click)]
-    [InlineData(true, 200, 100, EFingerEvent.e03_lift)]
-    [InlineData(true, 0.2f, 0, EFingerEvent.e04_click)]
-    public void A_dragged_node_follows_the_pointer_in_units_and_a_short_drag_is_a_click(
-        bool isInWorld,
-        float pixels,
-        float units,
-        EFingerEvent end
-    )
+    [InlineData(20, false, 7)]
+    [InlineData(20, true, 8)]
+    [InlineData(11, true, 11)]
+    public void A_text_that_is_too_wide_ends_in_dots(int length, bool givesWidth, int kept)
     {
-        rig.Resize(2668, 1500);
-        List<EFingerEvent> told = [];
-        if (isInWorld)
-            RectTransform_DragEvent.AddDragEvent(pad, pad, Camera.Main!, (what, _, _) => told.Add(what));
+        var label = Ui.Label("text", new string('音', length)).Size(12.5f * 22, 30).Require<Label>();
+        if (givesWidth)
+            label.SetEllipsis(12.5f * 22);
         else
-            UIDrag.SetUIDrag(pad, pad)!.onFingerDragEvent = (what, _, _) => told.Add(what);
-        rig.Drag("Pad", new(pixels, 0));
-        Assert.Equal(units, pad.LocalPosition.X, 0.01);
-        Assert.Equal([EFingerEvent.e01_press, EFingerEvent.e02_drag, end], told.Distinct());
-    }
-
-    [Theory]
-    [InlineData("1 1 2 0 2 3", "1->2->3")]
-    [InlineData("4 3 2 1", "4->3->2->1")]
-    [InlineData("1 0 1 2", null)]
-    public void A_press_through_three_corners_is_a_gesture(string way, string? gesture)
-    {
-        Vector2[] places = [Screen.Size / 2, new(10, 10), new(1300, 10), new(1300, 740), new(10, 740)];
-        ListenerScreenFingerPos._Init();
-        ListenerScreenFingerPos.AddEvent("broken", (_, _) => throw new InvalidOperationException());
-        ListenerScreenFingerPos.AddEvent("test", (_, text) => events.Add(text));
-        var points = way.Split(' ').Select(place => places[int.Parse(place)]).ToList();
-        rig.PressAt(points[0]);
-        points.ForEach(point => rig.MoveTo(point));
-        rig.Lift();
-        Assert.Equal(gesture, events.SingleOrDefault());
+            label.SetEllipsis();
+        Assert.Equal(new string('音', kept) + (kept < length ? "..." : ""), label.Text);
     }
 
     [Fact]
-    public void Controls_are_found_wrapped_or_made_by_path()
+    public void Hexadecimal_colours_go_both_ways()
     {
-        Assert.Null(pad.GetControl<Label>("a/b"));
-        Assert.Contains("获取UI组件错误____组件==null___a/b____Label", rig.Logged.Last().Text);
-        Assert.Same(pad.GetControl<Label>("a/b", isCheckAdd: true), pad.GetControl<Node>("a")!.GetControl<Label>("b"));
-
-        Ui.Button("Go", "开始").SetParent(pad);
-        var button = pad.GetControl<CButton>("Go")!;
-        button.onClickEvent = () => events.Add(button.m_text!.Text);
-        rig.Step();
-        rig.Tap("Go");
-        Assert.Equal(["开始"], events);
-        Assert.True(UITools.IsClickUI() && !UITools.IsClickUI(3));
-    }
-
-    [Theory]
-    [InlineData("一二三\n四五六七", "一二三|四五六|七")]
-    [InlineData("前前<b>一二三四</b>后后", "前前<b>一二|三四</b>后后")]
-    [InlineData("一二三<四", "一二三|<四")]
-    [InlineData("", "")]
-    public void Text_is_broken_by_its_measured_width(string message, string expected)
-    {
-        Assert.Equal(
-            expected,
-            CText
-                .TextStringLinefeed(Font.Default, 10, FontStyle.Normal, message, 25, out var lines)
-                .Replace("\r\n", "|")
-        );
-        Assert.Equal(expected.Split('|').Length, lines);
-    }
-
-    [Fact]
-    public void Boxes_and_font_sizes_follow_their_text()
-    {
-        var label = Ui.Label("Text", "四个汉字").Size(44, 40).Require<Label>();
-        label.Node.SetParent(pad);
-        CText.TextParentBoxAdaption(label, new(2, 1));
-        Assert.Equal(new(132, 44), pad.Rect.Size);
-
-        (label.BestFit, label.Overflow) = (true, TextOverflow.Spill);
-        CKanviTools.BatchRefreshTextSize();
-        Assert.Equal(11, label.FontSize);
-        CText.TextChange(label, 0, 9, CKanviTools.BatchRefreshTextSize);
-        rig.Step(30);
-        Assert.Equal(("9", 22), (label.Text, label.FontSize));
-    }
-
-    [Fact]
-    public void A_pool_lends_hidden_copies_and_survives_the_loss_of_its_scene()
-    {
-        var pool = new RectTransformPool();
-        pool.RegisterAddChild(Ui.Group("Holder", Ui.Box("Mark", Theme.Gold)));
-        var mark = pool.GetObj("Mark", 1)!;
-        Assert.False(mark.Active);
-        pool.SetToDeathList("Mark", mark);
-        Assert.Same(mark, pool.GetObj("Mark"));
-        pool.SetToDeathList("Mark", mark);
-        pool.poolParent.DestroyNow();
-        Assert.False(pool.GetObj("Mark")!.IsDestroyed);
-        Assert.Single(rig.CatchExceptions(() => Assert.Null(pool.GetObj("Unknown"))));
+        Assert.Equal(Color.FromBytes(0, 255, 0, 128), ColorExpand.hexToColor("0x00ff0080"));
+        Assert.Equal(Color.FromBytes(255, 128, 0), ColorExpand.hexToColor("#FF80001"));
+        Assert.Equal("FF8000FF", ColorExpand.ToHex(new(1, 0.5f, 0)));
+        Assert.Throws<FormatException>(() => ColorExpand.hexToColor("#purple"));
     }
 }
