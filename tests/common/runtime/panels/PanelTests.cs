@@ -130,11 +130,11 @@ public sealed class PanelTests : IDisposable
         var holder = Kanvi_NewUtils.GetNewUI(UIBase.uiLayer3_ui, "Holder").SetRect(EAnchorType.e04_左下, 400, 200);
         var popup = UIComponent_dsdsd.S_new_SelectPopup(holder, "速度", new(40, 200, 300, 45), ["慢", "中", "快"], true);
         popup.d_selectCallback = chosen.Add;
-        foreach (var option in (int[])[0, 2, 2])
+        foreach (var option in (string[])["慢", "快", "快"])
         {
             rig.Tap(popup.btn.rootRt!);
             rig.Picture("panels/select-popup");
-            rig.Tap(rig.FindAll("button_newButton")[option]);
+            rig.TapText(option);
         }
         rig.Tap(popup.btn.rootRt!);
         rig.TapAt(new(1200, 100));
