@@ -8,14 +8,16 @@ public sealed class CardListTests : IDisposable
     readonly ScrollView view;
 
     public CardListTests() =>
-        view = rig.Show(() => Ui.Group("Box", Ui.Scroll("List", Ui.Group("Content"))).Size(400, 390)).Require<ScrollView>("List");
+        view = rig.Show(() => Ui.Group("Box", Ui.Scroll("List", Ui.Group("Content"))).Size(400, 390))
+            .Require<ScrollView>("List");
 
     Node Content => view.Content!;
 
     /// <summary>The numbers on the cards whose middles lie in the box, in reading order.</summary>
     List<int> InSight =>
         [
-            .. Content.GetAllInChildren<Label>()
+            .. Content
+                .GetAllInChildren<Label>()
                 .Where(label => view.Node.ContainsScreenPoint(label.Node.ScreenPoint()))
                 .OrderBy(label => (-label.Node.Position.Y, label.Node.Position.X))
                 .Select(label => int.Parse(label.Text)),
@@ -86,7 +88,14 @@ public sealed class CardListTests : IDisposable
     public void The_option_grid_fits_its_cards_to_the_box()
     {
         var grid = new UICompRollOption();
-        grid.Init(new() { m_bottom = Content, m_optionBox = view.Node, startOffect = default });
+        grid.Init(
+            new()
+            {
+                m_bottom = Content,
+                m_optionBox = view.Node,
+                startOffect = default,
+            }
+        );
         var template = Ui.Group("Template").Size(390, 180);
         grid.CardRtFix(template, view.Node, 2);
         Assert.Equal(new Vector2(195, 90), template.Rect.Size);
@@ -177,7 +186,8 @@ public sealed class CardListTests : IDisposable
 
     sealed class ItemCard : UICompRollXYList.Card
     {
-        public override void _ResetInitData(UICompRollXYList.CardData cardData) => m_rootRt.setText($"{cardData.index}");
+        public override void _ResetInitData(UICompRollXYList.CardData cardData) =>
+            m_rootRt.setText($"{cardData.index}");
 
         public override void _Discard() => m_rootRt.setText("-1");
     }

@@ -13,7 +13,9 @@ public sealed class PanelTests : IDisposable
         UIManage.RegisterUI(UIRegisterData.Of<Sticker>());
         var load = UIParemer.onLoadGo!;
         UIParemer.onLoadGo = (path, parent, isError) =>
-            path == "Dialog" ? Template.Instantiate(() => Ui.Dialog("Notice", "通知"), parent) : load(path, parent, isError);
+            path == "Dialog"
+                ? Template.Instantiate(() => Ui.Dialog("Notice", "通知"), parent)
+                : load(path, parent, isError);
     }
 
     public void Dispose() => rig.Dispose();
@@ -77,7 +79,11 @@ public sealed class PanelTests : IDisposable
         Assert.False(UIManage.OpenStr("Sticker", "prefabPath=Missing")!.m_isOpen());
         Assert.All(["调用死循环", "UI不在列表中", "no root"], text => Assert.Contains(text, log.Logged));
 
-        void Reopen() => panel.OpenObj("onOpenEvent", () => { opens++; Reopen(); });
+        void Reopen() => panel.OpenObj("onOpenEvent", () =>
+            {
+                opens++;
+                Reopen();
+            });
     }
 
     [Theory]
@@ -128,7 +134,13 @@ public sealed class PanelTests : IDisposable
     {
         var chosen = new List<int>();
         var holder = Kanvi_NewUtils.GetNewUI(UIBase.uiLayer3_ui, "Holder").SetRect(EAnchorType.e04_左下, 400, 200);
-        var popup = UIComponent_dsdsd.S_new_SelectPopup(holder, "速度", new(40, 200, 300, 45), ["慢", "中", "快"], true);
+        var popup = UIComponent_dsdsd.S_new_SelectPopup(
+            holder,
+            "速度",
+            new(40, 200, 300, 45),
+            ["慢", "中", "快"],
+            true
+        );
         popup.d_selectCallback = chosen.Add;
         foreach (var option in (string[])["慢", "快", "快"])
         {
@@ -146,7 +158,9 @@ public sealed class PanelTests : IDisposable
     public void A_toggle_group_keeps_one_selected_and_wraps_around()
     {
         var (group, selected) = (new CToggle.CToggleGroup(), new List<int>());
-        var row = rig.Show(() => Ui.Row(0, [.. Enumerable.Range(1, 3).Select(id => Ui.Box($"T{id}", Theme.Raised).With<CToggle>())]));
+        var row = rig.Show(() =>
+            Ui.Row(0, [.. Enumerable.Range(1, 3).Select(id => Ui.Box($"T{id}", Theme.Raised).With<CToggle>())])
+        );
         foreach (var toggle in row.GetAllInChildren<CToggle>())
         {
             group.S_AddToggle(toggle, group.Count + 1);
@@ -166,7 +180,10 @@ public sealed class PanelTests : IDisposable
         var language = new Language();
         language.LcadData(10, "#unit*# )#=>( login )#&--#\r\n title )#=>( Sign in @#*-+@\n");
         Assert.Throws<KeyNotFoundException>(() => language.LcadData(10, "title )#=>( Other"));
-        Assert.Equal(("Sign in", "null"), (language.FindLanguage("login", "title"), language.FindLanguage("login", "x")));
+        Assert.Equal(
+            ("Sign in", "null"),
+            (language.FindLanguage("login", "title"), language.FindLanguage("login", "x"))
+        );
     }
 
     [Fact]

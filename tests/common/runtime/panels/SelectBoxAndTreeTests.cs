@@ -14,7 +14,9 @@ public sealed class SelectBoxAndTreeTests : IDisposable
     public void A_select_box_keeps_the_selection_with_its_entry()
     {
         var (box, icon) = (new UICompSelectBox(), Sprite.Disc("icon", 20));
-        var entries = Enumerable.Range(0, 1000).Select(id => new UINodeData(id, $"第{id}", id % 2 == 0 ? icon : null, Note));
+        var entries = Enumerable
+            .Range(0, 1000)
+            .Select(id => new UINodeData(id, $"第{id}", id % 2 == 0 ? icon : null, Note));
         box.Init(UIBase.uiLayer3_ui, "乐器", new(40, -40, 400, 300), [.. entries]);
         CKinetMonitor.onUpdateEvent += box.UpdateCrad;
         rig.TapText("第1");
@@ -42,10 +44,20 @@ public sealed class SelectBoxAndTreeTests : IDisposable
     [Fact]
     public void A_box_over_supplied_nodes_keeps_the_selection_with_its_id()
     {
-        var view = rig.Show(() => Ui.Group("Box", Ui.Scroll("List", Ui.Group("Content", Ui.Box("Card", Color.White).Anchor(Alignment.TopLeft)))).Size(200, 200))
+        var view = rig.Show(() =>
+                Ui.Group(
+                        "Box",
+                        Ui.Scroll("List", Ui.Group("Content", Ui.Box("Card", Color.White).Anchor(Alignment.TopLeft)))
+                    )
+                    .Size(200, 200)
+            )
             .Require<ScrollView>("List");
         var box = new UICompSelectBoxBase();
-        (box.parameter.m_scrollRect, box.parameter.m_bottom, box.parameter.m_cardPrefab) = (view, view.Content!, rig.Find("Card"));
+        (box.parameter.m_scrollRect, box.parameter.m_bottom, box.parameter.m_cardPrefab) = (
+            view,
+            view.Content!,
+            rig.Find("Card")
+        );
         box.Init(EExtendType.e01_只能向下);
         box.Refresh([.. "abcdefghij".Select(id => $"{id}")]);
         CKinetMonitor.onUpdateEvent += box.Update;
@@ -69,7 +81,10 @@ public sealed class SelectBoxAndTreeTests : IDisposable
 
         Array.ForEach(["曲谱", "练习"], rig.Tap);
         rig.Picture("panels/tree");
-        Assert.Equal(["曲谱", "练习", "音阶.vav", "小星星.vav", "说明.txt"], tree.currShowTreeDataList.Select(entry => entry.name));
+        Assert.Equal(
+            ["曲谱", "练习", "音阶.vav", "小星星.vav", "说明.txt"],
+            tree.currShowTreeDataList.Select(entry => entry.name)
+        );
         Array.ForEach(["曲谱", "曲谱"], rig.Tap);
         Assert.Equal(["曲谱", "练习", "练习", "曲谱", "曲谱"], clicked);
         Assert.True(rig.Sees("2项") && rig.IsShown("练习") && !rig.IsShown("音阶.vav"));

@@ -55,7 +55,11 @@ public sealed class WarpListTests : IDisposable
         using var lua = new Lua();
         var list = Show(Axis.Vertical, 1);
         (list.differItem, list.cellHeightSpace) = (true, 10);
-        list.SetTable((LuaTable)lua.DoString("local t = {} for i = 1, 9 do t[i] = { width = 9, height = 40 + 10 * i } end return t")[0], 1);
+        list.SetTable(
+            (LuaTable)
+                lua.DoString("local t = {} for i = 1, 9 do t[i] = { width = 9, height = 40 + 10 * i } end return t")[0],
+            1
+        );
         list.Init(9);
         Assert.Equal((-130, 890), (list.getLocalPositionByIndex(2).Y, list.content.Rect.Height));
 
@@ -69,7 +73,8 @@ public sealed class WarpListTests : IDisposable
     {
         var grid = Ui.Group("Cells", [.. data[..4].Select(index => Ui.Box($"Cell{index}", Theme.Accent))])
             .With<GridLayout>(cells => (cells.Rows, cells.CellSize, cells.Gap) = (1, new(300, 100), new(20)));
-        var snap = rig.Show(() => Ui.Scroll("Strip", grid.Width(1260), Axis.Horizontal).With<CenterOnChild>()).Require<CenterOnChild>();
+        var snap = rig.Show(() => Ui.Scroll("Strip", grid.Width(1260), Axis.Horizontal).With<CenterOnChild>())
+            .Require<CenterOnChild>();
         grid.Rect.Set(new(0.5f), new(0.5f), new(0, 0.5f), new(-150, 0), new(1260, 100));
         snap.Node.Require<ScrollView>().Limit = ScrollLimit.None;
         var centred = new List<int>();
@@ -91,7 +96,11 @@ public sealed class WarpListTests : IDisposable
 
     static List<int> InSight(UIWarpContent list) =>
         [
-            .. list.content.Children.Where(item => list.Node.ContainsScreenPoint(item.ScreenPoint(0.1f, 0.9f)) || list.Node.ContainsScreenPoint(item.ScreenPoint(0.9f, 0.1f)))
+            .. list
+                .content.Children.Where(item =>
+                    list.Node.ContainsScreenPoint(item.ScreenPoint(0.1f, 0.9f))
+                    || list.Node.ContainsScreenPoint(item.ScreenPoint(0.9f, 0.1f))
+                )
                 .OrderBy(item => item.LocalPosition.X)
                 .ThenBy(item => -item.LocalPosition.Y)
                 .Select(item => int.Parse(item.Require<Label>().Text)),
@@ -100,7 +109,18 @@ public sealed class WarpListTests : IDisposable
     UIWarpContent Show(Axis axis, int perLine)
     {
         var list = rig.Show(() =>
-                Ui.Group("Box", WidgetKit.WarpList("List", Ui.Label("Item", "").Size(100, 100), axis, perLine, gap: 0, reach: 400)).Size(400, 400)
+                Ui.Group(
+                        "Box",
+                        WidgetKit.WarpList(
+                            "List",
+                            Ui.Label("Item", "").Size(100, 100),
+                            axis,
+                            perLine,
+                            gap: 0,
+                            reach: 400
+                        )
+                    )
+                    .Size(400, 400)
             )
             .Require<UIWarpContent>("List");
         list.onInitializeItem = (item, index) => item.setText($"{data[index]}");

@@ -15,10 +15,20 @@ public sealed class WidgetTests : IDisposable
         rig.Show(() =>
             Ui.Card(
                     "Card",
-                    Ui.Row(Space.XL, WidgetKit.CheckBox("Check", "节拍"), WidgetKit.RadioButton("Radio", "慢速"), WidgetKit.ToggleSwitch("Switch")),
+                    Ui.Row(
+                        Space.XL,
+                        WidgetKit.CheckBox("Check", "节拍"),
+                        WidgetKit.RadioButton("Radio", "慢速"),
+                        WidgetKit.ToggleSwitch("Switch")
+                    ),
                     Ui.Row(Space.XL, WidgetKit.Stepper("Stepper"), WidgetKit.NumberInput("Number", 1, 8, 3)),
                     WidgetKit.DivProgressBar("Bar", 480),
-                    Ui.Row(Space.XL, WidgetKit.CircleProgressBar("Percent"), WidgetKit.CircleProgressBar("Share"), Ui.Group("Fan").Size(160, 160).With<CircleImg>())
+                    Ui.Row(
+                        Space.XL,
+                        WidgetKit.CircleProgressBar("Percent"),
+                        WidgetKit.CircleProgressBar("Share"),
+                        Ui.Group("Fan").Size(160, 160).With<CircleImg>()
+                    )
                 )
                 .Align(Alignment.Center)
         );
@@ -115,7 +125,8 @@ public sealed class WidgetTests : IDisposable
     [Fact]
     public void A_transition_swaps_the_page_behind_a_black_veil()
     {
-        var transition = rig.Show(() => Ui.Group("Page").Fill().With<TransitionAnimation>()).Require<TransitionAnimation>();
+        var transition = rig.Show(() => Ui.Group("Page").Fill().With<TransitionAnimation>())
+            .Require<TransitionAnimation>();
         var quad = new Node("Quad").With<WorldMesh>(mesh => mesh.Mesh = Mesh.Quad(new Rect(-0.5f, -0.5f, 1, 1)));
         var veil = new Node("Veil").With<WorldSprite>(sprite => sprite.Sprite = Sprite.Solid("veil", 100, 100));
         transition.DoTransition(null, null, () => told.Add("done"), quad, veil);
