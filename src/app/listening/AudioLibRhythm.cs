@@ -1,0 +1,165 @@
+using com.quavora.Audio;
+using com.quavora.VAV.structs;
+using Common.AudioRecorder;
+using CSUtils;
+using StgUtils;
+using Tavirel.Listening;
+
+/// <param name="model">The recogniser's status, or 1 and 0 for a tap.</param>
+public delegate void OnRecognizeCallback(bool isSuccess, int model, int beatIndex, int score);
+
+/// <summary>Judges a scrolling game's beats, by sound or by taps. Verdicts reach the game on the main thread.</summary>
+public sealed class AudioLibRhythm : Singleton<AudioLibRhythm>
+{
+    const string _tag = "AudioLibRhythm";
+
+    /// <summary>Seconds from the beat within which a tap is on time, and within which it counts at all.</summary>
+    const float recognizeUnit128 = 0.128f;
+    const float recognizeUnit256 = 0.256f;
+
+    readonly Dictionary<int, int> beatResultDict = [];
+    BeatRender[] beatRenderArr = [];
+    BeatEvents? events;
+    OnRecognizeCallback? onRecognizeCallback;
+    bool isMetronomeOn;
+    bool isClickScreenRecognize;
+    Node? igObj;
+    float collisionStartTime = -1;
+    float fingerClickStartTime = -1;
+
+    public static void startAudioProcess(BeatRender[] beatRenderArr, TrackRender trackRender, int curStringNum, bool hasBackAudioFile, bool isClickScreenRecognize, OnRecognizeCallback? onRecognizeCallback)
+    {
+        CLog.i(_tag, $"startAudioProcess().__初始化节奏音频识别...curStringNum={curStringNum}/hasBackAudioFile={hasBackAudioFile}");
+        var judge = Instance;
+        (judge.beatRenderArr, judge.events) = (beatRenderArr, new BeatEvents(beatRenderArr, trackRender, curStringNum));
+        (judge.isClickScreenRecognize, judge.onRecognizeCallback) = (isClickScreenRecognize, onRecognizeCallback);
+        judge.beatResultDict.Clear();
+        AudioLib.hasBackAudioFile = hasBackAudioFile;
+        AudioLib.resetAudioES();
+        AudioProcess.enableES(0);
+        AudioProcess.enableRecordStreamCal(1);
+    }
+
+    public static void SetMetronomeOn(bool isOn) => Instance.isMetronomeOn = isOn;
+
+    /// <summary>A beat has reached the play line. Without an owner this only forgets the beat that awaits its verdict.</summary>
+    /// <param name="recognizeType">
+    /// 1 judges notes and chords, 2 to 4 rhythms. 0 simulates a verdict for a developer; a learner is heard as with 1.
+    /// </param>
+    public static void Collision(int recognizeType, int currBeatIndex, Node? igObj)
+    {
+        var judge = Instance;
+        (judge.igObj, judge.collisionStartTime) = (igObj, Time.Real);
+        if (igObj == null)
+            return;
+        var collision = judge.collisionStartTime;
+        if (judge.isClickScreenRecognize)
+            CDelay.Delay(recognizeUnit256).Then(() => judge.ReportUnheard(currBeatIndex, judge.TapPoints(collision)));
+        else if (!AudioLib.isCanUse || (recognizeType == 0 && Platform.IsDeveloper))
+            CDelay.WaitTimeRandom(0.4f, 0.6f).Then(() => judge.ReportUnheard(currBeatIndex, SimulatedPoints()));
+        else if (judge.events is { } events)
+            judge.Dispatch(events, recognizeType, currBeatIndex);
+    }
+
+    /// <summary>Called on the listening thread; <paramref name="reserve"/> is the beat's index.</summary>
+    public static void audioCallBack(int status, int reserve, int isExistEndPoint, int offsetTime, int packageLength, int collisionIndex) =>
+        MainThread.Post(() =>
+        {
+            var graded = ApplicationData.Instance.sfftFlag ? AudioProcess.getNewStatus(status, offsetTime) : status;
+            CLog.i(_tag, $"audioCallBack 识别判断...碰撞回调  status={status}/{graded}....index={reserve} isExistEndPoint={isExistEndPoint} offsetTime={offsetTime}", false);
+            Instance.dealAudioCallBack(graded, reserve);
+        });
+
+    /// <summary>Called on the listening thread, while the prediction's memory lasts.</summary>
+    public static void audioPredictionCallback(nint prediction)
+    {
+        var heard = AudioProcess.convertAudioPredictionResult(prediction);
+        MainThread.Post(() =>
+        {
+            CLog.i(_tag, $"识别判断_碰撞回调...... beatIndex={heard.beatIndex}/{Instance.beatRenderArr.Length}......status={heard.status}.", false);
+            var model = heard.status switch
+            {
+                1 => 1,
+                0 => 2,
+                _ => 0,
+            };
+            Instance.Report(model == 1, model, heard.beatIndex, BeatEvents.PointsOf(heard.status));
+        });
+    }
+
+    /// <summary>A tap before the beat is kept and judged as early; after the beat only the first one counts.</summary>
+    public void ClickScreenRecognize()
+    {
+        if (igObj == null || fingerClickStartTime < collisionStartTime)
+            fingerClickStartTime = Time.Real;
+    }
+
+    public bool IsEnd() => igObj is not { ActiveInHierarchy: true };
+
+    static int SimulatedPoints() =>
+        Engine.Random.NextSingle() <= AudioLib.editor_AudioLibErrorRatio ? 0 : Engine.Random.GetItems<int>([40, 50, 60, 60, 60], 1)[0];
+
+    static void Send(AudioEvent2 expected, int form, Action<AudioEvent2> dispatch)
+    {
+        CLog.i(_tag, $"识别判断_{form}碰撞开始....timeStamp={expected.timeStamp}...beatIndex={expected.beatIndex}.....tonesIndexArr={Listed(expected.tonesArr)} tieTones={Listed(expected.tie_tonesArr)}", false);
+        dispatch(expected);
+
+        static string Listed(int[]? tones) => $"{string.Join(',', tones ?? [])} names={AudioProcessUtils.tonesIndexArrToString(tones)}";
+    }
+
+    void Dispatch(BeatEvents events, int type, int index)
+    {
+        if (type is 0 or 1)
+            dispatchGameAudioEvent(events.Flow(index, ApplicationData.Instance.sfftFlag));
+        else if (type == 2 && beatRenderArr[index].isEmpty != 1)
+            Send(events.Tones(index), 2, AudioProcess.dispatchAudioEvent2);
+        else if (type is 3 or 4)
+            Send(events.TimedTones(index, isMetronomeOn), 3, type == 3 ? AudioProcess.dispatchAudioEvent3 : AudioProcess.dispatchAudioEvent4);
+    }
+
+    void dispatchGameAudioEvent(AudioEvent expected)
+    {
+        if (CarriedStatus(expected.beatIndex) is { } status)
+        {
+            dealAudioCallBack(status, expected.beatIndex);
+            return;
+        }
+        CLog.i(_tag, $"Collision.....识别判断..开始碰撞......{expected.beatIndex}...sfft_referFreArr={string.Join(',', expected.sfft_referFreArr ?? [])}...sfft_isBeforeSame={expected.sfft_isBeforeSame}", false);
+        AudioProcess.audioDispatch(expected);
+    }
+
+    /// <summary>A tied beat is not struck again, so it takes the verdict of the beat before it.</summary>
+    int? CarriedStatus(int index) =>
+        index >= 2 && UtilTools.isTieBeatRender(beatRenderArr[index], beatRenderArr[index - 1]) && beatResultDict.TryGetValue(index - 1, out var status) ? status : null;
+
+    void dealAudioCallBack(int status, int beatIndex)
+    {
+        if (beatIndex < 0 || beatIndex >= beatRenderArr.Length)
+            return;
+        status = beatResultDict[beatIndex] = CarriedStatus(beatIndex) ?? status;
+        Report(status > 0, status, beatIndex, BeatEvents.PointsOf(status));
+        PlayData.Instance.play_beats_status_arr.Add(status);
+    }
+
+    int TapPoints(float collision)
+    {
+        var offset = fingerClickStartTime - collision;
+        SystemTipsUI.Toast($"点击时间...{offset:0.000}");
+        if (fingerClickStartTime <= 0 || MathF.Abs(offset) >= recognizeUnit256)
+            return 0;
+        return MathF.Abs(offset) <= recognizeUnit128 ? 60 : offset > 0 ? 50 : 40;
+    }
+
+    void ReportUnheard(int beatIndex, int points)
+    {
+        (fingerClickStartTime, collisionStartTime) = (-1, -1);
+        CLog.i(_tag, $"audioCallBack 识别判断...碰撞回调   currBeatIndex={beatIndex}....是否正确={points > 0}...score={points}", false);
+        Report(points > 0, Math.Sign(points), beatIndex, points);
+    }
+
+    void Report(bool isSuccess, int model, int beatIndex, int points)
+    {
+        igObj = null;
+        onRecognizeCallback?.Invoke(isSuccess, model, beatIndex, points);
+    }
+}

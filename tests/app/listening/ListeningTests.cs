@@ -1,0 +1,140 @@
+using com.quavora.Audio;
+using com.quavora.VAV;
+using com.quavora.VAV.structs;
+using Tavirel.Listening;
+using Tavirel.Testing;
+
+namespace Tavirel.App.Tests.Listening;
+
+public sealed class ListeningTests : IDisposable
+{
+    static readonly int[] C = [48, 52, 55, 60, 64];
+    static readonly int[] G = [43, 47, 50, 55, 59, 67];
+
+    readonly Rig rig = BuiltContent.Rig(typeof(AudioProcess).Assembly, typeof(AudioLib).Assembly);
+    readonly List<int> statuses = [];
+
+    public void Dispose() => rig.Dispose();
+
+    [Theory]
+    [InlineData("C", "e01_success")]
+    [InlineData("G", "e02_fail e03_timeout")]
+    [InlineData("", "e03_timeout")]
+    public void Waiting_for_a_chord_tells_right_from_wrong_and_from_silence(string played, string outcomes)
+    {
+        List<EAuidoJudgeType> heard = [];
+        // Only a developer can switch the recogniser off.
+        AudioLib.isCanUse = false;
+        AudioLib.initAudioProcess();
+        AudioLib.InitSinglehord();
+        AudioLib.StartRecognize(C, null, 3, new Node(), (outcome, _, _) => heard.Add(MainThread.IsCurrent ? outcome : 0));
+        if (played != "")
+            rig.Sound.PlayIntoMicrophone(new Take().Strum(0.5, played == "C" ? C : G).ToSamples());
+        rig.Run(4);
+        Assert.Equal(outcomes, string.Join(' ', heard));
+    }
+
+    [Fact]
+    public void Beats_are_graded_by_their_timing_while_the_backing_plays_and_a_tie_takes_its_notes_verdict()
+    {
+        var beats = Start("`4 4 4 4`, C3 E3 G3 A3; `4 4 2`, D3 - o;", hasBacking: true);
+        rig.Sound.LoopBack(0.03);
+        AudioProcess.addAudioTrackFileName(Directory.GetFiles($"{BuiltContent.Served}/library", "104-*-backing.mp3")[0]);
+        AudioProcess.playAllTracks();
+        rig.Sound.PlayIntoMicrophone(new Take().Note(4, 48, 0.7).Note(4.83, 52, 0.7).Note(6.15, 55, 0.7).Note(7, 58, 0.7).Note(8, 50, 2).ToSamples());
+        Play(beats[4..10], type: 1);
+        Assert.Equal([5, 1, 4, 0, 5, 5], statuses);
+
+        statuses.Clear();
+        beats = Start("`4 4 4 4`, C3 E3 G3 A3; `4 4 2`, D3 - o;");
+        Play(beats[9..10], type: 1);
+        Assert.Equal([0], statuses);
+    }
+
+    [Fact]
+    public void Strums_are_judged_by_their_chord()
+    {
+        var beats = Start("`2 2`, s51 s51, C; s51 s51;");
+        rig.Sound.PlayIntoMicrophone(new Take().Strum(4, C).Strum(6, C).Strum(8, G).ToSamples());
+        Play(beats[4..], type: 4);
+        Assert.Equal([1, 1, 2, 2], statuses);
+    }
+
+    [Fact]
+    public void Ringing_tones_count_the_capo_once()
+    {
+        VAVParse.parseStr(@"@Tab {\capo 2} @M `4 4 2`, 5.3 1.0 o;");
+        var track = VAVParse.render(new RenderInfor()).trackRenderArr[0];
+        Assert.Equal([2], new BeatEvents(track.beatRenderArr, track, 6).Tones(1).tie_tonesArr!);
+    }
+
+    [Fact]
+    public void The_latency_panel_asks_for_volume_then_measures_the_loop_back_and_closes()
+    {
+        var closings = 0;
+        AudioDelayTest.delayTimeCallback = (_, _) => closings++;
+        NativeBridgeHelper.setVolume(2);
+        rig.Sound.LoopBack(0.12);
+        rig.Show("Prefabs/Audio/TestAudioDelayPanel");
+        rig.Run(0.5);
+        rig.Picture("listening/latency");
+        rig.Tap("Start");
+        Assert.True(rig.Sees("把手机音量调整到80%以上"));
+
+        rig.Drag("Volume", new Vector2(300, 0));
+        rig.RunUntil(() => closings == 1, 20);
+        Assert.Equal(0.12, Settings.GetFloat("android_audio_delay_new"), 0.005);
+    }
+
+    [Fact]
+    public void Each_recording_becomes_its_own_mp3_and_stays_when_its_upload_fails()
+    {
+        AudioLib.initAudioProcess();
+        var recorder = AudioRecorderUtils.Instance;
+        for (var game = 0; game < 2; game++)
+        {
+            recorder.startAudioRecorder(new Node());
+            rig.Sound.PlayIntoMicrophone(new Take().Strum(0.1, C).ToSamples());
+            rig.Run(1);
+            recorder.GameEnd();
+        }
+        recorder.SetUploadInfo("token", "key");
+        rig.Run(5);
+
+        var files = Directory.GetFiles($"{Platform.DataFolder}/AudioRecord/0");
+        Assert.Equal([".mp3", ".mp3"], files.Select(Path.GetExtension));
+        Assert.All(files, file => Assert.Equal(1, AudioClip.Decode(File.ReadAllBytes(file))!.Length, 0.1));
+    }
+
+    [Fact]
+    public void A_clip_started_from_an_end_callback_keeps_its_own()
+    {
+        var (player, file, ends) = (AudioManager_new.Instance, $"{Platform.PackagedFolder}/mp3/Open.mp3", 0);
+        var next = AudioClip.Decode(File.ReadAllBytes(file));
+        player.PlayMp3(file, playEnd: () => player.Play(next, () => ends++));
+        rig.Run(2);
+        Assert.Equal(1, ends);
+    }
+
+    BeatRender[] Start(string bars, bool hasBacking = false)
+    {
+        if (!AudioLib.isInitEnd)
+            AudioLib.initAudioProcess();
+        AudioProcess.setAudioDelay(0);
+        VAVParse.parseStr(@"@M {\tempo 60}, " + bars, new VavConfig { headNum = 1 });
+        var track = VAVParse.render(new RenderInfor()).trackRenderArr[0];
+        AudioLibRhythm.startAudioProcess(track.beatRenderArr, track, 6, hasBacking, false, (_, status, _, _) => statuses.Add(status));
+        return track.beatRenderArr;
+    }
+
+    void Play(BeatRender[] beats, int type)
+    {
+        var (start, owner) = (Time.Real, new Node());
+        foreach (var beat in beats)
+        {
+            rig.RunUntil(() => Time.Real - start >= beat.beatOffsetTime);
+            AudioLibRhythm.Collision(type, beat.beatRenderIndex, owner);
+        }
+        rig.Run(1);
+    }
+}
