@@ -31,7 +31,8 @@ public sealed class AudioDelayTest : Component
     Mode mode;
     bool isEarphoneConnect;
 
-    static bool IsTooQuiet => NativeBridgeHelper.getCurrentVolume() < LeastVolumeShare * NativeBridgeHelper.getMaxVolume();
+    static bool IsTooQuiet =>
+        NativeBridgeHelper.getCurrentVolume() < LeastVolumeShare * NativeBridgeHelper.getMaxVolume();
 
     /// <summary>Called on the listening thread, with the delay in seconds.</summary>
     public static void audioDelayCallBack(float audioDelay) =>
@@ -91,9 +92,17 @@ public sealed class AudioDelayTest : Component
                         Ui.Icon("Correct", "circle-check", 72, Theme.Right).Faded(0).As(out AlphaGroup correct)
                     )
                     .Height(88),
-                Ui.Message("Content", delay_text_normal).As(out Label content),
-                Ui.Row(Space.M, Ui.Icon("Speaker", "volume-2", 28, Theme.Muted), Ui.Slider("Volume", 0, 1, 0, true).Grow().As(out Slider volume)).Pad(Space.L, 0),
-                Ui.Actions(Ui.Button("Back", "返回", ButtonStyle.Secondary).As(out Button leave), Ui.Button("Start", "开始校准").As(out Button start))
+                Ui.Message(delay_text_normal).As(out Label content),
+                Ui.Row(
+                        Space.M,
+                        Ui.Icon("Speaker", "volume-2", 28, Theme.Muted),
+                        Ui.Slider("Volume", 0, 1, 0, true).Grow().As(out Slider volume)
+                    )
+                    .Pad(Space.L, 0),
+                Ui.Actions(
+                    Ui.Button("Back", "返回", ButtonStyle.Secondary).As(out Button leave),
+                    Ui.Button("Start", "开始校准").As(out Button start)
+                )
             )
             .With<AudioDelayTest>(panel =>
             {
@@ -112,7 +121,10 @@ public sealed class AudioDelayTest : Component
             (contentText.Text, buttonObj.Active) = ("麦克风正在使用中，请先退出练习再校准。", true);
             return;
         }
-        AudioProcess.audioCallBackWith<AudioDelayCallbackDelegate>(audioDelayCallBack, APCallbackType.APCallbackType_AudioDelay);
+        AudioProcess.audioCallBackWith<AudioDelayCallbackDelegate>(
+            audioDelayCallBack,
+            APCallbackType.APCallbackType_AudioDelay
+        );
         AudioProcess.startDeviceAudioDelayTest();
         (mode, contentText.Text, idleObj.Active) = (Mode.Calibrating, delay_text_ing, false);
         loadingObj.TweenAlpha(1, 0.5f);
@@ -157,6 +169,9 @@ public sealed class AudioDelayTest : Component
         AudioProcess.destroyDeviceAudioDelayTest();
         NativeBridgeHelper.unregisterVolumeChangeReceiver();
         NativeBridgeHelper.unregisterHeadsetStatusReceiver();
-        (AndroidCallbackHelper.instance.onVolumeChange, AndroidCallbackHelper.instance.onHeadStatusCallback) = (null, null);
+        (AndroidCallbackHelper.instance.onVolumeChange, AndroidCallbackHelper.instance.onHeadStatusCallback) = (
+            null,
+            null
+        );
     }
 }

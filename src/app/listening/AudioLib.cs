@@ -29,7 +29,14 @@ public sealed class AudioLib : Singleton<AudioLib>
     const int WoodBlock = 115;
 
     const APMode Modes =
-        APMode.APMode_Flow | APMode.APMode_Tune | APMode.APMode_Chord | APMode.APMode_OnseLoop | APMode.APMode_RhythmModeFlow | APMode.APMode_WaitMode | APMode.APMode_RecordVolume | APMode.APMode_RecordStream;
+        APMode.APMode_Flow
+        | APMode.APMode_Tune
+        | APMode.APMode_Chord
+        | APMode.APMode_OnseLoop
+        | APMode.APMode_RhythmModeFlow
+        | APMode.APMode_WaitMode
+        | APMode.APMode_RecordVolume
+        | APMode.APMode_RecordStream;
 
     static Recognition? pending;
     static Action<float>? volumeCallback;
@@ -69,8 +76,14 @@ public sealed class AudioLib : Singleton<AudioLib>
         StartEngine();
         LoadModels(ApplicationData.Instance.instrumentType == InstrumentType.ukulele);
         AudioProcess.audioCallBackWith<WaitModeCallback>(audioCallBack, APCallbackType.APCallbackType_WaitMode);
-        AudioProcess.audioCallBackWith<CallBackDelegate>(AudioLibRhythm.audioCallBack, APCallbackType.APCallbackType_Flow);
-        AudioProcess.audioCallBackWith<RhythmModeCallback>(AudioLibRhythm.audioPredictionCallback, APCallbackType.APCallbackType_RhythmModeFlow);
+        AudioProcess.audioCallBackWith<CallBackDelegate>(
+            AudioLibRhythm.audioCallBack,
+            APCallbackType.APCallbackType_Flow
+        );
+        AudioProcess.audioCallBackWith<RhythmModeCallback>(
+            AudioLibRhythm.audioPredictionCallback,
+            APCallbackType.APCallbackType_RhythmModeFlow
+        );
         Analyse(onsets: 0, waiting: 0);
         AudioProcess.startOnset();
         AudioProcess.startWaitMode();
@@ -91,7 +104,8 @@ public sealed class AudioLib : Singleton<AudioLib>
         AudioRecorderUtils.Instance.freeAudioRecorder();
     }
 
-    public static void InitSinglehord() => Analyse(onsets: 1, waiting: 1, "InitSinglehord..开启音频识别..等待模式.......");
+    public static void InitSinglehord() =>
+        Analyse(onsets: 1, waiting: 1, "InitSinglehord..开启音频识别..等待模式.......");
 
     public static void InitRhythm()
     {
@@ -152,8 +166,15 @@ public sealed class AudioLib : Singleton<AudioLib>
     /// <param name="igObj">The recognition ends silently when this node is hidden or gone.</param>
     /// <param name="callback">Gets the outcome, the frames of 12 tone strengths, and how many frames were alike.</param>
     /// <param name="isOpenStrings">Two matching frames make a success instead of three.</param>
-    public static void StartRecognize(int[]? beatPitchArr, int[]? tie_tonesIndexArr, float timeout, Node? igObj, Action<EAuidoJudgeType, float[][]?, int>? callback, bool isSingleTone = false, bool isOpenStrings = false) =>
-        Start(new Recognition(beatPitchArr, tie_tonesIndexArr, timeout, igObj, callback, isSingleTone, isOpenStrings));
+    public static void StartRecognize(
+        int[]? beatPitchArr,
+        int[]? tie_tonesIndexArr,
+        float timeout,
+        Node? igObj,
+        Action<EAuidoJudgeType, float[][]?, int>? callback,
+        bool isSingleTone = false,
+        bool isOpenStrings = false
+    ) => Start(new Recognition(beatPitchArr, tie_tonesIndexArr, timeout, igObj, callback, isSingleTone, isOpenStrings));
 
     public static void RecognizeCancel()
     {
@@ -165,7 +186,11 @@ public sealed class AudioLib : Singleton<AudioLib>
     {
         if (pending is { Pitches: not null, Callback: not null, Owner.ActiveInHierarchy: true })
             return false;
-        CLog.i(_tag, $"程序结束...识别判断......无法继续.....beatPitchArr={Listed(pending?.Pitches)}/callback={pending?.Callback}/igObj={pending?.Owner}", false);
+        CLog.i(
+            _tag,
+            $"程序结束...识别判断......无法继续.....beatPitchArr={Listed(pending?.Pitches)}/callback={pending?.Callback}/igObj={pending?.Owner}",
+            false
+        );
         return true;
     }
 
@@ -186,19 +211,37 @@ public sealed class AudioLib : Singleton<AudioLib>
         var wanted = pending!;
         var frames = Array.ConvertAll(prediction.tonesResultArr ?? [], AudioProcessUtils.tonesArrToIndexArr);
         var ringing = wanted.Ringing == null ? null : AudioProcessUtils.pitchArrToIndexArr(wanted.Ringing);
-        var isRight = AudioProcess.CompareTonesIndexArr(frames, AudioProcessUtils.pitchArrToIndexArr(wanted.Pitches), ringing, allowMoreLen: 1, allowLessLen: 1, needRightLen: wanted.HasOpenStrings ? 2 : 3, debugInfo: false);
+        var isRight = AudioProcess.CompareTonesIndexArr(
+            frames,
+            AudioProcessUtils.pitchArrToIndexArr(wanted.Pitches),
+            ringing,
+            allowMoreLen: 1,
+            allowLessLen: 1,
+            needRightLen: wanted.HasOpenStrings ? 2 : 3,
+            debugInfo: false
+        );
         var repeats = CalcRepeatCount(frames);
-        CLog.i(_tag, $"comparerBeat....识别判断....结果信息.....Pitch={Listed(wanted.Pitches)}.....是否成功={isRight}", false);
+        CLog.i(
+            _tag,
+            $"comparerBeat....识别判断....结果信息.....Pitch={Listed(wanted.Pitches)}.....是否成功={isRight}",
+            false
+        );
         if (isRight)
             RecognizeCancel();
-        wanted.Report(isRight ? EAuidoJudgeType.e01_success : EAuidoJudgeType.e02_fail, prediction.tonesResultArr, repeats);
+        wanted.Report(
+            isRight ? EAuidoJudgeType.e01_success : EAuidoJudgeType.e02_fail,
+            prediction.tonesResultArr,
+            repeats
+        );
     }
 
     /// <summary>The largest number of equal frames; 0 if any frame is empty.</summary>
     public static int CalcRepeatCount(int[]?[] frames)
     {
         var texts = Array.ConvertAll(frames, frame => string.Join(',', frame ?? []));
-        var repeats = texts.Contains("") ? 0 : texts.CountBy(text => text).Select(kind => kind.Value).DefaultIfEmpty().Max();
+        var repeats = texts.Contains("")
+            ? 0
+            : texts.CountBy(text => text).Select(kind => kind.Value).DefaultIfEmpty().Max();
         CLog.i(_tag, $"{(texts.Contains("") ? "空数组" : $"重复次数={repeats}")}__({string.Join('/', texts)})", false);
         return repeats;
     }
@@ -208,28 +251,38 @@ public sealed class AudioLib : Singleton<AudioLib>
         (pending, hasBackAudioFile) = (wanted, false);
         var id = ++indexMax;
         CDelay.RemoveDelay(TimeoutKey);
-        CLog.i(_tag, $"____AudioProcess___ StartRecognize..识别判断..isCanUse={isCanUse}....timeout={wanted.Timeout}....idIndex={id}...beatPitchArr={Listed(wanted.Pitches)}/{Listed(wanted.Ringing)}/igObj={wanted.Owner}", false);
+        CLog.i(
+            _tag,
+            $"____AudioProcess___ StartRecognize..识别判断..isCanUse={isCanUse}....timeout={wanted.Timeout}....idIndex={id}...beatPitchArr={Listed(wanted.Pitches)}/{Listed(wanted.Ringing)}/igObj={wanted.Owner}",
+            false
+        );
         if (isCanUse)
-            EndAfter(wanted.Timeout, $"识别判断..超时......timeout={wanted.Timeout}......idIndex={id}", () => wanted.Report(EAuidoJudgeType.e03_timeout, null, 0));
+            EndAfter(wanted.Timeout, $"识别判断..超时......timeout={wanted.Timeout}......idIndex={id}", () =>
+                wanted.Report(EAuidoJudgeType.e03_timeout, null, 0)
+            );
         else
             SimulatedRecognition.Run(wanted, id);
     }
 
     internal static void EndAfter(float seconds, string logLine, Action report) =>
-        CDelay.Delay(seconds, key: TimeoutKey).Then(() =>
-        {
-            if (IsEnd())
-                return;
-            CLog.i(_tag, logLine);
-            RecognizeCancel();
-            report();
-        });
+        CDelay
+            .Delay(seconds, key: TimeoutKey)
+            .Then(() =>
+            {
+                if (IsEnd())
+                    return;
+                CLog.i(_tag, logLine);
+                RecognizeCancel();
+                report();
+            });
 
     [RunAtLoad(LoadStage.AfterAssemblies)]
     static void Install()
     {
         (pending, volumeCallback, errorRatio, isInitEnd, isRhythm, isCanUse) = (null, null, null, false, false, true);
-        CKinetMonitor.RegisterAppIsBackRunEvent("音频识别.重新进入前台运行要重新开启", isBackRun => CDelay.DelayFrame(1).Then(() => SetIsBackRun(isBackRun)));
+        CKinetMonitor.RegisterAppIsBackRunEvent("音频识别.重新进入前台运行要重新开启", isBackRun =>
+            CDelay.DelayFrame(1).Then(() => SetIsBackRun(isBackRun))
+        );
     }
 
     static void StartEngine()

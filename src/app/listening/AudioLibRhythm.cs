@@ -27,9 +27,19 @@ public sealed class AudioLibRhythm : Singleton<AudioLibRhythm>
     float collisionStartTime = -1;
     float fingerClickStartTime = -1;
 
-    public static void startAudioProcess(BeatRender[] beatRenderArr, TrackRender trackRender, int curStringNum, bool hasBackAudioFile, bool isClickScreenRecognize, OnRecognizeCallback? onRecognizeCallback)
+    public static void startAudioProcess(
+        BeatRender[] beatRenderArr,
+        TrackRender trackRender,
+        int curStringNum,
+        bool hasBackAudioFile,
+        bool isClickScreenRecognize,
+        OnRecognizeCallback? onRecognizeCallback
+    )
     {
-        CLog.i(_tag, $"startAudioProcess().__初始化节奏音频识别...curStringNum={curStringNum}/hasBackAudioFile={hasBackAudioFile}");
+        CLog.i(
+            _tag,
+            $"startAudioProcess().__初始化节奏音频识别...curStringNum={curStringNum}/hasBackAudioFile={hasBackAudioFile}"
+        );
         var judge = Instance;
         (judge.beatRenderArr, judge.events) = (beatRenderArr, new BeatEvents(beatRenderArr, trackRender, curStringNum));
         (judge.isClickScreenRecognize, judge.onRecognizeCallback) = (isClickScreenRecognize, onRecognizeCallback);
@@ -62,11 +72,22 @@ public sealed class AudioLibRhythm : Singleton<AudioLibRhythm>
     }
 
     /// <summary>Called on the listening thread; <paramref name="reserve"/> is the beat's index.</summary>
-    public static void audioCallBack(int status, int reserve, int isExistEndPoint, int offsetTime, int packageLength, int collisionIndex) =>
+    public static void audioCallBack(
+        int status,
+        int reserve,
+        int isExistEndPoint,
+        int offsetTime,
+        int packageLength,
+        int collisionIndex
+    ) =>
         MainThread.Post(() =>
         {
             var graded = ApplicationData.Instance.sfftFlag ? AudioProcess.getNewStatus(status, offsetTime) : status;
-            CLog.i(_tag, $"audioCallBack 识别判断...碰撞回调  status={status}/{graded}....index={reserve} isExistEndPoint={isExistEndPoint} offsetTime={offsetTime}", false);
+            CLog.i(
+                _tag,
+                $"audioCallBack 识别判断...碰撞回调  status={status}/{graded}....index={reserve} isExistEndPoint={isExistEndPoint} offsetTime={offsetTime}",
+                false
+            );
             Instance.dealAudioCallBack(graded, reserve);
         });
 
@@ -76,7 +97,11 @@ public sealed class AudioLibRhythm : Singleton<AudioLibRhythm>
         var heard = AudioProcess.convertAudioPredictionResult(prediction);
         MainThread.Post(() =>
         {
-            CLog.i(_tag, $"识别判断_碰撞回调...... beatIndex={heard.beatIndex}/{Instance.beatRenderArr.Length}......status={heard.status}.", false);
+            CLog.i(
+                _tag,
+                $"识别判断_碰撞回调...... beatIndex={heard.beatIndex}/{Instance.beatRenderArr.Length}......status={heard.status}.",
+                false
+            );
             var model = heard.status switch
             {
                 1 => 1,
@@ -97,14 +122,21 @@ public sealed class AudioLibRhythm : Singleton<AudioLibRhythm>
     public bool IsEnd() => igObj is not { ActiveInHierarchy: true };
 
     static int SimulatedPoints() =>
-        Engine.Random.NextSingle() <= AudioLib.editor_AudioLibErrorRatio ? 0 : Engine.Random.GetItems<int>([40, 50, 60, 60, 60], 1)[0];
+        Engine.Random.NextSingle() <= AudioLib.editor_AudioLibErrorRatio
+            ? 0
+            : Engine.Random.GetItems<int>([40, 50, 60, 60, 60], 1)[0];
 
     static void Send(AudioEvent2 expected, int form, Action<AudioEvent2> dispatch)
     {
-        CLog.i(_tag, $"识别判断_{form}碰撞开始....timeStamp={expected.timeStamp}...beatIndex={expected.beatIndex}.....tonesIndexArr={Listed(expected.tonesArr)} tieTones={Listed(expected.tie_tonesArr)}", false);
+        CLog.i(
+            _tag,
+            $"识别判断_{form}碰撞开始....timeStamp={expected.timeStamp}...beatIndex={expected.beatIndex}.....tonesIndexArr={Listed(expected.tonesArr)} tieTones={Listed(expected.tie_tonesArr)}",
+            false
+        );
         dispatch(expected);
 
-        static string Listed(int[]? tones) => $"{string.Join(',', tones ?? [])} names={AudioProcessUtils.tonesIndexArrToString(tones)}";
+        static string Listed(int[]? tones) =>
+            $"{string.Join(',', tones ?? [])} names={AudioProcessUtils.tonesIndexArrToString(tones)}";
     }
 
     void Dispatch(BeatEvents events, int type, int index)
@@ -114,7 +146,11 @@ public sealed class AudioLibRhythm : Singleton<AudioLibRhythm>
         else if (type == 2 && beatRenderArr[index].isEmpty != 1)
             Send(events.Tones(index), 2, AudioProcess.dispatchAudioEvent2);
         else if (type is 3 or 4)
-            Send(events.TimedTones(index, isMetronomeOn), 3, type == 3 ? AudioProcess.dispatchAudioEvent3 : AudioProcess.dispatchAudioEvent4);
+            Send(
+                events.TimedTones(index, isMetronomeOn),
+                3,
+                type == 3 ? AudioProcess.dispatchAudioEvent3 : AudioProcess.dispatchAudioEvent4
+            );
     }
 
     void dispatchGameAudioEvent(AudioEvent expected)
@@ -124,13 +160,21 @@ public sealed class AudioLibRhythm : Singleton<AudioLibRhythm>
             dealAudioCallBack(status, expected.beatIndex);
             return;
         }
-        CLog.i(_tag, $"Collision.....识别判断..开始碰撞......{expected.beatIndex}...sfft_referFreArr={string.Join(',', expected.sfft_referFreArr ?? [])}...sfft_isBeforeSame={expected.sfft_isBeforeSame}", false);
+        CLog.i(
+            _tag,
+            $"Collision.....识别判断..开始碰撞......{expected.beatIndex}...sfft_referFreArr={string.Join(',', expected.sfft_referFreArr ?? [])}...sfft_isBeforeSame={expected.sfft_isBeforeSame}",
+            false
+        );
         AudioProcess.audioDispatch(expected);
     }
 
     /// <summary>A tied beat is not struck again, so it takes the verdict of the beat before it.</summary>
     int? CarriedStatus(int index) =>
-        index >= 2 && UtilTools.isTieBeatRender(beatRenderArr[index], beatRenderArr[index - 1]) && beatResultDict.TryGetValue(index - 1, out var status) ? status : null;
+        index >= 2
+        && UtilTools.isTieBeatRender(beatRenderArr[index], beatRenderArr[index - 1])
+        && beatResultDict.TryGetValue(index - 1, out var status)
+            ? status
+            : null;
 
     void dealAudioCallBack(int status, int beatIndex)
     {
@@ -147,13 +191,19 @@ public sealed class AudioLibRhythm : Singleton<AudioLibRhythm>
         SystemTipsUI.Toast($"点击时间...{offset:0.000}");
         if (fingerClickStartTime <= 0 || MathF.Abs(offset) >= recognizeUnit256)
             return 0;
-        return MathF.Abs(offset) <= recognizeUnit128 ? 60 : offset > 0 ? 50 : 40;
+        return MathF.Abs(offset) <= recognizeUnit128 ? 60
+            : offset > 0 ? 50
+            : 40;
     }
 
     void ReportUnheard(int beatIndex, int points)
     {
         (fingerClickStartTime, collisionStartTime) = (-1, -1);
-        CLog.i(_tag, $"audioCallBack 识别判断...碰撞回调   currBeatIndex={beatIndex}....是否正确={points > 0}...score={points}", false);
+        CLog.i(
+            _tag,
+            $"audioCallBack 识别判断...碰撞回调   currBeatIndex={beatIndex}....是否正确={points > 0}...score={points}",
+            false
+        );
         Report(points > 0, Math.Sign(points), beatIndex, points);
     }
 

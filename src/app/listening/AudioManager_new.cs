@@ -31,10 +31,17 @@ public sealed class AudioManager_new : StgSingleton<AudioManager_new>
     public void PlayMp3(string mp3Path, OnMp3PlayProcess? playProcess = null, Action? playEnd = null) =>
         Load(mp3Path, mayUseCache: true, autoPlay: true, playProcess, playEnd, null);
 
-    public void PlayUrl(string mp3Url, OnMp3PlayProcess? playProcess = null, Action? playEnd = null) => PlayMp3(mp3Url, playProcess, playEnd);
+    public void PlayUrl(string mp3Url, OnMp3PlayProcess? playProcess = null, Action? playEnd = null) =>
+        PlayMp3(mp3Url, playProcess, playEnd);
 
     /// <summary>A URL is downloaded anew. Without <paramref name="autoPlay"/> the clip is only loaded.</summary>
-    public void PlayAnswerMdMp3(string mp3Url, bool autoPlay = true, OnMp3PlayProcess? playProcess = null, Action? playEnd = null, OnMp3PlayLoaded? playLoad = null)
+    public void PlayAnswerMdMp3(
+        string mp3Url,
+        bool autoPlay = true,
+        OnMp3PlayProcess? playProcess = null,
+        Action? playEnd = null,
+        OnMp3PlayLoaded? playLoad = null
+    )
     {
         CLog.i(_tag, "PlayMp3_________Filepath____" + Secrets.MaskQuery(mp3Url), false);
         Load(mp3Url, mayUseCache: false, autoPlay, playProcess, playEnd, playLoad);
@@ -89,11 +96,19 @@ public sealed class AudioManager_new : StgSingleton<AudioManager_new>
     public void PlayOpenSound() => PlaySoundEffect(SoundEffect.Open);
 
     /// <summary>Plays a file or a URL over whatever is playing.</summary>
-    public void PlayOneShot(string path) => Mp3Channel.Fetch(new(path), clip => Channel.Source.PlayOneShot(clip), error => CLog.E(_tag, error));
+    public void PlayOneShot(string path) =>
+        Mp3Channel.Fetch(new(path), clip => Channel.Source.PlayOneShot(clip), error => CLog.E(_tag, error));
 
     protected override void OnUpdate() => Channel.Update();
 
-    void Load(string path, bool mayUseCache, bool autoPlay, OnMp3PlayProcess? progress, Action? ended, OnMp3PlayLoaded? loaded)
+    void Load(
+        string path,
+        bool mayUseCache,
+        bool autoPlay,
+        OnMp3PlayProcess? progress,
+        Action? ended,
+        OnMp3PlayLoaded? loaded
+    )
     {
         UnloadAudioData();
         var file = WebRequest.IsHttp(path) ? Mp3Cache.FileFor(path) : path;
@@ -110,7 +125,10 @@ public sealed class AudioManager_new : StgSingleton<AudioManager_new>
 
         void Fail(string error)
         {
-            CLog.E(_tag, (isDownload ? "loadPlayLocalAudio failed" : "playLocalAudio________playLocalAudio failed") + error);
+            CLog.E(
+                _tag,
+                (isDownload ? "loadPlayLocalAudio failed" : "playLocalAudio________playLocalAudio failed") + error
+            );
             onMp3PlayErr?.Invoke();
         }
     }

@@ -69,7 +69,11 @@ public sealed class AudioRecorderUtils : StgSingleton<AudioRecorderUtils>
     public void startAudioRecorder(Node? callGo)
     {
         this.callGo = callGo;
-        Do(isAudioRecording, "startAudioRecorder resumeRecord....已经有录音了.继续启动录音", AudioRecorder.resumeRecord);
+        Do(
+            isAudioRecording,
+            "startAudioRecorder resumeRecord....已经有录音了.继续启动录音",
+            AudioRecorder.resumeRecord
+        );
         if (!isUseAudioRecorder || isAudioRecording)
             return;
         Directory.CreateDirectory(recordFileDirectory);

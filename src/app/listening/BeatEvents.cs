@@ -24,7 +24,15 @@ public sealed class BeatEvents(BeatRender[] beats, TrackRender track, int string
     /// <param name="isRepeat">Picks the earlier beats that are passed over because they sound like this one.</param>
     /// <param name="afterLong">For a long beat: the seconds since an earlier beat's start within which it still rings.</param>
     /// <param name="afterShort">For a short beat: the same from the earlier beat's end to this one's.</param>
-    public static int[] Ringing(BeatRender[] beats, int index, int strings, int earliest, Predicate<BeatRender> isRepeat, float afterLong, float afterShort)
+    public static int[] Ringing(
+        BeatRender[] beats,
+        int index,
+        int strings,
+        int earliest,
+        Predicate<BeatRender> isRepeat,
+        float afterLong,
+        float afterShort
+    )
     {
         var beat = beats[index];
         var taken = SoundPairs.Of(beat.soundArr ?? []).Select(pair => pair.String).ToHashSet();
@@ -34,7 +42,11 @@ public sealed class BeatEvents(BeatRender[] beats, TrackRender track, int string
             if (beats[i].isEmpty == 1 || isRepeat(beats[i]))
                 continue;
             var sinceStart = beat.beatOffsetTime - beats[i].beatOffsetTime;
-            if (beat.beatTime > ShortBeatSeconds ? sinceStart >= afterLong : sinceStart - beats[i].beatTime + beat.beatTime >= afterShort)
+            if (
+                beat.beatTime > ShortBeatSeconds
+                    ? sinceStart >= afterLong
+                    : sinceStart - beats[i].beatTime + beat.beatTime >= afterShort
+            )
                 break;
             foreach (var (onString, fret) in SoundPairs.Of(beats[i].soundArr ?? []))
                 if (onString <= strings && taken.Add(onString))
@@ -66,11 +78,30 @@ public sealed class BeatEvents(BeatRender[] beats, TrackRender track, int string
         lastDetect = index == 0 ? lastDetect : !skipsAttack;
 
         // The pairs already hold the capo.
-        var ringing = Ringing(beats, index, stringCount, 1, other => AudioProcess.isSameBeatSound(other.soundArr, beat.soundArr), 0.75f, 1);
-        (expected.sfftFlag, expected.sfft_isBeforeSame, expected.sfft_enableDetectEndPoint) = (1, repeats ? 1 : 0, skipsAttack ? 0 : 1);
+        var ringing = Ringing(
+            beats,
+            index,
+            stringCount,
+            1,
+            other => AudioProcess.isSameBeatSound(other.soundArr, beat.soundArr),
+            0.75f,
+            1
+        );
+        (expected.sfftFlag, expected.sfft_isBeforeSame, expected.sfft_enableDetectEndPoint) = (
+            1,
+            repeats ? 1 : 0,
+            skipsAttack ? 0 : 1
+        );
         expected.sfft_referFreArr = AudioProcess.convertSoundArrToFreArr(track.tuneArr, beat.soundArr, 0);
         expected.sfft_tieFreArr = AudioProcess.convertSoundArrToFreArr(track.tuneArr, ringing, 0);
-        expected.sfft_validFreArr = AudioProcess.validFreArr(track.tuneArr, beat.soundArr, stringCount, 0, expected.sfft_referFreArr, expected.sfft_tieFreArr);
+        expected.sfft_validFreArr = AudioProcess.validFreArr(
+            track.tuneArr,
+            beat.soundArr,
+            stringCount,
+            0,
+            expected.sfft_referFreArr,
+            expected.sfft_tieFreArr
+        );
         return expected;
     }
 
@@ -78,7 +109,8 @@ public sealed class BeatEvents(BeatRender[] beats, TrackRender track, int string
     public AudioEvent2 Tones(int index)
     {
         var beat = beats[index];
-        var followsQuickStrum = index > 0 && beats[index - 1].beatTime <= QuickStrumSeconds && IsStroke(beats[index - 1]) && IsStroke(beat);
+        var followsQuickStrum =
+            index > 0 && beats[index - 1].beatTime <= QuickStrumSeconds && IsStroke(beats[index - 1]) && IsStroke(beat);
         return new AudioEvent2
         {
             beatIndex = beat.beatRenderIndex,
@@ -104,22 +136,36 @@ public sealed class BeatEvents(BeatRender[] beats, TrackRender track, int string
 
     static bool IsQuickStrum(BeatRender beat) => IsStroke(beat) && beat.beatTime < QuickStrumSeconds;
 
-    bool Repeats(int index) => index > 0 && AudioProcess.isSameBeatSound(beats[index - 1].soundArr, beats[index].soundArr);
+    bool Repeats(int index) =>
+        index > 0 && AudioProcess.isSameBeatSound(beats[index - 1].soundArr, beats[index].soundArr);
 
     int[]? getTieTonesIndexArr(int index)
     {
         var beat = beats[index];
         if (IsStroke(beat))
             return null;
-        var ringing = Ringing(beats, index, track.stringNum, 0, other => AudioProcessUtils.isSamePitchArr(other.pitchArr, beat.pitchArr), MathF.BitIncrement(2), 2);
-        var tones = AudioProcessUtils.pitchArrToIndexArr(AudioProcessUtils.soundArr2PitchArr(track.tuneArr, ringing, 0));
+        var ringing = Ringing(
+            beats,
+            index,
+            track.stringNum,
+            0,
+            other => AudioProcessUtils.isSamePitchArr(other.pitchArr, beat.pitchArr),
+            MathF.BitIncrement(2),
+            2
+        );
+        var tones = AudioProcessUtils.pitchArrToIndexArr(
+            AudioProcessUtils.soundArr2PitchArr(track.tuneArr, ringing, 0)
+        );
         return [.. tones.Except(AudioProcessUtils.pitchArrToIndexArr(beat.pitchArr))];
     }
 
     bool isTempoBeat(BeatRender beat)
     {
         var measure = track.measureRenderArr[beat.measureRenderIndex];
-        var (inMeasure, pulse) = (beat.beatOffsetTime - measure.measureOffsetTime, measure.measureTime / measure.numerator);
+        var (inMeasure, pulse) = (
+            beat.beatOffsetTime - measure.measureOffsetTime,
+            measure.measureTime / measure.numerator
+        );
         return beat.beatInMeasureIndex == 0 || MathF.Abs(MathF.IEEERemainder(inMeasure, pulse)) < 0.001f;
     }
 }

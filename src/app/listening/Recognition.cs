@@ -3,7 +3,15 @@ using CSUtils;
 namespace Tavirel.Listening;
 
 /// <summary>One wait for the learner to play some pitches.</summary>
-sealed record Recognition(int[]? Pitches, int[]? Ringing, float Timeout, Node? Owner, Action<EAuidoJudgeType, float[][]?, int>? Callback, bool IsSingleTone, bool HasOpenStrings)
+sealed record Recognition(
+    int[]? Pitches,
+    int[]? Ringing,
+    float Timeout,
+    Node? Owner,
+    Action<EAuidoJudgeType, float[][]?, int>? Callback,
+    bool IsSingleTone,
+    bool HasOpenStrings
+)
 {
     public void Report(EAuidoJudgeType outcome, float[][]? frames, int repeats)
     {

@@ -51,10 +51,13 @@ static class SimulatedRecognition
     {
         var (first, copies) = (RandomFrame(), Engine.Random.Next(1, Frames + 1));
         float[][] frames = [.. Enumerable.Range(0, Frames).Select(i => i <= copies ? first : RandomFrame())];
-        var repeats = AudioLib.CalcRepeatCount([.. frames.Select(frame => Array.ConvertAll(frame, value => value > 0.5f ? 1 : 0))]);
+        var repeats = AudioLib.CalcRepeatCount([
+            .. frames.Select(frame => Array.ConvertAll(frame, value => value > 0.5f ? 1 : 0)),
+        ]);
         CLog.i(AudioLib._tag, $"等待临时中间数据......e02_fail.....重复次数={repeats}...");
         wanted.Report(EAuidoJudgeType.e02_fail, frames, repeats);
     }
 
-    static float[] RandomFrame() => [.. Enumerable.Range(0, Engine.Random.Next(3, 6)).Select(_ => Engine.Random.NextSingle())];
+    static float[] RandomFrame() =>
+        [.. Enumerable.Range(0, Engine.Random.Next(3, 6)).Select(_ => Engine.Random.NextSingle())];
 }

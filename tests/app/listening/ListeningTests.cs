@@ -27,7 +27,9 @@ public sealed class ListeningTests : IDisposable
         AudioLib.isCanUse = false;
         AudioLib.initAudioProcess();
         AudioLib.InitSinglehord();
-        AudioLib.StartRecognize(C, null, 3, new Node(), (outcome, _, _) => heard.Add(MainThread.IsCurrent ? outcome : 0));
+        AudioLib.StartRecognize(C, null, 3, new Node(), (outcome, _, _) =>
+            heard.Add(MainThread.IsCurrent ? outcome : 0)
+        );
         if (played != "")
             rig.Sound.PlayIntoMicrophone(new Take().Strum(0.5, played == "C" ? C : G).ToSamples());
         rig.Run(4);
@@ -39,9 +41,19 @@ public sealed class ListeningTests : IDisposable
     {
         var beats = Start("`4 4 4 4`, C3 E3 G3 A3; `4 4 2`, D3 - o;", hasBacking: true);
         rig.Sound.LoopBack(0.03);
-        AudioProcess.addAudioTrackFileName(Directory.GetFiles($"{BuiltContent.Served}/library", "104-*-backing.mp3")[0]);
+        AudioProcess.addAudioTrackFileName(
+            Directory.GetFiles($"{BuiltContent.Served}/library", "104-*-backing.mp3")[0]
+        );
         AudioProcess.playAllTracks();
-        rig.Sound.PlayIntoMicrophone(new Take().Note(4, 48, 0.7).Note(4.83, 52, 0.7).Note(6.15, 55, 0.7).Note(7, 58, 0.7).Note(8, 50, 2).ToSamples());
+        rig.Sound.PlayIntoMicrophone(
+            new Take()
+                .Note(4, 48, 0.7)
+                .Note(4.83, 52, 0.7)
+                .Note(6.15, 55, 0.7)
+                .Note(7, 58, 0.7)
+                .Note(8, 50, 2)
+                .ToSamples()
+        );
         Play(beats[4..10], type: 1);
         Assert.Equal([5, 1, 4, 0, 5, 5], statuses);
 
@@ -123,7 +135,9 @@ public sealed class ListeningTests : IDisposable
         AudioProcess.setAudioDelay(0);
         VAVParse.parseStr(@"@M {\tempo 60}, " + bars, new VavConfig { headNum = 1 });
         var track = VAVParse.render(new RenderInfor()).trackRenderArr[0];
-        AudioLibRhythm.startAudioProcess(track.beatRenderArr, track, 6, hasBacking, false, (_, status, _, _) => statuses.Add(status));
+        AudioLibRhythm.startAudioProcess(track.beatRenderArr, track, 6, hasBacking, false, (_, status, _, _) =>
+            statuses.Add(status)
+        );
         return track.beatRenderArr;
     }
 
