@@ -1,5 +1,7 @@
 namespace DelegateModel;
 
+// The callback shapes that screens and games share.
+
 public delegate void VoidCallback();
 
 public delegate void BoolCallback(bool value);
