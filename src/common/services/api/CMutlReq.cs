@@ -4,11 +4,11 @@ using Tavirel.Services;
 /// <summary>The last successful answer to each full URL, for the requests that opt in.</summary>
 public static class CMutlReq
 {
-    sealed class Answers : Dictionary<string, string>;
+    sealed class KeptAnswers : Dictionary<string, string>;
 
     const string tag = "APIRequest.CMutlReq";
 
-    static Answers fullUrl_resqDataDic => PerRun<Answers>.Value;
+    static KeptAnswers fullUrl_resqDataDic => PerRun<KeptAnswers>.Value;
 
     /// <summary>True when a kept answer will reach the callback in the next frame, so that nothing need be sent.</summary>
     public static bool CheckNoReq(string fullUrl, APIRequest.APIResponseCallback? callback, APIRequest apiRequest)

@@ -3,6 +3,7 @@ using CLexon;
 using CSUtils;
 using StgComm;
 using StgUtils;
+using Tavirel.Services;
 
 namespace ILComm;
 
@@ -72,8 +73,7 @@ public static class HttpReqDev
             .Create()
             .SetTimeOut(TimeoutSeconds, TimeoutSeconds)
             .SetFailRepeatReqCount(0)
-            .SetReqFailTips("启动接口请求失败", "请检查网络，重新请求", isConfirmed =>
-                (isConfirmed ? retry : null)?.Invoke()
+            .SetReqFailTips("启动接口请求失败", "请检查网络，重新请求", Answers.IfConfirmed(retry)
             )
             .Send(APIRequest.kHttpMethodGET, url, null, (_, isSuccess, text) => done(Accept(isSuccess, text)));
 

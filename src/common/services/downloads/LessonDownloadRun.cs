@@ -18,6 +18,8 @@ sealed class LessonDownloadRun(LessonToDownload lesson, DownloadProgressDelegate
     const string EventName = "OnLessonDownloading";
     const float ExpectedSeconds = 5;
 
+    const int MostSizeResends = 5;
+
     /// <summary>Progress stops short of 1, which only the end reports.</summary>
     const float FullProgress = 0.995f;
 
@@ -40,6 +42,7 @@ sealed class LessonDownloadRun(LessonToDownload lesson, DownloadProgressDelegate
         {
             Slots = reqMaxLimit,
             TotalSize = totalSize,
+            OnSizesKnown = size => _UploadLessonFileTotalSize(size, deth: 0),
             OnProgress = _ => OnRealProgress(),
             OnEnd = failed => _AllDownloadEnd(failed ?? files.FirstOrDefault(IsMissing), record),
         };
@@ -61,6 +64,19 @@ sealed class LessonDownloadRun(LessonToDownload lesson, DownloadProgressDelegate
     }
 
     static bool IsMissing(BatchFile file) => file.UnpackFolder is null && !File.Exists(file.savePath);
+
+    void _UploadLessonFileTotalSize(long size, int deth)
+    {
+        if (lesson.Id == "" || onEnd != null)
+            return;
+        APIRequest.Create().Send(APIRequest.kHttpMethodGET, "lessons/lesson_file_size", new() { ["lesson_id"] = lesson.Id, ["lesson_file_total_size"] = $"{size}" }, OnAnswer);
+
+        void OnAnswer(APIRequest request, bool isSuccess, string text)
+        {
+            if (!isSuccess && deth < MostSizeResends)
+                _UploadLessonFileTotalSize(size, deth + 1);
+        }
+    }
 
     void OnRealProgress()
     {

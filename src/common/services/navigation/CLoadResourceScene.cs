@@ -47,7 +47,7 @@ public sealed class CLoadResourceScene : Component
     }
 
     [Template("StgComm/CLoadResourceScene", BuiltIn = true)]
-    static Node Page() =>
+    internal static Node Page() =>
         Ui.Group(
                 nameof(CLoadResourceScene),
                 Ui.Spinner("Spinner").At(0, 56),

@@ -106,7 +106,7 @@ public static class CLogFileUploadUtil
         SystemTipsUI.TipsView2(
             $"上传log文件 ({Screen.Width}X{Screen.Height})/({size.X}, {size.Y})",
             $"打包信息={BuildInfo.buildTime}\n{path}\nUI比例={ratio:0.000}({CCanvas.m_screenMax}X{CCanvas.m_screenMin})",
-            HiddenGesture.IfConfirmed(() => UploadLogFile(true, true))
+            Answers.IfConfirmed(() => UploadLogFile(true, true))
         );
     }
 

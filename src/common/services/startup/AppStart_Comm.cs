@@ -49,7 +49,7 @@ public static class AppStart_Comm
     public static void _ClearData()
     {
         const string title = "是否清楚全部数据";
-        var onAnswer = HiddenGesture.IfConfirmed(() =>
+        var onAnswer = Answers.IfConfirmed(() =>
         {
             WipeData();
             Engine.Quit();

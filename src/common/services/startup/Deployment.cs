@@ -30,6 +30,10 @@ public static class Deployment
     public static string LogService => AppConfig.GetStr("LogTracker_serviceAddr");
     public static string LogStore => AppConfig.GetStr("LogTracker_logstore", "tavirel");
 
+    public static string StorageEndpoint => AppConfig.GetStr("oss_endpoint");
+    public static string StorageKeyId => AppConfig.GetStr("oss_accessKeyId");
+    public static string StorageKeySecret => AppConfig.GetStr("oss_accessKeySecret");
+
     /// <summary>The API host that a key such as "APIRequest_urls_tavirels" names.</summary>
     public static string Host(string key) => AppConfig.GetStr(key, Server);
 }

@@ -13,12 +13,4 @@ static class HiddenGesture
             if (path.AsSpan().StartsWith(corners))
                 run(text);
         });
-
-    /// <summary>The receiver of a question's answer that acts only on "yes".</summary>
-    public static Action<bool> IfConfirmed(Action act) =>
-        isConfirmed =>
-        {
-            if (isConfirmed)
-                act();
-        };
 }

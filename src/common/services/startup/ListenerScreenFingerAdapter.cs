@@ -19,7 +19,7 @@ public static class ListenerScreenFingerAdapter
                 $"{BuildInfo.buildTime}\n{path}",
                 "打开",
                 "关闭",
-                HiddenGesture.IfConfirmed(Start)
+                Answers.IfConfirmed(Start)
             );
             Stop();
         });

@@ -135,7 +135,7 @@ public static partial class MainAssetsManager
     /// <summary>Sets the transports and texts of the update, and returns its address if the network may be used.</summary>
     static string? ConfigureUpdate(string? downloadUrl)
     {
-        StgUpdateTools.Register();
+        APIRequest.SetDowmloadUpdateCall();
         UpdatePart.CParameter.updateTitle = AppConfig.GetStr("main_updateTitle", "app资源下载 ");
         UpdatePart.CParameter.updateTipsTitle = AppConfig.GetStr("main_updateTipsTitle");
         UpdatePart.CParameter.updateTipsContent = AppConfig.GetStr(

@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Collections.Concurrent;
 
 namespace Scenix;
 
@@ -9,6 +10,8 @@ namespace Scenix;
 public sealed class WebRequest(string url, WebMethod method = WebMethod.Get) : IOperation
 {
     sealed class SinkException(Exception inner) : Exception(inner.Message, inner);
+
+    static readonly ConcurrentDictionary<WebRequest, bool> underWay = [];
 
     readonly Lock gate = new();
     readonly CancellationTokenSource stop = new();
@@ -86,6 +89,7 @@ public sealed class WebRequest(string url, WebMethod method = WebMethod.Get) : I
                 throw new InvalidOperationException("A request is sent once.");
             state = WebState.Processing;
         }
+        underWay[this] = true;
         var pending = Pending.Begin();
         transfer = Task.Run(async () =>
         {
@@ -94,6 +98,7 @@ public sealed class WebRequest(string url, WebMethod method = WebMethod.Get) : I
                 await Run();
                 if (onEnd != null)
                     Report(() => onEnd(this));
+                underWay.TryRemove(this, out _);
             }
         });
         return this;
@@ -134,6 +139,11 @@ public sealed class WebRequest(string url, WebMethod method = WebMethod.Get) : I
         if (OnSent is { } onSent)
             Report(() => onSent(sent, length));
     }
+
+    // An answer must not reach the engine's next run.
+    [RunAtLoad(LoadStage.Systems)]
+    static void AbortWithTheEngine() =>
+        Engine.On(Phase.Stop, () => underWay.Keys.ToList().ForEach(request => request.Abort()));
 
     async Task Run()
     {
