@@ -80,18 +80,20 @@ public static class APIFailReUpload
             {
                 data.SaveData(request.originUrl, request.paramsDict);
                 if (!request.HasEndedSession)
-                    StartReq(data);
+                    StartReq(data, isQuiet: true);
             });
     }
 
     /// <summary>Sends a record as a GET, once in a run. Without a network or a login, that turn does not count.</summary>
-    public static void StartReq(UpData data)
+    public static void StartReq(UpData data, bool isQuiet = false)
     {
         var started = PerRun<Started>.Value;
         if (!Network.IsReachable || !started.Add(data.localDataPath))
             return;
         CLog.i(_tag, $"重新上传之前上传失败的数据.......{Secrets.MaskQuery(data.url)}....{data.reUploadCount++}");
-        APIRequest.Create().Send(APIRequest.kHttpMethodGET, data.url, data.paramsDict, OnAnswer);
+        var resend = APIRequest.Create();
+        resend.failLoopReq.IsQuiet = isQuiet;
+        resend.Send(APIRequest.kHttpMethodGET, data.url, data.paramsDict, OnAnswer);
 
         void OnAnswer(APIRequest request, bool isSuccess, string text)
         {

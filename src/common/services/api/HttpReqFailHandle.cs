@@ -21,6 +21,9 @@ public sealed class HttpReqFailHandle
     public string? _fullUrl { get; set; }
     public Action? onFailResend { get; set; }
 
+    /// <summary>Shows no toast, for a request whose failure the user has just been told of.</summary>
+    internal bool IsQuiet { get; set; }
+
     APIRequest Request => _apiReq ?? throw new InvalidOperationException("The request has not been sent.");
 
     public void Init(APIRequest apiReq, string fullUrl, Action onFailResend) =>
@@ -85,7 +88,7 @@ public sealed class HttpReqFailHandle
             SystemTipsUI.TipsView_SetShow(true, false);
             SystemTipsUI.TipsView2(title, message, answer);
         }
-        else if (ApiDefaults.Current._httpReqFailIsToast)
+        else if (!IsQuiet && ApiDefaults.Current._httpReqFailIsToast)
             SystemTipsUI.Toast(message, ApiDefaults.Current.toastType);
     }
 }

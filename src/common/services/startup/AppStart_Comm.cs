@@ -21,6 +21,7 @@ public static class AppStart_Comm
         CLogCat.CParameter.onExceptionTips = AppConfig.GetBool("codeExIsPopup") ? ShowException : null;
         AssetsUpdateTools.CParameter.onUnZip = ZipManager.UnZip;
         PlatformUtil.PermissionStateLog();
+        RegisterCmd_StgUtils.Register();
         RegisterCmd_CSUtils.Register();
         Register_CSUtils.RegisterWeProtoType();
     }

@@ -1,3 +1,5 @@
+using Tavirel.Services;
+
 namespace ScenixCommon;
 
 /// <summary>The hooks through which the services call the app shell. An empty hook is skipped.</summary>
@@ -19,6 +21,10 @@ public static class CommParameter
 
     /// <summary>Takes title, message, the texts of the two buttons, and the receiver of the answer.</summary>
     public static Action<string, string, string, string, Action<bool>?>? onNativeBridgeHelper_ShowAlert;
+
+    /// <summary>Registers the gesture that leads to the developer panel.</summary>
+    [RunAtLoad(LoadStage.BeforeFirstScene)]
+    public static void SetOpenDeveloperView() => DeveloperGesture.Register();
 
     [RunAtLoad(LoadStage.Systems)]
     static void ForgetWithTheEngine() => Engine.On(Phase.Stop, Forget);

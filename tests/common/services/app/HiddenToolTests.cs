@@ -1,0 +1,110 @@
+using System.Net.Sockets;
+using CSWeb;
+using ScenixCommon;
+using StgComm;
+using UI00;
+
+namespace Tavirel.Common.Tests.Services;
+
+public sealed class HiddenToolTests : AppServiceTest
+{
+    [Fact]
+    public void The_developer_panel_opens_with_its_password_and_its_configuration_holds_after_a_restart()
+    {
+        TestFiles.Write(Packaged, "AppConfig.txt=developer_password = open4me\nisShowTestUI = 0\n");
+        RestartServices();
+        SlideThrough(2, 1, 2, 1);
+        Assert.Empty(Rig.Texts());
+        OpenPanel("OPEN4ME");
+        Rig.TapText("编辑");
+        Rig.Picture("services/developer-panel");
+        Rig.TapText("编辑.AppConfig.txt");
+        Rig.Tap("inputField");
+        Rig.PressKey(Key.Control, Key.End);
+        Rig.Type("greeting = hello");
+        Rig.TapText("保存");
+        Rig.Run(0.5);
+        Rig.Picture("services/text-editor");
+
+        RestartServices();
+        Assert.Equal(("hello", "open4me"), (AppConfig.GetStr("greeting"), AppConfig.GetStr("developer_password")));
+    }
+
+    [Theory, InlineData("developer_password = 1234567890", "123"), InlineData("", "")]
+    public void A_wrong_or_unset_password_keeps_the_panel_shut(string setting, string typed)
+    {
+        Configure(setting);
+        OpenPanel(typed);
+        Assert.Equal((true, false), (Rig.Sees("密码错误"), Rig.IsShown("UI_DeveloperPanel")));
+    }
+
+    [Fact]
+    public void The_packaged_debug_configuration_can_be_switched_to()
+    {
+        File.Copy($"{BuiltContent.Packaged}/BuildAppCfg.txt", $"{Directory.CreateDirectory(Packaged)}/BuildAppCfg.txt");
+        UIManage.Open("UI_DeveloperPanel", null);
+        Answer("编辑");
+        Answer("使用debug模式");
+        RestartServices();
+        Assert.True(AppConfig.isDebug && AppConfig.HasKey("developer_password"));
+    }
+
+    [Theory, InlineData("清除全部", true), InlineData("放弃", false)]
+    public void The_wipe_gesture_asks_first(string button, bool isWiped)
+    {
+        LogIn();
+        SlideThrough(4, 3, 4, 3);
+        Answer(button);
+        Assert.Equal(isWiped, Engine.IsQuitRequested);
+        RestartServices();
+        Assert.Equal(!isWiped, User.isLogin);
+    }
+
+    [Fact]
+    public void The_web_gesture_serves_the_data_folder_to_this_machine_until_the_next_gesture()
+    {
+        Configure($"webServerPort = {FreePort()}");
+        TestFiles.Write(Data, "note.txt=hello");
+        var opened = "";
+        CommParameter.onOpenURL = (url, _) => opened = url;
+        SlideThrough(2, 3, 2, 3, 1);
+        Answer("打开");
+        Answer("打开浏览");
+        Assert.StartsWith("http://127.0.0.1:", opened);
+        Assert.Equal("hello", new WebRequest($"{opened}/note.txt").Wait().Response?.Text);
+        SlideThrough(2, 3, 2, 3);
+        Assert.False(CWebServer.isListener);
+
+        static int FreePort()
+        {
+            using var probe = TcpListener.Create(0);
+            probe.Start();
+            return ((System.Net.IPEndPoint)probe.LocalEndpoint).Port;
+        }
+    }
+
+    [Fact]
+    public void A_badge_shows_the_sum_of_its_keys_up_to_99()
+    {
+        Rig.Show(() => Ui.Row(Space.XL, Ui.Button("Both", "消息"), Ui.Button("One", "作业"), Ui.Button("Gone", "旧的")));
+        CReqPointSystem.ChangeValue("b", 2);
+        foreach (var (name, keys) in new[] { ("Both", "a b"), ("One", "a"), ("Gone", "a") })
+            CReqPointSystem.AddBtnListener(Rig.Find<Button>(name), EAnchorType.e02_右上, true, keys.Split(' '));
+        Rig.Find("Gone").DestroyNow();
+        CReqPointSystem.SetValue("a", 98);
+        Rig.Step();
+        Rig.Picture("services/badges");
+        Assert.Equal(["消息", "99", "作业", "98"], Rig.Texts());
+        Assert.Empty(Rig.CutTexts());
+        CReqPointSystem.ChangeValue("a", -98);
+        Assert.Equal(["消息", "2", "作业"], Rig.Texts());
+    }
+
+    void OpenPanel(string password)
+    {
+        SlideThrough(1, 2, 1, 2, 3);
+        Rig.Tap(Scenes.Find<TextField>()!.Node);
+        Rig.Type(password);
+        Answer("打开");
+    }
+}
