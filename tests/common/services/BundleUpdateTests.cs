@@ -115,12 +115,16 @@ public sealed class BundleUpdateTests : ServiceTest
     [Theory]
     [InlineData(10, true)]
     [InlineData(11, false)]
-    public void A_cut_file_is_tried_eleven_times(int cuts, bool succeeds)
+    public void The_plain_transport_tries_a_cut_file_eleven_times(int cuts, bool succeeds)
     {
         var whole = Reply.Text("new a");
-        Server.On("a.ab", [.. Enumerable.Repeat(whole with { CutAfter = 2 }, cuts), whole]);
+        var url = Server.On("a.ab", [.. Enumerable.Repeat(whole with { CutAfter = 2 }, cuts), whole]);
+        bool? outcome = null;
+        StgUpdateTools.Register();
+        new DownFileData(url, In("a.ab"), 10) { onEndEvent = (isSuccess, _) => outcome = isSuccess }.StartDownload(0);
+        Rig.RunUntil(() => outcome != null);
 
-        Assert.Equal(succeeds, Update(Server.Url).Item2);
+        Assert.Equal(succeeds, outcome);
         Assert.Equal(11, Server.Count("a.ab"));
     }
 

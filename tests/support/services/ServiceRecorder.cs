@@ -18,7 +18,8 @@ public sealed class ServiceRecorder : ILog, ITips
         CTips.Init(this);
         Engine.On(Phase.Stop, () =>
         {
-            CLog.Init(log);
+            if (CLog.logObj == this)
+                CLog.Init(log);
             CTips.Init(null);
         });
     }

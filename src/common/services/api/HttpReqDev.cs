@@ -73,8 +73,7 @@ public static class HttpReqDev
             .Create()
             .SetTimeOut(TimeoutSeconds, TimeoutSeconds)
             .SetFailRepeatReqCount(0)
-            .SetReqFailTips("启动接口请求失败", "请检查网络，重新请求", Answers.IfConfirmed(retry)
-            )
+            .SetReqFailTips("启动接口请求失败", "请检查网络，重新请求", Answers.IfConfirmed(retry))
             .Send(APIRequest.kHttpMethodGET, url, null, (_, isSuccess, text) => done(Accept(isSuccess, text)));
 
     static string? Accept(bool isSuccess, string text)

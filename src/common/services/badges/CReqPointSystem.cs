@@ -76,7 +76,8 @@ public static class CReqPointSystem
             button.SendMsg();
     }
 
-    public static void ChangeValue(string key, long number) => SetValue(key, Board.Counts.GetValueOrDefault(key) + number);
+    public static void ChangeValue(string key, long number) =>
+        SetValue(key, Board.Counts.GetValueOrDefault(key) + number);
 
     /// <summary>Unlinks a button, and all that have been destroyed.</summary>
     public static void CheckRemoveBtn(Component? _btn = null) =>

@@ -9,7 +9,9 @@ static class DeveloperGesture
     const string Title = "打开开发者界面";
 
     public static void Register() =>
-        HiddenGesture.Add(Title, [1, 2, 1, 2], _ => SystemTipsUI.InputFieldView(null, Title, "请输入内部开发者密码", "打开", "关闭", OnAnswer));
+        HiddenGesture.Add(Title, [1, 2, 1, 2], _ =>
+            SystemTipsUI.InputFieldView(null, Title, "请输入内部开发者密码", "打开", "关闭", OnAnswer)
+        );
 
     static void OnAnswer(bool isConfirmed, string typed)
     {

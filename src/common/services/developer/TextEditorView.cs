@@ -24,7 +24,11 @@ public sealed class TextEditorView : UICompWindow
     public override void Init(Node? parent, string name, Rect rect0)
     {
         base.Init(parent, name, rect0);
-        _inputField = Kanvi_NewUtils.GetNewInputField(m_rootRt, EAnchorType.e01_左上, new Rect(0, -Line, rect0.Width, rect0.Height - 2 * Line));
+        _inputField = Kanvi_NewUtils.GetNewInputField(
+            m_rootRt,
+            EAnchorType.e01_左上,
+            new Rect(0, -Line, rect0.Width, rect0.Height - 2 * Line)
+        );
         (_inputField.IsMultiLine, _inputField.Node.SiblingIndex) = (true, 0);
         _inputField.Display?.BestFit = false;
 

@@ -77,7 +77,11 @@ public sealed class UI_DeveloperPanel : UIBase
 
     void EditConfiguration()
     {
-        Dictionary<string, object?> file = new() { ["dataStr"] = AppConfig.GetAppConfigStr(), ["savePath"] = AppConfig.SameDayCopyPath };
+        Dictionary<string, object?> file = new()
+        {
+            ["dataStr"] = AppConfig.GetAppConfigStr(),
+            ["savePath"] = AppConfig.SameDayCopyPath,
+        };
         m_menu.CancelAll();
         if (_textEditorView?.m_rootRt == null)
             _textEditorView = TextEditorView.OpenView(m_rootRt, file);

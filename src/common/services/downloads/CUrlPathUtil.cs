@@ -38,7 +38,13 @@ public static class CUrlPathUtil
     }
 
     /// <summary>Plays the downloaded copy of a sound, if there is one.</summary>
-    public static void PlayMp3(string? mp3Url, Action<float, float>? playProcess = null, Action<EAudioEndType>? playEnd = null, string? existsCheckLog = null, float volume = 1)
+    public static void PlayMp3(
+        string? mp3Url,
+        Action<float, float>? playProcess = null,
+        Action<EAudioEndType>? playEnd = null,
+        string? existsCheckLog = null,
+        float volume = 1
+    )
     {
         if (URLToPath(mp3Url, existsCheckLog) is var path && File.Exists(path))
             AudioManager.Instance.PlayMp3(path, playProcess, playEnd, volume);

@@ -69,7 +69,14 @@ sealed class LessonDownloadRun(LessonToDownload lesson, DownloadProgressDelegate
     {
         if (lesson.Id == "" || onEnd != null)
             return;
-        APIRequest.Create().Send(APIRequest.kHttpMethodGET, "lessons/lesson_file_size", new() { ["lesson_id"] = lesson.Id, ["lesson_file_total_size"] = $"{size}" }, OnAnswer);
+        APIRequest
+            .Create()
+            .Send(
+                APIRequest.kHttpMethodGET,
+                "lessons/lesson_file_size",
+                new() { ["lesson_id"] = lesson.Id, ["lesson_file_total_size"] = $"{size}" },
+                OnAnswer
+            );
 
         void OnAnswer(APIRequest request, bool isSuccess, string text)
         {

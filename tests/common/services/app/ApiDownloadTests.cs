@@ -24,7 +24,10 @@ public sealed class ApiDownloadTests : AppServiceTest
         Assert.Equal((true, 200), Download(url, path));
         Assert.Equal((true, 200), Download(url, path + ".tmp"));
         Assert.Equal((3, 3_000_000), (Server.Requests.Count, new FileInfo(path).Length));
-        Assert.Equal(($"{Server.Url}/", false), (Server.Requests[0].Headers["Referer"], Server.Requests[0].Headers.ContainsKey("token")));
+        Assert.Equal(
+            ($"{Server.Url}/", false),
+            (Server.Requests[0].Headers["Referer"], Server.Requests[0].Headers.ContainsKey("token"))
+        );
     }
 
     [Fact]
@@ -42,7 +45,13 @@ public sealed class ApiDownloadTests : AppServiceTest
     {
         var url = Server.On("a.ab", [.. Enumerable.Repeat(CutVideo, cuts), Video]);
         var (bytes, ends) = (0L, new List<bool>());
-        APIRequest.FileDownLoader(new DownFileData(url, In("a.ab"), 10) { onProgressEvent = (step, _, _) => bytes += step, onEndEvent = (isSuccess, _) => ends.Add(isSuccess) });
+        APIRequest.FileDownLoader(
+            new DownFileData(url, In("a.ab"), 10)
+            {
+                onProgressEvent = (step, _, _) => bytes += step,
+                onEndEvent = (isSuccess, _) => ends.Add(isSuccess),
+            }
+        );
         Rig.Run(0.5);
         Assert.Equal((arrives, 8, arrives), (Assert.Single(ends), Server.Requests.Count, bytes == Video.Body.Length));
     }
@@ -51,7 +60,9 @@ public sealed class ApiDownloadTests : AppServiceTest
     public void A_size_request_always_answers(long length, bool isKnown, int size)
     {
         (bool, int)? answer = null;
-        APIRequest.Create().ReqContentSize(Server.On("a", Ok with { ClaimedLength = length }), (_, ok, bytes) => answer = (ok, bytes));
+        APIRequest
+            .Create()
+            .ReqContentSize(Server.On("a", Ok with { ClaimedLength = length }), (_, ok, bytes) => answer = (ok, bytes));
         Rig.Run(0.1);
         Assert.Equal((isKnown, size), answer);
     }
@@ -70,13 +81,22 @@ public sealed class ApiDownloadTests : AppServiceTest
         Rig.RunUntil(() => Rig.Sees("正在下载"));
         Rig.RunUntil(() => outcomes.Count == 2);
         Assert.Equal([false, true], outcomes);
-        Assert.Equal((Video.Body.Length, false), (new FileInfo(CUrlPathUtil.URLToPath(video)).Length, SystemTipsUI.tipsWaitIsOpen));
+        Assert.Equal(
+            (Video.Body.Length, false),
+            (new FileInfo(CUrlPathUtil.URLToPath(video)).Length, SystemTipsUI.tipsWaitIsOpen)
+        );
     }
 
     (bool IsSuccess, int Code) Download(string url, string path, bool isForced = false)
     {
         (bool, int)? outcome = null;
-        APIRequest.LuaDownloadFile(url, path, progress.Add, (isSuccess, code, _) => outcome = (isSuccess, code), isForced);
+        APIRequest.LuaDownloadFile(
+            url,
+            path,
+            progress.Add,
+            (isSuccess, code, _) => outcome = (isSuccess, code),
+            isForced
+        );
         Rig.RunUntil(() => outcome != null);
         return outcome!.Value;
     }

@@ -8,7 +8,12 @@ public sealed class ApiRequestTests : AppServiceTest
 {
     const string Awkward = "a&b=c #〓\r\n好%20";
 
-    string[] StoredResults => Directory.GetFiles(Directory.CreateDirectory($"{Data}/_CourseFailReUpload").FullName, "*", SearchOption.AllDirectories);
+    string[] StoredResults =>
+        Directory.GetFiles(
+            Directory.CreateDirectory($"{Data}/_CourseFailReUpload").FullName,
+            "*",
+            SearchOption.AllDirectories
+        );
 
     [Fact]
     public void Parameters_arrive_unaltered_in_a_query_and_in_a_form()
@@ -29,7 +34,10 @@ public sealed class ApiRequestTests : AppServiceTest
         resetNativeHeaders();
         Call(Server.On("plain", Ok));
         var headers = Server.Requests[0].Headers;
-        Assert.Equal(("zh", false, false), (headers["lang"], headers.ContainsKey("locale"), headers.ContainsKey("User-Agent")));
+        Assert.Equal(
+            ("zh", false, false),
+            (headers["lang"], headers.ContainsKey("locale"), headers.ContainsKey("User-Agent"))
+        );
     }
 
     [Theory]
@@ -56,7 +64,13 @@ public sealed class ApiRequestTests : AppServiceTest
     {
         LogIn();
         Server.On("v3/complete", Reply.Failure());
-        Assert.False(Call("complete", new() { ["note"] = Awkward, ["score"] = "9" }, request: Create().SetFailReUpload()).IsSuccess);
+        Assert.False(
+            Call(
+                "complete",
+                new() { ["note"] = Awkward, ["score"] = "9" },
+                request: Create().SetFailReUpload()
+            ).IsSuccess
+        );
         Rig.Run(0.5);
         Assert.Equal(6, Server.Requests.Count(request => request.Method == "POST"));
         Assert.Equal(["500   接口请求失败"], Rig.Texts());
@@ -93,7 +107,11 @@ public sealed class ApiRequestTests : AppServiceTest
     public void A_damaged_record_does_not_hold_up_the_others()
     {
         Server.On("v3/complete", Ok);
-        TestFiles.Write($"{Data}/_CourseFailReUpload/13800000007", "a_data.txt=complete\nbroken\n", "b_data.txt=complete\nn〓1%20\\n\n");
+        TestFiles.Write(
+            $"{Data}/_CourseFailReUpload/13800000007",
+            "a_data.txt=complete\nbroken\n",
+            "b_data.txt=complete\nn〓1%20\\n\n"
+        );
         LogIn();
         Rig.Run(0.2);
         Assert.Equal(@"1%20\n", Assert.Single(Server.Requests).Query["n"]);
@@ -107,12 +125,21 @@ public sealed class ApiRequestTests : AppServiceTest
         AppConfig._RefreshData();
         Log.MinLevel = LogLevel.Info;
         LogIn();
-        var url = Server.On("login", Reply.Failure(), Reply.Text($$"""{"data":[{"token":"{{Token}}","name":"小明"}]}"""));
-        Call($"{url}?access_token={Token}", new() { ["password"] = $"a&b {Token}", ["json"] = $$"""{"token":"{{Token}}"}""" });
+        var url = Server.On(
+            "login",
+            Reply.Failure(),
+            Reply.Text($$"""{"data":[{"token":"{{Token}}","name":"小明"}]}""")
+        );
+        Call(
+            $"{url}?access_token={Token}",
+            new() { ["password"] = $"a&b {Token}", ["json"] = $$"""{"token":"{{Token}}"}""" }
+        );
         Create().SendRawData(url, $$"""{"password":"{{Token}}"}""");
         Rig.Run(0.2);
         var dumps = string.Concat(TestFiles.Read(httpResqDataDir));
-        Assert.All([Recorder.Logged, dumps], text => Assert.Equal((true, false), (text.Contains("小明"), text.Contains(Token))));
+        Assert.All([Recorder.Logged, dumps], text =>
+            Assert.Equal((true, false), (text.Contains("小明"), text.Contains(Token)))
+        );
     }
 
     [Fact]
@@ -122,7 +149,11 @@ public sealed class ApiRequestTests : AppServiceTest
         Assert.Equal(["1", "1", "2", "3"], new[] { Page(1, true), Page(1, true), Page(2, true), Page(1, false) });
 
         string Page(int page, bool optsIn) =>
-            Call("list", new() { ["page"] = $"{page}" }, request: new(m_baseUrl) { isOptimizeRepeatHttpReq = optsIn }).Text;
+            Call(
+                "list",
+                new() { ["page"] = $"{page}" },
+                request: new(m_baseUrl) { isOptimizeRepeatHttpReq = optsIn }
+            ).Text;
     }
 
     [Fact]
@@ -142,8 +173,13 @@ public sealed class ApiRequestTests : AppServiceTest
     [Fact]
     public void A_cancelled_request_reports_nothing_and_a_silent_server_times_out()
     {
-        Create().Send(kHttpMethodGET, Server.On("slow", Reply.Silence), null, (_, _, _) => Assert.Fail("It answered.")).Cancel();
-        Assert.Equal((false, "Timed Out!"), Call($"{Server.Url}/slow", request: Create().SetTimeOut(0.05, 0.05).SetFailRepeatReqCount(0)));
+        Create()
+            .Send(kHttpMethodGET, Server.On("slow", Reply.Silence), null, (_, _, _) => Assert.Fail("It answered."))
+            .Cancel();
+        Assert.Equal(
+            (false, "Timed Out!"),
+            Call($"{Server.Url}/slow", request: Create().SetTimeOut(0.05, 0.05).SetFailRepeatReqCount(0))
+        );
     }
 
     [Fact]
@@ -165,7 +201,13 @@ public sealed class ApiRequestTests : AppServiceTest
         service.On("d", Reply.Garbage, Reply.Text("api.invalid.:127.0.0.2;evil/path;127.0.0.1|10.0.0.9"));
         Scenix.Network.PinCertificate("127.0.0.1", service.Fingerprint);
         Engine.On(Phase.Stop, () => Scenix.Network.PinCertificate("127.0.0.1", null));
-        Configure("is_use_httpDNS = 1", $"httpDNS_address = 127.0.0.1:{service.Port}", $"httpDNS_token = {Token}", "httpDNS_hosts = api.invalid", $"httpDNS_pingPort = {Server.Port}");
+        Configure(
+            "is_use_httpDNS = 1",
+            $"httpDNS_address = 127.0.0.1:{service.Port}",
+            $"httpDNS_token = {Token}",
+            "httpDNS_hosts = api.invalid",
+            $"httpDNS_pingPort = {Server.Port}"
+        );
         CEventManager.Instance.Send(CEventName.cNetCfgRefresh);
         Rig.Run(0.2);
 
@@ -173,7 +215,10 @@ public sealed class ApiRequestTests : AppServiceTest
         var request = Create();
         request.isUseHttpDNS = true;
         Assert.True(Call($"http://api.invalid:{Server.Port}/x?from=api.invalid", request: request).IsSuccess);
-        Assert.Equal(($"api.invalid:{Server.Port}", "api.invalid"), (Server.Requests[0].Headers["Host"], Server.Requests[0].Query["from"]));
+        Assert.Equal(
+            ($"api.invalid:{Server.Port}", "api.invalid"),
+            (Server.Requests[0].Headers["Host"], Server.Requests[0].Query["from"])
+        );
         Assert.DoesNotContain(Rig.Logged, entry => entry.Text.Contains(Token));
     }
 }

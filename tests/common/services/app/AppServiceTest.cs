@@ -14,7 +14,15 @@ public abstract class AppServiceTest : ServiceTest
     protected static Reply SessionEnded { get; } = Reply.Text("""{"error":40001,"msg":"请重新登录"}""");
     protected static UserHelper User => UserHelper.Instance;
 
-    protected static void LogIn() => User.SetLoginData(new() { uid = 7, token = Token, telphone = "13800000007" });
+    protected static void LogIn() =>
+        User.SetLoginData(
+            new()
+            {
+                uid = 7,
+                token = Token,
+                telphone = "13800000007",
+            }
+        );
 
     protected static void Configure(params string[] lines) => AppConfig.RegisterCfg(string.Join('\n', lines));
 
@@ -33,7 +41,9 @@ public abstract class AppServiceTest : ServiceTest
     )
     {
         (bool, string)? outcome = null;
-        (request ?? APIRequest.Create()).Send(method, path, fields, (_, isSuccess, text) => outcome = (isSuccess, text));
+        (request ?? APIRequest.Create()).Send(method, path, fields, (_, isSuccess, text) =>
+            outcome = (isSuccess, text)
+        );
         Rig.RunUntil(() => outcome != null);
         return outcome!.Value;
     }
@@ -47,7 +57,9 @@ public abstract class AppServiceTest : ServiceTest
 
     protected void SlideThrough(params int[] corners)
     {
-        var points = corners.Select(corner => Screen.Size * new Vector2(corner is 2 or 3 ? 0.9f : 0.1f, corner > 2 ? 0.9f : 0.1f));
+        var points = corners.Select(corner =>
+            Screen.Size * new Vector2(corner is 2 or 3 ? 0.9f : 0.1f, corner > 2 ? 0.9f : 0.1f)
+        );
         Rig.PressAt(points.First());
         foreach (var point in points)
             Rig.MoveTo(point);
@@ -63,7 +75,8 @@ public abstract class AppServiceTest : ServiceTest
         Scenix.Network.Server = new(server ?? Server.Url);
         Engine.On(Phase.Stop, () => (Scenix.Network.Server, Scenix.Network.ForcedReachability) = (null, null));
         CommParameter.baseURL = $"{server ?? Server.Url}/v3/";
-        CommParameter.onSetRequestHeaders = request => (request.Headers["uid"], request.Headers["token"]) = (User.UID, User.TOKEN);
+        CommParameter.onSetRequestHeaders = request =>
+            (request.Headers["uid"], request.Headers["token"]) = (User.UID, User.TOKEN);
         AppStart_Comm.Init2();
     }
 }

@@ -6,7 +6,8 @@ public sealed class ClickListenerTests : IDisposable
     readonly List<string> heard = [];
     readonly ClickListener listener;
 
-    public ClickListenerTests() => listener = ClickListener.Get(rig.Show(() => Ui.Box("Pad", Theme.Accent).Size(200, 200)), safeTime: 0.5f);
+    public ClickListenerTests() =>
+        listener = ClickListener.Get(rig.Show(() => Ui.Box("Pad", Theme.Accent).Size(200, 200)), safeTime: 0.5f);
 
     public void Dispose() => rig.Dispose();
 
@@ -43,12 +44,27 @@ public sealed class ClickListenerTests : IDisposable
     [Theory, InlineData(-200, 0), InlineData(0, 200)]
     public void A_shelf_inside_a_list_scrolls_only_in_its_own_direction(float x, float y)
     {
-        var list = rig.Show(() => Ui.List("List", 0, new Node("Shelf").Height(400).Holding(Ui.Box("Row", Theme.Sky).Size(3000, 400).As(out var row)).With<MyScrollRect>(shelf => (shelf.Content, shelf.Vertical) = (row, false)), Ui.Box("Rest", Theme.Gold).Height(2000)).Fill()).Get<ScrollView>()!;
+        var list = rig.Show(() =>
+                Ui.List(
+                        "List",
+                        0,
+                        new Node("Shelf")
+                            .Height(400)
+                            .Holding(Ui.Box("Row", Theme.Sky).Size(3000, 400).As(out var row))
+                            .With<MyScrollRect>(shelf => (shelf.Content, shelf.Vertical) = (row, false)),
+                        Ui.Box("Rest", Theme.Gold).Height(2000)
+                    )
+                    .Fill()
+            )
+            .Get<ScrollView>()!;
         var shelf = rig.Find<MyScrollRect>("Shelf");
         shelf.otherRect = list;
         var (shelfAt, listAt, from) = (shelf.Position, list.Position, shelf.Node.ScreenPoint(0.5f, 0.2f));
         rig.Drag(from, from + new Vector2(x + y / 2, y - x / 2));
-        Assert.Equal((x != 0, y != 0), (Vector2.Distance(shelf.Position, shelfAt) > 0.03, Vector2.Distance(list.Position, listAt) > 0.03));
+        Assert.Equal(
+            (x != 0, y != 0),
+            (Vector2.Distance(shelf.Position, shelfAt) > 0.03, Vector2.Distance(list.Position, listAt) > 0.03)
+        );
     }
 
     void TapAndWait(params double[] pauses)

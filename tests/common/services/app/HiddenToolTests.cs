@@ -8,11 +8,16 @@ namespace Tavirel.Common.Tests.Services;
 
 public sealed class HiddenToolTests : AppServiceTest
 {
+    // Without a build stamp every start counts as a new version, which drops the saved configuration.
+    public HiddenToolTests()
+    {
+        TestFiles.Write(Packaged, "BuildInfo.txt=x▅25-01-01::1▅1", "AppConfig.txt=developer_password = open4me\n");
+        RestartServices();
+    }
+
     [Fact]
     public void The_developer_panel_opens_with_its_password_and_its_configuration_holds_after_a_restart()
     {
-        TestFiles.Write(Packaged, "AppConfig.txt=developer_password = open4me\nisShowTestUI = 0\n");
-        RestartServices();
         SlideThrough(2, 1, 2, 1);
         Assert.Empty(Rig.Texts());
         OpenPanel("OPEN4ME");
@@ -26,14 +31,14 @@ public sealed class HiddenToolTests : AppServiceTest
         Rig.Run(0.5);
         Rig.Picture("services/text-editor");
 
-        RestartServices();
+        RestartOnTheSameDay();
         Assert.Equal(("hello", "open4me"), (AppConfig.GetStr("greeting"), AppConfig.GetStr("developer_password")));
     }
 
-    [Theory, InlineData("developer_password = 1234567890", "123"), InlineData("", "")]
-    public void A_wrong_or_unset_password_keeps_the_panel_shut(string setting, string typed)
+    [Theory, InlineData("1234567890", "123"), InlineData("", "")]
+    public void A_wrong_or_unset_password_keeps_the_panel_shut(string password, string typed)
     {
-        Configure(setting);
+        AppConfig.RegisterData("developer_password", password);
         OpenPanel(typed);
         Assert.Equal((true, false), (Rig.Sees("密码错误"), Rig.IsShown("UI_DeveloperPanel")));
     }
@@ -41,11 +46,11 @@ public sealed class HiddenToolTests : AppServiceTest
     [Fact]
     public void The_packaged_debug_configuration_can_be_switched_to()
     {
-        File.Copy($"{BuiltContent.Packaged}/BuildAppCfg.txt", $"{Directory.CreateDirectory(Packaged)}/BuildAppCfg.txt");
+        File.Copy($"{BuiltContent.Packaged}/BuildAppCfg.txt", $"{Packaged}/BuildAppCfg.txt");
         UIManage.Open("UI_DeveloperPanel", null);
         Answer("编辑");
         Answer("使用debug模式");
-        RestartServices();
+        RestartOnTheSameDay();
         Assert.True(AppConfig.isDebug && AppConfig.HasKey("developer_password"));
     }
 
@@ -86,7 +91,9 @@ public sealed class HiddenToolTests : AppServiceTest
     [Fact]
     public void A_badge_shows_the_sum_of_its_keys_up_to_99()
     {
-        Rig.Show(() => Ui.Row(Space.XL, Ui.Button("Both", "消息"), Ui.Button("One", "作业"), Ui.Button("Gone", "旧的")));
+        Rig.Show(() =>
+            Ui.Row(Space.XL, Ui.Button("Both", "消息"), Ui.Button("One", "作业"), Ui.Button("Gone", "旧的"))
+        );
         CReqPointSystem.ChangeValue("b", 2);
         foreach (var (name, keys) in new[] { ("Both", "a b"), ("One", "a"), ("Gone", "a") })
             CReqPointSystem.AddBtnListener(Rig.Find<Button>(name), EAnchorType.e02_右上, true, keys.Split(' '));
@@ -98,6 +105,13 @@ public sealed class HiddenToolTests : AppServiceTest
         Assert.Empty(Rig.CutTexts());
         CReqPointSystem.ChangeValue("a", -98);
         Assert.Equal(["消息", "2", "作业"], Rig.Texts());
+    }
+
+    // The file system stamps the machine's date, and the rig has its own.
+    void RestartOnTheSameDay()
+    {
+        File.SetLastWriteTimeUtc(AppConfig.SameDayCopyPath, Time.UtcNow.UtcDateTime);
+        RestartServices();
     }
 
     void OpenPanel(string password)

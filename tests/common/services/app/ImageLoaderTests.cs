@@ -3,7 +3,8 @@ namespace Tavirel.Common.Tests.Services;
 public sealed class ImageLoaderTests : AppServiceTest
 {
     /// <summary>One pixel that is red, and then blue.</summary>
-    const string TwoFrameGif = "47494638396101000100800000FF00000000FF21F90400640000002C000000000100010000020244010021F90400640000002C00000000010001000002024C01003B";
+    const string TwoFrameGif =
+        "47494638396101000100800000FF00000000FF21F90400640000002C000000000100010000020244010021F90400640000002C00000000010001000002024C01003B";
 
     static ImageLoader Loader => ImageLoader.Instance;
 
@@ -64,7 +65,8 @@ public sealed class ImageLoaderTests : AppServiceTest
     public void A_gif_cycles_at_the_given_rate_until_it_is_hidden()
     {
         File.WriteAllBytes(In("a.gif"), Convert.FromHexString(TwoFrameGif));
-        var picture = Rig.Show(() => Ui.Picture("Gif").With<PlayGif>(gif => gif.gifPath = In("a.gif"))).Get<RawImage>()!;
+        var picture = Rig.Show(() => Ui.Picture("Gif").With<PlayGif>(gif => gif.gifPath = In("a.gif")))
+            .Get<RawImage>()!;
         Rig.RunUntil(() => Shown() == Color.Blue, 0.3);
         Rig.RunUntil(() => Shown() == Color.Red, 0.15);
         picture.Node.Active = false;
@@ -81,7 +83,9 @@ public sealed class ImageLoaderTests : AppServiceTest
     {
         Rig.Resize(2668, 1500);
         Texture? photo = null;
-        TakePhoto.CaptureScreenshot2(Rig.Show(() => Ui.Box("Box", Color.Green).Size(100, 50).At(200, 100)), taken => photo = taken);
+        TakePhoto.CaptureScreenshot2(Rig.Show(() => Ui.Box("Box", Color.Green).Size(100, 50).At(200, 100)), taken =>
+            photo = taken
+        );
         Rig.Step();
         Assert.InRange(photo!.Width, 199, 201);
         Assert.Equal((Color.Green, Color.Green), (photo.GetPixel(20, 20), photo.GetPixel(180, 80)));

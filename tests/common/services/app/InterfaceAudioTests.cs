@@ -60,7 +60,9 @@ public sealed class InterfaceAudioTests : IDisposable
     [Fact]
     public void Every_effect_sounds_softly_both_when_loaded_and_when_cached()
     {
-        foreach (var effect in Enum.GetValues<AudioManager.SoundEffect>().SelectMany(effect => new[] { effect, effect }))
+        foreach (
+            var effect in Enum.GetValues<AudioManager.SoundEffect>().SelectMany(effect => new[] { effect, effect })
+        )
         {
             Player.PlaySoundEffect(effect);
             rig.Run(2.5);

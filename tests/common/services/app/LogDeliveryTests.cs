@@ -23,7 +23,10 @@ public sealed class LogDeliveryTests : AppServiceTest
         }
         Assert.Equal(["坏 了", "b", "坏 了"], Server.Requests.Select(request => request.Query["Message"]));
         var line = Server.Requests[0];
-        Assert.Equal(("logstores/tavirel/track", "DownloadError", "7", null), (line.Path, line.Query["Type"], line.Query["UID"], line.Query["URL"]));
+        Assert.Equal(
+            ("logstores/tavirel/track", "DownloadError", "7", null),
+            (line.Path, line.Query["Type"], line.Query["UID"], line.Query["URL"])
+        );
     }
 
     [Fact]

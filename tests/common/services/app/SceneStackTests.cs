@@ -13,7 +13,13 @@ public sealed class SceneStackTests : IDisposable
         protected override void OnCreate() => seen = CSceneManager.Instance.GetParams("x");
     }
 
-    readonly Rig rig = new(new RigOptions { Assemblies = [typeof(CSceneManager).Assembly, typeof(Reader).Assembly], FirstScene = "StackHome" });
+    readonly Rig rig = new(
+        new RigOptions
+        {
+            Assemblies = [typeof(CSceneManager).Assembly, typeof(Reader).Assembly],
+            FirstScene = "StackHome",
+        }
+    );
 
     public SceneStackTests() => Navigator.Init();
 

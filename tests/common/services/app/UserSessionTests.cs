@@ -14,7 +14,15 @@ public sealed class UserSessionTests : AppServiceTest
         using var server = new LocalServer(new(In("server"), In("served")));
         RestartServices(server.Address);
         var data = JSON.Parse(Call("user/quick_start", new() { ["nickname"] = "小明" }).Text).At("data");
-        User.SetLoginData(new() { uid = data.Int("uid"), token = data.Text("token"), nickname = "小明", userdatajson = data.ToJson() });
+        User.SetLoginData(
+            new()
+            {
+                uid = data.Int("uid"),
+                token = data.Text("token"),
+                nickname = "小明",
+                userdatajson = data.ToJson(),
+            }
+        );
         Assert.DoesNotContain(data.Text("token"), StoredSettings);
 
         RestartServices(server.Address);
