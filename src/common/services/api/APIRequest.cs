@@ -74,7 +74,11 @@ public class APIRequest
 
     public static string m_baseUrl => isUseTestUrl ? testUrl : CommParameter.baseURL ?? "";
     public static string testUrl => Defaults.testUrl;
-    public static bool isUseTestUrl => Defaults.isUseTestUrl;
+    public static bool isUseTestUrl
+    {
+        get => Defaults.isUseTestUrl;
+        set => Defaults.isUseTestUrl = value;
+    }
 
     /// <summary>The master switch of HTTP-DNS, which the server's configuration sets.</summary>
     public static bool bUseHttpDNS => Defaults.bUseHttpDNS;
