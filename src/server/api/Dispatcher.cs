@@ -22,13 +22,19 @@ sealed class Dispatcher(ServerOptions options, Database database)
                 await Send(http, 0, "ok", endpoint(await Read(http.Request, values)));
             else if (path == Uploads.Path)
                 await Send(http, 0, "ok", await Uploads.Receive(http, options, database));
+            else if (path == ObjectStorage.Path)
+            {
+                if (await ObjectStorage.Answer(http, options, database) is { } data)
+                    await Send(http, 0, "ok", data);
+            }
             else if (!await ContentFiles.TrySend(http, options.ContentFolder))
                 await Fail(http, StatusCodes.Status404NotFound, ApiException.NotFound("这个地址"));
         }
         catch (ApiException refusal)
         {
-            // The app sends anything but a 2xx six times, so only the host's uploads are told by their status.
-            await Fail(http, http.Request.Path == Uploads.Path ? refusal.Code / 100 : StatusCodes.Status200OK, refusal);
+            // The app sends anything but a 2xx six times, so only the host's transfers are told by their status.
+            var isTransfer = http.Request.Path.Value is Uploads.Path or ObjectStorage.Path;
+            await Fail(http, isTransfer ? refusal.Code / 100 : StatusCodes.Status200OK, refusal);
         }
         catch (Exception error) when (error is BadHttpRequestException or InvalidDataException)
         {

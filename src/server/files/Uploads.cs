@@ -86,7 +86,7 @@ public static class Uploads
     }
 
     /// <summary>A body that is cut or too large leaves nothing behind.</summary>
-    static async Task<long> Store(Stream body, string file)
+    internal static async Task<long> Store(Stream body, string file)
     {
         Directory.CreateDirectory(System.IO.Path.GetDirectoryName(file)!);
         var partial = $"{file}.{Guid.NewGuid():N}.part";

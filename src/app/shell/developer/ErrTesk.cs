@@ -5,7 +5,7 @@ public sealed class ErrTesk : StgSingleton<ErrTesk>
 
     string m_logs = "";
     Node? overlay;
-    Label? text;
+    Label text = null!;
 
     public bool printLog
     {
@@ -36,7 +36,11 @@ public sealed class ErrTesk : StgSingleton<ErrTesk>
         Refresh();
     }
 
-    void Refresh() => text?.Text = m_logs is "" ? "还没有异常" : m_logs;
+    void Refresh()
+    {
+        if (printLog)
+            text.Text = m_logs is "" ? "还没有异常" : m_logs;
+    }
 
     Node Build() =>
         DeveloperLayer.Under(

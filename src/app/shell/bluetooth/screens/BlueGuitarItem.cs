@@ -99,7 +99,7 @@ public sealed class BlueGuitarItem : ItemBase
                             .Hidden()
                     )
             )
-            .Wide(Height)
+            .Height(Height)
             .With<BlueGuitarItem>();
 
     [Asset("Common/btn_w@2x")]

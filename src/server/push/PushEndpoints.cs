@@ -1,0 +1,67 @@
+using System.Text.Json;
+
+namespace Tavirel.Server;
+
+/// <summary>Notices for the apps to poll, and the push registrations that phones report.</summary>
+static class PushEndpoints
+{
+    /// <param name="Link">Where a tap leads, such as "13|5".</param>
+    /// <param name="Tag">Limits it to the devices that carry this tag.</param>
+    /// <param name="Uid">Limits it to one learner.</param>
+    sealed record Notice(int Id, string Title, string Text, string? Link, string? Tag, long? Uid);
+
+    /// <summary>A list of notices that the operator keeps in the data folder.</summary>
+    const string NoticeFile = "notices.json";
+
+    [Schema]
+    const string Tables = """
+        CREATE TABLE IF NOT EXISTS deliveries (uid INTEGER NOT NULL, notice INTEGER NOT NULL, PRIMARY KEY (uid, notice));
+        CREATE TABLE IF NOT EXISTS push_ids (channel TEXT NOT NULL, id TEXT NOT NULL, uid INTEGER NOT NULL, PRIMARY KEY (channel, id))
+        """;
+
+    /// <summary>Gives each notice to each learner once.</summary>
+    [Endpoint("push/notices")]
+    static object NewNotices(Call call)
+    {
+        var (uid, tags) = (call.Learner.Uid, call.Json<string[]>("tags"));
+        var file = Path.Combine(call.Options.DataFolder, NoticeFile);
+        var notices = File.Exists(file)
+            ? JsonSerializer.Deserialize<Notice[]>(File.ReadAllBytes(file), JsonSerializerOptions.Web) ?? []
+            : [];
+        List<object> list = [];
+        foreach (
+            var notice in notices.Where(notice =>
+                (notice.Uid ?? uid) == uid && (notice.Tag == null || tags.Contains(notice.Tag))
+            )
+        )
+            if (call.Database.Execute($"INSERT OR IGNORE INTO deliveries VALUES ({uid}, {notice.Id})") == 1)
+                list.Add(
+                    new
+                    {
+                        notice.Title,
+                        notice.Text,
+                        notice.Link,
+                    }
+                );
+        return new { list };
+    }
+
+    /// <summary>A logout (type 1) comes after the session has ended, so knowing the id is enough to drop it.</summary>
+    [Endpoint("push/set_reg_id")]
+    static object? Register(Call call)
+    {
+        var (channel, id) = (call.Text("channel"), call.Text("reg_id"));
+        if (call.Int("login_type") == 0)
+            call.Database.Execute($"INSERT OR REPLACE INTO push_ids VALUES ({channel}, {id}, {call.Learner.Uid})");
+        else
+            call.Database.Execute($"DELETE FROM push_ids WHERE channel = {channel} AND id = {id}");
+        return null;
+    }
+
+    [Endpoint("server/v1/device/delete_alias")]
+    static object? DeleteAlias(Call call)
+    {
+        call.Database.Execute($"DELETE FROM push_ids WHERE channel = 'oppo' AND uid = {call.Learner.Uid}");
+        return null;
+    }
+}
