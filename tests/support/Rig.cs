@@ -9,7 +9,7 @@ namespace Tavirel.Testing;
 /// A fresh engine for one test: its own data folder, time and sound stepped by hand, and no window. Any exception
 /// that the engine logs fails the test. <see cref="RigGestures"/> adds a hand, <see cref="RigScreen"/> an eye.
 /// </summary>
-public sealed class Rig : IDisposable
+public class Rig : IDisposable
 {
     static readonly TimeSpan IoPatience = TimeSpan.FromSeconds(30);
 
@@ -107,12 +107,16 @@ public sealed class Rig : IDisposable
     public void Dispose()
     {
         Engine.Stop();
+        OnStopped();
         Log.Received -= Record;
         Platform.IsDeveloper = false;
         SoundSystem.Use(new BufferDevice());
         folder.Dispose();
         FailOnExceptions();
     }
+
+    /// <summary>Runs after the engine has stopped, while the data folder is still there.</summary>
+    protected virtual void OnStopped() { }
 
     bool RunStillFrame()
     {

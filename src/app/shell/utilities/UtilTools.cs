@@ -87,6 +87,8 @@ public abstract class UtilTools : ScriptReflection
             return;
         }
         AtomicFile.WriteAllBytes(savePath, texture.EncodePng());
+        if (moveToPhotoalbum)
+            NativeBridgeHelper.Instance.SavePNGToPhotoAlbum(savePath, GetRandomString(10, useNum: false) + ".png");
     }
 
     /// <summary>Whether a beat only continues the one before it. The last note that meets one on its string decides.</summary>

@@ -108,6 +108,9 @@ public sealed class SceneStack<T>(string tag)
 
     void OnLoaded(Scene scene, SceneMode mode)
     {
+        // The first scene may have started this stack from its creation hook, before its load was announced.
+        if (Top == scene)
+            return;
         var request = opening != null && IsNamed(scene, opening.Name) ? opening : null;
         var parameters = request?.Parameters ?? Parameters;
         opening = request is null ? opening : null;

@@ -1,5 +1,5 @@
--- Prepares a fresh environment: modules from the bundle, types by name, and errors that carry their Lua stack.
-local readModule, fullName, isNamespace, describe = ...
+-- Prepares a fresh environment: modules from the bundle, types by name, method calls, and errors that carry their Lua stack.
+local readModule, fullName, isNamespace, isMethod, callMethod, describe = ...
 
 package.searchers = {
     package.searchers[1],
@@ -31,6 +31,28 @@ local function scope(prefix)
     }
 end
 setmetatable(_G, scope(""))
+
+-- Fields, properties and constructors are NLua's work. Methods go to ScriptMethods, which knows more kinds of call.
+local function routeMethods(index, bind)
+    return function(target, key)
+        if type(key) == "string" and isMethod(target, key) then
+            return bind(target, key)
+        end
+        return index(target, key)
+    end
+end
+
+local registry = debug.getregistry()
+registry.luaNet_indexfunction = routeMethods(registry.luaNet_indexfunction, function(_, name)
+    return function(self, ...)
+        return (callMethod(self, name, table.pack(...)))
+    end
+end)
+registry.luaNet_class.__index = routeMethods(registry.luaNet_class.__index, function(class, name)
+    return function(...)
+        return (callMethod(class, name, table.pack(...)))
+    end
+end)
 
 -- Every call from the app runs under this handler. A failure of app code arrives as an object, which has no Lua stack.
 local traceback = debug.traceback

@@ -30,6 +30,8 @@ public static class ScriptorCustomExport
 
     public static IEnumerable<Assembly> Assemblies => Own.Union(Borrowed.Select(type => type.Assembly));
 
+    internal static IEnumerable<Type> OwnTypes => Own.SelectMany(assembly => assembly.ExportedTypes);
+
     static Dictionary<string, Type> Types => _types ??= Index();
 
     /// <summary>A type by its short or full name.</summary>
@@ -45,7 +47,7 @@ public static class ScriptorCustomExport
 
     static Dictionary<string, Type> Index()
     {
-        Type[] types = [.. Borrowed, .. Own.SelectMany(assembly => assembly.ExportedTypes)];
+        Type[] types = [.. Borrowed, .. OwnTypes];
         Dictionary<string, Type> byName = [];
         foreach (var type in types.Where(type => !type.IsNested))
         {

@@ -1,5 +1,6 @@
 using System.Text;
 using NLua;
+using Tavirel.Scripting;
 
 /// <summary>One Lua state in which scripts reach the app's types by name, and whose errors carry the Lua stack.</summary>
 public sealed class LuaEnvironment
@@ -12,14 +13,22 @@ public sealed class LuaEnvironment
     public LuaEnvironment(Func<string, string?> readModule)
     {
         lua.State.Encoding = Encoding.UTF8;
-        // The binding looks for types and extension methods, such as the kit's steps, in the assemblies that it was told of.
         using var loadAssembly = lua.GetFunction("luanet.load_assembly");
         foreach (var assembly in ScriptorCustomExport.Assemblies)
             loadAssembly.Call(assembly.GetName().Name);
 
+        var callbacks = (LuaTable)lua.DoString("return setmetatable({}, { __mode = 'k' })")[0];
+        Delegate[] services =
+        [
+            readModule,
+            FullName,
+            ScriptorCustomExport.IsNamespace,
+            ScriptMethods.IsMethod,
+            new ScriptMethods(new ScriptValues(callbacks)).Call,
+            Describe,
+        ];
         using var source = new StreamReader(typeof(LuaEnvironment).Assembly.GetManifestResourceStream("Binding.lua")!);
-        var made = lua.LoadString(source.ReadToEnd(), "=binding")
-            .Call(readModule, (Delegate)FullName, (Delegate)ScriptorCustomExport.IsNamespace, (Delegate)Describe);
+        var made = lua.LoadString(source.ReadToEnd(), "=binding").Call([.. services]);
         (newTable, runChunk) = ((LuaFunction)made[0], (LuaFunction)made[1]);
         Global = lua.GetTable("_G");
     }

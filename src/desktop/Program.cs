@@ -1,0 +1,30 @@
+using CSUtils;
+using Tavirel.Desktop;
+
+try
+{
+    return args switch
+    {
+        ["command", .. var words] => RunCommand(words),
+        _ when args.Intersect(["--help", "-h"]).Any() => PrintHelp(),
+        ["server", .. var words] => SharedServer.Run(Options.Parse(words, Options.OfServer)),
+        _ => WindowedApp.Run(Options.Parse(args, Options.OfApp)),
+    };
+}
+catch (Exception error) when (error is UsageException or WindowException or IOException or UnauthorizedAccessException)
+{
+    Console.Error.WriteLine(error.Message);
+    return error is UsageException ? 2 : 1;
+}
+
+static int PrintHelp()
+{
+    Console.WriteLine(Options.Help);
+    return 0;
+}
+
+static int RunCommand(string[] words)
+{
+    AssetsUpdateTools.FileMd5Util.RegisterCommand();
+    return CommandLine.Run(words);
+}
