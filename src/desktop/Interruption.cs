@@ -7,8 +7,7 @@ sealed class Interruption(Action stop) : IDisposable
 {
     readonly PosixSignalRegistration[] registrations = Array.ConvertAll(
         [PosixSignal.SIGINT, PosixSignal.SIGTERM],
-        (PosixSignal signal) =>
-            PosixSignalRegistration.Create(signal, context =>
+        (PosixSignal signal) => PosixSignalRegistration.Create(signal, context =>
             {
                 context.Cancel = true;
                 stop();

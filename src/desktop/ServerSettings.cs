@@ -16,9 +16,14 @@ public sealed record ServerSettings(Uri Address, string Fingerprint)
         var file = Path.Combine(dataFolder, FileName);
         if (!File.Exists(file))
             return null;
-        var lines = Array.ConvertAll(File.ReadAllLines(file), line => line.Split('=', 2, StringSplitOptions.TrimEntries));
+        var lines = Array.ConvertAll(File.ReadAllLines(file), line =>
+            line.Split('=', 2, StringSplitOptions.TrimEntries)
+        );
         var fingerprint = Value(FingerprintKey).Replace(":", "");
-        if (!Uri.TryCreate(Value(AddressKey), UriKind.Absolute, out var address) || address.Scheme != Uri.UriSchemeHttps)
+        if (
+            !Uri.TryCreate(Value(AddressKey), UriKind.Absolute, out var address)
+            || address.Scheme != Uri.UriSchemeHttps
+        )
             throw new UsageException($"{file} needs a line \"{AddressKey} = https://HOST:PORT\".");
         if (fingerprint.Length is not (0 or FingerprintDigits) || !fingerprint.All(char.IsAsciiHexDigit))
             throw new UsageException($"The {FingerprintKey} in {file} must be {FingerprintDigits} hexadecimal digits.");

@@ -12,7 +12,13 @@ static class SharedServer
     {
         using var interrupted = new ManualResetEventSlim();
         using var signals = new Interruption(interrupted.Set);
-        using var server = new LocalServer(Startup.ServerOptions(options) with { IsShared = true, Port = options.Port });
+        using var server = new LocalServer(
+            Startup.ServerOptions(options) with
+            {
+                IsShared = true,
+                Port = options.Port,
+            }
+        );
         Console.WriteLine(
             $"""
             The server is running; Ctrl+C stops it.
@@ -34,6 +40,8 @@ static class SharedServer
             .Select(link => link.GetIPProperties())
             .OrderByDescending(link => link.GatewayAddresses.Count)
             .SelectMany(link => link.UnicastAddresses, (_, unicast) => unicast.Address)
-            .FirstOrDefault(address => address.AddressFamily == AddressFamily.InterNetwork && !IPAddress.IsLoopback(address))
+            .FirstOrDefault(address =>
+                address.AddressFamily == AddressFamily.InterNetwork && !IPAddress.IsLoopback(address)
+            )
         ?? IPAddress.Loopback;
 }

@@ -21,7 +21,9 @@ public sealed class StartUpJourneys
                 Assert.Equal(InstrumentType.kalimba, ApplicationData.Instance.instrumentType);
                 Assert.Equal(0.12f, ApplicationData.Instance.android_audio_delay);
                 var answer = "";
-                APIRequest.Create().Send(APIRequest.kHttpMethodGET, "user/session", null, (_, _, text) => answer = text);
+                APIRequest
+                    .Create()
+                    .Send(APIRequest.kHttpMethodGET, "user/session", null, (_, _, text) => answer = text);
                 app.Step(2);
                 Assert.Contains("小乐", CLexon.JsonReading.ToJson(CLexon.JSON.Parse(answer)));
             }

@@ -31,7 +31,9 @@ public sealed record Journey : AppOptions
         try
         {
             for (var number = 0; number < visits.Length; number++)
-                RunProcess(new(method.ReflectedType!.FullName!, method.Name, arguments, number, DataFolder ?? folder.Path));
+                RunProcess(
+                    new(method.ReflectedType!.FullName!, method.Name, arguments, number, DataFolder ?? folder.Path)
+                );
         }
         finally
         {

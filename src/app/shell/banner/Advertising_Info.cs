@@ -64,7 +64,11 @@ public sealed class Advertising_Info(JsonNode? entry)
         else if (advertising_value == nameof(StandardCourse))
             ChangeView(
                 nameof(StandardCourse),
-                new StandardCourse(entry.Int("standardLabel_id"), entry.Int("course_id"), entry.Int("standardCourse_type"))
+                new StandardCourse(
+                    entry.Int("standardLabel_id"),
+                    entry.Int("course_id"),
+                    entry.Int("standardCourse_type")
+                )
             );
         else
             ChangeView(course_id == "" ? [view] : [view, course_id]);

@@ -48,7 +48,9 @@ public sealed class HomeABAD : Singleton<HomeABAD>
     {
         CKinetMonitor.UpdateEventRemove(timerFlag);
         if (adverts.Length > 1)
-            CKinetMonitor.UpdateEventAdd(timerFlag, SecondsPerAdvert, banner, _ => carousel?.Select(carousel.Current + 1));
+            CKinetMonitor.UpdateEventAdd(timerFlag, SecondsPerAdvert, banner, _ =>
+                carousel?.Select(carousel.Current + 1)
+            );
         Backgrounds.ShowImage(BannerBGController.None);
     }
 
@@ -70,7 +72,10 @@ public sealed class HomeABAD : Singleton<HomeABAD>
     {
         if (pixels is null)
             return;
-        var site = new Vector2(pixels.Float("site_x") / Screen.DesignWidth, pixels.Float("site_y") / Screen.DesignHeight);
+        var site = new Vector2(
+            pixels.Float("site_x") / Screen.DesignWidth,
+            pixels.Float("site_y") / Screen.DesignHeight
+        );
         banner.Rect.Size = new(pixels.Float("wide"), pixels.Float("high"));
         banner.Rect.AnchoredPosition = site * ScreenResolution.m_currUIScreenSize;
     }
@@ -91,7 +96,12 @@ public sealed class HomeABAD : Singleton<HomeABAD>
         Place(banner, answer.At("advertising_pixel"));
         foreach (var (index, advert) in adverts.Index())
             Backgrounds.AddImage(index + 1, advert.advertising_bgurl);
-        carousel = new(banner, [.. adverts.Select(advert => advert.advertising_url)], index => ShowBackground(index + 1), Follow);
+        carousel = new(
+            banner,
+            [.. adverts.Select(advert => advert.advertising_url)],
+            index => ShowBackground(index + 1),
+            Follow
+        );
         carousel.Select(0);
         StatisticsManager.Instance.Send(ShownPoint);
     }

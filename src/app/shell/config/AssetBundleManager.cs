@@ -68,7 +68,10 @@ public static class AssetBundleManager
         var isOffered = AppConfig.isUseNetworkUpdate && server is { is_open_update: true, force_update: false };
         var url = AppConfig.GetStr("main_ABsUrl", isOffered ? server.assetbundle_url_prefix ?? "" : "");
         // The bundles hold code, and their checksum list comes from the same address.
-        if (Uri.TryCreate(url, UriKind.Absolute, out var address) && address is { Scheme: not "https", IsLoopback: false })
+        if (
+            Uri.TryCreate(url, UriKind.Absolute, out var address)
+            && address is { Scheme: not "https", IsLoopback: false }
+        )
         {
             CLog.Ee(LogTag, $"Bundles are fetched only over TLS or from this machine, not from {url}");
             onComplete?.Invoke(false);

@@ -72,12 +72,21 @@ public sealed class StgILHostManage : StgSingleton<StgILHostManage>
             Templates.Register(context.LoadFromStream(image, symbols));
 
         MemoryStream Read(bool isDll) =>
-            new(LoadFile(name, isDll) ?? throw new FileNotFoundException("文件不存在...读取失败......" + PathOf(name, isDll)));
+            new(
+                LoadFile(name, isDll)
+                    ?? throw new FileNotFoundException("文件不存在...读取失败......" + PathOf(name, isDll))
+            );
     }
 
     object? Call(string className, string method, object? instance, object?[] arguments) =>
         appdomain!
             .Assemblies.Select(module => module.GetType(className))
             .FirstOrDefault(type => type != null)
-            ?.InvokeMember(method, BindingFlags.InvokeMethod | BindingFlags.DoNotWrapExceptions, null, instance, arguments);
+            ?.InvokeMember(
+                method,
+                BindingFlags.InvokeMethod | BindingFlags.DoNotWrapExceptions,
+                null,
+                instance,
+                arguments
+            );
 }

@@ -97,14 +97,22 @@ public sealed class AppLaunchScene : Component
                     "Panel",
                     Ui.Box("Background", Color.White).Graded(Gradient.Vertical(Theme.Deep, Theme.Night)).Fill(),
                     Brand().Anchor(Alignment.Center, 0, 64),
-                    Ui.ProgressBar("ProgressBar").Width(480).Anchor(Alignment.Bottom, 0, 104).Hidden().As(out ProgressBar bar),
+                    Ui.ProgressBar("ProgressBar")
+                        .Width(480)
+                        .Anchor(Alignment.Bottom, 0, 104)
+                        .Hidden()
+                        .As(out ProgressBar bar),
                     Ui.Label("DescText", "", TextStyle.Body.In(Theme.Muted))
                         .Align(Alignment.Center)
                         .Size(880, 40)
                         .Anchor(Alignment.Bottom, 0, 144)
                         .Hidden()
                         .As(out Label status),
-                    Ui.Button("RetryButton", "重新加载").Width(240).Anchor(Alignment.Bottom, 0, 72).Hidden().As(out var again),
+                    Ui.Button("RetryButton", "重新加载")
+                        .Width(240)
+                        .Anchor(Alignment.Bottom, 0, 72)
+                        .Hidden()
+                        .As(out var again),
                     MobileAgreementPanel.Build().Hidden().As(out MobileAgreementPanel terms)
                 )
                 .Fill()

@@ -1,8 +1,8 @@
-using StgComm;
 using com.quavora.Audio;
 using CSAdapter;
 using CSUtils;
 using ScenixCommon;
+using StgComm;
 using StgUtils;
 using Tavirel;
 

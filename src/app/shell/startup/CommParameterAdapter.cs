@@ -85,7 +85,9 @@ public static class CommParameterAdapter
         // After an HTTP-DNS look-up the URL holds an address, and this header the name.
         var authority = request.Headers.TryGetValue("Host", out var name) ? name : target.Authority;
         return new[] { accountHost, apiHost, debugHost, APIRequest.m_baseUrl }.Any(host =>
-            Uri.TryCreate(host, UriKind.Absolute, out var api) && api.Scheme == target.Scheme && api.Authority == authority
+            Uri.TryCreate(host, UriKind.Absolute, out var api)
+            && api.Scheme == target.Scheme
+            && api.Authority == authority
         );
     }
 

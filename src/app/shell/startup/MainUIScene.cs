@@ -34,7 +34,9 @@ public sealed class MainUIScene : StgNoSingleton<MainUIScene>
         PackagedCopies.Refresh();
         LuaManager.Instance.Init();
         StartCourseModule();
-        SystemTipsUI.SetWaitSpriteArrAnim(MainAssetsManager.Load<Node>(WaitAnimation.TemplatePath)?.Get<CSpriteArrAnim>());
+        SystemTipsUI.SetWaitSpriteArrAnim(
+            MainAssetsManager.Load<Node>(WaitAnimation.TemplatePath)?.Get<CSpriteArrAnim>()
+        );
         CallAfter(1.6f, printTestServerUrl);
     }
 

@@ -38,7 +38,9 @@ public sealed class MobileAgreementPanel : Component
                         "bg",
                         "欢迎使用 Tavirel",
                         DialogWidth,
-                        Ui.Message("为了听你演奏并给出评分，我们会使用麦克风，并保存你的练习成绩。开始之前，请先阅读下面两份文件。"),
+                        Ui.Message(
+                            "为了听你演奏并给出评分，我们会使用麦克风，并保存你的练习成绩。开始之前，请先阅读下面两份文件。"
+                        ),
                         Links(),
                         Ui.Actions(
                             Ui.Button("noBtn", "不同意并退出", ButtonStyle.Secondary).OnClick(Disagree),

@@ -19,8 +19,7 @@ static class WaitAnimation
                 (animation.spriteArr, animation.speed) = ([.. Enumerable.Range(0, Frames).Select(Frame)], Frames)
             );
 
-    static Sprite Frame(int frame) =>
-        Sprite.Draw($"iconAnim_{frame}", Size, Size, (canvas, paint) =>
+    static Sprite Frame(int frame) => Sprite.Draw($"iconAnim_{frame}", Size, Size, (canvas, paint) =>
         {
             for (var bar = 0; bar < Bars; bar++)
             {

@@ -33,7 +33,9 @@ public sealed class UpdatePanel : Component
             return;
         Show((float)percent / Whole, percent < Whole ? $"下载进度:{percent}%" : "下载完成");
         if (percent == Whole)
-            progressBar.Node.TweenScale(1, 0.1f).OnComplete(() => (progressText.Text, progressBar.Node.Active) = ("正在启动安装...", false));
+            progressBar
+                .Node.TweenScale(1, 0.1f)
+                .OnComplete(() => (progressText.Text, progressBar.Node.Active) = ("正在启动安装...", false));
     }
 
     protected override void OnEnable()
@@ -70,7 +72,11 @@ public sealed class UpdatePanel : Component
     }
 
     void Show(float fraction, string text) =>
-        (progressBar.Value, progressText.Text, progressText.Color) = (fraction, text, Color.Lerp(Theme.Sky, Theme.Right, fraction));
+        (progressBar.Value, progressText.Text, progressText.Color) = (
+            fraction,
+            text,
+            Color.Lerp(Theme.Sky, Theme.Right, fraction)
+        );
 
     void GoBack()
     {

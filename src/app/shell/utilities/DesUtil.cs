@@ -14,7 +14,9 @@ public static class DesUtil
     /// <summary>Empty when the key or the text is unusable. An odd last digit is ignored.</summary>
     public static string Decrypt_DES16(string hex, string key) =>
         With(key, des =>
-            Encoding.UTF8.GetString(des.DecryptEcb(Convert.FromHexString(hex[..(hex.Length / 2 * 2)]), PaddingMode.PKCS7))
+            Encoding.UTF8.GetString(
+                des.DecryptEcb(Convert.FromHexString(hex[..(hex.Length / 2 * 2)]), PaddingMode.PKCS7)
+            )
         );
 
     static string With(string key, Func<DES, string> work)

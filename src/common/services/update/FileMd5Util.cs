@@ -242,7 +242,8 @@ public partial class AssetsUpdateTools
             ];
 
         [RunAtLoad(LoadStage.BeforeFirstScene)]
-        public static void RegisterCommand() => Command.Register(___GenFileMd5List, "CreatAssetsMd5List", "生成上传md5列表");
+        public static void RegisterCommand() =>
+            Command.Register(___GenFileMd5List, "CreatAssetsMd5List", "生成上传md5列表");
 
         static List<(string Path, string FullName)> LocalFiles(string localDir)
         {

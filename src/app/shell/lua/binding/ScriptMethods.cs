@@ -27,10 +27,10 @@ sealed class ScriptMethods(ScriptValues values)
     {
         object?[] given = [.. Enumerable.Range(1, Convert.ToInt32(packed["n"])).Select(index => packed[index])];
         packed.Dispose();
-        var best =
-            (target is null ? [] : Overloads(target, name))
-                .Select(method => Fit(method, target, given))
-                .MinBy(match => match?.Cost ?? int.MaxValue) ?? throw NoMatch(target, name, given);
+        var best = (target is null ? [] : Overloads(target, name))
+            .Select(method => Fit(method, target, given))
+            .MinBy(match => match?.Cost ?? int.MaxValue)
+            ?? throw NoMatch(target, name, given);
         var arguments = Array.ConvertAll(best.Arguments, make => make());
         return best.Method.Invoke(target, BindingFlags.DoNotWrapExceptions, null, arguments, null);
     }
@@ -88,7 +88,11 @@ sealed class ScriptMethods(ScriptValues values)
         var (head, rest) = (given.Take(last.Position), given.Skip(last.Position).ToArray());
         return rest is [LuaTable or Array] && direct != null && last.ParameterType != typeof(object[])
             ? direct
-            : Fit(method, parameters, [.. head, .. new object?[Math.Max(0, last.Position - given.Length)], new Spread(rest)]);
+            : Fit(
+                method,
+                parameters,
+                [.. head, .. new object?[Math.Max(0, last.Position - given.Length)], new Spread(rest)]
+            );
     }
 
     // The arguments of a match are makers, so that only the winning overload pays for its conversions.

@@ -33,9 +33,8 @@ sealed class ScriptValues(LuaTable callbacks)
             _ when wanted == typeof(object) => new(Possible, () => value),
             _ when wanted.IsInstanceOfType(value) => new(0, () => value),
             long or double => Number(value, wanted) ?? Implicit(value, wanted),
-            LuaFunction function when wanted.IsSubclassOf(typeof(MulticastDelegate)) => new(
-                Natural,
-                () => Callback(function, wanted)
+            LuaFunction function when wanted.IsSubclassOf(typeof(MulticastDelegate)) => new(Natural, () =>
+                Callback(function, wanted)
             ),
             LuaTable table when wanted.GenericTypeArguments.Length == 2 => Entries(table, wanted),
             LuaTable table => Items(Sequence(table), wanted),
@@ -50,7 +49,9 @@ sealed class ScriptValues(LuaTable callbacks)
         {
             TypeCode.String => LastResort,
             TypeCode.Single or TypeCode.Double => number is double ? Natural : 2 * Natural,
-            >= TypeCode.SByte and <= TypeCode.UInt64 when isWhole => number is long && !type.IsEnum ? Natural : Possible,
+            >= TypeCode.SByte and <= TypeCode.UInt64 when isWhole => number is long && !type.IsEnum
+                ? Natural
+                : Possible,
             _ => (int?)null,
         };
         return cost is null ? null
@@ -70,7 +71,10 @@ sealed class ScriptValues(LuaTable callbacks)
         Expression arguments =
             parameters is [var only] && only.Type == typeof(object[])
                 ? only
-                : Expression.NewArrayInit(typeof(object), parameters.Select(each => Expression.Convert(each, typeof(object))));
+                : Expression.NewArrayInit(
+                    typeof(object),
+                    parameters.Select(each => Expression.Convert(each, typeof(object)))
+                );
         Expression body = Expression.Invoke(call, arguments);
         if (signature.ReturnType != typeof(void))
             body = Expression.Convert(body, signature.ReturnType);
@@ -81,7 +85,9 @@ sealed class ScriptValues(LuaTable callbacks)
 
     Conversion? Implicit(object value, Type type)
     {
-        foreach (var method in type.GetMethods().Where(method => method.Name == "op_Implicit" && method.ReturnType == type))
+        foreach (
+            var method in type.GetMethods().Where(method => method.Name == "op_Implicit" && method.ReturnType == type)
+        )
             if (Plan(value, method.GetParameters()[0].ParameterType) is { Cost: < Possible } plan)
                 return new(Possible + plan.Cost, () => method.Invoke(null, [plan.Make()]));
         return null;
