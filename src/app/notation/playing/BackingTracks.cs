@@ -1,0 +1,140 @@
+using com.quavora.Audio;
+
+namespace Tavirel.Notation;
+
+/// <summary>
+/// One view's recordings, which start where the score's lead-in ends. They play through the listening engine's tracks,
+/// and are added to it again if the engine was made anew or another view has used it since.
+/// </summary>
+public sealed class BackingTracks
+{
+    static (BackingTracks? Tracks, nint Engine) holder;
+
+    readonly List<(string Path, TrackAudioType Type)> files = [];
+    readonly HashSet<TrackAudioType> muted = [];
+    bool waitsForLeadIn;
+
+    /// <summary>The second of the score at which the recordings begin.</summary>
+    public float HeadTime { get; set; }
+
+    /// <summary>For views that leave other speeds to MIDI.</summary>
+    public bool OnlyAtNormalSpeed { get; init; }
+
+    /// <summary>Switching off silences what is playing; switching on takes effect at the next <see cref="Play"/>.</summary>
+    public bool IsEnabled
+    {
+        get;
+        set
+        {
+            if (!(field = value))
+                Stop();
+            ReportAudibility();
+        }
+    } = true;
+
+    public float Speed
+    {
+        get;
+        set
+        {
+            field = value;
+            if (OnlyAtNormalSpeed && value != 1)
+                Stop();
+            ApplyMix();
+        }
+    } = 1;
+
+    public bool HasFile => files.Count > 0;
+    public bool IsOn => IsEnabled && HasFile;
+
+    bool HasEngine => holder == (this, AudioProcess.AudioPtr) && AudioProcess.AudioTrackCount == files.Count;
+
+    /// <returns>False for a file that does not exist, which is skipped.</returns>
+    public bool Add(string? path, TrackAudioType type = TrackAudioType.Accompaniment)
+    {
+        if (!File.Exists(path))
+            return false;
+        Log.Info($"add backAudioPath = {path}");
+        files.RemoveAll(file => file.Type == type);
+        files.Add((path, type));
+        TakeEngine();
+        return true;
+    }
+
+    public void Clear()
+    {
+        Stop();
+        if (HasEngine)
+            AudioProcess.clearAllTracks();
+        files.Clear();
+    }
+
+    /// <summary>Says which recordings are heard. It also holds for those that are added later.</summary>
+    public void Mix(bool accompaniment, bool currentPlay)
+    {
+        muted.Clear();
+        if (!accompaniment)
+            muted.Add(TrackAudioType.Accompaniment);
+        if (!currentPlay)
+            muted.Add(TrackAudioType.CurrentPlay);
+        ApplyMix();
+    }
+
+    /// <param name="time">Seconds of the score. Within the lead-in, <see cref="Follow"/> starts the sound later.</param>
+    public void Play(float time)
+    {
+        waitsForLeadIn = IsOn && (Speed == 1 || !OnlyAtNormalSpeed);
+        Follow(time);
+    }
+
+    /// <summary>To be called in each frame while the score runs.</summary>
+    public void Follow(float time)
+    {
+        if (!waitsForLeadIn || time < HeadTime)
+            return;
+        waitsForLeadIn = false;
+        if (!HasEngine)
+            TakeEngine();
+        for (var track = 0; track < files.Count; track++)
+            AudioProcess.setTrackStartTime(track, time - HeadTime);
+        AudioProcess.playAllTracks();
+    }
+
+    public void Stop()
+    {
+        waitsForLeadIn = false;
+        if (HasFile && HasEngine)
+            AudioProcess.stopAllTracks();
+    }
+
+    /// <summary>Tells the recogniser whether it will hear a recording besides the learner.</summary>
+    public void ReportAudibility()
+    {
+        AudioProcess.setPlayType(IsOn ? 1 : 0);
+        AudioProcess.enableES(IsOn ? 1 : 0);
+    }
+
+    void TakeEngine()
+    {
+        holder = (this, AudioProcess.AudioPtr);
+        AudioProcess.clearAllTracks();
+        foreach (var file in files)
+            AudioProcess.addAudioTrackFileName(file.Path);
+        ApplyMix();
+        ReportAudibility();
+    }
+
+    void ApplyMix()
+    {
+        if (!HasEngine)
+            return;
+        foreach (var (track, file) in files.Index())
+        {
+            AudioProcess.setTrackSpeed(track, Speed);
+            if (muted.Contains(file.Type))
+                AudioProcess.silentTrack(track);
+            else
+                AudioProcess.resumeSilentTrack(track);
+        }
+    }
+}
