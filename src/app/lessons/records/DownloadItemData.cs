@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 /// <summary>One lesson in the list of those that can be played offline.</summary>
 public sealed class DownloadItemData : DataBase
 {
@@ -21,5 +23,10 @@ public sealed class DownloadItemData : DataBase
         itemPath = "Prefabs/UIBuild/DownloadItem";
     }
 
+    [JsonConstructor]
+    DownloadItemData()
+        : this("", state: 0, progress: 0, "") { }
+
+    [JsonIgnore]
     public float Progress { get; set; }
 }

@@ -57,6 +57,21 @@ public struct StaveData()
     public int endIndex;
     public int show_type;
     public int mode;
+
+    /// <summary>The same measures, practised over a video.</summary>
+    public readonly VideoStaveData Over(string videoUrl, int offsetTime) =>
+        new()
+        {
+            vavName = vavName,
+            original_url = original_url,
+            accompaniment_url = accompaniment_url,
+            videoUrl = videoUrl,
+            startIndex = startIndex,
+            endIndex = endIndex,
+            offsetTime = offsetTime,
+            show_type = show_type,
+            mode = mode,
+        };
 }
 
 /// <summary>Some measures of a score, practised over a video of their own.</summary>

@@ -15,6 +15,12 @@ public class BatchFile(string url, string savePath)
     /// <summary>The retries so far.</summary>
     public int failLoopReqCount;
 
+    /// <summary>Whether it arrived whole, but could not be unpacked.</summary>
+    public bool IsDamagedArchive { get; internal set; }
+
+    /// <summary>The part of the current transfer that has arrived, by the length that its answer names.</summary>
+    internal float Share { get; set; }
+
     /// <summary>For an archive, the folder that it is unpacked into in place of being kept.</summary>
     public string? UnpackFolder { get; init; } =
         url.EndsWith(".zip", StringComparison.Ordinal) ? Path.GetDirectoryName(savePath) : null;

@@ -20,6 +20,12 @@ public sealed class FileBatch(string rootFolder, IReadOnlyList<BatchFile> files)
 
     public int MostRetries { get; init; } = 8;
 
+    /// <summary>Whether a failed transfer is tried again. A file of the wrong length always is.</summary>
+    public bool RetriesFailures { get; init; } = true;
+
+    /// <summary>When off, no size is asked for or checked, and the progress counts every file alike.</summary>
+    public bool AsksSizes { get; init; } = true;
+
     /// <summary>The bytes of all files. While it is below 1 at the start, the server is asked for each file's size.</summary>
     public long TotalSize { get; set; }
 
@@ -45,7 +51,7 @@ public sealed class FileBatch(string rootFolder, IReadOnlyList<BatchFile> files)
             CLog.Ee(Tag, $"下载路径不在允许的目录内.....{stray.savePath}");
             End(stray);
         }
-        else if (TotalSize < 1)
+        else if (TotalSize < 1 && AsksSizes)
             ForEachFile(AskSize, OnAllSizesKnown);
         else
             ForEachFile(Download, () => End(null));
@@ -121,10 +127,12 @@ public sealed class FileBatch(string rootFolder, IReadOnlyList<BatchFile> files)
         var request = Request(file, WebMethod.Get);
         file.currDownloadSize = 0;
         request.Sink = new FileSink(draft);
-        request.OnProgress = (received, _) => ReportProgress(file, received);
+        request.OnProgress = (received, length) => ReportProgress(file, received, length);
         Send(request, answer =>
         {
-            if (answer.IsError() || !File.Exists(draft))
+            var hasFailed = answer.IsError() || !File.Exists(draft);
+ if (hasFailed && !RetriesFailures) End(file);
+ else if (hasFailed)
                 Retry(file, () => Download(file, done));
             else if (HasExpectedLength(file, draft))
                 Keep(file, draft, done);
@@ -135,10 +143,11 @@ public sealed class FileBatch(string rootFolder, IReadOnlyList<BatchFile> files)
         });
     }
 
-    void ReportProgress(BatchFile file, long received)
+    void ReportProgress(BatchFile file, long received, long length)
     {
-        file.currDownloadSize = received;
-        var share = TotalSize < 1 ? 0 : (float)files.Sum(one => one.currDownloadSize) / TotalSize;
+        (file.currDownloadSize, file.Share) = (received, length < 1 ? 0 : (float)received / length);
+        var share =
+            TotalSize < 1 ? files.Average(one => one.Share) : (float)files.Sum(one => one.currDownloadSize) / TotalSize;
         Progress = Math.Clamp(share, Progress, 1);
         OnProgress?.Invoke(Progress);
     }
@@ -180,6 +189,7 @@ public sealed class FileBatch(string rootFolder, IReadOnlyList<BatchFile> files)
             if (!IsRunning)
                 return;
             CFile.DeleteFile(draft);
+ file.IsDamagedArchive = !isUnpacked;
             if (isUnpacked)
                 Finish(() => File.WriteAllBytes(file.savePath + ".dat", []));
             else
