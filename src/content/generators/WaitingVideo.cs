@@ -15,7 +15,8 @@ sealed class WaitingVideo : IGenerator
 
     static void Film(string file)
     {
-        var picture = $"color=s=320x180:r=15:d={Seconds},format=gbrp,geq=r='21+44*{Glow}':g='14+16*{Glow}':b='38+80*{Glow}'";
+        var picture =
+            $"color=s=320x180:r=15:d={Seconds},format=gbrp,geq=r='21+44*{Glow}':g='14+16*{Glow}':b='38+80*{Glow}'";
         Ffmpeg.Run("-y", "-f", "lavfi", "-i", picture, "-pix_fmt", "yuv420p", "-crf", "8", Ffmpeg.File(file));
     }
 }

@@ -18,7 +18,13 @@ public sealed class DealGameData : Singleton<DealGameData>
         gameGroup.Items("game_data").SelectMany(round => round.Items("material_data"));
 
     /// <param name="checkFileExit">Lists a file that is already there only among the addresses met.</param>
-    public NeedDownloadData SetDataForGame(string jsonData, string lessonId, int game_type, bool checkFileExit, bool savePathAppendtmp)
+    public NeedDownloadData SetDataForGame(
+        string jsonData,
+        string lessonId,
+        int game_type,
+        bool checkFileExit,
+        bool savePathAppendtmp
+    )
     {
         Log.Error($"下载资源：{jsonData}---gameType:{game_type}--SavePathAppendtmp:{savePathAppendtmp}");
         var links =

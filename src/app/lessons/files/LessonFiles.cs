@@ -28,7 +28,10 @@ static class LessonFiles
     {
         foreach (var video in expected.Where(file => file.type == DownloadFileType.Video && !file.IsOnDisk))
         {
-            var bare = Path.Join(Path.GetDirectoryName(video.savePath), Path.GetFileName(video.savePath).Replace(".mp4", ""));
+            var bare = Path.Join(
+                Path.GetDirectoryName(video.savePath),
+                Path.GetFileName(video.savePath).Replace(".mp4", "")
+            );
             if (File.Exists(bare))
                 File.Move(bare, video.savePath);
         }

@@ -8,7 +8,11 @@ namespace Tavirel.Lessons;
 readonly record struct Link(string Url, bool IsVideo = false)
 {
     public DownloadFile In(string lessonId) =>
-        new(Url, LessonUtil.URLtoLessonPath(Url, lessonId, IsVideo), IsVideo ? DownloadFileType.Video : DownloadFileType.Other);
+        new(
+            Url,
+            LessonUtil.URLtoLessonPath(Url, lessonId, IsVideo),
+            IsVideo ? DownloadFileType.Video : DownloadFileType.Other
+        );
 }
 
 /// <summary>Finds the files that a lesson's materials and its script name, in the order in which they are fetched.</summary>
@@ -34,7 +38,8 @@ static class MaterialFiles
             _ => [],
         };
 
-    public static IEnumerable<Link> OfScript(string script) => JSON.ParseOrNull(script).Items("resources").SelectMany(OfResource);
+    public static IEnumerable<Link> OfScript(string script) =>
+        JSON.ParseOrNull(script).Items("resources").SelectMany(OfResource);
 
     static IEnumerable<Link> OfResource(JsonNode? resource)
     {
@@ -62,7 +67,10 @@ static class MaterialFiles
         ];
 
     static IEnumerable<Link> OfQuestion(JsonNode? question) =>
-        [.. OfKind(question.Int("question_type"), [question]), .. OfKind(question.Int("answer_type"), question.Items("item"))];
+        [
+            .. OfKind(question.Int("question_type"), [question]),
+            .. OfKind(question.Int("answer_type"), question.Items("item")),
+        ];
 
     // Questions and answers of kinds 2 and 3 are pictures or sounds, and those of kind 6 videos.
     static IEnumerable<Link> OfKind(int kind, IEnumerable<JsonNode?> items) =>
@@ -71,7 +79,14 @@ static class MaterialFiles
     // The group comes as an object, or as a text that holds one. Whoever fetches the files knows which are there.
     static IEnumerable<Link> OfGame(JsonNode? game) =>
         game.At("game_group").Unwrapped() is JsonObject group
-            ? DealGameData.Instance.SetDataForGame(group.ToJson(), "0", game.Int("game_type"), checkFileExit: false, savePathAppendtmp: false)
+            ? DealGameData
+                .Instance.SetDataForGame(
+                    group.ToJson(),
+                    "0",
+                    game.Int("game_type"),
+                    checkFileExit: false,
+                    savePathAppendtmp: false
+                )
                 ._downloadUrlArr.Select(url => new Link(url))
             : [];
 }

@@ -76,7 +76,12 @@ sealed class CombinedLessonOpener(LoadResourceScene loader)
 
     void QueueParts(string lessonId, JsonNode? data)
     {
-        loader.Lesson = new(lessonId, data.Text("name"), data.Text("course_id"), [.. PartsOf(data).Select(part => part.Text("id"))]);
+        loader.Lesson = new(
+            lessonId,
+            data.Text("name"),
+            data.Text("course_id"),
+            [.. PartsOf(data).Select(part => part.Text("id"))]
+        );
         if (data.Text("transfer_tips") is { Length: > 0 } tips)
             loader._redirectParams["transferTips"] = tips;
         foreach (var part in PartsOf(data))

@@ -23,7 +23,8 @@ sealed class LessonOpener(LoadResourceScene loader)
         return true;
     }
 
-    public static bool Rejects(LoadResourceScene loader, LoaderAnswer answer) => Rejects(loader, answer.Problem("请求报错: " + answer.Text));
+    public static bool Rejects(LoadResourceScene loader, LoaderAnswer answer) =>
+        Rejects(loader, answer.Problem("请求报错: " + answer.Text));
 
     /// <param name="next">Runs once the lesson's files are in the queue.</param>
     public void loadLessonResource(string lessonId, Action next) =>

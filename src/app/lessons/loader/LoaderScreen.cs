@@ -19,7 +19,8 @@ sealed class LoaderScreen : Component
         ShowProgress(0);
     }
 
-    public void ShowProgress(float progress) => (progressLineImage.Value, progressText.Text) = (progress, $"{progress * 100:N0}%");
+    public void ShowProgress(float progress) =>
+        (progressLineImage.Value, progressText.Text) = (progress, $"{progress * 100:N0}%");
 
     public void ShowFailure() => (loadingText.Text, progressText.Text) = ("加载失败，即将返回", "");
 
@@ -56,10 +57,19 @@ sealed class LoaderScreen : Component
                             .Width(BarWidth)
                     )
                     .Align(Alignment.Center),
-                Ui.IconButton("Back", Icons.Back).Anchor(Alignment.TopLeft, Theme.PageMargin, Space.L).As(out Button back)
+                Ui.IconButton("Back", Icons.Back)
+                    .Anchor(Alignment.TopLeft, Theme.PageMargin, Space.L)
+                    .As(out Button back)
             )
             .Fill()
-            .With(out LoaderScreen screen, parts => (parts.bgVideo, parts.progressLineImage, parts.loadingText, parts.progressText) = (video, bar, status, percent))
+            .With(out LoaderScreen screen, parts =>
+                (parts.bgVideo, parts.progressLineImage, parts.loadingText, parts.progressText) = (
+                    video,
+                    bar,
+                    status,
+                    percent
+                )
+            )
             .With<LoadResourceScene>(loader =>
             {
                 loader.screen = screen;

@@ -31,16 +31,31 @@ sealed class Redirects(LoadResourceScene loader, IReadOnlyDictionary<string, str
         {
             "BITMakerL" => Maker(),
             "BITRecorder" => With(LessonId, id => lessons.loadLessonResource(id, loader.Queue.Start)),
-            "BITPlayer" when Text("mode") == "test" => With(LessonId, id => lessons.loadTestLesson(Number("hasInstrument"), id)),
+            "BITPlayer" when Text("mode") == "test" => With(LessonId, id =>
+                lessons.loadTestLesson(Number("hasInstrument"), id)
+            ),
             "BITPlayer" => Text("mode") == "play" ? With(LessonId, PlayLesson) : null,
             "BITStudent" => Text("mode") == "student" ? With(LessonId, PlayLesson) : null,
-            "StavePractice" or "StaveVertical" or "MultiScoreSence" or "DrumScene" or "DrumGameScene" or "DrumStaveScene"
-            or "MusicalNotationScene" or "WaterfallFlowScene" => With(ScoreId, scores.Practise) ?? With(LessonId, scores.loadPracticeResource),
-            "NumberedScoreScene" when Text("score") is { } score and not ("nil" or "null") => () => scores.LoadScoreResourceNew(score, isGame: true),
-            SceneRoutes.Game or "KalimbaGameScene" or "NumberedScoreScene" => With(ScoreId, id => scores.loadScoreResourse(id, isGame: true)),
+            "StavePractice"
+            or "StaveVertical"
+            or "MultiScoreSence"
+            or "DrumScene"
+            or "DrumGameScene"
+            or "DrumStaveScene"
+            or "MusicalNotationScene"
+            or "WaterfallFlowScene" => With(ScoreId, scores.Practise) ?? With(LessonId, scores.loadPracticeResource),
+            "NumberedScoreScene" when Text("score") is { } score and not ("nil" or "null") => () =>
+                scores.LoadScoreResourceNew(score, isGame: true),
+            SceneRoutes.Game or "KalimbaGameScene" or "NumberedScoreScene" => With(ScoreId, id =>
+                scores.loadScoreResourse(id, isGame: true)
+            ),
             "ScorePractice" => With(ScoreId, scores.loadScoreGuide),
-            "HomeWorkScene" => With(LessonId, id => lessons.OpenHomework(id, Text("jsonData"), Number("materialIndex"))),
-            LoadResourceScene.CourseEntry => With(LessonId, id => courses.LoadNewCombineLessonResource(id, CourseId, Number("is_customization") == 1)),
+            "HomeWorkScene" => With(LessonId, id =>
+                lessons.OpenHomework(id, Text("jsonData"), Number("materialIndex"))
+            ),
+            LoadResourceScene.CourseEntry => With(LessonId, id =>
+                courses.LoadNewCombineLessonResource(id, CourseId, Number("is_customization") == 1)
+            ),
             var other => () => TvSceneManager.Instance.Open(other),
         };
 

@@ -19,7 +19,11 @@ sealed class ScoreOpener(LoadResourceScene loader)
     {
         VAVParse.parse(Practice.vav_url ?? "", new VavConfig(headNum: 1));
         var score = VAVParse.render(new RenderInfor { spaceHeight = 32, baseNoteWidth = 60 });
-        MusicData.Instance.SetData(score, [Practice.mp3_url1 ?? "", Practice.mp3_url2 ?? ""], VAVParse.currentMSRenderPtr());
+        MusicData.Instance.SetData(
+            score,
+            [Practice.mp3_url1 ?? "", Practice.mp3_url2 ?? ""],
+            VAVParse.currentMSRenderPtr()
+        );
         Play.measures_count = score.measureRenderLength;
         Play.beats_count = score.trackRenderArr[0].beatRenderLength;
         Play.total_time = (int)score.totalTime;
@@ -35,9 +39,11 @@ sealed class ScoreOpener(LoadResourceScene loader)
     {
         Play.clearAll();
         var id = LoaderRequest.Segment(scoreId);
-        LoaderRequest request = ApplicationData.Instance.instrumentType is InstrumentType.piano or InstrumentType.ocarina
+        LoaderRequest request = ApplicationData.Instance.instrumentType
+            is InstrumentType.piano
+                or InstrumentType.ocarina
             ? new($"score/piano_score/{id}")
-            : new($"score/{id}") { BaseUrl = CommParameterAdapter._url_plektras_v1 };
+            : new($"score/{id}") { BaseUrl = CommParameterAdapter.kAPIBaseUrlV1 };
         loader.Send(request with { Method = WebMethod.Post }, answer =>
         {
             var score = answer.Data.At("score");
@@ -75,7 +81,10 @@ sealed class ScoreOpener(LoadResourceScene loader)
         };
         loader.Send(new("score/guide", fields) { ShowsWaitBox = false }, answer =>
         {
-            if ((answer.Problem(LoaderAnswer.NotArrived) ?? (answer.Data is null ? LoaderAnswer.Unusable : null)) is { } problem)
+            if (
+                (answer.Problem(LoaderAnswer.NotArrived) ?? (answer.Data is null ? LoaderAnswer.Unusable : null)) is
+                { } problem
+            )
                 loader.Fail(problem);
             else if (answer.Data.Items("chords").Count == 0)
                 PlayWhole(scoreId);

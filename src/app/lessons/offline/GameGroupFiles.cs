@@ -16,7 +16,11 @@ static class GameGroupFiles
     static IEnumerable<Link> OfMaterial(int gameType, JsonNode? material) =>
         gameType switch
         {
-            1 or 9 or 10 or 11 or 13 or 15 => [.. material.Texts("musicList").Select(url => new Link(url)), .. Media(material, "voice", "vav")],
+            1 or 9 or 10 or 11 or 13 or 15 =>
+            [
+                .. material.Texts("musicList").Select(url => new Link(url)),
+                .. Media(material, "voice", "vav"),
+            ],
             2 => Media(material, "vav"),
             3 => Media(material, "topic", "answer", "respondence"),
             4 => Media(material, "url"),
@@ -32,13 +36,19 @@ static class GameGroupFiles
         };
 
     static IEnumerable<Link> OfChoice(JsonNode? choice) =>
-        [.. Plain(choice, "bg", "contentAudio"), .. Plain(choice.At("option1"), "img"), .. Plain(choice.At("option2"), "img")];
+        [
+            .. Plain(choice, "bg", "contentAudio"),
+            .. Plain(choice.At("option1"), "img"),
+            .. Plain(choice.At("option2"), "img"),
+        ];
 
     /// <summary>Web links, of which those that end like a video are kept as videos.</summary>
     static IEnumerable<Link> Media(JsonNode? owner, params string[] keys) =>
         Plain(owner, keys).Select(link => link with { IsVideo = UtilTools.isMediaLink(link.Url) == VideoKind });
 
-    static IEnumerable<Link> Plain(JsonNode? owner, params string[] keys) => WebLinks(keys.Select(key => owner.Text(key)));
+    static IEnumerable<Link> Plain(JsonNode? owner, params string[] keys) =>
+        WebLinks(keys.Select(key => owner.Text(key)));
 
-    static IEnumerable<Link> WebLinks(IEnumerable<string> texts) => texts.Where(UtilTools.isHttpLink).Select(url => new Link(url));
+    static IEnumerable<Link> WebLinks(IEnumerable<string> texts) =>
+        texts.Where(UtilTools.isHttpLink).Select(url => new Link(url));
 }

@@ -55,7 +55,10 @@ public sealed class LessonDownloadManager : StgSingleton<LessonDownloadManager>
             return;
         // The pack's place follows from its address, whatever path the request names.
         DownloadFile? pack = data.Text("zip_url") is { Length: > 0 } url
-            ? new Link(url).In(lessonId) with { type = DownloadFileType.Zip }
+            ? new Link(url).In(lessonId) with
+            {
+                type = DownloadFileType.Zip,
+            }
             : null;
         Run(pack, FilesOf(data).Take(data.Int("total")));
     }
@@ -84,7 +87,8 @@ public sealed class LessonDownloadManager : StgSingleton<LessonDownloadManager>
 
     public bool CheckIsDownLoad(string? lessonId, string? courseId = "") => Lessons.Contains(lessonId, courseId);
 
-    public bool CheckLessonIsDownloadOrUnZip(string? lessonId) => job is { IsRunning: true } && this.lessonId == lessonId;
+    public bool CheckLessonIsDownloadOrUnZip(string? lessonId) =>
+        job is { IsRunning: true } && this.lessonId == lessonId;
 
     /// <summary>Null while the list is empty.</summary>
     public DownloadItemData[]? getDownloadList() => Lessons.Items is { Length: > 0 } items ? items : null;
@@ -93,7 +97,14 @@ public sealed class LessonDownloadManager : StgSingleton<LessonDownloadManager>
 
     /// <summary>Lists a lesson that was fetched elsewhere.</summary>
     /// <param name="size">In bytes.</param>
-    public void addLessonDownLoadData(string lessonId, string lessonName, long size, string? courseId = "", string[]? ids = null, int type = 0) =>
+    public void addLessonDownLoadData(
+        string lessonId,
+        string lessonName,
+        long size,
+        string? courseId = "",
+        string[]? ids = null,
+        int type = 0
+    ) =>
         Lessons.Add(
             new(lessonName, state: 0, progress: 1, $"{size / MiB}M")
             {
@@ -125,7 +136,10 @@ public sealed class LessonDownloadManager : StgSingleton<LessonDownloadManager>
     static IEnumerable<DownloadFile> FilesOf(JsonNode? lesson) =>
         from file in lesson.Items("files")
         let type = (DownloadFileType)file.Int("type")
-        select new Link(file.Text("url"), type == DownloadFileType.Video).In(lesson.Text("id")) with { type = type };
+        select new Link(file.Text("url"), type == DownloadFileType.Video).In(lesson.Text("id")) with
+        {
+            type = type,
+        };
 
     static void Toast(string text) => PanelManager.Instance.ShowToast(PanelManager.Toast, text, Scenes.Find("UIRoot"));
 

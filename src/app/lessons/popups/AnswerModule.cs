@@ -10,7 +10,8 @@ public sealed class AnswerModule : Singleton<AnswerModule>
 
     public override void _Init() => Engine.On(Phase.Stop, _Release);
 
-    public void Init(Node parent, string json) => Call("Init", parent, json, new OnAnswerOverDel(OnAnswerOver), new Action(OnASClose));
+    public void Init(Node parent, string json) =>
+        Call("Init", parent, json, new OnAnswerOverDel(OnAnswerOver), new Action(OnASClose));
 
     public void Close() => Call("Close");
 
@@ -21,7 +22,9 @@ public sealed class AnswerModule : Singleton<AnswerModule>
     static void Call(string name, params object[] arguments)
     {
         using var module = LuaManager.Instance.GetLuaEnv()?[nameof(AnswerModule)] as LuaTable;
-        using var function = module?[name] as LuaFunction ?? throw new InvalidOperationException($"The scripts have no AnswerModule.{name}.");
+        using var function =
+            module?[name] as LuaFunction
+            ?? throw new InvalidOperationException($"The scripts have no AnswerModule.{name}.");
         function.Call(arguments);
     }
 }

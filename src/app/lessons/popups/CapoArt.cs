@@ -22,7 +22,9 @@ static class CapoArt
             .Size(Length, height)
             .Pivot(0.5f, 1)
             .At(0, height / 2);
-        var frets = Enumerable.Range(1, Frets).SelectMany(fret => Fret(fret, height, hasDot: fret is 5 or 7 || (fret, strings) is (3, 6)));
+        var frets = Enumerable
+            .Range(1, Frets)
+            .SelectMany(fret => Fret(fret, height, hasDot: fret is 5 or 7 || (fret, strings) is (3, 6)));
         var nut = Ui.Box("Nut", Theme.Paper, 3).Size(NutWidth, height + Space.S).At((NutWidth - Length) / 2, 0);
         var wires = Enumerable.Range(0, strings).Select(index => String(index, strings));
         return Ui.Group(name, board.Holding([.. frets, nut, .. wires, Capo(height)])).Fill().PassThrough();
@@ -30,7 +32,9 @@ static class CapoArt
 
     // Frets narrow by a semitone's ratio; half of the eighth still shows.
     static float WireAt(float fret) =>
-        NutWidth - Length / 2 + (Length - NutWidth) * (1 - MathF.Pow(2, -fret / 12)) / (1 - MathF.Pow(2, -(Frets + 0.5f) / 12));
+        NutWidth
+        - Length / 2
+        + (Length - NutWidth) * (1 - MathF.Pow(2, -fret / 12)) / (1 - MathF.Pow(2, -(Frets + 0.5f) / 12));
 
     static Node?[] Fret(int fret, float height, bool hasDot)
     {
@@ -54,7 +58,12 @@ static class CapoArt
         Ui.Group(
                 "Capo",
                 Ui.Box("Handle", Theme.Deep, Radius.Full).Size(20, 96).Anchor(Alignment.Bottom),
-                Ui.Group("Bar").Graded(Theme.Brand).Rounded(Radius.Full).Shadowed().Size(28, neckHeight + 40).Anchor(Alignment.Top),
+                Ui.Group("Bar")
+                    .Graded(Theme.Brand)
+                    .Rounded(Radius.Full)
+                    .Shadowed()
+                    .Size(28, neckHeight + 40)
+                    .Anchor(Alignment.Top),
                 Ui.Disc("Screw", Metal, 12).Anchor(Alignment.Top, 0, neckHeight + 20)
             )
             .Size(28, neckHeight + 84)

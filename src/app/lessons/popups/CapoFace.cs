@@ -12,14 +12,18 @@ sealed class CapoFace : Component
     static bool IsUkulele => ApplicationData.Instance.instrumentType == InstrumentType.ukulele;
 
     static string VideoUrl =>
-        (LuaManager.Instance.GetLuaEnv()?["GlobaData"] as LuaTable)?[IsUkulele ? "capo_video_url_uk" : "capo_video_url"] as string ?? "";
+        (LuaManager.Instance.GetLuaEnv()?["GlobaData"] as LuaTable)?[IsUkulele ? "capo_video_url_uk" : "capo_video_url"]
+            as string
+        ?? "";
 
     public static Node Build(Node closeButton) =>
         Ui.Box("CapoChangerPanel", Theme.Surface, Radius.L)
             .Size(920, 560)
             .Holding(
                 Ui.Label("Title", "", TextStyle.Display).Anchor(Alignment.Top, 0, Space.XXL),
-                Ui.Button("Play", "观看视频", ButtonStyle.Secondary, Icons.Play).Anchor(Alignment.Bottom, 0, Space.XL).As(out Button play),
+                Ui.Button("Play", "观看视频", ButtonStyle.Secondary, Icons.Play)
+                    .Anchor(Alignment.Bottom, 0, Space.XL)
+                    .As(out Button play),
                 CapoArt.Neck("CapoChanger", strings: 6),
                 CapoArt.Neck("CapoChanger_uk", strings: 4),
                 closeButton

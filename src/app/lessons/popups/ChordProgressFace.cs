@@ -21,7 +21,10 @@ sealed class ChordProgressFace : Component
                 Ui.Box("ProgressImage", Theme.Raised, Radius.Full)
                     .Size(474, Space.M)
                     .Holding(
-                        Ui.Box("Image", Theme.Right, Radius.Full).Size(ShortestBar, Space.M).Anchor(Alignment.Left, -Overhang / 2).As(out var bar)
+                        Ui.Box("Image", Theme.Right, Radius.Full)
+                            .Size(ShortestBar, Space.M)
+                            .Anchor(Alignment.Left, -Overhang / 2)
+                            .As(out var bar)
                     )
                     .As(out var track),
                 Ui.Label("Text2", "", TextStyle.Body.In(Theme.Muted)).As(out Label progress),
@@ -31,7 +34,9 @@ sealed class ChordProgressFace : Component
             .Gap(Space.L)
             .Pad(Space.XXL)
             .Width(640)
-            .With<ChordProgressFace>(face => (face.track, face.bar, face.progressText, face.subtitle) = (track, bar, progress, subtitle));
+            .With<ChordProgressFace>(face =>
+                (face.track, face.bar, face.progressText, face.subtitle) = (track, bar, progress, subtitle)
+            );
 
     public void Run(string progress, Action onEnd)
     {
@@ -51,7 +56,10 @@ sealed class ChordProgressFace : Component
     public void Clear() => bar.Rect.Width = ShortestBar;
 
     static (int Done, int All) Parse(string progress) =>
-        progress.Split('/') is [var a, var b] && int.TryParse(a, out var done) && int.TryParse(b, out var all) && all > 0
+        progress.Split('/') is [var a, var b]
+        && int.TryParse(a, out var done)
+        && int.TryParse(b, out var all)
+        && all > 0
             ? (done, all)
             : (0, 1);
 

@@ -64,7 +64,12 @@ public sealed class CustomizationAlertPanel : Component
     }
 
     /// <param name="capo">The fret.</param>
-    public static void ShowCapoAlertPanel(int capo, Action? closeCallback, Action? onVideoOpen = null, Action? onVideoClose = null)
+    public static void ShowCapoAlertPanel(
+        int capo,
+        Action? closeCallback,
+        Action? onVideoOpen = null,
+        Action? onVideoClose = null
+    )
     {
         var panel = Panel;
         panel.Present(panel.capo.Node);
@@ -98,8 +103,12 @@ public sealed class CustomizationAlertPanel : Component
         Panel.drums.Show(drumDataArr, categoryIndex, itemIndex, score_lesson_id, closeCallback);
     }
 
-    public static void ShowDrumAlertPanel(JsonNode? drumDataArr, int categoryIndex, int itemIndex, Action<int, int, string>? closeCallback) =>
-        ShowDrumAlertPanel(drumDataArr, categoryIndex, itemIndex, null, closeCallback);
+    public static void ShowDrumAlertPanel(
+        JsonNode? drumDataArr,
+        int categoryIndex,
+        int itemIndex,
+        Action<int, int, string>? closeCallback
+    ) => ShowDrumAlertPanel(drumDataArr, categoryIndex, itemIndex, null, closeCallback);
 
     public static void Hide()
     {
@@ -114,10 +123,12 @@ public sealed class CustomizationAlertPanel : Component
         Panel.progress.Clear();
     }
 
-    protected override void OnEnable() => BackKey.Claim(this, Dismiss);
-
     static CustomizationAlertPanel Create() =>
-        BuiltInResources.Load<Template>(TemplatePath)!.Instantiate(UIBase.uiLayer6_front).Hidden().Get<CustomizationAlertPanel>()!;
+        BuiltInResources
+            .Load<Template>(TemplatePath)!
+            .Instantiate(UIBase.uiLayer6_front)
+            .Hidden()
+            .Get<CustomizationAlertPanel>()!;
 
     void Present(Node? face, bool hasCloseButton = false)
     {
@@ -171,8 +182,15 @@ public sealed class CustomizationAlertPanel : Component
             )
             .With<CustomizationAlertPanel>(panel =>
             {
-                (panel.progress, panel.jump, panel.recustom, panel.capo, panel.drums) = (progress, jump, recustom, capo, drums);
+                (panel.progress, panel.jump, panel.recustom, panel.capo, panel.drums) = (
+                    progress,
+                    jump,
+                    recustom,
+                    capo,
+                    drums
+                );
                 (panel.closeButton, panel.video, drums.OnConfirmed) = (close.Node, new(panel.Node), panel.Close);
+                panel.Node.OnBack(panel.Dismiss);
                 recustom.GetInChildren<Button>()!.Clicked.Add(panel.Recustomise);
                 foreach (var button in (Button[])[close, closeCapo, closeDrums])
                     button.Clicked.Add(panel.Dismiss);
@@ -191,5 +209,6 @@ public sealed class CustomizationAlertPanel : Component
             .Pad(Space.XXL)
             .Width(640);
 
-    static Node CloseButton() => Ui.IconButton("CloseBtn", Icons.Close, size: Theme.TouchTarget).Anchor(Alignment.TopRight, Space.L, Space.L);
+    static Node CloseButton() =>
+        Ui.IconButton("CloseBtn", Icons.Close, size: Theme.TouchTarget).Anchor(Alignment.TopRight, Space.L, Space.L);
 }

@@ -28,12 +28,22 @@ sealed class DrumChooser : Component
                 Ui.Label("Title", "选择鼓机节奏", TextStyle.Title).Height(Theme.TouchTarget),
                 Ui.Row(
                         Space.L,
-                        Ui.Group("Categories", Ui.List("CategoryScroll", Space.M).As(out ScrollView categories)).Width(216),
-                        Ui.Group("Styles", Ui.Scroll("ItemScroll", Ui.Grid("Content", 2, 72, Space.M)).As(out ScrollView styles)).Grow()
+                        Ui.Group("Categories", Ui.List("CategoryScroll", Space.M).As(out ScrollView categories))
+                            .Width(216),
+                        Ui.Group(
+                                "Styles",
+                                Ui.Scroll("ItemScroll", Ui.Grid("Content", 2, 72, Space.M)).As(out ScrollView styles)
+                            )
+                            .Grow()
                     )
                     .Stretch()
                     .Grow(),
-                Ui.Row("Panel", Space.L, Ui.Label("Hint", "点击节奏即可试听", TextStyle.Caption).Grow(), Ui.Button("okBtn", "确定").As(out Button ok)),
+                Ui.Row(
+                    "Panel",
+                    Space.L,
+                    Ui.Label("Hint", "点击节奏即可试听", TextStyle.Caption).Grow(),
+                    Ui.Button("okBtn", "确定").As(out Button ok)
+                ),
                 closeButton
             )
             .Size(920, 600)
@@ -43,7 +53,13 @@ sealed class DrumChooser : Component
                 ok.Clicked.Add(chooser.Confirm);
             });
 
-    public void Show(JsonNode? list, int categoryIndex, int itemIndex, string? lessonId, Action<int, int, string>? onClosed)
+    public void Show(
+        JsonNode? list,
+        int categoryIndex,
+        int itemIndex,
+        string? lessonId,
+        Action<int, int, string>? onClosed
+    )
     {
         (categories, score_lesson_id, drumCloseCallback) = (list.Items(), lessonId, onClosed);
         chosen = StylesOf(categoryIndex).ElementAtOrDefault(itemIndex) is null ? null : new(categoryIndex, itemIndex);
@@ -90,18 +106,25 @@ sealed class DrumChooser : Component
         var isOn = index == drumCategoryIndex;
         var entry = Ui.Box($"Category{index}", isOn ? Theme.Accent : Theme.Raised, Radius.M)
             .Height(96)
-            .Holding(Ui.Icon("Icon", "drum", 40).As(out var icon), Ui.Image("Cover").Fill(Space.XS).Faded(0).As(out Image cover))
+            .Holding(
+                Ui.Icon("Icon", "drum", 40).As(out var icon),
+                Ui.Image("Cover").Fill(Space.XS).Faded(0).As(out Image cover)
+            )
             .OnClick(() =>
             {
                 AudioManager.Instance.PlayOpenSound();
                 ShowCategory(index);
             });
         cover.PreserveAspect = true;
-        ImageLoader.Instance.LoadImage(category.Text(isOn ? "style_cover2" : "style_cover1"), cover, loadImgOverCall: () =>
-        {
-            if (cover != null && cover.Sprite != null)
-                (icon.Active, _) = (false, cover.Node.Faded(1));
-        });
+        ImageLoader.Instance.LoadImage(
+            category.Text(isOn ? "style_cover2" : "style_cover1"),
+            cover,
+            loadImgOverCall: () =>
+            {
+                if (cover != null && cover.Sprite != null)
+                    (icon.Active, _) = (false, cover.Node.Faded(1));
+            }
+        );
         return entry;
     }
 
@@ -141,17 +164,19 @@ sealed class DrumChooser : Component
     {
         var panels = PanelManager.Instance;
         panels.ShowToast(PanelManager.WaitBox, "");
-        APIRequest.Create(CommParameterAdapter.urls_tavirels_v4).Send(APIRequest.kHttpMethodGET, "drum/ms", fields, (_, isSuccess, text) =>
-        {
-            panels.HideToast();
-            var answer = JSON.ParseOrNull(text);
-            if (!isSuccess)
-                panels.ShowToast(PanelManager.Toast, "网络错误: 请检查网络!");
-            else if (answer.Int("error") != 0)
-                panels.ShowToast(PanelManager.Toast, "网络错误: " + answer.Text("message"));
-            else
-                Accept(choice, answer.At("data").Text("ms"));
-        });
+        APIRequest
+            .Create(CommParameterAdapter.urls_tavirels_v4)
+            .Send(APIRequest.kHttpMethodGET, "drum/ms", fields, (_, isSuccess, text) =>
+            {
+                panels.HideToast();
+                var answer = JSON.ParseOrNull(text);
+                if (!isSuccess)
+                    panels.ShowToast(PanelManager.Toast, "网络错误: 请检查网络!");
+                else if (answer.Int("error") != 0)
+                    panels.ShowToast(PanelManager.Toast, "网络错误: " + answer.Text("message"));
+                else
+                    Accept(choice, answer.At("data").Text("ms"));
+            });
     }
 
     void Accept(Choice choice, string pattern)

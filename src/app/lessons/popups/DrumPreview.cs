@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using CLexon;
+using com.quavora.Midi;
 using com.quavora.VAV;
 
 namespace Tavirel.Lessons;
@@ -12,7 +13,9 @@ static class DrumPreview
     public static void PlayMidi(JsonNode? category, JsonNode? style)
     {
         Free();
-        VAVParse.parseStr(ScoreText(category.Text("header"), style.Text("ms"), category.Int("num"), category.Int("tempo")));
+        VAVParse.parseStr(
+            ScoreText(category.Text("header"), style.Text("ms"), category.Int("num"), category.Int("tempo"))
+        );
         VAVParse.render(default);
         MidiPlayer.createWithMSRender(VAVParse.currentMSRenderPtr(), sf2SoundPath);
         MidiPlayer.turnOnTrack(0);

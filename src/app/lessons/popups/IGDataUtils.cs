@@ -14,7 +14,12 @@ public static class IGDataUtils
             return false;
         if (ScriptorUtils.ToTable(offer) is not { } table)
             return false;
-        (table["is_first_join"], table["isShowMiniBtn"], table["trigger_type"], table["callback"]) = (1, false, 1, callback);
+        (table["is_first_join"], table["isShowMiniBtn"], table["trigger_type"], table["callback"]) = (
+            1,
+            false,
+            1,
+            callback
+        );
         PanelManager.Instance.ShowPanel("TeacherHelpView2", UIBase.uiLayer4_uiFront, table);
         return true;
     }

@@ -13,7 +13,12 @@ sealed class JumpFace : Component
                 Ui.IconTile("BellImage", "bell", Theme.Gold, 96),
                 Ui.Paragraph("Title", "", TextStyle.Title).Align(Alignment.Center).Width(544),
                 Ui.Label("SubTitle", "只需几分钟，请准备好你的乐器", TextStyle.Body.In(Theme.Muted)),
-                Ui.Row("Buttons", Space.L, Ui.Button("JumpCourseBtn", "去学习", ButtonStyle.Secondary).As(out Button course), Ui.Button("JumpBtn", "").As(out Button jump))
+                Ui.Row(
+                    "Buttons",
+                    Space.L,
+                    Ui.Button("JumpCourseBtn", "去学习", ButtonStyle.Secondary).As(out Button course),
+                    Ui.Button("JumpBtn", "").As(out Button jump)
+                )
             )
             .Align(Alignment.Center)
             .Gap(Space.L)
@@ -25,7 +30,8 @@ sealed class JumpFace : Component
                 jump.Clicked.Add(face.PressJump);
             });
 
-    public void AskForTest(Action accept) => Show(isTest: true, "第一次定制歌曲，请先进行水平测试\n以方便匹配更适合您的版本", "去测试", accept, null);
+    public void AskForTest(Action accept) =>
+        Show(isTest: true, "第一次定制歌曲，请先进行水平测试\n以方便匹配更适合您的版本", "去测试", accept, null);
 
     /// <param name="goOn">When given, the learner may pass over the advice.</param>
     public void AdviseCourse(Action accept, Action? goOn)

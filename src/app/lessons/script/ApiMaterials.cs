@@ -32,7 +32,8 @@ static class ApiMaterials
             _ => (ResourceType_Null, null),
         };
 
-    public static ChordInfor[] Chords(JsonNode? chords) => ScriptMaterials.Chords(chords, "base_fret", "frets", "fingers");
+    public static ChordInfor[] Chords(JsonNode? chords) =>
+        ScriptMaterials.Chords(chords, "base_fret", "frets", "fingers");
 
     static ResourceType ScoreType(int showType) =>
         showType switch
@@ -99,7 +100,8 @@ static class ApiMaterials
             mode = json.Int("mode"),
         };
 
-    static VideoStaveData Demo(JsonNode? json) => Stave(json, json.At("score")).Over(json.Text("url"), json.Int("offset_time"));
+    static VideoStaveData Demo(JsonNode? json) =>
+        Stave(json, json.At("score")).Over(json.Text("url"), json.Int("offset_time"));
 
     static MetronomeData Metronome(JsonNode? json) =>
         new()

@@ -17,7 +17,11 @@ public static class BITParse
     }
 
     /// <param name="parseVAV">Also lays out the script's scores, for the views to look up.</param>
-    public static BITEvent[] ParseEvents(string? script, out Dictionary<int, BITResource> resources, bool parseVAV = false)
+    public static BITEvent[] ParseEvents(
+        string? script,
+        out Dictionary<int, BITResource> resources,
+        bool parseVAV = false
+    )
     {
         initRenderInfor();
         var json = JSON.Parse(script);
@@ -39,7 +43,12 @@ public static class BITParse
         if (parseVAV && !isNumbered && data is StaveData or VideoStaveData)
         {
             var isEngraved = type is ResourceType_MusicalNotation or ResourceType_MusicalNotationVideo;
-            parseAndSaveMusicScoreRender(json.Text("vavName"), json.Int("startIndex"), json.Int("endIndex"), isEngraved ? 1 : 0);
+            parseAndSaveMusicScoreRender(
+                json.Text("vavName"),
+                json.Int("startIndex"),
+                json.Int("endIndex"),
+                isEngraved ? 1 : 0
+            );
         }
         return data;
     }
@@ -58,7 +67,8 @@ public static class BITParse
         return data;
     }
 
-    public static object? ConvertAPIResourceData(JsonNode? json, string? lessonId = null) => ApiMaterials.Read(json).Data;
+    public static object? ConvertAPIResourceData(JsonNode? json, string? lessonId = null) =>
+        ApiMaterials.Read(json).Data;
 
     public static TunerInfo ConvertTunerInfo(JsonNode? json) => ScriptMaterials.Tuning(json);
 
@@ -120,7 +130,13 @@ public static class BITParse
     }
 
     static BITResource Material(JsonNode? json, ResourceType type, object? data) =>
-        new() { id = json.Int("id"), name = json.Text("name"), type = type, data = data };
+        new()
+        {
+            id = json.Int("id"),
+            name = json.Text("name"),
+            type = type,
+            data = data,
+        };
 
     // The developers' score test shows tablature and numbers as staff notation.
     static ResourceType Shown(ResourceType type) =>

@@ -14,7 +14,10 @@ static class ScoreDensity
         if (HasSixteenths(score) || score.trackRenderArr is not [{ measureRenderArr: [var first, ..] } track, ..])
             return false;
         return track.measureRenderArr.Any(measure =>
-            track.beatRenderArr.Skip(measure.beatOffsetLength).Take(measure.length).Count(beat => !string.IsNullOrEmpty(beat.markName))
+            track
+                .beatRenderArr.Skip(measure.beatOffsetLength)
+                .Take(measure.length)
+                .Count(beat => !string.IsNullOrEmpty(beat.markName))
             >= first.numerator - 1
         );
     }

@@ -37,23 +37,42 @@ public static class ScriptEvents
     }
 
     public static BITEventData_Move[] ConvertMoveDataArr(JsonNode? samples) =>
-        [.. samples.Items().Select(json => new BITEventData_Move { time = json.Int("time"), x = json.Float("x"), y = json.Float("y") })];
+        [
+            .. samples
+                .Items()
+                .Select(json => new BITEventData_Move
+                {
+                    time = json.Int("time"),
+                    x = json.Float("x"),
+                    y = json.Float("y"),
+                }),
+        ];
 
     public static BITEventData_TunerData[] ConvertTunerDataArr(JsonNode? samples) =>
-        [.. samples.Items().Select(json => new BITEventData_TunerData { time = json.Int("time"), fre = json.Float("fre") })];
+        [
+            .. samples
+                .Items()
+                .Select(json => new BITEventData_TunerData { time = json.Int("time"), fre = json.Float("fre") }),
+        ];
 
     public static BITEventData_ChordData[] ConvertChordDataArr(JsonNode? samples) =>
-        [.. samples.Items().Select(json => new BITEventData_ChordData { time = json.Int("time"), status = json.Ints("status") })];
+        [
+            .. samples
+                .Items()
+                .Select(json => new BITEventData_ChordData { time = json.Int("time"), status = json.Ints("status") }),
+        ];
 
     public static BITEventData_StaveData[] ConvertStaveDataArr(JsonNode? samples) =>
         [
-            .. samples.Items().Select(json => new BITEventData_StaveData
-            {
-                time = json.Int("time"),
-                beatIndex = json.Int("beatIndex"),
-                status = json.Int("status"),
-                totalScore = json.Int("totalScore"),
-            }),
+            .. samples
+                .Items()
+                .Select(json => new BITEventData_StaveData
+                {
+                    time = json.Int("time"),
+                    beatIndex = json.Int("beatIndex"),
+                    status = json.Int("status"),
+                    totalScore = json.Int("totalScore"),
+                }),
         ];
 
     static BITEventRecord? OwnFields(BITEventType type, JsonNode? json, JsonNode? children) =>
@@ -77,7 +96,11 @@ public static class ScriptEvents
             BITEventType_Pause => new BITEvent_Pause { x = json.Float("x") },
             BITEventType_Scroll => new BITEvent_Scroll { children = ConvertMoveDataArr(children) },
             BITEventType_Drag => new BITEvent_Drag { children = ConvertMoveDataArr(children) },
-            BITEventType_SetIndex => new BITEvent_SetIndex { index = json.Int("index"), beatIndex = json.Int("beatIndex") },
+            BITEventType_SetIndex => new BITEvent_SetIndex
+            {
+                index = json.Int("index"),
+                beatIndex = json.Int("beatIndex"),
+            },
             BITEventType_TunerData => new BITEvent_TunerData { children = ConvertTunerDataArr(children) },
             BITEventType_ChordData => new BITEvent_ChordData { children = ConvertChordDataArr(children) },
             BITEventType_StaveData => new BITEvent_StaveData { children = ConvertStaveDataArr(children) },

@@ -12,11 +12,24 @@ static class ScriptMaterials
     public static object? Read(ResourceType type, JsonNode? json) =>
         type switch
         {
-            ResourceType_Text or ResourceType_Image or ResourceType_Audio or ResourceType_Video or ResourceType_Quiz
-            or ResourceType_ChordNew or ResourceType_MusicalBasisGame or ResourceType_GuideGame => new SampleData { url = json.Text("url") },
-            ResourceType_Stave or ResourceType_NumberedScore or ResourceType_DrumStave or ResourceType_MusicalNotation => Stave(json),
-            ResourceType_VideoStaveInternal or ResourceType_VideoStaveExternal or ResourceType_TvGamePractice
-            or ResourceType_NumberedScoreVideo or ResourceType_DrumGamePractice or ResourceType_DrumStavePractice
+            ResourceType_Text
+            or ResourceType_Image
+            or ResourceType_Audio
+            or ResourceType_Video
+            or ResourceType_Quiz
+            or ResourceType_ChordNew
+            or ResourceType_MusicalBasisGame
+            or ResourceType_GuideGame => new SampleData { url = json.Text("url") },
+            ResourceType_Stave
+            or ResourceType_NumberedScore
+            or ResourceType_DrumStave
+            or ResourceType_MusicalNotation => Stave(json),
+            ResourceType_VideoStaveInternal
+            or ResourceType_VideoStaveExternal
+            or ResourceType_TvGamePractice
+            or ResourceType_NumberedScoreVideo
+            or ResourceType_DrumGamePractice
+            or ResourceType_DrumStavePractice
             or ResourceType_MusicalNotationVideo => VideoStave(json),
             ResourceType_Chord => ChordGroup(json),
             ResourceType_Tuner or ResourceType_KalimbaTuner => Tuner(json),
@@ -28,26 +41,50 @@ static class ScriptMaterials
         };
 
     public static TunerInfo Tuning(JsonNode? json) =>
-        new() { name = json.Text("name"), keys = json.Texts("keys"), values = json.Ints("values") };
+        new()
+        {
+            name = json.Text("name"),
+            keys = json.Texts("keys"),
+            values = json.Ints("values"),
+        };
 
-    public static ChordInfor[] Chords(JsonNode? chords, string baseFret = "baseFret", string frets = "fretArr", string fingers = "fingerArr") =>
+    public static ChordInfor[] Chords(
+        JsonNode? chords,
+        string baseFret = "baseFret",
+        string frets = "fretArr",
+        string fingers = "fingerArr"
+    ) =>
         [
-            .. chords.Items().Select(json => new ChordInfor
-            {
-                name = json.Text("name"),
-                baseFret = (byte)json.Int(baseFret),
-                fretArr = UtilTools.intArrToSByteArr(json.Ints(frets)),
-                fingerArr = UtilTools.intArrToSByteArr(json.Ints(fingers)),
-            }),
+            .. chords
+                .Items()
+                .Select(json => new ChordInfor
+                {
+                    name = json.Text("name"),
+                    baseFret = (byte)json.Int(baseFret),
+                    fretArr = UtilTools.intArrToSByteArr(json.Ints(frets)),
+                    fingerArr = UtilTools.intArrToSByteArr(json.Ints(fingers)),
+                }),
         ];
 
     /// <summary>Adds the videos and their times, which only a guided tuner has.</summary>
-    public static TunerData WithGuide(this TunerData tuner, JsonNode? json, string videos, string offsets, string durations) =>
+    public static TunerData WithGuide(
+        this TunerData tuner,
+        JsonNode? json,
+        string videos,
+        string offsets,
+        string durations
+    ) =>
         tuner.guideType == 1
-            ? tuner with { videoArr = json.Texts(videos), offArr = Rows(json.At(offsets)), durArr = Rows(json.At(durations)) }
+            ? tuner with
+            {
+                videoArr = json.Texts(videos),
+                offArr = Rows(json.At(offsets)),
+                durArr = Rows(json.At(durations)),
+            }
             : tuner;
 
-    public static BLEData Lights(JsonNode? json) => new() { ins_type = json.Int("ins_type"), ble_arr = json.Ints("ble_arr") };
+    public static BLEData Lights(JsonNode? json) =>
+        new() { ins_type = json.Int("ins_type"), ble_arr = json.Ints("ble_arr") };
 
     public static TipsTextData Tip(JsonNode? json) =>
         new()
@@ -122,5 +159,6 @@ static class ScriptMaterials
             tone = json.Int("tone"),
         };
 
-    static int[][] Rows(JsonNode? rows) => [.. rows.Items().Select(row => JSONUtil.ConvertIntArr(row as JsonArray) ?? [])];
+    static int[][] Rows(JsonNode? rows) =>
+        [.. rows.Items().Select(row => JSONUtil.ConvertIntArr(row as JsonArray) ?? [])];
 }

@@ -13,5 +13,6 @@ public static class SceneRoutes
     public static bool Exists(string name) =>
         Scenes.Exists(AssetPath.Name(name)) || MainAssetsManager.LittleGame.HasScene(name);
 
-    public static string Resolve(string name) => StandIns.TryGetValue(name, out var standIn) && !Exists(name) ? standIn : name;
+    public static string Resolve(string name) =>
+        StandIns.TryGetValue(name, out var standIn) && !Exists(name) ? standIn : name;
 }

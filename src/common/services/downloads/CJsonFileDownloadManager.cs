@@ -30,7 +30,12 @@ public class CJsonFileDownloadManager : StgSingleton<CJsonFileDownloadManager>
     public string lessonName => lesson.Name;
     public string currCourseId => lesson.CourseId;
 
-    DownloadedLessons<CJsonFileItemData> Lessons => field ??= new(DownloadTag, item => (item.lessonId, item.courseid), item => item is { stateInt: 0, allSize: > 0 });
+    DownloadedLessons<CJsonFileItemData> Lessons =>
+        field ??= new(
+            DownloadTag,
+            item => (item.lessonId, item.courseid),
+            item => item is { stateInt: 0, allSize: > 0 }
+        );
 
     /// <summary>Downloads every resource that a lesson's JSON names and that is not there yet.</summary>
     /// <param name="lessonFileTotalSize">In bytes; below 1 the server is asked for each file's size.</param>

@@ -64,8 +64,7 @@ public sealed class DownloadedLessons<T>
     {
         try
         {
-            var items =
-                text == "" ? [] : JsonSerializer.Deserialize<Wrapper<T>>(text, Json)?.items ?? [];
+            var items = text == "" ? [] : JsonSerializer.Deserialize<Wrapper<T>>(text, Json)?.items ?? [];
             Log.Info($"保存到本地的下载列表______{items.Length}.....{text}");
             return items;
         }

@@ -131,8 +131,9 @@ public sealed class FileBatch(string rootFolder, IReadOnlyList<BatchFile> files)
         Send(request, answer =>
         {
             var hasFailed = answer.IsError() || !File.Exists(draft);
- if (hasFailed && !RetriesFailures) End(file);
- else if (hasFailed)
+            if (hasFailed && !RetriesFailures)
+                End(file);
+            else if (hasFailed)
                 Retry(file, () => Download(file, done));
             else if (HasExpectedLength(file, draft))
                 Keep(file, draft, done);
@@ -189,7 +190,7 @@ public sealed class FileBatch(string rootFolder, IReadOnlyList<BatchFile> files)
             if (!IsRunning)
                 return;
             CFile.DeleteFile(draft);
- file.IsDamagedArchive = !isUnpacked;
+            file.IsDamagedArchive = !isUnpacked;
             if (isUnpacked)
                 Finish(() => File.WriteAllBytes(file.savePath + ".dat", []));
             else
