@@ -19,6 +19,7 @@ static class WindowedApp
             Engine.Start(clock, Startup.Assemblies, Startup.FirstScene);
             if (options.Open?.Split('?')[0] is { } scene && !Scenes.Exists(scene))
                 throw new UsageException($"There is no scene '{scene}'.");
+            ReportMissingDevices(sound);
             window.Run();
             return 0;
         }
@@ -26,5 +27,15 @@ static class WindowedApp
         {
             Engine.Stop();
         }
+    }
+
+    static void ReportMissingDevices(SoundDevice sound)
+    {
+        if (!sound.HasSpeaker)
+            Notify("volume-x", "没有找到扬声器", "连接扬声器或耳机后即可听到声音");
+        sound.MicrophoneMissed += () => Notify("mic-off", "没有找到麦克风", "连接麦克风后即可调音和评分");
+
+        static void Notify(string icon, string title, string text) =>
+            MainThread.Post(() => DesktopHost.Current.Overlay.Notify(icon, title, text));
     }
 }

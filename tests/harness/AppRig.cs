@@ -34,6 +34,7 @@ public sealed class AppRig : Rig
         )
     {
         startup = made.Value!;
+        Platform.Browser = Desktop.Launched.Add;
         if (!options.IsNewcomer && !Settings.Has(UsedMark))
             Become(options);
         Settings.SetInt(UsedMark, 1);

@@ -4,6 +4,7 @@ namespace Tavirel.Content;
 static class BundlePacker
 {
     const string TopFolder = "Assets/";
+    const string LoadSettings = $"█loadOmitPrefixArr〓\n\tResourcesAB/\n█hoxfix_dllNameArr〓\n\t{CourseModule.Name}\n";
 
     public static void Pack(ContentPlan plan)
     {
@@ -14,7 +15,7 @@ static class BundlePacker
             plan.AddBesideBundles(package.Key, BundleOf([.. package], plan));
         plan.AddBesideBundles(AssetBundleUtils.ab_fileListFileName[1..], plan.Text(FileList(packages)));
         plan.AddBesideBundles(AssetBundleUtils.ab_relyFileName[1..], plan.Text(RelyList(packages)));
-        plan.AddBesideBundles(new ABLoadCfg().fileName[1..], plan.Text("█loadOmitPrefixArr〓\n\tResourcesAB/\n"));
+        plan.AddBesideBundles(new ABLoadCfg().fileName[1..], plan.Text(LoadSettings));
     }
 
     static string Identity(BundledAsset asset) => $"{asset.Entry.Path.ToLowerInvariant()} {asset.Entry.SubName}";

@@ -73,7 +73,7 @@ public sealed class LuaHostTests : ScriptTest
             """
         );
         Lua("fails = true function EndOfFrameUpdate() table.insert(calls, 'end') end");
-        rig.CatchExceptions(() => rig.Step());
+        Assert.Contains("in function 'Update'", Assert.Single(rig.CatchExceptions(() => rig.Step())).Text);
         Assert.Equal("late end", TakeCalls());
         Lua("fails = false");
         rig.Step();

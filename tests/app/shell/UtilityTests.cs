@@ -40,7 +40,7 @@ public sealed class UtilityTests : IDisposable
     [Fact]
     public void Files_are_named_and_scores_found()
     {
-        Assert.Equal("/lessons/7/c.mp4", UtilTools.lessonLastFilePath(7, "http://a/c?x=1", ".mp4"));
+        Assert.Equal("/lessons/7/c.mp4", UtilTools.lessonLastFilePath("7", "http://a/c?x=1", ".mp4"));
         Assert.Equal([1, 3, 5, -1], new[] { "a.MP4", "b.jpeg", "c.srt", "d.txt" }.Select(UtilTools.isMediaLink));
         ApplicationData.Instance.instrumentType = InstrumentType.piano;
         Assert.Equal($"{Platform.PackagedFolder}/vav/jiazhou.vav", UtilTools.findVavPath("jiazhou.vav"));
@@ -64,6 +64,14 @@ public sealed class UtilityTests : IDisposable
         var json = JSONUtil.ToJson([(1, "歌")]);
         Assert.Equal("""{"items":[{"Item1":1,"Item2":"歌"}]}""", json);
         Assert.Equal([(1, "歌")], JSONUtil.FromJson<(int, string)>(json));
+    }
+
+    [Fact]
+    public void The_cipher_reads_its_own_texts_and_gives_nothing_for_a_bad_key()
+    {
+        var hex = DesUtil.Encrypt_DES16("小星星", DesUtil.key);
+        Assert.Equal("小星星", DesUtil.Decrypt_DES16(hex + "F", DesUtil.key));
+        Assert.Equal(("", ""), (DesUtil.Encrypt_DES16("a", "short"), DesUtil.Decrypt_DES16("xyz!", DesUtil.key)));
     }
 
     [Fact]

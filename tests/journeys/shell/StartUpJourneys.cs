@@ -28,4 +28,69 @@ public sealed class StartUpJourneys
                 Assert.Contains("小乐", CLexon.JsonReading.ToJson(CLexon.JSON.Parse(answer)));
             }
         );
+
+    [Fact]
+    public void Without_a_network_or_a_usable_answer_the_app_waits_and_goes_on_by_itself() =>
+        new Journey { StaysAtLaunch = true }.Run(app =>
+        {
+            using var stranger = new TestServer();
+            stranger.On("asset_boudle_info", Reply.Failure(), Reply.Text(""), Reply.Text("{}"));
+            APIRequest.SetTestUrl(stranger.Url + "/");
+            Network.ForcedReachability = false;
+            app.WaitForText("网络未连接，请检查网络");
+            Network.ForcedReachability = null;
+            app.RunUntil(() => stranger.Count("asset_boudle_info") > 3);
+            APIRequest.SetTestUrl("");
+            app.WaitForHome();
+        });
+
+    [Fact]
+    public void Changed_scripts_do_not_run_and_the_retry_replaces_them() =>
+        new Journey { StaysAtLaunch = true }.Run(
+            app => app.WaitForHome(),
+            app =>
+            {
+                File.AppendAllText(UtilTools.DataPath + LuaManager.BundleName, "changed");
+                app.WaitForText("加载资源失败，请点重新加载");
+                app.Picture("shell/launch-failed");
+                app.Tap("RetryButton");
+                app.WaitForHome();
+            }
+        );
+
+    [Fact]
+    public void The_login_goes_to_the_API_and_to_no_other_host() =>
+        new Journey().Run(app =>
+        {
+            using var stranger = new TestServer();
+            var url = stranger.On("picture", Reply.Text("{}"));
+            APIRequest.Create().Send(APIRequest.kHttpMethodGET, url);
+            app.Step(2);
+            var headers = stranger.Requests.Single().Headers;
+            Assert.True(headers.ContainsKey("device-width"));
+            Assert.False(headers.ContainsKey("token") || headers.ContainsKey("uid"));
+        });
+
+    [Theory]
+    [InlineData("BLETest?a=1")]
+    [InlineData("LoadResourceScene?redirect=BLETest")]
+    public void Escape_returns_to_the_home_screen_and_twice_more_quits(string address) =>
+        new Journey().Run(app =>
+        {
+            var home = app.Texts();
+            app.Open(address);
+            Assert.Equal("BLETest", app.Scene);
+            Assert.False(MainUIScene.Instance.Node.Active);
+            app.Back();
+            Assert.Equal(["MainUIScene"], Scenes.Open.Select(scene => scene.Name));
+            Assert.Empty(Tavirel.TvSceneManager.Instance.currentParamsDict);
+            Assert.Equal(home, app.Texts());
+
+            app.Back();
+            app.Run(2.1);
+            app.Back();
+            Assert.False(Engine.IsQuitRequested);
+            app.Back();
+            Assert.True(Engine.IsQuitRequested);
+        });
 }

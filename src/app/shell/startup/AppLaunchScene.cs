@@ -18,7 +18,7 @@ public sealed class AppLaunchScene : Component
     public static void initAnalytics()
     {
         Log.Error(nameof(initAnalytics));
-        GA.StartWithAppKeyAndChannelId(AppConfig.GetStr("analytics_appKey"), NativeBridgeHelper.getChannelName());
+        GA.StartWithAppKeyAndChannelId(AppConfig.GetStr("analytics_appKey", Platform.PackageId), NativeBridgeHelper.getChannelName());
         GA.SetLogEncryptEnabled(true);
     }
 
@@ -128,7 +128,7 @@ public sealed class AppLaunchScene : Component
         Ui.Column(
                 "Brand",
                 Space.M,
-                Ui.Cover("Logo", "music", Theme.Brand, size: 144).Shadowed(),
+                Ui.Cover("Logo", "music", Theme.Brand, size: 144).Rounded(Radius.L).Shadowed(),
                 Ui.Label("Name", Platform.ProductName, TextStyle.Display.Sized(56)),
                 Ui.Label("Motto", "听你演奏的音乐老师", TextStyle.Body.In(Theme.Muted))
             )

@@ -3,10 +3,9 @@ using System.Reflection;
 using NLua;
 
 /// <summary>The share of <see cref="UtilTools"/> with which scripts reach private members and print where they are.</summary>
-public abstract class ScriptReflection : AppPaths
+public abstract class ScriptReflection : CSUtilTools
 {
     const BindingFlags Hidden = BindingFlags.Instance | BindingFlags.NonPublic;
-    const int AllFrames = 64;
 
     public static object? GetPrivateField(object instance, string name) => Field(instance, name).GetValue(instance);
 
@@ -63,13 +62,6 @@ public abstract class ScriptReflection : AppPaths
     }
 
     public static void PrintStackStr() => Log.Error(new StackTrace(true));
-
-    /// <param name="deep">How many frames; a negative number prints them all.</param>
-    public static void PrintStack(int deep)
-    {
-        foreach (var frame in new StackTrace(true).GetFrames().Take(deep < 0 ? AllFrames : Math.Max(deep, 1)))
-            Log.Error($"{frame.GetFileName()}Method:{frame.GetMethod()}({frame.GetFileLineNumber()})");
-    }
 
     public static void DebugLogErr(string text, bool needTimestamp = false) =>
         Log.Error(needTimestamp ? $"{Time.LocalNow:T}: {text}" : text);
