@@ -20,7 +20,9 @@ public sealed class RealProgramTests : IDisposable
     public async Task The_app_starts_in_a_real_window_and_quits_on_Escape(bool sharesServer)
     {
         if (sharesServer)
-            await CopySettings(display.Start("dotnet", Program, "server", "--data", Path.Combine(folder.Path, "shared")));
+            await CopySettings(
+                display.Start("dotnet", Program, "server", "--data", Path.Combine(folder.Path, "shared"))
+            );
         var app = display.Start("dotnet", Program, "--data", folder.Path, "--open", "BLETest");
         using var patience = new CancellationTokenSource(VirtualDisplay.Patience);
         // The main scene makes this copy as it starts.
@@ -58,7 +60,10 @@ public sealed class RealProgramTests : IDisposable
     async Task CopySettings(Process server)
     {
         List<string> settings = [];
-        while (settings.Count < 2 && await server.StandardOutput.ReadLineAsync().WaitAsync(VirtualDisplay.Patience) is { } line)
+        while (
+            settings.Count < 2
+            && await server.StandardOutput.ReadLineAsync().WaitAsync(VirtualDisplay.Patience) is { } line
+        )
             if (line.Contains(" = "))
                 settings.Add(line);
         File.WriteAllLines(Path.Combine(folder.Path, ServerSettings.FileName), settings);

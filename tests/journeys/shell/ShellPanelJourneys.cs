@@ -43,13 +43,19 @@ public sealed class ShellPanelJourneys
         new Journey().Run(app =>
         {
             using var pictures = new TestServer();
-            var adverts = new[] { ("red", "Intonation"), ("green", "advanced"), ("blue", "MasterCourse") }.Select(each => new Dictionary<string, object>
-            {
-                ["advertising_url"] = pictures.On($"{each.Item1}.svg", Reply.Text(
-                    $"<svg xmlns='http://www.w3.org/2000/svg' width='8' height='8'><rect width='8' height='8' fill='{each.Item1}'/></svg>")),
-                ["advertising_skip_type"] = "1",
-                ["advertising_value"] = each.Item2,
-            });
+            var adverts = new[] { ("red", "Intonation"), ("green", "advanced"), ("blue", "MasterCourse") }.Select(
+                each => new Dictionary<string, object>
+                {
+                    ["advertising_url"] = pictures.On(
+                        $"{each.Item1}.svg",
+                        Reply.Text(
+                            $"<svg xmlns='http://www.w3.org/2000/svg' width='8' height='8'><rect width='8' height='8' fill='{each.Item1}'/></svg>"
+                        )
+                    ),
+                    ["advertising_skip_type"] = "1",
+                    ["advertising_value"] = each.Item2,
+                }
+            );
             List<object?> views = [];
             CEventManager.Instance.UnRegister("ChangeViewFromHomePanel");
             CEventManager.Instance.Register("ChangeViewFromHomePanel", views.AddRange);
@@ -58,7 +64,10 @@ public sealed class ShellPanelJourneys
             MainAssetsManager.LoadGo("Prefabs/Home/ABADButton", page)!.Named("ABADButton");
             var banner = HomeABAD.Instance;
             banner.OnDisable();
-            banner.ShowAD(page, JSON.Parse($$$"""{"data":{"advertising_info":{{{JSON.From(adverts.ToArray()).ToJson()}}} }}"""));
+            banner.ShowAD(
+                page,
+                JSON.Parse($$$"""{"data":{"advertising_info":{{{JSON.From(adverts.ToArray()).ToJson()}}} }}""")
+            );
             banner.AddTimer();
             Engine.On(Phase.Animation, banner.Update);
 

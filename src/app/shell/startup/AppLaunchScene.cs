@@ -18,7 +18,10 @@ public sealed class AppLaunchScene : Component
     public static void initAnalytics()
     {
         Log.Error(nameof(initAnalytics));
-        GA.StartWithAppKeyAndChannelId(AppConfig.GetStr("analytics_appKey", Platform.PackageId), NativeBridgeHelper.getChannelName());
+        GA.StartWithAppKeyAndChannelId(
+            AppConfig.GetStr("analytics_appKey", Platform.PackageId),
+            NativeBridgeHelper.getChannelName()
+        );
         GA.SetLogEncryptEnabled(true);
     }
 

@@ -35,9 +35,11 @@ public abstract class UtilTools : ScriptReflection
         );
 
     /// <summary>Fractions of the UI screen as UI units. It negates, and so does <see cref="convertRelPos"/>.</summary>
-    public static new Vector2 convertAbsPos(Vector2 p) => -p * new Vector2(ScreenResolution.width, ScreenResolution.height);
+    public static new Vector2 convertAbsPos(Vector2 p) =>
+        -p * new Vector2(ScreenResolution.width, ScreenResolution.height);
 
-    public static new Vector2 convertRelPos(Vector2 p) => -p / new Vector2(ScreenResolution.width, ScreenResolution.height);
+    public static new Vector2 convertRelPos(Vector2 p) =>
+        -p / new Vector2(ScreenResolution.width, ScreenResolution.height);
 
     public static void SavePNG(Texture? texture, string savePath, bool moveToPhotoalbum = false)
     {
