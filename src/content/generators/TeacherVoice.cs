@@ -24,6 +24,9 @@ sealed class TeacherVoice : IGenerator
             if (phrase.PackagedPath is { } path)
                 plan.Package(path, new Speech(phrase.text).ToFile(plan, ".mp3"));
         foreach (var word in ChordWords.All)
-            plan.Package(ChordWords.PackagedPath(word), new Speech(Letters.GetValueOrDefault(word, word)).ToFile(plan, ".mp3"));
+            plan.Package(
+                ChordWords.PackagedPath(word),
+                new Speech(Letters.GetValueOrDefault(word, word)).ToFile(plan, ".mp3")
+            );
     }
 }

@@ -24,9 +24,16 @@ public sealed class TeacherVoiceTests : IDisposable
     public void Every_phrase_and_chord_word_has_an_audible_clip()
     {
         Assert.Equal((672, 66), (TvTLocalizationConfig.fileList.Count, TvTTSPlayer.Instance.getChordKeyList().Count));
-        Assert.Equal(("frets12", "三十二"), (TvTLocalizationConfig.GetFretsKey("12品上"), TvTLocalizationConfig.GetCaptionText("number32")));
-        var clips = TvTLocalizationConfig.fileList.Select(phrase => phrase.PackagedPath).Concat(ChordWords.All.Select(ChordWords.PackagedPath));
-        Assert.DoesNotContain(clips.OfType<string>(), clip => !(AudioClip.Decode(File.ReadAllBytes($"{Platform.PackagedFolder}/{clip}"))?.Sound.Samples.Max() > 0.1f));
+        Assert.Equal(
+            ("frets12", "三十二"),
+            (TvTLocalizationConfig.GetFretsKey("12品上"), TvTLocalizationConfig.GetCaptionText("number32"))
+        );
+        var clips = TvTLocalizationConfig
+            .fileList.Select(phrase => phrase.PackagedPath)
+            .Concat(ChordWords.All.Select(ChordWords.PackagedPath));
+        Assert.DoesNotContain(clips.OfType<string>(), clip =>
+            !(AudioClip.Decode(File.ReadAllBytes($"{Platform.PackagedFolder}/{clip}"))?.Sound.Samples.Max() > 0.1f)
+        );
     }
 
     [Theory]
@@ -82,7 +89,8 @@ public sealed class TeacherVoiceTests : IDisposable
         Assert.Equal((0, false), (VoiceGuideManager.GetCurrentIndex(), cues.Contains("next game")));
     }
 
-    static float Length(string key) => AudioClip.Decode(File.ReadAllBytes(TvTLocalizationConfig.GetFilePath(key)!))!.Length;
+    static float Length(string key) =>
+        AudioClip.Decode(File.ReadAllBytes(TvTLocalizationConfig.GetFilePath(key)!))!.Length;
 
     void Begin()
     {

@@ -17,7 +17,22 @@ public static partial class ChordNameUtils
         public Regex Start { get; } = new($"^(?:{Pattern})");
     }
 
-    static readonly string[] Numerals = ["一", "二", "三", "四", "五", "六", "七", "八", "九", "十", "十一", "十二", "十三"];
+    static readonly string[] Numerals =
+    [
+        "一",
+        "二",
+        "三",
+        "四",
+        "五",
+        "六",
+        "七",
+        "八",
+        "九",
+        "十",
+        "十一",
+        "十二",
+        "十三",
+    ];
 
     /// <summary>The first that matches the front of the symbol decides.</summary>
     static readonly Rule[] Rules =
@@ -58,7 +73,10 @@ public static partial class ChordNameUtils
         {
             var type = calType(ref chordName, out var words);
             // The root leads, as in "C 升"; a second letter is the bass of a slash chord.
-            spoken = type != Root ? spoken + words : isStartsWithPitchName(spoken) ? $"{spoken}{words} " : $"{words} {spoken}";
+            spoken =
+                type != Root ? spoken + words
+                : isStartsWithPitchName(spoken) ? $"{spoken}{words} "
+                : $"{words} {spoken}";
         }
         spoken += "和弦";
         Log.Info("calChordSpeakName: " + spoken);
@@ -81,7 +99,10 @@ public static partial class ChordNameUtils
 
         var match = rule.Start.Match(symbol);
         chordName = symbol[match.Length..];
-        outStr = rule.Words == null ? null : string.Format(rule.Words, toChinaNumber(match.Groups[1].Value), toChinaNumber(match.Groups[2].Value));
+        outStr =
+            rule.Words == null
+                ? null
+                : string.Format(rule.Words, toChinaNumber(match.Groups[1].Value), toChinaNumber(match.Groups[2].Value));
         if (rule is { Words: "", Type: not 15 })
             Log.Error("ERROR!!! type: " + rule.Type);
         return rule.Type;

@@ -11,7 +11,8 @@ public static class ChordWords
     ).Split(' ');
 
     /// <summary>A word's clip in the packaged folder; the name is its code points, so it is plain ASCII.</summary>
-    public static string PackagedPath(string word) => $"mp3/chord/{string.Join('-', word.Select(c => $"{(int)c:x}"))}.mp3";
+    public static string PackagedPath(string word) =>
+        $"mp3/chord/{string.Join('-', word.Select(c => $"{(int)c:x}"))}.mp3";
 
     /// <summary>The words at the front of a spoken name, up to the first thing that is none.</summary>
     public static string[] Split(string chordName)

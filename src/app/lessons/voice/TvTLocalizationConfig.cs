@@ -22,7 +22,8 @@ public sealed partial class TvTLocalizationConfig : Singleton<TvTLocalizationCon
     public sealed record TvTFileInfo(string key, string text, string caption, string List)
     {
         /// <summary>The clip's place in the packaged folder; null for a pause.</summary>
-        public string? PackagedPath => List == "pauses" ? null : $"mp3/{(List == "baseCourse" ? "baseCourse/" : "")}{key}.mp3";
+        public string? PackagedPath =>
+            List == "pauses" ? null : $"mp3/{(List == "baseCourse" ? "baseCourse/" : "")}{key}.mp3";
 
         public string? path => PackagedPath is { } clip ? $"{Platform.PackagedFolder}/{clip}" : null;
     }
@@ -101,12 +102,21 @@ public sealed partial class TvTLocalizationConfig : Singleton<TvTLocalizationCon
         if (NumberRange().Match(phrase.key) is not { Success: true } range)
             return [phrase];
         var (first, last) = (int.Parse(range.Groups[1].Value), int.Parse(range.Groups[2].Value));
-        return Enumerable.Range(first, last - first + 1).Select(n => phrase with { key = phrase.key.Replace(range.Value, $"{n}"), text = phrase.text.Replace("{}", $"{n}") });
+        return Enumerable
+            .Range(first, last - first + 1)
+            .Select(n =>
+                phrase with
+                {
+                    key = phrase.key.Replace(range.Value, $"{n}"),
+                    text = phrase.text.Replace("{}", $"{n}"),
+                }
+            );
     }
 
     static IEnumerable<TvTFileInfo> ListOf(string name) => fileList.Where(phrase => phrase.List == name);
 
-    static string? KeyOf(IEnumerable<TvTFileInfo> list, string? text) => list.FirstOrDefault(phrase => phrase.text == text)?.key;
+    static string? KeyOf(IEnumerable<TvTFileInfo> list, string? text) =>
+        list.FirstOrDefault(phrase => phrase.text == text)?.key;
 
     static TvTFileInfo? Expect(string? key)
     {

@@ -27,7 +27,8 @@ public sealed class TvTTSAudioPlayer : ScenixSingleton<TvTTSAudioPlayer>
         );
     }
 
-    public void playData(byte[] data, Action? callback = null) => SaveAndPlay($"{Platform.DataFolder}/temp.mp3", data, callback);
+    public void playData(byte[] data, Action? callback = null) =>
+        SaveAndPlay($"{Platform.DataFolder}/temp.mp3", data, callback);
 
     /// <exception cref="ArgumentException">The name is no plain file name.</exception>
     public void writeLocalMp3(string name, byte[] data, Action? callback = null)
@@ -45,7 +46,8 @@ public sealed class TvTTSAudioPlayer : ScenixSingleton<TvTTSAudioPlayer>
     }
 
     /// <summary>Plays a file or a URL over whatever is playing.</summary>
-    public void LoadAndPlayOneShotMusic(string filepath) => Mp3Channel.Fetch(new(filepath), clip => Channel.Source.PlayOneShot(clip), Log.Error);
+    public void LoadAndPlayOneShotMusic(string filepath) =>
+        Mp3Channel.Fetch(new(filepath), clip => Channel.Source.PlayOneShot(clip), Log.Error);
 
     protected override void OnUpdate() => Channel.Update();
 

@@ -27,7 +27,13 @@ public sealed class TvTTSPlayer : Singleton<TvTTSPlayer>
     /// <param name="pathArr">The play list of a group.</param>
     sealed record SpeakTask(string? text, string[]? pathArr, Action? callback, SpeakType speakType, string captionStr);
 
-    static readonly (string Marks, string Pause)[] Pauses = [("。！!", empty400), ("，,、：:", empty200), ("；;", empty300), ("？?", empty600)];
+    static readonly (string Marks, string Pause)[] Pauses =
+    [
+        ("。！!", empty400),
+        ("，,、：:", empty200),
+        ("；;", empty300),
+        ("？?", empty600),
+    ];
 
     public OnCaptionCallback? onCaptionCallback;
     public bool isPlaying;
@@ -52,7 +58,8 @@ public sealed class TvTTSPlayer : Singleton<TvTTSPlayer>
     {
         chordKeyList = ChordWords.All;
         TrackFiles.Resolver = name =>
-            (GetFileInfo(name)?.PackagedPath ?? (ChordWords.All.Contains(name) ? ChordWords.PackagedPath(name) : null)) is { } clip
+            (GetFileInfo(name)?.PackagedPath ?? (ChordWords.All.Contains(name) ? ChordWords.PackagedPath(name) : null))
+                is { } clip
                 ? File.ReadAllBytes($"{Platform.PackagedFolder}/{clip}")
                 : null;
     }
@@ -61,7 +68,12 @@ public sealed class TvTTSPlayer : Singleton<TvTTSPlayer>
 
     /// <summary>Speaks keys, files and downloaded URLs back to back, pausing as each phrase's punctuation asks.</summary>
     /// <param name="appendDuration">A pause key to add at the end.</param>
-    public void speakGroup(string?[]? pathArr, Action? callback = null, bool cancelPreSpeak = false, string? appendDuration = null)
+    public void speakGroup(
+        string?[]? pathArr,
+        Action? callback = null,
+        bool cancelPreSpeak = false,
+        string? appendDuration = null
+    )
     {
         foreach (var (index, _) in (pathArr ?? []).Index().Where(entry => string.IsNullOrEmpty(entry.Item)))
             Log.Error($"TvTTSPlayer speakGroup ERROR!!! pathArr[{index}] is NULL!! ");
@@ -71,26 +83,46 @@ public sealed class TvTTSPlayer : Singleton<TvTTSPlayer>
             callback?.Invoke();
             return;
         }
-        var playList = entries.SelectMany(entry => new[] { entry, PauseAfter(entry) }).Append(appendDuration == empty0 ? null : appendDuration);
-        string[] local = [.. playList.OfType<string>().Select(entry => entry.Contains("http") ? CUrlPathUtil.URLToPath(entry) : entry)];
-        Enqueue(new(null, local, callback, SpeakType.MP3_GROUP, string.Concat(entries.Select(GetCaptionText))), cancelPreSpeak);
+        var playList = entries
+            .SelectMany(entry => new[] { entry, PauseAfter(entry) })
+            .Append(appendDuration == empty0 ? null : appendDuration);
+        string[] local =
+        [
+            .. playList
+                .OfType<string>()
+                .Select(entry => entry.Contains("http") ? CUrlPathUtil.URLToPath(entry) : entry),
+        ];
+        Enqueue(
+            new(null, local, callback, SpeakType.MP3_GROUP, string.Concat(entries.Select(GetCaptionText))),
+            cancelPreSpeak
+        );
     }
 
-    public void speak(string? str, Action? callback = null, bool cancelPreSpeak = false, SpeakType speakType = SpeakType.MP3, string? appendDuration = null)
+    public void speak(
+        string? str,
+        Action? callback = null,
+        bool cancelPreSpeak = false,
+        SpeakType speakType = SpeakType.MP3,
+        string? appendDuration = null
+    )
     {
         if (string.IsNullOrEmpty(str))
             return;
         if (speakType == SpeakType.MP3)
             speakGroup([str], callback, cancelPreSpeak, appendDuration);
         else
-            Enqueue(new(str, null, callback, speakType, speakType == SpeakType.TTS ? str : GetCaptionText(str)), cancelPreSpeak);
+            Enqueue(
+                new(str, null, callback, speakType, speakType == SpeakType.TTS ? str : GetCaptionText(str)),
+                cancelPreSpeak
+            );
     }
 
     public void speakMp3(string mp3Path, Action? callback = null, bool cancelPreSpeak = false) =>
         Enqueue(new(null, [mp3Path], callback, SpeakType.MP3_GROUP, ""), cancelPreSpeak);
 
     /// <summary>Takes a name as <see cref="ChordNameUtils.calChordSpeakName"/> gives it.</summary>
-    public void speakChordName(string chordName, Action? callback = null) => speakGroup(calChordNamePathArr(chordName), callback);
+    public void speakChordName(string chordName, Action? callback = null) =>
+        speakGroup(calChordNamePathArr(chordName), callback);
 
     public string[] calChordNamePathArr(string chordName) => ChordWords.Split(chordName);
 
@@ -138,7 +170,9 @@ public sealed class TvTTSPlayer : Singleton<TvTTSPlayer>
     }
 
     static string? PauseAfter(string entry) =>
-        GetFileInfo(entry)?.text is [.., var last] ? Array.Find(Pauses, pause => pause.Marks.Contains(last)).Pause : null;
+        GetFileInfo(entry)?.text is [.., var last]
+            ? Array.Find(Pauses, pause => pause.Marks.Contains(last)).Pause
+            : null;
 
     void Enqueue(SpeakTask task, bool cancelPreSpeak)
     {
@@ -165,7 +199,10 @@ public sealed class TvTTSPlayer : Singleton<TvTTSPlayer>
             PlayTrack(playList);
         }
         else if (task.speakType == SpeakType.MP3_GROUP)
-            TvTTSAudioPlayer.Instance.playMp3($"{Platform.PackagedFolder}/mp3/{SafePath.FileName(task.text)}.mp3", NextEnd());
+            TvTTSAudioPlayer.Instance.playMp3(
+                $"{Platform.PackagedFolder}/mp3/{SafePath.FileName(task.text)}.mp3",
+                NextEnd()
+            );
         else
         {
             Log.Warning("TvTTSPlayer speak tts: " + task.text);

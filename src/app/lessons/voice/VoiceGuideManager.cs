@@ -53,7 +53,10 @@ public sealed class VoiceGuideManager : Singleton<VoiceGuideManager>
     /// <summary>The phrases between two cues, and the position of the last of them.</summary>
     public sealed record VoiceGuideAudioGroupModel(string[] audioGroup, int lastAudioIndex);
 
-    public sealed record VoiceGuideGroupModel(List<VoiceGuideAudioGroupModel> audioGroupArrArr, VoiceGuideEventModel[] eventModels);
+    public sealed record VoiceGuideGroupModel(
+        List<VoiceGuideAudioGroupModel> audioGroupArrArr,
+        VoiceGuideEventModel[] eventModels
+    );
 
     public Action<VoiceGuideEventModel>? eventCallback;
     public VoiceGuideEventModel groupEndModel = new() { eventType = VoiceGuideEventType.EndGroup };
@@ -99,7 +102,12 @@ public sealed class VoiceGuideManager : Singleton<VoiceGuideManager>
         var guide = Instance;
         guide.scripts++;
         guide.isStart = guide.hasStartAudio = guide.hasEndAudio = guide.isGroupSpeakEnd = false;
-        (guide.endAudioEventCallback, guide._models, guide.curModelIndex, guide.isVoiceGuideEnd) = (null, null, 0, true);
+        (guide.endAudioEventCallback, guide._models, guide.curModelIndex, guide.isVoiceGuideEnd) = (
+            null,
+            null,
+            0,
+            true
+        );
     }
 
     public static void Start() => PlayWithIndex(0);
@@ -161,7 +169,8 @@ public sealed class VoiceGuideManager : Singleton<VoiceGuideManager>
     }
 
     public bool isOnlyOpernStartAndOpernEnd() =>
-        _models is [_, ..] && Events().All(each => each.eventType is VoiceGuideEventType.Opern_Start or VoiceGuideEventType.Opern_End);
+        _models is [_, ..]
+        && Events().All(each => each.eventType is VoiceGuideEventType.Opern_Start or VoiceGuideEventType.Opern_End);
 
     static List<VoiceGuideEventModel> DueAt(VoiceGuideGroupModel group, int position) =>
         [.. group.eventModels.Where(each => !each.IsInactivation && each.index == position)];
@@ -196,15 +205,17 @@ public sealed class VoiceGuideManager : Singleton<VoiceGuideManager>
         due[..at].ForEach(Deliver);
         var (wait, stopsBefore) = (due[at], stops);
         wait.IsInactivation = true;
-        CDelay.Delay(wait.wait_time != 0 ? wait.wait_time : wait.data.Float("wait_time")).Then(() =>
-        {
-            if (stops != stopsBefore)
-                return;
-            if (Voice.enableAPTrack)
-                Continue(due[(at + 1)..], next);
-            else
-                delayAction = () => Continue(due[(at + 1)..], next);
-        });
+        CDelay
+            .Delay(wait.wait_time != 0 ? wait.wait_time : wait.data.Float("wait_time"))
+            .Then(() =>
+            {
+                if (stops != stopsBefore)
+                    return;
+                if (Voice.enableAPTrack)
+                    Continue(due[(at + 1)..], next);
+                else
+                    delayAction = () => Continue(due[(at + 1)..], next);
+            });
     }
 
     void Continue(List<VoiceGuideEventModel> due, Action next)
