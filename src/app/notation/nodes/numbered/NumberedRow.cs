@@ -1,0 +1,128 @@
+using com.quavora.VAV.structs;
+
+namespace Tavirel.Notation;
+
+/// <summary>A degree as it is printed: 0 for a rest, with its octave dots (negative below) and its sign.</summary>
+readonly record struct NumberedNote(int Degree, int Octave, string? Accidental = null, bool IsDead = false)
+{
+    public static NumberedNote Of(in NoteRender note) =>
+        new(
+            note.numbered,
+            note.octave,
+            note.isAsc != 0 ? "#"
+                : note.isDesc != 0 ? "b"
+                : null
+        );
+}
+
+/// <summary>Draws numbered notation: digits with their dots and dashes, underlines, ties and tuplets.</summary>
+/// <param name="Pen">Draws into a beat's or a measure's node.</param>
+/// <param name="Centre">The x of a beat's digits.</param>
+/// <param name="Baseline">The y on which the lowest digit stands.</param>
+/// <param name="DigitSize">The size at which digits are shown.</param>
+sealed record NumberedRow(Pen Pen, float Centre, float Baseline, Vector2 DigitSize)
+{
+    const float DotScale = 0.5f;
+    const float DotStep = 7;
+    const float LineStep = 4.5f;
+    const float LineThickness = 2;
+    const float ArcRise = 9;
+
+    public float Middle => Baseline + DigitSize.Y / 2;
+
+    /// <summary>Orders a beat's notes from the lowest up, in place.</summary>
+    public static void Sort(NoteRender[] notes) =>
+        notes.OrderBy(note => note.octave * 10 + note.numbered).ToArray().CopyTo(notes, 0);
+
+    /// <summary>Stacks the notes of a beat upwards and adds its length; gives the top of the stack.</summary>
+    /// <param name="beat">Gives the length.</param>
+    /// <param name="notes">From the lowest up.</param>
+    /// <param name="drawDigit">Draws a note's digit centred on a y.</param>
+    public float DrawStack(in BeatRender beat, IEnumerable<NumberedNote> notes, Action<NumberedNote, float> drawDigit)
+    {
+        var y = Baseline;
+        foreach (var (i, note) in notes.Index())
+        {
+            var (lowDots, highDots) = (Math.Max(0, -note.Octave), Math.Max(0, note.Octave));
+            y += i == 0 ? 0 : 4 + lowDots * DotStep;
+            drawDigit(note, y + DigitSize.Y / 2);
+            if (note.Accidental is { } sign)
+                Pen.Glyph(
+                    "little_" + TabArt.LittleLetterFile(sign),
+                    Centre - DigitSize.X / 2 - 4,
+                    y + DigitSize.Y - 4,
+                    0.75f
+                );
+            OctaveDots(lowDots, y - (i == 0 ? Beams.CountOf(beat.duration) * LineStep : 0), -1);
+            OctaveDots(highDots, y + DigitSize.Y, 1);
+            y += DigitSize.Y + highDots * DotStep;
+        }
+        DrawLength(beat);
+        return y;
+    }
+
+    /// <summary>The top of a beat's digits and dots, give or take the dots between stacked notes.</summary>
+    public float TopOf(in BeatRender beat, int octaveOffset = 0) =>
+        Baseline
+        + Math.Max(1, beat.Notes.Length) * (DigitSize.Y + 4)
+        - 4
+        + (beat.IsRest ? 0 : Math.Max(0, beat.Notes.Max(note => note.octave) + octaveOffset) * DotStep);
+
+    /// <summary>One arc from the beat before, if any note is held on from it.</summary>
+    public void DrawTie(in BeatRender beat, BeatRender[] beats, float top)
+    {
+        var index = beat.beatRenderIndex - 1;
+        if (beat.Any(note => beats.At(index).HoldsOn(note)))
+            Arc(Centre - (beats[index].BreaksBefore(beat) ? 1.6f * Centre : beats[index].beatWidth), Centre, top);
+    }
+
+    public void Arc(float left, float right, float top) => Pen.Arc(left + 2, right - 2, top + 4, ArcRise).AtDepth(1);
+
+    public void drawNoteBar(in MeasureRender measure, BeatRender[] beats)
+    {
+        var half = DigitSize.X / 2 + 2;
+        foreach (var (first, last) in Beams.Groups(measure.lineGroupArr, measure.beatOffsetLength, beats))
+        foreach (var line in Beams.Of(beats, first, last))
+        {
+            var y = Baseline - (line.Level + 0.9f) * LineStep;
+            Pen.Bar(Boxes.Level(X(beats[line.First]) - half, X(beats[line.Last]) + half, y, LineThickness)).AtDepth(-1);
+        }
+    }
+
+    /// <summary>An arc over each tuplet, broken by its number.</summary>
+    public void drawTuplet(in MeasureRender measure, BeatRender[] beats, Dictionary<string, Sprite> digits)
+    {
+        foreach (var tuplet in Tuplet.In(measure, beats))
+        {
+            var (left, right) = (X(beats[tuplet.First]), X(beats[tuplet.Last]));
+            var top = beats[tuplet.First..(tuplet.Last + 1)].Max(beat => TopOf(beat));
+            var middle = new Vector2((left + right) / 2, top + ArcRise + 4);
+            Arc(left, right, top);
+            Pen.Glyph("noteBackground", middle.X, middle.Y, 0.55f).In(Color.White);
+            Pen.drawNum($"{tuplet.Number}", middle, Color.Black, digits, NumAlign.Centre, 0.8f);
+        }
+    }
+
+    float X(in BeatRender beat) => beat.beatOffsetMeasureWidth + Centre;
+
+    void OctaveDots(int count, float edge, int side)
+    {
+        for (var dot = 0; dot < count; dot++)
+            Pen.Glyph("dotted", Centre, edge + side * (dot + 0.7f) * DotStep, DotScale, NotationPools.Dots);
+    }
+
+    /// <summary>A dash for each quarter after the first, or else the augmentation dots.</summary>
+    void DrawLength(in BeatRender beat)
+    {
+        if (beat.duration >= 4)
+        {
+            Pen.Dots(beat.Dots, Centre + DigitSize.X / 2 + 6, Middle, DotScale);
+            return;
+        }
+        int[] byDots = beat.duration == 1 ? [3, 5, 6] : [1, 2, 3];
+        var dashes = byDots[beat.Dots];
+        var step = beat.beatWidth / (dashes + 1);
+        for (var dash = 1; dash <= dashes; dash++)
+            Pen.Bar(Boxes.Around(Centre + dash * step, Middle, new(Math.Min(15, 0.6f * step), LineThickness)));
+    }
+}

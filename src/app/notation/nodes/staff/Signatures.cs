@@ -1,0 +1,95 @@
+using com.quavora.VAV.structs;
+
+namespace Tavirel.Notation;
+
+/// <summary>Sets the time signature, key signature and clef of a measure from right to left, before its first note.</summary>
+sealed class Signatures(StaffPen pen, float right)
+{
+    /// <summary>In staff spaces, after each signature.</summary>
+    const float Spacing = 0.45f;
+    const float KeyOverlap = 0.95f;
+
+    /// <summary>On the treble staff, in the order of the signs.</summary>
+    static readonly int[] SharpPositions = [8, 5, 9, 6, 3, 7, 4];
+    static readonly int[] FlatPositions = [4, 7, 3, 6, 2, 5, 1];
+
+    /// <summary>By clef from 1: its sprite, the position of its line, and how far it moves the key's signs.</summary>
+    static readonly (string Sprite, int Position, int KeyShift)[] Clefs =
+    [
+        ("highG2", 2, 0),
+        ("lowF4", 6, -2),
+        ("centerC3", 4, -1),
+        ("centerC4", 6, 1),
+    ];
+
+    /// <summary>The x at which the next signature ends.</summary>
+    public float X { get; private set; } = right;
+
+    /// <summary>The most room that the signatures of a measure take at the start of a line.</summary>
+    public static float WidthAtLineStart(StaffPen pen, in MeasureRender measure, bool withMetre)
+    {
+        var sprites = pen.Sprites;
+        var metre = pen.WidthOf(
+            Math.Max(measure.numerator, measure.denominator) > 9 ? "88" : "8",
+            sprites.tempoSpriteMap
+        );
+        return pen.SizeOf(sprites.centerC3).X
+            + SignsOf(measure.key) * KeyOverlap * pen.SizeOf(sprites.inflexionAsc).X
+            + (withMetre ? metre : 0)
+            + 3 * Spacing * pen.Gap;
+    }
+
+    public void Skip(float width) => X -= width;
+
+    public void drawTimeSignature(in MeasureRender measure)
+    {
+        var digits = pen.Sprites.tempoSpriteMap;
+        var (upper, lower) =
+            measure.isWeak != 0
+                ? ($"{measure.numerator1}", $"{measure.denominator1}")
+                : ($"{measure.numerator}", $"{measure.denominator}");
+        var width = Math.Max(pen.WidthOf(upper, digits), pen.WidthOf(lower, digits));
+        var centre = Claim(width) + width / 2;
+        pen.Number(upper, digits, new(centre, 3 * pen.Gap), Color.Black.WithAlpha(0.5f));
+        pen.Number(lower, digits, new(centre, pen.Gap), Color.Black.WithAlpha(0.5f));
+    }
+
+    /// <summary>Naturals cancel the signs of the old key that the new one does not keep.</summary>
+    public void drawKeySignature(int key, int oldKey, int clef)
+    {
+        var kept = Math.Sign(key) == Math.Sign(oldKey) ? SignsOf(key) : 0;
+        var sign = key > 0 ? pen.Sprites.inflexionAsc : pen.Sprites.inflexionDesc;
+        (Sprite Sprite, int Position)[] signs =
+        [
+            .. PositionsOf(oldKey).Skip(kept).Select(position => (pen.Sprites.inflexionReset, position)),
+            .. PositionsOf(key).Select(position => (sign, position)),
+        ];
+        if (signs.Length == 0)
+            return;
+        var step = KeyOverlap * pen.SizeOf(pen.Sprites.inflexionAsc).X;
+        var left = Claim(signs.Length * step);
+        foreach (var (i, (sprite, position)) in signs.Index())
+            pen.From(sprite, left + i * step, pen.Y(position + ClefOf(clef).KeyShift)).In(Color.Black.WithAlpha(0.6f));
+    }
+
+    /// <summary>A change inside a line is small and pale. Gives the clef's left edge, which is <paramref name="at"/> if there is room.</summary>
+    public float drawClef(int clef, bool isChange, float? at = null)
+    {
+        var (sprite, size) = (pen.Sprites.Sheet[ClefOf(clef).Sprite], isChange ? 0.7f : 1);
+        var left = Math.Min(Claim(size * pen.SizeOf(sprite).X), at ?? float.MaxValue);
+        pen.From(sprite, left, pen.Y(ClefOf(clef).Position), size).In(Color.Black.WithAlpha(isChange ? 0.5f : 1));
+        return left;
+    }
+
+    static int SignsOf(int key) => Math.Abs(key) % 10;
+
+    static IEnumerable<int> PositionsOf(int key) => (key > 0 ? SharpPositions : FlatPositions).Take(SignsOf(key));
+
+    static (string Sprite, int Position, int KeyShift) ClefOf(int clef) => Clefs[clef is >= 1 and <= 4 ? clef - 1 : 0];
+
+    float Claim(float width)
+    {
+        X -= width + Spacing * pen.Gap;
+        return X + Spacing * pen.Gap;
+    }
+}
