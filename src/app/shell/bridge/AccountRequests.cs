@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using CLexon;
+using CSAdapter;
 using CSUtils;
 using Tavirel.Services;
 
@@ -25,7 +26,7 @@ static class AccountRequests
         Log.Info($"push_ SendPushRegId: {push.type}, msg: {push.msg}");
         Log.Info($"push SendPushRegId uid: {uid}");
         Post(
-            $"{Deployment.Host("APIRequest_urls_tavirels")}/v4/push/set_reg_id/",
+            $"{CommParameterAdapter.getAPIBaseUrlV4()}push/set_reg_id/",
             new()
             {
                 ["login_type"] = isLogin ? "0" : "1",
@@ -59,7 +60,7 @@ static class AccountRequests
 
     public static void LogInWithWeChat(JsonNode? login) =>
         Post(
-            $"{Deployment.Host("APIRequest_urls_plektras")}/shop_login",
+            CommParameterAdapter.getAPIBaseLoginUrl(),
             new()
             {
                 ["platform"] = login.Text("platform"),

@@ -239,6 +239,8 @@ public abstract class DeviceBridge : Component
         Log.Info($"openScenix_______{data}");
     }
 
+    public void OnWebViewClosed() => AudioLib.SetIsBackRun(false);
+
     public void OnAppletClosed()
     {
         var (caller, callback) = (openWeChatApplet_goCall, openWeChatApplet_callback);

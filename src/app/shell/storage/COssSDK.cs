@@ -1,6 +1,7 @@
 using System.Text;
 using CSUtils;
 using Tavirel.Host;
+using Tavirel.Services;
 
 /// <summary>
 /// Stores an object in a bucket, or fetches one into a file, on a worker; the outcome only goes to the console. Both
@@ -8,8 +9,8 @@ using Tavirel.Host;
 /// </summary>
 public static class COssSDK
 {
-    public static string AccessKeyID => AppConfig.GetStr("oss_accessKeyId");
-    public static string AccessKeySecret => AppConfig.GetStr("oss_accessKeySecret");
+    public static string AccessKeyID => Deployment.StorageKeyId;
+    public static string AccessKeySecret => Deployment.StorageKeySecret;
 
     /// <summary>Stores the file "localPath", or else the text "content".</summary>
     public static void UpLoad(Dictionary<string, string> paraDic)
