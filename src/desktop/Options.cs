@@ -15,6 +15,7 @@ public sealed record Options
           ./run server [options]               serve several learners, over TLS
               --data DIR                       keep the server's data below this folder
               --port N                         listen on this port
+          ./run storage-key [--data DIR]       make a key pair for the server's object storage
           ./run command NAME [key=value ...]   run a tool; without a name, list them
         """;
 

@@ -8,6 +8,7 @@ try
         ["command", .. var words] => RunCommand(words),
         _ when args.Intersect(["--help", "-h"]).Any() => PrintHelp(),
         ["server", .. var words] => SharedServer.Run(Options.Parse(words, Options.OfServer)),
+        ["storage-key", .. var words] => IssueStorageKey(Options.Parse(words, ["--data"])),
         _ => WindowedApp.Run(Options.Parse(args, Options.OfApp)),
     };
 }
@@ -20,6 +21,13 @@ catch (Exception error) when (error is UsageException or WindowException or IOEx
 static int PrintHelp()
 {
     Console.WriteLine(Options.Help);
+    return 0;
+}
+
+static int IssueStorageKey(Options options)
+{
+    var (id, secret) = Tavirel.Server.ObjectStorage.IssueKey(Startup.ServerOptions(options));
+    Console.WriteLine($"oss_accessKeyId = {id}\noss_accessKeySecret = {secret}");
     return 0;
 }
 

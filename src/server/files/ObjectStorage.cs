@@ -6,7 +6,7 @@ using Microsoft.AspNetCore.Http.Features;
 namespace Tavirel.Server;
 
 /// <summary>
-/// Buckets of objects for the operator's own tools: <c>PUT</c>, <c>GET</c> and <c>HEAD</c> on
+/// Buckets of objects for the operator's own tools: <c>PUT</c>, <c>GET</c>, <c>HEAD</c> and <c>DELETE</c> on
 /// <c>/storage?bucket=B&amp;key=K</c>, and a list of the keys without one. The key pair travels as a basic login.
 /// </summary>
 public static class ObjectStorage
@@ -22,8 +22,9 @@ public static class ObjectStorage
         """;
 
     /// <summary>Makes a key pair. The secret is shown this once, since only its hash is kept.</summary>
-    public static (string Id, string Secret) IssueKey(Database database)
+    public static (string Id, string Secret) IssueKey(ServerOptions options)
     {
+        using var database = Database.In(options.DataFolder);
         var (id, secret) = (
             RandomNumberGenerator.GetString(KeyCharacters, 16),
             RandomNumberGenerator.GetString(KeyCharacters, 30)
@@ -58,6 +59,12 @@ public static class ObjectStorage
             var size = await Uploads.Store(http.Request.Body, file);
             database.Execute($"INSERT OR IGNORE INTO objects VALUES ({bucket}, {key})");
             return new { key, size };
+        }
+        if (HttpMethods.IsDelete(http.Request.Method))
+        {
+            if (database.Execute($"DELETE FROM objects WHERE bucket = {bucket} AND key = {key}") > 0)
+                File.Delete(file);
+            return new { key };
         }
         if (!File.Exists(file))
             throw ApiException.NotFound("这个对象");

@@ -19,8 +19,7 @@ public sealed class LocalServer : IDisposable
 
     public LocalServer(ServerOptions options)
     {
-        Directory.CreateDirectory(options.DataFolder);
-        Database = new Database(Path.Combine(options.DataFolder, "tavirel.db"));
+        Database = Database.In(options.DataFolder);
         certificate = options.IsShared ? OwnCertificate.LoadOrCreate(options.DataFolder) : null;
         var dispatcher = new Dispatcher(options, Database);
         var portFile = Path.Combine(options.DataFolder, "port");

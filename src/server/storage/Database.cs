@@ -19,6 +19,9 @@ public sealed class Database : IDisposable
     /// <summary>The file is opened by the first statement, which keeps it off the app's way to its first screen.</summary>
     internal Database(string file) => connection = new(() => Open(file));
 
+    internal static Database In(string dataFolder) =>
+        new(Path.Combine(Directory.CreateDirectory(dataFolder).FullName, "tavirel.db"));
+
     /// <summary>The number of rows that changed.</summary>
     public int Execute(FormattableString sql) => Run(sql, command => command.ExecuteNonQuery());
 

@@ -20,7 +20,11 @@ public sealed class DeviceContactTests : IDisposable
         rig.WaitUntil(() => heard.ContainsKey(SimulatedUkulele.Name));
         Assert.Equal((-70, "0102"), (heard["Speaker"].Rssi, Convert.ToHexString(heard["Speaker"].Data)));
 
-        LinkReports reports = new(() => course.Add("up"), (service, uuid) => course.Add($"{service[4..8]}/{uuid[4..8]}"), () => course.Add("down"));
+        LinkReports reports = new(
+            () => course.Add("up"),
+            (service, uuid) => course.Add($"{service[4..8]}/{uuid[4..8]}"),
+            () => course.Add("down")
+        );
         central.Connect("00:00:00:00:00:00", reports);
         rig.WaitUntil(() => course.Count == 1);
         central.Connect(SimulatedUkulele.Address, reports);

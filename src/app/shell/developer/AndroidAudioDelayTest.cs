@@ -27,7 +27,7 @@ public sealed class AndroidAudioDelayTest : Component
                     Ui.IconButton("Close", Icons.Close).OnClick(() => Node.Destroy())
                 )
                 .Pad(Space.S)
-                .Background(Theme.Scrim, Radius.Full)
+                .Background(Theme.Deep, Radius.Full)
                 .Anchor(Alignment.Top, 0, Theme.HeaderHeight)
         );
     }

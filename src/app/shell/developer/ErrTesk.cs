@@ -50,7 +50,7 @@ public sealed class ErrTesk : StgSingleton<ErrTesk>
                     Ui.List("List", 0, Ui.Paragraph("Text", "", TextStyle.Small.In(Theme.Wrong)).As(out text)).Grow()
                 )
                 .Pad(Space.M)
-                .Background(Theme.Scrim, Radius.M)
+                .Background(Theme.Deep, Radius.M)
                 .Size(640, 160)
                 .Anchor(Alignment.BottomLeft, Space.M, Space.M)
         );

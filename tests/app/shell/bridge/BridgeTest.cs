@@ -15,19 +15,23 @@ public abstract class BridgeTest : IDisposable
 
     protected BridgeTest()
     {
-        options = new(Path.Combine(serverFolder.Path, "data"), Directory.CreateDirectory(Path.Combine(serverFolder.Path, "served")).FullName);
+        options = new(
+            Path.Combine(serverFolder.Path, "data"),
+            Directory.CreateDirectory(Path.Combine(serverFolder.Path, "served")).FullName
+        );
         server = new(() => new LocalServer(options));
         LuaManager.Instance.InitLuaEnv();
         PanelManager.Instance.Init(
-            (LuaTable)Lua(
-                """
-                asked = {}
-                return {
-                    ShowToast = function(toast) table.insert(asked, toast.data) end,
-                    ShowPanel = function(name) table.insert(asked, name) end,
-                }
-                """
-            )!
+            (LuaTable)
+                Lua(
+                    """
+                    asked = {}
+                    return {
+                        ShowToast = function(toast) table.insert(asked, toast.data) end,
+                        ShowPanel = function(name) table.insert(asked, name) end,
+                    }
+                    """
+                )!
         );
     }
 
@@ -55,13 +59,16 @@ public abstract class BridgeTest : IDisposable
         CommParameterAdapter.Init();
     }
 
-    protected static Reply Envelope(string data = "{}", int error = 0) => Reply.Text($$"""{"error":{{error}},"msg":"","data":{{data}}}""");
+    protected static Reply Envelope(string data = "{}", int error = 0) =>
+        Reply.Text($$"""{"error":{{error}},"msg":"","data":{{data}}}""");
 
     /// <summary>The arguments of each sending of an app event, joined by commas.</summary>
     protected static List<string> Heard(string name)
     {
         List<string> heard = [];
-        CEventManager.Instance.Register(name, NativeBridgeHelper.Instance, values => heard.Add(string.Join(',', values.Select(value => value is LuaTable table ? $"tab={table["tab"]}" : value))));
+        CEventManager.Instance.Register(name, NativeBridgeHelper.Instance, values =>
+            heard.Add(string.Join(',', values.Select(value => value is LuaTable table ? $"tab={table["tab"]}" : value)))
+        );
         return heard;
     }
 
@@ -76,7 +83,17 @@ public abstract class BridgeTest : IDisposable
     protected void SignIn()
     {
         UseServer(Server.Address);
-        var learner = JSON.Parse(new WebRequest($"{Server.Address}/v3/user/quick_start?nickname=Lin").Wait().Response!.Text).At("data");
-        UserHelper.Instance.SetLoginData(new UserData { uid = learner.Int("uid"), token = learner.Text("token"), nickname = "Lin" });
+        var learner = JSON.Parse(
+                new WebRequest($"{Server.Address}/v3/user/quick_start?nickname=Lin").Wait().Response!.Text
+            )
+            .At("data");
+        UserHelper.Instance.SetLoginData(
+            new UserData
+            {
+                uid = learner.Int("uid"),
+                token = learner.Text("token"),
+                nickname = "Lin",
+            }
+        );
     }
 }

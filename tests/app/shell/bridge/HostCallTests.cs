@@ -25,7 +25,10 @@ public sealed class HostCallTests : BridgeTest
         NativeBridgeHelper.openAppMarket("market://details?id=a");
         NativeBridgeHelper.openAppMarket("file:///bin/sh");
         rig.Step();
-        Assert.Equal(["tel:4001234567", "market://details?id=a"], Sandbox.Desktop.Launched.Select(link => link.OriginalString));
+        Assert.Equal(
+            ["tel:4001234567", "market://details?id=a"],
+            Sandbox.Desktop.Launched.Select(link => link.OriginalString)
+        );
         Assert.True(rig.Sees("电脑版无法打开应用商店"));
     }
 
@@ -36,7 +39,9 @@ public sealed class HostCallTests : BridgeTest
     {
         List<string> answers = [];
         NativeBridgeHelper.ShowAlert("旧的", "", "好", "", isOk => answers.Add($"old {isOk}"));
-        NativeBridgeHelper.ShowAlert("删除录音", "删除后无法恢复，确定要删除这段录音吗？", "删除", "取消", isOk => answers.Add($"new {isOk}"));
+        NativeBridgeHelper.ShowAlert("删除录音", "删除后无法恢复，确定要删除这段录音吗？", "删除", "取消", isOk =>
+            answers.Add($"new {isOk}")
+        );
         NativeBridgeHelper.OpenTaobaoId("1");
         rig.Step();
         rig.Picture("bridge/alert");
@@ -184,9 +189,16 @@ public sealed class HostCallTests : BridgeTest
         Share("Weixin");
         rig.Picture("bridge/share");
         Assert.Empty(rig.CutTexts());
-        Assert.Equal(File.ReadAllBytes(snapshot), File.ReadAllBytes(Path.Combine(Sandbox.Desktop.Folder(UserFolder.Pictures), "share.png")));
+        Assert.Equal(
+            File.ReadAllBytes(snapshot),
+            File.ReadAllBytes(Path.Combine(Sandbox.Desktop.Folder(UserFolder.Pictures), "share.png"))
+        );
 
-        (SharePanel.shareType, SharePanel.url, SharePanel.content) = (ShareType.ShareUrl, "https://example.org/s", "听听看");
+        (SharePanel.shareType, SharePanel.url, SharePanel.content) = (
+            ShareType.ShareUrl,
+            "https://example.org/s",
+            "听听看"
+        );
         Share("Weibo");
         Assert.Equal("听听看 https://example.org/s", Clipboard.Text);
         Assert.Equal(["2", "3", "0", "0"], results);
@@ -209,8 +221,14 @@ public sealed class HostCallTests : BridgeTest
         rig.Step(4);
         Assert.Single(Directory.GetFiles($"{Platform.DataFolder}/logZip"));
         using var zip = ZipFile.OpenRead(Directory.GetFiles(Sandbox.Desktop.Folder(UserFolder.Downloads))[0]);
-        Assert.Superset(new HashSet<string> { "day/1.html", "crash/deep/crash.txt", "deviceInfo.txt" }, zip.Entries.Select(entry => entry.FullName).ToHashSet());
-        Assert.StartsWith($"0_{Platform.Version}_", new StreamReader(zip.GetEntry("deviceInfo.txt")!.Open()).ReadToEnd());
+        Assert.Superset(
+            new HashSet<string> { "day/1.html", "crash/deep/crash.txt", "deviceInfo.txt" },
+            zip.Entries.Select(entry => entry.FullName).ToHashSet()
+        );
+        Assert.StartsWith(
+            $"0_{Platform.Version}_",
+            new StreamReader(zip.GetEntry("deviceInfo.txt")!.Open()).ReadToEnd()
+        );
     }
 
     [Fact]
@@ -231,7 +249,9 @@ public sealed class HostCallTests : BridgeTest
     public void A_picked_picture_is_cropped_where_the_learner_drags_it()
     {
         var (wide, picked) = (new Texture(200, 100), "");
-        wide.SetPixels([.. Enumerable.Range(0, 200 * 100).Select(pixel => pixel % 200 < 100 ? Theme.Wrong : Theme.Right)]);
+        wide.SetPixels([
+            .. Enumerable.Range(0, 200 * 100).Select(pixel => pixel % 200 < 100 ? Theme.Wrong : Theme.Right),
+        ]);
         File.WriteAllBytes(WriteFile("wide.png"), wide.EncodePng());
         Sandbox.Desktop.Choice = new($"{Platform.DataFolder}/wide.png");
         NativeBridgeHelper.Instance.onImagePickedCallback = path => picked = path;

@@ -16,7 +16,10 @@ public sealed class UploadTests : BridgeTest
             QiNiuUploadManager.UpLoadRecordFile(take, new() { ["score"] = $"{score}" });
         rig.Run(1);
         var keys = Server.Database.Query($"SELECT key FROM recordings ORDER BY points", row => row.GetString(0));
-        Assert.Equal(takes.Select(File.ReadAllBytes), keys.Select(key => File.ReadAllBytes(Uploads.FileOf(options, key))));
+        Assert.Equal(
+            takes.Select(File.ReadAllBytes),
+            keys.Select(key => File.ReadAllBytes(Uploads.FileOf(options, key)))
+        );
     }
 
     [Theory]
@@ -31,7 +34,10 @@ public sealed class UploadTests : BridgeTest
         site.On("upload", Reply.Failure(), Reply.Text("", secondStatus));
         QiNiuUploadManager.UpLoadRecordFile(WriteFile("1.mp3"), []);
         rig.Run(1);
-        Assert.Equal(["K", "K"], site.Requests.Where(request => request.Path == "upload").Select(request => request.Query["key"]));
+        Assert.Equal(
+            ["K", "K"],
+            site.Requests.Where(request => request.Path == "upload").Select(request => request.Query["key"])
+        );
         Assert.Equal((1, records), (site.Count("v1/upload/token"), site.Count("v1/upload/record")));
     }
 
@@ -58,7 +64,16 @@ public sealed class UploadTests : BridgeTest
         var (file, other) = (WriteFile("a"), WriteFile("b"));
         List<string> ends = [];
         List<float> progress = [];
-        foreach (var (name, path, key, token) in new[] { ("no token", file, "K", ""), ("no file", "missing", "K", "T"), ("first", file, "K", "T"), ("same file", file, "L", "T"), ("same key", other, "K", "T") })
+        foreach (
+            var (name, path, key, token) in new[]
+            {
+                ("no token", file, "K", ""),
+                ("no file", "missing", "K", "T"),
+                ("first", file, "K", "T"),
+                ("same file", file, "L", "T"),
+                ("same key", other, "K", "T"),
+            }
+        )
             NativeBridgeHelper.UploadToCDN(path, key, token, "", (isOk, _) => ends.Add($"{name} {isOk}"), progress.Add);
         NativeBridgeHelper.UploadToCDN(other, "M", "T", null, (_, _) => ends.Add("unwanted"));
         Assert.True(NativeBridgeHelper.IsUploadToCDNing(file));
@@ -73,19 +88,33 @@ public sealed class UploadTests : BridgeTest
     {
         SignIn();
         List<bool> ends = [];
-        CLogFileUploadUtilAdapter._UploadToCDN([new(WriteFile("a.html", 10), "x/a.html"), new(WriteFile("b.html", 20), "x/b.html")], (isOk, _) => ends.Add(isOk));
+        CLogFileUploadUtilAdapter._UploadToCDN(
+            [new(WriteFile("a.html", 10), "x/a.html"), new(WriteFile("b.html", 20), "x/b.html")],
+            (isOk, _) => ends.Add(isOk)
+        );
         rig.Run(1);
         Assert.Equal([true, true], ends);
-        Assert.Equal(["a.html10", "b.html20"], Server.Database.Query($"SELECT substr(key, -6) || size FROM uploads ORDER BY size", row => row.GetString(0)));
+        Assert.Equal(
+            ["a.html10", "b.html20"],
+            Server.Database.Query($"SELECT substr(key, -6) || size FROM uploads ORDER BY size", row => row.GetString(0))
+        );
     }
 
     [Fact]
     public void Stored_objects_come_back_and_need_the_key_pair()
     {
         UseServer(Server.Address);
-        var (id, secret) = ObjectStorage.IssueKey(Server.Database);
+        var (id, secret) = ObjectStorage.IssueKey(options);
         var (source, copy) = (WriteFile("source"), $"{Platform.DataFolder}/copy");
-        Dictionary<string, string> request = new() { ["accessKeyId"] = id, ["accessKeySecret"] = secret, ["bucketName"] = "b", ["remotePath"] = "../曲谱 1", ["localPath"] = source, ["savePath"] = copy };
+        Dictionary<string, string> request = new()
+        {
+            ["accessKeyId"] = id,
+            ["accessKeySecret"] = secret,
+            ["bucketName"] = "b",
+            ["remotePath"] = "../曲谱 1",
+            ["localPath"] = source,
+            ["savePath"] = copy,
+        };
         COssSDK.UpLoad(request);
         rig.Step();
         COssSDK.Download(request);
@@ -95,8 +124,15 @@ public sealed class UploadTests : BridgeTest
         var client = new ObjectStorageClient("", id, secret);
         Assert.Equal(["../曲谱 1"], client.ListObjects("b"));
         Assert.True(client.DoesObjectExist("b", "../曲谱 1") && !client.DoesObjectExist("c", "../曲谱 1"));
-        Assert.Equal(403, Assert.Throws<ObjectStorageException>(() => new ObjectStorageClient("", id, "guess").ListObjects("b")).Status);
+        Assert.Equal(
+            403,
+            Assert
+                .Throws<ObjectStorageException>(() => new ObjectStorageClient("", id, "guess").ListObjects("b"))
+                .Status
+        );
         Assert.Throws<IOException>(() => new ObjectStorageClient("http://example.org", id, secret).ListObjects("b"));
+        client.DeleteObject("b", "../曲谱 1");
+        Assert.Empty(client.ListObjects("b"));
     }
 
     [Fact]
@@ -129,7 +165,10 @@ public sealed class UploadTests : BridgeTest
         GA.ProfileSignIn("7");
         GA.Event("stave-100", attributes, 3);
         var line = JSON.Parse(File.ReadLines(AppAnalytics.EventFile).Last());
-        Assert.Equal(("7", "stave-100", """{"song":"小星星","__ct__":"3"}"""), (line.Text("user"), line.Text("name"), line.At("attributes").ToJson()));
+        Assert.Equal(
+            ("7", "stave-100", """{"song":"小星星","__ct__":"3"}"""),
+            (line.Text("user"), line.Text("name"), line.At("attributes").ToJson())
+        );
         Assert.Single(attributes);
     }
 }

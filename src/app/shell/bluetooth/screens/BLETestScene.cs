@@ -67,40 +67,46 @@ static class BLETestScene
 
     static Node Switches(BLETest test) =>
         Ui.Card(
-            "Switches",
-            Ui.List(
-                    "List",
-                    Space.S,
-                    Switch("Logging", "日志输出", test.onDebugEnableToggleChange).As(out test.debugEnableToggle),
-                    Ui.Setting(
-                        "LogLevel",
-                        "日志级别",
-                        Ui.DropDown("Level")
-                            .Width(200)
-                            .As(out test.debugDropDown)
-                            .With<DropDown>(level => level.ValueChanged.Add(test.ChangeDebugMode))
-                    ),
-                    Switch("Errors", "在屏幕上显示异常", test.OnLogTestClick),
-                    Switch("NumberedTest", "简谱测试模式", test.onNSTestModeEnableChange).As(out test.nsTestModeToggle),
-                    Switch("DrumTest", "鼓谱测试模式", test.onDrumTestModeEnableChange).As(out test.drumTestModeToggle),
-                    Switch("Latency", "延迟校正", test.OnCloseAjustClick).As(out test.closeadjust),
-                    Switch("TestServer", "使用测试服务器", test.onUseIPToggleChange).As(out test.useIPToggle),
-                    Field("TestUrl", "测试服务器地址", test.ChangeIp),
-                    Field("Proxy", "HTTP 代理，如 10.0.0.2:8888", test.ChangeProxy),
-                    Field("OpenUrl", "打开网址", test.OpenUrlInputF),
-                    Ui.Grid(
-                        "Tools",
-                        2,
-                        Theme.ControlHeight,
+                "Switches",
+                Ui.List(
+                        "List",
                         Space.S,
-                        Key("StartAudio", "启动音频", test.InitAudioProcess),
-                        Key("FreeAudio", "释放音频", test.freeAudioProcess),
-                        Key("DelayTest", "时延测试", test.OnAudioDelayTestClick),
-                        Scenes.Exists(BLETest.PassToolScene) ? Key("PassCourse", "课程通关", test.onPassCourse) : null
+                        Switch("Logging", "日志输出", test.onDebugEnableToggleChange).As(out test.debugEnableToggle),
+                        Ui.Setting(
+                            "LogLevel",
+                            "日志级别",
+                            Ui.DropDown("Level")
+                                .Width(200)
+                                .As(out test.debugDropDown)
+                                .With<DropDown>(level => level.ValueChanged.Add(test.ChangeDebugMode))
+                        ),
+                        Switch("Errors", "在屏幕上显示异常", test.OnLogTestClick),
+                        Switch("NumberedTest", "简谱测试模式", test.onNSTestModeEnableChange)
+                            .As(out test.nsTestModeToggle),
+                        Switch("DrumTest", "鼓谱测试模式", test.onDrumTestModeEnableChange)
+                            .As(out test.drumTestModeToggle),
+                        Switch("Latency", "延迟校正", test.OnCloseAjustClick).As(out test.closeadjust),
+                        Switch("TestServer", "使用测试服务器", test.onUseIPToggleChange).As(out test.useIPToggle),
+                        Field("TestUrl", "测试服务器地址", test.ChangeIp),
+                        Field("Proxy", "HTTP 代理，如 10.0.0.2:8888", test.ChangeProxy),
+                        Field("OpenUrl", "打开网址", test.OpenUrlInputF),
+                        Ui.Grid(
+                            "Tools",
+                            2,
+                            Theme.ControlHeight,
+                            Space.S,
+                            Key("StartAudio", "启动音频", test.InitAudioProcess),
+                            Key("FreeAudio", "释放音频", test.freeAudioProcess),
+                            Key("DelayTest", "时延测试", test.OnAudioDelayTestClick),
+                            Scenes.Exists(BLETest.PassToolScene)
+                                ? Key("PassCourse", "课程通关", test.onPassCourse)
+                                : null
+                        )
                     )
-                )
-                .Grow()
-        );
+                    .Pad(0, 0, Space.M, 0)
+                    .Grow()
+            )
+            .Pad(Space.L, Space.L, Space.S, Space.L);
 
     static Node LedPanel(BLETest test) =>
         Ui.Dialog(

@@ -23,7 +23,7 @@ public sealed class UkuleleFinder : Component
         link = BLEHelper.instance;
         link.onInitialize += OnReady;
         link.onInitializeErr += OnUnavailable;
-        link.onDeviceDiscoved += Add;
+        link.onDeviceDiscoved += OnFound;
         link.onDeviceConnected += OnConnected;
         link.onDeviceConnectFailed += OnLinkDown;
         link.onBatteryLevelUpdate += ShowBattery;
@@ -37,7 +37,7 @@ public sealed class UkuleleFinder : Component
     {
         link.onInitialize -= OnReady;
         link.onInitializeErr -= OnUnavailable;
-        link.onDeviceDiscoved -= Add;
+        link.onDeviceDiscoved -= OnFound;
         link.onDeviceConnected -= OnConnected;
         link.onDeviceConnectFailed -= OnLinkDown;
         link.onBatteryLevelUpdate -= ShowBattery;
@@ -66,12 +66,19 @@ public sealed class UkuleleFinder : Component
         Search();
     }
 
+    void OnFound(BLEDevice device)
+    {
+        if (items is [])
+            Say("点一下你的琴来连接", isBusy: true);
+        Add(device);
+    }
+
     void Add(BLEDevice device)
     {
         if (items.Exists(item => item.GuitarData!.device!.Address == device.Address))
             return;
         // Every ukulele has the same name, so the end of its address tells them apart.
-        var record = new GuitarItemData($"{device.Name}  {device.Address[Math.Max(0, device.Address.Length - 5)..]}")
+        var record = new GuitarItemData($"{device.Name} ({string.Concat(device.Address.Split(':').TakeLast(2))})")
         {
             device = device,
         };
