@@ -11,7 +11,6 @@ sealed class ScoreSliceCache
     public sealed record Slice(MusicScoreRender Render, nint Handle, float HeadTime);
 
     const int CountInMeasures = 1;
-    const float WideNote = 50;
 
     readonly Dictionary<string, Slice> slices = [];
 
@@ -36,17 +35,7 @@ sealed class ScoreSliceCache
             showsTwoTracks && summary.trackNum > 1 ? [0, 1]
             : summary.lyricsTrackIndex >= 1 ? [0, summary.lyricsTrackIndex]
             : null;
-        var score = Render(renderInfor.baseNoteWidth);
-        if (score.trackRenderArr[0].measureRenderArr[0].numerator < 4 || ScoreDensity.HasCrowdedChords(score))
-            score = Render(WideNote);
-        if (ScoreDensity.HasSixteenths(score))
-            score = Render(ScreenResolution.width / 45);
+        var score = ScoreDensity.RenderLegibly(ref renderInfor, tracks);
         slices[key] = new(score, VAVParse.currentMSRenderPtr(), VAVParse.getHeadMeasureTime(score, CountInMeasures));
-
-        MusicScoreRender Render(float noteWidth)
-        {
-            renderInfor.baseNoteWidth = noteWidth;
-            return VAVParse.render(renderInfor, tracks);
-        }
     }
 }
