@@ -14,7 +14,7 @@ public sealed class DynamicLyricsNode1014 : Component
     {
         public Image Mask => Plain.Node.Require<Image>("maskImageNode");
 
-        public float WidthOf(string text) => Plain.Font.Measure(text, FontSize);
+        public static float WidthOf(string text) => text.Sum(letter => Font.Default.Advance(letter, FontSize));
 
         public void Set(string text)
         {
@@ -42,24 +42,24 @@ public sealed class DynamicLyricsNode1014 : Component
     {
         curMeasureIndex = measureIndex;
         ktvLyricsDataDict.Clear();
-        var (first, line) = (LineAt(0), 0);
+        var line = 0;
         string[] texts = ["", ""];
         foreach (var beat in lyricsBeatList.Where(beat => !string.IsNullOrEmpty(beat.lyrics)))
         {
             var lyric = beat.lyrics!.Trim();
-            if (first.WidthOf(texts[0] + lyric) > lineWidth)
+            if (Line.WidthOf(texts[0] + lyric) > lineWidth)
                 line = 1;
             ktvLyricsDataDict[beat.beatRenderIndex] = new()
             {
                 lyricsIndex = beat.beatRenderIndex,
                 lyricsLineIndex = line,
                 lyricsStr = lyric,
-                startWidth = first.WidthOf(texts[line]),
-                endWidth = first.WidthOf(texts[line] += $"{lyric} "),
+                startWidth = Line.WidthOf(texts[line]),
+                endWidth = Line.WidthOf(texts[line] += $"{lyric} "),
                 time = beat.beatTime,
             };
         }
-        first.Set(texts[0]);
+        LineAt(0).Set(texts[0]);
         LineAt(1).Set(texts[1]);
         LineAt(1).Plain.Node.Active = line > 0;
         Node.Rect.Height = line > 0 ? TwoLinesHeight : OneLineHeight;
@@ -84,7 +84,7 @@ public sealed class DynamicLyricsNode1014 : Component
             .Holding(
                 Ui.Group("maskImageNode", Text("ktvLyricsNode2", VerdictColors.normalColor).Fill())
                     .Fill()
-                    .With<Image>(mask => (mask.Type, mask.FillMethod) = (ImageType.Filled, FillMethod.Horizontal))
+                    .With<Image>(mask => (mask.Type, mask.FillMethod) = (ImageType.Filled, FillMethod.LeftToRight))
                     .With<GraphicMask>(mask => mask.ShowGraphic = false)
             );
 
