@@ -34,7 +34,11 @@ public sealed class DynamicLyricsNode1014 : Component
 
     /// <summary>The lines hang from the top of the node, which its owner sizes.</summary>
     public static Node Build(string name) =>
-        Ui.Group(name, BuildLine("ktvLyricsNode", 0), BuildLine("ktvLyricsNode1", TwoLinesHeight - OneLineHeight).Hidden())
+        Ui.Group(
+                name,
+                BuildLine("ktvLyricsNode", 0),
+                BuildLine("ktvLyricsNode1", TwoLinesHeight - OneLineHeight).Hidden()
+            )
             .PassThrough()
             .With<DynamicLyricsNode1014>();
 
@@ -89,7 +93,8 @@ public sealed class DynamicLyricsNode1014 : Component
             );
 
     static Node Text(string name, Color color) =>
-        Ui.Label(name, "", TextStyle.Body.Sized(FontSize).In(color)).With<Label>(label => label.Overflow = TextOverflow.Spill);
+        Ui.Label(name, "", TextStyle.Body.Sized(FontSize).In(color))
+            .With<Label>(label => label.Overflow = TextOverflow.Spill);
 
     Line LineAt(int index) => new(Node.Require<Label>(index == 0 ? "ktvLyricsNode" : "ktvLyricsNode1"));
 }

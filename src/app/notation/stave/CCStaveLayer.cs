@@ -275,7 +275,13 @@ public sealed class CCStaveLayer : StavePlayer, IBITResourceStaveObject, IBITRes
             pauseCallback?.Invoke(this, getPlayProgress());
             return;
         }
-        playCallback?.Invoke(this, speedValue, (int)BITPlayMode_TeacherPlay, getPlayProgress(), countsIn ? COUNTDOWN_TIME : 0);
+        playCallback?.Invoke(
+            this,
+            speedValue,
+            (int)BITPlayMode_TeacherPlay,
+            getPlayProgress(),
+            countsIn ? COUNTDOWN_TIME : 0
+        );
         Play(countsIn);
     }
 }

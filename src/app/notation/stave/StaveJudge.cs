@@ -32,7 +32,8 @@ sealed class StaveJudge(TrackRender track, ListeningSession session)
     {
         if (!practiceWillStop)
             return false;
-        var letsThrough = next < beats.Length && beats[next].isEmpty != 1 && beats[next].beatOffsetTime - time < AlmostDue;
+        var letsThrough =
+            next < beats.Length && beats[next].isEmpty != 1 && beats[next].beatOffsetTime - time < AlmostDue;
         stopBeatIndex = letsThrough ? next : current;
         return !letsThrough;
     }

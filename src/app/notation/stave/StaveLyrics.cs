@@ -40,7 +40,11 @@ sealed class StaveLyrics
             return;
         }
         syllables.Move(offsets, x - items.Margin, viewWidth);
-        for (var i = Math.Max(syllables.First, Math.Min(before, passed) + 1); i <= Math.Min(syllables.Last, Math.Max(before, passed)); i++)
+        for (
+            var i = Math.Max(syllables.First, Math.Min(before, passed) + 1);
+            i <= Math.Min(syllables.Last, Math.Max(before, passed));
+            i++
+        )
             changedLyricsNodeColor(syllables[i], i);
     }
 
@@ -58,7 +62,9 @@ sealed class StaveLyrics
     }
 
     void changedLyricsNodeColor(Node? node, int index) =>
-        node?.GetInChildren<Label>()?.Color = index <= curLyricsIndex ? VerdictColors.normalColor : VerdictColors.grayColor;
+        node
+            ?.GetInChildren<Label>()
+            ?.Color = index <= curLyricsIndex ? VerdictColors.normalColor : VerdictColors.grayColor;
 
     void ShowLine(DynamicLyricsNode1014 line, int measure, int reported)
     {

@@ -92,7 +92,8 @@ public abstract class StavePlayer : StaveSound
     }
 
     /// <summary>The recording of the practised part is heard only when the learner just listens.</summary>
-    public void reseuAudioTrackSlient() => backing.Mix(accompaniment: true, currentPlay: curGameMode == GameMode_Listen);
+    public void reseuAudioTrackSlient() =>
+        backing.Mix(accompaniment: true, currentPlay: curGameMode == GameMode_Listen);
 
     public override void setBackAudioEnable(bool enable)
     {

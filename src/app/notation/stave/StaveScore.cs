@@ -30,7 +30,12 @@ sealed record StaveScore(StaveScore.Origin Source, RenderInfor Infor, MusicScore
     {
         var key = Cache.getMusicScoreRenderKeyname(LessonUtil.getLastPath(name), start, end);
         return Cache.hasMusicScoreRender(key)
-            ? new(new(path ?? "", CachedHeadNum), infor, Cache.getMusicScoreRender(key), Cache.getMusicScoreRenderPtr(key))
+            ? new(
+                new(path ?? "", CachedHeadNum),
+                infor,
+                Cache.getMusicScoreRender(key),
+                Cache.getMusicScoreRenderPtr(key)
+            )
             : null;
     }
 
@@ -54,7 +59,8 @@ sealed record StaveScore(StaveScore.Origin Source, RenderInfor Infor, MusicScore
     /// <summary>Parses a score file, a ".txt" file of score text, or the text itself.</summary>
     public static VavInfor Read(string pathOrText, VavConfig config) =>
         !File.Exists(pathOrText) ? VAVParse.parseStr(pathOrText, config)
-        : pathOrText.EndsWith(".txt", StringComparison.OrdinalIgnoreCase) ? VAVParse.parseStr(File.ReadAllText(pathOrText), config)
+        : pathOrText.EndsWith(".txt", StringComparison.OrdinalIgnoreCase)
+            ? VAVParse.parseStr(File.ReadAllText(pathOrText), config)
         : VAVParse.parse(pathOrText, config);
 
     /// <summary>This score if the track is laid out in it, or else a new layout that has it.</summary>

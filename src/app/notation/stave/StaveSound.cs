@@ -52,7 +52,8 @@ public abstract class StaveSound : StaveView
     public void clearAllTracks() => backing.Clear();
 
     /// <summary>A file that does not exist is skipped.</summary>
-    public void addAudioTrackName(string? audioPath, TrackAudioType trackAudioType) => backing.Add(audioPath, trackAudioType);
+    public void addAudioTrackName(string? audioPath, TrackAudioType trackAudioType) =>
+        backing.Add(audioPath, trackAudioType);
 
     public virtual void setBackAudioEnable(bool enable) => backing.IsEnabled = enable;
 

@@ -61,7 +61,9 @@ public sealed class StaveStrip : Component
         if (layout.HasNumbered)
             AddNumberedRows(sung);
         _dynamicLyricsNode1014.Node.Active = layout.HasLyrics && layout.IsKaraoke;
-        lyrics = layout.HasLyrics ? new(sung, items, lyricsContentNode, layout.IsKaraoke ? _dynamicLyricsNode1014 : null) : null;
+        lyrics = layout.HasLyrics
+            ? new(sung, items, lyricsContentNode, layout.IsKaraoke ? _dynamicLyricsNode1014 : null)
+            : null;
 
         items.DrawStrings(stringContentNode);
         Arrange();
@@ -114,7 +116,9 @@ public sealed class StaveStrip : Component
     {
         var point = contentNode.ScreenToLocal(tap.Position);
         var x = point.X - layout.CursorX;
-        return point.Y > 0 && point.Y < layout.StringsHeight && x >= 0 && x < track.totalWidth ? x - TabItems.Radius : null;
+        return point.Y > 0 && point.Y < layout.StringsHeight && x >= 0 && x < track.totalWidth
+            ? x - TabItems.Radius
+            : null;
     }
 
     /// <summary>The index of the chord whose diagram was tapped.</summary>
@@ -130,7 +134,13 @@ public sealed class StaveStrip : Component
         contentNode.Rect.Set(default, default, default, new(-X, bottom), new(track.totalWidth + layout.Width, height));
         foreach (var fixedArea in new[] { stringContentNode, cursorContentNode })
             fixedArea.Rect.Set(default, Vector2.UnitX, default, new(0, bottom), new(0, height));
-        cursorNode.Rect.Set(default, default, new(0.5f), new(layout.CursorX + TabItems.Radius, height / 2), new(4, height + Space.M));
+        cursorNode.Rect.Set(
+            default,
+            default,
+            new(0.5f),
+            new(layout.CursorX + TabItems.Radius, height / 2),
+            new(4, height + Space.M)
+        );
         ballNode.LocalScale = new(layout.IsSmall ? 0.8f : 1);
         chordContentNode.LocalPosition = new(0, layout.ChordsY, 0);
         lyricsContentNode.LocalPosition = new(0, layout.LyricsY, 0);

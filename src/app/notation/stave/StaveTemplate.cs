@@ -19,7 +19,9 @@ static class StaveTemplate
                     .As(out var background),
                 Ui.Group(
                         "controlContentNode",
-                        Ui.IconButton("backButton", "arrow-left").Anchor(Alignment.TopLeft, Space.L, Space.L).As(out Button back),
+                        Ui.IconButton("backButton", "arrow-left")
+                            .Anchor(Alignment.TopLeft, Space.L, Space.L)
+                            .As(out Button back),
                         Ui.IconButton("startButton", "play", ButtonStyle.Primary)
                             .Anchor(Alignment.TopRight, Space.L, Space.L)
                             .As(out Button start)
@@ -99,7 +101,9 @@ static class StaveTemplate
         control.ShowsStates = false;
         slider.Require<Shape>("Track").Color = Theme.Ink.WithAlpha(0.1f);
         slider.Require<Shape>("HandleArea/Handle").Node.Border(Theme.Accent, 3);
-        slider.Floating().Rect.Set(default, Vector2.UnitX, new(0.5f, 0), default, new(-2 * Theme.PageMargin, Theme.ControlHeight));
+        slider
+            .Floating()
+            .Rect.Set(default, Vector2.UnitX, new(0.5f, 0), default, new(-2 * Theme.PageMargin, Theme.ControlHeight));
         return slider;
     }
 }

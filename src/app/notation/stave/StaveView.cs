@@ -109,7 +109,9 @@ public abstract class StaveView : Component
     /// <param name="vavPath">A score file, or score text.</param>
     public void initData(string? vavName, string? vavPath, RenderInfor renderInfor)
     {
-        var prepared = slicesMeasures ? null : StaveScore.Cached(vavName, vavPath, MeasureStartIndex, MeasureEndIndex, renderInfor);
+        var prepared = slicesMeasures
+            ? null
+            : StaveScore.Cached(vavName, vavPath, MeasureStartIndex, MeasureEndIndex, renderInfor);
         if (prepared is null)
             initMsData(vavPath, renderInfor);
         else
@@ -149,7 +151,10 @@ public abstract class StaveView : Component
     public void setStaveShowStyle(StaveShowStyle style)
     {
         _staveShowStyle = style;
-        renderInfor = style == StaveShowStyle.FullScreen ? MusicScoreUtil.DefaultRenderInfor : MusicScoreUtil.HalfScreenRenderInfor;
+        renderInfor =
+            style == StaveShowStyle.FullScreen
+                ? MusicScoreUtil.DefaultRenderInfor
+                : MusicScoreUtil.HalfScreenRenderInfor;
         if (style == StaveShowStyle.BottomHalfScreen)
             hasNumbered = false;
         else if (style == StaveShowStyle.FullScreen && isClassPractice)

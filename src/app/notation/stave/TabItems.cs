@@ -91,7 +91,11 @@ sealed class TabItems(TrackRender track, float spaceHeight)
     public Node Chord(int index)
     {
         var node = ccChordNode;
-        (node.chordRender, node.cursorOffsetWidth, node.scaleSizeFlag) = (track.chordRenderArr![index], Margin, IsSmall);
+        (node.chordRender, node.cursorOffsetWidth, node.scaleSizeFlag) = (
+            track.chordRenderArr![index],
+            Margin,
+            IsSmall
+        );
         node.initChordNode();
         node.drawChordNode(IsVertical);
         node.gameObject.LocalScale = new(ChordScale, ChordScale, 1);
@@ -112,7 +116,10 @@ sealed class TabItems(TrackRender track, float spaceHeight)
     /// <summary>The geometry manager holds one score at a time, and several views may be open.</summary>
     void Prepare()
     {
-        if (IsFragment || (prepared == this && CCCalculationManager.measureNodeArr.Length == track.measureRenderArr.Length))
+        if (
+            IsFragment
+            || (prepared == this && CCCalculationManager.measureNodeArr.Length == track.measureRenderArr.Length)
+        )
             return;
         prepared = this;
         (CCCalculationManager.radius, CCCalculationManager.spaceHeight) = (Radius, spaceHeight);

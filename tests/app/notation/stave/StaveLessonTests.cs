@@ -18,7 +18,19 @@ public sealed class StaveLessonTests : StaveTest
     public void A_play_event_is_joined_where_the_lesson_is(int after, bool isPlay, int runs, float time)
     {
         Show(BITShowMode_Master);
-        View.BITPlay(Event(new BITEvent_Play { mode = BITPlayMode_TeacherPlay, x = 0.25f, countdown = 3 }), EventTime + after, isPlay, 1);
+        View.BITPlay(
+            Event(
+                new BITEvent_Play
+                {
+                    mode = BITPlayMode_TeacherPlay,
+                    x = 0.25f,
+                    countdown = 3,
+                }
+            ),
+            EventTime + after,
+            isPlay,
+            1
+        );
         Assert.Equal((runs, after < 3000), (layer.isRun, layer.isCountingDown));
         Assert.Equal(time, layer.curPlayTime, 0.01);
 
@@ -34,7 +46,13 @@ public sealed class StaveLessonTests : StaveTest
         var results = Event(
             new BITEvent_StaveData
             {
-                children = [.. Notes.Select((note, i) => new BITEventData_StaveData { beatIndex = note.beatRenderIndex, status = i == 1 ? 0 : 5 })],
+                children =
+                [
+                    .. Notes.Select(
+                        (note, i) =>
+                            new BITEventData_StaveData { beatIndex = note.beatRenderIndex, status = i == 1 ? 0 : 5 }
+                    ),
+                ],
             }
         );
         var play = Event(new BITEvent_Play { mode = BITPlayMode_ModelPlay });
@@ -54,7 +72,10 @@ public sealed class StaveLessonTests : StaveTest
     {
         Show(BITShowMode_Master);
         var scroll = Event(
-            new BITEvent_Scroll { children = [.. new[] { 0.2f, 0.4f, 0.8f }.Select(x => new BITEventData_Move { time = 500, x = x })] },
+            new BITEvent_Scroll
+            {
+                children = [.. new[] { 0.2f, 0.4f, 0.8f }.Select(x => new BITEventData_Move { time = 500, x = x })],
+            },
             BITEventType.BITEventType_Scroll
         );
         View.Move(scroll, EventTime + 1200, isPlay: false);
@@ -88,7 +109,12 @@ public sealed class StaveLessonTests : StaveTest
         List<string> heard = [];
         var bar = ItemOperate.Create();
         View.registerSetIndexCallback((_, _, beat) => heard.Add($"beat {beat}"));
-        View.registerOpreateCallback(bar.Node, bar, _ => heard.Add("removed"), (_, type, mode) => heard.Add($"listen {(int)type} {mode}"));
+        View.registerOpreateCallback(
+            bar.Node,
+            bar,
+            _ => heard.Add("removed"),
+            (_, type, mode) => heard.Add($"listen {(int)type} {mode}")
+        );
         layer.registerPlayCallback((_, _, _, _, countdown) => heard.Add($"play {countdown}"));
         layer.registerPauseCallback((_, _) => heard.Add("pause"));
         rig.Step(2);
@@ -116,7 +142,13 @@ public sealed class StaveLessonTests : StaveTest
         Assert.Empty(layer.strip.nsBeatContentNode.Children);
     }
 
-    static BITEvent Event(BITEventRecord record, BITEventType type = default) => new() { absoluteTime = EventTime, obj = record, type = type };
+    static BITEvent Event(BITEventRecord record, BITEventType type = default) =>
+        new()
+        {
+            absoluteTime = EventTime,
+            obj = record,
+            type = type,
+        };
 
     void Show(BITShowMode mode, string score = Scale)
     {
@@ -125,7 +157,16 @@ public sealed class StaveLessonTests : StaveTest
         BITParse.BITParse.initRenderInfor();
         BITParse.BITParse.parseAndSaveMusicScoreRender(Url, 0, 0);
         layer.initAudioWarp();
-        View.Show(page, new() { id = 1, type = ResourceType.ResourceType_Stave, data = new StaveData { vavName = Url } }, mode);
+        View.Show(
+            page,
+            new()
+            {
+                id = 1,
+                type = ResourceType.ResourceType_Stave,
+                data = new StaveData { vavName = Url },
+            },
+            mode
+        );
         rig.Step(2);
     }
 }

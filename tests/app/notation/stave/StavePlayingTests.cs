@@ -146,8 +146,14 @@ public sealed class StavePlayingTests : StaveTest
     {
         using var folder = new TempFolder();
         Open(Scale);
-        layer.addAudioTrackName(Tone.Sine(660, 5, level: 0.3f).SaveAs($"{folder.Path}/full.wav"), TrackAudioType.CurrentPlay);
-        layer.addAudioTrackName(Tone.Sine(440, 5, level: 0.3f).SaveAs($"{folder.Path}/back.wav"), TrackAudioType.Accompaniment);
+        layer.addAudioTrackName(
+            Tone.Sine(660, 5, level: 0.3f).SaveAs($"{folder.Path}/full.wav"),
+            TrackAudioType.CurrentPlay
+        );
+        layer.addAudioTrackName(
+            Tone.Sine(440, 5, level: 0.3f).SaveAs($"{folder.Path}/back.wav"),
+            TrackAudioType.Accompaniment
+        );
         layer.setGameMode(mode);
         layer.Play(false, 0, speed);
         RunTo(2 + 0.5f * speed);

@@ -26,7 +26,8 @@ public abstract class StaveTest : IDisposable
 
     protected BeatRender[] Notes => ScoreTake.Struck(layer.beatRenderArr);
 
-    public static string Song(string name) => Path.Combine(BuiltContent.Repository, "content", "library", $"{name}.vav");
+    public static string Song(string name) =>
+        Path.Combine(BuiltContent.Repository, "content", "library", $"{name}.vav");
 
     public static SimulatedUkulele ConnectUkulele(Rig rig)
     {
@@ -36,7 +37,8 @@ public abstract class StaveTest : IDisposable
         return ukulele;
     }
 
-    public static Color InkOf(Node beat) => beat.Children.First(mark => mark.Name.EndsWith("-doColor")).Get<Drawable>()!.Color;
+    public static Color InkOf(Node beat) =>
+        beat.Children.First(mark => mark.Name.EndsWith("-doColor")).Get<Drawable>()!.Color;
 
     public void Dispose()
     {
@@ -62,7 +64,8 @@ public abstract class StaveTest : IDisposable
         rig.Sound.PlayIntoMicrophone(take.ToSamples());
     }
 
-    protected void Pluck(BeatRender note) => rig.Sound.PlayIntoMicrophone(new Take().Note(0, note.pitchArr![0], 0.4).ToSamples());
+    protected void Pluck(BeatRender note) =>
+        rig.Sound.PlayIntoMicrophone(new Take().Note(0, note.pitchArr![0], 0.4).ToSamples());
 
     protected void RunTo(float time) => rig.RunUntil(() => layer.curPlayTime >= time, 120);
 
@@ -70,7 +73,15 @@ public abstract class StaveTest : IDisposable
 
     /// <summary>The colours of the played beats: G for green, R for red and - for black.</summary>
     protected string Inks() =>
-        string.Concat(Notes.Select(note => InkOf(NodeOf(note.beatRenderIndex))).Select(ink => ink == Green ? 'G' : ink == Red ? 'R' : '-'));
+        string.Concat(
+            Notes
+                .Select(note => InkOf(NodeOf(note.beatRenderIndex)))
+                .Select(ink =>
+                    ink == Green ? 'G'
+                    : ink == Red ? 'R'
+                    : '-'
+                )
+        );
 
     /// <summary>The same, with the strip scrolled back so that a short score is all in view.</summary>
     protected string AllInks()
