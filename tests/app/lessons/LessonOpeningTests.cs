@@ -85,7 +85,7 @@ public sealed class LessonOpeningTests : LoaderTest
     {
         Answer(path, Combination(new { id = "51", video_url = Serve("one.mp4") }));
         var opened = "";
-        CEventManager.Instance.AddListener("OpenLessonCourse", this, values => opened = $"{((JsonNode)values[0]!).At("data").Text("id")} {Scene}");
+        CEventManager.Instance.Register("OpenLessonCourse", this, values => opened = $"{((JsonNode)values[0]!).At("data").Text("id")} {Scene}");
         Load($"redirect=MainNewUIScene&lessonId=5&courseId=9&is_customization={customised}");
 
         Assert.Equal(("5 Home", "one.mp4"), (opened, Fetched));

@@ -80,7 +80,7 @@ public sealed class LessonScriptTests : LessonTest
         foreach (var first in (string[])["waltz", "busy"])
         {
             ParseEvents(ScriptOf(first, "even"), out _, parseVAV: true);
-            Assert.Equal(usual * 50 / (StgUtils.ScreenResolution.width / 35), BeatWidth("even"), 0.5);
+            Assert.Equal(usual * 50 / (ScreenResolution.width / 35), BeatWidth("even"), 0.5);
         }
         Assert.False(hasMusicScoreRender("waltz.vav-2-9"));
         freeAllVav();

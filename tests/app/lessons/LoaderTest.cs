@@ -3,8 +3,12 @@ using Tavirel;
 /// <summary>Opens targets through the loader, with empty scenes in their places.</summary>
 public abstract class LoaderTest : LessonTest
 {
-    protected LoaderTest() =>
+    protected LoaderTest()
+{
+// These scenes are in no bundle.
+StgComm.MainAssetsManager.data.Init("", isUseAssetBundleLoad: false, isMainAssets: true);
         AddScenes("BITPlayer", "BITMakerL", "HomeWorkScene", "StavePractice", "ScorePractice", "NumberedScoreScene", "Other");
+}
 
     protected static string Scene => TvSceneManager.Instance.GetCurrentScene()!.Name;
     protected static Dictionary<string, string> Passed => TvSceneManager.Instance.currentParamsDict;

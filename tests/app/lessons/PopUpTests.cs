@@ -131,6 +131,7 @@ public sealed class PopUpTests : LessonTest
 
     void Look(string name)
     {
+        rig.Step();
         rig.Picture($"lessons/{name}");
         Assert.Empty(rig.CutTexts());
     }

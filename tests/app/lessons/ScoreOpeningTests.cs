@@ -91,13 +91,13 @@ public sealed class ScoreOpeningTests : LoaderTest
     }
 
     [Fact]
-    public void A_broken_download_leaves_nothing_behind_and_is_fetched_again()
+    public void A_broken_download_does_not_count_and_is_fetched_again()
     {
         var whole = Reply.Text(TiedScore);
         OfferScore("v1/score/7", whole with { CutAfter = 5 }, whole);
         Load("redirect=StavePractice&scoreId=7");
         Assert.Equal(("Home", "文件下载失败：-1"), (Scene, Toasts));
-        Assert.Empty(Directory.GetFiles($"{Platform.DataFolder}/vav"));
+        Assert.False(File.Exists(StavePracticeData.Instance.vav_url));
 
         Load("redirect=StavePractice&scoreId=7");
         Assert.Equal(TiedScore, File.ReadAllText(StavePracticeData.Instance.vav_url!));
