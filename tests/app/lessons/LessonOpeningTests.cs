@@ -9,29 +9,64 @@ public sealed class LessonOpeningTests : LoaderTest
     [Fact]
     public void A_lesson_reaches_the_player_with_every_file_and_is_listed_for_offline_use()
     {
-        var song = new { game_data = new[] { new { material_data = new[] { new { bgMp3 = Serve("song.mp3"), countDownMp3 = "3.mp3" } } } } };
+        var song = new
+        {
+            game_data = new[]
+            {
+                new { material_data = new[] { new { bgMp3 = Serve("song.mp3"), countDownMp3 = "3.mp3" } } },
+            },
+        };
         object[] questions =
         [
-            new { question_type = 6, url = Serve("ask"), answer_type = 2, item = new[] { new { url = Serve("a.png") } } },
-            new { question_type = 2, url = Serve("never"), from_vav = true },
-        ];
-        Answer("v3/lessons/5", new
-        {
-            name = "第一课",
-            course_id = 9,
-            video_url = Serve("main.mp4"),
-            caption = Serve("main.srt"),
-            event_data = "{}",
-            course = new { id = 9, user = new { id = 3, voice = new { voice_b_url = "b.mp3" } } },
-            materials = new object[]
+            new
             {
-                new { type = "game", game_group = "", guide_video = Serve("guide") },
-                new { type = "game", game_type = 2, game_group = Json(song) },
-                new { type = "demo", url = Serve("demo"), score = new { url = Serve("s.vav") } },
-                new { type = "choice_group", question = questions },
+                question_type = 6,
+                url = Serve("ask"),
+                answer_type = 2,
+                item = new[] { new { url = Serve("a.png") } },
             },
-            simple_materials = new[] { new { type = "image", url = Serve("a.png") } },
-        });
+            new
+            {
+                question_type = 2,
+                url = Serve("never"),
+                from_vav = true,
+            },
+        ];
+        Answer(
+            "v3/lessons/5",
+            new
+            {
+                name = "第一课",
+                course_id = 9,
+                video_url = Serve("main.mp4"),
+                caption = Serve("main.srt"),
+                event_data = "{}",
+                course = new { id = 9, user = new { id = 3, voice = new { voice_b_url = "b.mp3" } } },
+                materials = new object[]
+                {
+                    new
+                    {
+                        type = "game",
+                        game_group = "",
+                        guide_video = Serve("guide"),
+                    },
+                    new
+                    {
+                        type = "game",
+                        game_type = 2,
+                        game_group = Json(song),
+                    },
+                    new
+                    {
+                        type = "demo",
+                        url = Serve("demo"),
+                        score = new { url = Serve("s.vav") },
+                    },
+                    new { type = "choice_group", question = questions },
+                },
+                simple_materials = new[] { new { type = "image", url = Serve("a.png") } },
+            }
+        );
         Load(Play);
 
         Assert.Equal("BITPlayer", Scene);
@@ -48,13 +83,16 @@ public sealed class LessonOpeningTests : LoaderTest
     [InlineData(false, "all.zip main b.png")]
     public void What_a_pack_does_not_deliver_is_fetched_singly(bool isIntact, string expected)
     {
-        Answer("v3/lessons/5", new
-        {
-            video_url = Serve("main"),
-            use_zip = true,
-            zip_src = Serve("all.zip", isIntact ? new Reply(TestFiles.Zip("main=film")) : Reply.Text("damaged")),
-            materials = new[] { new { type = "image", url = Serve("b.png") } },
-        });
+        Answer(
+            "v3/lessons/5",
+            new
+            {
+                video_url = Serve("main"),
+                use_zip = true,
+                zip_src = Serve("all.zip", isIntact ? new Reply(TestFiles.Zip("main=film")) : Reply.Text("damaged")),
+                materials = new[] { new { type = "image", url = Serve("b.png") } },
+            }
+        );
         Load(Play);
         Assert.Equal(("BITPlayer", expected), (Scene, Fetched));
         Assert.Equal("all.zip.dat b.png main.json main.mp4", FilesOf("5"));
@@ -67,13 +105,35 @@ public sealed class LessonOpeningTests : LoaderTest
     [Fact]
     public void A_combined_lesson_keeps_each_part_in_its_own_folder_whatever_its_id()
     {
-        var script = Json(new { resources = new[] { new { type = 8, data = new { vavName = Serve("s.vav"), videoUrl = Serve("over") } } } });
-        Answer("v3/lessons/lesson_info", Combination(new { id = "51", video_url = Serve("one"), event_data = script }, new { id = "../../out", video_url = Serve("two") }));
+        var script = Json(
+            new
+            {
+                resources = new[]
+                {
+                    new { type = 8, data = new { vavName = Serve("s.vav"), videoUrl = Serve("over") } },
+                },
+            }
+        );
+        Answer(
+            "v3/lessons/lesson_info",
+            Combination(
+                new
+                {
+                    id = "51",
+                    video_url = Serve("one"),
+                    event_data = script,
+                },
+                new { id = "../../out", video_url = Serve("two") }
+            )
+        );
         Load(Play + "&combine=1&courseId=9");
 
         Assert.Equal(("BITPlayer", "马上回来"), (Scene, Passed["transferTips"]));
         Assert.Equal("main.json one.mp4 over.mp4 s.vav", FilesOf("51"));
-        Assert.Equal(2, Directory.GetFiles($"{Platform.DataFolder}/lessons", "main.json", SearchOption.AllDirectories).Length);
+        Assert.Equal(
+            2,
+            Directory.GetFiles($"{Platform.DataFolder}/lessons", "main.json", SearchOption.AllDirectories).Length
+        );
         var entry = Assert.Single(LessonDownloadManager.Instance.getDownloadList()!);
         Assert.Equal((1, 2), (entry.type, entry.ids.Length));
     }
@@ -81,11 +141,17 @@ public sealed class LessonOpeningTests : LoaderTest
     [Theory]
     [InlineData("0", "v4/lesson/lesson_info/", "?course_id=9&lesson_id=5")]
     [InlineData("1", "v4/score/get_lesson_info/", "?id=5&score_lesson_id=9")]
-    public void The_course_entry_downloads_all_and_tells_the_screen_that_asked(string customised, string path, string query)
+    public void The_course_entry_downloads_all_and_tells_the_screen_that_asked(
+        string customised,
+        string path,
+        string query
+    )
     {
         Answer(path, Combination(new { id = "51", video_url = Serve("one.mp4") }));
         var opened = "";
-        CEventManager.Instance.Register("OpenLessonCourse", this, values => opened = $"{((JsonNode)values[0]!).At("data").Text("id")} {Scene}");
+        CEventManager.Instance.Register("OpenLessonCourse", this, values =>
+            opened = $"{((JsonNode)values[0]!).At("data").Text("id")} {Scene}"
+        );
         Load($"redirect=MainNewUIScene&lessonId=5&courseId=9&is_customization={customised}");
 
         Assert.Equal(("5 Home", "one.mp4"), (opened, Fetched));
@@ -96,7 +162,10 @@ public sealed class LessonOpeningTests : LoaderTest
     [Fact]
     public void A_failed_course_download_is_told_and_left()
     {
-        Answer("v4/lesson/lesson_info/", Combination(new { id = "51", video_url = Serve("one.mp4", Reply.Failure(404)) }));
+        Answer(
+            "v4/lesson/lesson_info/",
+            Combination(new { id = "51", video_url = Serve("one.mp4", Reply.Failure(404)) })
+        );
         Load("redirect=MainNewUIScene&lessonId=5");
         Assert.Equal("Home", Scene);
         Assert.True(rig.Sees("课程数据下载失败"));
@@ -105,8 +174,17 @@ public sealed class LessonOpeningTests : LoaderTest
     [Fact]
     public void Homework_and_the_maker_get_their_materials()
     {
-        var material = new { type = "video", url = Serve("clip"), name = "练习", score = new { url = Serve("s.vav") } };
-        Load("redirect=HomeWorkScene&lessonId=5&materialIndex=1", ("jsonData", Json(new { data = new { materials = new[] { null, material } } })));
+        var material = new
+        {
+            type = "video",
+            url = Serve("clip"),
+            name = "练习",
+            score = new { url = Serve("s.vav") },
+        };
+        Load(
+            "redirect=HomeWorkScene&lessonId=5&materialIndex=1",
+            ("jsonData", Json(new { data = new { materials = new[] { null, material } } }))
+        );
         Assert.Equal(("练习", "clip.mp4"), (JSON.Parse(Passed["GameData"]).Text("name"), FilesOf("5")));
 
         GoBack();
@@ -146,5 +224,12 @@ public sealed class LessonOpeningTests : LoaderTest
         Assert.Equal(("Home", toast), (Scene, Toasts));
     }
 
-    static object Combination(params object[] parts) => new { id = 5, is_combination = true, transfer_tips = "马上回来", knowledge_set = parts };
+    static object Combination(params object[] parts) =>
+        new
+        {
+            id = 5,
+            is_combination = true,
+            transfer_tips = "马上回来",
+            knowledge_set = parts,
+        };
 }

@@ -17,7 +17,9 @@ public sealed class LessonScriptTests : LessonTest
         var events = ParseEvents(script, out _);
 
         Assert.Equal([1000, 800, 1300, 1300], events.Select(one => one.absoluteTime));
-        Assert.True(events[0].obj is BITEvent_Play { resourceId: 4, speed: 0.5f, mode: BITPlayMode.BITPlayMode_ModelPlay });
+        Assert.True(
+            events[0].obj is BITEvent_Play { resourceId: 4, speed: 0.5f, mode: BITPlayMode.BITPlayMode_ModelPlay }
+        );
         Assert.True(events[1].obj is BITEvent_ChordData { children: [{ time: 5, status: [1, 0] }] });
         Assert.Null(events[2].obj);
         Assert.True(events[3].obj is BITEvent_Scroll { children: [] });
@@ -52,7 +54,9 @@ public sealed class LessonScriptTests : LessonTest
     [InlineData("unheard of", 0, -1, null)]
     public void An_api_material_gets_its_type_from_its_word(string word, int showType, int type, Type? data)
     {
-        var material = Assert.Single(ParseAPIResource(JSON.Parse(Json(new[] { new { type = word, show_type = showType } })), out _));
+        var material = Assert.Single(
+            ParseAPIResource(JSON.Parse(Json(new[] { new { type = word, show_type = showType } })), out _)
+        );
         Assert.Equal((type, data), ((int)material.type, material.data?.GetType()));
     }
 
@@ -65,14 +69,21 @@ public sealed class LessonScriptTests : LessonTest
             """;
         var all = ParseAPIResource(JSON.Parse(list), out var byId);
 
-        Assert.True(byId[1].data is ChordGroupData { type: 1, stringNum: 4, chordInforArr: [{ baseFret: 2, fingerArr: [3] }] });
+        Assert.True(
+            byId[1].data is ChordGroupData { type: 1, stringNum: 4, chordInforArr: [{ baseFret: 2, fingerArr: [3] }] }
+        );
         Assert.True(all[1].data is VideoStaveData { vavName: "s.vav", videoUrl: "film", offsetTime: 40, mode: 0 });
     }
 
     [Fact]
     public void A_scripts_scores_are_laid_out_once_and_a_wider_note_carries_over()
     {
-        TestFiles.Write(LessonUtil.lessonPath(""), "even.vav=`4 4 4 4`, C4 C4 C4 C4;", @"waltz.vav={\time 3/4} `4 4 4`, C4 C4 C4;", "busy.vav=`4 4 4 4`, s61 s61 s61 s61, C G Am F;");
+        TestFiles.Write(
+            LessonUtil.lessonPath(""),
+            "even.vav=`4 4 4 4`, C4 C4 C4 C4;",
+            @"waltz.vav={\time 3/4} `4 4 4`, C4 C4 C4;",
+            "busy.vav=`4 4 4 4`, s61 s61 s61 s61, C G Am F;"
+        );
         ParseEvents(ScriptOf("even"), out _, parseVAV: true);
         var usual = BeatWidth("even");
         Assert.Equal(3, getMusicScoreSlicedHeadTime("even.vav-2-9"), 0.01);
@@ -86,13 +97,15 @@ public sealed class LessonScriptTests : LessonTest
         freeAllVav();
         Assert.False(hasMusicScoreRender("even.vav-2-9"));
 
-        static float BeatWidth(string name) => getMusicScoreRender($"{name}.vav-2-9").trackRenderArr[0].beatWidthArr[^2];
+        static float BeatWidth(string name) =>
+            getMusicScoreRender($"{name}.vav-2-9").trackRenderArr[0].beatWidthArr[^2];
     }
 
     [Fact]
     public void Every_view_of_the_factory_comes_hidden_and_some_types_have_none()
     {
-        var views = Enum.GetValues<ResourceType>().ToDictionary(type => type, type => BITResourceObjectFactory.CreateObject(type));
+        var views = Enum.GetValues<ResourceType>()
+            .ToDictionary(type => type, type => BITResourceObjectFactory.CreateObject(type));
         Assert.All(views.Values.OfType<IBITResourceObject>(), view => Assert.False(view.GetGameObject().Active));
         Assert.Null(views[ResourceType.ResourceType_Audio]);
     }
@@ -122,5 +135,19 @@ public sealed class LessonScriptTests : LessonTest
     }
 
     static string ScriptOf(params string[] scores) =>
-        Json(new { resources = scores.Select(name => new { type = 6, data = new { vavName = $"http://x/{name}.vav?t=1", startIndex = 2, endIndex = 9 } }) });
+        Json(
+            new
+            {
+                resources = scores.Select(name => new
+                {
+                    type = 6,
+                    data = new
+                    {
+                        vavName = $"http://x/{name}.vav?t=1",
+                        startIndex = 2,
+                        endIndex = 9,
+                    },
+                }),
+            }
+        );
 }

@@ -33,7 +33,10 @@ public abstract class LessonTest : IDisposable
 
     /// <summary>The paths of the files that were fetched, in order.</summary>
     protected string Fetched =>
-        string.Join(' ', server.Requests.Where(r => r.Method == "GET" && r.Path.StartsWith("f/")).Select(r => r.Path[2..]));
+        string.Join(
+            ' ',
+            server.Requests.Where(r => r.Method == "GET" && r.Path.StartsWith("f/")).Select(r => r.Path[2..])
+        );
 
     public void Dispose()
     {
@@ -54,10 +57,14 @@ public abstract class LessonTest : IDisposable
 
     /// <summary>The names of the files in a lesson's folder, sorted.</summary>
     protected static string FilesOf(string lessonId) =>
-        string.Join(' ', Directory.GetFiles(LessonUtil.lessonPath(lessonId)).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        string.Join(
+            ' ',
+            Directory.GetFiles(LessonUtil.lessonPath(lessonId)).Select(Path.GetFileName).Order(StringComparer.Ordinal)
+        );
 
     /// <summary>Serves a file, by default with its name as its content, and gives its address.</summary>
-    protected string Serve(string name, params Reply[] replies) => server.On($"f/{name}", replies is [] ? [Reply.Text(name)] : replies);
+    protected string Serve(string name, params Reply[] replies) =>
+        server.On($"f/{name}", replies is [] ? [Reply.Text(name)] : replies);
 
     protected void Answer(string path, object data) => server.On(path, Reply.Text(Json(new { error = 0, data })));
 }

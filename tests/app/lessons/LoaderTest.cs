@@ -4,11 +4,19 @@ using Tavirel;
 public abstract class LoaderTest : LessonTest
 {
     protected LoaderTest()
-{
-// These scenes are in no bundle.
-StgComm.MainAssetsManager.data.Init("", isUseAssetBundleLoad: false, isMainAssets: true);
-        AddScenes("BITPlayer", "BITMakerL", "HomeWorkScene", "StavePractice", "ScorePractice", "NumberedScoreScene", "Other");
-}
+    {
+        // These scenes are in no bundle.
+        StgComm.MainAssetsManager.data.Init("", isUseAssetBundleLoad: false, isMainAssets: true);
+        AddScenes(
+            "BITPlayer",
+            "BITMakerL",
+            "HomeWorkScene",
+            "StavePractice",
+            "ScorePractice",
+            "NumberedScoreScene",
+            "Other"
+        );
+    }
 
     protected static string Scene => TvSceneManager.Instance.GetCurrentScene()!.Name;
     protected static Dictionary<string, string> Passed => TvSceneManager.Instance.currentParamsDict;

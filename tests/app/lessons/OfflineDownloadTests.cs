@@ -4,7 +4,8 @@ public sealed class OfflineDownloadTests : LessonTest
 {
     readonly List<(bool IsFinished, float Value)> reports = [];
 
-    public OfflineDownloadTests() => Manager.onDownloadProgress = (isFinished, value) => reports.Add((isFinished, value));
+    public OfflineDownloadTests() =>
+        Manager.onDownloadProgress = (isFinished, value) => reports.Add((isFinished, value));
 
     static LessonDownloadManager Manager => LessonDownloadManager.Instance;
 
@@ -30,7 +31,11 @@ public sealed class OfflineDownloadTests : LessonTest
     [InlineData(false, "all.zip one two")]
     public void A_pack_stays_in_the_lessons_folder_and_single_files_make_up_for_it(bool isServed, string expected)
     {
-        Download(Serve("all.zip", isServed ? new Reply(TestFiles.Zip("one=film")) : Reply.Failure(404)), Serve("one"), Serve("two"));
+        Download(
+            Serve("all.zip", isServed ? new Reply(TestFiles.Zip("one=film")) : Reply.Failure(404)),
+            Serve("one"),
+            Serve("two")
+        );
         Assert.Equal((expected, (true, 1f)), (Fetched, reports[^1]));
         Assert.Equal("all.zip.dat one.mp4 two.mp4", FilesOf("5"));
     }
@@ -41,7 +46,12 @@ public sealed class OfflineDownloadTests : LessonTest
     public void A_failing_or_wrong_sized_file_ends_the_job_and_the_good_copy_stays(int status, int fetches)
     {
         TestFiles.Write(LessonUtil.lessonPath("5"), "film.mp4=good");
-        Download(null, server.On("f/film", request => request.Method == "HEAD" ? Reply.Text("announced") : Reply.Text("bad", status)));
+        Download(
+            null,
+            server.On("f/film", request =>
+                request.Method == "HEAD" ? Reply.Text("announced") : Reply.Text("bad", status)
+            )
+        );
 
         Assert.Equal((fetches, (false, -1f)), (Fetched.Split(' ').Length, reports[^1]));
         Assert.Equal(["film.mp4=good"], TestFiles.Read(LessonUtil.lessonPath("5")));
@@ -71,7 +81,10 @@ public sealed class OfflineDownloadTests : LessonTest
     {
         Assert.Equal(DownloadStatus.None, LessonDownloadManager.LessonStatus("5"));
         TestFiles.Write(LessonUtil.lessonPath("5"), "progress.lock=1|0.5");
-        Assert.Equal((DownloadStatus.Downloading, 0.5f), (LessonDownloadManager.LessonStatus("5"), LessonDownloadManager.DownloadProgress("5")));
+        Assert.Equal(
+            (DownloadStatus.Downloading, 0.5f),
+            (LessonDownloadManager.LessonStatus("5"), LessonDownloadManager.DownloadProgress("5"))
+        );
         TestFiles.Write(LessonUtil.lessonPath("5"), "done.lock=");
         Assert.Equal(DownloadStatus.Done, LessonDownloadManager.LessonStatus("5"));
     }
@@ -95,27 +108,38 @@ public sealed class OfflineDownloadTests : LessonTest
 
     [Theory]
     [InlineData(1, """{"musicList": ["m.mp3"], "voice": "http://v.MOV", "vav": "no link"}""", "m.mp3 http://v.MOV*")]
-    [InlineData(8, """{"topic_main": "http://t.mp4", "options": ["", "", "", "http://3", "http://4"]}""", "http://t.mp4 http://3")]
+    [InlineData(
+        8,
+        """{"topic_main": "http://t.mp4", "options": ["", "", "", "http://3", "http://4"]}""",
+        "http://t.mp4 http://3"
+    )]
     [InlineData(25, """{"groupArr": [{"bg": "http://b", "option2": {"img": "http://i"}}]}""", "http://b http://i")]
     [InlineData(5, """{"vav": "http://v"}""", "")]
     public void Each_game_names_its_files_by_its_own_keys(int gameType, string material, string expected)
     {
-        var links = Tavirel.Lessons.GameGroupFiles.Of(gameType, JSON.Parse($$"""{"game_data": [{"material_data": [{{material}}]}]}"""));
+        var links = Tavirel.Lessons.GameGroupFiles.Of(
+            gameType,
+            JSON.Parse($$"""{"game_data": [{"material_data": [{{material}}]}]}""")
+        );
         Assert.Equal(expected, string.Join(' ', links.Select(link => link.Url + (link.IsVideo ? "*" : ""))));
     }
 
     void Download(string? pack, params string[] videos)
     {
-        Manager.DownloadLessonDataSimple(Json(new
-        {
-            id = 5,
-            name = "第一课",
-            course_id = 9,
-            zip_url = pack,
-            zip_savaPath = $"{Platform.DataFolder}/elsewhere.zip",
-            total = $"{videos.Length}",
-            files = videos.Select(url => new { url, type = 0 }),
-        }));
+        Manager.DownloadLessonDataSimple(
+            Json(
+                new
+                {
+                    id = 5,
+                    name = "第一课",
+                    course_id = 9,
+                    zip_url = pack,
+                    zip_savaPath = $"{Platform.DataFolder}/elsewhere.zip",
+                    total = $"{videos.Length}",
+                    files = videos.Select(url => new { url, type = 0 }),
+                }
+            )
+        );
         rig.RunUntil(() => !Manager.isDownloading);
     }
 }

@@ -85,7 +85,11 @@ public sealed class PopUpTests : LessonTest
     [Fact]
     public void A_lessons_marked_drum_style_is_arranged_by_the_server()
     {
-        server.On("v4/drum/ms", Reply.Text(Json(new { error = 3, message = "忙" })), Reply.Text(Json(new { data = new { ms = "arranged" } })));
+        server.On(
+            "v4/drum/ms",
+            Reply.Text(Json(new { error = 3, message = "忙" })),
+            Reply.Text(Json(new { data = new { ms = "arranged" } }))
+        );
         ShowDrums(lessonId: "8");
         rig.Tap("okBtn");
         rig.Step(2);
@@ -101,7 +105,9 @@ public sealed class PopUpTests : LessonTest
     {
         Lua("AnswerModule = { Init = function(parent, json, answer, close) answer(json) close() end }");
         AnswerModule.Instance.Init(rig.Find("Canvas"), "dropped");
-        (AnswerModule.Instance.onAnswerOverCall, AnswerModule.Instance.onEndCallback) = (calls.Add, () => calls.Add("end"));
+        (AnswerModule.Instance.onAnswerOverCall, AnswerModule.Instance.onEndCallback) = (calls.Add, () =>
+            calls.Add("end")
+        );
         AnswerModule.Instance.Init(rig.Find("Canvas"), "{}");
         Assert.Equal("{} end", Calls);
     }
@@ -110,23 +116,43 @@ public sealed class PopUpTests : LessonTest
     public void The_teachers_contact_is_offered_only_when_the_answer_has_one()
     {
         Assert.False(IGDataUtils.IsAddTeacher("""{"wx_teacher_popup_data": []}"""));
-        Assert.True(IGDataUtils.IsAddTeacher(JSON.Parse("""{"wx_teacher_popup_data": {"name": "王"}}"""), null, ok => calls.Add($"{ok}")));
-        Assert.Equal("王1", Lua("local data = panels.TeacherHelpView2 data.callback(false) return data.name .. data.trigger_type"));
+        Assert.True(
+            IGDataUtils.IsAddTeacher(JSON.Parse("""{"wx_teacher_popup_data": {"name": "王"}}"""), null, ok =>
+                calls.Add($"{ok}")
+            )
+        );
+        Assert.Equal(
+            "王1",
+            Lua("local data = panels.TeacherHelpView2 data.callback(false) return data.name .. data.trigger_type")
+        );
         Assert.Equal("False", Calls);
     }
 
     void ShowDrums(string? lessonId)
     {
         string[] names = ["基础八拍", "慢摇", "进行曲"];
-        var list = Enumerable.Range(0, 2).Select(category => new
-        {
-            header = @"@Tab {\instrument 118}",
-            num = 1,
-            tempo = 120,
-            is_mark = category == 1,
-            list = names.Select((name, item) => new { id = category * 10 + item, ms = Beat, ms_name = name, is_mark = item == 1 }),
-        });
-        ShowDrumAlertPanel(JSON.Parse(Json(list)), -1, -1, lessonId, (category, item, pattern) => calls.Add($"{category},{item},{pattern}"));
+        var list = Enumerable
+            .Range(0, 2)
+            .Select(category => new
+            {
+                header = @"@Tab {\instrument 118}",
+                num = 1,
+                tempo = 120,
+                is_mark = category == 1,
+                list = names.Select(
+                    (name, item) =>
+                        new
+                        {
+                            id = category * 10 + item,
+                            ms = Beat,
+                            ms_name = name,
+                            is_mark = item == 1,
+                        }
+                ),
+            });
+        ShowDrumAlertPanel(JSON.Parse(Json(list)), -1, -1, lessonId, (category, item, pattern) =>
+            calls.Add($"{category},{item},{pattern}")
+        );
     }
 
     void Look(string name)

@@ -36,7 +36,20 @@ public sealed class ScoreOpeningTests : LoaderTest
     [Fact]
     public void A_score_given_whole_needs_no_request()
     {
-        Load("redirect=NumberedScoreScene", ("score", Json(new { id = 4, url = Serve("a.vav") + "?t=1", video_url = "v" })));
+        Load(
+            "redirect=NumberedScoreScene",
+            (
+                "score",
+                Json(
+                    new
+                    {
+                        id = 4,
+                        url = Serve("a.vav") + "?t=1",
+                        video_url = "v",
+                    }
+                )
+            )
+        );
         Assert.Equal(("4", "v"), (PlayData.Instance.id, StavePracticeData.Instance.video_url));
         Assert.Equal(["f/a.vav"], server.Requests.Select(request => request.Path));
     }
@@ -118,16 +131,19 @@ public sealed class ScoreOpeningTests : LoaderTest
     }
 
     void OfferScore(string path, params Reply[] file) =>
-        Answer(path, new
-        {
-            score = new
+        Answer(
+            path,
+            new
             {
-                name = "小星星",
-                singer = "民谣",
-                diff = 2,
-                song = new { tempo = 90 },
-                bgtsrc = Serve("a.vav", file is [] ? [Reply.Text(TiedScore)] : file),
-                original_url = Serve("full.mp3"),
-            },
-        });
+                score = new
+                {
+                    name = "小星星",
+                    singer = "民谣",
+                    diff = 2,
+                    song = new { tempo = 90 },
+                    bgtsrc = Serve("a.vav", file is [] ? [Reply.Text(TiedScore)] : file),
+                    original_url = Serve("full.mp3"),
+                },
+            }
+        );
 }

@@ -47,7 +47,9 @@ sealed class LoaderScreen : Component
                         Ui.Cover("Mark", "music", Theme.Brand, 128).Rounded(Radius.L).Shadowed(),
                         Ui.Column(
                                 Space.M,
-                                Ui.ProgressBar("progressLineImage").As(out ProgressBar bar),
+                                Ui.ProgressBar("progressLineImage")
+                                    .Tinted(Theme.Text.WithAlpha(0.16f))
+                                    .As(out ProgressBar bar),
                                 Ui.Row(
                                     Space.M,
                                     Ui.Label("loadingText", "正在准备，请稍候...").Grow().As(out Label status),

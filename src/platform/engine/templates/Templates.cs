@@ -28,6 +28,10 @@ public static class Templates
             Register(new SceneTemplate(mark.Name, () => AsRoots(Call(method))));
     }
 
+    /// <summary>A scene that was registered by hand must not outlive its engine.</summary>
+    [RunAtLoad(LoadStage.Systems)]
+    static void Install() => Engine.On(Phase.Stop, ScenesByName.Clear);
+
     static object Call(MethodInfo method) => method.Invoke(null, BindingFlags.DoNotWrapExceptions, null, null, null)!;
 
     static Node[] AsRoots(object built) => built is Node root ? [root] : (Node[])built;
