@@ -112,9 +112,19 @@ static class TabArt
         };
 
     static Sprite LittleLetter(string letter) =>
-        letter == "music"
-            ? Music("little_music", '\uECA5', 6.5f)
-            : Cell("little_" + LittleLetterFile(letter), letter == "capo" ? "Capo" : letter, 20, 24);
+        letter switch
+        {
+            "music" => Music("little_music", '\uECA5', 6.5f),
+            "#" => Accidental("little_#", '\uE262'),
+            "b" => Accidental("little_b_l", '\uE260'),
+            _ => Cell("little_" + LittleLetterFile(letter), letter == "capo" ? "Capo" : letter, 20, 24),
+        };
+
+    static Sprite Accidental(string name, char symbol)
+    {
+        var path = MusicPath(symbol, 7);
+        return Sprite.Draw(name, 9, 24, (canvas, paint) => canvas.DrawCentred(path, 4.5f, 11, paint));
+    }
 
     static Sprite StringNumber(string digit)
     {

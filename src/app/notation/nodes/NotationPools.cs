@@ -34,9 +34,9 @@ public static class NotationPools
     /// <summary>An empty node without a rectangle, so that it is placed from its parent's pivot.</summary>
     public static Node TakeItem(string name)
     {
-        var node = TakeNode(Items, () => new Node(Items));
+        var node = TakeNode(Items);
         // A node cannot shed a rectangle that a view gave it.
-        for (; node.HasRect; node = TakeNode(Items, () => new Node(Items)))
+        for (; node.HasRect; node = TakeNode(Items))
         {
             node.DestroyNow();
             ObjectPool.getInstance().clearPool(Items);
@@ -49,7 +49,7 @@ public static class NotationPools
     public static T Take<T>(string pool, Node parent)
         where T : Drawable, new()
     {
-        var node = TakeNode(pool, Blank<T>);
+        var node = TakeNode(pool);
         if (node.Components is not [T drawable])
         {
             Strip(node);
@@ -73,21 +73,18 @@ public static class NotationPools
         return shown.Mesh ??= new();
     }
 
-    static Node TakeNode(string pool, Func<Node> makeTemplate)
+    static Node TakeNode(string pool)
     {
         var pools = ObjectPool.getInstance();
         if (pools[pool] is not { } node)
         {
-            pools.createPool(pool, Sizes.GetValueOrDefault(pool, SmallPool), makeTemplate());
+            pools.createPool(pool, Sizes.GetValueOrDefault(pool, SmallPool), NotationNode._SpriteNode.getSpriteNode()!);
             node = pools[pool]!;
         }
         (node.Name, node.LocalRotation, node.LocalScale) = (pool, Quaternion.Identity, Vector3.One);
         node.setPosition(Vector3.Zero);
         return node;
     }
-
-    static Node Blank<T>()
-        where T : Drawable, new() => new Node().Hidden().With<T>();
 
     static void Strip(Node node)
     {

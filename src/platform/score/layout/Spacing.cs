@@ -25,6 +25,7 @@ sealed class Spacing(Grid grid, LayoutOptions options)
     const double GraceRoom = 1.6;
     const double BarLineRoom = 1.5;
     const double SignatureRoom = 2.6;
+    const double RepeatRoom = 1.3;
 
     readonly double[] widths = new double[grid.Count];
 
@@ -101,17 +102,33 @@ sealed class Spacing(Grid grid, LayoutOptions options)
         + (laid.Beat.Has(BeatMarks.GraceAfter) ? GraceRoom : 0);
 
     static double RoomBefore(LaidBeat laid) =>
-        (Array.Exists(laid.Heads, head => head.ShowsAccidental) ? AccidentalRoom : 0)
+        AccidentalColumns(laid.Heads) * AccidentalRoom
         + (Array.Exists(laid.Heads, head => head.Side > 0) ? SecondRoom : 0)
         + (laid.Beat.Stroke.Kind == StrokeKind.Arpeggio ? AccidentalRoom : 0)
         + (laid.GraceHeads.Length > 0 && !laid.Beat.Has(BeatMarks.GraceAfter) ? GraceRoom : 0);
+
+    /// <summary>Accidentals less than a seventh apart cannot stand one above the other.</summary>
+    static int AccidentalColumns(Head[] heads)
+    {
+        var most = 0;
+        foreach (var head in heads)
+        {
+            var near = 0;
+            foreach (var other in heads)
+                near += other.ShowsAccidental && other.Position - head.Position is >= 0 and < 6 ? 1 : 0;
+            most = Math.Max(most, near);
+        }
+        return most;
+    }
 
     static double SignatureChange(LaidMeasure before, LaidMeasure measure)
     {
         var (old, bar) = (before.At.Bar, measure.At.Bar);
         return (old.Metre != bar.Metre || old.Pickup != bar.Pickup ? SignatureRoom : 0)
             + (old.Key != bar.Key ? AccidentalRoom * (Math.Abs(old.Key.Fifths) + Math.Abs(bar.Key.Fifths)) : 0)
-            + (before.Clef != measure.Clef ? SignatureRoom : 0);
+            + (before.Clef != measure.Clef ? SignatureRoom : 0)
+            + (old.Plays > 1 ? RepeatRoom : 0)
+            + (bar.StartsRepeat ? RepeatRoom : 0);
     }
 
     void ClearDiagrams(LaidTrack track)

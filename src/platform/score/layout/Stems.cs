@@ -7,8 +7,8 @@ static class Stems
     const float ShortestUnderBeam = 6;
     const float SteepestBeam = 2;
 
-    /// <summary>Views draw each further beam one space inside the last.</summary>
-    const float BeamDistance = 2;
+    /// <summary>Views draw each further beam three quarters of a space inside the last.</summary>
+    const float BeamDistance = 1.5f;
 
     /// <summary>Stems point away from the note farthest from the middle line; where voices share the staff, away from each other.</summary>
     public static void Point(Span<LaidBeat> beam, int? voice)

@@ -49,9 +49,9 @@ sealed record NumberedRow(Pen Pen, float Centre, float Baseline, Vector2 DigitSi
             if (note.Accidental is { } sign)
                 Pen.Glyph(
                     "little_" + TabArt.LittleLetterFile(sign),
-                    Centre - DigitSize.X / 2 - 4,
+                    Centre - DigitSize.X / 2 - 3,
                     y + DigitSize.Y - 4,
-                    0.75f
+                    0.8f
                 );
             OctaveDots(lowDots, y - (i == 0 ? Beams.CountOf(beat.duration) * LineStep : 0), -1);
             OctaveDots(highDots, y + DigitSize.Y, 1);

@@ -70,7 +70,7 @@ public class MNEffectNode : MNNode
     /// <summary>A hairpin lies below the notes, and starts after a dynamic sign on its first beat.</summary>
     void drawCrescendoRender()
     {
-        var y = Math.Min(-spaceHeight, Indexes.Min(i => MarksOf(i).Bottom)) - 0.9f * spaceHeight;
+        var y = Math.Min(-spaceHeight, Indexes.Min(i => MarksOf(i).Bottom)) - 1.1f * spaceHeight;
         var dynamic = MarksOf(_span.First).drawDynamic(beatRenderArr.NewDynamic(_span.First));
         var left = dynamic is { } sign ? sign.Right + 0.3f * spaceHeight : 0;
         var right = Math.Max(_span.Width - 0.3f * spaceHeight, left + spaceHeight);

@@ -9,7 +9,7 @@ namespace com.quavora.MusicalNotation;
 /// </summary>
 public class MNMeasureNode : MNNode
 {
-    /// <summary>In staff spaces, before the first note and before the clef.</summary>
+    /// <summary>In staff spaces, before the first note.</summary>
     const float Lead = 0.6f;
 
     public MeasureRender measureRender;
@@ -46,8 +46,8 @@ public class MNMeasureNode : MNNode
             .Where(measure => measure.measureOffsetWidth == 0)
             .Max(measure =>
                 Signatures.WidthAtLineStart(pen, measure, ShowsMetre(measure, measures))
-                - new NoteOrnaments(pen, beats[measure.beatOffsetLength]).Start
-                + (2 * Lead + (measure.isBeginRepeat == 1 ? RepeatSigns.Width + Lead : 0)) * spaceHeight
+                - StartOfNotes(pen, measure, beats)
+                + (Lead + (measure.isBeginRepeat == 1 ? RepeatSigns.Width + Lead : 0)) * spaceHeight
             );
     }
 
@@ -76,6 +76,14 @@ public class MNMeasureNode : MNNode
         return clefLeft;
     }
 
+    /// <summary>The left edge of the first beat's signs, or of the ties that reach it from the line before.</summary>
+    static float StartOfNotes(StaffPen pen, in MeasureRender measure, BeatRender[] beats)
+    {
+        ref readonly var first = ref beats[measure.beatOffsetLength];
+        var hasTieEnd = measure.measureOffsetWidth == 0 && first.Any(note => note.isTied == 1);
+        return Math.Min(new NoteOrnaments(pen, first).Start, hasTieEnd ? -pen.Gap : 0);
+    }
+
     static bool ShowsMetre(in MeasureRender measure, MeasureRender[] measures) =>
         MeasureChanges.At(measure, measures).Metre
         || measure.isWeak != 0
@@ -84,7 +92,7 @@ public class MNMeasureNode : MNNode
     (float BarLine, float ClefLeft) DrawOpening(float x1)
     {
         var changes = MeasureChanges.At(measureRender, measureRenderArr);
-        var firstNote = new NoteOrnaments(Pen, beatRenderArr[measureRender.beatOffsetLength]).Start;
+        var firstNote = StartOfNotes(Pen, measureRender, beatRenderArr);
         var signs = new Signatures(Pen, firstNote - Lead * spaceHeight);
         var showsMetre = ShowsMetre(measureRender, measureRenderArr);
 
@@ -96,14 +104,16 @@ public class MNMeasureNode : MNNode
             new RepeatSigns(Pen).drawRepeat(repeatIsBarLine ? Math.Min(x1, signs.X) : signs.X, side: 1);
             signs.Skip(repeatIsBarLine ? 0 : Lead * spaceHeight);
         }
+        if (StartsLine && lineStartX is { } start)
+            signs.Skip(Math.Max(0, signs.X - start - Signatures.WidthAtLineStart(Pen, measureRender, showsMetre)));
         if (showsMetre)
             signs.drawTimeSignature(measureRender);
         if (StartsLine || changes.Key)
             signs.drawKeySignature(measureRender.key, StartsLine ? 0 : Previous?.key ?? 0, measureRender.clef);
         if (StartsLine)
         {
-            var clefLeft = signs.drawClef(measureRender.clef, isChange: false, at: lineStartX + Lead * spaceHeight);
-            return (clefLeft - Lead * spaceHeight, clefLeft);
+            var clefLeft = signs.drawClef(measureRender.clef, isChange: false);
+            return (signs.X, clefLeft);
         }
         var barLine = Math.Min(x1, signs.X);
         if (changes.Clef)

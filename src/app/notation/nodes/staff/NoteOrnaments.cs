@@ -96,7 +96,15 @@ sealed class NoteOrnaments(StaffPen pen, BeatRender beat)
             pen.Line(crossing - half, crossing + half, 1.4f);
         }
         var small = new Vector2(grace.Left + grace.HeadWidth / 2, pen.Y(grace.Notes[0].positionIndex - 1));
-        var main = new Vector2(_chord.HeadWidth * (HasGraceBefore ? 0.3f : 0.7f), pen.Y(beat.minPositionIndex - 1.4f));
+        var main = new Vector2(
+            _chord.HeadWidth
+                * (
+                    !HasGraceBefore ? 0.7f
+                    : _chord.IsUp ? 0.3f
+                    : -0.1f
+                ),
+            pen.Y(beat.minPositionIndex - 1.2f)
+        );
         pen.Arc(HasGraceBefore ? small : main, HasGraceBefore ? main : small, -0.5f * pen.Gap);
     }
 

@@ -7,7 +7,6 @@ sealed class Signatures(StaffPen pen, float right)
 {
     /// <summary>In staff spaces, after each signature.</summary>
     const float Spacing = 0.45f;
-    const float KeyOverlap = 0.95f;
 
     /// <summary>On the treble staff, in the order of the signs.</summary>
     static readonly int[] SharpPositions = [8, 5, 9, 6, 3, 7, 4];
@@ -25,18 +24,16 @@ sealed class Signatures(StaffPen pen, float right)
     /// <summary>The x at which the next signature ends.</summary>
     public float X { get; private set; } = right;
 
-    /// <summary>The most room that the signatures of a measure take at the start of a line.</summary>
+    /// <summary>The room that the signatures of a measure take at the start of a line.</summary>
     public static float WidthAtLineStart(StaffPen pen, in MeasureRender measure, bool withMetre)
     {
-        var sprites = pen.Sprites;
-        var metre = pen.WidthOf(
-            Math.Max(measure.numerator, measure.denominator) > 9 ? "88" : "8",
-            sprites.tempoSpriteMap
-        );
-        return pen.SizeOf(sprites.centerC3).X
-            + SignsOf(measure.key) * KeyOverlap * pen.SizeOf(sprites.inflexionAsc).X
-            + (withMetre ? metre : 0)
-            + 3 * Spacing * pen.Gap;
+        float[] widths =
+        [
+            pen.SizeOf(pen.Sprites.Sheet[ClefOf(measure.clef).Sprite]).X,
+            SignsOf(measure.key) * KeyStep(pen),
+            withMetre ? MetreOf(pen, measure).Width : 0,
+        ];
+        return widths.Where(width => width > 0).Sum(width => width + Spacing * pen.Gap);
     }
 
     public void Skip(float width) => X -= width;
@@ -44,11 +41,7 @@ sealed class Signatures(StaffPen pen, float right)
     public void drawTimeSignature(in MeasureRender measure)
     {
         var digits = pen.Sprites.tempoSpriteMap;
-        var (upper, lower) =
-            measure.isWeak != 0
-                ? ($"{measure.numerator1}", $"{measure.denominator1}")
-                : ($"{measure.numerator}", $"{measure.denominator}");
-        var width = Math.Max(pen.WidthOf(upper, digits), pen.WidthOf(lower, digits));
+        var (upper, lower, width) = MetreOf(pen, measure);
         var centre = Claim(width) + width / 2;
         pen.Number(upper, digits, new(centre, 3 * pen.Gap), Color.Black.WithAlpha(0.5f));
         pen.Number(lower, digits, new(centre, pen.Gap), Color.Black.WithAlpha(0.5f));
@@ -66,20 +59,32 @@ sealed class Signatures(StaffPen pen, float right)
         ];
         if (signs.Length == 0)
             return;
-        var step = KeyOverlap * pen.SizeOf(pen.Sprites.inflexionAsc).X;
+        var step = KeyStep(pen);
         var left = Claim(signs.Length * step);
         foreach (var (i, (sprite, position)) in signs.Index())
             pen.From(sprite, left + i * step, pen.Y(position + ClefOf(clef).KeyShift)).In(Color.Black.WithAlpha(0.6f));
     }
 
-    /// <summary>A change inside a line is small and pale. Gives the clef's left edge, which is <paramref name="at"/> if there is room.</summary>
-    public float drawClef(int clef, bool isChange, float? at = null)
+    /// <summary>A change inside a line is small and pale. Gives the clef's left edge.</summary>
+    public float drawClef(int clef, bool isChange)
     {
         var (sprite, size) = (pen.Sprites.Sheet[ClefOf(clef).Sprite], isChange ? 0.7f : 1);
-        var left = Math.Min(Claim(size * pen.SizeOf(sprite).X), at ?? float.MaxValue);
+        var left = Claim(size * pen.SizeOf(sprite).X);
         pen.From(sprite, left, pen.Y(ClefOf(clef).Position), size).In(Color.Black.WithAlpha(isChange ? 0.5f : 1));
         return left;
     }
+
+    static (string Upper, string Lower, float Width) MetreOf(StaffPen pen, in MeasureRender measure)
+    {
+        var (upper, lower) =
+            measure.isWeak != 0
+                ? ($"{measure.numerator1}", $"{measure.denominator1}")
+                : ($"{measure.numerator}", $"{measure.denominator}");
+        var digits = pen.Sprites.tempoSpriteMap;
+        return (upper, lower, Math.Max(pen.WidthOf(upper, digits), pen.WidthOf(lower, digits)));
+    }
+
+    static float KeyStep(StaffPen pen) => pen.SizeOf(pen.Sprites.inflexionAsc).X;
 
     static int SignsOf(int key) => Math.Abs(key) % 10;
 

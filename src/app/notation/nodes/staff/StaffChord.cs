@@ -82,7 +82,9 @@ sealed record StaffChord(StaffPen Pen, NoteRender[] Notes, int Duration, bool Is
             return;
         var (side, flags) = (IsUp ? 1 : -1, hasFlag ? Math.Min(Beams.CountOf(Duration), Flags.Length) : 0);
         var unit = StaffArt.StaffSpace * Pen.Scale * side;
-        var root = Pen.Y((IsUp ? Notes[0] : Notes[^1]).positionIndex) + 0.17f * unit;
+        var far = IsUp ? Notes[0] : Notes[^1];
+        // An oval head is widest a little off its middle, a diamond right there.
+        var root = Pen.Y(far.positionIndex) + (far.harmonic == 1 ? 0 : 0.17f * unit);
         Pen.Bar(Boxes.Upright(StemX, root, tip + (flags > 0 ? FlagOverhang[flags - 1] * unit : 0), StaffPen.StemWidth));
         if (flags > 0)
             Pen.From(
@@ -100,9 +102,16 @@ sealed record StaffChord(StaffPen Pen, NoteRender[] Notes, int Duration, bool Is
         {
             if (AccidentalOf(note) is not { } sprite)
                 continue;
-            var near = placed.Where(sign => sign.Position - note.positionIndex < AccidentalHeight);
-            var right = near.Select(sign => sign.X).Append(SignsEnd - 3 * Pen.Scale).Min() - 3 * Pen.Scale;
-            placed.Add((sprite, right - Pen.SizeOf(sprite).X, note.positionIndex));
+            var (width, gap) = (Pen.SizeOf(sprite).X, 3 * Pen.Scale);
+            var x = SignsEnd - 2 * gap - width;
+            foreach (
+                var other in placed
+                    .Where(sign => sign.Position - note.positionIndex < AccidentalHeight)
+                    .OrderByDescending(sign => sign.X)
+            )
+                if (x < other.X + Pen.SizeOf(other.Sprite).X)
+                    x = Math.Min(x, other.X - gap - width);
+            placed.Add((sprite, x, note.positionIndex));
         }
         return placed;
     }

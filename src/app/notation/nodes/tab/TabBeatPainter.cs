@@ -60,7 +60,7 @@ sealed class TabBeatPainter(Pen pen, TabLines lines, BeatRender beat, BeatRender
 
     /// <summary>The tie from the beat before; only its end if that beat is on the line before.</summary>
     public void TieIn(int stringIndex, int side) =>
-        Arc(centre - (Before.BreaksBefore(beat) ? 1.6f * centre : Before.beatWidth), centre, stringIndex, side);
+        Arc(centre - (Before.BreaksBefore(beat) ? centre : Before.beatWidth), centre, stringIndex, side);
 
     /// <summary>The starts of the ties that run on into the next line.</summary>
     public void TiesOut(int side)

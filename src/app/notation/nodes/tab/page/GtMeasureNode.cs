@@ -131,7 +131,7 @@ public class GtMeasureNode : GTNode
     LabelRow LabelsAt(float x)
     {
         var hasChords = Beats.Any(beat => beat.markName is not null);
-        var y = hasChords ? GtChordNode.getHeight(spriteSet, spaceHeight) + 8 : 2 * spaceHeight + 10;
+        var y = hasChords ? GtChordNode.getHeight(spriteSet, spaceHeight) + 16 : 2 * spaceHeight + 10;
         return new(Pen, spriteSet.littleLetterSpriteMap, x, y);
     }
 }

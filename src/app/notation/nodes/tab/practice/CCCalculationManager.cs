@@ -33,13 +33,15 @@ public static class CCCalculationManager
     public static float[] lyricsLeftSpan { get; private set; } = [];
     public static float[] lyricsTopSpan { get; private set; } = [];
 
+    /// <summary>Spares the bar line beside a note, and leaves no speck of stem between two notes.</summary>
+    static Vector2 BackgroundSize => new(noteBackgroundSize.X - 4, Math.Max(noteBackgroundSize.Y, spaceHeight));
     static TabLines Lines => new(stringNum, spaceHeight, spaceHeight / 2);
 
     public static void CalNoteBackNodeUVI(BeatRender[] beats) =>
         beatBackArr = Array.ConvertAll(beats, beat =>
             beat.IsRest
                 ? null
-                : new Quads(beat.Notes.Select(note => Boxes.Around(radius, Lines.Y(note.index), noteBackgroundSize)))
+                : new Quads(beat.Notes.Select(note => Boxes.Around(radius, Lines.Y(note.index), BackgroundSize)))
         );
 
     public static void CalMeasureNodeUVI(MeasureRender[] measures, BeatRender[] beats, bool verticalMode)

@@ -1,0 +1,105 @@
+using static Tavirel.App.Tests.Notation.Engraving;
+
+namespace Tavirel.App.Tests.Notation;
+
+public sealed class StaffNodeTests : IDisposable
+{
+    const string Piano = @"@Tab {\instrument 0} ";
+
+    readonly Engraving _page = new();
+
+    public void Dispose() => _page.Dispose();
+
+    [Fact]
+    public void Every_stem_touches_its_heads_and_ends_in_its_beam_or_has_a_flag()
+    {
+        var track = Lay(AllMarks, 1);
+        foreach (var beat in track.beatRenderArr.Where(beat => beat is { isEmpty: 0, duration: > 1 }))
+        {
+            var node = StaffBeat(track, beat.beatRenderIndex);
+            var stem = BoxOf(node.Child(0));
+            Assert.All(node.Children.Where(mark => mark.Name == "imageNode-doColor"), head =>
+                Assert.True(BoxOf(head).Overlaps(stem))
+            );
+
+            var tip = new Vector2(beat.beatOffsetMeasureWidth + stem.Center.X, beat.direction > 0 ? stem.Top : stem.Y);
+            var isBeamed = Showing(StaffMeasure(track, beat.measureRenderIndex), "unit44")
+                .Any(bar => IsBeamAt(bar, tip));
+            var flags = Showing(node, "noteTail").Count() - beat.graceRender.length;
+            Assert.Equal(beat.duration >= 8 ? 1 : 0, flags + (isBeamed ? 1 : 0));
+        }
+    }
+
+    [Fact]
+    public void Heads_and_accidentals_of_neighbouring_beats_never_collide()
+    {
+        var track = Lay(AllMarks, 1);
+        var boxes = track
+            .beatRenderArr.Select(beat => StaffBeat(track, beat.beatRenderIndex))
+            .Select(node =>
+                ((string[])["noteHead", "harmonic", "inflexion", "arpeggio", "pause"])
+                    .SelectMany(name => Showing(node, name))
+                    .Select(mark => BoxOf(mark) with { X = BoxOf(mark).X + node.LocalPosition.X })
+                    .ToArray()
+            )
+            .ToArray();
+        Assert.All(boxes.Zip(boxes.Skip(1)), pair =>
+            Assert.True(pair.First.Max(box => box.Right) < pair.Second.Min(box => box.X))
+        );
+    }
+
+    [Theory]
+    [InlineData("A", "F", "Reset Reset Reset Desc")]
+    [InlineData("D", "E", "Asc Asc Asc Asc")]
+    [InlineData("Eb", "F", "Reset Reset Desc")]
+    [InlineData("D", "D", "")]
+    public void A_new_key_cancels_the_signs_that_it_drops(string from, string to, string signs)
+    {
+        var measure = StaffMeasure(Lay($@"{Piano}{{\key {from}}}, o; {{\key {to}}}, o;"), 1);
+        Assert.Equal(
+            signs,
+            string.Join(' ', Showing(measure, "inflexion").Select(sign => sign.getSprite()!.Name["inflexion".Length..]))
+        );
+    }
+
+    [Fact]
+    public void A_further_voice_has_its_own_colour_beams_and_tuplets_and_can_be_hidden()
+    {
+        var track = Lay(Piano + "`1`, C6; @V `8/3 8/3 8/3 8 8 2`, E4 F4 G4 A4 G4 E4;");
+        var measure = StaffMeasure(track, 0);
+        Assert.Equal(Enumerable.Repeat(Color.Blue, 6), Showing(measure, "noteHead").Select(head => head.getColor()));
+        Assert.Equal(2, Showing(measure, "unit44").Count(bar => bar.Rect.Height == Gap / 2 && bar.Rect.Width > Gap));
+        Assert.Single(Showing(measure, "index_3"));
+        Assert.Empty(Showing(StaffMeasure(track, 0, voiceShowArr: [-1]), "noteHead"));
+    }
+
+    [Theory]
+    [InlineData("G4/ E4;", 1)]
+    [InlineData("G4/;", 0)]
+    [InlineData("G4/ o;", 0)]
+    public void A_slide_needs_a_next_note_even_one_on_the_bottom_line(string bar, int lines) =>
+        Assert.Equal(
+            lines,
+            Showing(StaffBeat(Lay(Piano + bar), 0), "unit44").Count(line => line.Get<SkewImage>()!.TopRight.Y != 0)
+        );
+
+    [Fact]
+    public void A_dynamic_is_printed_only_where_it_changes()
+    {
+        var track = Lay(Piano + @"C4 D4{\dyn p} o E4; F4{\dyn mf} G4;");
+        var signs = track.beatRenderArr.Select(beat =>
+            Showing(StaffBeat(track, beat.beatRenderIndex), "d_").SingleOrDefault()?.getSprite()?.Name
+        );
+        Assert.Equal([null, "d_p", null, null, "d_mf", null], signs);
+    }
+
+    static Rect BoxOf(Node mark) =>
+        new(mark.LocalPosition.XY + mark.Rect.Bounds.Min * mark.LocalScale.XY, mark.Rect.Size * mark.LocalScale.XY);
+
+    static bool IsBeamAt(Node bar, Vector2 point)
+    {
+        var box = BoxOf(bar);
+        var rise = bar.Get<SkewImage>()!.TopRight.Y * (point.X - box.X) / box.Width;
+        return box.Height == Gap / 2 && box.Width > Gap && box.Contains(point with { Y = point.Y - rise });
+    }
+}
