@@ -87,7 +87,7 @@ public class MNBeatNode : MNNode
         foreach (var note in chord.Notes)
         {
             chord.DrawHead(note).In(Ink).Judged();
-            DrawTie(chord, note);
+            DrawTies(chord, note);
         }
         chord.DrawAccidentals();
 
@@ -108,22 +108,32 @@ public class MNBeatNode : MNNode
             );
     }
 
-    /// <summary>A tie bends away from the stem; in a chord the upper ones bend up and the lower ones down.</summary>
-    void DrawTie(StaffChord chord, in NoteRender note)
+    /// <summary>A beat draws the tie that reaches it, and the first half of one that leaves its line.</summary>
+    void DrawTies(StaffChord chord, NoteRender note)
     {
         ref readonly var before = ref beatRenderArr.At(beatRender.beatRenderIndex - 1);
-        if (!before.HoldsOn(note))
-            return;
+        ref readonly var next = ref beatRenderArr.At(beatRender.beatRenderIndex + 1);
+        if (before.HoldsOn(note))
+        {
+            var left = before.BreaksBefore(beatRender)
+                ? -1.3f * spaceHeight
+                : StaffChord.Of(Pen, before).HeadsRight - before.beatWidth;
+            DrawTie(note, left, chord.HeadX(note), before.direction);
+        }
+        if (beatRender.BreaksBefore(next) && next.Any(held => held.isTied == 1 && held.index == note.index))
+            DrawTie(note, chord.HeadsRight, beatRender.beatWidth - 2, beatRender.direction);
+    }
+
+    /// <summary>A tie bends away from its first stem; in a chord the upper ones bend up and the lower ones down.</summary>
+    void DrawTie(in NoteRender note, float left, float right, int stem)
+    {
         var fromMiddle = Math.Sign(2 * note.positionIndex - beatRender.minPositionIndex - beatRender.maxPositionIndex);
-        var side = fromMiddle != 0 ? fromMiddle : (before.direction >= 1 ? -1 : 1);
-        var left = before.BreaksBefore(beatRender)
-            ? -1.3f * spaceHeight
-            : StaffChord.Of(Pen, before).HeadsRight - before.beatWidth;
+        var side = fromMiddle != 0 ? fromMiddle : (stem >= 1 ? -1 : 1);
         var y = Pen.Y(note.positionIndex + 0.7f * side);
         Pen.Arc(
             new(left, y),
-            new(chord.HeadX(note), y),
-            side * Math.Clamp(-left / 6, 0.35f * spaceHeight, 0.7f * spaceHeight)
+            new(right, y),
+            side * Math.Clamp((right - left) / 6, 0.35f * spaceHeight, 0.7f * spaceHeight)
         );
     }
 

@@ -6,7 +6,7 @@ sealed record ChordDiagram(Pen Pen, ChordGrid Grid, Rect Box)
     /// <summary>The room that the open and muted marks take above the box.</summary>
     public const float MarksHeight = 14;
 
-    public static readonly Color[] FingerColors =
+    public static readonly Color[] fingerColorArr =
     [
         Color.Hex(0x4E5791),
         Color.Hex(0x9A2ABA),

@@ -9,7 +9,7 @@ public static class ChordMatch
     const string NoShape = "NOX:1";
 
     /// <summary>The beat's own shape, or else the last one before it in its measure.</summary>
-    public static sbyte[]? ShapeInForce(in BeatRender beat, BeatRender[] beats)
+    public static sbyte[]? _findPreChord(in BeatRender beat, BeatRender[] beats)
     {
         if (beat.fretArr is not null)
             return beat.text == NoShape ? null : beat.fretArr;

@@ -47,7 +47,7 @@ sealed class TabBeatPainter(Pen pen, TabLines lines, BeatRender beat, BeatRender
     public void ChordTone(in NoteRender note, float size) =>
         pen.Glyph("dead", centre, lines.Y(note.index), size, "deadNode").Judged();
 
-    public void Fret(in NoteRender note, Dictionary<string, Sprite> digits, float depth)
+    public void drawFretNum(in NoteRender note, Dictionary<string, Sprite> digits, float depth)
     {
         var text = $"{note.fret}";
         var size = text.Length > 1 ? TwoDigitScale * scale : scale;
@@ -73,7 +73,7 @@ sealed class TabBeatPainter(Pen pen, TabLines lines, BeatRender beat, BeatRender
     }
 
     /// <summary>A straight or wavy arrow across the strings that are played, <paramref name="thickness"/> wide if straight.</summary>
-    public void Strum(Stroke stroke, float x, float thickness, float arrowScale)
+    public void _drawStroke(Stroke stroke, float x, float thickness, float arrowScale)
     {
         var arrow = pen.Sheet[stroke.IsUp ? "uparrow" : "downarrow"];
         var head = arrow.Size.Y * arrowScale * (stroke.IsUp ? 1 : -1);
@@ -91,7 +91,7 @@ sealed class TabBeatPainter(Pen pen, TabLines lines, BeatRender beat, BeatRender
     }
 
     /// <summary>An arc for each hammer-on, pull-off or slide, and a letter on the highest.</summary>
-    public void Slurs()
+    public void drawHPS()
     {
         var isLettered = false;
         foreach (var note in beat.Notes.OrderBy(note => note.index))
@@ -111,7 +111,7 @@ sealed class TabBeatPainter(Pen pen, TabLines lines, BeatRender beat, BeatRender
         }
     }
 
-    public void Bends(Dictionary<string, Sprite> curves)
+    public void drawBend(Dictionary<string, Sprite> curves)
     {
         foreach (var note in beat.Notes)
         {
@@ -124,7 +124,7 @@ sealed class TabBeatPainter(Pen pen, TabLines lines, BeatRender beat, BeatRender
         }
     }
 
-    public void Harmonics()
+    public void drawHarmonic()
     {
         foreach (var note in beat.Notes.Where(note => note.harmonic != 0))
             pen.Glyph(
@@ -135,7 +135,7 @@ sealed class TabBeatPainter(Pen pen, TabLines lines, BeatRender beat, BeatRender
             );
     }
 
-    public void PickStroke()
+    public void drawPickStroke()
     {
         if (beat.pickStroke != 0)
             Above(beat.pickStroke == 1 ? "pickUp" : "pickDown");

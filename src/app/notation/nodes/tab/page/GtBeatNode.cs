@@ -53,7 +53,7 @@ public class GtBeatNode : GTNode
 
     void _calChordMatch()
     {
-        findFretArr = ChordMatch.ShapeInForce(beatRender, beatRenderArr);
+        findFretArr = ChordMatch._findPreChord(beatRender, beatRenderArr);
         matchChord = ChordMatch.Matches(findFretArr, beatRender, lenient: true);
         hasStroke = beatRender.HasStrokeFlag || (matchChord && beatRender.Notes.Length > MostPluckedNotes);
         isMatchTie = Legato.IsAllTied(beatRender, beatRenderArr);
@@ -97,7 +97,7 @@ public class GtBeatNode : GTNode
             else
             {
                 _painter.Background(note, depth: 0);
-                _painter.Fret(note, spriteSet.noteNumSpriteMap, depth: -1);
+                _painter.drawFretNum(note, spriteSet.noteNumSpriteMap, depth: -1);
             }
         }
     }
@@ -113,15 +113,15 @@ public class GtBeatNode : GTNode
     {
         if (IsStrummed)
             drawArpeggio();
-        _painter.Slurs();
+        _painter.drawHPS();
         drawAccented();
-        _painter.Bends(spriteSet.bendSpriteMap);
+        _painter.drawBend(spriteSet.bendSpriteMap);
         if (!hasStroke)
         {
-            _painter.Harmonics();
+            _painter.drawHarmonic();
             drawPalmMute();
         }
-        _painter.PickStroke();
+        _painter.drawPickStroke();
         if (beatRender.tremoloBarRender.type != 0)
             _painter.Above(beatRender.tremoloBarRender.type == 2 ? "vibrato2" : "vibrato1", 0.5f);
     }
@@ -137,7 +137,7 @@ public class GtBeatNode : GTNode
                 : null;
         if (struck.beatInMeasureIndex < directions?.Length)
             stroke = stroke with { IsUp = directions[struck.beatInMeasureIndex] == 1 };
-        _painter.Strum(stroke, radius, thickness: 2, arrowScale: 0.7f * globalScale);
+        _painter._drawStroke(stroke, radius, thickness: 2, arrowScale: 0.7f * globalScale);
         if (beatRender.Any(note => note.isStaccato == 1))
             _painter.Above("dotted", 0.8f);
     }

@@ -35,7 +35,7 @@ public class GtChordNode : GTNode
     ChordDiagram DiagramOf(ChordGrid grid) =>
         new(Pen, grid, Table)
         {
-            Colors = showFingerColor ? ChordDiagram.FingerColors : [],
+            Colors = showFingerColor ? ChordDiagram.fingerColorArr : [],
             NumbersBelow = !scaleSizeFlag,
         };
 }

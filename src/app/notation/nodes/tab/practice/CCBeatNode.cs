@@ -45,7 +45,7 @@ public class CCBeatNode : CCNode
     public void drawBeatNode(bool vMode)
     {
         _painter = new(Pen, Lines, beatRender, beatRenderArr, radius, fretScale);
-        findFretArr = ChordMatch.ShapeInForce(beatRender, beatRenderArr);
+        findFretArr = ChordMatch._findPreChord(beatRender, beatRenderArr);
         matchChord = ChordMatch.Matches(findFretArr, beatRender, lenient: false);
         if (beatRender.IsRest)
             _painter.Rest();
@@ -90,24 +90,24 @@ public class CCBeatNode : CCNode
             else if (showsChordTones && ChordMatch.Holds(findFretArr, note))
                 _painter.ChordTone(note, deadScale);
             else
-                _painter.Fret(note, spriteSet.noteNumSpriteMap, depth: 0);
+                _painter.drawFretNum(note, spriteSet.noteNumSpriteMap, depth: 0);
         }
     }
 
     void drawBeatEffect()
     {
         drawArpeggio();
-        _painter.Slurs();
-        _painter.Bends(spriteSet.bendSpriteMap);
+        _painter.drawHPS();
+        _painter.drawBend(spriteSet.bendSpriteMap);
         if (!beatRender.HasStrokeFlag)
         {
-            _painter.Harmonics();
+            _painter.drawHarmonic();
             if (beatRender.Any(note => note.isPalmMute != 0))
                 _painter.Above("palmMute", 0.7f);
         }
         if (!noShader)
             drawTimeSignature();
-        _painter.PickStroke();
+        _painter.drawPickStroke();
         if (beatRender.isTapping != 0)
             _painter.Above("tapping", 0.8f);
     }
@@ -117,7 +117,7 @@ public class CCBeatNode : CCNode
         if (!beatRender.HasStrokeFlag || beatRender.Notes.Length < 2)
             return;
         var x = matchChord ? radius : radius + (radius + 3) * fretScale;
-        _painter.Strum(
+        _painter._drawStroke(
             Stroke.Of(beatRender, FastestWavyStroke),
             x,
             scaleSizeFlag ? 3 : 3.5f,

@@ -50,7 +50,7 @@ public class CCChordNode : CCNode
     ChordDiagram DiagramOf(ChordGrid grid) =>
         new(Pen, grid, Table)
         {
-            Colors = ChordDiagram.FingerColors,
+            Colors = ChordDiagram.fingerColorArr,
             NumbersInDots = showChordType == EChordShowType.e00_showFinger,
             NumbersBelow = !scaleSizeFlag,
         };
