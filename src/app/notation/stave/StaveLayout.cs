@@ -7,6 +7,8 @@ namespace Tavirel.Notation;
 /// <param name="IsSmall">The half-screen style.</param>
 sealed record StaveLayout(float Width, float SpaceHeight, int StringNum, bool IsSmall)
 {
+    /// <summary>The part of the width that lies left of the cursor.</summary>
+    public const float CursorShare = 3 / 8f;
     public const float LyricsHeight = 40;
 
     const float ChordHeight = 135;
@@ -17,14 +19,14 @@ sealed record StaveLayout(float Width, float SpaceHeight, int StringNum, bool Is
     public bool HasNumbered { get; init; }
     public bool HasTuplet { get; init; }
 
-    public float CursorX => Width * 3 / 8;
+    public float CursorX => Width * CursorShare;
     public float StringsHeight => StringNum * SpaceHeight;
     public float ChordsY => StringsHeight + (IsSmall ? 10 : 60);
     public float NumberedY => -38 - SpaceHeight - CCLyricsNode.LyricsFontSize;
     public float LyricsY => -LyricsGap - SpaceHeight - CCLyricsNode.LyricsFontSize;
 
     /// <summary>Left free under the notation, for the slider.</summary>
-    public float Footer => IsSmall ? Space.L : Theme.ControlHeight;
+    public float Footer => IsSmall ? Space.XL : Theme.ControlHeight;
 
     float LyricsGap =>
         HasNumbered ? 100

@@ -67,10 +67,13 @@ sealed record StaveScore(StaveScore.Origin Source, RenderInfor Infor, MusicScore
     public StaveScore WithTrack(int track) =>
         Render.trackRenderArr[track].beatRenderLength > 0 ? this : Parse(Source, Infor, track);
 
-    /// <summary>Frees the parser's score, unless that is by now another view's.</summary>
-    public void Free()
+    /// <summary>Frees the parser's score, unless its last layout is by now another view's.</summary>
+    public static void Free(nint handle)
     {
-        if (Summary is not null && VAVParse.currentMSRenderPtr() == Handle)
+        if (handle != 0 && VAVParse.currentMSRenderPtr() == handle)
             VAVParse.vav_free();
     }
+
+    /// <summary>A layout of the lesson's cache is left to the lesson.</summary>
+    public void Free() => Free(Summary is null ? 0 : Handle);
 }

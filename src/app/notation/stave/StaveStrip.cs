@@ -29,6 +29,7 @@ public sealed class StaveStrip : Component
     readonly List<(ItemWindow Window, float[]? Offsets)> rows = [];
     TrackRender track;
     StaveLayout layout = null!;
+    TabItems items = null!;
     ItemWindow? beats;
     StaveLyrics? lyrics;
     BallPath ball = null!;
@@ -45,7 +46,7 @@ public sealed class StaveStrip : Component
     {
         Empty();
         (track, layout) = (shown, stave);
-        var items = new TabItems(track, layout.SpaceHeight)
+        items = new TabItems(track, layout.SpaceHeight)
         {
             Margin = layout.CursorX,
             IsSmall = layout.IsSmall,
@@ -53,7 +54,7 @@ public sealed class StaveStrip : Component
             Lyrics = sung.lyricsRenderArr ?? [],
         };
         ball = new(track.beatRenderArr, track.stringNum, layout.SpaceHeight, TabItems.Radius);
-        beats = new(beatContentNode, index => Painted(items.Beat(index), index)) { LooksAhead = true };
+        beats = new(beatContentNode, createBeatNode) { LooksAhead = true };
         rows.Add((beats, track.beatWidthOffsetArr));
         rows.Add((new(measureContentNode, items.Measure), track.measureWidthOffsetArr));
         if (layout.HasChords)
@@ -83,11 +84,14 @@ public sealed class StaveStrip : Component
     /// <summary>Colours a beat by its status. The colour comes back with the beat when it has scrolled away.</summary>
     public void Paint(int beat, int status)
     {
+        if (beats is null || status < VerdictColors.Neutral)
+            return;
+        var isNew = statuses.GetValueOrDefault(beat, VerdictColors.Neutral) != status;
         if (status == VerdictColors.Neutral)
             statuses.Remove(beat);
-        else if (status >= 0)
+        else
             statuses[beat] = status;
-        BeatColors.Paint(beats?[beat], VerdictColors.Of(statuses.GetValueOrDefault(beat, VerdictColors.Neutral)));
+        items.Paint(beats[beat], beat, status, fadesIn: isNew);
     }
 
     public void ClearColors(int fromBeat = 0)
@@ -187,11 +191,12 @@ public sealed class StaveStrip : Component
         }
     }
 
-    Node Painted(Node beat, int index)
+    Node createBeatNode(int index)
     {
+        var node = items.Beat(index);
         if (statuses.TryGetValue(index, out var status))
-            BeatColors.Paint(beat, VerdictColors.Of(status));
-        return beat;
+            items.Paint(node, index, status);
+        return node;
     }
 
     void Cover(Node marker, float x, float width) =>

@@ -36,6 +36,8 @@ static class StaveTemplate
             {
                 (layer.strip, layer.scrollSlider, layer.countIn) = (strip, slider, countIn);
                 (layer.backgroundNode, layer.controlContentNode) = (background, controls);
+                // Left of the cursor the count hides nothing that is about to be played.
+                countIn.Node.Rect.AnchorMax = new(StaveLayout.CursorShare, 1);
                 strip.scrollView.ValueChanged.Add(layer.OnScrollChange);
                 strip.Node.Add<Taps>().Tapped.Add(layer.onScrollClick);
                 slider.ValueChanged.Add(layer.OnSliderChange);

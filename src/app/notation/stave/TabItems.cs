@@ -7,6 +7,10 @@ namespace Tavirel.Notation;
 /// <param name="spaceHeight">The gap between two strings.</param>
 sealed class TabItems(TrackRender track, float spaceHeight)
 {
+    // Depths: the ink lies at 0 and the notes' backgrounds at 1 or 2.
+    const float BehindInk = 0.5f;
+    const float BehindBeats = 3;
+
     static readonly Color StringColor = Color.Hex(0xB4B0A8);
 
     static TabItems? prepared;
@@ -73,9 +77,27 @@ sealed class TabItems(TrackRender track, float spaceHeight)
         return IsVertical ? node.gameObject.Named($"ccNode-b-{index}") : node.gameObject;
     }
 
+    /// <summary>Shows a verdict on a drawn beat: in its ink, and as a glow that can be seen from the corner of an eye.</summary>
+    public void Paint(Node? node, int index, int status, bool fadesIn = false)
+    {
+        const string Glow = "verdictNode";
+        const float Opacity = 0.22f;
+        BeatColors.Paint(node, VerdictColors.Of(status));
+        node?.Find(Glow)?.removeFromParent();
+        if (node is null || status < 0 || track.beatRenderArr[index] is not { IsRest: false } beat)
+            return;
+        var lines = new TabLines(track.stringNum, spaceHeight, spaceHeight / 2);
+        var (top, bottom, width) = (lines.Y(beat.TopString), lines.Y(beat.BottomString), IsSmall ? 24 : 2 * Radius);
+        var glow = NotationPools.Take<Shape>(Glow, node);
+        glow.Node.Rect.Set(default, default, new(0.5f), new(Radius, (top + bottom) / 2), new(width, top - bottom + width));
+        glow.Node.LocalPosition = glow.Node.LocalPosition.WithZ(BehindInk);
+        (glow.Radius, glow.Color) = (Corners.Round, (status > 0 ? Theme.Right : Theme.Wrong).WithAlpha(fadesIn ? 0.7f : Opacity));
+        if (fadesIn)
+            glow.TweenAlpha(Opacity, BeatColors.FadeSeconds);
+    }
+
     public Node Measure(int index)
     {
-        const float BehindBeats = 3;
         Prepare();
         var node = ccMeasureNode;
         (node.measureRender, node.cursorOffsetWidth) = (track.measureRenderArr[index], Margin);

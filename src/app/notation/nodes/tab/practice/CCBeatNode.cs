@@ -142,13 +142,8 @@ public class CCBeatNode : CCNode
     }
 
     /// <summary>What a beat text such as "A:1;COLOR:RED" asks for.</summary>
-    Color? SelectionColor()
-    {
-        const string Key = "COLOR:";
-        if (Array.Find(beatRender.text?.Split(';') ?? [], item => item.StartsWith(Key)) is not { } found)
-            return null;
-        return NamedColors.TryGetValue(found[Key.Length..], out var color)
-            ? color
-            : ColorUtil.hexToColor(found[Key.Length..]);
-    }
+    Color? SelectionColor() =>
+        StaveMultipleChoiceManager.getParam(beatRender.text, "COLOR") is not { Length: > 0 } name ? null
+        : NamedColors.TryGetValue(name, out var color) ? color
+        : ColorUtil.hexToColor(name);
 }

@@ -65,7 +65,7 @@ public class CCMeasureNode : CCNode
     void drawMeasureRenderIndex(bool topicMode) =>
         Pen.drawNum(
             $"{measureRender.measureRenderIndex + (topicMode ? 1 : 0)}",
-            new(measureLineOffect, Lines.Top + 12),
+            new(measureLineOffect, Lines.Top + (scaleSizeFlag ? 16 : 22)),
             Color.Gray,
             spriteSet.measureNumSpriteMap,
             measureLineOffect + gameObject.LocalPosition.X < radius ? NumAlign.Left : NumAlign.Centre,
