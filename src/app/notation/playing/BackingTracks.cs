@@ -83,6 +83,7 @@ public sealed class BackingTracks
     /// <param name="time">Seconds of the score. Within the lead-in, <see cref="Follow"/> starts the sound later.</param>
     public void Play(float time)
     {
+        Stop();
         waitsForLeadIn = IsOn && (Speed == 1 || !OnlyAtNormalSpeed);
         Follow(time);
     }

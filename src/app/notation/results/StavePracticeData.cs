@@ -29,5 +29,11 @@ public sealed class StavePracticeData : Singleton<StavePracticeData>
     public int show_type;
     public string? cover_url;
 
+    /// <summary>The paths of the two recordings, or of their downloaded copies when neither is there. Either may not exist.</summary>
+    public (string? Full, string? Accompaniment) FindRecordings() =>
+        File.Exists(mp3_url1) || File.Exists(mp3_url2) ? (mp3_url1, mp3_url2) : (Downloaded(mp3_url1), Downloaded(mp3_url2));
+
     public override void _Init() => Engine.On(Phase.Stop, _Release);
+
+    static string Downloaded(string? url) => $"{Platform.DataFolder}/audio/{LessonUtil.getLastPath(url)}";
 }

@@ -243,12 +243,18 @@ public abstract class StavePlayer : StaveSound
             Finish();
     }
 
-    protected override void OnDestroy()
+    // The strip stands while it is hidden, so its sound must not run on.
+    protected override void OnDisable()
     {
-        Log.Info("StaveLayer OnDestroy");
+        isRun = 0;
+        judge?.StopWaiting();
         midi.Stop();
         backing.Stop();
     }
+
+    protected override void OnEnable() => _setScrollEnable(enableScroll && !IsBusy);
+
+    protected override void OnDestroy() => Log.Info("StaveLayer OnDestroy");
 
     private protected override void OnScoreLoaded(StaveScore loaded)
     {

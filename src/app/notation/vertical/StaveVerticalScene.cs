@@ -56,7 +56,7 @@ public sealed class StaveVerticalScene : Component
             spaceHeight = 22,
             baseNoteWidth = 35,
         };
-        var msRender = VAVParse.render(settings, [track]);
+        var msRender = VAVParse.render(settings, track == 0 ? null : [0, track]);
         msRender = VAVUtil.layoutMusicScoreRenderToVertical(msRender, settings, out var lines, playMode: true, track);
         Log.Info(msRender.title);
         _staveLayer.initData(settings, msRender, lines, track);
@@ -98,7 +98,9 @@ public sealed class StaveVerticalScene : Component
     {
         (_controls.Active, _topPanel.Active, _shareTempPannel.Active) = (false, false, true);
         Layout.Flush();
-        var picture = UtilTools.CaptureCamera(Canvas.Above(Node)!.ViewCamera!, new(Vector2.Zero, Screen.Size));
+        // Letterboxed in a window, the upright screen has too few pixels for a picture that is passed on.
+        var size = Vector2.Max(Screen.Size, ScreenResolution.m_currUIScreenSize);
+        var picture = UtilTools.CaptureCamera(Canvas.Above(Node)!.ViewCamera!, new(Vector2.Zero, size));
         (_controls.Active, _topPanel.Active, _shareTempPannel.Active) = (true, true, false);
         UtilTools.SavePNG(picture, SharePath);
         Log.Info(SharePath);
