@@ -20,7 +20,10 @@ public sealed class StaveVerticalJourneys
             Assert.True(shared.Width >= 750 && shared.Height > shared.Width);
             app.Picture("stave/vertical-share");
             app.Tap("share1/Button");
-            app.RunUntil(() => Directory.GetFiles(Platform.DataFolder, "share*.png", SearchOption.AllDirectories).Length == 2, 5);
+            app.RunUntil(
+                () => Directory.GetFiles(Platform.DataFolder, "share*.png", SearchOption.AllDirectories).Length == 2,
+                5
+            );
 
             app.Back();
             app.Back();

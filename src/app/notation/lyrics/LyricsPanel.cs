@@ -27,7 +27,9 @@ public sealed class LyricsPanel : Component
     {
         window?.Clear();
         (this.cursorOffset, lyricsItem.FontSize) = (cursorOffset, fontSize);
-        lyricsDataList = Array.ConvertAll(lyricsRenderArr, lyric => string.IsNullOrEmpty(lyric.data) ? EmptyLyric : lyric.data);
+        lyricsDataList = Array.ConvertAll(lyricsRenderArr, lyric =>
+            string.IsNullOrEmpty(lyric.data) ? EmptyLyric : lyric.data
+        );
         lyricsPositionXArr = new float[lyricsDataList.Length];
         var x = cursorOffset;
         foreach (var (index, lyric) in lyricsDataList.Index())
@@ -47,9 +49,10 @@ public sealed class LyricsPanel : Component
         if (!string.IsNullOrWhiteSpace(lyricsDataList[index]))
             hilightText.Text = lyricsDataList[index];
         Tweens.Kill(contentNode, complete: true);
-        var next = index + 1 < lyricsDataList.Length
-            ? lyricsPositionXArr[index + 1]
-            : lyricsPositionXArr[index] + WidthOf(lyricsDataList[index]);
+        var next =
+            index + 1 < lyricsDataList.Length
+                ? lyricsPositionXArr[index + 1]
+                : lyricsPositionXArr[index] + WidthOf(lyricsDataList[index]);
         contentNode.TweenAnchoredX(cursorOffset - next, SlideSeconds);
         window![index]?.Get<Label>()!.Color = VerdictColors.normalColor;
     }
@@ -74,7 +77,10 @@ public sealed class LyricsPanel : Component
         Ui.Box("lyricsPanel", Theme.Surface, Radius.M)
             .Size(960, 128)
             .Holding(
-                Ui.Label("hilightText", "", TextStyle.Display.In(Theme.Gold)).Align(Alignment.Center).Dock(Edge.Top, 64).As(out Label current),
+                Ui.Label("hilightText", "", TextStyle.Display.In(Theme.Gold))
+                    .Align(Alignment.Center)
+                    .Dock(Edge.Top, 64)
+                    .As(out Label current),
                 Ui.Label("lyricsItem", "", TextStyle.Body).Hidden().As(out Label item),
                 Ui.Group("scrollView", Ui.Group("contentNode").As(out var content))
                     .Dock(Edge.Bottom, 64)
@@ -83,7 +89,12 @@ public sealed class LyricsPanel : Component
             )
             .With<LyricsPanel>(panel =>
             {
-                (panel.hilightText, panel.lyricsItem, panel.contentNode, panel.scrollViewObj) = (current, item, content, view);
+                (panel.hilightText, panel.lyricsItem, panel.contentNode, panel.scrollViewObj) = (
+                    current,
+                    item,
+                    content,
+                    view
+                );
                 view.ValueChanged.Add(panel.OnScrolled);
             });
 }

@@ -38,7 +38,8 @@ public sealed class StaveMultipleChoiceManager
     public int curStringNum => Track.stringNum;
 
     /// <summary>The value of the first piece "key:value" of a text whose pieces are parted by ";"; empty if there is none.</summary>
-    public static string getParam(string? text, string key) => Tags(text).FirstOrDefault(tag => tag.Key == key).Value ?? "";
+    public static string getParam(string? text, string key) =>
+        Tags(text).FirstOrDefault(tag => tag.Key == key).Value ?? "";
 
     public void parseVav(string vavPath)
     {
@@ -86,7 +87,9 @@ public sealed class StaveMultipleChoiceManager
 
     /// <summary>The diagram that stands at a beat; an empty record if none does.</summary>
     public ChordNodeInfor getChordNodeInfor(int beatIndex) =>
-        ChordNodeInfor.Of(Array.FindLast(chordRenderArr, chord => chord.fretArr is not null && chord.beatRenderIndex == beatIndex));
+        ChordNodeInfor.Of(
+            Array.FindLast(chordRenderArr, chord => chord.fretArr is not null && chord.beatRenderIndex == beatIndex)
+        );
 
     public float playMidi(TopicInfor topic) => playAtBeatIndex(topic.beatIndex, topic.beatLength);
 
@@ -136,14 +139,17 @@ public sealed class StaveMultipleChoiceManager
     Dictionary<string, string> TagsOf(int beat) =>
         Tags(beatRenderArr[beat].text).Reverse().DistinctBy(tag => tag.Key).ToDictionary();
 
-    int BeatsIn(int firstMeasure, int count) => measureRenderArr.Skip(firstMeasure).Take(count).Sum(measure => measure.length);
+    int BeatsIn(int firstMeasure, int count) =>
+        measureRenderArr.Skip(firstMeasure).Take(count).Sum(measure => measure.length);
 
     AnserInfor[] AnswersIn(int firstMeasure, int count) =>
         [
             .. measureRenderArr
                 .Skip(firstMeasure)
                 .Take(count)
-                .Where(measure => beatRenderArr[measure.beatOffsetLength].text?.StartsWith("A:", StringComparison.Ordinal) == true)
+                .Where(measure =>
+                    beatRenderArr[measure.beatOffsetLength].text?.StartsWith("A:", StringComparison.Ordinal) == true
+                )
                 .Select(ReadAnswer),
         ];
 

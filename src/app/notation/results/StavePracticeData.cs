@@ -31,7 +31,9 @@ public sealed class StavePracticeData : Singleton<StavePracticeData>
 
     /// <summary>The paths of the two recordings, or of their downloaded copies when neither is there. Either may not exist.</summary>
     public (string? Full, string? Accompaniment) FindRecordings() =>
-        File.Exists(mp3_url1) || File.Exists(mp3_url2) ? (mp3_url1, mp3_url2) : (Downloaded(mp3_url1), Downloaded(mp3_url2));
+        File.Exists(mp3_url1) || File.Exists(mp3_url2)
+            ? (mp3_url1, mp3_url2)
+            : (Downloaded(mp3_url1), Downloaded(mp3_url2));
 
     public override void _Init() => Engine.On(Phase.Stop, _Release);
 

@@ -89,9 +89,18 @@ sealed class TabItems(TrackRender track, float spaceHeight)
         var lines = new TabLines(track.stringNum, spaceHeight, spaceHeight / 2);
         var (top, bottom, width) = (lines.Y(beat.TopString), lines.Y(beat.BottomString), IsSmall ? 24 : 2 * Radius);
         var glow = NotationPools.Take<Shape>(Glow, node);
-        glow.Node.Rect.Set(default, default, new(0.5f), new(Radius, (top + bottom) / 2), new(width, top - bottom + width));
+        glow.Node.Rect.Set(
+            default,
+            default,
+            new(0.5f),
+            new(Radius, (top + bottom) / 2),
+            new(width, top - bottom + width)
+        );
         glow.Node.LocalPosition = glow.Node.LocalPosition.WithZ(BehindInk);
-        (glow.Radius, glow.Color) = (Corners.Round, (status > 0 ? Theme.Right : Theme.Wrong).WithAlpha(fadesIn ? 0.7f : Opacity));
+        (glow.Radius, glow.Color) = (
+            Corners.Round,
+            (status > 0 ? Theme.Right : Theme.Wrong).WithAlpha(fadesIn ? 0.7f : Opacity)
+        );
         if (fadesIn)
             glow.TweenAlpha(Opacity, BeatColors.FadeSeconds);
     }

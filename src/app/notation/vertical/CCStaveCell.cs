@@ -69,8 +69,20 @@ public sealed class CCStaveCell : Component, IDraggable
     internal void Show(in LineRender line, in RenderInfor infor, in TrackRender track, TabItems items)
     {
         Node.Named($"staveVerticalCell-{line.lineIndex}").Active = true;
-        Node.Rect.Set(new(0.5f, 1), new(0.5f, 1), new(0.5f, 1), new(0, -line.offsetY), new(infor.viewWidth, line.lineHeight));
-        scrollContent.Rect.Set(default, default, default, default, new(line.lineWidth + 2 * infor.detMargin, line.lineHeight));
+        Node.Rect.Set(
+            new(0.5f, 1),
+            new(0.5f, 1),
+            new(0.5f, 1),
+            new(0, -line.offsetY),
+            new(infor.viewWidth, line.lineHeight)
+        );
+        scrollContent.Rect.Set(
+            default,
+            default,
+            default,
+            default,
+            new(line.lineWidth + 2 * infor.detMargin, line.lineHeight)
+        );
         setScrollMode(Overhang > 1);
 
         var origin = new Vector3(infor.detMargin, StringsY(line), 0);
@@ -130,7 +142,12 @@ public sealed class CCStaveCell : Component, IDraggable
             )
             .With<CCStaveCell>(cell =>
             {
-                (cell.stringContentNode, cell.contentNode, cell.chordNode, cell.lyricsNode) = (strings, notes, chords, lyrics);
+                (cell.stringContentNode, cell.contentNode, cell.chordNode, cell.lyricsNode) = (
+                    strings,
+                    notes,
+                    chords,
+                    lyrics
+                );
                 (cell.scrollContent, cell.thisScrollRect) = (content, view);
             });
 }

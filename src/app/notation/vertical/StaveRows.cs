@@ -81,7 +81,9 @@ public sealed class StaveRows : Component
             return null;
         var x = cell.contentNode.ScreenToLocal(tap.Position).X;
         var line = lineRenderArr[row];
-        var beat = Array.FindLastIndex(track.beatRenderArr, line.beatEndIndex, line.beatLength, each => each.beatOffsetWidth <= x);
+        var beat = Array.FindLastIndex(track.beatRenderArr, line.beatEndIndex, line.beatLength, each =>
+            each.beatOffsetWidth <= x
+        );
         return beat < 0 ? null : beat;
     }
 
@@ -98,7 +100,8 @@ public sealed class StaveRows : Component
         statuses.Clear();
     }
 
-    public void refreshView() => window?.Move(rowTops, scrollContentObj.Rect.AnchoredPosition.Y, scrollView.Node.Rect.Height);
+    public void refreshView() =>
+        window?.Move(rowTops, scrollContentObj.Rect.AnchoredPosition.Y, scrollView.Node.Rect.Height);
 
     internal void OnScrollViewValueChanged(Vector2 point) => refreshView();
 
@@ -109,7 +112,9 @@ public sealed class StaveRows : Component
 
     Node cellForRow(int row)
     {
-        var cell = spareCells.TryPop(out var spare) ? spare : BITResourceObjectFactory.LoadHidden<CCStaveCell>(CCStaveCell.TemplatePath);
+        var cell = spareCells.TryPop(out var spare)
+            ? spare
+            : BITResourceObjectFactory.LoadHidden<CCStaveCell>(CCStaveCell.TemplatePath);
         cell.parentScrollRect = scrollView;
         cell.Node.SetParent(rowsNode);
         cell.Show(lineRenderArr[row], renderInfor, track, items);
@@ -132,7 +137,11 @@ public sealed class StaveRows : Component
         var line = lineRenderArr[RowOf(beat)];
         var left = (this[line.lineIndex]?.OriginX ?? renderInfor.detMargin) - renderInfor.viewWidth / 2;
         var y = CCStaveCell.StringsY(line) + items.Height / 2 - line.lineHeight - line.offsetY;
-        Place(selectedNode, track.beatRenderArr[beat].beatOffsetWidth + TabItems.Radius, new(2 * TabItems.Radius, items.Height));
+        Place(
+            selectedNode,
+            track.beatRenderArr[beat].beatOffsetWidth + TabItems.Radius,
+            new(2 * TabItems.Radius, items.Height)
+        );
         Place(judgeLineNode, Math.Min(x + TabItems.Radius, line.lineWidth), new(4, items.Height + Space.M));
 
         void Place(Node bar, float centre, Vector2 size)

@@ -74,7 +74,8 @@ public sealed class StaveVerticalLayer : Component
     /// <summary>Null for a row that is out of view.</summary>
     public Node? cellOfRow(int row) => rows[row]?.Node;
 
-    public void addAudioTrackName(string? audioPath, TrackAudioType trackAudioType) => backing.Add(audioPath, trackAudioType);
+    public void addAudioTrackName(string? audioPath, TrackAudioType trackAudioType) =>
+        backing.Add(audioPath, trackAudioType);
 
     public void setBackAudioEnable(bool enable)
     {

@@ -12,7 +12,13 @@ static class StaveVerticalTemplate
     static Node[] Scene()
     {
         var page = Ui.Box("StaveVerticalScene", Theme.Paper).Fill().With(out StaveVerticalScene scene);
-        page.Holding(Layer().As(out scene._staveLayer), TopBar(scene), Controls(scene), Signature(scene), SharePanel(scene));
+        page.Holding(
+            Layer().As(out scene._staveLayer),
+            TopBar(scene),
+            Controls(scene),
+            Signature(scene),
+            SharePanel(scene)
+        );
         return Ui.Stage(page.OnBack(scene.OnBackKey));
     }
 
@@ -20,10 +26,16 @@ static class StaveVerticalTemplate
     {
         var content = Ui.Group(
             "Content",
-            Ui.Label("titleText", "", TextStyle.Display.In(Theme.Ink)).Align(Alignment.Center).Dock(Edge.Top, HeadingHeight).As(out Label title),
+            Ui.Label("titleText", "", TextStyle.Display.In(Theme.Ink))
+                .Align(Alignment.Center)
+                .Dock(Edge.Top, HeadingHeight)
+                .As(out Label title),
             Ui.Group("rows").Fill().As(out var rowsNode),
             Ui.Box("selectedNode", Theme.Right.WithAlpha(0.2f), Space.S).PassThrough().Hidden().As(out var selected),
-            Ui.Box("judgeLineNode", Theme.Accent.WithAlpha(0.7f), Radius.Full).PassThrough().Hidden().As(out var judgeLine)
+            Ui.Box("judgeLineNode", Theme.Accent.WithAlpha(0.7f), Radius.Full)
+                .PassThrough()
+                .Hidden()
+                .As(out var judgeLine)
         );
         return Ui.Scroll("staveLayer", content)
             .Inset(0, Theme.HeaderHeight, 0, 0)
@@ -44,7 +56,8 @@ static class StaveVerticalTemplate
     {
         scene._topPanel = Ui.Header(
                 "竖版曲谱",
-                Ui.Button("verticalButton", "横版", ButtonStyle.Secondary, "rectangle-horizontal").OnClick(scene.OnVerticalButtonClick),
+                Ui.Button("verticalButton", "横版", ButtonStyle.Secondary, "rectangle-horizontal")
+                    .OnClick(scene.OnVerticalButtonClick),
                 Ui.IconButton("shareButton", "share-2").OnClick(scene.OnShareButtonClick)
             )
             .Background(Theme.Night, 0);
@@ -70,18 +83,24 @@ static class StaveVerticalTemplate
         scene._playButton = Ui.IconButton("playButton", "play", ButtonStyle.Primary, PlaySize)
             .SetIcon("play", filled: true)
             .OnClick(scene.OnPlayButtonClick);
-        scene._speedButton = Ui.Button("speedButton", "1.0X", ButtonStyle.Secondary).Width(160).OnClick(scene.OnSpeedButtonClick);
+        scene._speedButton = Ui.Button("speedButton", "1.0X", ButtonStyle.Secondary)
+            .Width(160)
+            .OnClick(scene.OnSpeedButtonClick);
         var dock = Ui.Row(
                 "dock",
                 Space.L,
-                Ui.Button("resetButton", "重来", ButtonStyle.Secondary, "rotate-ccw").Width(160).OnClick(scene.OnResetButtonClick),
+                Ui.Button("resetButton", "重来", ButtonStyle.Secondary, "rotate-ccw")
+                    .Width(160)
+                    .OnClick(scene.OnResetButtonClick),
                 scene._playButton,
                 scene._speedButton
             )
             .Pad(Space.L, Space.S)
             .Background(Theme.Surface, Radius.Full)
             .Shadowed();
-        return scene._controls = Ui.Column("controls", Space.M, scene._speedPanel, dock).Align(Alignment.Center).Anchor(Alignment.Bottom, 0, Space.XL);
+        return scene._controls = Ui.Column("controls", Space.M, scene._speedPanel, dock)
+            .Align(Alignment.Center)
+            .Anchor(Alignment.Bottom, 0, Space.XL);
     }
 
     /// <summary>Takes the top bar's place in a shared picture.</summary>

@@ -36,10 +36,15 @@ public sealed class StaveQuizTests : IDisposable
     public void Tags_make_a_question_with_the_answers_after_it()
     {
         var topic = quiz.getTopicInfor(7);
-        Assert.Equal((TopicType.Stave, TopicType.Midi, "哪一段？", 8), (topic.type, topic.anserType, topic.text, topic.beatLength));
+        Assert.Equal(
+            (TopicType.Stave, TopicType.Midi, "哪一段？", 8),
+            (topic.type, topic.anserType, topic.text, topic.beatLength)
+        );
         Assert.Equal(
             [(0, 2, 8, 3, "第一段"), (1, 4, 11, 2, null)],
-            topic.ansers!.Select(answer => (answer.index, answer.measureIndex, answer.beatIndex, answer.beatLength, answer.text))
+            topic.ansers!.Select(answer =>
+                (answer.index, answer.measureIndex, answer.beatIndex, answer.beatLength, answer.text)
+            )
         );
         Assert.Equal(["Am", null, "G"], new[] { 0, 1, 11 }.Select(beat => quiz.getChordNodeInfor(beat).name));
 
@@ -62,7 +67,11 @@ public sealed class StaveQuizTests : IDisposable
         var (topic, before) = (quiz.getTopicInfor(7), quiz.beatRenderArr[5].beatOffsetWidth);
         CCStaveFragment Fragment(float width, float x, float y)
         {
-            var fragment = MainAssetsManager.LoadGo(CCStaveFragment.TemplatePath, page)!.Size(width, 340).At(x, y).Get<CCStaveFragment>()!;
+            var fragment = MainAssetsManager
+                .LoadGo(CCStaveFragment.TemplatePath, page)!
+                .Size(width, 340)
+                .At(x, y)
+                .Get<CCStaveFragment>()!;
             fragment.init(quiz);
             return fragment;
         }
@@ -81,14 +90,21 @@ public sealed class StaveQuizTests : IDisposable
     public void The_lyric_strip_brings_the_next_lyric_to_the_cursor()
     {
         var panel = rig.Show(LyricsPanel.TemplatePath).Get<LyricsPanel>()!;
-        panel.SetData([.. Enumerable.Range(0, 200).Select(i => new LyricsRender { data = i == 40 ? "" : $"啦{i}" })], 300, 26);
+        panel.SetData(
+            [.. Enumerable.Range(0, 200).Select(i => new LyricsRender { data = i == 40 ? "" : $"啦{i}" })],
+            300,
+            26
+        );
         for (var index = 0; index <= 40; index++, rig.Run(0.3))
             panel.MoveWithIndex(index);
         rig.Picture("stave/lyric-strip");
 
         var left = panel.Node.ScreenPoint(0, 0).X;
         Assert.Equal(300, rig.Find("lyricsPanelItem-41").ScreenPoint(0, 0).X - left, 0.5);
-        Assert.Equal(("啦39", Color.Hex(0x9E43ED)), (panel.hilightText.Text, rig.Find<Label>("lyricsPanelItem-39").Color));
+        Assert.Equal(
+            ("啦39", Color.Hex(0x9E43ED)),
+            (panel.hilightText.Text, rig.Find<Label>("lyricsPanelItem-39").Color)
+        );
         Assert.InRange(panel.contentNode.ChildCount, 10, 25);
     }
 }

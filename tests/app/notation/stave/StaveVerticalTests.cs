@@ -24,7 +24,9 @@ public sealed class StaveVerticalTests : IDisposable
         for (rig.Run(0.5); layer.isRun == 1; rig.Run(0.5))
         {
             rows.Add(layer.curLineIndex);
-            Assert.True(layer.cellOfRow(layer.curLineIndex)!.ContainsScreenPoint(rig.Find("judgeLineNode").ScreenPoint()));
+            Assert.True(
+                layer.cellOfRow(layer.curLineIndex)!.ContainsScreenPoint(rig.Find("judgeLineNode").ScreenPoint())
+            );
             Assert.InRange(layer.rows.rowsNode.ChildCount, 1, 6);
             if (rows.Count == 20)
                 rig.Picture("stave/vertical-playing");
@@ -43,7 +45,10 @@ public sealed class StaveVerticalTests : IDisposable
         rig.Tap("playButton");
         rig.Run(1);
         rig.TapAt(NodeOf(13).LocalToScreen(new(15, 40)));
-        Assert.Equal((0, 13, layer.beatRenderArr[13].beatOffsetTime), (layer.isRun, layer.curBeatIndex, layer.curPlayTime));
+        Assert.Equal(
+            (0, 13, layer.beatRenderArr[13].beatOffsetTime),
+            (layer.isRun, layer.curBeatIndex, layer.curPlayTime)
+        );
         Assert.True(rig.IsShown("verticalButton"));
         rig.Tap("speedButton");
         rig.Picture("stave/vertical-paused");
@@ -60,7 +65,8 @@ public sealed class StaveVerticalTests : IDisposable
         choice.mp3_url1 = Tone.Sine(2500, 9, level: 0.3f).SaveAs($"{folder.Path}/full.wav");
         choice.mp3_url2 = Tone.Sine(1900, 9, level: 0.3f).SaveAs($"{folder.Path}/back.wav");
         Open(null, """@Tab {\string 6} @M {\tempo 120}, `1`, A3; A3; A3; A3;""");
-        string Heard() => string.Join(' ', new[] { 220, 1900, 2500 }.Where(hz => Tone.Level(rig.Sound.Output(0.2), hz) > 0.01));
+        string Heard() =>
+            string.Join(' ', new[] { 220, 1900, 2500 }.Where(hz => Tone.Level(rig.Sound.Output(0.2), hz) > 0.01));
 
         rig.Tap("playButton");
         rig.RunUntil(() => layer.curPlayTime > 2.4f, 5);
