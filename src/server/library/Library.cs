@@ -19,17 +19,16 @@ static class Library
         );
     }
 
-    /// <summary>One instrument's scores, or all of them, easiest first.</summary>
-    [Endpoint("library/scores")]
-    static object List(Call call)
+    /// <summary>The scores of the instrument that the call names, or else all of them, easiest first.</summary>
+    public static List<JsonNode> OfInstrument(Call call)
     {
         var instrument = call.Int("instrument_type", -1);
         var scores = All(call).Where(score => instrument < 0 || (int?)score["instrument_type"] == instrument);
-        return new
-        {
-            scores = scores.OrderBy(score => (int?)score["diff"]).Select(score => WithStanding(call, score)).ToList(),
-        };
+        return [.. scores.OrderBy(score => (int?)score["diff"]).Select(score => WithStanding(call, score))];
     }
+
+    [Endpoint("library/scores")]
+    static object List(Call call) => new { scores = OfInstrument(call) };
 
     [Endpoint("score/{id}")]
     [Endpoint("score/piano_score/{id}")]
@@ -59,6 +58,7 @@ static class Library
             call.Database.Number($"SELECT 1 FROM favourites WHERE uid = {uid} AND score_id = {id}") == 1;
         score["best_score"] = best?.Points ?? 0;
         score["best_level"] = best?.Grade ?? "";
+        score["is_mastered"] = best?.Grade.StartsWith('A') ?? false;
         return score;
     }
 }

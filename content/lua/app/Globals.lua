@@ -1,0 +1,32 @@
+-- What compiled code calls or reads by name.
+local Downloads = require "app.Downloads"
+local Toasts = require "ui.Toasts"
+local Tools = require "app.Tools"
+
+local function afterClosing(sceneName, callback)
+    local function onUnloaded(scene)
+        if scene.Name == sceneName then
+            Scenes.remove_Unloaded(onUnloaded)
+            MainThread.Post(callback) -- by then the scene below is switched on again
+        end
+    end
+    Scenes.add_Unloaded(onUnloaded)
+end
+
+--- Lessons wait for the callback, so it comes even when there is no tuner to open.
+function lua_OpenTuner(request)
+    local callback = request and request.callback
+    local scene = Tools.openTuner()
+    if not scene then
+        Toasts.say("这件乐器不需要调音")
+    end
+    if callback and scene then
+        afterClosing(scene, callback)
+    elseif callback then
+        callback()
+    end
+end
+
+function lua_CheckLessonFileStatus(request)
+    Downloads.fetch(request.dataStr, request.lessonId, request.courseId)
+end

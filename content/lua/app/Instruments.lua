@@ -1,0 +1,47 @@
+-- The instruments that can be studied, and which one is.
+local Instruments = { CHANGED = "ChangeInstruments" }
+
+-- `type` is the InstrumentType. `flag` tells the numbered page which marks to show.
+local ALL = {
+    { type = 0, key = "guitar", name = "吉他", isFretted = true, tuner = "TunerScene" },
+    { type = 1, key = "ukulele", name = "尤克里里", isFretted = true, tuner = "TunerScene" },
+    { type = 2, key = "kalimba", name = "卡林巴", tuner = "KalimbaTunerScene" },
+    { type = 9, key = "guzheng", name = "古筝", tuner = "GuzhengTunerScene", flag = "is_guzheng" },
+    { type = 10, key = "ocarina", name = "陶笛", flag = "is_taodi" },
+    { type = 11, key = "vocal", name = "声乐", flag = "is_shengyue" },
+}
+
+local app = ApplicationData.Instance
+
+function Instruments.ofType(type)
+    for _, instrument in ipairs(ALL) do
+        if instrument.type == type then
+            return instrument
+        end
+    end
+end
+
+function Instruments.current()
+    return Instruments.ofType(app.instrumentTypeInt) or ALL[1]
+end
+
+--- Those that the server lists and whose scores this build can show.
+function Instruments.offered()
+    local offered = {}
+    for _, instrument in ipairs(ALL) do
+        local hasPage = instrument.isFretted or Scenes.Exists("NumberedScoreScene")
+        if hasPage and app.instrumentsShowList:Contains(instrument.type) then
+            table.insert(offered, instrument)
+        end
+    end
+    return offered
+end
+
+function Instruments.choose(instrument)
+    if app.instrumentTypeInt ~= instrument.type then
+        app.instrumentTypeInt = instrument.type
+        CEventManager.Instance:Send(Instruments.CHANGED)
+    end
+end
+
+return Instruments

@@ -1,0 +1,81 @@
+-- The tools, and how each one is opened.
+local Instruments = require "app.Instruments"
+local Manager = require "ui.Manager"
+
+local Tools = {}
+
+-- The values of ChordLibraryScene.openType.
+local LIBRARY, REVERSE_LOOKUP, SIMULATION = 1, 2, 3
+
+local function openScene(tool)
+    TvSceneManager.Instance:Open(tool.scene, tool.parameters or {})
+end
+
+local function chordLibrary(mode)
+    return function(tool)
+        ChordLibraryScene.openType = mode
+        openScene(tool)
+    end
+end
+
+local function tuner(instrument)
+    return {
+        name = "Tuner", icon = Icons.Tuner, color = Theme.Right, title = "调音器", hint = "把每个音调准",
+        scene = instrument.tuner, parameters = { instrument_type = instrument.key, alone = "1" },
+    }
+end
+
+local METRONOME = {
+    name = "Metronome", icon = Icons.Metronome, color = Theme.Gold, title = "节拍器", hint = "稳住速度",
+    scene = "Metronome",
+}
+
+local FOR_FRETS = {
+    {
+        name = "ChordLibrary", icon = Icons.Chords, color = Theme.Sky, title = "和弦库", hint = "指法与手型",
+        scene = "ChordLibraryScene", open = chordLibrary(LIBRARY),
+    },
+    {
+        name = "Fingerboard", icon = Icons.Hand, color = Theme.Wrong, title = "模拟指板", hint = "没有琴也能练",
+        scene = "ChordLibraryScene", open = chordLibrary(SIMULATION),
+    },
+    {
+        name = "ReverseLookup", icon = Icons.Search, color = Theme.Glow, title = "和弦反查", hint = "按出指法，查名字",
+        scene = "ChordLibraryScene", open = chordLibrary(REVERSE_LOOKUP),
+    },
+    {
+        name = "ChordPractice", icon = Icons.Repeat, color = Theme.Right, title = "和弦练习", hint = "听你换和弦",
+        scene = "ChordPracticeScene",
+        open = function() Manager.ShowPanel("ChordSetsPanel") end,
+    },
+}
+
+local function exists(tool)
+    return tool.scene ~= nil and Scenes.Exists(tool.scene)
+end
+
+--- The tools for the chosen instrument whose scenes this build has.
+function Tools.available()
+    local instrument, available = Instruments.current(), {}
+    for _, tool in ipairs { tuner(instrument), METRONOME, table.unpack(instrument.isFretted and FOR_FRETS or {}) } do
+        if exists(tool) then
+            table.insert(available, tool)
+        end
+    end
+    return available
+end
+
+function Tools.open(tool)
+    (tool.open or openScene)(tool)
+end
+
+--- Opens the chosen instrument's tuner and gives its scene's name; nil if it has none.
+function Tools.openTuner()
+    local tool = tuner(Instruments.current())
+    if exists(tool) then
+        openScene(tool)
+        return tool.scene
+    end
+end
+
+return Tools

@@ -1,0 +1,64 @@
+public sealed class HomeJourneys
+{
+    [Fact]
+    public void A_newcomer_is_in_after_one_step_and_stays_logged_in() =>
+        new Journey { IsNewcomer = true }.Run(
+            app =>
+            {
+                app.Tap("Start");
+                Assert.True(app.Sees("先给自己起个昵称吧"));
+                app.Tap("ukulele");
+                app.TypeInto("Nickname", "小满");
+                app.PictureAtAllSizes("welcome");
+                app.Tap("Start");
+                app.WaitForText("玛丽有只小羊羔");
+            },
+            app =>
+            {
+                app.WaitForText("尤克里里");
+                app.Tap("MeTab");
+                Assert.True(app.Sees("小满"));
+            }
+        );
+
+    [Fact]
+    public void The_banner_leads_to_the_next_score_and_to_the_guide() =>
+        new Journey().Run(app =>
+        {
+            app.WaitForText("推荐曲谱");
+            app.PictureAtAllSizes("home");
+            app.Tap("ABADButton");
+            app.WaitForText("80 拍/分 · ");
+            app.PictureAtAllSizes("practice-menu");
+            app.Back();
+            app.Run(3.5);
+            app.Picture("screens/home-challenge");
+            app.Run(3);
+            app.Tap("ABADButton");
+            Assert.Equal("/static/web/new_help.html", app.Desktop.Launched.Single().AbsolutePath);
+        });
+
+    [Fact]
+    public void The_library_filters_keeps_favourites_and_follows_the_instrument() =>
+        new Journey().Run(app =>
+        {
+            app.Tap("ScoresTab");
+            app.Tap("Score104/Favourite");
+            app.Step(5);
+            app.PictureAtAllSizes("scores");
+            app.TapText("收藏");
+            Assert.True(app.Sees("茉莉花") && !app.Sees("小星星"));
+            app.Tap("Score104/Favourite");
+            app.WaitForText("还没有收藏");
+            app.Picture("screens/no-favourites");
+            app.Tap("Instrument");
+            app.Picture("screens/instruments");
+            app.Tap("ukulele");
+            app.WaitForText("生日快乐");
+            Assert.Equal(InstrumentType.ukulele, ApplicationData.Instance.instrumentType);
+            app.Tap("ToolsTab");
+            app.PictureAtAllSizes("tools");
+            app.Tap("MeTab");
+            app.PictureAtAllSizes("me");
+        });
+}

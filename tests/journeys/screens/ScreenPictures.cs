@@ -1,0 +1,22 @@
+/// <summary>Shows a screen in the window shapes that learners have.</summary>
+static class ScreenPictures
+{
+    static readonly (string Suffix, int Width, int Height)[] Windows =
+    [
+        ("-4x3", 1024, 768),
+        ("-full-hd", 1920, 1080),
+        ("", Screen.DesignWidth, Screen.DesignHeight),
+    ];
+
+    /// <summary>Leaves a picture for each window, and fails if a text is cut short in any.</summary>
+    public static void PictureAtAllSizes(this AppRig app, string name)
+    {
+        foreach (var (suffix, width, height) in Windows)
+        {
+            app.Resize(width, height);
+            app.Step(5);
+            app.Picture($"screens/{name}{suffix}");
+            Assert.Empty(app.CutTexts());
+        }
+    }
+}
