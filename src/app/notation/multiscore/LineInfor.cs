@@ -24,7 +24,7 @@ public class LineInfor
     public int[] lyricsStartIndex = [];
     public int[] lyricsEndIndex = [];
 
-    /// <summary>After a list for each track, the span arrays have one for each track's spans that run on into the next line.</summary>
+    /// <summary>The span lists also hold the marks that run on from the line above.</summary>
     public List<OctaveABRender>[] octaveABRenderListArr = [];
     public List<CrescendoRender>[] crescendoRenderListArr = [];
     public List<LetRingRender>[] letRingRenderListArr = [];

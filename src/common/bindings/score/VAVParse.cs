@@ -28,6 +28,9 @@ public static unsafe partial class VAVParse
     public static bool isMS { get; private set; }
     public static Dictionary<string, ChordRender>? tempDIYChordDict { get; private set; }
 
+    /// <summary>Grows with every parse, so that a view can tell whether the score is still the one that it read.</summary>
+    public static int ParseSerial { get; private set; }
+
     /// <summary>Reads a file into a new score. Renders of the previous one stay valid for as long as their trees are held.</summary>
     public static VavInfor parse(
         string fileName,
@@ -359,6 +362,7 @@ public static unsafe partial class VAVParse
     {
         vavInfor_free(vavInforPtr);
         (vavInforPtr, isMS, tempDIYChordDict) = (summary, isText, null);
+        ParseSerial++;
         return convertVavInfor(summary);
     }
 

@@ -1,0 +1,53 @@
+using com.quavora.VAV.structs;
+using Tavirel.Notation;
+using Numbered = com.quavora.NumberedScore;
+
+namespace MultiScore;
+
+/// <summary>Draws a track as a row of numbers.</summary>
+/// <param name="standsAlone">The row is the score's own notation, not the melody under another, and gets more room.</param>
+/// <param name="barLineX">The x of a measure's opening bar line, so that it stands under that of the track above.</param>
+sealed class NumberedPainter(TrackRender track, Ruling ruling, bool standsAlone, Func<int, float> barLineX)
+    : TrackPainter(track, ruling)
+{
+    const float RowHeight = 30;
+
+    readonly Numbered.NSBeatNode _nsBeatNode = new()
+    {
+        beatRenderArr = track.beatRenderArr,
+        cursorOffsetWidth = ruling.Indent,
+    };
+    readonly Numbered.NSChordNode _nsChordNode = new() { cursorOffsetWidth = ruling.Indent };
+    readonly Numbered.NSMeasureNode _nsMeasureNode = new()
+    {
+        beatRenderArr = track.beatRenderArr,
+        measureRenderArr = track.measureRenderArr,
+        cursorOffsetWidth = ruling.Indent,
+    };
+
+    public override float Height { get; } =
+        RowHeight * (Math.Max(1, track.beatRenderArr.Max(beat => beat.Notes.Length)) + (standsAlone ? 1 : 0));
+    public override float RoomAbove =>
+        (Track.hasChord == 1 ? Numbered.NSChordNode.getHeight(Ruling.Space) : 0) + (standsAlone ? 20 : 0);
+    public override float RoomBelow => standsAlone ? 10 : 0;
+    public override float OriginY => -Height;
+
+    public override Node Beat(int index)
+    {
+        _nsBeatNode.beatRender = Track.beatRenderArr[index];
+        _nsBeatNode.initBeatNode();
+        _nsBeatNode.drawBeatNode();
+        return _nsBeatNode.gameObject;
+    }
+
+    public override Node Measure(int index)
+    {
+        _nsMeasureNode.measureRender = Track.measureRenderArr[index];
+        _nsMeasureNode.initMeasureNode();
+        _nsMeasureNode.drawMeasureNode(barLineX(index));
+        return _nsMeasureNode.gameObject;
+    }
+
+    public override Node? Chord(int index) =>
+        Ruling.InLines ? null : ChordNamePainter.Draw(_nsChordNode, Track.chordRenderArr![index], Height);
+}
