@@ -18,6 +18,7 @@ sealed record Exercise(string Name, PlayedBeat[] Beats, Capture Capture)
 {
     const int CountIn = 4;
     const int Length = 40;
+    const int LightStrumStrings = 4;
 
     static readonly (int[] Chord, int[] Confused)[] GuitarChords =
     [
@@ -31,6 +32,16 @@ sealed record Exercise(string Name, PlayedBeat[] Beats, Capture Capture)
         (Chords.G, Chords.Em),
         (Chords.G7, Chords.G),
         (Chords.F, Chords.Dm),
+    ];
+
+    static readonly (int[] Chord, int[] Confused)[] UkuleleChords =
+    [
+        ([67, 60, 64, 72], [69, 60, 64, 69]),
+        ([69, 60, 64, 69], [69, 61, 64, 69]),
+        ([69, 60, 65, 69], [69, 62, 65, 69]),
+        ([67, 62, 67, 71], [67, 64, 67, 71]),
+        ([69, 62, 65, 69], [69, 62, 66, 69]),
+        ([67, 62, 65, 71], [67, 62, 67, 71]),
     ];
 
     static readonly int[][] PianoVoicings =
@@ -50,20 +61,24 @@ sealed record Exercise(string Name, PlayedBeat[] Beats, Capture Capture)
 
     /// <summary>The kinds of piece that suit an instrument, each with its range of seconds for a beat.</summary>
     public static (string Name, Composer Compose, double Shortest, double Longest)[] Kinds(Instrument instrument) =>
-        instrument.IsPiano
-            ?
+        instrument.Family switch
+        {
+            Family.Piano =>
             [
                 ("notes", Melody(36, 88), 0.4, 0.8),
                 ("quick notes", Melody(48, 84), 0.18, 0.3),
                 ("chords", PianoChord, 0.4, 0.9),
-            ]
-            :
+            ],
+            Family.Guitar =>
             [
                 ("notes", Melody(40, 79), 0.4, 0.8),
                 ("quick notes", Melody(40, 76), 0.18, 0.3),
-                ("chords", GuitarChord, 0.4, 0.9),
-                ("quick chords", GuitarChord, 0.2, 0.3),
-            ];
+                ("chords", Strumming(GuitarChords), 0.4, 0.9),
+                ("quick chords", Strumming(GuitarChords), 0.2, 0.3),
+                ("ukulele chords", Strumming(UkuleleChords), 0.4, 0.9),
+            ],
+            _ => [("notes", Melody(57, 84), 0.4, 0.8)],
+        };
 
     public static IEnumerable<Exercise> For(Instrument instrument, Surroundings surroundings, int seed) =>
         Kinds(instrument)
@@ -89,11 +104,12 @@ sealed record Exercise(string Name, PlayedBeat[] Beats, Capture Capture)
             return ([pitch], [pitch + random.OneOf([-1, 1])]);
         };
 
-    static (int[], int[]) GuitarChord(Random random)
-    {
-        var (chord, confused) = random.OneOf(GuitarChords);
-        return (chord, random.Next(3) > 0 ? confused : WithOneSlip(chord, random));
-    }
+    static Composer Strumming((int[] Chord, int[] Confused)[] chords) =>
+        random =>
+        {
+            var (chord, confused) = random.OneOf(chords);
+            return (chord, random.Next(3) > 0 ? confused : WithOneSlip(chord, random));
+        };
 
     static (int[], int[]) PianoChord(Random random)
     {
@@ -145,8 +161,10 @@ sealed record Exercise(string Name, PlayedBeat[] Beats, Capture Capture)
         for (var i = 0; i < beats.Length; i++)
         {
             var played = beats[i].Played;
-            var spread = instrument.IsPiano ? 0.01 : surroundings.StrumSeconds;
+            var spread = instrument.Family == Family.Piano ? 0.01 : surroundings.StrumSeconds;
             var (force, upwards) = (random.Between(-2, 2), random.Next(3) == 0);
+            if (upwards && beats[i].Kind == Playing.Right && random.Next(2) == 0)
+                played = [.. played.TakeLast(LightStrumStrings)];
             for (var note = 0; note < played.Length; note++)
             {
                 var delay = spread * (upwards ? played.Length - 1 - note : note) / Math.Max(1, played.Length - 1);
@@ -160,13 +178,14 @@ sealed record Exercise(string Name, PlayedBeat[] Beats, Capture Capture)
         }
         return take.ToSamples(beats[^1].At + 1);
 
-        // A note rings through the next stroke, unless that stroke plays it again.
+        // Every second note rings through the next stroke, unless that stroke plays it again.
         double Rings(int pitch, int beat)
         {
             var next = Array.FindIndex(beats, beat + 1, later => later.Played.Length > 0);
-            return next < 0
-                ? 1
-                : starts[next] - starts[beat] + (beats[next].Played.Contains(pitch) ? 0 : beats[next].Seconds);
+            if (next < 0)
+                return 1;
+            var isStopped = beat % 2 == 0 || instrument.Family == Family.Breath || beats[next].Played.Contains(pitch);
+            return starts[next] - starts[beat] + (isStopped ? -0.01 : beats[next].Seconds);
         }
     }
 
@@ -184,20 +203,18 @@ sealed record Exercise(string Name, PlayedBeat[] Beats, Capture Capture)
             if (next == Beats.Length || ear.Now < Beats[next].At * Ear.SampleRate)
                 return;
             var (beat, at) = (Beats[next], (long)(Beats[next].At * Ear.SampleRate));
+            var ringing = next > 0 ? Beats[next - 1].Written : [];
             if (asStrums)
                 ear.Expect(
                     new ExpectedStrum(next++, at, (float)beat.Seconds, [.. beat.Written.Select(pitch => pitch % 12)])
                 );
             else
                 ear.Expect(
-                    new ExpectedBeat(
-                        next++,
-                        at,
-                        (float)beat.Seconds,
-                        [.. beat.Written.Select(pitch => Pitch.ToHz(pitch))]
-                    )
+                    new ExpectedBeat(next++, at, (float)beat.Seconds, Hz(beat.Written)) { Ringing = Hz(ringing) }
                 );
         });
         return verdicts;
+
+        static float[] Hz(int[] pitches) => Array.ConvertAll(pitches, pitch => Pitch.ToHz(pitch));
     }
 }

@@ -4,18 +4,29 @@ using Tavirel.Testing;
 
 namespace Tavirel.Benchmarks.Hearing;
 
+enum Family
+{
+    Piano,
+    Guitar,
+
+    /// <summary>Kalimba and zither: high notes, one at a time, that ring on.</summary>
+    Chime,
+
+    /// <summary>Voice and ocarina: held notes, each of which ends where the next begins.</summary>
+    Breath,
+}
+
 /// <summary>A source of single notes for the hearing figures.</summary>
 /// <param name="Sound">Gives a note from its pitch (a fraction detunes it), its seconds and a random seed.</param>
-sealed record Instrument(string Name, bool IsPiano, Func<double, double, int, float[]> Sound)
+sealed record Instrument(string Name, Family Family, Func<double, double, int, float[]> Sound)
 {
     const string Fonts = "/usr/share/sounds/sf2";
-    const int PianoPrograms = 8;
 
     /// <summary>The instruments on which the analysers were developed.</summary>
     public static Instrument[] Familiar() =>
         [
-            .. FromFont($"{Fonts}/TimGM6mb.sf2", 0, 24, 25),
-            .. FromFont($"{Fonts}/FluidR3_GM.sf2", 0, 24, 25, 27),
+            .. FromFont($"{Fonts}/TimGM6mb.sf2", 0, 24, 25, 79, 107),
+            .. FromFont($"{Fonts}/FluidR3_GM.sf2", 0, 24, 25, 27, 53, 108),
             FromModel("steel", PluckedString.Steel),
             FromModel("nylon", PluckedString.Nylon),
         ];
@@ -23,8 +34,8 @@ sealed record Instrument(string Name, bool IsPiano, Func<double, double, int, fl
     /// <summary>Instruments kept out of all tuning, so that their figures say how a new one will fare.</summary>
     public static Instrument[] HeldOut() =>
         [
-            .. FromFont($"{Fonts}/TimGM6mb.sf2", 1, 26, 27),
-            .. FromFont($"{Fonts}/FluidR3_GM.sf2", 1, 2, 26),
+            .. FromFont($"{Fonts}/TimGM6mb.sf2", 1, 26, 27, 53, 108),
+            .. FromFont($"{Fonts}/FluidR3_GM.sf2", 1, 2, 26, 79, 107),
             FromModel(
                 "bridge",
                 new()
@@ -45,7 +56,7 @@ sealed record Instrument(string Name, bool IsPiano, Func<double, double, int, fl
         [
             .. programs.Select(program => new Instrument(
                 $"{name} {program}",
-                program < PianoPrograms,
+                FamilyOf(program),
                 Player(font, program)
             )),
         ];
@@ -58,7 +69,17 @@ sealed record Instrument(string Name, bool IsPiano, Func<double, double, int, fl
         return samples.Scaled(0.04f / samples.AsSpan(0, Math.Min(samples.Length, Ear.SampleRate / 8)).Rms());
     }
 
-    static Instrument FromModel(string name, PluckedString model) => new($"string model {name}", false, model.Pluck);
+    static Instrument FromModel(string name, PluckedString model) =>
+        new($"string model {name}", Family.Guitar, model.Pluck);
+
+    static Family FamilyOf(int program) =>
+        program switch
+        {
+            < 8 => Family.Piano,
+            >= 24 and < 32 => Family.Guitar,
+            >= 52 and < 80 => Family.Breath,
+            _ => Family.Chime,
+        };
 
     static Func<double, double, int, float[]> Player(SoundFont font, int program)
     {

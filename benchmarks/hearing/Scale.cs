@@ -15,6 +15,7 @@ sealed record TunedNote(int Pitch, double[] Cents, double FirstSeconds)
 /// <summary>Every note from 61 to 1320 Hz in random order, each begun while the one before rings.</summary>
 sealed record Scale((int Pitch, double At, double Hz)[] Notes, Capture Capture)
 {
+    const int Highest = 88;
     const double Spacing = 1;
     const double Overlap = 0.4;
 
@@ -22,8 +23,9 @@ sealed record Scale((int Pitch, double At, double Hz)[] Notes, Capture Capture)
     {
         var random = new Random(seed);
         var take = new Take();
+        var lowest = instrument.Family is Family.Piano or Family.Guitar ? 35 : 57;
         var notes = Enumerable
-            .Range(35, 54)
+            .Range(lowest, Highest - lowest + 1)
             .OrderBy(_ => random.Next())
             .Select(
                 (pitch, index) =>
@@ -31,7 +33,7 @@ sealed record Scale((int Pitch, double At, double Hz)[] Notes, Capture Capture)
                     var tuned = pitch + surroundings.Detuning(random);
                     var sound = instrument.Note(
                         tuned,
-                        Spacing + (surroundings.IsRough ? Overlap : -0.2),
+                        Spacing + (surroundings.IsRough && instrument.Family != Family.Breath ? Overlap : -0.2),
                         random.Next()
                     );
                     take.Add(Spacing * (index + 1), sound);

@@ -20,7 +20,7 @@ sealed record Capture(float[] Microphone, float[] Playback)
 }
 
 /// <summary>All that lies between a player and the analysers.</summary>
-/// <param name="IsRough">A room, a laptop's microphone, noise 20 dB down, strings 15 cents off and strums of 50 ms.</param>
+/// <param name="IsRough">A room, a laptop's microphone, noise 20 dB down, strings up to 20 cents off and strums of 50 ms.</param>
 /// <param name="HasBacking">A backing track and metronome that come back through the speaker 6 dB below the player.</param>
 /// <param name="HasClick">A metronome on the table, of which the app knows nothing.</param>
 sealed record Surroundings(string Name, bool IsRough, bool HasBacking = false, bool HasClick = false)
@@ -34,7 +34,7 @@ sealed record Surroundings(string Name, bool IsRough, bool HasBacking = false, b
     public double StrumSeconds => IsRough ? 0.05 : 0.02;
 
     /// <summary>In semitones.</summary>
-    public double Detuning(Random random) => IsRough ? random.Between(-0.15, 0.15) : 0;
+    public double Detuning(Random random) => IsRough ? random.Between(-0.2, 0.2) : 0;
 
     /// <param name="beats">The times of the metronome's clicks.</param>
     public Capture Record(float[] played, IReadOnlyList<double> beats, Random random)

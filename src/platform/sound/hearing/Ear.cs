@@ -73,14 +73,19 @@ public sealed class Ear
     public void Expect(ExpectedBeat beat)
     {
         if (JudgesBeats)
-            judge.Add(
-                new(beat.Id, Arrival(beat.At), beat.Seconds, beat.Notes, ToneSet.Of(beat.Notes)) { Source = Source }
-            );
+            judge.Add(new(beat.Id, Arrival(beat.At), beat.Seconds, Voicing.Of(beat.Notes, beat.Ringing), Source));
     }
 
     /// <summary>Asks for exactly one <see cref="IEarListener.OnStrum"/>, whatever the switches say.</summary>
     public void Expect(ExpectedStrum strum) =>
-        judge.Add(new(strum.Id, Arrival(strum.At), strum.Seconds, null, ToneSet.Of(strum.Tones)));
+        judge.Add(
+            new(
+                strum.Id,
+                Arrival(strum.At),
+                strum.Seconds,
+                new(ToneSet.Of(strum.Tones), null, ToneSet.Of(strum.Ringing))
+            )
+        );
 
     /// <summary>Replaces the practised chord; what was struck before does not count for it.</summary>
     public void Expect(ExpectedChord chord) => watcher.Watch(chord);

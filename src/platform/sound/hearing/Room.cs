@@ -6,6 +6,8 @@ sealed class Room
     /// <summary>The samples that <see cref="Hear"/> takes at a time.</summary>
     public const int Block = EchoCanceller.Block * Ear.SampleRate / Recording.Rate;
 
+    const float Forgetting = 0.99f;
+
     readonly Input microphone = new();
     readonly Input playback = new();
     readonly EchoCanceller canceller = new();
@@ -21,11 +23,18 @@ sealed class Room
 
     public float SilenceDecibels { get; set; } = -48;
 
+    /// <summary>The mean square of the loudest tenth of a second, forgotten at about 3 dB a second.</summary>
+    public float RecentPower { get; private set; }
+
     public double Now => Sound.End;
 
     /// <param name="margin">Decibels by which the sound may lie below the level of silence.</param>
     public bool IsAudible(double from, double to, float margin = 0) =>
         20 * MathF.Log10(Sound.Peak(from, to)) > SilenceDecibels - margin;
+
+    /// <summary>Whether the sound is more than what may be left of the echo.</summary>
+    public bool IsAboveEcho(double from, double to) =>
+        Sound.Power(from, to) > EchoLeak * EchoLeak * Echo.Power(from, to);
 
     public void Hear(ReadOnlySpan<float> microphoneBlock, ReadOnlySpan<float> playbackBlock)
     {
@@ -33,6 +42,7 @@ sealed class Room
         canceller.Cancel(sound, playback.Prepare(playbackBlock), echo);
         Sound.Append(sound);
         Echo.Append(echo);
+        RecentPower = Math.Max(Forgetting * RecentPower, Sound.Power(Now - 0.1, Now) + 1e-12f);
     }
 
     /// <summary>Brings a signal down to the analysis rate and takes out any constant offset.</summary>

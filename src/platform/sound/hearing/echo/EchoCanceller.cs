@@ -6,6 +6,7 @@ sealed class EchoCanceller
     public const int Block = 256;
 
     const float LeastLeak = 0.1f;
+    const float GreatestLeak = 0.35f;
 
     readonly PlaybackMemory playback = new(EchoFinder.Reach + EchoPath.Length);
     readonly EchoFinder finder = new();
@@ -30,7 +31,7 @@ sealed class EchoCanceller
         finder.Update(microphone, playback);
         if (finder.Delay != delay)
         {
-            (delay, Leak) = (finder.Delay, 1);
+            (delay, Leak) = (finder.Delay, GreatestLeak);
             path.Reset();
         }
         if (delay is not { } blocks)
@@ -60,7 +61,7 @@ sealed class EchoCanceller
     // Only the learner's pauses show how well the echo is cancelled, so the estimate falls fast and rises slowly.
     void FollowLeak()
     {
-        var leak = Math.Clamp(2 * MathF.Sqrt(remainderEnergy / echoEnergy), LeastLeak, 1);
+        var leak = Math.Clamp(2 * MathF.Sqrt(remainderEnergy / echoEnergy), LeastLeak, GreatestLeak);
         Leak = float.Lerp(Leak, leak, leak < Leak ? 0.05f : 0.003f);
     }
 }

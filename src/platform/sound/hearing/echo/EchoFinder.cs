@@ -13,7 +13,7 @@ sealed class EchoFinder
     const int BlocksBetweenLooks = 4;
 
     /// <summary>How many times the correlation's root mean square a peak must be.</summary>
-    static readonly float Certainty = 10;
+    const float Certainty = 10;
 
     readonly BlockSpectrum[] correlation = BlockSpectrum.Several(Reach);
     readonly BlockSpectrum heard = new();
@@ -47,23 +47,22 @@ sealed class EchoFinder
         }
     }
 
-    void Look()
+    float MeanSquare()
     {
-        var (best, bestSharpness) = (0, 0f);
-        for (var age = 0; age < Reach; age++)
-        {
-            var lags = transform.Inverse(correlation[age])[..EchoCanceller.Block];
-            peaks[age] = 0;
-            foreach (var value in lags)
-                peaks[age] = Math.Max(peaks[age], value * value);
-            if (peaks[age] > peaks[best] || age == 0)
-                (best, bestSharpness) = (age, peaks[age]);
-        }
         var total = 0f;
         foreach (var spectrum in correlation)
             total += Correlation.Dot(spectrum.Re, spectrum.Re) + Correlation.Dot(spectrum.Im, spectrum.Im);
-        var meanSquare = 2 * total / (Reach * BlockSpectrum.Size * BlockSpectrum.Size);
-        if (bestSharpness <= Certainty * Certainty * meanSquare + 1e-3f)
+        return 2 * total / (Reach * BlockSpectrum.Size * BlockSpectrum.Size);
+    }
+
+    void Look()
+    {
+        Array.Clear(peaks);
+        for (var age = 0; age < Reach; age++)
+            foreach (var value in transform.Inverse(correlation[age])[..EchoCanceller.Block])
+                peaks[age] = Math.Max(peaks[age], value * value);
+        var best = Array.IndexOf(peaks, peaks.Max());
+        if (peaks[best] <= Certainty * Certainty * MeanSquare() + 1e-3f)
             return;
 
         // A steady beat repeats itself, so its echo seems to come at several delays: keep the one already found.

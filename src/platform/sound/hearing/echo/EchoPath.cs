@@ -11,6 +11,21 @@ sealed class EchoPath
 
     const int Bins = BlockSpectrum.Bins;
 
+    /// <summary>The parts that hold the direct sound; the rest is the room's dying tail.</summary>
+    const int DirectParts = 2;
+    const float DirectDoubt = 0.3f;
+    const float TailDoubt = 0.06f;
+    const float TailDecay = 0.7f;
+
+    /// <summary>The share of the response that may change in a block, as people move and the two clocks drift.</summary>
+    const float Drift = 0.002f;
+
+    // Successive blocks of music are much alike, so each tells less than the filter's theory assumes.
+    const float Caution = 3;
+    const float Trust = 0.25f;
+
+    const int TailTrimsPerBlock = 6;
+
     readonly BlockSpectrum[] response = BlockSpectrum.Several(Length);
     readonly float[][] doubt = [.. Enumerable.Range(0, Length).Select(_ => new float[Bins])];
     readonly BlockSpectrum work = new();
@@ -19,13 +34,15 @@ sealed class EchoPath
     readonly float[] gain = new float[Bins];
     int nextToTrim;
 
-    /// <summary>Forgets all; the direct sound is expected in the first two blocks, with a dying tail after it.</summary>
     public void Reset()
     {
         for (var part = 0; part < Length; part++)
         {
             response[part].Clear();
-            Array.Fill(doubt[part], 0.3f * (part < 2 ? 1 : 0.2f * MathF.Pow(0.7f, part - 2)));
+            Array.Fill(
+                doubt[part],
+                part < DirectParts ? DirectDoubt : TailDoubt * MathF.Pow(TailDecay, part - DirectParts)
+            );
         }
         Array.Clear(otherSound);
     }
@@ -53,7 +70,7 @@ sealed class EchoPath
         for (var bin = 0; bin < Bins; bin++)
         {
             otherSound[bin] = Math.Max(work.Power(bin), float.Lerp(otherSound[bin], work.Power(bin), 0.3f)) + 1e-10f;
-            gain[bin] = 2 * otherSound[bin];
+            gain[bin] = Caution * otherSound[bin];
         }
         for (var part = 0; part < Length; part++)
         {
@@ -66,25 +83,23 @@ sealed class EchoPath
         for (var part = 0; part < Length; part++)
             Correct(response[part], doubt[part], playback[delay + part]);
 
-        Trim(response[0]);
-        Trim(response[1]);
-        for (var i = 0; i < 6; i++)
-            Trim(response[2 + (nextToTrim = (nextToTrim + 1) % (Length - 2))]);
+        for (var part = 0; part < DirectParts; part++)
+            Trim(response[part]);
+        for (var i = 0; i < TailTrimsPerBlock; i++, nextToTrim = (nextToTrim + 1) % (Length - DirectParts))
+            Trim(response[DirectParts + nextToTrim]);
     }
 
     void Correct(BlockSpectrum path, float[] pathDoubt, BlockSpectrum played)
     {
-        var drift = 0.002f;
-        var trust = 0.25f;
         for (var bin = 0; bin < Bins; bin++)
         {
             var step = pathDoubt[bin] * gain[bin];
             path.Re[bin] += step * (played.Re[bin] * work.Re[bin] + played.Im[bin] * work.Im[bin]);
             path.Im[bin] += step * (played.Re[bin] * work.Im[bin] - played.Im[bin] * work.Re[bin]);
             pathDoubt[bin] = float.Lerp(
-                pathDoubt[bin] * (1 - trust * step * played.Power(bin)),
+                pathDoubt[bin] * (1 - Trust * step * played.Power(bin)),
                 path.Power(bin) + 1e-5f,
-                drift
+                Drift
             );
         }
     }

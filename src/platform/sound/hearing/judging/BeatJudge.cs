@@ -1,37 +1,29 @@
 namespace Tavirel.Sound.Hearing;
 
-/// <summary>A beat or strum that awaits its verdict. Times are seconds at the microphone.</summary>
-/// <param name="Notes">In Hz, or null when only the pitch classes are known.</param>
-record struct OpenBeat(int Id, double At, double Seconds, float[]? Notes, ToneSet Tones)
-{
-    public SoundSource Source { get; init; }
-
-    public readonly bool IsStrum => Notes is null;
-    public readonly bool IsRest => Tones.Count == 0;
-}
-
 /// <summary>Gives each beat the nearest stroke that has its notes, and each stroke to one beat only.</summary>
 sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
 {
     /// <summary>How far from its beat a stroke may lie.</summary>
-    const double Reach = 0.24;
+    const double Reach = 0.235;
 
-    /// <summary>When the verdict is due, after the beat's start.</summary>
-    const double Deadline = 0.265;
+    /// <summary>When the verdict is due, after the beat's start. Only a stroke that is very late puts it off.</summary>
+    const double Deadline = 0.25;
 
-    const double Attack = 0.02;
+    const double Attack = 0.03;
     const double ShortestLook = 0.11;
     const double LongestLook = 0.25;
 
     /// <summary>Beats this close are parts of one, such as the two hands at a piano, and share their stroke.</summary>
     const double Together = 0.03;
 
+    /// <summary>The strength of an onset that is surely a blow of some kind.</summary>
+    const float Blow = 2.5f;
+
     readonly PeakPicker picker = new(room);
     readonly NoteCheck notes = new();
-    readonly StrokeCheck stroke = new(room);
     readonly List<OpenBeat> open = new(16);
-    double takenOnset = double.NegativeInfinity;
-    double takenBy = double.NegativeInfinity;
+    double previousBeat = double.NegativeInfinity;
+    (double Onset, double Beat) taken = (double.NegativeInfinity, double.NegativeInfinity);
 
     public void Add(OpenBeat beat) => open.Add(beat);
 
@@ -40,10 +32,10 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
     /// <summary>Answers the beats that can be answered, in the order in which they came.</summary>
     public void Update()
     {
-        while (open.Count > 0 && Judge(open[0]) is { } verdict)
+        while (open is [var beat, ..] && room.Now >= beat.At + Deadline && Judge(beat) is { } verdict)
         {
-            var beat = open[0];
             open.RemoveAt(0);
+            previousBeat = beat.At;
             if (beat.IsStrum)
                 listener.OnStrum(verdict);
             else
@@ -51,93 +43,102 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
         }
     }
 
-    Verdict? Judge(OpenBeat beat)
+    // Null while a late stroke has not yet sounded for long enough.
+    Verdict? Judge(in OpenBeat beat)
     {
-        if (room.Now < beat.At + Deadline)
-            return null;
         if (beat.IsRest)
-            return Answer(beat, !IsRestBroken(beat), beat.At);
+            return beat.Answer(!IsRestBroken(beat));
 
-        var tried = -1.0;
-        while (NextNearest(beat, tried) is { } onset)
+        var hasOwnStroke = false;
+        for (var distance = -1.0; NextNearest(beat, distance) is { } onset; distance = beat.DistanceTo(onset))
         {
-            if (room.Now < onset.At + ShortestLook)
+            var isYoung = room.Now < onset.At + ShortestLook;
+            if (!IsFree(onset, beat) || (IsNearerToAnother(onset, beat) && (isYoung || hasOwnStroke)))
+                continue;
+            if (isYoung && onset.IsClear)
                 return null;
-            tried = Math.Abs(onset.At - beat.At);
-            if (IsFree(onset, beat) && Plays(onset, beat) && !IsOwedToLaterBeat(onset, beat))
+            if (!isYoung && Plays(onset, beat) && !IsOwedToLaterBeat(onset, beat))
                 return Take(onset, beat);
+            hasOwnStroke |= onset.IsClear;
         }
-
-        // A voice or a slur may move to its note with no attack at all.
-        var glide = new Onset(beat.At, 0, double.PositiveInfinity);
-        return tried < 0 && beat.Source == SoundSource.Pitched && Plays(glide, beat)
-            ? Take(glide, beat)
-            : Answer(beat, false, beat.At);
+        return Glide(beat) is { } glide && Plays(glide, beat) ? Take(glide, beat) : beat.Answer(false);
     }
 
-    static Verdict Answer(OpenBeat beat, bool heard, double at) =>
-        new(beat.Id, heard, Ear.ToSamples(at), (float)(at - beat.At));
-
-    Verdict Take(Onset onset, OpenBeat beat)
+    // A voice, a slur or a soft repeat may come with no attack at all: then the beat's own start stands in for one.
+    Onset? Glide(in OpenBeat beat)
     {
-        (takenOnset, takenBy) = (onset.At, beat.At);
-        return Answer(beat, true, onset.At);
+        const double Clearance = 0.15;
+        var previous = onsets.LastClearBefore(beat.At + Clearance);
+        var glide = new Onset(beat.At - OnsetDetector.Lag, 0, beat.At - previous.At);
+        return beat.Source == SoundSource.Pitched && glide.SincePrevious > Clearance && IsFree(glide, beat)
+            ? glide
+            : null;
     }
 
-    Onset? NextNearest(OpenBeat beat, double beyond)
+    Verdict Take(Onset onset, in OpenBeat beat)
+    {
+        taken = (onset.At, beat.At);
+        return beat.HeardAt(onset);
+    }
+
+    Onset? NextNearest(in OpenBeat beat, double beyond)
     {
         var (nearest, least) = (default(Onset?), Reach);
         foreach (var onset in onsets.Recent)
-            if (Math.Abs(onset.At - beat.At) is var distance && distance > beyond && distance < least)
+            if (beat.DistanceTo(onset) is var distance && distance > beyond && distance < least)
                 (nearest, least) = (onset, distance);
         return nearest;
     }
 
-    bool IsFree(Onset onset, OpenBeat beat) => onset.At > takenOnset || Math.Abs(beat.At - takenBy) < Together;
+    bool IsFree(Onset onset, in OpenBeat beat) => onset.At > taken.Onset || Math.Abs(beat.At - taken.Beat) < Together;
 
-    bool IsOwedToLaterBeat(Onset onset, OpenBeat beat)
+    static bool IsNearerTo(in OpenBeat later, Onset onset, in OpenBeat beat) =>
+        later.At > beat.At + Together && !later.IsRest && later.DistanceTo(onset) < beat.DistanceTo(onset);
+
+    bool IsNearerToAnother(Onset onset, in OpenBeat beat)
     {
         foreach (var later in open)
-            if (
-                later.At > beat.At + Together
-                && !later.IsRest
-                && Math.Abs(onset.At - later.At) < Math.Abs(onset.At - beat.At)
-            )
-                if (later.Tones == beat.Tones || Plays(onset, later))
-                    return true;
+            if (IsNearerTo(later, onset, beat))
+                return true;
+        return previousBeat < beat.At - Together && onset.At < (previousBeat + beat.At) / 2;
+    }
+
+    bool IsOwedToLaterBeat(Onset onset, in OpenBeat beat)
+    {
+        foreach (var later in open)
+            if (IsNearerTo(later, onset, beat) && (later.Voicing.Tones == beat.Voicing.Tones || Plays(onset, later)))
+                return true;
         return false;
     }
 
-    bool IsRestBroken(OpenBeat beat)
+    // What comes in the second half of a rest is the next beat, played early.
+    bool IsRestBroken(in OpenBeat beat)
     {
+        var start = Math.Max(beat.At - 2 * Together, taken.Onset);
         var end = beat.At + Math.Min(Deadline - ShortestLook, beat.Seconds > 0 ? beat.Seconds / 2 : Reach);
         foreach (var onset in onsets.Recent)
-            if (onset.At > beat.At - 0.06 && onset.At < end && onset.At > takenOnset && onset.Strength > 3)
-                if (beat.Source == SoundSource.Percussion || stroke.WasStruck(Look(onset, beat), onset))
+            if (onset.At > start && onset.At < end && IsBlow(onset))
+                if (beat.Source == SoundSource.Percussion || StrokeEvidence.Shows(Look(onset, beat), onset))
                     return true;
         return false;
     }
 
-    bool Plays(Onset onset, OpenBeat beat)
+    bool Plays(Onset onset, in OpenBeat beat)
     {
         if (beat.Source == SoundSource.Percussion)
-            return onset.Strength > 2;
-        if (!room.IsAudible(onset.At, onset.At + LongestLook))
-            return false;
-        var peaks = Look(onset, beat);
-        var right = beat.Notes is { } hz ? notes.AreNotes(peaks, hz) : notes.AreTones(peaks, beat.Tones);
-        var struck = stroke.WasStruck(peaks, onset);
-        return right && struck;
+            return IsBlow(onset);
+        if (onset.At > taken.Onset)
+            onset = onset with { SincePrevious = Math.Min(onset.SincePrevious, onset.At - taken.Onset) };
+        return room.IsAudible(onset.At, onset.At + LongestLook) && notes.Verify(Look(onset, beat), onset, beat.Voicing);
     }
 
+    bool IsBlow(Onset onset) => onset.Strength > Blow && room.IsAboveEcho(onset.At, onset.At + 2 * Attack);
+
     // Onsets early in the beat are the later strings of a slow strum; the first after them begins the next beat.
-    Peaks Look(Onset onset, OpenBeat beat)
+    Peaks Look(Onset onset, in OpenBeat beat)
     {
-        var end = Math.Min(room.Now, onset.At + LongestLook);
-        var ownUntil = onset.At + Math.Clamp(0.6 * beat.Seconds, 0.08, 0.15);
-        foreach (var next in onsets.Recent)
-            if (next.At > ownUntil && next.Strength > 1.5f)
-                end = Math.Min(end, next.At + Attack);
-        return picker.Pick(onset.At + 0.02f, end, onset);
+        var next = onsets.FirstClearAfter(onset.At + Math.Clamp(0.6 * beat.Seconds, 0.08, Onset.SlowStrum));
+        var end = Math.Min(Math.Min(room.Now, onset.At + LongestLook), (next?.At ?? room.Now) + OnsetDetector.Lag);
+        return picker.Pick(onset.At + Attack, end, onset);
     }
 }

@@ -1,6 +1,6 @@
 namespace Tavirel.Sound.Hearing;
 
-/// <summary>A note that sounds. Its strength is about 1 for a lone partial as strong as any, and more for a full series.</summary>
+/// <summary>A note that sounds, with a strength from 0 to 1.</summary>
 readonly record struct FoundNote(float Hz, float Strength);
 
 /// <summary>
@@ -10,7 +10,7 @@ readonly record struct FoundNote(float Hz, float Strength);
 sealed class NoteFinder
 {
     const float LowestHz = 50;
-    const float HighestHz = 4300;
+    const float HighestHz = 2200;
 
     /// <summary>From here up a note may be a pure tone; below, a lone peak is the thump of a body or a hammer.</summary>
     const float PureToneHz = 240;
@@ -18,7 +18,13 @@ sealed class NoteFinder
     /// <summary>Below here a small microphone may lose a fundamental altogether.</summary>
     const float LostBassHz = 150;
 
-    static readonly float[] PartialShares = [0, 1, 0.8f, 0.5f, 0.4f, 0.3f, 0.2f];
+    const float ExplainedCents = 25;
+
+    /// <summary>What a note leaves of its third and sixth partials, where the chord's fifth often hides.</summary>
+    const float LeftForTheFifth = 0.45f;
+
+    /// <summary>What a note's strength is worth when its series looks doubtful.</summary>
+    const float Doubt = 0.3f;
 
     readonly float[] weights = new float[Peaks.Capacity];
     readonly float[] unexplained = new float[Peaks.Capacity];
@@ -27,117 +33,100 @@ sealed class NoteFinder
     Peaks peaks = new();
     float bass;
 
-    /// <summary>Starts over with nothing explained.</summary>
-    /// <param name="discount">The share of what sounded before the stroke that is left out of account.</param>
-    public void Begin(Peaks sound, float discount)
+    /// <summary>The notes that reach the given strength. The result is reused.</summary>
+    public ReadOnlySpan<FoundNote> Find(Peaks sound, Freshness freshness, float least)
     {
         (peaks, bass) = (sound, float.PositiveInfinity);
-        peaks.Weigh(discount, weights);
-        weights.CopyTo(unexplained, 0);
-    }
-
-    /// <summary>Sets aside all that a note near this frequency, or its octaves on other strings, would cause.</summary>
-    public void Explain(float hz)
-    {
-        bass = Math.Min(bass, hz);
-        for (var number = 1; number <= Series.Length; number++)
-        {
-            var cents = int.IsPow2(number) ? 45 : 35;
-            Explain(Band.Around(number * hz, cents, cents + Series.Stretch(hz, 1, number), peaks.Blur));
-        }
-    }
-
-    /// <summary>Finds and explains the notes of the given pitch classes that reach the strength. The result is reused.</summary>
-    public ReadOnlySpan<FoundNote> Find(float least, ToneSet tones)
-    {
+        Weigh(freshness);
         var count = 0;
-        for (var i = peaks.FirstFrom(LowestHz); i < peaks.Count && peaks[i].Hz < HighestHz; i++)
+        foreach (var index in peaks.Within(new(LowestHz, HighestHz)))
         {
-            if (unexplained[i] < 0.25f * least)
+            var strength = unexplained[index] > least ? StrengthOfNoteOn(index) : 0;
+            if (strength < least)
                 continue;
-            var note = NoteOn(i);
-            if (note.Strength < least || !tones.Has(ToneSet.ToneOf(note.Hz)))
-                continue;
-            found[count++] = note;
-            bass = Math.Min(bass, note.Hz);
-            ExplainSeries();
+            found[count++] = new(Fundamental(), strength);
+            Explain();
         }
         return found.AsSpan(0, count);
     }
 
-    FoundNote NoteOn(int index)
+    // With nothing to expect, prominence alone would make notes of faint high peaks: loudness and height count too.
+    void Weigh(Freshness freshness)
     {
-        var hz = peaks[index].Hz;
+        var loudest = float.Epsilon;
+        for (var i = 0; i < peaks.Count; i++)
+            loudest = Math.Max(loudest, peaks[i].Amplitude * peaks[i].Growth(freshness.Ringing, freshness.Struck));
+        for (var i = 0; i < peaks.Count; i++)
+        {
+            var peak = peaks[i];
+            var weight = MathF.Pow(peak.Prominence, 0.7f) * MathF.Pow(Math.Min(1, peak.Amplitude / loudest), 0.2f);
+            unexplained[i] = weights[i] = weight * freshness.Of(peak) / (1 + peak.Hz / HighestHz);
+        }
+    }
+
+    void Explain()
+    {
+        bass = Math.Min(bass, series.Hz);
+        for (var number = 1; number <= Series.Length; number++)
+            foreach (var index in series.Near(peaks, number, ExplainedCents))
+                unexplained[index] *= number is 3 or 6 ? LeftForTheFifth : 0;
+    }
+
+    // Leaves the note's partials in the series.
+    float StrengthOfNoteOn(int index)
+    {
+        var (hz, first) = (peaks[index].Hz, unexplained[index]);
         if (hz / 2 < LostBassHz)
         {
             series.Follow(peaks, hz / 2, anchor: 2);
-            if (HasOddPartials(unexplained[index]))
-                return new(Fundamental(), Strength());
+            if (HasOddPartials(least: first / 4))
+                return Strength();
         }
 
         series.Follow(peaks, hz);
         if (series[1] != index)
-            return default;
-        var (first, second, third) = (unexplained[index], series.Weight(2, weights), series.Weight(3, weights));
-        var strength = Strength();
-        if (hz < PureToneHz && Math.Max(second, third) < 0.3f * first)
-            strength *= 0.5f;
+            return 0;
+        var (second, third) = (series.Weight(2, weights), series.Weight(3, weights));
+        var (greater, lesser) = (Math.Max(second, third), Math.Min(second, third));
+        var strength = hz < PureToneHz && greater < first / 9 ? Doubt * Strength() : Strength();
 
         // A faint peak below a real note must not pass for its fundamental: that takes a series without a hole.
-        if (first < 0.5f * Math.Max(second, third) && Math.Min(second, third) < 0.25f * Math.Max(second, third))
-            strength = first;
+        if (first < greater / 5 && lesser < greater / 4)
+            strength = Math.Min(strength, Doubt * first);
 
         // Far above the bass the partials crowd and stray, and some always slip through.
-        return new(Fundamental(), strength / Math.Max(1, MathF.Sqrt(hz / Math.Max(600, 4 * bass))));
+        return strength / Math.Max(1, MathF.Sqrt(hz / Math.Max(400, 4 * bass)));
     }
 
     // A major chord looks like partials 2 to 6 of the octave below its root; only a real string adds a 7th or an 11th.
-    bool HasOddPartials(float second)
-    {
-        var least = 0.25f * second;
-        var high = Math.Max(series.Weight(7, unexplained), series.Weight(11, unexplained));
-        return series.Weight(3, unexplained) > 2 * least && series.Weight(5, unexplained) > least && high > least;
-    }
+    bool HasOddPartials(float least) =>
+        series.Weight(3, unexplained) > 2 * least
+        && series.Weight(5, unexplained) > least
+        && Math.Max(series.Weight(7, unexplained), series.Weight(11, unexplained)) > least;
 
-    // A partial counts no more than the one below it vouches for, or a stray peak would live off the notes above it.
+    // A partial counts no more than those below it vouch for, or a stray peak would live off the notes above it. One
+    // that a lower note has taken says nothing either way.
     float Strength()
     {
-        var (strength, vouched) = (0f, 1f);
-        for (var number = 1; number < PartialShares.Length; number++)
+        var mean = default(WeightedMean);
+        var vouched = 1f;
+        for (var number = 1; number <= Series.Telling; number++)
         {
-            var weight = series.Weight(number, unexplained);
-            strength += PartialShares[number] * Math.Min(weight, vouched);
+            var weight = Math.Min(series.Weight(number, unexplained), vouched);
+            var isTaken = series.Weight(number, unexplained) == 0 && series.Weight(number, weights) > 0.2f;
+            mean.Add(weight, isTaken ? 0 : series.Share(number));
             if (number > 1 || weight > 0)
-                vouched = Math.Max(number == 1 ? 0 : 0.5f * vouched, 2 * Math.Min(weight, vouched));
+                vouched = Math.Max(number == 1 ? 0 : 0.7f * vouched, 2.6f * weight);
         }
-        return strength;
+        return mean.Value;
     }
 
     float Fundamental()
     {
-        var (sum, total) = (0f, 0f);
+        var mean = default(WeightedMean);
         for (var number = 1; number <= 4; number++)
             if (series[number] is var index and not Peaks.None)
-            {
-                var weight = unexplained[index] * number;
-                (sum, total) = (sum + weight * peaks[index].Hz / number, total + weight);
-            }
-        return sum / total;
-    }
-
-    void ExplainSeries()
-    {
-        var fundamental = Fundamental();
-        for (var number = 1; number <= Series.Length; number++)
-        {
-            var hz = series[number] == Peaks.None ? number * fundamental : peaks[series[number]].Hz;
-            Explain(Band.Around(hz, 30, 30, peaks.Blur));
-        }
-    }
-
-    void Explain(Band band)
-    {
-        for (var i = peaks.FirstFrom(band.Low); i < peaks.Count && peaks[i].Hz <= band.High; i++)
-            unexplained[i] = 0;
+                mean.Add(peaks[index].Hz / number, unexplained[index] * number);
+        return mean.Shares > 0 ? mean.Value : series.Hz;
     }
 }

@@ -7,17 +7,16 @@ readonly record struct ToneSet(int Bits)
 {
     public const int Tones = 12;
 
-    public static ToneSet All => new((1 << Tones) - 1);
-
     public int Count => BitOperations.PopCount((uint)Bits);
 
-    public static int ToneOf(float hz) => (int)MathF.Round(Pitch.FromHz(hz) + 10 * Tones) % Tones;
+    public static int ToneOf(float hz) => Pitch.Nearest(hz) % Tones;
 
     public static ToneSet Of(ReadOnlySpan<float> notes)
     {
         var set = default(ToneSet);
         foreach (var hz in notes)
-            set = set.With(ToneOf(hz));
+            if (Pitch.IsNote(hz))
+                set = set.With(ToneOf(hz));
         return set;
     }
 

@@ -1,18 +1,14 @@
-namespace Tavirel.Sound.Hearing;
+using System.Runtime.InteropServices;
 
-/// <summary>The start of a sound.</summary>
-/// <param name="At">In seconds.</param>
-/// <param name="Strength">How abruptly the spectrum rose; 1 is the least that counts.</param>
-/// <param name="SincePrevious">Seconds since the onset before.</param>
-readonly record struct Onset(double At, float Strength, double SincePrevious);
+namespace Tavirel.Sound.Hearing;
 
 /// <summary>
 /// Finds onsets where the spectrum rises above all that it has lately been. It errs on the generous side: whether
-/// notes were really struck is for <see cref="StrokeCheck"/> to say.
+/// notes were really struck is for <see cref="StrokeEvidence"/> to say.
 /// </summary>
 sealed class OnsetDetector(Room room)
 {
-    /// <summary>An onset is known at most this long after it happened.</summary>
+    /// <summary>An onset is known about this long after it happened.</summary>
     public const double Lag = 0.02;
 
     const int Size = 512;
@@ -20,79 +16,106 @@ sealed class OnsetDetector(Room room)
     const double Hop = Window / 4;
     const int FirstBin = 2;
     const int EndBin = 224;
-    const int Frames = 16;
     const int Kept = 64;
 
-    /// <summary>The strings of one strum make one onset.</summary>
+    // A frame is set against the frames of these ages, of which the youngest barely overlaps it.
+    const int Youngest = 3;
+    const int Oldest = 8;
+
+    const float Headroom = 1.2f;
+    const float LeastRise = 0.03f;
+
+    /// <summary>The strings of one quick strum make one onset.</summary>
     const double StrokeSeconds = 0.07;
 
     // Each octave weighs about the same, above the range of the low fundamentals.
-    static readonly float[] Weights = Normalised([.. Enumerable.Range(0, EndBin).Select(bin => 1f / (bin + 12))]);
+    static readonly float[] Weights = [.. Enumerable.Range(0, EndBin).Select(bin => 1f / (bin + 6))];
 
     readonly Spectrum sound = new(Size);
     readonly Spectrum echo = new(Size);
-    readonly float[][] past = [.. Enumerable.Range(0, Frames).Select(_ => new float[Size / 2 + 1])];
+    readonly float[][] past = [.. Enumerable.Range(0, Oldest).Select(_ => new float[Size / 2 + 1])];
     readonly float[] ceiling = new float[EndBin];
     readonly List<Onset> onsets = new(Kept);
-    long frame = Frames;
+    long frames;
     float usualRise;
     float lastRise;
 
     /// <summary>The latest onsets, oldest first. The last one's strength may still grow.</summary>
-    public List<Onset> Recent => onsets;
+    public ReadOnlySpan<Onset> Recent => CollectionsMarshal.AsSpan(onsets);
 
-    public Onset Latest => onsets.Count > 0 ? onsets[^1] : new(double.NegativeInfinity, 0, double.PositiveInfinity);
+    public Onset Latest => onsets is [.., var latest] ? latest : Onset.None;
+
+    public Onset LastClearBefore(double time)
+    {
+        for (var i = onsets.Count - 1; i >= 0; i--)
+            if (onsets[i].IsClear && onsets[i].At < time)
+                return onsets[i];
+        return Onset.None;
+    }
+
+    public Onset? FirstAfter(double time)
+    {
+        foreach (var onset in onsets)
+            if (onset.At > time)
+                return onset;
+        return null;
+    }
+
+    public Onset? FirstClearAfter(double time)
+    {
+        var onset = FirstAfter(time);
+        while (onset is { IsClear: false } faint)
+            onset = FirstAfter(faint.At);
+        return onset;
+    }
 
     public void Update()
     {
-        for (double end; (end = (frame - Frames + 1) * Hop) <= room.Now + Hop / 2; frame++)
+        for (; (frames + 0.5) * Hop < room.Now; frames++)
         {
+            var end = (frames + 1) * Hop;
             sound.Measure(room.Sound, end - Window, end);
             echo.Measure(room.Echo, end - Window, end);
-            var rise = Rise();
-            var strength = rise / (0.03f + 2 * usualRise);
-            if (end - Latest.At < StrokeSeconds + Window / 2)
-                onsets[^1] = Latest with { Strength = Math.Max(Latest.Strength, strength) };
-            else if (strength >= 1 && rise > lastRise && room.IsAudible(end - Window, end))
-                Add(end - Window / 2, strength);
-            usualRise += 0.03f * (Math.Min(rise, 2 * usualRise + 0.005f) - usualRise);
-            lastRise = rise;
-            sound.Bins.CopyTo(past[frame % Frames], 0);
+            Consider(end - Window / 2, Rise());
+            sound.Bins.CopyTo(past[frames % Oldest], 0);
         }
     }
 
-    static float[] Normalised(float[] weights)
+    void Consider(double at, float rise)
     {
-        var sum = weights.Skip(FirstBin).Sum();
-        return [.. weights.Select(weight => weight / sum)];
-    }
+        var strength = rise / (LeastRise + 2 * usualRise);
+        if (at - Latest.At < StrokeSeconds)
+            onsets[^1] = Latest with { Strength = Math.Max(Latest.Strength, strength) };
+        else if (strength >= 1 && rise > lastRise && room.IsAudible(at - Window / 2, at + Window / 2))
+        {
+            if (onsets.Count == Kept)
+                onsets.RemoveAt(0);
+            onsets.Add(new(at, strength, at - LastClearBefore(at).At));
+        }
 
-    void Add(double at, float strength)
-    {
-        if (onsets.Count == Kept)
-            onsets.RemoveAt(0);
-        onsets.Add(new(at, strength, at - Latest.At));
+        // The usual rise follows the noise; the strokes themselves must not pull it up.
+        usualRise = float.Lerp(usualRise, Math.Min(rise, 2 * usualRise + 0.005f), 0.03f);
+        lastRise = rise;
     }
 
     // The mean logarithmic rise over the recent maximum, which beating partials and steady noise seldom exceed.
     float Rise()
     {
         Array.Clear(ceiling);
-        for (var age = (int)3; age <= 8; age++)
+        for (var age = Youngest; age <= Oldest; age++)
         {
-            var bins = past[(frame - age) % Frames];
+            var bins = past[(frames + Oldest - age) % Oldest];
             for (var bin = FirstBin; bin < EndBin; bin++)
                 ceiling[bin] = Math.Max(ceiling[bin], bins[bin]);
         }
 
         var floor = 0.002f * sound.Bins.Max() + 1e-6f;
-        var rise = 0f;
+        var rise = default(WeightedMean);
         for (var bin = FirstBin; bin < EndBin; bin++)
         {
-            var expected = 1.2f * (ceiling[bin] + floor) + room.EchoLeak * echo.Bins[bin];
-            if (sound.Bins[bin] > expected)
-                rise += Weights[bin] * MathF.Log(sound.Bins[bin] / expected);
+            var excess = sound.Bins[bin] / (Headroom * (ceiling[bin] + floor) + room.EchoLeak * echo.Bins[bin]);
+            rise.Add(excess > 1 ? MathF.Log(excess) : 0, Weights[bin]);
         }
-        return rise;
+        return rise.Value;
     }
 }

@@ -3,12 +3,12 @@ namespace Tavirel.Sound.Hearing;
 /// <summary>Finds the partials that stand clear of the noise, of each other's side lobes and of the app's own echo.</summary>
 sealed class PeakPicker(Room room)
 {
-    public const double LongestSeconds = (double)Size / Recording.Rate;
-
     const int Size = 4096;
     const float LowestHz = 24;
     const float HighestHz = 5000;
     const int NoiseBandBins = 64;
+    const double ShortestLead = 0.08;
+    const double Attack = 0.03;
 
     /// <summary>Peaks more than 50 dB below the strongest say nothing.</summary>
     const float Range = 0.003f;
@@ -16,32 +16,37 @@ sealed class PeakPicker(Room room)
     readonly Spectrum now = new(Size);
     readonly Spectrum earlier = new(Size);
     readonly Spectrum echo = new(Size);
+    readonly PhaseJolt jolt = new();
     readonly float[] noise = new float[Size / 2 / NoiseBandBins];
     readonly Peaks peaks = new();
 
     /// <summary>The partials between two times, set against what sounded just before the onset. The result is reused.</summary>
     public Peaks Pick(double from, double to, Onset onset)
     {
+        // The look back is as sharp as the look itself, unless that would reach into the stroke before.
         var seconds = to - from;
-        var lead = Math.Clamp(onset.SincePrevious, Math.Min(seconds, 0.08), seconds);
+        var lead = Math.Min(seconds, Math.Max(ShortestLead, onset.SincePrevious - Attack));
         now.Measure(room.Sound, from, to);
         echo.Measure(room.Echo, from, to);
         earlier.Measure(room.Sound, onset.At - lead, onset.At);
+        jolt.Measure(room.Sound, onset.At, from, to);
         MeasureNoise();
 
         var bins = now.Bins;
         var least = Range * bins.Max();
         var lobe = (float)(1 / seconds / now.BinHz);
-        peaks.Reset(seconds);
+        peaks.Reset(seconds, room.Sound.Power(from, to), room.RecentPower);
         for (var bin = (int)(LowestHz / now.BinHz); bin < HighestHz / now.BinHz; bin++)
         {
             if (bins[bin] <= bins[bin - 1] || bins[bin] < bins[bin + 1] || bins[bin] < least)
                 continue;
             var (hz, height) = Summit(bin);
-            var amplitude = height - NoiseAt(bin) - room.EchoLeak * echo.At(hz);
+            var floor = NoiseAt(bin);
+            var amplitude = height - floor - room.EchoLeak * echo.At(hz);
             if (amplitude > least && !IsSideLobe(bin, lobe))
-                peaks.Add(new(hz, amplitude, Math.Max(0, earlier.At(hz) - NoiseAt(bin))));
+                peaks.Add(new(hz, amplitude, Math.Max(0, earlier.At(hz) - floor), floor, jolt.At(hz, height)));
         }
+        peaks.Rank();
         return peaks;
     }
 
@@ -60,7 +65,7 @@ sealed class PeakPicker(Room room)
     {
         var bins = now.Bins;
         var reach = (int)(6 * lobe);
-        for (var other = Math.Max(0, bin - reach); other <= bin + reach; other++)
+        for (var other = Math.Max(0, bin - reach); other <= Math.Min(bins.Length - 1, bin + reach); other++)
         {
             var distance = Math.Max(2, Math.Abs(other - bin) / lobe);
             if (bins[other] * 0.8f > bins[bin] * distance * distance * distance)
@@ -69,7 +74,8 @@ sealed class PeakPicker(Room room)
         return false;
     }
 
-    // The lower quartile of a band lies between its partials, where there is only noise.
+    // The lower quartile of a band lies between its partials, where there is only noise. Noise seldom
+    // reaches two and a half times that.
     void MeasureNoise()
     {
         Span<float> sorted = stackalloc float[NoiseBandBins];
@@ -77,7 +83,7 @@ sealed class PeakPicker(Room room)
         {
             now.Bins.AsSpan(band * NoiseBandBins, NoiseBandBins).CopyTo(sorted);
             sorted.Sort();
-            noise[band] = 3f * sorted[NoiseBandBins / 4];
+            noise[band] = 2.5f * sorted[NoiseBandBins / 4];
         }
     }
 

@@ -1,12 +1,5 @@
 namespace Tavirel.Sound.Hearing;
 
-/// <summary>One partial: its frequency, its amplitude above noise and echo, and what sounded there before.</summary>
-readonly record struct Peak(float Hz, float Amplitude, float Earlier)
-{
-    /// <summary>The amplitude less the given share of what sounded before.</summary>
-    public float Fresh(float discount) => Math.Max(0, Amplitude - discount * Earlier);
-}
-
 /// <summary>The partials of a stretch of sound, from low to high.</summary>
 sealed class Peaks
 {
@@ -18,11 +11,20 @@ sealed class Peaks
     public int Count { get; private set; }
 
     /// <summary>How far a neighbour that the window cannot tell apart may pull a peak, in Hz.</summary>
-    public float Blur { get; private set; }
+    public float Blur => 0.6f / Seconds;
 
-    public Peak this[int index] => peaks[index];
+    public float Seconds { get; private set; }
 
-    public void Reset(double seconds) => (Count, Blur) = (0, (float)(0.25f / seconds));
+    /// <summary>The mean square of the whole sound, noise included.</summary>
+    public float Power { get; private set; }
+
+    /// <summary>The greatest mean square of the last seconds, which says how loud the learner plays.</summary>
+    public float RecentPower { get; private set; }
+
+    public ref readonly Peak this[int index] => ref peaks[index];
+
+    public void Reset(double seconds, float power, float recentPower) =>
+        (Count, Seconds, Power, RecentPower) = (0, (float)seconds, power, recentPower);
 
     public void Add(Peak peak)
     {
@@ -30,50 +32,60 @@ sealed class Peaks
             peaks[Count++] = peak;
     }
 
-    /// <summary>The index of the first peak at or above the frequency, or <see cref="Count"/>.</summary>
-    public int FirstFrom(float hz)
+    /// <summary>The indexes of the peaks in the band.</summary>
+    public PeakRange Within(Band band)
     {
-        var (low, high) = (0, Count);
-        while (low < high)
+        var (first, end) = (0, Count);
+        while (first < end)
         {
-            var middle = (low + high) / 2;
-            (low, high) = peaks[middle].Hz < hz ? (middle + 1, high) : (low, middle);
+            var middle = (first + end) / 2;
+            (first, end) = peaks[middle].Hz < band.Low ? (middle + 1, end) : (first, middle);
         }
-        return low;
+        while (end < Count && peaks[end].Hz <= band.High)
+            end++;
+        return new(first, end);
     }
 
     /// <summary>The index of the strongest peak in the band, or <see cref="None"/>.</summary>
     public int Strongest(Band band)
     {
         var best = None;
-        for (var i = FirstFrom(band.Low); i < Count && peaks[i].Hz <= band.High; i++)
+        foreach (var i in Within(band))
             if (best == None || peaks[i].Amplitude > peaks[best].Amplitude)
                 best = i;
         return best;
     }
 
     /// <summary>
-    /// Gives each peak a weight from 0 to 1: the root of its fresh amplitude over the greatest. The root keeps one
-    /// booming partial from outvoting all the others.
+    /// Sets each peak against the strongest ones near it, since the colour of the instrument, the room and the
+    /// microphone says nothing about the notes. A root keeps one booming partial from outvoting all the others.
     /// </summary>
-    public void Weigh(float discount, Span<float> weights)
+    public void Rank()
     {
-        var greatest = float.Epsilon;
+        // The power of the frequency ratio by which a peak's shadow falls off towards higher and lower peaks.
+        const float Upwards = 3.7f;
+        const float Downwards = 0.9f;
+        Span<float> envelope = stackalloc float[Count];
         for (var i = 0; i < Count; i++)
-            greatest = Math.Max(greatest, peaks[i].Fresh(discount));
+            envelope[i] = Math.Max(peaks[i].Amplitude, i == 0 ? 0 : envelope[i - 1] * MathF.Pow(Step(i - 1), Upwards));
+        for (var i = Count - 2; i >= 0; i--)
+            envelope[i] = Math.Max(envelope[i], envelope[i + 1] * MathF.Pow(Step(i), Downwards));
         for (var i = 0; i < Count; i++)
-            weights[i] = MathF.Sqrt(peaks[i].Fresh(discount) / greatest);
+        {
+            var share = peaks[i].Amplitude / (envelope[i] + 1.4f * peaks[i].Noise);
+            peaks[i] = peaks[i] with { Prominence = MathF.Pow(share, 0.385f) };
+        }
+
+        float Step(int from) => peaks[from].Hz / peaks[from + 1].Hz;
     }
 }
 
-/// <summary>A range of frequencies in Hz.</summary>
-readonly record struct Band(float Low, float High)
+/// <summary>A run of peak indexes that <c>foreach</c> walks without allocating.</summary>
+struct PeakRange(int first, int end)
 {
-    const float CentsPerUnit = 1731;
+    public int Current { get; private set; } = first - 1;
 
-    /// <summary>So many cents around a frequency, and never less than <paramref name="blur"/> Hz either way.</summary>
-    public static Band Around(float hz, float centsBelow, float centsAbove, float blur) =>
-        new(hz - Math.Max(blur, hz * centsBelow / CentsPerUnit), hz + Math.Max(blur, hz * centsAbove / CentsPerUnit));
+    public readonly PeakRange GetEnumerator() => this;
 
-    public bool Holds(float hz) => hz >= Low && hz <= High;
+    public bool MoveNext() => ++Current < end;
 }

@@ -11,6 +11,8 @@ sealed class Recording
 
     public double End => (double)count / Rate;
 
+    public static double OnSample(double seconds) => (double)Index(seconds) / Rate;
+
     public void Append(ReadOnlySpan<float> samples)
     {
         foreach (var sample in samples)

@@ -1,3 +1,4 @@
+using System.Numerics;
 using NWaves.Transforms;
 
 namespace Tavirel.Sound.Hearing;
@@ -17,6 +18,7 @@ sealed class Spectrum(int size)
     readonly float[] samples = new float[size];
     readonly float[] re = new float[size / 2 + 1];
     readonly float[] im = new float[size / 2 + 1];
+    int length;
 
     public float[] Bins { get; } = new float[size / 2 + 1];
 
@@ -24,7 +26,7 @@ sealed class Spectrum(int size)
 
     public void Measure(Recording recording, double from, double to)
     {
-        var length = Math.Clamp((int)Math.Round((to - from) * Recording.Rate), 1, size);
+        length = Math.Clamp((int)Math.Round((to - from) * Recording.Rate), 1, size);
         recording.Read(from, samples.AsSpan(0, length));
         samples.AsSpan(length).Clear();
         if (!samples.ContainsAnyExcept(0f))
@@ -40,6 +42,13 @@ sealed class Spectrum(int size)
         var scale = 4f / length;
         for (var i = 0; i < Bins.Length; i++)
             Bins[i] = scale * MathF.Sqrt(re[i] * re[i] + im[i] * im[i]);
+    }
+
+    /// <summary>The amplitude and phase, at the middle of the stretch, of a partial at this frequency.</summary>
+    public Complex Phasor(float hz)
+    {
+        var bin = (int)MathF.Round(hz / BinHz);
+        return Complex.FromPolarCoordinates(At(hz), Math.Atan2(im[bin], re[bin]) + Math.PI * bin * (length - 1) / size);
     }
 
     public float At(float hz)

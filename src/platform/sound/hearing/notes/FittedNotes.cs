@@ -1,0 +1,116 @@
+namespace Tavirel.Sound.Hearing;
+
+/// <summary>The expected notes, one for each pitch class, each matched to the peaks that suit it best.</summary>
+sealed class FittedNotes
+{
+    const int Octave = ToneSet.Tones;
+    const int LowestString = 40;
+    const int HighestInVoicing = 79;
+
+    /// <summary>What a partial counts for when another note of the chord has it as well.</summary>
+    const float SharedShare = 0.75f;
+
+    /// <summary>A rival two frets away is the less likely slip.</summary>
+    const float FarRivalShare = 0.4f;
+
+    static readonly Freshness Freshness = new(Ringing: 0.9f, Struck: 1.35f, JoltShare: 0.85f);
+
+    readonly Series[] notes = [.. Enumerable.Range(0, ToneSet.Tones).Select(_ => new Series())];
+    readonly int[] pitches = new int[ToneSet.Tones];
+    readonly Series rival = new();
+    readonly float[] weights = new float[Peaks.Capacity];
+    Peaks peaks = new();
+
+    public int Count { get; private set; }
+
+    /// <summary>The pitch of the bass note.</summary>
+    public int Lowest { get; private set; }
+
+    /// <summary>Whether there are enough notes to name a chord, which is then the same chord in any voicing.</summary>
+    public bool IsChord => Count > 2;
+
+    public ReadOnlySpan<Series> All => notes.AsSpan(0, Count);
+
+    public void Fit(Peaks sound, in Voicing expected)
+    {
+        (peaks, Count, Lowest) = (sound, expected.Tones.Count, int.MaxValue);
+        for (var i = 0; i < peaks.Count; i++)
+            weights[i] = peaks[i].Prominence * Freshness.Of(peaks[i]);
+        for (int tone = 0, note = 0; tone < ToneSet.Tones; tone++)
+        {
+            if (!expected.Tones.Has(tone))
+                continue;
+
+            // A light strum leaves out the bass strings, so a chord's note may sound in a higher octave instead.
+            var written = expected.Lowest(tone);
+            var lowest = written ?? LowestString + (tone + 4 * Octave - LowestString) % Octave;
+            pitches[note] =
+                IsChord || written is null ? SoundingOctave(lowest, isWritten: written is not null) : lowest;
+            notes[note].Fit(peaks, pitches[note], weights);
+            Lowest = Math.Min(Lowest, written ?? pitches[note]);
+            note++;
+        }
+    }
+
+    /// <summary>From 0 to 1: how well the peaks bear the note out.</summary>
+    public float Presence(int note) => Presence(notes[note], note, creditsShared: true);
+
+    /// <summary>The presence of the best note that a finger one or two frets off would give instead.</summary>
+    public float BestRival(int note, ToneSet tones)
+    {
+        var best = 0f;
+        for (var frets = -2; frets <= 2; frets++)
+        {
+            if (tones.Has((pitches[note] + frets) % Octave))
+                continue;
+            rival.Fit(peaks, pitches[note] + frets, weights);
+            best = Math.Max(
+                best,
+                Presence(rival, note, creditsShared: false) * (Math.Abs(frets) == 2 ? FarRivalShare : 1)
+            );
+        }
+        return best;
+    }
+
+    /// <summary>Whether the peak is a partial of one of the notes.</summary>
+    public bool Holds(int peak, int exceptNote = -1)
+    {
+        for (var note = 0; note < Count; note++)
+            if (note != exceptNote && notes[note].Holds(peak))
+                return true;
+        return false;
+    }
+
+    // A lower note has all the partials of its upper octave, so the upper one must be far better to be chosen. When the
+    // score does not say which, an octave without a fundamental counts half.
+    int SoundingOctave(int lowest, bool isWritten)
+    {
+        var (reluctance, leastFundamental) = isWritten ? (2.5f, 0) : (1.85f, 0.18f);
+        var (chosen, best) = (lowest, -1f);
+        for (var pitch = lowest; pitch <= HighestInVoicing; pitch += Octave)
+        {
+            rival.Fit(peaks, pitch, weights);
+            var salience = rival.Salience(weights) * (rival.Weight(1, weights) >= leastFundamental ? 1 : 0.5f);
+            if (salience > reluctance * best)
+                (chosen, best) = (pitch, salience);
+        }
+        return chosen;
+    }
+
+    float Presence(Series series, int inPlaceOf, bool creditsShared)
+    {
+        var (all, odd) = (default(WeightedMean), default(WeightedMean));
+        for (var number = 1; number <= Series.Telling; number++)
+        {
+            var isShared = series[number] != Peaks.None && Holds(series[number], inPlaceOf);
+            var share = series.Share(number) * (isShared ? SharedShare : 1);
+            var weight = isShared && !creditsShared ? 0 : series.Weight(number, weights);
+            all.Add(weight, share);
+            if (number % 2 == 1)
+                odd.Add(weight, share);
+        }
+
+        // Only the odd partials tell a lone note from its upper octave.
+        return Count > 1 ? all.Value : Math.Min(all.Value, 2 * odd.Value);
+    }
+}

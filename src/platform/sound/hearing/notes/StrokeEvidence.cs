@@ -1,0 +1,44 @@
+namespace Tavirel.Sound.Hearing;
+
+/// <summary>Gathers what partials say of being struck at an onset, as against ringing on through a click or a knock.</summary>
+struct StrokeEvidence
+{
+    /// <summary>Growth and jolt add up to 2 for a note out of silence, and to about 0.6 for one that rings on.</summary>
+    const float Needed = 0.95f;
+
+    WeightedMean renewal;
+    float power;
+
+    /// <summary>Whether the peaks as a whole are a pitched sound that began at the onset.</summary>
+    public static bool Shows(Peaks peaks, Onset onset)
+    {
+        var stroke = new StrokeEvidence();
+        for (var i = 0; i < peaks.Count; i++)
+            stroke.Add(peaks[i]);
+        return stroke.IsStroke(peaks, onset, purity: 0.15f);
+    }
+
+    // Only the most prominent partials have a phase worth reading, and the high ones beat too fast.
+    public void Add(in Peak peak)
+    {
+        renewal.Add(peak.Jolt + peak.Growth(0.3f, 2.7f), MathF.Pow(peak.Prominence, 5) / (1 + peak.Hz / 1000));
+        power += peak.Power;
+    }
+
+    /// <param name="purity">The least share of the sound's power that the partials must hold.</param>
+    public readonly bool IsStroke(Peaks peaks, Onset onset, float purity) =>
+        power > purity * peaks.Power
+        && renewal.Value + Sharpness(onset) - Faintness(power / peaks.RecentPower) - Wavering(onset) > Needed;
+
+    static float Sharpness(Onset onset) => 0.053f * MathF.Log(Math.Clamp(onset.Strength, 0.1f, 10));
+
+    // What is far quieter than the learner has been playing is more likely an old note, or a rest of echo.
+    static float Faintness(float shareOfRecentPower) =>
+        0.39f * Math.Clamp(-MathF.Log10(shareOfRecentPower), 0.23f, 1.7f);
+
+    // A held note with vibrato keeps no phase either. Only a quick repeat can be a stroke with neither attack nor growth.
+    static float Wavering(Onset onset) =>
+        0.33f
+        * (float)Math.Clamp((onset.SincePrevious - 0.275) / 0.25, 0, 1)
+        * Math.Clamp(1.5f - onset.Strength / 3, 0, 1);
+}

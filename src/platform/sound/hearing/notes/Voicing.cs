@@ -1,0 +1,25 @@
+namespace Tavirel.Sound.Hearing;
+
+/// <summary>What should sound.</summary>
+/// <param name="Notes">In Hz; null when the octaves are not known.</param>
+/// <param name="Ringing">Pitch classes of earlier beats that may still sound.</param>
+readonly record struct Voicing(ToneSet Tones, float[]? Notes, ToneSet Ringing)
+{
+    const float RingingBlame = 0.8f;
+
+    public static Voicing Of(float[] notes, ReadOnlySpan<float> ringing = default) =>
+        new(ToneSet.Of(notes), notes, ToneSet.Of(ringing));
+
+    /// <summary>How much an unexpected pitch class is held against the player, from 0 to 1.</summary>
+    public float Blame(int tone) => Ringing.Has(tone) ? RingingBlame : 1;
+
+    /// <summary>The lowest pitch of a class, when the octaves are known.</summary>
+    public int? Lowest(int tone)
+    {
+        int? lowest = null;
+        foreach (var hz in Notes.AsSpan())
+            if (Pitch.IsNote(hz) && ToneSet.ToneOf(hz) == tone)
+                lowest = Math.Min(lowest ?? int.MaxValue, Pitch.Nearest(hz));
+        return lowest;
+    }
+}
