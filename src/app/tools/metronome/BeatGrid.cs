@@ -48,7 +48,7 @@ public sealed class BeatGrid : Component
     static Node Item(int index) =>
         Ui.Group($"TempoItem ({index})", [.. Enumerable.Range(0, TempoItem.itemCount).Select(Slot)])
             .With<TempoItem>(item => item.objArr = [.. item.Node.Children.Select(slot => slot.Require<Shape>("Image"))])
-            .With<Button>();
+            .With<Button>(button => button.ShowsStates = false);
 
     static Node Slot(int level) =>
         Ui.Box($"SubItem{level + 1}", Theme.Surface, Radius.S)

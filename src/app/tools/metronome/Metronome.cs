@@ -73,7 +73,12 @@ public sealed class Metronome : Component, IBITResourcePlayObject
         _curBITResource = bitResource ?? _curBITResource;
         currentMode = mode == BITShowMode.BITShowMode_Editor ? MetronomeMode.BITEditor : MetronomeMode.BITPlayer;
         if (bitResource?.data is MetronomeData data)
-            (Setup.tempo, Setup.numerator, Setup.denominator, Setup.tone) = (data.tempo, data.numerator, data.denominator, data.tone);
+            (Setup.tempo, Setup.numerator, Setup.denominator, Setup.tone) = (
+                data.tempo,
+                data.numerator,
+                data.denominator,
+                data.tone
+            );
         (Setup.blinking, Setup.isQuarterNoteMode) = (0, false);
         Node.SetParent(parent);
         Node.Active = true;

@@ -55,7 +55,8 @@ public sealed class MetronomeControls : Component
         tempoField.EditEnded.Add(text => metronome.Change(() => Setup.tempo = Number(text)));
         syncField.EditEnded.Add(TypeSyncMode);
 
-        void Bind(string button, Action change) => Node.FindDeep(button)!.OnClick(() => metronome.Change(change));
+        void Bind(string button, Action change) =>
+            desk.Tree().First(node => node.Name == button).OnClick(() => metronome.Change(change));
     }
 
     static int Number(string text) => int.TryParse(text, out var number) ? number : 0;
@@ -71,7 +72,10 @@ public sealed class MetronomeControls : Component
             Mark(item, index == selected, 1);
         }
         syncItemList[^1].Active = denominator < LongestDividedBeat;
-        syncButton.Require<Image>("Image").Sprite = NoteGroups.Of(denominator, selected < SyncChoices ? selected + 1 : 2);
+        syncButton.Require<Image>("Image").Sprite = NoteGroups.Of(
+            denominator,
+            selected < SyncChoices ? selected + 1 : 2
+        );
     }
 
     void Choose(Action change)
@@ -132,7 +136,11 @@ public sealed class MetronomeControls : Component
                 TempoCard().Anchor(Alignment.Right),
                 playButton.Anchor(Alignment.Top),
                 NoteButton("SyncButton").As(out syncButton).Anchor(Alignment.Bottom).OnClick(OpenSyncList),
-                Ui.TextField("SyncInput", kind: TextKind.Integer).Width(128).Anchor(Alignment.Bottom).As(out syncField).Hidden()
+                Ui.TextField("SyncInput", kind: TextKind.Integer)
+                    .Width(128)
+                    .Anchor(Alignment.Bottom)
+                    .As(out syncField)
+                    .Hidden()
             )
             .Size(984, 224)
             .As(out desk);
@@ -168,7 +176,11 @@ public sealed class MetronomeControls : Component
     }
 
     Node Presets() =>
-        Card("PresetList", "常用拍号", Ui.Grid("Content", 6, 64, Space.M, presetObjList = [.. presetTsArr.Select(Preset)]).Width(936))
+        Card(
+                "PresetList",
+                "常用拍号",
+                Ui.Grid("Content", 6, 64, Space.M, presetObjList = [.. presetTsArr.Select(Preset)]).Width(936)
+            )
             .Size(984, 224)
             .Anchor(Alignment.Bottom)
             .Pivot(0.5f, 1.125f)
@@ -177,7 +189,10 @@ public sealed class MetronomeControls : Component
 
     Node SyncList()
     {
-        syncItemList = [.. Enumerable.Range(0, SyncChoices).Select(index => NoteButton($"SyncItem{index}", scale: 1.6f))];
+        syncItemList =
+        [
+            .. Enumerable.Range(0, SyncChoices).Select(index => NoteButton($"SyncItem{index}", scale: 1.6f)),
+        ];
         return Card("SyncList", "每拍细分", Ui.Row("Content", Space.L, syncItemList))
             .Size(984, 224)
             .As(out syncList)
@@ -185,7 +200,9 @@ public sealed class MetronomeControls : Component
     }
 
     static Node Preset(string metre, int index) =>
-        Ui.Row($"PresetText ({index})", 0, Ui.Label("Text", metre, TextStyle.Title)).Align(Alignment.Center).Clickable();
+        Ui.Row($"PresetText ({index})", 0, Ui.Label("Text", metre, TextStyle.Title))
+            .Align(Alignment.Center)
+            .Clickable();
 
     static Node NoteButton(string name, float scale = 1) =>
         Ui.Box(name, Theme.Raised, Radius.M)

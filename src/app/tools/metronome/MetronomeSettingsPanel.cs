@@ -85,8 +85,18 @@ public sealed class MetronomeSettingsPanel : Component
         Ui.Column(
             "Options",
             Space.L,
-            Section("TempoMode", "速度单位", out tempoModeText, Choices("TempoModeItem", "Flag", TempoModes, 2, out tempoModeItems)),
-            Section("LightMode", "闪烁方式", out lightModeText, Choices("LightModeItem", "Flag", LightModes, 2, out lightModeItems)),
+            Section(
+                "TempoMode",
+                "速度单位",
+                out tempoModeText,
+                Choices("TempoModeItem", "Flag", TempoModes, 2, out tempoModeItems)
+            ),
+            Section(
+                "LightMode",
+                "闪烁方式",
+                out lightModeText,
+                Choices("LightModeItem", "Flag", LightModes, 2, out lightModeItems)
+            ),
             Section(
                 "Torch",
                 "闪光灯",

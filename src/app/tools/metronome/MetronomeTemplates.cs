@@ -6,7 +6,8 @@ static class MetronomeTemplates
     const float StageHeight = 640;
 
     [SceneTemplate("Metronome")]
-    static Node[] Scene() => Ui.Scene(View(MetronomeMode.Default).As(out Metronome metronome).Fill().OnBack(metronome.Leave));
+    static Node[] Scene() =>
+        Ui.Scene(View(MetronomeMode.Default).As(out Metronome metronome).Fill().OnBack(metronome.Leave));
 
     [Template(Metronome.TemplatePath)]
     static Node Card() => View(MetronomeMode.BITPlayer).Size(1334, 750).Rounded(2 * Radius.L);
@@ -26,7 +27,9 @@ static class MetronomeTemplates
                 MetronomeSettingsPanel.Build(view, PlayButton(view, Theme.ControlHeight)).As(out view.settingsPanel),
                 Ui.Box("Cover", Color.Clear)
                     .Fill()
-                    .With<PointerListener>(cover => cover.Clicked.Add(_ => Log.Info("当前模式不可以更改设置............")))
+                    .With<PointerListener>(cover =>
+                        cover.Clicked.Add(_ => Log.Info("当前模式不可以更改设置............"))
+                    )
                     .As(out view.coverObj)
                     .Hidden()
             )
@@ -39,6 +42,7 @@ static class MetronomeTemplates
             Ui.Row(
                     "Options",
                     Space.M,
+                    Ui.Label("Hint", "点击任意一拍可改变它的强弱", TextStyle.Caption),
                     Ui.DropDown("ToneDropdown", MetronomeSettingsPanel.ToneNames)
                         .As(out view.toneDropdown)
                         .Holding(LoginMask.Build()),

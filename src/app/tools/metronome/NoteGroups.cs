@@ -24,11 +24,8 @@ static class NoteGroups
     public static Sprite Of(int denominator, int notes) =>
         Made.TryGetValue((denominator, notes), out var sprite) && sprite != null
             ? sprite
-            : Made[(denominator, notes)] = Sprite.Draw(
-                $"sync_{denominator}_{notes}",
-                Width,
-                Height,
-                (canvas, paint) => Draw(canvas, paint, denominator * (notes == 3 ? 2 : notes), notes)
+            : Made[(denominator, notes)] = Sprite.Draw($"sync_{denominator}_{notes}", Width, Height, (canvas, paint) =>
+                Draw(canvas, paint, denominator * (notes == 3 ? 2 : notes), notes)
             );
 
     static void Draw(SKCanvas canvas, SKPaint paint, int value, int notes)

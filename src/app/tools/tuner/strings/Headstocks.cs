@@ -1,0 +1,58 @@
+using StgComm;
+
+namespace Tavirel.Tools;
+
+/// <summary>The heads of the guitar and the ukulele, with a button beside each peg.</summary>
+static class Headstocks
+{
+    // Measures of the pictures, from the middle of their bottom edge.
+    const float Height = 460;
+    const float NutY = 90;
+    const float PostX = 50;
+    const float ButtonX = 220;
+    const float NumberX = 290;
+
+    [Template("Prefabs/Tuner/GuitarLandModel")]
+    static Node Guitar() => Guitar(isNumbered: true);
+
+    [Template("Prefabs/Tuner/UkuleleLandModel")]
+    static Node Ukulele() => Ukulele(isNumbered: true);
+
+    [Template("Prefabs/Tuner/GuitarModel")]
+    static Node SmallGuitar() => Guitar(isNumbered: false);
+
+    [Template("Prefabs/Tuner/UkuleleModel")]
+    static Node SmallUkulele() => Ukulele(isNumbered: false);
+
+    static Node Guitar(bool isNumbered) =>
+        Head("GuitarHead", isNumbered, (45, 200), (27, 282), (9, 364), (-9, 364), (-27, 282), (-45, 200));
+
+    static Node Ukulele(bool isNumbered) =>
+        Head("UkuleleHead", isNumbered, (38, 210), (13, 316), (-13, 316), (-38, 210));
+
+    /// <param name="strings">From string 1 on: where it crosses the nut, and how high its peg is.</param>
+    static Node Head(string picture, bool isNumbered, params (float NutX, float PegY)[] strings)
+    {
+        var head = Ui.Image("Head", MainAssetsManager.Load<Sprite>("UI/Tuner/" + picture));
+        var model = Ui.Group(picture, head).Size(2 * (isNumbered ? NumberX + Space.L : ButtonX + 40), Height);
+        foreach (var (index, (nutX, pegY)) in strings.Index())
+        {
+            var side = Math.Sign(nutX);
+            var line = Line($"String{index + 1}", new(nutX, 0), new(nutX, NutY), new(side * PostX, pegY));
+            head.Holding(line);
+            model.Holding(
+                StringButton.Build(index + 1, line).At(side * ButtonX, pegY - Height / 2),
+                isNumbered
+                    ? Ui.Label("Number", $"{index + 1}弦", TextStyle.Caption).At(side * NumberX, pegY - Height / 2)
+                    : null
+            );
+        }
+        return model;
+    }
+
+    static Node Line(string name, params Vector2[] points) =>
+        Ui.Group(name)
+            .At(0, -Height / 2)
+            .With<Polyline>(line => (line.Points, line.Width, line.Color) = ([.. points], 6, Theme.Glow))
+            .Hidden();
+}
