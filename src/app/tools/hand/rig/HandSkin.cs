@@ -1,0 +1,146 @@
+namespace Tavirel.Hand;
+
+/// <summary>Grows one smooth skin round the bones of a hand at rest, and ties each vertex to the bones nearest it.</summary>
+sealed class HandSkin
+{
+    const float Cell = 0.0022f;
+
+    /// <summary>The distance over which one bone's hold gives way to the next's.</summary>
+    const float Softness = 0.0022f;
+    const float SleeveStart = -0.075f;
+
+    static readonly Color Skin = Color.Hex(0xF0BC9C);
+    static readonly Color Nail = Color.Hex(0xFBDDD2);
+
+    /// <summary>A tapered, round-ended length of flesh.</summary>
+    /// <param name="Blend">How wide a fillet joins it to what came before.</param>
+    readonly record struct Limb(int Bone, Vector3 From, Vector3 To, float FromRadius, float ToRadius, float Blend)
+    {
+        public float Distance(Vector3 point)
+        {
+            var axis = To - From;
+            var along = Math.Clamp(Vector3.Dot(point - From, axis) / axis.LengthSquared(), 0, 1);
+            return (point - From - axis * along).Length() - float.Lerp(FromRadius, ToRadius, along);
+        }
+    }
+
+    readonly Node[] bones;
+    readonly Limb[] limbs;
+
+    /// <param name="bones">The forearm, the hand, and three for each digit from the thumb on, at rest in the hand's space.</param>
+    public HandSkin(Node[] bones)
+    {
+        this.bones = bones;
+        limbs = [.. Palm(), .. Enumerable.Range(0, 5).SelectMany(LimbsOf), .. Arm()];
+    }
+
+    public SolidMesh Grow()
+    {
+        var mesh = IsoSurface.Of(
+            Distance,
+            new(-0.09f, -Anatomy.Forearm - 0.05f, -0.11f),
+            new(0.09f, 0.2f, 0.05f),
+            Cell
+        );
+        for (var i = 0; i < mesh.Vertices.Count; i++)
+            mesh.Vertices[i] = Bound(mesh.Vertices[i]);
+        return mesh;
+    }
+
+    static IEnumerable<Limb> Palm() =>
+        Anatomy
+            .Digits[1..]
+            .Select(digit => new Limb(
+                1,
+                new(digit.Root.X * 0.42f, 0.012f, 0),
+                digit.Root - new Vector3(0, 0.003f, 0.001f),
+                0.0135f,
+                digit.Radius + 0.0005f,
+                0.009f
+            ))
+            .Append(new(1, new(0.016f, 0.018f, -0.007f), new(0.028f, 0.06f, -0.008f), 0.013f, 0.009f, 0.008f));
+
+    static IEnumerable<Limb> Arm() =>
+        new[] { -1, 1 }
+            .Select(side => new Limb(
+                0,
+                new(side * 0.009f, -0.008f, 0),
+                new(side * 0.01f, -0.13f, 0),
+                0.0155f,
+                0.022f,
+                0.01f
+            ))
+            .Append(new(0, new(0, SleeveStart - 0.032f, 0), new(0, -Anatomy.Forearm, 0), 0.037f, 0.043f, 0.001f));
+
+    IEnumerable<Limb> LimbsOf(int index)
+    {
+        var (digit, first) = (Anatomy.Digits[index], 2 + 3 * index);
+        var tip = Anatomy.TipRadius * (index == 0 ? 1.3f : digit.Radius / 0.0098f);
+        var (middle, last) = index == 0 ? (0.0115f, 0.0102f) : (digit.Radius * 0.87f, digit.Radius * 0.76f);
+        yield return new(
+            first,
+            bones[first].Position,
+            bones[first + 1].Position,
+            digit.Radius,
+            middle,
+            index == 0 ? 0.016f : 0.004f
+        );
+        yield return new(first + 1, bones[first + 1].Position, bones[first + 2].Position, middle, last, 0.001f);
+        yield return new(
+            first + 2,
+            bones[first + 2].Position,
+            bones[first + 2].ToWorld(new(digit.Bones.Third - tip, 0, 0)),
+            last,
+            tip,
+            0.001f
+        );
+    }
+
+    float Distance(Vector3 point)
+    {
+        var distance = float.MaxValue;
+        foreach (var limb in limbs)
+        {
+            var own = limb.Distance(point);
+            var overlap = MathF.Max(limb.Blend - MathF.Abs(own - distance), 0);
+            distance = MathF.Min(distance, own) - overlap * overlap / (4 * limb.Blend);
+        }
+        return distance;
+    }
+
+    SolidVertex Bound(SolidVertex vertex)
+    {
+        Span<float> distances = stackalloc float[bones.Length];
+        Span<int> order = stackalloc int[bones.Length];
+        for (var bone = 0; bone < bones.Length; bone++)
+            (distances[bone], order[bone]) = (1, bone);
+        foreach (var limb in limbs)
+            distances[limb.Bone] = MathF.Min(distances[limb.Bone], limb.Distance(vertex.Position));
+        distances.Sort(order);
+
+        var (weights, softness) = (Vector4.Zero, order[0] <= 2 ? 2 * Softness : Softness);
+        for (var i = 0; i < 4; i++)
+            weights[i] = MathF.Max(MathF.Exp((distances[0] - distances[i]) / softness) - 0.12f, 0);
+        return vertex with
+        {
+            Bones = new(order[0], order[1], order[2], order[3]),
+            Weights = weights / Vector4.Sum(weights),
+            Color = ColorAt(vertex.Position, order[0]),
+        };
+    }
+
+    Color ColorAt(Vector3 point, int bone)
+    {
+        if (bone == 0)
+            return Color.Lerp(Skin, Theme.Deep, (SleeveStart + 0.004f - point.Y) / Cell);
+        if (bone < 2 || (bone - 2) % 3 != 2)
+            return Skin;
+        // The nail is an oval on the back of the last bone.
+        var local = bones[bone].ToLocal(point);
+        var fromMiddle = float.Hypot(
+            (local.X - Anatomy.Digits[(bone - 2) / 3].Bones.Third + 0.008f) / 0.007f,
+            local.Z / 0.005f
+        );
+        return local.Y < 0 ? Color.Lerp(Nail, Skin, (fromMiddle - 0.8f) * 3) : Skin;
+    }
+}

@@ -1,0 +1,66 @@
+using Silk.NET.OpenGL;
+
+namespace Scenix;
+
+/// <summary>The program that skins and lights solids. The lights move with the camera, so every view is well lit.</summary>
+static class SolidShader
+{
+    static readonly string Vertex = $$"""
+        #version 330 core
+        layout(location = 0) in vec3 position;
+        layout(location = 1) in vec3 normal;
+        layout(location = 2) in vec4 color;
+        layout(location = 3) in vec4 bones;
+        layout(location = 4) in vec4 weights;
+        uniform mat4 toClip, toView, model, poses[{{Solid.MostBones}}];
+        out vec3 viewPosition, viewNormal, albedo;
+        void main() {
+            mat4 toWorld = weights.x == 0.0 ? model
+                : poses[int(bones.x)] * weights.x + poses[int(bones.y)] * weights.y
+                + poses[int(bones.z)] * weights.z + poses[int(bones.w)] * weights.w;
+            vec4 world = toWorld * vec4(position, 1.0);
+            viewPosition = (toView * world).xyz;
+            viewNormal = mat3(toView) * mat3(toWorld) * normal;
+            albedo = color.rgb * color.rgb;
+            gl_Position = toClip * world;
+        }
+        """;
+
+    const string Fragment = """
+        #version 330 core
+        in vec3 viewPosition, viewNormal, albedo;
+        uniform float gloss;
+        out vec4 pixel;
+        void main() {
+            vec3 toEye = normalize(-viewPosition), n = normalize(viewNormal);
+            // Faces have no front: turn the normal to the eye, but not at a smooth silhouette, where it may point just away.
+            if (dot(n, cross(dFdy(viewPosition), dFdx(viewPosition))) < 0.0) n = -n;
+            vec3 key = normalize(vec3(-0.45, 0.65, -0.6)), fill = normalize(vec3(0.7, -0.3, -0.5));
+            vec3 light = vec3(0.17, 0.14, 0.19)
+                + vec3(0.86, 0.82, 0.76) * max((dot(n, key) + 0.2) / 1.2, 0.0)
+                + vec3(0.20, 0.16, 0.24) * max(dot(n, fill), 0.0);
+            float shine = gloss * pow(max(dot(n, normalize(key + toEye)), 0.0), 16.0 + 48.0 * gloss);
+            vec3 rim = vec3(0.10, 0.05, 0.16) * pow(1.0 - max(dot(n, toEye), 0.0), 3.0);
+            pixel = vec4(sqrt(albedo * light + shine * 0.5 + rim), 1.0);
+        }
+        """;
+
+    public static uint Compile(GL gl)
+    {
+        var program = gl.CreateProgram();
+        foreach (
+            var (kind, source) in new[] { (ShaderType.VertexShader, Vertex), (ShaderType.FragmentShader, Fragment) }
+        )
+        {
+            var shader = gl.CreateShader(kind);
+            gl.ShaderSource(shader, source);
+            gl.CompileShader(shader);
+            gl.AttachShader(program, shader);
+            gl.DeleteShader(shader);
+        }
+        gl.LinkProgram(program);
+        return gl.GetProgram(program, ProgramPropertyARB.LinkStatus) != 0
+            ? program
+            : throw new WindowException($"The 3D shader does not link: {gl.GetProgramInfoLog(program)}");
+    }
+}

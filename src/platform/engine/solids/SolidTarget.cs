@@ -1,0 +1,93 @@
+using Silk.NET.OpenGL;
+
+namespace Scenix;
+
+/// <summary>A multisampled framebuffer with depth, and the texture into which it is resolved.</summary>
+sealed class SolidTarget(GL gl)
+{
+    const uint Samples = 4;
+
+    readonly uint _drawn = gl.GenFramebuffer();
+    readonly uint _resolved = gl.GenFramebuffer();
+    readonly uint _colour = gl.GenRenderbuffer();
+    readonly uint _depth = gl.GenRenderbuffer();
+    (int Width, int Height) _size;
+
+    public uint Texture { get; } = gl.GenTexture();
+
+    public void Begin(int width, int height)
+    {
+        if (_size != (width, height))
+            Allocate((uint)width, (uint)height);
+        _size = (width, height);
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, _drawn);
+        gl.Viewport(0, 0, (uint)width, (uint)height);
+        // Whatever Skia left switched on.
+        foreach (
+            var state in (ReadOnlySpan<EnableCap>)
+                [EnableCap.ScissorTest, EnableCap.StencilTest, EnableCap.Blend, EnableCap.CullFace]
+        )
+            gl.Disable(state);
+        gl.Enable(EnableCap.DepthTest);
+        gl.Enable(EnableCap.Multisample);
+        gl.DepthMask(true);
+        gl.ColorMask(true, true, true, true);
+        gl.ClearColor(0, 0, 0, 0);
+        gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
+    }
+
+    public void End()
+    {
+        var (width, height) = _size;
+        gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, _resolved);
+        gl.BlitFramebuffer(
+            0,
+            0,
+            width,
+            height,
+            0,
+            0,
+            width,
+            height,
+            ClearBufferMask.ColorBufferBit,
+            BlitFramebufferFilter.Nearest
+        );
+        gl.Disable(EnableCap.DepthTest);
+    }
+
+    unsafe void Allocate(uint width, uint height)
+    {
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, _drawn);
+        Attach(_colour, InternalFormat.Rgba8, FramebufferAttachment.ColorAttachment0);
+        Attach(_depth, InternalFormat.DepthComponent24, FramebufferAttachment.DepthAttachment);
+
+        gl.BindBuffer(BufferTargetARB.PixelUnpackBuffer, 0);
+        gl.BindTexture(TextureTarget.Texture2D, Texture);
+        gl.TexImage2D(
+            TextureTarget.Texture2D,
+            0,
+            InternalFormat.Rgba8,
+            width,
+            height,
+            0,
+            PixelFormat.Rgba,
+            PixelType.UnsignedByte,
+            null
+        );
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, _resolved);
+        gl.FramebufferTexture2D(
+            FramebufferTarget.Framebuffer,
+            FramebufferAttachment.ColorAttachment0,
+            TextureTarget.Texture2D,
+            Texture,
+            0
+        );
+
+        void Attach(uint buffer, InternalFormat format, FramebufferAttachment place)
+        {
+            gl.BindRenderbuffer(RenderbufferTarget.Renderbuffer, buffer);
+            gl.RenderbufferStorageMultisample(RenderbufferTarget.Renderbuffer, Samples, format, width, height);
+            gl.FramebufferRenderbuffer(FramebufferTarget.Framebuffer, place, RenderbufferTarget.Renderbuffer, buffer);
+        }
+    }
+}
