@@ -64,6 +64,29 @@ public sealed class RhythmStaveTests : IDisposable
         Assert.Equal(Color.Gray, _stave.Require("contentObj/unitBarNode-string").getColor());
     }
 
+    [Fact]
+    public void The_ball_lands_on_each_beat_and_the_pattern_loops()
+    {
+        var (landed, passes) = (new List<int>(), 0);
+        _manager.onBeatCollisionCallback = (beat, _) => landed.Add(beat);
+        _manager.onGameOverCallback = () => passes++;
+        _manager.initPlayer(_stave, _score);
+        _manager.Player.Play();
+        var ball = _stave.Require("ballObj");
+
+        for (var beat = 0; beat < 5; beat++)
+        {
+            _page.Rig.RunUntil(() => landed.Count > beat, 2);
+            var mark = _stave.Require($"contentObj/ccNode-beat-{beat}").Children[^1];
+            Assert.InRange(Vector2.Distance(ball.LocalPosition.XY, new(_stave.ToLocal(mark.Position).X, 50)), 0, 3);
+            _page.Rig.Run(0.25f);
+            Assert.True(ball.LocalPosition.Y > 55);
+        }
+        _page.Rig.Run(1);
+        Assert.Equal([0, 1, 2, 3, 4, 0], landed);
+        Assert.Equal(1, passes);
+    }
+
     void Draw() => _manager.ShowRhytmStave(_stave, _score, 0, hideChord: false, Color.Gray);
 
     Node[] AllNodes() => [.. _stave.Tree(), .. ObjectPool.getInstance().getPoolRootObject().Tree()];

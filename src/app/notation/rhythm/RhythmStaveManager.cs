@@ -2,16 +2,28 @@ using com.quavora.VAV;
 using com.quavora.VAV.structs;
 using Tavirel.Notation;
 
-/// <summary>Draws rhythm patterns as small tablatures that fill given rectangles, and colours them.</summary>
+/// <summary>Draws rhythm patterns as small tablatures that fill given rectangles, colours them, and bounces a ball over one.</summary>
 public class RhythmStaveManager : Component
 {
     const string ContentName = "contentObj";
     const string StringName = "unitBarNode-string";
+    const float BallSize = 20;
+    const float CountInHeight = 50;
+
+    public MusicScorePlayer.CollisionDelegate? onBeatCollisionCallback;
+
+    /// <summary>Called after each pass of the pattern, which then starts again.</summary>
+    public MusicScorePlayer.GameOverDelegate? onGameOverCallback;
 
     /// <summary>The margin before the first beat; set it before drawing.</summary>
     public float cursorOffsetWidth;
 
     readonly ScoreMidi _midi = new();
+    BeatRender[] beatRenderArr = [];
+    Node? ballObj;
+    Node? curPlayingRhythmObj;
+
+    public MusicScorePlayer Player => Node.GetOrAdd<MusicScorePlayer>();
 
     static GTStaveSpriteSet Sprites => GTStaveSpriteSet.Instance;
 
@@ -52,6 +64,44 @@ public class RhythmStaveManager : Component
     {
         foreach (var item in stave.Find(ContentName)?.Children ?? [])
             BeatColors.Paint(item, color);
+    }
+
+    /// <summary>Puts the ball on a stave and readies <see cref="Player"/> for track 0 of its score.</summary>
+    public void initPlayer(Node stave, MusicScoreRender msRender)
+    {
+        (curPlayingRhythmObj, beatRenderArr) = (stave, msRender.trackRenderArr[0].beatRenderArr);
+        showPlayer();
+        var player = Player;
+        player.onBallUpdateCallback = OnBallUpdateCallback;
+        player.onBeatCollisionCallback = OnBeatCollisionCallback;
+        player.onGameOverCallback = OnPlayOverCallback;
+        player.SetData(msRender, 0, 0);
+        player.setTempo(msRender.tempo);
+        player.Reset();
+    }
+
+    public void showPlayer()
+    {
+        if (curPlayingRhythmObj == null)
+            return;
+        if (ballObj == null)
+            ballObj = new Node("ballObj").With<Image>(image =>
+                (image.Sprite, image.RaycastTarget) = (Sprites.ball, false)
+            );
+        ballObj.SetParent(curPlayingRhythmObj);
+        ballObj.Rect.Set(default, default, new(0.5f), default, new(BallSize));
+        ballObj.Active = true;
+        PlaceBall(0, 0);
+    }
+
+    public void hidePlayer() => ballObj.setVisible(false);
+
+    /// <summary>One hop on the spot, for a count-in.</summary>
+    public void doBallJump(float seconds)
+    {
+        showPlayer();
+        if (ballObj != null)
+            ballObj.TweenLocalJump(ballObj.LocalPosition, CountInHeight, hops: 1, seconds);
     }
 
     /// <summary>Sounds track 0 of a score.</summary>
@@ -124,5 +174,36 @@ public class RhythmStaveManager : Component
             node.drawChordNode();
             content.addChild(node.gameObject);
         }
+    }
+
+    void PlaceBall(float x, float lift)
+    {
+        if (ballObj == null || curPlayingRhythmObj == null)
+            return;
+        Tweens.Kill(ballObj);
+        ballObj.setPosition(cursorOffsetWidth + Sprites.radius + x, curPlayingRhythmObj.Rect.Height + lift);
+    }
+
+    /// <summary>The ball touches the top string on each beat, and between two rises by a quarter of their distance.</summary>
+    void OnBallUpdateCallback(float x, int beatIndex, float beatSpeed)
+    {
+        if (beatIndex >= beatRenderArr.Length)
+            return;
+        ref readonly var beat = ref beatRenderArr[beatIndex];
+        var share = Maths.Clamp01((x - beat.beatOffsetWidth) / beat.beatWidth);
+        PlaceBall(x, beat.beatWidth * share * (1 - share));
+    }
+
+    void OnBeatCollisionCallback(int beatIndex, BeatRender beatRender)
+    {
+        if (beatIndex < beatRenderArr.Length)
+            onBeatCollisionCallback?.Invoke(beatIndex, beatRender);
+    }
+
+    void OnPlayOverCallback()
+    {
+        Player.Reset();
+        Player.Play();
+        onGameOverCallback?.Invoke();
     }
 }
