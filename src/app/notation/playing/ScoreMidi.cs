@@ -11,6 +11,7 @@ public sealed class ScoreMidi
     static ScoreMidi? holder;
 
     readonly Dictionary<int, (int Instrument, int Bank)> patches = [];
+    readonly Dictionary<int, int> volumes = [];
     nint render;
     bool[] tracksOn = [];
 
@@ -43,6 +44,7 @@ public sealed class ScoreMidi
     {
         (render, tracksOn) = (renderHandle, new bool[trackNum]);
         patches.Clear();
+        volumes.Clear();
         TakePlayer();
     }
 
@@ -66,6 +68,14 @@ public sealed class ScoreMidi
         patches[track] = (instrument, bank);
         if (HasPlayer)
             MidiPlayer.midi_changeTrackInstrument(track, instrument, bank);
+    }
+
+    /// <param name="volume">From 0 to 127.</param>
+    public void SetVolume(int track, int volume)
+    {
+        volumes[track] = volume;
+        if (HasPlayer)
+            MidiPlayer.midi_changeTrackVolume(track, volume);
     }
 
     /// <param name="time">Seconds of the score.</param>
@@ -102,6 +112,8 @@ public sealed class ScoreMidi
         MidiPlayer.setSpeed(Speed);
         foreach (var (track, patch) in patches)
             MidiPlayer.midi_changeTrackInstrument(track, patch.Instrument, patch.Bank);
+        foreach (var (track, volume) in volumes)
+            MidiPlayer.midi_changeTrackVolume(track, volume);
         foreach (var (track, isOn) in tracksOn.Append(IsMetronomeOn).Index())
             Switch(track, isOn);
     }
