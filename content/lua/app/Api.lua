@@ -9,7 +9,8 @@ local SESSION_ENDED = 40001
 --- `onData` gets the answer's data and its whole text. `onFailure` gets a message; without one it becomes a toast.
 function Api.call(path, fields, onData, onFailure)
     -- One try only: a repeated sign-up or favourite would count twice.
-    APIRequest.Create():SetFailRepeatReqCount(1):Send(APIRequest.kHttpMethodPOST, path, fields, function(_, isAnswered, text)
+    local request = APIRequest.Create():SetFailRepeatReqCount(1)
+    request:Send(APIRequest.kHttpMethodPOST, path, fields, function(_, isAnswered, text)
         local answer = isAnswered and Json.decode(text) or {}
         if answer.error == 0 then
             onData(answer.data, text)

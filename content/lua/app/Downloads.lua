@@ -36,9 +36,9 @@ end
 function Downloads.fetch(answer, lessonId, courseId)
     local lesson = Json.decode(CheckLessonFiles.Instance:DealLessonData(answer, lessonId))
     if not lesson.id then
-        CEventManager.Instance:Send(Downloads.PROGRESS, false, -1)
+        CEventManager.Instance:Send(Downloads.PROGRESS, false, -1.0)
     elseif lesson.total == 0 and lesson.zip_url == "" then
-        CEventManager.Instance:Send(Downloads.PROGRESS, true, 1)
+        CEventManager.Instance:Send(Downloads.PROGRESS, true, 1.0)
     else
         lesson.course_id, lesson.files = courseId or lesson.course_id, {}
         for index, url in ipairs(lesson._downloadUrlArr) do

@@ -1,4 +1,4 @@
--- The home page's banner. HomeABAD moves the pictures and follows a tap; the words on them are drawn here, to stay sharp.
+-- The home page's banner. HomeABAD moves the pictures and follows a tap; their words are drawn here, to stay sharp.
 local Api = require "app.Api"
 local Cards = require "ui.Cards"
 local Instruments = require "app.Instruments"

@@ -44,7 +44,8 @@ local function profile()
 end
 
 local function volume()
-    local slider = Ui.Slider("Slider", 0, NativeBridgeHelper.getMaxVolume(), NativeBridgeHelper.getCurrentVolume(), true)
+    local now, most = NativeBridgeHelper.getCurrentVolume(), NativeBridgeHelper.getMaxVolume()
+    local slider = Ui.Slider("Slider", 0, most, now, true)
     slider:Get(Slider).ValueChanged:Add(function(value) NativeBridgeHelper.setVolume(value) end)
     local icon = Ui.IconTile("Icon", Icons.Volume, Theme.Glow, 56)
     return Ui.Row("Volume", Space.M, icon, Ui.Label("Title", "音量", TextStyle.Heading), slider:Grow())
@@ -54,8 +55,9 @@ end
 
 local function latency(show)
     local delay = ApplicationData.Instance.android_audio_delay
-    local hint = delay < 0 and "还没有校准，校准后评分更准" or ("已校准，延迟 %.0f 毫秒"):format(delay * 1000)
-    return Parts.entry({ name = "Latency", icon = Icons.Wave, color = Theme.Right, title = "声音校准", hint = hint }, function()
+    local hint = delay < 0 and "校准一次，评分更准" or ("已校准，延迟 %.0f 毫秒"):format(delay * 1000)
+    local entry = { name = "Latency", icon = Icons.Wave, color = Theme.Right, title = "声音校准", hint = hint }
+    return Parts.entry(entry, function()
         Manager.ShowPanel("TestAudioDelayPanel").onClosed = function() show("Me") end
     end)
 end
@@ -74,12 +76,12 @@ local function settings(show)
     return volume(), latency(show), entries {
         {
             name = "Bluetooth", icon = Icons.Bluetooth, color = Theme.Sky, title = "智能尤克里里",
-            hint = "用蓝牙连接，琴上的灯会提示指位", open = panel("BluePanel"),
+            hint = "连接蓝牙，亮灯提示指位", open = panel("BluePanel"),
             isShown = Instruments.current().key == "ukulele",
         },
         {
             name = "Downloads", icon = Icons.Download, color = Theme.Gold, title = "下载管理",
-            hint = "保存在这台电脑上的课程", open = panel("DownloadPanel"), isShown = Downloads.any(),
+            hint = "保存在本机的课程", open = panel("DownloadPanel"), isShown = Downloads.any(),
         },
     }
 end
@@ -91,7 +93,7 @@ local function help()
             open = webPage(ApplicationData.helpUrl .. Instruments.current().key),
         },
         {
-            name = "ShareLog", icon = Icons.Share, color = Theme.Wrong, title = "分享日志", hint = "遇到问题时，打包发给帮你的人",
+            name = "ShareLog", icon = Icons.Share, color = Theme.Wrong, title = "分享日志", hint = "打包发给帮你排查的人",
             open = function() FileTools.ShareLog() end,
         },
         {
@@ -106,7 +108,7 @@ local function help()
 end
 
 local function grid(...)
-    return Ui.Grid("Grid", 2, 84, Space.M, ...)
+    return Ui.Grid("Grid", 3, 84, Space.M, ...)
 end
 
 return function(show)

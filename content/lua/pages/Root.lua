@@ -77,11 +77,16 @@ local function onKickedOut()
     Toasts.say("你的账号已在别处登录")
 end
 
-local function ifLoggedIn(action)
-    return function()
-        if Account.isLoggedIn() then
-            action()
-        end
+local function onInstrumentChanged()
+    if Account.isLoggedIn() then -- the first step lights its own cards, and must keep what was typed
+        rebuild()
+    end
+end
+
+-- Back from a score, the learner may have a new grade or favourite.
+local function onUncovered()
+    if Library.scores then
+        Library.refresh()
     end
 end
 
@@ -92,10 +97,9 @@ function Root.start(canvas)
     rebuild()
     Nodes.hear(root, Account.CHANGED, onLoginChanged)
     Nodes.hear(root, "KickOut", onKickedOut)
-    Nodes.hear(root, Instruments.CHANGED, ifLoggedIn(rebuild))
+    Nodes.hear(root, Instruments.CHANGED, onInstrumentChanged)
     Nodes.hear(root, VIEW_EVENT, Root.show)
-    -- Back from a score, the learner may have a new grade or favourite.
-    Nodes.behave(root, { OnEnable = ifLoggedIn(Library.refresh) })
+    Nodes.behave(root, { OnEnable = onUncovered })
 end
 
 return Root

@@ -25,8 +25,8 @@ end
 return function()
     Instruments.choose(Instruments.current())
     local nickname = Ui.TextField("Nickname", "怎么称呼你？", TextKind.Any, Account.LONGEST_NICKNAME)
-    local problem, showProblem = Parts.problem()
-    local start = Parts.submit(Ui.Button("Start", "开始练琴"), { nickname }, showProblem, function(onFailure)
+    local start = Ui.Button("Start", "开始练习")
+    local problem = Parts.form({ nickname }, start, function(onFailure)
         local text = nickname:Get(TextField).Text
         if text:match("^%s*$") then
             onFailure("先给自己起个昵称吧")
@@ -45,13 +45,16 @@ return function()
         Ui.Row(Space.M, nickname:Width(360), start),
         problem
     )
+    local greeting = Ui.Column(
+        Space.XS,
+        Ui.Label("Title", "欢迎来到 Tavirel", TextStyle.Display),
+        Ui.Label("Subtitle", "你来弹，我来听，每一拍都告诉你对不对", TextStyle.Body:In(Theme.Muted))
+    )
     local column = Ui.Column(
         Space.M,
-        Parts.logo(80),
-        Ui.Label("Title", "欢迎来到 Tavirel", TextStyle.Display),
-        Ui.Label("Subtitle", "你来弹，我来听，每一拍都告诉你对不对", TextStyle.Body:In(Theme.Muted)):Height(44),
+        Ui.Row(Space.L, Parts.logo(80), greeting):Pad(0, Space.M),
         card:Gap(Space.L):Pad(Space.XL):Align(Alignment.Center):Rounded(Radius.L),
-        Ui.Row(Space.XL, terms(), logIn)
+        Ui.Row(Space.L, terms(), logIn)
     )
     return Ui.Group("Welcome", column:Align(Alignment.Center)):Graded(Gradient.Vertical(Theme.Deep, Theme.Night)):Fill()
 end

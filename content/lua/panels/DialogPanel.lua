@@ -1,4 +1,5 @@
--- A question or a notice: { title, content, right button, left button, callback }. The callback gets 1 for right, 2 for left.
+-- A question or a notice: { title, content, right button, left button, callback }.
+-- The callback gets the button that was pressed.
 local RIGHT, LEFT = 1, 2
 
 -- A game gives its outcome in place of a title.

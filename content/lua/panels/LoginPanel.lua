@@ -13,9 +13,9 @@ return function(panel, data)
     local mode = MODES[isSignUp and 2 or 1]
     local username = Ui.TextField("Username", "账号：3 到 32 位字母或数字", TextKind.Any, 32)
     local password = Ui.PasswordField("Password", "密码：至少 6 位")
-    local problem, showProblem = Parts.problem()
+    local submit = Ui.Button("Submit", mode.action):Width(240)
 
-    local submit = Parts.submit(Ui.Button("Submit", mode.action), { username, password }, showProblem, function(onFailure)
+    local problem = Parts.form({ username, password }, submit, function(onFailure)
         local fields = { username = username:Get(TextField).Text, password = password:Get(TextField).Text }
         mode.send(fields, function()
             panel.close()
@@ -35,5 +35,5 @@ return function(panel, data)
     end
 
     local title = isSignUp and "注册账号" or "Tavirel 账号"
-    return Ui.Dialog(panel.name, title, Parts.closeButton(panel), lead, username, password, problem, Ui.Actions(submit:Width(240)))
+    return Ui.Dialog(panel.name, title, Parts.closeButton(panel), lead, username, password, problem, Ui.Actions(submit))
 end

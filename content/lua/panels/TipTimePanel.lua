@@ -5,7 +5,7 @@ return function(panel, data)
     local line = Ui.Row(
         Space.M,
         Ui.Icon("Icon", Icons.Tip, 28, Theme.Gold),
-        Ui.Label("Text", data.tipStr),
+        Ui.Label("Text", data.tipStr):Grow(),
         Ui.IconButton("Close", Icons.Close, ButtonStyle.Quiet, Theme.TouchTarget):OnClick(panel.close)
     )
     local progress = bar:Get(ProgressBar)

@@ -1,4 +1,5 @@
--- The UI manager behind PanelManager. A panel is a file in panels/ that returns function(panel, data) and builds a node.
+-- The UI manager behind PanelManager.
+-- A panel is a file in panels/ that returns function(panel, data) and builds a node.
 local Nodes = require "ui.Nodes"
 local Toasts = require "ui.Toasts"
 

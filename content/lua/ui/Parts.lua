@@ -50,7 +50,7 @@ end
 --- A rounded square that shows a picture once it has arrived.
 function Parts.picture(name, url, size)
     local image = Ui.Image("Image"):Fill():Hidden()
-    local frame = Ui.Cover(name, Icons.Music, Theme.Dusk, size):Clipped():Holding(image)
+    local frame = Ui.Box(name, Theme.Deep, Radius.S):Size(size, size):Clipped():Holding(image)
     ImageLoader.Instance:LoadImage(url, image:Get(Image), false, function()
         if Nodes.isAlive(image) then
             image.Active = true
@@ -59,32 +59,31 @@ function Parts.picture(name, url, size)
     return frame
 end
 
---- A form's line for what went wrong. Gives the node and the function that fills it.
-function Parts.problem()
-    local label = Ui.Label("Problem", "", TextStyle.Small:In(Theme.Wrong)):Align(Alignment.Center):Hidden()
-    return label, function(message)
-        if Nodes.isAlive(label) then
-            label:SetText(message).Active = true
+--- Makes a button, and Enter in the fields, call send(onFailure); the button then rests until that has failed.
+--- Gives the line that says what went wrong.
+function Parts.form(fields, button, send)
+    local problem = Ui.Label("Problem", "", TextStyle.Small:In(Theme.Wrong)):Align(Alignment.Center):Hidden()
+    local control = button:Get(Button)
+
+    local function onFailure(message)
+        if Nodes.isAlive(problem) then
+            problem:SetText(message).Active, control.Interactable = true, true
         end
     end
-end
 
---- Makes a button, and Enter in the fields, call send(onFailure). The button rests until that has failed.
-function Parts.submit(button, fields, showProblem, send)
-    local control = button:Get(Button)
     local function submit()
         if control.Interactable then
             control.Interactable = false
-            send(function(message)
-                control.Interactable = true
-                showProblem(message)
-            end)
+            send(onFailure)
         end
     end
+
+    button:OnClick(submit)
     for _, field in ipairs(fields) do
         field:Get(TextField).Submitted:Add(submit)
+        field:Get(TextField).ValueChanged:Add(function() problem.Active = false end)
     end
-    return button:OnClick(submit)
+    return problem
 end
 
 --- A compiled panel, whose button "Close" is left to its script.

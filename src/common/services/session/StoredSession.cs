@@ -22,6 +22,7 @@ static class StoredSession
         [PhoneKey] = user => ref user.telphone,
         [AvatarKey] = user => ref user.avatar_url,
         [NicknameKey] = user => ref user.nickname,
+        ["KEY_USERNAME"] = user => ref user.username,
         ["KEY_SEX"] = user => ref user.sex,
         ["KEY_BIRTHDAY"] = user => ref user.birthday,
         ["KEY_AGE"] = user => ref user.age,
