@@ -4,6 +4,7 @@ using System.Security.Cryptography.X509Certificates;
 using CSUtils;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
 
@@ -48,6 +49,9 @@ public sealed class LocalServer : IDisposable
 
     public Database Database { get; }
 
+    /// <summary>While set, every connection is dropped, as by a server that has gone away.</summary>
+    public bool IsPaused { get; set; }
+
     public void Dispose()
     {
         Task.Run(async () =>
@@ -58,6 +62,12 @@ public sealed class LocalServer : IDisposable
             .Wait();
         Database.Dispose();
         certificate?.Dispose();
+    }
+
+    static Task Drop(HttpContext http)
+    {
+        http.Abort();
+        return Task.CompletedTask;
     }
 
     WebApplication Listen(int port, Dispatcher dispatcher)
@@ -76,7 +86,7 @@ public sealed class LocalServer : IDisposable
                     kestrel.Listen(IPAddress.Any, port, listener => listener.UseHttps(certificate));
             });
         var app = builder.Build();
-        app.Run(dispatcher.Answer);
+        app.Run(http => IsPaused ? Drop(http) : dispatcher.Answer(http));
         try
         {
             Task.Run(() => app.StartAsync()).GetAwaiter().GetResult();
