@@ -51,6 +51,9 @@ public class Rig : IDisposable
 
     public IReadOnlyCollection<LogEntry> Logged => logged;
 
+    /// <summary>Empties <see cref="Logged"/>, which a long run would otherwise fill.</summary>
+    public void ForgetLog() => logged.Clear();
+
     /// <summary>Runs frames, each one <see cref="FrameTime"/> after the last.</summary>
     public void Step(int frames = 1)
     {

@@ -1,0 +1,81 @@
+using Tavirel.Testing;
+
+namespace Tavirel.Journeys;
+
+/// <summary>A restless learner on an unreliable machine. Any logged exception fails the journey.</summary>
+public sealed class RandomJourneys
+{
+    const int ActsInEachPlace = 60;
+
+    static readonly (int Width, int Height)[] Windows =
+    [
+        (1334, 750),
+        (1920, 1080),
+        (1024, 768),
+        (1500, 640),
+        (640, 480),
+    ];
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Random_input_breaks_no_screen_and_each_has_a_way_out(int seed) =>
+        new Journey().Run(app =>
+        {
+            var random = new Random(seed);
+            foreach (var place in Place.All)
+            {
+                place.Enter(app);
+                for (var acts = 0; acts < ActsInEachPlace; acts++)
+                    Act(app, random);
+                app.Server.IsPaused = false;
+                app.Sound.PlugMicrophone(true);
+                Place.Leave(app);
+            }
+        });
+
+    static void Act(AppRig app, Random random)
+    {
+        Vector2 Anywhere() => Screen.Size * new Vector2(random.NextSingle(), random.NextSingle());
+        switch (random.Next(100))
+        {
+            case < 55:
+                app.TapAt(random.GetItems([.. Controls(), Anywhere()], 1)[0]);
+                break;
+            case < 63:
+                app.TapAt(Anywhere());
+                break;
+            case < 75:
+                app.Drag(random.GetItems([.. Controls(), Anywhere()], 1)[0], Anywhere(), fling: random.Next(2) == 0);
+                break;
+            case < 78:
+                app.Back();
+                break;
+            case < 82:
+                var (width, height) = Windows[random.Next(Windows.Length)];
+                app.Resize(width, height);
+                break;
+            case < 85:
+                app.Server.IsPaused = !app.Server.IsPaused;
+                break;
+            case < 88:
+                app.Sound.PlugMicrophone(!app.Sound.HasMicrophone);
+                break;
+            case < 94:
+                app.Sound.PlayIntoMicrophone(new Take().Note(0, random.Next(40, 80)).ToSamples());
+                break;
+            default:
+                app.Run(2);
+                break;
+        }
+        app.Step(random.Next(1, 20));
+    }
+
+    /// <summary>The middles of the controls that nothing covers. Back buttons are spared, or most visits would be brief.</summary>
+    static IEnumerable<Vector2> Controls() =>
+        from handler in Scenes.FindAll<IPointerClick>().OfType<Component>()
+        where handler.Node.HasRect && !handler.Name.Contains("back", StringComparison.OrdinalIgnoreCase)
+        let middle = handler.Node.ScreenPoint()
+        where Raycast.Top(middle)?.Node.IsWithin(handler.Node) == true
+        select middle;
+}
