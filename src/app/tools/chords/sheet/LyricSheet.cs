@@ -1,0 +1,109 @@
+using com.quavora.VAV.structs;
+
+namespace Tavirel.Tools;
+
+/// <summary>A moment of a song as a lyric sheet shows it: a syllable, a change of chord, both or neither.</summary>
+readonly record struct SheetBeat(string Lyrics = "", string Chord = "", int Measure = 0, bool IsRest = false)
+{
+    public bool IsSung => Lyrics.Length > 0;
+    public bool HasChord => Chord.Length > 0;
+    public bool IsShown => IsSung || HasChord;
+}
+
+/// <summary>Breaks a song's lyrics and chords into the lines of a sheet.</summary>
+static class LyricSheet
+{
+    /// <summary>What stands between two phrases on one line, and under a chord that has no syllable.</summary>
+    public const string Gap = "    ";
+
+    const int PhraseLength = 3;
+    const int MeasuresInLine = 3;
+    const int LongestJoinable = 19;
+    const int LongestJoined = 29;
+
+    public static List<SheetBeat> Beats(MusicScoreRender score, int chordTrack, int lyricsTrack)
+    {
+        var moments = score.trackRenderArr.ElementAtOrDefault(chordTrack).microBeatIndexArrArr ?? [];
+        return [.. moments.Select(moment => Merge(BeatOn(moment, chordTrack), BeatOn(moment, lyricsTrack))).OfType<SheetBeat>()];
+
+        // A moment lists its beats as triples of track, voice and beat.
+        SheetBeat? BeatOn(int[] moment, int track)
+        {
+            if (moment.Chunk(3).FirstOrDefault(triple => triple[0] == track) is not [_, _, var index])
+                return null;
+            var beat = score.trackRenderArr[track].beatRenderArr[index];
+            return new(beat.lyrics ?? "", beat.markName ?? "", beat.measureRenderIndex, beat.isEmpty == 1);
+        }
+    }
+
+    public static List<List<SheetBeat>> Lines(List<SheetBeat> beats) => Join(SkipIntro(Phrases(beats)));
+
+    static SheetBeat? Merge(SheetBeat? played, SheetBeat? sung) =>
+        (played, sung) switch
+        {
+            ({ } chord, { } word) => word with { Chord = chord.Chord },
+            ({ HasChord: true } chord, _) => chord with { Lyrics = "" },
+            (_, { IsSung: true }) => sung,
+            _ => null,
+        };
+
+    static List<List<SheetBeat>> Phrases(List<SheetBeat> beats)
+    {
+        List<List<SheetBeat>> lines = [[]];
+        var (isSung, firstMeasure) = (false, 1);
+        foreach (var (index, beat) in beats.Index())
+        {
+            if (beat.IsRest ? isSung : StartsPhrase(beats, index, lines[^1], firstMeasure))
+            {
+                lines.Add([]);
+                (isSung, firstMeasure) = (false, beat.Measure);
+            }
+            lines[^1].Add(beat);
+            isSung = !beat.IsRest && (isSung || beat.IsSung);
+        }
+        return lines;
+    }
+
+    /// <summary>Whether a pause lies between two whole phrases here, or else whether the line is full.</summary>
+    static bool StartsPhrase(List<SheetBeat> beats, int index, List<SheetBeat> line, int firstMeasure)
+    {
+        var pause = beats.Skip(index).TakeWhile(beat => !beat.IsSung).Count();
+        return pause >= 2 && line.Count(beat => beat.IsSung) >= PhraseLength
+            ? beats.Skip(index + pause).TakeWhile(beat => !beat.IsRest && beat.IsShown).Count() >= PhraseLength
+            : beats[index].Measure - firstMeasure >= MeasuresInLine;
+    }
+
+    /// <summary>Starts at the first syllable, under the chord that sounds there.</summary>
+    static List<List<SheetBeat>> SkipIntro(List<List<SheetBeat>> lines)
+    {
+        var first = lines.FindIndex(IsSung);
+        if (first < 0)
+            return [];
+        var opening = lines[first];
+        if (first > 0 && !opening.Find(beat => beat.IsShown).HasChord)
+            opening.InsertRange(0, lines[first - 1].Skip(1).Where(beat => beat.HasChord).TakeLast(1));
+
+        var syllable = opening.FindIndex(beat => beat.IsSung);
+        if (syllable > 1)
+            opening.RemoveRange(0, opening.FindLastIndex(syllable, beat => beat.HasChord) is var chord and >= 0 ? chord : syllable);
+        return lines[first..];
+    }
+
+    static List<List<SheetBeat>> Join(List<List<SheetBeat>> lines)
+    {
+        List<List<SheetBeat>> joined = [];
+        for (var i = 0; i < lines.Count; i++)
+        {
+            if (!IsSung(lines[i]))
+                continue;
+            var length = Length(lines[i]);
+            var takesNext = i + 1 < lines.Count && length <= LongestJoinable && length + Length(lines[i + 1]) <= LongestJoined;
+            joined.Add(takesNext ? [.. lines[i], new(Gap), .. lines[++i]] : lines[i]);
+        }
+        return joined;
+    }
+
+    static bool IsSung(List<SheetBeat> line) => line.Exists(beat => beat.IsSung);
+
+    static int Length(List<SheetBeat> line) => line.Count(beat => beat.IsShown);
+}
