@@ -92,13 +92,20 @@ readonly struct ChordCardPainter(ChordNode chord, Node card, CCStaveSpriteSet sp
         if (fret is not > 0)
             return;
         var finger = onString < chord.fingerArr?.Length ? chord.fingerArr[onString] : -1;
-        var point = Add(ChordCardTemplates.PointPath, finger < 0 ? "finger" : $"finger{finger}", Stop(onString, fret.Value));
+        var point = Add(
+            ChordCardTemplates.PointPath,
+            finger < 0 ? "finger" : $"finger{finger}",
+            Stop(onString, fret.Value)
+        );
         point.LocalScale = new(PointScale);
         ShowFinger(point, isShown: true);
     }
 
     Vector2 Stop(int onString, int fret) =>
-        new(ChordNode.StringX(onString, chord.StringNumber), ChordNode.borderH * (1 - (fret - chord.baseFret + 0.5f) / chord.fretNum));
+        new(
+            ChordNode.StringX(onString, chord.StringNumber),
+            ChordNode.borderH * (1 - (fret - chord.baseFret + 0.5f) / chord.fretNum)
+        );
 
     Node Add(string template, string name, Vector2 position)
     {

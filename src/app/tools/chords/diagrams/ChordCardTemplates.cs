@@ -17,7 +17,8 @@ public static class ChordCardTemplates
     const float PointSize = 20;
     const float GridBottom = 20;
 
-    public static Template Load(bool isGuitar) => MainAssetsManager.Load<Template>(isGuitar ? GuitarPath : UkulelePath)!;
+    public static Template Load(bool isGuitar) =>
+        MainAssetsManager.Load<Template>(isGuitar ? GuitarPath : UkulelePath)!;
 
     [Template(GuitarPath)]
     static Node Guitar() => Card(strings: 6);
@@ -40,17 +41,44 @@ public static class ChordCardTemplates
             .Size(Width, Height)
             .Holding(
                 Ui.Group("chordBox").Border(Color.Green, 5).Rounded(Radius.M).Fill().Hidden(),
-                Ui.Row("chordNameObj", 0, [.. Enumerable.Range(0, ChordNode.nameLimit).Select(i => Ui.Image($"name{i}").Size(1, 1).Hidden())])
+                Ui.Row(
+                        "chordNameObj",
+                        0,
+                        [
+                            .. Enumerable
+                                .Range(0, ChordNode.nameLimit)
+                                .Select(i => Ui.Image($"name{i}").Size(1, 1).Hidden()),
+                        ]
+                    )
                     .Align(Alignment.Center)
                     .Size(Width, 40)
                     .Anchor(Alignment.Top, y: 12),
-                OnGrid(Ui.Group("OXContainer"), strings, number => Ui.Image($"chordOX_{number}").Hidden(), y: ChordNode.borderH + 13),
-                OnGrid(Ui.Image("chordBorder"), strings, number => Ui.Box($"string{number}", Theme.Right, 2).Size(4, 0).Pivot(0.5f, 0).Hidden(), y: 0),
-                Ui.Row("fretBase", 0, Ui.Image("fretBase0").Size(1, 1).Hidden(), Ui.Image("fretBase1").Size(1, 1).Hidden())
+                OnGrid(
+                    Ui.Group("OXContainer"),
+                    strings,
+                    number => Ui.Image($"chordOX_{number}").Hidden(),
+                    y: ChordNode.borderH + 13
+                ),
+                OnGrid(
+                    Ui.Image("chordBorder"),
+                    strings,
+                    number => Ui.Box($"string{number}", Theme.Right, 2).Size(4, 0).Pivot(0.5f, 0).Hidden(),
+                    y: 0
+                ),
+                Ui.Row(
+                        "fretBase",
+                        0,
+                        Ui.Image("fretBase0").Size(1, 1).Hidden(),
+                        Ui.Image("fretBase1").Size(1, 1).Hidden()
+                    )
                     .Align(Alignment.Center)
                     .Size(20, 20)
                     .Anchor(Alignment.BottomLeft, 1, GridBottom + ChordNode.borderH - 24),
-                Ui.Label("OnlyNameText", "", TextStyle.Display.Sized(48)).Fill(Space.S).Align(Alignment.Center).With<Label>(label => label.BestFit = true).Hidden(),
+                Ui.Label("OnlyNameText", "", TextStyle.Display.Sized(48))
+                    .Fill(Space.S)
+                    .Align(Alignment.Center)
+                    .With<Label>(label => label.BestFit = true)
+                    .Hidden(),
                 Flag("matchFlag", Icons.Check, Theme.Right),
                 Flag("ErrorFlag", Icons.Close, Theme.Wrong)
             );

@@ -76,16 +76,19 @@ public class ChordNode
     Node MatchFlag => chordObj.Require("matchFlag");
     Node OnlyNameText => chordObj.Require("OnlyNameText");
 
-    IEnumerable<Node> Bars => Enumerable.Range(1, StringNumber).Select(number => chordObj.Require($"chordBorder/string{number}"));
+    IEnumerable<Node> Bars =>
+        Enumerable.Range(1, StringNumber).Select(number => chordObj.Require($"chordBorder/string{number}"));
 
     /// <summary>The diagram for a card of the guitar, or of any other instrument.</summary>
     public static ChordNode On(Node card, bool isGuitar) => isGuitar ? new ChordNode(card) : new UkuleleChordNode(card);
 
     internal static float StringX(int index, int strings) => borderW - (float)borderW * index / (strings - 1);
 
-    public void initChordData(ChordInfor infor) => initChordData(infor.name, infor.baseFret, infor.fretArr, infor.fingerArr);
+    public void initChordData(ChordInfor infor) =>
+        initChordData(infor.name, infor.baseFret, infor.fretArr, infor.fingerArr);
 
-    public void initChordData(string? chordnameP, sbyte[]? fretArrP, sbyte[]? fingerArrP) => initChordData(chordnameP, 0, fretArrP, fingerArrP);
+    public void initChordData(string? chordnameP, sbyte[]? fretArrP, sbyte[]? fingerArrP) =>
+        initChordData(chordnameP, 0, fretArrP, fingerArrP);
 
     /// <param name="baseFtetP">0 has it worked out.</param>
     public void initChordData(string? chordnameP, byte baseFtetP, sbyte[]? fretArrP, sbyte[]? fingerArrP)
@@ -95,7 +98,15 @@ public class ChordNode
         calcBarreArr();
     }
 
-    public void initChordData(string? chordnameP, byte baseFtetP, sbyte[]? fretArrP, sbyte[]? fingerArrP, sbyte[] barreFretArrP, sbyte[] barreStartArrP, sbyte[] barreEndArrP)
+    public void initChordData(
+        string? chordnameP,
+        byte baseFtetP,
+        sbyte[]? fretArrP,
+        sbyte[]? fingerArrP,
+        sbyte[] barreFretArrP,
+        sbyte[] barreStartArrP,
+        sbyte[] barreEndArrP
+    )
     {
         initChordData(chordnameP, baseFtetP, fretArrP, fingerArrP);
         (barreFretArr, barreStartArr, barreEndArr) = (barreFretArrP, barreStartArrP, barreEndArrP);
@@ -143,7 +154,8 @@ public class ChordNode
     }
 
     /// <summary>1 shows the tick, -1 the cross, and anything else neither.</summary>
-    public void setWrong(int type) => (MatchFlag.Active, chordObj.Require("ErrorFlag").Active) = (type == 1, type == -1);
+    public void setWrong(int type) =>
+        (MatchFlag.Active, chordObj.Require("ErrorFlag").Active) = (type == 1, type == -1);
 
     public void changeBaseColorType(BaseColorType baseType)
     {
@@ -169,12 +181,22 @@ public class ChordNode
     /// <summary>Shows a report of the chord analyser.</summary>
     /// <param name="baseFreArr">What is expected of each string, or of each string that is not muted.</param>
     /// <param name="playRight">Whether a right chord also earns the tick.</param>
-    public void updateChordStatus(int status, int[]? statusArr, float[]? freArr, float[]? baseFreArr, int validStatus = 0, bool playRight = true)
+    public void updateChordStatus(
+        int status,
+        int[]? statusArr,
+        float[]? freArr,
+        float[]? baseFreArr,
+        int validStatus = 0,
+        bool playRight = true
+    )
     {
         var isRight = status == 1 && validStatus == 0;
         foreach (var (bar, expected) in Bars.Zip(ByString(baseFreArr ?? [])))
         {
-            var strength = (freArr ?? []).Zip(statusArr ?? []).FirstOrDefault(heard => Math.Abs(heard.First - expected) < 1).Second;
+            var strength = (freArr ?? [])
+                .Zip(statusArr ?? [])
+                .FirstOrDefault(heard => Math.Abs(heard.First - expected) < 1)
+                .Second;
             var height = isRight ? borderH : borderH * 0.8f * Math.Max(strength - 2, 0) / 5;
             Tweens.Kill(bar);
             bar.Active = true;
@@ -222,7 +244,12 @@ public class ChordNode
     {
         var (frets, next) = (Frets, 0);
         var skipsMuted = frequencies.Length < frets.Length;
-        return [.. frets.Select(fret => (skipsMuted && fret < 0) || next >= frequencies.Length ? float.NaN : frequencies[next++])];
+        return
+        [
+            .. frets.Select(fret =>
+                (skipsMuted && fret < 0) || next >= frequencies.Length ? float.NaN : frequencies[next++]
+            ),
+        ];
     }
 
     void ShowMatch(bool isShown)
@@ -250,7 +277,11 @@ public class ChordNode
     void Paint(Color paper, Color ink)
     {
         chordObj.Tinted(paper);
-        foreach (var glyph in DiagramParts.SelectMany(part => chordObj.Require(part).GetAllInChildren<Image>(includeHidden: true)))
+        foreach (
+            var glyph in DiagramParts.SelectMany(part =>
+                chordObj.Require(part).GetAllInChildren<Image>(includeHidden: true)
+            )
+        )
             glyph.Color = ink;
     }
 }

@@ -53,15 +53,30 @@ public sealed class ChordNodeItem : Component
 
     public ChordDirection CHORD_DIRECTION;
     public Vector2 CHORD_SIZE;
-    public bool SHOW_CHORD_NAME = true, SHOW_FINGER_NUM = true, SHOW_TONE_NAME = true;
-    public bool SHOW_CHORD_NAME_ONLY, SHOW_FINGER_COLOR;
-    public float BORDER_MARGIN_LEFT, BORDER_MARGIN_RIGHT, BORDER_MARGIN_TOP, BORDER_MARGIN_BOTTOM;
-    public float OOXX_WIDTH = 20, FINGER_DOT_WIDTH = 20;
-    public float BORDER_INNER_WIDTH = 1, BORDER_OUTER_WIDTH = 1, BORDER_TOP_WIDTH = 4;
+    public bool SHOW_CHORD_NAME = true,
+        SHOW_FINGER_NUM = true,
+        SHOW_TONE_NAME = true;
+    public bool SHOW_CHORD_NAME_ONLY,
+        SHOW_FINGER_COLOR;
+    public float BORDER_MARGIN_LEFT,
+        BORDER_MARGIN_RIGHT,
+        BORDER_MARGIN_TOP,
+        BORDER_MARGIN_BOTTOM;
+    public float OOXX_WIDTH = 20,
+        FINGER_DOT_WIDTH = 20;
+    public float BORDER_INNER_WIDTH = 1,
+        BORDER_OUTER_WIDTH = 1,
+        BORDER_TOP_WIDTH = 4;
     public Alignment CHORD_NAME_ANCHOR = Alignment.Center;
-    public int CHORD_NAME_FONT_SIZE = 50, TONE_NAME_SIZE = 20;
-    public Color BORDER_BG_COLOR = Color.Clear, CHORD_BG_COLOR = ChordNodeStyleData.Navy;
-    public Color BORDER_COLOR = Color.White, TEXT_COLOR = Color.White, OOXX_COLOR = Color.White, FINGER_COLOR = Color.White, OUTLINE_COLOR = Color.White;
+    public int CHORD_NAME_FONT_SIZE = 50,
+        TONE_NAME_SIZE = 20;
+    public Color BORDER_BG_COLOR = Color.Clear,
+        CHORD_BG_COLOR = ChordNodeStyleData.Navy;
+    public Color BORDER_COLOR = Color.White,
+        TEXT_COLOR = Color.White,
+        OOXX_COLOR = Color.White,
+        FINGER_COLOR = Color.White,
+        OUTLINE_COLOR = Color.White;
 
     /// <summary>The colour of the numbers on plain dots.</summary>
     public Color FINGER_TEXT_COLOR = Color.White;
@@ -78,25 +93,51 @@ public sealed class ChordNodeItem : Component
     public int lineNum { get; private set; } = DiagramGrid.LeastLines;
 
     DiagramGrid Grid =>
-        new(CHORD_DIRECTION == ChordDirection.Vertical, chordBgNodeObj.Rect.Size, getFretArr()?.Length ?? 0, baseFret, lineNum);
+        new(
+            CHORD_DIRECTION == ChordDirection.Vertical,
+            chordBgNodeObj.Rect.Size,
+            getFretArr()?.Length ?? 0,
+            baseFret,
+            lineNum
+        );
 
     /// <summary>A diagram for templates. Children: "ChordBgNode", "ChordFingerNode", "ChordName", "BaseFret", "ExtendButton", "Lock".</summary>
     public static Node Build(string name) =>
         Ui.Box(name, ChordNodeStyleData.Navy, Radius.S)
             .Holding(
                 Ui.Box("ChordBgNode", Color.Clear)
-                    .Holding(Ui.Group("ChordLine").Pivot(0, 0).Fill().With(out Polyline line, each => (each.Kind, each.RoundEnds) = (LineKind.Segments, true)))
+                    .Holding(
+                        Ui.Group("ChordLine")
+                            .Pivot(0, 0)
+                            .Fill()
+                            .With(out Polyline line, each => (each.Kind, each.RoundEnds) = (LineKind.Segments, true))
+                    )
                     .As(out var grid),
                 Ui.Group("ChordFingerNode").As(out var fingers),
-                Ui.Group("ChordName").With(out Label chordName, each => (each.Wrap, each.Style, each.BestFit) = (false, FontStyle.Bold, true)),
+                Ui.Group("ChordName")
+                    .With(out Label chordName, each =>
+                        (each.Wrap, each.Style, each.BestFit) = (false, FontStyle.Bold, true)
+                    ),
                 Ui.Group("BaseFret").With(out Label baseFret, each => each.Wrap = false).Hidden(),
-                Ui.IconButton("ExtendButton", Icons.Plus, ButtonStyle.Primary, 30).Anchor(Alignment.TopRight).Hidden().As(out var extend),
-                Ui.Box("Lock", Theme.Scrim, Radius.S).Fill().Holding(Ui.Icon("Icon", Icons.Lock)).Hidden().As(out var cover)
+                Ui.IconButton("ExtendButton", Icons.Plus, ButtonStyle.Primary, 30)
+                    .Anchor(Alignment.TopRight)
+                    .Hidden()
+                    .As(out var extend),
+                Ui.Box("Lock", Theme.Scrim, Radius.S)
+                    .Fill()
+                    .Holding(Ui.Icon("Icon", Icons.Lock))
+                    .Hidden()
+                    .As(out var cover)
             )
             .With(out Outline outline, each => (each.Width, each.Enabled) = (2, false))
             .With<ChordNodeItem>(item =>
             {
-                (item.chordNameText, item.baseFretText, item.chordLine, item.outLine) = (chordName, baseFret, line, outline);
+                (item.chordNameText, item.baseFretText, item.chordLine, item.outLine) = (
+                    chordName,
+                    baseFret,
+                    line,
+                    outline
+                );
                 (item.chordBgNodeObj, item.chordFingerNodeObj, item.lockView) = (grid, fingers, cover);
                 item.chordExtendButtonObj = extend.OnClick(item.OnExtendButtonClick);
                 chordName.Node.Rect.Set(Vector2.UnitY, Vector2.One, new(0.5f, 1), new(0, -Space.XS), default);
@@ -157,7 +198,10 @@ public sealed class ChordNodeItem : Component
     }
 
     public void ShowChordColorStute(bool isCorrect, bool isDefaultState = false) =>
-        chordLine.Color = isDefaultState ? Color.White : isCorrect ? Theme.Right : Theme.Wrong;
+        chordLine.Color =
+            isDefaultState ? Color.White
+            : isCorrect ? Theme.Right
+            : Theme.Wrong;
 
     public void showLock(bool isLock) => lockView.Active = isLock;
 
@@ -167,14 +211,19 @@ public sealed class ChordNodeItem : Component
     public int GetBaseFret() => baseFretText.Node.Active ? baseFret : 1;
 
     /// <param name="top">The offset of the name's upper edge from the item's; negative is inside.</param>
-    public void SetChordNameTextTop(float top) => chordNameText.Node.Rect.OffsetMax = chordNameText.Node.Rect.OffsetMax with { Y = top };
+    public void SetChordNameTextTop(float top) =>
+        chordNameText.Node.Rect.OffsetMax = chordNameText.Node.Rect.OffsetMax with { Y = top };
 
     public void SetBaseFretTextAlignment(Alignment alignment) => baseFretText.Alignment = alignment;
 
     public void OnExtendButtonClick() => ChordClickCallback?.Invoke(this, currentChordInfo, EXTEND_BUTTON_TYPE);
 
     public void OnChordClick(Node? clicked = null) =>
-        ChordClickCallback?.Invoke(this, currentChordInfo, lockView.Active ? ExtendButtonType.Lock : ExtendButtonType.Hidden);
+        ChordClickCallback?.Invoke(
+            this,
+            currentChordInfo,
+            lockView.Active ? ExtendButtonType.Lock : ExtendButtonType.Hidden
+        );
 
     // Without a callback, clicks must pass on to whatever holds the diagram.
     void ListenForClicks()
@@ -191,7 +240,10 @@ public sealed class ChordNodeItem : Component
         (chordNameText.Color, chordNameText.Alignment) = (TEXT_COLOR, CHORD_NAME_ANCHOR);
         var rect = chordNameText.Node.Rect;
         var height = SHOW_CHORD_NAME_ONLY ? CHORD_SIZE.Y + 2 * rect.OffsetMax.Y : CHORD_NAME_FONT_SIZE * 1.3f + 1;
-        rect.SetOffsets(new(BORDER_MARGIN_LEFT, rect.OffsetMax.Y - height), new(-BORDER_MARGIN_RIGHT, rect.OffsetMax.Y));
+        rect.SetOffsets(
+            new(BORDER_MARGIN_LEFT, rect.OffsetMax.Y - height),
+            new(-BORDER_MARGIN_RIGHT, rect.OffsetMax.Y)
+        );
     }
 
     void drawChordLine()
@@ -212,9 +264,13 @@ public sealed class ChordNodeItem : Component
         var (grid, clearance) = (Grid, FINGER_DOT_WIDTH / 2);
         var (corner, size) = grid.IsVertical
             ? (new Vector2(0, -BORDER_MARGIN_TOP), new Vector2(BORDER_MARGIN_LEFT - clearance, grid.FretGap))
-            : (new Vector2(BORDER_MARGIN_LEFT, BORDER_MARGIN_BOTTOM - clearance - Node.Rect.Height), new Vector2(grid.FretGap, BORDER_MARGIN_BOTTOM - clearance));
+            : (
+                new Vector2(BORDER_MARGIN_LEFT, BORDER_MARGIN_BOTTOM - clearance - Node.Rect.Height),
+                new Vector2(grid.FretGap, BORDER_MARGIN_BOTTOM - clearance)
+            );
         baseFretText.Node.Rect.Set(Vector2.UnitY, Vector2.UnitY, Vector2.UnitY, corner, size);
         baseFretText.Text = $"{baseFret}";
-        (baseFretText.FontSize, baseFretText.Alignment) = baseFret >= 10 ? (10, Alignment.Left) : (14, Alignment.Center);
+        (baseFretText.FontSize, baseFretText.Alignment) =
+            baseFret >= 10 ? (10, Alignment.Left) : (14, Alignment.Center);
     }
 }

@@ -42,7 +42,12 @@ public class ChordNodeStyleData
     internal Padding Margins
     {
         set =>
-            (BORDER_MARGIN_LEFT, BORDER_MARGIN_TOP, BORDER_MARGIN_RIGHT, BORDER_MARGIN_BOTTOM) = (value.Left, value.Top, value.Right, value.Bottom);
+            (BORDER_MARGIN_LEFT, BORDER_MARGIN_TOP, BORDER_MARGIN_RIGHT, BORDER_MARGIN_BOTTOM) = (
+                value.Left,
+                value.Top,
+                value.Right,
+                value.Bottom
+            );
     }
 
     /// <summary>The one shared record of a preset: to change a preset for a single item, change a <see cref="Copy"/>.</summary>

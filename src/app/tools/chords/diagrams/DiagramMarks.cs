@@ -28,8 +28,7 @@ readonly struct DiagramMarks(ChordNodeItem item, DiagramGrid grid)
         }
     }
 
-    static Node Dot() =>
-        Ui.Box("Dot", Color.White, Radius.Full).Holding(Word("Text").Fill());
+    static Node Dot() => Ui.Box("Dot", Color.White, Radius.Full).Holding(Word("Text").Fill());
 
     static Node Word(string name) =>
         Ui.Group(name).With<Label>(label => (label.Wrap, label.Style) = (false, FontStyle.Bold));
@@ -39,7 +38,13 @@ readonly struct DiagramMarks(ChordNodeItem item, DiagramGrid grid)
         var (from, to) = (grid.Stop(barre.First, fret), grid.Stop(barre.Last, fret));
         var size = Vector2.Max(Vector2.Abs(to - from), new(item.FINGER_DOT_WIDTH));
         var color = item.SHOW_FINGER_COLOR ? FingerColors.Of(barre.Finger) : null;
-        Show("crossDotObj", () => Ui.Box("Barre", Color.White), (from + to) / 2, size, color ?? item.FINGER_COLOR).SiblingIndex = 0;
+        Show(
+            "crossDotObj",
+            () => Ui.Box("Barre", Color.White),
+            (from + to) / 2,
+            size,
+            color ?? item.FINGER_COLOR
+        ).SiblingIndex = 0;
     }
 
     void DrawDot(int onString, int fret, int finger)
@@ -53,14 +58,27 @@ readonly struct DiagramMarks(ChordNodeItem item, DiagramGrid grid)
     }
 
     void DrawMark(int onString, bool isMuted) =>
-        Show($"Mark{onString}", () => Ui.Image("Mark"), grid.Point(onString, -item.OOXX_WIDTH), new(item.OOXX_WIDTH), item.OOXX_COLOR)
+        Show(
+                $"Mark{onString}",
+                () => Ui.Image("Mark"),
+                grid.Point(onString, -item.OOXX_WIDTH),
+                new(item.OOXX_WIDTH),
+                item.OOXX_COLOR
+            )
             .Require<Image>()
             .Sprite = isMuted ? Muted : Open;
 
     void DrawToneName(int onString, string name)
     {
         var side = item.TONE_NAME_SIZE;
-        var label = Show($"Tone{onString}", () => Word("Tone"), grid.Point(onString, grid.Length + side), new(side), item.OOXX_COLOR).Require<Label>();
+        var label = Show(
+                $"Tone{onString}",
+                () => Word("Tone"),
+                grid.Point(onString, grid.Length + side),
+                new(side),
+                item.OOXX_COLOR
+            )
+            .Require<Label>();
         (label.Text, label.FontSize) = (name, side * DigitShare);
     }
 

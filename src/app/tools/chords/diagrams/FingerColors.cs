@@ -16,5 +16,6 @@ static class FingerColors
     ];
 
     /// <param name="finger">0 is the thumb and 4 the little finger; any other number has no colour.</param>
-    public static Color? Of(int finger) => finger >= 0 && finger < fingerColorArr.Length ? fingerColorArr[finger] : null;
+    public static Color? Of(int finger) =>
+        finger >= 0 && finger < fingerColorArr.Length ? fingerColorArr[finger] : null;
 }

@@ -17,16 +17,22 @@ public sealed class ChordAlertPanel : Component
             .Floating()
             .With(out ChordAlertPanel panel)
             .Holding(
-                Ui.Group("Outside").Fill().OnClick(panel.OnClickClose).With<Button>(button => button.ShowsStates = false),
+                Ui.Group("Outside")
+                    .Fill()
+                    .OnClick(panel.OnClickClose)
+                    .With<Button>(button => button.ShowsStates = false),
                 Ui.Card(
                         "view",
                         Ui.Row(
-                            Space.M,
-                            ChordNodeItem.Build("ChordNodeItem").Size(300, 400).As(out panel.chordNodeItem),
-                            HandView.Build("Hand").Size(400, 400).As(out panel.handView).Hidden()
-                        ).Align(Alignment.Center),
+                                Space.M,
+                                ChordNodeItem.Build("ChordNodeItem").Size(300, 400).As(out panel.chordNodeItem),
+                                HandView.Build("Hand").Size(400, 400).As(out panel.handView).Hidden()
+                            )
+                            .Align(Alignment.Center),
                         Ui.Actions(
-                            Ui.Button("HandButton", "手型", ButtonStyle.Secondary, Icons.Hand).OnClick(panel.ToggleHand).As(out panel.DrapDownBtnObj),
+                            Ui.Button("HandButton", "手型", ButtonStyle.Secondary, Icons.Hand)
+                                .OnClick(panel.ToggleHand)
+                                .As(out panel.DrapDownBtnObj),
                             Ui.Button("Close", "关闭").OnClick(panel.OnClickClose)
                         )
                     )
@@ -44,7 +50,8 @@ public sealed class ChordAlertPanel : Component
         SetFinger(infor);
     }
 
-    public void ShowChord(ChordRender chord) => ShowChord(ChordNodeInfor.Of(chord, ApplicationData.GetGuitarTune().Length));
+    public void ShowChord(ChordRender chord) =>
+        ShowChord(ChordNodeInfor.Of(chord, ApplicationData.GetGuitarTune().Length));
 
     public void SetFinger(ChordNodeInfor infor)
     {

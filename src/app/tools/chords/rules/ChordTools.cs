@@ -25,17 +25,39 @@ public static partial class ChordTools
         List<string?> keys = [];
         var barre = FingerBarre.Find(fingerArr);
         if (barre is var (across, _, first, last))
-            keys.AddRange(Phrases.GetFingerKey(across), Phrases.chord_finger_connection1.key, StringKey(first), Phrases.to.key, StringKey(last), Phrases.up.key, Phrases.empty400);
+            keys.AddRange(
+                Phrases.GetFingerKey(across),
+                Phrases.chord_finger_connection1.key,
+                StringKey(first),
+                Phrases.to.key,
+                StringKey(last),
+                Phrases.up.key,
+                Phrases.empty400
+            );
         foreach (var (onString, (fret, finger)) in fretArr.Zip(fingerArr).Index().OrderBy(stop => stop.Item.Second))
             if (fret > 0 && finger is >= 0 and <= 4 && finger != barre?.Finger)
-                keys.AddRange(Phrases.GetFingerKey(finger), Phrases.chord_finger_connection0.key, StringKey(onString), Phrases.GetFretsKey($"{fret}品上"), Phrases.empty400);
+                keys.AddRange(
+                    Phrases.GetFingerKey(finger),
+                    Phrases.chord_finger_connection0.key,
+                    StringKey(onString),
+                    Phrases.GetFretsKey($"{fret}品上"),
+                    Phrases.empty400
+                );
         return keys;
 
         static string? StringKey(int index) => Phrases.GetStringsKey($"{index + 1}弦");
     }
 
     /// <summary>Finds the barre. Without one the finger becomes -1, and the other values stay as they were.</summary>
-    public static void findCrossFinger(int[] fretArr, int[] fingerArr, ref int crossNum, ref int crossFringer, ref int crossFret, ref int crossStart, ref int crossEnd)
+    public static void findCrossFinger(
+        int[] fretArr,
+        int[] fingerArr,
+        ref int crossNum,
+        ref int crossFringer,
+        ref int crossFret,
+        ref int crossStart,
+        ref int crossEnd
+    )
     {
         crossFringer = -1;
         if (FingerBarre.Find(fingerArr) is not { } barre)
@@ -44,15 +66,18 @@ public static partial class ChordTools
         crossFret = fretArr[barre.Last];
     }
 
-    public static bool isEqualsChordNodeInfor(ChordNodeInfor a, ChordNodeInfor b) => isEqualsFret(a.fretArr, b.fretArr) && a.name == b.name;
+    public static bool isEqualsChordNodeInfor(ChordNodeInfor a, ChordNodeInfor b) =>
+        isEqualsFret(a.fretArr, b.fretArr) && a.name == b.name;
 
     public static bool isEqualsFret(int[]? fretArr1, int[]? fretArr2) =>
         fretArr1 is not null && fretArr2 is not null && fretArr1.SequenceEqual(fretArr2);
 
-    public static int findFretIndex(int[]?[] fretArrArr, int[]? fretArr) => Array.FindIndex(fretArrArr, each => isEqualsFret(each, fretArr));
+    public static int findFretIndex(int[]?[] fretArrArr, int[]? fretArr) =>
+        Array.FindIndex(fretArrArr, each => isEqualsFret(each, fretArr));
 
     /// <summary>By how many strings the lowest pressed string of the first shape lies below that of the second.</summary>
-    public static int calHandMoveString(int[] fretArr1, int[] fretArr2) => LastPressed(fretArr1) - LastPressed(fretArr2[..fretArr1.Length]);
+    public static int calHandMoveString(int[] fretArr1, int[] fretArr2) =>
+        LastPressed(fretArr1) - LastPressed(fretArr2[..fretArr1.Length]);
 
     public static int calHandMoveFret(int[] fretArr1, int[] fretArr2) => fretArr1.Max() - fretArr2.Max();
 
@@ -62,7 +87,10 @@ public static partial class ChordTools
     {
         var grid = new int[6, 2];
         foreach (var (row, fret) in (chord.fretArr ?? []).Take(grid.GetLength(0)).Index())
-            (grid[row, 0], grid[row, 1]) = (fret > 0 ? fret + capo : fret, chord.fingerArr?.ElementAtOrDefault(row) ?? 0);
+            (grid[row, 0], grid[row, 1]) = (
+                fret > 0 ? fret + capo : fret,
+                chord.fingerArr?.ElementAtOrDefault(row) ?? 0
+            );
         return grid;
     }
 

@@ -56,7 +56,11 @@ public sealed class ChordUtil : Singleton<ChordUtil>
 
     /// <summary>Gives the synthesiser the voice of the learner's instrument.</summary>
     public static void PrepareSound() =>
-        MidiToolbox.create(Tavirel.Notation.ScoreMidi.SoundFont, bankId: 0, presetId: ApplicationData.isGuitar() ? 25 : 24);
+        MidiToolbox.create(
+            Tavirel.Notation.ScoreMidi.SoundFont,
+            bankId: 0,
+            presetId: ApplicationData.isGuitar() ? 25 : 24
+        );
 
     /// <summary>Plays a shape as an arpeggio, towards string 1.</summary>
     public static void PlayChordSound(ChordNodeInfor infor)
@@ -68,7 +72,13 @@ public sealed class ChordUtil : Singleton<ChordUtil>
             where stop.First >= 0
             select stop.First + stop.Second,
         ];
-        MidiToolbox.midiToolbox_playArpeggio(pitches, Array.ConvertAll(pitches, _ => Velocity), 0, interval: -1, RingSeconds);
+        MidiToolbox.midiToolbox_playArpeggio(
+            pitches,
+            Array.ConvertAll(pitches, _ => Velocity),
+            0,
+            interval: -1,
+            RingSeconds
+        );
     }
 
     public string getToneName(int index) => baseName[index];

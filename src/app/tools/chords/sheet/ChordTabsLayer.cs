@@ -49,7 +49,9 @@ public sealed class ChordTabsLayer : Component
         foreach (var (index, line) in LyricSheet.Lines(beats).Index())
         {
             var text = SheetLine.Build(line).Anchor(Alignment.BottomLeft, leftMargin, Space.L);
-            lineItemList.Add(Ui.Box("lyricsItem", index % 2 == 1 ? Stripe : Color.Clear).Height(lyricsItemHeight).Holding(text));
+            lineItemList.Add(
+                Ui.Box("lyricsItem", index % 2 == 1 ? Stripe : Color.Clear).Height(lyricsItemHeight).Holding(text)
+            );
         }
         contentObj.Pad(0, topMargin, 0, bottomMargin).Holding(lineItemList);
         FitLines();

@@ -24,7 +24,12 @@ static class LyricSheet
     public static List<SheetBeat> Beats(MusicScoreRender score, int chordTrack, int lyricsTrack)
     {
         var moments = score.trackRenderArr.ElementAtOrDefault(chordTrack).microBeatIndexArrArr ?? [];
-        return [.. moments.Select(moment => Merge(BeatOn(moment, chordTrack), BeatOn(moment, lyricsTrack))).OfType<SheetBeat>()];
+        return
+        [
+            .. moments
+                .Select(moment => Merge(BeatOn(moment, chordTrack), BeatOn(moment, lyricsTrack)))
+                .OfType<SheetBeat>(),
+        ];
 
         // A moment lists its beats as triples of track, voice and beat.
         SheetBeat? BeatOn(int[] moment, int track)
@@ -49,7 +54,10 @@ static class LyricSheet
 
     static List<List<SheetBeat>> Phrases(List<SheetBeat> beats)
     {
-        List<List<SheetBeat>> lines = [[]];
+        List<List<SheetBeat>> lines =
+        [
+            [],
+        ];
         var (isSung, firstMeasure) = (false, 1);
         foreach (var (index, beat) in beats.Index())
         {
@@ -85,7 +93,10 @@ static class LyricSheet
 
         var syllable = opening.FindIndex(beat => beat.IsSung);
         if (syllable > 1)
-            opening.RemoveRange(0, opening.FindLastIndex(syllable, beat => beat.HasChord) is var chord and >= 0 ? chord : syllable);
+            opening.RemoveRange(
+                0,
+                opening.FindLastIndex(syllable, beat => beat.HasChord) is var chord and >= 0 ? chord : syllable
+            );
         return lines[first..];
     }
 
@@ -97,7 +108,8 @@ static class LyricSheet
             if (!IsSung(lines[i]))
                 continue;
             var length = Length(lines[i]);
-            var takesNext = i + 1 < lines.Count && length <= LongestJoinable && length + Length(lines[i + 1]) <= LongestJoined;
+            var takesNext =
+                i + 1 < lines.Count && length <= LongestJoinable && length + Length(lines[i + 1]) <= LongestJoined;
             joined.Add(takesNext ? [.. lines[i], new(Gap), .. lines[++i]] : lines[i]);
         }
         return joined;

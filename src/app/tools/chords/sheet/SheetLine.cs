@@ -47,5 +47,7 @@ static partial class SheetLine
             .Holding(Ui.Box("line", Theme.Accent, 1).Size(syllableWidth, 2).Anchor(Alignment.BottomLeft, y: -42));
 
     // The bar makes trailing spaces count.
-    static float Width(string text, TextStyle style) => Font.Default.Measure(text + "|", style.Size, style.Weight).X - Font.Default.Measure("|", style.Size, style.Weight).X;
+    static float Width(string text, TextStyle style) =>
+        Font.Default.Measure(text + "|", style.Size, style.Weight).X
+        - Font.Default.Measure("|", style.Size, style.Weight).X;
 }
