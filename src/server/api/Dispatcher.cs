@@ -92,6 +92,7 @@ sealed class Dispatcher(ServerOptions options, Database database)
                 error,
                 errcode = error,
                 errorcode = error,
+                result = error == 0 ? 1 : 0,
                 msg,
                 message = msg,
                 desc = msg,

@@ -6,10 +6,7 @@ public sealed class ResultData : Singleton<ResultData>
 {
     public delegate void ButtonCallback();
 
-    /// <summary>
-    /// 0 a lesson's practice with a pass rule, 1 a free practice or game, 2 a practice item, 3 a lesson's practice
-    /// without a rule, 4 a practice by sections, 5 a challenge.
-    /// </summary>
+    /// <summary>A <see cref="Tavirel.Notation.ResultKind"/>.</summary>
     public int resultTypeInt;
     public int scoreInt;
 

@@ -86,9 +86,10 @@ public static class GameScoreClass
     }
 
     /// <summary>A ratio on a border takes the higher grade; one outside 0..1 leaves the index as it was.</summary>
-    public static string CalGameLevel(float right, float perfect, ref int levelIndex)
+    /// <param name="rules">A table of the form of <see cref="LevelRuleArr"/>, to use in its place.</param>
+    public static string CalGameLevel(float right, float perfect, ref int levelIndex, float[][]? rules = null)
     {
-        if (Array.Find(LevelRuleArr, row => row[0] <= right && right <= row[1]) is { } rule)
+        if (Array.Find(rules ?? LevelRuleArr, row => row[0] <= right && right <= row[1]) is { } rule)
             levelIndex = (int)(
                 rule is [.., _, _, _, var threshold, var better] && perfect >= threshold ? better : rule[2]
             );

@@ -13,6 +13,10 @@ public static class Deployment
     /// <summary>Tells a guest's requests from a learner's. It grants nothing.</summary>
     public static string GuestToken => AppConfig.GetStr("guestAccessToken", DefaultGuestToken);
 
+    /// <summary>The account under which a visitor reads rankings, for a server that asks for one.</summary>
+    public static string RankingGuestUid => AppConfig.GetStr("ranking_guestUid", "");
+    public static string RankingGuestToken => AppConfig.GetStr("ranking_guestToken", "");
+
     public static string DeveloperPassword => AppConfig.GetStr("developer_password");
     public static string LogZipPassword => AppConfig.GetStr("logZip_password");
 

@@ -1,3 +1,5 @@
+using System.Text.Json.Nodes;
+using CLexon;
 using com.quavora.VAV.structs;
 
 /// <summary>A chord shape as the chord views take it. The arrays have one entry for each string, string 1 first.</summary>
@@ -17,5 +19,15 @@ public struct ChordNodeInfor
             baseFret = chord.baseFret,
             fretArr = UtilTools.sbyteArrToIntArr(chord.fretArr?.Take(strings).ToArray()),
             fingerArr = UtilTools.sbyteArrToIntArr(chord.fingerArr?.Take(strings).ToArray()),
+        };
+
+    /// <summary>A chord as the server writes it, with "name", "fretArr" and "fingerArr".</summary>
+    public static ChordNodeInfor Of(JsonNode? chord) =>
+        new()
+        {
+            name = chord.Text("name"),
+            baseFret = 1,
+            fretArr = chord.Ints("fretArr"),
+            fingerArr = chord.Ints("fingerArr"),
         };
 }

@@ -1,0 +1,37 @@
+namespace Tavirel.Server;
+
+/// <summary>The guide to practising a score, and the runs that compete elsewhere than in a score's own ranking.</summary>
+static class PracticeEndpoints
+{
+    const string LessonGrade = "score_level";
+
+    [Endpoint("score/guide")]
+    static object Guide(Call call)
+    {
+        var score = Library.Score(call, "score_id");
+        var guide = call.Content($"library/guides/{score["id"]}.json") ?? throw ApiException.NotFound("这首曲谱的练习");
+        guide["collected"] = (bool)score["is_favorite"]! ? 1 : 0;
+        return guide;
+    }
+
+    [Endpoint("students/play_score/{id}")]
+    static object LessonRun(Call call) => OfMaterial(call, "id");
+
+    [Endpoint("students/practice_score_new")]
+    static object PracticeRun(Call call) => OfMaterial(call, "material_id");
+
+    [Endpoint("test_score/{id}")]
+    static object TestRun(Call call) => new { ranking = Rankings.Post(call, $"test/{call.Text("id")}", LessonGrade) };
+
+    [Endpoint("challenge/work")]
+    static object ChallengeWork(Call call)
+    {
+        var ranking = Rankings.Post(call, $"challenge/{call.Text("cid")}", "level");
+        var (key, token) = Uploads.Grant(call, "works", "work.mp4");
+        return new { ranking, key, token };
+    }
+
+    // A material's id is unique only within its lesson.
+    static object OfMaterial(Call call, string idField) =>
+        new { ranking = Rankings.Post(call, $"lesson/{call.Text("lesson_id")}/{call.Text(idField)}", LessonGrade) };
+}
