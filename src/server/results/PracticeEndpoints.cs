@@ -28,7 +28,12 @@ static class PracticeEndpoints
     {
         var ranking = Rankings.Post(call, $"challenge/{call.Text("cid")}", "level");
         var (key, token) = Uploads.Grant(call, "works", "work.mp4");
-        return new { ranking, key, token };
+        return new
+        {
+            ranking,
+            key,
+            token,
+        };
     }
 
     // A material's id is unique only within its lesson.

@@ -20,7 +20,11 @@ public sealed class FavouriteButton : Component
             .With<FavouriteButton>(button => button.collectImgObj = heart);
 
     public void Show(bool isOn) =>
-        (IsOn, collectImgObj.Sprite, collectImgObj.Color) = (isOn, isOn ? collectBtnH : collectBtnD, isOn ? Theme.Wrong : Theme.Text);
+        (IsOn, collectImgObj.Sprite, collectImgObj.Color) = (
+            isOn,
+            isOn ? collectBtnH : collectBtnD,
+            isOn ? Theme.Wrong : Theme.Text
+        );
 
     /// <summary>Asks the server to flip the state, and follows once it has. A visitor is asked to log in instead.</summary>
     /// <returns>Whether the request was sent.</returns>
@@ -39,11 +43,13 @@ public sealed class FavouriteButton : Component
             ["title"] = title ?? "",
             ["out_score"] = "0",
         };
-        APIRequest.Create().Send(APIRequest.kHttpMethodGET, "favor/click/", fields, (_, isSuccess, text) =>
-        {
-            if (this != null && isSuccess && JSON.ParseOrNull(text) is { } answer && answer.Int("error") == 0)
-                Follow(scoreId, answer.At("data").Bool("is_favorite", !IsOn));
-        });
+        APIRequest
+            .Create()
+            .Send(APIRequest.kHttpMethodGET, "favor/click/", fields, (_, isSuccess, text) =>
+            {
+                if (this != null && isSuccess && JSON.ParseOrNull(text) is { } answer && answer.Int("error") == 0)
+                    Follow(scoreId, answer.At("data").Bool("is_favorite", !IsOn));
+            });
         return true;
     }
 

@@ -15,9 +15,7 @@ static class Medals
     ];
 
     [Asset(Folder)]
-    static IEnumerable<Sprite> All() =>
-        Names.Zip(Looks, (name, look) =>
-            Sprite.FromSvg(
+    static IEnumerable<Sprite> All() => Names.Zip(Looks, (name, look) => Sprite.FromSvg(
                 $"""
                 <svg xmlns="http://www.w3.org/2000/svg" width="48" height="48">
                   <path d="M10 1h10l8 16h-10z" fill="#6A4BDB"/><path d="M38 1h-10l-8 16h10z" fill="#9E43ED"/>
@@ -26,6 +24,5 @@ static class Medals
                 </svg>
                 """,
                 name
-            )
-        );
+            ));
 }

@@ -67,7 +67,8 @@ public sealed class RankingPager : Component
     static string Standing(JsonNode? data) =>
         !UserHelper.Instance.isLogin
             ? "登陆后查看自己的排名"
-            : $"我的得分:{data.Int("my_score")} " + (data.Int("my_rank") is not 0 and var rank ? $"当前排名 第{rank}名" : "当前无排名");
+            : $"我的得分:{data.Int("my_score")} "
+                + (data.Int("my_rank") is not 0 and var rank ? $"当前排名 第{rank}名" : "当前无排名");
 
     void Add(JsonNode? data, bool isPageOne)
     {
@@ -78,7 +79,9 @@ public sealed class RankingPager : Component
         emptyNotice.Active = Rows is [];
         if (isPageOne)
         {
-            rankSpArr = Array.ConvertAll(Medals.Names, name => MainAssetsManager.Load<Sprite>($"{Medals.Folder}/{name}"));
+            rankSpArr = Array.ConvertAll(Medals.Names, name =>
+                MainAssetsManager.Load<Sprite>($"{Medals.Folder}/{name}")
+            );
             (warpContent.onInitializeItem, warpContent.onValueChange) = (Fill, OnScrolled);
             warpContent.Init(Rows.Count);
             warpContent.refresh();
@@ -113,22 +116,35 @@ public sealed class RankingPager : Component
 
     /// <summary>The list, which fills its parent, with the learner's own standing written into a label of the owner's.</summary>
     internal static Node Build(string name, Label standing, float width) =>
-        Tavirel.Widgets.WidgetKit.WarpList(name, Row(width), gap: 0)
+        Tavirel
+            .Widgets.WidgetKit.WarpList(name, Row(width), gap: 0)
             .As(out UIWarpContent list)
-            .Holding(Ui.Notice("Empty", Icons.Trophy, "还没有人上榜", "弹完一遍，第一名就是你").Width(480).Hidden().As(out var empty))
-            .With<RankingPager>(pager => (pager.warpContent, pager.titleText, pager.emptyNotice) = (list, standing, empty));
+            .Holding(
+                Ui.Notice("Empty", Icons.Trophy, "还没有人上榜", "弹完一遍，第一名就是你")
+                    .Width(480)
+                    .Hidden()
+                    .As(out var empty)
+            )
+            .With<RankingPager>(pager =>
+                (pager.warpContent, pager.titleText, pager.emptyNotice) = (list, standing, empty)
+            );
 
     static Node Row(float width) =>
         Ui.Box("RankingItem", Color.Clear, Radius.M)
             .Size(width, 80)
             .Holding(
                 Ui.Image("RankImage").Size(48, 48).Anchor(Alignment.Left, Space.L),
-                Ui.Label("rankingNum", "", TextStyle.Title.In(Theme.Muted)).Align(Alignment.Center).Size(64, 48).Anchor(Alignment.Left, Space.M),
+                Ui.Label("rankingNum", "", TextStyle.Title.In(Theme.Muted))
+                    .Align(Alignment.Center)
+                    .Size(64, 48)
+                    .Anchor(Alignment.Left, Space.M),
                 Avatar.Build(52).Anchor(Alignment.Left, 96),
                 Ui.Label("UserName", "").Size(width - 440, 48).Anchor(Alignment.Left, 168),
                 Ui.Label("ScoreImage", "", TextStyle.Title.In(Theme.Gold))
                     .Size(56, 48)
                     .Anchor(Alignment.Right, 176)
-                    .Holding(Ui.Label("ScoreNumber", "", TextStyle.Title).Align(Alignment.Right).Size(144, 48).At(100, 0))
+                    .Holding(
+                        Ui.Label("ScoreNumber", "", TextStyle.Title).Align(Alignment.Right).Size(144, 48).At(100, 0)
+                    )
             );
 }

@@ -24,7 +24,14 @@ public sealed record Grading(int Level, int Points, float Early, float Late, flo
         float total = score.involveCount;
         var (level, right) = (F, (early + late + perfect) / total);
         GameScoreClass.CalGameLevel(right, perfect / total, ref level, levels);
-        var grading = new Grading(level, (int)(score.curTotalScore * speed), early / total, late / total, perfect / total, right);
+        var grading = new Grading(
+            level,
+            (int)(score.curTotalScore * speed),
+            early / total,
+            late / total,
+            perfect / total,
+            right
+        );
         Log.Info(
             $"onStaveGameOver statusExclusiveCountArr.length={counts.Length}, score={grading.Points}, levelIndex={level},"
                 + $"level={grading.Letter}, perfect={grading.Perfect},later={grading.Late},early={grading.Early},totalCount={total}"

@@ -4,9 +4,17 @@ namespace Tavirel.Notation;
 /// <param name="Next">The text of the second button.</param>
 sealed record ResultLayout(Vector2 Score, Vector2 Level, Vector2 Line, string Next)
 {
-    static readonly ResultLayout Lesson = new(new(0, 0), new(423, 0), new(-266, 20), "往下学") { NeedsPass = true, HasTeacher = true };
+    static readonly ResultLayout Lesson = new(new(0, 0), new(423, 0), new(-266, 20), "往下学")
+    {
+        NeedsPass = true,
+        HasTeacher = true,
+    };
 
-    static readonly ResultLayout Free = new(new(-260, 40), new(325, 28), new(50, 40), "晒一晒") { Closes = true, Shares = true };
+    static readonly ResultLayout Free = new(new(-260, 40), new(325, 28), new(50, 40), "晒一晒")
+    {
+        Closes = true,
+        Shares = true,
+    };
 
     static readonly Dictionary<ResultKind, ResultLayout> All = new()
     {

@@ -39,7 +39,7 @@ public sealed class ResultPanle : Component
     ResultLayout layout = null!;
 
     static ResultData Result => ResultData.Instance;
-    static UserData? Teacher => LessonData.Instance.courseData?.teacher;
+    static UserData? Teacher => LessonData.Instance.courseData?.teacherUserData;
 
     static string ShareLine =>
         string.IsNullOrEmpty(Result.staveName) ? "我在Tavirel弹奏了曲谱"
@@ -141,7 +141,10 @@ public sealed class ResultPanle : Component
         LineTrans.Active = badge.Node.Active = teacherGroup.Active = false;
         guangdiTrans.LocalScale = rankparentTrans.LocalScale = new(0, 1, 1);
         (closeBtn.Active, TipsGo.Active, rankparentTrans.Active) = (layout.Closes, layout.HasTip, layout.HasRank);
-        (nextBtn.Active, sendBtn.Active) = (Result.passed || !layout.NeedsPass, Result.sendTeacherButtonCallback is not null);
+        (nextBtn.Active, sendBtn.Active) = (
+            Result.passed || !layout.NeedsPass,
+            Result.sendTeacherButtonCallback is not null
+        );
         againBtn.At(nextBtn.Active ? -ButtonX : 0, againBtn.Rect.AnchoredPosition.Y);
         LabelButtons();
     }
@@ -154,7 +157,10 @@ public sealed class ResultPanle : Component
 
     void ShowFigures()
     {
-        (titleText.Text, tipTxt.Text) = (string.IsNullOrEmpty(Result.staveName) ? "练习成绩" : Result.staveName, Result.tipstr);
+        (titleText.Text, tipTxt.Text) = (
+            string.IsNullOrEmpty(Result.staveName) ? "练习成绩" : Result.staveName,
+            Result.tipstr
+        );
         rankTxt.Text = (mingTxt.Node.Active = Result.rankInt >= 1) ? $"{Result.rankInt}" : "未排名";
         float[] rates = [Result.perfectRateFloat, Result.earlyRateFloat, Result.laterRateFloat, Result.errorRateFloat];
         foreach (var (label, rate) in rateTexts.Zip(rates))

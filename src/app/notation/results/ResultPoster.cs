@@ -37,7 +37,11 @@ public sealed class ResultPoster(Component page)
             return;
         var play = PlayData.Instance;
         (play.type, play.game_mode, play.game_music_on) = (type, gameMode, isMusicOn);
-        (play.play_duration, play.play_score, play.play_level) = ((int)Result.total_time, Result.scoreInt, Result.levelStr);
+        (play.play_duration, play.play_score, play.play_level) = (
+            (int)Result.total_time,
+            Result.scoreInt,
+            Result.levelStr
+        );
         play.track_index = play.play_measure_start_index = play.play_beat_in_measure_index = play.play_beat_start = 0;
         (play.play_beat_end, play.play_beats_count) = (play.beats_count - 1, play.play_beats_status_arr.Count);
         APIRequest.Create().SendRawData("data_statistics", play.toJson());
@@ -49,7 +53,11 @@ public sealed class ResultPoster(Component page)
         var score = Choice.jsonNode;
         var fields = RunFields();
         fields["mid"] = score.Text("_id") is { Length: > 0 } id ? id : score.Text("id");
-        (fields["type"], fields["diff"], fields["parts"]) = (score.Text("type"), score.Text("diff"), score.Text("parts"));
+        (fields["type"], fields["diff"], fields["parts"]) = (
+            score.Text("type"),
+            score.Text("diff"),
+            score.Text("parts")
+        );
         fields["tempo"] = score.At("song").Text("tempo");
         fields["pattern"] = fields["part"] = fields["points"] = "0";
         fields["instrument_type"] = $"{ApplicationData.Instance.instrumentTypeInt}";
@@ -58,25 +66,42 @@ public sealed class ResultPoster(Component page)
         if (score.Has("aids"))
             fields["aids"] = score.Text("aids");
 
-        Send(APIRequest.Create(CommParameterAdapter.kAPIBaseUrlV2), APIRequest.kHttpMethodPOST, "score/playresult", fields, (answer, text) =>
-        {
-            if (answer is not null && answer.Int("errorcode") == 0)
-                Result.rankInt = answer.At("data").Int("totrank");
-            else
-                Complain(answer, "error", text);
-            done();
-        });
+        Send(
+            APIRequest.Create(CommParameterAdapter.kAPIBaseUrlV2),
+            APIRequest.kHttpMethodPOST,
+            "score/playresult",
+            fields,
+            (answer, text) =>
+            {
+                if (answer is not null && answer.Int("errorcode") == 0)
+                    Result.rankInt = answer.At("data").Int("totrank");
+                else
+                    Complain(answer, "error", text);
+                done();
+            }
+        );
     }
 
     /// <summary>Posts a run of a lesson's material or of a practice that a class has set.</summary>
     /// <param name="done">Gets the whole answer and its text; the answer is null unless the run was taken.</param>
-    public void PostLesson(string path, Dictionary<string, string>? fields, Action<JsonNode?, string> done, double seconds = 5) =>
-        Send(APIRequest.Create().SetTimeOut(seconds, ConnectSeconds), APIRequest.kHttpMethodGET, path, fields, (answer, text) =>
-        {
-            var taken = answer.Int("error") == 0 ? answer : null;
-            Result.rankInt = taken.At("data").Int("ranking");
-            done(taken, text);
-        });
+    public void PostLesson(
+        string path,
+        Dictionary<string, string>? fields,
+        Action<JsonNode?, string> done,
+        double seconds = 5
+    ) =>
+        Send(
+            APIRequest.Create().SetTimeOut(seconds, ConnectSeconds),
+            APIRequest.kHttpMethodGET,
+            path,
+            fields,
+            (answer, text) =>
+            {
+                var taken = answer.Int("error") == 0 ? answer : null;
+                Result.rankInt = taken.At("data").Int("ranking");
+                done(taken, text);
+            }
+        );
 
     /// <summary>Enters the run for a challenge, and stores the grant to upload its video.</summary>
     public void PostChallenge(string challengeId, Action done)
@@ -103,7 +128,13 @@ public sealed class ResultPoster(Component page)
             ["duration"] = $"{Maths.CeilingToInt(Result.total_time)}",
         };
 
-    void Send(APIRequest request, int method, string path, Dictionary<string, string>? fields, Action<JsonNode?, string> onAnswer)
+    void Send(
+        APIRequest request,
+        int method,
+        string path,
+        Dictionary<string, string>? fields,
+        Action<JsonNode?, string> onAnswer
+    )
     {
         Tipsmanager.Instance.ShowTips(TipType.wait, page.Node, "正在提交成绩！");
         request.Send(method, path, fields, (_, isSuccess, text) =>
@@ -119,6 +150,8 @@ public sealed class ResultPoster(Component page)
         Tipsmanager.Instance.ShowTips(
             TipType.none,
             page.Node,
-            answer is null ? "请求报错 " + text : $"请求报错 error={answer.Text(codeField)},message={answer.Text("message")}"
+            answer is null
+                ? "请求报错 " + text
+                : $"请求报错 error={answer.Text(codeField)},message={answer.Text("message")}"
         );
 }

@@ -20,10 +20,17 @@ static class ResultTemplate
             .Fill()
             .With(out ResultPanle panel)
             .Holding(
-                Ui.Label("Title", "", TextStyle.Display).Align(Alignment.Center).Size(640, 56).At(0, 316).As(out panel.titleText),
+                Ui.Label("Title", "", TextStyle.Display)
+                    .Align(Alignment.Center)
+                    .Size(640, 56)
+                    .At(0, 316)
+                    .As(out panel.titleText),
                 Band(panel).At(0, 84),
                 RateRow(panel).At(0, -172),
-                Ui.Label("ShareText", "", TextStyle.Title.In(Theme.Glow)).At(0, ButtonY).Hidden().As(out panel.ShareText),
+                Ui.Label("ShareText", "", TextStyle.Title.In(Theme.Glow))
+                    .At(0, ButtonY)
+                    .Hidden()
+                    .As(out panel.ShareText),
                 Buttons(panel)
             );
 
@@ -38,7 +45,12 @@ static class ResultTemplate
                 Score(panel),
                 Ui.Box("Line", Color.White.WithAlpha(0.12f)).Size(2, 200).As(out panel.LineTrans),
                 GradeBadge.Build("Level").As(out panel.badge),
-                Ui.Row("Tips", Space.S, Ui.Icon("Icon", Icons.Flag, 22, Theme.Gold), Ui.Label("Text", "", TextStyle.Small).As(out panel.tipTxt))
+                Ui.Row(
+                        "Tips",
+                        Space.S,
+                        Ui.Icon("Icon", Icons.Flag, 22, Theme.Gold),
+                        Ui.Label("Text", "", TextStyle.Small).As(out panel.tipTxt)
+                    )
                     .Anchor(Alignment.Bottom, 0, Space.L)
                     .As(out panel.TipsGo)
             );
@@ -71,7 +83,9 @@ static class ResultTemplate
                 Space.M,
                 avatar,
                 Ui.Button("Help", "请教老师", ButtonStyle.Secondary, Icons.Help).OnClick(panel.Clichelp),
-                Ui.Button("Send", "发给老师", ButtonStyle.Secondary, "send").OnClick(panel.ClickSend).As(out panel.sendBtn)
+                Ui.Button("Send", "发给老师", ButtonStyle.Secondary, "send")
+                    .OnClick(panel.ClickSend)
+                    .As(out panel.sendBtn)
             )
             .Align(Alignment.Center)
             .At(-430, 12);
@@ -101,7 +115,10 @@ static class ResultTemplate
                     .OnClick(panel.Clicagain)
                     .As(out panel.againBtn),
                 Wide(Ui.Button("Next", ""), ResultPanle.ButtonX).OnClick(panel.ClicnextBtn).As(out panel.nextBtn),
-                Ui.IconButton("Close", Icons.Close).At(-BandWidth / 2 + 28, 316).OnClick(panel.Clicclose).As(out panel.closeBtn),
+                Ui.IconButton("Close", Icons.Close)
+                    .At(-BandWidth / 2 + 28, 316)
+                    .OnClick(panel.Clicclose)
+                    .As(out panel.closeBtn),
                 Ui.Row("Extras", Space.M).Pivot(1, 0.5f).At(BandWidth / 2, 316)
             )
             .Fill();

@@ -24,7 +24,9 @@ public sealed class RollingScore : Component
     {
         var text = $"{Math.Max(score, 0)}";
         while (scoreitemgoList.Count < text.Length)
-            scoreitemgoList.Add(scoreitemgoList is [] ? scoreItemImage : scoreItemImage.Node.Clone(Node).Require<Image>());
+            scoreitemgoList.Add(
+                scoreitemgoList is [] ? scoreItemImage : scoreItemImage.Node.Clone(Node).Require<Image>()
+            );
         foreach (var (place, image) in scoreitemgoList.Index())
         {
             if (!(image.Node.Active = place < text.Length))

@@ -24,7 +24,10 @@ public abstract class GuideFormat : Singleton<ScorePracticeData>
             throw new JsonException("A guide's chords must be a list.");
         (guide.capo, guide.describe) = (jsondata.Int("capo"), jsondata.Text("describe"));
         (guide.tuner_arr, guide.into_condition) = (jsondata.Ints("tune_arr"), jsondata.Ints("into_condition"));
-        guide.chordInforArr = [.. chords.Select(ChordNodeInfor.Of).Where(chord => chord.fingerArr!.Any(finger => finger != -1))];
+        guide.chordInforArr =
+        [
+            .. chords.Select(ChordNodeInfor.Of).Where(chord => chord.fingerArr!.Any(finger => finger != -1)),
+        ];
         guide.chords = Array.ConvertAll(guide.chordInforArr, chord => new ChordData
         {
             chordName = chord.name!,
@@ -42,17 +45,19 @@ public abstract class GuideFormat : Singleton<ScorePracticeData>
 
     public static List<RankingData> ParseRankingData(JsonNode? jsonData) =>
         [
-            .. jsonData.Items("rank").Select(row => new RankingData
-            {
-                rank = row.Int("rank"),
-                score = row.Int("score"),
-                uid = row.Int("uid"),
-                level = row.Int("level"),
-                plevel = row.Text("plevel"),
-                nickname = row.Text("nickname"),
-                share_url = row.Text("share_url"),
-                avatar = row.Text("avatar"),
-            }),
+            .. jsonData
+                .Items("rank")
+                .Select(row => new RankingData
+                {
+                    rank = row.Int("rank"),
+                    score = row.Int("score"),
+                    uid = row.Int("uid"),
+                    level = row.Int("level"),
+                    plevel = row.Text("plevel"),
+                    nickname = row.Text("nickname"),
+                    share_url = row.Text("share_url"),
+                    avatar = row.Text("avatar"),
+                }),
         ];
 
     /// <summary>The guide's chords so many times over, with keys from 1.</summary>
@@ -69,7 +74,11 @@ public abstract class GuideFormat : Singleton<ScorePracticeData>
         if (pData is null)
             return null;
         var beats = (strumRhythm.measureRhythmArr ?? []).SelectMany(measure => measure.beatRhythmArr ?? []);
-        return [.. Repeated(beats, passCount).Select(beat => beat with { beatIndex = beat.beatIndex % Math.Max(pData.chords.Length, 1) })];
+        return
+        [
+            .. Repeated(beats, passCount)
+                .Select(beat => beat with { beatIndex = beat.beatIndex % Math.Max(pData.chords.Length, 1) }),
+        ];
     }
 
     public static int InitMinDenominator(List<BeatRhythm> rhythmArr) => rhythmArr.FirstOrDefault().denominator;

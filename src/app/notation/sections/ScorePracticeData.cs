@@ -126,7 +126,10 @@ public sealed class ScorePracticeData : GuideFormat
             return;
         }
         curRule = practiceData!.games[gameType - 1];
-        currentGameType = Kinds.GetValueOrDefault((curRule.has3d, curRule.hasBgMusic, curRule.hasPicture, curRule.hasTimer), currentGameType);
+        currentGameType = Kinds.GetValueOrDefault(
+            (curRule.has3d, curRule.hasBgMusic, curRule.hasPicture, curRule.hasTimer),
+            currentGameType
+        );
         currentBeatDic =
             currentGameType == TimeTrial ? InitSimPleRhythmArr2(simplebeatRhythmDic, 120)
             : IsMoving ? InitSimPleRhythmArr2(simplebeatRhythmDic, 20)

@@ -2,7 +2,12 @@
 public readonly record struct StrumRhythm(MeasureRhythm[]? measureRhythmArr, int measureLength, int beatIndexLength);
 
 /// <summary>One measure of a <see cref="StrumRhythm"/>.</summary>
-public readonly record struct MeasureRhythm(int numerator, int denominator, BeatRhythm[]? beatRhythmArr, int beatLength);
+public readonly record struct MeasureRhythm(
+    int numerator,
+    int denominator,
+    BeatRhythm[]? beatRhythmArr,
+    int beatLength
+);
 
 /// <summary>One stroke or rest of a <see cref="StrumRhythm"/>.</summary>
 /// <param name="beatIndex">Which of the guide's chords it plays.</param>
