@@ -7,14 +7,15 @@ static class StartBenchmark
 {
     const int Runs = 3;
 
-    /// <summary>On the first score's cover, which is the last thing to arrive; y is up.</summary>
-    static readonly (int X, int Y) CoverPoint = (196, 60);
+    /// <summary>A pixel of the first score's cover, which is the last thing to arrive.</summary>
+    const string Cover = "1x1+196+600";
 
     [Benchmark("start")]
     static void LaterStart()
     {
         using var folder = new TempFolder();
         new AppRig(new() { DataFolder = folder.Path }).Dispose();
+        Start(folder.Path); // The first start in a window records what the later ones compile ahead.
         var runs = Enumerable.Range(0, Runs).Select(_ => Start(folder.Path)).ToList();
         Figure.AtMost("later start, until the home screen shows", Median(run => run.Seconds), 2, "s");
         Figure.AtMost("memory at its peak until then", Median(run => run.Megabytes), 400, "MB");
@@ -30,9 +31,13 @@ static class StartBenchmark
         var app = display.Start("dotnet", Path.Combine(AppContext.BaseDirectory, "Tavirel.dll"), "--data", dataFolder);
         while (watch.Elapsed < VirtualDisplay.Patience)
         {
-            var seconds = watch.Elapsed.TotalSeconds;
-            if (display.Picture("bench/start").GetPixel(CoverPoint.X, CoverPoint.Y).R > 0.5f)
-                return (seconds, app.PeakWorkingSet64 / 1e6);
+            if (display.Picture("bench/start", Cover).GetPixel(0, 0).R < 0.5f)
+                continue;
+            var (seconds, megabytes) = (watch.Elapsed.TotalSeconds, app.PeakWorkingSet64 / 1e6);
+            display.Operate("search --name Tavirel windowfocus --sync");
+            while (!app.WaitForExit(300) && watch.Elapsed < VirtualDisplay.Patience)
+                display.Operate("key Escape");
+            return (seconds, megabytes);
         }
         throw new TimeoutException("The home screen did not appear.");
     }

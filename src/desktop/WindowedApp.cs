@@ -1,3 +1,4 @@
+using System.Runtime;
 using Tavirel.Host;
 using Tavirel.Sound;
 
@@ -8,6 +9,7 @@ static class WindowedApp
 {
     public static int Run(Options options)
     {
+        CompileAhead(options.DataFolder);
         var clock = TimeProvider.System;
         using var window = Window.Open(Platform.ProductName);
         using var startup = new Startup(options, clock);
@@ -27,6 +29,13 @@ static class WindowedApp
         {
             Engine.Stop();
         }
+    }
+
+    /// <summary>Records which methods this run needs, so that the next one compiles them early on another core.</summary>
+    static void CompileAhead(string dataFolder)
+    {
+        ProfileOptimization.SetProfileRoot(Directory.CreateDirectory(dataFolder).FullName);
+        ProfileOptimization.StartProfile("start.profile");
     }
 
     static void ReportMissingDevices(SoundDevice sound)

@@ -40,10 +40,11 @@ public sealed class VirtualDisplay : IDisposable
     public void Operate(string commands) => Run("xdotool", commands.Split(' '));
 
     /// <summary>What the display shows now, also saved as out/screens/NAME.png.</summary>
-    public Texture Picture(string name)
+    /// <param name="region">Only a part, which is quicker, as "WIDTHxHEIGHT+LEFT+TOP".</param>
+    public Texture Picture(string name, string region = "100%")
     {
         var file = RigScreen.PictureFile(name);
-        Run("import", "-window", "root", $"png24:{file}");
+        Run("import", "-window", "root", "-crop", region, $"png24:{file}");
         return Texture.Decode(File.ReadAllBytes(file)) ?? throw new RigException($"'{file}' is no picture.");
     }
 

@@ -39,6 +39,29 @@ public sealed class HomeJourneys
         });
 
     [Fact]
+    public void Back_from_a_mastered_score_the_home_page_shows_its_grade_and_recommends_the_next() =>
+        new Journey().Run(app =>
+        {
+            app.WaitForText("推荐曲谱");
+            app.Open("BLETest");
+            foreach (var (id, level) in new[] { ("101", "A+"), ("102", "B") })
+                APIRequest
+                    .Create()
+                    .Send(
+                        APIRequest.kHttpMethodPOST,
+                        "score/playresult",
+                        new() { ["mid"] = id, ["score"] = "900", ["level"] = level }
+                    );
+            app.Step(2);
+            app.Back();
+            app.WaitForText("最佳 B");
+            app.Run(0.5);
+            app.Picture("screens/home-graded");
+            Assert.Equal("欢乐颂", app.Find<Label>("Advert1/Title").Text);
+            Assert.False(app.IsShown("Score101"));
+        });
+
+    [Fact]
     public void The_library_filters_keeps_favourites_and_follows_the_instrument() =>
         new Journey().Run(app =>
         {
