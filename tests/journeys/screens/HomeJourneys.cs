@@ -50,7 +50,12 @@ public sealed class HomeJourneys
                     .Send(
                         APIRequest.kHttpMethodPOST,
                         "score/playresult",
-                        new() { ["mid"] = id, ["score"] = "900", ["level"] = level }
+                        new()
+                        {
+                            ["mid"] = id,
+                            ["score"] = "900",
+                            ["level"] = level,
+                        }
                     );
             app.Step(2);
             app.Back();
