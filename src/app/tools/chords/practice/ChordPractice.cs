@@ -1,0 +1,165 @@
+using BIT;
+using CLexon;
+using Tavirel;
+using Tavirel.Notation;
+using Tavirel.Tools;
+
+/// <summary>
+/// The exercise of playing a group of chords in turn, so many times. It is a lesson's practice branch, or a page of its
+/// own for the group that was given to <see cref="SetPracticeData(string)"/>.
+/// </summary>
+public sealed class ChordPractice : Component, IBITResourceObjectBase
+{
+    const int SecondsToGoOn = 5;
+
+    public ChordScrollFull chordScroll = null!;
+    public DivProgressBar progressBar = null!;
+    public Label currentValueText = null!;
+    public Label totalValueText = null!;
+    public Label capoText = null!;
+    public Node actionBar = null!;
+
+    /// <summary>All that the result panel takes the place of.</summary>
+    public Node exercise = null!;
+    public Node resultPanel = null!;
+    public Node nextButton = null!;
+    public bool inBranchTimeLine;
+    public TvDelegate.VoidCallback? successCallback;
+    public TvDelegate.VoidCallback? playNextCallback;
+
+    BITResource? _curBITResource;
+
+    public static ChordGroupData practiceData { get; private set; } = new();
+    public int needPracticeTimes { get; private set; } = 10;
+    public int playedTimes { get; private set; }
+
+    public static ChordPractice Create()
+    {
+        var practice = BITResourceObjectFactory.LoadHidden<ChordPractice>(ChordPracticeTemplates.Path);
+        practice.inBranchTimeLine = true;
+        return practice;
+    }
+
+    /// <summary>Keeps a "chord_group" material for the page.</summary>
+    public static void SetPracticeData(string jsonData) => Keep(JSON.Parse(jsonData));
+
+    /// <summary>Keeps one of the materials in a lesson's answer for the page.</summary>
+    public static void SetPracticeData(string jsonData, int index) => Keep(JSON.Parse(jsonData).At("data").At("materials").At(index));
+
+    public void Show(Node parent, BITResource? bitResource, BITShowMode mode)
+    {
+        inBranchTimeLine = true;
+        Node.SetParent(parent);
+        Node.Active = true;
+        ShowResult(false);
+        var group = (bitResource ?? _curBITResource)?.data as ChordGroupData? ?? new();
+        Tune(group);
+        chordScroll.RestartGame();
+        if (bitResource is null || bitResource.id == _curBITResource?.id)
+            return;
+        _curBITResource = bitResource;
+        addChords(group);
+    }
+
+    public void ShowEvent(Node parent, BITResource? bitResource, BITShowMode mode, BITEvent showEvent) => Show(parent, bitResource, mode);
+
+    public void Hidden()
+    {
+        if (!IsRunning)
+            return;
+        LedGuide.TurnOff();
+        Node.Active = false;
+        setRecognizeEnable(false);
+    }
+
+    /// <summary>The second rule is the number of passes.</summary>
+    public void setPracticeRuleArr(int[]? ruleArr)
+    {
+        if (ruleArr is not [_, var passes, ..])
+            return;
+        needPracticeTimes = Math.Max(passes, 1);
+        setProgress(playedTimes);
+    }
+
+    public void setRecognizeEnable(bool flag) => chordScroll.setRecognizeEnable(flag);
+
+    public void OnPlayAgainClick()
+    {
+        ShowResult(false);
+        setProgress(0);
+        chordScroll.RestartGame();
+        setRecognizeEnable(true);
+    }
+
+    public void OnPlayNextClick()
+    {
+        ShowResult(false);
+        playNextCallback?.Invoke();
+    }
+
+    public void onBackClick()
+    {
+        LedGuide.TurnOff();
+        TvSceneManager.Instance.BackScene();
+    }
+
+    protected override void OnCreate() => chordScroll.onPlayEndCallback = onPlayEndCallback;
+
+    protected override void OnStart()
+    {
+        if (inBranchTimeLine)
+            return;
+        Log.Info(" Start not in inBranchTimeLine , initAudioProcess");
+        chordScroll.Ear.Open();
+        (actionBar.OnBack(onBackClick).Active, nextButton.Active) = (true, false);
+        Tune(practiceData);
+        addChords(practiceData);
+        setRecognizeEnable(true);
+    }
+
+    protected override void OnDestroy() => chordScroll.Ear.Close();
+
+    static void Keep(System.Text.Json.Nodes.JsonNode? material) =>
+        practiceData = BITParse.BITParse.ConvertAPIResourceData(material, material.Text("lesson_id")) as ChordGroupData? ?? new();
+
+    void Tune(in ChordGroupData group)
+    {
+        capoText.Text = group.capo >= 1 ? $"请将你的变调夹夹到第{group.capo}品" : "";
+        chordScroll.initAudioWarp(ChordRow.TuningOf(group), group.capo, (int)group.addKey);
+    }
+
+    void addChords(in ChordGroupData group)
+    {
+        chordScroll.addChords(group.type, group.chordInforArr);
+        setProgress(0);
+    }
+
+    void setProgress(int passes)
+    {
+        playedTimes = passes;
+        progressBar.setProgress(passes, needPracticeTimes);
+        (currentValueText.Text, totalValueText.Text) = ($"{passes}", $"/{needPracticeTimes}");
+    }
+
+    void onPlayEndCallback()
+    {
+        setProgress(playedTimes + 1);
+        if (playedTimes < needPracticeTimes)
+        {
+            Tipsmanager.Instance.ShowTips(TipType.none, Node, "再来一遍");
+            return;
+        }
+        (playedTimes, chordScroll.isGamePlayEnd) = (0, true);
+        setRecognizeEnable(false);
+        ShowResult(true);
+        if (inBranchTimeLine)
+            StartRoutine(Countdown.From(SecondsToGoOn, left => nextButton.SetText($"往下学 ({left})"), OnPlayNextClick));
+        successCallback?.Invoke();
+    }
+
+    void ShowResult(bool isShown)
+    {
+        StopRoutines();
+        (resultPanel.Active, exercise.Active) = (isShown, !isShown);
+    }
+}
