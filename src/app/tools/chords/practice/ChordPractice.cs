@@ -44,7 +44,8 @@ public sealed class ChordPractice : Component, IBITResourceObjectBase
     public static void SetPracticeData(string jsonData) => Keep(JSON.Parse(jsonData));
 
     /// <summary>Keeps one of the materials in a lesson's answer for the page.</summary>
-    public static void SetPracticeData(string jsonData, int index) => Keep(JSON.Parse(jsonData).At("data").At("materials").At(index));
+    public static void SetPracticeData(string jsonData, int index) =>
+        Keep(JSON.Parse(jsonData).At("data").At("materials").At(index));
 
     public void Show(Node parent, BITResource? bitResource, BITShowMode mode)
     {
@@ -61,7 +62,8 @@ public sealed class ChordPractice : Component, IBITResourceObjectBase
         addChords(group);
     }
 
-    public void ShowEvent(Node parent, BITResource? bitResource, BITShowMode mode, BITEvent showEvent) => Show(parent, bitResource, mode);
+    public void ShowEvent(Node parent, BITResource? bitResource, BITShowMode mode, BITEvent showEvent) =>
+        Show(parent, bitResource, mode);
 
     public void Hidden()
     {
@@ -120,7 +122,8 @@ public sealed class ChordPractice : Component, IBITResourceObjectBase
     protected override void OnDestroy() => chordScroll.Ear.Close();
 
     static void Keep(System.Text.Json.Nodes.JsonNode? material) =>
-        practiceData = BITParse.BITParse.ConvertAPIResourceData(material, material.Text("lesson_id")) as ChordGroupData? ?? new();
+        practiceData =
+            BITParse.BITParse.ConvertAPIResourceData(material, material.Text("lesson_id")) as ChordGroupData? ?? new();
 
     void Tune(in ChordGroupData group)
     {
@@ -153,7 +156,9 @@ public sealed class ChordPractice : Component, IBITResourceObjectBase
         setRecognizeEnable(false);
         ShowResult(true);
         if (inBranchTimeLine)
-            StartRoutine(Countdown.From(SecondsToGoOn, left => nextButton.SetText($"往下学 ({left})"), OnPlayNextClick));
+            StartRoutine(
+                Countdown.From(SecondsToGoOn, left => nextButton.SetText($"往下学 ({left})"), OnPlayNextClick)
+            );
         successCallback?.Invoke();
     }
 

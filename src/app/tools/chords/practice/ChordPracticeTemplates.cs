@@ -37,7 +37,11 @@ static class ChordPracticeTemplates
                 "Exercise",
                 Ui.Label("Hint", "按好绿框里的和弦，从上到下扫一下弦", TextStyle.Title).At(0, 232),
                 Ui.Image("handImage", MainAssetsManager.Load<Sprite>("UI/Chords/Hand")).At(-472, 0),
-                ChordScrollFull.Build("ChordScrollFull", width: 552).At(160, 0).With<ChordScrollFull>(strip => strip.setScale(CardScale)).As(out practice.chordScroll),
+                ChordScrollFull
+                    .Build("ChordScrollFull", width: 552)
+                    .At(160, 0)
+                    .With<ChordScrollFull>(strip => strip.setScale(CardScale))
+                    .As(out practice.chordScroll),
                 Ui.Label("CapoText", "", TextStyle.Body.In(Theme.Gold)).At(0, -208).As(out practice.capoText)
             )
             .Fill();

@@ -47,7 +47,10 @@ public sealed class ChordScrollFull : Component
     bool IsRhythm => gameMode == ChordGameMode.Rhythm;
 
     public static Node Build(string name, float width) =>
-        Ui.Group(name, Ui.Group("Viewport", Ui.Row("Content", 0).Anchor(Alignment.TopLeft).As(out var row)).Fill().Clipped())
+        Ui.Group(
+                name,
+                Ui.Group("Viewport", Ui.Row("Content", 0).Anchor(Alignment.TopLeft).As(out var row)).Fill().Clipped()
+            )
             .Size(width, ChordCardTemplates.Height + 12)
             .With<ChordScrollFull>(strip => strip.content = row);
 

@@ -23,7 +23,10 @@ static class Countdown
             .PassThrough()
             .Holding(
                 Ui.Label("title", "", TextStyle.Display).At(0, 136),
-                Ui.Disc("ctbg", Color.White, 144).Graded(Theme.Brand).Shadowed().Holding(Ui.Label("Text", "3", TextStyle.Display.Sized(84)))
+                Ui.Disc("ctbg", Color.White, 144)
+                    .Graded(Theme.Brand)
+                    .Shadowed()
+                    .Holding(Ui.Label("Text", "3", TextStyle.Display.Sized(84)))
             )
             .Hidden();
 }

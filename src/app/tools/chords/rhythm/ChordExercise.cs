@@ -14,12 +14,21 @@ sealed class ChordExercise
         var root = JSON.ParseOrNull(jsonData);
         var json = root is JsonArray ? root.At(0) : root;
         Chords = [.. json.Items("chords").Select(ReadChord)];
-        Tuning = json.Ints("tune_arr") is { Length: > 0 } own ? Array.ConvertAll(own, pitch => (byte)pitch) : ApplicationData.GetGuitarTune();
+        Tuning = json.Ints("tune_arr") is { Length: > 0 } own
+            ? Array.ConvertAll(own, pitch => (byte)pitch)
+            : ApplicationData.GetGuitarTune();
         (Capo, Repeat) = (Math.Max(json.Int("capo"), 0), Math.Max(json.Int("repeat"), 1));
-        (Title, ShowsDiagrams, SoundSet) = (json.Text("describe"), json.Bool("show_chord"), json.Int("metronome_index"));
+        (Title, ShowsDiagrams, SoundSet) = (
+            json.Text("describe"),
+            json.Bool("show_chord"),
+            json.Int("metronome_index")
+        );
         BeatsInBar = json.Int("numerator") is var beats and > 0 ? beats : 4;
         BeatSeconds = 60f / (json.Int("tap_tempo") is var tempo and > 0 ? tempo : 60);
-        PassMarks = json.Ints("chord_pass") is var marks && marks.Length >= Length ? marks : [.. Chords.Select(_ => UsualPassMark)];
+        PassMarks =
+            json.Ints("chord_pass") is var marks && marks.Length >= Length
+                ? marks
+                : [.. Chords.Select(_ => UsualPassMark)];
     }
 
     public ChordNodeInfor[] Chords { get; }
@@ -57,7 +66,10 @@ sealed class ChordExercise
         };
         if (!isSpectral)
             return expected;
-        var (sounding, ringing) = (AudioProcess.convertSoundArrToFreArr(Tuning, expected.soundArr, 0), Array.Empty<float>());
+        var (sounding, ringing) = (
+            AudioProcess.convertSoundArrToFreArr(Tuning, expected.soundArr, 0),
+            Array.Empty<float>()
+        );
         return expected with
         {
             sfftFlag = 1,
@@ -78,10 +90,20 @@ sealed class ChordExercise
         ];
 
     static ChordNodeInfor ReadChord(JsonNode? chord) =>
-        new() { name = chord.Text("name"), baseFret = 1, fretArr = chord.Ints("frets"), fingerArr = chord.Ints("fingers") };
+        new()
+        {
+            name = chord.Text("name"),
+            baseFret = 1,
+            fretArr = chord.Ints("frets"),
+            fingerArr = chord.Ints("fingers"),
+        };
 
     int[] Pairs(int bar, int capo) =>
-        AudioProcess.fretArrToDataArr([.. ChordOf(bar).fretArr!.Select(fret => fret < 0 ? -1 : fret + capo)], 1, Tuning.Length);
+        AudioProcess.fretArrToDataArr(
+            [.. ChordOf(bar).fretArr!.Select(fret => fret < 0 ? -1 : fret + capo)],
+            1,
+            Tuning.Length
+        );
 }
 
 /// <summary>In how many of its bars a chord was played right.</summary>

@@ -21,7 +21,9 @@ public sealed class ChordPracticeRResultPanel : Component
     public void Show(bool isPassed, float share, ChordAccuracy[] chords)
     {
         Node.Active = true;
-        resultImage.SetIcon(isPassed ? Icons.Trophy : Icons.Target).SetText(isPassed ? "练习通过！" : "还差一点，再练一次");
+        resultImage
+            .SetIcon(isPassed ? Icons.Trophy : Icons.Target)
+            .SetText(isPassed ? "练习通过！" : "还差一点，再练一次");
         foreach (var row in rows.Children)
             row.DestroyNow();
         rows.Holding(chords.Select(Row));
@@ -53,7 +55,11 @@ public sealed class ChordPracticeRResultPanel : Component
     static Node Row(ChordAccuracy chord)
     {
         var style = TextStyle.Body.In(chord.IsPassed ? Color.White : Failed);
-        return Ui.Row(Space.M, Ui.Label("leftLb", $"{chord.Name} 和弦准确率", style).Grow(), Ui.Label("rightLb", $"{chord.Percent}%", style))
+        return Ui.Row(
+                Space.M,
+                Ui.Label("leftLb", $"{chord.Name} 和弦准确率", style).Grow(),
+                Ui.Label("rightLb", $"{chord.Percent}%", style)
+            )
             .Pad(Space.L, 0)
             .Height(Theme.TouchTarget)
             .Background(Theme.Raised, Radius.S);

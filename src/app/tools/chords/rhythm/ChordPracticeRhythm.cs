@@ -92,7 +92,13 @@ public sealed class ChordPracticeRhythm : Component, IBITResourceObjectBase
             Light(0, isFlash: true);
         Stop();
         (isFristInit, countTimeMask.Active) = (false, true);
-        StartRoutine(Countdown.From(3, left => countTimeMask.Require("ctbg").SetText($"{left}"), () => (countTimeMask.Active, isPlaying) = (false, true)));
+        StartRoutine(
+            Countdown.From(
+                3,
+                left => countTimeMask.Require("ctbg").SetText($"{left}"),
+                () => (countTimeMask.Active, isPlaying) = (false, true)
+            )
+        );
     }
 
     public void Stop()
@@ -182,11 +188,20 @@ public sealed class ChordPracticeRhythm : Component, IBITResourceObjectBase
         (rightlb.Text, resultPanel.Node.Active) = ("0", false);
 
         var first = anchor.Rect.AnchoredPosition.X + BarWidth;
-        (chordWarp.paddingLeft, chordWarp.paddingRight, chordWarp.cellWidthSpace) = (first - CardSize.X / 2, Node.Rect.Width, BarWidth - CardSize.X);
+        (chordWarp.paddingLeft, chordWarp.paddingRight, chordWarp.cellWidthSpace) = (
+            first - CardSize.X / 2,
+            Node.Rect.Width,
+            BarWidth - CardSize.X
+        );
         chordWarp.onInitializeItem = Fill;
         chordWarp.ClearWarpItem();
         chordWarp.Init(exercise.Length);
-        ruler.Show(first, BarWidth / exercise.BeatsInBar, exercise.Length * exercise.BeatsInBar + 1, Array.ConvertAll(metronomeRuleArr, accent => accent * 12));
+        ruler.Show(
+            first,
+            BarWidth / exercise.BeatsInBar,
+            exercise.Length * exercise.BeatsInBar + 1,
+            Array.ConvertAll(metronomeRuleArr, accent => accent * 12)
+        );
         Scroll();
     }
 

@@ -46,19 +46,34 @@ static class ChordRhythmTemplates
     {
         var size = ChordPracticeRhythm.CardSize;
         var card = ChordNodeItem.Build("Chord").Size(size.X, size.Y).With<Outline>(outline => outline.Width = 6);
-        var lane = ChordLane.Build("ChordScroll", card, lineX: 400, out practice.chordWarp, out practice.ruler, out practice.anchor);
+        var lane = ChordLane.Build(
+            "ChordScroll",
+            card,
+            lineX: 400,
+            out practice.chordWarp,
+            out practice.ruler,
+            out practice.anchor
+        );
         practice.chordWarp.paddingTop = Space.XL;
         return lane.Height(size.Y + 2 * Space.XL + BeatRuler.Height);
     }
 
     static Node Result(ChordPracticeRhythm practice)
     {
-        var root = Ui.Dialog("PracticeResultPanel", null, 800).With(out practice.resultPanel, panel => panel.practice = practice);
+        var root = Ui.Dialog("PracticeResultPanel", null, 800)
+            .With(out practice.resultPanel, panel => panel.practice = practice);
         var result = practice.resultPanel;
         root.Require("view")
             .Gap(Space.L)
             .Holding(
-                Ui.Row("resultImage", Space.M, Ui.Icon("Icon", Icons.Trophy, 40, Theme.Gold), Ui.Label("Text", "", TextStyle.Display)).Align(Alignment.Center).As(out result.resultImage),
+                Ui.Row(
+                        "resultImage",
+                        Space.M,
+                        Ui.Icon("Icon", Icons.Trophy, 40, Theme.Gold),
+                        Ui.Label("Text", "", TextStyle.Display)
+                    )
+                    .Align(Alignment.Center)
+                    .As(out result.resultImage),
                 Ui.Row("center", Space.XXL, Gauge(result), Details(result).Grow()).Pad(Space.M, 0),
                 Ui.Actions(
                         Ui.Button("left", "再练一次", ButtonStyle.Secondary).OnClick(result.OnReplayClick),
@@ -73,8 +88,13 @@ static class ChordRhythmTemplates
         Ui.Image("circleBg", Ring)
             .Tinted(Theme.Raised)
             .Holding(
-                Ui.Image("circle", Ring).Tinted(Theme.Accent).With(out result.circle, ring => (ring.Type, ring.FillMethod) = (ImageType.Filled, FillMethod.Clockwise)),
-                Ui.Group("freedomPoint", Ui.Disc("Point", Color.White, RingWidth + 6).At(0, (RingSize - RingWidth) / 2)).As(out result.freedomPoint),
+                Ui.Image("circle", Ring)
+                    .Tinted(Theme.Accent)
+                    .With(out result.circle, ring =>
+                        (ring.Type, ring.FillMethod) = (ImageType.Filled, FillMethod.Clockwise)
+                    ),
+                Ui.Group("freedomPoint", Ui.Disc("Point", Color.White, RingWidth + 6).At(0, (RingSize - RingWidth) / 2))
+                    .As(out result.freedomPoint),
                 Ui.Label("percent", "0%", TextStyle.Display.Sized(48)).As(out result.percent)
             );
 
@@ -82,7 +102,9 @@ static class ChordRhythmTemplates
     {
         var list = Ui.List("Scroll View", Space.S);
         result.rows = list.Require("Viewport/Content");
-        var hint = Ui.Group("downtip", Ui.Icon("Icon", Icons.ChevronDown, color: Theme.Muted)).Size(28, 28).Anchor(Alignment.Bottom, y: -28);
+        var hint = Ui.Group("downtip", Ui.Icon("Icon", Icons.ChevronDown, color: Theme.Muted))
+            .Size(28, 28)
+            .Anchor(Alignment.Bottom, y: -28);
         return Ui.Group("detailedBg", list, hint.As(out result.downtip)).Height(RingSize);
     }
 }

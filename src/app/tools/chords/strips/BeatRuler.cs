@@ -24,7 +24,12 @@ public sealed class BeatRuler : Graphic
         var end = Math.Min(marks.Count, (area.Width - start) / marks.Step);
         for (var i = Math.Max(0, Maths.CeilingToInt(-start / marks.Step)); i < end; i++)
         {
-            var mark = new Rect(area.X + start + i * marks.Step - MarkWidth / 2, area.Y, MarkWidth, marks.Heights[i % marks.Heights.Length]);
+            var mark = new Rect(
+                area.X + start + i * marks.Step - MarkWidth / 2,
+                area.Y,
+                MarkWidth,
+                marks.Heights[i % marks.Heights.Length]
+            );
             painter.Canvas.DrawRoundRect(mark.ToSkia(), MarkWidth / 2, MarkWidth / 2, painter.Fill(ShownColor));
         }
     }

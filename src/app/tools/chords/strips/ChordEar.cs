@@ -65,16 +65,28 @@ sealed class ChordEar(Component view, Action<ToneData> onReport)
     /// <summary>Shows a report on the bars of the chord that is expected.</summary>
     /// <param name="playRight">Whether a right chord also earns its tick.</param>
     public void Show(in ToneData report, bool playRight = true) =>
-        chord?.updateChordStatus(report.chord_status, report.chord_statusArr, report.chord_freArr, curChordFreArr, report.chord_validStatus, playRight);
+        chord?.updateChordStatus(
+            report.chord_status,
+            report.chord_statusArr,
+            report.chord_freArr,
+            curChordFreArr,
+            report.chord_validStatus,
+            playRight
+        );
 
     // Another view may have used the analyser since, so it is told everything again.
     void Brief()
     {
-        AudioProcess.audioCallBackWith<ChordToneCallBackDelegate>(audioCallBackWithValid, APCallbackType.APCallbackType_Chord);
+        AudioProcess.audioCallBackWith<ChordToneCallBackDelegate>(
+            audioCallBackWithValid,
+            APCallbackType.APCallbackType_Chord
+        );
         if (tuning is var (strings, capo, key))
             AudioProcess.setChordInfor(strings, capo, key);
         if (chord is not null)
-            curChordFreArr = AudioProcess.setChordFreArr(AudioProcess.fretArrToDataArr(chord.Frets, 0, chord.StringNumber));
+            curChordFreArr = AudioProcess.setChordFreArr(
+                AudioProcess.fretArrToDataArr(chord.Frets, 0, chord.StringNumber)
+            );
         question++;
     }
 

@@ -9,7 +9,14 @@ static class ChordLane
     const float Reach = 3000;
 
     /// <param name="lineX">The distance of the judging line from the left side.</param>
-    public static Node Build(string name, Node cell, float lineX, out UIWarpContent list, out BeatRuler ruler, out Node line)
+    public static Node Build(
+        string name,
+        Node cell,
+        float lineX,
+        out UIWarpContent list,
+        out BeatRuler ruler,
+        out Node line
+    )
     {
         var lane = WidgetKit.WarpList(name, cell, Axis.Horizontal, gap: 0, reach: Reach).As(out list);
         var view = list.scrollRect;

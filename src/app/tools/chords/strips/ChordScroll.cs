@@ -61,12 +61,19 @@ public sealed class ChordScroll : Component, IBITResourceChordObject
         close.OnClick(onClose).setAnchorsPoint(Vector2.UnitY);
     }
 
-    public void registerOpreateCallback(Node? operate, ItemOperate? itemOperate, onResRemoveCallBack? callback, onRecognizeClickCallback? callback1)
+    public void registerOpreateCallback(
+        Node? operate,
+        ItemOperate? itemOperate,
+        onResRemoveCallBack? callback,
+        onRecognizeClickCallback? callback1
+    )
     {
         (removeCallback, recognizeClickCallback) = (callback, callback1);
         itemOperate?.addToItem(Node, ResourceType_Chord, Vector2.UnitX, Vector2.One, default);
         itemOperate?.removeObj.OnClick(onClose);
-        itemOperate?.recognizeObj.OnClick(() => recognizeClickCallback?.Invoke(this, ResourceType_Chord, recongnizeMode));
+        itemOperate?.recognizeObj.OnClick(() =>
+            recognizeClickCallback?.Invoke(this, ResourceType_Chord, recongnizeMode)
+        );
     }
 
     public void setRecognizeEnable(bool enable) => Ear.Switch(enable);

@@ -62,9 +62,19 @@ public sealed class ChordScrollViewMgr : Component
 
     /// <summary>The strip for a template, <see cref="Height"/> high; give it its place and width. Children: "line", "line/anchor".</summary>
     public static Node Build(string name) =>
-        ChordLane.Build(name, Ui.Group("Cell").Size(300, Height - BeatRuler.Height), lineX: 280, out var list, out var ruler, out var line)
+        ChordLane
+            .Build(
+                name,
+                Ui.Group("Cell").Size(300, Height - BeatRuler.Height),
+                lineX: 280,
+                out var list,
+                out var ruler,
+                out var line
+            )
             .Height(Height)
-            .With<ChordScrollViewMgr>(strip => (strip.chordWarp, strip.lineWarp, strip.anchorTrans) = (list, ruler, line));
+            .With<ChordScrollViewMgr>(strip =>
+                (strip.chordWarp, strip.lineWarp, strip.anchorTrans) = (list, ruler, line)
+            );
 
     /// <param name="infoDic">The chords in order, under the keys from 1.</param>
     public void Init(Dictionary<int, ChordData>? infoDic)
@@ -85,7 +95,11 @@ public sealed class ChordScrollViewMgr : Component
 
         Data.totalChord = beatDic.Count;
         LayOut();
-        if (Data.currentGameType is ScorePracticeData.ChordGameType.SimpleTests or ScorePracticeData.ChordGameType.TimeTrial)
+        if (
+            Data.currentGameType
+            is ScorePracticeData.ChordGameType.SimpleTests
+                or ScorePracticeData.ChordGameType.TimeTrial
+        )
             MoveNext();
     }
 
@@ -124,7 +138,8 @@ public sealed class ChordScrollViewMgr : Component
 
     public void RePause() => isCanMove = true;
 
-    public void BeginDrag() => (chordWarp.scrollRect.Horizontal, chordWarp.scrollRect.Limit) = (true, ScrollLimit.Elastic);
+    public void BeginDrag() =>
+        (chordWarp.scrollRect.Horizontal, chordWarp.scrollRect.Limit) = (true, ScrollLimit.Elastic);
 
     public void StopDrag() => (chordWarp.scrollRect.Horizontal, chordWarp.scrollRect.Limit) = (false, ScrollLimit.None);
 
@@ -136,7 +151,9 @@ public sealed class ChordScrollViewMgr : Component
 
     /// <summary>The diagram of a chord that is in view.</summary>
     public ChordNode? GetChordNodeByIndex(int index) =>
-        chordWarp.GetListItem.Find(item => item.Index == index) is { } live ? chordNodePool.GetValueOrDefault(live.Node) : null;
+        chordWarp.GetListItem.Find(item => item.Index == index) is { } live
+            ? chordNodePool.GetValueOrDefault(live.Node)
+            : null;
 
     /// <summary>Closes the judging window.</summary>
     public void CheckOver() => (sentIndex, auCheckStatus) = (-1, 0);
@@ -148,7 +165,11 @@ public sealed class ChordScrollViewMgr : Component
         Content.setPositionX(-Speed * currentTime);
         if (Data.isCanCheck == 1 && currentCheckIndex < beatDic.Count)
             CheckItem();
-        if (isCanMove && currentCheckIndex >= beatDic.Count && Speed * currentTime >= Content.Rect.Width - Node.Rect.Width)
+        if (
+            isCanMove
+            && currentCheckIndex >= beatDic.Count
+            && Speed * currentTime >= Content.Rect.Width - Node.Rect.Width
+        )
             Finish();
         else
             currentTime += Time.Delta;
@@ -157,7 +178,11 @@ public sealed class ChordScrollViewMgr : Component
     void LayOut()
     {
         var first = Data.leftPadding + (Data.isAutoMove == 1 ? LineX : 0);
-        (chordWarp.paddingLeft, chordWarp.paddingRight, chordWarp.cellWidth) = (first, Data.rightPadding, Data.itemWigth);
+        (chordWarp.paddingLeft, chordWarp.paddingRight, chordWarp.cellWidth) = (
+            first,
+            Data.rightPadding,
+            Data.itemWigth
+        );
         if (Data.isCanDrag == 1)
             BeginDrag();
         else
@@ -174,7 +199,12 @@ public sealed class ChordScrollViewMgr : Component
         if (!chordNodePool.TryGetValue(cell, out var chord))
         {
             var isGuitar = ApplicationData.isGuitar();
-            var card = ChordCardTemplates.Load(isGuitar).Instantiate(cell).Anchor(Alignment.Left).Pivot(0.5f, 0.5f).At(0, 0);
+            var card = ChordCardTemplates
+                .Load(isGuitar)
+                .Instantiate(cell)
+                .Anchor(Alignment.Left)
+                .Pivot(0.5f, 0.5f)
+                .At(0, 0);
             chordNodePool[cell] = chord = ChordNode.On(card, isGuitar);
         }
         chord.chordObj.LocalScale = new(scaleItem);
@@ -247,7 +277,7 @@ public sealed class ChordScrollViewMgr : Component
         Data.percent = (float)realBeatDic.Count / Data.totalChord;
         var needed = Data.curRule.pass_condition is [[_, _, var precision, ..], ..] ? precision : 0;
         Data.success = realBeatDic.Count * 100 >= needed * Data.totalChord;
-        CEventManager.Instance.Fire("ShowPracticeResult");
+        CEventManager.Instance.Send("ShowPracticeResult");
     }
 
     void PoseHand(int index)

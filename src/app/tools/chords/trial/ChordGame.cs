@@ -11,10 +11,30 @@ public sealed class ChordGame : Component
 
     static readonly ChordInfor[] Progression =
     [
-        new() { name = "C", fretArr = [3, 0, 0, 0], fingerArr = [3, -1, -1, -1] },
-        new() { name = "Am", fretArr = [0, 0, 0, 2], fingerArr = [-1, -1, -1, 2] },
-        new() { name = "F", fretArr = [0, 1, 0, 2], fingerArr = [-1, 1, -1, 2] },
-        new() { name = "G", fretArr = [2, 3, 2, 0], fingerArr = [2, 3, 1, -1] },
+        new()
+        {
+            name = "C",
+            fretArr = [3, 0, 0, 0],
+            fingerArr = [3, -1, -1, -1],
+        },
+        new()
+        {
+            name = "Am",
+            fretArr = [0, 0, 0, 2],
+            fingerArr = [-1, -1, -1, 2],
+        },
+        new()
+        {
+            name = "F",
+            fretArr = [0, 1, 0, 2],
+            fingerArr = [-1, 1, -1, 2],
+        },
+        new()
+        {
+            name = "G",
+            fretArr = [2, 3, 2, 0],
+            fingerArr = [2, 3, 1, -1],
+        },
     ];
 
     public float gameSpeedScale = 1;
@@ -22,7 +42,8 @@ public sealed class ChordGame : Component
 
     Node Content => Node.Require("ContentNode");
 
-    protected override void OnStart() => new ChordRow(Content).Fill(type: 1, [.. Enumerable.Repeat(Progression, Rounds).SelectMany(round => round)]);
+    protected override void OnStart() =>
+        new ChordRow(Content).Fill(type: 1, [.. Enumerable.Repeat(Progression, Rounds).SelectMany(round => round)]);
 
     protected override void OnUpdate()
     {
@@ -37,7 +58,11 @@ public sealed class ChordGame : Component
     static Node View() =>
         Ui.Box("ChordGame", Theme.Night)
             .Fill()
-            .Holding(Ui.Row("ContentNode", ChordStep - ChordCardTemplates.Width).Pad(GAME_LEFT_OFFSET, 0).Anchor(Alignment.Left))
+            .Holding(
+                Ui.Row("ContentNode", ChordStep - ChordCardTemplates.Width)
+                    .Pad(GAME_LEFT_OFFSET, 0)
+                    .Anchor(Alignment.Left)
+            )
             .With<ChordGame>(game => game.Node.OnClick(game.Toggle));
 
     void Toggle() => isGameRuning = !isGameRuning;

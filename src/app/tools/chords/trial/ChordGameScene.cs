@@ -49,7 +49,10 @@ public sealed class ChordGameScene : Component
         if (data.chordInforArr is not { Length: > 0 } chords)
             return;
         var isGuitar = data.instrument_type == 0;
-        (chordInforArr, chordNode) = (chords, ChordNode.On(ChordCardTemplates.Load(isGuitar).Instantiate(contentObj), isGuitar));
+        (chordInforArr, chordNode) = (
+            chords,
+            ChordNode.On(ChordCardTemplates.Load(isGuitar).Instantiate(contentObj), isGuitar)
+        );
         Ear.Tune(data.tuneArr, data.capo, data.key);
         StartGame();
     }
@@ -76,7 +79,9 @@ public sealed class ChordGameScene : Component
         var page = Ui.Box("ChordGame", Theme.Night).Fill().With(out ChordGameScene game);
         var header = Ui.Header("和弦挑战");
         header.Require("Back").OnClick(game.OnBackButtonClick);
-        game.contentObj = Ui.Group("Content").Size(ChordCardTemplates.Width, ChordCardTemplates.Height).OnClick(game.OnTestButtonClick);
+        game.contentObj = Ui.Group("Content")
+            .Size(ChordCardTemplates.Width, ChordCardTemplates.Height)
+            .OnClick(game.OnTestButtonClick);
         game.contentObj.LocalScale = new(2.4f);
         return Ui.Scene(
             page.Holding(
@@ -88,7 +93,12 @@ public sealed class ChordGameScene : Component
         );
 
         static Node Figure(string caption, Color color, out Label value) =>
-            Ui.Column(0, Ui.Label("Value", "0", TextStyle.Display.Sized(72).In(color)).As(out value), Ui.Label("Caption", caption, TextStyle.Caption)).Align(Alignment.Center);
+            Ui.Column(
+                    0,
+                    Ui.Label("Value", "0", TextStyle.Display.Sized(72).In(color)).As(out value),
+                    Ui.Label("Caption", caption, TextStyle.Caption)
+                )
+                .Align(Alignment.Center);
     }
 
     void StartGame()
@@ -102,7 +112,10 @@ public sealed class ChordGameScene : Component
     {
         var card = chordNode.chordObj;
         inAnimation = true;
-        progressText.Text = gameType == ChordGameType.TimeLimit ? $"{playSucceedCount}" : $"{currentChordInforIndex + 1}/{chordInforArr.Length}";
+        progressText.Text =
+            gameType == ChordGameType.TimeLimit
+                ? $"{playSucceedCount}"
+                : $"{currentChordInforIndex + 1}/{chordInforArr.Length}";
         CancelCalls(playNext);
         Tweens.Kill(card);
         card.TweenLocalRotation(new(0, 90, 0), TurnSeconds)
