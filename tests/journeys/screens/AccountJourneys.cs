@@ -56,6 +56,22 @@ public sealed class AccountJourneys
         );
 
     [Fact]
+    public void A_guest_who_signs_up_inside_a_tool_comes_back_to_the_home_page() =>
+        new Journey { Nickname = null }.Run(app =>
+        {
+            app.Open("Metronome");
+            PanelManager.Instance.ShowPanel("LoginPanel");
+            app.Tap("Mode/Tab1");
+            Submit(app, "xiaoman", "123456");
+            app.WaitForText("注册成功");
+            app.Run(0.5);
+            app.Back();
+            app.WaitForText("推荐曲谱");
+            app.Tap("MeTab");
+            Assert.True(app.Sees("账号 xiaoman"));
+        });
+
+    [Fact]
     public void A_login_that_the_server_has_ended_leads_back_to_the_first_step() =>
         new Journey().Run(app =>
         {
