@@ -1,4 +1,4 @@
--- The groups of chords that the chord practice offers.
+-- The groups of chords that the two chord practices offer.
 local Json = require "app.Json"
 
 local ChordSets = {}
@@ -37,6 +37,8 @@ local BOOKS = {
 }
 
 local MUTED = -1
+local TEMPO = 70
+local ROUNDS = 6 -- a chord must be right in over 80 % of them, which allows one miss
 
 -- The app counts from string 1, the highest.
 local function byString(digits)
@@ -47,23 +49,45 @@ local function byString(digits)
     return numbers
 end
 
-function ChordSets.of(instrument)
-    return BOOKS[instrument.key].sets
-end
-
---- A set as the JSON of a lesson's "chord_group" material.
-function ChordSets.material(instrument, set)
-    local book, chords = BOOKS[instrument.key], {}
+local function chordsOf(book, set)
+    local chords = {}
     for index, name in ipairs(set.chords) do
         local frets, fingers = book.shapes[name]:match("(%S+) (%S+)")
         chords[index] = { name = name, base_fret = 1, frets = byString(frets), fingers = byString(fingers) }
     end
-    return Json.encode {
+    return chords
+end
+
+function ChordSets.of(instrument)
+    return BOOKS[instrument.key].sets
+end
+
+--- The practice that waits for each chord.
+function ChordSets.practise(instrument, set)
+    local book = BOOKS[instrument.key]
+    ChordPractice.SetPracticeData(Json.encode {
         type = "chord_group",
         instrument_type = instrument.key,
         tuning_method = { values = book.tuning },
-        chords = chords,
+        chords = chordsOf(book, set),
+    })
+    TvSceneManager.Instance:Open("ChordPracticeScene")
+end
+
+--- The practice with one chord to a bar.
+function ChordSets.practiseInTime(instrument, set)
+    local book = BOOKS[instrument.key]
+    local exercise = Json.encode {
+        chords = chordsOf(book, set),
+        tune_arr = book.tuning,
+        describe = set.title,
+        show_chord = true,
+        numerator = 4,
+        denominator = 4,
+        tap_tempo = TEMPO,
+        ["repeat"] = ROUNDS,
     }
+    TvSceneManager.Instance:Open("ChordPracticeRhythm", { json_data = exercise })
 end
 
 return ChordSets

@@ -1,4 +1,5 @@
 -- The tools, and how each one is opened.
+local ChordSets = require "app.ChordSets"
 local Instruments = require "app.Instruments"
 local Manager = require "ui.Manager"
 
@@ -15,6 +16,12 @@ local function chordLibrary(mode)
     return function(tool)
         ChordLibraryScene.openType = mode
         openScene(tool)
+    end
+end
+
+local function withChordSet(practise)
+    return function()
+        Manager.ShowPanel("ChordSetsPanel", nil, practise)
     end
 end
 
@@ -44,9 +51,12 @@ local FOR_FRETS = {
         scene = "ChordLibraryScene", open = chordLibrary(REVERSE_LOOKUP),
     },
     {
-        name = "ChordPractice", icon = Icons.Repeat, color = Theme.Right, title = "和弦练习", hint = "听你换和弦",
-        scene = "ChordPracticeScene",
-        open = function() Manager.ShowPanel("ChordSetsPanel") end,
+        name = "ChordPractice", icon = Icons.Repeat, color = Theme.Right, title = "和弦练习", hint = "弹对再换下一个",
+        scene = "ChordPracticeScene", open = withChordSet(ChordSets.practise),
+    },
+    {
+        name = "ChordRhythm", icon = Icons.Timer, color = Theme.Gold, title = "跟拍换和弦", hint = "每小节换一次",
+        scene = "ChordPracticeRhythm", open = withChordSet(ChordSets.practiseInTime),
     },
 }
 
