@@ -190,10 +190,11 @@ sealed record Exercise(string Name, PlayedBeat[] Beats, Capture Capture)
     }
 
     /// <summary>Sends each beat as it starts, and gives each verdict with the seconds that it took.</summary>
-    public (Verdict Verdict, double Seconds)[] Judge(bool asStrums = false)
+    public (Verdict Verdict, double Seconds)[] Judge(Action<Ear>? prepare = null)
     {
         var heard = new Heard();
         var ear = new Ear(heard) { JudgesBeats = true };
+        prepare?.Invoke(ear);
         var verdicts = new (Verdict, double)[Beats.Length];
         heard.Judged = verdict =>
             verdicts[verdict.Id] = (verdict, (double)ear.Now / Ear.SampleRate - Beats[verdict.Id].At);
@@ -204,14 +205,7 @@ sealed record Exercise(string Name, PlayedBeat[] Beats, Capture Capture)
                 return;
             var (beat, at) = (Beats[next], (long)(Beats[next].At * Ear.SampleRate));
             var ringing = next > 0 ? Beats[next - 1].Written : [];
-            if (asStrums)
-                ear.Expect(
-                    new ExpectedStrum(next++, at, (float)beat.Seconds, [.. beat.Written.Select(pitch => pitch % 12)])
-                );
-            else
-                ear.Expect(
-                    new ExpectedBeat(next++, at, (float)beat.Seconds, Hz(beat.Written)) { Ringing = Hz(ringing) }
-                );
+            ear.Expect(new ExpectedBeat(next++, at, (float)beat.Seconds, Hz(beat.Written)) { Ringing = Hz(ringing) });
         });
         return verdicts;
 

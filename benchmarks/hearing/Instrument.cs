@@ -25,8 +25,8 @@ sealed record Instrument(string Name, Family Family, Func<double, double, int, f
     /// <summary>The instruments on which the analysers were developed.</summary>
     public static Instrument[] Familiar() =>
         [
-            .. FromFont($"{Fonts}/TimGM6mb.sf2", 0, 24, 25, 79, 107),
-            .. FromFont($"{Fonts}/FluidR3_GM.sf2", 0, 24, 25, 27, 53, 108),
+            .. FromFont($"{Fonts}/TimGM6mb.sf2", 0, 24, 25, 53, 79, 107),
+            .. FromFont($"{Fonts}/FluidR3_GM.sf2", 0, 24, 25, 27, 53, 79, 108),
             FromModel("steel", PluckedString.Steel),
             FromModel("nylon", PluckedString.Nylon),
         ];
@@ -34,8 +34,8 @@ sealed record Instrument(string Name, Family Family, Func<double, double, int, f
     /// <summary>Instruments kept out of all tuning, so that their figures say how a new one will fare.</summary>
     public static Instrument[] HeldOut() =>
         [
-            .. FromFont($"{Fonts}/TimGM6mb.sf2", 1, 26, 27, 53, 108),
-            .. FromFont($"{Fonts}/FluidR3_GM.sf2", 1, 2, 26, 79, 107),
+            .. FromFont($"{Fonts}/TimGM6mb.sf2", 1, 26, 27, 74, 108),
+            .. FromFont($"{Fonts}/FluidR3_GM.sf2", 1, 2, 26, 73, 107),
             FromModel(
                 "bridge",
                 new()

@@ -32,9 +32,8 @@ sealed class Room
     public bool IsAudible(double from, double to, float margin = 0) =>
         20 * MathF.Log10(Sound.Peak(from, to)) > SilenceDecibels - margin;
 
-    /// <summary>Whether the sound is more than what may be left of the echo.</summary>
-    public bool IsAboveEcho(double from, double to) =>
-        Sound.Power(from, to) > EchoLeak * EchoLeak * Echo.Power(from, to);
+    /// <summary>Whether the sound is more than the given share of the echo's amplitude, which may be left of it.</summary>
+    public bool IsAboveEcho(double from, double to, float share) => Sound.Power(from, to) > share * share * Echo.Power(from, to);
 
     public void Hear(ReadOnlySpan<float> microphoneBlock, ReadOnlySpan<float> playbackBlock)
     {

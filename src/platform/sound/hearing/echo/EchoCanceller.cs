@@ -49,14 +49,16 @@ sealed class EchoCanceller
         FollowLeak();
 
         // When headphones are plugged in, taking out an echo that is gone would put the playback in.
-        if (remainderEnergy < 2 * heardEnergy)
+        if (remainderEnergy < 2 * heardEnergy && Energy(remainder) < 4 * Energy(microphone))
             remainder.CopyTo(microphone);
         else
             echo.Clear();
     }
 
+    static float Energy(ReadOnlySpan<float> block) => Correlation.Dot(block, block) + 1e-12f;
+
     static void Follow(ref float energy, ReadOnlySpan<float> block) =>
-        energy = float.Lerp(energy, Correlation.Dot(block, block) + 1e-12f, 0.15f);
+        energy = float.Lerp(energy, Energy(block), 0.15f);
 
     // Only the learner's pauses show how well the echo is cancelled, so the estimate falls fast and rises slowly.
     void FollowLeak()

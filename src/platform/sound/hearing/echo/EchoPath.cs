@@ -13,7 +13,7 @@ sealed class EchoPath
 
     /// <summary>The parts that hold the direct sound; the rest is the room's dying tail.</summary>
     const int DirectParts = 2;
-    const float DirectDoubt = 0.3f;
+    const float DirectDoubt = 1.5f;
     const float TailDoubt = 0.06f;
     const float TailDecay = 0.7f;
 
@@ -22,7 +22,7 @@ sealed class EchoPath
 
     // Successive blocks of music are much alike, so each tells less than the filter's theory assumes.
     const float Caution = 3;
-    const float Trust = 0.25f;
+    const float Trust = 0.4f;
 
     const int TailTrimsPerBlock = 6;
 

@@ -129,10 +129,10 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
             return IsBlow(onset);
         if (onset.At > taken.Onset)
             onset = onset with { SincePrevious = Math.Min(onset.SincePrevious, onset.At - taken.Onset) };
-        return room.IsAudible(onset.At, onset.At + LongestLook) && notes.Verify(Look(onset, beat), onset, beat.Voicing);
+        return room.IsAudible(onset.At, onset.At + LongestLook) && room.IsAboveEcho(onset.At, onset.At + ShortestLook, share: 0.2f) && notes.Verify(Look(onset, beat), onset, beat.Voicing);
     }
 
-    bool IsBlow(Onset onset) => onset.Strength > Blow && room.IsAboveEcho(onset.At, onset.At + 2 * Attack);
+    bool IsBlow(Onset onset) => onset.Strength > Blow && room.IsAboveEcho(onset.At, onset.At + 2 * Attack, share: 0.4f);
 
     // Onsets early in the beat are the later strings of a slow strum; the first after them begins the next beat.
     Peaks Look(Onset onset, in OpenBeat beat)

@@ -6,6 +6,7 @@ sealed class FittedNotes
     const int Octave = ToneSet.Tones;
     const int LowestString = 40;
     const int HighestInVoicing = 79;
+    const int HighestDoubling = 72;
 
     /// <summary>What a partial counts for when another note of the chord has it as well.</summary>
     const float SharedShare = 0.75f;
@@ -53,7 +54,7 @@ sealed class FittedNotes
     }
 
     /// <summary>From 0 to 1: how well the peaks bear the note out.</summary>
-    public float Presence(int note) => Presence(notes[note], note, creditsShared: true);
+    public float Presence(int note) => Math.Min(Presence(notes[note], note, creditsShared: true), 2 * Footing(note));
 
     /// <summary>The presence of the best note that a finger one or two frets off would give instead.</summary>
     public float BestRival(int note, ToneSet tones)
@@ -85,9 +86,9 @@ sealed class FittedNotes
     // score does not say which, an octave without a fundamental counts half.
     int SoundingOctave(int lowest, bool isWritten)
     {
-        var (reluctance, leastFundamental) = isWritten ? (2.5f, 0) : (1.85f, 0.18f);
+        var (reluctance, leastFundamental, highest) = isWritten ? (2.5f, 0, HighestDoubling) : (1.85f, 0.18f, HighestInVoicing);
         var (chosen, best) = (lowest, -1f);
-        for (var pitch = lowest; pitch <= HighestInVoicing; pitch += Octave)
+        for (var pitch = lowest; pitch <= highest; pitch += Octave)
         {
             rival.Fit(peaks, pitch, weights);
             var salience = rival.Salience(weights) * (rival.Weight(1, weights) >= leastFundamental ? 1 : 0.5f);
@@ -95,6 +96,24 @@ sealed class FittedNotes
                 (chosen, best) = (pitch, salience);
         }
         return chosen;
+    }
+
+    // A bass note's partials hold a major chord. So a note needs a low partial of its own, unless it is such a partial.
+    float Footing(int note)
+    {
+        var (series, footing) = (notes[note], 0f);
+        for (var number = 1; number <= 5; number++)
+            if (series[number] != Peaks.None && (number == 1 || !IsPartialOfLowerNote(series[number], note)))
+                footing = Math.Max(footing, series.Weight(number, weights));
+        return footing;
+    }
+
+    bool IsPartialOfLowerNote(int peak, int note)
+    {
+        foreach (var lower in All)
+            if (lower.Hz < notes[note].Hz && lower.Weight(1, weights) > 0.5f && lower.Holds(peak))
+                return true;
+        return false;
     }
 
     float Presence(Series series, int inPlaceOf, bool creditsShared)

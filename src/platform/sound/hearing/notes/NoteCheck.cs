@@ -16,7 +16,7 @@ sealed class NoteCheck
         FullLead: 0.16f,
         Lead: 0.85f,
         Stray: 0.35f,
-        Foreign: 0,
+        Foreign: 0.65f,
         Needed: 0.25f
     );
     static readonly Balance Chord = new(
@@ -25,7 +25,7 @@ sealed class NoteCheck
         Lead: 0.88f,
         Stray: 0.5f,
         Foreign: 0.42f,
-        Needed: 0.23f
+        Needed: 0.22f
     );
 
     static readonly Freshness ForeignFreshness = new(Ringing: 0.6f, Struck: 2.5f, JoltShare: 0.78f);
@@ -60,19 +60,27 @@ sealed class NoteCheck
         return weakest + balance.Lead * lead - against > balance.Needed;
     }
 
-    // The strongest note outside the chord that is found without knowing what to expect.
+    // The strongest wrong note that is found without knowing what to expect.
     float Foreign(Peaks peaks, in Voicing expected)
     {
         const float Faintest = 0.08f;
         var (strongest, foreign) = (Faintest, 0f);
         foreach (var note in finder.Find(peaks, ForeignFreshness, Faintest))
         {
-            var tone = ToneSet.ToneOf(note.Hz);
             strongest = Math.Max(strongest, note.Strength);
-            if (!expected.Tones.Has(tone))
-                foreign = Math.Max(foreign, note.Strength * expected.Blame(tone));
+            if (IsForeign(note.Hz, expected.Tones))
+                foreign = Math.Max(foreign, note.Strength * expected.Blame(ToneSet.ToneOf(note.Hz)));
         }
         return foreign / MathF.Sqrt(strongest);
+    }
+
+    // A lone note is put in doubt only by a lower one of which it may be a mere partial.
+    bool IsForeign(float hz, ToneSet tones)
+    {
+        if (notes.Count > 1)
+            return !tones.Has(ToneSet.ToneOf(hz));
+        var lone = notes.All[0].Hz;
+        return MathF.Round(lone / hz) is var number and >= 2 and <= 6 && Pitch.AreClose(number * hz, lone);
     }
 
     /// <summary>How the evidence is added up.</summary>

@@ -46,7 +46,7 @@ sealed class PitchTracker(Room room, OnsetDetector onsets, IEarListener listener
         if (!room.IsAudible(now - 2 * Period, now, margin: held > 0 ? FadingMargin : 0))
             return 0;
 
-        var onset = held > 0 ? onsets.LastClearBefore(now) : onsets.Latest;
+        var onset = held > 0 ? LastAttack() : onsets.Latest;
         var from = Math.Max(onset.At + Attack, now - (held is > 0 and < BassHz ? BassLook : UsualLook));
         if (now - from < ShortestLook - 1e-3)
             return 0;
@@ -62,4 +62,16 @@ sealed class PitchTracker(Room room, OnsetDetector onsets, IEarListener listener
             note.Prefer(held);
         return note.Power > LeastPurity * peaks.Power ? note.Fundamental() : 0;
     }
+
+    // Vibrato makes onsets too. Only one that adds to the sound is worth breaking off a note for.
+    Onset LastAttack()
+    {
+        var onset = onsets.LastClearBefore(room.Now);
+        while (onset.At > room.Now - 2 * ForgettingSeconds && !AddsSound(onset.At))
+            onset = onsets.LastClearBefore(onset.At);
+        return onset;
+    }
+
+    bool AddsSound(double at) =>
+        room.Sound.Power(at + Attack / 2, Math.Min(room.Now, at + 3 * Attack)) > 1.3f * room.Sound.Power(at - 2 * Attack, at);
 }

@@ -30,7 +30,9 @@ struct StrokeEvidence
         power > purity * peaks.Power
         && renewal.Value + Sharpness(onset) - Faintness(power / peaks.RecentPower) - Wavering(onset) > Needed;
 
-    static float Sharpness(Onset onset) => 0.053f * MathF.Log(Math.Clamp(onset.Strength, 0.1f, 10));
+    // A very quick repeat leaves no time to fade, and so no room to grow: its attack has to count for more.
+    static float Sharpness(Onset onset) =>
+        (onset.IsClear && onset.SincePrevious < 0.2 ? 0.13f : 0.053f) * MathF.Log(Math.Clamp(onset.Strength, 0.1f, 10));
 
     // What is far quieter than the learner has been playing is more likely an old note, or a rest of echo.
     static float Faintness(float shareOfRecentPower) =>

@@ -1,0 +1,69 @@
+using Tavirel.Sound.Hearing;
+
+namespace Tavirel.Sound.Tests;
+
+/// <summary>An ear that keeps all it hears, and is given its orders at set times.</summary>
+sealed class Hearer : IEarListener
+{
+    const int Block = 250;
+
+    readonly PriorityQueue<Action, double> orders = new();
+
+    public Hearer() => Ear = new(this) { JudgesBeats = true };
+
+    public Ear Ear { get; }
+    public double Now => (double)Ear.Now / Ear.SampleRate;
+    public List<(double At, Verdict Verdict)> Verdicts { get; } = [];
+    public List<(double At, float Hz)> Pitches { get; } = [];
+    public List<float> Volumes { get; } = [];
+    public List<int[][]> Strokes { get; } = [];
+    public List<(double At, ChordFrame Frame)> ChordFrames { get; } = [];
+
+    public Timing[] Timings => [.. Verdicts.Select(each => each.Verdict.Timing)];
+    public bool[] Hits => [.. Verdicts.Select(each => each.Verdict.Heard)];
+
+    public static float[] Hz(IEnumerable<int> pitches) => [.. pitches.Select(pitch => Pitch.ToHz(pitch))];
+
+    /// <summary>Adds white noise at so many decibels of full scale.</summary>
+    public static float[] WithNoise(float[] samples, double decibels)
+    {
+        var (random, peak) = (new Random(1), (float)(Math.Sqrt(3) * Math.Pow(10, decibels / 20)));
+        return Array.ConvertAll(samples, sample => sample + peak * (2 * random.NextSingle() - 1));
+    }
+
+    public Hearer At(double seconds, Action<Ear> order)
+    {
+        orders.Enqueue(() => order(Ear), seconds);
+        return this;
+    }
+
+    public Hearer Beat(double at, int[] pitches, double seconds = 0.6)
+    {
+        var beat = new ExpectedBeat(orders.Count, (long)(at * Ear.SampleRate), (float)seconds, Hz(pitches));
+        return At(at, ear => ear.Expect(beat));
+    }
+
+    public Hearer Hear(float[] microphone, float[]? playback = null)
+    {
+        for (var i = 0; i + Block <= microphone.Length; i += Block)
+        {
+            while (orders.TryPeek(out _, out var due) && due <= Now)
+                orders.Dequeue()();
+            Ear.Hear(microphone.AsSpan(i, Block), playback is null ? [] : playback.AsSpan(i, Block));
+        }
+        return this;
+    }
+
+    public void OnBeat(Verdict verdict) => Verdicts.Add((Now, verdict));
+
+    public void OnStrum(Verdict verdict) => Verdicts.Add((Now, verdict));
+
+    public void OnPitch(PitchReading reading) => Pitches.Add((Now, reading.Hz));
+
+    public void OnVolume(VolumeReading reading) => Volumes.Add(reading.Decibels);
+
+    public void OnStroke(StrokeReport report) =>
+        Strokes.Add(Array.ConvertAll(report.Frames, frame => Enumerable.Range(0, 12).Where(tone => frame[tone] > 0.5).ToArray()));
+
+    public void OnChord(ChordFrame frame) => ChordFrames.Add((Now, frame with { Levels = [.. frame.Levels] }));
+}

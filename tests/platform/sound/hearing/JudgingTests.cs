@@ -1,0 +1,155 @@
+using Tavirel.Sound.Hearing;
+using Tavirel.Testing;
+
+namespace Tavirel.Sound.Tests;
+
+public class JudgingTests
+{
+    readonly Hearer hearer = new();
+
+    public static TheoryData<int[], int[], bool> Attempts =>
+        new()
+        {
+            { [40], [40], true },
+            { [88], [88], true },
+            { [40], [41], false },
+            { [57], [45], false },
+            { [45], [57], false },
+            { [64], [45], false },
+            { [48], [48, 60], true },
+            { Chords.C, Chords.C, true },
+            { Chords.Em, Chords.Em[2..], true },
+            { Chords.C, Chords.Am, false },
+            { Chords.C, [48], false },
+            { Chords.Em, Chords.E, false },
+            { Chords.E, Chords.Em, false },
+            { Chords.Dm, Chords.D, false },
+            { Chords.Am, [45, 52, 58, 60, 64], false },
+        };
+
+    [Theory]
+    [MemberData(nameof(Attempts))]
+    public void Only_the_written_notes_pass(int[] written, int[] played, bool passes)
+    {
+        var take = new Take().Strum(0.4, Chords.G, seconds: 1.5).Strum(1, played, spread: 0.05);
+        hearer.Beat(1, written).Hear(Hearer.WithNoise(take.ToSamples(2), -48));
+        Assert.Equal([passes], hearer.Hits);
+        Assert.InRange(hearer.Verdicts[0].At, 1, 1.3);
+    }
+
+    [Theory]
+    [InlineData(-0.3, 0, Timing.Miss)]
+    [InlineData(-0.2, 0, Timing.Early)]
+    [InlineData(-0.09, 0, Timing.OnTime)]
+    [InlineData(0.09, 0, Timing.OnTime)]
+    [InlineData(0.14, 0, Timing.Late)]
+    [InlineData(0.21, 0, Timing.Late)]
+    [InlineData(0.3, 0, Timing.Miss)]
+    [InlineData(0.3, 0.3, Timing.OnTime)]
+    public void A_stroke_is_timed_less_the_delay(double after, float delay, Timing timing)
+    {
+        hearer.Ear.DelaySeconds = delay;
+        hearer.Beat(1, Chords.D).Hear(new Take().Strum(1 + after, Chords.D).ToSamples(2));
+        Assert.Equal([timing], hearer.Timings);
+        Assert.Equal(timing == Timing.Miss ? 0 : after - delay, hearer.Verdicts[0].Verdict.OffsetSeconds, 0.02);
+    }
+
+    [Theory]
+    [InlineData(-200)]
+    [InlineData(-25)]
+    public void Silence_and_noise_fail_every_beat_and_keep_a_rest(double noise)
+    {
+        for (var beat = 1; beat <= 20; beat++)
+            hearer.Beat(beat / 2.0, beat % 2 == 0 ? Chords.C : [40 + 2 * beat]);
+        hearer.Beat(11, []).Hear(Hearer.WithNoise(new Take().ToSamples(12), noise));
+        Assert.Equal([.. new bool[20], true], hearer.Hits);
+    }
+
+    [Fact]
+    public void A_chord_that_rings_on_through_a_knock_is_not_played_again_and_breaks_no_rest()
+    {
+        var take = new Take().Strum(0.5, Chords.C, seconds: 3).Hit(1, 0.1f).Hit(1.5, 0.1f).Note(2, 70);
+        hearer.Beat(0.5, Chords.C).Beat(1, Chords.C).Beat(1.5, []).Beat(2, []).Hear(take.ToSamples(3));
+        Assert.Equal([true, false, true, false], hearer.Hits);
+    }
+
+    [Theory]
+    [InlineData(0.125)]
+    [InlineData(0.2)]
+    [InlineData(0.5)]
+    public void In_a_run_of_equal_strums_only_the_one_left_out_is_missed(double seconds)
+    {
+        var take = new Take();
+        for (var beat = 0; beat < 8; beat++)
+        {
+            hearer.Beat(1 + beat * seconds, Chords.G, seconds);
+            if (beat != 4)
+                take.Strum(1 + beat * seconds, Chords.G, beat == 3 ? 2 * seconds : seconds);
+        }
+        hearer.Hear(take.ToSamples(6));
+        Assert.Equal([true, true, true, true, false, true, true, true], hearer.Hits);
+        Assert.Equal(Enumerable.Range(0, 8), hearer.Verdicts.Select(each => each.Verdict.Id));
+    }
+
+    [Fact]
+    public void A_slow_strum_counts_as_one_stroke()
+    {
+        hearer.Beat(1, Chords.E, 1).Hear(new Take().Strum(1, Chords.E, spread: 0.14).ToSamples(2));
+        Assert.Equal([Timing.OnTime], hearer.Timings);
+    }
+
+    [Fact]
+    public void Sung_notes_pass_without_an_attack_but_a_held_one_only_once()
+    {
+        var take = new Take().Sing(1, 57, 0.56).Sing(1.5, 59, 0.56).Sing(2, 60, 1.5);
+        hearer.Beat(1, [57]).Beat(1.5, [59]).Beat(2, [60]).Beat(2.5, [60]).Beat(3, [62]).Hear(take.ToSamples(4));
+        Assert.Equal([true, true, true, false, false], hearer.Hits);
+    }
+
+    [Fact]
+    public void Drums_are_judged_by_their_strokes_alone()
+    {
+        hearer.Ear.Source = SoundSource.Percussion;
+        var take = new Take().Hit(1).Hit(1.125, 0.15f).Hit(2.17);
+        hearer.Beat(1, [38], 0.125).Beat(1.125, [42], 0.125).Beat(1.25, [42], 0.125).Beat(2, [36]);
+        hearer.Hear(Hearer.WithNoise(take.ToSamples(3), -50));
+        Assert.Equal([Timing.OnTime, Timing.OnTime, Timing.Miss, Timing.Late], hearer.Timings);
+    }
+
+    [Fact]
+    public void Switching_off_forgets_beats_but_strums_are_judged_by_their_pitch_classes()
+    {
+        var take = new Take().Strum(1, Chords.C).Strum(2, Chords.G);
+        hearer.Beat(1, Chords.C).At(1.1, ear => ear.JudgesBeats = false).Beat(2, Chords.G);
+        foreach (var at in (int[])[1, 2])
+            hearer.At(at, ear => ear.Expect(new ExpectedStrum(10 * at, ear.Now, 1, [0, 4, 7])));
+        hearer.Hear(take.ToSamples(3));
+        Assert.Equal([(10, true), (20, false)], hearer.Verdicts.Select(each => (each.Verdict.Id, each.Verdict.Heard)));
+    }
+
+    [Theory]
+    [InlineData(SoundSource.Pitched, 0.003, 0.8f)]
+    [InlineData(SoundSource.Pitched, 0.25, 0.8f)]
+    [InlineData(SoundSource.Pitched, 0.1, 0f)]
+    [InlineData(SoundSource.Percussion, 0.12, 0.8f)]
+    public void The_app_playing_the_same_notes_neither_earns_nor_costs_a_beat(SoundSource source, double delay, float echo)
+    {
+        int[] tune = [52, 57, 60, 64, 62, 59, 55, 67, 60, 57, 64, 52];
+        var (app, learner) = (new Take(), new Take(PluckedString.Nylon));
+        for (var click = 1; click <= 4; click++)
+            app.Hit(click / 2.0, 0.2f);
+        foreach (var (index, pitch) in tune.Index())
+        {
+            var at = 2.5 + index / 2.0;
+            app.Note(at, pitch, 0.5).Hit(at, 0.2f);
+            hearer.Beat(at, [pitch]);
+            if (index % 3 == 1)
+                learner.Note(at + delay + 0.01, pitch + 0.05, 0.5);
+        }
+        var playback = app.ToSamples(9.5);
+        (hearer.Ear.Source, hearer.Ear.DelaySeconds) = (source, (float)delay);
+        learner.Add(delay, playback, echo).Add(delay + 0.023, playback, 0.3f * echo);
+        hearer.Hear(Hearer.WithNoise(learner.ToSamples(9.5), -60), playback);
+        Assert.Equal(tune.Select((_, index) => index % 3 == 1), hearer.Hits);
+    }
+}
