@@ -24,26 +24,56 @@ static class HearingBenchmark
 
     static void Tuning(Instrument[] instruments)
     {
-        var notes = ForEach(instruments, [Surroundings.Studio, Surroundings.Home], (instrument, place, seed) => Scale.For(instrument, place, seed).Tune());
+        var notes = ForEach(instruments, [Surroundings.Studio, Surroundings.Home], (instrument, place, seed) =>
+            Scale.For(instrument, place, seed).Tune()
+        );
         Figure.AtLeast("pitch: notes in the right octave", Percent(notes, note => note.Error < 50), 99, "%");
-        Figure.AtMost("pitch: stray readings", 100.0 * notes.Sum(note => note.Strays) / notes.Sum(note => note.Cents.Length), 2, "%");
-        Figure.AtMost("pitch: median error of a reading", Figure.Percentile(notes.SelectMany(note => note.Cents).Select(Math.Abs), 50), 1, "cents");
-        Figure.AtMost("pitch: first right reading, 95th percentile", 1000 * Figure.Percentile(notes.Select(note => note.FirstSeconds), 95), 150, "ms");
+        Figure.AtMost(
+            "pitch: stray readings",
+            100.0 * notes.Sum(note => note.Strays) / notes.Sum(note => note.Cents.Length),
+            2,
+            "%"
+        );
+        Figure.AtMost(
+            "pitch: median error of a reading",
+            Figure.Percentile(notes.SelectMany(note => note.Cents).Select(Math.Abs), 50),
+            1,
+            "cents"
+        );
+        Figure.AtMost(
+            "pitch: first right reading, 95th percentile",
+            1000 * Figure.Percentile(notes.Select(note => note.FirstSeconds), 95),
+            150,
+            "ms"
+        );
     }
 
     static void Judging(Instrument[] instruments)
     {
         var beats = ForEach(instruments, Surroundings.All, (instrument, place, seed) =>
-            Exercise.For(instrument, place, seed)
+            Exercise
+                .For(instrument, place, seed)
                 .SelectMany(exercise => exercise.Beats.Zip(exercise.Judge()))
-                .Select(pair => new Outcome(instrument.Family, place, pair.First, pair.Second.Verdict.Heard, pair.Second.Seconds)));
+                .Select(pair => new Outcome(
+                    instrument.Family,
+                    place,
+                    pair.First,
+                    pair.Second.Verdict.Heard,
+                    pair.Second.Seconds
+                ))
+        );
         var struck = Array.FindAll(beats, beat => beat.Family != Family.Breath);
         Rates("strings and pianos", struck);
         foreach (var place in Surroundings.All)
             Rates($"- {place.Name}", Array.FindAll(struck, beat => beat.Place == place));
         Rates("- beats under 0.3 s", Array.FindAll(struck, beat => beat.Beat.Seconds < 0.3));
         Rates("held notes with vibrato", Array.FindAll(beats, beat => beat.Family == Family.Breath));
-        Figure.AtMost("verdict after the beat's start, 99th percentile", 1000 * Figure.Percentile(beats.Select(beat => beat.Seconds), 99), 300, "ms");
+        Figure.AtMost(
+            "verdict after the beat's start, 99th percentile",
+            1000 * Figure.Percentile(beats.Select(beat => beat.Seconds), 99),
+            300,
+            "ms"
+        );
     }
 
     static void Rates(string group, Outcome[] beats)
@@ -52,31 +82,45 @@ static class HearingBenchmark
         Figure.AtMost($"{group}: near misses accepted", Accepted(Playing.NearMiss), 5, "%");
         Figure.AtMost($"{group}: accepted with nothing new", Accepted(Playing.NothingNew), 1, "%");
 
-        double Accepted(Playing kind) => Percent(Array.FindAll(beats, beat => beat.Beat.Kind == kind), beat => beat.Heard);
+        double Accepted(Playing kind) =>
+            Percent(Array.FindAll(beats, beat => beat.Beat.Kind == kind), beat => beat.Heard);
     }
 
     static void Cost(Instrument guitar)
     {
-        var exercise = Exercise.For(guitar, Surroundings.WithBacking, seed: 1).First(exercise => exercise.Name == "chords");
+        var exercise = Exercise
+            .For(guitar, Surroundings.WithBacking, seed: 1)
+            .First(exercise => exercise.Name == "chords");
         var seconds = (double)exercise.Capture.Microphone.Length / Ear.SampleRate;
-        var cost = Enumerable.Range(0, 3).Min(_ =>
-        {
-            var start = Stopwatch.GetTimestamp();
-            exercise.Judge(ear =>
+        var cost = Enumerable
+            .Range(0, 3)
+            .Min(_ =>
             {
-                ear.TracksPitch = ear.WatchesChord = ear.ReportsStrokes = ear.MetersVolume = true;
-                ear.Expect(new ExpectedChord([131, 165, 196, 262, 330], []));
+                var start = Stopwatch.GetTimestamp();
+                exercise.Judge(ear =>
+                {
+                    ear.TracksPitch = ear.WatchesChord = ear.ReportsStrokes = ear.MetersVolume = true;
+                    ear.Expect(new ExpectedChord([131, 165, 196, 262, 330], []));
+                });
+                return Stopwatch.GetElapsedTime(start).TotalSeconds;
             });
-            return Stopwatch.GetElapsedTime(start).TotalSeconds;
-        });
         Figure.AtMost("all analysers together", 100 * cost / seconds, 5, "% core");
     }
 
     // An instrument's synthesiser is for one thread, so the work is shared out by instrument.
-    static T[] ForEach<T>(Instrument[] instruments, Surroundings[] places, Func<Instrument, Surroundings, int, IEnumerable<T>> trial) =>
+    static T[] ForEach<T>(
+        Instrument[] instruments,
+        Surroundings[] places,
+        Func<Instrument, Surroundings, int, IEnumerable<T>> trial
+    ) =>
         [
-            .. instruments.Index().AsParallel().WithDegreeOfParallelism(Cores)
-                .SelectMany(each => places.SelectMany((place, index) => trial(each.Item, place, 100 * each.Index + index))),
+            .. instruments
+                .Index()
+                .AsParallel()
+                .WithDegreeOfParallelism(Cores)
+                .SelectMany(each =>
+                    places.SelectMany((place, index) => trial(each.Item, place, 100 * each.Index + index))
+                ),
         ];
 
     static double Percent<T>(T[] items, Func<T, bool> counts) => 100.0 * items.Count(counts) / items.Length;

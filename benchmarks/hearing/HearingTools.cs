@@ -32,7 +32,11 @@ static class HearingTools
         Require(args.Length == 2 && File.Exists(args[1]), "usage: ./bench judge FILE.wav BEATS.json");
         var piece = JsonSerializer.Deserialize<Piece>(File.ReadAllText(args[1]), JsonSerializerOptions.Web)!;
         var track = new TrackRender { tuneArr = [.. piece.Tuning.Select(pitch => (byte)pitch)] };
-        var events = new BeatEvents([.. piece.Beats.Select((beat, index) => beat.ToRender(index))], track, piece.Tuning.Length);
+        var events = new BeatEvents(
+            [.. piece.Beats.Select((beat, index) => beat.ToRender(index))],
+            track,
+            piece.Tuning.Length
+        );
 
         using var playing = new Recital(args[0]);
         AudioProcess.audioCallBackWith<CallBackDelegate>(

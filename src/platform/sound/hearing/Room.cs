@@ -6,6 +6,8 @@ sealed class Room
     /// <summary>The samples that <see cref="Hear"/> takes at a time.</summary>
     public const int Block = EchoCanceller.Block * Ear.SampleRate / Recording.Rate;
 
+    const double Glance = 0.06;
+    const float BadLeak = 0.5f;
     const float Forgetting = 0.99f;
 
     readonly Input microphone = new();
@@ -32,8 +34,10 @@ sealed class Room
     public bool IsAudible(double from, double to, float margin = 0) =>
         20 * MathF.Log10(Sound.Peak(from, to)) > SilenceDecibels - margin;
 
-    /// <summary>Whether the sound is more than the given share of the echo's amplitude, which may be left of it.</summary>
-    public bool IsAboveEcho(double from, double to, float share) => Sound.Power(from, to) > share * share * Echo.Power(from, to);
+    /// <summary>Whether the sound rose at this moment by more than a badly cancelled echo would explain.</summary>
+    public bool RoseAboveEcho(double at) =>
+        Sound.Power(at, at + Glance) - Sound.Power(at - Glance, at) / 2
+        > BadLeak * BadLeak * Echo.Power(at, at + Glance);
 
     public void Hear(ReadOnlySpan<float> microphoneBlock, ReadOnlySpan<float> playbackBlock)
     {

@@ -22,7 +22,9 @@ public class EarTests
         Assert.InRange(hearer.Pitches.Count, 78, 81);
         Assert.All(hearer.Pitches.Where(each => each.At is < 0.5 or > 1.7), each => Assert.Equal(0, each.Hz));
         Assert.InRange(hearer.Pitches.First(each => each.Hz > 0).At, 0.5, 0.65);
-        Assert.All(hearer.Pitches.Where(each => each.At is > 0.75 and < 1.4), each => Assert.Equal(pitch, Pitch.FromHz(each.Hz), 0.01));
+        Assert.All(hearer.Pitches.Where(each => each.At is > 0.75 and < 1.4), each =>
+            Assert.Equal(pitch, Pitch.FromHz(each.Hz), 0.01)
+        );
     }
 
     [Theory]
@@ -41,16 +43,33 @@ public class EarTests
     public void The_tuner_turns_to_the_string_plucked_last_and_follows_a_voice()
     {
         hearer.Ear.TracksPitch = true;
-        var take = new Take().Note(0, 45, 1.4).Note(0.7, 50, 0.7).Sing(1.5, 57, 0.56).Sing(2, 69, 0.56).Sing(2.5, 68, 0.5);
+        var take = new Take()
+            .Note(0, 45, 1.4)
+            .Note(0.7, 50, 0.7)
+            .Sing(1.5, 57, 0.56)
+            .Sing(2, 69, 0.56)
+            .Sing(2.5, 68, 0.5);
         hearer.Hear(take.ToSamples());
         double[] times = [0.5, 0.9, 1.3, 1.7, 2.2, 2.7];
-        Assert.Equal([45, 50, 50, 57, 69, 68], times.Select(at => Pitch.Nearest(hearer.Pitches.First(each => each.At > at).Hz)));
+        Assert.Equal(
+            [45, 50, 50, 57, 69, 68],
+            times.Select(at => Pitch.Nearest(hearer.Pitches.First(each => each.At > at).Hz))
+        );
     }
 
     [Fact]
     public void Each_stroke_is_reported_once_with_its_pitch_classes_and_a_knock_not_at_all()
     {
-        int[][] played = [[40], Chords.C, Chords.C, Chords.Em, [69], [69, 60, 65, 69], [48, 60, 64, 67]];
+        int[][] played =
+        [
+            [40],
+            Chords.C,
+            Chords.C,
+            Chords.Em,
+            [69],
+            [69, 60, 65, 69],
+            [48, 60, 64, 67],
+        ];
         var take = new Take().Hit(0.2).Hit(2.1, 0.1f);
         foreach (var (index, pitches) in played.Index())
             take.Strum(0.8 * (index + 1), pitches, seconds: index == 1 ? 0.8 : 1.2, spread: 0.05);
@@ -61,7 +80,11 @@ public class EarTests
         foreach (var (pitches, frames) in played.Zip(hearer.Strokes))
         {
             Assert.All(frames, frame => Assert.NotEmpty(frame));
-            Assert.InRange(frames.Count(frame => frame.SequenceEqual(pitches.Select(pitch => pitch % 12).Distinct().Order())), 4, 99);
+            Assert.InRange(
+                frames.Count(frame => frame.SequenceEqual(pitches.Select(pitch => pitch % 12).Distinct().Order())),
+                4,
+                99
+            );
         }
     }
 
@@ -100,7 +123,14 @@ public class EarTests
         sound = new Take().Add(0, sound).Add(0.05, playback).ToSamples(4);
         (sound[100], playback[200]) = (float.NaN, float.PositiveInfinity);
         var last = new LastVerdict();
-        var ear = new Ear(last) { JudgesBeats = true, TracksPitch = true, WatchesChord = true, ReportsStrokes = true, MetersVolume = true };
+        var ear = new Ear(last)
+        {
+            JudgesBeats = true,
+            TracksPitch = true,
+            WatchesChord = true,
+            ReportsStrokes = true,
+            MetersVolume = true,
+        };
         ear.Expect(new ExpectedChord(Hearer.Hz(Chords.C), []));
         ear.Expect(new ExpectedBeat(0, Ear.SampleRate, 0.5f, Hearer.Hz(Chords.C)));
         ear.Expect(new ExpectedBeat(1, 5 * Ear.SampleRate, 0.5f, Hearer.Hz(Chords.C)));

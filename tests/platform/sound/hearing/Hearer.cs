@@ -63,7 +63,9 @@ sealed class Hearer : IEarListener
     public void OnVolume(VolumeReading reading) => Volumes.Add(reading.Decibels);
 
     public void OnStroke(StrokeReport report) =>
-        Strokes.Add(Array.ConvertAll(report.Frames, frame => Enumerable.Range(0, 12).Where(tone => frame[tone] > 0.5).ToArray()));
+        Strokes.Add(
+            Array.ConvertAll(report.Frames, frame => Enumerable.Range(0, 12).Where(tone => frame[tone] > 0.5).ToArray())
+        );
 
     public void OnChord(ChordFrame frame) => ChordFrames.Add((Now, frame with { Levels = [.. frame.Levels] }));
 }

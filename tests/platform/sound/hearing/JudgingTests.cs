@@ -20,7 +20,7 @@ public class JudgingTests
             { Chords.C, Chords.C, true },
             { Chords.Em, Chords.Em[2..], true },
             { Chords.C, Chords.Am, false },
-            { Chords.C, [48], false },
+            { Chords.E, [40], false },
             { Chords.Em, Chords.E, false },
             { Chords.E, Chords.Em, false },
             { Chords.Dm, Chords.D, false },
@@ -132,7 +132,11 @@ public class JudgingTests
     [InlineData(SoundSource.Pitched, 0.25, 0.8f)]
     [InlineData(SoundSource.Pitched, 0.1, 0f)]
     [InlineData(SoundSource.Percussion, 0.12, 0.8f)]
-    public void The_app_playing_the_same_notes_neither_earns_nor_costs_a_beat(SoundSource source, double delay, float echo)
+    public void The_app_playing_the_same_notes_neither_earns_nor_costs_a_beat(
+        SoundSource source,
+        double delay,
+        float echo
+    )
     {
         int[] tune = [52, 57, 60, 64, 62, 59, 55, 67, 60, 57, 64, 52];
         var (app, learner) = (new Take(), new Take(PluckedString.Nylon));

@@ -129,16 +129,17 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
             return IsBlow(onset);
         if (onset.At > taken.Onset)
             onset = onset with { SincePrevious = Math.Min(onset.SincePrevious, onset.At - taken.Onset) };
-        return room.IsAudible(onset.At, onset.At + LongestLook) && room.IsAboveEcho(onset.At, onset.At + ShortestLook, share: 0.2f) && notes.Verify(Look(onset, beat), onset, beat.Voicing);
+        return room.IsAudible(onset.At, onset.At + LongestLook) && notes.Verify(Look(onset, beat), onset, beat.Voicing);
     }
 
-    bool IsBlow(Onset onset) => onset.Strength > Blow && room.IsAboveEcho(onset.At, onset.At + 2 * Attack, share: 0.4f);
+    bool IsBlow(Onset onset) => onset.Strength > Blow && room.RoseAboveEcho(onset.At);
 
     // Onsets early in the beat are the later strings of a slow strum; the first after them begins the next beat.
     Peaks Look(Onset onset, in OpenBeat beat)
     {
+        var length = beat.Seconds > 0 ? Math.Clamp(beat.Seconds + Attack, Onset.SlowStrum, LongestLook) : LongestLook;
         var next = onsets.FirstClearAfter(onset.At + Math.Clamp(0.6 * beat.Seconds, 0.08, Onset.SlowStrum));
-        var end = Math.Min(Math.Min(room.Now, onset.At + LongestLook), (next?.At ?? room.Now) + OnsetDetector.Lag);
+        var end = Math.Min(Math.Min(room.Now, onset.At + length), (next?.At ?? room.Now) + OnsetDetector.Lag);
         return picker.Pick(onset.At + Attack, end, onset);
     }
 }

@@ -86,7 +86,9 @@ sealed class FittedNotes
     // score does not say which, an octave without a fundamental counts half.
     int SoundingOctave(int lowest, bool isWritten)
     {
-        var (reluctance, leastFundamental, highest) = isWritten ? (2.5f, 0, HighestDoubling) : (1.85f, 0.18f, HighestInVoicing);
+        var (reluctance, leastFundamental, highest) = isWritten
+            ? (2.5f, 0, HighestDoubling)
+            : (1.85f, 0.18f, HighestInVoicing);
         var (chosen, best) = (lowest, -1f);
         for (var pitch = lowest; pitch <= highest; pitch += Octave)
         {

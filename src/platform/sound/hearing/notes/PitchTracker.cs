@@ -57,10 +57,10 @@ sealed class PitchTracker(Room room, OnsetDetector onsets, IEarListener listener
             return 0;
 
         // As a string dies away, single partials beat or sink into the noise, but its note stays the same.
-        var isFading = peaks.Power < 0.4f * peaks.RecentPower;
+        var isFading = peaks.Loudness.Whole < 0.4f * peaks.Loudness.Recent;
         if (steadyReadings >= SteadyReadings && isFading)
             note.Prefer(held);
-        return note.Power > LeastPurity * peaks.Power ? note.Fundamental() : 0;
+        return note.Power > LeastPurity * peaks.Loudness.Whole ? note.Fundamental() : 0;
     }
 
     // Vibrato makes onsets too. Only one that adds to the sound is worth breaking off a note for.
@@ -73,5 +73,6 @@ sealed class PitchTracker(Room room, OnsetDetector onsets, IEarListener listener
     }
 
     bool AddsSound(double at) =>
-        room.Sound.Power(at + Attack / 2, Math.Min(room.Now, at + 3 * Attack)) > 1.3f * room.Sound.Power(at - 2 * Attack, at);
+        room.Sound.Power(at + Attack / 2, Math.Min(room.Now, at + 3 * Attack))
+        > 1.3f * room.Sound.Power(at - 2 * Attack, at);
 }

@@ -6,6 +6,9 @@ struct StrokeEvidence
     /// <summary>Growth and jolt add up to 2 for a note out of silence, and to about 0.6 for one that rings on.</summary>
     const float Needed = 0.95f;
 
+    /// <summary>Notes 15 dB below the echo may be what is left of it.</summary>
+    const float EchoRest = 0.03f;
+
     WeightedMean renewal;
     float power;
 
@@ -27,8 +30,9 @@ struct StrokeEvidence
 
     /// <param name="purity">The least share of the sound's power that the partials must hold.</param>
     public readonly bool IsStroke(Peaks peaks, Onset onset, float purity) =>
-        power > purity * peaks.Power
-        && renewal.Value + Sharpness(onset) - Faintness(power / peaks.RecentPower) - Wavering(onset) > Needed;
+        power > purity * peaks.Loudness.Whole
+        && power > EchoRest * peaks.Loudness.Echo
+        && renewal.Value + Sharpness(onset) - Faintness(power / peaks.Loudness.Recent) - Wavering(onset) > Needed;
 
     // A very quick repeat leaves no time to fade, and so no room to grow: its attack has to count for more.
     static float Sharpness(Onset onset) =>
@@ -40,7 +44,7 @@ struct StrokeEvidence
 
     // A held note with vibrato keeps no phase either. Only a quick repeat can be a stroke with neither attack nor growth.
     static float Wavering(Onset onset) =>
-        0.33f
-        * (float)Math.Clamp((onset.SincePrevious - 0.275) / 0.25, 0, 1)
+        0.5f
+        * (float)Math.Clamp((onset.SincePrevious - 0.275) / 0.2, 0, 1)
         * Math.Clamp(1.5f - onset.Strength / 3, 0, 1);
 }

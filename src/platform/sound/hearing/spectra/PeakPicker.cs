@@ -35,7 +35,7 @@ sealed class PeakPicker(Room room)
         var bins = now.Bins;
         var least = Range * bins.Max();
         var lobe = (float)(1 / seconds / now.BinHz);
-        peaks.Reset(seconds, room.Sound.Power(from, to), room.RecentPower);
+        peaks.Reset(seconds, new(room.Sound.Power(from, to), room.RecentPower, room.Echo.Power(from, to)));
         for (var bin = (int)(LowestHz / now.BinHz); bin < HighestHz / now.BinHz; bin++)
         {
             if (bins[bin] <= bins[bin - 1] || bins[bin] < bins[bin + 1] || bins[bin] < least)

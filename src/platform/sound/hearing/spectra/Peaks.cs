@@ -15,16 +15,11 @@ sealed class Peaks
 
     public float Seconds { get; private set; }
 
-    /// <summary>The mean square of the whole sound, noise included.</summary>
-    public float Power { get; private set; }
-
-    /// <summary>The greatest mean square of the last seconds, which says how loud the learner plays.</summary>
-    public float RecentPower { get; private set; }
+    public Loudness Loudness { get; private set; }
 
     public ref readonly Peak this[int index] => ref peaks[index];
 
-    public void Reset(double seconds, float power, float recentPower) =>
-        (Count, Seconds, Power, RecentPower) = (0, (float)seconds, power, recentPower);
+    public void Reset(double seconds, Loudness loudness) => (Count, Seconds, Loudness) = (0, (float)seconds, loudness);
 
     public void Add(Peak peak)
     {
