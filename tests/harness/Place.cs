@@ -33,7 +33,8 @@ public sealed record Place(string Name, InstrumentType Instrument, string Addres
                 app.TapAt(app.Find("DialogPanel/Right").ScreenPoint());
             else
                 app.Back();
-            app.Run(0.6);
+            for (var frames = 0; frames < 40 && app.Scene != TvSceneManager.MainScene; frames++)
+                app.Step();
         }
     }
 

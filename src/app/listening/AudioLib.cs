@@ -88,6 +88,8 @@ public sealed class AudioLib : Singleton<AudioLib>
         AudioProcess.startOnset();
         AudioProcess.startWaitMode();
         resetAudioES();
+        if (BLEHelper.Instance.isVolumeCosplaMode)
+            SetVolumeCallback(volumeCallback);
         AudioRecorderUtils.Instance.createAudioRecorder();
     }
 
