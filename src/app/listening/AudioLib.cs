@@ -88,7 +88,7 @@ public sealed class AudioLib : Singleton<AudioLib>
         AudioProcess.startOnset();
         AudioProcess.startWaitMode();
         resetAudioES();
-        if (BLEHelper.Instance.isVolumeCosplaMode)
+        if (BLEHelper.instance.isVolumeCosplaMode)
             SetVolumeCallback(volumeCallback);
         AudioRecorderUtils.Instance.createAudioRecorder();
     }
