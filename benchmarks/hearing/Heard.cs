@@ -7,13 +7,8 @@ sealed class Heard : IEarListener
 {
     public Action<Verdict>? Judged { get; set; }
     public Action<PitchReading>? Read { get; set; }
-    public Action<StrokeReport>? Struck { get; set; }
 
     public void OnBeat(Verdict verdict) => Judged?.Invoke(verdict);
 
-    public void OnStrum(Verdict verdict) => Judged?.Invoke(verdict);
-
     public void OnPitch(PitchReading reading) => Read?.Invoke(reading);
-
-    public void OnStroke(StrokeReport report) => Struck?.Invoke(report);
 }
