@@ -21,6 +21,7 @@ sealed class Fonts : IGenerator
     {
         foreach (var name in TextFonts)
             plan.Bundle($"Font/{name}.ttf", AssetFormat.Font, plan.Text("Text"));
+        plan.Bundle("Font/TavirelFont.ttf", AssetFormat.Font, plan.Text("Music"));
         plan.Package("MIDI/default.sf2", plan.Source(SoundFonts.Installed));
     }
 }

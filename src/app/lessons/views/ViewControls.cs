@@ -19,4 +19,22 @@ public static class ViewControls
         strip.addToItem(view.GetGameObject(), type, anchors: Vector2.UnitX, pivot: Vector2.One, position: default);
         strip.removeObj.OnClick(view.onClose);
     }
+
+    /// <summary>Stands the strip on a score's top right corner, with all three of its buttons wired.</summary>
+    public static void AdoptScoreStrip(this IBITResourceObject view, ItemOperate strip, Action play, Action recognize)
+    {
+        strip.addToItem(view.GetGameObject(), ResourceType.ResourceType_Stave, Vector2.One, Vector2.UnitX, default);
+        Wire(strip.removeObj, view.onClose);
+        Wire(strip.playObj, play);
+        Wire(strip.recognizeObj, recognize);
+    }
+
+    /// <summary>A button that is handed over again still calls once.</summary>
+    public static void Wire(Node node, Action click)
+    {
+        if (node.Get<Button>() is not { } button)
+            return;
+        button.Clicked.Remove(click);
+        button.Clicked.Add(click);
+    }
 }

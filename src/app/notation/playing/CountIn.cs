@@ -54,6 +54,14 @@ public sealed class CountIn : Component
             counting = StartRoutine(DisplayGameStartCountDown(measure, speed, done, joinAfter));
     }
 
+    /// <summary>Counts whole seconds down without clicks, for a score whose own lead-in gives the tempo.</summary>
+    public void BeginSeconds(int seconds, Action done)
+    {
+        Cancel();
+        if (IsRunning)
+            counting = StartRoutine(CountDown(seconds, 1, clicks: false, done));
+    }
+
     public void Cancel()
     {
         counting?.Stop();
@@ -75,13 +83,19 @@ public sealed class CountIn : Component
 
         var beatTime = 60f / measure.tempo * 4 / measure.denominator / speed();
         Log.Info($"===== countdown wait time {beatTime}");
+        for (var counts = CountDown(CountsOf(measure), beatTime, clicks: true, done); counts.MoveNext(); )
+            yield return counts.Current;
+    }
 
+    IEnumerator CountDown(int counts, float beatTime, bool clicks, Action done)
+    {
         // What a frame overshoots is carried on, so that the counts do not drag.
         var left = 0f;
-        for (var count = CountsOf(measure); count > 0; count--)
+        for (var count = counts; count > 0; count--)
         {
             Show(count);
-            Click();
+            if (clicks)
+                Click();
             for (left += beatTime; left > Time.Delta / 2; left -= Time.Delta)
                 yield return null;
         }

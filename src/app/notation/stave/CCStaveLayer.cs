@@ -186,7 +186,7 @@ public sealed class CCStaveLayer : StavePlayer, IBITResourceStaveObject, IBITRes
             return;
         close.SetParent(Node);
         close.Rect.AnchorMin = close.Rect.AnchorMax = Vector2.UnitY;
-        Wire(close, onClose);
+        ViewControls.Wire(close, onClose);
     }
 
     public void registerOpreateCallback(
@@ -197,12 +197,8 @@ public sealed class CCStaveLayer : StavePlayer, IBITResourceStaveObject, IBITRes
     )
     {
         (removeCallback, recognizeClickCallback) = (callback, callback1);
-        if (itemOperate == null)
-            return;
-        itemOperate.addToItem(Node, ResourceType_Stave, Vector2.One, Vector2.UnitX, default);
-        Wire(itemOperate.removeObj, onClose);
-        Wire(itemOperate.playObj, onPlayClick);
-        Wire(itemOperate.recognizeObj, onRecognizeClick);
+        if (itemOperate != null)
+            this.AdoptScoreStrip(itemOperate, onPlayClick, onRecognizeClick);
     }
 
     public void onClose()
@@ -232,14 +228,6 @@ public sealed class CCStaveLayer : StavePlayer, IBITResourceStaveObject, IBITRes
         if (isRun != 1)
             scrollReplay.Advance(Time.Delta);
         base.OnUpdate();
-    }
-
-    static void Wire(Node node, Action click)
-    {
-        if (node.Get<Button>() is not { } button)
-            return;
-        button.Clicked.Remove(click);
-        button.Clicked.Add(click);
     }
 
     void Load(BITResource resource)

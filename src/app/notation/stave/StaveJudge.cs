@@ -1,3 +1,4 @@
+using com.quavora.Audio;
 using com.quavora.VAV.structs;
 using Tavirel.Listening;
 
@@ -23,6 +24,9 @@ sealed class StaveJudge(TrackRender track, ListeningSession session)
 
     /// <summary>Gets the beat that the standing strip waits for, and -1 when the learner has caught up.</summary>
     public required Action<int> Awaiting { get; init; }
+
+    /// <summary>Tells the recogniser what to expect of a beat; by default, what a fretted instrument sounds like.</summary>
+    public Func<int, AudioEvent>? Expects { get; init; }
 
     public GameMode Mode { get; set; }
     public bool IsWaiting { get; private set; }
@@ -75,7 +79,7 @@ sealed class StaveJudge(TrackRender track, ListeningSession session)
         if (results.Inherited(beat) is { } status)
             dealAudioCallBack(status, beat);
         else
-            session.Send(events.Flow(beat, ListeningSession.IsSpectral));
+            session.Send(Expects?.Invoke(beat) ?? events.Flow(beat, ListeningSession.IsSpectral));
     }
 
     public void dealAudioCallBack(int status, int beat)

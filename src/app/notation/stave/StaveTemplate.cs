@@ -97,7 +97,8 @@ static class StaveTemplate
         return ball;
     }
 
-    static Node ProgressSlider()
+    /// <summary>The "scrollSlider" along the bottom of a sheet of paper.</summary>
+    internal static Node ProgressSlider()
     {
         var slider = Ui.Slider("scrollSlider").As(out Slider control);
         control.ShowsStates = false;
