@@ -13,6 +13,7 @@ public sealed class AudioRecorderUtils : StgSingleton<AudioRecorderUtils>
     sealed class Recording(string folder, long id)
     {
         public volatile bool mp3EncodeIsSuccess;
+        public Dictionary<string, string>? uploadFields;
 
         public long recordFileId => id;
         public string wavFilePath => $"{folder}{id}.wav";
@@ -93,11 +94,22 @@ public sealed class AudioRecorderUtils : StgSingleton<AudioRecorderUtils>
         isAudioRecording = false;
     }
 
-    public void GameEnd()
+    /// <summary>Ends the open recording and deletes it.</summary>
+    public void Discard()
+    {
+        if (!isAudioRecording)
+            return;
+        stopAudioRecorder();
+        deleteAudioRecordFile(recording!.wavFilePath);
+    }
+
+    /// <param name="queuesUpload">Hands the mp3 to the upload queue when it is ready, with the figures as they are now.</param>
+    public void GameEnd(bool queuesUpload = false)
     {
         // A game without a recording must not upload the one of the game before.
         recording = isAudioRecording ? recording : null;
         stopAudioRecorder();
+        recording?.uploadFields = queuesUpload ? RecordFields() : null;
         encodeAudioWavToMp3();
     }
 
@@ -138,6 +150,8 @@ public sealed class AudioRecorderUtils : StgSingleton<AudioRecorderUtils>
     {
         deleteAudioRecordFile(take.wavFilePath);
         take.mp3EncodeIsSuccess = true;
+        if (take.uploadFields is { } fields)
+            MainThread.Post(() => QiNiuUploadManager.UpLoadRecordFile(take.mp3FilePath, fields));
     }
 
     static void DeleteIfUploaded(bool isUploaded, string? path)

@@ -1,0 +1,25 @@
+namespace Tavirel.Notation;
+
+/// <summary>Warns that a loud speaker makes the learner harder to hear. The volume starts out full, so it warns once in a run.</summary>
+public static class NoiseTip
+{
+    const float Loud = 0.4f;
+
+    static bool hasWarned;
+
+    public static void ShowIfLoud(Node parent)
+    {
+        Log.Info("进入游戏模式，开始音量检测");
+        var rate = (float)NativeBridgeHelper.getCurrentVolume() / NativeBridgeHelper.getMaxVolume();
+        Log.Info($"Rate:{rate}");
+        if (rate < Loud || hasWarned)
+            return;
+        hasWarned = true;
+        Engine.On(Phase.Stop, () => hasWarned = false);
+        PanelManager.Instance.ShowView(
+            "TipTimePanel",
+            parent,
+            LuaManager.Table(("time", 5), ("tipStr", "APP有点吵哦，降低音量或使用耳机可提高识别准确率"))
+        );
+    }
+}

@@ -1,0 +1,84 @@
+/// <summary>Points a newcomer to the practice page's buttons, one tap at a time. What has been seen is not shown again.</summary>
+public sealed class StaveGuide : Component
+{
+    const string VerticalKey = "stave_vertical_guide";
+    const string ButtonsKey = "stave_button_guide";
+    const float RingGap = 6;
+
+    static readonly (string Title, string Text)[] Tips =
+    [
+        ("竖版曲谱", "像纸质谱一样，一页看全"),
+        ("三种模式", "先听示范，再自由练习，最后评分"),
+        ("调整速度", "跟不上就放慢一点，熟了再回到原速"),
+        ("声音设置", "伴奏、节拍器和预备拍都在这里"),
+    ];
+
+    /// <summary>The button that each tip is about.</summary>
+    public Node[] buttons = [];
+    public Node buttonTipsObj = null!;
+
+    Node? highlight;
+    int step;
+
+    public static bool IsDue => Settings.GetInt(VerticalKey) != 1 || Settings.GetInt(ButtonsKey) != 1;
+
+    public static Node Build(params Node[] buttons)
+    {
+        var root = Ui.Box("StaveGuide", Theme.Scrim).Fill().With(out StaveGuide guide, guide => guide.buttons = buttons);
+        root.With(out Tavirel.Notation.Taps taps).OnBack(guide.Step);
+        taps.Tapped.Add(_ => guide.Step());
+        return root.Holding(
+            Ui.Card(
+                    "Tips",
+                    Ui.Label("Title", "", TextStyle.Title),
+                    Ui.Paragraph("Text", "", TextStyle.Body.In(Theme.Muted)),
+                    Ui.Row("Actions", 0, Ui.Button("guideBtn", "知道了").OnClick(guide.Step)).Align(Alignment.Right)
+                )
+                .Width(424)
+                .Rounded(Radius.L)
+                .Border(Theme.Accent)
+                .Anchor(Alignment.TopLeft, 0, Theme.HeaderHeight)
+                .As(out guide.buttonTipsObj)
+        );
+    }
+
+    protected override void OnEnable() => Show(Settings.GetInt(VerticalKey) == 1 ? 1 : 0);
+
+    // The bar is laid out anew when the window is resized.
+    protected override void OnLateUpdate()
+    {
+        if (highlight == null)
+            return;
+        var button = buttons[step];
+        (highlight.Position, highlight.Rect.Size) = (button.ToWorld(button.Rect.Bounds.Center.WithZ()), button.Rect.Size + new Vector2(2 * RingGap));
+        var (width, room) = (buttonTipsObj.Rect.Width, Node.Rect.Width);
+        var left = Math.Min(highlight.LocalPosition.X + room / 2 - width / 2, room - width - Space.L);
+        buttonTipsObj.At(left, -Theme.HeaderHeight);
+    }
+
+    void Step()
+    {
+        if (step == 0)
+            Settings.SetInt(VerticalKey, 1);
+        Show(step + 1);
+    }
+
+    void Show(int next)
+    {
+        highlight?.Destroy();
+        if ((step = next) == Tips.Length)
+            Settings.SetInt(ButtonsKey, 1);
+        if (!(Node.Active = IsDue))
+            return;
+        if (!buttons[step].Active)
+        {
+            Step();
+            return;
+        }
+        buttonTipsObj.Require("Title").SetText(Tips[step].Title);
+        buttonTipsObj.Require("Text").SetText(Tips[step].Text);
+        highlight = Ui.Box("Highlight", Color.Clear, Radius.Full).Border(Theme.Gold, 3);
+        highlight.SetParent(Node);
+        buttons[step].Clone(highlight).Anchor(Alignment.Center).With<AlphaGroup>(copy => copy.BlocksRaycasts = false);
+    }
+}
