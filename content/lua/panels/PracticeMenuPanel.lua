@@ -1,6 +1,7 @@
 -- A score with the ways to practise it. Its data is the score's record or its id.
 local Cards = require "ui.Cards"
 local Library = require "app.Library"
+local Manager = require "ui.Manager"
 local Nodes = require "ui.Nodes"
 local Parts = require "ui.Parts"
 local Toasts = require "ui.Toasts"
@@ -14,7 +15,9 @@ local function summary(score)
         Ui.Row(Space.XS, Ui.Label("Title", score.name, TextStyle.Display), Cards.favouriteButton(score)),
         Ui.Label("Singer", score.singer .. " · " .. score.style, TextStyle.Caption):Height(32),
         Ui.Label("Facts", facts, TextStyle.Caption):Height(32),
-        Cards.standing(score)
+        Ui.Row(Space.S, Cards.standing(score), Ui.Spacer(), Parts.link("Ranking", "排行榜", function()
+            Manager.ShowPanel("ScoreRankingPanel", nil, { scoreId = score.id })
+        end))
     )
     return Ui.Row("Summary", Space.L, Parts.picture("Cover", score.thumb, 144), texts:Grow())
 end

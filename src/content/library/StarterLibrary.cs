@@ -6,7 +6,7 @@ using Tavirel.Sound;
 
 namespace Tavirel.Content;
 
-/// <summary>Gives the server the songs of content/library, each with its recordings, cover and record.</summary>
+/// <summary>Gives the server the songs of content/library, each with its recordings, cover, guide and record.</summary>
 sealed class StarterLibrary : IGenerator
 {
     const string Folder = "content/library";
@@ -35,6 +35,7 @@ sealed class StarterLibrary : IGenerator
         var font = plan.Source(SoundFonts.Installed);
         object[] ingredients = [source, font, plan.Sources("src/content/library")];
         var melody = outline.Notes.Tracks[outline.MelodyTrack].Notes.Select(note => note.Pitch);
+        plan.Serve($"library/guides/{song.Id}.json", plan.Text(Guide.Of(outline, text, song.Difficulty)));
         return new JsonObject
         {
             ["_id"] = $"{song.Id}",

@@ -57,9 +57,8 @@ public sealed class SoundMenu : Component
         Drums.Node.Active = !isSet && (tracks >= TracksWithDrums || DrumPattern.IsLoaded);
         gameButton.Active = !isSet && SceneRoutes.Exists(SceneRoutes.Game);
 
-        string[] names = stave.vavInfor?.trackNameArr ?? [];
-        trackListDown.SetOptions([.. names.Select((name, index) => $"{index + 1}-{name}")]);
-        playTrackRow.Active = names.Length > 1 && FitsInstrument(stave.vavInfor!.Value.stringNumArr[1]);
+        trackListDown.SetOptions([.. stave.musicScoreRender.trackRenderArr.Select((track, index) => $"{index + 1}-{track.name}")]);
+        playTrackRow.Active = stave.vavInfor is { stringNumArr: [_, var strings, ..] } && FitsInstrument(strings);
     }
 
     /// <summary>Makes the stave sound as the switches say. A mode that only listens plays every track without a recording.</summary>

@@ -120,7 +120,7 @@ public sealed class StavePractice : PracticeTransport
         if (string.IsNullOrEmpty(Request["scoreId"]))
             GameHandOff.Prepare(Request.Score!, Request["chords"]);
         else
-            GameHandOff.Prepare(Request.Score!, music: [Choice.mp3_url1 ?? "", Choice.mp3_url2 ?? ""]);
+            GameHandOff.Prepare(Request.Score!, music: [Choice.mp3_url1 ?? "", Choice.mp3_url2 ?? ""], noteWidth: 35);
         (Request.tempSenceDict["redirect"], Request.tempSenceDict["selectSpeed"]) = (SceneRoutes.Game, $"{MathF.Round(Speed * 10)}");
         LeaveFor(SceneRoutes.Game);
     }
@@ -166,8 +166,10 @@ public sealed class StavePractice : PracticeTransport
         if (isLoaded)
             return;
 
-        var film = staveResource.data as VideoStaveData;
-        media.initVideo(film is null ? null : LessonUtil.URLtoLessonPath(film.videoUrl, curLessonId, isMp4: true), film?.offsetTime ?? 0);
+        if (staveResource.data is VideoStaveData film)
+            media.initVideo(LessonUtil.URLtoLessonPath(film.videoUrl, curLessonId, isMp4: true), film.offsetTime);
+        else
+            media.initVideo(null);
         controls.sounds.Attach(staveLayer, isSet: true);
         changeGameMode(
             isGraded ? GameMode_Score
@@ -351,7 +353,7 @@ public sealed class StavePractice : PracticeTransport
         var (play, result) = (PlayData.Instance, ResultData.Instance);
         result.scoreId = play.id = $"{material.id}";
         result.staveName = play.title = material.name;
-        play.vav_src = (material.data as StaveData)?.vavName ?? (material.data as VideoStaveData)?.vavName ?? "";
+        play.vav_src = (material.data as StaveData?)?.vavName ?? (material.data as VideoStaveData?)?.vavName ?? "";
         controls.ShowTitle(material.name);
     }
 

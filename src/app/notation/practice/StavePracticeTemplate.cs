@@ -106,8 +106,8 @@ static class StavePracticeTemplate
     {
         var card = Ui.Card("moreSettingPanel").Width(520).With(out SoundMenu sounds);
         var slider = Ui.Slider("speedSlider", 0.5f, 1.5f, 1).Width(320).As(out page.controls.speed.speedSlider).With(out PointerListener touches);
-        touches.Down.Add(page.controls.OnSpeedSliderPointDown);
-        touches.Up.Add(_ => GA.Event("stave-115"));
+        touches.Pressed.Add(page.controls.OnSpeedSliderPointDown);
+        touches.Released.Add(_ => GA.Event("stave-115"));
         page.controls.sounds = sounds;
         return card.Holding(
             Ui.Grid(

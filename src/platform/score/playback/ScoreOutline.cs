@@ -17,6 +17,16 @@ public sealed record ScoreOutline(
     NoteList Notes
 )
 {
+    /// <summary>The number of bars as they are written, with repeats not played out.</summary>
+    public required int WrittenBars { get; init; }
+
+    /// <summary>The pitches of the first track's open strings, string 1 first.</summary>
+    public required int[] Tuning { get; init; }
+    public required int Capo { get; init; }
+
+    /// <summary>How the first track holds each of its chords, in the order in which they first come.</summary>
+    public required IReadOnlyList<(string Name, int[] Frets, int[] Fingers)> Shapes { get; init; }
+
     /// <exception cref="ScoreFormatException">The text is no score.</exception>
     public static ScoreOutline Read(string text)
     {
@@ -27,6 +37,10 @@ public sealed record ScoreOutline(
             from beat in bar.Second.Beats
             where beat.Symbol != null
             select (bar.First.TimeAt(beat.Onset), beat.Symbol!.Name);
+        var shapes =
+            from beat in whole.Tracks[0].Beats
+            where beat.Chord?.Grip != null
+            select (beat.Chord!.Name, beat.Chord.Grip!.Frets.ToArray(), beat.Chord.Grip.Fingers.ToArray());
         return new(
             piece.Credit("title"),
             piece.Credit("artist"),
@@ -35,7 +49,13 @@ public sealed record ScoreOutline(
             Math.Max(piece.LyricsTrack, 0),
             [.. chords],
             NoteListBuilder.Build(whole)
-        );
+        )
+        {
+            WrittenBars = piece.Bars.Length,
+            Tuning = [.. whole.Tracks[0].Instrument.Tuning],
+            Capo = whole.Tracks[0].Instrument.Capo,
+            Shapes = [.. shapes.DistinctBy(shape => shape.Name)],
+        };
     }
 
     static string NameOf(Spelling note) =>

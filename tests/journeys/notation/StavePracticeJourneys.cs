@@ -1,0 +1,176 @@
+public sealed class StavePracticeJourneys
+{
+    const string Twinkle = "LoadResourceScene?redirect=StavePractice&scoreId=101";
+
+    static StavePractice Page => Scenes.Find<StavePractice>()!;
+    static ResultData Result => ResultData.Instance;
+
+    [Fact]
+    public void A_song_is_played_from_the_home_screen_to_its_grade_and_rank_which_outlast_a_restart() =>
+        new Journey().Run(
+            app =>
+            {
+                app.Tap("ScoresTab");
+                app.Tap("Score101");
+                app.Tap("Ways/StavePractice");
+                app.WaitForScene("StavePractice");
+                app.Picture("practice/guide");
+                for (var tip = 0; tip < 4; tip++)
+                    app.Tap("guideBtn");
+                app.WaitForText("APP有点吵哦");
+                app.Picture("practice/page");
+
+                PlayThrough(app, halfway: () => app.Picture("practice/playing"));
+                Assert.StartsWith("A", Result.levelStr);
+                Assert.Equal(($"{Result.scoreInt}", 1), (app.Find<ResultPanle>("GameResultPanel").digits.Text, Result.rankInt));
+                Assert.Equal(Page.Stave.totalScore, Result.scoreInt);
+                app.PictureAtAllSizes("result");
+
+                app.RunUntil(() => Count(app, "uploads WHERE key LIKE '%.mp3'") == 1, 10);
+                Assert.Equal((1, 1), (Count(app, "results"), Count(app, "usage WHERE kind = 'play'")));
+                app.Tap("Buttons/Next");
+                app.WaitForText("朋友圈");
+                Assert.True(File.Exists($"{Platform.DataFolder}/share.png"));
+                app.Back();
+                app.Tap("Extras/Ranking");
+                app.WaitForText($"我的得分:{Result.scoreInt} 当前排名 第1名");
+                app.Tap("SegmentPanel/Tab1");
+                app.Run(0.5);
+                app.Picture("practice/chord-preview");
+                app.Tap("GameModelBtn");
+                app.RunUntil(() => app.Scene == "StavePractice" && !app.IsShown("GameResultPanel"), 10);
+                app.Run(2);
+                Assert.False(app.IsShown("StaveGuide") || app.Sees("APP有点吵哦"));
+                app.Back();
+                app.WaitForHome();
+            },
+            app =>
+            {
+                app.Tap("ScoresTab");
+                app.Tap("Score101");
+                app.Picture("practice/menu");
+                app.Tap("PracticeMenuPanel/Ranking");
+                app.WaitForText("当前排名 第1名");
+                Assert.StartsWith("A", app.Find<Label>("ScoreImage").Text);
+                app.PictureAtAllSizes("ranking");
+            }
+        );
+
+    [Fact]
+    public void Silence_fails_and_every_fourth_note_wrong_is_red_and_graded_in_between() =>
+        new Journey().Run(app =>
+        {
+            Open(app, Twinkle);
+            PlayThrough(app, isWrong: number => number % 4 == 3);
+            Assert.InRange(Result.leve, 3, 6);
+            var statuses = PlayData.Instance.play_beats_status_arr;
+            Assert.All(statuses.Where((_, number) => number % 4 == 3), status => Assert.Equal(0, status));
+
+            app.Tap("Buttons/Again");
+            WaitForResult(app);
+            Assert.Equal(("F", 0), (Result.levelStr, Result.scoreInt));
+            app.Picture("practice/result-f");
+            Assert.Equal(2, Count(app, "results"));
+        });
+
+    [Fact]
+    public void Only_a_graded_run_is_recorded_and_a_slower_one_earns_fewer_points() =>
+        new Journey().Run(app =>
+        {
+            Open(app, Twinkle);
+            app.Tap("moreButton");
+            app.Tap("speedSlider");
+            Assert.True(app.Sees("评分模式不可调速"));
+            app.Picture("practice/sounds");
+            app.Tap("modeChangeButton");
+            app.Picture("practice/modes");
+            app.Tap("lianxiButton");
+            Assert.Equal(GameMode.GameMode_ErrorWait1, Page.Mode);
+            app.Tap("modeChangeButton");
+            app.Tap("listenButton");
+            app.Tap("playButton");
+            app.RunUntil(() => !Page.isPlaying, 90);
+            Assert.False(app.IsShown("GameResultPanel") || Directory.Exists($"{Platform.DataFolder}/AudioRecord"));
+
+            app.Tap("tunerButton");
+            app.RunUntil(() => app.Scene != "StavePractice", 5);
+            app.Run(1);
+            app.Back();
+            app.WaitForScene("StavePractice");
+            app.Tap("modeChangeButton");
+            app.Tap("scoreButton");
+            app.Tap("playButton");
+            app.Run(6);
+            app.Back();
+            app.Tap("speedButton");
+            app.Picture("practice/speeds");
+            app.TapText("0.8X");
+            Assert.Empty(Directory.GetFiles($"{Platform.DataFolder}/AudioRecord", "*", SearchOption.AllDirectories));
+            PlayThrough(app);
+            Assert.StartsWith("A", Result.levelStr);
+            Assert.Equal((int)(Page.Stave.totalScore * 0.8f), Result.scoreInt);
+        });
+
+    [Fact]
+    public void A_challenge_is_filmed_and_its_work_goes_to_the_server() =>
+        new Journey { Instrument = InstrumentType.ukulele }.Run(app =>
+        {
+            app.Open("LoadResourceScene?redirect=StavePractice&scoreId=203&challenge=1&challenge_id=7");
+            Assert.False(app.IsShown("modeChangeButton") || app.IsShown("StaveGuide"));
+            Assert.True(Page.media.camera.isVideoRecordEnable);
+            app.Picture("practice/challenge");
+            PlayThrough(app);
+            Assert.True(app.IsShown("ResultRankPanel") && app.Sees("保存作品"));
+            Assert.Equal((1, 5), (Count(app, "results WHERE piece = 'challenge/7'"), Result.resultTypeInt));
+            Assert.NotEmpty(Result.qiniuToken);
+        });
+
+    [Fact]
+    public void A_class_practice_counts_only_at_full_speed() =>
+        new Journey { Instrument = InstrumentType.ukulele }.Run(app =>
+        {
+            app.Open("LoadResourceScene?redirect=StavePractice&scoreId=203&practiceId=9&lessonId=4");
+            Page.changeSpeed(0.8f);
+            app.Tap("playButton");
+            app.WaitForText("确认 (10)", 90);
+            app.Picture("practice/speed-dialog");
+            Assert.Equal(0, Count(app, "results"));
+
+            app.RunUntil(() => Page.isPlaying, 10.5);
+            Assert.Equal(1, Page.Speed);
+            WaitForResult(app);
+            Assert.Equal((1, 1), (Count(app, "results WHERE piece = 'lesson/4/9'"), Result.rankInt));
+        });
+
+    internal static long Count(AppRig app, string rows) =>
+        app.Server.Database.Number(System.Runtime.CompilerServices.FormattableStringFactory.Create($"SELECT count(*) FROM {rows}"));
+
+    /// <summary>Plays the stave's notes from the moment at which its count-in ends.</summary>
+    internal static void PlayAlong(AppRig app, CCStaveLayer stave, Func<int, bool>? isWrong = null)
+    {
+        app.RunUntil(() => stave.isRun == 1, 20);
+        app.Sound.PlayIntoMicrophone(ScoreTake.Of(stave.beatRenderArr, isWrong, stave.speedValue, stave.curPlayTime).ToSamples());
+    }
+
+    internal static void WaitForResult(AppRig app)
+    {
+        app.RunUntil(() => app.Sees("本次得分"), 180);
+        app.Run(2);
+    }
+
+    static void Open(AppRig app, string address)
+    {
+        Settings.SetInt("stave_vertical_guide", 1);
+        Settings.SetInt("stave_button_guide", 1);
+        app.Open(address);
+    }
+
+    static void PlayThrough(AppRig app, Func<int, bool>? isWrong = null, Action? halfway = null)
+    {
+        app.Tap("playButton");
+        PlayAlong(app, Page.Stave, isWrong);
+        app.RunUntil(() => Page.Stave.getPlayProgress() > 0.5f, 90);
+        halfway?.Invoke();
+        WaitForResult(app);
+    }
+}
