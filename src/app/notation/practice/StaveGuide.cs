@@ -16,18 +16,20 @@ public sealed class StaveGuide : Component
     /// <summary>The button that each tip is about.</summary>
     public Node[] buttons = [];
     public Node buttonTipsObj = null!;
+    public Node highlight = null!;
 
-    Node? highlight;
     int step;
 
     public static bool IsDue => Settings.GetInt(VerticalKey) != 1 || Settings.GetInt(ButtonsKey) != 1;
 
     public static Node Build(params Node[] buttons)
     {
-        var root = Ui.Box("StaveGuide", Theme.Scrim).Fill().With(out StaveGuide guide, guide => guide.buttons = buttons);
+        var root = Ui.Box("StaveGuide", Color.Clear).Fill().With(out StaveGuide guide, guide => guide.buttons = buttons);
         root.With(out Tavirel.Notation.Taps taps).OnBack(guide.Step);
         taps.Tapped.Add(_ => guide.Step());
         return root.Holding(
+            Ui.Box("Scrim", Theme.Scrim).Inset(0, Theme.HeaderHeight, 0, 0),
+            Ui.Box("Highlight", Color.Clear, Radius.Full).Border(Theme.Gold, 3).As(out guide.highlight),
             Ui.Card(
                     "Tips",
                     Ui.Label("Title", "", TextStyle.Title),
@@ -47,8 +49,6 @@ public sealed class StaveGuide : Component
     // The bar is laid out anew when the window is resized.
     protected override void OnLateUpdate()
     {
-        if (highlight == null)
-            return;
         var button = buttons[step];
         (highlight.Position, highlight.Rect.Size) = (button.ToWorld(button.Rect.Bounds.Center.WithZ()), button.Rect.Size + new Vector2(2 * RingGap));
         var (width, room) = (buttonTipsObj.Rect.Width, Node.Rect.Width);
@@ -65,7 +65,6 @@ public sealed class StaveGuide : Component
 
     void Show(int next)
     {
-        highlight?.Destroy();
         if ((step = next) == Tips.Length)
             Settings.SetInt(ButtonsKey, 1);
         if (!(Node.Active = IsDue))
@@ -77,8 +76,5 @@ public sealed class StaveGuide : Component
         }
         buttonTipsObj.Require("Title").SetText(Tips[step].Title);
         buttonTipsObj.Require("Text").SetText(Tips[step].Text);
-        highlight = Ui.Box("Highlight", Color.Clear, Radius.Full).Border(Theme.Gold, 3);
-        highlight.SetParent(Node);
-        buttons[step].Clone(highlight).Anchor(Alignment.Center).With<AlphaGroup>(copy => copy.BlocksRaycasts = false);
     }
 }
