@@ -31,9 +31,20 @@ static class Guide
                 games = new[]
                 {
                     Game("认识和弦", $"照着图依次弹响每个和弦，最多 {Rounds} 遍", [Rounds, 0, 0, 0, 0]),
-                    Game("限时转换", $"{TrialSeconds} 秒内弹对 {chords} 个和弦", [0, chords, 0, TrialSeconds, 0], hasTimer: true),
+                    Game(
+                        "限时转换",
+                        $"{TrialSeconds} 秒内弹对 {chords} 个和弦",
+                        [0, chords, 0, TrialSeconds, 0],
+                        hasTimer: true
+                    ),
                     Game("跟上节拍", $"和弦到线时弹响，准确率达到 {precision}%", [0, 0, precision, 0, 0], tempo: 60),
-                    Game("看名字弹", $"只看和弦名，准确率达到 {precision}%", [0, 0, precision, 0, 0], tempo: 80, showsShape: false),
+                    Game(
+                        "看名字弹",
+                        $"只看和弦名，准确率达到 {precision}%",
+                        [0, 0, precision, 0, 0],
+                        tempo: 80,
+                        showsShape: false
+                    ),
                 },
                 parts = Sections(song.WrittenBars),
                 ms = text,
@@ -42,7 +53,14 @@ static class Guide
     }
 
     /// <param name="tempo">Of the backing track; 0 for a game without one.</param>
-    static object Game(string title, string goal, int[] condition, bool hasTimer = false, int tempo = 0, bool showsShape = true) =>
+    static object Game(
+        string title,
+        string goal,
+        int[] condition,
+        bool hasTimer = false,
+        int tempo = 0,
+        bool showsShape = true
+    ) =>
         new
         {
             step_title = title,
@@ -60,11 +78,13 @@ static class Guide
     static IEnumerable<object> Sections(int bars)
     {
         var count = bars / BarsInASection;
-        return Enumerable.Range(1, count).Select(title => new
-        {
-            title,
-            start = (title - 1) * BarsInASection,
-            end = (title == count ? bars : title * BarsInASection) - 1,
-        });
+        return Enumerable
+            .Range(1, count)
+            .Select(title => new
+            {
+                title,
+                start = (title - 1) * BarsInASection,
+                end = (title == count ? bars : title * BarsInASection) - 1,
+            });
     }
 }

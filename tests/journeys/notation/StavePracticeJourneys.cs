@@ -22,7 +22,10 @@ public sealed class StavePracticeJourneys
 
                 PlayThrough(app, halfway: () => app.Picture("practice/playing"));
                 Assert.StartsWith("A", Result.levelStr);
-                Assert.Equal(($"{Result.scoreInt}", 1), (app.Find<ResultPanle>("GameResultPanel").digits.Text, Result.rankInt));
+                Assert.Equal(
+                    ($"{Result.scoreInt}", 1),
+                    (app.Find<ResultPanle>("GameResultPanel").digits.Text, Result.rankInt)
+                );
                 Assert.Equal(Page.Stave.totalScore, Result.scoreInt);
                 app.PictureAtAllSizes("result");
 
@@ -143,13 +146,17 @@ public sealed class StavePracticeJourneys
         });
 
     internal static long Count(AppRig app, string rows) =>
-        app.Server.Database.Number(System.Runtime.CompilerServices.FormattableStringFactory.Create($"SELECT count(*) FROM {rows}"));
+        app.Server.Database.Number(
+            System.Runtime.CompilerServices.FormattableStringFactory.Create($"SELECT count(*) FROM {rows}")
+        );
 
     /// <summary>Plays the stave's notes from the moment at which its count-in ends.</summary>
     internal static void PlayAlong(AppRig app, CCStaveLayer stave, Func<int, bool>? isWrong = null)
     {
         app.RunUntil(() => stave.isRun == 1, 20);
-        app.Sound.PlayIntoMicrophone(ScoreTake.Of(stave.beatRenderArr, isWrong, stave.speedValue, stave.curPlayTime).ToSamples());
+        app.Sound.PlayIntoMicrophone(
+            ScoreTake.Of(stave.beatRenderArr, isWrong, stave.speedValue, stave.curPlayTime).ToSamples()
+        );
     }
 
     internal static void WaitForResult(AppRig app)

@@ -75,7 +75,11 @@ public sealed class BITVideoPlayer : Component, IBITResourcePlayObject
         _curBITResource = bitResource;
         if (isSame)
             Seek(0);
-        else if (bitResource?.data is SampleData data && LessonUtil.URLtoLessonPath(data.url, isMp4: true) is var path && File.Exists(path))
+        else if (
+            bitResource?.data is SampleData data
+            && LessonUtil.URLtoLessonPath(data.url, isMp4: true) is var path
+            && File.Exists(path)
+        )
             Load(path);
     }
 
@@ -106,7 +110,12 @@ public sealed class BITVideoPlayer : Component, IBITResourcePlayObject
         close.Anchor(Alignment.TopLeft).OnClick(onClose).SetParent(Node);
     }
 
-    public void registerOpreateCallback(Node operate, ItemOperate itemOperate, onResRemoveCallBack? callback, onRecognizeClickCallback? callback1)
+    public void registerOpreateCallback(
+        Node operate,
+        ItemOperate itemOperate,
+        onResRemoveCallBack? callback,
+        onRecognizeClickCallback? callback1
+    )
     {
         removeCallback = callback;
         itemOperate.addToItem(Node, ResourceType.ResourceType_Video, Vector2.UnitX, Vector2.One, default);
@@ -116,7 +125,9 @@ public sealed class BITVideoPlayer : Component, IBITResourcePlayObject
 
     public void onPlayClick()
     {
-        var fraction = _mediaPlayer.GetDuration() is > 0 and var duration ? (float)(_mediaPlayer.GetCurrentTime() / duration) : 0;
+        var fraction = _mediaPlayer.GetDuration() is > 0 and var duration
+            ? (float)(_mediaPlayer.GetCurrentTime() / duration)
+            : 0;
         if (IsPlaying)
         {
             Pause();

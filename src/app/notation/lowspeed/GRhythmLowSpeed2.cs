@@ -59,7 +59,10 @@ public sealed class GRhythmLowSpeed2
         if (lsData?.para is not { } para)
             return false;
         this.lsData = lsData;
-        CLog.i(Tag, $"低速错误回退.弹窗...{lsData.lowSpeed}/{lsData.lowSpeedIndex}/..../{para.returnMeasureIndex}/{para.originMeasureIndex}");
+        CLog.i(
+            Tag,
+            $"低速错误回退.弹窗...{lsData.lowSpeed}/{lsData.lowSpeedIndex}/..../{para.returnMeasureIndex}/{para.originMeasureIndex}"
+        );
         lsData.lowSpeedIndex_last = lsData.lowSpeedIndex;
         if (lsData.isCorrectReturn || ++lsData.repeatErrorCount % 2 == 0)
             return false;
@@ -76,7 +79,8 @@ public sealed class GRhythmLowSpeed2
         return isPast;
     }
 
-    public bool CheckIsShowLowSpeedView(LowSpeedData2 lsData) => lsData.isCorrectReturn || lsData.repeatErrorCount % 2 == 1;
+    public bool CheckIsShowLowSpeedView(LowSpeedData2 lsData) =>
+        lsData.isCorrectReturn || lsData.repeatErrorCount % 2 == 1;
 
     public void ResetLowSpeedCorrectReturn() => (lsData.isCorrectReturn, lsData.repeatErrorCount) = (false, 0);
 
@@ -86,7 +90,12 @@ public sealed class GRhythmLowSpeed2
         var data = lsData.data;
         if (data.low_speed_arr is null or [])
             CLog.E(Tag, "服务器数据错误.....low_speed_arr==null");
-        speeds = [.. Enumerable.Reverse(data.low_speed_arr is [_, ..] given ? given : new GRhythmLowSpeedData2().low_speed_arr!)];
+        speeds =
+        [
+            .. Enumerable.Reverse(
+                data.low_speed_arr is [_, ..] given ? given : new GRhythmLowSpeedData2().low_speed_arr!
+            ),
+        ];
         foreach (var button in m_selectBtnArr)
             button.DestroyNow();
         m_selectBtnArr = [.. speeds.Select(SpeedButton)];
@@ -147,7 +156,10 @@ public sealed class GRhythmLowSpeed2
             Ui.Row("m_speedSelectBox", Space.M, Ui.Button("m_selectBtn", "", ButtonStyle.Secondary).Height(72).Hidden())
                 .Align(Alignment.Center)
                 .Pad(0, Space.S),
-            Ui.Actions(Ui.Button("m_skipMeasureBtn", "跳过", ButtonStyle.Secondary), Ui.Button("m_comfirmBtn", "").Width(224)),
+            Ui.Actions(
+                Ui.Button("m_skipMeasureBtn", "跳过", ButtonStyle.Secondary),
+                Ui.Button("m_comfirmBtn", "").Width(224)
+            ),
             Ui.IconButton("m_closeBtn", Icons.Close, ButtonStyle.Quiet).Anchor(Alignment.TopRight, Space.M, Space.M)
         );
 
@@ -167,7 +179,10 @@ public sealed class GRhythmLowSpeed2
         Log.Error($"选择,.....{index}..{speeds[index]}");
         (lsData.lowSpeedIndex, lsData.lowSpeed) = (index, speeds[index]);
         foreach (var (place, button) in m_selectBtnArr.Index())
-            button.Tinted(place == index ? Theme.Gold : Theme.Raised).Require("Text").Tinted(place == index ? Color.Black : Color.White);
+            button
+                .Tinted(place == index ? Theme.Gold : Theme.Raised)
+                .Require("Text")
+                .Tinted(place == index ? Color.Black : Color.White);
         AudioManager.Instance.StopMp3();
     }
 
@@ -194,7 +209,10 @@ public sealed class GRhythmLowSpeed2
         Close();
         (lsData.isSkip, lsData.lowSpeedIndex, lsData.lowSpeed, lsData.repeatErrorCount) = (true, 0, 1, 0);
         lsData.currJumpMeasureIndex = lsData.para!.originMeasureIndex;
-        CLog.i(Tag, $"低速错误回退.跳过...{lsData.lowSpeed}/{lsData.lowSpeedIndex}.......{lsData.currJumpMeasureIndex}.");
+        CLog.i(
+            Tag,
+            $"低速错误回退.跳过...{lsData.lowSpeed}/{lsData.lowSpeedIndex}.......{lsData.currJumpMeasureIndex}."
+        );
         Report(plays: false);
     }
 

@@ -36,7 +36,10 @@ public sealed class LowSpeedData2
         _beatScoreArr = Array.ConvertAll(beats, beat => beat.score);
         _beatStateArr = Array.ConvertAll(beats, beat => beat.userPlaySingState);
         foreach (var beat in beats)
-            CSUtils.CLog.i("LowSpeedData", $"错误回退.数据记录.......{beat.index}/{beat.score}/{beat.userPlaySingState}");
+            CSUtils.CLog.i(
+                "LowSpeedData",
+                $"错误回退.数据记录.......{beat.index}/{beat.score}/{beat.userPlaySingState}"
+            );
     }
 }
 

@@ -17,7 +17,12 @@ public static class GameHandOff
     /// <param name="chords">A JSON list of chords, which gives fingers to the shapes that the score has none for.</param>
     /// <param name="music">The paths of the full recording and the accompaniment.</param>
     /// <param name="noteWidth">Unless the metre or the chords ask for more.</param>
-    public static void Prepare(string pathOrText, string? chords = null, string[]? music = null, float noteWidth = UsualNote)
+    public static void Prepare(
+        string pathOrText,
+        string? chords = null,
+        string[]? music = null,
+        float noteWidth = UsualNote
+    )
     {
         int[]? tracks = StaveScore.Read(pathOrText, new VavConfig(headNum: 1)).lyricsTrackIndex == -1 ? null : [0, 1];
         var score = Render(noteWidth);
@@ -29,9 +34,14 @@ public static class GameHandOff
         AddFingers(track, GetChordsData(JSON.ParseOrNull(chords) as JsonArray) ?? []);
         MusicData.Instance.SetData(score, music, VAVParse.currentMSRenderPtr());
         var play = PlayData.Instance;
-        (play.measures_count, play.beats_count, play.total_time) = (score.measureRenderLength, track.beatRenderLength, (int)score.totalTime);
+        (play.measures_count, play.beats_count, play.total_time) = (
+            score.measureRenderLength,
+            track.beatRenderLength,
+            (int)score.totalTime
+        );
 
-        MusicScoreRender Render(float width) => VAVParse.render(new RenderInfor { spaceHeight = 32, baseNoteWidth = width }, tracks);
+        MusicScoreRender Render(float width) =>
+            VAVParse.render(new RenderInfor { spaceHeight = 32, baseNoteWidth = width }, tracks);
     }
 
     /// <summary>The chords of a server's score. One that has been corrected brings its fingers in "up_data".</summary>
@@ -55,7 +65,11 @@ public static class GameHandOff
 
         sbyte[]? FingersOf(string? name, sbyte[]? frets) =>
             Array
-                .FindLast(chords, chord => chord.name == name && frets is not null && chord.fretArr.SequenceEqual([.. frets.Take(track.stringNum)]))
+                .FindLast(chords, chord =>
+                    chord.name == name
+                    && frets is not null
+                    && chord.fretArr.SequenceEqual([.. frets.Take(track.stringNum)])
+                )
                 .fingerArr?.Select(finger => (sbyte)finger)
                 .ToArray();
     }

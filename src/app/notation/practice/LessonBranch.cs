@@ -6,7 +6,13 @@ namespace Tavirel.Notation;
 
 /// <summary>One visit of a lesson to the practice page: the material, what it takes to pass, and how far the learner is.</summary>
 /// <param name="practiceMode">0 on a lesson's timeline; 1 or 2 for a practice between lessons.</param>
-sealed record LessonBranch(BITResource Resource, string? lessonId, int practiceMode, BranchRule? Rule, bool isShowNextBtn)
+sealed record LessonBranch(
+    BITResource Resource,
+    string? lessonId,
+    int practiceMode,
+    BranchRule? Rule,
+    bool isShowNextBtn
+)
 {
     /// <summary>The practice mode in which the server steps the learner through easier and harder materials.</summary>
     public const int Stepped = 2;
@@ -22,7 +28,8 @@ sealed record LessonBranch(BITResource Resource, string? lessonId, int practiceM
         : bInTransfer ? ResultKind.LessonPractice
         : ResultKind.Free;
 
-    public void Count(Grading run) => practicePassed = Rule?.Count(run) ?? (practiceMode != Stepped || run.Reaches(Grading.B));
+    public void Count(Grading run) =>
+        practicePassed = Rule?.Count(run) ?? (practiceMode != Stepped || run.Reaches(Grading.B));
 
     public Dictionary<string, string> Fields()
     {

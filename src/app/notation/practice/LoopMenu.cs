@@ -15,8 +15,16 @@ public sealed class LoopMenu : Component
             .With(out LoopMenu menu)
             .Holding(
                 Ui.Setting("Loop", "循环练习", Ui.Switch("cycleToggle").As(out menu.cycleToggle)),
-                Ui.Setting("From", "起始小节", Ui.Stepper("cycleStartNumberInput", 1, 1, 1).As(out menu.cycleStartNumberInput)),
-                Ui.Setting("To", "结束小节", Ui.Stepper("cycleEndNumberInput", 1, 1, 1).As(out menu.cycleEndNumberInput))
+                Ui.Setting(
+                    "From",
+                    "起始小节",
+                    Ui.Stepper("cycleStartNumberInput", 1, 1, 1).As(out menu.cycleStartNumberInput)
+                ),
+                Ui.Setting(
+                    "To",
+                    "结束小节",
+                    Ui.Stepper("cycleEndNumberInput", 1, 1, 1).As(out menu.cycleEndNumberInput)
+                )
             );
 
     protected override void OnCreate()
@@ -26,7 +34,8 @@ public sealed class LoopMenu : Component
         cycleEndNumberInput.ValueChanged.Add(OnCycleEndNumberChanged);
     }
 
-    protected override void OnEnable() => cycleStartNumberInput.Max = cycleEndNumberInput.Max = Stave.getMeasureCount() - 1;
+    protected override void OnEnable() =>
+        cycleStartNumberInput.Max = cycleEndNumberInput.Max = Stave.getMeasureCount() - 1;
 
     void OnCycleEnableValueChanged(bool isOn)
     {

@@ -6,7 +6,14 @@ namespace Tavirel.Notation;
 public sealed class PracticeControls : Component
 {
     /// <summary>The modes that the learner can choose, as their card offers them.</summary>
-    internal static readonly (string Name, GameMode Mode, string Title, string Hint, string Icon, string Event)[] Modes =
+    internal static readonly (
+        string Name,
+        GameMode Mode,
+        string Title,
+        string Hint,
+        string Icon,
+        string Event
+    )[] Modes =
     [
         ("lianxiButton", GameMode_Practice, "练习模式", "不计成绩，可以调速、拖动", "dumbbell", "stave-110"),
         ("scoreButton", GameMode_Score, "评分模式", "弹完整首，得到成绩和排名", Icons.Target, "stave-111"),
@@ -49,7 +56,11 @@ public sealed class PracticeControls : Component
         var shown = Array.Find(Modes, each => each.Mode == mode) is { Name: not null } own ? own : Modes[0];
         modeChangeButton.Node.SetText(shown.Title).SetIcon(shown.Icon);
         foreach (var each in Modes)
-            modeSettingPanel.Require(each.Name).Tinted(each == shown ? Theme.Deep : Theme.Surface).Require("Mark").Active = each == shown;
+            modeSettingPanel
+                .Require(each.Name)
+                .Tinted(each == shown ? Theme.Deep : Theme.Surface)
+                .Require("Mark")
+                .Active = each == shown;
     }
 
     /// <param name="fadesAfter">The seconds until the button of a running score gets out of the way.</param>
@@ -57,7 +68,14 @@ public sealed class PracticeControls : Component
     {
         var films = videoRecordButton.IsOn;
         (topContentNode.Active, playButton.Active) = (!isPlaying && !IsBare, !IsBare);
-        playButton.Graded(films ? Theme.Sunset : Theme.Brand).SetIcon(isPlaying ? Icons.Pause : films ? Icons.Video : Icons.Play, filled: true);
+        playButton
+            .Graded(films ? Theme.Sunset : Theme.Brand)
+            .SetIcon(
+                isPlaying ? Icons.Pause
+                    : films ? Icons.Video
+                    : Icons.Play,
+                filled: true
+            );
         var group = playButton.GetOrAdd<AlphaGroup>();
         Tweens.Kill(group);
         group.Alpha = 1;
@@ -69,9 +87,11 @@ public sealed class PracticeControls : Component
 
     internal void OnVideoContentClick(PointerEvent _) => topContentNode.Active = !topContentNode.Active && !IsBare;
 
-    internal void OnSpeedSliderPointDown(PointerEvent _) => RefuseIfLocked(speed.speedSlider, "评分模式不可调速，请切换到练习模式！");
+    internal void OnSpeedSliderPointDown(PointerEvent _) =>
+        RefuseIfLocked(speed.speedSlider, "评分模式不可调速，请切换到练习模式！");
 
-    internal void OnCycleButtonObjClick(PointerEvent _) => RefuseIfLocked(cycleButton, "评分模式不可开启重复，请切换到练习模式！");
+    internal void OnCycleButtonObjClick(PointerEvent _) =>
+        RefuseIfLocked(cycleButton, "评分模式不可开启重复，请切换到练习模式！");
 
     void RefuseIfLocked(Control control, string tip)
     {

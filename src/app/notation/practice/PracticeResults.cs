@@ -64,7 +64,9 @@ sealed class PracticeResults(StavePractice page)
                     : ResultKind.Free
                 )
         );
-        Result.scoreId = Branch is { Resource.id: not 0 and var id } ? $"{id}" : Request["practiceId"] ?? Request["scoreId"];
+        Result.scoreId = Branch is { Resource.id: not 0 and var id }
+            ? $"{id}"
+            : Request["practiceId"] ?? Request["scoreId"];
         Result.total_time = page.Stave.totalTime;
         Result.playAgainButtonCallback = OnGameResultPlayAgainClick;
         Result.playNextButtonCallback = Branch is null ? OnGameResuleSaveWorkClick : OnGameResultPlayNextClick;
@@ -74,7 +76,11 @@ sealed class PracticeResults(StavePractice page)
     void PostBranch(LessonBranch branch, Grading run)
     {
         branch.Count(run);
-        (Result.tipstr, Result.passed, Result.isShowNextBtn) = (branch.Rule?.Tip ?? "", branch.practicePassed, branch.isShowNextBtn);
+        (Result.tipstr, Result.passed, Result.isShowNextBtn) = (
+            branch.Rule?.Tip ?? "",
+            branch.practicePassed,
+            branch.isShowNextBtn
+        );
         var id = branch.Resource.id;
         if (string.IsNullOrEmpty(branch.lessonId) || id == -1)
         {
@@ -84,7 +90,11 @@ sealed class PracticeResults(StavePractice page)
         var transferFields = Transfer.resultCallback?.Invoke($"{run.Points}", run.Letter, branch.lessonId, $"{id}");
         var fields = (branch.bInTransfer ? transferFields : null) ?? branch.Fields();
         if (branch.bInTransfer)
-            poster.PostLesson(branch.practiceMode == 1 ? "students/practice_score_new" : $"students/play_score/{id}", fields, onPracticeScoreCallback);
+            poster.PostLesson(
+                branch.practiceMode == 1 ? "students/practice_score_new" : $"students/play_score/{id}",
+                fields,
+                onPracticeScoreCallback
+            );
         else if (page.bInTestlesson)
             poster.PostLesson($"test_score/{id}", new(fields) { ["type"] = "demo" }, postCourseMadeCallback);
         else
@@ -94,7 +104,12 @@ sealed class PracticeResults(StavePractice page)
     void PostClassPractice()
     {
         if (Request["lessonId"] is { Length: > 0 } lesson && Result.scoreId is { Length: > 0 } id && !Request.isombine)
-            poster.PostLesson($"students/play_score/{Uri.EscapeDataString(id)}", ResultPoster.LessonFields(lesson), (_, _) => showResultPanle(), ClassTimeOut);
+            poster.PostLesson(
+                $"students/play_score/{Uri.EscapeDataString(id)}",
+                ResultPoster.LessonFields(lesson),
+                (_, _) => showResultPanle(),
+                ClassTimeOut
+            );
         else
             showResultPanle();
     }
@@ -139,7 +154,12 @@ sealed class PracticeResults(StavePractice page)
         };
         PanelManager.Instance.ShowPanel(
             "PlayVideoPanel",
-            data: LuaManager.Table(("video_url", video), ("isGuideVideo", true), ("id", data.Text("study_to_course_id")), ("onBackCall", onBack))
+            data: LuaManager.Table(
+                ("video_url", video),
+                ("isGuideVideo", true),
+                ("id", data.Text("study_to_course_id")),
+                ("onBackCall", onBack)
+            )
         );
     }
 
@@ -150,7 +170,10 @@ sealed class PracticeResults(StavePractice page)
         Camera.pauseVideoProcess();
         Camera.OfferTo(Result);
         Log.Info("打开结果页......." + resultPanelName);
-        PanelManager.Instance.ShowPanel(resultPanelName, data: LibraryId is null ? LuaManager.Table(("isFormMultiSence", "1")) : null);
+        PanelManager.Instance.ShowPanel(
+            resultPanelName,
+            data: LibraryId is null ? LuaManager.Table(("isFormMultiSence", "1")) : null
+        );
     }
 
     void ShowLowSpeed()
@@ -248,8 +271,17 @@ sealed class PracticeResults(StavePractice page)
         }
         NativeBridgeHelper.Instance.SaveVideoToPhotoAlbum(Result.videoPath, Path.GetFileName(Result.videoPath));
         if (Request.isChallenge && Result.qiniuToken is not "")
-            NativeBridgeHelper.UploadToCDN(Result.videoPath, Result.qiniuKey, Result.qiniuToken, page, (isUploaded, _) =>
-                Tipsmanager.Instance.ShowTips(TipType.none, null, isUploaded ? "作品已提交" : "作品上传失败，请再试一次")
+            NativeBridgeHelper.UploadToCDN(
+                Result.videoPath,
+                Result.qiniuKey,
+                Result.qiniuToken,
+                page,
+                (isUploaded, _) =>
+                    Tipsmanager.Instance.ShowTips(
+                        TipType.none,
+                        null,
+                        isUploaded ? "作品已提交" : "作品上传失败，请再试一次"
+                    )
             );
     }
 }

@@ -28,7 +28,10 @@ public abstract class PracticeTransport : Component
         if (isGameOver)
             Reset();
         var isFresh = Stave.getPlayProgress() == 0;
-        var countsIn = alwaysCountdown || controls.sounds.countdown.IsOn || (isFresh && Mode is GameMode_ErrorWait1 or GameMode_TeacherPlay);
+        var countsIn =
+            alwaysCountdown
+            || controls.sounds.countdown.IsOn
+            || (isFresh && Mode is GameMode_ErrorWait1 or GameMode_TeacherPlay);
         isPlaying = true;
         controls.ShowTransport(isPlaying, fadesAfter: countsIn || isFresh ? 6 : 2);
         Stave.Play(countsIn);
@@ -210,7 +213,8 @@ public abstract class PracticeTransport : Component
         media.video.Pause();
     }
 
-    void onStaveGameScoreChanged(GameScore gameScore) => controls.scoreText.Text = $"{(int)(gameScore.curTotalScore * Speed)}";
+    void onStaveGameScoreChanged(GameScore gameScore) =>
+        controls.scoreText.Text = $"{(int)(gameScore.curTotalScore * Speed)}";
 
     void onStaveGameOver(GameScore gameScore)
     {

@@ -57,7 +57,9 @@ public sealed class SoundMenu : Component
         Drums.Node.Active = !isSet && (tracks >= TracksWithDrums || DrumPattern.IsLoaded);
         gameButton.Active = !isSet && SceneRoutes.Exists(SceneRoutes.Game);
 
-        trackListDown.SetOptions([.. stave.musicScoreRender.trackRenderArr.Select((track, index) => $"{index + 1}-{track.name}")]);
+        trackListDown.SetOptions([
+            .. stave.musicScoreRender.trackRenderArr.Select((track, index) => $"{index + 1}-{track.name}"),
+        ]);
         playTrackRow.Active = stave.vavInfor is { stringNumArr: [_, var strings, ..] } && FitsInstrument(strings);
     }
 
@@ -71,7 +73,10 @@ public sealed class SoundMenu : Component
         stave.turnOnMelody(Melody.IsOn || playsAll);
         stave.turnOnDrum((Drums.IsOn || playsAll) && !DrumPattern.IsLoaded);
         DrumPattern.IsAudible = Drums.IsOn;
-        (PlayData.Instance.game_music_on, PlayData.Instance.game_metronome_on) = (bgAudioButton.IsOn, metronomeButton.IsOn);
+        (PlayData.Instance.game_music_on, PlayData.Instance.game_metronome_on) = (
+            bgAudioButton.IsOn,
+            metronomeButton.IsOn
+        );
     }
 
     (string Key, Toggle Toggle)[] Switches =>

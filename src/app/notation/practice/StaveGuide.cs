@@ -24,7 +24,9 @@ public sealed class StaveGuide : Component
 
     public static Node Build(params Node[] buttons)
     {
-        var root = Ui.Box("StaveGuide", Color.Clear).Fill().With(out StaveGuide guide, guide => guide.buttons = buttons);
+        var root = Ui.Box("StaveGuide", Color.Clear)
+            .Fill()
+            .With(out StaveGuide guide, guide => guide.buttons = buttons);
         root.With(out Tavirel.Notation.Taps taps).OnBack(guide.Step);
         taps.Tapped.Add(_ => guide.Step());
         return root.Holding(
@@ -50,7 +52,10 @@ public sealed class StaveGuide : Component
     protected override void OnLateUpdate()
     {
         var button = buttons[step];
-        (highlight.Position, highlight.Rect.Size) = (button.ToWorld(button.Rect.Bounds.Center.WithZ()), button.Rect.Size + new Vector2(2 * RingGap));
+        (highlight.Position, highlight.Rect.Size) = (
+            button.ToWorld(button.Rect.Bounds.Center.WithZ()),
+            button.Rect.Size + new Vector2(2 * RingGap)
+        );
         var (width, room) = (buttonTipsObj.Rect.Width, Node.Rect.Width);
         var left = Math.Min(highlight.LocalPosition.X + room / 2 - width / 2, room - width - Space.L);
         buttonTipsObj.At(left, -Theme.HeaderHeight);

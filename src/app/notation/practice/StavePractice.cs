@@ -121,7 +121,10 @@ public sealed class StavePractice : PracticeTransport
             GameHandOff.Prepare(Request.Score!, Request["chords"]);
         else
             GameHandOff.Prepare(Request.Score!, music: [Choice.mp3_url1 ?? "", Choice.mp3_url2 ?? ""], noteWidth: 35);
-        (Request.tempSenceDict["redirect"], Request.tempSenceDict["selectSpeed"]) = (SceneRoutes.Game, $"{MathF.Round(Speed * 10)}");
+        (Request.tempSenceDict["redirect"], Request.tempSenceDict["selectSpeed"]) = (
+            SceneRoutes.Game,
+            $"{MathF.Round(Speed * 10)}"
+        );
         LeaveFor(SceneRoutes.Game);
     }
 
@@ -130,7 +133,10 @@ public sealed class StavePractice : PracticeTransport
         controls.popUps.Close();
         GA.Event("stave-113");
         if (Choice.scoreId is { Length: > 0 } id)
-            TvSceneManager.Instance.Open(TvSceneManager.LoaderScene, new Dictionary<string, string> { ["redirect"] = SceneRoutes.Game, ["scoreId"] = id });
+            TvSceneManager.Instance.Open(
+                TvSceneManager.LoaderScene,
+                new Dictionary<string, string> { ["redirect"] = SceneRoutes.Game, ["scoreId"] = id }
+            );
         else
             SegementJumpGame();
     }
@@ -154,7 +160,13 @@ public sealed class StavePractice : PracticeTransport
         var branchEvent = bitEvent.obj as BITEvent_BranchTimeline;
         var isGraded = branchEvent?.subType == BITEventType_Play;
         var isLoaded = Node.Active && Branch?.Resource.id == staveResource.id;
-        Branch = new(staveResource, curLessonId, pMode, isGraded ? BranchRule.Of(branchEvent!.ruleArr, passedTime) : null, isShowNextBtn);
+        Branch = new(
+            staveResource,
+            curLessonId,
+            pMode,
+            isGraded ? BranchRule.Of(branchEvent!.ruleArr, passedTime) : null,
+            isShowNextBtn
+        );
         (inBranchTimeline, controls.IsBare, onBranchBackCallBack) = (true, true, backCallback);
         Describe(staveResource);
         Node.SetParent(parent);
@@ -191,8 +203,22 @@ public sealed class StavePractice : PracticeTransport
         bool isShowNextBtn
     )
     {
-        var graded = new BITEvent { type = BITEventType_BranchTimeline, obj = new BITEvent_BranchTimeline { subType = BITEventType_Play } };
-        ShowAsBranchTimeline(parent, staveLayer, staveResource, graded, backCallback, curLessonId, pMode, 0, isShowNextBtn);
+        var graded = new BITEvent
+        {
+            type = BITEventType_BranchTimeline,
+            obj = new BITEvent_BranchTimeline { subType = BITEventType_Play },
+        };
+        ShowAsBranchTimeline(
+            parent,
+            staveLayer,
+            staveResource,
+            graded,
+            backCallback,
+            curLessonId,
+            pMode,
+            0,
+            isShowNextBtn
+        );
     }
 
     /// <param name="getDropResource">Finds the lesson's material for a practice id that the server names.</param>
@@ -209,8 +235,10 @@ public sealed class StavePractice : PracticeTransport
         (hooks.changeHasNext, hooks.getDropResource) = (changeHasNext, getDropResource);
     }
 
-    public void registerResultCallback(TvDelegate.StavePracticeResultCallback? cak, TvDelegate.StavePracticeApiCallback? cak1) =>
-        (results.Transfer.resultCallback, results.Transfer.apiDataCallback) = (cak, cak1);
+    public void registerResultCallback(
+        TvDelegate.StavePracticeResultCallback? cak,
+        TvDelegate.StavePracticeApiCallback? cak1
+    ) => (results.Transfer.resultCallback, results.Transfer.apiDataCallback) = (cak, cak1);
 
     public void setInTestLesson(bool flag) => bInTestlesson = flag;
 
@@ -286,7 +314,11 @@ public sealed class StavePractice : PracticeTransport
         media.initVideo(Choice.video_url);
         resetStaveAndVideoUI();
         changeGameMode(Request.isChallenge ? GameMode_Challenge : GameMode_Score);
-        if (Request["speedSelectArrJsonStr"] is not null && int.TryParse(Request["selectSpeed"], out var tenths) && controls.speed.Offers(tenths))
+        if (
+            Request["speedSelectArrJsonStr"] is not null
+            && int.TryParse(Request["selectSpeed"], out var tenths)
+            && controls.speed.Offers(tenths)
+        )
             SetSpeed(tenths / 10f);
         GA.Event("stave-100");
     }

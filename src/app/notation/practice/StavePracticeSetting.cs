@@ -40,7 +40,13 @@ public sealed class StavePracticeSetting : Component
     public void confirm()
     {
         var level = Grading.F - levelStepper.getCurrenValue();
-        settingCallback?.Invoke(resKey, lockBox.isSelected ? 1 : 0, timesStepper.getCurrenValue(), level, voiceOffBox.isSelected ? 1 : 0);
+        settingCallback?.Invoke(
+            resKey,
+            lockBox.isSelected ? 1 : 0,
+            timesStepper.getCurrenValue(),
+            level,
+            voiceOffBox.isSelected ? 1 : 0
+        );
         Node.Active = false;
     }
 
@@ -53,7 +59,9 @@ public sealed class StavePracticeSetting : Component
     [Template(TemplatePath)]
     static Node Dialog()
     {
-        var dialog = Ui.Dialog(nameof(StavePracticeSetting), "过关条件", Ui.Message("")).Hidden().With(out StavePracticeSetting panel);
+        var dialog = Ui.Dialog(nameof(StavePracticeSetting), "过关条件", Ui.Message(""))
+            .Hidden()
+            .With(out StavePracticeSetting panel);
         dialog
             .Require("view")
             .Holding(
@@ -61,7 +69,10 @@ public sealed class StavePracticeSetting : Component
                 Ui.Setting("Level", "达标等级", WidgetKit.Stepper("Stepper1").As(out panel.levelStepper)),
                 WidgetKit.CheckBox("CheckBoxLock", "过关后才能往下学").As(out panel.lockBox),
                 WidgetKit.CheckBox("CheckBoxVoff", "关闭语音提示").As(out panel.voiceOffBox),
-                Ui.Actions(Ui.Button("CloseImg", "取消", ButtonStyle.Secondary).OnClick(panel.close), Ui.Button("ConfirmImg", "确定").OnClick(panel.confirm))
+                Ui.Actions(
+                    Ui.Button("CloseImg", "取消", ButtonStyle.Secondary).OnClick(panel.close),
+                    Ui.Button("ConfirmImg", "确定").OnClick(panel.confirm)
+                )
             );
         return dialog.OnBack(panel.close);
     }

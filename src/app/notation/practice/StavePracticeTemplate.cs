@@ -11,8 +11,14 @@ static class StavePracticeTemplate
     {
         var root = Page().As(out StavePractice page);
         var bar = page.controls;
-        var guide = StaveGuide.Build(bar.verticalButton, bar.modeChangeButton.Node, bar.speed.speedButton, bar.moreButton);
-        root.OnBack(page.OnBackKey).With<StavePracticeScene>(scene => (scene.verticalBtnObj, scene.guideObj) = (bar.verticalButton, guide));
+        var guide = StaveGuide.Build(
+            bar.verticalButton,
+            bar.modeChangeButton.Node,
+            bar.speed.speedButton,
+            bar.moreButton
+        );
+        root.OnBack(page.OnBackKey)
+            .With<StavePracticeScene>(scene => (scene.verticalBtnObj, scene.guideObj) = (bar.verticalButton, guide));
         return Ui.Stage(root, guide.Hidden());
     }
 
@@ -27,7 +33,9 @@ static class StavePracticeTemplate
         videoTaps.Tapped.Add(controls.OnVideoContentClick);
         root.Holding(
             Ui.Group("staveContentNode").Fill().As(out page.staveContentNode),
-            Ui.Label("paperTitle", "", TextStyle.Title.In(Theme.Ink.WithAlpha(0.5f))).Anchor(Alignment.Top, 0, Space.XL).As(out Label paperTitle),
+            Ui.Label("paperTitle", "", TextStyle.Title.In(Theme.Ink.WithAlpha(0.5f)))
+                .Anchor(Alignment.Top, 0, Space.XL)
+                .As(out Label paperTitle),
             video,
             CameraRecorder.Build().As(out media.camera),
             RunningScore().As(out controls.scoreContentNode).As(out controls.scoreText),
@@ -66,15 +74,29 @@ static class StavePracticeTemplate
         page.Node.With(out controls.speed, speed => speed.m_segement_speed = speedCard);
         controls.topContentNode = Ui.Header(
                 "",
-                Ui.Chip("modeChangeButton", "", icon: Icons.Target).Height(Theme.ControlHeight).As(out controls.modeChangeButton),
-                Ui.Chip("speedButton", "", icon: Icons.Timer).Height(Theme.ControlHeight).As(out controls.speed.speedButton),
+                Ui.Chip("modeChangeButton", "", icon: Icons.Target)
+                    .Height(Theme.ControlHeight)
+                    .As(out controls.modeChangeButton),
+                Ui.Chip("speedButton", "", icon: Icons.Timer)
+                    .Height(Theme.ControlHeight)
+                    .As(out controls.speed.speedButton),
                 Ui.IconButton("rePlayButton", Icons.Restart).OnClick(page.OnReplayButtonClick),
-                Ui.IconToggle("cycleButton", Icons.Repeat).Hidden().As(out controls.cycleButton).With(out Taps cycleTaps),
+                Ui.IconToggle("cycleButton", Icons.Repeat)
+                    .Hidden()
+                    .As(out controls.cycleButton)
+                    .With(out Taps cycleTaps),
                 Ui.IconToggle("videoRecordButton", Icons.Video).As(out controls.videoRecordButton),
-                Ui.IconButton("expandButton", Icons.Expand).OnClick(page.OnExpandButtonClick).As(out page.media.expandButton),
-                Ui.IconButton("verticalButton", "scroll-text").Hidden().OnClick(page.OnStaveVerticalClick).As(out controls.verticalButton),
+                Ui.IconButton("expandButton", Icons.Expand)
+                    .OnClick(page.OnExpandButtonClick)
+                    .As(out page.media.expandButton),
+                Ui.IconButton("verticalButton", "scroll-text")
+                    .Hidden()
+                    .OnClick(page.OnStaveVerticalClick)
+                    .As(out controls.verticalButton),
                 Ui.IconButton("tunerButton", Icons.Tuner).OnClick(page.OnTunerButtonClick),
-                Ui.IconButton("bluetoothButton", Icons.Bluetooth).OnClick(page.OnBluetoothButtonClick).As(out controls.bluetoothButton),
+                Ui.IconButton("bluetoothButton", Icons.Bluetooth)
+                    .OnClick(page.OnBluetoothButtonClick)
+                    .As(out controls.bluetoothButton),
                 Ui.IconToggle("moreButton", Icons.Sliders).As(out controls.moreButton)
             )
             .Named("topContentNode")
@@ -95,8 +117,12 @@ static class StavePracticeTemplate
             Tile(mode.Name, mode.Icon, mode.Title, mode.Hint, Ui.Icon("Mark", Icons.Check, color: Theme.Right))
                 .OnClick(() => page.ChooseMode(mode.Mode, mode.Event))
         );
-        page.controls.gameButton = Tile("gameButton", Icons.Game, "游戏模式", "用游戏的方式弹这一首").OnClick(page.OnModeGameButtonClick);
-        return page.controls.modeSettingPanel = Ui.Card("modeSettingPanel", [.. modes, page.controls.gameButton]).Gap(Space.XS).Pad(12).Width(456);
+        page.controls.gameButton = Tile("gameButton", Icons.Game, "游戏模式", "用游戏的方式弹这一首")
+            .OnClick(page.OnModeGameButtonClick);
+        return page.controls.modeSettingPanel = Ui.Card("modeSettingPanel", [.. modes, page.controls.gameButton])
+            .Gap(Space.XS)
+            .Pad(12)
+            .Width(456);
 
         static Node Tile(string name, string icon, string title, string hint, Node? mark = null) =>
             Ui.Tile(name, Ui.IconTile("Icon", icon, Theme.Glow, 56), title, hint, mark);
@@ -105,7 +131,10 @@ static class StavePracticeTemplate
     static Node SoundCard(StavePractice page)
     {
         var card = Ui.Card("moreSettingPanel").Width(520).With(out SoundMenu sounds);
-        var slider = Ui.Slider("speedSlider", 0.5f, 1.5f, 1).Width(320).As(out page.controls.speed.speedSlider).With(out PointerListener touches);
+        var slider = Ui.Slider("speedSlider", 0.5f, 1.5f, 1)
+            .Width(320)
+            .As(out page.controls.speed.speedSlider)
+            .With(out PointerListener touches);
         touches.Pressed.Add(page.controls.OnSpeedSliderPointDown);
         touches.Released.Add(_ => GA.Event("stave-115"));
         page.controls.sounds = sounds;
@@ -121,14 +150,19 @@ static class StavePracticeTemplate
                 Switch("Track", Icons.Guitar, "示范音").As(out sounds.Track),
                 Switch("Melody", Icons.Microphone, "旋律").As(out sounds.Melody),
                 Switch("Drums", Icons.Drum, "鼓点").As(out sounds.Drums),
-                Ui.Button("3D", "3D", ButtonStyle.Secondary, Icons.Game).Rounded(Radius.M).OnClick(page.SegementJumpGame).As(out sounds.gameButton)
+                Ui.Button("3D", "3D", ButtonStyle.Secondary, Icons.Game)
+                    .Rounded(Radius.M)
+                    .OnClick(page.SegementJumpGame)
+                    .As(out sounds.gameButton)
             ),
             Ui.Divider(),
             Ui.Setting("Speed", "速度", slider),
-            Ui.Setting("playTrackText", "练习的声部", Ui.DropDown("trackListDown").As(out sounds.trackListDown)).As(out sounds.playTrackRow)
+            Ui.Setting("playTrackText", "练习的声部", Ui.DropDown("trackListDown").As(out sounds.trackListDown))
+                .As(out sounds.playTrackRow)
         );
 
         static Node Switch(string name, string icon, string text, bool on = false) =>
-            Ui.NavItem(name, icon, text, on).With<ToggleLook>(look => look.Colors(look.Node.Require<Shape>(), Theme.Raised, Theme.Accent));
+            Ui.NavItem(name, icon, text, on)
+                .With<ToggleLook>(look => look.Colors(look.Node.Require<Shape>(), Theme.Raised, Theme.Accent));
     }
 }

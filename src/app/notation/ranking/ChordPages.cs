@@ -20,12 +20,21 @@ public sealed class ChordPages : Component
     public static Node Build(string name)
     {
         var root = Ui.Group(name).Fill().With(out ChordPages pages);
-        var window = Ui.Box("ScrollPanel", Color.Clear).Size(PageWidth - Gap, DiagramSize.Y).Clipped().With(out PointerListener finger);
+        var window = Ui.Box("ScrollPanel", Color.Clear)
+            .Size(PageWidth - Gap, DiagramSize.Y)
+            .Clipped()
+            .With(out PointerListener finger);
         finger.DragEnded.Add(pages.OnSwipe);
         return root.Holding(
             window.Holding(Ui.Row("PreviewContent", Gap).Anchor(Alignment.Left).As(out pages.previewContent)),
-            Ui.IconButton("LastBtn", Icons.ChevronLeft).At(-200, -180).OnClick(() => pages.TurnTo(pages.Page - 1)).As(out pages.lastButton),
-            Ui.IconButton("NextBtn", Icons.ChevronRight).At(200, -180).OnClick(() => pages.TurnTo(pages.Page + 1)).As(out pages.nextButton),
+            Ui.IconButton("LastBtn", Icons.ChevronLeft)
+                .At(-200, -180)
+                .OnClick(() => pages.TurnTo(pages.Page - 1))
+                .As(out pages.lastButton),
+            Ui.IconButton("NextBtn", Icons.ChevronRight)
+                .At(200, -180)
+                .OnClick(() => pages.TurnTo(pages.Page + 1))
+                .As(out pages.nextButton),
             Ui.Row("PageNums", 0).At(0, -180).As(out pages.pageContent)
         );
     }
@@ -48,7 +57,12 @@ public sealed class ChordPages : Component
     {
         (item.CHORD_DIRECTION, item.CHORD_SIZE) = (ChordNodeItem.ChordDirection.Vertical, DiagramSize);
         item.SHOW_CHORD_NAME = item.SHOW_FINGER_NUM = item.SHOW_TONE_NAME = true;
-        (item.BORDER_MARGIN_LEFT, item.BORDER_MARGIN_RIGHT, item.BORDER_MARGIN_TOP, item.BORDER_MARGIN_BOTTOM) = (30, 30, 80, 34);
+        (item.BORDER_MARGIN_LEFT, item.BORDER_MARGIN_RIGHT, item.BORDER_MARGIN_TOP, item.BORDER_MARGIN_BOTTOM) = (
+            30,
+            30,
+            80,
+            34
+        );
         (item.OOXX_WIDTH, item.FINGER_DOT_WIDTH, item.TONE_NAME_SIZE, item.CHORD_NAME_FONT_SIZE) = (15, 23, 10, 40);
         item.BORDER_COLOR = item.OOXX_COLOR = Color.Hex(0x696969);
         item.BORDER_BG_COLOR = item.CHORD_BG_COLOR = Color.White;
@@ -56,7 +70,10 @@ public sealed class ChordPages : Component
     }
 
     Node Dot(int page) =>
-        Ui.Box("pageItem", Color.Clear).Size(Theme.TouchTarget, Theme.TouchTarget).Holding(Ui.Disc("Dot", Color.White, 12)).OnClick(() => TurnTo(page));
+        Ui.Box("pageItem", Color.Clear)
+            .Size(Theme.TouchTarget, Theme.TouchTarget)
+            .Holding(Ui.Disc("Dot", Color.White, 12))
+            .OnClick(() => TurnTo(page));
 
     void OnSwipe(PointerEvent swipe)
     {

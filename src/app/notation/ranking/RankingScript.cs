@@ -42,7 +42,8 @@ public sealed class RankingScript : Component
             previewPanel.Show(Chords);
     }
 
-    public void SetSongName(string? name, string? singerName) => (songName.Text, singer.Text) = (name ?? "", singerName ?? "");
+    public void SetSongName(string? name, string? singerName) =>
+        (songName.Text, singer.Text) = (name ?? "", singerName ?? "");
 
     public void GetRankingList(string score_id, bool isPageOne) => pager.GetRankingList(score_id, isPageOne);
 
@@ -68,9 +69,17 @@ public sealed class RankingScript : Component
             "Stage",
             Board(screen).Dock(Edge.Right, ListWidth),
             Modes(screen).Anchor(Alignment.TopLeft, 0, 88),
-            Ui.IconButton("returnBtn", Icons.Back).Anchor(Alignment.TopLeft).OnClick(() => screen.onReturnClick?.Invoke(root))
+            Ui.IconButton("returnBtn", Icons.Back)
+                .Anchor(Alignment.TopLeft)
+                .OnClick(() => screen.onReturnClick?.Invoke(root))
         );
-        stage.Rect.Set(new(0.5f, 0), new(0.5f, 1), new(0.5f), default, new(SideWidth + Space.XXL + ListWidth, -2 * Space.L));
+        stage.Rect.Set(
+            new(0.5f, 0),
+            new(0.5f, 1),
+            new(0.5f),
+            default,
+            new(SideWidth + Space.XXL + ListWidth, -2 * Space.L)
+        );
         return root.Holding(stage);
     }
 
@@ -84,19 +93,35 @@ public sealed class RankingScript : Component
             )
             .Pad(Space.L, 0)
             .Dock(Edge.Top, 64);
-        var tabs = Ui.Tabs("SegmentPanel", "排行榜", "和弦预览").Width(360).Anchor(Alignment.Top).As(out screen.segments);
+        var tabs = Ui.Tabs("SegmentPanel", "排行榜", "和弦预览")
+            .Width(360)
+            .Anchor(Alignment.Top)
+            .As(out screen.segments);
         screen.segments.SelectionChanged.Add(screen.ShowSegment);
-        screen.rankPanel = Ui.Group("RankingView", standing, RankingPager.Build("RankingScorll", scoreText, ListWidth - 2 * Space.M).Inset(0, 64, 0, 0).As(out screen.pager));
+        screen.rankPanel = Ui.Group(
+            "RankingView",
+            standing,
+            RankingPager
+                .Build("RankingScorll", scoreText, ListWidth - 2 * Space.M)
+                .Inset(0, 64, 0, 0)
+                .As(out screen.pager)
+        );
         return Ui.Group(
             "Rank&Preview",
             tabs,
-            Ui.Label("rankText", "排行榜", TextStyle.Title).Anchor(Alignment.Top, 0, Space.S).Hidden().As(out screen.rankTopText),
+            Ui.Label("rankText", "排行榜", TextStyle.Title)
+                .Anchor(Alignment.Top, 0, Space.S)
+                .Hidden()
+                .As(out screen.rankTopText),
             Ui.Box("Sheet", Theme.Surface, Radius.L)
                 .Inset(0, 88, 0, 0)
                 .Holding(
                     screen.rankPanel.Fill(Space.M),
                     ChordPages.Build("Preview").Hidden().As(out screen.previewPanel),
-                    Ui.Notice("tip", Icons.Chords, "这首曲子没有和弦", "照着谱一个音一个音地弹就好").Width(480).Hidden().As(out screen.tip)
+                    Ui.Notice("tip", Icons.Chords, "这首曲子没有和弦", "照着谱一个音一个音地弹就好")
+                        .Width(480)
+                        .Hidden()
+                        .As(out screen.tip)
                 )
         );
     }
@@ -106,14 +131,36 @@ public sealed class RankingScript : Component
                 "Model",
                 Space.M,
                 Ui.Banner(
-                    "Song",
-                    Ui.Label("SongName", "", TextStyle.Display).Width(256).As(out screen.songName),
-                    Ui.Label("Singer", "").Width(256).As(out screen.singer),
-                    FavouriteButton.Build("CollectBtn").Anchor(Alignment.Right, Space.L).OnClick(screen.CollectBtnClick).As(out screen.collectBtn)
-                ).Pad(Space.XL),
-                Mode("GameModelBtn", Icons.Target, Theme.Right, "跟谱练习", "弹完整首，刷新你的排名", screen.GameModelAction).As(out screen.gameModelBtn),
-                Mode("ExerciseModelBtn", "list-checks", Theme.Gold, "分步练习", "先练和弦，再连成整首", screen.ExerciseModelAction).As(out screen.exerciseModelBtn),
-                Mode("MupaModelBtn", Icons.Book, Theme.Glow, "打开曲谱", "看谱、听示范、跟着练", screen.MupaModelAction).As(out screen.mupaModelBtn)
+                        "Song",
+                        Ui.Label("SongName", "", TextStyle.Display).Width(256).As(out screen.songName),
+                        Ui.Label("Singer", "").Width(256).As(out screen.singer),
+                        FavouriteButton
+                            .Build("CollectBtn")
+                            .Anchor(Alignment.Right, Space.L)
+                            .OnClick(screen.CollectBtnClick)
+                            .As(out screen.collectBtn)
+                    )
+                    .Pad(Space.XL),
+                Mode(
+                        "GameModelBtn",
+                        Icons.Target,
+                        Theme.Right,
+                        "跟谱练习",
+                        "弹完整首，刷新你的排名",
+                        screen.GameModelAction
+                    )
+                    .As(out screen.gameModelBtn),
+                Mode(
+                        "ExerciseModelBtn",
+                        "list-checks",
+                        Theme.Gold,
+                        "分步练习",
+                        "先练和弦，再连成整首",
+                        screen.ExerciseModelAction
+                    )
+                    .As(out screen.exerciseModelBtn),
+                Mode("MupaModelBtn", Icons.Book, Theme.Glow, "打开曲谱", "看谱、听示范、跟着练", screen.MupaModelAction)
+                    .As(out screen.mupaModelBtn)
             )
             .Width(SideWidth);
 
@@ -127,6 +174,10 @@ public sealed class RankingScript : Component
     {
         AudioManager.Instance.PlayOpenSound();
         var showsChords = index == 1;
-        (rankPanel.Active, previewPanel.Node.Active, tip.Active) = (!showsChords, showsChords && Chords is not [], showsChords && Chords is []);
+        (rankPanel.Active, previewPanel.Node.Active, tip.Active) = (
+            !showsChords,
+            showsChords && Chords is not [],
+            showsChords && Chords is []
+        );
     }
 }

@@ -8,7 +8,12 @@ public static class TvDelegate
     public delegate void StringCallback(string content);
 
     /// <summary>Gives the fields with which a graded run is posted.</summary>
-    public delegate Dictionary<string, string>? StavePracticeResultCallback(string score, string level, string lessonId, string resId);
+    public delegate Dictionary<string, string>? StavePracticeResultCallback(
+        string score,
+        string level,
+        string lessonId,
+        string resId
+    );
 
     public delegate void StavePracticeApiCallback(JsonNode answer, bool passed, string answerText);
 }
