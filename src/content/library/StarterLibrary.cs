@@ -13,7 +13,8 @@ sealed class StarterLibrary : IGenerator
     const float Peak = 0.7f;
 
     /// <summary>A row of the catalogue. Title, key and tempo come from the score itself.</summary>
-    sealed record Song(int Id, string File, int Instrument, int Difficulty, string Style);
+    /// <param name="Keys">For a song that the server also offers as an arrangement: the major keys, its own first.</param>
+    sealed record Song(int Id, string File, int Instrument, int Difficulty, string Style, string[]? Keys);
 
     public void Plan(ContentPlan plan)
     {
@@ -32,6 +33,8 @@ sealed class StarterLibrary : IGenerator
         var source = plan.Source($"{Folder}/{song.File}");
         var text = source.ReadText();
         var outline = ScoreOutline.Read(text);
+        if (song.Keys is { } keys)
+            plan.Serve($"arrangements/{song.Id}.json", plan.Text(SongArrangement.InKeys(text, keys).ToJsonString()));
         var font = plan.Source(SoundFonts.Installed);
         object[] ingredients = [source, font, plan.Sources("src/content/library")];
         var melody = outline.Notes.Tracks[outline.MelodyTrack].Notes.Select(note => note.Pitch);

@@ -1,6 +1,5 @@
 using System.Text.Json.Nodes;
 using CLexon;
-using CSAdapter;
 
 namespace Tavirel.Lessons;
 
@@ -160,24 +159,8 @@ sealed class DrumChooser : Component
             AskForArrangement(choice, new() { ["score_lesson_id"] = score_lesson_id, ["drum_id"] = style.Text("id") });
     }
 
-    void AskForArrangement(Choice choice, Dictionary<string, string> fields)
-    {
-        var panels = PanelManager.Instance;
-        panels.ShowToast(PanelManager.WaitBox, "");
-        APIRequest
-            .Create(CommParameterAdapter.urls_tavirels_v4)
-            .Send(APIRequest.kHttpMethodGET, "drum/ms", fields, (_, isSuccess, text) =>
-            {
-                panels.HideToast();
-                var answer = JSON.ParseOrNull(text);
-                if (!isSuccess)
-                    panels.ShowToast(PanelManager.Toast, "网络错误: 请检查网络!");
-                else if (answer.Int("error") != 0)
-                    panels.ShowToast(PanelManager.Toast, "网络错误: " + answer.Text("message"));
-                else
-                    Accept(choice, answer.At("data").Text("ms"));
-            });
-    }
+    void AskForArrangement(Choice choice, Dictionary<string, string> fields) =>
+        new CourseApi(this).Get("drum/ms", fields, answer => Accept(choice, answer.At("data").Text("ms")));
 
     void Accept(Choice choice, string pattern)
     {

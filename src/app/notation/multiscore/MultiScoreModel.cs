@@ -184,15 +184,7 @@ public abstract class MultiScoreModel : Component
             return;
         var strings = musicScoreRender.trackRenderArr[0].stringNum;
         foreach (ref var chord in musicScoreRender.trackRenderArr[0].chordRenderArr.AsSpan())
-        {
-            // A ukulele's frets are padded to six in the render, but not in the list.
-            if (ChordNodeInfor.Of(chord, strings) is not { name.Length: > 0, fretArr: { } frets } drawn)
-                continue;
-            var listed = Array.Find(chordNodeInforArr, known =>
-                known.name == drawn.name && known.fretArr?.Take(strings).SequenceEqual(frets) == true
-            );
-            if (listed.fingerArr is { } fingers)
-                chord.fingerArr = Array.ConvertAll(fingers, finger => (sbyte)finger);
-        }
+            if (ChordNodeInfor.FingeringOf(chordNodeInforArr, chord.markName, chord.fretArr, strings) is { } fingers)
+                chord.fingerArr = fingers;
     }
 }

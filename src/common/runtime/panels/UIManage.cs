@@ -81,6 +81,8 @@ public static class UIManage
         return uiName_currUIObjDic.GetValueOrDefault(uiName ?? "");
     }
 
+    public static bool IsRegistered(string uiName) => register_uiName_UIObjDic.ContainsKey(uiName);
+
     /// <summary>A new panel, not opened.</summary>
     public static UIBase? GetRegisterUIObj(string? uiName)
     {

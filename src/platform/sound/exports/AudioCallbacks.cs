@@ -69,7 +69,7 @@ public delegate void PlayEndCallbackDelegate(int index, float time);
 /// <summary>The measured delay in seconds.</summary>
 public delegate void AudioDelayCallbackDelegate(float audioDelay);
 
-/// <summary>One file has been transposed; <paramref name="allComplete"/> is 1 for the last.</summary>
+/// <summary>One file has been transposed; <paramref name="allComplete"/> is 1 for the last, and -1 for one that failed, which ends the job.</summary>
 public delegate void WavPitchShiftSuccess(
     string wavPath,
     string outPath,

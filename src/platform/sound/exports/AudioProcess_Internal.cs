@@ -238,7 +238,11 @@ public static class AudioProcess_Internal
             {
                 foreach (var (index, (input, output)) in files.Index())
                 {
-                    WavWriter.Save(output, PitchShifter.Shift(SoundFile.Load(input), nSemitone));
+                    if (!PitchShifter.TryShiftFile(input, output, nSemitone))
+                    {
+                        shifted?.Invoke(input, output, nSemitone, index, length, -1);
+                        return;
+                    }
                     shifted?.Invoke(input, output, nSemitone, index, length, index == length - 1 ? 1 : 0);
                 }
             });

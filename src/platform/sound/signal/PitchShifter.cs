@@ -16,4 +16,21 @@ public static class PitchShifter
         new TimeStretcher(stored) { Speed = (double)Mixer.Rate / fasterRate }.MixInto(stretched);
         return new PcmSound(stretched, fasterRate, Mixer.Channels).ToRate(sound.Rate);
     }
+
+    /// <summary>Writes a sound file, transposed, as a wav that appears only when it is whole.</summary>
+    /// <returns>False if the one cannot be read or the other cannot be written.</returns>
+    public static bool TryShiftFile(string input, string output, int semitones)
+    {
+        try
+        {
+            var unfinished = output + ".part";
+            WavWriter.Save(unfinished, Shift(SoundFile.Load(input), semitones));
+            File.Move(unfinished, output, overwrite: true);
+            return true;
+        }
+        catch (Exception error) when (error is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
 }

@@ -30,4 +30,16 @@ public struct ChordNodeInfor
             fretArr = chord.Ints("fretArr"),
             fingerArr = chord.Ints("fingerArr"),
         };
+
+    /// <summary>The fingers of the listed chord with this name and shape, as a render holds them; null if there is none.</summary>
+    /// <param name="strings">A ukulele's frets are padded to six in a render, but not in a list.</param>
+    public static sbyte[]? FingeringOf(ChordNodeInfor[] listed, string? name, sbyte[]? frets, int strings)
+    {
+        if (string.IsNullOrEmpty(name) || UtilTools.sbyteArrToIntArr(frets) is not { } shape)
+            return null;
+        var match = Array.Find(listed, known =>
+            known.name == name && known.fretArr?.Take(strings).SequenceEqual(shape.Take(strings)) == true
+        );
+        return match.fingerArr?.Select(finger => (sbyte)finger).ToArray();
+    }
 }

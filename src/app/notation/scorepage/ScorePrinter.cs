@@ -1,0 +1,92 @@
+using MultiScore;
+
+namespace Tavirel.Notation;
+
+/// <summary>Saves the shown sheet as pictures, one for each page, in the data folder and the photo album.</summary>
+sealed class ScorePrinter(MultiScorePanel page)
+{
+    /// <summary>Pixels to a unit: about 320 dots an inch on A4.</summary>
+    const float Density = 2;
+
+    /// <summary>What a graphics card can be trusted to draw into.</summary>
+    const float LargestSide = 8192;
+
+    Node? shield;
+
+    public void OnPrintBtnClick()
+    {
+        Log.Info("print click");
+        page.Pause();
+        page.bars.Hide();
+        shield = Ui.Group("PrintShield").Fill().Solid().OnBack(null);
+        shield.SetParent(page.Node);
+        if (page.musicScoreType == MultiScorePanel.MusicScoreType.Chord)
+        {
+            captureChordTabs(page.chordTabsLayer);
+            return;
+        }
+        page.msLayer.onPageModeLoaded = onPageModeLoaded;
+        page.msLayer.initUI(ShowMode.Page, ScoreType.GuitarTabs, -1, true, true, false);
+    }
+
+    void onPageModeLoaded(Node contentObj, int pages, float maxHeight)
+    {
+        Print(contentObj, page.scorePreviewPanel, () =>
+        {
+            for (var index = 0; index < pages; index++)
+            {
+                contentObj.Rect.AnchoredPosition = new(-index * page.msLayer.contentSize.X, 0);
+                Capture(page.msLayer.contentSize.X, maxHeight, $"screenshot{index}.png");
+            }
+        });
+        page.msLayer.Reload();
+        page.Rewind();
+    }
+
+    void captureChordTabs(ChordTabsLayer sheet)
+    {
+        sheet.Reset();
+        Print(sheet.contentObj, page.chordScorePreviewPanel, () =>
+            Capture(sheet.Node.Rect.Width, sheet.contentObj.Rect.Height, "screenshot_chords.png")
+        );
+    }
+
+    void Print(Node content, ScorePreviewPanel header, Action capture)
+    {
+        var title = Ui.Label("title", page.Score.score_name ?? "", TextStyle.Display.Sized(40).In(Color.Black))
+            .Align(Alignment.Center)
+            .Size(page.Node.Rect.Width, 56)
+            .Anchor(Alignment.TopLeft, 0, 20);
+        title.SetParent(content);
+        header.showButtonsJiantou(false);
+        var outcome = "下载完成，已保存到相册!";
+        try
+        {
+            Layout.Rebuild(content);
+            capture();
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.Error(error.Message);
+            outcome = "保存失败，请检查磁盘空间";
+        }
+        title.DestroyNow();
+        shield?.Destroy();
+        header.showButtonsJiantou(true);
+        page.bars.Show();
+        PanelManager.Instance.ShowToast(PanelManager.Toast, outcome);
+    }
+
+    /// <summary>Draws the page's canvas as if the window had this size.</summary>
+    void Capture(float width, float height, string name)
+    {
+        var canvas = Canvas.Above(page.Node)!;
+        var scaler = canvas.Node.Require<UiScaler>();
+        var (design, density) = (scaler.ReferenceSize, Math.Min(Density, LargestSide / Math.Max(width, height)));
+        scaler.ReferenceSize = new(width, 1);
+        var picture = canvas.Camera!.Capture((int)(width * density), (int)(height * density));
+        scaler.ReferenceSize = design;
+        UtilTools.SavePNG(picture, $"{Platform.DataFolder}/{name}", moveToPhotoalbum: true);
+        picture.Destroy();
+    }
+}

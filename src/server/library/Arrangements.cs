@@ -1,0 +1,52 @@
+using System.Text.Json.Nodes;
+
+namespace Tavirel.Server;
+
+/// <summary>The songs that the server has in several keys, as score text with drums, and the key that each learner chose.</summary>
+static class Arrangements
+{
+    [Schema]
+    const string Table =
+        "CREATE TABLE IF NOT EXISTS chosen_keys (uid INTEGER NOT NULL, song INTEGER NOT NULL, place INTEGER NOT NULL, PRIMARY KEY (uid, song))";
+
+    [Endpoint("score/view_score")]
+    static object View(Call call)
+    {
+        var (song, versions) = (call.Int("score_lesson_id"), VersionsOf(call));
+        List<string?> keys = [.. versions.Select(version => (string?)version!["key"])];
+        if (call.Text("key", "") is not "" and var key)
+        {
+            var place = keys.Contains(key) ? keys.IndexOf(key) : throw ApiException.NotFound("这个调");
+            call.Database.Execute($"INSERT OR REPLACE INTO chosen_keys VALUES ({call.Learner.Uid}, {song}, {place})");
+        }
+        var score = Chosen(call);
+        score["ms"] = WithDrums(call, score, drumId: null);
+        (score["score_id"], score["score_lesson_id"]) = ($"{song}", $"{song}");
+        // No measure has a lesson on its rhythm.
+        score["rs_render_rule"] = new JsonArray([
+            .. Enumerable.Repeat(-1, (int)score["bars"]!).Select(rule => (JsonNode)rule),
+        ]);
+        return new { score_data = score, mode_list = keys };
+    }
+
+    [Endpoint("drum/machine")]
+    static object Styles(Call call) => Drums.InMetre(call, (string)Chosen(call)["metre"]!);
+
+    /// <summary>The request names no key, which is why the learner's choice is kept.</summary>
+    [Endpoint("drum/ms")]
+    static object Drummed(Call call) => new { ms = WithDrums(call, Chosen(call), call.Text("drum_id")) };
+
+    static string WithDrums(Call call, JsonNode score, string? drumId) =>
+        (string?)score["ms"] + Drums.Track(call, (string)score["metre"]!, (int)score["bars"]!, drumId);
+
+    static JsonArray VersionsOf(Call call) =>
+        call.Content($"arrangements/{call.Int("score_lesson_id")}.json")?.AsArray()
+        ?? throw ApiException.NotFound("这首曲谱");
+
+    static JsonNode Chosen(Call call)
+    {
+        var (uid, song, versions) = (call.Caller?.Uid ?? 0, call.Int("score_lesson_id"), VersionsOf(call));
+        var place = call.Database.Number($"SELECT place FROM chosen_keys WHERE uid = {uid} AND song = {song}");
+        return versions.ElementAtOrDefault((int)place) ?? versions[0]!;
+    }
+}
