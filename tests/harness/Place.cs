@@ -1,25 +1,35 @@
 namespace Tavirel.Testing;
 
 /// <summary>A scene as a learner of one instrument enters it.</summary>
-/// <param name="Prepare">What the screen that opens it does first.</param>
-public sealed record Place(string Name, InstrumentType Instrument, string Address, Action<AppRig>? Prepare = null)
+/// <param name="Script">The Lua by which the home screen opens it.</param>
+public sealed record Place(string Scene, InstrumentType Instrument, string Script)
 {
+    const int MostPresses = 12;
+
     public static readonly Place[] All =
     [
-        new("guitar tuner", InstrumentType.guitar, "TunerScene?instrument_type=guitar&alone=1"),
-        new("ukulele tuner", InstrumentType.ukulele, "TunerScene?instrument_type=ukulele&alone=1"),
-        new("kalimba tuner", InstrumentType.kalimba, "KalimbaTunerScene?alone=1"),
-        new("guzheng tuner", InstrumentType.guzheng, "GuzhengTunerScene"),
-        new("metronome", InstrumentType.guitar, "Metronome"),
-        new("bluetooth", InstrumentType.ukulele, "BLETest"),
-        Score("vertical score", InstrumentType.guitar, "StaveVertical", 105),
+        Tool("TunerScene", InstrumentType.guitar, "Tuner"),
+        Tool("KalimbaTunerScene", InstrumentType.kalimba, "Tuner"),
+        Tool("GuzhengTunerScene", InstrumentType.guzheng, "Tuner"),
+        Tool("Metronome", InstrumentType.guitar, "Metronome"),
+        Tool("ChordLibraryScene", InstrumentType.guitar, "ChordLibrary"),
+        Tool("ChordLibraryScene", InstrumentType.ukulele, "ReverseLookup"),
+        Tool("ChordLibraryScene", InstrumentType.ukulele, "Fingerboard"),
+        Chords("ChordPracticeScene", InstrumentType.guitar, "practise"),
+        Chords("ChordPracticeRhythm", InstrumentType.ukulele, "practiseInTime"),
+        Score("MultiScoreSence", InstrumentType.guitar, 103),
+        Score("StavePractice", InstrumentType.guitar, 103),
+        Score("ScorePractice", InstrumentType.guitar, 103),
+        Score("StaveVertical", InstrumentType.guitar, 103),
+        Score("NumberedScoreScene", InstrumentType.kalimba, 302),
+        new("BLETest", InstrumentType.ukulele, "TvSceneManager.Instance:Open('BLETest')"),
     ];
 
     public void Enter(AppRig app)
     {
         ApplicationData.Instance.instrumentType = Instrument;
-        Prepare?.Invoke(app);
-        app.Open(Address);
+        app.Lua(Script);
+        app.WaitForScene(Scene);
     }
 
     /// <summary>Presses Escape until the home screen is back, answering yes where a dialog asks first.</summary>
@@ -27,7 +37,7 @@ public sealed record Place(string Name, InstrumentType Instrument, string Addres
     {
         for (var presses = 0; app.Scene != TvSceneManager.MainScene; presses++)
         {
-            if (presses == 12)
+            if (presses == MostPresses)
                 throw new RigException($"There is no way out of {app.Scene}: {string.Join(" | ", app.Texts())}");
             if (presses > 0 && app.IsShown("DialogPanel/Right"))
                 app.TapAt(app.Find("DialogPanel/Right").ScreenPoint());
@@ -38,6 +48,12 @@ public sealed record Place(string Name, InstrumentType Instrument, string Addres
         }
     }
 
-    static Place Score(string name, InstrumentType instrument, string scene, int id, string flags = "") =>
-        new(name, instrument, $"{TvSceneManager.LoaderScene}?redirect={scene}&scoreId={id}{flags}");
+    static Place Tool(string scene, InstrumentType instrument, string name) =>
+        new(scene, instrument, $"local Tools = require 'app.Tools' for _, tool in ipairs(Tools.available()) do if tool.name == '{name}' then Tools.open(tool) end end");
+
+    static Place Chords(string scene, InstrumentType instrument, string way) =>
+        new(scene, instrument, $"local Sets, chosen = require 'app.ChordSets', require('app.Instruments').current() Sets.{way}(chosen, Sets.of(chosen)[1])");
+
+    static Place Score(string scene, InstrumentType instrument, int id) =>
+        new(scene, instrument, $"require('app.Library').open({{ id = '{id}', instrument_type = {(int)instrument} }}, {{ name = '{scene}' }})");
 }

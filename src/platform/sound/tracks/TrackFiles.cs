@@ -22,7 +22,7 @@ public static class TrackFiles
     static PcmSound Load(string name)
     {
         if (File.Exists(name))
-            return SoundFile.Load(name);
+            return RecentSounds.Load(name);
         if (
             name.StartsWith(PausePrefix, StringComparison.Ordinal)
             && ushort.TryParse(name.AsSpan(PausePrefix.Length), CultureInfo.InvariantCulture, out var milliseconds)
