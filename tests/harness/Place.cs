@@ -27,7 +27,9 @@ public sealed record Place(string Scene, InstrumentType Instrument, string Scrip
 
     public void Enter(AppRig app)
     {
-        ApplicationData.Instance.instrumentType = Instrument;
+        app.Lua(
+            $"local Instruments = require 'app.Instruments' Instruments.choose(Instruments.ofType({(int)Instrument}))"
+        );
         app.Lua(Script);
         app.WaitForScene(Scene);
     }
@@ -49,11 +51,23 @@ public sealed record Place(string Scene, InstrumentType Instrument, string Scrip
     }
 
     static Place Tool(string scene, InstrumentType instrument, string name) =>
-        new(scene, instrument, $"local Tools = require 'app.Tools' for _, tool in ipairs(Tools.available()) do if tool.name == '{name}' then Tools.open(tool) end end");
+        new(
+            scene,
+            instrument,
+            $"local Tools = require 'app.Tools' for _, tool in ipairs(Tools.available()) do if tool.name == '{name}' then Tools.open(tool) end end"
+        );
 
     static Place Chords(string scene, InstrumentType instrument, string way) =>
-        new(scene, instrument, $"local Sets, chosen = require 'app.ChordSets', require('app.Instruments').current() Sets.{way}(chosen, Sets.of(chosen)[1])");
+        new(
+            scene,
+            instrument,
+            $"local Sets, chosen = require 'app.ChordSets', require('app.Instruments').current() Sets.{way}(chosen, Sets.of(chosen)[1])"
+        );
 
     static Place Score(string scene, InstrumentType instrument, int id) =>
-        new(scene, instrument, $"require('app.Library').open({{ id = '{id}', instrument_type = {(int)instrument} }}, {{ name = '{scene}' }})");
+        new(
+            scene,
+            instrument,
+            $"require('app.Library').open({{ id = '{id}', instrument_type = {(int)instrument} }}, {{ name = '{scene}' }})"
+        );
 }
