@@ -5,16 +5,13 @@ local Manager = require "ui.Manager"
 
 local Tools = {}
 
--- The values of ChordLibraryScene.openType.
-local LIBRARY, REVERSE_LOOKUP, SIMULATION = 1, 2, 3
-
 local function openScene(tool)
     TvSceneManager.Instance:Open(tool.scene, tool.parameters or {})
 end
 
 local function chordLibrary(mode)
     return function(tool)
-        ChordLibraryScene.openType = mode
+        ChordLibraryScene.openType = ChordLibraryScene.ChordLibraryType[mode]
         openScene(tool)
     end
 end
@@ -40,15 +37,15 @@ local METRONOME = {
 local FOR_FRETS = {
     {
         name = "ChordLibrary", icon = Icons.Chords, color = Theme.Sky, title = "和弦库", hint = "指法与手型",
-        scene = "ChordLibraryScene", open = chordLibrary(LIBRARY),
+        scene = "ChordLibraryScene", open = chordLibrary("ChordLibrary"),
     },
     {
         name = "Fingerboard", icon = Icons.Hand, color = Theme.Wrong, title = "模拟指板", hint = "没有琴也能练",
-        scene = "ChordLibraryScene", open = chordLibrary(SIMULATION),
+        scene = "ChordLibraryScene", open = chordLibrary("Virtualfingerboard"),
     },
     {
         name = "ReverseLookup", icon = Icons.Search, color = Theme.Glow, title = "和弦反查", hint = "按出指法，查名字",
-        scene = "ChordLibraryScene", open = chordLibrary(REVERSE_LOOKUP),
+        scene = "ChordLibraryScene", open = chordLibrary("ChordEgging"),
     },
     {
         name = "ChordPractice", icon = Icons.Repeat, color = Theme.Right, title = "和弦练习", hint = "弹对再换下一个",

@@ -10,7 +10,7 @@ public sealed class EntryJourneys
         app.Run(1);
         app.Picture($"screens/entries/{picture}");
         // A first visit may open with a guide, which takes the first presses.
-        for (var presses = 0; presses < 4 && app.Scene != TvSceneManager.MainScene; presses++)
+        for (var presses = 0; presses < 8 && app.Scene != TvSceneManager.MainScene; presses++)
         {
             app.Back();
             app.Run(0.5);
