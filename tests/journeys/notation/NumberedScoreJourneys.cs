@@ -164,6 +164,39 @@ public sealed class NumberedScoreJourneys
             Assert.Equal((true, true), report);
         });
 
+    [Fact]
+    public void A_low_voice_may_sing_an_octave_down() =>
+        new Journey { Instrument = InstrumentType.vocalMusic }.Run(app =>
+        {
+            PlayAlong(app, Open(app, 602).nsLayer, isWrong: _ => false, transposed: -12);
+            WaitForResult(app);
+            Assert.Equal("A", ResultData.Instance.levelStr);
+            Assert.InRange(ResultData.Instance.errorRateFloat, 0, 0.1f);
+        });
+
+    [Fact]
+    public void Without_its_file_the_scene_says_so_and_closes() =>
+        new Journey().Run(app =>
+        {
+            TvSceneManager.Instance.Open(NSSceneUIManager.SceneName);
+            app.WaitForText("曲谱文件不存在");
+            app.WaitForHome();
+        });
+
+    [Fact]
+    public void The_developers_scenes_open() =>
+        new Journey { IsDeveloper = true }.Run(app =>
+        {
+            StavePracticeData.Instance.vav_url = $"{Platform.PackagedFolder}/vav/demo.vav";
+            app.Open(nameof(NSTestScene));
+            app.TypeInto("trackInput", "1");
+            app.Tap("trackButton");
+            Assert.Equal(1, app.Find<NumberedScoreLayer>("nsLayerObject").TrackIndex);
+            app.Picture("numbered/bench");
+            app.Open(nameof(MusicScoreText));
+            app.Picture("numbered/music-font");
+        });
+
     static NSSceneUIManager Open(AppRig app, int score)
     {
         app.Tap("ScoresTab");
@@ -173,12 +206,12 @@ public sealed class NumberedScoreJourneys
         return app.Find<NSSceneUIManager>(nameof(NSSceneUIManager));
     }
 
-    static void PlayAlong(AppRig app, NumberedScoreLayer layer, Func<int, bool> isWrong)
+    static void PlayAlong(AppRig app, NumberedScoreLayer layer, Func<int, bool> isWrong, int transposed = 0)
     {
         var take = new Take(ApplicationData.Instance.instrumentType == InstrumentType.kalimba ? Tine : null);
         for (var track = 0; track < layer.trackNum; track++)
             foreach (var (number, beat) in ScoreTake.Struck(layer.getTrackRender(track).beatRenderArr).Index())
-                Perform(take, beat, beat.pitchArr![0] + (track == 0 && isWrong(number) ? 1 : 0));
+                Perform(take, beat, beat.pitchArr![0] + transposed + (track == 0 && isWrong(number) ? 1 : 0));
         var samples = take.ToSamples();
         app.Tap("playButton");
         app.RunUntil(() => layer.isRun == 1, 5);

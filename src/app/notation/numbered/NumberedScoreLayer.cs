@@ -44,7 +44,9 @@ public sealed class NumberedScoreLayer : NumberedView
     public bool enableAudioProcess { get; private set; } = true;
     public bool enableBackAudioPlay => backing.IsEnabled;
     public bool hasBackAudioFile => backing.HasFile;
-    public bool IsMetronomeOn => midi.IsMetronomeOn;
+
+    /// <summary>The lead-in is clicked either way, since nothing else gives its tempo.</summary>
+    public bool IsMetronomeOn { get; private set; }
 
     /// <summary>Whether it stands until the learner plays a note.</summary>
     public bool isWaitingForNote => judge is { IsWaiting: true };
@@ -62,9 +64,10 @@ public sealed class NumberedScoreLayer : NumberedView
 
     internal bool IsJudged => !(style.isShengyueFlag && shengyueMode == Unjudged);
 
+    /// <summary>0 strings, 1 other instruments, 2 any stroke, 3 a voice.</summary>
     int RecognizeType =>
-        style.isShengyueFlag && shengyueMode == RhythmOnly ? 2
-        : style.isGuzhengFlag || style.isShengyueFlag ? 0
+        style.isShengyueFlag ? (shengyueMode == RhythmOnly ? 2 : 3)
+        : style.isGuzhengFlag ? 0
         : 1;
 
     /// <summary>Loads a score file. One that cannot be read is reported, and leaves the layer without a score.</summary>
@@ -116,7 +119,7 @@ public sealed class NumberedScoreLayer : NumberedView
 
     public void turnOffMetronome() => _turnMetronomeOn(false);
 
-    public void _turnMetronomeOn(bool flag) => midi.IsMetronomeOn = flag;
+    public void _turnMetronomeOn(bool flag) => IsMetronomeOn = flag;
 
     public void _turnOnAllTrack() => midi.SetAllTracks(true);
 
@@ -166,6 +169,7 @@ public sealed class NumberedScoreLayer : NumberedView
         // The sound does not wait for a slow frame, so the strip must not either.
         _moveContent(Time.UnscaledDelta * Time.Scale * speedValue);
         backing.Follow(curPlayTime);
+        FollowMetronome();
         _collision();
         timeAtEnd = IsAtEnd ? timeAtEnd + Time.UnscaledDelta : 0;
         if (isRun != 1 || !IsAtEnd || (session.IsWaiting && timeAtEnd < LastVerdictTime))
@@ -219,8 +223,18 @@ public sealed class NumberedScoreLayer : NumberedView
     {
         StopWaiting();
         isRun = 1;
+        FollowMetronome();
         midi.Play(curPlayTime);
         backing.Play(curPlayTime);
+    }
+
+    void FollowMetronome()
+    {
+        // The sound is mixed a little ahead of the strip.
+        const float Ahead = 0.1f;
+        var clicks = IsMetronomeOn || curPlayTime < vavHeadTime - Ahead;
+        if (midi.IsMetronomeOn != clicks)
+            midi.IsMetronomeOn = clicks;
     }
 
     void Halt()

@@ -37,7 +37,7 @@ sealed class Onsets
     /// <summary>The first onset at or after a time; <see cref="Count"/> when there is none.</summary>
     public int NextAt(float time) => Track.beatRenderArr.Count(beat => beat.beatOffsetTime < time - 1 / StepsInSecond);
 
-    /// <summary>Asks for the pitches alone, and says nothing of strokes or ringing strings.</summary>
+    /// <summary>Asks for the pitches alone: a blown or sung note need not begin with an attack.</summary>
     public AudioEvent Expect(int onset)
     {
         var beat = Track.beatRenderArr[onset];

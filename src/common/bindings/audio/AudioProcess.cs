@@ -101,7 +101,7 @@ public static partial class AudioProcess
         audioProcess_setTuneType(audioProcessPtr, arena.Cell(type));
     }
 
-    /// <summary>0 and 1 judge the notes, 2 only the strokes.</summary>
+    /// <summary>0 and 1 judge the notes, 2 only the strokes, and 3 a voice, which may sing an octave down.</summary>
     public static void setRecognizeType(int type)
     {
         using var arena = new Arena();

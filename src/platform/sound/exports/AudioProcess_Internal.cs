@@ -12,6 +12,7 @@ public static class AudioProcess_Internal
 {
     const int KalimbaTuner = 1;
     const int PercussionRecogniser = 2;
+    const int VoiceRecogniser = 3;
 
     static readonly HandleTable<OpenSession> sessions = new();
     static readonly HandleTable<LatencyTest> latencyTests = new();
@@ -146,8 +147,12 @@ public static class AudioProcess_Internal
 
     public static void audioProcess_setRecognizeType(nint h, nint typeCell)
     {
-        var source =
-            Block.Optional<int>(typeCell) == PercussionRecogniser ? SoundSource.Percussion : SoundSource.Pitched;
+        var source = Block.Optional<int>(typeCell) switch
+        {
+            PercussionRecogniser => SoundSource.Percussion,
+            VoiceRecogniser => SoundSource.Voice,
+            _ => SoundSource.Pitched,
+        };
         Find(h)?.Adjust(ear => ear.Source = source);
     }
 

@@ -18,6 +18,7 @@ static class ExpectedNotes
         return new(beat.beatIndex, 0, beat.duration, Array.FindAll(notes, hz => hz > 0))
         {
             Ringing = Block.View<float>(beat.sfft_tieFreArr, beat.sfft_tieFreLength).ToArray(),
+            NeedsAttack = beat.sfftFlag == 0 || beat.sfft_enableDetectEndPoint != 0,
         };
     }
 

@@ -6,6 +6,9 @@ public enum SoundSource
     /// <summary>Notes and chords, whether plucked, struck, blown or sung.</summary>
     Pitched,
 
+    /// <summary>Pitched, and right an octave below the score too, where a man sings it.</summary>
+    Voice,
+
     /// <summary>Drums and spoken rhythm: any stroke counts, whatever the notes say.</summary>
     Percussion,
 }
@@ -28,6 +31,9 @@ public sealed record ExpectedBeat(int Id, long At, float Seconds, float[] Notes)
 {
     /// <summary>Notes of earlier beats that may still sound, in Hz.</summary>
     public float[] Ringing { get; init; } = [];
+
+    /// <summary>False lets a note begin as softly as a breath, at the risk of taking a held one for a new one.</summary>
+    public bool NeedsAttack { get; init; } = true;
 }
 
 /// <summary>A strum of which only the pitch classes are known.</summary>

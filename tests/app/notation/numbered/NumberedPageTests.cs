@@ -40,6 +40,18 @@ public sealed class NumberedPageTests : NumberedTest
     }
 
     [Fact]
+    public void A_note_that_rings_on_does_not_pass_for_its_repeat()
+    {
+        page.ShowAsBranchTimeline(parent, Material(@"@Tab @M {\tempo 120}, `4 4 4 4`, G4 G4 G4 G4;"), null);
+        page.setGameMode(GameMode.GameMode_Practice);
+        Layer.Play();
+        rig.Sound.PlayIntoMicrophone(new Take().Note(2, 67, 1.5).Note(3.5, 67).ToSamples());
+        rig.RunUntil(() => Layer.isRun == 0, 10);
+        Layer.SetProgress(0.6f);
+        Assert.Equal("GRRG", Discs(0));
+    }
+
+    [Fact]
     public void A_long_score_keeps_few_nodes()
     {
         var bars = string.Concat(Enumerable.Repeat("`8 8 8 8 8 8 8 8`, C4 D4 E4 F4 G4 A4 B4 C5;", 200));

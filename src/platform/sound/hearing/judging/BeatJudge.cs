@@ -70,7 +70,7 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
         const double Clearance = 0.15;
         var previous = onsets.LastClearBefore(beat.At + Clearance);
         var glide = new Onset(beat.At - OnsetDetector.Lag, 0, beat.At - previous.At);
-        return beat.Source == SoundSource.Pitched && glide.SincePrevious > Clearance && IsFree(glide, beat)
+        return beat.Source != SoundSource.Percussion && glide.SincePrevious > Clearance && IsFree(glide, beat)
             ? glide
             : null;
     }
@@ -129,7 +129,11 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
             return IsBlow(onset);
         if (onset.At > taken.Onset)
             onset = onset with { SincePrevious = Math.Min(onset.SincePrevious, onset.At - taken.Onset) };
-        return room.IsAudible(onset.At, onset.At + LongestLook) && notes.Verify(Look(onset, beat), onset, beat.Voicing);
+        if (!room.IsAudible(onset.At, onset.At + LongestLook))
+            return false;
+        var peaks = Look(onset, beat);
+        return notes.Verify(peaks, onset, beat.Voicing)
+            || (beat.Source == SoundSource.Voice && notes.Verify(peaks, onset, beat.Voicing.OctaveDown));
     }
 
     bool IsBlow(Onset onset) => onset.Strength > Blow && room.RoseAboveEcho(onset.At);

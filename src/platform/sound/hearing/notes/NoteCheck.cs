@@ -42,7 +42,7 @@ sealed class NoteCheck
         for (var i = 0; i < peaks.Count; i++)
             if (notes.Holds(i))
                 stroke.Add(peaks[i]);
-        return stroke.IsStroke(peaks, onset, LeastPurity) && AreRight(peaks, expected);
+        return stroke.IsStroke(peaks, onset, LeastPurity, expected.IsSoft) && AreRight(peaks, expected);
     }
 
     bool AreRight(Peaks peaks, in Voicing expected)

@@ -7,6 +7,11 @@ readonly record struct Voicing(ToneSet Tones, float[]? Notes, ToneSet Ringing)
 {
     const float RingingBlame = 0.8f;
 
+    /// <summary>Whether the notes may begin without any attack.</summary>
+    public bool IsSoft { get; init; }
+
+    public Voicing OctaveDown => this with { Notes = Notes?.Select(hz => hz / 2).ToArray() };
+
     public static Voicing Of(float[] notes, ReadOnlySpan<float> ringing = default) =>
         new(ToneSet.Of(notes), notes, ToneSet.Of(ringing));
 
