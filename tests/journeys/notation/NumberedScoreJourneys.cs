@@ -34,9 +34,9 @@ public sealed class NumberedScoreJourneys
             WaitForResult(app);
             app.Picture($"numbered/{score}-result");
             var (result, statuses) = (ResultData.Instance, PlayData.Instance.play_beats_status_arr);
-            Assert.Equal(WrongNote, Assert.Single(statuses.Index(), each => each.Item == 0).Index);
+            Assert.Equal(0, statuses[WrongNote]);
             Assert.Equal(("A", 1, $"{score}"), (result.levelStr, result.rankInt, result.scoreId));
-            Assert.True(result.perfectRateFloat > 0.8f, string.Concat(statuses));
+            Assert.True(result.perfectRateFloat > 0.9f, string.Concat(statuses));
         });
 
     [Fact]

@@ -73,7 +73,18 @@ public sealed class Ear
     public void Expect(ExpectedBeat beat)
     {
         if (JudgesBeats)
-            judge.Add(new(beat.Id, Arrival(beat.At), beat.Seconds, Voicing.Of(beat.Notes, beat.Ringing) with { IsSoft = !beat.NeedsAttack }, Source));
+            judge.Add(
+                new(
+                    beat.Id,
+                    Arrival(beat.At),
+                    beat.Seconds,
+                    Voicing.Of(beat.Notes, beat.Ringing) with
+                    {
+                        IsSoft = !beat.NeedsAttack,
+                    },
+                    Source
+                )
+            );
     }
 
     /// <summary>Asks for exactly one <see cref="IEarListener.OnStrum"/>, whatever the switches say.</summary>

@@ -32,7 +32,8 @@ struct StrokeEvidence
     public readonly bool IsStroke(Peaks peaks, Onset onset, float purity, bool isSoft = false) =>
         power > purity * peaks.Loudness.Whole
         && power > EchoRest * peaks.Loudness.Echo
-        && renewal.Value + Sharpness(onset) - Faintness(power / peaks.Loudness.Recent) - (isSoft ? 0 : Wavering(onset)) > Needed;
+        && renewal.Value + Sharpness(onset) - Faintness(power / peaks.Loudness.Recent) - (isSoft ? 0 : Wavering(onset))
+            > Needed;
 
     // A very quick repeat leaves no time to fade, and so no room to grow: its attack has to count for more.
     static float Sharpness(Onset onset) =>
