@@ -9,7 +9,7 @@ local FRETTED_WAYS = {
     { name = "MultiScoreSence", icon = Icons.Book, color = Theme.Glow, title = "打开曲谱", hint = "看谱、听示范、跟伴奏弹唱" },
     { name = "StavePractice", icon = Icons.Target, color = Theme.Right, title = "跟谱练习", hint = "边弹边听，每一拍都有评分" },
     { name = "ScorePractice", icon = "list-checks", color = Theme.Gold, title = "分步练习", hint = "先练和弦与节奏，再连成整首" },
-    { name = "StaveVertical", icon = "scroll-text", color = Theme.Sky, title = "竖版曲谱", hint = "像纸质谱一样，一页看全" },
+    { name = "StaveVertical", icon = "scroll-text", color = Theme.Sky, title = "竖版曲谱", hint = "像纸质谱一样，一行行往下看" },
 }
 
 local NUMBERED_WAYS = {

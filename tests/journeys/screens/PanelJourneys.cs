@@ -24,7 +24,9 @@ public sealed class PanelJourneys
             Ask(_ => Panels.PopPanel());
             app.Tap("Right");
             Assert.Equal((false, true), (app.IsShown("DialogPanel"), app.IsShown("SharePanel")));
-            app.Tap("SharePanel/Close");
+            (SharePanel.shareType, SharePanel.url) = (ShareType.ShareUrl, ApplicationData.agreement_url);
+            app.Tap("SharePanel/Weixin");
+            app.WaitForText("分享成功");
             Assert.False(Panels.PopPanel());
 
             Panels.PopupWindowStack("UpdatePanel");
