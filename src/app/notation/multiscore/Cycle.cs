@@ -1,12 +1,4 @@
-using com.quavora.VAV.structs;
-
 namespace MultiScore;
 
-/// <summary>The measures that are played again and again.</summary>
-sealed record Cycle(MeasureRender From, MeasureRender To)
-{
-    public float Left => From.measureOffsetWidth;
-    public float Right => To.measureOffsetWidth + To.measureWidth;
-    public float StartTime => From.measureOffsetTime;
-    public float EndTime => To.measureOffsetTime + To.measureTime;
-}
+/// <summary>The measures that are played again and again, both included, and the seconds that they span.</summary>
+sealed record Cycle(int From, int To, float StartTime, float EndTime);

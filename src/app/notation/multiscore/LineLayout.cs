@@ -11,7 +11,7 @@ abstract class LineLayout : ScoreLayout
         : base(view, stack)
     {
         Lines = new([.. stack.Painters.Select(painter => painter.Track)], view.multipleWidth);
-        Window = new(Sheet, Lines, () => new LineFrame(this));
+        Window = new(new("lines", Sheet), Lines, () => new LineFrame(this));
     }
 
     public ScoreLines Lines { get; }
@@ -48,10 +48,7 @@ abstract class LineLayout : ScoreLayout
         public void Show(LineInfor line)
         {
             Node.LocalPosition = layout.CornerOf(line).WithZ();
-            layout.Stack.Rule(
-                stringNode,
-                layout.Stack.Ruling.Indent + ScoreLines.WidthOf(line, layout.Stack.Main.Track)
-            );
+            layout.Stack.Rule(stringNode, line.measureStartIndex, line.measureEndIndex);
             foreach (var (slot, rows) in Rows.Index())
                 rows.Show(line, slot);
             layout.View.showStudyTips(false);

@@ -190,12 +190,13 @@ public class MultiScoreLayer : MultiScoreModel
     {
         if (layout is not StripLayout strip)
             return;
-        var before = cycle;
-        strip.ShowCycle(cycle = new(MainTrack.measureRenderArr[fromMeasure], MainTrack.measureRenderArr[toMeasure]));
-        if (toMeasure != (before?.To.measureRenderIndex ?? 0))
-            Frame.Position = new(-cycle.Right, 0);
-        else if (fromMeasure != (before?.From.measureRenderIndex ?? 0))
-            Frame.Position = new(-cycle.Left, 0);
+        var (first, last) = (MainTrack.measureRenderArr[fromMeasure], MainTrack.measureRenderArr[toMeasure]);
+        if (toMeasure != (cycle?.To ?? 0))
+            Frame.Position = new(-last.measureOffsetWidth - last.measureWidth, 0);
+        else if (fromMeasure != (cycle?.From ?? 0))
+            Frame.Position = new(-first.measureOffsetWidth, 0);
+        cycle = new(fromMeasure, toMeasure, first.measureOffsetTime, last.measureOffsetTime + last.measureTime);
+        strip.ShowCycle(cycle);
     }
 
     public void clearCycleSelect()
@@ -271,7 +272,7 @@ public class MultiScoreLayer : MultiScoreModel
             CURSOR_OFFSET_WIDTH
             + main.NoteCentre
             + (isOnBeat ? getBeatRender(trackIndex, beatIndex).beatOffsetWidth : playhead!.X);
-        var tip = new Vector2(x, -main.RoomAbove) + (showType == ScoreTaps.AboutChord ? new Vector2(17, 72) : default);
+        var tip = new Vector2(x, -main.RoomAbove) + (showType == ScoreTaps.AboutChord ? new Vector2(17, 76) : default);
         studyTip ??= new(this);
         studyTip.Show(lines.CornerOf(lines.Lines.All[lineIndex]) + tip, isOnBeat ? getStudyTipsTitle?.Invoke() : null);
     }
@@ -326,12 +327,12 @@ public class MultiScoreLayer : MultiScoreModel
         };
         contentSize = Node.Rect.Size;
         var width = isStrip ? 0 : contentSize.X - leftMargin - rightMargin;
-        var clefWidth = renderVAV(mnRenderInfor, width);
-        multipleWidth = width - clefWidth;
+        var lead = renderVAV(mnRenderInfor, width);
+        multipleWidth = isStrip ? 0 : width - lead;
 
         var stack = new TrackStack(
             this,
-            new(space, baseNoteWidth, isStrip ? contentSize.X / 3 : clefWidth, !isStrip),
+            new(space, baseNoteWidth, lead, isStrip ? contentSize.X / 3 : null),
             style.Type
         );
         (playhead, microBeats) = (new(Timeline.OfMicroBeats(MainTrack)), new(MainTrack.microBeatTimeOffsetArr));
@@ -374,11 +375,7 @@ public class MultiScoreLayer : MultiScoreModel
         judgeLineNode?.Active = showsJudge;
         if (isRun == 0)
             Scroller.MoveTo(scrolled * contentNode.Rect.Height, doAnimation: false);
-        if (cycle is not null)
-            cycle = new(
-                MainTrack.measureRenderArr[cycle.From.measureRenderIndex],
-                MainTrack.measureRenderArr[cycle.To.measureRenderIndex]
-            );
+
         (layout as StripLayout)?.ShowCycle(cycle);
         beatHighlights.MoveTo(layout);
         measureHighlights.MoveTo(layout);

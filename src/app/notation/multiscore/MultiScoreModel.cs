@@ -46,7 +46,7 @@ public abstract class MultiScoreModel : Component
     internal ref readonly TrackRender MainTrack => ref musicScoreRender.trackRenderArr[CurMainTrackIndex];
 
     /// <summary>The library holds one score for the whole app, and another view may have parsed its own since.</summary>
-    protected bool CanRender => VAVParse.vavRenderPtr != 0 && VAVParse.ParseSerial == parseSerial;
+    protected bool CanRender => VAVParse.Holds(parseSerial);
 
     /// <param name="audioPath">For the view's owner to play.</param>
     /// <param name="isStaves">Beams by the rules of standard notation.</param>
@@ -120,16 +120,18 @@ public abstract class MultiScoreModel : Component
     }
 
     /// <param name="multipleWidth">The width of a line, clefs included; 0 for one endless line.</param>
-    /// <returns>The part of that width that is left free for clefs and signatures.</returns>
+    /// <returns>The room that is left for clefs and signatures before a line's first beat.</returns>
     protected float renderVAV(RenderInfor mnRenderInfor, float multipleWidth)
     {
         int[] tracks = [.. trackInforList.Select(shown => shown.trackIndex).Distinct().DefaultIfEmpty()];
         VAVParse.setMusicScoreRenderIndex(lastRenderIndex);
         ScoreRendering.prepareLyricsWidth(ref mnRenderInfor, lyricsTrackIndex, CCLyricsNode.LyricsFontSize);
-        (musicScoreRender, var indent) = ScoreRendering.InLines(
+        var isTab = trackInforList is [{ trackType: TrackType.GuitarTabs }, ..];
+        (musicScoreRender, var lead) = ScoreRendering.WithLead(
             width => VAVParse.render(mnRenderInfor, tracks, voiceShowArr, width, isNoTail: 0),
             multipleWidth,
-            multipleWidth > 0 ? TracksShownAs(TrackType.MusicalNotation) : [],
+            isTab ? TabPainter.MetreRoom * mnRenderInfor.spaceHeight : NumberedPainter.Lead,
+            TracksShownAs(TrackType.MusicalNotation),
             mnRenderInfor.spaceHeight
         );
         musicScoreRenderPtr = VAVParse.currentMSRenderPtr();
@@ -146,7 +148,7 @@ public abstract class MultiScoreModel : Component
         Log.Info(
             $"{musicScoreRender.title} ,tempo={tempo}, instrumentArr={instruments}, lyricsIndex={lyricsTrackIndex}"
         );
-        return indent;
+        return lead;
     }
 
     internal int[] TracksShownAs(TrackType type) =>

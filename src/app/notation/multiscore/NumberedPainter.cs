@@ -6,10 +6,11 @@ namespace MultiScore;
 
 /// <summary>Draws a track as a row of numbers.</summary>
 /// <param name="standsAlone">The row is the score's own notation, not the melody under another, and gets more room.</param>
-/// <param name="barLineX">The x of a measure's opening bar line, so that it stands under that of the track above.</param>
-sealed class NumberedPainter(TrackRender track, Ruling ruling, bool standsAlone, Func<int, float> barLineX)
-    : TrackPainter(track, ruling)
+sealed class NumberedPainter(TrackRender track, Ruling ruling, bool standsAlone) : TrackPainter(track, ruling)
 {
+    /// <summary>Between a bar line and the first beat, for an accidental.</summary>
+    public const float Lead = 8;
+
     const float RowHeight = 30;
 
     readonly Numbered.NSBeatNode _nsBeatNode = new()
@@ -34,7 +35,14 @@ sealed class NumberedPainter(TrackRender track, Ruling ruling, bool standsAlone,
 
     public override Node Beat(int index)
     {
-        _nsBeatNode.beatRender = Track.beatRenderArr[index];
+        var beat = Track.beatRenderArr[index];
+        // The dashes of a long note are spread over its width, of which the next bar line takes a part.
+        if (
+            beat.duration <= 2
+            && Track.beatRenderArr.At(index + 1) is { beatInMeasureIndex: 0, beatOffsetWidth: > 0 } next
+        )
+            beat.beatWidth += calSplitX(next.measureRenderIndex);
+        _nsBeatNode.beatRender = beat;
         _nsBeatNode.initBeatNode();
         _nsBeatNode.drawBeatNode();
         return _nsBeatNode.gameObject;
@@ -44,10 +52,12 @@ sealed class NumberedPainter(TrackRender track, Ruling ruling, bool standsAlone,
     {
         _nsMeasureNode.measureRender = Track.measureRenderArr[index];
         _nsMeasureNode.initMeasureNode();
-        _nsMeasureNode.drawMeasureNode(barLineX(index));
-        return _nsMeasureNode.gameObject;
+        _nsMeasureNode.drawMeasureNode(calSplitX(index));
+        return WithFinalBar(_nsMeasureNode.gameObject, index, 0, RowHeight);
     }
 
     public override Node? Chord(int index) =>
         Ruling.InLines ? null : ChordNamePainter.Draw(_nsChordNode, Track.chordRenderArr![index], Height);
+
+    protected override float? _calSplitX(int index) => IsTopmost ? -Lead : null;
 }

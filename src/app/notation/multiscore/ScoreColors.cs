@@ -5,9 +5,6 @@ namespace MultiScore;
 /// <summary>Colours the beats in view by their verdicts, and darkens the syllables as they are sung.</summary>
 sealed class ScoreColors(MultiScoreLayer view)
 {
-    static readonly Color rightBeatColor = Color.Hex(0x008A46);
-    static readonly Color wrongBeatColor = Color.Hex(0xC40101);
-
     /// <summary>The last beat of the lyrics track that was reached; -1 before the first.</summary>
     public int curLyricsBeatIndex { get; private set; } = -1;
 
@@ -23,7 +20,7 @@ sealed class ScoreColors(MultiScoreLayer view)
     public void changeBeatNodeColor(int status, int trackIndex, int beatIndex, bool animate)
     {
         var rows = RowsOf(trackIndex, beatIndex, type => type is TrackType.MusicalNotation or TrackType.GuitarTabs);
-        BeatColors.Paint(rows?.Beats[beatIndex], BeatColors.Of(status, rightBeatColor, wrongBeatColor), animate);
+        BeatColors.Paint(rows?.Beats[beatIndex], VerdictColors.Of(status), animate);
     }
 
     public void clearBeatColors()

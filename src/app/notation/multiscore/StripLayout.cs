@@ -12,7 +12,6 @@ sealed class StripLayout : ScoreLayout
     static readonly Color CycleColor = Color.Hex(0xFFEF00, 0.2f);
 
     readonly TrackRows[] rows;
-    readonly Node stringNode;
     readonly Node cursorGameObject;
     readonly Node ballNode;
     readonly BallPath ballPath;
@@ -26,14 +25,14 @@ sealed class StripLayout : ScoreLayout
         var top = -Math.Max(0, (size.Y - stack.Height - stack.Ruling.Space) / 2 - LayerY);
         Frame.Arrange(ShowMode.Horizontal, size with { X = view.totalWidth + size.X }, size.X);
         Sheet.LocalPosition = new(0, top, 0);
+        var stringNode = new Node("stringNode", Sheet);
+        stack.Rule(stringNode, 0, stack.Main.Track.measureRenderLength - 1);
+        stack.AddBrace(stringNode);
         rows = stack.MakeRows(Sheet);
 
-        stringNode = Fixed("stringNode", top);
-        stringNode.SiblingIndex = 0;
-        stack.Rule(stringNode, size.X);
-
         var sprites = GTStaveSpriteSet.Instance;
-        cursorGameObject = Fixed("cursorGameObject", top);
+        cursorGameObject = new("cursorGameObject", Frame.scrollViewNode);
+        cursorGameObject.Rect.Set(Vector2.UnitY, Vector2.UnitY, default, new(0, top), default);
         var bar = Ui.Image("cursor", sprites.cursorSprite).Tinted(CursorColor).Over(cursorGameObject);
         bar.Get<Image>()!.Type = ImageType.Sliced;
         bar.Cover(CursorBox);
@@ -62,17 +61,18 @@ sealed class StripLayout : ScoreLayout
     public void ShowCycle(Cycle? cycle)
     {
         cycleSelectedNode?.DestroyNow();
-        cycleSelectedNode = cycle is null
-            ? null
-            : Overlay
-                .Bar("cycleSelectedNode", CycleColor, Sheet)
-                .Cover(Stack.OverMain(Stack.Ruling.Indent + cycle.Left, cycle.Right - cycle.Left, 0, 0));
+        cycleSelectedNode = null;
+        if (cycle is null)
+            return;
+        var (left, right) = (Stack.Main.BarLinesOf(cycle.From).Left, Stack.Main.BarLinesOf(cycle.To).Right);
+        cycleSelectedNode = Overlay
+            .Bar("cycleSelectedNode", CycleColor, Sheet)
+            .Cover(Stack.OverMain(left, right - left, 0, 0));
     }
 
     public override void _clearUI()
     {
         base._clearUI();
-        stringNode.DestroyNow();
         cursorGameObject.DestroyNow();
     }
 
@@ -89,13 +89,5 @@ sealed class StripLayout : ScoreLayout
             ),
             _ => new(beats, 2, space, 0, _ => 0),
         };
-    }
-
-    /// <summary>A holder that stands still while the strip moves.</summary>
-    Node Fixed(string name, float top)
-    {
-        var node = new Node(name, Frame.scrollViewNode);
-        node.Rect.Set(Vector2.UnitY, Vector2.UnitY, default, new(0, top), default);
-        return node;
     }
 }

@@ -4,10 +4,16 @@ using Tavirel.Notation;
 namespace MultiScore;
 
 /// <summary>Draws a track as tablature under its chord diagrams.</summary>
+/// <param name="headNum">The number of count-in measures.</param>
 /// <param name="hidesFirstInfo">Leaves out the capo, tuning, key and tempo, which a header shows.</param>
-sealed class TabPainter(TrackRender track, Ruling ruling, bool hidesFirstInfo) : TrackPainter(track, ruling)
+sealed class TabPainter(TrackRender track, Ruling ruling, int headNum, bool hidesFirstInfo)
+    : TrackPainter(track, ruling)
 {
+    /// <summary>In string gaps, for a time signature.</summary>
+    public const float MetreRoom = 2;
+
     const float ChordScaleInLines = 0.75f;
+    const float MostBarLineShift = 8;
 
     readonly GtBeatNode _gtBeatNode = new()
     {
@@ -24,7 +30,7 @@ sealed class TabPainter(TrackRender track, Ruling ruling, bool hidesFirstInfo) :
         measureRenderArr = track.measureRenderArr,
         stringNum = track.stringNum,
         spaceHeight = ruling.Space,
-        baseNoteWidth = ruling.NoteWidth,
+        headNum = headNum,
         cursorOffsetWidth = ruling.Indent,
     };
 
@@ -56,11 +62,12 @@ sealed class TabPainter(TrackRender track, Ruling ruling, bool hidesFirstInfo) :
     public override Node Measure(int index)
     {
         _gtMeasureNode.measureRender = Track.measureRenderArr[index];
+        (_gtMeasureNode.barLineX, _gtMeasureNode.chordScale) = (calSplitX(index), ChordScale);
         _gtMeasureNode.initMeasureNode();
         _gtMeasureNode.drawMeasureNode(vMode: true, topicMode: false, hidesFirstInfo);
         if (index == 0 && !hidesFirstInfo)
             _gtMeasureNode.drawCapoTune(Track.capo, Track.tuneArr, Track.instrument, Track.stringNum, 0);
-        return _gtMeasureNode.gameObject;
+        return WithFinalBar(_gtMeasureNode.gameObject, index, -Height, 0);
     }
 
     public override Node Chord(int index)
@@ -71,4 +78,16 @@ sealed class TabPainter(TrackRender track, Ruling ruling, bool hidesFirstInfo) :
         _gtChordNode.gameObject.LocalScale = new(ChordScale, ChordScale, 1);
         return _gtChordNode.gameObject;
     }
+
+    protected override float? _calSplitX(int index)
+    {
+        var lastWidth = Track.beatWidthArr[Track.measureRenderArr[index].beatOffsetLength - 1];
+        return -Math.Clamp(lastWidth / 2 - NoteCentre, 0, MostBarLineShift);
+    }
+
+    // A strip moves at one speed, so it has no room for a change of metre.
+    protected override float OpeningX(int index) =>
+        Ruling.InLines && MeasureChanges.At(Track.measureRenderArr[index], Track.measureRenderArr).Metre
+            ? -MetreRoom * Ruling.Space
+            : 0;
 }

@@ -9,7 +9,7 @@ sealed class TrackStack
     const float ExtraGapInLines = 10;
 
     readonly MultiScoreLayer view;
-    readonly StaffSystem staves;
+    readonly StaffStyle staves;
     readonly float[] tops;
     readonly bool isBraced;
 
@@ -19,11 +19,7 @@ sealed class TrackStack
         var shown = view.trackInforList;
         var onStaves = view.TracksShownAs(TrackType.MusicalNotation);
         isBraced = onStaves.Length > 1 && TrackChoice._pianoPartList(view.vavInfor).Length > 1;
-        staves = new(
-            [.. shown.Select(track => view.getTrackRender(track.trackIndex))],
-            view.HEAD_MEASURE_NUM,
-            view.voiceShowArr
-        );
+        staves = new(view.HEAD_MEASURE_NUM, view.voiceShowArr, LowerTrack: isBraced ? onStaves[1] : -1);
 
         (Painters, tops) = (new TrackPainter[shown.Count], new float[shown.Count]);
         foreach (var (slot, track) in shown.Index())
@@ -34,6 +30,9 @@ sealed class TrackStack
             tops[slot] = -(Height + ruling.Space + painter.RoomAbove + (ruling.InLines ? slot * ExtraGapInLines : 0));
             Height += ruling.Space + painter.RoomAbove + painter.Height + painter.RoomBelow;
         }
+        TrackPainter.Join(Painters);
+        if (isBraced && Painters[1] is StaffPainter lower)
+            lower.GapAbove = tops[0] - Main.Height - tops[1];
     }
 
     public Ruling Ruling { get; }
@@ -51,21 +50,21 @@ sealed class TrackStack
     public TrackRows[] MakeRows(Node parent) =>
         [.. Painters.Select((painter, slot) => new TrackRows($"trackContentNode-{slot}", parent, tops[slot], painter))];
 
-    /// <summary>Rules the strings and staves of all tracks, or fits those that are there to a new width.</summary>
-    public void Rule(Node stringNode, float width)
+    /// <summary>Rules the strings and staves of all tracks, or fits those that are there to other measures.</summary>
+    public void Rule(Node stringNode, int firstMeasure, int lastMeasure)
     {
         foreach (var (slot, painter) in Painters.Index())
         {
             var name = $"stringContentNode-{slot}";
             var holder = stringNode.Find(name) ?? new Node(name, stringNode) { LocalPosition = new(0, tops[slot], 0) };
-            painter._dealStringContent(holder, width);
+            painter._dealStringContent(holder, firstMeasure, lastMeasure);
         }
     }
 
     public void AddBrace(Node stringNode)
     {
         if (isBraced)
-            Overlay.Brace("staveLeft", stringNode, tops[0], tops[1] - Painters[1].Height);
+            Overlay.Brace("staveLeft", stringNode, Ruling, tops[0], tops[1] - Painters[1].Height);
     }
 
     TrackPainter PainterOf(TrackInfor shown, ScoreType scoreType)
@@ -74,17 +73,10 @@ sealed class TrackStack
         return shown.trackType switch
         {
             TrackType.MusicalNotation => new StaffPainter(track, Ruling, staves),
-            TrackType.GuitarTabs => new TabPainter(track, Ruling, view.HiddenFirstInfo),
-            TrackType.NumberedNotation => new NumberedPainter(
-                track,
-                Ruling,
-                scoreType == ScoreType.NumberedNotation,
-                BarLineX
-            ),
+            TrackType.GuitarTabs => new TabPainter(track, Ruling, view.HEAD_MEASURE_NUM, view.HiddenFirstInfo),
+            TrackType.NumberedNotation => new NumberedPainter(track, Ruling, scoreType == ScoreType.NumberedNotation),
             TrackType.ChordName => new ChordNamePainter(track, Ruling),
             _ => new LyricsPainter(track, Ruling, Main.NoteCentre, beat => beat <= view.curLyricsBeatIndex),
         };
     }
-
-    float BarLineX(int measure) => Main is StaffPainter ? staves.calSplitX(measure, Ruling) : 0;
 }

@@ -1,6 +1,6 @@
 namespace Tavirel.Notation;
 
-/// <summary>The inks of the practice staves.</summary>
+/// <summary>The inks of judged beats, and of the lyrics on the practice staves.</summary>
 static class VerdictColors
 {
     /// <summary>The status that takes a beat's colour away.</summary>
@@ -15,11 +15,5 @@ static class VerdictColors
     /// <summary>Of lyrics that have been passed.</summary>
     public static readonly Color normalColor = Color.Hex(0x9E43ED);
 
-    public static Color Of(int status) =>
-        status switch
-        {
-            > 0 => rightColor,
-            0 => wrongColor,
-            _ => Color.Black,
-        };
+    public static Color Of(int status) => BeatColors.Of(status, rightColor, wrongColor);
 }

@@ -29,17 +29,14 @@ static class Overlay
         return node;
     }
 
-    /// <summary>Joins two staves with a brace and an opening line, at the parent's x 0.</summary>
-    public static Node Brace(string name, Node parent, float top, float bottom)
+    /// <summary>Joins two staves with a brace before their opening bar line.</summary>
+    public static Node Brace(string name, Node parent, Ruling ruling, float top, float bottom)
     {
         const float Gap = 4;
         var width = Math.Min(20, (top - bottom) / 12);
-        var holder = new Node(name, parent);
-        Ui.Image("staveLeftImage", MNSpriteSet.Instance.staveLeft)
+        return Ui.Image(name, MNSpriteSet.Instance.staveLeft)
             .Tinted(Color.Black)
-            .Over(holder)
-            .Cover(new(-width - Gap, bottom, width, top - bottom));
-        Bar("line", Color.Black, holder).Cover(Boxes.Upright(0, bottom, top, 1));
-        return holder;
+            .Over(parent)
+            .Cover(new(ruling.Indent - ruling.Lead - Gap - width, bottom, width, top - bottom));
     }
 }

@@ -37,10 +37,6 @@ sealed class ScoreLines
             .. line.torusRenderListArr[slot],
         ];
 
-    /// <summary>The last line may be short of the full width.</summary>
-    public static float WidthOf(LineInfor line, in TrackRender track) =>
-        track.measureWidthOffsetArr[line.measureEndIndex] + track.measureWidthArr[line.measureEndIndex];
-
     /// <param name="place">Gives a line's page and its distance from that page's top.</param>
     public void Stack(float lineHeight, Func<int, (int Page, float Y)> place)
     {

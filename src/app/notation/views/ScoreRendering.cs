@@ -1,3 +1,4 @@
+using com.quavora.MusicalNotation;
 using com.quavora.VAV;
 using com.quavora.VAV.structs;
 
@@ -17,20 +18,23 @@ static class ScoreRendering
         infor.lyricsWidthArr = Array.ConvertAll(beats, beat => WidthOf(beat.lyrics));
     }
 
-    /// <summary>Breaks the score into lines that leave room for the clefs and signatures of the tracks on staves.</summary>
-    /// <param name="render">Renders for a line width.</param>
-    /// <returns>Also the room that was left before each line's first beat.</returns>
-    public static (MusicScoreRender Score, float Indent) InLines(
+    /// <summary>Renders with room before each line's first beat for the clefs and signatures of the tracks on staves.</summary>
+    /// <param name="render">Renders for a width from the first beat to the end of a line.</param>
+    /// <param name="width">That of a whole line; 0 for one endless line.</param>
+    /// <param name="lead">The room that is left if there are no staves.</param>
+    public static (MusicScoreRender Score, float Lead) WithLead(
         Func<float, MusicScoreRender> render,
         float width,
+        float lead,
         int[] staves,
         float space
     )
     {
-        var score = render(width);
+        var score = render(Math.Max(0, width - lead));
         if (staves.Length == 0)
-            return (score, 0);
-        var indent = StaffPainter._calCelfWidth(staves.Select(track => score.trackRenderArr[track]), space);
-        return (render(width - indent), indent);
+            return (score, lead);
+        // What opens a line is known only once the score has been broken.
+        var clefWidth = staves.Max(track => MNMeasureNode.LineStartWidth(score.trackRenderArr[track], space));
+        return (width > 0 ? render(width - clefWidth) : score, clefWidth);
     }
 }

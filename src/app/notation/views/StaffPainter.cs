@@ -4,49 +4,26 @@ using com.quavora.VAV.structs;
 namespace Tavirel.Notation;
 
 /// <summary>What the staves of one view have in common.</summary>
-/// <param name="Tracks">All that are shown, whose bar lines are to stand one above the other.</param>
 /// <param name="HeadNum">The number of count-in measures.</param>
 /// <param name="Voices">By further voice, -1 to hide it.</param>
-sealed record StaffSystem(TrackRender[] Tracks, int HeadNum, int[] Voices)
-{
-    /// <summary>The score track on the lower of two staves; -1 for none.</summary>
-    public int LowerTrack { get; init; } = -1;
-
-    /// <summary>The x of a measure's opening bar line: in the room that the last notes before it leave on all staves.</summary>
-    public float calSplitX(int index, Ruling ruling)
-    {
-        if (index == 0)
-            return 0;
-        var head = MNSpriteSet.Instance.noteHeadWhole.Size.X * ruling.Space / StaffArt.StaffSpace;
-        var free = Tracks.Min(track => LastBeatWidth(track, index - 1)) - head;
-        return -Math.Min(ruling.NoteWidth, free / 2);
-    }
-
-    float LastBeatWidth(in TrackRender track, int index)
-    {
-        var measure = track.measureRenderArr[index];
-        return Notation
-            .Voices.ShownIn(measure, Voices)
-            .Select(voice => measure.voiceArr![voice.Slot].beatRenderArr[^1].beatWidth)
-            .Append(track.beatRenderArr[measure.beatOffsetLength + measure.length - 1].beatWidth)
-            .Min();
-    }
-}
+/// <param name="LowerTrack">The score track on the lower staff of a grand staff; -1 for none.</param>
+sealed record StaffStyle(int HeadNum, int[] Voices, int LowerTrack);
 
 /// <summary>Draws a track in standard notation.</summary>
 sealed class StaffPainter : TrackPainter
 {
-    readonly StaffSystem system;
+    /// <summary>In staff spaces, for a row of signs such as dynamics or octave lines.</summary>
+    const float SignRoom = 1.5f;
+
     readonly MNBeatNode _mnBeatNode = new();
     readonly MNMeasureNode _mnMeasureNode = new();
     readonly MNChordNode _mnChordNode = new();
     readonly MNEffectNode _mnEffectNode = new();
     readonly MNLyricsNode _mnLyricsNode = new() { fontSize = MNLyricsNode.LyricsFontSize };
 
-    public StaffPainter(TrackRender track, Ruling ruling, StaffSystem system)
+    public StaffPainter(TrackRender track, Ruling ruling, StaffStyle style)
         : base(track, ruling)
     {
-        this.system = system;
         MNNode[] nodes = [_mnBeatNode, _mnMeasureNode, _mnChordNode, _mnEffectNode, _mnLyricsNode];
         foreach (var node in nodes)
             (node.spaceHeight, node.cursorOffsetWidth) = (ruling.Space, ruling.Indent);
@@ -54,16 +31,26 @@ sealed class StaffPainter : TrackPainter
         var beats = track.beatRenderArr;
         _mnBeatNode.beatRenderArr = _mnMeasureNode.beatRenderArr = beats;
         _mnChordNode.beatRenderArr = _mnEffectNode.beatRenderArr = beats;
-        _mnBeatNode.voiceShowArr = _mnMeasureNode.voiceShowArr = system.Voices;
-        _mnBeatNode.isCombineTrack = _mnMeasureNode.isCombineTrack = track.trackIndex == system.LowerTrack;
-        _mnBeatNode.combineTrackIndex = system.LowerTrack;
-        (_mnMeasureNode.measureRenderArr, _mnMeasureNode.headNum) = (track.measureRenderArr, system.HeadNum);
-        _mnMeasureNode.lineStartX = ruling.InLines ? -ruling.Indent : null;
+        _mnBeatNode.voiceShowArr = _mnMeasureNode.voiceShowArr = style.Voices;
+        _mnBeatNode.isCombineTrack = _mnMeasureNode.isCombineTrack = track.trackIndex == style.LowerTrack;
+        _mnBeatNode.combineTrackIndex = style.LowerTrack;
+        (_mnMeasureNode.measureRenderArr, _mnMeasureNode.headNum) = (track.measureRenderArr, style.HeadNum);
+        _mnMeasureNode.lineStartX = -ruling.Lead;
         _mnLyricsNode.radius = NoteCentre;
 
         var chordRoom = track.hasChord == 1 ? MNChordNode.getHeight(ruling.Space) : ruling.Space;
-        RoomAbove = Math.Max(beats.Max(beat => Math.Max(beat.startY, beat.endY)) - Height, chordRoom);
-        RoomBelow = Math.Max(-beats.Min(beat => Math.Min(beat.startY, beat.endY)), ruling.Space);
+        var hasLinesAbove = (track.hasOctaveAB | track.hasLetRing | track.hasLetVibrato | track.hasTrill) == 1;
+        var hasSignsBelow =
+            track.hasCrescendo == 1
+            || Array.Exists(beats, beat =>
+                beat.isPedalStart != 0 || beats.NewDynamic(beat.beatRenderIndex) is not null
+            );
+        RoomAbove =
+            Math.Max(beats.Max(beat => Math.Max(beat.startY, beat.endY)) - Height, chordRoom)
+            + (hasLinesAbove ? SignRoom * ruling.Space : 0);
+        RoomBelow =
+            Math.Max(-beats.Min(beat => Math.Min(beat.startY, beat.endY)), ruling.Space)
+            + (hasSignsBelow ? SignRoom * ruling.Space : 0);
     }
 
     public override float Height => 4 * Ruling.Space;
@@ -73,11 +60,13 @@ sealed class StaffPainter : TrackPainter
     public override float OriginY => -Height;
     public override float NoteCentre => MNSpriteSet.Instance.noteHeadQuarter.Size.X * DRAW_GLOBAL_SCALE / 2;
 
-    float DRAW_GLOBAL_SCALE => Ruling.Space / StaffArt.StaffSpace;
+    /// <summary>Whether the track's own syllables are written under it, rather than in a row of their own.</summary>
+    public bool ShowsLyrics { get; init; }
 
-    /// <summary>The room before the first beat of each line that the clefs and signatures of these tracks need.</summary>
-    public static float _calCelfWidth(IEnumerable<TrackRender> staves, float space) =>
-        staves.Select(track => MNMeasureNode.LineStartWidth(track, space)).DefaultIfEmpty().Max();
+    /// <summary>On the lower staff of a grand staff: the gap to the upper one, which the bar lines cross.</summary>
+    public float GapAbove { get; set; }
+
+    float DRAW_GLOBAL_SCALE => Ruling.Space / StaffArt.StaffSpace;
 
     public override Node Beat(int index)
     {
@@ -91,9 +80,10 @@ sealed class StaffPainter : TrackPainter
     public override Node Measure(int index)
     {
         _mnMeasureNode.measureRender = Track.measureRenderArr[index];
+        (_mnMeasureNode.showsNumber, _mnMeasureNode.barLineReach) = (IsTopmost, GapAbove);
         _mnMeasureNode.initMeasureNode(DRAW_GLOBAL_SCALE);
-        _mnMeasureNode.drawMeasureNode(system.calSplitX(index, Ruling));
-        return _mnMeasureNode.gameObject;
+        _mnMeasureNode.drawMeasureNode(calSplitX(index));
+        return WithFinalBar(_mnMeasureNode.gameObject, index, 0, Height + GapAbove);
     }
 
     public override Node Chord(int index)
@@ -111,9 +101,6 @@ sealed class StaffPainter : TrackPainter
         return _mnEffectNode.gameObject;
     }
 
-    /// <summary>Whether the track's own syllables are written under it, rather than in a row of their own.</summary>
-    public bool ShowsLyrics { get; init; }
-
     public override Node? Lyric(int index)
     {
         if (!ShowsLyrics)
@@ -124,4 +111,18 @@ sealed class StaffPainter : TrackPainter
         _mnLyricsNode.gameObject.LocalPosition -= new Vector3(0, RoomBelow + Ruling.Space / 2, 0);
         return _mnLyricsNode.gameObject;
     }
+
+    protected override float? _calSplitX(int index)
+    {
+        var before = Track.measureRenderArr[index - 1];
+        var lastWidth = Voices
+            .ShownIn(before, _mnMeasureNode.voiceShowArr)
+            .Select(voice => before.voiceArr![voice.Slot].beatRenderArr[^1].beatWidth)
+            .Append(Track.beatRenderArr[before.beatOffsetLength + before.length - 1].beatWidth)
+            .Min();
+        var free = lastWidth - MNSpriteSet.Instance.noteHeadWhole.Size.X * DRAW_GLOBAL_SCALE;
+        return -Math.Min(Ruling.NoteWidth, free / 2);
+    }
+
+    protected override float OpeningX(int index) => MNMeasureNode.OpeningX(Track, index, Ruling.Space);
 }

@@ -31,6 +31,8 @@ public static unsafe partial class VAVParse
     /// <summary>Grows with every parse, so that a view can tell whether the score is still the one that it read.</summary>
     public static int ParseSerial { get; private set; }
 
+    public static bool Holds(int parseSerial) => vavRenderPtr != 0 && parseSerial == ParseSerial;
+
     /// <summary>Reads a file into a new score. Renders of the previous one stay valid for as long as their trees are held.</summary>
     public static VavInfor parse(
         string fileName,

@@ -13,6 +13,9 @@ sealed class Spacing(Grid grid, LayoutOptions options)
     /// <summary>One long word on a short note must not stretch a whole proportional score beyond this.</summary>
     const double MostStretchForLyrics = 2.5;
 
+    /// <summary>Up to this a whole bar grows for its syllables; a longer word widens only its own note.</summary>
+    const double MostEvenStretch = 1.5;
+
     /// <summary>Pixels: views draw chord diagrams at one size whatever the staff's.</summary>
     const double DiagramRoom = 72;
 
@@ -62,6 +65,7 @@ sealed class Spacing(Grid grid, LayoutOptions options)
         );
         var narrowest = Math.Max(options.NoteWidth, HeadRoom * options.Space);
         Fill((_, length) => narrowest * Math.Pow(Math.Max(1, length.Value / unit), Growth));
+        LoosenSungBars();
 
         foreach (var track in grid.Tracks)
         {
@@ -79,6 +83,19 @@ sealed class Spacing(Grid grid, LayoutOptions options)
         foreach (var (bar, columns) in grid.BarColumns.Index())
             for (var column = columns.First; column <= columns.Last; column++)
                 widths[column] = widthOf(grid.Bars[bar].Bar, grid.LengthOf(bar, column));
+    }
+
+    /// <summary>Equal notes keep equal distances within a bar, whether they carry a syllable or not.</summary>
+    void LoosenSungBars()
+    {
+        var crowding = new double[widths.Length];
+        foreach (var (columns, width) in LyricRooms())
+            crowding[columns.First] = width / Sum(widths, columns);
+        foreach (var columns in grid.BarColumns)
+        {
+            var most = new ArraySegment<double>(crowding, columns.First, columns.Count).Max();
+            Widen(columns, Sum(widths, columns) * Math.Min(most, MostEvenStretch));
+        }
     }
 
     // Views derive time from x, so the room for bar lines and accidentals must lie inside the beat before them.

@@ -30,7 +30,7 @@ public sealed class ScoreLayoutTests : ScoreViewTest
     [InlineData("guitar/jasmine")]
     [InlineData("ukulele/happy-birthday")]
     [InlineData("ukulele/jingle-bells")]
-    [InlineData("vocal/farewell")]
+    [InlineData("guitar/auld-lang-syne")]
     public void Songs_are_justified_to_the_window_and_again_when_it_changes(string song)
     {
         if (song.StartsWith("ukulele"))
@@ -74,7 +74,7 @@ public sealed class ScoreLayoutTests : ScoreViewTest
     }
 
     [Fact]
-    public void Piano_parts_are_braced_and_a_slur_goes_on_in_the_next_line()
+    public void Piano_parts_share_brace_and_bar_lines_and_a_slur_goes_on_in_the_next_line()
     {
         var slurred = string.Concat(Enumerable.Repeat(@"`4 4 4 4`, C5{\slur} D5{\slur} E5{\slur} F5{\slur};", 12));
         Show($@"@Tab {{\instrument 0}} @M {slurred}", type: ScoreType.MusicalNotation);
@@ -83,6 +83,13 @@ public sealed class ScoreLayoutTests : ScoreViewTest
         Show(Songs.Piano, type: ScoreType.MusicalNotation);
         Assert.True(Rig.IsShown("lineNode-1/staveLeft"));
         Rig.Picture("multiscore/piano");
+
+        // Only the upper staff has an accidental at the start of this measure.
+        float BarLine(int staff) =>
+            Rig.Find($"trackContentNode-{staff}/measureContentNode/ccNode-11")
+                .Children.Single(mark => mark.Rect.Width == 1)
+                .Position.X;
+        Assert.Equal(BarLine(0), BarLine(1), 0.01);
     }
 
     [Theory]

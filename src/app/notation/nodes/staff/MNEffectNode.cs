@@ -94,7 +94,8 @@ public class MNEffectNode : MNNode
         {
             var point = Contact(i);
             var along = (point.X - start.X) / (end.X - start.X);
-            rise = Math.Max(rise, side * (point.Y - float.Lerp(start.Y, end.Y, along)) / (4 * along * (1 - along)));
+            var height = side * (point.Y - float.Lerp(start.Y, end.Y, along)) + 0.3f * spaceHeight;
+            rise = Math.Max(rise, height / (4 * along * (1 - along)));
         }
         Pen.Arc(start, end, side * Math.Min(rise, 4 * spaceHeight));
 

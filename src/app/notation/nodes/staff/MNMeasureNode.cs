@@ -31,6 +31,12 @@ public class MNMeasureNode : MNNode
     /// <summary>If set, the x (below 0) at which the staff starts on every line: the opening bar line and the clef go there.</summary>
     public float? lineStartX;
 
+    /// <summary>Of staves that are read together, only the top one numbers its measures.</summary>
+    public bool showsNumber = true;
+
+    /// <summary>How far the bar lines go on above the staff, to join it to the one above.</summary>
+    public float barLineReach;
+
     int Index => measureRender.measureRenderIndex;
     bool StartsLine => measureRender.measureOffsetWidth == 0;
     bool EndsLine => MeasureChanges.EndsLine(Index, measureRenderArr);
@@ -40,7 +46,7 @@ public class MNMeasureNode : MNNode
     /// <summary>The margin that a view has to leave before x 0 for the clefs and signatures at the starts of a track's lines.</summary>
     public static float LineStartWidth(in TrackRender track, float spaceHeight)
     {
-        var pen = new StaffPen(null!, MNSpriteSet.Instance, spaceHeight, spaceHeight / StaffArt.StaffSpace);
+        var pen = MeasuringPen(spaceHeight);
         var (measures, beats) = (track.measureRenderArr, track.beatRenderArr);
         return measures
             .Where(measure => measure.measureOffsetWidth == 0)
@@ -49,6 +55,17 @@ public class MNMeasureNode : MNNode
                 - StartOfNotes(pen, measure, beats)
                 + (Lead + (measure.isBeginRepeat == 1 ? RepeatSigns.Width + Lead : 0)) * spaceHeight
             );
+    }
+
+    /// <summary>The furthest right that the bar line of a measure inside a line can stand, repeat signs aside.</summary>
+    public static float OpeningX(in TrackRender track, int index, float spaceHeight)
+    {
+        var pen = MeasuringPen(spaceHeight);
+        var (measures, measure) = (track.measureRenderArr, track.measureRenderArr[index]);
+        var (showsMetre, oldKey) = (ShowsMetre(measure, measures), measures[index - 1].key);
+        return StartOfNotes(pen, measure, track.beatRenderArr)
+            - Lead * spaceHeight
+            - Signatures.WidthOfChanges(pen, measure, showsMetre, oldKey);
     }
 
     public void initMeasureNode(float scale)
@@ -75,6 +92,9 @@ public class MNMeasureNode : MNNode
             DrawRepeats(barLine);
         return clefLeft;
     }
+
+    static StaffPen MeasuringPen(float spaceHeight) =>
+        new(null!, MNSpriteSet.Instance, spaceHeight, spaceHeight / StaffArt.StaffSpace);
 
     /// <summary>The left edge of the first beat's signs, or of the ties that reach it from the line before.</summary>
     static float StartOfNotes(StaffPen pen, in MeasureRender measure, BeatRender[] beats)
@@ -121,18 +141,18 @@ public class MNMeasureNode : MNNode
         return (barLine, 0);
     }
 
-    void drawSplit(float x) => Pen.Bar(Boxes.Upright(x, 0, Pen.TopLine, 1));
+    void drawSplit(float x) => Pen.Bar(Boxes.Upright(x, 0, Pen.TopLine + barLineReach, 1));
 
     /// <summary>Count-in measures before the last one have no number.</summary>
     void drawMeasureRenderIndex(float x)
     {
-        if (Index - headNum + 1 is >= 0 and var number)
+        if (showsNumber && Index - headNum + 1 is >= 0 and var number)
             Pen.Number(
                 $"{number}",
                 spriteSet.indexSpriteMap,
                 new(x, Pen.TopLine + 5 + 11 * globalScale),
                 Color.Gray,
-                0.8f
+                0.7f
             );
     }
 

@@ -33,7 +33,15 @@ sealed class Signatures(StaffPen pen, float right)
             SignsOf(measure.key) * KeyStep(pen),
             withMetre ? MetreOf(pen, measure).Width : 0,
         ];
-        return widths.Where(width => width > 0).Sum(width => width + Spacing * pen.Gap);
+        return Spaced(pen, widths);
+    }
+
+    /// <summary>The room that a new key and metre take inside a line.</summary>
+    public static float WidthOfChanges(StaffPen pen, in MeasureRender measure, bool withMetre, int oldKey)
+    {
+        var key = measure.key;
+        var signs = key == oldKey ? 0 : Cancelled(key, oldKey).Count() + SignsOf(key);
+        return Spaced(pen, [signs * KeyStep(pen), withMetre ? MetreOf(pen, measure).Width : 0]);
     }
 
     public void Skip(float width) => X -= width;
@@ -50,11 +58,10 @@ sealed class Signatures(StaffPen pen, float right)
     /// <summary>Naturals cancel the signs of the old key that the new one does not keep.</summary>
     public void drawKeySignature(int key, int oldKey, int clef)
     {
-        var kept = Math.Sign(key) == Math.Sign(oldKey) ? SignsOf(key) : 0;
         var sign = key > 0 ? pen.Sprites.inflexionAsc : pen.Sprites.inflexionDesc;
         (Sprite Sprite, int Position)[] signs =
         [
-            .. PositionsOf(oldKey).Skip(kept).Select(position => (pen.Sprites.inflexionReset, position)),
+            .. Cancelled(key, oldKey).Select(position => (pen.Sprites.inflexionReset, position)),
             .. PositionsOf(key).Select(position => (sign, position)),
         ];
         if (signs.Length == 0)
@@ -83,6 +90,12 @@ sealed class Signatures(StaffPen pen, float right)
         var digits = pen.Sprites.tempoSpriteMap;
         return (upper, lower, Math.Max(pen.WidthOf(upper, digits), pen.WidthOf(lower, digits)));
     }
+
+    static float Spaced(StaffPen pen, float[] widths) =>
+        widths.Where(width => width > 0).Sum(width => width + Spacing * pen.Gap);
+
+    static IEnumerable<int> Cancelled(int key, int oldKey) =>
+        PositionsOf(oldKey).Skip(Math.Sign(key) == Math.Sign(oldKey) ? SignsOf(key) : 0);
 
     static float KeyStep(StaffPen pen) => pen.SizeOf(pen.Sprites.inflexionAsc).X;
 

@@ -7,6 +7,11 @@ static class TabMetre
 {
     const float BehindNotes = 2.5f;
 
+    public static float WidthOf(in MeasureRender measure, Dictionary<string, Sprite> digits, float height) =>
+        Math.Max(GlyphText.WidthOf($"{measure.numerator}", digits), GlyphText.WidthOf($"{measure.denominator}", digits))
+        * height
+        / digits["0"].Size.Y;
+
     /// <summary>Each number is <paramref name="height"/> high, and the two meet at <paramref name="start"/>, their left edge.</summary>
     public static void drawTimeSignature(
         Pen pen,
@@ -19,7 +24,7 @@ static class TabMetre
     {
         var scale = height / digits["0"].Size.Y;
         var (upper, lower) = ($"{measure.numerator}", $"{measure.denominator}");
-        var centre = start.X + Math.Max(GlyphText.WidthOf(upper, digits), GlyphText.WidthOf(lower, digits)) * scale / 2;
+        var centre = start.X + WidthOf(measure, digits, height) / 2;
         var first = pen.Parent.ChildCount;
         pen.drawNum(
             upper,

@@ -5,12 +5,12 @@ namespace Tavirel.Notation;
 /// <summary>The rhythm under a tablature measure: stems, flags, beams, dots and tuplet brackets.</summary>
 sealed record TabRhythm(BeatRender[] Beats, float Centre, float Foot)
 {
-    const float StemWidth = 2;
     const float DotScale = 0.6f;
     const float BracketHeight = 8;
 
     /// <summary>The y that a beat's stem reaches, given whether it is beamed; null for no stem.</summary>
     public required Func<int, bool, float?> StemTop { get; init; }
+    public float StemWidth { get; init; } = 2;
     public float BeamThickness { get; init; } = 4;
     public float BeamStep { get; init; } = 8;
     public float Stub { get; init; } = 13;

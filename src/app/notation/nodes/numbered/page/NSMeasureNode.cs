@@ -14,10 +14,10 @@ public class NSMeasureNode : GTNode
 
     public void initMeasureNode() => Begin($"{measureRender.measureRenderIndex}", measureRender.measureOffsetWidth);
 
-    /// <param name="x">That of the bar line, unless the measure starts a line.</param>
+    /// <param name="x">That of the opening bar line.</param>
     public void drawMeasureNode(float x)
     {
-        drawSplit(measureRender.measureOffsetWidth == 0 ? 0 : x);
+        drawSplit(x);
         if (MeasureChanges.EndsLine(measureRender.measureRenderIndex, measureRenderArr))
             drawSplit(measureRender.measureWidth);
         var row = NSBeatNode.RowOf(Pen, spriteSet);

@@ -29,7 +29,7 @@ public class GtChordNode : GTNode
         if (string.IsNullOrEmpty(chordRender.markName))
             return;
         var hasGrid = ChordGrid.Of(chordRender, curStringNum) is { } grid && DiagramOf(grid).layoutChordTable();
-        Name.WorldText(gameObject, chordRender.markName, Table.Center.X, hasGrid ? Table.Top + 7 : Table.Y);
+        Name.WorldText(gameObject, chordRender.markName, Table.Center.X, hasGrid ? Table.Top + 11 : Table.Y);
     }
 
     ChordDiagram DiagramOf(ChordGrid grid) =>

@@ -11,6 +11,15 @@ public class GtMeasureNode : GTNode
     public float baseNoteWidth;
     public int stringNum;
 
+    /// <summary>The number of count-in measures before measure 1.</summary>
+    public int headNum = 1;
+
+    /// <summary>If set, the x of the opening bar line. A new time signature stands in the room that this leaves.</summary>
+    public float? barLineX;
+
+    /// <summary>The scale of the chord diagrams, above which the labels stand.</summary>
+    public float chordScale = 1;
+
     float globalScale => spaceHeight / 30;
     TabLines Lines => new(stringNum, spaceHeight, Bottom: -spaceHeight * (stringNum - 1));
 
@@ -52,12 +61,13 @@ public class GtMeasureNode : GTNode
     float drawSplit(bool vMode)
     {
         var room = (beatRenderArr.At(measureRender.beatOffsetLength - 1).beatWidth - 2 * radius) / 2;
-        var x = (measureRender.measureRenderIndex == 0, vMode) switch
-        {
-            (true, true) => -cursorOffsetWidth,
-            (false, false) => -Math.Min(baseNoteWidth, room),
-            _ => 0,
-        };
+        var x = barLineX
+            ?? (measureRender.measureRenderIndex == 0, vMode) switch
+            {
+                (true, true) => -cursorOffsetWidth,
+                (false, false) => -Math.Min(baseNoteWidth, room),
+                _ => 0,
+            };
         Pen.Bar(Boxes.Upright(x, Lines.Bottom, 0, 1));
         if (MeasureChanges.EndsLine(measureRender.measureRenderIndex, measureRenderArr))
             Pen.Bar(Boxes.Upright(measureRender.measureWidth, Lines.Bottom, 0, 1));
@@ -70,7 +80,8 @@ public class GtMeasureNode : GTNode
         {
             StemTop = StemTop,
             BeamStep = -bottomY / 4,
-            BeamThickness = Math.Min(4, spaceHeight / 6),
+            BeamThickness = Math.Min(4, spaceHeight / 5),
+            StemWidth = Math.Min(2, spaceHeight / 13),
             Stub = radius * globalScale,
         };
         rhythm.drawTuplet(Pen, measureRender, spriteSet.tupletNumSpriteMap);
@@ -105,33 +116,33 @@ public class GtMeasureNode : GTNode
 
     void drawMeasureRenderIndex(float x) =>
         Pen.drawNum(
-            $"{measureRender.measureRenderIndex}",
+            $"{Math.Max(0, measureRender.measureRenderIndex + 1 - headNum)}",
             new(x, 4 + 9 * globalScale),
             Color.Gray,
             spriteSet.measureNumSpriteMap,
             NumAlign.Centre,
-            0.6f * globalScale
+            Math.Max(0.4f, 0.6f * globalScale)
         );
 
     void drawTimeSignature(float x)
     {
-        // With no margin to stand in, it lies behind the first beat's room rather than behind its notes.
-        var height = 0.4f * -Lines.Bottom;
-        var left = x < -height ? x + radius / 2 : radius + 12 * globalScale;
-        TabMetre.drawTimeSignature(
-            Pen,
-            measureRender,
-            spriteSet.tempoNumSpriteMap,
-            new(left, Lines.Middle),
-            height,
-            40 / 255f
-        );
+        const float Margin = 5;
+        var (digits, height) = (spriteSet.tempoNumSpriteMap, 0.4f * -Lines.Bottom);
+        if (x > -spaceHeight)
+        {
+            // With no room of its own it is faint, and lies behind the first beat's room rather than behind its notes.
+            var start = new Vector2(radius + 12 * globalScale, Lines.Middle);
+            TabMetre.drawTimeSignature(Pen, measureRender, digits, start, height, 40 / 255f);
+            return;
+        }
+        height = Math.Min(height, -x / TabMetre.WidthOf(measureRender, digits, height: 1));
+        TabMetre.drawTimeSignature(Pen, measureRender, digits, new(x + Margin, Lines.Middle), height, 0.5f);
     }
 
     LabelRow LabelsAt(float x)
     {
         var hasChords = Beats.Any(beat => beat.markName is not null);
-        var y = hasChords ? GtChordNode.getHeight(spriteSet, spaceHeight) + 16 : 2 * spaceHeight + 10;
+        var y = hasChords ? GtChordNode.getHeight(spriteSet, spaceHeight) * chordScale + 21 : 2 * spaceHeight + 10;
         return new(Pen, spriteSet.littleLetterSpriteMap, x, y);
     }
 }
