@@ -146,7 +146,8 @@ public class MultiScoreLayer : MultiScoreModel
         Seek(cycle?.StartTime ?? 0);
         Colors.Reset();
         layout.Follow(playhead!);
-        Scroller.MoveTo(0, doAnimation: false);
+        if (layout is ScrollLayout)
+            Scroller.MoveTo(0, doAnimation: false);
         onScrollViewChanged(default);
         if (ShowJudgeLineNode)
             PlaceJudgeLine();
