@@ -82,7 +82,7 @@ public static class RigScreen
     public static Vector2 ScreenPoint(this Node node, float x = 0.5f, float y = 0.5f) =>
         node.LocalToScreen(node.RectIfAny?.Bounds.PointAt(new(x, y)) ?? default);
 
-    internal static string PictureFile(string name)
+    public static string PictureFile(string name)
     {
         var file = Path.Combine(PictureFolder, $"{name}.png");
         Directory.CreateDirectory(Path.GetDirectoryName(file)!);

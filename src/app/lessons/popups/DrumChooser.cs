@@ -45,7 +45,7 @@ sealed class DrumChooser : Component
                 ),
                 closeButton
             )
-            .Size(920, 600)
+            .Size(920, 624)
             .With<DrumChooser>(chooser =>
             {
                 (chooser.categoryList, chooser.styleList, chooser.okButton) = (categories, styles, ok);

@@ -64,13 +64,6 @@ public static class GameHandOff
             mark.fingerArr ??= FingersOf(mark.markName, mark.fretArr);
 
         sbyte[]? FingersOf(string? name, sbyte[]? frets) =>
-            Array
-                .FindLast(chords, chord =>
-                    chord.name == name
-                    && frets is not null
-                    && chord.fretArr.SequenceEqual([.. frets.Take(track.stringNum)])
-                )
-                .fingerArr?.Select(finger => (sbyte)finger)
-                .ToArray();
+            ChordNodeInfor.FingeringOf(chords, name, frets, track.stringNum);
     }
 }

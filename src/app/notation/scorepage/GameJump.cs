@@ -1,6 +1,3 @@
-using com.quavora.VAV;
-using com.quavora.VAV.structs;
-
 namespace Tavirel.Notation;
 
 /// <summary>Takes the page's score to a graded run: in the play-along game, or on the practice stave if that was chosen.</summary>
@@ -19,7 +16,7 @@ sealed class GameJump(MultiScorePanel page, Dictionary<string, string> parameter
     public void Go()
     {
         Describe(page.Score);
-        LayOut(page.Score);
+        page.Score.PrepareGame();
         if (!isJumpStaveLayer())
             Open(SceneRoutes.Game, redirect: SceneRoutes.Game);
     }
@@ -36,40 +33,6 @@ sealed class GameJump(MultiScorePanel page, Dictionary<string, string> parameter
             return;
         server.Describe(parameters);
         Set("isTurnOnMelody", page.switches.melodyBtnObj.IsLit);
-    }
-
-    static void LayOut(PageScore score)
-    {
-        var render = RenderForGame(score.ParseForGame().lyricsTrackIndex == -1 ? null : [0, 1]);
-        string[]? recordings = [Choice.mp3_url1 ?? "", Choice.mp3_url2 ?? ""];
-        if (score is ServerScore server)
-        {
-            (recordings, var play) = (null, PlayData.Instance);
-            FillFingerings(render.trackRenderArr[0], server.GetChordsData());
-            (play.measures_count, play.total_time) = (render.measureRenderLength, (int)render.totalTime);
-            play.beats_count = render.trackRenderArr[0].beatRenderLength;
-        }
-        MusicData.Instance.SetData(render, recordings, VAVParse.currentMSRenderPtr());
-    }
-
-    /// <summary>Short measures and crowded chords get wider notes.</summary>
-    static MusicScoreRender RenderForGame(int[]? tracks)
-    {
-        var render = At(60);
-        return render.trackRenderArr[0].measureRenderArr[0].numerator < 4 ? At(70)
-            : BITParse.BITParse.isChordTooMuch(render) ? At(85)
-            : render;
-
-        MusicScoreRender At(float noteWidth) =>
-            VAVParse.render(new() { spaceHeight = 32, baseNoteWidth = noteWidth }, tracks, null, -1, isNoTail: 1);
-    }
-
-    static void FillFingerings(TrackRender track, ChordNodeInfor[] known)
-    {
-        foreach (ref var beat in track.beatRenderArr.AsSpan())
-            beat.fingerArr ??= ChordNodeInfor.FingeringOf(known, beat.markName, beat.fretArr, track.stringNum);
-        foreach (ref var chord in track.chordRenderArr.AsSpan())
-            chord.fingerArr ??= ChordNodeInfor.FingeringOf(known, chord.markName, chord.fretArr, track.stringNum);
     }
 
     bool isJumpStaveLayer()

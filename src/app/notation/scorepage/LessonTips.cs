@@ -67,7 +67,8 @@ sealed class LessonTips(MultiScorePanel page)
     {
         Log.Info($"第{measure}小节");
         // Measure 0 is the lead-in, which has no rule.
-        var hasLesson = course.Data.At("rs_render_rule").At(measure - 1).AsInt(-1) >= 0;
+        var rs_rule = course.Data.At("rs_render_rule");
+        var hasLesson = rs_rule.At(measure - 1).AsInt(-1) >= 0;
         (chordFlag, rhythmIndex) = ("", hasLesson ? measure - 1 : -1);
         return hasLesson ? "查看该节奏教学>" : null;
     }

@@ -45,10 +45,13 @@ sealed class ScorePrinter(MultiScorePanel page)
 
     void captureChordTabs(ChordTabsLayer sheet)
     {
+        var scrollbar = sheet.scrollView.VerticalBar!.Node;
         sheet.Reset();
+        scrollbar.Active = false;
         Print(sheet.contentObj, page.chordScorePreviewPanel, () =>
             Capture(sheet.Node.Rect.Width, sheet.contentObj.Rect.Height, "screenshot_chords.png")
         );
+        scrollbar.Active = true;
     }
 
     void Print(Node content, ScorePreviewPanel header, Action capture)

@@ -23,9 +23,14 @@ static class ScorePage
                 (_, _, text) => answer = text
             );
         app.RunUntil(() => answer != null, 5);
+        return app.OpenAnswer(answer!, name);
+    }
+
+    public static MultiScorePanel OpenAnswer(this AppRig app, string answer, string name)
+    {
         TvSceneManager.Instance.Open(
             MultiScorePanel.SceneName,
-            new() { ["data"] = answer!, ["score_name"] = name },
+            new() { ["data"] = answer, ["score_name"] = name },
             false
         );
         return app.Page();

@@ -67,7 +67,7 @@ sealed class ControlBar : Component
             BarButton.Build("bottomRePlayBtn", Icons.Restart, "从头播", page.OnRePlayBtnClick),
             BarButton.Build("bottomScrollPlayBtn", "chevrons-down", "滚谱", page.onAutoScrollBtnClick),
             bottomPlayBtnObj = MainButton("bottomPlayBtn", Icons.Play, page.OnPlayBtnClick),
-            BarButton.Build("bottomSpeedBtn", Icons.Tuner, "调速", page.OnTempoBtnClick),
+            BarButton.Build("bottomSpeedBtn", Icons.Sliders, "调速", page.OnTempoBtnClick),
             bottomDrumBtnObj = BarButton.Build("bottomDrumBtn", Icons.Drum, "选鼓点", page.Drums.OnBottomDrumBtnClick),
             bottomTeachBtnObj = BarButton.Build("bottomTeachBtn", Icons.Course, "教学", page.OnTeachBtnClick).Hidden()
         );

@@ -21,9 +21,7 @@ sealed class MoreMenu : Component
             menu.more_countdownBtnObj = Entry("more_countdownBtn", Icons.Timer, "", menu.OnCountdownBtnClick)
                 .Holding(Ui.Icon("h", Icons.Check, 24, Theme.Accent)),
             Platform.IsDeveloper
-                ? Entry("more_trackBtn", Icons.Sliders, "轨道设置", () =>
-                    menu.Choose(page.trackSettingsPanel.showPanel)
-                )
+                ? Entry("more_trackBtn", Icons.List, "轨道设置", () => menu.Choose(page.trackSettingsPanel.showPanel))
                 : null
         );
         return root.Holding(

@@ -12,6 +12,7 @@ sealed class PageBars : Component
     public Node bottomPanelObj = null!;
 
     float shownAt = float.NegativeInfinity;
+    float? hidesAt;
 
     /// <summary>While the page plays, scrolling changes no bar and a tap shows them only for a while.</summary>
     public bool IsBusy { get; set; }
@@ -31,11 +32,7 @@ sealed class PageBars : Component
 
     public void Hide() => SetShown(false);
 
-    public void HideSoon()
-    {
-        CancelCalls(Hide);
-        CallAfter(HideDelay, Hide);
-    }
+    public void HideSoon() => hidesAt = Time.Now + HideDelay;
 
     /// <param name="alpha">1 shows the top bar and 0 hides it.</param>
     public void UpdateTopPanelColor(int alpha) => topPanel.Active = alpha == 1;
@@ -58,14 +55,17 @@ sealed class PageBars : Component
     // The controls stay for as long as the learner is using them.
     protected override void OnUpdate()
     {
-        var isTouched = Input.TouchCount > 0 && bottomPanelObj.ContainsScreenPoint(Input.PointerPosition);
-        if (IsBusy && isTouched && bottomPanelObj.Active)
+        if (hidesAt is null)
+            return;
+        if (Input.TouchCount > 0 && bottomPanelObj.ContainsScreenPoint(Input.PointerPosition))
             HideSoon();
+        else if (Time.Now >= hidesAt)
+            Hide();
     }
 
     void SetShown(bool isShown)
     {
-        CancelCalls(Hide);
+        hidesAt = null;
         UpdateTopPanelColor(isShown ? 1 : 0);
         bottomPanelObj.Active = isShown && HasControls;
     }

@@ -7,7 +7,7 @@ namespace Tavirel.Notation;
 /// <summary>The bar along the top of the score page: back, the song's titles, the three tabs and the menu.</summary>
 sealed class TopBar : Component
 {
-    public const float Height = 90;
+    public const float Height = 80;
 
     const string OutlineFolder = "2023/MultiScoreSence";
     const float SegmentWidth = 132;

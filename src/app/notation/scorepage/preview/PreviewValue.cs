@@ -22,7 +22,7 @@ sealed class PreviewValue : Component
                 Ui.Icon("jiantou", Icons.ChevronDown, 22, Theme.Accent)
             )
             .Pad(Space.L, 0)
-            .Height(Theme.ControlHeight)
+            .Height(Theme.TouchTarget)
             .Background(Color.Clear, Radius.Full)
             .With(out PreviewValue preview, preview => preview.value = text)
             .OnClick(preview.Tap);

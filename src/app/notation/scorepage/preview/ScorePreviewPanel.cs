@@ -160,6 +160,8 @@ public sealed class ScorePreviewPanel : Component
                 ShowChord3D(chord);
                 ToggleTip(item);
             };
+            // The name stands clear of the open and muted marks.
+            diagram.SetChordNameTextTop(0);
             diagram.setStyleData(_styleData);
             diagram.setChordData(chord);
             AddTip(item, "查看该和弦教学>", AboutChord, FlagOf(chord.name, chord.fretArr));

@@ -7,7 +7,7 @@ static class ScorePreviewTemplate
     const float StaveHeight = 75;
 
     /// <summary>Below a pattern's lowest string, for its stems and beams.</summary>
-    const float StemRoom = 40;
+    const float StemRoom = 56;
 
     public static Node Build(string name, float topPadding)
     {
@@ -40,8 +40,8 @@ static class ScorePreviewTemplate
             .Pad(Space.M, 0)
             .Height(Theme.TouchTarget)
             .Background(Theme.Accent, Radius.S)
-            .With<Canvas>(canvas => (canvas.OverrideSorting, canvas.SortingOrder) = (true, 1))
-            .Hidden();
+            .Hidden()
+            .With<Canvas>(canvas => (canvas.OverrideSorting, canvas.SortingOrder) = (true, 1));
 
     static Node Section(string name, string title, Node? content) =>
         Ui.Column(

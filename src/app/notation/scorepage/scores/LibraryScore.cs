@@ -9,10 +9,12 @@ namespace Tavirel.Notation;
 sealed class LibraryScore : PageScore
 {
     readonly string path;
+    readonly string[] recordings;
 
     public LibraryScore(string scoreId, StavePracticeData choice)
     {
         (this.scoreId, score_name, path) = (scoreId, choice.scoreName, choice.vav_url ?? "");
+        recordings = [choice.mp3_url1 ?? "", choice.mp3_url2 ?? ""];
         BackingFile = choice.FindRecordings().Accompaniment is var file && File.Exists(file) ? file : null;
 
         using var score = new VavRender();
@@ -45,7 +47,7 @@ sealed class LibraryScore : PageScore
     public override ChordNodeInfor[]? ChordsIn(MultiScoreLayer view) =>
         hasLyricsTab && SongSummary.Chords(view.MainTrack) is { Length: > 0 } chords ? chords : null;
 
-    public override VavInfor ParseForGame() => VAVParse.parse(path, new VavConfig(headNum: 1));
+    public override void PrepareGame() => GameHandOff.Prepare(path, music: recordings);
 
     static int findGuitarTrackIndex(VavInfor vavInfor) =>
         Enumerable.Range(0, vavInfor.trackNum).FirstOrDefault(track => TrackChoice._showAsGuitarTabs(vavInfor, track));

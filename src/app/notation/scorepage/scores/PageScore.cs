@@ -33,6 +33,6 @@ abstract class PageScore
     /// <summary>Null when the score gives no chord-and-lyrics sheet.</summary>
     public abstract ChordNodeInfor[]? ChordsIn(MultiScoreLayer view);
 
-    /// <summary>Reads the score anew, as the one score of the app, with a measure of lead-in.</summary>
-    public abstract VavInfor ParseForGame();
+    /// <summary>Lays the score out anew for the play-along game, in place of the view's.</summary>
+    public abstract void PrepareGame();
 }

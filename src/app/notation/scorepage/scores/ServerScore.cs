@@ -1,6 +1,5 @@
 using System.Text.Json.Nodes;
 using CLexon;
-using com.quavora.VAV;
 using com.quavora.VAV.structs;
 using MultiScore;
 
@@ -85,7 +84,7 @@ sealed class ServerScore : PageScore
     public override ChordNodeInfor[]? ChordsIn(MultiScoreLayer view) =>
         view.lyricsTrackIndex == MelodyTrack ? GetChordsData() : null;
 
-    public override VavInfor ParseForGame() => VAVParse.parseStr(Text, new VavConfig(headNum: 1));
+    public override void PrepareGame() => GameHandOff.Prepare(Text, Data.At("chords").ToJson());
 
     /// <summary>Adds the score to the parameters of a practice scene.</summary>
     public void Describe(Dictionary<string, string> parameters)
@@ -97,17 +96,5 @@ sealed class ServerScore : PageScore
         parameters["data"] = new JsonObject { ["data"] = JSON.Clone(jsonData) }.ToJson();
     }
 
-    public ChordNodeInfor[] GetChordsData() =>
-        [
-            .. Data.Items("chords")
-                .Select(chord => new ChordNodeInfor
-                {
-                    name = chord.Text("name"),
-                    baseFret = 1,
-                    fretArr = chord.Ints("fret"),
-                    fingerArr = (chord.Int("is_fix") == 1 ? JSON.ParseOrNull(chord.Text("up_data")) : chord).Ints(
-                        "finger"
-                    ),
-                }),
-        ];
+    ChordNodeInfor[] GetChordsData() => GameHandOff.GetChordsData(Data.At("chords") as JsonArray) ?? [];
 }

@@ -1,0 +1,226 @@
+using com.quavora.Midi;
+using com.quavora.VAV.structs;
+
+public sealed class ScorePagePlayJourneys
+{
+    /// <summary>The first note of the guitar in "小星星".</summary>
+    const int C3 = 48;
+
+    static readonly string[] AllButThePart = ["melodyBtn", "accompanimentBtn", "drumBtn"];
+
+    [Fact]
+    public void Play_keeps_step_with_the_sound_wraps_lines_and_ends_by_itself() =>
+        new Journey().Run(app =>
+        {
+            var page = app.OpenSong(104);
+            var view = page.msLayer;
+            app.Play(page);
+            app.Run(2);
+            app.PictureAtAllSizes("scorepage/playing");
+            app.RunUntil(() => view.curLineIndex == 1, 30);
+            app.Run(3);
+            Assert.Equal(MidiPlayer.curTime(), view.curPlayTime, 0.05);
+            Assert.True(view.curLyricsBeatIndex > 20 && !app.IsShown("BottomPanel"));
+
+            app.TapAt(Screen.Size / 2);
+            app.Tap("track_closeBtn");
+            var paused = view.curPlayTime;
+            app.TapAt(new(1000, 520));
+            Assert.True(view.curPlayTime > paused + 3);
+
+            app.Play(page);
+            Assert.Equal(MidiPlayer.curTime(), view.curPlayTime, 0.05);
+            app.RunUntil(() => !page.isPlaying, 60);
+            app.Run(1);
+            Assert.True(view.curPlayTime == 0 && app.IsShown("TopPanel") && app.IsShown("bottomPlayBtn"));
+        });
+
+    [Theory]
+    [InlineData(0, 0, 1)]
+    [InlineData(2, 2, 0.75)]
+    [InlineData(3, 0, 1)]
+    public void Beats_are_judged_at_the_chosen_capo_and_tempo(int capo, int playedCapo, double speed) =>
+        new Journey().Run(app =>
+        {
+            var page = app.OpenSong(101);
+            app.Pick("Capo", capo);
+            app.Tap("bottomSpeedBtn");
+            app.Find<Slider>("speedSlider").Value = (float)(80 * speed);
+            app.Picture("screens/scorepage/tempo");
+            app.Tap("speed_okBtn");
+            Assert.True(app.Sees($"{capo}品") && app.Sees($"{80 * speed}"));
+
+            SortedDictionary<int, bool> verdicts = [];
+            page.msPractice.onAudioCallbackDelegate = (index, status) => verdicts[index] = status > 0;
+            BeatRender[] beats = [.. page.msLayer.getTrackRender(0).beatRenderArr.Take(12).Select(Raised)];
+            app.Play(page, "recognizeBtn", "accompanimentBtn");
+            app.Sound.PlayIntoMicrophone(ScoreTake.Of(beats, number => number % 4 == 3, speed).ToSamples());
+            app.RunUntil(() => verdicts.Count == beats.Length, 20);
+            app.Run(0.3);
+            app.Picture($"screens/scorepage/judged-{capo}");
+
+            Assert.False(page.msPractice.IsTrackOn(0));
+            Assert.Equal(beats.Select((_, number) => capo == playedCapo && number % 4 != 3), verdicts.Values);
+            var marks = app.Find("ccNode-beat-3").GetAllInChildren<WorldSprite>();
+            Assert.Contains(marks, mark => mark.Color.R > 0.7f && mark.Color.G < 0.1f);
+
+            BeatRender Raised(BeatRender beat) =>
+                beat with
+                {
+                    pitchArr = [.. beat.pitchArr!.Select(pitch => pitch + playedCapo)],
+                };
+        });
+
+    [Fact]
+    public void The_capo_moves_the_part_and_the_backing_and_outlasts_a_change_of_drums() =>
+        new Journey().Run(app =>
+        {
+            // The backing opens on a C chord, whose third lies outside the chord two frets up, and the other way round.
+            const int E4 = 64;
+            var page = app.OpenSong(101);
+            app.Pick("Capo", 2);
+            Assert.Single(Directory.GetFiles($"{Platform.DataFolder}/audio", "*_pitchShift_2.wav"));
+            app.Tap("bottomDrumBtn");
+            app.Tap("Style1");
+            app.Back();
+
+            app.Play(page, AllButThePart);
+            app.Run(0.6);
+            Assert.True(app.Heard(C3 + 2, 0.4) > 5 * app.Heard(C3, 0.4));
+            app.Back();
+
+            app.Tap("bottomRePlayBtn");
+            app.Tap("currentTrackBtn");
+            app.Tap("accompanimentBtn");
+            app.RunUntil(() => page.msLayer.isRun == 1, 10);
+            app.Run(1.2);
+            Assert.True(app.Heard(E4 + 2, 0.8) > 3 * app.Heard(E4, 0.8));
+        });
+
+    [Fact]
+    public void A_backing_that_cannot_be_shifted_is_left_out() =>
+        new Journey().Run(app =>
+        {
+            var page = app.OpenSong(101);
+            Directory.CreateDirectory($"{StavePracticeData.Instance.mp3_url2}_pitchShift_1.wav");
+            app.Pick("Capo", 1);
+            Assert.True(app.Sees("伴奏变调失败，已暂时关闭伴奏") && !page.msPractice.hasBackAudioFile);
+            app.Pick("Capo", 0);
+            Assert.True(page.msPractice.hasBackAudioFile);
+        });
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_drums_play_the_chosen_style(bool isArrangement) =>
+        new Journey().Run(app =>
+        {
+            var page = isArrangement ? app.OpenArrangement(104, "茉莉花") : app.OpenSong(104);
+            app.Tap("bottomDrumBtn");
+            app.Run(1);
+            app.Picture("screens/scorepage/drums");
+            app.Tap("Category2");
+            app.TapText("跺脚拍手");
+            app.Run(1);
+            Assert.True(Tone.Peak(app.Sound.Output(1)) > 0.05f);
+            app.Tap("DrumAlertPanel/okBtn");
+            app.Run(1);
+
+            string[] others = ["currentTrackBtn", "melodyBtn", "accompanimentBtn"];
+            app.Play(page, isArrangement ? others[..2] : others);
+            var bar = 4 * 60f / 66;
+            app.RunUntil(() => page.msLayer.curPlayTime > 2 * bar - 0.1f, 20);
+            var eighths = Tone.Onsets(app.Sound.Output(bar), threshold: 0.03f)
+                .Select(at => (int)Math.Round((at - 0.1) / bar * 8));
+            Assert.Equal([0, 1, 2, 4, 5, 6], eighths.Distinct());
+
+            app.TapAt(Screen.Size / 2);
+            app.Tap("drumBtn");
+            app.Run(4);
+            Assert.True(Tone.Peak(app.Sound.Output(2)) < 0.005f);
+        });
+
+    [Fact]
+    public void An_arrangement_changes_its_key_and_keeps_it_under_new_drums() =>
+        new Journey().Run(app =>
+        {
+            var page = app.OpenArrangement(104, "茉莉花");
+            app.Picture("screens/scorepage/arrangement");
+            Assert.False(app.IsShown("bottomTeachBtn"));
+            app.Pick("Key", 2);
+            app.Tap("bottomDrumBtn");
+            app.Run(1);
+            app.Tap("Style1");
+            app.Tap("DrumAlertPanel/okBtn");
+            app.Run(1);
+
+            Assert.True(app.Sees("1=G"));
+            Assert.Equal("G", page.msLayer.getTrackRender(0).beatRenderArr.First(beat => beat.isEmpty == 0).markName);
+            Assert.Equal([59], page.msLayer.getTrackRender(1).beatRenderArr.First(beat => beat.isEmpty == 0).pitchArr!);
+            app.Picture("screens/scorepage/arrangement-in-g");
+            app.Tap("topMiddleBtn");
+            app.Step(3);
+            app.Picture("screens/scorepage/arrangement-chords");
+        });
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_right_tab_reaches_the_practice_stave_and_returns(bool isArrangement) =>
+        new Journey().Run(app =>
+        {
+            Settings.SetInt("stave_button_guide", 1);
+            Settings.SetInt("stave_vertical_guide", 1);
+            _ = isArrangement ? app.OpenArrangement(104, "茉莉花") : app.OpenSong(104);
+            if (isArrangement)
+                app.Pick("Key", 1);
+            app.Tap("topRightBtn");
+            if (!isArrangement)
+            {
+                app.Run(1);
+                app.PictureAtAllSizes("scorepage/ranking");
+                app.Tap("startBtn");
+            }
+            app.WaitForScene("StavePractice");
+            app.Run(1);
+            app.Picture($"screens/scorepage/practice-{isArrangement}");
+            app.Back();
+
+            var page = app.Page();
+            Assert.True(app.Sees(isArrangement ? "1=D" : "1=C"));
+            app.Play(page, "recognizeBtn");
+            app.Run(5);
+            Assert.True(Tone.Peak(app.Sound.Output(1)) > 0.02f && app.Sound.IsListening);
+            app.Back();
+            app.Back();
+            app.WaitForHome();
+        });
+
+    [Fact]
+    public void The_page_listens_again_after_the_tuner_and_remembers_the_count_in() =>
+        new Journey().Run(
+            app =>
+            {
+                var page = app.OpenSong(101);
+                app.Tap("topMoreBtn");
+                app.Tap("more_countdownBtn");
+                app.Tap("more_tunerBtn");
+                app.WaitForScene("TunerScene");
+                app.Run(1);
+                app.Back();
+                app.Page();
+
+                var verdicts = 0;
+                page.msPractice.onAudioCallbackDelegate = (_, _) => verdicts++;
+                app.Play(page, "recognizeBtn");
+                app.RunUntil(() => verdicts > 0, 3);
+                Assert.True(Tone.Peak(app.Sound.Output(0.5)) > 0.02f);
+            },
+            app =>
+            {
+                var page = app.OpenSong(101);
+                app.Tap("bottomPlayBtn");
+                Assert.Equal(1, page.msLayer.isRun);
+            }
+        );
+}
