@@ -18,7 +18,7 @@ end
 return function(panel)
     local node, result = Results.open(panel)
     local run = ResultData.Instance
-    node:Find("Band/Teacher/Help"):OnClick(function()
+    result.teacherGroup:Find("Help"):OnClick(function()
         Manager.ShowPanel("DialogPanel", node, { "老师的建议", advice(run), "知道了" })
     end)
     if run.resultTypeInt == LESSON_WITH_RULE then

@@ -29,7 +29,7 @@ public sealed class StavePracticeJourneys
                 Assert.Equal(Page.Stave.totalScore, Result.scoreInt);
                 app.PictureAtAllSizes("result");
 
-                app.RunUntil(() => Count(app, "uploads WHERE key LIKE '%.mp3'") == 1, 10);
+                app.WaitUntil(() => Count(app, $"recordings WHERE points = {Result.scoreInt}") == 1);
                 Assert.Equal((1, 1), (Count(app, "results"), Count(app, "usage WHERE kind = 'play'")));
                 app.Tap("Buttons/Next");
                 app.WaitForText("朋友圈");

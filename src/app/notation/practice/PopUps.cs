@@ -16,12 +16,12 @@ public sealed class PopUps : Component
         return layer.Holding(outside).OnBack(popUps.Close);
     }
 
-    /// <summary>Puts a card under the bar's right end, and ties it to its button.</summary>
+    /// <summary>Puts a card under its button.</summary>
     public void Add(Node button, Node card, string? analyticsEvent = null)
     {
         var toggle = button.Require<Toggle>();
         menus.Add((toggle, card));
-        Node.Holding(card.Rounded(Radius.L).Shadowed().Anchor(Alignment.TopRight, Theme.PageMargin, Space.S).Hidden());
+        Node.Holding(card.Rounded(Radius.L).Shadowed().Anchor(Alignment.Top, 0, Space.S).Hidden());
         toggle.ValueChanged.Add(isOn =>
         {
             Show(isOn ? toggle : null);
@@ -30,7 +30,22 @@ public sealed class PopUps : Component
         });
     }
 
+    /// <summary>Centres a card, which is anchored at its parent's top, under a button as far as the screen allows.</summary>
+    internal static void Hang(Node card, Node button)
+    {
+        Layout.Rebuild(card);
+        var middle = card.Parent!.ToLocal(button.ToWorld(button.Rect.Bounds.Center.WithZ())).X;
+        card.At(Math.Min(middle, (card.Parent.Rect.Width - card.Rect.Width) / 2 - Space.L), card.Rect.AnchoredPosition.Y);
+    }
+
     public void Close() => Show(null);
+
+    protected override void OnLateUpdate()
+    {
+        foreach (var (button, card) in menus)
+            if (card.Active)
+                Hang(card, button.Node);
+    }
 
     void OnTapOutside(PointerEvent _) => Close();
 

@@ -25,6 +25,7 @@ public sealed class PracticeControls : Component
     public Node playButton = null!;
     public Node scoreContentNode = null!;
     public Label scoreText = null!;
+    public Node mediaNode = null!;
     public Node tipArea = null!;
     public PopUps popUps = null!;
     public SpeedMenu speed = null!;
@@ -67,7 +68,8 @@ public sealed class PracticeControls : Component
     public void ShowTransport(bool isPlaying, float fadesAfter = 0)
     {
         var films = videoRecordButton.IsOn;
-        (topContentNode.Active, playButton.Active) = (!isPlaying && !IsBare, !IsBare);
+        playButton.Active = !IsBare;
+        ShowBar(!isPlaying);
         playButton
             .Graded(films ? Theme.Sunset : Theme.Brand)
             .SetIcon(
@@ -85,13 +87,19 @@ public sealed class PracticeControls : Component
         group.TweenAlpha(0.2f, 5).Delayed(fadesAfter);
     }
 
-    internal void OnVideoContentClick(PointerEvent _) => topContentNode.Active = !topContentNode.Active && !IsBare;
+    internal void OnVideoContentClick(PointerEvent _) => ShowBar(!topContentNode.Active);
 
     internal void OnSpeedSliderPointDown(PointerEvent _) =>
         RefuseIfLocked(speed.speedSlider, "评分模式不可调速，请切换到练习模式！");
 
     internal void OnCycleButtonObjClick(PointerEvent _) =>
         RefuseIfLocked(cycleButton, "评分模式不可开启重复，请切换到练习模式！");
+
+    void ShowBar(bool isShown)
+    {
+        topContentNode.Active = isShown && !IsBare;
+        mediaNode.Inset(0, topContentNode.Active ? Theme.HeaderHeight : 0, 0, 0);
+    }
 
     void RefuseIfLocked(Control control, string tip)
     {

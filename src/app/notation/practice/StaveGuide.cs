@@ -1,3 +1,5 @@
+using Tavirel.Notation;
+
 /// <summary>Points a newcomer to the practice page's buttons, one tap at a time. What has been seen is not shown again.</summary>
 public sealed class StaveGuide : Component
 {
@@ -27,7 +29,7 @@ public sealed class StaveGuide : Component
         var root = Ui.Box("StaveGuide", Color.Clear)
             .Fill()
             .With(out StaveGuide guide, guide => guide.buttons = buttons);
-        root.With(out Tavirel.Notation.Taps taps).OnBack(guide.Step);
+        root.With(out Taps taps).OnBack(guide.Step);
         taps.Tapped.Add(_ => guide.Step());
         return root.Holding(
             Ui.Box("Scrim", Theme.Scrim).Inset(0, Theme.HeaderHeight, 0, 0),
@@ -41,7 +43,7 @@ public sealed class StaveGuide : Component
                 .Width(424)
                 .Rounded(Radius.L)
                 .Border(Theme.Accent)
-                .Anchor(Alignment.TopLeft, 0, Theme.HeaderHeight)
+                .Anchor(Alignment.Top, 0, Theme.HeaderHeight + Space.S)
                 .As(out guide.buttonTipsObj)
         );
     }
@@ -56,9 +58,7 @@ public sealed class StaveGuide : Component
             button.ToWorld(button.Rect.Bounds.Center.WithZ()),
             button.Rect.Size + new Vector2(2 * RingGap)
         );
-        var (width, room) = (buttonTipsObj.Rect.Width, Node.Rect.Width);
-        var left = Math.Min(highlight.LocalPosition.X + room / 2 - width / 2, room - width - Space.L);
-        buttonTipsObj.At(left, -Theme.HeaderHeight);
+        PopUps.Hang(buttonTipsObj, button);
     }
 
     void Step()

@@ -3,8 +3,10 @@ namespace Tavirel.Notation;
 /// <summary>The stave practice page: paper with a play button and the running score, and over it, while it stands, a bar.</summary>
 static class StavePracticeTemplate
 {
-    const float PlaySize = 96;
-    const float BelowBar = Theme.HeaderHeight + Space.L;
+    /// <summary>What a top bar leaves free at its right end.</summary>
+    internal const float PlayRoom = Theme.PageMargin + PlayWidth + Space.M;
+
+    const float PlayWidth = 120;
 
     [SceneTemplate(StavePractice.SceneName)]
     static Node[] Scene()
@@ -36,36 +38,37 @@ static class StavePracticeTemplate
             Ui.Label("paperTitle", "", TextStyle.Title.In(Theme.Ink.WithAlpha(0.5f)))
                 .Anchor(Alignment.Top, 0, Space.XL)
                 .As(out Label paperTitle),
-            video,
-            CameraRecorder.Build().As(out media.camera),
-            RunningScore().As(out controls.scoreContentNode).As(out controls.scoreText),
-            PlayButton().OnClick(page.OnPlayButtonClick).As(out controls.playButton),
+            Ui.Group("mediaNode", video, CameraRecorder.Build().As(out media.camera)).Fill().As(out controls.mediaNode),
+            RunningScore(Theme.HeaderHeight).As(out controls.scoreContentNode).As(out controls.scoreText),
             Ui.Group("tipArea").Inset(0, Theme.HeaderHeight, 0, 0).As(out controls.tipArea),
             Ui.Group("controlContentNode", popUps, TopBar(page)).Fill(),
+            PlayButton(Theme.HeaderHeight).OnClick(page.OnPlayButtonClick).As(out controls.playButton),
             ChordAlertPanel.Build().Hidden().As(out page.chordPanel)
         );
         controls.titleTexts = [paperTitle, controls.topContentNode.Require<Label>("Title")];
         return root;
     }
 
-    /// <summary>Shared with the practice by sections.</summary>
-    internal static Node PlayButton() =>
-        Ui.IconButton("playButton", Icons.Play, ButtonStyle.Primary, PlaySize)
+    /// <summary>At the right end of a top bar of this height, where it stays when the bar goes.</summary>
+    internal static Node PlayButton(float barHeight) =>
+        Ui.IconButton("playButton", Icons.Play, ButtonStyle.Primary)
             .Graded(Theme.Brand)
             .SetIcon(Icons.Play, filled: true)
-            .Anchor(Alignment.TopRight, Theme.PageMargin, BelowBar);
+            .Anchor(Alignment.TopRight, Theme.PageMargin, (barHeight - Theme.ControlHeight) / 2)
+            .Size(PlayWidth, Theme.ControlHeight);
 
-    /// <inheritdoc cref="PlayButton"/>
-    internal static Node RunningScore() =>
+    /// <summary>Left of the play button, under the bar.</summary>
+    internal static Node RunningScore(float barHeight) =>
         Ui.Row(
                 "scoreContentNode",
                 12,
                 Ui.Icon("Icon", Icons.Star, 28, Theme.Accent).SetIcon(Icons.Star, filled: true),
                 Ui.Label("scoreText", "0", TextStyle.Display.In(Theme.Deep))
             )
-            .Pad(Space.L, Space.S)
+            .Pad(Space.L, 0)
+            .Height(Theme.ControlHeight)
             .Background(Color.Hex(0xF3E8FC), Radius.Full)
-            .Anchor(Alignment.TopRight, Theme.PageMargin + PlaySize + Space.L, BelowBar + Space.M);
+            .Anchor(Alignment.TopRight, PlayRoom, (barHeight - Theme.ControlHeight) / 2);
 
     static Node TopBar(StavePractice page)
     {
@@ -99,7 +102,7 @@ static class StavePracticeTemplate
                     .As(out controls.bluetoothButton),
                 Ui.IconToggle("moreButton", Icons.Sliders).As(out controls.moreButton)
             )
-            .Named("topContentNode")
+            .Named("topContentNode").Gap(12).Pad(Theme.PageMargin, 0, PlayRoom, 0)
             .Background(Theme.Night);
         controls.topContentNode.Require("Back").OnClick(page.OnBackButtonClick);
         cycleTaps.Tapped.Add(controls.OnCycleButtonObjClick);

@@ -135,6 +135,8 @@ public sealed class ResultPanle : Component
 
     void Arrange()
     {
+        // Without a tip under them, the figures move down to the middle of the band.
+        scoreparentTrans.Parent!.At(0, layout.HasTip ? 0 : -Space.XL);
         scoreparentTrans.Rect.AnchoredPosition = layout.Score;
         badge.Node.Rect.AnchoredPosition = layout.Level;
         LineTrans.Rect.AnchoredPosition = layout.Line;

@@ -41,10 +41,10 @@ static class ResultTemplate
             .Size(BandWidth, 368)
             .Clipped()
             .Holding(
-                Teacher(panel),
+                Ui.Group("Figures", Teacher(panel),
                 Score(panel),
                 Ui.Box("Line", Color.White.WithAlpha(0.12f)).Size(2, 200).As(out panel.LineTrans),
-                GradeBadge.Build("Level").As(out panel.badge),
+                GradeBadge.Build("Level").As(out panel.badge)),
                 Ui.Row(
                         "Tips",
                         Space.S,

@@ -51,23 +51,26 @@ sealed class ChordExercise
     public ChordNodeInfor ChordOf(int bar) => Chords[bar % Chords.Length];
 
     /// <summary>The (string, fret) pairs that sound in a bar, with the capo in the frets.</summary>
-    public int[] SoundsOf(int bar) => Pairs(bar, Capo);
+    public int[] SoundsOf(int bar) => Pairs(ChordOf(bar).fretArr!, Capo, Tuning.Length);
 
     /// <summary>The event that asks the recogniser for a bar's chord, now.</summary>
-    public AudioEvent Ask(int bar, bool isSpectral)
+    public AudioEvent Ask(int bar, bool isSpectral) => Ask(bar, ChordOf(bar).fretArr!, Tuning, Capo, isSpectral);
+
+    /// <summary>The same for any chord. Its frets count from the capo, and the verdict comes back with the index.</summary>
+    public static AudioEvent Ask(int index, int[] frets, byte[] tuning, int capo, bool isSpectral)
     {
         var expected = new AudioEvent
         {
             timeStamp = AudioProcess.getTimeStamp(),
             duration = 1,
-            soundArr = SoundsOf(bar),
-            beatIndex = bar,
-            _tuneArr = Tuning,
+            soundArr = Pairs(frets, capo, tuning.Length),
+            beatIndex = index,
+            _tuneArr = tuning,
         };
         if (!isSpectral)
             return expected;
         var (sounding, ringing) = (
-            AudioProcess.convertSoundArrToFreArr(Tuning, expected.soundArr, 0),
+            AudioProcess.convertSoundArrToFreArr(tuning, expected.soundArr, 0),
             Array.Empty<float>()
         );
         return expected with
@@ -76,7 +79,7 @@ sealed class ChordExercise
             sfft_enableDetectEndPoint = 1,
             sfft_referFreArr = sounding,
             sfft_tieFreArr = ringing,
-            sfft_validFreArr = AudioProcess.validFreArr(Tuning, Pairs(bar, 0), Tuning.Length, Capo, sounding, ringing),
+            sfft_validFreArr = AudioProcess.validFreArr(tuning, Pairs(frets, 0, tuning.Length), tuning.Length, capo, sounding, ringing),
         };
     }
 
@@ -98,11 +101,11 @@ sealed class ChordExercise
             fingerArr = chord.Ints("fingers"),
         };
 
-    int[] Pairs(int bar, int capo) =>
+    static int[] Pairs(int[] frets, int capo, int strings) =>
         AudioProcess.fretArrToDataArr(
-            [.. ChordOf(bar).fretArr!.Select(fret => fret < 0 ? -1 : fret + capo)],
+            [.. frets.Select(fret => fret < 0 ? -1 : fret + capo)],
             1,
-            Tuning.Length
+            strings
         );
 }
 

@@ -10,9 +10,7 @@ public sealed class ChordPracticeRResultPanel : Component
 
     public ChordPracticeRhythm practice = null!;
     public Node resultImage = null!;
-    public Image circle = null!;
-    public Node freedomPoint = null!;
-    public Label percent = null!;
+    public AccuracyRing circle = null!;
     public Node rows = null!;
     public Node downtip = null!;
     public Node nextButton = null!;
@@ -30,8 +28,7 @@ public sealed class ChordPracticeRResultPanel : Component
         (nextButton.Active, downtip.Active) = (isPassed, chords.Length > RowsInView);
 
         Tweens.Kill(this);
-        FillRing(0);
-        Tweens.Between(this, 0, share, 2, FillRing).Eased(Ease.OutQuart);
+        circle.FillTo(share, 2);
         Tweens.Between(this, 0, -Space.S, 1, y => downtip.Child(0).At(0, y)).Looped(yoyo: true);
         StopRoutines();
         if (isPassed)
@@ -52,22 +49,6 @@ public sealed class ChordPracticeRResultPanel : Component
 
     protected override void OnDisable() => Tweens.Kill(this);
 
-    static Node Row(ChordAccuracy chord)
-    {
-        var style = TextStyle.Body.In(chord.IsPassed ? Color.White : Failed);
-        return Ui.Row(
-                Space.M,
-                Ui.Label("leftLb", $"{chord.Name} 和弦准确率", style).Grow(),
-                Ui.Label("rightLb", $"{chord.Percent}%", style)
-            )
-            .Pad(Space.L, 0)
-            .Height(Theme.TouchTarget)
-            .Background(Theme.Raised, Radius.S);
-    }
-
-    void FillRing(float share)
-    {
-        (circle.FillAmount, percent.Text) = (share, $"{(int)(share * 100)}%");
-        freedomPoint.LocalEulerAngles = new(0, 0, -360 * share);
-    }
+    static Node Row(ChordAccuracy chord) =>
+        AccuracyRing.Row(chord.Name, chord.Percent, chord.IsPassed ? Color.White : Failed);
 }

@@ -1,16 +1,9 @@
-using Tavirel.Notation;
-
 namespace Tavirel.Tools;
 
 /// <summary>The screen of <see cref="ChordPracticeRhythm"/>, as a lesson's view and as a scene.</summary>
 static class ChordRhythmTemplates
 {
     public const string Path = "Prefabs/Chords/ChordPracticeRhythm";
-
-    const int RingSize = 216;
-    const float RingWidth = 18;
-
-    static readonly Sprite Ring = Art.Ring("ring", RingSize, RingWidth);
 
     [SceneTemplate("ChordPracticeRhythm")]
     static Node[] Scene()
@@ -74,7 +67,7 @@ static class ChordRhythmTemplates
                     )
                     .Align(Alignment.Center)
                     .As(out result.resultImage),
-                Ui.Row("center", Space.XXL, Gauge(result), Details(result).Grow()).Pad(Space.M, 0),
+                Ui.Row("center", Space.XXL, AccuracyRing.Build().As(out result.circle), Details(result).Grow()).Pad(Space.M, 0),
                 Ui.Actions(
                         Ui.Button("left", "再练一次", ButtonStyle.Secondary).OnClick(result.OnReplayClick),
                         Ui.Button("right", "往下学").OnClick(result.OnNextClick).As(out result.nextButton)
@@ -84,20 +77,6 @@ static class ChordRhythmTemplates
         return root;
     }
 
-    static Node Gauge(ChordPracticeRResultPanel result) =>
-        Ui.Image("circleBg", Ring)
-            .Tinted(Theme.Raised)
-            .Holding(
-                Ui.Image("circle", Ring)
-                    .Tinted(Theme.Accent)
-                    .With(out result.circle, ring =>
-                        (ring.Type, ring.FillMethod) = (ImageType.Filled, FillMethod.Clockwise)
-                    ),
-                Ui.Group("freedomPoint", Ui.Disc("Point", Color.White, RingWidth + 6).At(0, (RingSize - RingWidth) / 2))
-                    .As(out result.freedomPoint),
-                Ui.Label("percent", "0%", TextStyle.Display.Sized(48)).As(out result.percent)
-            );
-
     static Node Details(ChordPracticeRResultPanel result)
     {
         var list = Ui.List("Scroll View", Space.S);
@@ -105,6 +84,6 @@ static class ChordRhythmTemplates
         var hint = Ui.Group("downtip", Ui.Icon("Icon", Icons.ChevronDown, color: Theme.Muted))
             .Size(28, 28)
             .Anchor(Alignment.Bottom, y: -28);
-        return Ui.Group("detailedBg", list, hint.As(out result.downtip)).Height(RingSize);
+        return Ui.Group("detailedBg", list, hint.As(out result.downtip)).Height(AccuracyRing.Size);
     }
 }
