@@ -21,7 +21,7 @@ public sealed class StavePracticeJourneys
                 app.Picture("practice/page");
 
                 PlayThrough(app, halfway: () => app.Picture("practice/playing"));
-                Assert.StartsWith("A", Result.levelStr);
+                Assert.True(Result.leve <= 1, string.Concat(PlayData.Instance.play_beats_status_arr));
                 Assert.Equal(
                     ($"{Result.scoreInt}", 1),
                     (app.Find<ResultPanle>("GameResultPanel").digits.Text, Result.rankInt)
@@ -122,6 +122,7 @@ public sealed class StavePracticeJourneys
             Assert.False(app.IsShown("modeChangeButton") || app.IsShown("StaveGuide"));
             Assert.True(Page.media.camera.isVideoRecordEnable);
             app.Picture("practice/challenge");
+            app.Tap("HostNotice");
             PlayThrough(app);
             Assert.True(app.IsShown("ResultRankPanel") && app.Sees("保存作品"));
             Assert.Equal((1, 5), (Count(app, "results WHERE piece = 'challenge/7'"), Result.resultTypeInt));

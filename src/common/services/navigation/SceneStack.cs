@@ -11,7 +11,11 @@ namespace Tavirel.Services;
 /// <param name="tag">The log tag.</param>
 public sealed class SceneStack<T>(string tag)
 {
-    sealed record Entry(Scene Scene, Dictionary<string, T> Parameters);
+    sealed record Entry(Scene Scene, Dictionary<string, T> Parameters)
+    {
+        /// <summary>Roots such as pools and sprite sheets, which were off before the scene was covered and stay off.</summary>
+        public Node[] HiddenRoots { get; set; } = [];
+    }
 
     sealed record Opening(string Name, Dictionary<string, T> Parameters, bool Replaces);
 
@@ -94,7 +98,7 @@ public sealed class SceneStack<T>(string tag)
         foreach (var entry in entries[(entries.IndexOf(previous) + 1)..].AsEnumerable().Reverse())
             Close(entry);
         foreach (var root in previous.Scene.Roots)
-            root.Active = ShowsAgain?.Invoke(root) ?? true;
+            root.Active = !previous.HiddenRoots.Contains(root) && (ShowsAgain?.Invoke(root) ?? true);
         CLog.i(tag, $"=================EnableScene {previous.Scene}", false);
         Returned?.Invoke(closed, previous.Scene);
         GC.Collect();
@@ -117,7 +121,7 @@ public sealed class SceneStack<T>(string tag)
         entries.RemoveAll(entry => !entry.Scene.IsLoaded);
         var covered = entries.LastOrDefault();
         if (covered != null)
-            SwitchOff(covered.Scene);
+            SwitchOff(covered);
         entries.Add(new(scene, parameters));
         Scenes.Active = scene;
         CLog.i(tag, $"SceneManager_secneLoaded [{scene}] Loaded. ", false);
@@ -126,8 +130,10 @@ public sealed class SceneStack<T>(string tag)
         Entered?.Invoke(scene);
     }
 
-    void SwitchOff(Scene scene)
+    void SwitchOff(Entry entry)
     {
+        var scene = entry.Scene;
+        entry.HiddenRoots = [.. scene.Roots.Where(root => !root.Active)];
         foreach (var root in scene.Roots)
             root.Active = false;
         CLog.i(tag, $"=================DisableScene {scene}", false);

@@ -1,4 +1,5 @@
 using Tavirel.Score.Arranging;
+using Tavirel.Score.Fretting;
 using Tavirel.Score.Model;
 using Tavirel.Score.Text;
 
@@ -38,7 +39,7 @@ public sealed record ScoreOutline(
             where beat.Symbol != null
             select (bar.First.TimeAt(beat.Onset), beat.Symbol!.Name);
         var shapes =
-            from beat in whole.Tracks[0].Beats
+            from beat in Voicer.Voice(piece, new Dictionary<string, Grip>()).Tracks[0].Beats
             where beat.Chord?.Grip != null
             select (beat.Chord!.Name, beat.Chord.Grip!.Frets.ToArray(), beat.Chord.Grip.Fingers.ToArray());
         return new(
