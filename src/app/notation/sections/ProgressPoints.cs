@@ -49,12 +49,9 @@ public sealed class ProgressPoints : Component
         var index = progressList.Count;
         var cell = Ui.Box("cell", Color.White, Radius.Full).Height(BarHeight).Grow().OnClick(Click).As(out Shape line);
         var label = Ui.Label("Text", title, TextStyle.Small);
-        var point = Ui.Row($"point{index}", Space.S, Ui.Disc("Dot", Color.White, 14).As(out Shape dot), label)
-            .Align(Alignment.Center)
-            .Size(0, Theme.TouchTarget)
-            .Grow()
-            .Rounded(Radius.S)
-            .Tinted(Color.Clear)
+        var point = Ui.Box($"point{index}", Color.Clear, Radius.S)
+            .Fill()
+            .Holding(Ui.Row(Space.S, Ui.Disc("Dot", Color.White, 14).As(out Shape dot), label))
             .OnClick(Click);
         bgmask.Holding(cell);
         pointmask.Child(0).Holding(point);

@@ -75,7 +75,7 @@ static class ScorePracticeTemplate
                 .With(out game.handCtr, control => control.handObj = hand),
             strip,
             Counters(game),
-            Ui.Box("cuttimepanel", Theme.Scrim)
+            Ui.Box("cuttimepanel", Theme.Night.WithAlpha(0.94f))
                 .Fill()
                 .Holding(
                     Ui.Label("title", "", TextStyle.Display.Sized(48)).At(0, 144),

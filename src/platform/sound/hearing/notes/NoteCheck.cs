@@ -68,19 +68,36 @@ sealed class NoteCheck
         foreach (var note in finder.Find(peaks, ForeignFreshness, Faintest))
         {
             strongest = Math.Max(strongest, note.Strength);
-            if (IsForeign(note.Hz, expected.Tones))
+            if (IsForeign(peaks, note.Hz, expected.Tones))
                 foreign = Math.Max(foreign, note.Strength * expected.Blame(ToneSet.ToneOf(note.Hz)));
         }
         return foreign / MathF.Sqrt(strongest);
     }
 
     // A lone note is put in doubt only by a lower one of which it may be a mere partial.
-    bool IsForeign(float hz, ToneSet tones)
+    bool IsForeign(Peaks peaks, float hz, ToneSet tones)
     {
         if (notes.Count > 1)
             return !tones.Has(ToneSet.ToneOf(hz));
         var lone = notes.All[0].Hz;
-        return MathF.Round(lone / hz) is var number and >= 2 and <= 6 && Pitch.AreClose(number * hz, lone);
+        return MathF.Round(lone / hz) is var number and >= 2 and <= 6 && Pitch.AreClose(number * hz, lone)
+            && HasOwnOvertones(peaks, lone / number, (int)number);
+    }
+
+    // The body's thump under a clean note looks like a lower fundamental, but brings no overtones between that note's.
+    static bool HasOwnOvertones(Peaks peaks, float hz, int numberOfLoneNote)
+    {
+        const int Highest = 7;
+        const float Width = 0.015f;
+        const float Audible = 0.08f;
+        var (own, shared) = (0f, 0f);
+        for (var number = 2; number <= Highest; number++)
+        {
+            var peak = peaks.Strongest(new(number * hz * (1 - Width), number * hz * (1 + Width)));
+            ref var strongest = ref number % numberOfLoneNote == 0 ? ref shared : ref own;
+            strongest = Math.Max(strongest, peak == Peaks.None ? 0 : peaks[peak].Amplitude);
+        }
+        return own > Audible * shared;
     }
 
     /// <summary>How the evidence is added up.</summary>
