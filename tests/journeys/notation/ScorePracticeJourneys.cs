@@ -35,6 +35,8 @@ public sealed class ScorePracticeJourneys
         {
             app.Open("LoadResourceScene?redirect=ScorePractice&scoreId=103");
             app.Run(4.5);
+            app.Tap("show3d");
+            Assert.True(app.IsShown("hands"));
             PlayGame(app);
             app.Tap("again");
             app.WaitForText("再弹一次", 40);

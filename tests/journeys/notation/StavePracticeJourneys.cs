@@ -21,7 +21,7 @@ public sealed class StavePracticeJourneys
                 app.Picture("practice/page");
 
                 PlayThrough(app, halfway: () => app.Picture("practice/playing"));
-                Assert.True(Result.leve <= 1, string.Concat(PlayData.Instance.play_beats_status_arr));
+                Assert.StartsWith("A", Result.levelStr);
                 Assert.Equal(
                     ($"{Result.scoreInt}", 1),
                     (app.Find<ResultPanle>("GameResultPanel").digits.Text, Result.rankInt)
@@ -105,10 +105,11 @@ public sealed class StavePracticeJourneys
             app.Tap("playButton");
             app.Run(6);
             app.Back();
+            Assert.Single(Recordings());
             app.Tap("speedButton");
             app.Picture("practice/speeds");
             app.TapText("0.8X");
-            Assert.Empty(Directory.GetFiles($"{Platform.DataFolder}/AudioRecord", "*", SearchOption.AllDirectories));
+            Assert.Empty(Recordings());
             PlayThrough(app);
             Assert.StartsWith("A", Result.levelStr);
             Assert.Equal((int)(Page.Stave.totalScore * 0.8f), Result.scoreInt);
@@ -165,6 +166,8 @@ public sealed class StavePracticeJourneys
         app.RunUntil(() => app.Sees("本次得分"), 180);
         app.Run(2);
     }
+
+    static string[] Recordings() => Directory.GetFiles($"{Platform.DataFolder}/AudioRecord", "*", SearchOption.AllDirectories);
 
     static void Open(AppRig app, string address)
     {

@@ -112,7 +112,7 @@ public abstract class PracticeTransport : Component
 
     protected override void OnCreate()
     {
-        (recorder = AudioRecorderUtils.Instance).createAudioRecorder();
+        recorder = AudioRecorderUtils.Instance;
         LedGuide.TurnOff();
         controls.popUps.Opened.Add(() => Pause());
         controls.videoRecordButton.ValueChanged.Add(SwitchCamera);
@@ -185,7 +185,11 @@ public abstract class PracticeTransport : Component
         if (IsGraded && media.camera.isVideoRecordEnable)
             media.camera.startVideoCapture();
         else if (IsGraded)
+        {
+            // The recorder belongs to the listening engine, which may have been made anew since the last run.
+            recorder.createAudioRecorder();
             recorder.startAudioRecorder(Node);
+        }
     }
 
     void SwitchCamera(bool isOn)
