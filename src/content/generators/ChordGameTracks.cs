@@ -14,8 +14,23 @@ sealed class ChordGameTracks : IGenerator
     {
         foreach (var tempo in (int[])[60, 80])
         {
-            var strokes = Enumerable.Range(0, Beats).Select(beat => (beat * 60.0 / tempo, (beat % 4) switch { 0 => Kick, 2 => Rim, _ => HiHat }));
-            plan.Package($"mp3/{tempo}-96kbp", new Performance(new Patch(118), Beats * 60.0 / tempo, [.. strokes]).ToFile(plan, ".mp3"));
+            var strokes = Enumerable
+                .Range(0, Beats)
+                .Select(beat =>
+                    (
+                        beat * 60.0 / tempo,
+                        (beat % 4) switch
+                        {
+                            0 => Kick,
+                            2 => Rim,
+                            _ => HiHat,
+                        }
+                    )
+                );
+            plan.Package(
+                $"mp3/{tempo}-96kbp",
+                new Performance(new Patch(118), Beats * 60.0 / tempo, [.. strokes]).ToFile(plan, ".mp3")
+            );
         }
     }
 }

@@ -27,5 +27,6 @@ public sealed class GradingTests
     public void A_record_without_counts_earns_nothing() =>
         Assert.Equal(new(Grading.F, 0, 0, 0, 0, 0), Grading.Of(new GameScore { involveCount = 3, curTotalScore = 99 }));
 
-    static GameScore Run(int beats, params int[] counts) => new() { involveCount = beats, statusExclusiveCountArr = counts };
+    static GameScore Run(int beats, params int[] counts) =>
+        new() { involveCount = beats, statusExclusiveCountArr = counts };
 }

@@ -28,7 +28,14 @@ public sealed class RhythmPatternTests : IDisposable
         using var analysis = new VavRender();
         analysis.parseStr(Song, new VavConfig(1));
         var summary = VAVParse.parseStr(Song, new VavConfig(1));
-        tool.Init(summary, 0, VAVParse.render(new() { baseNoteWidth = 40 }), analysis.excavete(0).trackRenderArr[0], 20, 40);
+        tool.Init(
+            summary,
+            0,
+            VAVParse.render(new() { baseNoteWidth = 40 }),
+            analysis.excavete(0).trackRenderArr[0],
+            20,
+            40
+        );
         tool.sliceMusicScores([1, 3, 6]);
     }
 
@@ -42,7 +49,13 @@ public sealed class RhythmPatternTests : IDisposable
     public void Measures_are_grouped_by_pattern_and_the_changes_between_patterns_are_found()
     {
         Assert.Equal([1, 2, 5], tool.getTypeIndexArrWithTypeIndex(Strummed, 5));
-        Assert.Equal([[2, 3], [4, 5]], tool.calRSTypeChangeSection(Strummed, 1, 3));
+        Assert.Equal(
+            [
+                [2, 3],
+                [4, 5],
+            ],
+            tool.calRSTypeChangeSection(Strummed, 1, 3)
+        );
         Assert.True(tool.hasRSTypeChange(Strummed, 1, 3));
         Assert.Equal("-0-G-3-Em", tool.getMeasureMarkName(3));
         Assert.Equal(["G", "Em"], tool.getRSTypeChords(Strummed, 1).nameArr1);
@@ -59,7 +72,10 @@ public sealed class RhythmPatternTests : IDisposable
         var unused = -1;
         var track = tool.getMusicScoreRenderWithChord(Strummed, 3, C, 0, ref unused).trackRenderArr[0];
         Assert.Equal(["C"], Marks(track));
-        Assert.Equal([(1, 0), (2, 1), (3, 0), (4, 2), (5, 3)], track.beatRenderArr[0].soundArr!.Chunk(2).Select(pair => (pair[0], pair[1])).Order());
+        Assert.Equal(
+            [(1, 0), (2, 1), (3, 0), (4, 2), (5, 3)],
+            track.beatRenderArr[0].soundArr!.Chunk(2).Select(pair => (pair[0], pair[1])).Order()
+        );
         Assert.Equal(6, tool.getMusicScoreRender(3).trackRenderArr[0].beatRenderArr[0].length);
 
         var bare = tool.getMusicScoreRenderWithRhythm(6).trackRenderArr[0];
@@ -78,7 +94,9 @@ public sealed class RhythmPatternTests : IDisposable
     public void A_change_of_chord_takes_one_measure_or_two_from_where_the_score_plays_it()
     {
         var second = -1;
-        var across = tool.getChordChangeRender(Picked, 6, Em, C, 0, 0, out _, out var first, ref second).trackRenderArr[0];
+        var across = tool.getChordChangeRender(Picked, 6, Em, C, 0, 0, out _, out var first, ref second).trackRenderArr[
+            0
+        ];
         Assert.Equal((7, 6, 2), (first, second, across.measureRenderLength));
         Assert.Equal(["Em", "C"], Marks(across));
 
@@ -90,14 +108,26 @@ public sealed class RhythmPatternTests : IDisposable
     [Fact]
     public void An_outside_score_without_text_or_chords_still_parses()
     {
-        var source = JsonNode.Parse("""{ "lyrics": "a\n\n\n\nb", "score_info": { "key": "G" }, "rhy_chords": { "2": {} } }""");
+        var source = JsonNode.Parse(
+            """{ "lyrics": "a\n\n\n\nb", "score_info": { "key": "G" }, "rhy_chords": { "2": {} } }"""
+        );
         var score = TabronaMeScoreData.JSONNode2TabronaMeScoreData(source, dealRSChord: true);
-        Assert.Equal("""@Tab {\name "test" \string 6 \capo 0 }@M{ \time 4/4 \key G \tempo 80 },`1`,o;""", score.grammar);
+        Assert.Equal(
+            """@Tab {\name "test" \string 6 \capo 0 }@M{ \time 4/4 \key G \tempo 80 },`1`,o;""",
+            score.grammar
+        );
         Assert.Equal(("a\nb", 0), (score.lyrics, score.rhythmChordsDict![2].Length));
         Assert.Equal(1, VAVParse.parseStr(score.grammar).trackNum);
     }
 
-    static ChordNodeInfor Chord(string name, params int[] frets) => new() { name = name, fretArr = frets, fingerArr = frets };
+    static ChordNodeInfor Chord(string name, params int[] frets) =>
+        new()
+        {
+            name = name,
+            fretArr = frets,
+            fingerArr = frets,
+        };
 
-    static IEnumerable<string?> Marks(TrackRender track) => track.chordRenderArr!.Where(mark => mark.fretArr is not null).Select(mark => mark.markName);
+    static IEnumerable<string?> Marks(TrackRender track) =>
+        track.chordRenderArr!.Where(mark => mark.fretArr is not null).Select(mark => mark.markName);
 }

@@ -47,17 +47,52 @@ public sealed class LessonBranchJourneys
             app.RunUntil(() => lesson.Exits is [(false, true)], 15);
 
             List<string> heard = [];
-            lesson.Page.registerActionCallback(() => heard.Add("retry"), () => heard.Add("next"), () => heard.Add("shown"), null);
+            lesson.Page.registerActionCallback(
+                () => heard.Add("retry"),
+                () => heard.Add("next"),
+                () => heard.Add("shown"),
+                null
+            );
             lesson.Page.registerResultCallback(
-                (score, level, id, material) => new() { ["score"] = score, ["score_level"] = level, ["lesson_id"] = id, ["material_id"] = material },
+                (score, level, id, material) =>
+                    new()
+                    {
+                        ["score"] = score,
+                        ["score_level"] = level,
+                        ["lesson_id"] = id,
+                        ["material_id"] = material,
+                    },
                 (_, passed, _) => heard.Add($"passed {passed}")
             );
-            lesson.Page.ShowAsPassPractice(lesson.Canvas, lesson.Stave, lesson.Material, null, "4", pMode: 1, isShowNextBtn: false);
+            lesson.Page.ShowAsPassPractice(
+                lesson.Canvas,
+                lesson.Stave,
+                lesson.Material,
+                null,
+                "4",
+                pMode: 1,
+                isShowNextBtn: false
+            );
             lesson.Page.BranchPlay();
             lesson.Finish(app);
             app.TapText("往下学");
             Assert.Equal(["passed True", "shown", "next"], heard);
             Assert.Equal((1, false), (Count(app, "results"), lesson.Page.Node.Active));
+        });
+
+    [Fact]
+    public void A_materials_video_runs_with_the_stave_from_its_offset() =>
+        new Journey().Run(app =>
+        {
+            var lesson = new Lesson();
+            File.Copy(Clip(seconds: 10), LessonUtil.URLtoLessonPath("film.mp4", isMp4: true));
+            lesson.Material.type = ResourceType.ResourceType_VideoStaveExternal;
+            lesson.Material.data = new VideoStaveData { vavName = "scale.vav", videoUrl = "film.mp4", offsetTime = 3000 };
+            lesson.Open(BITEventType_Play);
+            lesson.Page.BranchPlay();
+            app.RunUntil(() => lesson.Stave.curPlayTime >= 2, 10);
+            app.Picture("practice/lesson-video");
+            Assert.Equal(5, lesson.Page.media.video._mediaPlayer.GetCurrentTime(), 0.2);
         });
 
     sealed class Lesson
@@ -77,14 +112,23 @@ public sealed class LessonBranchJourneys
         public List<(bool NeedsPass, bool Passed)> Exits { get; } = [];
 
         public BITResource Material { get; } =
-            new() { id = 12, name = "音阶", type = ResourceType.ResourceType_Stave, data = new StaveData { vavName = "scale.vav" } };
+            new()
+            {
+                id = 12,
+                name = "音阶",
+                type = ResourceType.ResourceType_Stave,
+                data = new StaveData { vavName = "scale.vav" },
+            };
 
         public void Open(BITEventType kind, params int[] rule) =>
             Page.ShowAsBranchTimeline(
                 Canvas,
                 Stave,
                 Material,
-                new() { obj = new BITEvent_BranchTimeline { subType = kind, ruleArr = rule } },
+                new()
+                {
+                    obj = new BITEvent_BranchTimeline { subType = kind, ruleArr = rule },
+                },
                 (needsPass, passed, _, _) => Exits.Add((needsPass, passed)),
                 "4"
             );

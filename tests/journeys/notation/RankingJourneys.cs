@@ -8,7 +8,15 @@ public sealed class RankingJourneys
                 AddRival($"琴友{place}", 5000 - 100 * place);
             var panel = Show();
             app.WaitForText("我的得分:0 当前无排名");
-            Assert.Equal((20, 3), (Rows.Count, panel.Node.GetAllInChildren<Image>().Count(image => image.Node is { Name: "RankImage", ActiveInHierarchy: true })));
+            Assert.Equal(
+                (20, 3),
+                (
+                    Rows.Count,
+                    panel
+                        .Node.GetAllInChildren<Image>()
+                        .Count(image => image.Node is { Name: "RankImage", ActiveInHierarchy: true })
+                )
+            );
             app.Picture("practice/ranking-tab");
             foreach (var rows in (int[])[40, 45, 45])
             {
@@ -54,7 +62,9 @@ public sealed class RankingJourneys
 
     static void AddRival(string nickname, int points)
     {
-        var signUp = new WebRequest($"{APIRequest.m_baseUrl}user/quick_start?nickname={Uri.EscapeDataString(nickname)}");
+        var signUp = new WebRequest(
+            $"{APIRequest.m_baseUrl}user/quick_start?nickname={Uri.EscapeDataString(nickname)}"
+        );
         var account = System.Text.Json.Nodes.JsonNode.Parse(signUp.Send().Wait().Response!.Text)!["data"]!;
         var run = new WebRequest($"{APIRequest.m_baseUrl}score/playresult?mid=101&level=B&score={points}");
         (run.Headers["uid"], run.Headers["token"]) = ($"{account["uid"]}", $"{account["token"]}");

@@ -95,7 +95,9 @@ public sealed class ScorePracticeJourneys
             if (app.IsShown("practiceResultPanel"))
                 return;
             var pitches = Strip.curCheckNode!.Frets.Zip(Data.practiceData!.tuner_arr).Where(each => each.First >= 0);
-            app.Sound.PlayIntoMicrophone(new Take().Strum(0, [.. pitches.Select(each => each.First + each.Second).Order()], 0.9).ToSamples());
+            app.Sound.PlayIntoMicrophone(
+                new Take().Strum(0, [.. pitches.Select(each => each.First + each.Second).Order()], 0.9).ToSamples()
+            );
             app.RunUntil(() => !IsAsking() || app.IsShown("practiceResultPanel"), 3);
             if (chord == 1 && picture is not null)
                 app.Picture(picture);

@@ -119,15 +119,32 @@ public sealed class StavePracticeJourneys
     public void A_challenge_is_filmed_and_its_work_goes_to_the_server() =>
         new Journey { Instrument = InstrumentType.ukulele }.Run(app =>
         {
+            FileCamera.Plug(Clip(seconds: 1));
             app.Open("LoadResourceScene?redirect=StavePractice&scoreId=203&challenge=1&challenge_id=7");
             Assert.False(app.IsShown("modeChangeButton") || app.IsShown("StaveGuide"));
             Assert.True(Page.media.camera.isVideoRecordEnable);
             app.Picture("practice/challenge");
-            app.Tap("HostNotice");
             PlayThrough(app);
             Assert.True(app.IsShown("ResultRankPanel") && app.Sees("保存作品"));
             Assert.Equal((1, 5), (Count(app, "results WHERE piece = 'challenge/7'"), Result.resultTypeInt));
-            Assert.NotEmpty(Result.qiniuToken);
+            app.WaitUntil(() => new FileInfo(Result.videoPath).Length > 0);
+            app.TapText("保存作品");
+            app.WaitUntil(() => Count(app, "uploads WHERE key LIKE 'works/%' AND size > 0") == 1);
+        });
+
+    [Fact]
+    public void The_score_page_hands_over_its_switches_and_is_returned_to() =>
+        new Journey().Run(app =>
+        {
+            Open(app, Twinkle + "&isFromMultiScore=0&isTurnOnBgMusic=0&isTurnOnMetronome=1");
+            Assert.Equal((false, true), (Page.Stave.enableBackAudioPlay, Page.Stave.isMetronomeOn));
+            app.Tap("moreButton");
+            app.Choose("trackListDown", "2-旋律");
+            Assert.Equal(1, Page.Stave.curTrackIndex);
+            app.Picture("practice/melody");
+            app.Back();
+            app.Back();
+            app.WaitForScene("MultiScoreSence");
         });
 
     [Fact]
@@ -167,7 +184,15 @@ public sealed class StavePracticeJourneys
         app.Run(2);
     }
 
-    static string[] Recordings() => Directory.GetFiles($"{Platform.DataFolder}/AudioRecord", "*", SearchOption.AllDirectories);
+    internal static string Clip(int seconds)
+    {
+        var clip = $"{Platform.DataFolder}/clip.mp4";
+        Tavirel.Sound.Ffmpeg.Run("-f", "lavfi", "-i", $"testsrc=s=320x180:d={seconds}", clip);
+        return clip;
+    }
+
+    static string[] Recordings() =>
+        Directory.GetFiles($"{Platform.DataFolder}/AudioRecord", "*", SearchOption.AllDirectories);
 
     static void Open(AppRig app, string address)
     {

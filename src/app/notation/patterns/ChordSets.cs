@@ -13,8 +13,14 @@ static class ChordSets
         (set.nameArr2, set.fretArrArr2, set.fingerArrArr2, set.length2) = Columns(changes);
         if (set.fretArrArr1 is not [{ Length: var strings }, ..])
             return set;
-        set.chordSortedIndex = ChordUtils.calSortHandArrIndex(set.fretArrArr1, set.fingerArrArr1, set.length1, strings) ?? [];
-        set.chordChangeSortedIndex = ChordUtils.calSortHandChangeArrIndex(set.fretArrArr2, set.fingerArrArr2, set.length2, strings) ?? [];
+        set.chordSortedIndex = ChordUtils.calSortHandArrIndex(set.fretArrArr1, set.fingerArrArr1, set.length1, strings)
+            ?? [];
+        set.chordChangeSortedIndex = ChordUtils.calSortHandChangeArrIndex(
+            set.fretArrArr2,
+            set.fingerArrArr2,
+            set.length2,
+            strings
+        ) ?? [];
         return set;
     }
 

@@ -15,11 +15,14 @@ public abstract class PatternBeats : Singleton<RhythmUtil>
     public int StringNum { get; set; }
     public int Capo { get; private protected set; }
 
-    public static bool isStrokeOrArpeggio(BeatRender beat) => (beat.upStroke | beat.downStroke | beat.upArpeggio | beat.downArpeggio) != 0;
+    public static bool isStrokeOrArpeggio(BeatRender beat) =>
+        (beat.upStroke | beat.downStroke | beat.upArpeggio | beat.downArpeggio) != 0;
 
     /// <summary>A slow stroke counts too.</summary>
     public static bool isArpeggio(BeatRender beat) =>
-        (beat.upArpeggio | beat.downArpeggio) != 0 || beat.upStroke is >= 1 and <= SlowestStroke || beat.downStroke is >= 1 and <= SlowestStroke;
+        (beat.upArpeggio | beat.downArpeggio) != 0
+        || beat.upStroke is >= 1 and <= SlowestStroke
+        || beat.downStroke is >= 1 and <= SlowestStroke;
 
     public static bool isTieBeat(BeatRender beat) => NotesOf(beat).Any(note => note.isTied == 1);
 
@@ -35,7 +38,8 @@ public abstract class PatternBeats : Singleton<RhythmUtil>
     public static T[] generateArr<T>(int length, T value) => [.. Enumerable.Repeat(value, length)];
 
     /// <summary>The (string, fret) pairs of so many strings that all sound one fret.</summary>
-    public static int[] genrateSoundArr(int length, int value) => [.. Enumerable.Range(1, length).SelectMany(number => new[] { number, value })];
+    public static int[] genrateSoundArr(int length, int value) =>
+        [.. Enumerable.Range(1, length).SelectMany(number => new[] { number, value })];
 
     /// <summary>The beat as it is played on another shape, as loud as before.</summary>
     public BeatRender changeBeatChord(BeatRender beat, int[] fretArr)
@@ -50,7 +54,10 @@ public abstract class PatternBeats : Singleton<RhythmUtil>
     /// <param name="fallback">The stroke of a beat that has none.</param>
     private protected static BeatRender Turned(BeatRender beat, int[]? directions, byte fallback = 0)
     {
-        var stroke = beat.upStroke != 0 ? beat.upStroke : beat.downStroke != 0 ? beat.downStroke : fallback;
+        var stroke =
+            beat.upStroke != 0 ? beat.upStroke
+            : beat.downStroke != 0 ? beat.downStroke
+            : fallback;
         return directions?.ElementAtOrDefault(beat.beatInMeasureIndex) switch
         {
             1 => beat with { upStroke = stroke, downStroke = 0 },
@@ -71,7 +78,11 @@ public abstract class PatternBeats : Singleton<RhythmUtil>
     private protected BeatRender OnOpenStrings(BeatRender beat, int[]? directions)
     {
         NoteRender[] own = beat.isEmpty == 1 ? [] : [.. NotesOf(beat)];
-        var added = new NoteRender { isDead = own.FirstOrDefault().isDead, isStaccato = own.FirstOrDefault().isStaccato };
+        var added = new NoteRender
+        {
+            isDead = own.FirstOrDefault().isDead,
+            isStaccato = own.FirstOrDefault().isStaccato,
+        };
         NoteRender[] notes =
         [
             .. own.Concat(generateArr(Math.Max(StringNum - own.Length, 0), added))

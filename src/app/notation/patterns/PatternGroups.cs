@@ -21,7 +21,8 @@ public abstract class PatternGroups : PatternBeats
     private protected TrackRender WholeTrack => _integralMSRender.trackRenderArr[TrackIndex];
 
     /// <summary>The first group that holds the index, or an empty one.</summary>
-    public static int[] findIndeArr(int[][]? indexArrArr, int index) => Array.Find(indexArrArr ?? [], group => group.Contains(index)) ?? [];
+    public static int[] findIndeArr(int[][]? indexArrArr, int index) =>
+        Array.Find(indexArrArr ?? [], group => group.Contains(index)) ?? [];
 
     /// <summary>The measure that stands for this one's pattern type; 0 if it has none.</summary>
     public int getTypeIndexWithTypeIndex(int rsType, int typeIndex) =>
@@ -31,31 +32,40 @@ public abstract class PatternGroups : PatternBeats
     public int getRhythmIndexWithTypeIndex(int rsType, int rsTypeIndex) =>
         Leader(Rhythms(rsType), rsTypeIndex, "ERROR getRhythmIndexWithTypeIndex cant find rsTypeIndex") ?? -1;
 
-    public int[] getTypeIndexArrWithTypeIndex(int rsType, int typeIndex) => findIndeArr(Types(rsType).Members, typeIndex);
+    public int[] getTypeIndexArrWithTypeIndex(int rsType, int typeIndex) =>
+        findIndeArr(Types(rsType).Members, typeIndex);
 
-    public int[] getRhythmIndexArrWithTypeIndex(int rsType, int rsTypeIndex) => findIndeArr(Rhythms(rsType).Members, rsTypeIndex);
+    public int[] getRhythmIndexArrWithTypeIndex(int rsType, int rsTypeIndex) =>
+        findIndeArr(Rhythms(rsType).Members, rsTypeIndex);
 
-    public bool hasSameType(int rsType, int typeIndex1, int typeIndex2) => getTypeIndexArrWithTypeIndex(rsType, typeIndex1).Contains(typeIndex2);
+    public bool hasSameType(int rsType, int typeIndex1, int typeIndex2) =>
+        getTypeIndexArrWithTypeIndex(rsType, typeIndex1).Contains(typeIndex2);
 
-    public void logStudyedTypeIndex(int rsType, int typeIndex) => _hasStudyedRhythmList.Add(getRhythmIndexWithTypeIndex(rsType, typeIndex));
+    public void logStudyedTypeIndex(int rsType, int typeIndex) =>
+        _hasStudyedRhythmList.Add(getRhythmIndexWithTypeIndex(rsType, typeIndex));
 
     /// <summary>Whether the learner has studied a measure with this one's rhythm.</summary>
-    public bool hasSameRhythm(int rsType, int typeIndex) => _hasStudyedRhythmList.Contains(getRhythmIndexWithTypeIndex(rsType, typeIndex));
+    public bool hasSameRhythm(int rsType, int typeIndex) =>
+        _hasStudyedRhythmList.Contains(getRhythmIndexWithTypeIndex(rsType, typeIndex));
 
     /// <summary>Where a shown measure stands in the written score, in which repeats are not played out.</summary>
     public int convertMeasureRenderIndexToInforIndex(int index) => WholeTrack.measureRenderArr[index].measureInforIndex;
 
-    public int[] convertMeasureRenderIndexArrToInforIndexArr(int[] indexArr) => Array.ConvertAll(indexArr, convertMeasureRenderIndexToInforIndex);
+    public int[] convertMeasureRenderIndexArrToInforIndexArr(int[] indexArr) =>
+        Array.ConvertAll(indexArr, convertMeasureRenderIndexToInforIndex);
 
-    public string[] getChordNameArrWithMeasureIndex(int measureIndex) => [.. Marks(measureIndex).Select(beat => beat.markName!)];
+    public string[] getChordNameArrWithMeasureIndex(int measureIndex) =>
+        [.. Marks(measureIndex).Select(beat => beat.markName!)];
 
     /// <summary>Such as "-0-C-2-G".</summary>
-    public string getMeasureMarkName(int index) => string.Concat(Marks(index).Select(beat => $"-{beat.beatInMeasureIndex}-{beat.markName}"));
+    public string getMeasureMarkName(int index) =>
+        string.Concat(Marks(index).Select(beat => $"-{beat.beatInMeasureIndex}-{beat.markName}"));
 
     /// <summary>Whether the two measures' patterns follow one another anywhere.</summary>
     public bool hasRSTypeChange(int rsType, int typeIndex1, int typeIndex2)
     {
-        return AreNeighbours(typeIndex1, typeIndex2) || Group(typeIndex1).Any(one => Group(typeIndex2).Any(other => AreNeighbours(one, other)));
+        return AreNeighbours(typeIndex1, typeIndex2)
+            || Group(typeIndex1).Any(one => Group(typeIndex2).Any(other => AreNeighbours(one, other)));
 
         int[] Group(int index) => Array.FindLast(Types(rsType).Members ?? [], group => group.Contains(index)) ?? [];
 
@@ -66,7 +76,10 @@ public abstract class PatternGroups : PatternBeats
     public int[][] calRSTypeChangeSection(int rsType, int typeIndex1, int typeIndex2)
     {
         if (getTypeIndexWithTypeIndex(rsType, typeIndex1) == getTypeIndexWithTypeIndex(rsType, typeIndex2))
-            return [[typeIndex1, typeIndex2]];
+            return
+            [
+                [typeIndex1, typeIndex2],
+            ];
         var others = getTypeIndexArrWithTypeIndex(rsType, typeIndex2);
         OrderedDictionary<string, int[]> changes = [];
         foreach (var measure in getTypeIndexArrWithTypeIndex(rsType, typeIndex1))
@@ -89,16 +102,21 @@ public abstract class PatternGroups : PatternBeats
     /// <summary>The start and end of at most two runs of these measures.</summary>
     public int[][] calRSSection(int[] indexArr, int maxLength, int minLength)
     {
-        Log.Info($"calRSSection in indexArr={ConvertUtil.arrToString(indexArr)}  maxLength={maxLength}  minLength={minLength}");
+        Log.Info(
+            $"calRSSection in indexArr={ConvertUtil.arrToString(indexArr)}  maxLength={maxLength}  minLength={minLength}"
+        );
         SelectWholeScore();
         var count = VAVParse.calRSSection(TrackIndex, indexArr, maxLength, minLength, out var starts, out var ends);
-        Log.Info($"calRSSection out length={count}  outStartArr={ConvertUtil.arrToString(starts)}  outEndArr={ConvertUtil.arrToString(ends)}");
+        Log.Info(
+            $"calRSSection out length={count}  outStartArr={ConvertUtil.arrToString(starts)}  outEndArr={ConvertUtil.arrToString(ends)}"
+        );
         int[][] sections = [.. (starts ?? []).Zip(ends ?? [], (start, end) => new[] { start, end }).Take(MostSections)];
         Log.Warning("calRSSection result = " + ConvertUtil.arrArrToString(sections));
         return sections;
     }
 
-    public int[][] calFilterRSSection(int rhythmType, int[] indexArr) => calRSSection(indexArr, maxLength: 16, minLength: 8);
+    public int[][] calFilterRSSection(int rhythmType, int[] indexArr) =>
+        calRSSection(indexArr, maxLength: 16, minLength: 8);
 
     private protected abstract void SelectWholeScore();
 
@@ -108,7 +126,9 @@ public abstract class PatternGroups : PatternBeats
             : (_excavateTrackRender.resolveTypeIndexArr, _excavateTrackRender.resolveTypeIndexArrArr);
 
     private protected IEnumerable<BeatRender> BeatsOf(int measure) =>
-        WholeTrack.beatRenderArr.Skip(WholeTrack.measureRenderArr[measure].beatOffsetLength).Take(WholeTrack.measureRenderArr[measure].length);
+        WholeTrack
+            .beatRenderArr.Skip(WholeTrack.measureRenderArr[measure].beatOffsetLength)
+            .Take(WholeTrack.measureRenderArr[measure].length);
 
     static int? Leader((int[]? Leaders, int[][]? Members) groups, int measure, string complaint)
     {

@@ -38,9 +38,24 @@ public abstract class PatternSlices : PatternGroups
         string? vavMapGrammar = null
     )
     {
-        (VavInfor, TrackIndex, _integralMSRender, _excavateTrackRender) = (vavInfor, trackIndex, msRender, excavateTrackRender);
-        (StringNum, Capo, _tabronaMeScoreData, _hasStudyedRhythmList) = (WholeTrack.stringNum, WholeTrack.capo, tabronaMeScoreData, []);
-        SliceRenderInfor = new() { spaceHeight = spaceHeight, baseNoteWidth = baseNoteWidth, type = 1 };
+        (VavInfor, TrackIndex, _integralMSRender, _excavateTrackRender) = (
+            vavInfor,
+            trackIndex,
+            msRender,
+            excavateTrackRender
+        );
+        (StringNum, Capo, _tabronaMeScoreData, _hasStudyedRhythmList) = (
+            WholeTrack.stringNum,
+            WholeTrack.capo,
+            tabronaMeScoreData,
+            []
+        );
+        SliceRenderInfor = new()
+        {
+            spaceHeight = spaceHeight,
+            baseNoteWidth = baseNoteWidth,
+            type = 1,
+        };
         keptRenders = string.IsNullOrEmpty(vavMapGrammar) ? 1 : 2;
     }
 
@@ -64,8 +79,12 @@ public abstract class PatternSlices : PatternGroups
     /// <summary>The slice with its strokes going the way that they go in a measure of the whole score.</summary>
     public MusicScoreRender dealStrokeDirection(MusicScoreRender msRender1, int rhythmIndex)
     {
-        var directions = msRender1.trackRenderArr[TrackIndex].measureRenderArr[0].directionArr = DirectionsOf(rhythmIndex);
-        return Rewritten(msRender1, "改成扫弦方向的", beat => isStrokeOrArpeggio(beat) ? Turned(beat, directions, UsualStroke) : beat);
+        var directions = msRender1.trackRenderArr[TrackIndex].measureRenderArr[0].directionArr = DirectionsOf(
+            rhythmIndex
+        );
+        return Rewritten(msRender1, "改成扫弦方向的", beat =>
+            isStrokeOrArpeggio(beat) ? Turned(beat, directions, UsualStroke) : beat
+        );
     }
 
     /// <summary>Gives every slice back to the parser.</summary>
@@ -104,7 +123,9 @@ public abstract class PatternSlices : PatternGroups
 
     /// <summary>A measure without a slice is as wide as the one that stands for its pattern.</summary>
     public float getMusicScoreRenderWidth(int rhythmType, int measureIndex) =>
-        RhyrhmWidthDict.TryGetValue(measureIndex, out var width) ? width : RhyrhmWidthDict[getTypeIndexWithTypeIndex(rhythmType, measureIndex)];
+        RhyrhmWidthDict.TryGetValue(measureIndex, out var width)
+            ? width
+            : RhyrhmWidthDict[getTypeIndexWithTypeIndex(rhythmType, measureIndex)];
 
     /// <summary>The chords that a measure's pattern is played with.</summary>
     /// <param name="rhythmType">0 or 2 for a strummed pattern and 1 for a picked one.</param>
@@ -115,8 +136,26 @@ public abstract class PatternSlices : PatternGroups
         var groups = rhythmType is >= 0 and <= 2 ? Types(rhythmType % 2).Members : null;
         var measures = findIndeArr(groups, measureIndex) is [_, ..] own ? own : groups?.LastOrDefault() ?? [];
         SelectWholeScore();
-        VAVParse.calChordData(VavInfor, TrackIndex, measures, out var frets, out var names, out _, out _, out var changeFrets, out var changeNames, out _, out _, out var beats, out _);
-        return ChordSets.Of([.. names.Zip(frets, ChordSets.Fingered)], [.. changeNames.Zip(changeFrets, ChordSets.Fingered)], beats);
+        VAVParse.calChordData(
+            VavInfor,
+            TrackIndex,
+            measures,
+            out var frets,
+            out var names,
+            out _,
+            out _,
+            out var changeFrets,
+            out var changeNames,
+            out _,
+            out _,
+            out var beats,
+            out _
+        );
+        return ChordSets.Of(
+            [.. names.Zip(frets, ChordSets.Fingered)],
+            [.. changeNames.Zip(changeFrets, ChordSets.Fingered)],
+            beats
+        );
     }
 
     private protected int[]? DirectionsOf(int measure) => WholeTrack.measureRenderArr[measure].directionArr;
@@ -129,7 +168,12 @@ public abstract class PatternSlices : PatternGroups
     }
 
     /// <summary>A copy of a slice that has this track alone, with every beat changed, and other chord marks if given.</summary>
-    private protected MusicScoreRender Rewritten(MusicScoreRender slice, string title, Converter<BeatRender, BeatRender> change, ChordRender[]? marks = null)
+    private protected MusicScoreRender Rewritten(
+        MusicScoreRender slice,
+        string title,
+        Converter<BeatRender, BeatRender> change,
+        ChordRender[]? marks = null
+    )
     {
         var track = slice.trackRenderArr[TrackIndex];
         track.beatRenderArr = Array.ConvertAll(track.beatRenderArr, change);

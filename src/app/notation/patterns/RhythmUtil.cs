@@ -24,14 +24,26 @@ public sealed class RhythmUtil : PatternSlices
     public MusicScoreRender convertToRhythmRender(MusicScoreRender msRender1, int rhythmIndex) =>
         Rewritten(msRender1, "改成节奏型的", beat => OnOpenStrings(beat, DirectionsOf(rhythmIndex)));
 
-    public MusicScoreRender getMusicScoreRenderWithRhythm(int rhythmIndex) => convertToRhythmRender(getMusicScoreRender(rhythmIndex), rhythmIndex);
+    public MusicScoreRender getMusicScoreRenderWithRhythm(int rhythmIndex) =>
+        convertToRhythmRender(getMusicScoreRender(rhythmIndex), rhythmIndex);
 
     /// <summary>The slice played on one chord throughout.</summary>
-    public MusicScoreRender changeRSTypeChord(MusicScoreRender msRender1, int rhythmIndex, ChordNodeInfor chordNodeInfor)
+    public MusicScoreRender changeRSTypeChord(
+        MusicScoreRender msRender1,
+        int rhythmIndex,
+        ChordNodeInfor chordNodeInfor
+    )
     {
         var before = msRender1.trackRenderArr[TrackIndex].chordRenderArr;
-        var marks = Remarked(msRender1, (place, _) => place > 0 && before![place - 1].fretArr is not null ? [] : [chordNodeInfor]);
-        return Rewritten(msRender1, "改完和弦的", beat => WithChord(beat, chordNodeInfor, DirectionsOf(rhythmIndex)), marks);
+        var marks = Remarked(msRender1, (place, _) =>
+            place > 0 && before![place - 1].fretArr is not null ? [] : [chordNodeInfor]
+        );
+        return Rewritten(
+            msRender1,
+            "改完和弦的",
+            beat => WithChord(beat, chordNodeInfor, DirectionsOf(rhythmIndex)),
+            marks
+        );
     }
 
     /// <summary>The second chord takes over at the second measure or, within one measure, at its beat.</summary>
@@ -46,9 +58,15 @@ public sealed class RhythmUtil : PatternSlices
     {
         var isOneMeasure = msRender1.trackRenderArr[TrackIndex].measureRenderLength <= 1;
         var marks = Remarked(msRender1, (_, beat) => ChordsAt(beat));
-        return Rewritten(msRender1, TwoChords, beat => WithChord(beat, IsSecond(beat) ? chordNodeInfor2 : chordNodeInfor1, DirectionsOf(rhythmIndex)), marks);
+        return Rewritten(
+            msRender1,
+            TwoChords,
+            beat => WithChord(beat, IsSecond(beat) ? chordNodeInfor2 : chordNodeInfor1, DirectionsOf(rhythmIndex)),
+            marks
+        );
 
-        bool IsSecond(BeatRender beat) => isOneMeasure ? beat.beatInMeasureIndex >= chordBeatIndex2 : beat.measureRenderIndex > 0;
+        bool IsSecond(BeatRender beat) =>
+            isOneMeasure ? beat.beatInMeasureIndex >= chordBeatIndex2 : beat.measureRenderIndex > 0;
 
         IEnumerable<ChordNodeInfor> ChordsAt(BeatRender beat)
         {
@@ -78,8 +96,20 @@ public sealed class RhythmUtil : PatternSlices
         );
 
     /// <summary>A measure of the same pattern that the score itself plays with this chord at this beat; else the measure given.</summary>
-    public int getChordChangeRenderIndex(int rhythmType, int measureIndex, ChordNodeInfor chordNodeInfor1, int chordBeatIndex1) =>
-        getChordChangeRenderIndex(rhythmType, measureIndex, chordNodeInfor1, chordNodeInfor1, chordBeatIndex1, chordBeatIndex1);
+    public int getChordChangeRenderIndex(
+        int rhythmType,
+        int measureIndex,
+        ChordNodeInfor chordNodeInfor1,
+        int chordBeatIndex1
+    ) =>
+        getChordChangeRenderIndex(
+            rhythmType,
+            measureIndex,
+            chordNodeInfor1,
+            chordNodeInfor1,
+            chordBeatIndex1,
+            chordBeatIndex1
+        );
 
     /// <summary>The same for two chords in one measure.</summary>
     public int getChordChangeRenderIndex(
@@ -91,14 +121,29 @@ public sealed class RhythmUtil : PatternSlices
         int chordBeatIndex2
     ) =>
         getTypeIndexArrWithTypeIndex(rhythmType, measureIndex)
-            .FirstOrDefault(measure => Holds(measure, chordBeatIndex1, chordNodeInfor1) && Holds(measure, chordBeatIndex2, chordNodeInfor2), measureIndex);
+            .FirstOrDefault(
+                measure =>
+                    Holds(measure, chordBeatIndex1, chordNodeInfor1)
+                    && Holds(measure, chordBeatIndex2, chordNodeInfor2),
+                measureIndex
+            );
 
     /// <summary>A pattern on one chord. Picking depends on the chord's bass string, so it is taken from a measure with that chord.</summary>
     /// <param name="prefectMeasureIndex">Becomes that measure, if it is another one.</param>
-    public MusicScoreRender getMusicScoreRenderWithChord(int rhythmType, int rhythmIndex, ChordNodeInfor chordNodeInfor, int chordBeatIndex, ref int prefectMeasureIndex)
+    public MusicScoreRender getMusicScoreRenderWithChord(
+        int rhythmType,
+        int rhythmIndex,
+        ChordNodeInfor chordNodeInfor,
+        int chordBeatIndex,
+        ref int prefectMeasureIndex
+    )
     {
-        var model = rhythmType == Picked ? getChordChangeRenderIndex(rhythmType, rhythmIndex, chordNodeInfor, chordBeatIndex) : rhythmIndex;
-        var slice = model == rhythmIndex ? getMusicScoreRender(rhythmIndex) : Cut(OwnWidth, prefectMeasureIndex = model);
+        var model =
+            rhythmType == Picked
+                ? getChordChangeRenderIndex(rhythmType, rhythmIndex, chordNodeInfor, chordBeatIndex)
+                : rhythmIndex;
+        var slice =
+            model == rhythmIndex ? getMusicScoreRender(rhythmIndex) : Cut(OwnWidth, prefectMeasureIndex = model);
         return changeRSTypeChord(slice, rhythmIndex, chordNodeInfor);
     }
 
@@ -127,27 +172,48 @@ public sealed class RhythmUtil : PatternSlices
         }
         else
         {
-            p1Index = getChordChangeRenderIndex(rhythmType, measureIndex, chordNodeInfor1, chordNodeInfor2, chordBeatIndex1, chordBeatIndex2);
+            p1Index = getChordChangeRenderIndex(
+                rhythmType,
+                measureIndex,
+                chordNodeInfor1,
+                chordNodeInfor2,
+                chordBeatIndex1,
+                chordBeatIndex2
+            );
             slice = Cut(OwnWidth, p1Index);
         }
-        return changeRSTwoChord(slice, measureIndex, chordNodeInfor1, chordNodeInfor2, chordBeatIndex1, chordBeatIndex2);
+        return changeRSTwoChord(
+            slice,
+            measureIndex,
+            chordNodeInfor1,
+            chordNodeInfor2,
+            chordBeatIndex1,
+            chordBeatIndex2
+        );
     }
 
     /// <summary>One pattern followed by another. With an outside source, each is played on its first chord.</summary>
     public MusicScoreRender getRSTypeChangeRender(int rhythmType, int index1, int index2, out float renderWidth)
     {
-        renderWidth = Capped(getMusicScoreRenderWidth(rhythmType, index1) + getMusicScoreRenderWidth(rhythmType, index2));
+        renderWidth = Capped(
+            getMusicScoreRenderWidth(rhythmType, index1) + getMusicScoreRenderWidth(rhythmType, index2)
+        );
         var slice = Cut(renderWidth, index1, index2);
         var measures = slice.trackRenderArr[TrackIndex].measureRenderArr;
         (measures[0].directionArr, measures[1].directionArr) = (DirectionsOf(index1), DirectionsOf(index2));
         chanegStrokeDirction(slice, TrackIndex);
-        return FirstChord(index1) is { } first && FirstChord(index2) is { } second ? changeTwoRSTwoChord(slice, index1, index2, first, second) : slice;
+        return FirstChord(index1) is { } first && FirstChord(index2) is { } second
+            ? changeTwoRSTwoChord(slice, index1, index2, first, second)
+            : slice;
     }
 
-    static float Capped(float width) => CApplicationData.LINE_RHYTHM_MAX_WIDTH is > 0 and var most ? Math.Min(width, most) : width;
+    static float Capped(float width) =>
+        CApplicationData.LINE_RHYTHM_MAX_WIDTH is > 0 and var most ? Math.Min(width, most) : width;
 
     ChordNodeInfor? FirstChord(int measure) =>
-        _tabronaMeScoreData?.rhythmChordsDict?.GetValueOrDefault(measure) is [var first, ..] ? _tabronaMeScoreData.chordsArr[first] : null;
+        _tabronaMeScoreData?.rhythmChordsDict?.GetValueOrDefault(measure) is [var first, ..]
+            ? _tabronaMeScoreData.chordsArr[first]
+            : null;
 
     bool Holds(int measure, int beat, ChordNodeInfor chord) =>
         BeatsOf(measure).ElementAtOrDefault(beat).fretArr is { } frets
@@ -159,19 +225,20 @@ public sealed class RhythmUtil : PatternSlices
         var track = slice.trackRenderArr[TrackIndex];
         return
         [
-            .. (track.chordRenderArr ?? []).SelectMany((mark, place) =>
-                place == 0 && mark.fretArr is null
-                    ? [mark]
-                    : choose(place, track.beatRenderArr[mark.beatRenderIndex])
-                        .Select(chord =>
-                            mark with
-                            {
-                                markName = chord.name,
-                                baseFret = 1,
-                                fretArr = ConvertUtil.intArr2SbyteArr(chord.fretArr ?? []),
-                                fingerArr = ConvertUtil.intArr2SbyteArr(chord.fingerArr ?? []),
-                            }
-                        )
+            .. (track.chordRenderArr ?? []).SelectMany(
+                (mark, place) =>
+                    place == 0 && mark.fretArr is null
+                        ? [mark]
+                        : choose(place, track.beatRenderArr[mark.beatRenderIndex])
+                            .Select(chord =>
+                                mark with
+                                {
+                                    markName = chord.name,
+                                    baseFret = 1,
+                                    fretArr = ConvertUtil.intArr2SbyteArr(chord.fretArr ?? []),
+                                    fingerArr = ConvertUtil.intArr2SbyteArr(chord.fingerArr ?? []),
+                                }
+                            )
             ),
         ];
     }

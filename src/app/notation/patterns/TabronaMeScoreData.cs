@@ -66,7 +66,12 @@ public sealed class TabronaMeScoreData
     string Header()
     {
         var strings = chordsArr is [{ fretArr.Length: > 0 and var count }, ..] ? count : GuitarStrings;
-        var (time, key, tempo, capo) = (Info("timesignature", "4/4"), Info("key", "C"), Info("tempo", "80"), Info("capo", "0"));
+        var (time, key, tempo, capo) = (
+            Info("timesignature", "4/4"),
+            Info("key", "C"),
+            Info("tempo", "80"),
+            Info("capo", "0")
+        );
         return $$"""@Tab {\name "test" \string {{strings}} \capo {{capo}} }@M{ \time {{time}} \key {{key}} \tempo {{tempo}} },`1`,o;""";
 
         string Info(string name, string usual) => scoreInfoDict.GetValueOrDefault(name, usual);
@@ -82,7 +87,10 @@ public sealed class TabronaMeScoreData
         foreach (var (key, pattern) in patterns)
         {
             var measure = int.Parse(key);
-            (rhythmChordsDict[measure], rhythmChordChhangeDict[measure]) = (pattern.Ints("all_chords"), pattern.Ints("rhy_chords"));
+            (rhythmChordsDict[measure], rhythmChordChhangeDict[measure]) = (
+                pattern.Ints("all_chords"),
+                pattern.Ints("rhy_chords")
+            );
             if (rhythmChordsDict[measure] is [])
                 UseWholeScore(measure);
         }

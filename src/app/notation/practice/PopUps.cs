@@ -35,7 +35,10 @@ public sealed class PopUps : Component
     {
         Layout.Rebuild(card);
         var middle = card.Parent!.ToLocal(button.ToWorld(button.Rect.Bounds.Center.WithZ())).X;
-        card.At(Math.Min(middle, (card.Parent.Rect.Width - card.Rect.Width) / 2 - Space.L), card.Rect.AnchoredPosition.Y);
+        card.At(
+            Math.Min(middle, (card.Parent.Rect.Width - card.Rect.Width) / 2 - Space.L),
+            card.Rect.AnchoredPosition.Y
+        );
     }
 
     public void Close() => Show(null);

@@ -180,8 +180,8 @@ public abstract class PracticeTransport : Component
     void RunAlong()
     {
         Drums.Play(Stave.curPlayTime);
-        if (media.hasVideo)
-            media.video.Play();
+        media.SeekTo(Stave.curPlayTime);
+        media.video.Play();
         if (IsGraded && media.camera.isVideoRecordEnable)
             media.camera.startVideoCapture();
         else if (IsGraded)

@@ -102,7 +102,9 @@ static class StavePracticeTemplate
                     .As(out controls.bluetoothButton),
                 Ui.IconToggle("moreButton", Icons.Sliders).As(out controls.moreButton)
             )
-            .Named("topContentNode").Gap(12).Pad(Theme.PageMargin, 0, PlayRoom, 0)
+            .Named("topContentNode")
+            .Gap(12)
+            .Pad(Theme.PageMargin, 0, PlayRoom, 0)
             .Background(Theme.Night);
         controls.topContentNode.Require("Back").OnClick(page.OnBackButtonClick);
         cycleTaps.Tapped.Add(controls.OnCycleButtonObjClick);

@@ -22,7 +22,12 @@ sealed record ResultLayout(Vector2 Score, Vector2 Level, Vector2 Line, string Ne
         [ResultKind.Free] = Free,
         [ResultKind.ClassPractice] = Free,
         [ResultKind.LessonPractice] = new(Free.Score, Free.Level, Free.Line, Lesson.Next) { NeedsPass = true },
-        [ResultKind.Sections] = new(Free.Score, Free.Level, Free.Line, Lesson.Next) { HasTip = true, HasRank = false, Closes = true },
+        [ResultKind.Sections] = new(Free.Score, Free.Level, Free.Line, Lesson.Next)
+        {
+            HasTip = true,
+            HasRank = false,
+            Closes = true,
+        },
         [ResultKind.Challenge] = Free with { Next = "保存作品", Shares = false, HasRank = false },
     };
 

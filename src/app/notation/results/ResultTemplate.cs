@@ -41,10 +41,13 @@ static class ResultTemplate
             .Size(BandWidth, 368)
             .Clipped()
             .Holding(
-                Ui.Group("Figures", Teacher(panel),
-                Score(panel),
-                Ui.Box("Line", Color.White.WithAlpha(0.12f)).Size(2, 200).As(out panel.LineTrans),
-                GradeBadge.Build("Level").As(out panel.badge)),
+                Ui.Group(
+                    "Figures",
+                    Teacher(panel),
+                    Score(panel),
+                    Ui.Box("Line", Color.White.WithAlpha(0.12f)).Size(2, 200).As(out panel.LineTrans),
+                    GradeBadge.Build("Level").As(out panel.badge)
+                ),
                 Ui.Row(
                         "Tips",
                         Space.S,

@@ -11,7 +11,7 @@ sealed class GameJump(MultiScorePanel page, Dictionary<string, string> parameter
 
     static bool PrefersStave =>
         SceneRoutes.Resolve(SceneRoutes.Game) == StaveScene
-        || Settings.GetInt("MultiScoreLayerGameShowType_" + UserHelper.Instance.UID) == 1;
+        || PracticeSettings.PrefersStave;
 
     public void Go()
     {

@@ -66,7 +66,18 @@ public sealed class PracticeGamePanel : Component, IChordGame
     public void setChordFret(sbyte[] fretArr) => ear.Expect(chordScrollViewMgr.curCheckNode);
 
     public void SendBeatEvent(ChordNode beatRender, int index, float beatTime) =>
-        beats.Send(ChordExercise.Ask(index, beatRender.Frets, [.. Guide.tuner_arr.Select(pitch => (byte)pitch)], Guide.capo, ListeningSession.IsSpectral) with { duration = beatTime });
+        beats.Send(
+            ChordExercise.Ask(
+                index,
+                beatRender.Frets,
+                [.. Guide.tuner_arr.Select(pitch => (byte)pitch)],
+                Guide.capo,
+                ListeningSession.IsSpectral
+            ) with
+            {
+                duration = beatTime,
+            }
+        );
 
     public void StopBgMusic() => backing.Stop();
 
@@ -131,7 +142,9 @@ public sealed class PracticeGamePanel : Component, IChordGame
         var markers = rankNumPn.Require("rankmask");
         foreach (var marker in markers.Children)
             marker.DestroyNow();
-        markers.Holding(Enumerable.Range(0, Goal.play_times).Select(_ => Ui.Box("ranknumItem", rankColor, Radius.Full).Size(70, 12)));
+        markers.Holding(
+            Enumerable.Range(0, Goal.play_times).Select(_ => Ui.Box("ranknumItem", rankColor, Radius.Full).Size(70, 12))
+        );
         ShowRounds(0);
     }
 

@@ -24,10 +24,20 @@ public sealed class PracticeResultPanel : Component
             .Gap(Space.L)
             .Holding(
                 Ui.Label("titleImg", "", TextStyle.Display).Align(Alignment.Center).As(out panel.titleImg),
-                Ui.Column("simpleResultImg", Space.M, Ui.Cover("mascotIcon", Icons.Trophy, Theme.Sunset, 160).Rounded(Radius.Full), Ui.Message(""))
+                Ui.Column(
+                        "simpleResultImg",
+                        Space.M,
+                        Ui.Cover("mascotIcon", Icons.Trophy, Theme.Sunset, 160).Rounded(Radius.Full),
+                        Ui.Message("")
+                    )
                     .Align(Alignment.Center)
                     .As(out panel.simpleResultImg),
-                Ui.Row("normalResult", Space.XXL, AccuracyRing.Build().As(out panel.circle), Ui.Group("detailedBg", list).Height(AccuracyRing.Size).Grow())
+                Ui.Row(
+                        "normalResult",
+                        Space.XXL,
+                        AccuracyRing.Build().As(out panel.circle),
+                        Ui.Group("detailedBg", list).Height(AccuracyRing.Size).Grow()
+                    )
                     .As(out panel.normalResult),
                 Ui.Actions(
                         Ui.Button("quit", "退出", ButtonStyle.Secondary).OnClick(Quit),
@@ -44,7 +54,11 @@ public sealed class PracticeResultPanel : Component
         var isLast = !Data.HasNext() || Data.isOnlyName == 1;
         (Node.Active, normalResult.Active, simpleResultImg.Active) = (true, Data.IsMoving, !Data.IsMoving);
         titleImg.SetText(Data.success ? "过关啦！" : "还差一点，再试一次");
-        again.SetText(!Data.success ? "再弹一次" : isLast ? "继续章节" : "下一关");
+        again.SetText(
+            !Data.success ? "再弹一次"
+            : isLast ? "继续章节"
+            : "下一关"
+        );
         simpleResultImg
             .SetText($"弹对了 {Data.totalRealChord} 个和弦")
             .Require("mascotIcon")
@@ -54,13 +68,19 @@ public sealed class PracticeResultPanel : Component
             return;
         foreach (var row in rows.Children)
             row.DestroyNow();
-        rows.Holding(Data.chordResultList.Select(asked => AccuracyRing.Row(asked.Key, Percent(asked.Key, asked.Value), Theme.Text)));
+        rows.Holding(
+            Data.chordResultList.Select(asked =>
+                AccuracyRing.Row(asked.Key, Percent(asked.Key, asked.Value), Theme.Text)
+            )
+        );
         circle.FillTo(Data.percent, animTime);
     }
 
-    static int Percent(string chord, int asked) => Math.Min(Data.chordTrueResultList.GetValueOrDefault(chord) * 100 / asked, 100);
+    static int Percent(string chord, int asked) =>
+        Math.Min(Data.chordTrueResultList.GetValueOrDefault(chord) * 100 / asked, 100);
 
     static void Quit() => CEventManager.Instance.Send("PracticeBackBtnClick");
 
-    static void GoOn() => CEventManager.Instance.Send(Data.success ? "PracticeNextBtnClick" : "PracticeReStartBtnClick");
+    static void GoOn() =>
+        CEventManager.Instance.Send(Data.success ? "PracticeNextBtnClick" : "PracticeReStartBtnClick");
 }

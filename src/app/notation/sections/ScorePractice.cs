@@ -58,7 +58,11 @@ public sealed class ScorePractice : Component
         Pause();
         points.Enter(index);
         points.TintLabels(index == 0 ? Color.White : Color.Black);
-        (staveParent.Active, practiceGamePanel.Node.Active, practiceResultPanel.Node.Active) = (index > 0, false, false);
+        (staveParent.Active, practiceGamePanel.Node.Active, practiceResultPanel.Node.Active) = (
+            index > 0,
+            false,
+            false
+        );
         if (index == 0)
             StartGame(1);
         else
@@ -271,7 +275,8 @@ public sealed class ScorePractice : Component
         Play();
     }
 
-    void ShowPlaying(bool isPlaying) => playButton.SetIcon((isStavePlaying = isPlaying) ? Icons.Pause : Icons.Play, filled: true);
+    void ShowPlaying(bool isPlaying) =>
+        playButton.SetIcon((isStavePlaying = isPlaying) ? Icons.Pause : Icons.Play, filled: true);
 
     void ShowBars(bool isShown)
     {
@@ -285,7 +290,10 @@ public sealed class ScorePractice : Component
         Pause();
         var run = Grading.Of(gameScore);
         run.Record(ResultKind.Sections).passed = run.Reaches(Grading.A);
-        (Result.playAgainButtonCallback, Result.playNextButtonCallback) = (OnStavePlayAgainButtonCallback, OnStaveNextBtnClick);
+        (Result.playAgainButtonCallback, Result.playNextButtonCallback) = (
+            OnStavePlayAgainButtonCallback,
+            OnStaveNextBtnClick
+        );
         Result.tipstr = $"{StepKind}:至少一次原速评分A及以上得分则过关，当前速度:{currentSpeed}X";
         Result.resultBtnCopy = (Result.passed, currentSpeed) switch
         {

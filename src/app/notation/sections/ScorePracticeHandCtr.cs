@@ -23,7 +23,11 @@ public sealed class ScorePracticeHandCtr : Component
     public void SetFinger(ChordInfor infor, int capo)
     {
         currentCapo = capo;
-        currentChord = new() { fretArr = UtilTools.sbyteArrToIntArr(infor.fretArr), fingerArr = UtilTools.sbyteArrToIntArr(infor.fingerArr) };
+        currentChord = new()
+        {
+            fretArr = UtilTools.sbyteArrToIntArr(infor.fretArr),
+            fingerArr = UtilTools.sbyteArrToIntArr(infor.fingerArr),
+        };
         if (IsShown)
             Pose();
     }

@@ -16,18 +16,26 @@ static class ScorePracticeTemplate
         root.Holding(
             Game().Hidden().As(out page.practiceGamePanel),
             Stave(page).Hidden().As(out page.staveParent),
-            ProgressPoints.Build("PracticeProgressPanel").Inset(Theme.PageMargin, BarHeight + Space.S, Theme.PageMargin, 0).As(out page.points),
+            ProgressPoints
+                .Build("PracticeProgressPanel")
+                .Inset(Theme.PageMargin, BarHeight + Space.S, Theme.PageMargin, 0)
+                .As(out page.points),
             PracticeResultPanel.Build("practiceResultPanel").As(out page.practiceResultPanel)
         );
         return Ui.Stage(root.OnBack(page.OnBackKey));
     }
 
     static Node Bar(string name, Action back, params Node[] controls) =>
-        Ui.Row(name, Space.M, [Tool("backButton", Icons.Back, back), Ui.Label("Title", "", TextStyle.Title).Grow(), .. controls])
+        Ui.Row(
+                name,
+                Space.M,
+                [Tool("backButton", Icons.Back, back), Ui.Label("Title", "", TextStyle.Title).Grow(), .. controls]
+            )
             .Pad(Theme.PageMargin, 0)
             .Dock(Edge.Top, BarHeight);
 
-    static Node Tool(string name, string icon, Action click) => Ui.IconButton(name, icon, size: Theme.TouchTarget).OnClick(click);
+    static Node Tool(string name, string icon, Action click) =>
+        Ui.IconButton(name, icon, size: Theme.TouchTarget).OnClick(click);
 
     static Node Stave(ScorePractice page) =>
         Ui.Box("staveParent", Theme.Paper)
@@ -38,7 +46,11 @@ static class ScorePracticeTemplate
                 Bar(
                         "topContentNode",
                         page.OnBackBtnClick,
-                        Ui.Button("go1xBtn", "回到原速", ButtonStyle.Secondary).Height(Theme.TouchTarget).Hidden().OnClick(page.OnGo1XSpeedClick).As(out page.go1xBtn),
+                        Ui.Button("go1xBtn", "回到原速", ButtonStyle.Secondary)
+                            .Height(Theme.TouchTarget)
+                            .Hidden()
+                            .OnClick(page.OnGo1XSpeedClick)
+                            .As(out page.go1xBtn),
                         Tool("rePlayButton", Icons.Restart, page.OnReplayButtonClick),
                         Tool("tunerButton", Icons.Tuner, page.OnTunerButtonClick),
                         Tool("bluetoothButton", Icons.Bluetooth, page.OnBluetoothButtonClick)
@@ -47,7 +59,11 @@ static class ScorePracticeTemplate
                     .Background(Theme.Night)
                     .As(out page.topContentNode),
                 StavePracticeTemplate.PlayButton(BarHeight).OnClick(page.OnStavePlayBtnClick).As(out page.playButton),
-                Ui.Banner("stavecuttimepanel", Ui.Label("title", "", TextStyle.Display), Ui.Label("rule", "原速下一次评分达到A过关"))
+                Ui.Banner(
+                        "stavecuttimepanel",
+                        Ui.Label("title", "", TextStyle.Display),
+                        Ui.Label("rule", "原速下一次评分达到A过关")
+                    )
                     .Align(Alignment.Center)
                     .Pad(64, Space.XL)
                     .Shadowed()
@@ -64,7 +80,10 @@ static class ScorePracticeTemplate
             "top",
             Leave,
             Ui.Badge("capoLb", "", Theme.Gold).As(out game.capoLb),
-            Ui.Button("show3d", "手型", ButtonStyle.Secondary, Icons.Hand).Height(Theme.TouchTarget).OnClick(game.Show3DBtnClick).As(out game.show3d)
+            Ui.Button("show3d", "手型", ButtonStyle.Secondary, Icons.Hand)
+                .Height(Theme.TouchTarget)
+                .OnClick(game.Show3DBtnClick)
+                .As(out game.show3d)
         );
         game.titleText = bar.Require<Label>("Title");
         return root.Holding(
@@ -80,7 +99,11 @@ static class ScorePracticeTemplate
                 .Holding(
                     Ui.Label("title", "", TextStyle.Display.Sized(48)).At(0, 144),
                     Ui.Label("rule", "", TextStyle.Title.In(Theme.Gold)).At(0, 80),
-                    Ui.Disc("cutTime", Color.White, 144).Graded(Theme.Brand).Shadowed().At(0, -56).Holding(Ui.Label("Text", "", TextStyle.Display.Sized(84)))
+                    Ui.Disc("cutTime", Color.White, 144)
+                        .Graded(Theme.Brand)
+                        .Shadowed()
+                        .At(0, -56)
+                        .Holding(Ui.Label("Text", "", TextStyle.Display.Sized(84)))
                 )
                 .As(out game.cuttimepanel),
             bar
@@ -93,8 +116,12 @@ static class ScorePracticeTemplate
                 Ui.Row("rankNumPn", Space.L, Ui.Label("Text", "", TextStyle.Display).Height(96), Ui.Row("rankmask", 10))
                     .Anchor(Alignment.Left, Theme.PageMargin)
                     .As(out game.rankNumPn),
-                Counter("realNumlText", Icons.Success, Theme.Right).Anchor(Alignment.Left, Theme.PageMargin).As(out game.realNumlText),
-                Counter("GameCutTimePn", Icons.Timer, Theme.Gold).Anchor(Alignment.Right, Theme.PageMargin).As(out game.GameCutTimePn)
+                Counter("realNumlText", Icons.Success, Theme.Right)
+                    .Anchor(Alignment.Left, Theme.PageMargin)
+                    .As(out game.realNumlText),
+                Counter("GameCutTimePn", Icons.Timer, Theme.Gold)
+                    .Anchor(Alignment.Right, Theme.PageMargin)
+                    .As(out game.GameCutTimePn)
             )
             .Dock(Edge.Top, 96)
             .At(0, -BelowSteps - Space.L);

@@ -6,9 +6,7 @@ sealed class MoreMenu : Component
     Node more_countdownBtnObj = null!;
 
     /// <summary>The practice stave follows the same setting.</summary>
-    public bool isCountdownOpen => Settings.GetInt(CountdownKey, 1) == 1;
-
-    static string CountdownKey => "MultiScorePanel_countDownKey_" + UserHelper.Instance.UID;
+    public bool isCountdownOpen => PracticeSettings.CountsIn;
 
     public static Node Build(MultiScorePanel page)
     {
@@ -71,7 +69,7 @@ sealed class MoreMenu : Component
 
     void OnCountdownBtnClick()
     {
-        Settings.SetInt(CountdownKey, isCountdownOpen ? 0 : 1);
+        PracticeSettings.CountsIn = !isCountdownOpen;
         Settings.Save();
         ShowCountdown();
     }

@@ -79,7 +79,14 @@ sealed class ChordExercise
             sfft_enableDetectEndPoint = 1,
             sfft_referFreArr = sounding,
             sfft_tieFreArr = ringing,
-            sfft_validFreArr = AudioProcess.validFreArr(tuning, Pairs(frets, 0, tuning.Length), tuning.Length, capo, sounding, ringing),
+            sfft_validFreArr = AudioProcess.validFreArr(
+                tuning,
+                Pairs(frets, 0, tuning.Length),
+                tuning.Length,
+                capo,
+                sounding,
+                ringing
+            ),
         };
     }
 
@@ -102,11 +109,7 @@ sealed class ChordExercise
         };
 
     static int[] Pairs(int[] frets, int capo, int strings) =>
-        AudioProcess.fretArrToDataArr(
-            [.. frets.Select(fret => fret < 0 ? -1 : fret + capo)],
-            1,
-            strings
-        );
+        AudioProcess.fretArrToDataArr([.. frets.Select(fret => fret < 0 ? -1 : fret + capo)], 1, strings);
 }
 
 /// <summary>In how many of its bars a chord was played right.</summary>

@@ -67,7 +67,8 @@ static class ChordRhythmTemplates
                     )
                     .Align(Alignment.Center)
                     .As(out result.resultImage),
-                Ui.Row("center", Space.XXL, AccuracyRing.Build().As(out result.circle), Details(result).Grow()).Pad(Space.M, 0),
+                Ui.Row("center", Space.XXL, AccuracyRing.Build().As(out result.circle), Details(result).Grow())
+                    .Pad(Space.M, 0),
                 Ui.Actions(
                         Ui.Button("left", "再练一次", ButtonStyle.Secondary).OnClick(result.OnReplayClick),
                         Ui.Button("right", "往下学").OnClick(result.OnNextClick).As(out result.nextButton)

@@ -22,8 +22,11 @@ public sealed class AccuracyRing : Component
             .Holding(
                 Ui.Image("circle", Ring)
                     .Tinted(Theme.Accent)
-                    .With(out ring.circle, image => (image.Type, image.FillMethod) = (ImageType.Filled, FillMethod.Clockwise)),
-                Ui.Group("freedomPoint", Ui.Disc("Point", Color.White, Width + 6).At(0, (Size - Width) / 2)).As(out ring.freedomPoint),
+                    .With(out ring.circle, image =>
+                        (image.Type, image.FillMethod) = (ImageType.Filled, FillMethod.Clockwise)
+                    ),
+                Ui.Group("freedomPoint", Ui.Disc("Point", Color.White, Width + 6).At(0, (Size - Width) / 2))
+                    .As(out ring.freedomPoint),
                 Ui.Label("percent", "0%", TextStyle.Display.Sized(48)).As(out ring.percent)
             );
 

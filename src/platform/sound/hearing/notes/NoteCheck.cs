@@ -80,7 +80,8 @@ sealed class NoteCheck
         if (notes.Count > 1)
             return !tones.Has(ToneSet.ToneOf(hz));
         var lone = notes.All[0].Hz;
-        return MathF.Round(lone / hz) is var number and >= 2 and <= 6 && Pitch.AreClose(number * hz, lone)
+        return MathF.Round(lone / hz) is var number and >= 2 and <= 6
+            && Pitch.AreClose(number * hz, lone)
             && HasOwnOvertones(peaks, lone / number, (int)number);
     }
 
