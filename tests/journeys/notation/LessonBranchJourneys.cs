@@ -87,7 +87,12 @@ public sealed class LessonBranchJourneys
             var lesson = new Lesson();
             File.Copy(Clip(seconds: 10), LessonUtil.URLtoLessonPath("film.mp4", isMp4: true));
             lesson.Material.type = ResourceType.ResourceType_VideoStaveExternal;
-            lesson.Material.data = new VideoStaveData { vavName = "scale.vav", videoUrl = "film.mp4", offsetTime = 3000 };
+            lesson.Material.data = new VideoStaveData
+            {
+                vavName = "scale.vav",
+                videoUrl = "film.mp4",
+                offsetTime = 3000,
+            };
             lesson.Open(BITEventType_Play);
             lesson.Page.BranchPlay();
             app.RunUntil(() => lesson.Stave.curPlayTime >= 2, 10);

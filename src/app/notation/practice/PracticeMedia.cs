@@ -34,17 +34,11 @@ public sealed class PracticeMedia : Component
     {
         isExpand = isLarge && hasVideo;
         expandButton.SetIcon(isExpand ? Icons.Shrink : Icons.Expand);
+        stave.setStaveShowStyle(isExpand ? StaveShowStyle.BottomHalfScreen : StaveShowStyle.FullScreen);
         if (isExpand)
-            video.Node.Rect.Set(
-                default,
-                Vector2.One,
-                new(0.5f, 1),
-                default,
-                new(0, -MusicScoreUtil.HalfScreenRenderInfor.viewHeight)
-            );
+            video.Node.Rect.Set(default, Vector2.One, new(0.5f, 1), default, new(0, -stave.backgroundNode.Rect.Height));
         else
             video.Node.Rect.Set(Vector2.UnitY, Vector2.UnitY, Vector2.UnitY, new(Margin, -Margin), SmallVideo);
         camera.Node.Anchor(Alignment.TopLeft, hasVideo && !isExpand ? SmallVideo.X + 2 * Margin : Margin, Margin);
-        stave.setStaveShowStyle(isExpand ? StaveShowStyle.BottomHalfScreen : StaveShowStyle.FullScreen);
     }
 }

@@ -9,15 +9,15 @@ public sealed class ScorePracticeHandCtr : Component
     ChordNodeInfor? currentChord;
     int currentCapo;
 
-    public bool IsShown => handObj.Node.Active;
+    public bool IsShown => Node.Active;
 
     public void ShowHand()
     {
-        handObj.Node.Active = true;
+        Node.Active = true;
         Pose();
     }
 
-    public void HideHand() => handObj.Node.Active = false;
+    public void HideHand() => Node.Active = false;
 
     /// <param name="infor">Only its frets and fingers are read.</param>
     public void SetFinger(ChordInfor infor, int capo)

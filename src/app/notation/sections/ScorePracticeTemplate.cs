@@ -88,9 +88,12 @@ static class ScorePracticeTemplate
         game.titleText = bar.Require<Label>("Title");
         return root.Holding(
             Ui.Group("bg").Graded(Gradient.Vertical(Theme.Night, Theme.Deep)).Fill().As(out game.bgTrans),
-            Ui.Group("hand", HandView.Build("hands").Fill().Hidden().As(out HandView hand))
-                .Size(560, 288)
-                .Anchor(Alignment.Top, 0, BelowSteps - Space.S)
+            Ui.Box("hand", Theme.Surface, Radius.L)
+                .Holding(HandView.Build("hands").Fill().As(out HandView hand))
+                .Clipped()
+                .Hidden()
+                .Size(520, 272)
+                .Anchor(Alignment.Top, 0, BelowSteps)
                 .With(out game.handCtr, control => control.handObj = hand),
             strip,
             Counters(game),
