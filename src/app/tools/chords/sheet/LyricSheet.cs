@@ -31,7 +31,7 @@ static class LyricSheet
                 .OfType<SheetBeat>(),
         ];
 
-        // A moment lists its beats as triples of track, voice and beat.
+        // A moment lists its beats as triples of track, measure and beat.
         SheetBeat? BeatOn(int[] moment, int track)
         {
             if (moment.Chunk(3).FirstOrDefault(triple => triple[0] == track) is not [_, _, var index])

@@ -1,0 +1,80 @@
+using Tavirel.Hand;
+using Tavirel.Tools;
+
+/// <summary>
+/// Shares the chord library's room between the 3D hand, the diagrams and the drawer of the fingerboard game. The hand
+/// shows while it has a shape, the learner wants it, and the drawer is shut.
+/// </summary>
+public sealed class ChordLibraryHandCtr : Component
+{
+    const int HalfSize = 0;
+    const int FullSize = 1;
+    const int HiddenSize = 2;
+
+    /// <summary>The card around the picture of the hand.</summary>
+    public Node handObj = null!;
+    public HandView handView = null!;
+    public ShapeList shapes = null!;
+
+    /// <summary>All that gives way to the hand in full screen.</summary>
+    public Node[] besideHand = [];
+    public DropDown show3dDrapdown = null!;
+    public DropDown viewSetDropDown = null!;
+    public SimulateFingerboardEntranceCtr simulateFingerboardEntranceCtr = null!;
+
+    bool hasPose;
+
+    public bool isShow3d => show3dDrapdown.Value != HiddenSize;
+    public bool isHide => !hasPose || !isShow3d || simulateFingerboardEntranceCtr.isShow;
+    public bool isfullscreen => !isHide && show3dDrapdown.Value == FullSize;
+
+    /// <summary>Poses the hand. It is hidden without a shape, and for one that it cannot take.</summary>
+    public void SetFinger(ChordNodeInfor? chord)
+    {
+        hasPose = chord is { } shape && handView.Hand.SetHandPosition(ChordTools.ToHandGrid(shape));
+        Arrange();
+    }
+
+    public void LeaveFullScreen()
+    {
+        if (show3dDrapdown.Value == FullSize)
+            show3dDrapdown.SetSilently(HalfSize);
+    }
+
+    /// <summary>Opens or shuts the drawer.</summary>
+    public void OnSimulateFingerboardButtonClick()
+    {
+        AudioManager.Instance.PlayOpenSound();
+        LeaveFullScreen();
+        if (simulateFingerboardEntranceCtr.isShow)
+            simulateFingerboardEntranceCtr.Hide();
+        else
+            simulateFingerboardEntranceCtr.Show();
+        shapes.Refill();
+        Arrange();
+    }
+
+    protected override void OnStart()
+    {
+        show3dDrapdown.ValueChanged.Add(_ => Arrange());
+        viewSetDropDown.ValueChanged.Add(handView.Cameras.ChangeCameraPoint);
+        handView.Cameras.ChangeCameraPoint(viewSetDropDown.Value);
+    }
+
+    // A drag orbits the hand only if it starts on its picture.
+    protected override void OnLateUpdate()
+    {
+        if (isHide)
+            return;
+        handView.Cameras.SetDragArea(handObj.LocalToScreen(handObj.Rect.Bounds.Min) / Screen.Size);
+        handView.Cameras.SetFullScreenClick(isfullscreen);
+    }
+
+    void Arrange()
+    {
+        handObj.Active = viewSetDropDown.Node.Active = !isHide;
+        show3dDrapdown.Node.Active = hasPose && !simulateFingerboardEntranceCtr.isShow;
+        foreach (var part in besideHand)
+            part.Active = !isfullscreen;
+    }
+}

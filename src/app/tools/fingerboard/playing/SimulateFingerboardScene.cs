@@ -1,0 +1,196 @@
+using Tavirel;
+using Tavirel.Fingerboard;
+using Tavirel.Tools;
+
+/// <summary>The fingerboard game: the learner presses the chosen chords on the screen, at leisure or with a metronome.</summary>
+public sealed class SimulateFingerboardScene : Component
+{
+    const int BeatsInBar = 4;
+    const int DrumClicks = 3;
+
+    /// <summary>In free mode, units a second at which the strip moves on, skips and returns to its start.</summary>
+    const float StrollSpeed = 200;
+    const float SkipSpeed = 2000;
+    const float ReturnSpeed = 5000;
+
+    static readonly int[] BarAccents = Accents.getTempoRule(BeatsInBar);
+
+    public ChordTrack track = null!;
+    public TouchBoard board = null!;
+    public Node playButton = null!;
+    public Node setPanel = null!;
+    public Node speedPanel = null!;
+    public Label speedText = null!;
+    public Node countdownPanel = null!;
+    public SimulateResultPanel resultPanel = null!;
+    public AudioSource audioSource = null!;
+
+    ClickSet clicks = null!;
+
+    /// <summary>The bars that have been played.</summary>
+    float curTime;
+    float currentMul = 1;
+    int nextBeat;
+
+    public bool isPlaying { get; private set; }
+
+    static SimulateFingerboardData Data => SimulateFingerboardData.Instance;
+    static bool IsTimed => Data.currentType == SimulateFingerboardType.FIXATION;
+
+    /// <summary>Starts a run afresh.</summary>
+    public void StartInit()
+    {
+        Tweens.Kill(this);
+        StopGame();
+        board.HideFingerBoard();
+        track.InitChordQueue(Data.selectChordNodeList, IsTimed);
+        (curTime, nextBeat, setPanel.Active) = (0, 0, false);
+        SetCurrentChordObj(track.chordObjList[0]);
+        track.Passed = IsTimed ? 0 : track.chordObjList[0].posX;
+    }
+
+    public void PlayGame()
+    {
+        (countdownPanel.Active, setPanel.Active) = (false, false);
+        (isPlaying, board.IsLocked) = (true, false);
+    }
+
+    public void StopGame()
+    {
+        StopRoutines();
+        (isPlaying, countdownPanel.Active, board.IsLocked) = (false, false, IsTimed);
+        playButton.SetIcon(Icons.Play, filled: true);
+    }
+
+    /// <summary>Opens the settings, which pauses the run, or shuts them.</summary>
+    public void SetBtnClick()
+    {
+        AudioManager.Instance.PlayOpenSound();
+        setPanel.Active = !setPanel.Active;
+        if (setPanel.Active)
+            StopGame();
+    }
+
+    internal void OnPlayClick()
+    {
+        AudioManager.Instance.PlayOpenSound();
+        if (isPlaying || countdownPanel.Active)
+        {
+            StopGame();
+            return;
+        }
+        if (track.Passed >= track.Length)
+            StartInit();
+        countdownPanel.Active = true;
+        playButton.SetIcon(Icons.Pause, filled: true);
+        StartRoutine(Countdown.From(3, left => countdownPanel.Require("ctbg").SetText($"{left}"), PlayGame));
+    }
+
+    internal void OnAgainClick()
+    {
+        AudioManager.Instance.PlayOpenSound();
+        StartInit();
+    }
+
+    internal void Quit() => TvSceneManager.Instance.BackScene();
+
+    /// <param name="value">From 0 to 1, for half to one and a half times 60 beats a minute.</param>
+    internal void SetSpeed(float value) => speedText.Text = $"{Maths.RoundToInt(60 * (currentMul = value + 0.5f))} 拍/分";
+
+    protected override void OnStart()
+    {
+        if (Data.selectChordNodeList is [])
+        {
+            Quit();
+            return;
+        }
+        ChordUtil.PrepareSound();
+        clicks = new(DrumClicks);
+        track.Node.Parent!.Tinted(FingerboardSkin.Current.Bar);
+        playButton.Active = speedPanel.Active = IsTimed;
+        board.AllHeld.Add(Complete);
+        StartInit();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (Platform.IsDeveloper && !IsTimed && Input.WasPressed(Key.A))
+            MoveNextChord(SkipSpeed);
+        if (isPlaying)
+            AutoMove();
+        if (isPlaying)
+            PlayMetronome();
+    }
+
+    void SetCurrentChordObj(ChordObj chord)
+    {
+        chord.Open();
+        track.Current = chord;
+        board.ShowFingerBoard(chord);
+    }
+
+    void Complete()
+    {
+        var chord = track.Current!;
+        chord.Complete();
+        track.ChangeCheckLColor(Theme.Right);
+        board.Flash();
+        if (IsTimed)
+            track.ShowCheckResult(chord.checkType);
+        else
+            MoveNextChord(StrollSpeed);
+    }
+
+    // The second before the strip moves is the learner's time to strum.
+    void MoveNextChord(float moveSpeed)
+    {
+        Tweens.Kill(this, complete: true);
+        var next = track.chordObjList[(track.Current!.index + 1) % track.chordObjList.Length];
+        var seconds = Math.Abs(next.posX - track.Passed) / (next.index == 0 ? ReturnSpeed : moveSpeed);
+        Tweens.To(this, () => track.Passed, passed => track.Passed = passed, next.posX, seconds).Delayed(1).OnComplete(() => SetCurrentChordObj(next));
+    }
+
+    void AutoMove()
+    {
+        var passed = track.Passed = track.Step * curTime;
+        if (track.Current is { isCheck: true } chord)
+        {
+            chord.Judge(passed);
+            if (chord.IsMissed)
+            {
+                track.ChangeCheckLColor(Theme.Wrong);
+                board.Paint();
+            }
+        }
+        if (passed > track.Current?.posX + ChordObj.sizeDeltaX)
+            Advance();
+        if (passed < track.Length)
+            return;
+        StopGame();
+        FingerboardGrade.ResultInit(track.chordObjList, Data);
+        resultPanel.Show();
+    }
+
+    void Advance()
+    {
+        var next = track.chordObjList.ElementAtOrDefault(track.Current!.index + 1);
+        track.Current = null;
+        board.HideFingerBoard();
+        if (next is not null)
+            SetCurrentChordObj(next);
+    }
+
+    void PlayMetronome()
+    {
+        curTime += Time.Delta * currentMul / BeatsInBar;
+        var beat = (int)(curTime * BeatsInBar);
+        if (beat < nextBeat)
+            return;
+        nextBeat = beat + 1;
+        var accent = BarAccents[beat % BeatsInBar];
+        audioSource.Clip = clicks[accent];
+        audioSource.Play();
+        if (accent > (int)TempoMode.Weak)
+            track.CheckImgSizeDelta();
+    }
+}

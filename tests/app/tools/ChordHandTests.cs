@@ -1,0 +1,42 @@
+using Tavirel.Testing;
+
+namespace Tavirel.App.Tests.Tools;
+
+public sealed class ChordHandTests : IDisposable
+{
+    readonly Window window = Window.OpenOffscreen();
+    readonly Rig rig = BuiltContent.Rig(typeof(StgComm.MainAssetsManager).Assembly, typeof(ChordUtil).Assembly);
+
+    public void Dispose()
+    {
+        rig.Dispose();
+        window.Dispose();
+    }
+
+    [Fact]
+    public void The_pop_up_shows_the_hand_only_for_a_shape_that_it_can_take()
+    {
+        var panel = rig.Show(() => Ui.Group("Page", ChordAlertPanel.Build()).Fill()).GetInChildren<ChordAlertPanel>(includeHidden: true)!;
+        panel.ShowChord(new ChordNodeInfor { name = "F", fretArr = [1, 1, 2, 3, 3, 1], fingerArr = [1, 1, 2, 4, 3, 1] });
+        rig.Run(1.5);
+        rig.Picture("chords/pop-up");
+        Assert.True(rig.IsShown("Hand"));
+        panel.ShowChord(new ChordNodeInfor { name = "Beyond the neck", fretArr = [30, 0, 0, 0, 0, 0], fingerArr = [1, 0, 0, 0, 0, 0] });
+        Assert.False(rig.IsShown("Hand") || rig.IsShown("HandButton"));
+    }
+
+    [Fact]
+    public void The_library_gives_its_room_to_the_hand_as_the_learner_chooses()
+    {
+        UserHelper.Instance.isLoggedIn = true;
+        Scenes.Load("ChordLibraryScene");
+        rig.Run(2);
+        rig.Picture("chords/library-hand");
+        foreach (var (size, showsHand, showsShapes) in new[] { ("全屏手型", true, false), ("隐藏手型", false, true) })
+        {
+            rig.Choose("Show3D", size);
+            rig.Run(0.5);
+            Assert.Equal((showsHand, showsShapes), (rig.IsShown("HandPanel"), rig.IsShown("Shapes")));
+        }
+    }
+}

@@ -1,0 +1,128 @@
+using BIT;
+using com.quavora.VAV;
+using com.quavora.VAV.structs;
+using Tavirel.Testing;
+using Tavirel.Tools;
+
+namespace Tavirel.App.Tests.Tools;
+
+public sealed class ChordTests : IDisposable
+{
+    static readonly ChordInfor C = new() { name = "C", fretArr = [0, 1, 0, 2, 3, -1], fingerArr = [0, 1, 0, 2, 3, 0] };
+
+    readonly Rig rig = BuiltContent.Rig(typeof(StgComm.MainAssetsManager).Assembly, typeof(ChordUtil).Assembly);
+
+    public void Dispose() => rig.Dispose();
+
+    [Theory]
+    [InlineData("m", false, new[] { -5 }, "Cm(b5)", new[] { 3, 6 })]
+    [InlineData("9", true, new[] { 9 }, "Cadd#9", new[] { 4, 7, 3 })]
+    [InlineData("7", true, new[] { 11, -5 }, "C7(b5)add#11", new[] { 4, 6, 10, 6 })]
+    [InlineData("6", true, new[] { 9, -11 }, "C6addb11", new[] { 4, 7, 9, 4 })]
+    [InlineData("13", false, new[] { -9, 13 }, "C13(b9)(#13)", new[] { 4, 7, 10, 1, 5, 10 })]
+    [InlineData("dim", true, new[] { 5, 9 }, "Cdim", new[] { 3, 6 })]
+    public void A_recipe_gives_its_name_and_tones(string type, bool adds, int[] alterations, string name, int[] tones)
+    {
+        var recipe = new ChordRecipe { Type = Array.FindIndex(ChordUtil.Instance.getRulesArr(), rule => rule.ruleName == type), isAddOn = adds };
+        foreach (var degree in alterations)
+            recipe.Alter(Math.Abs(degree), Math.Sign(degree));
+        Assert.Equal(name, recipe.Name);
+        Assert.Equal(tones, recipe.Intervals);
+    }
+
+    [Theory]
+    [InlineData(InstrumentType.guitar)]
+    [InlineData(InstrumentType.ukulele)]
+    public void Every_chord_of_the_library_has_shapes_that_sound_only_its_tones(InstrumentType instrument)
+    {
+        ApplicationData.Instance.instrumentType = instrument;
+        ChordShapes.Prepare();
+        var tuning = ApplicationData.GetGuitarTune();
+        foreach (var (name, tones) in ChordUtil.Instance.getRulesArr())
+            for (var root = 0; root < 12; root++)
+            {
+                var stops = ChordShapes.Find(name, root, tones).SelectMany(group => group).SelectMany(shape => shape.fretArr!.Zip(tuning));
+                int[] sounded = [.. stops.Where(stop => stop.First >= 0).Select(stop => (stop.First + stop.Second - root) % 12)];
+                Assert.True(sounded is not [] && sounded.All(tone => tone == 0 || tones.Contains(tone)), $"{root} {name}");
+            }
+    }
+
+    [Fact]
+    public void A_muted_string_does_not_shift_the_bars_of_the_others()
+    {
+        var card = ChordCardTemplates.Load(isGuitar: true).Instantiate(rig.Show(() => Ui.Group("Page")));
+        var chord = new ChordNode(card);
+        chord.showTestData();
+        chord.updateChordStatus(0, [7], [300], [300, 250, 200, 150, 100]);
+        rig.Run(0.5);
+        Assert.Equal([2], Enumerable.Range(1, 6).Where(number => card.Require($"chordBorder/string{number}").Rect.Height > 0));
+    }
+
+    [Fact]
+    public void The_sheet_puts_a_chord_over_its_syllable_and_scrolls_to_its_end()
+    {
+        VAVParse.parseStr(File.ReadAllText(Path.Combine(BuiltContent.Repository, "content/library/guitar/twinkle.vav")), new VavConfig { headNum = 1 });
+        var sheet = rig.Show(() => ChordTabsLayer.Build()).Require<ChordTabsLayer>();
+        sheet.lyricsItemHeight = 300;
+        sheet.dealChordTabsData(VAVParse.render(new RenderInfor(), [0, 1]), new SniffInfor { lyricsTrackIndex = 1 });
+        rig.Step();
+        rig.Picture("chords/sheet");
+        var line = sheet.contentObj.Child(0).Require<Label>("lyricsText");
+        var second = line.Node.Child(1);
+        Assert.Equal("F", second.Require<Label>().Text);
+        Assert.Equal(Font.Default.Measure(line.Text[..line.Text.IndexOf('亮')], line.FontSize).X, second.Rect.AnchoredPosition.X, 1.0);
+
+        sheet.Play();
+        rig.RunUntil(() => !sheet.isPlaying, 60);
+        Assert.Equal(0, sheet.scrollView.VerticalPosition, 0.01);
+    }
+
+    [Fact]
+    public void A_lesson_strip_reports_a_pick_and_its_release_and_replays_scrolling()
+    {
+        var (strip, picks) = (ChordScroll.Create(), new List<int>());
+        strip.registerSetIndexCallback((_, index, _) => picks.Add(index));
+        var group = new ChordGroupData { chordInforArr = [.. Enumerable.Repeat(C, 5)] };
+        strip.Show(rig.Show(() => Ui.Group("Page").Fill()), new() { id = 1, data = group }, BITShowMode.BITShowMode_Master);
+        rig.Step();
+        rig.Tap("Chord2");
+        rig.Tap("Chord2");
+        Assert.Equal([2, -1], picks);
+
+        var moves = new BITEvent_Scroll { children = [new() { time = 100, x = 1 }] };
+        strip.Move(new() { type = BITEventType.BITEventType_Scroll, obj = moves }, curTime: -1, isPlay: false);
+        Assert.Equal(561 - 936, strip.scrollView.Content!.Rect.AnchoredPosition.X);
+    }
+
+    [Fact]
+    public void The_trial_scene_counts_a_chord_that_is_played_right()
+    {
+        var data = ChordGameData.Instance;
+        (data.tuneArr, data.chordInforArr) = ([64, 59, 55, 50, 45, 40], [C]);
+        Scenes.Load("ChordGameScene");
+        rig.Run(1);
+        rig.Sound.PlayIntoMicrophone(new Take().Strum(0.1, Chords.C).ToSamples());
+        rig.Run(2.5);
+        rig.Picture("chords/trial");
+        Assert.Equal(1, Scenes.Find<ChordGameScene>()!.playSucceedCount);
+    }
+
+    [Fact]
+    public void The_free_fingerboard_waits_for_every_point_and_starts_over_after_the_last_chord()
+    {
+        var data = SimulateFingerboardData.Instance;
+        data.currentType = SimulateFingerboardType.FREEDOM;
+        Assert.False(data.AddChordNodeInfor(new() { fretArr = [1, 1, 1, 3], fingerArr = [1, 1, 1, 3] }));
+        data.AddChordNodeInfor(new() { baseFret = 1, fretArr = [0, 1, 0, 2], fingerArr = [0, 1, 0, 2] }, "F");
+        data.AddChordNodeInfor(new() { baseFret = 1, fretArr = [3, 0, 0, 0], fingerArr = [3, 0, 0, 0] }, "C");
+        Scenes.Load("SimulateFingerboard");
+        foreach (var (point, chord) in new[] { (2, "F"), (2, "F"), (4, "F"), (2, "C"), (1, "F") })
+        {
+            rig.Step(2);
+            rig.Tap($"Point{point}");
+            rig.Run(3);
+            Assert.Equal(chord, Scenes.Find<SimulateFingerboardScene>()!.track.Current!.infor.name);
+        }
+        rig.Picture("chords/fingerboard-free");
+    }
+}

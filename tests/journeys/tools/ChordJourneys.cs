@@ -1,0 +1,141 @@
+using Tavirel.Testing;
+using Tavirel.Tools;
+
+namespace Tavirel.Journeys;
+
+public sealed class ChordJourneys
+{
+    [Fact]
+    public void The_library_opens_on_C_and_names_a_pressed_shape() =>
+        new Journey().Run(app =>
+        {
+            OpenTool(app, "ChordLibrary");
+            app.Tap("guideBtn");
+            var shapes = app.Find<ShapeList>("ChordPanel");
+            Assert.Equal("C", shapes.chordNameText.Text);
+            app.Picture("chords/library");
+            app.Tap("Roots/5");
+            Assert.Contains(ChordShapes.Find("F", 5, [4, 7]), group => group is [{ fretArr: [1, 1, 2, 3, 3, 1] }, ..]);
+            app.Tap("Shapes/01");
+            app.Run(0.5);
+            Assert.Contains(app.Sound.Output(0.3), sample => Math.Abs(sample) > 0.005f);
+
+            app.Tap("ChangeEgging");
+            var plate = app.Find<DrawGuitarPlate>("Plate");
+            foreach (var (onString, fret) in new[] { (1, 0), (2, 3), (3, 2), (5, 1) })
+                app.TapAt(plate.Node.LocalToScreen(plate.PointOf(onString, fret)));
+            Assert.Equal([-1, 3, 2, 0, 1, 0], plate.fretArr);
+            Assert.Equal("C", shapes.chordNameText.Text);
+            app.Picture("chords/lookup");
+            app.Back();
+            app.WaitForHome();
+        });
+
+    [Fact]
+    public void Collected_chords_are_reordered_pressed_in_time_and_graded() =>
+        new Journey().Run(app =>
+        {
+            OpenTool(app, "Fingerboard");
+            foreach (var root in (string[])["0", "7", "0"])
+            {
+                app.Tap($"Roots/{root}");
+                app.Tap("Shapes/00");
+                app.Run(0.3);
+            }
+            app.Picture("chords/drawer");
+            app.Tap(app.Find("Chosen/Content").Child(2).Require("close"));
+            app.Run(0.5);
+            app.Drag("Chord C", new(160, 0));
+            var data = SimulateFingerboardData.Instance;
+            Assert.Equal(["G", "C"], data.selectChordNodeList.Select(chord => chord.name));
+
+            app.Tap("Drawer/Ok");
+            app.Tap("fixation");
+            app.Tap("SelectModePanel/ok");
+            app.WaitForScene("SimulateFingerboard");
+            var game = Scenes.Find<SimulateFingerboardScene>()!;
+            app.Tap("Bar/Play");
+            app.RunUntil(() => game.isPlaying, 5);
+            foreach (var (turn, lateness, byMouse) in new[] { (0, -50, true), (1, 15, false), (2, 80, true) })
+            {
+                var chord = game.track.chordObjList[turn];
+                app.RunUntil(() => game.track.Passed > chord.posX + lateness, 8);
+                int[] strings = [.. Enumerable.Range(1, 6).Where(number => chord.infor.fingerArr![number - 1] > 0)];
+                foreach (var number in strings)
+                    if (byMouse)
+                        app.Tap($"Point{number}");
+                    else
+                        app.Press($"Point{number}", finger: number);
+                app.Drag("Strum", new(0, -200));
+                app.Picture($"chords/fingerboard-{turn}");
+                foreach (var number in byMouse ? [] : strings)
+                    app.Lift(number);
+            }
+            app.RunUntil(() => app.IsShown("ResultPanel"), 30);
+            app.Run(1);
+            Assert.Equal([50, 60, 40, 0, 0, 0], game.track.chordObjList.Select(chord => chord.score));
+            Assert.True(app.Sees("66%"));
+            app.Picture("chords/fingerboard-result");
+            app.Tap("quitBtn");
+            app.WaitForScene("ChordLibraryScene");
+        });
+
+    [Fact]
+    public void Practice_moves_on_only_for_the_right_chord() =>
+        new Journey().Run(app =>
+        {
+            app.Tap("ToolsTab");
+            app.Tap("ToolsPage/ChordPractice");
+            app.Run(0.5);
+            app.Tap("Set1");
+            app.WaitForScene("ChordPracticeScene");
+            app.Run(0.5);
+            var practice = Scenes.Find<ChordPractice>()!;
+            practice.setPracticeRuleArr([0, 1]);
+            Play(Chords.D);
+            Assert.Equal(0, practice.chordScroll.currentChordIndex);
+            app.Picture("chords/practice");
+            Play(Chords.Em);
+            Assert.Equal(1, practice.chordScroll.currentChordIndex);
+            Play(Chords.Am);
+            Assert.True(app.IsShown("resultPanel"));
+            app.Back();
+            app.WaitForHome();
+
+            void Play(int[] chord)
+            {
+                app.Sound.PlayIntoMicrophone(new Take().Strum(0.1, chord).ToSamples());
+                app.Run(2);
+            }
+        });
+
+    [Fact]
+    public void The_rhythm_exercise_judges_each_bar_with_the_capo_and_passes_nobody_who_fails() =>
+        new Journey().Run(app =>
+        {
+            const string Exercise = """
+                {"capo":2,"show_chord":true,"numerator":3,"tap_tempo":90,"chords":[
+                {"name":"C","frets":[0,1,0,2,3,-1],"fingers":[0,1,0,2,3,0]},{"name":"F","frets":[1,1,2,3,3,1],"fingers":[1,1,2,4,3,1]}]}
+                """;
+            TvSceneManager.Instance.Open("ChordPracticeRhythm", new Dictionary<string, string> { ["json_data"] = Exercise });
+            app.WaitForScene("ChordPracticeRhythm");
+            app.RunUntil(() => ChordPracticeRhythm.instance is { isPlaying: true }, 5);
+            ChordPracticeRhythm.instance!.onEndCallback = () => Assert.Fail("A failed exercise was reported as passed.");
+            app.Sound.PlayIntoMicrophone(new Take().Strum(2, [.. Chords.C.Select(pitch => pitch + 2)]).ToSamples());
+            app.Run(3.4);
+            app.Picture("chords/rhythm");
+            app.Run(6);
+            Assert.True(app.Sees("50%") && app.Sees("100%"));
+            app.Picture("chords/rhythm-result");
+            app.Back();
+            app.WaitForHome();
+        });
+
+    static void OpenTool(AppRig app, string tool)
+    {
+        app.Tap("ToolsTab");
+        app.Tap($"ToolsPage/{tool}");
+        app.WaitForScene("ChordLibraryScene");
+        app.Run(1);
+    }
+}
