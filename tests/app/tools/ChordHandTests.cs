@@ -16,12 +16,27 @@ public sealed class ChordHandTests : IDisposable
     [Fact]
     public void The_pop_up_shows_the_hand_only_for_a_shape_that_it_can_take()
     {
-        var panel = rig.Show(() => Ui.Group("Page", ChordAlertPanel.Build()).Fill()).GetInChildren<ChordAlertPanel>(includeHidden: true)!;
-        panel.ShowChord(new ChordNodeInfor { name = "F", fretArr = [1, 1, 2, 3, 3, 1], fingerArr = [1, 1, 2, 4, 3, 1] });
+        var panel = rig.Show(() => Ui.Group("Page", ChordAlertPanel.Build()).Fill())
+            .GetInChildren<ChordAlertPanel>(includeHidden: true)!;
+        panel.ShowChord(
+            new ChordNodeInfor
+            {
+                name = "F",
+                fretArr = [1, 1, 2, 3, 3, 1],
+                fingerArr = [1, 1, 2, 4, 3, 1],
+            }
+        );
         rig.Run(1.5);
         rig.Picture("chords/pop-up");
         Assert.True(rig.IsShown("Hand"));
-        panel.ShowChord(new ChordNodeInfor { name = "Beyond the neck", fretArr = [30, 0, 0, 0, 0, 0], fingerArr = [1, 0, 0, 0, 0, 0] });
+        panel.ShowChord(
+            new ChordNodeInfor
+            {
+                name = "Beyond the neck",
+                fretArr = [30, 0, 0, 0, 0, 0],
+                fingerArr = [1, 0, 0, 0, 0, 0],
+            }
+        );
         Assert.False(rig.IsShown("Hand") || rig.IsShown("HandButton"));
     }
 

@@ -8,7 +8,12 @@ namespace Tavirel.App.Tests.Tools;
 
 public sealed class ChordTests : IDisposable
 {
-    static readonly ChordInfor C = new() { name = "C", fretArr = [0, 1, 0, 2, 3, -1], fingerArr = [0, 1, 0, 2, 3, 0] };
+    static readonly ChordInfor C = new()
+    {
+        name = "C",
+        fretArr = [0, 1, 0, 2, 3, -1],
+        fingerArr = [0, 1, 0, 2, 3, 0],
+    };
 
     readonly Rig rig = BuiltContent.Rig(typeof(StgComm.MainAssetsManager).Assembly, typeof(ChordUtil).Assembly);
 
@@ -23,7 +28,11 @@ public sealed class ChordTests : IDisposable
     [InlineData("dim", true, new[] { 5, 9 }, "Cdim", new[] { 3, 6 })]
     public void A_recipe_gives_its_name_and_tones(string type, bool adds, int[] alterations, string name, int[] tones)
     {
-        var recipe = new ChordRecipe { Type = Array.FindIndex(ChordUtil.Instance.getRulesArr(), rule => rule.ruleName == type), isAddOn = adds };
+        var recipe = new ChordRecipe
+        {
+            Type = Array.FindIndex(ChordUtil.Instance.getRulesArr(), rule => rule.ruleName == type),
+            isAddOn = adds,
+        };
         foreach (var degree in alterations)
             recipe.Alter(Math.Abs(degree), Math.Sign(degree));
         Assert.Equal(name, recipe.Name);
@@ -41,9 +50,18 @@ public sealed class ChordTests : IDisposable
         foreach (var (name, tones) in ChordUtil.Instance.getRulesArr())
             for (var root = 0; root < 12; root++)
             {
-                var stops = ChordShapes.Find(name, root, tones).SelectMany(group => group).SelectMany(shape => shape.fretArr!.Zip(tuning));
-                int[] sounded = [.. stops.Where(stop => stop.First >= 0).Select(stop => (stop.First + stop.Second - root) % 12)];
-                Assert.True(sounded is not [] && sounded.All(tone => tone == 0 || tones.Contains(tone)), $"{root} {name}");
+                var stops = ChordShapes
+                    .Find(name, root, tones)
+                    .SelectMany(group => group)
+                    .SelectMany(shape => shape.fretArr!.Zip(tuning));
+                int[] sounded =
+                [
+                    .. stops.Where(stop => stop.First >= 0).Select(stop => (stop.First + stop.Second - root) % 12),
+                ];
+                Assert.True(
+                    sounded is not [] && sounded.All(tone => tone == 0 || tones.Contains(tone)),
+                    $"{root} {name}"
+                );
             }
     }
 
@@ -55,13 +73,19 @@ public sealed class ChordTests : IDisposable
         chord.showTestData();
         chord.updateChordStatus(0, [7], [300], [300, 250, 200, 150, 100]);
         rig.Run(0.5);
-        Assert.Equal([2], Enumerable.Range(1, 6).Where(number => card.Require($"chordBorder/string{number}").Rect.Height > 0));
+        Assert.Equal(
+            [2],
+            Enumerable.Range(1, 6).Where(number => card.Require($"chordBorder/string{number}").Rect.Height > 0)
+        );
     }
 
     [Fact]
     public void The_sheet_puts_a_chord_over_its_syllable_and_scrolls_to_its_end()
     {
-        VAVParse.parseStr(File.ReadAllText(Path.Combine(BuiltContent.Repository, "content/library/guitar/twinkle.vav")), new VavConfig { headNum = 1 });
+        VAVParse.parseStr(
+            File.ReadAllText(Path.Combine(BuiltContent.Repository, "content/library/guitar/twinkle.vav")),
+            new VavConfig { headNum = 1 }
+        );
         var sheet = rig.Show(() => ChordTabsLayer.Build()).Require<ChordTabsLayer>();
         sheet.lyricsItemHeight = 300;
         sheet.dealChordTabsData(VAVParse.render(new RenderInfor(), [0, 1]), new SniffInfor { lyricsTrackIndex = 1 });
@@ -70,7 +94,11 @@ public sealed class ChordTests : IDisposable
         var line = sheet.contentObj.Child(0).Require<Label>("lyricsText");
         var second = line.Node.Child(1);
         Assert.Equal("F", second.Require<Label>().Text);
-        Assert.Equal(Font.Default.Measure(line.Text[..line.Text.IndexOf('亮')], line.FontSize).X, second.Rect.AnchoredPosition.X, 1.0);
+        Assert.Equal(
+            Font.Default.Measure(line.Text[..line.Text.IndexOf('亮')], line.FontSize).X,
+            second.Rect.AnchoredPosition.X,
+            1.0
+        );
 
         sheet.Play();
         rig.RunUntil(() => !sheet.isPlaying, 60);
@@ -83,7 +111,11 @@ public sealed class ChordTests : IDisposable
         var (strip, picks) = (ChordScroll.Create(), new List<int>());
         strip.registerSetIndexCallback((_, index, _) => picks.Add(index));
         var group = new ChordGroupData { chordInforArr = [.. Enumerable.Repeat(C, 5)] };
-        strip.Show(rig.Show(() => Ui.Group("Page").Fill()), new() { id = 1, data = group }, BITShowMode.BITShowMode_Master);
+        strip.Show(
+            rig.Show(() => Ui.Group("Page").Fill()),
+            new() { id = 1, data = group },
+            BITShowMode.BITShowMode_Master
+        );
         rig.Step();
         rig.Tap("Chord2");
         rig.Tap("Chord2");
@@ -113,8 +145,24 @@ public sealed class ChordTests : IDisposable
         var data = SimulateFingerboardData.Instance;
         data.currentType = SimulateFingerboardType.FREEDOM;
         Assert.False(data.AddChordNodeInfor(new() { fretArr = [1, 1, 1, 3], fingerArr = [1, 1, 1, 3] }));
-        data.AddChordNodeInfor(new() { baseFret = 1, fretArr = [0, 1, 0, 2], fingerArr = [0, 1, 0, 2] }, "F");
-        data.AddChordNodeInfor(new() { baseFret = 1, fretArr = [3, 0, 0, 0], fingerArr = [3, 0, 0, 0] }, "C");
+        data.AddChordNodeInfor(
+            new()
+            {
+                baseFret = 1,
+                fretArr = [0, 1, 0, 2],
+                fingerArr = [0, 1, 0, 2],
+            },
+            "F"
+        );
+        data.AddChordNodeInfor(
+            new()
+            {
+                baseFret = 1,
+                fretArr = [3, 0, 0, 0],
+                fingerArr = [3, 0, 0, 0],
+            },
+            "C"
+        );
         Scenes.Load("SimulateFingerboard");
         foreach (var (point, chord) in new[] { (2, "F"), (2, "F"), (4, "F"), (2, "C"), (1, "F") })
         {

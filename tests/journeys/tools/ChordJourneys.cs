@@ -117,10 +117,14 @@ public sealed class ChordJourneys
                 {"capo":2,"show_chord":true,"numerator":3,"tap_tempo":90,"chords":[
                 {"name":"C","frets":[0,1,0,2,3,-1],"fingers":[0,1,0,2,3,0]},{"name":"F","frets":[1,1,2,3,3,1],"fingers":[1,1,2,4,3,1]}]}
                 """;
-            TvSceneManager.Instance.Open("ChordPracticeRhythm", new Dictionary<string, string> { ["json_data"] = Exercise });
+            TvSceneManager.Instance.Open(
+                "ChordPracticeRhythm",
+                new Dictionary<string, string> { ["json_data"] = Exercise }
+            );
             app.WaitForScene("ChordPracticeRhythm");
             app.RunUntil(() => ChordPracticeRhythm.instance is { isPlaying: true }, 5);
-            ChordPracticeRhythm.instance!.onEndCallback = () => Assert.Fail("A failed exercise was reported as passed.");
+            ChordPracticeRhythm.instance!.onEndCallback = () =>
+                Assert.Fail("A failed exercise was reported as passed.");
             app.Sound.PlayIntoMicrophone(new Take().Strum(2, [.. Chords.C.Select(pitch => pitch + 2)]).ToSamples());
             app.Run(3.4);
             app.Picture("chords/rhythm");

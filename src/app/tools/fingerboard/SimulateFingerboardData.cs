@@ -44,7 +44,8 @@ public sealed class SimulateFingerboardData : Singleton<SimulateFingerboardData>
     public bool AddChordNodeInfor(ChordNodeInfor infor, string? name = null)
     {
         var (span, isGuitar) = (FretSpan.Of(infor.fretArr), ApplicationData.isGuitar());
-        var isCramped = isGuitar && span.Count >= 4 && ScreenResolution.originalWidth / ScreenResolution.originalDpi < LeastInches;
+        var isCramped =
+            isGuitar && span.Count >= 4 && ScreenResolution.originalWidth / ScreenResolution.originalDpi < LeastInches;
         if (isCramped || FingerBarre.Find(infor.fingerArr) is not null)
             return false;
         infor.name = name ?? infor.name;
@@ -56,7 +57,10 @@ public sealed class SimulateFingerboardData : Singleton<SimulateFingerboardData>
     }
 
     public void SwitchChordNode(int index1, int index2) =>
-        (selectChordNodeList[index1], selectChordNodeList[index2]) = (selectChordNodeList[index2], selectChordNodeList[index1]);
+        (selectChordNodeList[index1], selectChordNodeList[index2]) = (
+            selectChordNodeList[index2],
+            selectChordNodeList[index1]
+        );
 
     /// <summary>Goes by place, since a chord may be in the set more than once.</summary>
     public void RemoveChordNodeInfor(int index)

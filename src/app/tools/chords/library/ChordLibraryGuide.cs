@@ -24,7 +24,10 @@ public sealed class ChordLibraryGuide : Component
     }
 
     protected override void OnStart() =>
-        Node.Active = ChordLibraryScene.openType == ChordLibraryScene.ChordLibraryType.ChordLibrary && Settings.GetInt(TipsFlag) != 1;
+        Node.Active =
+            ChordLibraryScene.openType == ChordLibraryScene.ChordLibraryType.ChordLibrary
+            && Settings.GetInt(TipsFlag) != 1;
 
-    static Node Tip(string icon, Color color, string text) => Ui.Row(Space.M, Ui.IconTile("Icon", icon, color, 56), Ui.Label("Text", text));
+    static Node Tip(string icon, Color color, string text) =>
+        Ui.Row(Space.M, Ui.IconTile("Icon", icon, color, 56), Ui.Label("Text", text));
 }

@@ -30,11 +30,14 @@ public sealed class ChordLibraryScene : Component
 
     public static ChordLibraryType currentType { get; private set; }
 
-    static bool HasLedUkulele => ApplicationData.Instance.instrumentType == InstrumentType.ukulele && BLEHelper.instance.isConnected;
+    static bool HasLedUkulele =>
+        ApplicationData.Instance.instrumentType == InstrumentType.ukulele && BLEHelper.instance.isConnected;
 
     /// <summary>Switches between the library and the reverse lookup.</summary>
     public void ChangeChordLibraryType() =>
-        Init(currentType == ChordLibraryType.ChordLibrary ? ChordLibraryType.ChordEgging : ChordLibraryType.ChordLibrary);
+        Init(
+            currentType == ChordLibraryType.ChordLibrary ? ChordLibraryType.ChordEgging : ChordLibraryType.ChordLibrary
+        );
 
     public void OnBackClick() => TvSceneManager.Instance.BackScene();
 

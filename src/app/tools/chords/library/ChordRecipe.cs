@@ -57,14 +57,22 @@ public sealed class ChordRecipe
     {
         get
         {
-            int[] plain = AddedDegree is { } added ? [.. Rule.ruleArr[..(IsStacked ? 2 : ^0)], IntervalOf(added)] : Rule.ruleArr;
-            return [.. plain.Select(interval => interval + AlterationOf(Array.Find(Tones, tone => tone.Interval == interval).Degree))];
+            int[] plain = AddedDegree is { } added
+                ? [.. Rule.ruleArr[..(IsStacked ? 2 : ^0)], IntervalOf(added)]
+                : Rule.ruleArr;
+            return
+            [
+                .. plain.Select(interval =>
+                    interval + AlterationOf(Array.Find(Tones, tone => tone.Interval == interval).Degree)
+                ),
+            ];
         }
     }
 
     ChordUtil.ChordRuleBuildIn Rule => ChordUtil.Instance.chordRuleBuildInArr[Type];
 
-    Kind? Extended => Rule.ruleName.Contains("dim") ? null : Array.Find(Kinds, kind => Rule.ruleName.EndsWith($"{kind.Top}"));
+    Kind? Extended =>
+        Rule.ruleName.Contains("dim") ? null : Array.Find(Kinds, kind => Rule.ruleName.EndsWith($"{kind.Top}"));
 
     /// <summary>Whether the type is a ninth, an eleventh or a thirteenth.</summary>
     bool IsStacked => Extended?.Top > 7;
@@ -79,13 +87,19 @@ public sealed class ChordRecipe
         get
         {
             var type = Rule.ruleName == "M" ? "" : Rule.ruleName;
-            var brackets = string.Concat(paramsDict.Keys.Where(degree => degree != AddedDegree).Select(degree => $"({Spelled(degree)})"));
-            return AddedDegree is { } added ? $"{(IsStacked ? type[..^$"{added}".Length] : type)}{brackets}add{Spelled(added)}" : type + brackets;
+            var brackets = string.Concat(
+                paramsDict.Keys.Where(degree => degree != AddedDegree).Select(degree => $"({Spelled(degree)})")
+            );
+            return AddedDegree is { } added
+                ? $"{(IsStacked ? type[..^$"{added}".Length] : type)}{brackets}add{Spelled(added)}"
+                : type + brackets;
         }
     }
 
     public bool CanAlter(int degree) =>
-        degree == Fifth ? Rule.ruleArr.Contains(IntervalOf(Fifth)) : (isAddOn ? Extended?.Addable : Extended?.Alterable)?.Contains(degree) == true;
+        degree == Fifth
+            ? Rule.ruleArr.Contains(IntervalOf(Fifth))
+            : (isAddOn ? Extended?.Addable : Extended?.Alterable)?.Contains(degree) == true;
 
     public int AlterationOf(int degree) => paramsDict.GetValueOrDefault(degree);
 
@@ -102,7 +116,13 @@ public sealed class ChordRecipe
 
     static int IntervalOf(int degree) => Array.Find(Tones, tone => tone.Degree == degree).Interval;
 
-    string Spelled(int degree) => AlterationOf(degree) switch { > 0 => "#", < 0 => "b", _ => "" } + degree;
+    string Spelled(int degree) =>
+        AlterationOf(degree) switch
+        {
+            > 0 => "#",
+            < 0 => "b",
+            _ => "",
+        } + degree;
 
     void Drop(Func<int, bool> isDue)
     {

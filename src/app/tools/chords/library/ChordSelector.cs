@@ -13,27 +13,45 @@ public sealed class ChordSelector : Component
     /// <summary>Children: "Roots" and "Types", whose chips are named for their indexes, and "Extensions" with "add", "5-", "5+" and so on.</summary>
     public static Node Build(string name)
     {
-        var panel = Ui.Row(name, 0).Stretch().Pad(Space.S, Space.S, 0, Space.S).Background(Theme.Surface, Radius.M).With(out ChordSelector selector);
+        var panel = Ui.Row(name, 0)
+            .Stretch()
+            .Pad(Space.S, Space.S, 0, Space.S)
+            .Background(Theme.Surface, Radius.M)
+            .With(out ChordSelector selector);
         return panel.Holding(
             Column("Roots", 88, ChordUtil.Instance.baseName.Select(selector.RootChip)),
             Column("Types", 136, ChordUtil.Instance.chordRuleBuildInArr.Select(selector.TypeChip)),
-            Column("Extensions", 96, [selector.AddChip(), .. ChordRecipe.Degrees.SelectMany(_ => (int[])[-1, 1], selector.DegreeChip)])
+            Column(
+                "Extensions",
+                96,
+                [selector.AddChip(), .. ChordRecipe.Degrees.SelectMany(_ => (int[])[-1, 1], selector.DegreeChip)]
+            )
         );
     }
 
     protected override void OnCreate() => Refresh();
 
-    static Node Column(string name, float width, IEnumerable<Node> rows) => Ui.List(name, Space.XS, [.. rows]).Pad(0, 0, 12, 0).Width(width).Grow(0);
+    static Node Column(string name, float width, IEnumerable<Node> rows) =>
+        Ui.List(name, Space.XS, [.. rows]).Pad(0, 0, 12, 0).Width(width).Grow(0);
 
-    Node RootChip(string root, int index) => Chip($"{index}", root, () => Recipe.Root == index, () => Recipe.Root = index);
+    Node RootChip(string root, int index) =>
+        Chip($"{index}", root, () => Recipe.Root == index, () => Recipe.Root = index);
 
-    Node TypeChip(ChordUtil.ChordRuleBuildIn rule, int index) => Chip($"{index}", rule.ruleName, () => Recipe.Type == index, () => Recipe.Type = index);
+    Node TypeChip(ChordUtil.ChordRuleBuildIn rule, int index) =>
+        Chip($"{index}", rule.ruleName, () => Recipe.Type == index, () => Recipe.Type = index);
 
-    Node AddChip() => Chip("add", "add", () => Recipe.isAddOn, () => Recipe.isAddOn = !Recipe.isAddOn, () => Recipe.CanAdd);
+    Node AddChip() =>
+        Chip("add", "add", () => Recipe.isAddOn, () => Recipe.isAddOn = !Recipe.isAddOn, () => Recipe.CanAdd);
 
     Node DegreeChip(int degree, int semitones)
     {
-        return Chip($"{degree}{(semitones < 0 ? '-' : '+')}", $"{(semitones < 0 ? 'b' : '#')}{degree}", IsOn, () => Recipe.Alter(degree, IsOn() ? 0 : semitones), () => Recipe.CanAlter(degree));
+        return Chip(
+            $"{degree}{(semitones < 0 ? '-' : '+')}",
+            $"{(semitones < 0 ? 'b' : '#')}{degree}",
+            IsOn,
+            () => Recipe.Alter(degree, IsOn() ? 0 : semitones),
+            () => Recipe.CanAlter(degree)
+        );
 
         bool IsOn() => Recipe.AlterationOf(degree) == semitones;
     }

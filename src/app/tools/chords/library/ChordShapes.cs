@@ -46,12 +46,26 @@ public static class ChordShapes
         ChordFretboard.enableTransform(1);
         ChordFretboard.exec();
         var strings = ChordFretboard.getStringNum();
-        Log.Info("chord result count=" + ChordFretboard.getChordData(strings, out var frets, out var fingers, out _, out _, out _));
+        Log.Info(
+            "chord result count="
+                + ChordFretboard.getChordData(strings, out var frets, out var fingers, out _, out _, out _)
+        );
         ChordClassify.create();
         ChordClassify.exec(ChordFretboard.chordFretboardPtr);
-        ChordClassify.getClassifyData(out var simple, out _, out var middle, out _, out var high, out _, out var complex, out _);
+        ChordClassify.getClassifyData(
+            out var simple,
+            out _,
+            out var middle,
+            out _,
+            out var high,
+            out _,
+            out var complex,
+            out _
+        );
 
-        var customary = Array.Find(Preferred, each => each.Root == chordBase && each.Frets.Length == strings && each.Intervals.SequenceEqual(ruleArr));
+        var customary = Array.Find(Preferred, each =>
+            each.Root == chordBase && each.Frets.Length == strings && each.Intervals.SequenceEqual(ruleArr)
+        );
         return Array.ConvertAll([simple, middle, high, complex], SortAndTop);
 
         List<ChordNodeInfor> SortAndTop(int[]?[] inversions)
@@ -64,13 +78,24 @@ public static class ChordShapes
                 orderby ChordTools.isEqualsFret(frets[index], customary?.Frets) descending, span.Low
                 select Shape(frets[index], fingers[index]),
             ];
-            if (customary?.Fingers is { } usual && shapes is [var first, ..] && Shape(customary.Frets, usual) is var wanted && !ChordTools.isEqualsFret(first.fretArr, wanted.fretArr))
+            if (
+                customary?.Fingers is { } usual
+                && shapes is [var first, ..]
+                && Shape(customary.Frets, usual) is var wanted
+                && !ChordTools.isEqualsFret(first.fretArr, wanted.fretArr)
+            )
                 shapes.Insert(0, wanted);
             return shapes;
         }
 
         ChordNodeInfor Shape(int[] fretArr, int[] fingerArr) =>
-            new() { name = name, baseFret = 1, fretArr = ChordUtil.ReverseArr(fretArr), fingerArr = ChordUtil.ReverseArr(fingerArr) };
+            new()
+            {
+                name = name,
+                baseFret = 1,
+                fretArr = ChordUtil.ReverseArr(fretArr),
+                fingerArr = ChordUtil.ReverseArr(fingerArr),
+            };
     }
 
     sealed record Customary(int Root, int[] Intervals, int[] Frets, int[]? Fingers = null);

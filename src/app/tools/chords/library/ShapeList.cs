@@ -31,7 +31,8 @@ public sealed class ShapeList : Component
     /// <summary>Children: "chordNameText", "Difficulty" with "Tab0" to "Tab3", "Shapes" with cells from "00".</summary>
     public static Node Build(string name)
     {
-        var cell = Ui.Group("Cell", ShapeCard.Build(CardScale)).Size(chordItemSize.X * CardScale + Gap, chordItemSize.Y * CardScale + Gap);
+        var cell = Ui.Group("Cell", ShapeCard.Build(CardScale))
+            .Size(chordItemSize.X * CardScale + Gap, chordItemSize.Y * CardScale + Gap);
         var root = Ui.Column(name, Space.S).With(out ShapeList list);
         root.Holding(
             Ui.Row(
@@ -42,7 +43,8 @@ public sealed class ShapeList : Component
                 )
                 .Pad(Space.S, 0)
                 .Height(Theme.ControlHeight),
-            WidgetKit.WarpList("Shapes", cell, gap: 0, reach: 1100)
+            WidgetKit
+                .WarpList("Shapes", cell, gap: 0, reach: 1100)
                 .As(out list.uiWrapContent)
                 .Holding(Ui.Notice("Empty", Icons.Chords, "", "").Width(480).Hidden().As(out list.emptyNotice))
         );
@@ -118,7 +120,9 @@ public sealed class ShapeList : Component
     void onInitializeItem(Node cell, int dataIndex)
     {
         cell.As(out ChordNodeItem item);
-        item.EXTEND_BUTTON_TYPE = IsCollecting ? ChordNodeItem.ExtendButtonType.Add : ChordNodeItem.ExtendButtonType.Hidden;
+        item.EXTEND_BUTTON_TYPE = IsCollecting
+            ? ChordNodeItem.ExtendButtonType.Add
+            : ChordNodeItem.ExtendButtonType.Hidden;
         item.EXTEND_BUTTON_SIZE = new(20);
         item.ChordClickCallback = (_, _, _) => Tap(dataIndex);
         item.setStyleData(Style);

@@ -22,8 +22,25 @@ public sealed class DrawGuitarPlate : Component
     static readonly Color Bone = Color.Hex(0xF1E7D0);
 
     /// <summary>The inlays, each as its distance from the first string in string gaps, and its fret.</summary>
-    static readonly (float Across, int Fret)[] GuitarInlays = [(2.5f, 5), (2.5f, 7), (2.5f, 9), (1.5f, 12), (3.5f, 12), (2.5f, 15), (2.5f, 17)];
-    static readonly (float Across, int Fret)[] UkuleleInlays = [(1.5f, 5), (1.5f, 7), (1.5f, 10), (0.6f, 12), (2.4f, 12), (1.5f, 15)];
+    static readonly (float Across, int Fret)[] GuitarInlays =
+    [
+        (2.5f, 5),
+        (2.5f, 7),
+        (2.5f, 9),
+        (1.5f, 12),
+        (3.5f, 12),
+        (2.5f, 15),
+        (2.5f, 17),
+    ];
+    static readonly (float Across, int Fret)[] UkuleleInlays =
+    [
+        (1.5f, 5),
+        (1.5f, 7),
+        (1.5f, 10),
+        (0.6f, 12),
+        (2.4f, 12),
+        (1.5f, 15),
+    ];
 
     public float TOP_DIS = 56;
     public float LEFT_DIS = 60;
@@ -54,7 +71,8 @@ public sealed class DrawGuitarPlate : Component
     }
 
     /// <summary>The middle of a fret on a string, from the plate's top left corner. Fret 0 lies above the nut.</summary>
-    public Vector2 PointOf(float onString, float fret) => new(LEFT_DIS + stringDis * (onString - 1), -TOP_DIS - FRET_DIS * (fret - 0.5f));
+    public Vector2 PointOf(float onString, float fret) =>
+        new(LEFT_DIS + stringDis * (onString - 1), -TOP_DIS - FRET_DIS * (fret - 0.5f));
 
     /// <summary>Applies a tap: above the nut it mutes or opens the string, and on a fret it presses or releases it.</summary>
     public void Calculate(int s, int f)
@@ -69,51 +87,88 @@ public sealed class DrawGuitarPlate : Component
     }
 
     /// <summary>Whether one hand could still hold the shape with this point in it.</summary>
-    public bool CheckLegitimacy(int s, int f) => FretSpan.Of(fretArr.Select((fret, index) => index == s - 1 ? f : fret)).Count <= fretSpan;
+    public bool CheckLegitimacy(int s, int f) =>
+        FretSpan.Of(fretArr.Select((fret, index) => index == s - 1 ? f : fret)).Count <= fretSpan;
 
     protected override void OnCreate()
     {
         fretArr = new int[ApplicationData.GetGuitarTune().Length];
-        Node.Pivot(0, 1).Height(TOP_DIS + BOTTOM_DIS + FRET_DIS * total_fret_num).Solid().Add<Taps>().Tapped.Add(OnClick);
+        Node.Pivot(0, 1)
+            .Height(TOP_DIS + BOTTOM_DIS + FRET_DIS * total_fret_num)
+            .Solid()
+            .Add<Taps>()
+            .Tapped.Add(OnClick);
         DrawNeck();
         for (var fret = 1; fret <= total_fret_num; fret++)
             CreateText(PointOf(1, fret) with { X = (LEFT_DIS - Edge) / 2 }, $"{fret}", TextStyle.Caption);
-        stringTextArr = [.. Enumerable.Range(1, stringNum).Select(s => CreateText(PointOf(s, 0), "O", TextStyle.Heading))];
+        stringTextArr =
+        [
+            .. Enumerable.Range(1, stringNum).Select(s => CreateText(PointOf(s, 0), "O", TextStyle.Heading)),
+        ];
         fingerPoint = Line("fingerPoint", LineKind.Dots, pointWidth, FingerColors.Plain, []);
     }
 
     void DrawNeck()
     {
-        var (nut, end) = (PointOf(1, 0.5f) - new Vector2(Edge, 0), PointOf(stringNum, total_fret_num + 0.5f) + new Vector2(Edge, -BOTTOM_DIS));
-        Ui.Group("wood").Graded(Wood).Size(end.X - nut.X, nut.Y - end.Y).Anchor(Alignment.TopLeft, nut.X, TOP_DIS).SetParent(Node);
+        var (nut, end) = (
+            PointOf(1, 0.5f) - new Vector2(Edge, 0),
+            PointOf(stringNum, total_fret_num + 0.5f) + new Vector2(Edge, -BOTTOM_DIS)
+        );
+        Ui.Group("wood")
+            .Graded(Wood)
+            .Size(end.X - nut.X, nut.Y - end.Y)
+            .Anchor(Alignment.TopLeft, nut.X, TOP_DIS)
+            .SetParent(Node);
         var inlays = stringNum == 6 ? GuitarInlays : UkuleleInlays;
-        Line("point", LineKind.Dots, flagPointWidth, Bone.WithAlpha(0.6f), inlays.Select(inlay => PointOf(inlay.Across + 1, inlay.Fret)));
+        Line(
+            "point",
+            LineKind.Dots,
+            flagPointWidth,
+            Bone.WithAlpha(0.6f),
+            inlays.Select(inlay => PointOf(inlay.Across + 1, inlay.Fret))
+        );
         Line("border", LineKind.Segments, 3, Metal, Enumerable.Range(1, total_fret_num).SelectMany(Wire));
         Line("nut", LineKind.Segments, 10, Bone, Wire(0));
-        var strings = Enumerable.Range(1, stringNum).Select(s => PointOf(s, 0.5f)).SelectMany(top => new[] { top, top with { Y = end.Y } });
-        Line("strings", LineKind.Segments, 2, Bone, strings).Widths = stringNum == 6 ? [3.5f, 3, 2.5f, 2, 1.6f, 1.3f] : [];
+        var strings = Enumerable
+            .Range(1, stringNum)
+            .Select(s => PointOf(s, 0.5f))
+            .SelectMany(top => new[] { top, top with { Y = end.Y } });
+        Line("strings", LineKind.Segments, 2, Bone, strings).Widths =
+            stringNum == 6 ? [3.5f, 3, 2.5f, 2, 1.6f, 1.3f] : [];
 
-        Vector2[] Wire(int fret) => [nut with { Y = nut.Y - fret * FRET_DIS }, end with { Y = nut.Y - fret * FRET_DIS }];
+        Vector2[] Wire(int fret) =>
+            [nut with { Y = nut.Y - fret * FRET_DIS }, end with { Y = nut.Y - fret * FRET_DIS }];
     }
 
     Polyline Line(string name, LineKind kind, float width, Color color, IEnumerable<Vector2> points)
     {
         var node = Ui.Group(name).Anchor(Alignment.TopLeft);
         node.SetParent(Node);
-        return node.Add<Polyline>(line => (line.Kind, line.Width, line.Color, line.Dot, line.Points) = (kind, width, color, pointTexture, [.. points]));
+        return node.Add<Polyline>(line =>
+            (line.Kind, line.Width, line.Color, line.Dot, line.Points) = (kind, width, color, pointTexture, [.. points])
+        );
     }
 
     Label CreateText(Vector2 position, string text, TextStyle style)
     {
-        Ui.Label("flagText", text, style).Anchor(Alignment.TopLeft).Pivot(0.5f, 0.5f).At(position.X, position.Y).As(out Label label).SetParent(Node);
+        Ui.Label("flagText", text, style)
+            .Anchor(Alignment.TopLeft)
+            .Pivot(0.5f, 0.5f)
+            .At(position.X, position.Y)
+            .As(out Label label)
+            .SetParent(Node);
         return label;
     }
 
     void DrawPoint()
     {
-        fingerPoint.Points = [.. fretArr.Index().Where(stop => stop.Item > 0).Select(stop => PointOf(stop.Index + 1, stop.Item))];
+        fingerPoint.Points =
+        [
+            .. fretArr.Index().Where(stop => stop.Item > 0).Select(stop => PointOf(stop.Index + 1, stop.Item)),
+        ];
         foreach (var (mark, fret) in stringTextArr.Zip(fretArr))
-            (mark.Text, mark.Color) = fret == Muted ? ("X", Theme.Wrong) : ("O", fret == 0 ? Theme.Text : Theme.Muted.WithAlpha(0.4f));
+            (mark.Text, mark.Color) =
+                fret == Muted ? ("X", Theme.Wrong) : ("O", fret == 0 ? Theme.Text : Theme.Muted.WithAlpha(0.4f));
     }
 
     void OnClick(PointerEvent tap)

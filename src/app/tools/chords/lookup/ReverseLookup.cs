@@ -13,12 +13,23 @@ public sealed class ReverseLookup : Component
     /// <param name="shapes">Shows the chord whose name is picked.</param>
     public static Node Build(string name, ShapeList shapes)
     {
-        var panel = Ui.Row(name, Space.S).Stretch().Pad(Space.S, Space.M, Space.M, Space.M).Background(Theme.Surface, Radius.M).With(out ReverseLookup lookup);
+        var panel = Ui.Row(name, Space.S)
+            .Stretch()
+            .Pad(Space.S, Space.M, Space.M, Space.M)
+            .Background(Theme.Surface, Radius.M)
+            .With(out ReverseLookup lookup);
         var list = Ui.List("Names", Space.S);
         (lookup.shapes, lookup.names) = (shapes, list.Require("Viewport/Content"));
         return panel.Holding(
             Ui.List("Neck", 0, Ui.Group("Plate").Width(324).With(out lookup.drawTool)).Width(336).Grow(0),
-            Ui.Column("Results", Space.M, Ui.Label("Caption", "可能的和弦", TextStyle.Caption).Align(Alignment.Center), list, Ui.Button("Clear", "清空", ButtonStyle.Secondary).OnClick(lookup.ClearGuitarLine)).Width(176)
+            Ui.Column(
+                    "Results",
+                    Space.M,
+                    Ui.Label("Caption", "可能的和弦", TextStyle.Caption).Align(Alignment.Center),
+                    list,
+                    Ui.Button("Clear", "清空", ButtonStyle.Secondary).OnClick(lookup.ClearGuitarLine)
+                )
+                .Width(176)
         );
     }
 

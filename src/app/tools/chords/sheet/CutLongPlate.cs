@@ -13,7 +13,12 @@ public sealed class CutLongPlate : Component
     {
         var pixelsPerUnit = Screen.Height / canvas.Rect.Height;
         var margin = padding * pixelsPerUnit;
-        var page = new Rect((int)margin.X, (int)margin.W, (int)(Screen.Width - margin.X - margin.Y), (int)(Screen.Height - margin.Z - margin.W));
+        var page = new Rect(
+            (int)margin.X,
+            (int)margin.W,
+            (int)(Screen.Width - margin.X - margin.Y),
+            (int)(Screen.Height - margin.Z - margin.W)
+        );
         var height = Math.Max((int)(content.Rect.Height * pixelsPerUnit), (int)page.Height);
         var sheet = new Texture((int)page.Width, height);
         for (var done = 0; done < height; done += (int)page.Height)

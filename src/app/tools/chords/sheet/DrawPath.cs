@@ -3,11 +3,18 @@ public sealed class DrawPath : Component
 {
     static DrawPath? instance;
 
-    public static DrawPath Instance => instance != null ? instance : instance = new Node(nameof(DrawPath)).Add<DrawPath>();
+    public static DrawPath Instance =>
+        instance != null ? instance : instance = new Node(nameof(DrawPath)).Add<DrawPath>();
 
     WorldLine pathLine =>
         field ??= new Node("Path", Node).Add<WorldLine>(line =>
-            (line.Width, line.WidthInPixels, line.Dotted, line.InWorldSpace, line.Color) = (2, true, true, true, Color.Black)
+            (line.Width, line.WidthInPixels, line.Dotted, line.InWorldSpace, line.Color) = (
+                2,
+                true,
+                true,
+                true,
+                Color.Black
+            )
         );
 
     public void StartDrawPath(IEnumerable<Vector3> points) => pathLine.Points = [.. points];

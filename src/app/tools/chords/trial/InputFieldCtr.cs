@@ -29,7 +29,11 @@ public sealed class InputFieldCtr : Component
                     "Inputs",
                     [
                         .. Enumerable.Range(0, 6).Select(MyInputField.Build),
-                        Ui.Row(Space.M, Ui.TextField("Code", "动作").Width(120).With(out panel.ipf, code => code.Text = "0"), Ui.Button("Pose", "摆出").Grow().OnClick(panel.TextButton)),
+                        Ui.Row(
+                            Space.M,
+                            Ui.TextField("Code", "动作").Width(120).With(out panel.ipf, code => code.Text = "0"),
+                            Ui.Button("Pose", "摆出").Grow().OnClick(panel.TextButton)
+                        ),
                     ]
                 )
                 .Width(400),

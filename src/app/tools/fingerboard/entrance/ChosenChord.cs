@@ -89,8 +89,13 @@ sealed class ChosenChord : PointerListener
         if (carriedAt is not { } pointer || Slack <= 0)
             return;
         var (view, x) = (Shelf.Viewport!.Rect.Bounds, Shelf.Viewport.ScreenToLocal(pointer).X);
-        var direction = x < view.X + EdgeWidth ? 1 : x > view.Right - EdgeWidth ? -1 : 0;
-        Shelf.Content!.setPositionX(Maths.Clamp(Shelf.Content!.Rect.AnchoredPosition.X + direction * EdgeSpeed * Time.Delta, -Slack, 0));
+        var direction =
+            x < view.X + EdgeWidth ? 1
+            : x > view.Right - EdgeWidth ? -1
+            : 0;
+        Shelf.Content!.setPositionX(
+            Maths.Clamp(Shelf.Content!.Rect.AnchoredPosition.X + direction * EdgeSpeed * Time.Delta, -Slack, 0)
+        );
         Carry(pointer);
     }
 

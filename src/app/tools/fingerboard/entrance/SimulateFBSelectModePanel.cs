@@ -17,9 +17,26 @@ public sealed class SimulateFBSelectModePanel : Component
         dialog
             .Require("view")
             .Holding(
-                Ui.Tile("freedom", Ui.IconTile("Icon", Icons.Hand, Theme.Right), "自由模式", "不限时间，按对了再换下一个").OnClick(() => panel.Choose(FREEDOM)).As(out panel.freedom),
-                Ui.Tile("fixation", Ui.IconTile("Icon", Icons.Metronome, Theme.Gold), "固定模式", "跟着节拍换和弦，练完打分").OnClick(() => panel.Choose(FIXATION)).As(out panel.fixation),
-                Ui.Actions(Ui.Button("close", "取消", ButtonStyle.Secondary).OnClick(panel.Close), Ui.Button("ok", "开始").OnClick(panel.Start).As(out panel.ok))
+                Ui.Tile(
+                        "freedom",
+                        Ui.IconTile("Icon", Icons.Hand, Theme.Right),
+                        "自由模式",
+                        "不限时间，按对了再换下一个"
+                    )
+                    .OnClick(() => panel.Choose(FREEDOM))
+                    .As(out panel.freedom),
+                Ui.Tile(
+                        "fixation",
+                        Ui.IconTile("Icon", Icons.Metronome, Theme.Gold),
+                        "固定模式",
+                        "跟着节拍换和弦，练完打分"
+                    )
+                    .OnClick(() => panel.Choose(FIXATION))
+                    .As(out panel.fixation),
+                Ui.Actions(
+                    Ui.Button("close", "取消", ButtonStyle.Secondary).OnClick(panel.Close),
+                    Ui.Button("ok", "开始").OnClick(panel.Start).As(out panel.ok)
+                )
             );
         return dialog.OnBack(panel.Close).Hidden();
     }

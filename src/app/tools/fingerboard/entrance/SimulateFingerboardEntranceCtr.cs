@@ -28,10 +28,23 @@ public sealed class SimulateFingerboardEntranceCtr : Component
             Space.L,
             Ui.Scroll("Chosen", Ui.Group("Content"), Axis.Horizontal)
                 .As(out drawer.shelf)
-                .Holding(Ui.Label("Tip", "点下面的指法图，把想练的和弦加到这里", TextStyle.Body.In(Theme.Muted)).As(out drawer.tipObj)),
-            Ui.Column(Space.S, Ui.Button("Ok", "开始练习").OnClick(drawer.OnOkClick), Ui.Label("Hint", "按住和弦拖动，可以排序", TextStyle.Caption))
+                .Holding(
+                    Ui.Label("Tip", "点下面的指法图，把想练的和弦加到这里", TextStyle.Body.In(Theme.Muted))
+                        .As(out drawer.tipObj)
+                ),
+            Ui.Column(
+                Space.S,
+                Ui.Button("Ok", "开始练习").OnClick(drawer.OnOkClick),
+                Ui.Label("Hint", "按住和弦拖动，可以排序", TextStyle.Caption)
+            )
         );
-        return root.Holding(card.Pad(Space.S, 0, Space.L, 0).Background(Theme.Deep, Radius.M).Dock(Edge.Bottom, CardHeight).At(0, Space.M).Hidden());
+        return root.Holding(
+            card.Pad(Space.S, 0, Space.L, 0)
+                .Background(Theme.Deep, Radius.M)
+                .Dock(Edge.Bottom, CardHeight)
+                .At(0, Space.M)
+                .Hidden()
+        );
     }
 
     public void Show()

@@ -11,7 +11,12 @@ public sealed class ChordTrack : Component
     /// <summary>A timed run repeats a set until it has more turns than this.</summary>
     const int FewTurns = 5;
 
-    static readonly (string Word, Color Color)[] Grades = [("early", Theme.Gold), ("perfect", Theme.Right), ("later", Theme.Wrong)];
+    static readonly (string Word, Color Color)[] Grades =
+    [
+        ("early", Theme.Gold),
+        ("perfect", Theme.Right),
+        ("later", Theme.Wrong),
+    ];
 
     /// <summary>Its x 0 is the judging point.</summary>
     public Node origin = null!;
@@ -48,7 +53,13 @@ public sealed class ChordTrack : Component
         Blocks.Clear();
         Step = ChordObj.sizeDeltaX + (isTimed ? 100 : 20);
         var (first, rounds) = isTimed ? (Step, FewTurns / chords.Count + 1) : (10, 1);
-        chordObjList = [.. Enumerable.Repeat(chords, rounds).SelectMany(round => round).Select((chord, i) => new ChordObj(i, chord, first + i * Step))];
+        chordObjList =
+        [
+            .. Enumerable
+                .Repeat(chords, rounds)
+                .SelectMany(round => round)
+                .Select((chord, i) => new ChordObj(i, chord, first + i * Step)),
+        ];
         edges = Array.ConvertAll(chordObjList, chord => chord.posX);
         (Passed, Current, mark.Node.Active) = (0, null, isTimed);
         origin.setPositionX(isTimed ? 120 : Space.S);
@@ -59,14 +70,17 @@ public sealed class ChordTrack : Component
         Tweens.Kill(mark.Node);
         new Sequence(mark.Node).Append(Widen(350, 0.1f)).Append(Widen(MarkWidth, 0.5f));
 
-        Tween Widen(float width, float seconds) => mark.Node.TweenSize(mark.Node.Rect.SizeDelta with { X = width }, seconds);
+        Tween Widen(float width, float seconds) =>
+            mark.Node.TweenSize(mark.Node.Rect.SizeDelta with { X = width }, seconds);
     }
 
     /// <summary>Flashes the mark in a colour.</summary>
     public void ChangeCheckLColor(Color color)
     {
         Tweens.Kill(this);
-        new Sequence(this).Append(Tweens.Between(this, 0, 1, 0.5f, Blend)).Append(Tweens.Between(this, 1, 0, 0.5f, Blend));
+        new Sequence(this)
+            .Append(Tweens.Between(this, 0, 1, 0.5f, Blend))
+            .Append(Tweens.Between(this, 1, 0, 0.5f, Blend));
 
         void Blend(float share) => mark.Gradient = Glow(Color.Lerp(Theme.Gold, color, share));
     }
@@ -76,7 +90,10 @@ public sealed class ChordTrack : Component
         (grade.Text, grade.Color) = Grades[(int)timing];
         var badge = grade.Node.Parent!;
         Tweens.Kill(badge);
-        new Sequence(badge).Append(badge.TweenAnchoredX(-15, 0.2f)).AppendWait(0.5f).Append(badge.TweenAnchoredX(-180, 0.2f));
+        new Sequence(badge)
+            .Append(badge.TweenAnchoredX(-15, 0.2f))
+            .AppendWait(0.5f)
+            .Append(badge.TweenAnchoredX(-180, 0.2f));
     }
 
     internal static Gradient Glow(Color color) => Gradient.Horizontal(color.WithAlpha(0.5f), color.WithAlpha(0));
@@ -94,5 +111,10 @@ public sealed class ChordTrack : Component
         : chord.IsMissed ? Theme.Wrong
         : Theme.Accent;
 
-    Node AddBlock(int index) => poolMgr.GetObj(CHORDOBJ)!.Named($"Block{index}").At(edges[index], 0).SetText(chordObjList[index].infor.name ?? "");
+    Node AddBlock(int index) =>
+        poolMgr
+            .GetObj(CHORDOBJ)!
+            .Named($"Block{index}")
+            .At(edges[index], 0)
+            .SetText(chordObjList[index].infor.name ?? "");
 }

@@ -16,7 +16,10 @@ static class FingerboardTemplate
     [SceneTemplate("SimulateFingerboard")]
     static Node[] Scene()
     {
-        var root = Ui.Group("SimulateFingerboard").Fill().With(out SimulateFingerboardScene game).With(out game.audioSource);
+        var root = Ui.Group("SimulateFingerboard")
+            .Fill()
+            .With(out SimulateFingerboardScene game)
+            .With(out game.audioSource);
         return Ui.Scene(
             root.Holding(
                 Board(out game.board).Inset(0, BarHeight, 0, FooterHeight),
@@ -28,7 +31,11 @@ static class FingerboardTemplate
                     .Anchor(Alignment.TopLeft, -180, BarHeight + Space.S)
                     .PassThrough(),
                 Countdown.Cover("Countdown").Inset(0, BarHeight, 0, 0).As(out game.countdownPanel),
-                Settings(game).Anchor(Alignment.TopRight, Space.L, BarHeight + Space.S).OnBack(game.SetBtnClick).Hidden().As(out game.setPanel),
+                Settings(game)
+                    .Anchor(Alignment.TopRight, Space.L, BarHeight + Space.S)
+                    .OnBack(game.SetBtnClick)
+                    .Hidden()
+                    .As(out game.setPanel),
                 SimulateResultPanel.Build("ResultPanel", game.StartInit).As(out game.resultPanel)
             )
         );
@@ -40,7 +47,9 @@ static class FingerboardTemplate
                 Space.M,
                 Ui.IconButton("Back", Icons.Back).OnClick(game.Quit),
                 Track(out game.track),
-                Ui.IconButton("Play", Icons.Play, ButtonStyle.Primary).OnClick(game.OnPlayClick).As(out game.playButton),
+                Ui.IconButton("Play", Icons.Play, ButtonStyle.Primary)
+                    .OnClick(game.OnPlayClick)
+                    .As(out game.playButton),
                 Ui.IconButton("Settings", Icons.Settings).OnClick(game.SetBtnClick)
             )
             .Pad(Space.L, 0)
@@ -50,8 +59,14 @@ static class FingerboardTemplate
     static Node Track(out ChordTrack track)
     {
         var root = Ui.Group("Track").Fill().Clipped().With(out track);
-        var block = Ui.Box("Block", Theme.Raised, Radius.M).Size(ChordObj.sizeDeltaX, 70).Anchor(Alignment.Left).Holding(Ui.Label("Text", "", TextStyle.Display));
-        var mark = Ui.Group("Mark", Ui.Box("Line", Theme.Gold).Dock(Edge.Left, 4)).Graded(ChordTrack.Glow(Theme.Gold)).Size(186, BarHeight).Anchor(Alignment.Left);
+        var block = Ui.Box("Block", Theme.Raised, Radius.M)
+            .Size(ChordObj.sizeDeltaX, 70)
+            .Anchor(Alignment.Left)
+            .Holding(Ui.Label("Text", "", TextStyle.Display));
+        var mark = Ui.Group("Mark", Ui.Box("Line", Theme.Gold).Dock(Edge.Left, 4))
+            .Graded(ChordTrack.Glow(Theme.Gold))
+            .Size(186, BarHeight)
+            .Anchor(Alignment.Left);
         track.content = Ui.Group("Content", block.Hidden().As(out track.blockTemplate)).Anchor(Alignment.Left);
         track.origin = Ui.Group("Origin", track.content, mark.As(out track.mark)).Anchor(Alignment.Left);
         return root.Holding(track.origin);
@@ -61,8 +76,14 @@ static class FingerboardTemplate
     {
         var root = Ui.Group("Board").With(out board);
         board.fretCells = [.. Enumerable.Range(0, TouchBoard.Frets).Select(Fret)];
-        board.ringTemplate = Ui.Group("Ring", [.. "321".Select(number => Ui.Disc($"c{number}", Color.White, 32))]).PassThrough().Hidden();
-        board.pointTemplate = Ui.Disc("Point", Theme.Accent, 80).Border(Color.White, 4).Holding(Ui.Label("Text", "", TextStyle.Display)).With<FingerPoint>().Hidden();
+        board.ringTemplate = Ui.Group("Ring", [.. "321".Select(number => Ui.Disc($"c{number}", Color.White, 32))])
+            .PassThrough()
+            .Hidden();
+        board.pointTemplate = Ui.Disc("Point", Theme.Accent, 80)
+            .Border(Color.White, 4)
+            .Holding(Ui.Label("Text", "", TextStyle.Display))
+            .With<FingerPoint>()
+            .Hidden();
         return root.Holding(
             Ui.Image("Wood").Fill().As(out board.wood),
             Ui.Box("Nut", Bone).Dock(Edge.Left, NutWidth).As(out board.nut),
@@ -70,21 +91,38 @@ static class FingerboardTemplate
             StrumArea(board),
             Ui.Box("Flash", Color.White.WithAlpha(0)).Fill().PassThrough().As(out board.uk_rightBg),
             Ui.Group("Strings").Fill().PassThrough().As(out board.strings),
-            Ui.Group("Points", Ui.Group("Rings", board.ringTemplate).Fill(), board.pointTemplate).Inset(NutWidth, 0, StrumWidth, 0).As(out board.neck)
+            Ui.Group("Points", Ui.Group("Rings", board.ringTemplate).Fill(), board.pointTemplate)
+                .Inset(NutWidth, 0, StrumWidth, 0)
+                .As(out board.neck)
         );
     }
 
     static Node Fret(int index)
     {
-        var cell = Ui.Group($"Fret{index}", Footnote(""), Ui.Disc("Inlay", Bone.WithAlpha(0.4f), 32), Ui.Group("Wire").Graded(Wire).Dock(Edge.Right, 8));
-        cell.Rect.Set(new((float)index / TouchBoard.Frets, 0), new((index + 1f) / TouchBoard.Frets, 1), new(0.5f), default, default);
+        var cell = Ui.Group(
+            $"Fret{index}",
+            Footnote(""),
+            Ui.Disc("Inlay", Bone.WithAlpha(0.4f), 32),
+            Ui.Group("Wire").Graded(Wire).Dock(Edge.Right, 8)
+        );
+        cell.Rect.Set(
+            new((float)index / TouchBoard.Frets, 0),
+            new((index + 1f) / TouchBoard.Frets, 1),
+            new(0.5f),
+            default,
+            default
+        );
         return cell;
     }
 
     static Node StrumArea(TouchBoard board) =>
         Ui.Group(
                 "Strum",
-                Ui.Group("Top", Ui.Disc("Hole", Color.Hex(0x1A0F0A), 420).Border(Color.Hex(0x6B3F22), 18).At(136, 0), Ui.Icon("arrow", "move-vertical", 72, Color.White.WithAlpha(0.7f)).At(40, 0))
+                Ui.Group(
+                        "Top",
+                        Ui.Disc("Hole", Color.Hex(0x1A0F0A), 420).Border(Color.Hex(0x6B3F22), 18).At(136, 0),
+                        Ui.Icon("arrow", "move-vertical", 72, Color.White.WithAlpha(0.7f)).At(40, 0)
+                    )
                     .Fill()
                     .Graded(Gradient.Horizontal(Color.Hex(0xB9803F), Color.Hex(0xE0AE68)))
                     .Clipped(),
@@ -97,7 +135,8 @@ static class FingerboardTemplate
                 strum.Dragged.Add(board.OnPizzDrag);
             });
 
-    static Node Footnote(string text) => Ui.Label("Text", text, TextStyle.Body.In(Theme.Muted)).Anchor(Alignment.Bottom, y: -42);
+    static Node Footnote(string text) =>
+        Ui.Label("Text", text, TextStyle.Body.In(Theme.Muted)).Anchor(Alignment.Bottom, y: -42);
 
     static Node Settings(SimulateFingerboardScene game) =>
         Ui.Card(
@@ -105,12 +144,19 @@ static class FingerboardTemplate
                 Ui.Column(
                         "SpeedPanel",
                         0,
-                        Ui.Setting("Speed", "速度", Ui.Label("Value", "60 拍/分", TextStyle.Heading).As(out game.speedText)),
+                        Ui.Setting(
+                            "Speed",
+                            "速度",
+                            Ui.Label("Value", "60 拍/分", TextStyle.Heading).As(out game.speedText)
+                        ),
                         Ui.Slider("Slider", value: 0.5f).With<Slider>(slider => slider.ValueChanged.Add(game.SetSpeed))
                     )
                     .As(out game.speedPanel),
                 Ui.Paragraph("Hint", "用鼠标时，点一下按住，再点一下松开。", TextStyle.Caption),
-                Ui.Actions(Ui.Button("Quit", "退出", ButtonStyle.Secondary).OnClick(game.Quit), Ui.Button("Again", "重新开始").OnClick(game.OnAgainClick))
+                Ui.Actions(
+                    Ui.Button("Quit", "退出", ButtonStyle.Secondary).OnClick(game.Quit),
+                    Ui.Button("Again", "重新开始").OnClick(game.OnAgainClick)
+                )
             )
             .Width(408)
             .Shadowed();

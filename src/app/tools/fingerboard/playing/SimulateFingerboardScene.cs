@@ -95,7 +95,8 @@ public sealed class SimulateFingerboardScene : Component
     internal void Quit() => TvSceneManager.Instance.BackScene();
 
     /// <param name="value">From 0 to 1, for half to one and a half times 60 beats a minute.</param>
-    internal void SetSpeed(float value) => speedText.Text = $"{Maths.RoundToInt(60 * (currentMul = value + 0.5f))} 拍/分";
+    internal void SetSpeed(float value) =>
+        speedText.Text = $"{Maths.RoundToInt(60 * (currentMul = value + 0.5f))} 拍/分";
 
     protected override void OnStart()
     {
@@ -147,7 +148,10 @@ public sealed class SimulateFingerboardScene : Component
         Tweens.Kill(this, complete: true);
         var next = track.chordObjList[(track.Current!.index + 1) % track.chordObjList.Length];
         var seconds = Math.Abs(next.posX - track.Passed) / (next.index == 0 ? ReturnSpeed : moveSpeed);
-        Tweens.To(this, () => track.Passed, passed => track.Passed = passed, next.posX, seconds).Delayed(1).OnComplete(() => SetCurrentChordObj(next));
+        Tweens
+            .To(this, () => track.Passed, passed => track.Passed = passed, next.posX, seconds)
+            .Delayed(1)
+            .OnComplete(() => SetCurrentChordObj(next));
     }
 
     void AutoMove()

@@ -72,7 +72,11 @@ public sealed class TouchBoard : Component
         foreach (var point in fretObjDic.Values)
         {
             (point.Changed, point.Name) = (null, "Fading");
-            point.Node.PassThrough().Require<AlphaGroup>().TweenAlpha(0, FadeSeconds).OnComplete(() => poolMgr.PushObj(FINGERBOARD, point.Node));
+            point
+                .Node.PassThrough()
+                .Require<AlphaGroup>()
+                .TweenAlpha(0, FadeSeconds)
+                .OnComplete(() => poolMgr.PushObj(FINGERBOARD, point.Node));
         }
         fretObjDic.Clear();
         chord = null;
@@ -84,7 +88,8 @@ public sealed class TouchBoard : Component
         foreach (var (onString, wire) in strings.Children.Index())
         {
             var point = fretObjDic.GetValueOrDefault(onString);
-            Color? state = point is null ? null
+            Color? state =
+                point is null ? null
                 : chord!.correct ? Theme.Right
                 : chord.IsMissed ? Theme.Wrong
                 : point.IsHeld ? Held
@@ -97,7 +102,10 @@ public sealed class TouchBoard : Component
     public void Flash()
     {
         Tweens.Kill(uk_rightBg);
-        new Sequence(uk_rightBg).Append(uk_rightBg.TweenAlpha(0.25f, FadeSeconds)).AppendWait(0.7f).Append(uk_rightBg.TweenAlpha(0, FadeSeconds));
+        new Sequence(uk_rightBg)
+            .Append(uk_rightBg.TweenAlpha(0.25f, FadeSeconds))
+            .AppendWait(0.7f)
+            .Append(uk_rightBg.TweenAlpha(0, FadeSeconds));
     }
 
     internal void OnPizzBegin(PointerEvent drag)
@@ -123,7 +131,8 @@ public sealed class TouchBoard : Component
         poolMgr.CreatePool(CIRCLEFADE, ringTemplate);
         foreach (var (onString, gauge) in skin.Gauges.Index())
         {
-            var wire = Ui.Box($"String{onString + 1}", skin.Strings).With<Shape>(shape => shape.Shadow = new(Color.Black.WithAlpha(0.55f), 6, new(0, -6)));
+            var wire = Ui.Box($"String{onString + 1}", skin.Strings)
+                .With<Shape>(shape => shape.Shadow = new(Color.Black.WithAlpha(0.55f), 6, new(0, -6)));
             wire.Rect.Set(new(0, HeightOf(onString)), new(1, HeightOf(onString)), new(0.5f), default, new(0, gauge));
             wire.SetParent(strings);
         }
@@ -134,7 +143,11 @@ public sealed class TouchBoard : Component
     float HeightOf(int onString) => 1 - (onString + 0.5f) / stringNum;
 
     int RowAt(Vector2 screenPoint) =>
-        Math.Clamp(Maths.FloorToInt((neck.Rect.Bounds.Top - neck.ScreenToLocal(screenPoint).Y) / neck.Rect.Height * stringNum), 0, stringNum - 1);
+        Math.Clamp(
+            Maths.FloorToInt((neck.Rect.Bounds.Top - neck.ScreenToLocal(screenPoint).Y) / neck.Rect.Height * stringNum),
+            0,
+            stringNum - 1
+        );
 
     void NumberFrets(int baseFret)
     {
@@ -166,7 +179,10 @@ public sealed class TouchBoard : Component
         if (chord is null || !hasPizzList.Add(onString))
             return;
         var point = fretObjDic.GetValueOrDefault(onString);
-        var color = point is null ? Held : point.IsHeld ? Theme.Right : Theme.Wrong;
+        var color =
+            point is null ? Held
+            : point.IsHeld ? Theme.Right
+            : Theme.Wrong;
         PlayAuInfor(onString, point is { IsHeld: true } ? chord.infor.fretArr![onString] : 0);
         var wire = strings.Child(onString).Tinted(color);
         Tweens.Kill(wire, complete: true);
@@ -176,7 +192,9 @@ public sealed class TouchBoard : Component
     }
 
     void PlayAuInfor(int onString, int fret) =>
-        ChordUtil.PlayChordSound(new() { fretArr = [.. Enumerable.Range(0, stringNum).Select(each => each == onString ? fret : -1)] });
+        ChordUtil.PlayChordSound(
+            new() { fretArr = [.. Enumerable.Range(0, stringNum).Select(each => each == onString ? fret : -1)] }
+        );
 
     void PlayCircleAnim(Node point, Color color)
     {
@@ -186,7 +204,14 @@ public sealed class TouchBoard : Component
         foreach (var (i, circle) in ring.Children.Index())
         {
             circle.Tinted(color.WithAlpha(0));
-            ripples.Insert(i * RingSeconds / ring.ChildCount, Tweens.Between(ring, 0, 1, RingSeconds, spread => circle.Tinted(color.WithAlpha(0.6f * (1 - spread))).LocalScale = new(1 + 7 * spread)).Eased(Ease.Linear));
+            ripples.Insert(
+                i * RingSeconds / ring.ChildCount,
+                Tweens
+                    .Between(ring, 0, 1, RingSeconds, spread =>
+                        circle.Tinted(color.WithAlpha(0.6f * (1 - spread))).LocalScale = new(1 + 7 * spread)
+                    )
+                    .Eased(Ease.Linear)
+            );
         }
         ripples.OnComplete(() => poolMgr.PushObj(CIRCLEFADE, ring));
     }

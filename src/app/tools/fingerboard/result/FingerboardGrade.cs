@@ -11,6 +11,11 @@ public static class FingerboardGrade
         var total = turns.Sum(turn => turn.score);
         data.resultScores = total;
         data.resultLevel = Bounds.Count(bound => total * 100 < bound * ChordObj.BestScore * turns.Length);
-        data.resultDicList = [.. turns.GroupBy(turn => turn.infor.name ?? "").Select(chord => new ResultST(chord.Key, (float)chord.Count(turn => turn.correct) / chord.Count()))];
+        data.resultDicList =
+        [
+            .. turns
+                .GroupBy(turn => turn.infor.name ?? "")
+                .Select(chord => new ResultST(chord.Key, (float)chord.Count(turn => turn.correct) / chord.Count())),
+        ];
     }
 }

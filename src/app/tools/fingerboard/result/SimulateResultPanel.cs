@@ -14,16 +14,28 @@ public sealed class SimulateResultPanel : Component
         var dialog = Ui.Dialog(name, null, 880).With(out SimulateResultPanel panel);
         var list = Ui.List("Rows", Space.M).Pad(0, 0, Space.M, 0);
         panel.rows = list.Require("Viewport/Content");
-        var score = Ui.Row(Space.S, Ui.Label("Score", "0", TextStyle.Display.Sized(64).In(Theme.Gold)).As(out panel.scoreLb), Ui.Label("Unit", "分", TextStyle.Body.In(Theme.Muted)));
+        var score = Ui.Row(
+            Space.S,
+            Ui.Label("Score", "0", TextStyle.Display.Sized(64).In(Theme.Gold)).As(out panel.scoreLb),
+            Ui.Label("Unit", "分", TextStyle.Body.In(Theme.Muted))
+        );
         dialog
             .Require("view")
             .Holding(
-                Ui.Row(Space.L, GradeBadge.Build("Grade").Size(320, 320).As(out panel.levelImg), Ui.Column(Space.M, score, list).Fill()).Height(320),
+                Ui.Row(
+                        Space.L,
+                        GradeBadge.Build("Grade").Size(320, 320).As(out panel.levelImg),
+                        Ui.Column(Space.M, score, list).Fill()
+                    )
+                    .Height(320),
                 Ui.Actions(
-                    Ui.Button("quitBtn", "退出", ButtonStyle.Secondary).OnClick(() => panel.Leave(TvSceneManager.Instance.BackScene)),
+                    Ui.Button("quitBtn", "退出", ButtonStyle.Secondary)
+                        .OnClick(() => panel.Leave(TvSceneManager.Instance.BackScene)),
                     Ui.Button("againBtn", "再来一次").OnClick(() => panel.Leave(onAgainClick))
                 ),
-                Ui.IconButton("closeBtn", Icons.Close, ButtonStyle.Quiet).Anchor(Alignment.TopRight, Space.M, Space.M).OnClick(panel.Hide)
+                Ui.IconButton("closeBtn", Icons.Close, ButtonStyle.Quiet)
+                    .Anchor(Alignment.TopRight, Space.M, Space.M)
+                    .OnClick(panel.Hide)
             );
         return dialog.OnBack(panel.Hide).Hidden();
     }
@@ -49,7 +61,14 @@ public sealed class SimulateResultPanel : Component
         Ui.Row(
             Space.M,
             Ui.Label("name", $"{chord.key}和弦:").AtLeast(128),
-            Ui.ProgressBar("img", chord.value, chord.value > 0.9f ? Theme.Right : chord.value > 0.6f ? Theme.Gold : Theme.Wrong).Width(232),
+            Ui.ProgressBar(
+                    "img",
+                    chord.value,
+                    chord.value > 0.9f ? Theme.Right
+                        : chord.value > 0.6f ? Theme.Gold
+                        : Theme.Wrong
+                )
+                .Width(232),
             Ui.Label("percent", $"{(int)(chord.value * 100)}%", TextStyle.Heading).Width(72).Align(Alignment.Right)
         );
 
