@@ -65,9 +65,12 @@ public sealed class TunerJourneys
 
             app.Open("GuzhengTunerScene");
             app.Run(1);
-            app.Tap("Strings/15");
-            app.Run(6);
-            Assert.False(app.IsShown("SuccessMark"));
+            foreach (var row in (string[])["02", "08", "15"])
+            {
+                app.Tap("Strings/" + row);
+                app.Run(5);
+                Assert.False(app.IsShown("SuccessMark"));
+            }
         });
 
     [Fact]
@@ -79,6 +82,7 @@ public sealed class TunerJourneys
                 app.Tap("Toggle");
                 app.Choose("Dropdown", "Dropped D(D A D G B E)");
                 Assert.Equal(0, app.Find<DropDown>("Dropdown").Value);
+                Assert.True(app.IsShown("LoginPanel"));
                 Assert.Equal("e", app.Find<StringButton>("StringName6").getStringName());
             },
             app =>
@@ -156,6 +160,51 @@ public sealed class TunerJourneys
             app.Tap("Back");
             app.WaitForHome();
             Assert.Equal(0, AudioProcess.AudioPtr);
+        });
+
+    [Theory]
+    [InlineData(InstrumentType.ukulele, "TunerScene", "尤克里里调音器")]
+    [InlineData(InstrumentType.kalimba, "KalimbaTunerScene", "卡林巴调音器")]
+    [InlineData(InstrumentType.guzheng, "GuzhengTunerScene", "古筝调音器")]
+    public void The_home_screen_and_the_scripts_open_the_learners_tools(InstrumentType instrument, string scene, string title) =>
+        new Journey { Instrument = instrument }.Run(app =>
+        {
+            foreach (var (entry, opened) in new[] { ("Tuner", scene), ("Metronome", "Metronome") })
+            {
+                app.Tap(entry);
+                app.WaitForScene(opened);
+                app.PictureAtAllSizes(opened);
+                app.Tap("Header/Back");
+                app.WaitForHome();
+            }
+
+            app.Lua("lua_OpenTuner { callback = function() isTuned = true end }");
+            app.WaitForText(title);
+            Assert.Null(app.Lua("return isTuned"));
+            app.Back();
+            app.WaitForHome();
+            Assert.Equal(true, app.Lua("return isTuned"));
+        });
+
+    [Fact]
+    public void A_lesson_offers_once_to_skip_the_rest_of_the_kalimbas_keys() =>
+        new Journey().Run(app =>
+        {
+            var (tuner, successes) = (global::KalimbaTuner.Create(), 0);
+            TunerInput.Open();
+            tuner.successCallback = () => successes++;
+            tuner.practiceRuleArr1 = [1, 0, 1];
+            tuner.Show(app.Find("Canvas"), new() { data = new BIT.TunerData() }, BIT.BITShowMode.BITShowMode_Branch);
+            foreach (var hz in (double[])[261.6, 329.6, 329.6])
+            {
+                Assert.Equal(0, successes);
+                app.Ring(hz);
+                app.Run(MatchSeconds);
+            }
+            app.TapText("确定");
+            app.Run(0.5);
+            Assert.Equal(1, successes);
+            Assert.False(app.Sees("确定") || tuner.isDoTunering);
         });
 
     static TunerView View(AppRig app) => app.Find("Gauge").GetInParents<TunerView>()!;

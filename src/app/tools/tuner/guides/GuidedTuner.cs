@@ -59,15 +59,19 @@ public abstract class GuidedTuner : LessonTuner
     public int currentGuideIndex { get; internal set; }
 
     /// <summary>The tuner's own voice may speak.</summary>
-    public bool needAudio { get; set; } = true;
+    public bool needAudio { get; private set; } = true;
 
     /// <summary>The tuning is not the standard one, for which alone there are reference tones.</summary>
-    public bool isSpecialTunerMode { get; set; }
+    public bool isSpecialTunerMode { get; private set; }
 
     protected bool HasVideoGuide => tunerData.guideType == 1;
     private protected TunerVoices Voices => field ??= new(this);
     private protected VideoGuide Video => field ??= new(this, VideoManner);
     private protected abstract VideoGuide.Manner VideoManner { get; }
+
+    public void setNeedAudio(bool isNeeded) => needAudio = isNeeded;
+
+    public void setSpecialTunerMode(bool isSpecial) => isSpecialTunerMode = isSpecial;
 
     public int getGuideType() => guideMode;
 

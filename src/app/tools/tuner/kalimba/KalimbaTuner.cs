@@ -44,7 +44,7 @@ public sealed class KalimbaTuner : GuidedTuner
     }
 
     /// <summary>Whatever the type, it shows 17 keys in C.</summary>
-    public override void ShowInstrument(int type) =>
+    public override void setInstument(int type) =>
         setTunerRule(Instrument, KalimbaLayouts.defaultRuleC17, KalimbaLayouts.defaultRuleC17.Length);
 
     /// <summary>A negative frequency plays every key in turn.</summary>

@@ -6,6 +6,14 @@ public abstract class ITunerLand : GuidedTuner
     /// <summary>Listening starts this many seconds before the opening words end.</summary>
     const float VoiceOverlap = 0.1f;
 
+    /// <summary>Seconds that a sound may take from the speaker to a reading.</summary>
+    const float EchoSeconds = 0.3f;
+
+    /// <summary>Readings within so many Hz of a reference tone may be that tone.</summary>
+    const float EchoRange = 2;
+
+    (float Fre, float Until) referenceTone;
+
     private protected override VideoGuide.Manner VideoManner => VideoGuide.Manner.Strings;
 
     /// <summary>Leads through the strings of the practice rule; with <paramref name="bAudio"/> the teacher calls each.</summary>
@@ -35,9 +43,15 @@ public abstract class ITunerLand : GuidedTuner
 
     protected override void playStringTipVoice(int index)
     {
-        if (!isSpecialTunerMode && index >= 0)
-            Voices.Say($"string_{(instrumentIndex == 1 ? 'u' : 'g')}{index + 1}");
+        if (isSpecialTunerMode || !needAudio || index < 0)
+            return;
+        var seconds = Voices.Say($"string_{(instrumentIndex == 1 ? 'u' : 'g')}{index + 1}");
+        referenceTone = (ruleArr[index].fre, Time.Now + seconds + EchoSeconds);
     }
+
+    // The microphone may hear the reference tone, which must not pass for a string in tune.
+    protected override void dealWithFreData(float fre) =>
+        base.dealWithFreData(Time.Now < referenceTone.Until && Math.Abs(fre - referenceTone.Fre) < EchoRange ? 0 : fre);
 
     protected override void OnInTune(int index)
     {

@@ -13,14 +13,14 @@ public sealed class TunerLayer : Component
     /// <summary>Guitar and ukulele in turn; the first two guitars ask for one string only.</summary>
     public void switchInstrument()
     {
-        tuner.ShowInstrument(instrument % 2);
+        tuner.setInstument(instrument % 2);
         tuner.setPracticeRuleArr(instrument is 0 or 2 ? practiceRuleArr : null);
         instrument++;
     }
 
     protected override void OnStart()
     {
-        tuner.ShowInstrument(0);
+        tuner.setInstument(0);
         tuner.setPracticeRuleArr(practiceRuleArr);
     }
 

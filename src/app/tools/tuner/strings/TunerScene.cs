@@ -24,7 +24,8 @@ public sealed class TunerScene : TunerPage
     {
         base.OnCreate();
         instrument = TvSceneManager.Instance.GetParams("instrument_type") is null or "guitar" ? 0 : 1;
-        voiceSwitch.SetSilently(tuner.needAudio = Settings.GetInt(NeedAudioKey, 1) > 0);
+        tuner.setNeedAudio(Settings.GetInt(NeedAudioKey, 1) > 0);
+        voiceSwitch.SetSilently(tuner.needAudio);
     }
 
     protected override void SetUp()
@@ -50,7 +51,7 @@ public sealed class TunerScene : TunerPage
         chooser.Options = tunings is [] ? ["标准调弦"] : [.. tunings.Select(tuning => tuning.name)];
         chooser.SetSilently(0);
         title.Text = instrument == 1 ? "尤克里里调音器" : "吉他调音器";
-        tuner.ShowInstrument(instrument);
+        tuner.setInstument(instrument);
     }
 
     void ChooseTuning(int index)
@@ -60,14 +61,14 @@ public sealed class TunerScene : TunerPage
             chooser.SetSilently(0);
             return;
         }
-        tuner.isSpecialTunerMode = index != 0;
+        tuner.setSpecialTunerMode(index != 0);
         tuner.setTunerInfo(tunings[index]);
         tuner.setAutoMode(true);
     }
 
     void SwitchVoice(bool isOn)
     {
-        tuner.needAudio = isOn;
+        tuner.setNeedAudio(isOn);
         Settings.SetInt(NeedAudioKey, isOn ? 1 : 0);
     }
 

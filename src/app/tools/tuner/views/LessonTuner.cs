@@ -34,7 +34,7 @@ public abstract class LessonTuner : TunerView, IBITResourceTunerObject
         }
         _curBITResource = bitResource;
         resetShowMode(mode, parent);
-        ShowInstrument(tunerData.type);
+        setInstument(tunerData.type);
         setTunerInfo(tunerData.tunerInfo);
     }
 
@@ -120,7 +120,7 @@ public abstract class LessonTuner : TunerView, IBITResourceTunerObject
     public BITResource? GetBITResource() => _curBITResource;
 
     /// <summary>Shows the guitar for 0 and else the ukulele, in standard tuning.</summary>
-    public virtual void ShowInstrument(int type)
+    public virtual void setInstument(int type)
     {
         var rules = type == 0 ? Tunings.guitarRules : Tunings.ukuleleRules;
         setTunerRule(type == 0 ? 0 : 1, rules, rules.Length);

@@ -90,7 +90,7 @@ public abstract class TunerView : Component
         if (isAutoMode)
             Follow(ruleArr.getMatchPos(fre, practiceRuleArr));
         OnReading(fre);
-        var (index, rule) = (currentIndex, ruleArr[currentIndex]);
+        var index = currentIndex;
         if (IsInTune(fre))
         {
             needle.matchAnim(() => Release(index));
@@ -98,10 +98,17 @@ public abstract class TunerView : Component
         }
         else
         {
-            needle.moveCursor(fre - rule.fre, (fre - rule.fre) * rule.cursorStep);
-            OnOutOfTune(index, (fre - rule.fre) * rule.cursorStep);
+            var curOff = getCursorOffset(index, fre);
+            needle.moveCursor(getOffset(index, fre), curOff);
+            OnOutOfTune(index, curOff);
         }
     }
+
+    /// <summary>How many Hz a reading lies above a string's target.</summary>
+    public float getOffset(int matchIndex, float fre) => fre - ruleArr[matchIndex].fre;
+
+    /// <summary>The same as the needle's way, in UI units.</summary>
+    public float getCursorOffset(int matchIndex, float fre) => getOffset(matchIndex, fre) * ruleArr[matchIndex].cursorStep;
 
     /// <summary>For developers: takes a typed frequency as if it had been heard.</summary>
     public virtual void testChange(float fre) => updateCursor(fre);
@@ -141,8 +148,7 @@ public abstract class TunerView : Component
         if (rule is null)
             removePracticeRule();
         else if (rule.Length == stringNum)
-            foreach (var (button, entry) in stringNameBtns.Zip(rule))
-                button.setEnable(entry != 0);
+            updateStringByPracticeRule(rule);
     }
 
     /// <summary>The strings that a practice rule asks for, in rising order.</summary>
@@ -227,12 +233,18 @@ public abstract class TunerView : Component
             updateCursor(Filter.filterToneData(fre));
     }
 
-    bool IsInTune(float fre) => Math.Abs(fre - ruleArr[currentIndex].fre) < Tolerance(ruleArr[currentIndex].fre);
+    bool IsInTune(float fre) => Math.Abs(getOffset(currentIndex, fre)) < Tolerance(ruleArr[currentIndex].fre);
 
     void Follow(int index)
     {
         if (index != currentIndex || stringNameBtns.ElementAtOrDefault(index) is { isCheck: false })
             Choose(index);
+    }
+
+    void updateStringByPracticeRule(int[] rule)
+    {
+        foreach (var (button, entry) in stringNameBtns.Zip(rule))
+            button.setEnable(entry != 0);
     }
 
     void Release(int index)
