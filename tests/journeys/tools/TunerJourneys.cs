@@ -166,7 +166,11 @@ public sealed class TunerJourneys
     [InlineData(InstrumentType.ukulele, "TunerScene", "尤克里里调音器")]
     [InlineData(InstrumentType.kalimba, "KalimbaTunerScene", "卡林巴调音器")]
     [InlineData(InstrumentType.guzheng, "GuzhengTunerScene", "古筝调音器")]
-    public void The_home_screen_and_the_scripts_open_the_learners_tools(InstrumentType instrument, string scene, string title) =>
+    public void The_home_screen_and_the_scripts_open_the_learners_tools(
+        InstrumentType instrument,
+        string scene,
+        string title
+    ) =>
         new Journey { Instrument = instrument }.Run(app =>
         {
             foreach (var (entry, opened) in new[] { ("Tuner", scene), ("Metronome", "Metronome") })

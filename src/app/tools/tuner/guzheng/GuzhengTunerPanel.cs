@@ -17,6 +17,9 @@ public sealed class GuzhengTunerPanel : Component
     /// <summary>Seconds for which the tuner does not listen to its own reference tone.</summary>
     const float ToneSeconds = 1.5f;
 
+    /// <summary>Left to ring, the tone would outlast that and pass for a string in tune.</summary>
+    const float DampedAfter = 0.8f;
+
     /// <summary>Within so many Hz of its last jump, the needle moves only a quarter as far.</summary>
     const float CalmRange = 2;
 
@@ -101,7 +104,7 @@ public sealed class GuzhengTunerPanel : Component
 
     void playMidi(int pitch)
     {
-        MidiToolbox.midiToolbox_playNode([pitch], [127], trackIndex: 0, duration: 0);
+        MidiToolbox.midiToolbox_playNode([pitch], [127], trackIndex: 0, duration: DampedAfter);
         toneEnd = Time.Now + ToneSeconds;
     }
 

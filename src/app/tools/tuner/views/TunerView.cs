@@ -108,7 +108,8 @@ public abstract class TunerView : Component
     public float getOffset(int matchIndex, float fre) => fre - ruleArr[matchIndex].fre;
 
     /// <summary>The same as the needle's way, in UI units.</summary>
-    public float getCursorOffset(int matchIndex, float fre) => getOffset(matchIndex, fre) * ruleArr[matchIndex].cursorStep;
+    public float getCursorOffset(int matchIndex, float fre) =>
+        getOffset(matchIndex, fre) * ruleArr[matchIndex].cursorStep;
 
     /// <summary>For developers: takes a typed frequency as if it had been heard.</summary>
     public virtual void testChange(float fre) => updateCursor(fre);
