@@ -33,7 +33,7 @@ static class EnduranceBenchmark
     static Footprint After(int rounds, AppRig app)
     {
         for (var round = 0; round < rounds; round++)
-            foreach (var place in Place.All.Where(place => Scenes.Exists(place.Scene)))
+            foreach (var place in Place.All)
             {
                 place.Enter(app);
                 Place.Leave(app);

@@ -23,7 +23,7 @@ public sealed class RandomJourneys
         new Journey().Run(app =>
         {
             var random = new Random(seed);
-            foreach (var place in Place.All.Where(place => Scenes.Exists(place.Scene)))
+            foreach (var place in Place.All)
             {
                 place.Enter(app);
                 for (var acts = 0; acts < ActsInEachPlace; acts++)
