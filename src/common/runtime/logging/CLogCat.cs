@@ -67,7 +67,11 @@ public sealed class CLogCat : ILog
         (isInitEnd, mainThreadId, exPopupCount) = (true, Environment.CurrentManagedThreadId, 0);
         var folder = $"logList/currLogList/{CParameter.versionCodeStr}_{Platform.Version}";
         if (parameter.isSaveToLocal)
+        {
             CLogTxtSave.Init(Platform.DataFolder, folder, isRealtimeSave);
+            // A worker that logged while the last run stopped may have reopened a file in that run's folder.
+            CLogTxtSave.ClearAll();
+        }
         CLog.Init(this);
         Log.Received += TakeConsoleLine;
         if (Engine.IsRunning)
