@@ -69,6 +69,7 @@ public sealed class ChordPractice : Component, IBITResourceObjectBase
     {
         if (!IsRunning)
             return;
+        StopRoutines();
         LedGuide.TurnOff();
         Node.Active = false;
         setRecognizeEnable(false);

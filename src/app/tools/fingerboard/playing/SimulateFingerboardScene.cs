@@ -13,6 +13,10 @@ public sealed class SimulateFingerboardScene : Component
     const float SkipSpeed = 2000;
     const float ReturnSpeed = 5000;
 
+    /// <summary>The settings slide down by so much from above their place as they open.</summary>
+    const float PanelDrop = 32;
+    const float PanelSeconds = 0.3f;
+
     static readonly int[] BarAccents = Accents.getTempoRule(BeatsInBar);
 
     public ChordTrack track = null!;
@@ -31,6 +35,8 @@ public sealed class SimulateFingerboardScene : Component
     float curTime;
     float currentMul = 1;
     int nextBeat;
+    Vector2 panelPlace;
+    bool isShowSet;
 
     public bool isPlaying { get; private set; }
 
@@ -44,15 +50,18 @@ public sealed class SimulateFingerboardScene : Component
         StopGame();
         board.HideFingerBoard();
         track.InitChordQueue(Data.selectChordNodeList, IsTimed);
-        (curTime, nextBeat, setPanel.Active) = (0, 0, false);
+        (curTime, nextBeat) = (0, 0);
+        HideSetPanel(immediate: true);
         SetCurrentChordObj(track.chordObjList[0]);
         track.Passed = IsTimed ? 0 : track.chordObjList[0].posX;
     }
 
     public void PlayGame()
     {
-        (countdownPanel.Active, setPanel.Active) = (false, false);
+        countdownPanel.Active = false;
         (isPlaying, board.IsLocked) = (true, false);
+        if (isShowSet)
+            HideSetPanel();
     }
 
     public void StopGame()
@@ -66,9 +75,35 @@ public sealed class SimulateFingerboardScene : Component
     public void SetBtnClick()
     {
         AudioManager.Instance.PlayOpenSound();
-        setPanel.Active = !setPanel.Active;
-        if (setPanel.Active)
-            StopGame();
+        if (isShowSet)
+        {
+            HideSetPanel();
+            return;
+        }
+        StopGame();
+        ShowSetPanel();
+    }
+
+    public void ShowSetPanel()
+    {
+        Tweens.Kill(setPanel, complete: true);
+        (isShowSet, setPanel.Active) = (true, true);
+        setPanel.Rect.AnchoredPosition = panelPlace + new Vector2(0, PanelDrop);
+        setPanel.TweenAnchoredY(panelPlace.Y, PanelSeconds).Eased(Ease.OutCubic);
+    }
+
+    public void HideSetPanel(bool immediate = false)
+    {
+        Tweens.Kill(setPanel, complete: true);
+        isShowSet = false;
+        if (immediate)
+        {
+            (setPanel.Active, setPanel.Rect.AnchoredPosition) = (false, panelPlace);
+            return;
+        }
+        setPanel
+            .TweenAnchoredY(panelPlace.Y + PanelDrop, PanelSeconds)
+            .OnComplete(() => (setPanel.Active, setPanel.Rect.AnchoredPosition) = (false, panelPlace));
     }
 
     internal void OnPlayClick()
@@ -105,6 +140,7 @@ public sealed class SimulateFingerboardScene : Component
             Quit();
             return;
         }
+        panelPlace = setPanel.Rect.AnchoredPosition;
         ChordUtil.PrepareSound();
         clicks = new(DrumClicks);
         track.Node.Parent!.Tinted(FingerboardSkin.Current.Bar);

@@ -1,0 +1,181 @@
+using BIT;
+using com.quavora.Audio;
+using com.quavora.VAV.structs;
+using Tavirel.Testing;
+using Tavirel.Tools;
+
+namespace Tavirel.App.Tests.Tools;
+
+public sealed class ChordPracticeTests : IDisposable
+{
+    static readonly ChordInfor Em = new()
+    {
+        name = "Em",
+        baseFret = 1,
+        fretArr = [0, 0, 0, 2, 2, 0],
+        fingerArr = [0, 0, 0, 3, 2, 0],
+    };
+    static readonly ChordInfor Am = new()
+    {
+        name = "Am",
+        baseFret = 1,
+        fretArr = [0, 1, 2, 2, 0, -1],
+        fingerArr = [0, 1, 3, 2, 0, 0],
+    };
+
+    static readonly int[] GuitarTuning = [64, 59, 55, 50, 45, 40];
+
+    readonly Rig rig = BuiltContent.Rig(typeof(StgComm.MainAssetsManager).Assembly, typeof(ChordUtil).Assembly);
+    readonly Node lesson;
+
+    public ChordPracticeTests() => lesson = rig.Show(() => Ui.Box("Lesson", Theme.Night).Fill());
+
+    public void Dispose() => rig.Dispose();
+
+    [Fact]
+    public void In_a_lesson_the_practice_keeps_its_passes_and_goes_on_by_itself()
+    {
+        OpenEngineAsTheLessonDoes();
+        var practice = ChordPractice.Create();
+        var (passes, goneOn) = (0, 0);
+        (practice.successCallback, practice.playNextCallback) = (() => passes++, () => goneOn++);
+
+        // Without a tuning of its own, a guitar's group is heard on a guitar's strings.
+        var resource = new BITResource
+        {
+            id = 7,
+            data = new ChordGroupData { type = 0, chordInforArr = [Em, Am] },
+        };
+        practice.Show(lesson, resource, BITShowMode.BITShowMode_Branch);
+        practice.setPracticeRuleArr([1, 2]);
+        practice.setRecognizeEnable(true);
+        rig.Step();
+        Assert.True(rig.Sees("/2"));
+
+        Play(Chords.Am);
+        Assert.Equal(0, practice.chordScroll.currentChordIndex);
+        Play(Chords.Em);
+        Assert.Equal(1, practice.chordScroll.currentChordIndex);
+        Play(Chords.Am);
+        Assert.Equal((1, 0, 0), (practice.playedTimes, practice.chordScroll.currentChordIndex, passes));
+
+        practice.Show(lesson, resource, BITShowMode.BITShowMode_Branch);
+        practice.setRecognizeEnable(true);
+        Assert.Equal((1, 0), (practice.playedTimes, practice.chordScroll.currentChordIndex));
+        Play(Chords.Em);
+        Play(Chords.Am);
+        Assert.Equal(1, passes);
+        Assert.True(rig.IsShown("resultPanel") && rig.Sees("往下学 ("));
+        rig.Picture("chords/practice-lesson-result");
+        Play(Chords.Em);
+        Assert.Equal(1, passes);
+        rig.Run(4);
+        Assert.Equal(1, goneOn);
+        Assert.False(rig.IsShown("resultPanel"));
+    }
+
+    [Fact]
+    public void A_ukulele_group_is_heard_on_the_ukulele_and_lit_on_its_frets()
+    {
+        var ukulele = Notation.StaveTest.ConnectUkulele(rig);
+        OpenEngineAsTheLessonDoes();
+        ChordInfor c = new()
+        {
+            name = "C",
+            baseFret = 1,
+            fretArr = [3, 0, 0, 0],
+            fingerArr = [3, 0, 0, 0],
+        };
+        ChordInfor am = new()
+        {
+            name = "Am",
+            baseFret = 1,
+            fretArr = [0, 0, 0, 2],
+            fingerArr = [0, 0, 0, 2],
+        };
+        var practice = ChordPractice.Create();
+        var group = new ChordGroupData { type = 1, chordInforArr = [c, am] };
+        practice.Show(lesson, new() { id = 3, data = group }, BITShowMode.BITShowMode_Branch);
+        practice.setRecognizeEnable(true);
+        rig.RunUntil(() => ukulele.Lit == "1-3", 2);
+
+        Play([60, 64, 67, 72], PluckedString.Nylon);
+        Assert.Equal(1, practice.chordScroll.currentChordIndex);
+        rig.RunUntil(() => ukulele.Lit == "4-2", 2);
+
+        practice.Hidden();
+        rig.RunUntil(() => ukulele.Lit == "", 2);
+    }
+
+    [Fact]
+    public void A_strip_in_rhythm_mode_scores_each_chord_once_as_it_passes()
+    {
+        OpenEngineAsTheLessonDoes();
+        var strip = rig.Show(() => ChordScrollFull.Build("Strip", 552)).Require<ChordScrollFull>();
+        var (scores, ends) = (0, 0);
+        (strip.onGetScoreCallback, strip.onPlayEndCallback) = (() => scores++, () => ends++);
+        strip.gameMode = ChordGameMode.Rhythm;
+        strip.initAudioWarp(GuitarTuning, 0, 0);
+        strip.addChords(0, [Em, Am]);
+        strip.setRecognizeEnable(true);
+        Assert.Equal(-1, strip.currentChordIndex);
+
+        strip.Play();
+        rig.RunUntil(() => strip.currentChordIndex == 0, 2);
+        rig.Sound.PlayIntoMicrophone(new Take().Strum(0.05, Chords.Em).Strum(0.9, Chords.Em).ToSamples());
+        rig.Run(1.6);
+        Assert.Equal(1, scores);
+
+        rig.RunUntil(() => strip.currentChordIndex == 1, 3);
+        Play(Chords.Em);
+        Assert.Equal(1, scores);
+        Play(Chords.Am);
+        Assert.Equal(2, scores);
+        rig.RunUntil(() => ends == 1, 8);
+        Assert.False(strip.isGameRunning);
+    }
+
+    [Fact]
+    public void In_a_lesson_the_rhythm_practice_reports_a_pass_and_goes_on()
+    {
+        const string Exercise = """
+            [{"describe":"换和弦","show_chord":true,"numerator":4,"tap_tempo":120,"repeat":2,
+              "tune_arr":[64,59,55,50,45,40],"chords":[{"name":"Em","frets":[0,0,0,2,2,0],"fingers":[0,0,0,3,2,0]}]}]
+            """;
+        OpenEngineAsTheLessonDoes();
+        var practice = ChordPracticeRhythm.Create();
+        var (passes, goneOn) = (0, 0);
+        (practice.onEndCallback, practice.onNextCallback) = (() => passes++, () => goneOn++);
+        practice.Show(lesson, new() { data = new SampleData { url = Exercise } }, BITShowMode.BITShowMode_Branch);
+        practice.setRecognizeEnable(true);
+        rig.Step();
+        Assert.True(rig.Sees("换和弦"));
+
+        rig.RunUntil(() => practice.isPlaying, 4);
+        rig.Sound.PlayIntoMicrophone(new Take().Strum(2.05, Chords.Em).Strum(4.05, Chords.Em).ToSamples());
+        rig.RunUntil(() => rig.IsShown("PracticeResultPanel"), 10);
+        rig.Run(2.5);
+        Assert.Equal((true, 2, 1), (practice.issuccess, practice.totalRightChordNum, passes));
+        Assert.True(rig.Sees("100%") && rig.Sees("往下学(8)"));
+        rig.Picture("chords/rhythm-lesson-result");
+
+        rig.Tap("buttom/right");
+        Assert.Equal(1, goneOn);
+        Assert.False(practice.Node.Active);
+    }
+
+    // The lesson player has the engine running before it shows a practice.
+    static void OpenEngineAsTheLessonDoes()
+    {
+        AudioProcess.create(32000, ChordEar.Modes);
+        AudioProcess.enableCal(1);
+        AudioProcess.start();
+        AudioProcess.startChordTune();
+    }
+
+    void Play(int[] chord, PluckedString? instrument = null)
+    {
+        rig.Sound.PlayIntoMicrophone(new Take(instrument).Strum(0.1, chord).ToSamples());
+        rig.Run(2);
+    }
+}
