@@ -50,7 +50,7 @@ public sealed class ChordPracticeTests : IDisposable
         practice.setPracticeRuleArr([1, 2]);
         practice.setRecognizeEnable(true);
         rig.Step();
-        Assert.True(rig.Sees("/2"));
+        Assert.True(rig.Sees("/2") && !rig.Sees("变调夹"));
 
         Play(Chords.Am);
         Assert.Equal(0, practice.chordScroll.currentChordIndex);
@@ -62,6 +62,9 @@ public sealed class ChordPracticeTests : IDisposable
         practice.Show(lesson, resource, BITShowMode.BITShowMode_Branch);
         practice.setRecognizeEnable(true);
         Assert.Equal((1, 0), (practice.playedTimes, practice.chordScroll.currentChordIndex));
+
+        // A need lowered below the passes made ends the practice at the next pass.
+        practice.setPracticeRuleArr([1, 0]);
         Play(Chords.Em);
         Play(Chords.Am);
         Assert.Equal(1, passes);
@@ -135,13 +138,16 @@ public sealed class ChordPracticeTests : IDisposable
         Assert.False(strip.isGameRunning);
     }
 
-    [Fact]
-    public void In_a_lesson_the_rhythm_practice_reports_a_pass_and_goes_on()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void In_a_lesson_the_rhythm_practice_hears_the_capo_reports_a_pass_and_goes_on(bool isSpectral)
     {
         const string Exercise = """
-            [{"describe":"换和弦","show_chord":true,"numerator":4,"tap_tempo":120,"repeat":2,
+            [{"describe":"换和弦","show_chord":true,"numerator":3,"tap_tempo":120,"repeat":2,"capo":2,
               "tune_arr":[64,59,55,50,45,40],"chords":[{"name":"Em","frets":[0,0,0,2,2,0],"fingers":[0,0,0,3,2,0]}]}]
             """;
+        ApplicationData.Instance.sfftFlag = isSpectral;
         OpenEngineAsTheLessonDoes();
         var practice = ChordPracticeRhythm.Create();
         var (passes, goneOn) = (0, 0);
@@ -149,10 +155,25 @@ public sealed class ChordPracticeTests : IDisposable
         practice.Show(lesson, new() { data = new SampleData { url = Exercise } }, BITShowMode.BITShowMode_Branch);
         practice.setRecognizeEnable(true);
         rig.Step();
-        Assert.True(rig.Sees("换和弦"));
+        Assert.True(rig.Sees("换和弦") && rig.Sees("变调夹:2"));
 
         rig.RunUntil(() => practice.isPlaying, 4);
-        rig.Sound.PlayIntoMicrophone(new Take().Strum(2.05, Chords.Em).Strum(4.05, Chords.Em).ToSamples());
+        rig.Sound.PlayIntoMicrophone(
+            new Take()
+                .Strum(1.55, [.. Chords.Em.Select(pitch => pitch + 2)])
+                .Strum(3.05, [.. Chords.Em.Select(pitch => pitch + 2)])
+                .ToSamples()
+        );
+
+        // A bar of three has no fourth beat, so the count-in clicks weakly throughout.
+        HashSet<AudioClip?> countIn = [];
+        for (var frame = 0; frame < 80; frame++)
+        {
+            rig.Step();
+            countIn.Add(practice.audioSource.Clip);
+        }
+        Assert.Equal([new ClickSet(0)[(int)TempoMode.Weak]], countIn);
+
         rig.RunUntil(() => rig.IsShown("PracticeResultPanel"), 10);
         rig.Run(2.5);
         Assert.Equal((true, 2, 1), (practice.issuccess, practice.totalRightChordNum, passes));
