@@ -5,6 +5,13 @@ namespace Tavirel.Journeys;
 
 public sealed class ChordJourneys
 {
+    static readonly ChordNodeInfor C = new()
+    {
+        baseFret = 1,
+        fretArr = [0, 1, 0, 2, 3, -1],
+        fingerArr = [0, 1, 0, 2, 3, 0],
+    };
+
     [Fact]
     public void The_library_opens_on_C_and_names_a_pressed_shape() =>
         new Journey().Run(app =>
@@ -78,6 +85,35 @@ public sealed class ChordJourneys
             app.Picture("chords/fingerboard-result");
             app.Tap("quitBtn");
             app.WaitForScene("ChordLibraryScene");
+        });
+
+    [Fact]
+    public void A_chord_carried_to_the_drawers_edge_scrolls_it_and_moves_past_the_others() =>
+        new Journey().Run(app =>
+        {
+            OpenTool(app, "Fingerboard");
+            string[] names = [.. Enumerable.Range(1, 10).Select(number => $"C{number}")];
+            foreach (var name in names)
+                Assert.True(SimulateFingerboardData.Instance.AddChordNodeInfor(C, name));
+            app.Run(0.5);
+            var shelf = app.Find<ScrollView>("Chosen");
+            Assert.True(shelf.Content!.Rect.AnchoredPosition.X < 0);
+            app.PictureAtAllSizes("chords/drawer-full");
+
+            app.Press("Chord C10");
+            app.Run(0.4);
+            app.MoveTo(shelf.Viewport!.ScreenPoint(0.3f, 0.5f));
+            app.MoveTo(shelf.Viewport!.ScreenPoint(0.03f, 0.5f));
+            app.Run(4);
+            app.Lift();
+            app.Run(0.5);
+            Assert.Equal(0, shelf.Content.Rect.AnchoredPosition.X);
+            string[] moved = ["C10", .. names[..^1]];
+            Assert.Equal(moved, SimulateFingerboardData.Instance.selectChordNodeList.Select(chord => chord.name));
+            Assert.Equal(
+                moved,
+                shelf.Content.Children.OrderBy(item => item.Rect.AnchoredPosition.X).Select(item => item.Name[6..])
+            );
         });
 
     [Fact]
