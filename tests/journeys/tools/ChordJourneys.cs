@@ -58,9 +58,11 @@ public sealed class ChordJourneys
 
             app.Tap("Drawer/Ok");
             app.Tap("fixation");
+            app.PictureAtAllSizes("chords/modes");
             app.Tap("SelectModePanel/ok");
             app.WaitForScene("SimulateFingerboard");
             var game = Scenes.Find<SimulateFingerboardScene>()!;
+            app.PictureAtAllSizes("chords/fingerboard-ready");
             app.Tap("Bar/Play");
             app.RunUntil(() => game.isPlaying, 5);
             foreach (var (turn, lateness, byMouse) in new[] { (0, -50, true), (1, 15, false), (2, 80, true) })
@@ -82,9 +84,43 @@ public sealed class ChordJourneys
             app.Run(1);
             Assert.Equal([50, 60, 40, 0, 0, 0], game.track.chordObjList.Select(chord => chord.score));
             Assert.True(app.Sees("66%"));
-            app.Picture("chords/fingerboard-result");
+            app.PictureAtAllSizes("chords/fingerboard-result");
             app.Tap("quitBtn");
             app.WaitForScene("ChordLibraryScene");
+        });
+
+    [Fact]
+    public void On_the_ukulele_the_free_game_moves_on_when_every_point_is_held() =>
+        new Journey { Instrument = InstrumentType.ukulele }.Run(app =>
+        {
+            OpenTool(app, "Fingerboard");
+            foreach (var root in (string[])["0", "9"])
+            {
+                app.Tap($"Roots/{root}");
+                app.Tap("Shapes/00");
+                app.Run(0.3);
+            }
+            app.Tap("Drawer/Ok");
+            app.Tap("freedom");
+            app.Tap("SelectModePanel/ok");
+            app.WaitForScene("SimulateFingerboard");
+            app.Run(2);
+            var game = Scenes.Find<SimulateFingerboardScene>()!;
+            Assert.False(app.IsShown("Bar/Play"));
+            app.PictureAtAllSizes("chords/fingerboard-ukulele");
+            foreach (var expected in (string[])["C", "A", "C"])
+            {
+                var chord = game.track.Current!;
+                Assert.Equal(expected, chord.infor.name);
+                int[] strings = [.. Enumerable.Range(1, 4).Where(number => chord.infor.fingerArr![number - 1] > 0)];
+                foreach (var number in strings)
+                    app.Press($"Point{number}", finger: number);
+                app.Drag("Strum", new(0, -200));
+                foreach (var number in strings)
+                    app.Lift(number);
+                Assert.Equal(50, chord.score);
+                app.Run(3);
+            }
         });
 
     [Fact]
@@ -130,11 +166,12 @@ public sealed class ChordJourneys
             practice.setPracticeRuleArr([0, 1]);
             Play(Chords.D);
             Assert.Equal(0, practice.chordScroll.currentChordIndex);
-            app.Picture("chords/practice");
+            app.PictureAtAllSizes("chords/practice");
             Play(Chords.Em);
             Assert.Equal(1, practice.chordScroll.currentChordIndex);
             Play(Chords.Am);
             Assert.True(app.IsShown("resultPanel"));
+            app.PictureAtAllSizes("chords/practice-result");
             app.Back();
             app.WaitForHome();
 
@@ -163,10 +200,10 @@ public sealed class ChordJourneys
                 Assert.Fail("A failed exercise was reported as passed.");
             app.Sound.PlayIntoMicrophone(new Take().Strum(2, [.. Chords.C.Select(pitch => pitch + 2)]).ToSamples());
             app.Run(3.4);
-            app.Picture("chords/rhythm");
+            app.PictureAtAllSizes("chords/rhythm");
             app.Run(6);
             Assert.True(app.Sees("50%") && app.Sees("100%"));
-            app.Picture("chords/rhythm-result");
+            app.PictureAtAllSizes("chords/rhythm-result");
             app.Back();
             app.WaitForHome();
         });
