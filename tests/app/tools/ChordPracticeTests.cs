@@ -111,6 +111,36 @@ public sealed class ChordPracticeTests : IDisposable
     }
 
     [Fact]
+    public void The_rhythm_practice_lights_each_chord_with_the_capo_and_flashes_the_next()
+    {
+        const string Exercise = """
+            {"numerator":2,"tap_tempo":120,"capo":1,"tune_arr":[69,64,60,67],"chords":[
+            {"name":"C","frets":[3,0,0,0],"fingers":[3,0,0,0]},{"name":"Am","frets":[0,0,0,2],"fingers":[0,0,0,2]}]}
+            """;
+        var ukulele = Notation.StaveTest.ConnectUkulele(rig);
+        OpenEngineAsTheLessonDoes();
+        var practice = ChordPracticeRhythm.Create();
+        practice.Show(lesson, new() { data = new SampleData { url = Exercise } }, BITShowMode.BITShowMode_Branch);
+        practice.setRecognizeEnable(true);
+        rig.RunUntil(() => ukulele.Lit == "1-4 2-1 3-1 4-1" && ukulele.IsFlashing, 2);
+
+        rig.RunUntil(() => practice.isPlaying, 4);
+        rig.RunUntil(() => ukulele.Lit == "1-1 2-1 3-1 4-3" && ukulele.IsFlashing, 2);
+    }
+
+    [Fact]
+    public void A_rhythm_practice_without_chords_is_not_reported_as_passed()
+    {
+        OpenEngineAsTheLessonDoes();
+        var practice = ChordPracticeRhythm.Create();
+        practice.onEndCallback = () => Assert.Fail("An exercise without chords was reported as passed.");
+        practice.Show(lesson, new() { data = new SampleData { url = """{"numerator":4}""" } }, default);
+        practice.setRecognizeEnable(true);
+        rig.RunUntil(() => rig.IsShown("PracticeResultPanel"), 12);
+        Assert.False(practice.issuccess);
+    }
+
+    [Fact]
     public void A_strip_in_rhythm_mode_scores_each_chord_once_as_it_passes()
     {
         OpenEngineAsTheLessonDoes();

@@ -274,7 +274,8 @@ public sealed class ChordPracticeRhythm : Component, IBITResourceObjectBase
     {
         Stop();
         var chords = exercise.Grade([.. verdicts.Keys.Where(bar => verdicts[bar])]);
-        issuccess = chords.All(chord => chord.IsPassed);
+        // An exercise without chords passes nobody.
+        issuccess = chords is not [] && chords.All(chord => chord.IsPassed);
         resultPanel.Show(issuccess, (float)totalRightChordNum / Math.Max(exercise.Length, 1), chords);
         if (issuccess)
             onEndCallback?.Invoke();
