@@ -54,7 +54,13 @@ public sealed class ChordPracticeTests : IDisposable
 
         Play(Chords.Am);
         Assert.Equal(0, practice.chordScroll.currentChordIndex);
-        Play(Chords.Em);
+        Assert.Contains(BarsOf(practice.chordScroll, 0), height => height < ChordNode.borderH);
+
+        // The right chord fills every bar, then the strip slides on.
+        rig.Sound.PlayIntoMicrophone(new Take().Strum(0.1, Chords.Em).ToSamples());
+        rig.RunUntil(() => BarsOf(practice.chordScroll, 0).All(height => height == ChordNode.borderH), 2);
+        Assert.Equal(0, practice.chordScroll.currentChordIndex);
+        rig.Run(2);
         Assert.Equal(1, practice.chordScroll.currentChordIndex);
         Play(Chords.Am);
         Assert.Equal((1, 0, 0), (practice.playedTimes, practice.chordScroll.currentChordIndex, passes));
@@ -141,6 +147,48 @@ public sealed class ChordPracticeTests : IDisposable
     }
 
     [Fact]
+    public void A_lesson_strip_listens_for_the_picked_chord_and_replays_the_teachers_scrolling()
+    {
+        OpenEngineAsTheLessonDoes();
+        var (strip, reports) = (ChordScroll.Create(), new List<(int Index, int Status)>());
+        strip.registerSetIndexCallback((_, index, status) => reports.Add((index, status)));
+        var group = new ChordGroupData { chordInforArr = [Em, Am, Em, Am, Em] };
+        strip.Show(lesson, new() { id = 1, data = group }, BITShowMode.BITShowMode_Branch);
+        rig.Step();
+        rig.Tap("Chord1");
+        rig.Sound.PlayIntoMicrophone(new Take().Strum(0.1, Chords.Am).ToSamples());
+        rig.RunUntil(() => reports.Contains((1, 1)), 2);
+        rig.Run(0.3);
+        rig.Picture("chords/lesson-strip");
+        rig.Run(1.5);
+        Assert.Equal([(1, -1), (1, 1)], reports.Distinct());
+
+        strip.DoEvent(new() { obj = new BITEvent_SetRecognize { isTurn = 0 } }, 0);
+        reports.Clear();
+        Play(Chords.Am);
+        Assert.Empty(reports);
+
+        var moves = new BITEvent_Scroll { children = [new() { time = 500, x = 0.5f }, new() { time = 500, x = 1 }] };
+        var scroll = new BITEvent
+        {
+            type = BITEventType.BITEventType_Scroll,
+            absoluteTime = 1000,
+            obj = moves,
+        };
+        strip.Move(scroll, curTime: 1200, isPlay: true);
+        var content = strip.scrollView.Content!;
+        rig.Run(0.2);
+        Assert.Equal(0, content.Rect.AnchoredPosition.X);
+        rig.Run(0.2);
+        Assert.Equal((561 - 936) / 2f, content.Rect.AnchoredPosition.X);
+        strip.BITPause();
+        rig.Run(0.6);
+        Assert.Equal((561 - 936) / 2f, content.Rect.AnchoredPosition.X);
+        strip.Move(scroll, curTime: 2000, isPlay: false);
+        Assert.Equal(561 - 936, content.Rect.AnchoredPosition.X);
+    }
+
+    [Fact]
     public void A_strip_in_rhythm_mode_scores_each_chord_once_as_it_passes()
     {
         OpenEngineAsTheLessonDoes();
@@ -223,6 +271,11 @@ public sealed class ChordPracticeTests : IDisposable
         AudioProcess.start();
         AudioProcess.startChordTune();
     }
+
+    static IEnumerable<float> BarsOf(ChordScrollFull strip, int chord) =>
+        Enumerable
+            .Range(1, 6)
+            .Select(number => strip.content.Require($"Chord{chord}/chordBorder/string{number}").Rect.Height);
 
     void Play(int[] chord, PluckedString? instrument = null)
     {
