@@ -160,6 +160,14 @@ public sealed class ChordPracticeTests : IDisposable
         rig.RunUntil(() => reports.Contains((1, 1)), 2);
         rig.Run(0.3);
         rig.Picture("chords/lesson-strip");
+
+        // A right chord fills every string's bar, a muted one's too.
+        Assert.All(Enumerable.Range(1, 6), number =>
+            Assert.True(
+                strip.scrollView.Content!.Require($"Chord1/chordBorder/string{number}").Rect.Height
+                    > 0.9f * ChordNode.borderH
+            )
+        );
         rig.Run(1.5);
         Assert.Equal([(1, -1), (1, 1)], reports.Distinct());
 
