@@ -74,7 +74,8 @@ public sealed class ChordPracticeTests : IDisposable
         Play(Chords.Em);
         Play(Chords.Am);
         Assert.Equal(1, passes);
-        Assert.True(rig.IsShown("resultPanel") && rig.Sees("往下学 ("));
+        Assert.True(rig.IsShown("resultPanel/Back") && rig.Sees("往下学 (") && rig.Sees("/1"));
+        Assert.Equal("1", rig.Find<Label>("CurrentValueText").Text);
         rig.Picture("chords/practice-lesson-result");
         Play(Chords.Em);
         Assert.Equal(1, passes);

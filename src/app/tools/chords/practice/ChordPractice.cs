@@ -23,6 +23,9 @@ public sealed class ChordPractice : Component, IBITResourceObjectBase
     public Node exercise = null!;
     public Node resultPanel = null!;
     public Node nextButton = null!;
+
+    /// <summary>Leaves the lesson from the result; a page has its own header for that.</summary>
+    public Node resultBack = null!;
     public bool inBranchTimeLine;
     public TvDelegate.VoidCallback? successCallback;
     public TvDelegate.VoidCallback? playNextCallback;
@@ -114,7 +117,7 @@ public sealed class ChordPractice : Component, IBITResourceObjectBase
             return;
         Log.Info(" Start not in inBranchTimeLine , initAudioProcess");
         chordScroll.Ear.Open();
-        (actionBar.OnBack(onBackClick).Active, nextButton.Active) = (true, false);
+        (actionBar.OnBack(onBackClick).Active, nextButton.Active, resultBack.Active) = (true, false, false);
         Tune(practiceData);
         addChords(practiceData);
         setRecognizeEnable(true);
@@ -138,11 +141,13 @@ public sealed class ChordPractice : Component, IBITResourceObjectBase
         setProgress(0);
     }
 
+    // A need lowered below the passes made shows as reached.
     void setProgress(int passes)
     {
         playedTimes = passes;
-        progressBar.setProgress(passes, needPracticeTimes);
-        (currentValueText.Text, totalValueText.Text) = ($"{passes}", $"/{needPracticeTimes}");
+        var shown = Math.Min(passes, needPracticeTimes);
+        progressBar.setProgress(shown, needPracticeTimes);
+        (currentValueText.Text, totalValueText.Text) = ($"{shown}", $"/{needPracticeTimes}");
     }
 
     void onPlayEndCallback()

@@ -62,6 +62,10 @@ static class ChordPracticeTemplates
     static Node Result(ChordPractice practice) =>
         Ui.Card(
                 "resultPanel",
+                Ui.IconButton("Back", Icons.Back, ButtonStyle.Quiet)
+                    .Anchor(Alignment.TopLeft, Space.M, Space.M)
+                    .OnClick(practice.onBackClick)
+                    .As(out practice.resultBack),
                 Ui.IconTile("Trophy", Icons.Trophy, Theme.Gold, 112),
                 Ui.Label("Title", "练习完成！", TextStyle.Display),
                 Ui.Label("Message", "每个和弦都弹对了", TextStyle.Body.In(Theme.Muted)),
