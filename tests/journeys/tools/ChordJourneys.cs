@@ -195,6 +195,8 @@ public sealed class ChordJourneys
                 new Dictionary<string, string> { ["json_data"] = Exercise }
             );
             app.WaitForScene("ChordPracticeRhythm");
+            app.RunUntil(() => app.IsShown("countTimeMask"), 2);
+            app.PictureAtAllSizes("chords/rhythm-count-in");
             app.RunUntil(() => ChordPracticeRhythm.instance is { isPlaying: true }, 5);
             ChordPracticeRhythm.instance!.onEndCallback = () =>
                 Assert.Fail("A failed exercise was reported as passed.");
