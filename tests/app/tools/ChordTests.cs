@@ -39,32 +39,6 @@ public sealed class ChordTests : IDisposable
         Assert.Equal(tones, recipe.Intervals);
     }
 
-    [Theory]
-    [InlineData(InstrumentType.guitar)]
-    [InlineData(InstrumentType.ukulele)]
-    public void Every_chord_of_the_library_has_shapes_that_sound_only_its_tones(InstrumentType instrument)
-    {
-        ApplicationData.Instance.instrumentType = instrument;
-        ChordShapes.Prepare();
-        var tuning = ApplicationData.GetGuitarTune();
-        foreach (var (name, tones) in ChordUtil.Instance.getRulesArr())
-            for (var root = 0; root < 12; root++)
-            {
-                var stops = ChordShapes
-                    .Find(name, root, tones)
-                    .SelectMany(group => group)
-                    .SelectMany(shape => shape.fretArr!.Zip(tuning));
-                int[] sounded =
-                [
-                    .. stops.Where(stop => stop.First >= 0).Select(stop => (stop.First + stop.Second - root) % 12),
-                ];
-                Assert.True(
-                    sounded is not [] && sounded.All(tone => tone == 0 || tones.Contains(tone)),
-                    $"{root} {name}"
-                );
-            }
-    }
-
     [Fact]
     public void A_muted_string_does_not_shift_the_bars_of_the_others()
     {

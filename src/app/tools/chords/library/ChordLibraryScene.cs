@@ -26,8 +26,6 @@ public sealed class ChordLibraryScene : Component
     public Label titleText = null!;
     public Node changeEggingBtn = null!;
 
-    bool lightsAreOn;
-
     public static ChordLibraryType currentType { get; private set; }
 
     static bool HasLedUkulele =>
@@ -43,6 +41,13 @@ public sealed class ChordLibraryScene : Component
 
     protected override void OnStart()
     {
+        // The six strings of a guitar need narrower points and margins than the four of a ukulele.
+        if (ApplicationData.isGuitar())
+        {
+            var plate = chordeggingPanel.drawTool;
+            (plate.RIGHT_DIS, plate.pointWidth) = (20, 30);
+            plate.Init();
+        }
         ChordShapes.Prepare();
         ChordUtil.PrepareSound();
         leftPanel.Changed.Add(OnRuleChanged);
@@ -57,7 +62,7 @@ public sealed class ChordLibraryScene : Component
 
     protected override void OnDestroy()
     {
-        if (lightsAreOn && HasLedUkulele)
+        if (HasLedUkulele)
             BLEHelper.instance.TurnOnTvLight();
     }
 
@@ -82,14 +87,13 @@ public sealed class ChordLibraryScene : Component
         chordLibraryHandCtr.SetFinger(shape);
         if (shape?.fretArr is not { } frets || !HasLedUkulele)
             return;
-        lightsAreOn = true;
         BLEHelper.instance.TurnOnLight(frets.Length, fretArr: ConvertUtil.intArr2SbyteArr(frets));
     }
 
     void Sound(ChordNodeInfor shape)
     {
         var collection = SimulateFingerboardData.Instance;
-        if (collection.canAddChordInfor && !collection.AddChordNodeInfor(shape))
+        if (collection.canAddChordInfor && !collection.AddChordNodeInfor(shape, shapes.chordNameText.Text))
             PanelManager.Instance.ShowToast(PanelManager.Toast, "特殊和弦无法使用", Node);
         ChordUtil.PlayChordSound(shape);
     }

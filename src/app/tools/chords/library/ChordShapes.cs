@@ -5,7 +5,7 @@ namespace Tavirel.Tools;
 /// <summary>Finds the shapes of a chord on the learner's instrument, and puts them in the order in which they are offered.</summary>
 public static class ChordShapes
 {
-    /// <summary>The shapes that everyone learns first. They begin with the lowest string; one with fingers is offered even if it is not found.</summary>
+    /// <summary>The shapes that everyone learns first. They begin with the lowest string, and apply on as many strings.</summary>
     static readonly Customary[] Preferred =
     [
         new(5, [4, 7], [1, 3, 3, 2, 1, 1]),
@@ -39,64 +39,105 @@ public static class ChordShapes
         ChordFretboard.setTune(ChordUtil.reversedTuneArr);
     }
 
-    /// <summary>Four groups from simple to complex, each running up the neck. A shape that presses no string is left out.</summary>
+    /// <summary>
+    /// Four groups from simple to complex, each running up the neck. A shape that presses no string is left out. A
+    /// diagram's name is its place in the group and the chord's name, as in "0 - Am7".
+    /// </summary>
     public static List<ChordNodeInfor>[] Find(string name, int chordBase, int[] ruleArr)
     {
+        Log.Info($"{ChordUtil.Instance.baseName[chordBase]}  {name}");
         ChordFretboard.setRule(chordBase, ruleArr);
         ChordFretboard.enableTransform(1);
         ChordFretboard.exec();
-        var strings = ChordFretboard.getStringNum();
-        Log.Info(
-            "chord result count="
-                + ChordFretboard.getChordData(strings, out var frets, out var fingers, out _, out _, out _)
-        );
+        ChordFretboard.debug();
+        var sLen = ChordFretboard.getStringNum();
+        Log.Info("getMusicalLength=" + ChordFretboard.getMusicalLength());
+        var count = ChordFretboard.getChordData(sLen, out var chordArrArr, out var fingerArrArr, out _, out _, out _);
+        Log.Info("chord result count=" + count);
         ChordClassify.create();
         ChordClassify.exec(ChordFretboard.chordFretboardPtr);
-        ChordClassify.getClassifyData(
-            out var simple,
+        var classes = ChordClassify.getClassifyData(
+            out var simpleIndexArrArr,
             out _,
-            out var middle,
+            out var middleIndexArrArr,
             out _,
-            out var high,
+            out var highIndexArrArr,
             out _,
-            out var complex,
+            out var complexIndexArrArr,
             out _
         );
+        Log.Info("getClassifyData=" + classes);
 
-        var customary = Array.Find(Preferred, each =>
-            each.Root == chordBase && each.Frets.Length == strings && each.Intervals.SequenceEqual(ruleArr)
+        var customary = Customary.Of(sLen, chordBase, ruleArr);
+        return Array.ConvertAll([simpleIndexArrArr, middleIndexArrArr, highIndexArrArr, complexIndexArrArr], group =>
+            SortAndTop(
+                    [
+                        .. from indexes in @group
+                        from index in indexes ?? []
+                        where FretSpan.Of(chordArrArr[index]).High > 0
+                        select new Fingering(chordArrArr[index], fingerArrArr[index]),
+                    ],
+                    customary
+                )
+                .Select((shape, place) => shape.ToDiagram($"{place} - {name}"))
+                .ToList()
         );
-        return Array.ConvertAll([simple, middle, high, complex], SortAndTop);
+    }
 
-        List<ChordNodeInfor> SortAndTop(int[]?[] inversions)
+    /// <summary>
+    /// Orders the shapes of a group by their lowest fret, and puts the customary shape first. Shapes whose lowest frets
+    /// are equal keep no particular order, since a swap may move one past another.
+    /// </summary>
+    internal static List<Fingering> SortAndTop(List<Fingering> shapes, Customary? customary)
+    {
+        for (var i = 0; i < shapes.Count - 1; i++)
         {
-            List<ChordNodeInfor> shapes =
-            [
-                .. from index in inversions.SelectMany(indexes => indexes ?? [])
-                let span = FretSpan.Of(frets[index])
-                where span.High > 0
-                orderby ChordTools.isEqualsFret(frets[index], customary?.Frets) descending, span.Low
-                select Shape(frets[index], fingers[index]),
-            ];
-            if (
-                customary?.Fingers is { } usual
-                && shapes is [var first, ..]
-                && Shape(customary.Frets, usual) is var wanted
-                && !ChordTools.isEqualsFret(first.fretArr, wanted.fretArr)
-            )
-                shapes.Insert(0, wanted);
-            return shapes;
+            var (lowest, found) = (LowestFret(shapes[i]), -1);
+            for (var j = i + 1; j < shapes.Count; j++)
+                if (LowestFret(shapes[j]) < lowest)
+                    (lowest, found) = (LowestFret(shapes[j]), j);
+            if (found >= 0)
+                (shapes[i], shapes[found]) = (shapes[found], shapes[i]);
         }
+        if (customary is null)
+            return shapes;
 
-        ChordNodeInfor Shape(int[] fretArr, int[] fingerArr) =>
+        var at = shapes.FindIndex(shape => ChordTools.isEqualsFret(shape.Frets, customary.Frets));
+        // A customary shape with fingers of its own is taught with them, whether the search found it or not.
+        var first =
+            customary.Fingers is { } fingers ? new Fingering(customary.Frets, fingers)
+            : at >= 0 ? shapes[at]
+            : null;
+        if (first is null)
+            return shapes;
+        if (at >= 0)
+            shapes.RemoveAt(at);
+        shapes.Insert(0, first);
+        return shapes;
+    }
+
+    /// <summary>The lowest pressed fret, or 0 for a shape that presses none.</summary>
+    static int LowestFret(Fingering shape) => FretSpan.Of(shape.Frets).Low;
+
+    /// <summary>A shape as the search gives it: frets and fingers from the lowest string.</summary>
+    internal sealed record Fingering(int[] Frets, int[] Fingers)
+    {
+        public ChordNodeInfor ToDiagram(string name) =>
             new()
             {
                 name = name,
                 baseFret = 1,
-                fretArr = ChordUtil.ReverseArr(fretArr),
-                fingerArr = ChordUtil.ReverseArr(fingerArr),
+                fretArr = ChordUtil.ReverseArr(Frets),
+                fingerArr = ChordUtil.ReverseArr(Fingers),
             };
     }
 
-    sealed record Customary(int Root, int[] Intervals, int[] Frets, int[]? Fingers = null);
+    internal sealed record Customary(int Root, int[] Intervals, int[] Frets, int[]? Fingers = null)
+    {
+        public bool AppliesTo(int strings, int chordBase, int[] ruleArr) =>
+            Frets.Length == strings && Root == chordBase && Intervals.AsSpan().SequenceEqual(ruleArr);
+
+        public static Customary? Of(int strings, int chordBase, int[] ruleArr) =>
+            Array.Find(Preferred, row => row.AppliesTo(strings, chordBase, ruleArr));
+    }
 }

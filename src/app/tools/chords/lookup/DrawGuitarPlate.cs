@@ -51,6 +51,12 @@ public sealed class DrawGuitarPlate : Component
     public float flagPointWidth = 18;
     public float pointWidth = 38;
 
+    /// <summary>0 stands the strings upright. A plate of any other direction is only given its length, and takes no taps.</summary>
+    public int direction;
+
+    /// <summary>Builds the plate as soon as it is made; without, <see cref="Init"/> does.</summary>
+    public bool autoInit = true;
+
     /// <summary>How many frets the pressed points may cover.</summary>
     public int fretSpan = 5;
     public OnClickCall? onClickCall;
@@ -67,7 +73,8 @@ public sealed class DrawGuitarPlate : Component
     public void ResetChordInfor()
     {
         Array.Clear(fretArr);
-        DrawPoint();
+        if (stringTextArr is not [])
+            DrawPoint();
     }
 
     /// <summary>The middle of a fret on a string, from the plate's top left corner. Fret 0 lies above the nut.</summary>
@@ -90,14 +97,18 @@ public sealed class DrawGuitarPlate : Component
     public bool CheckLegitimacy(int s, int f) =>
         FretSpan.Of(fretArr.Select((fret, index) => index == s - 1 ? f : fret)).Count <= fretSpan;
 
-    protected override void OnCreate()
+    /// <summary>Draws the plate again for the learner's instrument and the fields' present values, with every string open.</summary>
+    public void Init()
     {
-        fretArr = new int[ApplicationData.GetGuitarTune().Length];
-        Node.Pivot(0, 1)
-            .Height(TOP_DIS + BOTTOM_DIS + FRET_DIS * total_fret_num)
-            .Solid()
-            .Add<Taps>()
-            .Tapped.Add(OnClick);
+        foreach (var child in Node.Children)
+            child.DestroyNow();
+        (fretArr, stringTextArr) = (new int[ApplicationData.GetGuitarTune().Length], []);
+        if (direction != 0)
+        {
+            Node.Width(FRET_DIS * total_fret_num + RIGHT_DIS + LEFT_DIS);
+            return;
+        }
+        Node.Height(TOP_DIS + BOTTOM_DIS + FRET_DIS * total_fret_num);
         DrawNeck();
         for (var fret = 1; fret <= total_fret_num; fret++)
             CreateText(PointOf(1, fret) with { X = (LEFT_DIS - Edge) / 2 }, $"{fret}", TextStyle.Caption);
@@ -106,6 +117,13 @@ public sealed class DrawGuitarPlate : Component
             .. Enumerable.Range(1, stringNum).Select(s => CreateText(PointOf(s, 0), "O", TextStyle.Heading)),
         ];
         fingerPoint = Line("fingerPoint", LineKind.Dots, pointWidth, FingerColors.Plain, []);
+    }
+
+    protected override void OnCreate()
+    {
+        Node.Pivot(0, 1).Solid().Add<Taps>().Tapped.Add(OnClick);
+        if (autoInit)
+            Init();
     }
 
     void DrawNeck()
@@ -173,6 +191,8 @@ public sealed class DrawGuitarPlate : Component
 
     void OnClick(PointerEvent tap)
     {
+        if (direction != 0 || stringTextArr is [])
+            return;
         var at = Node.ScreenToLocal(tap.Position);
         var s = Math.Clamp(Maths.RoundToInt((at.X - LEFT_DIS) / stringDis) + 1, 1, stringNum);
         var f = Math.Clamp(Maths.FloorToInt((-at.Y - TOP_DIS) / FRET_DIS) + 1, 0, total_fret_num);

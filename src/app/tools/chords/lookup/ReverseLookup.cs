@@ -58,8 +58,10 @@ public sealed class ReverseLookup : Component
         foreach (var (index, chip) in names.GetAllInChildren<Toggle>().Index())
             chip.ValueChanged.Add(isOn =>
             {
-                if (isOn)
-                    shapes.Show(found[index], roots![index], intervals[index] ?? []);
+                if (!isOn)
+                    return;
+                AudioManager.Instance.PlayOpenSound();
+                shapes.Show(found[index], roots![index], intervals[index] ?? []);
             });
         if (found is [])
             shapes.Clear("这还不是一个和弦", "再按一根弦，或者换一个位置试试");

@@ -91,11 +91,14 @@ static class LyricSheet
         if (first > 0 && !opening.Find(beat => beat.IsShown).HasChord)
             opening.InsertRange(0, lines[first - 1].Skip(1).Where(beat => beat.HasChord).TakeLast(1));
 
+        // The chord that leads into the first syllable may stand on any beat but the first.
         var syllable = opening.FindIndex(beat => beat.IsSung);
         if (syllable > 1)
             opening.RemoveRange(
                 0,
-                opening.FindLastIndex(syllable, beat => beat.HasChord) is var chord and >= 0 ? chord : syllable
+                opening.FindLastIndex(syllable, syllable, beat => beat.HasChord) is var chord and >= 1
+                    ? chord
+                    : syllable
             );
         return lines[first..];
     }
