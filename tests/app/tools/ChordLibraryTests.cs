@@ -95,6 +95,8 @@ public sealed class ChordLibraryTests : IDisposable
         Assert.Equal([-1, -1, -1, -1, -1, 0], plate.fretArr);
         Assert.False(rig.IsShown("Names/Name0") || rig.IsShown("Difficulty"));
         Assert.Equal(("", 0), (shapes.chordNameText.Text, shapes.chordsData.Count));
+        rig.Picture("chords/lookup-nothing");
+        Assert.Empty(rig.CutTexts());
     }
 
     [Fact]

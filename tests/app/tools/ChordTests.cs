@@ -79,6 +79,41 @@ public sealed class ChordTests : IDisposable
         Assert.Equal(0, sheet.scrollView.VerticalPosition, 0.01);
     }
 
+    [Theory]
+    [InlineData(2)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void A_long_sheet_is_captured_page_by_page_into_one_picture(int bands)
+    {
+        Color[] colors = [Theme.Wrong, Theme.Right, Theme.Sky, Theme.Gold, Theme.Accent];
+        var page = rig.Show(() =>
+            Ui.Group(
+                    "Page",
+                    Ui.List(
+                            "Sheet",
+                            0,
+                            [.. colors.Take(bands).Select((color, i) => Ui.Box($"Band{i}", color).Height(300))]
+                        )
+                        .Inset(0, 100, 0, 50)
+                )
+                .Fill()
+        );
+        string? written = null;
+        page.Add<CutLongPlate>()
+            .ScreenShots(page.Require<ScrollView>("Sheet").Content!, page, path => written = path, new(0, 0, 100, 50));
+        rig.RunUntil(() => written is not null, 5);
+
+        // One page is 600 high, so the last page of 1500 overlaps the one before.
+        var picture = Texture.Decode(File.ReadAllBytes(written!))!;
+        var scale = Screen.Height / page.Rect.Height;
+        Assert.Equal(300 * bands * scale, picture.Height, 1.0);
+        foreach (var (band, color) in colors.Take(bands).Index())
+        {
+            var shown = picture.GetPixel(picture.Width / 2, (int)(picture.Height - (band + 0.5f) * 300 * scale));
+            Assert.True(Vector4.Distance(shown.ToVector(), color.ToVector()) < 0.03f, $"band {band}: {shown}");
+        }
+    }
+
     [Fact]
     public void A_lesson_strip_reports_a_pick_and_its_release_and_replays_scrolling()
     {
