@@ -37,23 +37,26 @@ public sealed class ChordLibraryTests : IDisposable
         );
     }
 
-    [Fact]
-    public void A_chord_opens_on_its_customary_shape_with_its_customary_fingers()
+    [Theory]
+    [InlineData(InstrumentType.guitar)]
+    [InlineData(InstrumentType.ukulele)]
+    public void A_chord_opens_on_its_customary_shape_with_its_customary_fingers(InstrumentType instrument)
     {
-        var shapes = Open(Mode.ChordLibrary);
-        foreach (
-            var (type, root, frets, fingers) in new (string, int, int[], int[]?)[]
-            {
-                ("M", 5, [1, 1, 2, 3, 3, 1], null),
-                ("m", 9, [0, 1, 2, 2, 0, 0], null),
-                ("7", 0, [0, 1, 3, 2, 3, -1], [0, 1, 4, 2, 3, -1]),
-            }
-        )
+        var shapes = Open(Mode.ChordLibrary, instrument);
+        var customary =
+            instrument == InstrumentType.guitar
+                ? new (string, int, int[], int[]?)[]
+                {
+                    ("M", 5, [1, 1, 2, 3, 3, 1], null),
+                    ("m", 9, [0, 1, 2, 2, 0, 0], null),
+                    ("7", 0, [0, 1, 3, 2, 3, -1], [0, 1, 4, 2, 3, -1]),
+                }
+                : [("M", 5, [0, 1, 0, 2], null), ("m", 4, [2, 3, 4, 0], null)];
+        foreach (var (type, root, frets, fingers) in customary)
         {
             rig.Tap($"Roots/{root}");
             rig.Tap($"Types/{Array.FindIndex(ChordUtil.Instance.chordRuleBuildInArr, rule => rule.ruleName == type)}");
-            var group = TabsHolding(shapes, frets);
-            Assert.True(group is { }, $"{type} on {root}");
+            Assert.True(TabsHolding(shapes, frets) is { }, $"{type} on {root}");
             Assert.Equal(frets, shapes.chordsData[0].fretArr);
             Assert.Equal(fingers ?? shapes.chordsData[0].fingerArr, shapes.chordsData[0].fingerArr);
             Assert.Single(shapes.chordsData, shape => shape.fretArr!.SequenceEqual(frets));

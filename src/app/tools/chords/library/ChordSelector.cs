@@ -29,31 +29,54 @@ public sealed class ChordSelector : Component
         );
     }
 
-    protected override void OnCreate() => Refresh();
+    protected override void OnCreate() => reCheckRuleParams();
 
     static Node Column(string name, float width, IEnumerable<Node> rows) =>
         Ui.List(name, Space.XS, [.. rows]).Pad(0, 0, 12, 0).Width(width).Grow(0);
 
     Node RootChip(string root, int index) =>
-        Chip($"{index}", root, () => Recipe.Root == index, () => Recipe.Root = index);
+        Chip($"{index}", root, () => Recipe.Root == index, () => onBaseRuleClick(index));
 
     Node TypeChip(ChordUtil.ChordRuleBuildIn rule, int index) =>
-        Chip($"{index}", rule.ruleName, () => Recipe.Type == index, () => Recipe.Type = index);
+        Chip($"{index}", rule.ruleName, () => Recipe.Type == index, () => onRuleClick(index));
 
-    Node AddChip() =>
-        Chip("add", "add", () => Recipe.isAddOn, () => Recipe.isAddOn = !Recipe.isAddOn, () => Recipe.CanAdd);
+    Node AddChip() => Chip("add", "add", () => Recipe.isAddOn, () => onRuleParamsClick("add"), () => Recipe.CanAdd);
 
     Node DegreeChip(int degree, int semitones)
     {
+        var name = $"{degree}{(semitones < 0 ? '-' : '+')}";
         return Chip(
-            $"{degree}{(semitones < 0 ? '-' : '+')}",
+            name,
             $"{(semitones < 0 ? 'b' : '#')}{degree}",
-            IsOn,
-            () => Recipe.Alter(degree, IsOn() ? 0 : semitones),
+            () => Recipe.AlterationOf(degree) == semitones,
+            () => onRuleParamsClick(name),
             () => Recipe.CanAlter(degree)
         );
+    }
 
-        bool IsOn() => Recipe.AlterationOf(degree) == semitones;
+    void onBaseRuleClick(int index)
+    {
+        Log.Info(ChordUtil.Instance.baseName[index]);
+        Recipe.Root = index;
+    }
+
+    void onRuleClick(int index)
+    {
+        var rule = ChordUtil.Instance.chordRuleBuildInArr[index];
+        Log.Info($"{rule.ruleName} {string.Join(',', rule.ruleArr)}");
+        Recipe.Type = index;
+    }
+
+    /// <param name="name">"add", or a degree and the sign of its change, such as "9-".</param>
+    void onRuleParamsClick(string name)
+    {
+        if (name == "add")
+        {
+            Recipe.isAddOn = !Recipe.isAddOn;
+            return;
+        }
+        var (degree, semitones) = (int.Parse(name[..^1]), name[^1] == '-' ? -1 : 1);
+        Recipe.Alter(degree, Recipe.AlterationOf(degree) == semitones ? 0 : semitones);
     }
 
     Node Chip(string name, string text, Func<bool> isOn, Action choose, Func<bool>? isAllowed = null)
@@ -63,13 +86,14 @@ public sealed class ChordSelector : Component
         chip.ValueChanged.Add(_ =>
         {
             choose();
-            Refresh();
+            reCheckRuleParams();
             Changed.Raise();
         });
         return node;
     }
 
-    void Refresh()
+    /// <summary>Shows what the recipe holds, and lets the learner change only what its type allows.</summary>
+    void reCheckRuleParams()
     {
         foreach (var (chip, isOn, isAllowed) in chips)
         {

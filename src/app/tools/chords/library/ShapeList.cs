@@ -72,21 +72,27 @@ public sealed class ShapeList : Component
     protected override void OnLateUpdate()
     {
         if (laidOutWidth != uiWrapContent.Node.Rect.Width)
-            LayOut();
+            SetChordItemSize();
     }
 
     void Present(string name, string emptyTitle, string emptyMessage)
     {
         chordNameText.Text = name;
         emptyNotice.SetText(emptyTitle).Require("Message").SetText(emptyMessage);
+        showChords(InitDiffBtnArrIgnoreTrans());
+    }
+
+    /// <summary>Shows a tab for each group that has a shape to draw, and chooses the first. Gives its index, or -1.</summary>
+    int InitDiffBtnArrIgnoreTrans()
+    {
         var tabs = difficultyTabs.Node.Children;
         foreach (var (index, tab) in tabs.Index())
             tab.Active = groups.ElementAtOrDefault(index) is [_, ..];
-        var first = Array.FindIndex(groups, group => group.Count > 0);
-        difficultyTabs.Node.Active = first >= 0;
-        if (first >= 0)
-            tabs[first].Require<Toggle>().SetSilently(true);
-        showChords(first);
+        var diffIndex = Array.FindIndex(groups, group => group.Count > 0);
+        difficultyTabs.Node.Active = diffIndex >= 0;
+        if (diffIndex >= 0)
+            tabs[diffIndex].Require<Toggle>().SetSilently(true);
+        return diffIndex;
     }
 
     void ChooseTab(int _)
@@ -99,11 +105,12 @@ public sealed class ShapeList : Component
     {
         (chordsData, curSelectedItemIndex) = (groups.ElementAtOrDefault(diffIndex) ?? [], 0);
         emptyNotice.Active = chordsData is [];
-        LayOut();
+        SetChordItemSize();
         Selected.Raise(chordsData is [var first, ..] ? first : null);
     }
 
-    void LayOut()
+    /// <summary>Fits as many cells in a row as there is room for, and spreads them over the row.</summary>
+    void SetChordItemSize()
     {
         var list = uiWrapContent;
         laidOutWidth = list.Node.Rect.Width;
