@@ -118,6 +118,17 @@ public sealed class ChordDiagramTests : IDisposable
         );
         Assert.DoesNotContain(item.chordFingerNodeObj.Children, child => child.Active && child.Name.StartsWith("Tone"));
 
+        // Each string keeps its own dot and mark, whichever strings were open before.
+        item.setChordData(new() { name = "G", fretArr = [3, 0, 0, 0, 2, 3] });
+        var shown = item.chordFingerNodeObj.Children.Where(child => child.Active).ToList();
+        Assert.Equal(["Dot0", "Dot4", "Dot5", "Mark1", "Mark2", "Mark3"], shown.Select(child => child.Name).Order());
+        foreach (var piece in shown)
+            Assert.Equal(
+                item.chordBgNodeObj.Rect.Width * (1 - (piece.Name[^1] - '0') / 5f),
+                piece.Rect.AnchoredPosition.X,
+                0.5
+            );
+
         item.setChordData(new() { name = "C", fretArr = [3, 0, 0, 0] });
         Assert.DoesNotContain(item.chordFingerNodeObj.Children, child =>
             child.Active && child.Name is "Mark5" or "Mark4"

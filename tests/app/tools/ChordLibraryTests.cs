@@ -63,6 +63,24 @@ public sealed class ChordLibraryTests : IDisposable
         }
     }
 
+    [Fact]
+    public void While_the_drawer_is_open_a_tap_adds_a_shape_by_the_chord_s_name_but_no_barre()
+    {
+        var shapes = Open(Mode.ChordLibrary);
+        SimulateFingerboardData.Instance.Clear();
+        rig.Tap("SimulateFingerboard");
+        rig.Run(0.5);
+        rig.Tap("Shapes/00");
+        rig.Run(0.5);
+        rig.Picture("chords/library-drawer");
+        rig.Tap("Roots/5");
+        TabsHolding(shapes, [1, 1, 2, 3, 3, 1]);
+        rig.Tap("Shapes/00");
+        Assert.Equal(["C"], SimulateFingerboardData.Instance.selectChordNodeList.Select(chord => chord.name));
+        // Collecting selects nothing: the first diagram stays the one for the hand.
+        Assert.Equal(0, shapes.curSelectedItemIndex);
+    }
+
     [Theory]
     [InlineData(InstrumentType.guitar)]
     [InlineData(InstrumentType.ukulele)]

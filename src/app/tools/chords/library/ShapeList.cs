@@ -6,7 +6,9 @@ namespace Tavirel.Tools;
 public sealed class ShapeList : Component
 {
     const float CardScale = 1.5f;
-    const float Gap = 12;
+
+    /// <summary>Leaves room for the button for adding, which stands out of its diagram's corner.</summary>
+    const float Gap = Space.L;
 
     static readonly Vector2 chordItemSize = new(100, 108);
     static readonly ChordNodeStyleData Style = ShapeCard.Style(chordItemSize, new(17, 25, 15, 10));
@@ -130,10 +132,11 @@ public sealed class ShapeList : Component
         item.EXTEND_BUTTON_TYPE = IsCollecting
             ? ChordNodeItem.ExtendButtonType.Add
             : ChordNodeItem.ExtendButtonType.Hidden;
-        item.EXTEND_BUTTON_SIZE = new(20);
+        item.EXTEND_BUTTON_SIZE = new(16);
         item.ChordClickCallback = (_, _, _) => Tap(dataIndex);
         item.setStyleData(Style);
-        item.chordExtendButtonObj.At(3, 3);
+        // Clear of the mark over string 1.
+        item.chordExtendButtonObj.At(8, 8);
         item.setChordData(chordsData[dataIndex]);
         item.showOutLine(!IsCollecting && dataIndex == curSelectedItemIndex);
     }
