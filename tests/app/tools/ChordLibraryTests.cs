@@ -200,6 +200,7 @@ public sealed class ChordLibraryTests : IDisposable
         rig.Run(1.5);
         rig.Picture($"chords/library-{instrument}-{width}");
         Assert.Empty(rig.CutTexts());
+        Assert.Equal(5, shapes.uiWrapContent.maxPerLine);
         rig.Tap("ChangeEgging");
         rig.Run(0.5);
         var plate = rig.Find<DrawGuitarPlate>("Plate");
@@ -208,6 +209,7 @@ public sealed class ChordLibraryTests : IDisposable
         Assert.Equal("C", shapes.chordNameText.Text);
         rig.Picture($"chords/lookup-{instrument}-{width}");
         Assert.Empty(rig.CutTexts());
+        Assert.Equal(4, shapes.uiWrapContent.maxPerLine);
     }
 
     ShapeList Open(Mode mode, InstrumentType instrument = InstrumentType.guitar)

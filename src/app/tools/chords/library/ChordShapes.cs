@@ -45,7 +45,8 @@ public static class ChordShapes
     /// </summary>
     public static List<ChordNodeInfor>[] Find(string name, int chordBase, int[] ruleArr)
     {
-        Log.Info($"{ChordUtil.Instance.baseName[chordBase]}  {name}");
+        var root = ChordUtil.Instance.baseName[chordBase];
+        Log.Info($"{root}  {(name.StartsWith(root) ? name[root.Length..] : name)}");
         ChordFretboard.setRule(chordBase, ruleArr);
         ChordFretboard.enableTransform(1);
         ChordFretboard.exec();

@@ -5,10 +5,10 @@ namespace Tavirel.Tools;
 /// <summary>A chord's name, its difficulty tabs and the diagrams of the chosen tab, of which one is selected.</summary>
 public sealed class ShapeList : Component
 {
-    const float CardScale = 1.5f;
+    const float CardScale = 1.4f;
 
-    /// <summary>Leaves room for the button for adding, which stands out of its diagram's corner.</summary>
-    const float Gap = Space.L;
+    /// <summary>Holds the button for adding, which stands out of its diagram's corner.</summary>
+    const float Gap = Space.M;
 
     static readonly Vector2 chordItemSize = new(100, 108);
     static readonly ChordNodeStyleData Style = ShapeCard.Style(chordItemSize, new(17, 25, 15, 10));
@@ -136,7 +136,7 @@ public sealed class ShapeList : Component
         item.ChordClickCallback = (_, _, _) => Tap(dataIndex);
         item.setStyleData(Style);
         // Clear of the mark over string 1.
-        item.chordExtendButtonObj.At(8, 8);
+        item.chordExtendButtonObj.At(6, 6);
         item.setChordData(chordsData[dataIndex]);
         item.showOutLine(!IsCollecting && dataIndex == curSelectedItemIndex);
     }
