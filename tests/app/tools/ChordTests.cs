@@ -80,6 +80,44 @@ public sealed class ChordTests : IDisposable
     }
 
     [Theory]
+    [InlineData(12, 15, new[] { 28 })]
+    [InlineData(15, 15, new[] { 15, 15 })]
+    [InlineData(20, 5, new[] { 20, 5 })]
+    public void Short_lines_of_a_sheet_are_joined(int first, int second, int[] lengths)
+    {
+        var beats = Sung(first, measure: 1).Concat(Sung(second, measure: 4)).ToList();
+        var lines = LyricSheet.Lines(beats);
+        Assert.Equal(lengths, lines.Select(line => line.Count));
+        if (lines.Count == 1)
+            Assert.Equal(LyricSheet.Gap, lines[0][first].Lyrics);
+    }
+
+    [Fact]
+    public void A_sheet_starts_at_the_first_syllable_under_the_chord_that_sounds_there()
+    {
+        List<SheetBeat> intro =
+        [
+            new(Chord: "Am", Measure: 1),
+            new(Chord: "F", Measure: 1),
+            new(Chord: "G(2)", Measure: 2),
+        ];
+        var line = Assert.Single(LyricSheet.Lines([.. intro, .. Sung(3, measure: 4)]));
+        Assert.Equal(("G(2)", ""), (line[0].Chord, line[0].Lyrics));
+        Assert.Equal("G", SheetLine.Build(line).Require<Label>("chordName").Text);
+
+        // Within the first line, a chord on its first beat does not lead in.
+        line = Assert.Single(LyricSheet.Lines([new(Chord: "C", Measure: 1), new(Measure: 1), .. Sung(3, measure: 1)]));
+        Assert.True(line[0].IsSung);
+        Assert.Equal(
+            "he llo 你好",
+            SheetLine.Build([new("he"), new("llo"), new("你"), new("好")]).Require<Label>().Text.Trim()
+        );
+    }
+
+    static IEnumerable<SheetBeat> Sung(int count, int measure) =>
+        Enumerable.Range(0, count).Select(_ => new SheetBeat("啊", Measure: measure));
+
+    [Theory]
     [InlineData(2)]
     [InlineData(4)]
     [InlineData(5)]
