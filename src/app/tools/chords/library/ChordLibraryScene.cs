@@ -37,7 +37,11 @@ public sealed class ChordLibraryScene : Component
             currentType == ChordLibraryType.ChordLibrary ? ChordLibraryType.ChordEgging : ChordLibraryType.ChordLibrary
         );
 
-    public void OnBackClick() => TvSceneManager.Instance.BackScene();
+    public void OnBackClick()
+    {
+        ScreenResolution.resetDesignRatio();
+        TvSceneManager.Instance.BackScene();
+    }
 
     protected override void OnStart()
     {
@@ -49,6 +53,7 @@ public sealed class ChordLibraryScene : Component
             plate.Init();
         }
         ChordShapes.Prepare();
+        ScreenResolution.resetRealRatio();
         ChordUtil.PrepareSound();
         leftPanel.Changed.Add(OnRuleChanged);
         shapes.Selected.Add(Select);
