@@ -111,6 +111,16 @@ public sealed class ChordLibraryTests : IDisposable
         AssertSoundsOnly(shapes.chordsData, [0, 4, 7]);
         rig.Picture("chords/lookup-c");
 
+        // A shape with two names shows the shapes of the one that is picked.
+        Press(plate, (4, 2));
+        var other = rig.Find<Label>("Names/Name1/Text").Text;
+        rig.Tap("Names/Name1");
+        Assert.Equal(other, shapes.chordNameText.Text);
+        Assert.All(shapes.chordsData, shape => Assert.EndsWith($" - {other}", shape.name));
+        rig.Run(0.5);
+        rig.Picture("chords/lookup-names");
+        Press(plate, (4, 0), (4, 0));
+
         // One sounding string names nothing, and takes the shapes away.
         Press(plate, (2, 0), (3, 0), (4, 0), (5, 0));
         Assert.Equal([-1, -1, -1, -1, -1, 0], plate.fretArr);
