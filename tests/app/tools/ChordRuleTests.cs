@@ -72,6 +72,152 @@ public sealed class ChordRuleTests : IDisposable
     }
 
     [Fact]
+    public void Every_recipe_is_named_and_built_by_the_rules_of_the_page()
+    {
+        int[] degrees = [5, 9, 11, 13];
+        var rules = ChordUtil.Instance.chordRuleBuildInArr;
+        foreach (var (type, rule) in rules.Index())
+        foreach (var adds in new[] { false, true })
+        foreach (var wanted in Combinations(degrees.Length))
+        {
+            var recipe = new ChordRecipe { Type = type, isAddOn = adds };
+            // A click on each chip that is to be on, in the order of the page.
+            foreach (var (degree, semitones) in degrees.Zip(wanted).Where(each => each.Second != 0))
+                recipe.Alter(degree, semitones);
+            var held = degrees.ToDictionary(degree => degree, recipe.AlterationOf);
+            // Each toggle that the page offers takes; with "add" on, each of 9, 11 and 13 clears the others.
+            var allowed = Allowed(rule.ruleName, rule.ruleArr, recipe.isAddOn);
+            var expected = new int[degrees.Length];
+            foreach (var (i, degree) in degrees.Index().Where(each => wanted[each.Index] != 0))
+            {
+                if (!allowed.Contains(degree))
+                    continue;
+                if (recipe.isAddOn && degree != 5)
+                    Array.Clear(expected, 1, degrees.Length - 1);
+                expected[i] = wanted[i];
+            }
+            int[] actual = [.. degrees.Select(recipe.AlterationOf)];
+            Assert.True(
+                expected.SequenceEqual(actual),
+                $"{rule.ruleName} add {adds}: {string.Join(',', wanted)} gave {string.Join(',', actual)}"
+            );
+            Assert.Equal(
+                adds && (rule.ruleName.Contains("dim") ? false : Allowed(rule.ruleName, [], true).Length > 0),
+                recipe.isAddOn
+            );
+            var (name, intervals) = ByThePage(rule, recipe.isAddOn, held);
+            Assert.Equal("C" + name, recipe.Name);
+            Assert.Equal(intervals, recipe.Intervals);
+        }
+
+        static IEnumerable<int[]> Combinations(int length) =>
+            length == 0
+                ?
+                [
+                    [],
+                ]
+                : Combinations(length - 1).SelectMany(rest => new[] { -1, 0, 1 }.Select(v => (int[])[v, .. rest]));
+    }
+
+    [Fact]
+    public void A_new_type_keeps_only_what_it_allows()
+    {
+        int TypeOf(string name) =>
+            Array.FindIndex(ChordUtil.Instance.chordRuleBuildInArr, rule => rule.ruleName == name);
+        var recipe = new ChordRecipe
+        {
+            Root = 2,
+            Type = TypeOf("9"),
+            isAddOn = true,
+        };
+        recipe.Alter(9, 1);
+        recipe.Alter(5, -1);
+        Assert.Equal("D(b5)add#9", recipe.Name);
+        foreach (var (type, name) in new[] { ("M", "D(b5)"), ("5", "D5(b5)"), ("dim", "Ddim") })
+        {
+            recipe.Type = TypeOf(type);
+            Assert.Equal((name, false), (recipe.Name, recipe.isAddOn));
+        }
+    }
+
+    /// <summary>The degrees whose toggles the page offers for a chord type.</summary>
+    static int[] Allowed(string type, int[] intervals, bool adds)
+    {
+        var seventh = type.EndsWith('7') && !type.Contains("dim");
+        int[] upper =
+            type.EndsWith('6') ? (adds ? [9, 11] : [])
+            : seventh ? (adds ? [11, 13] : [])
+            : type.EndsWith("13") ? (adds ? [13] : [9, 11, 13])
+            : type.EndsWith("11") ? (adds ? [11] : [9, 11])
+            : type.EndsWith('9') ? [9]
+            : [];
+        return [.. intervals.Contains(7) ? [5] : Array.Empty<int>(), .. upper];
+    }
+
+    /// <summary>The chord's name after its root, and its intervals, step by step as the page builds them.</summary>
+    static (string Name, int[] Intervals) ByThePage(
+        ChordUtil.ChordRuleBuildIn rule,
+        bool adds,
+        Dictionary<int, int> held
+    )
+    {
+        var type = rule.ruleName;
+        var isSixthOrSeventh = type.EndsWith('6') || (type.EndsWith('7') && !type.Contains("dim"));
+        string Sign(int value) => value > 0 ? "#" : "b";
+        var name = type == "M" ? "" : type;
+        if (adds)
+        {
+            foreach (var top in new[] { "9", "11", "13" })
+                if (type.EndsWith(top))
+                    name = name.Replace(top, "add" + top);
+            if (isSixthOrSeventh)
+                foreach (var (degree, value) in held)
+                    if (degree != 5 && value != 0)
+                        name += "add" + Sign(value) + degree;
+        }
+        foreach (var (degree, value) in held.Where(each => each.Value != 0))
+            if (!adds)
+                name += $"({Sign(value)}{degree})";
+            else if (degree == 5)
+                name = isSixthOrSeventh
+                    ? name.Replace(type, $"{type}({Sign(value)}5)")
+                    : name.Replace("add", $"({Sign(value)}5)add");
+            else if (!isSixthOrSeventh)
+                name = name.Replace($"{degree}", Sign(value) + degree);
+
+        List<int> intervals = [.. rule.ruleArr];
+        if (name.Contains("add"))
+            intervals = isSixthOrSeventh
+                ?
+                [
+                    .. rule.ruleArr,
+                    held[9] != 0 ? 2
+                    : held[11] != 0 ? 5
+                    : 9,
+                ]
+                :
+                [
+                    rule.ruleArr[0],
+                    rule.ruleArr[1],
+                    name.EndsWith('9') ? 2
+                    : name.EndsWith("11") ? 5
+                    : 9,
+                ];
+        foreach (var (degree, value) in held.Where(each => each.Value != 0))
+        {
+            var plain = degree switch
+            {
+                5 => 7,
+                9 => 2,
+                11 => 5,
+                _ => 9,
+            };
+            intervals = [.. intervals.Select(interval => interval == plain ? plain + value : interval)];
+        }
+        return (name, [.. intervals]);
+    }
+
+    [Fact]
     public void Shapes_are_compared_string_by_string()
     {
         Assert.False(ChordTools.isEqualsFret(null, []));
