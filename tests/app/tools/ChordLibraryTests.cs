@@ -189,6 +189,7 @@ public sealed class ChordLibraryTests : IDisposable
                 // A selection sort: a later shape with the same lowest fret may come first.
                 ([high, higher, low], null, [low, higher, high]),
                 ([a], c7, [new(c7.Frets, c7.Fingers!), a]),
+                ([], c7, []),
                 ([a, new(c7.Frets, [0, 3, 2, 3, 1, 0]), b], c7, [new(c7.Frets, c7.Fingers!), a, b]),
             }
         )

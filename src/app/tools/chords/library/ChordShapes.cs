@@ -100,7 +100,8 @@ public static class ChordShapes
             if (found >= 0)
                 (shapes[i], shapes[found]) = (shapes[found], shapes[i]);
         }
-        if (customary is null)
+        // A group without shapes has no tab, which a customary shape must not bring back.
+        if (customary is null || shapes is [])
             return shapes;
 
         var at = shapes.FindIndex(shape => ChordTools.isEqualsFret(shape.Frets, customary.Frets));
