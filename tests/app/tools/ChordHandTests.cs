@@ -44,6 +44,7 @@ public sealed class ChordHandTests : IDisposable
     public void The_library_gives_its_room_to_the_hand_as_the_learner_chooses()
     {
         UserHelper.Instance.isLoggedIn = true;
+        Settings.SetInt("chord_libary_guide_0", 1); // the first-visit guide would cover the header
         Scenes.Load("ChordLibraryScene");
         rig.Run(2);
         rig.Picture("chords/library-hand");
