@@ -15,6 +15,24 @@ static class HearingBenchmark
     [Benchmark("hearing-familiar")]
     static void RunFamiliar(string[] _) => Measure(Instrument.Familiar());
 
+    /// <summary>Judging alone, in the named surroundings: ./bench hearing-in familiar|held-out [PLACE ...].</summary>
+    [Benchmark("hearing-in")]
+    static void RunIn(string[] args)
+    {
+        if (args is not ["familiar" or "held-out", ..])
+        {
+            Console.Error.WriteLine("usage: ./bench hearing-in familiar|held-out [PLACE ...]");
+            Environment.Exit(2);
+        }
+        var places = Array.FindAll(Surroundings.All, place =>
+            args.Length == 1 || args[1..].Any(name => place.Name.Contains(name))
+        );
+        var beats = Judge(args[0] == "familiar" ? Instrument.Familiar() : Instrument.HeldOut(), places);
+        foreach (var place in places)
+            Rates(place.Name, Array.FindAll(beats, beat => beat.Place == place && beat.Family != Family.Breath));
+        Verdicts(beats);
+    }
+
     static void Measure(Instrument[] instruments)
     {
         Tuning(instruments);
@@ -50,7 +68,18 @@ static class HearingBenchmark
 
     static void Judging(Instrument[] instruments)
     {
-        var beats = ForEach(instruments, Surroundings.All, (instrument, place, seed) =>
+        var beats = Judge(instruments, Surroundings.All);
+        var struck = Array.FindAll(beats, beat => beat.Family != Family.Breath);
+        Rates("strings and pianos", struck);
+        foreach (var place in Surroundings.All)
+            Rates($"- {place.Name}", Array.FindAll(struck, beat => beat.Place == place));
+        Rates("- beats under 0.3 s", Array.FindAll(struck, beat => beat.Beat.Seconds < 0.3));
+        Rates("held notes with vibrato", Array.FindAll(beats, beat => beat.Family == Family.Breath));
+        Verdicts(beats);
+    }
+
+    static Outcome[] Judge(Instrument[] instruments, Surroundings[] places) =>
+        ForEach(instruments, places, (instrument, place, seed) =>
             Exercise
                 .For(instrument, place, seed)
                 .SelectMany(exercise => exercise.Beats.Zip(exercise.Judge()))
@@ -62,19 +91,14 @@ static class HearingBenchmark
                     pair.Second.Seconds
                 ))
         );
-        var struck = Array.FindAll(beats, beat => beat.Family != Family.Breath);
-        Rates("strings and pianos", struck);
-        foreach (var place in Surroundings.All)
-            Rates($"- {place.Name}", Array.FindAll(struck, beat => beat.Place == place));
-        Rates("- beats under 0.3 s", Array.FindAll(struck, beat => beat.Beat.Seconds < 0.3));
-        Rates("held notes with vibrato", Array.FindAll(beats, beat => beat.Family == Family.Breath));
+
+    static void Verdicts(Outcome[] beats) =>
         Figure.AtMost(
             "verdict after the beat's start, 99th percentile",
             1000 * Figure.Percentile(beats.Select(beat => beat.Seconds), 99),
             300,
             "ms"
         );
-    }
 
     static void Rates(string group, Outcome[] beats)
     {
@@ -119,7 +143,9 @@ static class HearingBenchmark
                 .AsParallel()
                 .WithDegreeOfParallelism(Cores)
                 .SelectMany(each =>
-                    places.SelectMany((place, index) => trial(each.Item, place, 100 * each.Index + index))
+                    places.SelectMany(place =>
+                        trial(each.Item, place, 100 * each.Index + Array.IndexOf(Surroundings.All, place))
+                    )
                 ),
         ];
 

@@ -23,13 +23,22 @@ sealed record Capture(float[] Microphone, float[] Playback)
 /// <param name="IsRough">A room, a laptop's microphone, noise 20 dB down, strings up to 20 cents off and strums of 50 ms.</param>
 /// <param name="HasBacking">A backing track and metronome that come back through the speaker 6 dB below the player.</param>
 /// <param name="HasClick">A metronome on the table, of which the app knows nothing.</param>
-sealed record Surroundings(string Name, bool IsRough, bool HasBacking = false, bool HasClick = false)
+/// <param name="HasSpeaker">Whether the backing comes back at all; with headphones it does not.</param>
+sealed record Surroundings(
+    string Name,
+    bool IsRough,
+    bool HasBacking = false,
+    bool HasClick = false,
+    bool HasSpeaker = true
+)
 {
     public static Surroundings Studio { get; } = new("studio", false);
     public static Surroundings Home { get; } = new("home", true);
     public static Surroundings WithBacking { get; } = new("home, backing", true, HasBacking: true);
     public static Surroundings WithClick { get; } = new("home, metronome", true, HasClick: true);
-    public static Surroundings[] All { get; } = [Studio, Home, WithBacking, WithClick];
+    public static Surroundings WithHeadphones { get; } =
+        new("home, backing in headphones", true, HasBacking: true, HasSpeaker: false);
+    public static Surroundings[] All { get; } = [Studio, Home, WithBacking, WithClick, WithHeadphones];
 
     public double StrumSeconds => IsRough ? 0.05 : 0.02;
 
@@ -50,7 +59,8 @@ sealed record Surroundings(string Name, bool IsRough, bool HasBacking = false, b
             playback = Backing(beats, seconds, random).With(Clicks(beats, seconds), -3);
             var driven = Array.ConvertAll(playback, sample => MathF.Tanh(2 * sample));
             var echo = driven.Convolved(Room(random, random.Between(0.02, 0.2), reverberation: -8));
-            sound = sound.With(Microphone(echo, random), -6);
+            if (HasSpeaker)
+                sound = sound.With(Microphone(echo, random), -6);
         }
         return new(sound.With(Noise(sound.Length, random), -20), playback);
     }
