@@ -1,8 +1,10 @@
 namespace Tavirel.Sound.Hearing;
 
 /// <summary>
-/// Tells whether the microphone hears the playback at all, and how late, from their whitened cross-correlation. A
-/// learner who plays the same notes as the app agrees with it at a few frequencies only, which makes no sharp peak.
+/// Tells whether the microphone hears the playback at all, and how late, from their whitened cross-correlation. An echo
+/// agrees with the playback at one delay, in every band of frequencies and for as long as it is heard. A learner who
+/// plays the app's notes in time with it agrees at a few partials only, and at no delay for long, so with headphones
+/// nothing is found.
 /// </summary>
 sealed class EchoFinder
 {
@@ -13,30 +15,62 @@ sealed class EchoFinder
     const int BlocksBetweenLooks = 4;
 
     /// <summary>How many times the correlation's root mean square a peak must be.</summary>
-    const float Certainty = 10;
+    const float Certainty = 6;
+
+    /// <summary>Looks in a row that must find the same delay, to the sample or two, before it is believed.</summary>
+    const int LooksToAgree = 3;
+
+    const int SamplesOfDoubt = 2;
+
+    // Half octaves from 125 Hz up. In most of them the correlation at the delay must lean the peak's way.
+    const int FirstBin = 4;
+    const int BandCount = 12;
+    const int BandsToAgree = 8;
+    const float LeastCoherence = 0.02f;
+
+    // The microphone's block is tapered, or its edges would correlate with every block played at a delay of whole blocks.
+    static readonly float[] Taper =
+    [
+        .. Enumerable
+            .Range(0, EchoCanceller.Block)
+            .Select(i => MathF.Pow(MathF.Sin(MathF.PI * (i + 0.5f) / EchoCanceller.Block), 2)),
+    ];
+
+    static readonly int[] BandEdges =
+    [
+        .. Enumerable
+            .Range(0, BandCount + 1)
+            .Select(band => Math.Min(BlockSpectrum.Bins - 1, (int)(FirstBin * Math.Pow(2, band / 2.0)))),
+    ];
 
     readonly BlockSpectrum[] correlation = BlockSpectrum.Several(Reach);
+    readonly float[][] weights = [.. Enumerable.Range(0, Reach).Select(_ => new float[BlockSpectrum.Bins])];
     readonly BlockSpectrum heard = new();
     readonly BlockTransform transform = new();
+    readonly float[] tapered = new float[EchoCanceller.Block];
     readonly float[] peaks = new float[Reach];
     readonly float[] whitening = new float[BlockSpectrum.Bins];
     int blocks;
+    int candidate = -1;
+    int agreeingLooks;
 
     /// <summary>The echo's delay in whole blocks; null until one has been heard.</summary>
     public int? Delay { get; private set; }
 
     public void Update(ReadOnlySpan<float> microphone, PlaybackMemory playback)
     {
-        transform.Forward([], microphone, heard);
+        for (var i = 0; i < EchoCanceller.Block; i++)
+            tapered[i] = Taper[i] * microphone[i];
+        transform.Forward([], tapered, heard);
         for (var bin = 0; bin < BlockSpectrum.Bins; bin++)
             whitening[bin] = 1 / MathF.Sqrt(heard.Power(bin) + 1e-9f);
         for (var age = 0; age < Reach; age++)
-            Accumulate(correlation[age], playback[age]);
+            Accumulate(correlation[age], weights[age], playback[age]);
         if (++blocks % BlocksBetweenLooks == 0)
             Look();
     }
 
-    void Accumulate(BlockSpectrum sum, BlockSpectrum played)
+    void Accumulate(BlockSpectrum sum, float[] weight, BlockSpectrum played)
     {
         for (var bin = 0; bin < BlockSpectrum.Bins; bin++)
         {
@@ -44,6 +78,9 @@ sealed class EchoFinder
             var (re, im) = (scale * played.Re[bin], scale * played.Im[bin]);
             sum.Re[bin] = Memory * sum.Re[bin] + re * heard.Re[bin] + im * heard.Im[bin];
             sum.Im[bin] = Memory * sum.Im[bin] + re * heard.Im[bin] - im * heard.Re[bin];
+
+            // What the sum would hold had every block agreed.
+            weight[bin] = Memory * weight[bin] + scale * MathF.Sqrt(played.Power(bin) * heard.Power(bin));
         }
     }
 
@@ -57,16 +94,51 @@ sealed class EchoFinder
 
     void Look()
     {
-        Array.Clear(peaks);
+        var (best, bestLag, bestValue) = (0, 0, 0f);
         for (var age = 0; age < Reach; age++)
-            foreach (var value in transform.Inverse(correlation[age])[..EchoCanceller.Block])
-                peaks[age] = Math.Max(peaks[age], value * value);
-        var best = Array.IndexOf(peaks, peaks.Max());
-        if (peaks[best] <= Certainty * Certainty * MeanSquare() + 1e-3f)
+        {
+            var values = transform.Inverse(correlation[age])[..EchoCanceller.Block];
+            peaks[age] = 0;
+            for (var lag = 0; lag < values.Length; lag++)
+                peaks[age] = Math.Max(peaks[age], values[lag] * values[lag]);
+            for (var lag = 0; peaks[age] > bestValue * bestValue && lag < values.Length; lag++)
+                if (values[lag] * values[lag] == peaks[age])
+                    (best, bestLag, bestValue) = (age, lag, values[lag]);
+        }
+        var isClear =
+            peaks[best] > Certainty * Certainty * MeanSquare() + 1e-3f
+            && AgreeingBands(correlation[best], weights[best], bestLag, MathF.Sign(bestValue)) >= BandsToAgree;
+        var samples = best * EchoCanceller.Block + bestLag;
+        agreeingLooks = isClear && Math.Abs(samples - candidate) <= SamplesOfDoubt ? agreeingLooks + 1 : 0;
+        candidate = isClear ? samples : -1;
+        if (agreeingLooks + 1 < LooksToAgree)
             return;
 
         // A steady beat repeats itself, so its echo seems to come at several delays: keep the one already found.
         if (Delay is not { } known || peaks[best] > 4 * peaks[known])
             Delay = best;
+    }
+
+    /// <summary>The bands in which the correlation at this lag has the sign of the peak, and not by a hair.</summary>
+    static int AgreeingBands(BlockSpectrum sum, float[] weight, int lag, float sign)
+    {
+        var agreeing = 0;
+        var (turnIm, turnRe) = MathF.SinCos(MathF.Tau * lag / BlockSpectrum.Size);
+        var (re, im) = (1f, 0f);
+        for (var bin = 0; bin < FirstBin; bin++)
+            (re, im) = (re * turnRe - im * turnIm, re * turnIm + im * turnRe);
+        for (var band = 0; band < BandCount; band++)
+        {
+            var (aligned, whole) = (0f, 1e-9f);
+            for (var bin = BandEdges[band]; bin < BandEdges[band + 1]; bin++)
+            {
+                aligned += sum.Re[bin] * re - sum.Im[bin] * im;
+                whole += weight[bin];
+                (re, im) = (re * turnRe - im * turnIm, re * turnIm + im * turnRe);
+            }
+            if (sign * aligned > LeastCoherence * whole)
+                agreeing++;
+        }
+        return agreeing;
     }
 }
