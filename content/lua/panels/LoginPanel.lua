@@ -11,7 +11,7 @@ local MODES = {
 return function(panel, data)
     local isSignUp = data ~= nil and data.isSignUp
     local mode = MODES[isSignUp and 2 or 1]
-    local username = Ui.TextField("Username", "账号：3 到 32 位字母或数字", TextKind.Any, 32)
+    local username = Ui.TextField("Username", "账号：3 到 32 位字母、数字或下划线", TextKind.Any, 32)
     local password = Ui.PasswordField("Password", "密码：至少 6 位")
     local submit = Ui.Button("Submit", mode.action):Width(240)
 

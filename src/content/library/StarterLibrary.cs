@@ -16,6 +16,14 @@ sealed class StarterLibrary : IGenerator
     /// <param name="Keys">For a song that the server also offers as an arrangement: the major keys, its own first.</param>
     sealed record Song(int Id, string File, int Instrument, int Difficulty, string Style, string[]? Keys);
 
+    /// <summary>What a recording holds: everything; all but the learner's part; nor the tune.</summary>
+    enum Heard
+    {
+        All,
+        Backing,
+        Instrumental,
+    }
+
     public void Plan(ContentPlan plan)
     {
         var songs = JsonSerializer.Deserialize<Song[]>(
@@ -39,7 +47,7 @@ sealed class StarterLibrary : IGenerator
         object[] ingredients = [source, font, plan.Sources("src/content/library")];
         var melody = outline.Notes.Tracks[outline.MelodyTrack].Notes.Select(note => note.Pitch);
         plan.Serve($"library/guides/{song.Id}.json", plan.Text(Guide.Of(outline, text, song.Difficulty)));
-        return new JsonObject
+        var record = new JsonObject
         {
             ["_id"] = $"{song.Id}",
             ["id"] = $"{song.Id}",
@@ -62,14 +70,16 @@ sealed class StarterLibrary : IGenerator
                 ".png",
                 plan.Make(".png", [.. ingredients, song.Id], file => Cover.Draw(file, song.Id, melody))
             ),
-            ["original_url"] = Serve("-full.mp3", Recording(withLearnersPart: true)),
-            ["accompaniment_url"] = Serve("-backing.mp3", Recording(withLearnersPart: false)),
+            ["original_url"] = Serve("-full.mp3", Recording(Heard.All)),
+            ["accompaniment_url"] = Serve("-backing.mp3", Recording(Heard.Backing)),
         };
+        // Where the tune has a track of its own, the page can silence it in the backing too.
+        if (outline.MelodyTrack > 0)
+            record["instrumental_url"] = Serve("-instrumental.mp3", Recording(Heard.Instrumental));
+        return record;
 
-        Artifact Recording(bool withLearnersPart) =>
-            plan.Make(".mp3", [.. ingredients, withLearnersPart], file =>
-                Record(outline, withLearnersPart, font.File, file)
-            );
+        Artifact Recording(Heard heard) =>
+            plan.Make(".mp3", [.. ingredients, $"{heard}"], file => Record(outline, heard, font.File, file));
 
         // The app keeps a downloaded file for good under its name, so a changed score needs new names.
         string Serve(string ending, Artifact file)
@@ -80,12 +90,16 @@ sealed class StarterLibrary : IGenerator
         }
     }
 
-    static void Record(ScoreOutline song, bool withLearnersPart, string soundFont, string file)
+    static void Record(ScoreOutline song, Heard heard, string soundFont, string file)
     {
         var notes = Band.Behind(song);
-        var sound = ScorePlayer.Render(notes, soundFont, plays: track =>
-            track < notes.Tracks.Length && (track > 0 || withLearnersPart)
-        );
+        var sound = ScorePlayer.Render(notes, soundFont, plays: track => track < notes.Tracks.Length
+            && heard switch
+            {
+                Heard.All => true,
+                Heard.Backing => track > 0,
+                _ => track > 0 && track != song.MelodyTrack,
+            });
         var gain = Peak / sound.Samples.Max(MathF.Abs);
         Mp3Encoder.Encode(sound with { Samples = Array.ConvertAll(sound.Samples, sample => sample * gain) }, file);
     }

@@ -55,7 +55,8 @@ public sealed class EngravingPictureTests : IDisposable
             "little_capo",
             "strNum_6",
             "little_music",
-            "tempo_8"
+            "tempo_4",
+            "little_slash"
         );
     }
 
@@ -86,7 +87,8 @@ public sealed class EngravingPictureTests : IDisposable
             "bend_2",
             "palmMute",
             "tapping",
-            "strNum_1"
+            "strNum_1",
+            "little_slash"
         );
     }
 

@@ -173,7 +173,7 @@ public sealed class TabNodeTests : IDisposable
             );
         var sprites = CCStaveSpriteSet.Instance;
         Assert.Equal(
-            (39, 23, 12, 28),
+            (39, 24, 12, 28),
             (
                 sprites.chordLetterSpriteMap.Count,
                 sprites.littleLetterSpriteMap.Count,

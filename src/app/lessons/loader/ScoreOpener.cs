@@ -67,6 +67,7 @@ sealed class ScoreOpener(LoadResourceScene loader)
         Practice.vav_url = loader.Queue.addDownloadQueue(lessonId, Practice.vav_url);
         Practice.mp3_url1 = loader.Queue.addDownloadQueue(lessonId, Practice.mp3_url1);
         Practice.mp3_url2 = loader.Queue.addDownloadQueue(lessonId, Practice.mp3_url2);
+        Practice.mp3_url3 = null;
         Practice.video_url = loader.Queue.addDownloadQueue(lessonId, Practice.video_url, isMp4: true);
         loader.Queue.Start();
     }
@@ -117,6 +118,7 @@ sealed class ScoreOpener(LoadResourceScene loader)
         Practice.vav_url = loader.Queue.addDownloadVav(scoreUrl);
         Practice.mp3_url1 = loader.Queue.addDownloadAudio(score.Text("original_url"));
         Practice.mp3_url2 = loader.Queue.addDownloadAudio(score.Text("accompaniment_url"));
+        Practice.mp3_url3 = loader.Queue.addDownloadAudio(score.Text("instrumental_url"));
         (Practice.video_url, Practice.jsonNode) = (videoUrl, score);
         Describe(score, scoreId);
         (Play.type, Play.instrument) = (isGame ? 2 : 1, 0);

@@ -12,7 +12,7 @@ static class TabArt
     public static readonly Vector2 GridInset = new(2.5f, 1);
 
     public static readonly string[] ChordLetters = [.. "AaBbCcDdEeFfGgijMmnsu#()+-ox/".Select(letter => $"{letter}")];
-    public static readonly string[] LittleLetters = [.. "ABbCDEFGm=#".Select(letter => $"{letter}"), "capo", "music"];
+    public static readonly string[] LittleLetters = [.. "ABbCDEFGm=#/".Select(letter => $"{letter}"), "capo", "music"];
     public static readonly string[] TunerLetters = ["a", "b", "c", "d", "e", "f", "g"];
 
     /// <summary>The numbers of strings and of fret lines for which there is a chord grid.</summary>
@@ -101,7 +101,13 @@ static class TabArt
             _ => char.IsAsciiLetterLower(letter[0]) ? letter + "_l" : letter.ToLowerInvariant(),
         };
 
-    public static string LittleLetterFile(string letter) => letter is "b" or "m" ? letter + "_l" : letter;
+    public static string LittleLetterFile(string letter) =>
+        letter switch
+        {
+            "b" or "m" => letter + "_l",
+            "/" => "slash",
+            _ => letter,
+        };
 
     static Sprite ChordLetter(string letter) =>
         letter switch

@@ -44,6 +44,17 @@ public sealed class BackingTracks
         }
     } = 1;
 
+    /// <summary>Off, an instrumental recording takes the accompaniment's place, where there is one.</summary>
+    public bool HasTune
+    {
+        get;
+        set
+        {
+            field = value;
+            ApplyMix();
+        }
+    } = true;
+
     public bool HasFile => files.Count > 0;
     public bool IsOn => IsEnabled && HasFile;
 
@@ -125,6 +136,17 @@ public sealed class BackingTracks
         ReportAudibility();
     }
 
+    bool IsMuted(TrackAudioType type)
+    {
+        var sansTune = !HasTune && files.Exists(file => file.Type == TrackAudioType.Instrumental);
+        return type switch
+        {
+            TrackAudioType.Accompaniment => muted.Contains(type) || sansTune,
+            TrackAudioType.Instrumental => muted.Contains(TrackAudioType.Accompaniment) || !sansTune,
+            _ => muted.Contains(type),
+        };
+    }
+
     void ApplyMix()
     {
         if (!HasEngine)
@@ -132,7 +154,7 @@ public sealed class BackingTracks
         foreach (var (track, file) in files.Index())
         {
             AudioProcess.setTrackSpeed(track, Speed);
-            if (muted.Contains(file.Type))
+            if (IsMuted(file.Type))
                 AudioProcess.silentTrack(track);
             else
                 AudioProcess.resumeSilentTrack(track);

@@ -6,4 +6,7 @@ public enum TrackAudioType
 
     /// <summary>The recording with that part.</summary>
     CurrentPlay = 1,
+
+    /// <summary>The accompaniment without the tune, heard in its place while the tune is switched off.</summary>
+    Instrumental = 2,
 }

@@ -26,6 +26,9 @@ public sealed class StavePracticeData : Singleton<StavePracticeData>
 
     /// <summary>The local path of the accompaniment.</summary>
     public string? mp3_url2;
+
+    /// <summary>The local path of the accompaniment without the melody, if the score has one.</summary>
+    public string? mp3_url3;
     public int show_type;
     public string? cover_url;
 
@@ -34,6 +37,12 @@ public sealed class StavePracticeData : Singleton<StavePracticeData>
         File.Exists(mp3_url1) || File.Exists(mp3_url2)
             ? (mp3_url1, mp3_url2)
             : (Downloaded(mp3_url1), Downloaded(mp3_url2));
+
+    /// <summary>The path of the accompaniment without the melody, found as <see cref="FindRecordings"/> finds the others.</summary>
+    public string? FindInstrumental() =>
+        string.IsNullOrEmpty(mp3_url3) ? null
+        : File.Exists(mp3_url1) || File.Exists(mp3_url2) ? mp3_url3
+        : Downloaded(mp3_url3);
 
     public override void _Init() => Engine.On(Phase.Stop, _Release);
 

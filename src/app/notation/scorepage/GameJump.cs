@@ -50,7 +50,13 @@ sealed class GameJump(MultiScorePanel page, Dictionary<string, string> parameter
             AudioManager.Instance.PlayOpenSound();
             (Choice.show_type, Choice.scoreName) = (LibraryShowType, server.score_name);
             (Choice.vav_url, Choice.ms_string) = (null, server.Text);
-            Choice.scoreId = Choice.mp3_url1 = Choice.mp3_url2 = Choice.video_url = ResultData.Instance.scoreId = "";
+            Choice.scoreId =
+                Choice.mp3_url1 =
+                Choice.mp3_url2 =
+                Choice.mp3_url3 =
+                Choice.video_url =
+                ResultData.Instance.scoreId =
+                    "";
             Open(StaveScene, redirect: StaveScene);
         }
         else

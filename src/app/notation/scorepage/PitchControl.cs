@@ -20,11 +20,12 @@ sealed class PitchControl(MultiScorePanel page)
 
     int originCopo => page.msLayer.vavInfor.capoArr[0];
 
-    /// <summary>The backing recording at the pitch of the capo, which may be still to be made.</summary>
-    string? ShiftedBacking =>
-        page.Score.BackingFile is { } file && Capo != originCopo
-            ? $"{file}_pitchShift_{Capo - originCopo}.wav"
-            : page.Score.BackingFile;
+    /// <summary>The backing recordings, with and without the melody.</summary>
+    string[] Backings => [.. new[] { page.Score.BackingFile, page.Score.InstrumentalFile }.OfType<string>()];
+
+    /// <summary>A backing recording at the pitch of the capo, which may be still to be made.</summary>
+    string? Shifted(string? file) =>
+        file is not null && Capo != originCopo ? $"{file}_pitchShift_{Capo - originCopo}.wav" : file;
 
     public void OnKeyBtnClick()
     {
@@ -56,7 +57,14 @@ sealed class PitchControl(MultiScorePanel page)
             Log.Error($"trackIndex={track} orginal_capo={own} selectCapo={Capo} finalCapo={own + offset}");
             VAVParse.vav_addKey([track], [own + offset], 1);
         }
-        page.msPractice.addAudioTrackName(ShiftedBacking);
+        AddBackings();
+    }
+
+    void AddBackings()
+    {
+        page.msPractice.addAudioTrackName(Shifted(page.Score.BackingFile));
+        if (page.Score.BackingFile != null)
+            page.msPractice.addInstrumental(Shifted(page.Score.InstrumentalFile));
     }
 
     void Offer(string title, string[] entries, int type, int startIndex, Action<int> onChosen)
@@ -93,14 +101,20 @@ sealed class PitchControl(MultiScorePanel page)
         chosenCapo = index;
         changedMusicCapo();
         page.ShowScoreInfor();
-        if (ShiftedBacking is not { } shifted || File.Exists(shifted))
+        var missing = Array.FindAll(Backings, file => !File.Exists(Shifted(file)));
+        if (missing.Length == 0)
             return;
         SystemTipsUI.WaitOpen("加载中...", EWaitType.e01_rotateBox);
         page.msPractice.startAudioProcess();
-        AudioProcess.pitchShift([page.Score.BackingFile!], [shifted], Capo - originCopo, onWavPitchShiftSuccess);
+        AudioProcess.pitchShift(
+            missing,
+            Array.ConvertAll(missing, file => Shifted(file)!),
+            Capo - originCopo,
+            onWavPitchShiftSuccess
+        );
     }
 
-    // On a worker's thread.
+    // On a worker's thread, once for each file; the job goes on while allComplete is 0.
     void onWavPitchShiftSuccess(
         string wavPath,
         string outPath,
@@ -111,10 +125,12 @@ sealed class PitchControl(MultiScorePanel page)
     ) =>
         MainThread.Post(() =>
         {
+            if (allComplete == 0)
+                return;
             SystemTipsUI.WaitClose();
             if (page == null)
                 return;
-            page.msPractice.addAudioTrackName(ShiftedBacking);
+            AddBackings();
             if (allComplete != 1)
                 PanelManager.Instance.ShowToast(PanelManager.Toast, "伴奏变调失败，已暂时关闭伴奏");
         });

@@ -120,8 +120,7 @@ public sealed class MetronomeSettingsPanel : Component
                 content
             )
             .Pad(Space.XL)
-            .Rounded(Radius.L)
-            .Grow();
+            .Rounded(Radius.L);
 
     static Node Choices(string name, string flag, string[] texts, int columns, out Node[] items)
     {

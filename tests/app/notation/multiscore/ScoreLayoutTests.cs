@@ -74,6 +74,20 @@ public sealed class ScoreLayoutTests : ScoreViewTest
     }
 
     [Fact]
+    public void On_a_strip_a_later_metre_is_written_among_the_labels_and_not_on_the_notes()
+    {
+        Show(
+            @"@Tab {\string 6} @M {\time 4/4}, `4 4 4 4`, 1.0 1.0 1.0 1.0; {\time 3/4}, `4 4 4`, 1.0 1.0 1.0;",
+            ShowMode.Horizontal
+        );
+
+        var sprites = View.Node.Tree().Select(node => node.getSprite()?.Name).ToList();
+        Assert.Contains("little_slash", sprites);
+        Assert.DoesNotContain("tempo_3", sprites);
+        Assert.Contains("tempo_4", sprites);
+    }
+
+    [Fact]
     public void Piano_parts_share_brace_and_bar_lines_and_a_slur_goes_on_in_the_next_line()
     {
         var slurred = string.Concat(Enumerable.Repeat(@"`4 4 4 4`, C5{\slur} D5{\slur} E5{\slur} F5{\slur};", 12));

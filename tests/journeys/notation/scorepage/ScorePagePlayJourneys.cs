@@ -79,7 +79,7 @@ public sealed class ScorePagePlayJourneys
             const int E4 = 64;
             var page = app.OpenSong(101);
             app.Pick("Capo", 2);
-            Assert.Single(Directory.GetFiles($"{Platform.DataFolder}/audio", "*_pitchShift_2.wav"));
+            Assert.Equal(2, Directory.GetFiles($"{Platform.DataFolder}/audio", "*_pitchShift_2.wav").Length);
             app.Tap("bottomDrumBtn");
             app.Tap("Style1");
             app.Back();
@@ -95,6 +95,27 @@ public sealed class ScorePagePlayJourneys
             app.RunUntil(() => page.msLayer.isRun == 1, 10);
             app.Run(1.2);
             Assert.True(app.Heard(E4 + 2, 0.8) > 3 * app.Heard(E4, 0.8));
+        });
+
+    [Fact]
+    public void The_melody_switch_silences_the_tune_in_the_backing_too() =>
+        new Journey().Run(app =>
+        {
+            // The third beat's G4 is the tune's alone: the band's C chord has G3, and the bass holds C2.
+            const int G4 = 67;
+            const int C2 = 36;
+            var page = app.OpenSong(101);
+            app.Play(page, "currentTrackBtn", "drumBtn");
+            app.Run(2);
+            var (tune, bass) = (app.Heard(G4, 0.4), app.Heard(C2, 0.4));
+            app.Back();
+
+            app.Tap("bottomRePlayBtn");
+            app.Tap("melodyBtn");
+            app.RunUntil(() => page.msLayer.isRun == 1, 10);
+            app.Run(2);
+            Assert.True(app.Heard(G4, 0.4) < tune / 4, $"The tune fell from {tune} to {app.Heard(G4, 0.4)}.");
+            Assert.True(app.Heard(C2, 0.4) > bass / 2, $"The band fell from {bass} to {app.Heard(C2, 0.4)}.");
         });
 
     [Fact]

@@ -2,7 +2,7 @@ using com.quavora.VAV;
 
 namespace Tavirel.Notation;
 
-/// <summary>Writes the labels above a measure side by side: key, tempo, capo and tuning.</summary>
+/// <summary>Writes the labels above a measure side by side: key, tempo, metre, capo and tuning.</summary>
 sealed class LabelRow(Pen pen, Dictionary<string, Sprite> letters, float x, float y)
 {
     const float Gap = 14;
@@ -17,6 +17,8 @@ sealed class LabelRow(Pen pen, Dictionary<string, Sprite> letters, float x, floa
         );
 
     public LabelRow drawTempo(int tempo) => Symbol("music", lift: 3).Write($"={tempo}");
+
+    public LabelRow drawMetre(int numerator, int denominator) => Write($"{numerator}/{denominator}");
 
     public LabelRow drawCapo(int capo) => capo > 0 ? Symbol("capo").Write($"={capo}") : this;
 

@@ -28,6 +28,7 @@ sealed class TrackSwitches : Component
 
         Practice.SetTrack(page.msLayer.CurMainTrackIndex, currentTrackBtnObj.IsLit);
         Practice.SetTrack(score.melodyTrackIndex, melodyBtnObj.IsLit);
+        Practice.turnBackingTuneOn(melodyBtnObj.IsLit || !melodyBtnObj.IsUsable);
         Practice._turnMetronomeOn(metronomeBtnObj.IsLit);
         Practice.turnAudioTrackOn(isTurnOn_bg_music);
         Practice.enableAudioProcess = recognizeBtnObj.IsLit;

@@ -256,6 +256,11 @@ public sealed class MultiScorePractice : Component
         backing.ReportAudibility();
     }
 
+    /// <summary>Adds the backing without the tune, which plays in the backing's place while the tune is off.</summary>
+    public void addInstrumental(string? audioPath) => backing.Add(audioPath, TrackAudioType.Instrumental);
+
+    public void turnBackingTuneOn(bool isOn) => backing.HasTune = isOn;
+
     public void clearAllTracks() => backing.Clear();
 
     public void setBackAudioEnable(bool enable) => backing.IsEnabled = enable;

@@ -16,6 +16,8 @@ sealed class LibraryScore : PageScore
         (this.scoreId, score_name, path) = (scoreId, choice.scoreName, choice.vav_url ?? "");
         recordings = [choice.mp3_url1 ?? "", choice.mp3_url2 ?? ""];
         BackingFile = choice.FindRecordings().Accompaniment is var file && File.Exists(file) ? file : null;
+        InstrumentalFile =
+            choice.FindInstrumental() is var instrumental && File.Exists(instrumental) ? instrumental : null;
 
         using var score = new VavRender();
         var part = findGuitarTrackIndex(score.parse(path));
@@ -33,13 +35,18 @@ sealed class LibraryScore : PageScore
     public string scoreId { get; }
     public override int melodyTrackIndex { get; }
     public override string? BackingFile { get; }
+    public override string? InstrumentalFile { get; }
     public override SniffInfor Roles { get; }
     public override JsonNode? Rhythms { get; }
 
     bool hasLyricsTab => Roles.lyricsTrackIndex != -1;
 
-    public override void Load(MultiScorePractice practice) =>
+    public override void Load(MultiScorePractice practice)
+    {
         practice.initData(path, BackingFile, isTieLyrics: 0, isStaves: false, headNum: 0, excavateChordIndex: -1);
+        if (BackingFile != null)
+            practice.addInstrumental(InstrumentalFile);
+    }
 
     public override string KeyNameIn(MultiScoreLayer view) =>
         VAVUtil.GetKeyNameStr(view.MainTrack.measureRenderArr[0].key);

@@ -19,6 +19,9 @@ abstract class PageScore
     /// <summary>The recording that plays along, if there is one.</summary>
     public virtual string? BackingFile => null;
 
+    /// <summary>The recording that plays along in the backing's place while the melody is switched off.</summary>
+    public virtual string? InstrumentalFile => null;
+
     /// <summary>Says which tracks make the chord-and-lyrics sheet.</summary>
     public abstract SniffInfor Roles { get; }
 

@@ -39,15 +39,23 @@ public class GtMeasureNode : GTNode
         if (!topicMode)
             drawMeasureRenderIndex(x);
         var changes = MeasureChanges.At(measureRender, measureRenderArr);
-        if (changes.Metre)
+        // Where a later change of metre has no room before its notes, as on a strip, it is written among the labels.
+        var isMetreLabel =
+            changes.Metre && !topicMode && measureRender.measureRenderIndex > 0 && !HasMetreRoom(Math.Min(x, 0));
+        if (changes.Metre && !isMetreLabel)
             drawTimeSignature(Math.Min(x, 0));
-        if (topicMode || hiddenFirstInfo || measureRender.measureRenderIndex == 0 || !(changes.Key || changes.Tempo))
+        if (topicMode || measureRender.measureRenderIndex == 0)
+            return;
+        var (key, tempo) = hiddenFirstInfo ? (false, false) : (changes.Key, changes.Tempo);
+        if (!(key || tempo || isMetreLabel))
             return;
         var row = LabelsAt(0);
-        if (changes.Key)
+        if (key)
             row.drawKeySignature(measureRender.key);
-        if (changes.Tempo)
+        if (tempo)
             row.drawTempo(measureRender.tempo);
+        if (isMetreLabel)
+            row.drawMetre(measureRender.numerator, measureRender.denominator);
     }
 
     /// <summary>Adds the capo and an unusual tuning to the first measure.</summary>
@@ -128,9 +136,9 @@ public class GtMeasureNode : GTNode
     {
         const float Margin = 5;
         var (digits, height) = (spriteSet.tempoNumSpriteMap, 0.4f * -Lines.Bottom);
-        if (x > -spaceHeight)
+        if (!HasMetreRoom(x))
         {
-            // With no room of its own it is faint, and lies behind the first beat's room rather than behind its notes.
+            // The opening one, with no room of its own, is faint, and lies behind the first beat's room, not its notes.
             var start = new Vector2(radius + 12 * globalScale, Lines.Middle);
             TabMetre.drawTimeSignature(Pen, measureRender, digits, start, height, 40 / 255f);
             return;
@@ -138,6 +146,8 @@ public class GtMeasureNode : GTNode
         height = Math.Min(height, -x / TabMetre.WidthOf(measureRender, digits, height: 1));
         TabMetre.drawTimeSignature(Pen, measureRender, digits, new(x + Margin, Lines.Middle), height, 0.5f);
     }
+
+    bool HasMetreRoom(float barLineX) => barLineX <= -spaceHeight;
 
     LabelRow LabelsAt(float x)
     {

@@ -129,14 +129,13 @@ public class CCBeatNode : CCNode
 
     void drawTimeSignature()
     {
-        if (beatRender.beatInMeasureIndex != 0 || beatRender.measureRenderIndex >= measureRenderArr.Length)
+        // Later changes are written among the measure's labels.
+        if (beatRender.beatInMeasureIndex != 0 || beatRender.measureRenderIndex != 0 || measureRenderArr.Length == 0)
             return;
-        ref readonly var measure = ref measureRenderArr[beatRender.measureRenderIndex];
-        if (!MeasureChanges.At(measure, measureRenderArr).Metre)
-            return;
+        ref readonly var measure = ref measureRenderArr[0];
         // The opening signature has the margin to itself, if there is one.
         var height = 0.3f * spaceHeight * stringNum;
-        var isInMargin = measure.measureRenderIndex == 0 && cursorOffsetWidth > 2 * height;
+        var isInMargin = cursorOffsetWidth > 2 * height;
         var x = isInMargin ? -height * (measure.numerator > 9 || measure.denominator > 9 ? 1.8f : 1) - 8 : 2 * radius;
         TabMetre.drawTimeSignature(Pen, measure, spriteSet.tempoNumSpriteMap, new(x, Lines.Middle), height, 34 / 255f);
     }

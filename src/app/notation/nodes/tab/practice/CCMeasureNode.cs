@@ -4,7 +4,7 @@ using Tavirel.Notation;
 /// <summary>Draws the bar lines, rhythm and labels of a tablature measure of the practice staves.</summary>
 public class CCMeasureNode : CCNode
 {
-    /// <summary>Enough for a key and a tempo.</summary>
+    /// <summary>Enough for two labels, such as a key and a tempo.</summary>
     const float LabelsWidth = 130;
 
     public MeasureRender measureRender;
@@ -75,10 +75,13 @@ public class CCMeasureNode : CCNode
     void DrawChanges(string? showAsKey)
     {
         var changes = MeasureChanges.At(measureRender, measureRenderArr);
-        if (!changes.Key && !changes.Tempo)
+        // A later change of metre has no room on the strings, where the beats lie at the pace of time.
+        var hasMetre = changes.Metre && measureRender.measureRenderIndex > 0;
+        var count = (changes.Key ? 1 : 0) + (changes.Tempo ? 1 : 0) + (hasMetre ? 1 : 0);
+        if (count == 0)
             return;
         // A chord diagram stands right of the bar line, so the labels make way for it where they can.
-        var width = changes.Key && changes.Tempo ? LabelsWidth : LabelsWidth / 2;
+        var width = count * LabelsWidth / 2;
         var makesWay =
             beatRenderArr.At(measureRender.beatOffsetLength).markName is not null && gameObject.LocalPosition.X > width;
         _labels = RowAt(measureLineOffect - (makesWay ? width : 0));
@@ -86,6 +89,8 @@ public class CCMeasureNode : CCNode
             _labels.drawKeySignature(measureRender.key, showAsKey);
         if (changes.Tempo)
             _labels.drawTempo(measureRender.tempo);
+        if (hasMetre)
+            _labels.drawMetre(measureRender.numerator, measureRender.denominator);
     }
 
     LabelRow RowAt(float x) => new(Pen, spriteSet.littleLetterSpriteMap, x, LabelY);
