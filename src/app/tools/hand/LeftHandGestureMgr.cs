@@ -54,7 +54,9 @@ public sealed class LeftHandGestureMgr : Component
         Init();
         if (pointCtr == null || Grip.Read(parameters, constants.guitaChordTotalNum) is not { } grip)
             return false;
-        Marks.CreateTheIcon(grip, pointCtr);
+        Marks.HideTheCursorIcon();
+        if (!Marks.CreateTheIcon(grip, pointCtr))
+            return false;
         if (grip.Hovers(1, 2, 3, 4))
             return LiftFingers();
 

@@ -9,33 +9,60 @@ sealed class StringMarks(Node parent)
     const string chordLinePath = "ChordFinger/ChordLine";
 
     readonly List<Node> _cursorIconCache = [];
-    readonly List<Node> _chordLineCache = [];
+    readonly List<StringLine> _chordLineCache = [];
 
     public void HideTheCursorIcon() => _cursorIconCache.ForEach(icon => icon.Active = false);
 
-    public void CreateTheIcon(Grip grip, PointCtr anchors)
+    public void HideTheChordLine() => _chordLineCache.ForEach(line => line.Node.Active = false);
+
+    /// <summary>A dot on each pressed point and a line along its string. False if a mark could not be made.</summary>
+    public bool CreateTheIcon(Grip grip, PointCtr anchors)
     {
-        HideTheCursorIcon();
-        _chordLineCache.ForEach(line => line.Active = false);
-        foreach (var finger in grip.Fingers.Where(finger => !finger.isNull))
+        HideTheChordLine();
+        foreach (var (fingerNum, finger) in grip.Fingers.Index().Where(each => each.Index > 0 && !each.Item.isNull))
         foreach (var onString in finger.Strings)
         {
-            var (icon, line) = (
-                Take(_cursorIconCache, cursorIconPath),
-                Take(_chordLineCache, chordLinePath).Require<StringLine>()
-            );
-            icon.Position = anchors.GetPoint(finger._fret, onString)!.Position;
-            line.Stretch(anchors.GetLinePointPoss(onString)!, icon.Position);
-            if (!finger.isPressureFinger)
-                (finger.fingerIconObj, finger.fingerLineRender) = (icon, line);
+            if (GetCursorIcon() is not { } icon || anchors.GetPoint(finger._fret, onString) is not { } anchor)
+                return false;
+            icon.Position = anchor.Position;
+            var isAlone = !finger.isPressureFinger;
+            if (isAlone)
+                finger.fingerIconObj = icon;
+            if (!CreateChordLines(grip, anchors, onString, icon.Position, isAlone ? fingerNum : -1))
+                return false;
         }
+        return true;
     }
 
-    Node Take(List<Node> pool, string path)
+    /// <summary>Draws string <paramref name="chordNum"/> bent through a point, and gives it to a finger unless that is -1.</summary>
+    public bool CreateChordLines(Grip grip, PointCtr anchors, int chordNum, Vector3 midLinePos, int fingerNum)
     {
-        if (pool.Find(mark => !mark.Active) is not { } mark)
-            pool.Add(mark = MainAssetsManager.LoadGo(path, parent)!);
-        mark.Active = true;
+        if (anchors.GetLinePointPoss(chordNum) is not { } ends)
+            return true;
+        if (GetChordLineRender() is not { } line)
+            return false;
+        line.Stretch(ends, midLinePos);
+        if (fingerNum != -1)
+            grip.Fingers[fingerNum].fingerLineRender = line;
+        return true;
+    }
+
+    public Node? GetCursorIcon() => Take(_cursorIconCache, node => node, cursorIconPath, node => node);
+
+    public StringLine? GetChordLineRender() =>
+        Take(_chordLineCache, line => line.Node, chordLinePath, node => node.Require<StringLine>());
+
+    T? Take<T>(List<T> pool, Func<T, Node> nodeOf, string path, Func<Node, T> make)
+        where T : class
+    {
+        var mark = pool.Find(each => !nodeOf(each).Active);
+        if (mark == null)
+        {
+            if (MainAssetsManager.LoadGo(path, parent) is not { } made)
+                return null;
+            pool.Add(mark = make(made));
+        }
+        nodeOf(mark).Active = true;
         return mark;
     }
 }

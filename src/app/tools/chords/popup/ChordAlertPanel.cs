@@ -4,8 +4,15 @@ using Tavirel.Hand;
 /// <summary>A pop-up with one chord as a large diagram, beside the 3D hand if the hand can take the shape.</summary>
 public sealed class ChordAlertPanel : Component
 {
+    /// <summary>The camera's viewpoints that the pop-up offers, each toggle named for the number of its view.</summary>
+    static readonly (int Point, string Text)[] Views = [(3, "跟随"), (2, "正面"), (4, "背面"), (1, "自由")];
+
     public ChordNodeItem chordNodeItem = null!;
     public HandView handView = null!;
+
+    /// <summary>The picture of the hand with its viewpoints.</summary>
+    public Node ImageObj = null!;
+    public ToggleGroup views = null!;
 
     /// <summary>Shows or hides the hand.</summary>
     public Node DrapDownBtnObj = null!;
@@ -26,7 +33,14 @@ public sealed class ChordAlertPanel : Component
                         Ui.Row(
                                 Space.M,
                                 ChordNodeItem.Build("ChordNodeItem").Size(300, 400).As(out panel.chordNodeItem),
-                                HandView.Build("Hand").Size(400, 400).As(out panel.handView).Hidden()
+                                Ui.Column(
+                                        "HandSide",
+                                        Space.S,
+                                        HandView.Build("Hand").Size(400, 336).As(out panel.handView),
+                                        ViewTabs().As(out panel.views)
+                                    )
+                                    .As(out panel.ImageObj)
+                                    .Hidden()
                             )
                             .Align(Alignment.Center),
                         Ui.Actions(
@@ -56,15 +70,18 @@ public sealed class ChordAlertPanel : Component
     public void SetFinger(ChordNodeInfor infor)
     {
         var instrument = infor.fretArr?.Length == 4 ? GuitaType.Ukulele : GuitaType.Guita;
-        ShowHand();
         if (handView.Hand.guitaType != instrument)
             handView.Hand.SetGuitaType(instrument);
-        handView.Node.Active = DrapDownBtnObj.Active = handView.Hand.SetHandPosition(ChordTools.ToHandGrid(infor));
+        DrapDownBtnObj.Active = handView.Hand.SetHandPosition(ChordTools.ToHandGrid(infor));
+        if (DrapDownBtnObj.Active)
+            ShowHand();
+        else
+            HideHand();
     }
 
-    public void ShowHand() => handView.Node.Active = true;
+    public void ShowHand() => ImageObj.Active = true;
 
-    public void HideHand() => handView.Node.Active = false;
+    public void HideHand() => ImageObj.Active = false;
 
     public void OnClickClose() => Node.Active = false;
 
@@ -74,7 +91,22 @@ public sealed class ChordAlertPanel : Component
         (style.SHOW_FINGER_NUM, style.CHORD_SIZE, style.FINGER_DOT_WIDTH) = (true, new(300, 400), 25);
         chordNodeItem.FINGER_TEXT_COLOR = Color.Black;
         chordNodeItem.setStyleData(style);
+        handView.Cameras.toggleGp = views;
     }
 
-    void ToggleHand() => handView.Node.Active = !handView.Node.Active;
+    static Node ViewTabs()
+    {
+        var tabs = Ui.Tabs("Views", [.. Views.Select(view => view.Text)]);
+        foreach (var (tab, view) in tabs.Children.Zip(Views))
+            tab.Name = $"{view.Point}";
+        return tabs.Width(400);
+    }
+
+    void ToggleHand()
+    {
+        if (ImageObj.Active)
+            HideHand();
+        else
+            ShowHand();
+    }
 }

@@ -65,7 +65,12 @@ sealed class Grip
     public bool IsTucked(int first, int second) =>
         fretSpan <= 1 && SameFret(first, second) && String(first) >= String(second);
 
-    public void CoverFret(int fret) => (_minFret, _maxFret) = (Math.Min(_minFret, fret), Math.Max(_maxFret, fret));
+    /// <summary>Widens the range of fret indexes that the fingers cover.</summary>
+    public void SetMaxOrMinPin(int fret) => (_minFret, _maxFret) = (Math.Min(_minFret, fret), Math.Max(_maxFret, fret));
+
+    /// <summary>Widens the range of strings that the fingers press.</summary>
+    public void SetMaxOrMinXian(int onString) =>
+        (_minChord, _maxChord) = (Math.Min(_minChord, onString), Math.Max(_maxChord, onString));
 
     /// <summary>Any other barre than the index finger's is held by its last string alone.</summary>
     public void SettleBarre(int strings)
@@ -82,8 +87,8 @@ sealed class Grip
         key._fret = Math.Max(fret, -1);
         if (fret < 0)
             return;
-        CoverFret(fret);
-        (_minChord, _maxChord) = (Math.Min(_minChord, onString), Math.Max(_maxChord, onString));
+        SetMaxOrMinPin(fret);
+        SetMaxOrMinXian(onString);
         if (key._chord == -1)
         {
             key._chord = onString;
@@ -92,6 +97,9 @@ sealed class Grip
         if (!key.isPressureFinger)
             _pressureFingerList.Add(finger);
         (key.isPressureFinger, key._chord) = (true, (key._chord == 0 ? 6 : key._chord) * 10 + onString);
-        (_minChord, _maxChord, _pressureMaxChordNum) = (0, 5, onString);
+        // Either instrument takes a barre to span six strings.
+        _pressureMaxChordNum = onString;
+        SetMaxOrMinXian(0);
+        SetMaxOrMinXian(5);
     }
 }

@@ -78,7 +78,7 @@ sealed class TipPlacer(Grip grip, HandConstants constants, PointCtr anchors)
         {
             var nearest = Enumerable.Range(1, 4).Where(grip.Presses).MinBy(other => Math.Abs(other - finger));
             grip.Fingers[finger]._fret = grip.Fret(nearest) + finger - nearest;
-            grip.CoverFret(grip.Fret(finger));
+            grip.SetMaxOrMinPin(grip.Fret(finger));
             grip.String(finger) = constants.IsGuitar ? grip._minChord : 0;
         }
         grip.fretSpan = grip._maxFret - grip._minFret;
