@@ -29,6 +29,15 @@ public sealed class ChordHandTests : IDisposable
         rig.Run(1.5);
         rig.Picture("chords/pop-up");
         Assert.True(rig.IsShown("Hand"));
+        // The viewpoints are toggles named for their numbers: the back one shows the strings without the skin.
+        var hand = rig.Find<Tavirel.Hand.HandView>("Hand").Hand;
+        rig.Tap("Views/4");
+        rig.Run(1.5);
+        rig.Picture("chords/pop-up-back");
+        Assert.False(hand.handSkinObj.Active);
+        rig.Tap("Views/2");
+        rig.Run(1.5);
+        Assert.True(hand.handSkinObj.Active);
         panel.ShowChord(
             new ChordNodeInfor
             {
@@ -48,11 +57,37 @@ public sealed class ChordHandTests : IDisposable
         Scenes.Load("ChordLibraryScene");
         rig.Run(2);
         rig.Picture("chords/library-hand");
+        rig.Tap("Roots/5");
+        rig.Run(1.5);
+        rig.Picture("chords/library-hand-F");
+        rig.Resize(1920, 1080);
+        rig.Run(0.5);
+        rig.Picture("chords/library-hand-1920");
+        rig.Choose("Show3D", "全屏手型");
+        rig.Run(1);
+        rig.Picture("chords/library-hand-1920-full");
+        rig.Choose("Show3D", "半屏手型");
+        rig.Resize(1334, 750);
         foreach (var (size, showsHand, showsShapes) in new[] { ("全屏手型", true, false), ("隐藏手型", false, true) })
         {
             rig.Choose("Show3D", size);
             rig.Run(0.5);
             Assert.Equal((showsHand, showsShapes), (rig.IsShown("HandPanel"), rig.IsShown("Shapes")));
         }
+
+        // The drawer takes the hand's room, and gives it back as it was, or as the learner then chooses.
+        var sizes = rig.Find<DropDown>("Show3D");
+        rig.Choose("Show3D", "半屏手型");
+        rig.Tap("SimulateFingerboard");
+        rig.Run(0.5);
+        Assert.Equal((false, "隐藏手型"), (rig.IsShown("HandPanel"), sizes.Text));
+        rig.Tap("SimulateFingerboard");
+        rig.Run(0.5);
+        Assert.Equal((true, "半屏手型"), (rig.IsShown("HandPanel"), sizes.Text));
+        rig.Tap("SimulateFingerboard");
+        rig.Run(0.5);
+        rig.Choose("Show3D", "全屏手型");
+        rig.Run(0.5);
+        Assert.Equal((true, false), (rig.IsShown("HandPanel"), SimulateFingerboardData.Instance.canAddChordInfor));
     }
 }

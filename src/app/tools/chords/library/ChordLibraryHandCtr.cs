@@ -3,7 +3,8 @@ using Tavirel.Tools;
 
 /// <summary>
 /// Shares the chord library's room between the 3D hand, the diagrams and the drawer of the fingerboard game. The hand
-/// shows while it has a shape, the learner wants it, and the drawer is shut.
+/// shows while it has a shape, the learner wants it, and the drawer is shut. Opening the drawer sets the size to hidden;
+/// choosing a size shuts it, and shutting it otherwise brings back the size that it had.
 /// </summary>
 public sealed class ChordLibraryHandCtr : Component
 {
@@ -23,6 +24,7 @@ public sealed class ChordLibraryHandCtr : Component
     public SimulateFingerboardEntranceCtr simulateFingerboardEntranceCtr = null!;
 
     bool hasPose;
+    int sizeBeforeDrawer;
 
     public bool isShow3d => show3dDrapdown.Value != HiddenSize;
     public bool isHide => !hasPose || !isShow3d || simulateFingerboardEntranceCtr.isShow;
@@ -45,18 +47,32 @@ public sealed class ChordLibraryHandCtr : Component
     public void OnSimulateFingerboardButtonClick()
     {
         AudioManager.Instance.PlayOpenSound();
-        LeaveFullScreen();
         if (simulateFingerboardEntranceCtr.isShow)
-            simulateFingerboardEntranceCtr.Hide();
+        {
+            ShutDrawer();
+            show3dDrapdown.SetSilently(sizeBeforeDrawer);
+        }
         else
+        {
+            sizeBeforeDrawer = show3dDrapdown.Value == FullSize ? HalfSize : show3dDrapdown.Value;
+            show3dDrapdown.SetSilently(HiddenSize);
             simulateFingerboardEntranceCtr.Show();
-        shapes.Refill();
+            shapes.Refill();
+        }
+        Arrange();
+    }
+
+    /// <summary>0 half height, 1 full screen, 2 hidden.</summary>
+    public void OnShowDrapDownValueChange(int index)
+    {
+        if (simulateFingerboardEntranceCtr.isShow)
+            ShutDrawer();
         Arrange();
     }
 
     protected override void OnStart()
     {
-        show3dDrapdown.ValueChanged.Add(_ => Arrange());
+        show3dDrapdown.ValueChanged.Add(OnShowDrapDownValueChange);
         viewSetDropDown.ValueChanged.Add(handView.Cameras.ChangeCameraPoint);
         handView.Cameras.ChangeCameraPoint(viewSetDropDown.Value);
     }
@@ -70,10 +86,16 @@ public sealed class ChordLibraryHandCtr : Component
         handView.Cameras.SetFullScreenClick(isfullscreen);
     }
 
+    void ShutDrawer()
+    {
+        simulateFingerboardEntranceCtr.Hide();
+        shapes.Refill();
+    }
+
     void Arrange()
     {
         handObj.Active = viewSetDropDown.Node.Active = !isHide;
-        show3dDrapdown.Node.Active = hasPose && !simulateFingerboardEntranceCtr.isShow;
+        show3dDrapdown.Node.Active = hasPose;
         foreach (var part in besideHand)
             part.Active = !isfullscreen;
     }
