@@ -193,6 +193,13 @@ public sealed class HandTests : IDisposable
     [Fact]
     public void A_switch_before_the_camera_arrives_replaces_the_move()
     {
+        // The free view keeps the camera where it is, so the move to the following view never ends in following.
+        view.Cameras.ChangeCameraPoint(3);
+        rig.Run(0.2);
+        view.Cameras.ChangeCameraPoint(1);
+        rig.Run(1.5);
+        Assert.Equal((true, false), (view.Cameras.isFreedom, view.Cameras.isFollow));
+
         view.Cameras.ChangeCameraPoint(3);
         rig.Run(0.2);
         view.Cameras.ChangeCameraPoint(0);
