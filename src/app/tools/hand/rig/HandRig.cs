@@ -18,7 +18,7 @@ public sealed class HandRig : Component
     /// <summary>The hand lies below the neck with its palm towards it.</summary>
     static readonly Quaternion HandAtRest = Quaternion.Euler(52, 0, 0);
     static readonly Vector3 WristFromTarget = new(0.014f, -0.1f, -0.03f);
-    static readonly Vector3 ElbowDirection = new Vector3(-0.1f, -0.78f, -0.62f).Normalized();
+    static readonly Vector3 ElbowDirection = new Vector3(0.3f, -0.75f, -0.6f).Normalized();
 
     internal Node target = null!;
     internal Node upperArm = null!;
