@@ -14,6 +14,8 @@ public sealed class ChordAlertPanel : Component
     public Node ImageObj = null!;
     public ToggleGroup views = null!;
 
+    bool hasView;
+
     /// <summary>Shows or hides the hand.</summary>
     public Node DrapDownBtnObj = null!;
 
@@ -73,6 +75,12 @@ public sealed class ChordAlertPanel : Component
         if (handView.Hand.guitaType != instrument)
             handView.Hand.SetGuitaType(instrument);
         DrapDownBtnObj.Active = handView.Hand.SetHandPosition(ChordTools.ToHandGrid(infor));
+        if (!hasView && views.Selected is { } view)
+        {
+            // The tab that the template turned on has not moved the camera yet.
+            handView.Cameras.ChangeCameraPoint(int.Parse(view.Node.Name));
+            hasView = true;
+        }
         if (DrapDownBtnObj.Active)
             ShowHand();
         else
