@@ -90,4 +90,23 @@ public sealed class ChordHandTests : IDisposable
         rig.Run(0.5);
         Assert.Equal((true, false), (rig.IsShown("HandPanel"), SimulateFingerboardData.Instance.canAddChordInfor));
     }
+
+    [Fact]
+    public void The_developer_page_poses_typed_frets_on_the_chosen_instrument()
+    {
+        Scenes.Load("HandPoseScene");
+        rig.Run(1);
+        rig.Choose("Instrument", "尤克里里");
+        foreach (var (onString, fret, finger) in new[] { (1, "2", "1"), (2, "3", "3"), (3, "2", "2"), (4, "0", "x") })
+        {
+            rig.TypeInto($"String{onString}/Fret", fret);
+            rig.TypeInto($"String{onString}/Finger", finger);
+        }
+        rig.Tap("Pose");
+        rig.Run(1.5);
+        rig.Picture("chords/hand-pose");
+        var hand = rig.Find<Tavirel.Hand.HandView>("Hand").Hand;
+        Assert.Equal(GuitaType.Ukulele, hand.guitaType);
+        Assert.Equal([1, 1, 2], hand.fingerStateList.Skip(1).Take(3).Select(finger => finger._fret));
+    }
 }

@@ -8,6 +8,9 @@ public sealed class InputFieldCtr : Component
     /// <summary>The motion code.</summary>
     public TextField ipf = null!;
 
+    /// <summary>0 the guitar, 1 the ukulele.</summary>
+    public DropDown instrument = null!;
+
     readonly int[,] inputFields = new int[6, 2];
 
     /// <summary>A row that holds no numbers keeps those that it had.</summary>
@@ -18,6 +21,12 @@ public sealed class InputFieldCtr : Component
                 inputFields[row.xianNum, column] = value;
         if (int.TryParse(ipf.Text, out var code))
             handView.Hand.SetHandPosition(inputFields, code);
+    }
+
+    protected override void OnStart()
+    {
+        instrument.SetSilently(ApplicationData.isGuitar() ? 0 : 1);
+        instrument.ValueChanged.Add(_ => handView.Cameras.ChangeGuita(instrument));
     }
 
     [SceneTemplate("HandPoseScene")]
@@ -34,6 +43,7 @@ public sealed class InputFieldCtr : Component
                             Ui.TextField("Code", "动作").Width(120).With(out panel.ipf, code => code.Text = "0"),
                             Ui.Button("Pose", "摆出").Grow().OnClick(panel.TextButton)
                         ),
+                        Ui.DropDown("Instrument", "吉他", "尤克里里").As(out panel.instrument),
                     ]
                 )
                 .Width(400),
