@@ -136,6 +136,21 @@ public sealed class HandTests : IDisposable
     }
 
     [Fact]
+    public void The_arm_carries_the_hand_up_the_neck()
+    {
+        Hand.SetGuitaType(GuitaType.Guita);
+        Hand.SetHandPosition(Grid("0,1,0,2,3,-1", "0,1,0,2,3,0"));
+        rig.Run(1);
+        var (wrist, elbow) = (Bone("hand_l"), Bone("upperarm_l"));
+        Hand.SetHandPosition(Grid("7,7,8,9,9,7", "1,1,2,4,3,1"));
+        rig.Run(1);
+        var along = Hand.guitaPoint.ToLocal(Bone("hand_l")) - Hand.guitaPoint.ToLocal(wrist);
+        Assert.True(along.X > 0.1f, $"the wrist moved {along}");
+        Assert.True(Vector3.Distance(elbow, Bone("upperarm_l")) > 0.1f);
+        AssertPosed("B");
+    }
+
+    [Fact]
     public void Fingers_that_press_nothing_follow_the_one_that_does()
     {
         Hand.SetGuitaType(GuitaType.Guita);
