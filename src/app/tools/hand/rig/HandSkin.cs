@@ -12,6 +12,12 @@ sealed class HandSkin
     static readonly Color Skin = Color.Hex(0xF0BC9C);
     static readonly Color Nail = Color.Hex(0xFBDDD2);
 
+    /// <summary>The backs of the joints, and the pads of the tips, are a little redder than the rest.</summary>
+    static readonly Color Knuckle = Color.Hex(0xE0A488);
+    static readonly Color Pad = Color.Hex(0xF2AE9C);
+
+    const float KnuckleReach = 0.005f;
+
     /// <summary>A tapered, round-ended length of flesh.</summary>
     /// <param name="Blend">How wide a fillet joins it to what came before.</param>
     readonly record struct Limb(int Bone, Vector3 From, Vector3 To, float FromRadius, float ToRadius, float Blend)
@@ -94,6 +100,18 @@ sealed class HandSkin
             tip,
             0.001f
         );
+        if (index == 0)
+            yield break;
+        // The middle and last joints stand out a little from the bones on either side of them.
+        foreach (var (bone, radius) in new[] { (first + 1, middle * 1.08f), (first + 2, last * 1.07f) })
+            yield return new(
+                bone,
+                bones[bone].Position,
+                bones[bone].ToWorld(new(0.0005f, 0, 0)),
+                radius,
+                radius,
+                0.003f
+            );
     }
 
     float Distance(Vector3 point)
@@ -133,14 +151,31 @@ sealed class HandSkin
     {
         if (bone == 0)
             return Color.Lerp(Skin, Theme.Deep, (SleeveStart + 0.004f - point.Y) / Cell);
-        if (bone < 2 || (bone - 2) % 3 != 2)
+        if (bone < 2)
             return Skin;
-        // The nail is an oval on the back of the last bone.
+        var (digit, joint) = ((bone - 2) / 3, (bone - 2) % 3);
+        var skin = digit == 0 ? Skin : Color.Lerp(Skin, Knuckle, KnuckleShare(point, 2 + 3 * digit));
+        if (joint != 2)
+            return skin;
+        // The nail is an oval on the back of the last bone, and the pad lies under it.
         var local = bones[bone].ToLocal(point);
-        var fromMiddle = float.Hypot(
-            (local.X - Anatomy.Digits[(bone - 2) / 3].Bones.Third + 0.008f) / 0.007f,
-            local.Z / 0.005f
-        );
-        return local.Y < 0 ? Color.Lerp(Nail, Skin, (fromMiddle - 0.8f) * 3) : Skin;
+        var third = Anatomy.Digits[digit].Bones.Third;
+        var fromMiddle = float.Hypot((local.X - third + 0.008f) / 0.007f, local.Z / 0.005f);
+        if (local.Y < 0)
+            return Color.Lerp(Nail, skin, (fromMiddle - 0.8f) * 3);
+        return Color.Lerp(skin, Pad, Math.Clamp((local.X - third * 0.45f) / (third * 0.5f), 0, 1) * 0.6f);
+    }
+
+    /// <summary>How near a point lies to the back of a finger's middle or last joint.</summary>
+    float KnuckleShare(Vector3 point, int first)
+    {
+        var share = 0f;
+        foreach (var joint in new[] { bones[first + 1], bones[first + 2] })
+        {
+            var local = joint.ToLocal(point);
+            var onBack = Math.Clamp(-local.Y / 0.006f, 0, 1);
+            share = MathF.Max(share, MathF.Exp(-MathF.Pow(local.X / KnuckleReach, 2)) * onBack);
+        }
+        return share * 0.7f;
     }
 }
