@@ -26,6 +26,9 @@ public sealed class ChordLibraryHandCtr : Component
     bool hasPose;
     int sizeBeforeDrawer;
 
+    /// <summary>The share of the middle column that the hand takes at half height: more on a squarer screen.</summary>
+    public static float design => PlatformUtil.isIpad() ? 0.63f : 0.53f;
+
     public bool isShow3d => show3dDrapdown.Value != HiddenSize;
     public bool isHide => !hasPose || !isShow3d || simulateFingerboardEntranceCtr.isShow;
     public bool isfullscreen => !isHide && show3dDrapdown.Value == FullSize;
@@ -82,6 +85,7 @@ public sealed class ChordLibraryHandCtr : Component
     {
         if (isHide)
             return;
+        (handObj.Require<LayoutHint>().Grow, shapes.Node.Require<LayoutHint>().Grow) = (design, 1 - design);
         handView.Cameras.SetDragArea(handObj.LocalToScreen(handObj.Rect.Bounds.Min) / Screen.Size);
         handView.Cameras.SetFullScreenClick(isfullscreen);
     }

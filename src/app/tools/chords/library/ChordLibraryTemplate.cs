@@ -33,10 +33,10 @@ static class ChordLibraryTemplate
 
     static Node Body(ChordLibraryScene page, ChordLibraryHandCtr hand, Node modes)
     {
-        var shapes = ShapeList.Build("ChordPanel").Fill().Grow(0.53f).As(out page.shapes);
+        var shapes = ShapeList.Build("ChordPanel").Fill().Grow(1 - ChordLibraryHandCtr.design).As(out page.shapes);
         var picture = Ui.Box("HandPanel", Theme.Surface, Radius.M)
             .Fill()
-            .Grow(0.47f)
+            .Grow(ChordLibraryHandCtr.design)
             .Clipped()
             .Holding(HandView.Build("Hand").Fill().As(out hand.handView))
             .Hidden();
