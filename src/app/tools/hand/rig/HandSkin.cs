@@ -22,32 +22,46 @@ sealed class HandSkin
     /// <param name="Blend">How wide a fillet joins it to what came before.</param>
     readonly record struct Limb(int Bone, Vector3 From, Vector3 To, float FromRadius, float ToRadius, float Blend)
     {
+        readonly Vector3 axis = To - From;
+        readonly float perLengthSquared = 1 / (To - From).LengthSquared();
+
         public float Distance(Vector3 point)
         {
-            var axis = To - From;
-            var along = Math.Clamp(Vector3.Dot(point - From, axis) / axis.LengthSquared(), 0, 1);
+            var along = Math.Clamp(Vector3.Dot(point - From, axis) * perLengthSquared, 0, 1);
             return (point - From - axis * along).Length() - float.Lerp(FromRadius, ToRadius, along);
         }
     }
 
+    /// <summary>The side of the cubes for which the limbs that may shape the skin are listed once.</summary>
+    const float Block = 0.008f;
+
+    /// <summary>The corners of the box that holds the skin, in the hand's space.</summary>
+    static readonly Vector3 Least = new(-0.09f, -Anatomy.Forearm - 0.05f, -0.11f);
+    static readonly Vector3 Most = new(0.09f, 0.2f, 0.05f);
+    static readonly (int X, int Y, int Z) Blocks = (
+        (int)MathF.Ceiling((Most.X - Least.X) / Block) + 2,
+        (int)MathF.Ceiling((Most.Y - Least.Y) / Block) + 2,
+        (int)MathF.Ceiling((Most.Z - Least.Z) / Block) + 2
+    );
+
     readonly Node[] bones;
     readonly Limb[] limbs;
+    readonly float widestBlend;
+
+    /// <summary>By block, from <see cref="Least"/>; each is listed when it is first needed.</summary>
+    readonly Limb[]?[] nearby = new Limb[Blocks.X * Blocks.Y * Blocks.Z][];
 
     /// <param name="bones">The forearm, the hand, and three for each digit from the thumb on, at rest in the hand's space.</param>
     public HandSkin(Node[] bones)
     {
         this.bones = bones;
         limbs = [.. Palm(), .. Enumerable.Range(0, 5).SelectMany(LimbsOf), .. Arm()];
+        widestBlend = limbs.Max(limb => limb.Blend);
     }
 
     public SolidMesh Grow()
     {
-        var mesh = IsoSurface.Of(
-            Distance,
-            new(-0.09f, -Anatomy.Forearm - 0.05f, -0.11f),
-            new(0.09f, 0.2f, 0.05f),
-            Cell
-        );
+        var mesh = IsoSurface.Of(Distance, Least, Most, Cell);
         for (var i = 0; i < mesh.Vertices.Count; i++)
             mesh.Vertices[i] = Bound(mesh.Vertices[i]);
         return mesh;
@@ -116,14 +130,32 @@ sealed class HandSkin
 
     float Distance(Vector3 point)
     {
+        var place = Vector3.Clamp((point - Least) / Block, default, new(Blocks.X - 1, Blocks.Y - 1, Blocks.Z - 1));
+        var (column, row, layer) = ((int)place.X, (int)place.Y, (int)place.Z);
+        var near = nearby[(layer * Blocks.Y + row) * Blocks.X + column] ??= Near(
+            Least + (new Vector3(column, row, layer) + new Vector3(0.5f)) * Block
+        );
         var distance = float.MaxValue;
-        foreach (var limb in limbs)
+        foreach (var limb in near)
         {
             var own = limb.Distance(point);
             var overlap = MathF.Max(limb.Blend - MathF.Abs(own - distance), 0);
             distance = MathF.Min(distance, own) - overlap * overlap / (4 * limb.Blend);
         }
         return distance;
+    }
+
+    /// <summary>
+    /// The limbs, in their order, that can come near enough anywhere in a block to shape the skin: a limb further than
+    /// the nearest by more than two blends changes nothing.
+    /// </summary>
+    Limb[] Near(Vector3 middle)
+    {
+        // Half the block's diagonal, with room for the taper of a limb's radius.
+        var reach = 1.2f * Block * MathF.Sqrt(3) / 2;
+        var distances = Array.ConvertAll(limbs, limb => limb.Distance(middle));
+        var least = distances.Min();
+        return [.. limbs.Where((_, i) => distances[i] - reach <= least + reach + 2 * widestBlend)];
     }
 
     SolidVertex Bound(SolidVertex vertex)
