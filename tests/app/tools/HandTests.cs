@@ -150,6 +150,35 @@ public sealed class HandTests : IDisposable
         AssertPosed("B");
     }
 
+    /// <summary>Fingers that press nothing take the frets next to the nearest one that does, and strings by its rules.</summary>
+    [Theory]
+    // Between the index and little fingers, two frets apart.
+    [InlineData("1,0,0,0,3,0", "1,0,0,0,4,0", "0 0, 1 1, 1 3, 2 4")]
+    // Between the index and ring fingers over three frets; the little finger goes between the strings pressed.
+    [InlineData("0,1,0,0,3,0", "0,1,0,0,3,0", "0 1, 1 2, 2 4, 3 2")]
+    // Beside a barre, the middle finger keeps above the strings that the barre holds.
+    [InlineData("1,1,1,3,1,1", "1,1,1,3,1,1", "0 61245, 1 4, 2 3, 3 2")]
+    public void Fingers_that_press_nothing_take_their_places_by_the_rules(string frets, string fingers, string places)
+    {
+        Hand.SetGuitaType(GuitaType.Guita);
+        Assert.True(Hand.SetHandPosition(Grid(frets, fingers)));
+        Assert.Equal(places, string.Join(", ", Hand.fingerStateList.Skip(1).Select(f => $"{f._fret} {f._chord}")));
+    }
+
+    [Theory]
+    // A full barre bends the index finger by its table alone.
+    [InlineData("1,1,1,1,1,1", "1,1,1,1,1,1", 1, 45)]
+    // A barre by any other finger is refused: that finger bends 20 degrees more, and the others less.
+    [InlineData("0,1,2,2,0,0", "0,1,2,2,0,0", 2, 100)]
+    [InlineData("0,1,2,2,0,0", "0,1,2,2,0,0", 1, 105)]
+    [InlineData("0,1,2,2,0,0", "0,1,2,2,0,0", 3, 70 * 0.9f * 0.8f)]
+    public void Middle_joints_bend_by_finger_and_string(string frets, string fingers, int finger, float bend)
+    {
+        Hand.SetGuitaType(GuitaType.Guita);
+        Assert.True(Hand.SetHandPosition(Grid(frets, fingers)));
+        Assert.Equal(bend, Hand.fingerStateList[finger].fingerRot.EulerAngles.Z, 0.01f);
+    }
+
     [Fact]
     public void Fingers_that_press_nothing_follow_the_one_that_does()
     {
