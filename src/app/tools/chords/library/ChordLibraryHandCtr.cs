@@ -80,7 +80,7 @@ public sealed class ChordLibraryHandCtr : Component
         handView.Cameras.ChangeCameraPoint(viewSetDropDown.Value);
     }
 
-    // A drag orbits the hand only if it starts on its picture.
+    // The hand keeps its share of the column, and a drag orbits it only if it starts on its picture.
     protected override void OnLateUpdate()
     {
         if (isHide)
