@@ -11,9 +11,21 @@ static class HearingBenchmark
     [Benchmark("hearing")]
     static void Run() => Measure(Instrument.HeldOut());
 
-    /// <summary>The figures to watch while changing the analysers, so that the others stay unseen.</summary>
+    /// <summary>
+    /// The figures to watch while changing the analysers, so that the others stay unseen. Named families
+    /// (<c>./bench hearing-familiar breath guitar</c>) are judged alone, which takes a fraction of the time.
+    /// </summary>
     [Benchmark("hearing-familiar")]
-    static void RunFamiliar(string[] _) => Measure(Instrument.Familiar());
+    static void RunFamiliar(string[] families)
+    {
+        if (families is [])
+        {
+            Measure(Instrument.Familiar());
+            return;
+        }
+        var chosen = Array.ConvertAll(families, name => Enum.Parse<Family>(name, ignoreCase: true));
+        Judging(Instrument.Familiar(), instrument => chosen.Contains(instrument.Family));
+    }
 
     /// <summary>Judging alone, in the named surroundings: ./bench hearing-in familiar|held-out [PLACE ...].</summary>
     [Benchmark("hearing-in")]
@@ -66,9 +78,9 @@ static class HearingBenchmark
         );
     }
 
-    static void Judging(Instrument[] instruments)
+    static void Judging(Instrument[] instruments, Func<Instrument, bool>? isJudged = null)
     {
-        var beats = Judge(instruments, Surroundings.All);
+        var beats = Judge(instruments, Surroundings.All, isJudged);
         var struck = Array.FindAll(beats, beat => beat.Family != Family.Breath);
         Rates("strings and pianos", struck);
         foreach (var place in Surroundings.All)
@@ -78,10 +90,10 @@ static class HearingBenchmark
         Verdicts(beats);
     }
 
-    static Outcome[] Judge(Instrument[] instruments, Surroundings[] places) =>
+    // Each instrument keeps its seeds when others are left out, so that its beats are those of the whole run.
+    static Outcome[] Judge(Instrument[] instruments, Surroundings[] places, Func<Instrument, bool>? isJudged = null) =>
         ForEach(instruments, places, (instrument, place, seed) =>
-            Exercise
-                .For(instrument, place, seed)
+            (isJudged?.Invoke(instrument) ?? true ? Exercise.For(instrument, place, seed) : [])
                 .SelectMany(exercise => exercise.Beats.Zip(exercise.Judge()))
                 .Select(pair => new Outcome(
                     instrument.Family,
@@ -102,6 +114,8 @@ static class HearingBenchmark
 
     static void Rates(string group, Outcome[] beats)
     {
+        if (beats is [])
+            return;
         Figure.AtLeast($"{group}: right beats accepted", Accepted(Playing.Right), 97, "%");
         Figure.AtMost($"{group}: near misses accepted", Accepted(Playing.NearMiss), 5, "%");
         Figure.AtMost($"{group}: accepted with nothing new", Accepted(Playing.NothingNew), 1, "%");

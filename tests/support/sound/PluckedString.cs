@@ -33,6 +33,12 @@ public sealed record PluckedString
 
     public double PickNoise { get; init; } = 0.15;
 
+    /// <summary>How far a finger rocks the pitch either way, in semitones; 0 holds it still.</summary>
+    public double VibratoSemitones { get; init; }
+
+    /// <summary>How many times a second the finger rocks.</summary>
+    public double VibratoHz { get; init; } = 5.5;
+
     /// <summary>One note that peaks at 1 and is damped after <paramref name="seconds"/>.</summary>
     /// <param name="pitch">A MIDI note number; a fraction detunes it.</param>
     public float[] Pluck(double pitch, double seconds, int seed = 0)
@@ -53,8 +59,13 @@ public sealed record PluckedString
         return samples;
     }
 
-    static void AddPartial(float[] samples, double hz, double amplitude, double decaySeconds, double phase)
+    void AddPartial(float[] samples, double hz, double amplitude, double decaySeconds, double phase)
     {
+        if (VibratoSemitones > 0)
+        {
+            AddWavering(samples, hz, amplitude, decaySeconds, phase);
+            return;
+        }
         var value = Complex.FromPolarCoordinates(amplitude, phase);
         var step = Complex.FromPolarCoordinates(Math.Exp(-1 / (decaySeconds * SampleRate)), Math.Tau * hz / SampleRate);
         var (re, im, stepRe, stepIm) = (value.Real, value.Imaginary, step.Real, step.Imaginary);
@@ -63,6 +74,21 @@ public sealed record PluckedString
         {
             samples[i] += (float)im;
             (re, im) = (re * stepRe - im * stepIm, re * stepIm + im * stepRe);
+        }
+    }
+
+    void AddWavering(float[] samples, double hz, double amplitude, double decaySeconds, double phase)
+    {
+        var audible = Math.Min(samples.Length, (int)(10 * decaySeconds * SampleRate));
+        for (var i = 0; i < audible; i++)
+        {
+            var seconds = (double)i / SampleRate;
+            samples[i] += (float)(amplitude * Math.Exp(-seconds / decaySeconds) * Math.Sin(phase));
+            phase +=
+                Math.Tau
+                * hz
+                * Math.Pow(2, VibratoSemitones * Math.Sin(Math.Tau * VibratoHz * seconds) / 12)
+                / SampleRate;
         }
     }
 

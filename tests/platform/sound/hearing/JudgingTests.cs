@@ -106,6 +106,14 @@ public class JudgingTests
         Assert.Equal([true, true, true, false, false], hearer.Hits);
     }
 
+    [Fact(Skip = "A held note with vibrato is still taken for a new stroke: its partials drift from the phase kept")]
+    public void A_string_held_with_vibrato_is_not_struck_again_until_it_is_plucked()
+    {
+        var take = new Take(PluckedString.Steel with { VibratoSemitones = 0.25 }).Note(1, 64, 1.6).Note(2.6, 64, 1);
+        hearer.Beat(1, [64]).Beat(1.5, [64]).Beat(2, [64]).Beat(2.6, [64]).Hear(take.ToSamples(3.6));
+        Assert.Equal([true, false, false, true], hearer.Hits);
+    }
+
     [Fact]
     public void Drums_are_judged_by_their_strokes_alone()
     {
