@@ -17,17 +17,16 @@ static class Mp3Reader
 
     public static bool IsMp3(ReadOnlySpan<byte> bytes) => FirstFrame(bytes) is [0xFF, >= 0xE0, ..];
 
-    public static PcmSound Read(byte[] bytes)
+    public static PcmSound Read(byte[] bytes) => Read(bytes, Environment.ProcessorCount);
+
+    /// <param name="parts">How many stretches of the file may be decoded at once; 1 decodes it in one go.</param>
+    internal static PcmSound Read(byte[] bytes, int parts)
     {
         try
         {
-            using var mp3 = new MpegFile(new MemoryStream(bytes));
-            var samples = new List<float>();
-            var block = new float[16384];
-            for (int count; (count = mp3.ReadSamples(block, 0, block.Length)) > 0; )
-                samples.AddRange(block.AsSpan(0, count));
-            return samples.Count > 0
-                ? WithoutGaps(new([.. samples], mp3.SampleRate, mp3.Channels), FirstFrame(bytes))
+            var sound = (parts > 1 ? Mp3Parts.Decode(bytes, parts) : null) ?? DecodeWhole(bytes);
+            return sound.Samples.Length > 0
+                ? WithoutGaps(sound, FirstFrame(bytes))
                 : throw new InvalidDataException("The mp3 holds no sound.");
         }
         catch (Exception error) when (error is not InvalidDataException)
@@ -35,6 +34,25 @@ static class Mp3Reader
             // The decoder meets bad frames with whatever exception they happen to cause.
             throw new InvalidDataException("The mp3 is damaged.", error);
         }
+    }
+
+    /// <summary>All that the decoder makes of the bytes, from the first to the last.</summary>
+    internal static PcmSound DecodeWhole(byte[] bytes, int offset = 0, int count = -1)
+    {
+        using var mp3 = new MpegFile(new MemoryStream(bytes, offset, count < 0 ? bytes.Length - offset : count));
+        var samples = new List<float[]>();
+        var total = 0;
+        var block = new float[1 << 16];
+        for (int read; (read = mp3.ReadSamples(block, 0, block.Length)) > 0; total += read)
+            samples.Add(block[..read]);
+        var whole = new float[total];
+        var at = 0;
+        foreach (var part in samples)
+        {
+            part.CopyTo(whole, at);
+            at += part.Length;
+        }
+        return new(whole, mp3.SampleRate, mp3.Channels);
     }
 
     static ReadOnlySpan<byte> FirstFrame(ReadOnlySpan<byte> bytes)
