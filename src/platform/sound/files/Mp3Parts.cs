@@ -21,7 +21,7 @@ static class Mp3Parts
     static readonly int[] Mpeg2Bitrates = [0, 8, 16, 24, 32, 40, 48, 56, 64, 80, 96, 112, 128, 144, 160];
 
     /// <summary>The decoded sound, or null when the file should be decoded in one go.</summary>
-    public static PcmSound? Decode(byte[] bytes, int parts)
+    public static Decoded? Decode(byte[] bytes, int parts)
     {
         if (Frames(bytes) is not { } frames)
             return null;
@@ -31,55 +31,49 @@ static class Mp3Parts
 
         // Stretch k holds frames bounds[k] to bounds[k + 1]; the first also holds whatever comes before its frames.
         var bounds = Enumerable.Range(0, count + 1).Select(k => k * frames.Starts.Count / count).ToArray();
-        var decoded = new PcmSound?[count];
+        var decoded = new Decoded[count];
         Parallel.For(0, count, k =>
         {
-            var first = k == 0 ? 0 : frames.Starts[bounds[k] - LeadFrames];
+            var firstFrame = k == 0 ? 0 : bounds[k] - LeadFrames;
+            var first = k == 0 ? 0 : frames.Starts[firstFrame];
             var end = k == count - 1 ? bytes.Length : frames.Starts[bounds[k + 1]];
-            decoded[k] = Mp3Reader.DecodeWhole(bytes, first, end - first);
+            var expected = (bounds[k + 1] - firstFrame) * frames.Samples * frames.Channels;
+            decoded[k] = Decoded.Whole(bytes, first, end - first, expected);
         });
-        return Joined(decoded!, bounds, frames.Samples);
+        return Joined(decoded, bounds, frames.Samples);
     }
 
     /// <summary>Keeps each stretch's own frames, the lead of the first one excepted, after checking their seams.</summary>
-    static PcmSound? Joined(PcmSound[] decoded, int[] bounds, int frameSamples)
+    static Decoded? Joined(Decoded[] decoded, int[] bounds, int frameSamples)
     {
         var (rate, channels) = (decoded[0].Rate, decoded[0].Channels);
-        var frame = frameSamples * channels;
-        var kept = new ReadOnlyMemory<float>[decoded.Length];
-        kept[0] = decoded[0].Samples;
+        var (frame, pieces) = (frameSamples * channels, decoded[0].Pieces.ToList());
+        var checkedSamples = CheckedFrames * frame;
+        ReadOnlyMemory<float> before = decoded[0].Tail(checkedSamples);
         for (var k = 1; k < decoded.Length; k++)
         {
-            var (own, samples) = ((bounds[k + 1] - bounds[k]) * frame, decoded[k].Samples);
-            var checkedSamples = CheckedFrames * frame;
+            var own = (bounds[k + 1] - bounds[k]) * frame;
+            var samples = decoded[k].Flat();
             // The decoder may make nothing of the first frames of a lead, but never leaves out the last frame.
             if (
                 decoded[k].Rate != rate
                 || decoded[k].Channels != channels
                 || samples.Length < own + checkedSamples
-                || kept[k - 1].Length < checkedSamples
-                || !samples
-                    .AsSpan(samples.Length - own - checkedSamples, checkedSamples)
-                    .SequenceEqual(kept[k - 1].Span[^checkedSamples..])
+                || before.Length < checkedSamples
+                || !samples.Span.Slice(samples.Length - own - checkedSamples, checkedSamples).SequenceEqual(before.Span)
             )
                 return null;
-            kept[k] = samples.AsMemory(samples.Length - own);
+            pieces.Add(samples[^own..]);
+            before = samples[^checkedSamples..];
         }
-        var whole = new float[kept.Sum(part => part.Length)];
-        var at = 0;
-        foreach (var part in kept)
-        {
-            part.Span.CopyTo(whole.AsSpan(at));
-            at += part.Length;
-        }
-        return new(whole, rate, channels);
+        return new([.. pieces], rate, channels);
     }
 
     /// <summary>
     /// Where the frames start, when the file is one unbroken row of layer III frames of one version and rate, with
     /// nothing after them but a tag; null for anything else.
     /// </summary>
-    static (List<int> Starts, int Samples)? Frames(ReadOnlySpan<byte> bytes)
+    static (List<int> Starts, int Samples, int Channels)? Frames(ReadOnlySpan<byte> bytes)
     {
         var at = bytes.Length - bytes.TrimStart((byte)0).Length;
         if (bytes.StartsWith("ID3"u8) && bytes.Length >= 10)
@@ -97,7 +91,7 @@ static class Mp3Parts
         }
         var rest = bytes[Math.Min(at, bytes.Length)..];
         return starts.Count > 0 && (rest.IsEmpty || rest.StartsWith("TAG"u8) || rest.IndexOfAnyExcept((byte)0) < 0)
-            ? (starts, samples)
+            ? (starts, samples, (kind & 1) == 1 ? 1 : 2)
             : null;
     }
 

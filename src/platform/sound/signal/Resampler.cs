@@ -42,14 +42,19 @@ public sealed class Resampler
     /// It gives what streaming the sound through a new resampler would, but reads each output's inputs where they lie,
     /// so that long sounds are converted in parts at once.
     /// </remarks>
-    public static float[] Convert(ReadOnlySpan<float> samples, int from, int to)
+    public static float[] Convert(ReadOnlySpan<float> samples, int from, int to) => Convert(samples, 0, 1, from, to);
+
+    /// <summary>The same for one channel of interleaved samples.</summary>
+    public static float[] Convert(ReadOnlySpan<float> interleaved, int channel, int channels, int from, int to)
     {
         var resampler = new Resampler(from, to);
-        var output = new float[(long)samples.Length * to / from];
+        var frames = interleaved.Length / channels;
+        var output = new float[(long)frames * to / from];
         // Zeros before the sound stand for the resampler's empty history, and after it for its flush.
         var lead = resampler.taps - resampler.Delay;
-        var padded = new float[lead + samples.Length + resampler.Delay];
-        samples.CopyTo(padded.AsSpan(lead));
+        var padded = new float[lead + frames + resampler.Delay];
+        for (var i = 0; i < frames; i++)
+            padded[lead + i] = interleaved[i * channels + channel];
         Parallel.For(0, (output.Length + PartLength - 1) / PartLength, part =>
         {
             var first = part * PartLength;
