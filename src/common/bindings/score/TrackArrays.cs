@@ -11,19 +11,26 @@ static class TrackArrays
 {
     public static void ReadLayout(in VAVParse_Internal.TrackRender n, ref TrackRender t)
     {
-        (t.beatRenderArr, t.beatWidthArr, t.beatWidthOffsetArr) = Placed<BeatRender, VAVParse_Internal.BeatRender>(
-            (n.beatRenderArr, n.beatWidthArr, n.beatWidthOffsetArr),
-            n.beatRenderLength,
-            convertBeatRender
+        (t.beatRenderArr, t.beatWidthArr, t.beatWidthOffsetArr) = (
+            ConvertTrackBeats(n.beatRenderArr, n.beatRenderLength),
+            convertFloatArr(n.beatWidthArr, n.beatRenderLength)!,
+            convertFloatArr(n.beatWidthOffsetArr, n.beatRenderLength)!
         );
-        (t.measureRenderArr, t.measureWidthArr, t.measureWidthOffsetArr) = Placed<
-            MeasureRender,
-            VAVParse_Internal.MeasureRender
-        >(
-            (n.measureRenderArr, n.measureWidthArr, n.measureWidthOffsetArr),
-            n.measureRenderLength,
-            convertMeasureRender
-        );
+        try
+        {
+            (t.measureRenderArr, t.measureWidthArr, t.measureWidthOffsetArr) = Placed<
+                MeasureRender,
+                VAVParse_Internal.MeasureRender
+            >(
+                (n.measureRenderArr, n.measureWidthArr, n.measureWidthOffsetArr),
+                n.measureRenderLength,
+                convertMeasureRender
+            );
+        }
+        finally
+        {
+            ForgetTrackBeats();
+        }
         (t.chordRenderArr, t.chordWidthArr, t.chordWidthOffsetArr) = Placed<ChordRender, VAVParse_Internal.ChordRender>(
             (n.chordRenderArr, n.chordWidthArr, n.chordWidthOffsetArr),
             n.chordRenderLength,

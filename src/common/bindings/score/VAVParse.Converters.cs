@@ -6,7 +6,7 @@ using VAVParse_Internal = Tavirel.Score.Native;
 namespace com.quavora.VAV;
 
 // The converters copy the library's blocks into a tree that owes them nothing. Address 0 gives an empty record.
-public static partial class VAVParse
+public static unsafe partial class VAVParse
 {
     const int FewestDiagramStrings = 6;
 
@@ -15,6 +15,12 @@ public static partial class VAVParse
 
     /// <summary>The true string count of the track being converted.</summary>
     static int trackStrings = FewestDiagramStrings;
+
+    /// <summary>
+    /// The track's beats, once converted, and the block that they came from. A measure's main voice names records in
+    /// that block, and copies them from here instead of reading them again.
+    /// </summary>
+    static (nint Block, BeatRender[]? Beats) trackBeats;
 
     public static MusicScoreRender convertMusicScoreRender(nint ptr, int[]? showTrackIndexArr, bool isExcavate)
     {
@@ -69,11 +75,12 @@ public static partial class VAVParse
         measure.jumpEndArr = Values<byte>(n.jumpEndArr, n.jumpEndLength);
         measure.gameValueArr1 = convertIntArr(n.gameValueArr1, n.gameValueLen);
         measure.gameValueArr2 = convertIntArr(n.gameValueArr2, n.gameValueLen);
-        measure.beatRenderArr = convertGenericArr<BeatRender, VAVParse_Internal.BeatRender>(
-            n.beatRenderArr,
-            n.length,
-            convertBeatRender
-        )!;
+        measure.beatRenderArr = TrackBeats(n.beatRenderArr, n.length)
+            ?? convertGenericArr<BeatRender, VAVParse_Internal.BeatRender>(
+                n.beatRenderArr,
+                n.length,
+                convertBeatRender
+            )!;
         measure.beatWidthArr = convertFloatArr(n.beatWidthArr, n.length)!;
         measure.beatWidthOffsetArr = convertFloatArr(n.beatWidthOffsetArr, n.length)!;
         measure.beatTimeArr = convertFloatArr(n.beatTimeArr, n.length)!;
@@ -197,26 +204,69 @@ public static partial class VAVParse
             chordRule = 0,
         };
 
+    /// <summary>Reads the track's beats, which its measures then share in <see cref="convertMeasureRender"/>.</summary>
+    internal static BeatRender[] ConvertTrackBeats(nint block, int count)
+    {
+        var beats = convertGenericArr<BeatRender, VAVParse_Internal.BeatRender>(block, count, convertBeatRender)!;
+        trackBeats = (block, beats);
+        return beats;
+    }
+
+    internal static void ForgetTrackBeats() => trackBeats = default;
+
+    /// <summary>
+    /// Copies of the track's beats that these records hold, or null when they are not the track's. Each copy has notes
+    /// of its own, so that a change to a track's notes leaves its measures as they were.
+    /// </summary>
+    static BeatRender[]? TrackBeats(nint records, int count)
+    {
+        var (block, beats) = trackBeats;
+        var size = sizeof(VAVParse_Internal.BeatRender);
+        var first = Math.DivRem((long)records - block, size, out var rest);
+        if (beats is null || count == 0 || records == 0 || rest != 0 || first < 0 || first + count > beats.Length)
+            return null;
+        var copies = beats.AsSpan((int)first, count).ToArray();
+        foreach (ref var copy in copies.AsSpan())
+            copy.noteRenderArr = (NoteRender[]?)copy.noteRenderArr?.Clone();
+        return copies;
+    }
+
     static void ReadBeat(nint ptr, out BeatRender beat)
     {
         ref var n = ref Block.At<VAVParse_Internal.BeatRender>(ptr);
         beat = FieldCopier<VAVParse_Internal.BeatRender, BeatRender>.Copy(n);
         beat.baseFret = 0;
         beat.lyrics = Spaced(beat.lyrics);
-        beat.noteRenderArr = convertGenericArr<NoteRender, VAVParse_Internal.NoteRender>(
+        var notes = beat.noteRenderArr = convertGenericArr<NoteRender, VAVParse_Internal.NoteRender>(
             n.noteRenderArr,
             n.length,
             convertNoteRender
         );
-        beat.noteRenderLinearArr = ConvertTable(n.noteRenderLinearArr, n.length, static (note, _) =>
-            convertNoteRender(note)
-        );
+        beat.noteRenderLinearArr = LinearNotes(n.noteRenderLinearArr, n.length, n.noteRenderArr, notes);
         beat.fretArr = Values<sbyte>(n.fretArr, curTrackStringNum);
         beat.fingerArr = Values<sbyte>(n.fingerArr, curTrackStringNum);
         beat.soundArr = convertIntArr(n.soundArr, 2 * n.length);
         beat.pitchArr = convertIntArr(n.pitchArr, n.length);
         beat.dynamicArr = convertIntArr(n.dynamicArr, n.length);
         beat.tremoloBarRender = convertBendRender(n.tremoloBarRender);
+    }
+
+    /// <summary>The linear order names the records of the notes already read, so it copies them; empty for none.</summary>
+    static NoteRender[] LinearNotes(nint table, int length, nint noteBlock, NoteRender[]? notes)
+    {
+        if (length == 0)
+            return [];
+        var linear = new NoteRender[length];
+        var addresses = Block.View<nint>(table, length);
+        for (var i = 0; i < length; i++)
+        {
+            var first = Math.DivRem((long)addresses[i] - noteBlock, sizeof(VAVParse_Internal.NoteRender), out var rest);
+            linear[i] =
+                notes is not null && rest == 0 && (ulong)first < (ulong)notes.Length
+                    ? notes[first]
+                    : convertNoteRender(addresses[i]);
+        }
+        return linear;
     }
 
     static void ReadGroups(in VAVParse_Internal.MeasureRender n, ref MeasureRender measure)

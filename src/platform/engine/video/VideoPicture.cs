@@ -6,6 +6,9 @@ sealed class VideoPicture : IDisposable
     const int FramesAhead = 8;
     const double LongestSide = 1920;
 
+    // Each decoding thread holds back one more frame before the first picture, and a few decode faster than it plays.
+    static readonly string DecoderThreads = $"{Math.Min(4, Environment.ProcessorCount)}";
+
     readonly double _frameRate;
     readonly long _firstFrame;
     readonly (int Width, int Height) _size;
@@ -22,7 +25,20 @@ sealed class VideoPicture : IDisposable
         var start = (_firstFrame - 0.1) / _frameRate;
         var filter = FormattableString.Invariant($"fps={_frameRate}:start_time=0,scale={_size.Width}:{_size.Height}");
         Frames = new(
-            [.. file.From(start), "-map", "0:v:0", "-vf", filter, "-pix_fmt", "bgra", "-f", "rawvideo", "-"],
+            [
+                "-threads",
+                DecoderThreads,
+                .. file.From(start),
+                "-map",
+                "0:v:0",
+                "-vf",
+                filter,
+                "-pix_fmt",
+                "bgra",
+                "-f",
+                "rawvideo",
+                "-",
+            ],
             _size.Width * _size.Height * 4,
             FramesAhead
         );

@@ -26,7 +26,7 @@ public sealed record PcmSound(float[] Samples, int Rate, int Channels = 1)
         rate == Rate
             ? this
             : Interleave(
-                [.. Enumerable.Range(0, Channels).Select(c => Resampler.Convert(Channel(c), Rate, rate))],
+                [.. Enumerable.Range(0, Channels).Select(c => Resampler.Convert(Samples, c, Channels, Rate, rate))],
                 rate
             );
 
@@ -53,10 +53,15 @@ public sealed record PcmSound(float[] Samples, int Rate, int Channels = 1)
 
     static PcmSound Interleave(float[][] channels, int rate)
     {
-        var samples = new float[channels[0].Length * channels.Length];
-        for (var channel = 0; channel < channels.Length; channel++)
-        for (var i = 0; i < channels[channel].Length; i++)
-            samples[i * channels.Length + channel] = channels[channel][i];
-        return new(samples, rate, channels.Length);
+        const int part = 1 << 16;
+        var (frames, count) = (channels[0].Length, channels.Length);
+        var samples = new float[frames * count];
+        Parallel.For(0, (frames + part - 1) / part, k =>
+        {
+            for (var channel = 0; channel < count; channel++)
+            for (var i = k * part; i < Math.Min(frames, (k + 1) * part); i++)
+                samples[i * count + channel] = channels[channel][i];
+        });
+        return new(samples, rate, count);
     }
 }

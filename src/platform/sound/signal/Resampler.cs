@@ -38,15 +38,44 @@ public sealed class Resampler
     public int Delay => taps / 2;
 
     /// <summary>Converts a whole sound; the result has the same length in seconds and no lag.</summary>
-    public static float[] Convert(ReadOnlySpan<float> samples, int from, int to)
+    /// <remarks>
+    /// It gives what streaming the sound through a new resampler would, but reads each output's inputs where they lie,
+    /// so that long sounds are converted in parts at once.
+    /// </remarks>
+    public static float[] Convert(ReadOnlySpan<float> samples, int from, int to) => Convert(samples, 0, 1, from, to);
+
+    /// <summary>The same for one channel of interleaved samples.</summary>
+    public static float[] Convert(ReadOnlySpan<float> interleaved, int channel, int channels, int from, int to)
     {
         var resampler = new Resampler(from, to);
-        var output = new float[(long)samples.Length * to / from];
-        float[] padded = [.. samples, .. new float[resampler.Delay]];
-        foreach (var sample in padded.AsSpan(0, resampler.Delay))
-            resampler.Push(sample);
-        resampler.Process(padded.AsSpan(resampler.Delay), output);
+        var frames = interleaved.Length / channels;
+        var output = new float[(long)frames * to / from];
+        // Zeros before the sound stand for the resampler's empty history, and after it for its flush.
+        var lead = resampler.taps - resampler.Delay;
+        var padded = new float[lead + frames + resampler.Delay];
+        for (var i = 0; i < frames; i++)
+            padded[lead + i] = interleaved[i * channels + channel];
+        Parallel.For(0, (output.Length + PartLength - 1) / PartLength, part =>
+        {
+            var first = part * PartLength;
+            resampler.Fill(padded, output.AsSpan(first, Math.Min(PartLength, output.Length - first)), first);
+        });
         return output;
+    }
+
+    const int PartLength = 1 << 16;
+
+    /// <summary>Outputs from the given one on, of a whole sound that stands in the padded samples.</summary>
+    void Fill(float[] padded, Span<float> output, long first)
+    {
+        for (var i = 0; i < output.Length; i++)
+        {
+            // Output m follows input m * from / to, at the phase that is left over.
+            var m = first + i;
+            var input = m * from / to;
+            var filter = filters.AsSpan((int)((m * from - input * to) * Phases / to) * taps, taps);
+            output[i] = Correlation.Dot(filter, padded.AsSpan((int)input + 1, taps));
+        }
     }
 
     /// <summary>Takes all the input and returns how many samples it wrote. What does not fit is dropped.</summary>

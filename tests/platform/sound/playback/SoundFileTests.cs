@@ -41,6 +41,23 @@ public sealed class SoundFileTests : IDisposable
     }
 
     [Theory]
+    [InlineData(44100, 2, "128k")]
+    [InlineData(22050, 1, "32k")]
+    [InlineData(48000, 2, "320k")]
+    public void A_long_mp3_decoded_in_parts_is_the_same_as_in_one_go(int rate, int channels, string bitrate)
+    {
+        var path = $"{folder.Path}/long.mp3";
+        Ffmpeg.Run("-f", "lavfi", "-i", $"anoisesrc=d=30:r={rate}", "-ac", $"{channels}", "-b:a", bitrate, path);
+        var bytes = File.ReadAllBytes(path);
+
+        var inParts = Mp3Reader.Read(bytes, parts: 7);
+
+        Assert.NotNull(Mp3Parts.Decode(bytes, 7));
+        Assert.Equal(Mp3Reader.Read(bytes, parts: 1).Samples, inParts.Samples);
+        Assert.Equal((rate, channels, 30.0), (inParts.Rate, inParts.Channels, Math.Round(inParts.Seconds, 2)));
+    }
+
+    [Theory]
     [InlineData("a.wav")]
     [InlineData("a.mp3")]
     public void A_damaged_file_is_refused_or_played_but_never_crashes(string name)
