@@ -8,6 +8,9 @@ public sealed class FingerPoint : Component, IPointerDown, IPointerUp
     /// <summary>Is told after every press and release.</summary>
     public Action? Changed { get; set; }
 
+    /// <summary>Is told of a press that came while it was locked.</summary>
+    public Action? Refused { get; set; }
+
     /// <summary>While it is locked, it takes no new press.</summary>
     public bool IsLocked { get; set; }
     public bool IsHeld => holders.Count > 0;
@@ -17,7 +20,10 @@ public sealed class FingerPoint : Component, IPointerDown, IPointerUp
     public void OnPointerDown(PointerEvent e)
     {
         if (IsLocked)
+        {
+            Refused?.Invoke();
             return;
+        }
         if (!holders.Add(e.PointerId))
             holders.Remove(e.PointerId);
         Changed?.Invoke();

@@ -152,7 +152,7 @@ static class FingerboardTemplate
                         Ui.Slider("Slider", value: 0.5f).With<Slider>(slider => slider.ValueChanged.Add(game.SetSpeed))
                     )
                     .As(out game.speedPanel),
-                Ui.Paragraph("Hint", "用鼠标时，点一下按住，再点一下松开。", TextStyle.Caption),
+                Ui.Paragraph("Hint", $"{SimulateFingerboardScene.MouseHint}。", TextStyle.Caption),
                 Ui.Actions(
                     Ui.Button("Quit", "退出", ButtonStyle.Secondary).OnClick(game.Quit),
                     Ui.Button("Again", "重新开始").OnClick(game.OnAgainClick)

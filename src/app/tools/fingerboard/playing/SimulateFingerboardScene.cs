@@ -19,6 +19,10 @@ public sealed class SimulateFingerboardScene : Component
 
     static readonly int[] BarAccents = Accents.getTempoRule(BeatsInBar);
 
+    /// <summary>A mouse has one tip, so a click holds a point; a learner who has no touch screen must be told.</summary>
+    internal const string MouseHint = "用鼠标时，点一下按住，再点一下松开";
+    internal const string PlayFirst = "先点右上角的播放键，数完 3、2、1 再按";
+
     public ChordTrack track = null!;
     public TouchBoard board = null!;
     public Node playButton = null!;
@@ -146,7 +150,9 @@ public sealed class SimulateFingerboardScene : Component
         track.Node.Parent!.Tinted(FingerboardSkin.Current.Bar);
         playButton.Active = speedPanel.Active = IsTimed;
         board.AllHeld.Add(Complete);
+        board.LockedPress.Add(OnLockedPress);
         StartInit();
+        PanelManager.Instance.ShowToast(PanelManager.Toast, MouseHint, Node);
     }
 
     protected override void OnUpdate()
@@ -157,6 +163,13 @@ public sealed class SimulateFingerboardScene : Component
             AutoMove();
         if (isPlaying)
             PlayMetronome();
+    }
+
+    // The points are locked only while a timed run waits for play.
+    void OnLockedPress()
+    {
+        if (!countdownPanel.Active)
+            PanelManager.Instance.ShowToast(PanelManager.Toast, PlayFirst, Node);
     }
 
     void SetCurrentChordObj(ChordObj chord)

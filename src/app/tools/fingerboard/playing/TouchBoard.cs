@@ -37,6 +37,9 @@ public sealed class TouchBoard : Component
     /// <summary>Is raised when a press makes every point held.</summary>
     public Signal AllHeld { get; } = new();
 
+    /// <summary>Is raised when a point is pressed while the board is locked.</summary>
+    public Signal LockedPress { get; } = new();
+
     /// <summary>While it is locked, the points take no presses. It can still be strummed.</summary>
     public bool IsLocked
     {
@@ -71,7 +74,7 @@ public sealed class TouchBoard : Component
     {
         foreach (var point in fretObjDic.Values)
         {
-            (point.Changed, point.Name) = (null, "Fading");
+            (point.Changed, point.Refused, point.Name) = (null, null, "Fading");
             point
                 .Node.PassThrough()
                 .Require<AlphaGroup>()
@@ -163,7 +166,7 @@ public sealed class TouchBoard : Component
         node.At(0, 0).With<AlphaGroup>(group => (group.Alpha, group.BlocksRaycasts) = (1, true)).SiblingIndex = -1;
         var point = node.Require<FingerPoint>();
         point.LetGo();
-        (point.Changed, point.IsLocked) = (OnPointChanged, IsLocked);
+        (point.Changed, point.Refused, point.IsLocked) = (OnPointChanged, LockedPress.Raise, IsLocked);
         return point;
     }
 
