@@ -107,7 +107,7 @@ public sealed class BITVideoPlayer : Component, IBITResourcePlayObject
     public void registerRemoveCallback(Node close, onResRemoveCallBack? callback)
     {
         removeCallback = callback;
-        close.Anchor(Alignment.TopLeft).OnClick(onClose).SetParent(Node);
+        this.AdoptClose(close);
     }
 
     public void registerOpreateCallback(
@@ -118,8 +118,7 @@ public sealed class BITVideoPlayer : Component, IBITResourcePlayObject
     )
     {
         removeCallback = callback;
-        itemOperate.addToItem(Node, ResourceType.ResourceType_Video, Vector2.UnitX, Vector2.One, default);
-        itemOperate.removeObj.OnClick(onClose);
+        this.AdoptStrip(itemOperate, ResourceType.ResourceType_Video);
         itemOperate.playObj.OnClick(onPlayClick);
     }
 

@@ -3,21 +3,24 @@ namespace BIT;
 /// <summary>Attaches the controls that the lesson player and the recorder hand to a material's view.</summary>
 public static class ViewControls
 {
-    /// <summary>Puts a close button at the view's top left corner.</summary>
+    /// <summary>
+    /// Anchors a close button at the view's top left corner, where its own pivot places it. A button handed over again
+    /// still closes once.
+    /// </summary>
     public static void AdoptClose(this IBITResourceObject view, Node? close)
     {
         if (close == null)
             return;
         close.Rect.AnchorMin = close.Rect.AnchorMax = Vector2.UnitY;
-        close.SetParent(view.GetGameObject());
-        close.Get<Button>()?.Clicked.Add(view.onClose);
+        close.Clickable().SetParent(view.GetGameObject());
+        Wire(close, view.onClose);
     }
 
     /// <summary>Hangs the strip under the view's bottom right corner, and lets its last button close the view.</summary>
     public static void AdoptStrip(this IBITResourceObject view, ItemOperate strip, ResourceType type)
     {
         strip.addToItem(view.GetGameObject(), type, anchors: Vector2.UnitX, pivot: Vector2.One, position: default);
-        strip.removeObj.OnClick(view.onClose);
+        Wire(strip.removeObj.Clickable(), view.onClose);
     }
 
     /// <summary>Stands the strip on a score's top right corner, with all three of its buttons wired.</summary>

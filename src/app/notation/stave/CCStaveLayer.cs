@@ -182,11 +182,7 @@ public sealed class CCStaveLayer : StavePlayer, IBITResourceStaveObject, IBITRes
     public void registerRemoveCallback(Node? close, onResRemoveCallBack? callback)
     {
         removeCallback = callback;
-        if (close == null)
-            return;
-        close.SetParent(Node);
-        close.Rect.AnchorMin = close.Rect.AnchorMax = Vector2.UnitY;
-        ViewControls.Wire(close, onClose);
+        this.AdoptClose(close);
     }
 
     public void registerOpreateCallback(

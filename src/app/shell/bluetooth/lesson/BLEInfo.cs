@@ -55,7 +55,7 @@ public sealed class BLEInfo : Component, IBITResourceObject
     public void registerRemoveCallback(Node? close, onResRemoveCallBack? callback)
     {
         removeCallback = callback;
-        close?.Anchor(Alignment.TopLeft).OnClick(onClose).SetParent(Node);
+        this.AdoptClose(close);
     }
 
     public void registerOpreateCallback(
@@ -66,10 +66,8 @@ public sealed class BLEInfo : Component, IBITResourceObject
     )
     {
         removeCallback = callback;
-        if (operate == null)
-            return;
-        itemOperate.addToItem(Node, PlainBar, anchors: new(1, 0), pivot: Vector2.One, position: Vector2.Zero);
-        itemOperate.removeObj.OnClick(onClose);
+        if (operate != null)
+            this.AdoptStrip(itemOperate, PlainBar);
     }
 
     [Template(TemplatePath)]
