@@ -1,4 +1,3 @@
-using System.Net;
 using System.Net.Sockets;
 using System.Text;
 using CSUtils;
@@ -11,20 +10,11 @@ namespace CServer;
 public class CTcpClient
 {
     /// <summary>Handles the payloads of one connection; each connection gets a copy of the prototype.</summary>
-    public class CLogic : ICloneable
+    public class CLogic : PeerHandler<CLogic>
     {
         public CTcpClient? TcpClient;
 
-        public virtual object Clone() => MemberwiseClone();
-
-        public virtual CLogic GetNewObj() => (CLogic)Clone();
-
-        public CLogic GetNewObj(CTcpClient tcpClient)
-        {
-            var handler = GetNewObj();
-            handler.TcpClient = tcpClient;
-            return handler;
-        }
+        public CLogic GetNewObj(CTcpClient tcpClient) => CopyFor(handler => handler.TcpClient = tcpClient);
 
         public virtual void _MessageHandle(byte[] bytes) => CLog.i(tag, "拷贝失败____TCP——收到-- _____");
 
@@ -79,19 +69,13 @@ public class CTcpClient
     public bool isConnectSuccess => link != null;
 
     /// <summary>Accepts peers until the listener is disposed; null when the port cannot be had.</summary>
-    public static Listener? StartUpListener(int port, CLogic logicCode)
-    {
-        var listener = AcceptLoop.Start(
-            IPAddress.Any,
-            port,
+    public static Listener? StartUpListener(int port, CLogic logicCode) =>
+        PeerListener.Start(
             tag,
+            port,
             client => _ = new CTcpClient(client, logicCode),
             failure => CLog.E(tag, "端口出错uuuuuuuuuuuuuuuuu：" + failure.Message)
         );
-        if (listener != null)
-            PeerLog.Listening(tag, listener.Port);
-        return listener;
-    }
 
     /// <summary>One attempt of a client that connects out; it blocks for two seconds at most.</summary>
     public void S_主动链接_初始化()

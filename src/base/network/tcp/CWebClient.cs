@@ -10,20 +10,11 @@ namespace CServer;
 public class CWebClient
 {
     /// <summary>A handle on one connection for the code that started the listener; reads do not reach it.</summary>
-    public class CLogic : ICloneable
+    public class CLogic : PeerHandler<CLogic>
     {
         public CWebClient? m_webClient;
 
-        public virtual object Clone() => MemberwiseClone();
-
-        public virtual CLogic GetNewObj() => (CLogic)Clone();
-
-        public CLogic GetNewObj(CWebClient webClient)
-        {
-            var handler = GetNewObj();
-            handler.m_webClient = webClient;
-            return handler;
-        }
+        public CLogic GetNewObj(CWebClient webClient) => CopyFor(handler => handler.m_webClient = webClient);
 
         public virtual void _MessageHandle(ushort z消息类型, string msg, byte[] zData) =>
             CLog.i(tag, $"拷贝失败____TCP——收到--{z消息类型}_____{msg}");
@@ -54,19 +45,13 @@ public class CWebClient
     public CLogic m_login { get; }
 
     /// <summary>Accepts connections until the listener is disposed; null when the port cannot be had.</summary>
-    public static Listener? StartListener(int port, CLogic logicCode)
-    {
-        var listener = AcceptLoop.Start(
-            IPAddress.Any,
-            port,
+    public static Listener? StartListener(int port, CLogic logicCode) =>
+        PeerListener.Start(
             tag,
+            port,
             client => _ = new CWebClient(client, logicCode),
             failure => CLog.Ex(tag, "端口出错uuu", failure)
         );
-        if (listener != null)
-            PeerLog.Listening(tag, listener.Port);
-        return listener;
-    }
 
     public void SendMessage(string msg)
     {
