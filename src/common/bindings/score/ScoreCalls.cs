@@ -31,6 +31,22 @@ static class ScoreCalls
     public static string DescribeParse(string fileName, VavConfig? config, GenGroupCallback? callback) =>
         $"parse() vav={fileName}  , VavConfig=({config}), genGroupCallback={callback?.Method.Name ?? "null"}";
 
+    /// <summary>The loose arguments of the older render calls, as one set of options.</summary>
+    public static RenderParams Options(
+        PercussionInfor percussion,
+        int[]? indexArr,
+        int[]? voiceArr,
+        float multipleWidth,
+        int isNoTail
+    ) =>
+        new(indexArr)
+        {
+            percussionInfor = percussion,
+            voiceArr = voiceArr,
+            multipleWidth = multipleWidth,
+            isNoTail = isNoTail,
+        };
+
     public static string DescribeRender(RenderInfor infor, RenderParams options) =>
         $"baseNoteWidth={infor.baseNoteWidth}, spaceHeight={infor.spaceHeight}, viewHeight={infor.viewHeight}, "
         + $"viewWidth={infor.viewWidth}, type={infor.type}, showIndexArr={ConvertUtil.arrToString(Shown(options))}, "

@@ -111,13 +111,7 @@ public static unsafe partial class VAVParse
         int isNoTail
     )
     {
-        var options = new RenderParams(indexArr)
-        {
-            percussionInfor = percussionInfor,
-            voiceArr = voiceArr,
-            multipleWidth = multipleWidth,
-            isNoTail = isNoTail,
-        };
+        var options = ScoreCalls.Options(percussionInfor, indexArr, voiceArr, multipleWidth, isNoTail);
         if (vavRenderPtr != 0)
             Log("vavRender_render() " + ScoreCalls.DescribeRender(renderInfor, options));
         return ScoreCalls.Render(out musicScoreRenderPtr, vavRenderPtr, renderInfor, options);

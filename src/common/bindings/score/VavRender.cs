@@ -76,13 +76,7 @@ public unsafe class VavRender : IDisposable
         int isNoTail
     )
     {
-        var options = new RenderParams(indexArr)
-        {
-            percussionInfor = percussionInfor,
-            voiceArr = voiceArr,
-            multipleWidth = multipleWidth,
-            isNoTail = isNoTail,
-        };
+        var options = ScoreCalls.Options(percussionInfor, indexArr, voiceArr, multipleWidth, isNoTail);
         Log("render() " + ScoreCalls.DescribeRender(renderInfor, options));
         return KeptAlive(ScoreCalls.Render(out _, _vavRenderPtr, renderInfor, options));
     }
