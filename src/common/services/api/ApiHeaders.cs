@@ -6,20 +6,8 @@ namespace Tavirel.Services;
 /// <summary>The headers that every API request carries.</summary>
 static class ApiHeaders
 {
-    static Dictionary<string, string> BuiltIn =>
-        new()
-        {
-            ["platform"] = "1",
-            ["build"] = "1",
-            ["version"] = Platform.Version,
-            ["bundle-id"] = Platform.PackageId,
-            ["device-id"] = Platform.DeviceId,
-            ["device-model"] = Platform.DeviceModel,
-            ["device-os"] = Platform.OperatingSystem,
-            ["os"] = Platform.OperatingSystem,
-            ["lang"] = Platform.Language,
-            ["locale"] = "CN",
-        };
+    /// <summary>Those of a build that the host has not described.</summary>
+    static Dictionary<string, string> BuiltIn => Tavirel.Host.Device.RequestHeaders(build: "1");
 
     /// <summary>Sets the host's headers, or the built-in ones while it has none, and then those of the app's hook.</summary>
     public static void AddTo(WebRequest request)

@@ -10,22 +10,23 @@ public sealed class Device(DesktopHost host)
     float brightness = 1;
 
     /// <summary>A whole set, since the HTTP client sends these in place of its own.</summary>
-    public string getRequestHeaderDictStr() =>
-        JsonSerializer.Serialize(
-            new Dictionary<string, string>
-            {
-                ["platform"] = "1",
-                ["build"] = $"{getVersionCode()}",
-                ["version"] = Platform.Version,
-                ["bundle-id"] = Platform.PackageId,
-                ["device-id"] = Platform.DeviceId,
-                ["device-model"] = Platform.DeviceModel,
-                ["device-os"] = Platform.OperatingSystem,
-                ["os"] = Platform.OperatingSystem,
-                ["lang"] = Platform.Language,
-                ["locale"] = "CN",
-            }
-        );
+    public string getRequestHeaderDictStr() => JsonSerializer.Serialize(RequestHeaders($"{getVersionCode()}"));
+
+    /// <summary>The headers that describe this device and build to the API.</summary>
+    public static Dictionary<string, string> RequestHeaders(string build) =>
+        new()
+        {
+            ["platform"] = "1",
+            ["build"] = build,
+            ["version"] = Platform.Version,
+            ["bundle-id"] = Platform.PackageId,
+            ["device-id"] = Platform.DeviceId,
+            ["device-model"] = Platform.DeviceModel,
+            ["device-os"] = Platform.OperatingSystem,
+            ["os"] = Platform.OperatingSystem,
+            ["lang"] = Platform.Language,
+            ["locale"] = "CN",
+        };
 
     public bool hasNotchScreen() => false;
 
