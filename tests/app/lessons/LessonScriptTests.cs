@@ -75,6 +75,33 @@ public sealed class LessonScriptTests : LessonTest
         Assert.True(all[1].data is VideoStaveData { vavName: "s.vav", videoUrl: "film", offsetTime: 40, mode: 0 });
     }
 
+    [Theory]
+    [InlineData(
+        """{"type": "metronome", "beat_speed": 90, "beat_numerator": 3, "beat_denominator": 8, "tone": 2}""",
+        """{"tempo": 90, "numerator": 3, "denominator": 8, "tone": 2}"""
+    )]
+    [InlineData(
+        """{"type": "kalimba_tuner", "guide_type": 1, "voices": ["a"], "video_arr": ["v"], "off_arr": [[1, 2]]}""",
+        """{"type": 2, "stringNum": 17, "guideType": 1, "voiceArr": ["a"], "videoArr": ["v"], "offArr": [[1, 2]]}"""
+    )]
+    [InlineData(
+        """{"type": "tuner", "instrument_type": "ukulele", "video_arr": ["v"], "tuning_method": {"name": "C"}}""",
+        """{"type": 1, "stringNum": 4, "tunerInfo": {"name": "C"}}"""
+    )]
+    public void A_script_and_the_api_read_the_same_material_from_their_own_keys(string api, string script)
+    {
+        var fromApi = ConvertAPIResourceData(JSON.Parse(api), null, out var type);
+        var fromScript = ConvertResourceData(type, JSON.Parse(script));
+        Assert.NotNull(fromApi);
+        Assert.Equal(Fields(fromScript), Fields(fromApi));
+
+        static string Fields(object? data) =>
+            System.Text.Json.JsonSerializer.Serialize(
+                data,
+                new System.Text.Json.JsonSerializerOptions { IncludeFields = true }
+            );
+    }
+
     [Fact]
     public void A_scripts_scores_are_laid_out_once_and_a_wider_note_carries_over()
     {

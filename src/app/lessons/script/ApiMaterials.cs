@@ -22,7 +22,7 @@ static class ApiMaterials
             "demo" => (DemoType(json.Int("show_type")), Demo(json)),
             "jianpu_demo" => (ResourceType_NumberedScoreVideo, Demo(json) with { mode = 0 }),
             "blueteeth" => (ResourceType_BlueTooth, ScriptMaterials.Lights(json)),
-            "metronome" => (ResourceType_Metronome, Metronome(json)),
+            "metronome" => (ResourceType_Metronome, ScriptMaterials.Metronome(json, MaterialKeys.Api)),
             "tipstext" => (ResourceType_TipsText, ScriptMaterials.Tip(json)),
             "expand_info" => (ResourceType_Ex, ScriptMaterials.Extras(json.At("extend_info_arr"))),
             "choice_group" => (ResourceType_Quiz, Sample(json.ToJson())),
@@ -32,8 +32,7 @@ static class ApiMaterials
             _ => (ResourceType_Null, null),
         };
 
-    public static ChordInfor[] Chords(JsonNode? chords) =>
-        ScriptMaterials.Chords(chords, "base_fret", "frets", "fingers");
+    public static ChordInfor[] Chords(JsonNode? chords) => ScriptMaterials.Chords(chords, MaterialKeys.Api);
 
     static ResourceType ScoreType(int showType) =>
         showType switch
@@ -70,7 +69,7 @@ static class ApiMaterials
         {
             type = type,
             stringNum = strings,
-            tunerInfo = ScriptMaterials.Tuning(json.At("tuning_method")),
+            tunerInfo = ScriptMaterials.Tuning(json.At(MaterialKeys.Api.Tuning)),
             capo = json.Int("tuning_fret"),
             addKey = json.Float("tuning_to"),
             chordInforArr = Chords(json.At("chords")),
@@ -80,14 +79,7 @@ static class ApiMaterials
     static TunerData Tuner(JsonNode? json, string instrument)
     {
         var (type, strings) = Instrument(instrument);
-        return new TunerData
-        {
-            guideType = json.Int("guide_type"),
-            type = type,
-            stringNum = strings,
-            tunerInfo = ScriptMaterials.Tuning(json.At("tuning_method")),
-            voiceArr = json.Texts("voices"),
-        }.WithGuide(json, "video_arr", "off_arr", "dur_arr");
+        return ScriptMaterials.Tuner(json, MaterialKeys.Api, type, strings);
     }
 
     static StaveData Stave(JsonNode? json, JsonNode? files) =>
@@ -102,13 +94,4 @@ static class ApiMaterials
 
     static VideoStaveData Demo(JsonNode? json) =>
         Stave(json, json.At("score")).Over(json.Text("url"), json.Int("offset_time"));
-
-    static MetronomeData Metronome(JsonNode? json) =>
-        new()
-        {
-            tempo = json.Int("beat_speed"),
-            numerator = json.Int("beat_numerator"),
-            denominator = json.Int("beat_denominator"),
-            tone = json.Int("tone"),
-        };
 }

@@ -72,7 +72,8 @@ public static class BITParse
 
     public static TunerInfo ConvertTunerInfo(JsonNode? json) => ScriptMaterials.Tuning(json);
 
-    public static ChordInfor[] ConvertChordInforArr(JsonNode? chords) => ScriptMaterials.Chords(chords);
+    public static ChordInfor[] ConvertChordInforArr(JsonNode? chords) =>
+        ScriptMaterials.Chords(chords, MaterialKeys.Script);
 
     public static ChordInfor[] ConvertAPIChordInforArr(JsonNode? chords) => ApiMaterials.Chords(chords);
 

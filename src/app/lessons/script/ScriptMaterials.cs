@@ -32,9 +32,14 @@ static class ScriptMaterials
             or ResourceType_DrumStavePractice
             or ResourceType_MusicalNotationVideo => VideoStave(json),
             ResourceType_Chord => ChordGroup(json),
-            ResourceType_Tuner or ResourceType_KalimbaTuner => Tuner(json),
+            ResourceType_Tuner or ResourceType_KalimbaTuner => Tuner(
+                json,
+                MaterialKeys.Script,
+                json.Int("type"),
+                (byte)json.Int("stringNum")
+            ),
             ResourceType_BlueTooth => Lights(json),
-            ResourceType_Metronome => Metronome(json),
+            ResourceType_Metronome => Metronome(json, MaterialKeys.Script),
             ResourceType_TipsText => Tip(json),
             ResourceType_Ex => Extras(json.At("extendInfoArr")),
             _ => null,
@@ -48,40 +53,48 @@ static class ScriptMaterials
             values = json.Ints("values"),
         };
 
-    public static ChordInfor[] Chords(
-        JsonNode? chords,
-        string baseFret = "baseFret",
-        string frets = "fretArr",
-        string fingers = "fingerArr"
-    ) =>
+    public static ChordInfor[] Chords(JsonNode? chords, MaterialKeys keys) =>
         [
             .. chords
                 .Items()
                 .Select(json => new ChordInfor
                 {
                     name = json.Text("name"),
-                    baseFret = (byte)json.Int(baseFret),
-                    fretArr = UtilTools.intArrToSByteArr(json.Ints(frets)),
-                    fingerArr = UtilTools.intArrToSByteArr(json.Ints(fingers)),
+                    baseFret = (byte)json.Int(keys.BaseFret),
+                    fretArr = UtilTools.intArrToSByteArr(json.Ints(keys.Frets)),
+                    fingerArr = UtilTools.intArrToSByteArr(json.Ints(keys.Fingers)),
                 }),
         ];
 
-    /// <summary>Adds the videos and their times, which only a guided tuner has.</summary>
-    public static TunerData WithGuide(
-        this TunerData tuner,
-        JsonNode? json,
-        string videos,
-        string offsets,
-        string durations
-    ) =>
-        tuner.guideType == 1
+    /// <summary>Only a guided tuner has videos and their times.</summary>
+    public static TunerData Tuner(JsonNode? json, MaterialKeys keys, int type, byte strings)
+    {
+        var tuner = new TunerData
+        {
+            guideType = json.Int(keys.GuideType),
+            type = type,
+            stringNum = strings,
+            tunerInfo = Tuning(json.At(keys.Tuning)),
+            voiceArr = json.Texts(keys.Voices),
+        };
+        return tuner.guideType == 1
             ? tuner with
             {
-                videoArr = json.Texts(videos),
-                offArr = Rows(json.At(offsets)),
-                durArr = Rows(json.At(durations)),
+                videoArr = json.Texts(keys.Videos),
+                offArr = Rows(json.At(keys.Offsets)),
+                durArr = Rows(json.At(keys.Durations)),
             }
             : tuner;
+    }
+
+    public static MetronomeData Metronome(JsonNode? json, MaterialKeys keys) =>
+        new()
+        {
+            tempo = json.Int(keys.Tempo),
+            numerator = json.Int(keys.Numerator),
+            denominator = json.Int(keys.Denominator),
+            tone = json.Int("tone"),
+        };
 
     public static BLEData Lights(JsonNode? json) =>
         new() { ins_type = json.Int("ins_type"), ble_arr = json.Ints("ble_arr") };
@@ -117,20 +130,10 @@ static class ScriptMaterials
         {
             type = json.Int("type"),
             stringNum = (byte)json.Int("stringNum"),
-            tunerInfo = Tuning(json.At("tunerInfo")),
+            tunerInfo = Tuning(json.At(MaterialKeys.Script.Tuning)),
             capo = (byte)json.Int("capo"),
-            chordInforArr = Chords(json.At("chordInforArr")),
+            chordInforArr = Chords(json.At("chordInforArr"), MaterialKeys.Script),
         };
-
-    static TunerData Tuner(JsonNode? json) =>
-        new TunerData
-        {
-            guideType = json.Int("guideType"),
-            type = json.Int("type"),
-            stringNum = (byte)json.Int("stringNum"),
-            tunerInfo = Tuning(json.At("tunerInfo")),
-            voiceArr = json.Texts("voiceArr"),
-        }.WithGuide(json, "videoArr", "offArr", "durArr");
 
     static StaveData Stave(JsonNode? json) =>
         new()
@@ -148,15 +151,6 @@ static class ScriptMaterials
         Stave(json).Over(json.Text("videoUrl"), json.Int("offsetTime")) with
         {
             children = ScriptEvents.ConvertStaveDataArr(json.At("children")),
-        };
-
-    static MetronomeData Metronome(JsonNode? json) =>
-        new()
-        {
-            tempo = json.Int("tempo"),
-            numerator = json.Int("numerator"),
-            denominator = json.Int("denominator"),
-            tone = json.Int("tone"),
         };
 
     static int[][] Rows(JsonNode? rows) =>
