@@ -150,7 +150,7 @@ public sealed class NumberedScoreJourneys
                 app.Sound.PlayIntoMicrophone(new Take().Note(2, 60).Note(2.5, 64).Note(3, 67).ToSamples());
                 app.Run(3);
                 app.Picture("numbered/branch");
-                Assert.Equal(5, page._videoPlayer.player.GetCurrentTime(), 0.2);
+                Assert.Equal(5, page._videoPlayer._mediaPlayer.GetCurrentTime(), 0.2);
                 app.WaitForText($"通关条件需2次达到B级，已完成{run}/2次");
                 Assert.Equal((run == 2, 1), (ResultData.Instance.passed, ResultData.Instance.rankInt));
                 app.Run(1.5);

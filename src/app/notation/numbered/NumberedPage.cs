@@ -14,18 +14,25 @@ public abstract class NumberedPage : Component
     public Node scoreContentNode = null!;
     public Node scoreNode = null!;
     public Label scoreText = null!;
-    public PracticeVideo _videoPlayer = null!;
+    public BITVideoPlayer _videoPlayer = null!;
     public CountIn countIn = null!;
     public CameraRecorder camera = null!;
 
+    const float VideoHeightShare = 9 / 16f;
+
     /// <summary>The height of the paper where it shares the screen.</summary>
     private protected float scoreLayerHeight = 300;
+
+    /// <summary>Whether the learner is heard, and so must not hear the teacher.</summary>
+    bool isJudged;
 
     public GameMode _curGameMode { get; private set; }
 
     /// <summary>In a lesson every run is graded; a page that is given modes grades only <see cref="GameMode_Score"/>.</summary>
     public bool bInClass { get; private set; } = true;
     public bool isCountingDown => countIn.IsCounting;
+
+    private protected ScoreVideo Film => field ??= new(_videoPlayer);
 
     /// <summary>Loads a score that stands alone, outside any lesson.</summary>
     public void initData(
@@ -71,7 +78,7 @@ public abstract class NumberedPage : Component
     {
         countIn.Cancel();
         numberedScoreLayer.Pause();
-        _videoPlayer.Pause();
+        Film.Pause();
         camera.pauseVideoCapture();
     }
 
@@ -79,7 +86,7 @@ public abstract class NumberedPage : Component
     public void Reset()
     {
         Pause();
-        _videoPlayer.Rewind();
+        Film.SeekTo(0);
         numberedScoreLayer.Reset();
         camera.DiscardTake();
     }
@@ -107,7 +114,8 @@ public abstract class NumberedPage : Component
     {
         var isLower = File.Exists(path) && (style.isGuzhengFlag || style.isTaodiFlag);
         scoreLayerHeight = isLower ? 250 : 300;
-        _videoPlayer.initVideo(path, offsetTime, scoreLayerHeight);
+        if (Film.Open(path, offsetTime))
+            _videoPlayer.Node.Dock(Edge.Bottom, ScreenResolution.width * VideoHeightShare).At(0, scoreLayerHeight);
     }
 
     /// <param name="fillsScreen">Otherwise the page is only as high as its paper.</param>
@@ -119,8 +127,8 @@ public abstract class NumberedPage : Component
             Node.Fill();
         else
             Node.Dock(Edge.Bottom, scoreLayerHeight);
-        _videoPlayer.Node.Active = _videoPlayer.hasVideo && fillsScreen && !isSheet;
-        scoreNode.Active = _videoPlayer.IsMuted = isJudged;
+        _videoPlayer.Node.Active = Film.hasVideo && fillsScreen && !isSheet;
+        scoreNode.Active = this.isJudged = isJudged;
         var pointsY = isSheet ? (NumberedTemplate.DockHeight - scoreNode.Rect.Height) / 2 : scoreLayerHeight + Space.M;
         scoreNode.At(-Theme.PageMargin, pointsY);
 
@@ -135,7 +143,7 @@ public abstract class NumberedPage : Component
     {
         OnCountedIn();
         numberedScoreLayer.Play();
-        _videoPlayer.Play();
+        Film.Play(muted: isJudged);
         if (_curGameMode is GameMode_Practice or GameMode_Score)
             camera.startVideoCapture();
     }

@@ -232,7 +232,7 @@ public sealed class NumberedScorePractice : NumberedPage, IBITResourceStaveObjec
 
     private protected override void OnGameOverEvent(GameScore gameScore)
     {
-        _videoPlayer.Pause();
+        Film.Pause();
         camera.stopVideoCapture();
         // A scene films with a camera of its own, and offers that take in its action.
         camera.OfferTo(ResultData.Instance);

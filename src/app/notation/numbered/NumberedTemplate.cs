@@ -11,7 +11,7 @@ static class NumberedTemplate
     {
         var root = Ui.Group(nameof(NumberedScorePractice)).Fill().With(out NumberedScorePractice page);
         root.Holding(
-            PracticeVideo.Build("videoPlayerNode").Hidden().As(out page._videoPlayer),
+            BITVideoPlayer.Build().Named("videoPlayerNode").Hidden().As(out page._videoPlayer),
             Layer().As(out page.numberedScoreLayer),
             Ui.Group("scoreContentNode", Points(page)).Fill().PassThrough().As(out page.scoreContentNode),
             CameraRecorder.Build().As(out page.camera)

@@ -11,24 +11,17 @@ public sealed class PracticeMedia : Component
     public CameraRecorder camera = null!;
     public Node expandButton = null!;
 
-    public bool hasVideo { get; private set; }
-
-    /// <summary>The milliseconds of video before the score starts.</summary>
-    public float videoOffsetTime { get; private set; }
     public bool isExpand { get; private set; }
 
-    /// <summary>A file that does not exist means no video.</summary>
-    public void initVideo(string? path, float offsetMs = 0)
-    {
-        videoOffsetTime = offsetMs;
-        if (!(expandButton.Active = video.Node.Active = hasVideo = File.Exists(path)))
-            return;
-        video.Load(path!);
-        SeekTo(0);
-    }
+    ScoreVideo Film => field ??= new(video);
 
-    /// <param name="seconds">Of the score.</param>
-    public void SeekTo(float seconds) => video.Seek(videoOffsetTime + seconds * 1000);
+    public bool hasVideo => Film.hasVideo;
+
+    /// <inheritdoc cref="ScoreVideo.Open"/>
+    public void initVideo(string? path, float offsetMs = 0) => expandButton.Active = Film.Open(path, offsetMs);
+
+    /// <inheritdoc cref="ScoreVideo.SeekTo"/>
+    public void SeekTo(float seconds) => Film.SeekTo(seconds);
 
     public void Arrange(CCStaveLayer stave, bool isLarge)
     {
