@@ -21,11 +21,8 @@ public sealed class AudioManager_new : StgSingleton<AudioManager_new>
     /// <summary>Called when a load fails. Set it after the request to play, which clears it.</summary>
     public Action? onMp3PlayErr;
 
-    readonly Dictionary<SoundEffect, AudioClip> cachedAudioClip = [];
-
-    static string soundEffectPath => $"{Platform.PackagedFolder}/mp3/";
-
     Mp3Channel Channel => field ??= new(Node.Add<AudioSource>());
+    SoundEffects<SoundEffect> Effects => field ??= new(Channel);
 
     /// <summary>Plays a local file, or a URL through the cache.</summary>
     public void PlayMp3(string mp3Path, OnMp3PlayProcess? playProcess = null, Action? playEnd = null) =>
@@ -83,14 +80,9 @@ public sealed class AudioManager_new : StgSingleton<AudioManager_new>
     public void PlaySoundEffect(SoundEffect effectType)
     {
         UnloadAudioData();
-        if (cachedAudioClip.TryGetValue(effectType, out var cached))
-            Channel.Source.PlayOneShot(cached);
-        else
-            Channel.Load(
-                new($"{soundEffectPath}{effectType}.mp3"),
-                clip => Channel.Play(cachedAudioClip[effectType] = clip, owns: false),
-                error => CLog.E(_tag, "playAndCacheSoundEffect________playLocalAudio failed" + error)
-            );
+        Effects.Play(effectType, (_, error) =>
+            CLog.E(_tag, "playAndCacheSoundEffect________playLocalAudio failed" + error)
+        );
     }
 
     public void PlayOpenSound() => PlaySoundEffect(SoundEffect.Open);

@@ -128,6 +128,19 @@ public sealed class ListeningTests : IDisposable
         Assert.Equal(1, ends);
     }
 
+    [Fact]
+    public void Every_lesson_effect_sounds_both_when_loaded_and_when_kept()
+    {
+        foreach (
+            var effect in Enum.GetValues<AudioManager_new.SoundEffect>().SelectMany(effect => new[] { effect, effect })
+        )
+        {
+            AudioManager_new.Instance.PlaySoundEffect(effect);
+            rig.Run(2.5);
+            Assert.InRange(Tone.Peak(rig.Sound.Output(2.5)), 0.02, 0.8);
+        }
+    }
+
     BeatRender[] Start(string bars, bool hasBacking = false)
     {
         if (!AudioLib.isInitEnd)

@@ -18,15 +18,12 @@ public sealed class AudioManager : ScenixSingleton<AudioManager>
     public delegate void OnMp3PlayEnd();
     public delegate void OnMp3PlayDelegate(AudioClip clip);
 
-    readonly Dictionary<SoundEffect, AudioClip> cachedAudioClip = [];
-
     /// <summary>Called once, after the next load that succeeds.</summary>
     public OnMp3PlayDelegate? OnMp3PlayCall;
     public Action? onMp3PlayErr;
 
-    static string soundEffectPath => $"{Platform.PackagedFolder}/mp3/";
-
     Mp3Channel Channel => field ??= new(Node.Add<AudioSource>());
+    SoundEffects<SoundEffect> Effects => field ??= new(Channel);
 
     public static string getLastPath(string? url) => Mp3Cache.LastSegment(url);
 
@@ -58,17 +55,10 @@ public sealed class AudioManager : ScenixSingleton<AudioManager>
     public void PlaySoundEffect(SoundEffect effectType)
     {
         Channel.ClearCallbacks();
-        if (cachedAudioClip.TryGetValue(effectType, out var cached))
-        {
-            Channel.Source.PlayOneShot(cached);
-            return;
-        }
-        var url = Mp3Channel.UrlOf($"{soundEffectPath}{effectType}.mp3");
-        Log.Info($"playAndCacheSoundEffect________mp3Path{url}");
-        Channel.Load(
-            new(url),
-            clip => Channel.Play(cachedAudioClip[effectType] = clip, owns: false),
-            error => Log.Info($"playAndCacheSoundEffect________playLocalAudio failed{error}")
+        Effects.Play(
+            effectType,
+            (_, error) => Log.Info($"playAndCacheSoundEffect________playLocalAudio failed{error}"),
+            url => Log.Info($"playAndCacheSoundEffect________mp3Path{url}")
         );
     }
 

@@ -46,12 +46,10 @@ public sealed class AudioManager : StgSingleton<AudioManager>
     /// <summary>Called once, when the present clip has played to its end.</summary>
     public Action? onMp3PlayEndCallback;
 
-    readonly Dictionary<SoundEffect, AudioClip> cachedAudioClip = [];
     Action<EAudioEndType>? endAction;
 
-    static string soundEffectPath => $"{Platform.PackagedFolder}/mp3/";
-
     Mp3Channel Channel => field ??= new(Node.Add<AudioSource>());
+    SoundEffects<SoundEffect> Effects => field ??= new(Channel);
     Action Ended => field ??= OnEnded;
 
     /// <summary>Plays a local file, or a URL through the cache.</summary>
@@ -118,19 +116,15 @@ public sealed class AudioManager : StgSingleton<AudioManager>
     {
         CLog.i(_tag, $"播放............PlaySoundEffect....{effectType}", false);
         Unload(EAudioEndType.e05_cover);
-        if (cachedAudioClip.TryGetValue(effectType, out var cached))
-        {
-            Channel.Source.PlayOneShot(cached);
-            return;
-        }
-        var url = Mp3Channel.UrlOf($"{soundEffectPath}{effectType}.mp3");
-        CLog.i(_tag, $"playAndCacheSoundEffect________mp3Path{url}", false);
-        // The sound that the covered one's callback may have started gives way too.
-        endAction = null;
-        Channel.Load(
-            new(url),
-            clip => Channel.Play(cachedAudioClip[effectType] = clip, owns: false),
-            error => CLog.E(_tag, $"播放失败.....playAndCacheSoundEffect_______{url}......{error}", false)
+        Effects.Play(
+            effectType,
+            (url, error) => CLog.E(_tag, $"播放失败.....playAndCacheSoundEffect_______{url}......{error}", false),
+            url =>
+            {
+                CLog.i(_tag, $"playAndCacheSoundEffect________mp3Path{url}", false);
+                // The sound that the covered one's callback may have started gives way too.
+                endAction = null;
+            }
         );
     }
 
