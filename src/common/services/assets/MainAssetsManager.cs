@@ -5,7 +5,7 @@ using UI00;
 namespace StgComm;
 
 /// <summary>The one place where the app gets its assets: by path or id, as plain or pooled instances, and as scenes.</summary>
-public static partial class MainAssetsManager
+public static class MainAssetsManager
 {
     /// <summary>The hooks of a layer that knows parts by their ids.</summary>
     public static class CParameter
@@ -255,6 +255,60 @@ public static partial class MainAssetsManager
         {
             foreach (var package in data.m_abFileName_abPackageDic.Values)
                 package.UnLoadAssetBundle();
-            (data, pools, isUpdate, hasUpdateFailed) = (new(), null, false, false);
+            (data, pools, isUpdate) = (new(), null, false);
+            BundleUpdate.Forget();
         });
+
+    // The update side is BundleUpdate's.
+
+    const string TestServerFolder = "Packages/com.stg.local-test-server/";
+
+    /// <summary>Whether an update has been started in this run.</summary>
+    public static bool isUpdate { get; set; }
+
+    public static int[]? artIndexArr { get; set; }
+    public static string? versionStr => data.m_versionStr;
+
+    /// <inheritdoc cref="BundleUpdate.Start"/>
+    public static void StartUpdate(
+        bool isForceCheckMd5,
+        string? _downloadUrl,
+        Action<float, string>? onProgress,
+        Action<AssetsUpdateTools.EState, bool>? onUpdateEndEvent
+    ) => BundleUpdate.Start(isForceCheckMd5, _downloadUrl, onProgress, onUpdateEndEvent);
+
+    /// <inheritdoc cref="BundleUpdate.ForceEnter"/>
+    public static void ForceEnter(Action<float, string>? onProgress, Action? onComplete) =>
+        BundleUpdate.ForceEnter(onProgress, onComplete);
+
+    /// <summary>From now on, panels are loaded without the pools.</summary>
+    public static void AssetsUpdateEnd_Init() => UIParemer.onLoadGo = LoadGo;
+
+    public static void ClearABData() => BundleUpdate.Clear();
+
+    /// <inheritdoc cref="BundleUpdate.ArtPacks"/>
+    public static void SubArtUpdate(
+        int[] artIndexArr,
+        int artIndex,
+        Action<int, string>? onArtState,
+        Action<float, string>? onProgress,
+        Action<bool, string>? callback
+    )
+    {
+        MainAssetsManager.artIndexArr = artIndexArr;
+        BundleUpdate.ArtPacks(artIndexArr, artIndex, onArtState, onProgress, callback);
+    }
+
+    public static void Test_AllLoad(Action? callback) =>
+        SubArtUpdate(CArt.GetAllArtIndex(), 0, null, null, (_, _) => callback?.Invoke());
+
+    /// <summary>The place of a plain file that travels with the bundles.</summary>
+    public static string GetCopyDirPath(string path, bool isFullPath = true) => $"{DataFolders.Bundles}/{path}";
+
+    /// <summary>The place of a file from an archive that travels with the bundles.</summary>
+    public static string GetZipDirPath(string path, bool isFullPath = true) => $"{StgFile.unZipDir}/{path}";
+
+    public static string LocalTestServerPath(bool isFullPath = true) => GetZipDirPath(TestServerFolder, isFullPath);
+
+    public static string LocalTestServer(string path, bool isFullPath = true) => LocalTestServerPath(isFullPath) + path;
 }

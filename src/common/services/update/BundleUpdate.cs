@@ -4,59 +4,56 @@ using static CSUtils.AssetsUpdateTools;
 
 namespace StgComm;
 
-// The update side: it brings the bundle folders up to date and hands them to the registry.
-public static partial class MainAssetsManager
+/// <summary>
+/// The update side of <see cref="MainAssetsManager"/>: it brings the bundle folders and the art packs up to date and
+/// hands them to its registry.
+/// </summary>
+static class BundleUpdate
 {
-    const string TestServerFolder = "Packages/com.stg.local-test-server/";
+    const string Tag = "MainAssetsManager";
 
     static bool hasUpdateFailed;
 
-    /// <summary>Whether an update has been started in this run.</summary>
-    public static bool isUpdate { get; set; }
-
-    public static int[]? artIndexArr { get; set; }
-    public static string? versionStr => data.m_versionStr;
-
     /// <summary>Copies the packaged bundles if need be, updates them from the network if that is on, and opens them.</summary>
-    public static void StartUpdate(
+    public static void Start(
         bool isForceCheckMd5,
-        string? _downloadUrl,
+        string? downloadUrl,
         Action<float, string>? onProgress,
         Action<EState, bool>? onUpdateEndEvent
     )
     {
-        if (isUpdate && !hasUpdateFailed && !isForceCheckMd5)
+        if (MainAssetsManager.isUpdate && !hasUpdateFailed && !isForceCheckMd5)
         {
             CLog.i(
-                _tag,
-                $"StartUpdate..已经更新完成不需要更新......{isUpdate}....{isForceCheckMd5}..._downloadUrl=={_downloadUrl}....."
+                Tag,
+                $"StartUpdate..已经更新完成不需要更新......{MainAssetsManager.isUpdate}....{isForceCheckMd5}..._downloadUrl=={downloadUrl}....."
             );
             onProgress?.Invoke(1, "");
             onUpdateEndEvent?.Invoke(0, true);
             return;
         }
-        (isUpdate, hasUpdateFailed) = (true, false);
+        (MainAssetsManager.isUpdate, hasUpdateFailed) = (true, false);
         var hasEnded = false;
         try
         {
             onProgress?.Invoke(0, "");
-            var url = ConfigureUpdate(_downloadUrl);
+            var url = Configure(downloadUrl);
             new StgUpdateTools().Start(url, DataFolders.Bundles, isForceCheckMd5, onProgress, End);
         }
         catch (Exception error)
         {
-            CLog.Ex(_tag, "main资源更新错误", error);
+            CLog.Ex(Tag, "main资源更新错误", error);
             if (!hasEnded)
                 End(EState.updateFail, false, error.Message);
         }
 
         void End(EState state, bool isSuccess, string message)
         {
-            CLog.E(_tag, $"ab包更新结束....是否成功={isSuccess}.....{message}");
+            CLog.E(Tag, $"ab包更新结束....是否成功={isSuccess}.....{message}");
             if (isSuccess)
             {
                 OpenMainBundles();
-                AssetsUpdateEnd_Init();
+                MainAssetsManager.AssetsUpdateEnd_Init();
             }
             (hasEnded, hasUpdateFailed) = (true, !isSuccess);
             onUpdateEndEvent?.Invoke(state, isSuccess);
@@ -71,10 +68,10 @@ public static partial class MainAssetsManager
             onComplete?.Invoke();
         });
 
-    /// <summary>From now on, panels are loaded without the pools.</summary>
-    public static void AssetsUpdateEnd_Init() => UI00.UIParemer.onLoadGo = LoadGo;
+    /// <summary>A new run of the engine starts as if no update had failed.</summary>
+    public static void Forget() => hasUpdateFailed = false;
 
-    public static void ClearABData()
+    public static void Clear()
     {
         CFile.DeleteDir(DataFolders.Bundles, "清理AssetBundles数据");
         CFile.DeleteDir(DataFolders.LittleGameBundles, "清理AssetBundle_LittleGames数据");
@@ -85,7 +82,7 @@ public static partial class MainAssetsManager
     /// Updates and opens art packs one after another, from a position in the array on. A pack that fails does not stop
     /// the others; the callback then gets false and the names of the failed packs.
     /// </summary>
-    public static void SubArtUpdate(
+    public static void ArtPacks(
         int[] artIndexArr,
         int artIndex,
         Action<int, string>? onArtState,
@@ -93,7 +90,6 @@ public static partial class MainAssetsManager
         Action<bool, string>? callback
     )
     {
-        MainAssetsManager.artIndexArr = artIndexArr;
         StgUpdateTools.Register();
         var failed = new List<string>();
         UpdateFrom(artIndex);
@@ -102,13 +98,13 @@ public static partial class MainAssetsManager
         {
             if (position >= artIndexArr.Length)
             {
-                CLog.i(_tag, "下载全部完成.........................");
+                CLog.i(Tag, "下载全部完成.........................");
                 callback?.Invoke(failed.Count == 0, string.Join(',', failed));
                 return;
             }
             var name = CArt.GetArtName(artIndexArr[position]);
             onArtState?.Invoke(position, name);
-            UpdateArtPack(name, onProgress, isSuccess =>
+            ArtPack(name, onProgress, isSuccess =>
             {
                 if (!isSuccess)
                     failed.Add(name);
@@ -117,23 +113,11 @@ public static partial class MainAssetsManager
         }
     }
 
-    public static void Test_AllLoad(Action? callback) =>
-        SubArtUpdate(CArt.GetAllArtIndex(), 0, null, null, (_, _) => callback?.Invoke());
-
-    /// <summary>The place of a plain file that travels with the bundles.</summary>
-    public static string GetCopyDirPath(string path, bool isFullPath = true) => $"{DataFolders.Bundles}/{path}";
-
-    /// <summary>The place of a file from an archive that travels with the bundles.</summary>
-    public static string GetZipDirPath(string path, bool isFullPath = true) => $"{StgFile.unZipDir}/{path}";
-
-    public static string LocalTestServerPath(bool isFullPath = true) => GetZipDirPath(TestServerFolder, isFullPath);
-
-    public static string LocalTestServer(string path, bool isFullPath = true) => LocalTestServerPath(isFullPath) + path;
-
-    static void OpenMainBundles() => data.Init(DataFolders.Bundles, AppConfig.isUseAssetBundleLoad, isMainAssets: true);
+    static void OpenMainBundles() =>
+        MainAssetsManager.data.Init(DataFolders.Bundles, AppConfig.isUseAssetBundleLoad, isMainAssets: true);
 
     /// <summary>Sets the transports and texts of the update, and returns its address if the network may be used.</summary>
-    static string? ConfigureUpdate(string? downloadUrl)
+    static string? Configure(string? downloadUrl)
     {
         APIRequest.SetDowmloadUpdateCall();
         UpdatePart.CParameter.updateTitle = AppConfig.GetStr("main_updateTitle", "app资源下载 ");
@@ -143,11 +127,11 @@ public static partial class MainAssetsManager
             UpdatePart.CParameter.updateTipsContent
         );
         var url = ForThisPlatform(AppConfig.GetStr("main_ABsUrl", downloadUrl ?? ""));
-        CLog.E(_tag, $"ab包更新开始..............._downloadUrl=={url}");
+        CLog.E(Tag, $"ab包更新开始..............._downloadUrl=={url}");
         return AppConfig.isUseNetworkUpdate ? url : null;
     }
 
-    static void UpdateArtPack(string name, Action<float, string>? onProgress, Action<bool> onEnd)
+    static void ArtPack(string name, Action<float, string>? onProgress, Action<bool> onEnd)
     {
         // Without a name the folder would be the one that holds all packs, and the update would prune them away.
         if (name == "")
@@ -163,11 +147,11 @@ public static partial class MainAssetsManager
         {
             if (isSuccess)
             {
-                CLog.i(_tag, $"{isSuccess} .. ....... .. {message}");
-                data.Init(folder, isUseAssetBundleLoad: true, isMainAssets: false);
+                CLog.i(Tag, $"{isSuccess} .. ....... .. {message}");
+                MainAssetsManager.data.Init(folder, isUseAssetBundleLoad: true, isMainAssets: false);
             }
             else
-                CLog.Ee(_tag, $"SubArtUpdate.{name}...资源更新失败 .. ....... .. {message}");
+                CLog.Ee(Tag, $"SubArtUpdate.{name}...资源更新失败 .. ....... .. {message}");
             onEnd(isSuccess);
         }
     }
