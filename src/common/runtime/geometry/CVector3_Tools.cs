@@ -43,19 +43,3 @@ public static class CVector3_Tools
 
     public static _CVector3 ToV(this Vector3 vv) => new(vv);
 }
-
-/// <summary>A vector that can be multiplied by a grid cell.</summary>
-public class _CVector3(Vector3 v)
-{
-    public Vector3 v = v;
-
-    public static Vector3 operator *(_CVector3 a, Vector3Int b) => a.v.Scale(b.X, b.Y, b.Z);
-}
-
-/// <summary>Divides space into regions of a box's size.</summary>
-public static class CVector3Region
-{
-    public static Vector3Int Vector3ToRegionBoxId(Vector3 pos, Bounds box) => (pos / box.Size).ToVector3Int();
-
-    public static Vector3 RegionBoxIdToVector3(Vector3Int id, Bounds box) => box.Size.ToV() * id;
-}
