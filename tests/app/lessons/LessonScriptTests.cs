@@ -88,6 +88,10 @@ public sealed class LessonScriptTests : LessonTest
         """{"type": "tuner", "instrument_type": "ukulele", "video_arr": ["v"], "tuning_method": {"name": "C"}}""",
         """{"type": 1, "stringNum": 4, "tunerInfo": {"name": "C"}}"""
     )]
+    [InlineData(
+        """{"type": "jianpu", "url": "s.vav", "accompaniment_url": "b.mp3", "show_type": 2, "mode": 1}""",
+        """{"vavName": "s.vav", "accompaniment_url": "b.mp3", "show_type": 2, "mode": 1}"""
+    )]
     public void A_script_and_the_api_read_the_same_material_from_their_own_keys(string api, string script)
     {
         var fromApi = ConvertAPIResourceData(JSON.Parse(api), null, out var type);

@@ -82,15 +82,7 @@ static class ApiMaterials
         return ScriptMaterials.Tuner(json, MaterialKeys.Api, type, strings);
     }
 
-    static StaveData Stave(JsonNode? json, JsonNode? files) =>
-        new()
-        {
-            vavName = files.Text("url"),
-            original_url = files.Text("original_url"),
-            accompaniment_url = files.Text("accompaniment_url"),
-            show_type = json.Int("show_type"),
-            mode = json.Int("mode"),
-        };
+    static StaveData Stave(JsonNode? json, JsonNode? files) => ScriptMaterials.Stave(json, files, MaterialKeys.Api);
 
     static VideoStaveData Demo(JsonNode? json) =>
         Stave(json, json.At("score")).Over(json.Text("url"), json.Int("offset_time"));

@@ -2,6 +2,7 @@ namespace BITParse;
 
 /// <summary>The keys under which a lesson script, or the lesson API, keeps the fields that both of their materials have.</summary>
 sealed record MaterialKeys(
+    string Score,
     string BaseFret,
     string Frets,
     string Fingers,
@@ -17,6 +18,7 @@ sealed record MaterialKeys(
 )
 {
     public static readonly MaterialKeys Script = new(
+        Score: "vavName",
         BaseFret: "baseFret",
         Frets: "fretArr",
         Fingers: "fingerArr",
@@ -32,6 +34,7 @@ sealed record MaterialKeys(
     );
 
     public static readonly MaterialKeys Api = new(
+        Score: "url",
         BaseFret: "base_fret",
         Frets: "frets",
         Fingers: "fingers",

@@ -135,16 +135,23 @@ static class ScriptMaterials
             chordInforArr = Chords(json.At("chordInforArr"), MaterialKeys.Script),
         };
 
-    static StaveData Stave(JsonNode? json) =>
+    /// <param name="files">Where the names of the score and its recordings stand: in the material, or in a part of it.</param>
+    public static StaveData Stave(JsonNode? json, JsonNode? files, MaterialKeys keys) =>
         new()
         {
-            vavName = json.Text("vavName"),
-            original_url = json.Text("original_url"),
-            accompaniment_url = json.Text("accompaniment_url"),
-            startIndex = json.Int("startIndex"),
-            endIndex = json.Int("endIndex"),
+            vavName = files.Text(keys.Score),
+            original_url = files.Text("original_url"),
+            accompaniment_url = files.Text("accompaniment_url"),
             show_type = json.Int("show_type"),
             mode = json.Int("mode"),
+        };
+
+    /// <summary>Only a script's score names the measures that it shows.</summary>
+    static StaveData Stave(JsonNode? json) =>
+        Stave(json, json, MaterialKeys.Script) with
+        {
+            startIndex = json.Int("startIndex"),
+            endIndex = json.Int("endIndex"),
         };
 
     static VideoStaveData VideoStave(JsonNode? json) =>
