@@ -3,6 +3,13 @@ namespace BIT;
 /// <summary>Attaches the controls that the lesson player and the recorder hand to a material's view.</summary>
 public static class ViewControls
 {
+    /// <summary>Tells the player that the view is gone, and then hides it.</summary>
+    public static void Close(this IBITResourceObject view, onResRemoveCallBack? removed)
+    {
+        removed?.Invoke(view);
+        view.Hidden();
+    }
+
     /// <summary>
     /// Anchors a close button at the view's top left corner, where its own pivot places it. A button handed over again
     /// still closes once.

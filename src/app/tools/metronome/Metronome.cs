@@ -99,11 +99,7 @@ public sealed class Metronome : Component, IBITResourcePlayObject
 
     public void BITPause(BITEvent? bitEvent = null, bool userPaused = false) => stop();
 
-    public void onClose()
-    {
-        removeCallback?.Invoke(this);
-        Hidden();
-    }
+    public void onClose() => this.Close(removeCallback);
 
     public void registerRemoveCallback(Node? close, onResRemoveCallBack? callback)
     {

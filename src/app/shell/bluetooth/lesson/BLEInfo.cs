@@ -46,11 +46,7 @@ public sealed class BLEInfo : Component, IBITResourceObject
         BLEHelper.instance.TurnOffAllLight();
     }
 
-    public void onClose()
-    {
-        removeCallback?.Invoke(this);
-        Hidden();
-    }
+    public void onClose() => this.Close(removeCallback);
 
     public void registerRemoveCallback(Node? close, onResRemoveCallBack? callback)
     {

@@ -83,11 +83,7 @@ public abstract class LessonTuner : TunerView, IBITResourceTunerObject
 
     public void setRecognizeMode(int mode) => recongnizeMode = mode;
 
-    public void onClose()
-    {
-        removeCallback?.Invoke(this);
-        Hidden();
-    }
+    public void onClose() => this.Close(removeCallback);
 
     public void registerRemoveCallback(Node? close, onResRemoveCallBack? callback)
     {
