@@ -15,9 +15,8 @@ public sealed class SdlDevice : SoundDevice
     // Queued beyond the system's own buffer, to ride out a pause of the mixing thread.
     const double CushionSeconds = 0.024;
 
-    // Devices deliver in bursts. Only a slip larger than this is a real gap, or drift between their clocks.
+    // A playback block that is further off than this from the one that matches the microphone's is a real gap.
     const double SlipSeconds = 0.06;
-    const double SlipEasing = 0.02;
 
     readonly SdlEndpoint speaker = new(records: false, Mixer.Rate, Mixer.Channels);
     readonly SdlEndpoint microphone = new(records: true, MicrophoneRate, 1);
@@ -29,8 +28,8 @@ public sealed class SdlDevice : SoundDevice
     readonly long startStamp;
     readonly Thread[] threads;
     volatile bool hasDriver;
-    double playedUntil,
-        heardUntil;
+    readonly MicrophoneClock heardClock = new(BlockSeconds);
+    double playedUntil;
     long playbackFrame;
 
     public SdlDevice(TimeProvider time)
@@ -120,8 +119,12 @@ public sealed class SdlDevice : SoundDevice
             var isListening = IsListening;
             if (isListening != wasListening || Now - refreshed >= RefreshSeconds)
             {
+                var wasOpen = microphone.IsOpen;
                 if (microphone.Refresh(isListening))
                     MicrophoneChanged();
+                // A new stream's first block came in no earlier than now.
+                if (microphone.IsOpen && !wasOpen)
+                    heardClock.Restart(Now);
                 (refreshed, wasListening) = (Now, isListening);
             }
 
@@ -129,8 +132,8 @@ public sealed class SdlDevice : SoundDevice
                 DrainMicrophone();
             // A microphone that is open but has stalled must not leave beats waiting for their verdicts.
             if (!isListening)
-                heardUntil = Now;
-            else if (!microphone.IsOpen || Now - heardUntil > RefreshSeconds)
+                heardClock.Restart(Now);
+            else if (!microphone.IsOpen || Now - heardClock.Next > RefreshSeconds)
                 HearSilence();
             RunNotices();
         }
@@ -148,26 +151,26 @@ public sealed class SdlDevice : SoundDevice
     void HearSilence()
     {
         Array.Clear(heard);
-        heardUntil = Math.Max(heardUntil, Now - RefreshSeconds);
-        while (!closing.IsSet && Now - heardUntil >= BlockSeconds)
-            HearBlock(age: Now - heardUntil);
+        if (heardClock.Next < Now - RefreshSeconds)
+            heardClock.Restart(Now - RefreshSeconds);
+        while (!closing.IsSet && Now - heardClock.Next >= BlockSeconds)
+            HearBlock(age: Now - heardClock.Next);
     }
 
     /// <summary>Passes the block on with its time and playback, which both run on evenly unless they slip.</summary>
     /// <param name="age">Seconds since the block's first sample came in.</param>
     void HearBlock(double age)
     {
-        var slip = Now - age - heardUntil;
-        heardUntil += Math.Abs(slip) > SlipSeconds ? slip : slip * SlipEasing;
+        var now = Now;
+        var time = heardClock.Take(arrival: now - age);
 
-        var matchingFrame = History.End - Mixer.Frames(age + CushionSeconds / 2);
+        var matchingFrame = History.End - Mixer.Frames(now - time + CushionSeconds / 2);
         var outrunsMixer = playbackFrame + SpeakerBlock > History.End;
         if (outrunsMixer || Math.Abs(matchingFrame - playbackFrame) > Mixer.Frames(SlipSeconds))
             playbackFrame = matchingFrame;
 
         History.ReadForMicrophone(playbackFrame, playback);
-        Deliver(heard, playback, heardUntil);
-        heardUntil += BlockSeconds;
+        Deliver(heard, playback, time);
         playbackFrame += SpeakerBlock;
     }
 }
