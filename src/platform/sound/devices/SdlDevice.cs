@@ -19,7 +19,7 @@ public sealed class SdlDevice : SoundDevice
     const double SlipSeconds = 0.06;
 
     readonly SdlEndpoint speaker = new(records: false, Mixer.Rate, Mixer.Channels);
-    readonly SdlEndpoint microphone = new(records: true, MicrophoneRate, 1);
+    readonly IMicrophone microphone;
     readonly float[] stereo = new float[SpeakerBlock * Mixer.Channels];
     readonly float[] heard = new float[MicrophoneBlock];
     readonly float[] playback = new float[MicrophoneBlock];
@@ -38,6 +38,9 @@ public sealed class SdlDevice : SoundDevice
         (this.time, startStamp) = (time, time.GetTimestamp());
         SDL_SetHint(SDL_HINT_AUDIO_DEVICE_SAMPLE_FRAMES, "512");
         hasDriver = SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
+        microphone = PulseMicrophone.IsWanted()
+            ? new PulseMicrophone(MicrophoneRate)
+            : new SdlEndpoint(records: true, MicrophoneRate, 1);
         speaker.Refresh(isWanted: true);
         microphone.Refresh(isWanted: false);
         threads = [StartThread("Mixing", KeepPlaying), StartThread("Listening", KeepListening)];

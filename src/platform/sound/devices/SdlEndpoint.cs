@@ -4,7 +4,7 @@ using static SDL.SDL3;
 namespace Tavirel.Sound;
 
 /// <summary>The system's default speaker or microphone, reopened as devices come and go. One thread uses it.</summary>
-sealed unsafe class SdlEndpoint(bool records, int rate, int channels) : IDisposable
+sealed unsafe class SdlEndpoint(bool records, int rate, int channels) : IMicrophone
 {
     SDL_AudioStream* stream;
     volatile bool isPresent;
