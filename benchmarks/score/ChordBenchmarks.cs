@@ -69,23 +69,13 @@ static class ChordBenchmarks
     {
         ChordFretboard.create();
         ChordFretboard.setTune(tuning);
-        ChordFretboard.setRule(root, rule);
-        ChordFretboard.enableTransform(1);
-        ChordFretboard.exec();
-        ChordFretboard.getChordData(tuning.Length, out var frets, out var fingers, out _, out _, out _);
-        ChordClassify.create();
-        ChordClassify.exec(ChordFretboard.chordFretboardPtr);
-        ChordClassify.getClassifyData(
-            out var simple,
-            out _,
-            out var middle,
-            out _,
-            out var high,
-            out _,
-            out var complex,
-            out _
-        );
-        int[]?[] groups = [.. simple, .. middle, .. high, .. complex];
-        return [.. groups.SelectMany(group => group ?? []).Select(index => (frets[index], fingers[index]))];
+        var search = ChordSearch.Run(root, rule);
+        return
+        [
+            .. from @group in search.Groups
+            from indexes in @group
+            from index in indexes ?? []
+            select (search.Frets[index], search.Fingers[index]),
+        ];
     }
 }

@@ -14,7 +14,8 @@ public sealed class ViewControlTests : IDisposable
 
     public void Dispose() => rig.Dispose();
 
-    public static TheoryData<string> Views => [nameof(BLEInfo), nameof(BITVideoPlayer), nameof(Metronome)];
+    public static TheoryData<string> Views =>
+        [nameof(BLEInfo), nameof(BITVideoPlayer), nameof(Metronome), nameof(ChordScroll)];
 
     [Theory]
     [MemberData(nameof(Views))]
@@ -51,6 +52,7 @@ public sealed class ViewControlTests : IDisposable
         {
             nameof(BLEInfo) => BLEInfo.Create(),
             nameof(BITVideoPlayer) => BITVideoPlayer.Create(),
+            nameof(ChordScroll) => ChordScroll.Create(),
             _ => Metronome.Create(),
         };
         view.Show(lesson, new() { id = 1 }, BITShowMode_Branch);

@@ -68,6 +68,24 @@ public sealed class ScorerAndChordBindingTests
     }
 
     [Fact]
+    public void A_search_puts_every_shape_of_a_chord_and_its_inversions_in_one_group()
+    {
+        ChordFretboard.create();
+        ChordFretboard.setTune([67, 60, 64, 69]);
+        var search = ChordSearch.Run(0, [4, 7]);
+
+        int[] placed =
+        [
+            .. from @group in search.Groups from indexes in @group from index in indexes ?? [] select index,
+        ];
+        Assert.Equal(4, search.Groups.Length);
+        Assert.All(search.Groups, group => Assert.Equal(3, group.Length));
+        Assert.Equal(Enumerable.Range(0, search.Frets.Length), placed.Order());
+        Assert.Contains([0, 0, 0, 3], search.Frets);
+        Assert.All(search.Frets.Concat(search.Fingers), row => Assert.Equal(4, row.Length));
+    }
+
+    [Fact]
     public void Shapes_and_changes_are_ordered_from_easy_to_hard()
     {
         int[][] frets =

@@ -22,13 +22,16 @@ public struct ChordNodeInfor
         };
 
     /// <summary>A chord as the server writes it, with "name", "fretArr" and "fingerArr".</summary>
-    public static ChordNodeInfor Of(JsonNode? chord) =>
+    public static ChordNodeInfor Of(JsonNode? chord) => Of(chord, "fretArr", "fingerArr");
+
+    /// <summary>A chord written with its "name", and its frets and fingers under these keys.</summary>
+    public static ChordNodeInfor Of(JsonNode? chord, string frets, string fingers) =>
         new()
         {
             name = chord.Text("name"),
             baseFret = 1,
-            fretArr = chord.Ints("fretArr"),
-            fingerArr = chord.Ints("fingerArr"),
+            fretArr = chord.Ints(frets),
+            fingerArr = chord.Ints(fingers),
         };
 
     /// <summary>The fingers of the listed chord with this name and shape, as a render holds them; null if there is none.</summary>

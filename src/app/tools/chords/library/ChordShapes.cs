@@ -47,36 +47,18 @@ public static class ChordShapes
     {
         var root = ChordUtil.Instance.baseName[chordBase];
         Log.Info($"{root}  {(name.StartsWith(root) ? name[root.Length..] : name)}");
-        ChordFretboard.setRule(chordBase, ruleArr);
-        ChordFretboard.enableTransform(1);
-        ChordFretboard.exec();
-        ChordFretboard.debug();
+        var search = ChordSearch.Run(chordBase, ruleArr);
         var sLen = ChordFretboard.getStringNum();
-        Log.Info("getMusicalLength=" + ChordFretboard.getMusicalLength());
-        var count = ChordFretboard.getChordData(sLen, out var chordArrArr, out var fingerArrArr, out _, out _, out _);
-        Log.Info("chord result count=" + count);
-        ChordClassify.create();
-        ChordClassify.exec(ChordFretboard.chordFretboardPtr);
-        var classes = ChordClassify.getClassifyData(
-            out var simpleIndexArrArr,
-            out _,
-            out var middleIndexArrArr,
-            out _,
-            out var highIndexArrArr,
-            out _,
-            out var complexIndexArrArr,
-            out _
-        );
-        Log.Info("getClassifyData=" + classes);
+        Log.Info($"chord result count={search.Frets.Length}");
 
         var customary = Customary.Of(sLen, chordBase, ruleArr);
-        return Array.ConvertAll([simpleIndexArrArr, middleIndexArrArr, highIndexArrArr, complexIndexArrArr], group =>
+        return Array.ConvertAll(search.Groups, group =>
             SortAndTop(
                     [
                         .. from indexes in @group
                         from index in indexes ?? []
-                        where FretSpan.Of(chordArrArr[index]).High > 0
-                        select new Fingering(chordArrArr[index], fingerArrArr[index]),
+                        where FretSpan.Of(search.Frets[index]).High > 0
+                        select new Fingering(search.Frets[index], search.Fingers[index]),
                     ],
                     customary
                 )

@@ -13,7 +13,7 @@ sealed class ChordExercise
     {
         var root = JSON.ParseOrNull(jsonData);
         var json = root is JsonArray ? root.At(0) : root;
-        Chords = [.. json.Items("chords").Select(ReadChord)];
+        Chords = [.. json.Items("chords").Select(chord => ChordNodeInfor.Of(chord, "frets", "fingers"))];
         Tuning = json.Ints("tune_arr") is { Length: > 0 } own
             ? Array.ConvertAll(own, pitch => (byte)pitch)
             : ApplicationData.GetGuitarTune();
@@ -98,15 +98,6 @@ sealed class ChordExercise
             let percent = rightBars.Count(bar => bar % Chords.Length == chord.Index) * 100 / Repeat
             select new ChordAccuracy(chord.Item.name ?? "", percent, percent > PassMarks[chord.Index]),
         ];
-
-    static ChordNodeInfor ReadChord(JsonNode? chord) =>
-        new()
-        {
-            name = chord.Text("name"),
-            baseFret = 1,
-            fretArr = chord.Ints("frets"),
-            fingerArr = chord.Ints("fingers"),
-        };
 
     static int[] Pairs(int[] frets, int capo, int strings) =>
         AudioProcess.fretArrToDataArr([.. frets.Select(fret => fret < 0 ? -1 : fret + capo)], 1, strings);

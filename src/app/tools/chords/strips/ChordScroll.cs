@@ -54,11 +54,8 @@ public sealed class ChordScroll : Component, IBITResourceChordObject
 
     public void registerRemoveCallback(Node? close, onResRemoveCallBack? callback)
     {
+        this.AdoptClose(close);
         removeCallback = callback;
-        if (close is null)
-            return;
-        close.SetParent(Node);
-        close.OnClick(onClose).setAnchorsPoint(Vector2.UnitY);
     }
 
     public void registerOpreateCallback(
@@ -69,9 +66,10 @@ public sealed class ChordScroll : Component, IBITResourceChordObject
     )
     {
         (removeCallback, recognizeClickCallback) = (callback, callback1);
-        itemOperate?.addToItem(Node, ResourceType_Chord, Vector2.UnitX, Vector2.One, default);
-        itemOperate?.removeObj.OnClick(onClose);
-        itemOperate?.recognizeObj.OnClick(() =>
+        if (itemOperate == null)
+            return;
+        this.AdoptStrip(itemOperate, ResourceType_Chord);
+        itemOperate.recognizeObj.OnClick(() =>
             recognizeClickCallback?.Invoke(this, ResourceType_Chord, recongnizeMode)
         );
     }

@@ -17,21 +17,9 @@ public sealed class SimulateFBSelectModePanel : Component
         dialog
             .Require("view")
             .Holding(
-                Ui.Tile(
-                        "freedom",
-                        Ui.IconTile("Icon", Icons.Hand, Theme.Right),
-                        "自由模式",
-                        "不限时间，按对了再换下一个"
-                    )
-                    .OnClick(() => panel.Choose(FREEDOM))
+                Mode("freedom", Icons.Hand, Theme.Right, "自由模式", "不限时间，按对了再换下一个", FREEDOM)
                     .As(out panel.freedom),
-                Ui.Tile(
-                        "fixation",
-                        Ui.IconTile("Icon", Icons.Metronome, Theme.Gold),
-                        "固定模式",
-                        "跟着节拍换和弦，练完打分"
-                    )
-                    .OnClick(() => panel.Choose(FIXATION))
+                Mode("fixation", Icons.Metronome, Theme.Gold, "固定模式", "跟着节拍换和弦，练完打分", FIXATION)
                     .As(out panel.fixation),
                 Ui.Actions(
                     Ui.Button("close", "取消", ButtonStyle.Secondary).OnClick(panel.Close),
@@ -39,6 +27,9 @@ public sealed class SimulateFBSelectModePanel : Component
                 )
             );
         return dialog.OnBack(panel.Close).Hidden();
+
+        Node Mode(string tile, string icon, Color tint, string title, string caption, SimulateFingerboardType type) =>
+            Ui.Tile(tile, Ui.IconTile("Icon", icon, tint), title, caption).OnClick(() => panel.Choose(type));
     }
 
     protected override void OnEnable() => ShowChoice();
