@@ -35,6 +35,8 @@ public sealed class RandomJourneys
                 app.Server.IsPaused = false;
                 app.Sound.PlugMicrophone(true);
                 Place.Leave(app);
+                if (!UserHelper.Instance.isLoggedIn)
+                    AppRig.LogIn("小乐");
             }
         });
 
