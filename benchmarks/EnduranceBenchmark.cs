@@ -10,35 +10,59 @@ static class EnduranceBenchmark
     /// <summary>Until caches and pools are full.</summary>
     const int WarmUpRounds = 10;
 
+    const int RoundsBetweenReports = 20;
+
     sealed record Footprint(double HeapMegabytes, double ResidentMegabytes, int Nodes, int Threads, int Children);
 
     [Benchmark("endurance")]
     static void Run()
     {
         using var app = new AppRig();
-        var before = After(WarmUpRounds, app);
-        var after = After(Rounds, app);
-        Figure.AtMost(
-            $"growth of the heap over {Rounds} rounds of {Place.All.Length} scenes",
-            after.HeapMegabytes - before.HeapMegabytes,
-            10,
-            "MB"
+        var watch = Stopwatch.StartNew();
+        Visit(WarmUpRounds, app, watch);
+        var before = Measure(app);
+        Visit(Rounds, app, watch);
+        var after = Measure(app);
+
+        Console.WriteLine(
+            $"  {Rounds} rounds of {Place.All.Length} places after {WarmUpRounds} to warm up, in {watch.Elapsed:m\\:ss}"
         );
+        Console.WriteLine($"  {"", -28} {"start", 10} {"end", 10}");
+        foreach (
+            var (what, start, end) in new[]
+            {
+                ("heap (MB)", before.HeapMegabytes, after.HeapMegabytes),
+                ("resident memory (MB)", before.ResidentMegabytes, after.ResidentMegabytes),
+                ("nodes", before.Nodes, after.Nodes),
+                ("threads", before.Threads, after.Threads),
+                ("child processes", before.Children, after.Children),
+            }
+        )
+            Console.WriteLine($"  {what, -28} {start, 10:0.#} {end, 10:0.#}");
+        Figure.AtMost("growth of the heap", after.HeapMegabytes - before.HeapMegabytes, 10, "MB");
         Figure.AtMost("growth of resident memory", after.ResidentMegabytes - before.ResidentMegabytes, 60, "MB");
         Figure.AtMost("further nodes", after.Nodes - before.Nodes, 20, "");
         Figure.AtMost("further threads", after.Threads - before.Threads, 6, "");
         Figure.AtMost("further child processes", after.Children - before.Children, 0, "");
     }
 
-    static Footprint After(int rounds, AppRig app)
+    static void Visit(int rounds, AppRig app, Stopwatch watch)
     {
-        for (var round = 0; round < rounds; round++)
+        for (var round = 1; round <= rounds; round++)
+        {
             foreach (var place in Place.All)
             {
                 place.Enter(app);
                 Place.Leave(app);
                 app.ForgetLog();
             }
+            if (round % RoundsBetweenReports == 0)
+                Console.Error.WriteLine($"  round {round} of {rounds}, {watch.Elapsed:m\\:ss}");
+        }
+    }
+
+    static Footprint Measure(AppRig app)
+    {
         app.Run(5);
         GC.Collect();
         GC.WaitForPendingFinalizers();

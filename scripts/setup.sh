@@ -40,7 +40,7 @@ need_assets() {
     cmp -s package.json node_modules/.installed && return
     command -v npm >/dev/null || need_packages npm
     say "Fetching the music font and the icons"
-    npm install --silent --no-package-lock --no-audit --no-fund --ignore-scripts >&2
+    npm install --loglevel=error --no-package-lock --no-audit --no-fund --ignore-scripts >&2
     cp package.json node_modules/.installed
 }
 

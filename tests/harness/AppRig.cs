@@ -80,15 +80,11 @@ public sealed class AppRig : Rig
 
     protected override void OnStopped() => startup.Dispose();
 
-    static void Become(AppOptions learner)
+    /// <summary>Starts a new account on the server, as a learner's first tap on "start" does, and logs in with it.</summary>
+    public static void LogIn(string nickname)
     {
-        ApplicationData.Instance.instrumentType = learner.Instrument;
-        if (learner.Latency is { } latency)
-            ApplicationData.Instance.saveAudioDelayTime(latency);
-        if (learner.Nickname is null)
-            return;
         var request = new WebRequest(APIRequest.m_baseUrl + "user/quick_start", WebMethod.Post);
-        request.Form.Add("nickname", learner.Nickname);
+        request.Form.Add("nickname", nickname);
         var account = JSON.Parse(request.Send().Wait().Response?.Text).At("data");
         UserHelper.Instance.SetLoginData(
             new()
@@ -101,6 +97,15 @@ public sealed class AppRig : Rig
                 avatar_url = account.Text("avatar_url"),
             }
         );
+    }
+
+    static void Become(AppOptions learner)
+    {
+        ApplicationData.Instance.instrumentType = learner.Instrument;
+        if (learner.Latency is { } latency)
+            ApplicationData.Instance.saveAudioDelayTime(latency);
+        if (learner.Nickname is not null)
+            LogIn(learner.Nickname);
     }
 
     void Arrive(Func<bool> isThere, string place)

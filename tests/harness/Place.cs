@@ -2,12 +2,17 @@ namespace Tavirel.Testing;
 
 /// <summary>A scene as a learner of one instrument enters it.</summary>
 /// <param name="Script">The Lua by which the home screen opens it.</param>
-public sealed record Place(string Scene, InstrumentType Instrument, string Script)
+/// <param name="Taps">The nodes tapped after that, one after the other, on the way to the scene.</param>
+public sealed record Place(string Scene, InstrumentType Instrument, string Script, params string[] Taps)
 {
     const int MostPresses = 12;
 
     public static readonly Place[] All =
     [
+        Page("Home"),
+        Page("Scores"),
+        Page("Tools"),
+        Page("Me"),
         Tool("TunerScene", InstrumentType.guitar, "Tuner"),
         Tool("KalimbaTunerScene", InstrumentType.kalimba, "Tuner"),
         Tool("GuzhengTunerScene", InstrumentType.guzheng, "Tuner"),
@@ -15,6 +20,18 @@ public sealed record Place(string Scene, InstrumentType Instrument, string Scrip
         Tool("ChordLibraryScene", InstrumentType.guitar, "ChordLibrary"),
         Tool("ChordLibraryScene", InstrumentType.ukulele, "ReverseLookup"),
         Tool("ChordLibraryScene", InstrumentType.ukulele, "Fingerboard"),
+        Tool(
+            "SimulateFingerboard",
+            InstrumentType.guitar,
+            "Fingerboard",
+            "Roots/0",
+            "Shapes/00",
+            "Roots/7",
+            "Shapes/00",
+            "Drawer/Ok",
+            "fixation",
+            "SelectModePanel/ok"
+        ),
         Chords("ChordPracticeScene", InstrumentType.guitar, "practise"),
         Chords("ChordPracticeRhythm", InstrumentType.ukulele, "practiseInTime"),
         Score("MultiScoreSence", InstrumentType.guitar, 103),
@@ -31,6 +48,12 @@ public sealed record Place(string Scene, InstrumentType Instrument, string Scrip
             $"local Instruments = require 'app.Instruments' Instruments.choose(Instruments.ofType({(int)Instrument}))"
         );
         app.Lua(Script);
+        foreach (var name in Taps)
+        {
+            app.RunUntil(() => app.IsShown(name), 10, $"{name} is shown on the way to {Scene}");
+            app.Tap(name);
+            app.Step(3);
+        }
         app.WaitForScene(Scene);
     }
 
@@ -50,11 +73,16 @@ public sealed record Place(string Scene, InstrumentType Instrument, string Scrip
         }
     }
 
-    static Place Tool(string scene, InstrumentType instrument, string name) =>
+    /// <summary>A page of the main scene, turned to by its tab.</summary>
+    static Place Page(string view) =>
+        new(TvSceneManager.MainScene, InstrumentType.guitar, $"require('pages.Root').show('{view}')");
+
+    static Place Tool(string scene, InstrumentType instrument, string name, params string[] taps) =>
         new(
             scene,
             instrument,
-            $"local Tools = require 'app.Tools' for _, tool in ipairs(Tools.available()) do if tool.name == '{name}' then Tools.open(tool) end end"
+            $"local Tools = require 'app.Tools' for _, tool in ipairs(Tools.available()) do if tool.name == '{name}' then Tools.open(tool) end end",
+            taps
         );
 
     static Place Chords(string scene, InstrumentType instrument, string way) =>

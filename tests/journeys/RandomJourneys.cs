@@ -2,7 +2,10 @@ using Tavirel.Testing;
 
 namespace Tavirel.Journeys;
 
-/// <summary>A restless learner on an unreliable machine. Any logged exception fails the journey.</summary>
+/// <summary>
+/// A restless learner on an unreliable machine, whose server shuts down or drops connections and whose microphone is
+/// unplugged now and then. Any logged exception fails the journey, and so does a screen that Escape cannot leave.
+/// </summary>
 public sealed class RandomJourneys
 {
     const int ActsInEachPlace = 60;
@@ -28,9 +31,12 @@ public sealed class RandomJourneys
                 place.Enter(app);
                 for (var acts = 0; acts < ActsInEachPlace; acts++)
                     Act(app, random);
+                app.Server.Start();
                 app.Server.IsPaused = false;
                 app.Sound.PlugMicrophone(true);
                 Place.Leave(app);
+                if (!UserHelper.Instance.isLoggedIn)
+                    AppRig.LogIn("小乐");
             }
         });
 
@@ -54,6 +60,12 @@ public sealed class RandomJourneys
             case < 82:
                 var (width, height) = Windows[random.Next(Windows.Length)];
                 app.Resize(width, height);
+                break;
+            case < 84:
+                if (app.Server.IsListening)
+                    app.Server.Stop();
+                else
+                    app.Server.Start();
                 break;
             case < 85:
                 app.Server.IsPaused = !app.Server.IsPaused;

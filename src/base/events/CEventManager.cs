@@ -37,6 +37,10 @@ public class CEventManager : Singleton<CEventManager>
             eventKey_eventTableDic[key] = table = new EventTable(key);
             _eventTableArr = [.. _eventTableArr, table];
         }
+        // A delivery drops only one listener whose owner is gone, so a key that is registered more often than it is
+        // sent would hold on to every owner that ever listened.
+        foreach (var (listener, owner) in table.event_noNullObjDic.Where(entry => IsGone(entry.Value)).ToArray())
+            table.event_noNullObjDic.Remove(listener);
         if (fun != null)
             table.event_noNullObjDic[fun] = noNullObj;
         CLog.W(_tag, $"Register..注册事件.....{key}/({noNullObj}).....len={table.event_noNullObjDic.Count}");
@@ -130,7 +134,7 @@ public class CEventManager : Singleton<CEventManager>
         while (table.event_noNullObjDic.FirstOrDefault(next => !visited.Contains(next.Key)) is ({ } fun, var owner))
         {
             visited.Add(fun);
-            if (owner is null || owner.Equals(null))
+            if (IsGone(owner))
                 orphan = fun;
             else
                 Call(fun, table.key, param);
@@ -139,6 +143,8 @@ public class CEventManager : Singleton<CEventManager>
         if (orphan != null)
             UnRegister(table.key, orphan);
     }
+
+    static bool IsGone(object? owner) => owner is null || owner.Equals(null);
 
     static void Call(EventFun fun, string key, object?[] param)
     {

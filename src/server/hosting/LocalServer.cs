@@ -15,23 +15,25 @@ public sealed class LocalServer : IDisposable
 {
     const long RequestLimit = 4 << 20;
 
-    readonly WebApplication host;
     readonly X509Certificate2? certificate;
+    readonly Dispatcher dispatcher;
+    readonly Lock gate = new();
+    WebApplication? host;
 
     public LocalServer(ServerOptions options)
     {
         Database = Database.In(options.DataFolder);
         certificate = options.IsShared ? OwnCertificate.LoadOrCreate(options.DataFolder) : null;
-        var dispatcher = new Dispatcher(options, Database);
+        dispatcher = new Dispatcher(options, Database);
         var portFile = Path.Combine(options.DataFolder, "port");
         var lastPort = File.Exists(portFile) && ushort.TryParse(File.ReadAllText(portFile), out var kept) ? kept : 0;
         try
         {
-            host = Listen(options.Port ?? lastPort, dispatcher);
+            host = Listen(options.Port ?? lastPort);
         }
         catch (IOException) when (options.Port == null)
         {
-            host = Listen(0, dispatcher);
+            host = Listen(0);
         }
 
         Port = new Uri(host.Urls.First()).Port;
@@ -52,17 +54,49 @@ public sealed class LocalServer : IDisposable
     /// <summary>While set, every connection is dropped, as by a server that has gone away.</summary>
     public bool IsPaused { get; set; }
 
+    /// <summary>False between <see cref="Stop"/> and <see cref="Start"/>, while connections are refused.</summary>
+    public bool IsListening
+    {
+        get
+        {
+            lock (gate)
+                return host != null;
+        }
+    }
+
+    /// <summary>Closes the port, as a server that has been shut down; requests under way are finished first.</summary>
+    public void Stop()
+    {
+        lock (gate)
+        {
+            if (host == null)
+                return;
+            Close(host);
+            host = null;
+        }
+    }
+
+    /// <summary>Listens again on the same port, with the same data.</summary>
+    public void Start()
+    {
+        lock (gate)
+            host ??= Listen(Port);
+    }
+
     public void Dispose()
     {
+        Stop();
+        Database.Dispose();
+        certificate?.Dispose();
+    }
+
+    static void Close(WebApplication host) =>
         Task.Run(async () =>
             {
                 await host.StopAsync(TimeSpan.FromSeconds(1));
                 await host.DisposeAsync();
             })
             .Wait();
-        Database.Dispose();
-        certificate?.Dispose();
-    }
 
     static Task Drop(HttpContext http)
     {
@@ -70,7 +104,7 @@ public sealed class LocalServer : IDisposable
         return Task.CompletedTask;
     }
 
-    WebApplication Listen(int port, Dispatcher dispatcher)
+    WebApplication Listen(int port)
     {
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
         builder.Services.AddSingleton<IHostLifetime, OwnerLifetime>();

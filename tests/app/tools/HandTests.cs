@@ -192,6 +192,21 @@ public sealed class HandTests : IDisposable
     }
 
     [Fact]
+    public void A_hand_that_was_never_shown_goes_with_its_scene()
+    {
+        var hidden = rig.Show(() => Ui.Group("Shut").Hidden().Holding(HandView.Build("Unseen")));
+        hidden.GetInChildren<HandView>(includeHidden: true)!.Hand.SetGuitaType(GuitaType.Ukulele);
+        var scene = hidden.Scene!;
+        Assert.Equal(2, scene.Roots.Count(root => root.Name == "HandStage"));
+
+        Scenes.Unload(scene);
+        rig.Step();
+        Assert.DoesNotContain(Scenes.Open.Append(Scenes.Kept).SelectMany(open => open.Roots), root =>
+            root.Name == "HandStage"
+        );
+    }
+
+    [Fact]
     public void The_skin_has_no_holes()
     {
         var edges = Hand

@@ -58,6 +58,21 @@ public class EventTests : BaseTest
     }
 
     [Fact]
+    public void Registering_drops_the_listeners_of_dead_owners_of_a_key_that_is_never_sent()
+    {
+        bus.Register("k", new Mortal(), Record("living"));
+        for (var visit = 0; visit < 100; visit++)
+        {
+            var owner = new Mortal();
+            bus.Register("k", owner, Record("gone"));
+            owner.IsDead = true;
+        }
+        Assert.Equal(100, Count("len=2"));
+        bus.Send("k", 1);
+        Assert.Equal(["living:1"], calls);
+    }
+
+    [Fact]
     public void The_debounced_send_due_last_wins_and_an_immediate_one_cancels_it()
     {
         bus.Register("k", Record("k"));

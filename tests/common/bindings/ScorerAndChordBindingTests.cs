@@ -86,6 +86,17 @@ public sealed class ScorerAndChordBindingTests
     }
 
     [Fact]
+    public void A_chord_page_opened_again_keeps_its_generator_and_tunes_it_anew()
+    {
+        ChordFretboard.create();
+        var first = ChordFretboard.chordFretboardPtr;
+        ChordFretboard.setTune([67, 60, 64, 69]);
+        ChordFretboard.create();
+        ChordFretboard.setTune([40, 45, 50, 55, 59, 64]);
+        Assert.Equal((first, 6), (ChordFretboard.chordFretboardPtr, ChordFretboard.getStringNum()));
+    }
+
+    [Fact]
     public void Shapes_and_changes_are_ordered_from_easy_to_hard()
     {
         int[][] frets =

@@ -11,7 +11,12 @@ public static class ChordFretboard
 
     public static nint chordFretboardPtr => handle;
 
-    public static void create() => ChordLibrary_Internal.chordFretboard_new(out handle);
+    /// <summary>The library cannot free a generator and the chord page makes one each time it opens, so the first is reused.</summary>
+    public static void create()
+    {
+        if (handle == 0)
+            ChordLibrary_Internal.chordFretboard_new(out handle);
+    }
 
     public static void setTune(int[] tuneArr)
     {

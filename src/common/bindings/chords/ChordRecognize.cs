@@ -12,8 +12,12 @@ public static class ChordRecognize
 
     static nint chordRecognizePtr;
 
-    public static void create() =>
-        CLog.i(Tag, "chordRecognize_new result=" + ChordLibrary_Internal.chordRecognize_new(out chordRecognizePtr));
+    /// <summary>The library cannot free a recogniser and the chord page makes one each time it opens, so the first is reused.</summary>
+    public static void create()
+    {
+        if (chordRecognizePtr == 0)
+            CLog.i(Tag, "chordRecognize_new result=" + ChordLibrary_Internal.chordRecognize_new(out chordRecognizePtr));
+    }
 
     public static void setTune(int[] tuneArr)
     {

@@ -98,8 +98,10 @@ public static class CCanvas
             (cs.MatchMode, cs.Match, cs.ReferenceSize) = (Size.Mode, Size.Blend, Size.Design);
     }
 
+    /// <summary>Marks a scene's own scaler; those of closed scenes are forgotten, or each visit would keep its canvas.</summary>
     public static void SetFixedCanvas(UiScaler? cs)
     {
+        cs_fixedCanvasDic.RemoveWhere(static kept => kept.IsDestroyed);
         if (cs != null)
             cs_fixedCanvasDic.Add(cs);
     }

@@ -10,15 +10,16 @@ static class ApiSession
 {
     public const string HeartbeatPath = "user/session";
 
-    const string DelayKey = nameof(APIRequest.LoopRequest15MinutesEachTime);
-
     /// <summary>In seconds.</summary>
     const float session_verify_time = 600;
 
+    // Every request moves the beat on, so a stopped wait must not outlive it: a timed call is dropped when it is
+    // cancelled, where a delay would wait out its ten minutes first.
     public static void RestartHeartbeat()
     {
-        CDelay.RemoveDelay(DelayKey);
-        CDelay.Delay(session_verify_time, isLoop: true, DelayKey).Then(Beat);
+        var host = CDelayKinet.kinet;
+        host.CancelCalls(Beat);
+        host.CallEvery(session_verify_time, session_verify_time, Beat);
     }
 
     public static void End(APIRequest api, ApiAnswer answer)

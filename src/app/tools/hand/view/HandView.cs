@@ -12,7 +12,8 @@ public sealed class HandView : Component
     public LeftHandGestureMgr Hand => Stage.GetInChildren<LeftHandGestureMgr>(includeHidden: true)!;
     public CameraPointSet Cameras => Stage.GetInChildren<CameraPointSet>(includeHidden: true)!;
 
-    // A root of its own, since a canvas would scale it.
+    // A root of its own, since a canvas would scale it. It lies in the view's scene, which takes it along when it
+    // closes: a view that was never shown gets no destroy hook, though its controller may have posed the hand.
     Node Stage
     {
         get
@@ -20,7 +21,7 @@ public sealed class HandView : Component
             if (stage == null)
             {
                 stage = Template.Instantiate(() => HandStage.Build().Hidden());
-                stage.MoveTo(Scenes.Kept);
+                stage.MoveTo(Node.Scene ?? Scenes.Kept);
                 camera = stage.GetInChildren<Camera>(includeHidden: true)!;
                 Node.Require<RawImage>().Texture = camera.Target = new RenderTarget(1, 1);
             }
