@@ -5,7 +5,10 @@ namespace Tavirel.Hand;
 /// <summary>The guitar and the ukulele with their anchors, and the capo and the marks that go on them.</summary>
 static class InstrumentTemplates
 {
-    /// <summary>How far from the fret behind it to its own a finger presses.</summary>
+    /// <summary>
+    /// How far from the fret behind it to its own a finger presses. Fingers that share a fret are spread along it from
+    /// here, so a place nearer the fret would push one of them over it.
+    /// </summary>
     const float AnchorShare = 0.6f;
 
     static readonly ConcurrentDictionary<string, SolidMesh> Meshes = [];
@@ -26,9 +29,21 @@ static class InstrumentTemplates
             mesh.AddRod(new(0, far, -0.025f), new(0, far / 3, -0.027f), 0.004f, Theme.Accent, 16);
         });
 
+    /// <summary>
+    /// A spot on the wood under the string, a little towards string 1: a fingertip comes from that side and rests on the
+    /// string with its pad, so the pad covers the spot instead of leaving it beside the finger.
+    /// </summary>
     [Template("ChordFinger/cursor")]
     static Node Cursor() =>
-        Piece("cursor", 0.3f, mesh => mesh.AddRod(new(0, 0, -0.0015f), new(0, 0, 0.0009f), 0.0048f, Theme.Right, 24));
+        Piece("cursor", 0.3f, mesh =>
+            mesh.AddRod(
+                new(0, -0.0018f, -Neck.StringHeight),
+                new(0, -0.0018f, 0.0007f - Neck.StringHeight),
+                0.0034f,
+                Theme.Right,
+                24
+            )
+        );
 
     [Template("ChordFinger/ChordLine")]
     static Node ChordLine() => new Node().Holding(Rod(), Rod()).With<StringLine>();

@@ -5,6 +5,13 @@ sealed class TipPlacer(Grip grip, HandConstants constants, PointCtr anchors)
 {
     static readonly Vector3 Lift = HandConstants.raisingHandDamping;
 
+    /// <summary>
+    /// In the neck's space, from where a finger presses its string to the end of its tip bone. The tip comes down
+    /// steeply, so the end of its bone lies above the string by about the pad's thickness there, and the skin rests
+    /// on the string instead of sinking through it to the wood.
+    /// </summary>
+    static readonly Vector3 PadToEnd = new(0, 0, 0.0015f);
+
     /// <summary>The step between fingers on one fret, and the one between fingers in the air.</summary>
     readonly Vector3 step = constants.doubleFingerInSimPinDamping;
     readonly Vector3 spread = constants.doubleFingerInSimPinDamping * HandConstants.bilateralFingerHasNoFretMultiple;
@@ -39,6 +46,15 @@ sealed class TipPlacer(Grip grip, HandConstants constants, PointCtr anchors)
 
     Vector3 AnchorOf(int finger) => Anchor(grip.Fret(finger), grip.LastString(finger));
 
+    /// <summary>Where a pressing tip bone ends; a barre lies on the strings with its side, so it keeps its anchor.</summary>
+    Vector3 PressOf(int finger)
+    {
+        var anchor = AnchorOf(finger);
+        if (finger == 1 && grip.HasBarre)
+            return anchor;
+        return anchors.Node.ToWorld(anchors.Node.ToLocal(anchor) + PadToEnd);
+    }
+
     void Hover(int finger, Vector3 place, int onString) => (Tip(finger), grip.String(finger)) = (place, onString);
 
     void PlacePressing()
@@ -46,7 +62,7 @@ sealed class TipPlacer(Grip grip, HandConstants constants, PointCtr anchors)
         Dictionary<int, int> _fingerAbovePinNum = [];
         foreach (var finger in Enumerable.Range(1, 4).Where(grip.Presses))
         {
-            Tip(finger) = AnchorOf(finger);
+            Tip(finger) = PressOf(finger);
             if (_fingerAbovePinNum.TryAdd(grip.Fret(finger), finger))
                 continue;
             var (first, shift) = (_fingerAbovePinNum[grip.Fret(finger)], constants.twoFingerInOneFretMultiple * step);
@@ -69,7 +85,7 @@ sealed class TipPlacer(Grip grip, HandConstants constants, PointCtr anchors)
                 row.All(each => grip.Presses(each.Finger) && grip.SameFret(each.Finger, 2))
             ) ?? []
         )
-            Tip(finger) = AnchorOf(finger) + shift * HandConstants.threeFingerInOneFretMultiple * step;
+            Tip(finger) = PressOf(finger) + shift * HandConstants.threeFingerInOneFretMultiple * step;
     }
 
     void FindHoverFrets()
