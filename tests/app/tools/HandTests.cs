@@ -54,6 +54,12 @@ public sealed class HandTests : IDisposable
             // Fingers that share a fret are spread along it, so only across the strings is the margin narrow.
             Assert.True(Vector3.Distance(tip, anchor) < 10 * Millimetre, $"finger {index} is far from its place");
             Assert.True(Math.Abs(tip.Y - anchor.Y) < 3.5f * Millimetre, $"finger {index} is off its string");
+            // Its dot lies under the tip on the string, even where fingers that share a fret are spread along it.
+            if (finger.fingerIconObj is { } dot && Hand.guitaPoint.ToLocal(dot.Position) is var mark)
+                Assert.True(
+                    Math.Abs(mark.X - tip.X) < 2 * Millimetre && Math.Abs(mark.Y - anchor.Y) < 2 * Millimetre,
+                    $"the dot of finger {index} lies beside it"
+                );
         }
 
         var first = Hand.fingerStateList[1];

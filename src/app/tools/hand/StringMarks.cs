@@ -34,6 +34,23 @@ sealed class StringMarks(Node parent)
         return true;
     }
 
+    /// <summary>
+    /// Moves the dot of each finger that presses one string along that string to the place where the pose put its
+    /// tip, so that fingers spread along one fret each cover their own dot. Its string bends there too.
+    /// </summary>
+    public void FollowTips(Grip grip, PointCtr anchors)
+    {
+        foreach (var finger in grip.Fingers.Skip(1).Where(each => !each.isNull && !each.isPressureFinger))
+        {
+            if (finger.fingerIconObj is not { Active: true } icon)
+                continue;
+            var neck = anchors.Node;
+            icon.Position = neck.ToWorld(neck.ToLocal(icon.Position).WithX(neck.ToLocal(finger.fingerPos).X));
+            if (finger.fingerLineRender is { } line && anchors.GetLinePointPoss(finger.LastString) is { } ends)
+                line.Stretch(ends, icon.Position);
+        }
+    }
+
     /// <summary>Draws string <paramref name="chordNum"/> bent through a point, and gives it to a finger unless that is -1.</summary>
     public bool CreateChordLines(Grip grip, PointCtr anchors, int chordNum, Vector3 midLinePos, int fingerNum)
     {
