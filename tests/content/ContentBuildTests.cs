@@ -52,6 +52,27 @@ public sealed class ContentBuildTests : IDisposable
     }
 
     [Fact]
+    public void What_planning_works_out_is_read_back_until_an_ingredient_changes()
+    {
+        var worked = 0;
+        void PlanTitles(ContentPlan plan)
+        {
+            foreach (var (name, score) in plan.Sources("songs"))
+            {
+                var title = plan.Derive([score], () => $"{++worked} {score.ReadText().ToUpperInvariant()}");
+                plan.Serve($"{name}.txt", plan.Text(title));
+            }
+        }
+        TestFiles.Write(workshop.Repository, "songs/a=a", "songs/b=b");
+        workshop.Build(PlanTitles);
+
+        Assert.Empty(workshop.Build(PlanTitles));
+        TestFiles.Write(workshop.Repository, "songs/a=a2");
+        Assert.Equal(["served/a.txt"], workshop.Build(PlanTitles));
+        Assert.Equal(["a.txt=3 A2", "b.txt=2 B"], Served());
+    }
+
+    [Fact]
     public void A_failed_step_is_named_and_leaves_nothing_half_made()
     {
         TestFiles.Write(workshop.Repository, "songs/a=broken");

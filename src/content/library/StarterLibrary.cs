@@ -40,31 +40,28 @@ sealed class StarterLibrary : IGenerator
     {
         var source = plan.Source($"{Folder}/{song.File}");
         var text = source.ReadText();
-        var outline = ScoreOutline.Read(text);
-        if (song.Keys is { } keys)
-            plan.Serve($"arrangements/{song.Id}.json", plan.Text(SongArrangement.InKeys(text, keys).ToJsonString()));
+        var facts = JsonNode
+            .Parse(plan.Derive([source, song.Difficulty, song.Keys is null, song.Keys ?? []], () => Facts(text, song)))!
+            .AsObject();
+        if (facts["arrangements"] is { } arrangements)
+            plan.Serve($"arrangements/{song.Id}.json", plan.Text((string)arrangements!));
+        plan.Serve($"library/guides/{song.Id}.json", plan.Text((string)facts["guide"]!));
+        var outline = new Lazy<ScoreOutline>(() => ScoreOutline.Read(text));
         var font = plan.Source(SoundFonts.Installed);
         object[] ingredients = [source, font, plan.Sources("src/content/library")];
-        var melody = outline.Notes.Tracks[outline.MelodyTrack].Notes.Select(note => note.Pitch);
-        plan.Serve($"library/guides/{song.Id}.json", plan.Text(Guide.Of(outline, text, song.Difficulty)));
+        var melody = facts["melody"]!.AsArray().Select(pitch => (int)pitch!).ToArray();
         var record = new JsonObject
         {
             ["_id"] = $"{song.Id}",
             ["id"] = $"{song.Id}",
             ["type"] = 1,
             ["instrument_type"] = song.Instrument,
-            ["name"] = outline.Title,
-            ["singer"] = outline.Artist,
+            ["name"] = facts["name"]!.DeepClone(),
+            ["singer"] = facts["singer"]!.DeepClone(),
             ["style"] = song.Style,
             ["diff"] = song.Difficulty,
             ["parts"] = 1,
-            ["song"] = new JsonObject
-            {
-                ["tempo"] = outline.Notes.Bars[0].Tempo,
-                ["beats"] = outline.Beats,
-                ["key"] = outline.Key,
-                ["seconds"] = (int)outline.Notes.Seconds,
-            },
+            ["song"] = facts["song"]!.DeepClone(),
             ["bgtsrc"] = Serve(".vav", source),
             ["thumb"] = Serve(
                 ".png",
@@ -74,12 +71,12 @@ sealed class StarterLibrary : IGenerator
             ["accompaniment_url"] = Serve("-backing.mp3", Recording(Heard.Backing)),
         };
         // Where the tune has a track of its own, the page can silence it in the backing too.
-        if (outline.MelodyTrack > 0)
+        if ((bool)facts["tune_apart"]!)
             record["instrumental_url"] = Serve("-instrumental.mp3", Recording(Heard.Instrumental));
         return record;
 
         Artifact Recording(Heard heard) =>
-            plan.Make(".mp3", [.. ingredients, $"{heard}"], file => Record(outline, heard, font.File, file));
+            plan.Make(".mp3", [.. ingredients, $"{heard}"], file => Record(outline.Value, heard, font.File, file));
 
         // The app keeps a downloaded file for good under its name, so a changed score needs new names.
         string Serve(string ending, Artifact file)
@@ -88,6 +85,32 @@ sealed class StarterLibrary : IGenerator
             plan.Serve(path, file);
             return "${origin}/" + path;
         }
+    }
+
+    /// <summary>What the score says of the song, which takes parsing and, for the arrangements, rendering.</summary>
+    static string Facts(string text, Song song)
+    {
+        var outline = ScoreOutline.Read(text);
+        var facts = new JsonObject
+        {
+            ["name"] = outline.Title,
+            ["singer"] = outline.Artist,
+            ["song"] = new JsonObject
+            {
+                ["tempo"] = outline.Notes.Bars[0].Tempo,
+                ["beats"] = outline.Beats,
+                ["key"] = outline.Key,
+                ["seconds"] = (int)outline.Notes.Seconds,
+            },
+            ["melody"] = new JsonArray([
+                .. outline.Notes.Tracks[outline.MelodyTrack].Notes.Select(note => (JsonNode)note.Pitch),
+            ]),
+            ["tune_apart"] = outline.MelodyTrack > 0,
+            ["guide"] = Guide.Of(outline, text, song.Difficulty),
+        };
+        if (song.Keys is { } keys)
+            facts["arrangements"] = SongArrangement.InKeys(text, keys).ToJsonString();
+        return facts.ToJsonString();
     }
 
     static void Record(ScoreOutline song, Heard heard, string soundFont, string file)

@@ -1,5 +1,8 @@
 using System.Globalization;
+using System.Reflection.Metadata;
+using System.Reflection.PortableExecutable;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using System.Text;
 
 namespace Tavirel.Content;
@@ -13,6 +16,7 @@ public sealed class ContentPlan(string repository, ArtifactCache cache)
     readonly Dictionary<string, Artifact> sources = [];
     readonly SortedDictionary<string, Artifact> files = new(StringComparer.Ordinal);
     readonly List<BundledAsset> assets = [];
+    readonly Lazy<string> codeKey = new(CodeKey);
 
     /// <summary>Every planned file, by its path below the output folder.</summary>
     internal IReadOnlyDictionary<string, Artifact> Files => files;
@@ -65,6 +69,20 @@ public sealed class ContentPlan(string repository, ArtifactCache cache)
         return Cached(Artifact.Hash([recipe, $"{recipeLine}", suffix, Describe(ingredients)]), suffix, make);
     }
 
+    /// <summary>
+    /// A text that planning works out from its ingredients, such as what a score says of itself, kept with the made
+    /// files so that a build in which nothing has changed reads it back. It is worked out again when an ingredient,
+    /// the calling source file, or any code of this program and the libraries that it runs has changed.
+    /// </summary>
+    public string Derive(
+        object[] ingredients,
+        Func<string> work,
+        [CallerFilePath] string recipeFile = "",
+        [CallerLineNumber] int recipeLine = 0
+    ) =>
+        Make(".txt", [.. ingredients, codeKey.Value], file => File.WriteAllText(file, work()), recipeFile, recipeLine)
+            .ReadText();
+
     /// <summary>Ships a plain file with the app, below <see cref="Platform.PackagedFolder"/>.</summary>
     public void Package(string path, Artifact file) => Place($"{ContentLayout.Packaged}/{path}", file);
 
@@ -92,6 +110,25 @@ public sealed class ContentPlan(string repository, ArtifactCache cache)
 
     Artifact Cached(string key, string suffix, Action<string> make) =>
         new(key, () => cache.GetOrMake(key + suffix, make));
+
+    // A module's id changes whenever its compiled content does, and reading it takes the headers only.
+    static string CodeKey() =>
+        Artifact.Hash(
+            Directory
+                .GetFiles(AppContext.BaseDirectory, "*.dll")
+                .Order(StringComparer.Ordinal)
+                .Select(ModuleId)
+                .Prepend(RuntimeInformation.FrameworkDescription)
+        );
+
+    static string ModuleId(string file)
+    {
+        using var reader = new PEReader(File.OpenRead(file));
+        if (!reader.HasMetadata)
+            return Artifact.Hash(File.ReadAllBytes(file));
+        var metadata = reader.GetMetadataReader();
+        return $"{Path.GetFileName(file)} {metadata.GetGuid(metadata.GetModuleDefinition().Mvid)}";
+    }
 
     static string Describe(object? ingredient) =>
         ingredient switch
