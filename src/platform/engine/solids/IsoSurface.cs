@@ -9,33 +9,71 @@ public sealed class IsoSurface
     /// <summary>Cells along the side of a block that one sample can show to be far from the surface.</summary>
     const int Block = 4;
 
+    /// <summary>The cells round one crossed grid edge, in the order in which the quad joins their vertices.</summary>
+    readonly record struct Quad(Vector3 A, Vector3 B, Vector3 C, Vector3 D);
+
     readonly Func<Vector3, float> _distance;
     readonly Vector3 _origin;
     readonly float _cell;
-    readonly SolidMesh _mesh = new();
-    readonly Dictionary<Vector3, int> _vertexOfCell = [];
 
     IsoSurface(Func<Vector3, float> distance, Vector3 origin, float cell) =>
         (_distance, _origin, _cell) = (distance, origin, cell);
 
-    /// <param name="distance">Negative inside. The shape must lie between <paramref name="min"/> and <paramref name="max"/>.</param>
+    /// <summary>
+    /// The blocks are searched and the vertices placed on several cores, but put together in one order, so the mesh is
+    /// the same on any machine.
+    /// </summary>
+    /// <param name="distance">
+    /// Negative inside, and safe to call from several threads at once. The shape must lie between
+    /// <paramref name="min"/> and <paramref name="max"/>.
+    /// </param>
     public static SolidMesh Of(Func<Vector3, float> distance, Vector3 min, Vector3 max, float cell)
     {
         var surface = new IsoSurface(distance, min, cell);
         var cells = (max - min) / cell;
-        for (var x = 0; x < cells.X; x += Block)
-        for (var y = 0; y < cells.Y; y += Block)
-        for (var z = 0; z < cells.Z; z += Block)
-            surface.CoverBlock(new(x, y, z));
-        return surface._mesh;
+        Vector3[] blocks =
+        [
+            .. from x in Starts(cells.X)
+            from y in Starts(cells.Y)
+            from z in Starts(cells.Z)
+            select new Vector3(x, y, z),
+        ];
+        var quads = new Quad[]?[blocks.Length];
+        Parallel.For(0, blocks.Length, Cores(), i => quads[i] = surface.QuadsIn(blocks[i]));
+
+        var mesh = new SolidMesh();
+        var (vertexOfCell, cellOfVertex) = (new Dictionary<Vector3, int>(), new List<Vector3>());
+        foreach (var quad in quads.Where(found => found != null).SelectMany(found => found!))
+            mesh.AddQuad(VertexIn(quad.A), VertexIn(quad.B), VertexIn(quad.C), VertexIn(quad.D));
+        var vertices = new SolidVertex[cellOfVertex.Count];
+        Parallel.For(0, vertices.Length, Cores(), i => vertices[i] = surface.VertexOn(cellOfVertex[i]));
+        mesh.Vertices.AddRange(vertices);
+        return mesh;
+
+        int VertexIn(Vector3 cell)
+        {
+            if (!vertexOfCell.TryGetValue(cell, out var index))
+            {
+                vertexOfCell[cell] = index = cellOfVertex.Count;
+                cellOfVertex.Add(cell);
+            }
+            return index;
+        }
     }
+
+    static IEnumerable<int> Starts(float cells) =>
+        Enumerable.Range(0, (int)MathF.Ceiling(cells / Block)).Select(n => n * Block);
+
+    // One core is left for the frames and the sound.
+    static ParallelOptions Cores() => new() { MaxDegreeOfParallelism = Math.Max(Environment.ProcessorCount - 1, 1) };
 
     float At(Vector3 grid) => _distance(_origin + grid * _cell);
 
-    void CoverBlock(Vector3 corner)
+    Quad[]? QuadsIn(Vector3 corner)
     {
         if (MathF.Abs(At(corner + new Vector3(Block / 2f))) > Block * _cell * 1.1f)
-            return;
+            return null;
+        List<Quad>? quads = null;
         for (var i = 0; i < Block * Block * Block; i++)
         {
             var point = corner + new Vector3(i % Block, i / Block % Block, i / (Block * Block));
@@ -46,22 +84,20 @@ public sealed class IsoSurface
                 if (here < 0 != At(point + Unit(axis)) < 0)
                 {
                     var (u, v) = (Unit(axis + 1), Unit(axis + 2));
-                    _mesh.AddQuad(VertexIn(point), VertexIn(point - u), VertexIn(point - u - v), VertexIn(point - v));
+                    (quads ??= []).Add(new(point, point - u, point - u - v, point - v));
                 }
         }
+        return quads?.ToArray();
     }
 
-    int VertexIn(Vector3 cell)
+    SolidVertex VertexOn(Vector3 cell)
     {
-        if (_vertexOfCell.TryGetValue(cell, out var index))
-            return index;
         // From the middle of the cell, slide down the slope onto the surface.
         var point = _origin + (cell + new Vector3(0.5f)) * _cell;
         var normal = NormalAt(point);
         point -= normal * _distance(point);
         point -= normal * _distance(point);
-        _mesh.Vertices.Add(new(point, NormalAt(point), Color.White));
-        return _vertexOfCell[cell] = _mesh.Vertices.Count - 1;
+        return new(point, NormalAt(point), Color.White);
     }
 
     Vector3 NormalAt(Vector3 point)

@@ -48,7 +48,10 @@ sealed class HandSkin
     readonly Limb[] limbs;
     readonly float widestBlend;
 
-    /// <summary>By block, from <see cref="Least"/>; each is listed when it is first needed.</summary>
+    /// <summary>
+    /// By block, from <see cref="Least"/>; each is listed when it is first needed. Two threads may list one block at
+    /// once, to the same result.
+    /// </summary>
     readonly Limb[]?[] nearby = new Limb[Blocks.X * Blocks.Y * Blocks.Z][];
 
     /// <param name="bones">The forearm, the hand, and three for each digit from the thumb on, at rest in the hand's space.</param>
@@ -59,11 +62,14 @@ sealed class HandSkin
         widestBlend = limbs.Max(limb => limb.Blend);
     }
 
+    /// <summary>Takes a while, on several cores; it may run on a worker, as it only reads the bones.</summary>
     public SolidMesh Grow()
     {
         var mesh = IsoSurface.Of(Distance, Least, Most, Cell);
-        for (var i = 0; i < mesh.Vertices.Count; i++)
-            mesh.Vertices[i] = Bound(mesh.Vertices[i]);
+        var vertices = mesh.Vertices.ToArray();
+        Parallel.For(0, vertices.Length, i => vertices[i] = Bound(vertices[i]));
+        mesh.Vertices.Clear();
+        mesh.Vertices.AddRange(vertices);
         return mesh;
     }
 

@@ -4,16 +4,30 @@ namespace Tavirel.Hand;
 static class HandTemplate
 {
     /// <summary>All hands share one skin.</summary>
-    static SolidMesh? skinMesh;
+    static Task<SolidMesh>? skinMesh;
+
+    /// <summary>
+    /// Starts growing the skin on workers, unless that has begun, so that a page can go on building meanwhile. The skin
+    /// grows round bones of its own, built as those of every hand are.
+    /// </summary>
+    public static void GrowSkinSoon()
+    {
+        if (skinMesh != null)
+            return;
+        var bones = new Node[2 + 3 * 5];
+        _ = new Template("Hand/RestingBones", () => Bones(bones, out _, out _)).Sample;
+        var skin = new HandSkin(bones);
+        skinMesh = Task.Run(skin.Grow);
+    }
 
     public static Node Build(out LeftHandGestureMgr hand, out Node pivot)
     {
-        var arm = Arm(out var forearm, out var wrist, out var rotateBone, out var palm);
-        var chains = Enumerable.Range(0, 5).Select(index => Chain(index, palm)).ToArray();
-        Node[] bones = [forearm, palm, .. chains.SelectMany(chain => chain)];
+        var bones = new Node[2 + 3 * 5];
+        var arm = Bones(bones, out var wrist, out var rotateBone);
+        GrowSkinSoon();
         var skin = new Node("skin") { Layer = HandStage.Layer }.With<Solid>(solid =>
         {
-            (solid.Mesh, solid.Gloss, solid.Bones) = (skinMesh ??= new HandSkin(bones).Grow(), 0.08f, bones);
+            (solid.Mesh, solid.Gloss, solid.Bones) = (skinMesh!.GetAwaiter().GetResult(), 0.08f, bones);
             solid.BindPoses = Array.ConvertAll(bones, bone =>
                 Matrix4x4.Invert(bone.WorldMatrix, out var inverse) ? inverse : default
             );
@@ -26,23 +40,22 @@ static class HandTemplate
         };
         Finger[] fingers =
         [
-            .. chains.Select(
-                (chain, i) =>
-                    new Finger(
-                        new Node($"left_hand_finger_{i}_position", target)
-                        {
-                            Position = new(0.005f + 0.025f * i, 0, 0.02f),
-                        },
-                        chain[1]
-                    )
-            ),
+            .. Enumerable
+                .Range(0, 5)
+                .Select(i => new Finger(
+                    new Node($"left_hand_finger_{i}_position", target)
+                    {
+                        Position = new(0.005f + 0.025f * i, 0, 0.02f),
+                    },
+                    bones[3 + 3 * i]
+                )),
         ];
         pivot = new Node("fulcrum", target);
         var left = new Node("hand_left").Holding(arm, target, skin).With(out HandRig rig);
         (rig.target, rig.upperArm, rig.forearm, rig.wrist, rig.rotateBone, rig.fingers) = (
             target,
             arm,
-            forearm,
+            bones[0],
             wrist,
             rotateBone,
             fingers
@@ -56,6 +69,15 @@ static class HandTemplate
         (hand.rig, hand.guitaPoint, hand.handSkinObj) = (rig, instrument, skin);
         (hand.artificeTrans, hand.artificHandTrans, hand.fingerList) = (target, rotateBone, fingers);
         return hands;
+    }
+
+    /// <summary>Fills in the forearm, the hand, and three for each digit from the thumb on; returns the upper arm.</summary>
+    static Node Bones(Node[] bones, out Node wrist, out Node rotateBone)
+    {
+        var arm = Arm(out bones[0], out wrist, out rotateBone, out bones[1]);
+        foreach (var index in Enumerable.Range(0, 5))
+            Chain(index, bones[1]).CopyTo(bones, 2 + 3 * index);
+        return arm;
     }
 
     /// <summary>At rest the wrist is at the origin, so the world is the hand's own space while the skin is made.</summary>

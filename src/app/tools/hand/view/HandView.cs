@@ -29,8 +29,12 @@ public sealed class HandView : Component
         }
     }
 
-    /// <summary>A piece for templates: place and size it like any other.</summary>
-    public static Node Build(string name) => Ui.Picture(name).With<HandView>();
+    /// <summary>A piece for templates: place and size it like any other. The hand's skin starts growing meanwhile.</summary>
+    public static Node Build(string name)
+    {
+        HandTemplate.GrowSkinSoon();
+        return Ui.Picture(name).With<HandView>();
+    }
 
     protected override void OnEnable() => Stage.Active = true;
 
