@@ -4,7 +4,7 @@ namespace Tavirel.Sound.Hearing;
 struct StrokeEvidence
 {
     /// <summary>Growth and jolt add up to 2 for a note out of silence, and to about 0.6 for one that rings on.</summary>
-    const float Needed = 0.95f;
+    const float Needed = 0.94f;
 
     /// <summary>Notes 15 dB below the echo may be what is left of it.</summary>
     const float EchoRest = 0.03f;
@@ -45,7 +45,7 @@ struct StrokeEvidence
 
     // A held note with vibrato keeps no phase either. Only a quick repeat can be a stroke with neither attack nor growth.
     static float Wavering(Onset onset) =>
-        0.5f
+        0.42f
         * (float)Math.Clamp((onset.SincePrevious - 0.275) / 0.2, 0, 1)
         * Math.Clamp(1.5f - onset.Strength / 3, 0, 1);
 }

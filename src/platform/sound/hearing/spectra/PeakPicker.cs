@@ -10,6 +10,9 @@ sealed class PeakPicker(Room room)
     const double ShortestLead = 0.08;
     const double Attack = 0.03;
 
+    /// <summary>The reach of a singer's or a player's vibrato, about a quarter of a semitone either way.</summary>
+    const float Vibrato = 0.0145f;
+
     /// <summary>Peaks more than 50 dB below the strongest say nothing.</summary>
     const float Range = 0.003f;
 
@@ -44,11 +47,14 @@ sealed class PeakPicker(Room room)
             var floor = NoiseAt(bin);
             var amplitude = height - floor - room.EchoLeak * echo.At(hz);
             if (amplitude > least && !IsSideLobe(bin, lobe))
-                peaks.Add(new(hz, amplitude, Math.Max(0, earlier.At(hz) - floor), floor, jolt.At(hz, height)));
+                peaks.Add(new(hz, amplitude, Math.Max(0, Earlier(hz) - floor), floor, jolt.At(hz, height)));
         }
         peaks.Rank();
         return peaks;
     }
+
+    // A partial that wavers is read at its loudest within the vibrato's reach, lest it seem to grow where it only moved.
+    float Earlier(float hz) => earlier.Highest(hz * (1 - Vibrato), hz * (1 + Vibrato));
 
     // A parabola through the logarithms of three bins finds the top to a small fraction of a bin.
     (float Hz, float Height) Summit(int bin)

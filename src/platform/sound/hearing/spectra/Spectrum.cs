@@ -51,6 +51,15 @@ sealed class Spectrum(int size)
         return Complex.FromPolarCoordinates(At(hz), Math.Atan2(im[bin], re[bin]) + Math.PI * bin * (length - 1) / size);
     }
 
+    /// <summary>The most that the spectrum reaches between two frequencies.</summary>
+    public float Highest(float low, float high)
+    {
+        var most = Math.Max(At(low), At(high));
+        for (var bin = (int)MathF.Ceiling(low / BinHz); bin <= Math.Min(high / BinHz, Bins.Length - 1); bin++)
+            most = Math.Max(most, Bins[bin]);
+        return most;
+    }
+
     public float At(float hz)
     {
         var position = Math.Min(hz / BinHz, Bins.Length - 2);
