@@ -114,6 +114,7 @@ public sealed class AccountJourneys
             Assert.InRange(AudioListener.Volume, 0.4f, 0.6f);
 
             app.Tap("Bluetooth");
+            app.WaitForText("蓝牙没有打开，或这台电脑没有蓝牙");
             app.Tap("BluePanel/Close");
             app.Tap("ShareLog");
             app.WaitForText("分享成功");

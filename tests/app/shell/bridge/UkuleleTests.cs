@@ -12,10 +12,20 @@ public sealed class UkuleleTests : BridgeTest
         blueZ.Plug();
         var successes = Heard("ConnectSucceed");
         rig.Show("Prefabs/UIBuild/BluePanel");
+        // The panel grows as answers come in, but Close stays under the finger that is on its way to it.
+        Layout.Flush();
+        var close = rig.Find("BluePanel/Close").ScreenPoint();
+        void CloseStaysPut()
+        {
+            Layout.Flush();
+            Assert.Equal(close, rig.Find("BluePanel/Close").ScreenPoint());
+        }
         rig.WaitUntil(() => rig.IsShown("Retry"));
+        CloseStaysPut();
         rig.Picture("bridge/blue-off");
         rig.Tap("Retry");
         rig.WaitUntil(() => rig.IsShown("BlueItem"));
+        CloseStaysPut();
         rig.Picture("bridge/blue-found");
         Assert.Single(Scenes.FindAll<BlueGuitarItem>());
 
@@ -25,6 +35,7 @@ public sealed class UkuleleTests : BridgeTest
         blueZ.RefusesConnections = false;
         rig.Tap("BlueItem/Image");
         rig.WaitUntil(() => rig.Sees("已连接 · 电量 90%") && !blueZ.IsDiscovering);
+        CloseStaysPut();
         rig.Picture("bridge/blue-connected");
         Assert.Empty(rig.CutTexts());
         Assert.Single(successes);

@@ -156,8 +156,20 @@ public sealed class UkuleleFinder : Component
 
     void Say(string text, bool isBusy = false) => (status.Text, spinner.Active) = (text, isBusy);
 
+    /// <summary>How far below the top of the screen the card starts, so that it has room for every state.</summary>
+    const float CardTop = 120;
+
     [Template("Prefabs/UIBuild/BluePanel")]
-    static Node Panel() =>
+    static Node Panel()
+    {
+        var panel = Body();
+        // The card grows and shrinks as answers come in from the adapter. It hangs from a fixed top, so that Close
+        // and what is already listed stay where a finger on its way to them expects them.
+        panel.Find("view")!.Anchor(Alignment.Top, 0, CardTop);
+        return panel;
+    }
+
+    static Node Body() =>
         Ui.Dialog(
                 "BluePanel",
                 "连接智能尤克里里",
