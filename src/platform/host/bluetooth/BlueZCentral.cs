@@ -150,10 +150,18 @@ public sealed class BlueZCentral(string? busAddress) : IBluetoothCentral
         bus?.Dispose();
     }
 
+    /// <summary>
+    /// Adds a step to the chain. It counts as work under way from now until it has posted its outcome, so that stepped
+    /// time sees the adapter's answer in the same frame on every run.
+    /// </summary>
     Task Enqueue(Func<Task> step, Action<string>? failed = null)
     {
+        var work = Pending.Begin();
         lock (gate)
-            return chain = chain.ContinueWith(_ => Run(step, failed), TaskScheduler.Default).Unwrap();
+            return chain = chain
+                .ContinueWith(_ => Run(step, failed), TaskScheduler.Default)
+                .Unwrap()
+                .ContinueWith(_ => work.Dispose(), TaskScheduler.Default);
     }
 
     static async Task Run(Func<Task> step, Action<string>? failed)
