@@ -80,3 +80,44 @@ public class EchoTests
         }
     }
 }
+
+public class EchoRestTests
+{
+    /// <summary>
+    /// The backing holds a C chord through a speaker that distorts, so some of its echo is left after cancelling. The
+    /// learner strikes the chord's C again while the first stroke still rings: that partial must seem to grow by about
+    /// as much as it does with headphones, for what is left of the echo is set aside before the onset as after it.
+    /// </summary>
+    [Theory]
+    [InlineData(0.05)]
+    [InlineData(0.13)]
+    public void A_partial_that_the_backing_shares_grows_as_it_would_without_the_backing(double delay)
+    {
+        const double Seconds = 9;
+        const double Struck = 7.3;
+        var (app, learner) = (new Take(PluckedString.Nylon), new Take());
+        for (var click = 1; click <= 4; click++)
+            app.Hit(click / 2.0, 0.2f);
+        for (var at = 2.5; at < Seconds; at += 1)
+            app.Strum(at, Chords.C, 1.2, level: 0.3f);
+        learner.Note(Struck - 0.25, 60, 1, 0.2f).Note(Struck, 60, 1, 0.2f);
+        var playback = app.ToSamples(Seconds);
+        var speaker = new Take().Add(delay, Array.ConvertAll(playback, sample => MathF.Tanh(2 * sample)), 0.5f);
+        var alone = Hearer.WithNoise(learner.ToSamples(Seconds), -60);
+        var withEcho = Hearer.WithNoise(learner.Add(0, speaker.ToSamples(Seconds)).ToSamples(Seconds), -60);
+
+        var growth = Array.ConvertAll([alone, withEcho], microphone => GrowthAt(microphone, playback, Struck));
+        Assert.InRange(growth[1], 0.85f * growth[0], 1.2f * growth[0]);
+    }
+
+    static float GrowthAt(float[] microphone, float[] playback, double struck)
+    {
+        var room = new Room();
+        for (var i = 0; i + Room.Block <= microphone.Length; i += Room.Block)
+            room.Hear(microphone.AsSpan(i, Room.Block), playback.AsSpan(i, Room.Block));
+        var peaks = new PeakPicker(room).Pick(struck + 0.03, struck + 0.25, new(struck, 3, 0.25));
+        var c = peaks.Strongest(new(255, 268));
+        Assert.NotEqual(Peaks.None, c);
+        return peaks[c].Amplitude / peaks[c].Earlier;
+    }
+}

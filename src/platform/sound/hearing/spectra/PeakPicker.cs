@@ -19,6 +19,7 @@ sealed class PeakPicker(Room room)
     readonly Spectrum now = new(Size);
     readonly Spectrum earlier = new(Size);
     readonly Spectrum echo = new(Size);
+    readonly Spectrum earlierEcho = new(Size);
     readonly PhaseJolt jolt = new();
     readonly float[] noise = new float[Size / 2 / NoiseBandBins];
     readonly Peaks peaks = new();
@@ -32,6 +33,7 @@ sealed class PeakPicker(Room room)
         now.Measure(room.Sound, from, to);
         echo.Measure(room.Echo, from, to);
         earlier.Measure(room.Sound, onset.At - lead, onset.At);
+        earlierEcho.Measure(room.Echo, onset.At - lead, onset.At);
         jolt.Measure(room.Sound, onset.At, from, to);
         MeasureNoise();
 
@@ -54,7 +56,13 @@ sealed class PeakPicker(Room room)
     }
 
     // A partial that wavers is read at its loudest within the vibrato's reach, lest it seem to grow where it only moved.
-    float Earlier(float hz) => earlier.Highest(hz * (1 - Vibrato), hz * (1 + Vibrato));
+    // What may be left of the echo is set aside before the onset as it is after it, or a partial that the backing shares
+    // would seem to grow less than it did; never more than after it, lest an echo that fades seem to grow.
+    float Earlier(float hz)
+    {
+        var (low, high) = (hz * (1 - Vibrato), hz * (1 + Vibrato));
+        return earlier.Highest(low, high) - room.EchoLeak * Math.Min(earlierEcho.At(hz), echo.At(hz));
+    }
 
     // A parabola through the logarithms of three bins finds the top to a small fraction of a bin.
     (float Hz, float Height) Summit(int bin)
