@@ -79,10 +79,7 @@ public class EchoTests
             Assert.InRange(room.Sound.Power(11.5, 13.5) / meanSquare, 0, 0.1);
         }
     }
-}
 
-public class EchoRestTests
-{
     /// <summary>
     /// The backing holds a C chord through a speaker that distorts, so some of its echo is left after cancelling. The
     /// learner strikes the chord's C again while the first stroke still rings: that partial must seem to grow by about
@@ -116,8 +113,8 @@ public class EchoRestTests
         for (var i = 0; i + Room.Block <= microphone.Length; i += Room.Block)
             room.Hear(microphone.AsSpan(i, Room.Block), playback.AsSpan(i, Room.Block));
         var peaks = new PeakPicker(room).Pick(struck + 0.03, struck + 0.25, new(struck, 3, 0.25));
-        var c = peaks.Strongest(new(255, 268));
-        Assert.NotEqual(Peaks.None, c);
-        return peaks[c].Amplitude / peaks[c].Earlier;
+        var partial = peaks.Strongest(new(255, 268));
+        Assert.NotEqual(Peaks.None, partial);
+        return peaks[partial].Amplitude / peaks[partial].Earlier;
     }
 }
