@@ -91,6 +91,34 @@ public class JudgingTests
         Assert.Equal(Enumerable.Range(0, 8), hearer.Verdicts.Select(each => each.Verdict.Id));
     }
 
+    public static TheoryData<int[], int[], int[], bool> QuickChanges =>
+        new()
+        {
+            { Chords.A, Chords.E, Chords.E, true },
+            { Chords.A, Chords.E, Chords.Em, false },
+            { Chords.E, Chords.F, Chords.F, true },
+            { Chords.E, Chords.F, Chords.Dm, false },
+        };
+
+    // The chord before rings on, louder, a semitone from some of the new notes, whose partials unsettle its phase.
+    [Theory]
+    [MemberData(nameof(QuickChanges))]
+    public void A_quick_chord_passes_while_the_one_before_rings_on(
+        int[] before,
+        int[] written,
+        int[] played,
+        bool passes
+    )
+    {
+        var take = new Take(PluckedString.Nylon);
+        for (var i = 0; i < before.Length; i++)
+            take.Note(0.5 + 0.05 * i / (before.Length - 1), before[i] + 0.1 * (i % 3 - 1), seconds: 1, level: 0.2f);
+        for (var i = 0; i < played.Length; i++)
+            take.Note(0.72 + 0.05 * i / (played.Length - 1), played[i] - 0.1 * (i % 3 - 1), seconds: 0.21, level: 0.1f);
+        hearer.Beat(0.5, before, 0.22).Beat(0.72, written, 0.22).Hear(Hearer.WithNoise(take.ToSamples(1.5), -36));
+        Assert.Equal([true, passes], hearer.Hits);
+    }
+
     [Fact]
     public void A_slow_strum_counts_as_one_stroke()
     {

@@ -24,6 +24,7 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
     readonly List<OpenBeat> open = new(16);
     double previousBeat = double.NegativeInfinity;
     (double Onset, double Beat) taken = (double.NegativeInfinity, double.NegativeInfinity);
+    ToneSet heard;
 
     public void Add(OpenBeat beat) => open.Add(beat);
 
@@ -78,6 +79,7 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
     Verdict Take(Onset onset, in OpenBeat beat)
     {
         taken = (onset.At, beat.At);
+        heard = beat.Voicing.Tones;
         return beat.HeardAt(onset);
     }
 
@@ -132,8 +134,11 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
         if (!room.IsAudible(onset.At, onset.At + LongestLook))
             return false;
         var peaks = Look(onset, beat);
-        return notes.Verify(peaks, onset, beat.Voicing)
-            || (beat.Source == SoundSource.Voice && notes.Verify(peaks, onset, beat.Voicing.OctaveDown));
+
+        // What was heard struck before this onset may still ring in it.
+        var voicing = onset.At > taken.Onset ? beat.Voicing with { Heard = heard } : beat.Voicing;
+        return notes.Verify(peaks, onset, voicing)
+            || (beat.Source == SoundSource.Voice && notes.Verify(peaks, onset, voicing.OctaveDown));
     }
 
     bool IsBlow(Onset onset) => onset.Strength > Blow && room.RoseAboveEcho(onset.At);

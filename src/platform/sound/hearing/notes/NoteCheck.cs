@@ -29,6 +29,7 @@ sealed class NoteCheck
     );
 
     static readonly Freshness ForeignFreshness = new(Ringing: 0.6f, Struck: 2.5f, JoltShare: 0.78f);
+    static readonly Freshness RenewalFreshness = ForeignFreshness with { JoltShare = 0 };
 
     readonly FittedNotes notes = new();
     readonly StrayNotes strays = new();
@@ -60,7 +61,8 @@ sealed class NoteCheck
         return weakest + balance.Lead * lead - against > balance.Needed;
     }
 
-    // The strongest wrong note that is found without knowing what to expect.
+    // The strongest wrong note that is found without knowing what to expect. A note of the stroke heard last rings on
+    // through the new one, whose partials and its own damping unsettle its phase: only growth shows it struck again.
     float Foreign(Peaks peaks, in Voicing expected)
     {
         const float Faintest = 0.08f;
@@ -68,11 +70,18 @@ sealed class NoteCheck
         foreach (var note in finder.Find(peaks, ForeignFreshness, Faintest))
         {
             strongest = Math.Max(strongest, note.Strength);
-            if (IsForeign(peaks, note.Hz, expected.Tones))
-                foreign = Math.Max(foreign, note.Strength * expected.Blame(ToneSet.ToneOf(note.Hz)));
+            if (!expected.Heard.Has(ToneSet.ToneOf(note.Hz)))
+                foreign = Math.Max(foreign, Blame(peaks, note, expected));
         }
+        if (expected.Heard.Bits != 0)
+            foreach (var note in finder.Find(peaks, RenewalFreshness, Faintest))
+                if (expected.Heard.Has(ToneSet.ToneOf(note.Hz)))
+                    foreign = Math.Max(foreign, Blame(peaks, note, expected));
         return foreign / MathF.Sqrt(strongest);
     }
+
+    float Blame(Peaks peaks, FoundNote note, in Voicing expected) =>
+        IsForeign(peaks, note.Hz, expected.Tones) ? note.Strength * expected.Blame(ToneSet.ToneOf(note.Hz)) : 0;
 
     // A lone note is put in doubt only by a lower one of which it may be a mere partial.
     bool IsForeign(Peaks peaks, float hz, ToneSet tones)
