@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Tavirel.Sound;
 
 /// <summary>The latest output of the mixer in mono, written by one thread and read by another without a lock.</summary>
@@ -10,6 +12,7 @@ sealed class OutputHistory(double seconds)
     /// <summary>The number of the first frame that is not here yet.</summary>
     public long End => Volatile.Read(ref end);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Append(ReadOnlySpan<float> stereo)
     {
         var frame = end;

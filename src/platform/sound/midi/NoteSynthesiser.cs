@@ -67,26 +67,17 @@ public sealed class NoteSynthesiser : IVoice, IDisposable
 
     bool IVoice.MixInto(Span<float> stereo)
     {
-        for (var frame = mixer.Position; !stereo.IsEmpty; frame += Synth.Step)
-        {
-            synth.ReleaseDue(Mixer.Seconds(frame));
-            StrikeDue(frame);
-            var length = Math.Min(stereo.Length, Synth.Step * Mixer.Channels);
-            synth.MixInto(stereo[..length]);
-            stereo = stereo[length..];
-        }
-        return true;
-    }
-
-    void StrikeDue(long frame)
-    {
+        var (start, frames) = (mixer.Position, stereo.Length / Mixer.Channels);
         for (var i = due.Count - 1; i >= 0; i--)
         {
             var note = due[i];
-            if (note.Frame > frame)
+            if (note.Frame >= start + frames)
                 continue;
-            synth.Strike(note.Track, note.Pitch, note.Velocity, Mixer.Seconds(frame) + note.Seconds);
+            var from = Mixer.Seconds(Math.Max(note.Frame, start));
+            synth.Strike(note.Track, note.Pitch, note.Velocity, from, from + note.Seconds);
             due.RemoveAt(i);
         }
+        synth.MixInto(stereo, Mixer.Seconds(start), Mixer.Seconds(start + frames));
+        return true;
     }
 }

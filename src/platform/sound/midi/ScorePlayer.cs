@@ -109,26 +109,27 @@ public sealed class ScorePlayer : IVoice, IDisposable
 
     bool IVoice.MixInto(Span<float> stereo)
     {
-        while (!stereo.IsEmpty)
-        {
-            var length = Math.Min(stereo.Length, Synth.Step * Mixer.Channels);
-            if (isPlaying)
-                Advance(Mixer.Seconds(length / Mixer.Channels) * Speed);
-            synth.MixInto(stereo[..length]);
-            stereo = stereo[length..];
-        }
+        var from = position;
+        if (isPlaying)
+            Advance(Mixer.Seconds(stereo.Length / Mixer.Channels) * Speed);
+        synth.MixInto(stereo, from, position);
         return true;
     }
 
     void Advance(double seconds)
     {
         position += seconds;
-        synth.ReleaseDue(position);
         for (; next < notes.Length && notes[next].Note.Start < position; next++)
         {
             var (track, note) = notes[next];
             if ((muted[track] & (1u << note.Voice)) == 0)
-                synth.Strike(track, note.Pitch + score.KeyShift(track), note.Velocity, note.Start + note.Length);
+                synth.Strike(
+                    track,
+                    note.Pitch + score.KeyShift(track),
+                    note.Velocity,
+                    note.Start,
+                    note.Start + note.Length
+                );
         }
     }
 }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Tavirel.Sound;
 
 /// <summary>Something that sounds through the mixer.</summary>
@@ -60,6 +62,7 @@ public sealed class Mixer
     }
 
     /// <summary>Fills the interleaved buffer with the next frames.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Render(Span<float> stereo)
     {
         stereo.Clear();
@@ -69,6 +72,7 @@ public sealed class Mixer
             sample = Limit(sample * MasterGain);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void MixBlock(Span<float> stereo)
     {
         lock (Gate)
@@ -85,6 +89,7 @@ public sealed class Mixer
     }
 
     // Loud sums are rounded off rather than cut, which would crackle.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static float Limit(float sample)
     {
         const float headroom = 1 - LimiterKnee;

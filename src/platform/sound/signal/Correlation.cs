@@ -1,10 +1,12 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Tavirel.Sound;
 
 /// <summary>Measures how alike two stretches of sound are.</summary>
 static class Correlation
 {
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Dot(ReadOnlySpan<float> a, ReadOnlySpan<float> b)
     {
         var sums = Vector<float>.Zero;
@@ -18,6 +20,7 @@ static class Correlation
     }
 
     /// <summary>How well the start of the candidate fits the pattern, whatever the candidate's loudness.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Fit(ReadOnlySpan<float> pattern, ReadOnlySpan<float> candidate)
     {
         candidate = candidate[..pattern.Length];

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Tavirel.Sound;
 
 /// <summary>Sound in the mixer's format that can be read at any position.</summary>
@@ -38,6 +40,7 @@ public sealed class TimeStretcher(IStereoSound sound)
     public void Seek(long frame) => (Position, continuation, used, isAtSeek) = (frame, frame, Grain, true);
 
     /// <summary>Adds the next frames to the block while the gain glides from one value to the other.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void MixInto(Span<float> stereo, float fromGain = 1, float toGain = 1)
     {
         for (var i = 0; i < stereo.Length; i += Channels, used++)
@@ -51,6 +54,7 @@ public sealed class TimeStretcher(IStereoSound sound)
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void NextGrain()
     {
         sound.Read(continuation, grain);
@@ -68,6 +72,7 @@ public sealed class TimeStretcher(IStereoSound sound)
         (used, isAtSeek) = (0, false);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     int BestFit(int centre, int range, int step)
     {
         var (best, bestFit) = (centre, Correlation.Fit(grain, candidates.AsSpan(centre * Channels)));
@@ -80,6 +85,7 @@ public sealed class TimeStretcher(IStereoSound sound)
         return best;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void FadeTo(ReadOnlySpan<float> next)
     {
         for (var i = 0; i < grain.Length; i++)

@@ -99,6 +99,53 @@ public class MidiTests
     }
 
     [Theory]
+    [InlineData(1, 0)]
+    [InlineData(12_345, 0)]
+    [InlineData(48_000, 5)]
+    [InlineData(48_031, 70)]
+    public void Notes_start_on_their_own_frames(long frame, int apart)
+    {
+        using var notes = NewSynthesiser(new Patch(Flute));
+        notes.Play(0, [69, 76], [100, 100], interval: Mixer.Seconds(apart), atFrame: frame);
+        device.Step(Mixer.Seconds(frame + 4800));
+
+        var heard = device.Output(Mixer.Seconds(4800 + 10));
+        var (first, second) = (Alone(69), Alone(76));
+        for (var i = 0; i < heard.Length; i++)
+        {
+            var at = i - 10;
+            var expected = (at >= 0 ? first[at] : 0) + (at - apart >= 0 ? second[at - apart] : 0);
+            Assert.True(Math.Abs(heard[i] - expected) < 1e-5, $"frame {frame + at}: {heard[i]}, not {expected}");
+        }
+    }
+
+    [Fact]
+    public void A_closed_hi_hat_still_silences_an_open_one_struck_off_its_block()
+    {
+        using var notes = NewSynthesiser(Patch.DrumKit);
+        notes.Play(0, [46], [110]);
+        notes.Play(0, [42], [110], atFrame: 4_801);
+        device.Step(0.6);
+        var together = Tone.Peak(device.Output(0.2));
+
+        var alone = new MidiTests();
+        using var closed = alone.NewSynthesiser(Patch.DrumKit);
+        closed.Play(0, [42], [110], atFrame: 4_801);
+        alone.device.Step(0.6);
+        Assert.Equal(Tone.Peak(alone.device.Output(0.2)), together, 0.002);
+    }
+
+    // The note from a synthesiser of its own, which starts it on the first frame.
+    static float[] Alone(int pitch)
+    {
+        var test = new MidiTests();
+        using var notes = test.NewSynthesiser(new Patch(Flute));
+        notes.Play(0, [(byte)pitch], [100]);
+        test.device.Step(0.1);
+        return test.device.Output(0.1);
+    }
+
+    [Theory]
     [InlineData(118, 0, 0, 128)]
     [InlineData(0, 1, 107, 0)]
     public void The_apps_drum_and_zither_are_the_kit_and_the_koto(
