@@ -216,7 +216,7 @@ sealed class Synth
     {
         public const int PercussionChannel = 9;
 
-        readonly Dictionary<(int Track, int Class), Unit> exclusive = [];
+        readonly Dictionary<(int Track, int Class), Unit> exclusive = new(Channels);
 
         // All are made at once, since the mixing thread must not allocate; those that never sound cost nothing.
         public Unit[] Units { get; } =

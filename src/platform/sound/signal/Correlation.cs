@@ -18,12 +18,4 @@ static class Correlation
             sum += a[i] * b[i];
         return sum;
     }
-
-    /// <summary>How well the start of the candidate fits the pattern, whatever the candidate's loudness.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static float Fit(ReadOnlySpan<float> pattern, ReadOnlySpan<float> candidate)
-    {
-        candidate = candidate[..pattern.Length];
-        return Dot(pattern, candidate) / MathF.Sqrt(Dot(candidate, candidate) + 1e-9f);
-    }
 }

@@ -24,6 +24,9 @@ public sealed class TimeStretcher(IStereoSound sound)
 
     readonly float[] grain = new float[Grain * Channels];
     readonly float[] candidates = new float[(Grain + 2 * Reach) * Channels];
+
+    // The candidates' loudness summed up to each frame, so that a grain's worth from any frame costs one subtraction.
+    readonly double[] energyBefore = new double[Grain + 2 * Reach + 1];
     int used = Grain;
     long continuation;
     bool isAtSeek = true;
@@ -63,6 +66,7 @@ public sealed class TimeStretcher(IStereoSound sound)
         {
             var first = (long)Position - Reach;
             sound.Read(first, candidates);
+            SumEnergy();
             var coarse = BestFit(Reach, Reach, CoarseStep);
             var best = BestFit(coarse, CoarseStep - 1, 1);
             FadeTo(candidates.AsSpan(best * Channels));
@@ -75,14 +79,34 @@ public sealed class TimeStretcher(IStereoSound sound)
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     int BestFit(int centre, int range, int step)
     {
-        var (best, bestFit) = (centre, Correlation.Fit(grain, candidates.AsSpan(centre * Channels)));
+        var (best, bestFit) = (centre, Fit(centre));
         for (var offset = Math.Max(0, centre - range); offset <= Math.Min(2 * Reach, centre + range); offset += step)
         {
-            var fit = Correlation.Fit(grain, candidates.AsSpan(offset * Channels));
+            var fit = Fit(offset);
             if (fit > bestFit)
                 (best, bestFit) = (offset, fit);
         }
         return best;
+    }
+
+    // How well the candidates from the frame on continue the grain, whatever their loudness.
+    float Fit(int offset)
+    {
+        var energy = (float)(energyBefore[offset + Grain] - energyBefore[offset]);
+        return Correlation.Dot(grain, candidates.AsSpan(offset * Channels, grain.Length)) / MathF.Sqrt(energy + 1e-9f);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    void SumEnergy()
+    {
+        var sum = 0.0;
+        for (var frame = 0; frame < energyBefore.Length - 1; frame++)
+        {
+            energyBefore[frame] = sum;
+            var (left, right) = (candidates[frame * Channels], candidates[frame * Channels + 1]);
+            sum += left * left + right * right;
+        }
+        energyBefore[^1] = sum;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
