@@ -140,7 +140,7 @@ sealed class Synth
             changes.Add(new(unit, start, note.Track % Channels, note.Pitch, note.Velocity));
             held.Add(note with { Unit = unit });
             if (note.End < to)
-                ReleaseAt(held.Count - 1, Math.Max(start, FrameOf(note.End)));
+                ReleaseAt(held.Count - 1, Math.Max(start + 1, FrameOf(note.End))); // after its own strike
         }
         // Within a frame a note lets go before one strikes, so that a repeated pitch sounds again.
         changes.Sort(static (a, b) => a.Frame != b.Frame ? a.Frame - b.Frame : a.Velocity - b.Velocity);

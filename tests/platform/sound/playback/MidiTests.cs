@@ -83,6 +83,15 @@ public class MidiTests
     }
 
     [Fact]
+    public void A_note_that_ends_as_it_starts_still_ends()
+    {
+        using var notes = NewSynthesiser(new Patch(Flute));
+        notes.Play(0, [69], [127], duration: 1e-12, atFrame: 100);
+        device.Step(3);
+        Assert.InRange(Tone.Peak(device.Output(0.1)), 0, 0.001);
+    }
+
+    [Fact]
     public void Scheduled_clicks_keep_their_spacing_on_every_track()
     {
         using var notes = NewSynthesiser([.. Enumerable.Repeat(Patch.WoodBlock, 18)]);
