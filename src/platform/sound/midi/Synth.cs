@@ -8,8 +8,9 @@ namespace Tavirel.Sound;
 /// time. Not thread-safe.
 /// </summary>
 /// <remarks>
-/// A unit renders whole blocks and takes a note only at a block's start. So each note goes to a unit whose block
-/// starts on the note's frame: one that happens to, one that has rung out and is moved, or a new one.
+/// A unit renders whole blocks and takes a note or lets one go only at a block's start. So each note goes to a unit
+/// whose block starts on the note's frame: one that happens to, or one that has rung out and is moved. While every
+/// unit sounds, a note waits for the soonest block.
 /// </remarks>
 sealed class Synth
 {
