@@ -125,6 +125,8 @@ sealed class Synth
         for (var i = held.Count - 1; i >= 0; i--)
             if (held[i].End < to)
                 ReleaseAt(i, FrameOf(held[i].End));
+        // The earliest notes choose their units first.
+        waiting.Sort(static (a, b) => a.Start.CompareTo(b.Start));
         for (var i = 0; i < waiting.Count; i++)
         {
             var note = waiting[i];

@@ -129,6 +129,28 @@ public class MidiTests
     }
 
     [Fact]
+    public void A_note_waits_for_a_block_when_every_unit_sounds()
+    {
+        using var notes = NewSynthesiser(new Patch(Flute));
+        byte[] pitches = [.. Enumerable.Range(0, 16).Select(i => (byte)(48 + 2 * i)), 45];
+        // 37 frames apart, no two start a block of the same unit.
+        notes.Play(
+            0,
+            pitches[..16],
+            [.. pitches[..16].Select(_ => (byte)40)],
+            interval: Mixer.Seconds(37),
+            duration: 0
+        );
+        device.Step(0.1);
+        // The last, below them all, starts on a frame that begins none of their blocks, just before a part ends.
+        notes.Play(0, pitches[16..], [40], duration: 0, atFrame: 4_991);
+        device.Step(0.5);
+
+        var heard = device.Output(0.25);
+        Assert.All(pitches, pitch => Assert.True(Tone.Level(heard, Pitch.ToHz(pitch)) > 0.003, $"{pitch}"));
+    }
+
+    [Fact]
     public void A_closed_hi_hat_still_silences_an_open_one_struck_off_its_block()
     {
         using var notes = NewSynthesiser(Patch.DrumKit);
