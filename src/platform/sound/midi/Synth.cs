@@ -93,7 +93,9 @@ sealed class Synth
     /// <summary>Lets go of every note whose end has come, at once, and forgets those that would end before they start.</summary>
     public void ReleaseDue(double now)
     {
-        waiting.RemoveAll(note => note.End <= now);
+        for (var i = waiting.Count - 1; i >= 0; i--)
+            if (waiting[i].End <= now)
+                waiting.RemoveAt(i);
         for (var i = held.Count - 1; i >= 0; i--)
             if (held[i].End <= now)
                 ReleaseAt(i, 0);
