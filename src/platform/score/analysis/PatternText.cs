@@ -16,10 +16,6 @@ static class PatternText
         return $@"{{\time {bar.Metre}{pickup}}},`{rhythm}`,{string.Join(' ', written.Select(Event))}";
     }
 
-    /// <summary>The same text for all bars whose attacks fall at the same moments.</summary>
-    public static string RhythmOf(Bar bar, ImmutableArray<Beat> beats) =>
-        $"{bar.Metre}:{string.Join(' ', beats.Where(beat => beat.IsAttack).Select(beat => beat.Onset))}";
-
     static string Event(Beat beat)
     {
         if (!beat.IsAttack)
