@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Runtime.InteropServices;
 using System.Text;
 
@@ -10,9 +11,13 @@ public sealed unsafe class Arena : IDisposable
     const int FirstChunk = 1 << 10;
     const int LargestChunk = 1 << 18;
 
+    /// <summary>Spare chunks of the largest size: renders of long scores come and go, and fresh memory is slow to touch.</summary>
+    const int MostSpareChunks = 128;
+
+    static readonly ConcurrentStack<nint> spareChunks = new();
     static long liveBytes;
 
-    readonly List<nint> chunks = [];
+    readonly List<(nint Address, int Size)> chunks = [];
     long size;
     nint next;
     int room;
@@ -80,16 +85,22 @@ public sealed unsafe class Arena : IDisposable
     void Grow(int bytes)
     {
         room = Math.Max(bytes, (int)Math.Clamp(size, FirstChunk, LargestChunk));
-        next = (nint)NativeMemory.AllocZeroed((nuint)room);
-        chunks.Add(next);
+        if (room == LargestChunk && spareChunks.TryPop(out next))
+            NativeMemory.Clear((void*)next, LargestChunk);
+        else
+            next = (nint)NativeMemory.AllocZeroed((nuint)room);
+        chunks.Add((next, room));
         size += room;
         Interlocked.Add(ref liveBytes, room);
     }
 
     void Release()
     {
-        foreach (var chunk in chunks)
-            NativeMemory.Free((void*)chunk);
+        foreach (var (address, bytes) in chunks)
+            if (bytes != LargestChunk || spareChunks.Count >= MostSpareChunks)
+                NativeMemory.Free((void*)address);
+            else
+                spareChunks.Push(address);
         chunks.Clear();
         Interlocked.Add(ref liveBytes, -size);
         (size, room) = (0, 0);
