@@ -22,7 +22,12 @@ static class PatternText
             return beat.IsRest ? "o" : "-";
         var signs = (beat.Has(NoteMarks.Accent) ? ">" : "") + (beat.Has(NoteMarks.Staccato) ? "!" : "");
         if (!Textures.IsSwept(beat))
-            return $"p{string.Concat(beat.Notes.Reverse().Select(note => StringOf(note, beat)))}{signs}";
+        {
+            Span<char> strings = stackalloc char[beat.Notes.Length];
+            for (var i = 0; i < strings.Length; i++)
+                strings[i] = StringOf(beat.Notes[^(i + 1)], beat);
+            return $"p{strings}{signs}";
+        }
 
         var kind =
             beat.Has(NoteMarks.Dead) ? 'x'
