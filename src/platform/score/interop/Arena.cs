@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Runtime.InteropServices;
 using System.Text;
 
@@ -14,7 +13,7 @@ public sealed unsafe class Arena : IDisposable
     /// <summary>Spare chunks of the largest size: renders of long scores come and go, and fresh memory is slow to touch.</summary>
     const int MostSpareChunks = 128;
 
-    static readonly ConcurrentStack<nint> spareChunks = new();
+    static readonly Stack<nint> spareChunks = new();
     static long liveBytes;
 
     readonly List<(nint Address, int Size)> chunks = [];
@@ -85,8 +84,8 @@ public sealed unsafe class Arena : IDisposable
     void Grow(int bytes)
     {
         room = Math.Max(bytes, (int)Math.Clamp(size, FirstChunk, LargestChunk));
-        if (room == LargestChunk && spareChunks.TryPop(out next))
-            NativeMemory.Clear((void*)next, LargestChunk);
+        if (room == LargestChunk && TakeSpare() is not 0 and var spare)
+            NativeMemory.Clear((void*)(next = spare), LargestChunk);
         else
             next = (nint)NativeMemory.AllocZeroed((nuint)room);
         chunks.Add((next, room));
@@ -94,13 +93,29 @@ public sealed unsafe class Arena : IDisposable
         Interlocked.Add(ref liveBytes, room);
     }
 
+    // Arenas are also released by the finaliser thread.
+    static nint TakeSpare()
+    {
+        lock (spareChunks)
+            return spareChunks.TryPop(out var chunk) ? chunk : 0;
+    }
+
+    static bool Spare(nint chunk)
+    {
+        lock (spareChunks)
+        {
+            if (spareChunks.Count >= MostSpareChunks)
+                return false;
+            spareChunks.Push(chunk);
+            return true;
+        }
+    }
+
     void Release()
     {
         foreach (var (address, bytes) in chunks)
-            if (bytes != LargestChunk || spareChunks.Count >= MostSpareChunks)
+            if (bytes != LargestChunk || !Spare(address))
                 NativeMemory.Free((void*)address);
-            else
-                spareChunks.Push(address);
         chunks.Clear();
         Interlocked.Add(ref liveBytes, -size);
         (size, room) = (0, 0);
