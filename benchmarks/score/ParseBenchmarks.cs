@@ -35,11 +35,15 @@ static class ParseBenchmarks
         Figure.AtMost("2,000 bars against 200", Milliseconds(2000, rounds: 9) / song, 12, "times");
     }
 
-    static double Milliseconds(int bars, int rounds)
-    {
-        var text = string.Concat(
+    /// <summary>The score of the figures: three tracks of the given number of bars.</summary>
+    internal static string Text(int bars) =>
+        string.Concat(
             Tracks.Select(track => track.Header + string.Concat(Enumerable.Repeat(track.FourBars, bars / 4)))
         );
+
+    static double Milliseconds(int bars, int rounds)
+    {
+        var text = Text(bars);
         var view = new RenderInfor
         {
             type = 1,

@@ -241,15 +241,21 @@ public static class ScoreExports
     static nint Load(ScoreSession session, string text, nint configBlock, nint groupCallback)
     {
         var config = Block.Optional<VavConfig>(configBlock) ?? default;
+        var tiedNotesTakeLyrics = config.isTieLyrics == 1;
         var score = session.Load(
-            OptionReader.Regroup(ScoreParser.Parse(text, config.isTieLyrics == 1), groupCallback),
-            config
+            OptionReader.Regroup(ScoreParser.Parse(text, tiedNotesTakeLyrics), groupCallback),
+            config,
+            groupCallback == 0 ? Rereading(text, tiedNotesTakeLyrics) : null
         );
         var arena = new Arena();
         var summary = SummaryWriter.Write(arena, score);
         summaries[summary] = arena;
         return summary;
     }
+
+    // A callback that chose the beams could answer otherwise another time, so only a piece read without one is reread.
+    static Func<Piece> Rereading(string text, bool tiedNotesTakeLyrics) =>
+        () => ScoreParser.Parse(text, tiedNotesTakeLyrics);
 
     static Arrangement? ScoreWith(nint handle, int track) =>
         sessions.Find(handle)?.Score is { } score && (uint)track < score.Tracks.Length ? score : null;

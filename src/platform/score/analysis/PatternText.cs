@@ -16,17 +16,18 @@ static class PatternText
         return $@"{{\time {bar.Metre}{pickup}}},`{rhythm}`,{string.Join(' ', written.Select(Event))}";
     }
 
-    /// <summary>The same text for all bars whose attacks fall at the same moments.</summary>
-    public static string RhythmOf(Bar bar, ImmutableArray<Beat> beats) =>
-        $"{bar.Metre}:{string.Join(' ', beats.Where(beat => beat.IsAttack).Select(beat => beat.Onset))}";
-
     static string Event(Beat beat)
     {
         if (!beat.IsAttack)
             return beat.IsRest ? "o" : "-";
         var signs = (beat.Has(NoteMarks.Accent) ? ">" : "") + (beat.Has(NoteMarks.Staccato) ? "!" : "");
         if (!Textures.IsSwept(beat))
-            return $"p{string.Concat(beat.Notes.Reverse().Select(note => StringOf(note, beat)))}{signs}";
+        {
+            Span<char> strings = stackalloc char[beat.Notes.Length];
+            for (var i = 0; i < strings.Length; i++)
+                strings[i] = StringOf(beat.Notes[^(i + 1)], beat);
+            return $"p{strings}{signs}";
+        }
 
         var kind =
             beat.Has(NoteMarks.Dead) ? 'x'

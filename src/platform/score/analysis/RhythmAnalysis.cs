@@ -9,28 +9,26 @@ sealed class RhythmAnalysis
     public RhythmAnalysis(Arrangement arrangement, int trackIndex)
     {
         var measures = arrangement.Tracks[trackIndex].Measures;
-        Textures = [.. measures.Select(measure => Analysis.Textures.Of(measure.Beats))];
-        Picked = Family(bar => Textures[bar].IsPicked);
-        Strummed = Family(bar => Textures[bar].IsStrummed);
+        Textures = new Texture[measures.Length];
+        for (var bar = 0; bar < measures.Length; bar++)
+            Textures[bar] = Analysis.Textures.Of(measures[bar].Beats);
+        Picked = Family(texture => texture.IsPicked);
+        Strummed = Family(texture => texture.IsStrummed);
 
-        PatternFamily Family(Func<int, bool> belongs)
+        PatternFamily Family(Func<Texture, bool> belongs)
         {
-            var bars = Enumerable.Range(0, measures.Length).Where(belongs).ToList();
-            int[][] GroupBy(Func<Bar, ImmutableArray<Beat>, string> key) =>
-                [
-                    .. bars.GroupBy(
-                        bar => key(arrangement.Bars[bar].Bar, measures[bar].Beats),
-                        (_, group) => group.ToArray()
-                    ),
-                ];
+            List<int> bars = [];
+            for (var bar = 0; bar < Textures.Length; bar++)
+                if (belongs(Textures[bar]))
+                    bars.Add(bar);
             float ShortestNote(int bar) =>
                 (float)measures[bar].Beats.Min(beat => arrangement.Bars[bar].Bar.SecondsOf(beat.Length));
 
-            var rhythms = GroupBy(PatternText.RhythmOf);
+            var rhythms = GroupBy(bars, bar => new Attacks(arrangement.Bars[bar].Bar.Metre, measures[bar].Beats));
             return new(
                 Consecutive(bars),
                 rhythms,
-                GroupBy(PatternText.Of),
+                GroupBy(bars, bar => PatternText.Of(arrangement.Bars[bar].Bar, measures[bar].Beats)),
                 [.. rhythms.Select(group => group.Min(ShortestNote))]
             );
         }
@@ -48,6 +46,22 @@ sealed class RhythmAnalysis
                 .Where(section => section.Length >= shortest)
                 .Select(section => new Run(section[0], section.Length)),
         ];
+
+    /// <summary>The bars by their key, in the order in which each key first comes.</summary>
+    static int[][] GroupBy<TKey>(List<int> bars, Func<int, TKey> keyOf)
+        where TKey : notnull
+    {
+        var groups = new Dictionary<TKey, List<int>>();
+        List<List<int>> inOrder = [];
+        foreach (var bar in bars)
+        {
+            var key = keyOf(bar);
+            if (!groups.TryGetValue(key, out var group))
+                inOrder.Add(groups[key] = group = []);
+            group.Add(bar);
+        }
+        return inOrder.ConvertAll(group => group.ToArray()).ToArray();
+    }
 
     static List<Run> Consecutive(List<int> bars) =>
         Run.Split(bars.Count, i => bars[i] == bars[i - 1] + 1).ConvertAll(run => run with { First = bars[run.First] });
@@ -69,4 +83,34 @@ sealed record PatternFamily(List<Run> Sections, int[][] Rhythms, int[][] Types, 
 
     static Dictionary<int, int> FirstBars(int[][] groups) =>
         groups.SelectMany(group => group, (group, bar) => (bar, group[0])).ToDictionary();
+}
+
+/// <summary>Bars are alike in rhythm when their attacks fall at the same moments of the same metre.</summary>
+sealed class Attacks : IEquatable<Attacks>
+{
+    readonly Metre metre;
+    readonly Fraction[] onsets;
+    readonly int hash;
+
+    public Attacks(Metre metre, ImmutableArray<Beat> beats)
+    {
+        var count = 0;
+        foreach (var beat in beats)
+            count += beat.IsAttack ? 1 : 0;
+        (this.metre, onsets) = (metre, new Fraction[count]);
+        var hashing = new HashCode();
+        hashing.Add(metre);
+        count = 0;
+        foreach (var beat in beats)
+            if (beat.IsAttack)
+                hashing.Add(onsets[count++] = beat.Onset);
+        hash = hashing.ToHashCode();
+    }
+
+    public bool Equals(Attacks? other) =>
+        other is not null && metre == other.metre && onsets.AsSpan().SequenceEqual(other.onsets);
+
+    public override bool Equals(object? obj) => Equals(obj as Attacks);
+
+    public override int GetHashCode() => hash;
 }

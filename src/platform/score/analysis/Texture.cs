@@ -29,14 +29,19 @@ static class Textures
 
     public static Texture Of(ImmutableArray<Beat> beats)
     {
-        if (beats.All(beat => beat.IsRest))
+        var (strums, attacks, isSilent, followsGrips, isSingle) = (0, 0, true, true, true);
+        foreach (var beat in beats)
+        {
+            var isAttack = beat.IsAttack;
+            strums += isAttack && IsSwept(beat) ? 1 : 0;
+            attacks += isAttack ? 1 : 0;
+            (isSilent, followsGrips) = (isSilent && beat.IsRest, followsGrips && FollowsGrip(beat));
+            isSingle &= beat.Notes.Length <= 1;
+        }
+        if (isSilent)
             return Texture.Silent;
-        var (strums, attacks) = (
-            beats.Count(beat => IsSwept(beat) && beat.IsAttack),
-            beats.Count(beat => beat.IsAttack)
-        );
-        if (attacks == 0 || !beats.All(FollowsGrip))
-            return beats.All(beat => beat.Notes.Length <= 1) ? Texture.Melody : Texture.Harmony;
+        if (attacks == 0 || !followsGrips)
+            return isSingle ? Texture.Melody : Texture.Harmony;
         return strums == 0 ? Texture.Picked
             : strums == attacks ? Texture.Strummed
             : 2 * strums >= attacks ? Texture.MostlyStrummed
@@ -45,8 +50,15 @@ static class Textures
 
     public static bool IsSwept(Beat beat) => beat.IsStrum || beat.Notes.Length > Fingers;
 
-    static bool FollowsGrip(Beat beat) =>
-        beat.Figure is not null
-        || !beat.IsAttack
-        || (beat.Chord?.Grip is { } grip && beat.Notes.All(note => grip.Frets[note.String - 1] == note.Fret));
+    static bool FollowsGrip(Beat beat)
+    {
+        if (beat.Figure is not null || !beat.IsAttack)
+            return true;
+        if (beat.Chord?.Grip is not { } grip)
+            return false;
+        foreach (var note in beat.Notes)
+            if (grip.Frets[note.String - 1] != note.Fret)
+                return false;
+        return true;
+    }
 }

@@ -10,9 +10,13 @@ public sealed unsafe class Arena : IDisposable
     const int FirstChunk = 1 << 10;
     const int LargestChunk = 1 << 18;
 
+    /// <summary>Spare chunks of the largest size: renders of long scores come and go, and fresh memory is slow to touch.</summary>
+    const int MostSpareChunks = 128;
+
+    static readonly Stack<nint> spareChunks = new();
     static long liveBytes;
 
-    readonly List<nint> chunks = [];
+    readonly List<(nint Address, int Size)> chunks = [];
     long size;
     nint next;
     int room;
@@ -80,16 +84,38 @@ public sealed unsafe class Arena : IDisposable
     void Grow(int bytes)
     {
         room = Math.Max(bytes, (int)Math.Clamp(size, FirstChunk, LargestChunk));
-        next = (nint)NativeMemory.AllocZeroed((nuint)room);
-        chunks.Add(next);
+        if (room == LargestChunk && TakeSpare() is not 0 and var spare)
+            NativeMemory.Clear((void*)(next = spare), LargestChunk);
+        else
+            next = (nint)NativeMemory.AllocZeroed((nuint)room);
+        chunks.Add((next, room));
         size += room;
         Interlocked.Add(ref liveBytes, room);
     }
 
+    // Arenas are also released by the finaliser thread.
+    static nint TakeSpare()
+    {
+        lock (spareChunks)
+            return spareChunks.TryPop(out var chunk) ? chunk : 0;
+    }
+
+    static bool Spare(nint chunk)
+    {
+        lock (spareChunks)
+        {
+            if (spareChunks.Count >= MostSpareChunks)
+                return false;
+            spareChunks.Push(chunk);
+            return true;
+        }
+    }
+
     void Release()
     {
-        foreach (var chunk in chunks)
-            NativeMemory.Free((void*)chunk);
+        foreach (var (address, bytes) in chunks)
+            if (bytes != LargestChunk || !Spare(address))
+                NativeMemory.Free((void*)address);
         chunks.Clear();
         Interlocked.Add(ref liveBytes, -size);
         (size, room) = (0, 0);

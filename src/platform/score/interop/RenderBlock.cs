@@ -5,7 +5,8 @@ namespace Tavirel.Score.Interop;
 
 /// <summary>
 /// The native memory of one render. The table of handles holds it weakly: it lives until it is disposed, or until
-/// neither its score nor any holder of its tree refers to it.
+/// neither its score nor any holder of its tree refers to it. Then its arena frees the memory, and the score that it
+/// would play goes with it in the same collection.
 /// </summary>
 sealed class RenderBlock : IDisposable
 {
@@ -15,13 +16,14 @@ sealed class RenderBlock : IDisposable
     readonly Lazy<ScorePlayback> playback;
     readonly WeakReference<RenderBlock> entry;
 
+    // No finaliser: one would keep the whole arrangement behind the playback alive for another collection. The entries
+    // of blocks that died undisposed are swept as new ones come.
     public RenderBlock(Arena arena, nint address, Func<ScorePlayback> play)
     {
         (this.arena, Address, playback) = (arena, address, new(play));
+        Sweep();
         table[address] = entry = new(this);
     }
-
-    ~RenderBlock() => Forget();
 
     public nint Address { get; }
 
@@ -32,11 +34,15 @@ sealed class RenderBlock : IDisposable
 
     public void Dispose()
     {
-        Forget();
+        // The address may already belong to a newer render, whose entry must stay.
+        table.TryRemove(KeyValuePair.Create(Address, entry));
         arena.Dispose();
-        GC.SuppressFinalize(this);
     }
 
-    // The address may already belong to a newer render, whose entry must stay.
-    void Forget() => table.TryRemove(KeyValuePair.Create(Address, entry));
+    static void Sweep()
+    {
+        foreach (var (address, entry) in table)
+            if (!entry.TryGetTarget(out _))
+                table.TryRemove(KeyValuePair.Create(address, entry));
+    }
 }

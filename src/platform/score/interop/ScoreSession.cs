@@ -30,9 +30,13 @@ sealed class ScoreSession : IDisposable
     public Arrangement? Score => version?.Whole;
 
     /// <summary>Replaces all that the session holds; a piece that cannot be voiced throws and changes nothing.</summary>
-    public Arrangement Load(Piece written, VavConfig options)
+    /// <param name="reread">
+    /// Reads the piece again as it was written. Given it, the session keeps only the voiced piece, which is what
+    /// long scores mostly consist of, and rereads the text on the rare calls that voice it anew.
+    /// </param>
+    public Arrangement Load(Piece written, VavConfig options, Func<Piece>? reread = null)
     {
-        var loaded = new Version(written, Arrange(written, options, NoGrips));
+        var loaded = new Version(reread ?? Kept(written), Arrange(written, options, NoGrips));
         (config, userGrips, shifts) = (options, NoGrips, new(written.Tracks.Length));
         versions.Clear();
         views.Clear();
@@ -43,7 +47,8 @@ sealed class ScoreSession : IDisposable
 
     public void SetUserGrips(ImmutableDictionary<string, Grip> grips)
     {
-        if (grips.IsEmpty && userGrips.IsEmpty)
+        // Each render sends the user's grips again; voicing anew for the same ones would change nothing.
+        if (IsSame(grips, userGrips))
             return;
         userGrips = grips;
         foreach (var each in versions)
@@ -53,7 +58,7 @@ sealed class ScoreSession : IDisposable
     /// <summary>Adds the mapped score and returns its index, or -1 when there is no such track.</summary>
     public int Map(int track, string[] patterns, IEnumerable<int> firstBars)
     {
-        if (version is null || (uint)track >= version.Written.Tracks.Length)
+        if (version is null || (uint)track >= version.Whole.Tracks.Length)
             return -1;
         var mapped = PatternMapper.Map(
             version.Written,
@@ -61,7 +66,7 @@ sealed class ScoreSession : IDisposable
             patterns,
             [.. firstBars.Select(bar => bar - version.Whole.LeadIn)]
         );
-        Add(new(mapped, Arrange(mapped, config, userGrips)));
+        Add(new(Kept(mapped), Arrange(mapped, config, userGrips)));
         return versions.Count - 1;
     }
 
@@ -102,7 +107,7 @@ sealed class ScoreSession : IDisposable
             ? (
                 stored.Block ??= Write(
                     stored.Arrangement,
-                    new() { Tracks = [.. Enumerable.Range(0, stored.Version.Written.Tracks.Length)] }
+                    new() { Tracks = [.. Enumerable.Range(0, stored.Version.Whole.Tracks.Length)] }
                 )
             ).Address
             : 0;
@@ -124,6 +129,17 @@ sealed class ScoreSession : IDisposable
                 block.Dispose();
         made.Clear();
     }
+
+    static bool IsSame(ImmutableDictionary<string, Grip> grips, ImmutableDictionary<string, Grip> others) =>
+        grips.Count == others.Count
+        && grips.All(pair =>
+            others.TryGetValue(pair.Key, out var other)
+            && pair.Value.Frets.SequenceEqual(other.Frets)
+            && pair.Value.Fingers.SequenceEqual(other.Fingers)
+        );
+
+    // Apart, so that no other closure of the caller holds the piece.
+    static Func<Piece> Kept(Piece written) => () => written;
 
     static Arrangement Arrange(Piece written, VavConfig config, ImmutableDictionary<string, Grip> grips) =>
         Arrangement.Whole(Voicer.Voice(written, grips), config.headNum, keepRepeats: config.isNolinear == 1);
@@ -152,9 +168,9 @@ sealed class ScoreSession : IDisposable
         () => new(NoteListBuilder.Build(arrangement), shifts);
 
     /// <summary>The parsed score or one mapped from it.</summary>
-    sealed class Version(Piece written, Arrangement whole)
+    sealed class Version(Func<Piece> written, Arrangement whole)
     {
-        public Piece Written { get; } = written;
+        public Piece Written => written();
         public Arrangement Whole { get; set; } = whole;
     }
 

@@ -37,11 +37,15 @@ static class Engraver
         var staff = new StaffWriter(track.Instrument, options);
         var measures = new LaidMeasure[track.Measures.Length];
         var groups = new int[track.VoiceCount];
-        foreach (var (bar, measure) in track.Measures.Index())
+        List<LaidVoice> shown = [];
+        for (var bar = 0; bar < measures.Length; bar++)
         {
-            var at = arrangement.Bars[bar];
-            var shown = Enumerable.Range(0, measure.Voices.Length).Where(voice => IsShown(measure, voice, options));
-            measures[bar] = new(bar, at, measure.Clef, [.. shown.Select(voice => Group(measure, voice, bar, at.Bar))]);
+            var (at, measure) = (arrangement.Bars[bar], track.Measures[bar]);
+            shown.Clear();
+            for (var voice = 0; voice < measure.Voices.Length; voice++)
+                if (IsShown(measure, voice, options))
+                    shown.Add(Group(measure, voice, bar, at.Bar));
+            measures[bar] = new(bar, at, measure.Clef, [.. shown]);
             staff.Write(measures[bar]);
             PointStems(measures[bar], groups);
         }
@@ -56,13 +60,10 @@ static class Engraver
         var beats = measure.Voices[voice];
         var pulses = measure.Pulses ?? bar.Metre.Pulses;
         var tuplets = Grouping.Tuplets(beats);
-        return new(
-            voice,
-            [.. beats.Select(beat => new LaidBeat(beat, index))],
-            pulses,
-            Grouping.Beams(beats, bar, pulses, tuplets),
-            tuplets
-        );
+        var laid = new LaidBeat[beats.Length];
+        for (var i = 0; i < laid.Length; i++)
+            laid[i] = new(beats[i], index);
+        return new(voice, laid, pulses, Grouping.Beams(beats, bar, pulses, tuplets), tuplets);
     }
 
     static void PointStems(LaidMeasure measure, int[] groupsSoFar)

@@ -5,13 +5,25 @@ namespace Tavirel.Score.Layout;
 /// <summary>The x axis that tracks share: a column for each moment at which any of their beats starts.</summary>
 sealed class Grid
 {
-    readonly List<Fraction> onsets = [];
+    readonly List<Fraction> onsets;
 
     public Grid(ImmutableArray<TimedBar> bars, IReadOnlyList<LaidTrack> tracks)
     {
         (Bars, Tracks, BarColumns) = (bars, tracks, new Run[bars.Length]);
+
+        // Room for every beat of the busiest track, so that the list does not grow in steps on long scores.
+        var busiest = 0;
+        foreach (var track in tracks)
+            busiest = Math.Max(busiest, track.Beats.Length);
+        onsets = new(busiest);
+        List<LaidVoice> voices = [];
         for (var bar = 0; bar < bars.Length; bar++)
-            AddColumns(bar, [.. tracks.SelectMany(track => track.Measures[bar].Voices)]);
+        {
+            voices.Clear();
+            foreach (var track in tracks)
+                voices.AddRange(track.Measures[bar].Voices);
+            AddColumns(bar, voices);
+        }
         (Left, Right) = (new float[onsets.Count], new float[onsets.Count]);
     }
 
@@ -47,7 +59,7 @@ sealed class Grid
         Right[columns.Last] = lineWidth ?? Right[columns.Last];
     }
 
-    void AddColumns(int bar, LaidVoice[] voices)
+    void AddColumns(int bar, List<LaidVoice> voices)
     {
         var first = onsets.Count;
         foreach (var voice in voices)

@@ -10,9 +10,24 @@ sealed class LaidTrack(int index, Track track, LaidMeasure[] measures)
     public LaidMeasure[] Measures { get; } = measures;
 
     /// <summary>The beats of the main voice.</summary>
-    public LaidBeat[] Beats { get; } = [.. measures.SelectMany(measure => measure.Main.Beats)];
+    public LaidBeat[] Beats { get; } = MainBeats(measures);
 
     public IEnumerable<LaidVoice> Voices => Measures.SelectMany(measure => measure.Voices);
+
+    static LaidBeat[] MainBeats(LaidMeasure[] measures)
+    {
+        var count = 0;
+        foreach (var measure in measures)
+            count += measure.Main.Beats.Length;
+        var beats = new LaidBeat[count];
+        var next = 0;
+        foreach (var measure in measures)
+        {
+            measure.Main.Beats.CopyTo(beats, next);
+            next += measure.Main.Beats.Length;
+        }
+        return beats;
+    }
 }
 
 /// <summary>One bar of a track: its main voice and the further ones that are shown.</summary>

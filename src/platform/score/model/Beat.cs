@@ -46,7 +46,16 @@ sealed record Beat
     public bool IsRest => Notes.IsEmpty;
 
     /// <summary>Whether anything is struck, as opposed to resting or ringing on.</summary>
-    public bool IsAttack => Notes.Any(note => !note.IsTied);
+    public bool IsAttack
+    {
+        get
+        {
+            foreach (var note in Notes)
+                if (!note.IsTied)
+                    return true;
+            return false;
+        }
+    }
 
     public bool IsStrum => Notes.Length > 1 && Stroke.Kind != StrokeKind.None;
 

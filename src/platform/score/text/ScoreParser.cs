@@ -122,7 +122,12 @@ sealed class ScoreParser
             {
                 clef = Clefs.GetValueOrDefault(index, clef);
                 var main = index < Voices[0].Bars.Count ? Voices[0].Bars[index] : [Rests.Filling(bar)];
-                measures.Add(new([main, .. Voices.Skip(1).Select(voice => Sounding(voice, index))], clef));
+                measures.Add(
+                    new(
+                        Voices.Count == 1 ? [main] : [main, .. Voices.Skip(1).Select(voice => Sounding(voice, index))],
+                        clef
+                    )
+                );
             }
             return new(Instrument, measures.MoveToImmutable());
         }

@@ -18,7 +18,7 @@ sealed class VoiceBuilder(bool tiedNotesTakeLyrics)
         PlaceChords(beats, text.Chords, isPickup ? filled : bar.Length);
         if (lyrics is not null)
             PlaceLyrics(beats, lyrics);
-        Bars.Add(isPickup ? [.. beats] : [.. beats, .. Rests.Between(filled, bar.Length)]);
+        Bars.Add(isPickup || filled == bar.Length ? [.. beats] : [.. beats, .. Rests.Between(filled, bar.Length)]);
         return filled;
     }
 
@@ -71,10 +71,13 @@ sealed class VoiceBuilder(bool tiedNotesTakeLyrics)
     static void PlaceChords(Beat[] beats, List<PlacedChord> chords, Fraction length)
     {
         var free = 0;
-        foreach (var (k, (symbol, pinned)) in chords.Index())
+        for (var k = 0; k < chords.Count; k++)
         {
+            var (symbol, pinned) = chords[k];
             var due = length * new Fraction(k, chords.Count);
-            var first = Array.FindIndex(beats, beat => beat.Onset >= due) is >= 0 and var found ? found : beats.Length;
+            var first = 0;
+            while (first < beats.Length && beats[first].Onset < due)
+                first++;
             var place = pinned ?? Math.Max(free, Math.Min(first, beats.Length - (chords.Count - k)));
             if (place >= beats.Length || beats[place].Symbol is not null)
                 throw symbol.Position.Error($"no event is left for the chord {symbol.Name}");

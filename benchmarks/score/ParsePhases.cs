@@ -1,0 +1,146 @@
+using System.Diagnostics;
+using com.quavora.VAV;
+using Tavirel.Score;
+using Tavirel.Score.Interop;
+using Native = Tavirel.Score.Native;
+
+namespace Tavirel.Benchmarks;
+
+/// <summary>
+/// Where the time of the score figures goes: parse, lay out and convert apart, each with what it allocates, the pauses
+/// of the collector, the collections that reach past gen 0 and the pages that the process touched for the first time.
+/// </summary>
+static class ParsePhases
+{
+    static readonly string[] Names = ["parse", "lay out", "convert"];
+
+    [Benchmark("score-phases")]
+    static void Measure(string[] args)
+    {
+        Rounds(200, 100);
+        foreach (var (bars, rounds) in new[] { (200, 40), (2000, 9) })
+        {
+            Console.WriteLine($"{bars} bars, the mean of {rounds} rounds:");
+            foreach (var (name, phase) in Names.Zip(Rounds(bars, rounds)))
+                Console.WriteLine(
+                    $"  {name, -8} {phase.Milliseconds, 8:0.0} ms {phase.Megabytes, 7:0.0} MB allocated"
+                        + $" {phase.Pause, 7:0.0} ms paused {phase.Older, 5:0.0} gen 1 {phase.Oldest, 5:0.0} gen 2"
+                        + $" {phase.Faults, 7:0} new pages"
+                );
+        }
+    }
+
+    static Phase[] Rounds(int bars, int rounds)
+    {
+        var text = ParseBenchmarks.Text(bars);
+        ScoreExports.vavRender_new(out var score);
+        var sums = new Phase[Names.Length];
+        try
+        {
+            for (var round = 0; round < rounds; round++)
+            {
+                nint render = 0;
+                Time(ref sums[0], () => Parse(score, text));
+                Time(ref sums[1], () => render = Render(score));
+                Time(ref sums[2], () => GC.KeepAlive(VAVParse.convertMusicScoreRender(render, [0, 1, 2], false)));
+            }
+        }
+        finally
+        {
+            ScoreExports.vavRender_free(score);
+        }
+        return Array.ConvertAll(sums, sum => sum / rounds);
+    }
+
+    static void Parse(nint score, string text)
+    {
+        using var arguments = new Arena();
+        var summary = ScoreExports.vavRender_parseStr(
+            score,
+            arguments.Text(text),
+            arguments.Cell(new Native.VavConfig { headNum = 1 })
+        );
+        ScoreExports.vavInfor_free(summary);
+    }
+
+    static nint Render(nint score)
+    {
+        using var arguments = new Arena();
+        var view = new Native.RenderInfor
+        {
+            type = 1,
+            baseNoteWidth = 25,
+            spaceHeight = 20,
+            index = -1,
+        };
+        return ScoreExports.vavRender_render(
+            score,
+            arguments.Cell(view),
+            0,
+            arguments.Copy<int>([0, 1, 2]),
+            arguments.Cell(3),
+            0,
+            0,
+            arguments.Cell(1200f),
+            arguments.Cell(1)
+        );
+    }
+
+    static void Time(ref Phase sum, Action work)
+    {
+        var before = Phase.Now();
+        var start = Stopwatch.GetTimestamp();
+        work();
+        var milliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        sum += (Phase.Now() - before) with { Milliseconds = milliseconds };
+    }
+
+    readonly record struct Phase(
+        double Milliseconds,
+        double Megabytes,
+        double Pause,
+        double Older,
+        double Oldest,
+        double Faults
+    )
+    {
+        public static Phase Now() =>
+            new(
+                0,
+                GC.GetTotalAllocatedBytes(precise: true) / 1e6,
+                GC.GetTotalPauseDuration().TotalMilliseconds,
+                GC.CollectionCount(1),
+                GC.CollectionCount(2),
+                MinorFaults()
+            );
+
+        public static Phase operator +(Phase a, Phase b) =>
+            new(
+                a.Milliseconds + b.Milliseconds,
+                a.Megabytes + b.Megabytes,
+                a.Pause + b.Pause,
+                a.Older + b.Older,
+                a.Oldest + b.Oldest,
+                a.Faults + b.Faults
+            );
+
+        public static Phase operator -(Phase a, Phase b) =>
+            new(
+                a.Milliseconds - b.Milliseconds,
+                a.Megabytes - b.Megabytes,
+                a.Pause - b.Pause,
+                a.Older - b.Older,
+                a.Oldest - b.Oldest,
+                a.Faults - b.Faults
+            );
+
+        public static Phase operator /(Phase a, int n) =>
+            new(a.Milliseconds / n, a.Megabytes / n, a.Pause / n, a.Older / n, a.Oldest / n, a.Faults / n);
+
+        // The tenth field of the process's own statistics, after its name in brackets.
+        static double MinorFaults() =>
+            OperatingSystem.IsLinux()
+                ? double.Parse(File.ReadAllText("/proc/self/stat").Split(") ")[1].Split(' ')[7])
+                : 0;
+    }
+}
