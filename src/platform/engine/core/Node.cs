@@ -41,7 +41,6 @@ public sealed class Node : Placement
                 return;
             field = value;
             Parent?._activeChildrenAreStale = true;
-            MarkWorldStale();
             RefreshActivity();
             Parent?.TellChildrenChanged();
         }

@@ -3,16 +3,25 @@ namespace Scenix;
 /// <summary>The spatial half of a <see cref="Node"/>: its position, rotation and scale, local and in the world.</summary>
 public abstract class Placement : EngineObject
 {
+    /// <summary>Moves on whenever any node is moved or given another parent.</summary>
+    static long _placementsChanged = 1;
+
+    /// <summary>Numbers every world matrix ever worked out, so that a child can tell whether its parent's is the one it used.</summary>
+    static long _worldMatrices;
+
     Vector3 _localPosition;
     Quaternion _localRotation = Quaternion.Identity;
     Vector3 _localScale = Vector3.One;
     Matrix4x4 _localMatrix = Matrix4x4.Identity;
     Matrix4x4 _worldMatrix;
     bool _localIsStale;
-    bool _worldIsStale = true;
 
-    /// <summary>Hiding makes a node stale, so unless one was asked for its place since, a move skips the hidden ones.</summary>
-    bool _hasFreshHiddenChild;
+    // A move marks only the node itself: its descendants find out when they are asked for their place, by comparing the
+    // matrix that they were worked out from with their parent's. So moving a large tree costs no more than moving a leaf.
+    bool _worldIsStale = true;
+    long _worldNumber;
+    long _parentWorldNumber;
+    long _checkedAt;
 
     private protected Placement() { }
 
@@ -99,13 +108,8 @@ public abstract class Placement : EngineObject
     {
         get
         {
-            if (_worldIsStale)
-            {
-                _worldMatrix = Self.Parent is { } parent ? LocalMatrix * parent.WorldMatrix : LocalMatrix;
-                _worldIsStale = false;
-                if (!Self.Active)
-                    Self.Parent?._hasFreshHiddenChild = true;
-            }
+            if (_checkedAt != _placementsChanged)
+                CheckWorldMatrix();
             return ref _worldMatrix;
         }
     }
@@ -144,13 +148,27 @@ public abstract class Placement : EngineObject
 
     private protected void MarkWorldStale()
     {
-        // A stale node has only stale descendants, so moving a large tree again costs nothing.
-        if (_worldIsStale)
-            return;
         _worldIsStale = true;
-        foreach (var child in _hasFreshHiddenChild ? Self.ChildSpan : Self.MostlyActiveChildren)
-            child.MarkWorldStale();
-        _hasFreshHiddenChild = false;
+        _placementsChanged++;
+    }
+
+    void CheckWorldMatrix()
+    {
+        if (Self.Parent is { } parent)
+        {
+            ref readonly var parentMatrix = ref parent.WorldMatrix;
+            if (_worldIsStale || _parentWorldNumber != parent._worldNumber)
+            {
+                _worldMatrix = LocalMatrix * parentMatrix;
+                (_parentWorldNumber, _worldNumber, _worldIsStale) = (parent._worldNumber, ++_worldMatrices, false);
+            }
+        }
+        else if (_worldIsStale)
+        {
+            _worldMatrix = LocalMatrix;
+            (_parentWorldNumber, _worldNumber, _worldIsStale) = (0, ++_worldMatrices, false);
+        }
+        _checkedAt = _placementsChanged;
     }
 
     void Change<T>(ref T part, T value)
