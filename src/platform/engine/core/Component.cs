@@ -10,6 +10,20 @@ public abstract class Component : EngineObject
 {
     bool _wasCreated;
 
+    protected Component() =>
+        DrawingKind = this switch
+        {
+            Graphic => ComponentKind.Graphic,
+            WorldRenderer => ComponentKind.WorldRenderer,
+            Canvas => ComponentKind.Canvas,
+            Mask => ComponentKind.Mask,
+            AlphaGroup => ComponentKind.AlphaGroup,
+            _ => ComponentKind.Other,
+        };
+
+    /// <summary>What the drawing makes of it, found once so that a walk over many nodes needs no type tests.</summary>
+    internal ComponentKind DrawingKind { get; }
+
     /// <summary>Set right after construction, so not yet in a constructor or field initialiser.</summary>
     public Node Node { get; private set; } = null!;
 
@@ -140,4 +154,18 @@ public abstract class Component : EngineObject
         StopRoutines();
         Node.Remove(this);
     }
+}
+
+/// <summary>The kinds of component that the drawing treats apart. A node keeps the set of those that it carries.</summary>
+[Flags]
+enum ComponentKind : byte
+{
+    Other = 0,
+    Graphic = 1,
+    WorldRenderer = 2,
+    Canvas = 4,
+    Mask = 8,
+    AlphaGroup = 16,
+    Drawn = Graphic | WorldRenderer,
+    Modifier = Canvas | Mask | AlphaGroup,
 }

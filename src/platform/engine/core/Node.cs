@@ -87,6 +87,9 @@ public sealed class Node : Placement
 
     public ReadOnlySpan<Component> Components => _components;
 
+    /// <summary>The kinds of all its components together.</summary>
+    internal ComponentKind Kinds { get; private set; }
+
     /// <summary>The place among its siblings, which is the draw order. Values out of range are clamped; -1 is last.</summary>
     public int SiblingIndex
     {
@@ -167,8 +170,13 @@ public sealed class Node : Placement
         return copy;
     }
 
-    internal void Remove(Component component) =>
+    internal void Remove(Component component)
+    {
         _components = Array.FindAll(_components, other => !ReferenceEquals(other, component));
+        Kinds = ComponentKind.Other;
+        foreach (var left in _components)
+            Kinds |= left.DrawingKind;
+    }
 
     internal void Tell(Action<Component> notice)
     {
@@ -195,6 +203,7 @@ public sealed class Node : Placement
     {
         component.Attach(this);
         _components = [.. _components, component];
+        Kinds |= component.DrawingKind;
     }
 
     RectLayout AddRect()

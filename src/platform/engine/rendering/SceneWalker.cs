@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using SkiaSharp;
 
 namespace Scenix;
@@ -140,16 +141,21 @@ sealed class SceneWalker
 
     void AddOwn(Node node, in Inherited state, ref RendererSpan span)
     {
+        if ((node.Kinds & ComponentKind.Drawn) == 0)
+            return;
         foreach (var component in node.Components)
         {
-            if (!component.IsRunning)
+            if ((component.DrawingKind & ComponentKind.Drawn) == 0 || !component.IsRunning)
                 continue;
-            if (component is Graphic graphic && (!_forPointer || graphic.RaycastTarget))
+            if (component.DrawingKind == ComponentKind.Graphic)
             {
-                Add(graphic, state, 0, Stepped(state.Z));
+                var graphic = Unsafe.As<Graphic>(component);
+                if (!_forPointer || graphic.RaycastTarget)
+                    Add(graphic, state, 0, Stepped(state.Z));
             }
-            else if (component is WorldRenderer renderer)
+            else
             {
+                var renderer = Unsafe.As<WorldRenderer>(component);
                 var start = span.Start < 0 ? _list.Count : span.Start;
                 if (!_forPointer)
                     Add(renderer, state, renderer.SortingOrder, Stepped(state.Z));
@@ -189,6 +195,8 @@ sealed class SceneWalker
     static (Mask?, Canvas?, AlphaGroup?) Modifiers(Node node)
     {
         (Mask? Mask, Canvas? Canvas, AlphaGroup? Group) found = default;
+        if ((node.Kinds & ComponentKind.Modifier) == 0)
+            return found;
         foreach (var component in node.Components)
         {
             if (component is Canvas canvas)
