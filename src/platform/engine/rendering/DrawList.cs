@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using SkiaSharp;
 
 namespace Scenix;
 
@@ -52,6 +53,48 @@ sealed class DrawList
                 return;
             }
         }
+    }
+
+    /// <summary>
+    /// Leaves out what is drawn before the last drawable that hides the whole region under opaque paint, with no mask
+    /// around it that could let less of it show.
+    /// </summary>
+    public void DropHidden(SKRect region)
+    {
+        for (var place = Count - 1; place > 0; place--)
+        {
+            if (Hides(this[place], region))
+            {
+                _ranks.RemoveRange(0, place);
+                return;
+            }
+        }
+    }
+
+    bool Hides(in DrawItem item, SKRect region)
+    {
+        if (item.Alpha < 1 || item.Drawable.OpaqueArea is not { Width: > 0, Height: > 0 } area)
+            return false;
+        if (!Holds(item.Projection, area, region))
+            return false;
+        for (var index = item.Clip; index >= 0; index = Clip(index).Outer)
+        {
+            ref readonly var clip = ref Clip(index);
+            if (clip.Mask is not RectMask || !Holds(clip.Projection, clip.Mask.Area, region))
+                return false;
+        }
+        return true;
+    }
+
+    static bool Holds(in Projection projection, Rect local, SKRect region)
+    {
+        if (!projection.IsUpright)
+            return false;
+        var pixels = projection.Bounds(local);
+        return pixels.Left <= region.Left
+            && pixels.Top <= region.Top
+            && pixels.Right >= region.Right
+            && pixels.Bottom >= region.Bottom;
     }
 
     /// <summary>Makes everything from a place on into one block, which later sorts move as a whole.</summary>

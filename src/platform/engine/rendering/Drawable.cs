@@ -27,6 +27,12 @@ public abstract class Drawable : Component
     /// <summary>A local rectangle that holds all that it draws. It is not drawn while that lies out of sight.</summary>
     public abstract Rect Bounds { get; }
 
+    /// <summary>
+    /// A local rectangle that it covers with opaque paint, so that nothing drawn before it shows there; empty when it
+    /// cannot promise that.
+    /// </summary>
+    internal virtual Rect OpaqueArea => default;
+
     /// <summary>False for what reaches out of its plane, so that its bounds say nothing.</summary>
     internal virtual bool IsFlat => true;
 

@@ -34,6 +34,8 @@ sealed class SceneWalker
             WalkRoots(Scenes.Open[index]);
         WalkRoots(Scenes.Kept);
         _list.Sort(0, _list.Count);
+        if (!pointer)
+            _list.DropHidden(within);
         return _list;
     }
 

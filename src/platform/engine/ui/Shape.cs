@@ -45,6 +45,16 @@ public class Shape : Graphic
             ? LocalRect.Grown(Vector2.Abs(shadow.Offset) + new Vector2(1.5f * shadow.Blur))
             : LocalRect;
 
+    // Only a plain fill with square corners covers its whole rectangle; a subclass may draw otherwise.
+    internal override Rect OpaqueArea =>
+        GetType() == typeof(Shape)
+        && Gradient is null
+        && (Material is null || Material.Shader == Shader.Plain)
+        && ShownColor.A >= 1
+        && Radius is { TopLeft: <= 0, TopRight: <= 0, BottomRight: <= 0, BottomLeft: <= 0 }
+            ? LocalRect
+            : default;
+
     protected internal override void Draw(Painter painter)
     {
         if (LocalRect is not { Width: > 0, Height: > 0 })

@@ -96,12 +96,53 @@ public sealed class DrawOrderTests : IDisposable
         );
     }
 
+    [Theory]
+    [InlineData("an opaque square box over the whole screen", true)]
+    [InlineData("the same box inside a mask as large as the screen", true)]
+    [InlineData("a translucent box", false)]
+    [InlineData("a box in a translucent group", false)]
+    [InlineData("a box with round corners", false)]
+    [InlineData("a box a pixel narrower than the screen", false)]
+    [InlineData("a box inside a smaller mask", false)]
+    [InlineData("a box inside a round mask", false)]
+    public void Only_what_hides_the_whole_screen_saves_drawing_what_lies_below(string cover, bool hides)
+    {
+        var below = stage.Box(20, 20, 40, 40).Add<Counted>();
+        var parent = cover switch
+        {
+            "the same box inside a mask as large as the screen" => stage.Box(0, 0, 200, 100).With<RectMask>(),
+            "a box in a translucent group" => stage.Box(0, 0, 200, 100).With<AlphaGroup>(group => group.Alpha = 0.9f),
+            "a box inside a smaller mask" => stage.Box(0, 0, 150, 100).With<RectMask>(),
+            "a box inside a round mask" => stage
+                .Box(0, 0, 200, 100)
+                .With<Shape>(shape => shape.Radius = 10)
+                .With<GraphicMask>(),
+            _ => stage.Root,
+        };
+        var box = stage.Box(0, 0, cover.Contains("narrower") ? 199 : 200, 100, parent).Add<Shape>();
+        (box.Color, box.Radius) = (cover.Contains("translucent box") ? Color.White.WithAlpha(0.9f) : Color.White, 0);
+        if (cover.Contains("round corners"))
+            box.Radius = 10;
+
+        var picture = Screen.Capture();
+        Assert.Equal(hides ? 0 : 1, below.Draws);
+        if (hides)
+            Stage.Shows(picture, (40, 40, White), (199, 99, White));
+    }
+
     WorldSprite Sprite(Color color, int width, float z, Node? parent = null) =>
         new Node("Sprite", parent ?? stage.Root)
         {
             LocalPosition = new(0, 0, z),
             LocalScale = new(100, 100, 0),
         }.Add<WorldSprite>(sprite => (sprite.Sprite, sprite.Color) = (Scenix.Sprite.Solid("Bar", width, 100), color));
+
+    sealed class Counted : Graphic
+    {
+        public int Draws { get; private set; }
+
+        protected internal override void Draw(Painter painter) => Draws++;
+    }
 
     sealed class Broken : Graphic
     {
