@@ -133,7 +133,8 @@ public sealed class Painter
     /// <summary>The shift, in the canvas's units, that brings a y of the canvas onto a boundary between pixel rows.</summary>
     internal float ShiftOntoPixelRow(float y)
     {
-        ref readonly var matrix = ref _projection.Matrix;
+        // The drawable may have scaled the canvas since it was placed.
+        var matrix = Canvas.TotalMatrix;
         var row = y * matrix.ScaleY + matrix.TransY;
         return _projection.IsUpright && matrix.ScaleY != 0 ? (MathF.Round(row) - row) / matrix.ScaleY : 0;
     }

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using SkiaSharp;
 
 namespace Scenix;
 
@@ -42,9 +43,11 @@ public sealed class WorldText : WorldRenderer
 
     protected internal override void Draw(Painter painter)
     {
-        Arrange();
+        var layout = Arrange();
         painter.Canvas.Scale(Scale);
-        _block.Draw(painter, default, ShownColor, Outline.On(Node));
+        // On a pixel row, as a label's, so that a page that scrolls by a fraction of a row keeps Skia's work on it.
+        var corner = new SKPoint(0, painter.ShiftOntoPixelRow(layout.FirstBaseline));
+        _block.Draw(painter, corner, ShownColor, Outline.On(Node));
     }
 
     TextLayout Arrange() =>
