@@ -47,11 +47,11 @@ public class Shape : Graphic
 
     // Only a plain fill with square corners covers its whole rectangle; a subclass may draw otherwise.
     internal override Rect OpaqueArea =>
-        GetType() == typeof(Shape)
+        Radius is { TopLeft: <= 0, TopRight: <= 0, BottomRight: <= 0, BottomLeft: <= 0 }
         && Gradient is null
+        && GetType() == typeof(Shape)
         && (Material is null || Material.Shader == Shader.Plain)
         && ShownColor.A >= 1
-        && Radius is { TopLeft: <= 0, TopRight: <= 0, BottomRight: <= 0, BottomLeft: <= 0 }
             ? LocalRect
             : default;
 
