@@ -24,6 +24,29 @@ public sealed class PlacementTests : IDisposable
     }
 
     [Fact]
+    public void A_deep_descendant_follows_every_move_of_its_ancestors_when_it_is_next_asked()
+    {
+        var top = new Node();
+        var middle = new Node("middle", top);
+        var leaf = new Node("leaf", middle) { LocalPosition = new(1, 0, 0) };
+        Assert.Equal(new Vector3(1, 0, 0), leaf.Position);
+
+        top.LocalPosition = new(10, 0, 0);
+        middle.LocalScale = new(2, 2, 2);
+        Assert.Equal(new Vector3(12, 0, 0), leaf.Position);
+
+        leaf.Active = false;
+        top.LocalPosition = new(20, 0, 0);
+        leaf.Active = true;
+        Assert.Equal(new Vector3(22, 0, 0), leaf.Position);
+
+        var other = new Node { LocalPosition = new(0, 5, 0) };
+        middle.SetParent(other);
+        other.LocalScale = new(3, 3, 3);
+        Assert.Equal((new Vector3(6, 5, 0), new Vector3(20, 0, 0)), (leaf.Position, top.Position));
+    }
+
+    [Fact]
     public void Reparenting_can_keep_the_world_pose_even_under_a_flattened_parent()
     {
         var parent = new Node
