@@ -119,6 +119,31 @@ public class JudgingTests
         Assert.Equal([true, passes], hearer.Hits);
     }
 
+    public static TheoryData<int[], int[], int[], bool> BrightChanges =>
+        new()
+        {
+            { Chords.D, Chords.A, Chords.A, true },
+            { Chords.D, Chords.A, [45, 52, 57, 62, 64], false },
+            { Chords.C, Chords.G7, Chords.G7, true },
+            { Chords.C, Chords.G7, [43, 47, 50, 55, 59, 66], false },
+        };
+
+    // A bright string struck near the bridge gives its third partial, a fifth above the octave, the strength of a note.
+    [Theory]
+    [MemberData(nameof(BrightChanges))]
+    public void A_quick_chord_of_bright_strings_is_not_blamed_for_its_own_partials(
+        int[] before,
+        int[] written,
+        int[] played,
+        bool passes
+    )
+    {
+        var take = new Take(PluckedString.Steel with { PluckPoint = 0.09, Dullness = 0.5 });
+        take.Strum(0.5, before, seconds: 1, spread: 0.04).Strum(0.74, played, seconds: 0.24, spread: 0.04);
+        hearer.Beat(0.5, before, 0.24).Beat(0.74, written, 0.24).Hear(Hearer.WithNoise(take.ToSamples(1.5), -40));
+        Assert.Equal([true, passes], hearer.Hits);
+    }
+
     [Fact]
     public void A_slow_strum_counts_as_one_stroke()
     {
