@@ -159,7 +159,7 @@ public class JudgingTests
         Assert.Equal([true, true, true, false, false], hearer.Hits);
     }
 
-    [Fact(Skip = "A held note with vibrato is still taken for a new stroke: its partials drift from the phase kept")]
+    [Fact]
     public void A_string_held_with_vibrato_is_not_struck_again_until_it_is_plucked()
     {
         var take = new Take(PluckedString.Steel with { VibratoSemitones = 0.25 }).Note(1, 64, 1.6).Note(2.6, 64, 1);

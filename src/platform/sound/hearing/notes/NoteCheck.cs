@@ -43,7 +43,8 @@ sealed class NoteCheck
         for (var i = 0; i < peaks.Count; i++)
             if (notes.Holds(i))
                 stroke.Add(peaks[i]);
-        return stroke.IsStroke(peaks, onset, LeastPurity, expected.IsSoft) && AreRight(peaks, expected);
+        var isRepeat = notes.Count == 1 && expected.Tones == expected.Heard;
+        return stroke.IsStroke(peaks, onset, LeastPurity, expected.IsSoft, isRepeat) && AreRight(peaks, expected);
     }
 
     bool AreRight(Peaks peaks, in Voicing expected)

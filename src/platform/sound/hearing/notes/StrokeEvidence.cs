@@ -9,8 +9,12 @@ struct StrokeEvidence
     /// <summary>Notes 15 dB below the echo may be what is left of it.</summary>
     const float EchoRest = 0.03f;
 
+    /// <summary>Partials this prominent stand out clearly from the others.</summary>
+    const float Standing = 0.6f;
+
     WeightedMean renewal;
     float power;
+    float lowestHz;
 
     /// <summary>Whether the peaks as a whole are a pitched sound that began at the onset.</summary>
     public static bool Shows(Peaks peaks, Onset onset)
@@ -26,14 +30,28 @@ struct StrokeEvidence
     {
         renewal.Add(peak.Jolt + peak.Growth(0.3f, 2.7f), MathF.Pow(peak.Prominence, 5) / (1 + peak.Hz / 1000));
         power += peak.Power;
+        if (peak.Prominence > Standing && (lowestHz == 0 || peak.Hz < lowestHz))
+            lowestHz = peak.Hz;
     }
 
     /// <param name="purity">The least share of the sound's power that the partials must hold.</param>
-    public readonly bool IsStroke(Peaks peaks, Onset onset, float purity, bool isSoft = false) =>
+    /// <param name="isRepeat">Whether one note is expected, at the pitch of the stroke heard last.</param>
+    public readonly bool IsStroke(Peaks peaks, Onset onset, float purity, bool isSoft = false, bool isRepeat = false) =>
         power > purity * peaks.Loudness.Whole
         && power > EchoRest * peaks.Loudness.Echo
-        && renewal.Value + Sharpness(onset) - Faintness(power / peaks.Loudness.Recent) - (isSoft ? 0 : Wavering(onset))
+        && renewal.Value
+            + Sharpness(onset)
+            - Faintness(power / peaks.Loudness.Recent)
+            - (isSoft ? 0 : Wavering(onset))
+            + (isRepeat ? Rekindling(peaks, onset) : 0)
             > Needed;
+
+    // A note held with vibrato at the pitch that it sounded before can show as much jolt and growth as one sounded
+    // again. Blown or struck again without a clear attack, its fundamental climbs out of the dip between the two far
+    // more steeply than the floor between its partials; held, it hardly climbs at all. A clear attack lifts the floor
+    // as well, and speaks for itself. In a chord, partials of different notes share the short frames and beat.
+    readonly float Rekindling(Peaks peaks, Onset onset) =>
+        Math.Clamp(2 - onset.Strength / 1.5f, 0, 1) * (0.4f * Math.Min(peaks.SwellAt(lowestHz), 1.5f) - 0.3f);
 
     // A very quick repeat leaves no time to fade, and so no room to grow: its attack has to count for more.
     static float Sharpness(Onset onset) =>

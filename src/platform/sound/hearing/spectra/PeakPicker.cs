@@ -21,6 +21,7 @@ sealed class PeakPicker(Room room)
     readonly Spectrum echo = new(Size);
     readonly Spectrum earlierEcho = new(Size);
     readonly PhaseJolt jolt = new();
+    readonly Swell swell = new();
     readonly float[] noise = new float[Size / 2 / NoiseBandBins];
     readonly Peaks peaks = new();
 
@@ -35,12 +36,13 @@ sealed class PeakPicker(Room room)
         earlier.Measure(room.Sound, onset.At - lead, onset.At);
         earlierEcho.Measure(room.Echo, onset.At - lead, onset.At);
         jolt.Measure(room.Sound, onset.At, from, to);
+        swell.Prepare(room.Sound, onset.At);
         MeasureNoise();
 
         var bins = now.Bins;
         var least = Range * bins.Max();
         var lobe = (float)(1 / seconds / now.BinHz);
-        peaks.Reset(seconds, new(room.Sound.Power(from, to), room.RecentPower, room.Echo.Power(from, to)));
+        peaks.Reset(seconds, new(room.Sound.Power(from, to), room.RecentPower, room.Echo.Power(from, to)), swell);
         for (var bin = (int)(LowestHz / now.BinHz); bin < HighestHz / now.BinHz; bin++)
         {
             if (bins[bin] <= bins[bin - 1] || bins[bin] < bins[bin + 1] || bins[bin] < least)

@@ -7,6 +7,7 @@ sealed class Peaks
     public const int None = -1;
 
     readonly Peak[] peaks = new Peak[Capacity];
+    Swell? swell;
 
     public int Count { get; private set; }
 
@@ -19,7 +20,11 @@ sealed class Peaks
 
     public ref readonly Peak this[int index] => ref peaks[index];
 
-    public void Reset(double seconds, Loudness loudness) => (Count, Seconds, Loudness) = (0, (float)seconds, loudness);
+    public void Reset(double seconds, Loudness loudness, Swell? swell = null) =>
+        (Count, Seconds, Loudness, this.swell) = (0, (float)seconds, loudness, swell);
+
+    /// <summary>In nepers: how steeply a partial climbed at the onset, over the floor between the partials.</summary>
+    public float SwellAt(float hz) => swell?.At(hz) ?? 0;
 
     public void Add(Peak peak)
     {

@@ -1,0 +1,73 @@
+namespace Tavirel.Sound.Hearing;
+
+/// <summary>
+/// Follows each partial in short frames across an onset and finds its steepest rise there, over what the floor between
+/// the partials rose in the same frames. A note blown or struck again lifts its own partials far more than the gaps
+/// between them; a click or a knock lifts both alike, and a held note wavers but hardly rises.
+/// </summary>
+sealed class Swell
+{
+    const int Size = 256;
+    const int Hop = Size / 4;
+
+    /// <summary>Frames this far apart are compared: about 12 ms.</summary>
+    const int Apart = 3;
+
+    const double Before = 0.04;
+    const double After = 0.08;
+    const int Frames = (int)((Before + After) * Recording.Rate / Hop) + Apart + 1;
+    const int FirstBin = 2;
+    const int EndBin = Size / 2 * 3 / 4;
+
+    readonly Spectrum spectrum = new(Size);
+    readonly float[][] frames = [.. Enumerable.Range(0, Frames).Select(_ => new float[Size / 2 + 1])];
+    readonly float[] floorRise = new float[Frames];
+    Recording? sound;
+    double onset;
+    bool isMeasured;
+    float least;
+    float binHz;
+
+    /// <summary>Takes note of the onset; the frames are read only when a partial is asked for.</summary>
+    public void Prepare(Recording sound, double onset) => (this.sound, this.onset, isMeasured) = (sound, onset, false);
+
+    /// <summary>In nepers: the steepest rise of the partial over the floor's in the same frames.</summary>
+    public float At(float hz)
+    {
+        if (!isMeasured)
+            Measure();
+        var bin = Math.Clamp((int)MathF.Round(hz / binHz), FirstBin, Size / 2);
+        var steepest = 0f;
+        for (var frame = Apart; frame < Frames; frame++)
+            steepest = Math.Max(steepest, Rise(frame, bin) - floorRise[frame]);
+        return steepest;
+    }
+
+    void Measure()
+    {
+        isMeasured = true;
+        var start = onset - Before - (Apart + 0.5) * Hop / (double)Recording.Rate;
+        var most = 0f;
+        for (var frame = 0; frame < Frames; frame++)
+        {
+            var from = start + (double)frame * Hop / Recording.Rate;
+            spectrum.Measure(sound!, from, from + (double)Size / Recording.Rate);
+            spectrum.Bins.CopyTo(frames[frame], 0);
+            for (var bin = FirstBin; bin < EndBin; bin++)
+                most = Math.Max(most, spectrum.Bins[bin]);
+        }
+        least = 1e-3f * most + 1e-7f;
+        binHz = spectrum.BinHz;
+
+        Span<float> rises = stackalloc float[EndBin - FirstBin];
+        for (var frame = Apart; frame < Frames; frame++)
+        {
+            for (var bin = FirstBin; bin < EndBin; bin++)
+                rises[bin - FirstBin] = Rise(frame, bin);
+            rises.Sort();
+            floorRise[frame] = Math.Max(0, rises[rises.Length / 2]);
+        }
+    }
+
+    float Rise(int frame, int bin) => MathF.Log((frames[frame][bin] + least) / (frames[frame - Apart][bin] + least));
+}
