@@ -43,7 +43,7 @@ sealed class NoteCheck
         for (var i = 0; i < peaks.Count; i++)
             if (notes.Holds(i))
                 stroke.Add(peaks[i]);
-        var isRepeat = notes.Count == 1 && expected.Tones == expected.Heard;
+        var isRepeat = notes.Count == 1 && notes.All[0].Hz >= Swell.LowestSeries && expected.Tones == expected.Heard;
         return stroke.IsStroke(peaks, onset, LeastPurity, expected.IsSoft, isRepeat) && AreRight(peaks, expected);
     }
 

@@ -49,7 +49,8 @@ struct StrokeEvidence
     // A note held with vibrato at the pitch that it sounded before can show as much jolt and growth as one sounded
     // again. Blown or struck again without a clear attack, its fundamental climbs out of the dip between the two far
     // more steeply than the floor between its partials; held, it hardly climbs at all. A clear attack lifts the floor
-    // as well, and speaks for itself. In a chord, partials of different notes share the short frames and beat.
+    // as well, and speaks for itself. In a chord, and in a low note, neighbouring partials share the short frames and
+    // beat there.
     readonly float Rekindling(Peaks peaks, Onset onset) =>
         Math.Clamp(2 - onset.Strength / 1.5f, 0, 1) * (0.4f * Math.Min(peaks.SwellAt(lowestHz), 1.5f) - 0.3f);
 

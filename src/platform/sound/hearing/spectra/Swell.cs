@@ -19,6 +19,9 @@ sealed class Swell
     const int FirstBin = 2;
     const int EndBin = Size / 2 * 3 / 4;
 
+    /// <summary>The lowest fundamental whose partials lie three bins apart; closer ones beat in one bin.</summary>
+    public const float LowestSeries = 3f * Recording.Rate / Size;
+
     readonly Spectrum spectrum = new(Size);
     readonly float[][] frames = [.. Enumerable.Range(0, Frames).Select(_ => new float[Size / 2 + 1])];
     readonly float[] floorRise = new float[Frames];
