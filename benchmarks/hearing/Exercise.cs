@@ -170,7 +170,7 @@ sealed record Exercise(string Name, PlayedBeat[] Beats, Capture Capture)
                 var delay = spread * (upwards ? played.Length - 1 - note : note) / Math.Max(1, played.Length - 1);
                 var sound = instrument.Note(
                     played[note] + detuning[played[note]],
-                    Rings(played[note], i),
+                    Rings(played, note, i),
                     random.Next()
                 );
                 take.Add(starts[i] + delay, sound, Signals.Gain(force + random.Between(-3, 3)));
@@ -178,13 +178,23 @@ sealed record Exercise(string Name, PlayedBeat[] Beats, Capture Capture)
         }
         return take.ToSamples(beats[^1].At + 1);
 
-        // Every second note rings through the next stroke, unless that stroke plays it again.
-        double Rings(int pitch, int beat)
+        // Every second note rings through the next stroke, unless that stroke plays it again, or, in a chord on
+        // strings, the next chord plays its string: a string sounds one note at a time, and the fretting hand that
+        // takes the next chord stops or re-frets every string that the chord plays. A chord's notes run from its
+        // lowest string to the top one, so its last note lies on the top string.
+        double Rings(int[] played, int note, int beat)
         {
             var next = Array.FindIndex(beats, beat + 1, later => later.Played.Length > 0);
             if (next < 0)
                 return 1;
-            var isStopped = beat % 2 == 0 || instrument.Family == Family.Breath || beats[next].Played.Contains(pitch);
+            var nextChord = beats[next].Played;
+            var isRefretted =
+                instrument.Family == Family.Guitar
+                && played.Length > 1
+                && nextChord.Length > 1
+                && played.Length - note <= nextChord.Length;
+            var isStopped =
+                beat % 2 == 0 || instrument.Family == Family.Breath || nextChord.Contains(played[note]) || isRefretted;
             return starts[next] - starts[beat] + (isStopped ? -0.01 : beats[next].Seconds);
         }
     }
