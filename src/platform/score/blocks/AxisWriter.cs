@@ -1,3 +1,4 @@
+using System.Buffers;
 using Tavirel.Score.Interop;
 using Tavirel.Score.Layout;
 using Tavirel.Score.Native;
@@ -10,19 +11,9 @@ static class AxisWriter
     /// <summary>A track record with only those tables filled.</summary>
     public static TrackRender Write(Arena arena, Grid grid)
     {
-        var (moments, triples) = Moments(grid);
         var tempoMarks = Run.Split(grid.Bars.Length, bar => grid.Bars[bar].Bar.Tempo == grid.Bars[bar - 1].Bar.Tempo);
-        return new()
+        var record = new TrackRender
         {
-            microBeatRenderLength = moments.Length,
-            microBeatWidthOffsetArr = arena.Column(moments, moment => moment.X),
-            microBeatWidthArr = arena.Column(moments, moment => grid.Right[moment.LastColumn] - moment.X),
-            microBeatTimeOffsetArr = arena.Column(moments, moment => (float)moment.Start),
-            microBeatTimeArr = arena.Column(moments, moment => (float)(moment.End - moment.Start)),
-            microBeatIndexArrArr = arena.Column(moments, moment =>
-                arena.Copy<int>(triples.AsSpan(moment.Triples.First, moment.Triples.Count))
-            ),
-            microBeatIndexLenArr = arena.Column(moments, moment => moment.Triples.Count),
             tempoRenderLength = tempoMarks.Count,
             tempoWidthOffsetArr = arena.Column(tempoMarks, bars => grid.Left[grid.BarColumns[bars.First].First]),
             multipleLength = grid.Lines.Count,
@@ -30,69 +21,84 @@ static class AxisWriter
             totalWidth =
                 grid.Lines.Count == 0 ? grid.Right[^1] : grid.Lines.Sum(line => grid.Right[grid.ColumnsOf(line).Last]),
         };
+        WriteMoments(arena, grid, ref record);
+        return record;
     }
 
     /// <summary>
-    /// The columns in which a main voice starts a beat, in order; those of further voices alone are no micro-beats. The
-    /// triples of all of them lie in one array, each moment's together, by track and then by beat.
+    /// The micro-beats: the columns in which a main voice starts a beat, in order (those of further voices alone are
+    /// none), each with three numbers for every beat that starts on it, by track and then by beat. The scratch arrays
+    /// are borrowed, as long scores would otherwise make large ones anew for each render.
     /// </summary>
-    static (Moment[] Moments, int[] Triples) Moments(Grid grid)
+    static void WriteMoments(Arena arena, Grid grid, ref TrackRender record)
     {
-        // Each column counts its beats first, so that the triples can be laid out without lists that grow.
-        var starting = new int[grid.Count];
-        foreach (var track in grid.Tracks)
-        foreach (var laid in track.Beats)
-            starting[laid.Columns.First]++;
+        // First each column counts its beats, then it becomes the number of its moment counted from 1, or 0 for none.
+        var columns = ArrayPool<int>.Shared.Rent(grid.Count);
+        var moments = ArrayPool<Moment>.Shared.Rent(grid.Count);
+        try
+        {
+            Array.Clear(columns, 0, grid.Count);
+            foreach (var track in grid.Tracks)
+            foreach (var laid in track.Beats)
+                columns[laid.Columns.First]++;
+            var count = 0;
+            for (var column = 0; column < grid.Count; column++)
+                if (columns[column] > 0)
+                {
+                    var triples = arena.Allocate<int>(3 * columns[column], out var address);
+                    moments[count] = new() { Triples = address, Count = triples.Length };
+                    columns[column] = ++count;
+                }
 
-        // A column's moment, counted from 1; 0 where no beat starts.
-        var slots = new int[grid.Count];
-        var (count, beats) = (0, 0);
-        for (var column = 0; column < starting.Length; column++)
-            if (starting[column] > 0)
-                (slots[column], beats) = (++count, beats + starting[column]);
-        var (moments, triples) = (new Moment[count], new int[3 * beats]);
-        for (int column = 0, first = 0; column < starting.Length; column++)
-            if (slots[column] > 0)
+            foreach (var track in grid.Tracks)
+                for (var index = 0; index < track.Beats.Length; index++)
+                {
+                    var laid = track.Beats[index];
+                    ref var moment = ref moments[columns[laid.Columns.First] - 1];
+                    if (moment.Filled == 0)
+                        (moment.X, moment.FirstColumn, moment.Start) = (
+                            laid.X,
+                            laid.Columns.First,
+                            grid.Bars[laid.Bar].TimeAt(laid.Beat.Onset)
+                        );
+                    var triple = Block.View<int>(moment.Triples, moment.Count)[moment.Filled..];
+                    (triple[0], triple[1], triple[2]) = (track.Index, laid.Bar, index);
+                    moment.Filled += 3;
+                }
+
+            // A moment lasts until the next one, and the last one until the end of the last bar.
+            var all = new ArraySegment<Moment>(moments, 0, count);
+            var end = grid.Bars[^1].TimeAt(grid.Bars[^1].Bar.Length);
+            record.microBeatRenderLength = count;
+            record.microBeatWidthOffsetArr = arena.Column(all, moment => moment.X);
+            record.microBeatTimeOffsetArr = arena.Column(all, moment => (float)moment.Start);
+            record.microBeatIndexArrArr = arena.Column(all, moment => moment.Triples);
+            record.microBeatIndexLenArr = arena.Column(all, moment => moment.Count);
+            var widths = arena.Allocate<float>(count, out record.microBeatWidthArr);
+            var times = arena.Allocate<float>(count, out record.microBeatTimeArr);
+            for (var i = 0; i < count; i++)
             {
-                moments[slots[column] - 1].Triples = new(first, 3 * starting[column]);
-                first += 3 * starting[column];
+                var next = i + 1 < count ? moments[i + 1] : default;
+                var lastColumn = i + 1 < count ? next.FirstColumn - 1 : grid.Count - 1;
+                widths[i] = grid.Right[lastColumn] - moments[i].X;
+                times[i] = (float)((i + 1 < count ? next.Start : end) - moments[i].Start);
             }
-
-        foreach (var track in grid.Tracks)
-            for (var index = 0; index < track.Beats.Length; index++)
-                Add(ref moments[slots[track.Beats[index].Columns.First] - 1], track.Index, index, track.Beats[index]);
-
-        var (end, nextColumn) = (grid.Bars[^1].TimeAt(grid.Bars[^1].Bar.Length), grid.Count);
-        for (var i = moments.Length - 1; i >= 0; i--)
-        {
-            (moments[i].End, moments[i].LastColumn) = (end, nextColumn - 1);
-            (end, nextColumn) = (moments[i].Start, moments[i].FirstColumn);
         }
-        return (moments, triples);
-
-        void Add(ref Moment moment, int track, int index, LaidBeat laid)
+        finally
         {
-            if (moment.Filled == 0)
-                (moment.X, moment.FirstColumn, moment.Start) = (
-                    laid.X,
-                    laid.Columns.First,
-                    grid.Bars[laid.Bar].TimeAt(laid.Beat.Onset)
-                );
-            var at = moment.Triples.First + moment.Filled;
-            (triples[at], triples[at + 1], triples[at + 2]) = (track, laid.Bar, index);
-            moment.Filled += 3;
+            ArrayPool<int>.Shared.Return(columns);
+            ArrayPool<Moment>.Shared.Return(moments);
         }
     }
 
-    /// <summary>One micro-beat: where the first beat that starts on it stands, and its triples.</summary>
+    /// <summary>One micro-beat: where the first beat that starts on it stands, and the block of its numbers.</summary>
     struct Moment
     {
         public float X;
         public int FirstColumn;
-        public int LastColumn;
         public double Start;
-        public double End;
-        public Run Triples;
+        public nint Triples;
+        public int Count;
         public int Filled;
     }
 }
