@@ -1,3 +1,4 @@
+using System.Buffers;
 using Tavirel.Score.Interop;
 using Tavirel.Score.Layout;
 using Tavirel.Score.Native;
@@ -10,17 +11,9 @@ static class AxisWriter
     /// <summary>A track record with only those tables filled.</summary>
     public static TrackRender Write(Arena arena, Grid grid)
     {
-        var moments = Moments(grid);
         var tempoMarks = Run.Split(grid.Bars.Length, bar => grid.Bars[bar].Bar.Tempo == grid.Bars[bar - 1].Bar.Tempo);
-        return new()
+        var record = new TrackRender
         {
-            microBeatRenderLength = moments.Count,
-            microBeatWidthOffsetArr = arena.Column(moments, moment => moment.First.X),
-            microBeatWidthArr = arena.Column(moments, moment => grid.Right[moment.LastColumn] - moment.First.X),
-            microBeatTimeOffsetArr = arena.Column(moments, moment => (float)moment.Start),
-            microBeatTimeArr = arena.Column(moments, moment => (float)(moment.End - moment.Start)),
-            microBeatIndexArrArr = arena.Column(moments, moment => arena.Column(moment.Triples, value => value)),
-            microBeatIndexLenArr = arena.Column(moments, moment => moment.Triples.Count),
             tempoRenderLength = tempoMarks.Count,
             tempoWidthOffsetArr = arena.Column(tempoMarks, bars => grid.Left[grid.BarColumns[bars.First].First]),
             multipleLength = grid.Lines.Count,
@@ -28,35 +21,84 @@ static class AxisWriter
             totalWidth =
                 grid.Lines.Count == 0 ? grid.Right[^1] : grid.Lines.Sum(line => grid.Right[grid.ColumnsOf(line).Last]),
         };
+        WriteMoments(arena, grid, ref record);
+        return record;
     }
 
-    /// <summary>The columns in which a main voice starts a beat; those of further voices alone are no micro-beats.</summary>
-    static List<Moment> Moments(Grid grid)
+    /// <summary>
+    /// The micro-beats: the columns in which a main voice starts a beat, in order (those of further voices alone are
+    /// none), each with three numbers for every beat that starts on it, by track and then by beat. The scratch arrays
+    /// are borrowed, as long scores would otherwise make large ones anew for each render.
+    /// </summary>
+    static void WriteMoments(Arena arena, Grid grid, ref TrackRender record)
     {
-        var byColumn = new Moment?[grid.Count];
-        foreach (var track in grid.Tracks)
-        foreach (var (index, laid) in track.Beats.Index())
-            (byColumn[laid.Columns.First] ??= new(laid, grid.Bars[laid.Bar].TimeAt(laid.Beat.Onset))).Triples.AddRange(
-                track.Index,
-                laid.Bar,
-                index
-            );
-
-        var moments = byColumn.OfType<Moment>().ToList();
-        var (end, nextColumn) = (grid.Bars[^1].TimeAt(grid.Bars[^1].Bar.Length), grid.Count);
-        foreach (var moment in Enumerable.Reverse(moments))
+        // First each column counts its beats, then it becomes the number of its moment counted from 1, or 0 for none.
+        var columns = ArrayPool<int>.Shared.Rent(grid.Count);
+        var moments = ArrayPool<Moment>.Shared.Rent(grid.Count);
+        try
         {
-            (moment.End, moment.LastColumn) = (end, nextColumn - 1);
-            (end, nextColumn) = (moment.Start, moment.First.Columns.First);
+            Array.Clear(columns, 0, grid.Count);
+            foreach (var track in grid.Tracks)
+            foreach (var laid in track.Beats)
+                columns[laid.Columns.First]++;
+            var count = 0;
+            for (var column = 0; column < grid.Count; column++)
+                if (columns[column] > 0)
+                {
+                    var triples = arena.Allocate<int>(3 * columns[column], out var address);
+                    moments[count] = new() { Triples = address, Count = triples.Length };
+                    columns[column] = ++count;
+                }
+
+            foreach (var track in grid.Tracks)
+                for (var index = 0; index < track.Beats.Length; index++)
+                {
+                    var laid = track.Beats[index];
+                    ref var moment = ref moments[columns[laid.Columns.First] - 1];
+                    if (moment.Filled == 0)
+                        (moment.X, moment.FirstColumn, moment.Start) = (
+                            laid.X,
+                            laid.Columns.First,
+                            grid.Bars[laid.Bar].TimeAt(laid.Beat.Onset)
+                        );
+                    var triple = Block.View<int>(moment.Triples, moment.Count)[moment.Filled..];
+                    (triple[0], triple[1], triple[2]) = (track.Index, laid.Bar, index);
+                    moment.Filled += 3;
+                }
+
+            // A moment lasts until the next one, and the last one until the end of the last bar.
+            var all = new ArraySegment<Moment>(moments, 0, count);
+            var end = grid.Bars[^1].TimeAt(grid.Bars[^1].Bar.Length);
+            record.microBeatRenderLength = count;
+            record.microBeatWidthOffsetArr = arena.Column(all, moment => moment.X);
+            record.microBeatTimeOffsetArr = arena.Column(all, moment => (float)moment.Start);
+            record.microBeatIndexArrArr = arena.Column(all, moment => moment.Triples);
+            record.microBeatIndexLenArr = arena.Column(all, moment => moment.Count);
+            var widths = arena.Allocate<float>(count, out record.microBeatWidthArr);
+            var times = arena.Allocate<float>(count, out record.microBeatTimeArr);
+            for (var i = 0; i < count; i++)
+            {
+                var next = i + 1 < count ? moments[i + 1] : default;
+                var lastColumn = i + 1 < count ? next.FirstColumn - 1 : grid.Count - 1;
+                widths[i] = grid.Right[lastColumn] - moments[i].X;
+                times[i] = (float)((i + 1 < count ? next.Start : end) - moments[i].Start);
+            }
         }
-        return moments;
+        finally
+        {
+            ArrayPool<int>.Shared.Return(columns);
+            ArrayPool<Moment>.Shared.Return(moments);
+        }
     }
 
-    /// <summary>One micro-beat, with the first beat that starts on it.</summary>
-    sealed record Moment(LaidBeat First, double Start)
+    /// <summary>One micro-beat: where the first beat that starts on it stands, and the block of its numbers.</summary>
+    struct Moment
     {
-        public List<int> Triples { get; } = [];
-        public double End { get; set; }
-        public int LastColumn { get; set; }
+        public float X;
+        public int FirstColumn;
+        public double Start;
+        public nint Triples;
+        public int Count;
+        public int Filled;
     }
 }

@@ -10,10 +10,16 @@ public sealed unsafe class Arena : IDisposable
     const int FirstChunk = 1 << 10;
     const int LargestChunk = 1 << 18;
 
-    /// <summary>Spare chunks of the largest size: renders of long scores come and go, and fresh memory is slow to touch.</summary>
-    const int MostSpareChunks = 128;
+    /// <summary>
+    /// Spare chunks of the largest size: renders of long scores come and go, and fresh memory is slow to touch. The pool
+    /// keeps what the last long arena used twice over, as a render is often released only after the next one is written,
+    /// but never more than 64 MB, nor less than 32 MB.
+    /// </summary>
+    const int FewestSpareChunks = 128;
+    const int MostSpareChunks = 256;
 
     static readonly Stack<nint> spareChunks = new();
+    static int spareLimit = FewestSpareChunks;
     static long liveBytes;
 
     readonly List<(nint Address, int Size)> chunks = [];
@@ -25,6 +31,16 @@ public sealed unsafe class Arena : IDisposable
 
     /// <summary>The memory that all arenas hold together.</summary>
     public static long LiveBytes => Interlocked.Read(ref liveBytes);
+
+    /// <summary>The memory kept for the arenas to come.</summary>
+    public static long SpareBytes
+    {
+        get
+        {
+            lock (spareChunks)
+                return (long)spareChunks.Count * LargestChunk;
+        }
+    }
 
     /// <summary>Zeroed room for <paramref name="count"/> values; the address is 0 when the count is.</summary>
     public Span<T> Allocate<T>(int count, out nint address)
@@ -100,22 +116,32 @@ public sealed unsafe class Arena : IDisposable
             return spareChunks.TryPop(out var chunk) ? chunk : 0;
     }
 
-    static bool Spare(nint chunk)
+    /// <summary>Keeps the arena's largest chunks, as many as the pool may hold, and returns the others.</summary>
+    static List<nint> Spare(List<nint> large)
     {
         lock (spareChunks)
         {
-            if (spareChunks.Count >= MostSpareChunks)
-                return false;
-            spareChunks.Push(chunk);
-            return true;
+            spareLimit = Math.Clamp(2 * large.Count, FewestSpareChunks, MostSpareChunks);
+            foreach (var chunk in large)
+                spareChunks.Push(chunk);
+            List<nint> excess = [];
+            while (spareChunks.Count > spareLimit)
+                excess.Add(spareChunks.Pop());
+            return excess;
         }
     }
 
     void Release()
     {
+        List<nint> large = [];
         foreach (var (address, bytes) in chunks)
-            if (bytes != LargestChunk || !Spare(address))
+            if (bytes == LargestChunk)
+                large.Add(address);
+            else
                 NativeMemory.Free((void*)address);
+        if (large.Count > 0)
+            foreach (var chunk in Spare(large))
+                NativeMemory.Free((void*)chunk);
         chunks.Clear();
         Interlocked.Add(ref liveBytes, -size);
         (size, room) = (0, 0);

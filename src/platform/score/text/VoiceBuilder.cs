@@ -5,6 +5,9 @@ sealed class VoiceBuilder(bool tiedNotesTakeLyrics)
 {
     const string NoSyllable = "_";
 
+    /// <summary>Bars of up to this many events keep their onsets on the stack.</summary>
+    const int MostOnStack = 128;
+
     List<Slot> lastRhythm = [];
     int dynamic = Beat.DefaultDynamic;
 
@@ -13,42 +16,50 @@ sealed class VoiceBuilder(bool tiedNotesTakeLyrics)
     /// <summary>Fits the text into the bar and returns how much of the bar it filled by itself.</summary>
     public Fraction Add(BarText text, Bar bar, bool isPickup, Command? lyrics)
     {
-        var beats = Time(text, bar);
+        var beats = Time(text, bar, isPickup, lyrics);
         var filled = beats[^1].End;
-        PlaceChords(beats, text.Chords, isPickup ? filled : bar.Length);
-        if (lyrics is not null)
-            PlaceLyrics(beats, lyrics);
         Bars.Add(isPickup || filled == bar.Length ? [.. beats] : [.. beats, .. Rests.Between(filled, bar.Length)]);
         return filled;
     }
 
-    Beat[] Time(BarText text, Bar bar)
+    /// <summary>Each event once, with its place in the bar, its chord and its syllable.</summary>
+    Beat[] Time(BarText text, Bar bar, bool isPickup, Command? lyrics)
     {
         var rhythm = lastRhythm = RhythmOf(text, bar);
-        var beats = new Beat[rhythm.Count];
+        var onsets = rhythm.Count <= MostOnStack ? stackalloc Fraction[rhythm.Count] : new Fraction[rhythm.Count];
         var onset = Fraction.Zero;
+        for (var i = 0; i < rhythm.Count; i++)
+        {
+            onsets[i] = onset;
+            onset += LengthOf(i);
+            if (onset > bar.Length)
+                throw text.Events[i]
+                    .Position.Error(
+                        $"this runs past the end of a bar of {bar.Pickup?.ToString() ?? bar.Metre.ToString()}"
+                    );
+        }
+        var symbols = PlaceChords(onsets, text.Chords, isPickup ? onset : bar.Length);
+        var syllables = lyrics is null ? null : PlaceLyrics(text.Events, lyrics);
+
+        var beats = new Beat[rhythm.Count];
         for (var i = 0; i < beats.Length; i++)
         {
             var written = text.Events[i];
-            var (value, length) = FillsBar(rhythm)
-                ? (Rests.Filling(bar).Value, bar.Length)
-                : (rhythm[i].Value, rhythm[i].Value.Length);
             dynamic = written.Dynamic == BarText.NoDynamic ? dynamic : written.Dynamic;
             beats[i] = written with
             {
-                Value = value,
-                Onset = onset,
-                Length = length,
+                Value = FillsBar(rhythm) ? Rests.Filling(bar).Value : rhythm[i].Value,
+                Onset = onsets[i],
+                Length = LengthOf(i),
                 Bracket = rhythm[i].Bracket,
                 Dynamic = dynamic,
+                Symbol = symbols?[i] ?? written.Symbol,
+                Lyric = syllables?[i] ?? written.Lyric,
             };
-            onset += length;
-            if (onset > bar.Length)
-                throw written.Position.Error(
-                    $"this runs past the end of a bar of {bar.Pickup?.ToString() ?? bar.Metre.ToString()}"
-                );
         }
         return beats;
+
+        Fraction LengthOf(int i) => FillsBar(rhythm) ? bar.Length : rhythm[i].Value.Length;
     }
 
     static bool FillsBar(List<Slot> rhythm) => rhythm is [var only] && only.Value == NoteValue.Whole;
@@ -68,34 +79,42 @@ sealed class VoiceBuilder(bool tiedNotesTakeLyrics)
             : throw text.Position.Error($"{count} events need a rhythm");
     }
 
-    static void PlaceChords(Beat[] beats, List<PlacedChord> chords, Fraction length)
+    /// <summary>The chord that each event carries, or null when the bar has none.</summary>
+    static ChordSymbol?[]? PlaceChords(ReadOnlySpan<Fraction> onsets, List<PlacedChord> chords, Fraction length)
     {
+        if (chords.Count == 0)
+            return null;
+        var placed = new ChordSymbol?[onsets.Length];
         var free = 0;
         for (var k = 0; k < chords.Count; k++)
         {
             var (symbol, pinned) = chords[k];
             var due = length * new Fraction(k, chords.Count);
             var first = 0;
-            while (first < beats.Length && beats[first].Onset < due)
+            while (first < onsets.Length && onsets[first] < due)
                 first++;
-            var place = pinned ?? Math.Max(free, Math.Min(first, beats.Length - (chords.Count - k)));
-            if (place >= beats.Length || beats[place].Symbol is not null)
+            var place = pinned ?? Math.Max(free, Math.Min(first, onsets.Length - (chords.Count - k)));
+            if (place >= onsets.Length || placed[place] is not null)
                 throw symbol.Position.Error($"no event is left for the chord {symbol.Name}");
-            beats[place] = beats[place] with { Symbol = symbol };
+            placed[place] = symbol;
             free = place + 1;
         }
+        return placed;
     }
 
-    void PlaceLyrics(Beat[] beats, Command lyrics)
+    /// <summary>The syllable that each event takes from the bar's lyrics; null where it keeps its own.</summary>
+    string?[] PlaceLyrics(List<Beat> events, Command lyrics)
     {
         var syllables = new Queue<string>(lyrics.Values);
-        for (var i = 0; i < beats.Length; i++)
+        var taken = new string?[events.Count];
+        for (var i = 0; i < events.Count; i++)
         {
-            var isSung = tiedNotesTakeLyrics ? !beats[i].IsRest : beats[i].IsAttack;
+            var isSung = tiedNotesTakeLyrics ? !events[i].IsRest : events[i].IsAttack;
             if (isSung && syllables.TryDequeue(out var syllable) && syllable != NoSyllable)
-                beats[i] = beats[i] with { Lyric = syllable };
+                taken[i] = syllable;
         }
         if (syllables.Count > 0)
             throw lyrics.Needs("a note for each syllable");
+        return taken;
     }
 }

@@ -1,4 +1,6 @@
 using System.Runtime.CompilerServices;
+using System.Text.Json;
+using System.Text.Json.Serialization;
 using com.quavora.VAV;
 using com.quavora.VAV.structs;
 using Tavirel.Score.Interop;
@@ -196,6 +198,47 @@ public sealed class ScoreServiceTests : IDisposable
         VAVParse.vav_free();
         Assert.Null(ScorePlayback.Of(last));
         Assert.Equal((0, 0), (VAVParse.render(default).trackNum, VAVParse.getMusicScoreRenderCount()));
+    }
+
+    [Fact]
+    public void Memory_that_a_freed_render_leaves_for_the_next_never_shows_through_a_live_handle()
+    {
+        var (text, other) = (Long("C", "Am"), Long("G", "Em"));
+        using var kept = new VavRender();
+        kept.parseStr(text);
+        var written = kept.render(Staff, [0, 1]);
+        var handle = kept.getMusicScoreRenderPtr(0);
+        Assert.Equal(Dump(written), Dump(VAVParse.convertMusicScoreRender(handle, [0, 1], false)));
+
+        using (var freed = new VavRender())
+        {
+            freed.parseStr(text);
+            freed.render(Staff, [0, 1]);
+        }
+        using var next = new VavRender();
+        next.parseStr(other);
+        var reusing = next.render(Staff, [0, 1]);
+
+        Assert.Equal(Dump(written), Dump(VAVParse.convertMusicScoreRender(handle, [0, 1], false)));
+        using var fresh = new VavRender();
+        fresh.parseStr(other);
+        Assert.Equal(Dump(fresh.render(Staff, [0, 1])), Dump(reusing));
+
+        static string Long(string first, string second) =>
+            @"@Tab @M {\tempo 60},`4 4 4 4`,"
+            + string.Concat(Enumerable.Repeat($"pB p3 p2 p1,{first}; s51 s31 s13 s51,{second}; ", 150))
+            + @"@Tab {\instrument 0} @M "
+            + string.Concat(Enumerable.Repeat(@"{\lyrics la la la},`4 4 2`,C4 E4 G4; ", 300));
+
+        static string Dump(MusicScoreRender score) =>
+            JsonSerializer.Serialize(
+                score,
+                new JsonSerializerOptions
+                {
+                    IncludeFields = true,
+                    NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
+                }
+            );
     }
 
     [Fact]
