@@ -90,6 +90,7 @@ public sealed class TimeStretcher(IStereoSound sound)
     }
 
     // How well the candidates from the frame on continue the grain, whatever their loudness.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     float Fit(int offset)
     {
         var energy = (float)(energyBefore[offset + Grain] - energyBefore[offset]);

@@ -196,6 +196,15 @@ public class MidiTests
         return test.device.Output(0.1);
     }
 
+    // Otherwise a song's first seconds of notes run on unoptimised code, at three times the cost.
+    [Fact]
+    public void The_synthesisers_library_comes_compiled_ahead()
+    {
+        using var library = File.OpenRead(typeof(MeltySynth.Synthesizer).Assembly.Location);
+        using var reader = new System.Reflection.PortableExecutable.PEReader(library);
+        Assert.True(reader.PEHeaders.CorHeader?.ManagedNativeHeaderDirectory.Size > 0);
+    }
+
     ScorePlayer NewPlayer() => new(device.Mixer, new(Score, shifts), SoundFonts.Installed);
 
     NoteSynthesiser NewSynthesiser(params Patch[] patches)
