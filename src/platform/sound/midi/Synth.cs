@@ -39,9 +39,20 @@ sealed class Synth
     readonly float[] left = new float[Mixer.MaxBlock];
     readonly float[] right = new float[Mixer.MaxBlock];
 
+    static int hasRehearsed;
+
     public Synth(string soundFontPath, bool hasReverb)
+        : this(SoundFonts.Load(soundFontPath), hasReverb)
     {
-        (font, this.hasReverb) = (SoundFonts.Load(soundFontPath), hasReverb);
+        // The mixing thread would otherwise prepare all this code on the first note that it plays, and fall behind
+        // the speaker meanwhile. A screen makes its synthesiser well before that.
+        if (Interlocked.Exchange(ref hasRehearsed, 1) == 0)
+            ThreadPool.UnsafeQueueUserWorkItem(_ => SoundSystem.Guard(() => Rehearse(font)), null);
+    }
+
+    Synth(SoundFont font, bool hasReverb)
+    {
+        (this.font, this.hasReverb) = (font, hasReverb);
         block = hasReverb ? EchoBlock : DryBlock;
     }
 
@@ -178,6 +189,20 @@ sealed class Synth
         {
             stereo[2 * i] += left[i];
             stereo[2 * i + 1] += right[i];
+        }
+    }
+
+    /// <summary>Plays a note that starts and ends within a part, with and without echo, where nobody hears it.</summary>
+    static void Rehearse(SoundFont font)
+    {
+        var stereo = new float[Mixer.MaxBlock * Mixer.Channels];
+        foreach (var hasReverb in (bool[])[false, true])
+        {
+            var synth = new Synth(font, hasReverb);
+            synth.AddTrack(new(0));
+            synth.Strike(0, 60, 100, 0.001, 0.05);
+            for (var part = 0; part < 8; part++)
+                synth.MixInto(stereo, Mixer.Seconds(part * Mixer.MaxBlock), Mixer.Seconds((part + 1) * Mixer.MaxBlock));
         }
     }
 
