@@ -22,6 +22,8 @@ public sealed class TimeStretcher(IStereoSound sound)
     const int CoarseStep = 8;
     const int Channels = Mixer.Channels;
 
+    static int hasRehearsed;
+
     readonly float[] grain = new float[Grain * Channels];
     readonly float[] candidates = new float[(Grain + 2 * Reach) * Channels];
 
@@ -39,6 +41,16 @@ public sealed class TimeStretcher(IStereoSound sound)
         get;
         set => field = double.IsNaN(value) ? 1 : Math.Clamp(value, 0.05, 8);
     } = 1;
+
+    /// <summary>
+    /// Slows the start of the sound where nobody hears it, once in the process, so that the mixing thread does not
+    /// compile the search on the first grains of a song.
+    /// </summary>
+    public static void RehearseOnce(IStereoSound sound)
+    {
+        if (Interlocked.Exchange(ref hasRehearsed, 1) == 0)
+            new TimeStretcher(sound) { Speed = 0.8 }.MixInto(new float[3 * Grain * Channels]);
+    }
 
     public void Seek(long frame) => (Position, continuation, used, isAtSeek) = (frame, frame, Grain, true);
 

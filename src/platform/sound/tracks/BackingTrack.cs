@@ -22,7 +22,13 @@ sealed class BackingTrack : IStereoSound
         set => stretcher.Speed = value;
     }
 
-    public void Load(PcmSound decoded) => Volatile.Write(ref sound, new(decoded));
+    /// <summary>Takes the decoded sound, on the worker that decoded it.</summary>
+    public void Load(PcmSound decoded)
+    {
+        var stored = new StoredSound(decoded);
+        TimeStretcher.RehearseOnce(stored);
+        Volatile.Write(ref sound, stored);
+    }
 
     /// <summary>Moves to the time, to which the track also returns at its end. Before 0 there is silence.</summary>
     public void StartFrom(double seconds) => stretcher.Seek(startFrame = Mixer.Frames(seconds));
