@@ -1,5 +1,3 @@
-using NWaves.Transforms;
-
 namespace Tavirel.Sound.Hearing;
 
 /// <summary>The complex spectrum of two successive blocks of samples, the unit in which the echo is worked out.</summary>
@@ -26,7 +24,7 @@ sealed class BlockSpectrum
 /// <summary>Turns blocks of samples into spectra and back.</summary>
 sealed class BlockTransform
 {
-    readonly RealFft fft = new(BlockSpectrum.Size);
+    readonly FourierTransform fft = new(BlockSpectrum.Size);
     readonly float[] samples = new float[BlockSpectrum.Size];
 
     /// <summary>An empty span stands for a block of silence.</summary>

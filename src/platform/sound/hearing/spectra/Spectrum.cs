@@ -1,5 +1,4 @@
 using System.Numerics;
-using NWaves.Transforms;
 
 namespace Tavirel.Sound.Hearing;
 
@@ -14,7 +13,7 @@ sealed class Spectrum(int size)
         .. Enumerable.Range(0, HannSteps).Select(i => (float)(0.5 - 0.5 * Math.Cos(Math.Tau * (i + 0.5) / HannSteps))),
     ];
 
-    readonly RealFft fft = new(size);
+    readonly FourierTransform fft = new(size);
     readonly float[] samples = new float[size];
     readonly float[] re = new float[size / 2 + 1];
     readonly float[] im = new float[size / 2 + 1];
