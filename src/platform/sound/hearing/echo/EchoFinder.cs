@@ -1,3 +1,6 @@
+using System.Runtime.Intrinsics;
+using static Tavirel.Sound.Hearing.Lanes;
+
 namespace Tavirel.Sound.Hearing;
 
 /// <summary>
@@ -62,7 +65,13 @@ sealed class EchoFinder
         for (var i = 0; i < EchoCanceller.Block; i++)
             tapered[i] = Taper[i] * microphone[i];
         transform.Forward([], tapered, heard);
-        for (var bin = 0; bin < BlockSpectrum.Bins; bin++)
+        var bin = 0;
+        for (; bin <= BlockSpectrum.Bins - Width; bin += Width)
+        {
+            var (re, im) = (Load(heard.Re, bin), Load(heard.Im, bin));
+            (Vector256<float>.One / Vector256.Sqrt(re * re + im * im + Vector256.Create(1e-9f))).Store(whitening, bin);
+        }
+        for (; bin < BlockSpectrum.Bins; bin++)
             whitening[bin] = 1 / MathF.Sqrt(heard.Power(bin) + 1e-9f);
         for (var age = 0; age < Reach; age++)
             Accumulate(correlation[age], weights[age], playback[age]);
@@ -70,9 +79,24 @@ sealed class EchoFinder
             Look();
     }
 
+    // Eight bins at a time, each rounded exactly as it would be alone.
     void Accumulate(BlockSpectrum sum, float[] weight, BlockSpectrum played)
     {
-        for (var bin = 0; bin < BlockSpectrum.Bins; bin++)
+        var bin = 0;
+        var memory = Vector256.Create(Memory);
+        for (; bin <= BlockSpectrum.Bins - Width; bin += Width)
+        {
+            var (playedRe, playedIm) = (Load(played.Re, bin), Load(played.Im, bin));
+            var (heardRe, heardIm) = (Load(heard.Re, bin), Load(heard.Im, bin));
+            var playedPower = playedRe * playedRe + playedIm * playedIm;
+            var heardPower = heardRe * heardRe + heardIm * heardIm;
+            var scale = Load(whitening, bin) / Vector256.Sqrt(playedPower + Vector256.Create(1e-4f));
+            var (re, im) = (scale * playedRe, scale * playedIm);
+            (memory * Load(sum.Re, bin) + re * heardRe + im * heardIm).Store(sum.Re, bin);
+            (memory * Load(sum.Im, bin) + re * heardIm - im * heardRe).Store(sum.Im, bin);
+            (memory * Load(weight, bin) + scale * Vector256.Sqrt(playedPower * heardPower)).Store(weight, bin);
+        }
+        for (; bin < BlockSpectrum.Bins; bin++)
         {
             var scale = whitening[bin] / MathF.Sqrt(played.Power(bin) + 1e-4f);
             var (re, im) = (scale * played.Re[bin], scale * played.Im[bin]);

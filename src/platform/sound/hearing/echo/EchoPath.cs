@@ -1,3 +1,6 @@
+using System.Runtime.Intrinsics;
+using static Tavirel.Sound.Hearing.Lanes;
+
 namespace Tavirel.Sound.Hearing;
 
 /// <summary>
@@ -54,7 +57,15 @@ sealed class EchoPath
         for (var part = 0; part < Length; part++)
         {
             var (path, played) = (response[part], playback[delay + part]);
-            for (var bin = 0; bin < Bins; bin++)
+            var bin = 0;
+            for (; bin <= Bins - Width; bin += Width)
+            {
+                var (pathRe, pathIm) = (Load(path.Re, bin), Load(path.Im, bin));
+                var (playedRe, playedIm) = (Load(played.Re, bin), Load(played.Im, bin));
+                (Load(work.Re, bin) + (pathRe * playedRe - pathIm * playedIm)).Store(work.Re, bin);
+                (Load(work.Im, bin) + (pathRe * playedIm + pathIm * playedRe)).Store(work.Im, bin);
+            }
+            for (; bin < Bins; bin++)
             {
                 work.Re[bin] += path.Re[bin] * played.Re[bin] - path.Im[bin] * played.Im[bin];
                 work.Im[bin] += path.Re[bin] * played.Im[bin] + path.Im[bin] * played.Re[bin];
@@ -67,18 +78,34 @@ sealed class EchoPath
     public void Learn(PlaybackMemory playback, int delay, ReadOnlySpan<float> remainder)
     {
         transform.Forward([], remainder, work);
-        for (var bin = 0; bin < Bins; bin++)
+        var bin = 0;
+        for (; bin <= Bins - Width; bin += Width)
+        {
+            var (re, im) = (Load(work.Re, bin), Load(work.Im, bin));
+            var power = re * re + im * im;
+            var other = Vector256.Max(power, Lerp(Load(otherSound, bin), power, 0.3f)) + Vector256.Create(1e-10f);
+            other.Store(otherSound, bin);
+            (Vector256.Create(Caution) * other).Store(gain, bin);
+        }
+        for (; bin < Bins; bin++)
         {
             otherSound[bin] = Math.Max(work.Power(bin), float.Lerp(otherSound[bin], work.Power(bin), 0.3f)) + 1e-10f;
             gain[bin] = Caution * otherSound[bin];
         }
         for (var part = 0; part < Length; part++)
         {
-            var played = playback[delay + part];
-            for (var bin = 0; bin < Bins; bin++)
-                gain[bin] += doubt[part][bin] * played.Power(bin);
+            var (played, partDoubt) = (playback[delay + part], doubt[part]);
+            for (bin = 0; bin <= Bins - Width; bin += Width)
+            {
+                var (re, im) = (Load(played.Re, bin), Load(played.Im, bin));
+                (Load(gain, bin) + Load(partDoubt, bin) * (re * re + im * im)).Store(gain, bin);
+            }
+            for (; bin < Bins; bin++)
+                gain[bin] += partDoubt[bin] * played.Power(bin);
         }
-        for (var bin = 0; bin < Bins; bin++)
+        for (bin = 0; bin <= Bins - Width; bin += Width)
+            (Vector256<float>.One / Load(gain, bin)).Store(gain, bin);
+        for (; bin < Bins; bin++)
             gain[bin] = 1 / gain[bin];
         for (var part = 0; part < Length; part++)
             Correct(response[part], doubt[part], playback[delay + part]);
@@ -91,7 +118,22 @@ sealed class EchoPath
 
     void Correct(BlockSpectrum path, float[] pathDoubt, BlockSpectrum played)
     {
-        for (var bin = 0; bin < Bins; bin++)
+        var bin = 0;
+        for (; bin <= Bins - Width; bin += Width)
+        {
+            var step = Load(pathDoubt, bin) * Load(gain, bin);
+            var (playedRe, playedIm) = (Load(played.Re, bin), Load(played.Im, bin));
+            var (workRe, workIm) = (Load(work.Re, bin), Load(work.Im, bin));
+            var pathRe = Load(path.Re, bin) + step * (playedRe * workRe + playedIm * workIm);
+            var pathIm = Load(path.Im, bin) + step * (playedRe * workIm - playedIm * workRe);
+            pathRe.Store(path.Re, bin);
+            pathIm.Store(path.Im, bin);
+            var kept =
+                Vector256<float>.One - Vector256.Create(Trust) * step * (playedRe * playedRe + playedIm * playedIm);
+            var settled = pathRe * pathRe + pathIm * pathIm + Vector256.Create(1e-5f);
+            Lerp(Load(pathDoubt, bin) * kept, settled, Drift).Store(pathDoubt, bin);
+        }
+        for (; bin < Bins; bin++)
         {
             var step = pathDoubt[bin] * gain[bin];
             path.Re[bin] += step * (played.Re[bin] * work.Re[bin] + played.Im[bin] * work.Im[bin]);
