@@ -19,10 +19,27 @@ sealed class Recording
             ring[count++ & (Capacity - 1)] = sample;
     }
 
+    /// <summary>The number of the sample at this time.</summary>
+    public static long SampleAt(double seconds) => Index(seconds);
+
+    /// <summary>
+    /// Whether the samples from one number up to another are all heard and still remembered, so that they read the same
+    /// until the first of them is forgotten.
+    /// </summary>
+    public bool Holds(long start, long end) => end <= count && start >= count - Capacity;
+
     /// <summary>Copies from the given time on, with silence for what is forgotten or still to come.</summary>
     public void Read(double from, Span<float> samples)
     {
         var index = Index(from);
+        if (index >= 0 && Holds(index, index + samples.Length))
+        {
+            var first = (int)(index & (Capacity - 1));
+            var before = Math.Min(samples.Length, Capacity - first);
+            ring.AsSpan(first, before).CopyTo(samples);
+            ring.AsSpan(0, samples.Length - before).CopyTo(samples[before..]);
+            return;
+        }
         for (var i = 0; i < samples.Length; i++)
             samples[i] = At(index + i);
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
 
 namespace Tavirel.Sound.Hearing;
 
@@ -17,7 +18,12 @@ sealed class Spectrum(int size)
     readonly float[] samples = new float[size];
     readonly float[] re = new float[size / 2 + 1];
     readonly float[] im = new float[size / 2 + 1];
+    readonly float[] window = new float[size];
     int length;
+    int windowLength;
+    Recording? measured;
+    long measuredStart;
+    int measuredLength;
 
     public float[] Bins { get; } = new float[size / 2 + 1];
 
@@ -25,7 +31,21 @@ sealed class Spectrum(int size)
 
     public void Measure(Recording recording, double from, double to)
     {
+        var start = Recording.SampleAt(from);
         length = Math.Clamp((int)Math.Round((to - from) * Recording.Rate), 1, size);
+
+        // The same stretch of what was already heard has the same spectrum, and is often looked at again.
+        if (
+            recording == measured
+            && start == measuredStart
+            && length == measuredLength
+            && recording.Holds(start, start)
+        )
+            return;
+        (measured, measuredStart, measuredLength) = recording.Holds(start, start + length)
+            ? (recording, start, length)
+            : (null, 0, 0);
+
         recording.Read(from, samples.AsSpan(0, length));
         samples.AsSpan(length).Clear();
         if (!samples.ContainsAnyExcept(0f))
@@ -34,13 +54,30 @@ sealed class Spectrum(int size)
             return;
         }
 
-        var step = (float)HannSteps / length;
+        Taper(length);
         for (var i = 0; i < length; i++)
-            samples[i] *= Hann[(int)((i + 0.5f) * step)];
+            samples[i] *= window[i];
         fft.Direct(samples, re, im);
         var scale = 4f / length;
-        for (var i = 0; i < Bins.Length; i++)
-            Bins[i] = scale * MathF.Sqrt(re[i] * re[i] + im[i] * im[i]);
+        var bin = 0;
+        for (; bin <= Bins.Length - Vector256<float>.Count; bin += Vector256<float>.Count)
+        {
+            var (r, i) = (Vector256.Create(re.AsSpan(bin)), Vector256.Create(im.AsSpan(bin)));
+            (Vector256.Create(scale) * Vector256.Sqrt(r * r + i * i)).CopyTo(Bins.AsSpan(bin));
+        }
+        for (; bin < Bins.Length; bin++)
+            Bins[bin] = scale * MathF.Sqrt(re[bin] * re[bin] + im[bin] * im[bin]);
+    }
+
+    // The Hann window stretched over so many samples, kept while the length stays the same.
+    void Taper(int samples)
+    {
+        if (samples == windowLength)
+            return;
+        var step = (float)HannSteps / samples;
+        for (var i = 0; i < samples; i++)
+            window[i] = Hann[(int)((i + 0.5f) * step)];
+        windowLength = samples;
     }
 
     /// <summary>The amplitude and phase, at the middle of the stretch, of a partial at this frequency.</summary>
