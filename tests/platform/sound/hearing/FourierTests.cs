@@ -49,3 +49,24 @@ public class FourierTests
 
     static int[] Bits(float[] values) => Array.ConvertAll(values, BitConverter.SingleToInt32Bits);
 }
+
+public class NoiseFloorTests
+{
+    /// <summary>The noise between partials is read at the lower quartile, which must be what sorting would give.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void The_quartile_is_the_one_that_sorting_finds(int seed)
+    {
+        var random = new Random(seed);
+        for (var trial = 0; trial < 500; trial++)
+        {
+            // Few distinct values, so that ties are common, and sometimes many.
+            var distinct = trial % 2 == 0 ? 5 : 1000;
+            var values = Array.ConvertAll(new float[64], _ => (float)random.Next(distinct) / distinct);
+            var sorted = values.Order().ToArray();
+            Assert.Equal(sorted[16], PeakPicker.Quartile(values));
+        }
+    }
+}
