@@ -1,3 +1,5 @@
+using System.Runtime.Intrinsics;
+
 namespace Tavirel.Sound.Hearing;
 
 /// <summary>The last few seconds of one signal, at the rate at which the ear analyses, addressed in seconds.</summary>
@@ -34,10 +36,9 @@ sealed class Recording
         var index = Index(from);
         if (index >= 0 && Holds(index, index + samples.Length))
         {
-            var first = (int)(index & (Capacity - 1));
-            var before = Math.Min(samples.Length, Capacity - first);
-            ring.AsSpan(first, before).CopyTo(samples);
-            ring.AsSpan(0, samples.Length - before).CopyTo(samples[before..]);
+            var first = Stretch(index, index + samples.Length, out var second);
+            first.CopyTo(samples);
+            second.CopyTo(samples[first.Length..]);
             return;
         }
         for (var i = 0; i < samples.Length; i++)
@@ -46,8 +47,14 @@ sealed class Recording
 
     public float Peak(double from, double to)
     {
+        var (start, end) = (Index(from), Index(to));
+        if (start >= 0 && start < end && Holds(start, end))
+        {
+            var first = Stretch(start, end, out var second);
+            return Math.Max(Loudest(first), Loudest(second));
+        }
         var peak = 0f;
-        for (long i = Index(from), end = Index(to); i < end; i++)
+        for (var i = start; i < end; i++)
             peak = Math.Max(peak, Math.Abs(At(i)));
         return peak;
     }
@@ -56,9 +63,42 @@ sealed class Recording
     public float Power(double from, double to)
     {
         var (start, end, sum) = (Index(from), Index(to), 0f);
-        for (var i = start; i < end; i++)
-            sum += At(i) * At(i);
+        if (start >= 0 && start < end && Holds(start, end))
+        {
+            // Summed in order, one sample after another, as the loudness has always been.
+            var first = Stretch(start, end, out var second);
+            foreach (var sample in first)
+                sum += sample * sample;
+            foreach (var sample in second)
+                sum += sample * sample;
+        }
+        else
+            for (var i = start; i < end; i++)
+                sum += At(i) * At(i);
         return sum / Math.Max(1, end - start);
+    }
+
+    // The greatest magnitude, or 0; unlike a sum, it is the same in whatever order it is sought.
+    static float Loudest(ReadOnlySpan<float> samples)
+    {
+        var (lanes, i) = (Vector256<float>.Zero, 0);
+        for (; i <= samples.Length - Vector256<float>.Count; i += Vector256<float>.Count)
+            lanes = Vector256.Max(lanes, Vector256.Abs(Vector256.Create(samples[i..])));
+        var peak = 0f;
+        for (var lane = 0; lane < Vector256<float>.Count; lane++)
+            peak = Math.Max(peak, lanes[lane]);
+        for (; i < samples.Length; i++)
+            peak = Math.Max(peak, Math.Abs(samples[i]));
+        return peak;
+    }
+
+    // The samples between two numbers that the ring holds, which may wrap around its end.
+    ReadOnlySpan<float> Stretch(long start, long end, out ReadOnlySpan<float> second)
+    {
+        var (first, length) = ((int)(start & (Capacity - 1)), (int)(end - start));
+        var before = Math.Min(length, Capacity - first);
+        second = ring.AsSpan(0, length - before);
+        return ring.AsSpan(first, before);
     }
 
     static long Index(double seconds) => (long)Math.Round(seconds * Rate);
