@@ -122,9 +122,7 @@ sealed class EchoFinder
         for (var age = 0; age < Reach; age++)
         {
             var values = transform.Inverse(correlation[age])[..EchoCanceller.Block];
-            peaks[age] = 0;
-            for (var lag = 0; lag < values.Length; lag++)
-                peaks[age] = Math.Max(peaks[age], values[lag] * values[lag]);
+            peaks[age] = Strongest(values);
             for (var lag = 0; peaks[age] > bestValue * bestValue && lag < values.Length; lag++)
                 if (values[lag] * values[lag] == peaks[age])
                     (best, bestLag, bestValue) = (age, lag, values[lag]);
@@ -141,6 +139,23 @@ sealed class EchoFinder
         // A steady beat repeats itself, so its echo seems to come at several delays: keep the one already found.
         if (Delay is not { } known || peaks[best] > 4 * peaks[known])
             Delay = best;
+    }
+
+    // The greatest square, which is the same in whatever order it is sought.
+    static float Strongest(ReadOnlySpan<float> values)
+    {
+        var (lanes, lag) = (Vector256<float>.Zero, 0);
+        for (; lag <= values.Length - Width; lag += Width)
+        {
+            var value = Vector256.Create(values[lag..]);
+            lanes = Vector256.Max(lanes, value * value);
+        }
+        var strongest = 0f;
+        for (var lane = 0; lane < Width; lane++)
+            strongest = Math.Max(strongest, lanes[lane]);
+        for (; lag < values.Length; lag++)
+            strongest = Math.Max(strongest, values[lag] * values[lag]);
+        return strongest;
     }
 
     /// <summary>The bands in which the correlation at this lag has the sign of the peak, and not by a hair.</summary>
