@@ -16,6 +16,12 @@ sealed class PeakPicker(Room room)
     /// <summary>Peaks more than 50 dB below the strongest say nothing.</summary>
     const float Range = 0.003f;
 
+    /// <summary>The noise bands that the search for partials reaches, the only ones measured.</summary>
+    static readonly int NoiseBands = Math.Min(
+        Size / 2 / NoiseBandBins,
+        (int)(HighestHz * Size / Recording.Rate / NoiseBandBins + 1.5f)
+    );
+
     readonly Spectrum now = new(Size);
     readonly Spectrum earlier = new(Size);
     readonly Spectrum echo = new(Size);
@@ -95,7 +101,7 @@ sealed class PeakPicker(Room room)
     void MeasureNoise()
     {
         Span<float> bins = stackalloc float[NoiseBandBins];
-        for (var band = 0; band < noise.Length; band++)
+        for (var band = 0; band < NoiseBands; band++)
         {
             now.Bins.AsSpan(band * NoiseBandBins, NoiseBandBins).CopyTo(bins);
             noise[band] = 2.5f * Quartile(bins);
