@@ -21,6 +21,7 @@ sealed class Spectrum(int size)
     readonly float[] window = new float[size];
     int length;
     int windowLength;
+    int dirtyLength;
     Recording? measured;
     long measuredStart;
     int measuredLength;
@@ -46,9 +47,12 @@ sealed class Spectrum(int size)
             ? (recording, start, length)
             : (null, 0, 0);
 
+        // Past the stretch read last, the samples are still zero.
         recording.Read(from, samples.AsSpan(0, length));
-        samples.AsSpan(length).Clear();
-        if (!samples.ContainsAnyExcept(0f))
+        if (length < dirtyLength)
+            samples.AsSpan(length, dirtyLength - length).Clear();
+        dirtyLength = length;
+        if (!samples.AsSpan(0, length).ContainsAnyExcept(0f))
         {
             Array.Clear(Bins);
             return;
