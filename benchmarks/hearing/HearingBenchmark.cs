@@ -45,6 +45,13 @@ static class HearingBenchmark
         Verdicts(beats);
     }
 
+    /// <summary>
+    /// What the analysers cost, measured alone in a few seconds, for a change that adds to it. Processor time is given
+    /// beside the time on the clock, which a busy machine stretches.
+    /// </summary>
+    [Benchmark("hearing-cost")]
+    static void RunCost() => Cost(Instrument.HeldOut().First(instrument => instrument.Family == Family.Guitar));
+
     static void Measure(Instrument[] instruments)
     {
         Tuning(instruments);
@@ -130,19 +137,29 @@ static class HearingBenchmark
             .For(guitar, Surroundings.WithBacking, seed: 1)
             .First(exercise => exercise.Name == "chords");
         var seconds = (double)exercise.Capture.Microphone.Length / Ear.SampleRate;
-        var cost = Enumerable
+        var runs = Enumerable
             .Range(0, 3)
-            .Min(_ =>
+            .Select(_ =>
             {
-                var start = Stopwatch.GetTimestamp();
+                var (start, processor) = (Stopwatch.GetTimestamp(), Process.GetCurrentProcess().TotalProcessorTime);
                 exercise.Judge(ear =>
                 {
                     ear.TracksPitch = ear.WatchesChord = ear.ReportsStrokes = ear.MetersVolume = true;
                     ear.Expect(new ExpectedChord([131, 165, 196, 262, 330], []));
                 });
-                return Stopwatch.GetElapsedTime(start).TotalSeconds;
-            });
-        Figure.AtMost("all analysers together", 100 * cost / seconds, 5, "% core");
+                return (
+                    Clock: Stopwatch.GetElapsedTime(start).TotalSeconds,
+                    Processor: (Process.GetCurrentProcess().TotalProcessorTime - processor).TotalSeconds
+                );
+            })
+            .ToArray();
+        Figure.AtMost("all analysers together", 100 * runs.Min(run => run.Clock) / seconds, 5, "% core");
+        Figure.AtMost(
+            "all analysers together, in processor time",
+            100 * runs.Min(run => run.Processor) / seconds,
+            5,
+            "% core"
+        );
     }
 
     // An instrument's synthesiser is for one thread, so the work is shared out by instrument.
