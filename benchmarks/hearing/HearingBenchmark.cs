@@ -52,6 +52,55 @@ static class HearingBenchmark
     [Benchmark("hearing-cost")]
     static void RunCost() => Cost(Instrument.HeldOut().First(instrument => instrument.Family == Family.Guitar));
 
+    /// <summary>
+    /// Writes every verdict and pitch reading of both sets of instruments to a file, one a line, for a change that should
+    /// alter none of them: ./bench hearing-verdicts FILE, before and after, then compare the files.
+    /// </summary>
+    [Benchmark("hearing-verdicts")]
+    static void WriteVerdicts(string[] args)
+    {
+        if (args is not [var path])
+        {
+            Console.Error.WriteLine("usage: ./bench hearing-verdicts FILE");
+            Environment.Exit(2);
+            return;
+        }
+        string[] lines =
+        [
+            .. new[] { ("familiar", Instrument.Familiar()), ("held-out", Instrument.HeldOut()) }.SelectMany(set =>
+                ForEach(set.Item2, Surroundings.All, (instrument, place, seed) =>
+                    Exercise
+                        .For(instrument, place, seed)
+                        .SelectMany(exercise =>
+                            exercise
+                                .Judge()
+                                .Select(
+                                    (heard, index) =>
+                                        $"{instrument.Name} {place.Name} {exercise.Name} {index} {heard.Verdict} {heard.Seconds:R}"
+                                )
+                        )
+                        .Concat(
+                            place == Surroundings.Studio || place == Surroundings.Home
+                                ? Readings(instrument, place, seed)
+                                : []
+                        )
+                        .Select(line => $"{set.Item1} {line}")
+                )
+            ),
+        ];
+        Array.Sort(lines, StringComparer.Ordinal);
+        File.WriteAllLines(path, lines);
+        Console.WriteLine($"{lines.Length} lines written to {path}");
+
+        static IEnumerable<string> Readings(Instrument instrument, Surroundings place, int seed)
+        {
+            var readings = new List<string>();
+            var heard = new Heard { Read = reading => readings.Add($"{instrument.Name} {place.Name} pitch {reading}") };
+            Scale.For(instrument, place, seed).Capture.PlayTo(new Ear(heard) { TracksPitch = true });
+            return readings;
+        }
+    }
+
     static void Measure(Instrument[] instruments)
     {
         Tuning(instruments);
