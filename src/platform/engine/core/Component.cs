@@ -40,7 +40,10 @@ public abstract class Component : EngineObject
         {
             field = value;
             if (Node is not null)
+            {
+                Node.MarkExtentStale();
                 Refresh();
+            }
         }
     } = true;
 

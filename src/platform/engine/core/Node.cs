@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 namespace Scenix;
 
 /// <summary>An object of a scene: a place in a tree that carries components.</summary>
-public sealed class Node : Placement
+public sealed partial class Node : Placement
 {
     public const int UiLayer = 5;
     const int FewChildren = 32;
@@ -41,6 +41,7 @@ public sealed class Node : Placement
                 return;
             field = value;
             Parent?._activeChildrenAreStale = true;
+            Parent?.MarkExtentStale();
             RefreshActivity();
             Parent?.TellChildrenChanged();
         }
@@ -176,6 +177,7 @@ public sealed class Node : Placement
         Kinds = ComponentKind.Other;
         foreach (var left in _components)
             Kinds |= left.DrawingKind;
+        MarkExtentStale();
     }
 
     internal void Tell(Action<Component> notice)
@@ -204,6 +206,7 @@ public sealed class Node : Placement
         component.Attach(this);
         _components = [.. _components, component];
         Kinds |= component.DrawingKind;
+        MarkExtentStale();
     }
 
     RectLayout AddRect()
@@ -279,6 +282,7 @@ public sealed class Node : Placement
     void TellChildrenChanged()
     {
         _activeChildrenAreStale = true;
+        MarkExtentStale();
         Tell(static component => component.OnChildrenChanged());
     }
 }

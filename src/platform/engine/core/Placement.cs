@@ -150,6 +150,7 @@ public abstract class Placement : EngineObject
     {
         _worldIsStale = true;
         _placementsChanged++;
+        Self.Parent?.MarkExtentStale();
     }
 
     void CheckWorldMatrix()

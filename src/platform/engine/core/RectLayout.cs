@@ -128,6 +128,7 @@ public sealed class RectLayout
         if (bounds == Bounds)
             return;
         Bounds = bounds;
+        Node.MarkExtentStale();
         RefreshChildren();
         Layout.Invalidate(Node);
         Node.Tell(static component => component.OnRectChanged());

@@ -33,6 +33,15 @@ public abstract class Drawable : Component
     /// </summary>
     internal virtual Rect OpaqueArea => default;
 
+    /// <summary>
+    /// True where <see cref="Bounds"/> changes only with what tells the node (its rect, its settings), so that the
+    /// extent of a subtree around it can be kept from frame to frame. Bounds of one's own may change unseen.
+    /// </summary>
+    internal virtual bool BoundsAreKept => false;
+
+    /// <summary>Tells the node that <see cref="Bounds"/> may have changed.</summary>
+    private protected void BoundsChanged() => Node?.MarkExtentStale();
+
     /// <summary>False for what reaches out of its plane, so that its bounds say nothing.</summary>
     internal virtual bool IsFlat => true;
 

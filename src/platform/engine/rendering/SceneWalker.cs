@@ -11,7 +11,8 @@ namespace Scenix;
 /// Whole canvases and the renderers outside them are sorted by sorting order and then by distance.
 /// </para>
 /// </summary>
-sealed class SceneWalker
+/// <param name="passOverUnseen">Passes over subtrees whose extent lies out of sight; off, every node is visited.</param>
+sealed class SceneWalker(bool passOverUnseen = true)
 {
     // z is compared in steps of this many UI units, or the rounding in turned nodes would shuffle equals.
     const float ZStep = 1f / 64;
@@ -136,9 +137,25 @@ sealed class SceneWalker
 
     void WalkChildren(Node node, in Inherited state, ref RendererSpan span)
     {
-        foreach (var child in node.MostlyActiveChildren)
-            if (child.ActiveInHierarchy)
+        var children = node.MostlyActiveChildren;
+        if (children.IsEmpty)
+            return;
+        // What a pointer can hit is judged by rects, not by what is drawn, so only drawing passes over subtrees.
+        var extents = _forPointer || !passOverUnseen ? default : node.ChildExtents;
+        if (extents.Length != children.Length)
+        {
+            foreach (var child in children)
+                if (child.ActiveInHierarchy)
+                    WalkUi(child, state, ref span);
+            return;
+        }
+        var sight = new Sight(Project(node), state.Opening);
+        for (var index = 0; index < children.Length; index++)
+        {
+            var child = children[index];
+            if (child.ActiveInHierarchy && sight.MaySee(extents[index]))
                 WalkUi(child, state, ref span);
+        }
     }
 
     void AddOwn(Node node, in Inherited state, ref RendererSpan span)
@@ -209,6 +226,48 @@ sealed class SceneWalker
                 found.Mask = mask;
         }
         return found;
+    }
+
+    /// <summary>Tells from a child's extent in its parent's plane whether any of it can lie within the opening.</summary>
+    readonly struct Sight
+    {
+        // A local opening is grown by this share of its size, and more, so that rounding never hides what shows.
+        const float Margin = 1f / 1024;
+
+        readonly Projection _projection;
+        readonly SKRect _opening;
+        readonly Rect _local;
+        readonly bool _isUpright;
+
+        public Sight(in Projection projection, SKRect opening)
+        {
+            (_projection, _opening) = (projection, opening);
+            ref readonly var m = ref projection.Matrix;
+            _isUpright = projection.IsUpright && m.SkewX == 0 && m.SkewY == 0 && m.ScaleX != 0 && m.ScaleY != 0;
+            if (!_isUpright || opening.IsEmpty)
+                return;
+            // Pixels are x = ScaleX x + TransX and y = -ScaleY y + TransY, so the opening goes back into the plane.
+            var (x1, x2) = ((opening.Left - m.TransX) / m.ScaleX, (opening.Right - m.TransX) / m.ScaleX);
+            var (y1, y2) = ((m.TransY - opening.Top) / m.ScaleY, (m.TransY - opening.Bottom) / m.ScaleY);
+            var local = Rect.Between(new(Math.Min(x1, x2), Math.Min(y1, y2)), new(Math.Max(x1, x2), Math.Max(y1, y2)));
+            var grown = local.Grown(local.Size * Margin + new Vector2(Margin));
+            _isUpright = float.IsFinite(grown.X + grown.Y + grown.Width + grown.Height);
+            _local = grown;
+        }
+
+        public bool MaySee(in Node.ChildExtent extent) =>
+            extent.Reach switch
+            {
+                Node.Reach.Nothing => false,
+                Node.Reach.Bounded => _opening.IsEmpty ? false
+                : _isUpright
+                    ? extent.Area.X <= _local.Right
+                        && extent.Area.Right >= _local.X
+                        && extent.Area.Y <= _local.Top
+                        && extent.Area.Top >= _local.Y
+                : _projection.Bounds(extent.Area).IntersectsWithInclusive(_opening),
+                _ => true,
+            };
     }
 
     /// <summary>What a node takes over from those above it. Z is the sum of their local z.</summary>

@@ -14,6 +14,9 @@ public abstract class Graphic : Drawable
     public Rect LocalRect => Node.Rect.Bounds;
     public override Rect Bounds => LocalRect;
 
+    // The rect tells its node when it changes, so bounds that are the rect are kept.
+    internal override bool BoundsAreKept => FollowsRect.Of(GetType());
+
     /// <summary>The nearest canvas on or above its node.</summary>
     public Canvas? Canvas => Canvas.Above(Node);
 
@@ -46,4 +49,15 @@ public abstract class Graphic : Drawable
         Node.Rect.AnchorMax = Node.Rect.AnchorMin;
         Node.Rect.SizeDelta = size;
     }
+}
+
+/// <summary>Which graphics keep the bounds that they are given, found once for each class.</summary>
+static class FollowsRect
+{
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, bool> Known = new();
+
+    public static bool Of(Type type) =>
+        Known.GetOrAdd(type, static type =>
+            type.GetProperty(nameof(Graphic.Bounds), [])!.DeclaringType == typeof(Graphic)
+        );
 }

@@ -43,7 +43,11 @@ public class Label : Graphic, IMeasurable
         set => Change(ref field, value);
     }
 
-    public Alignment Alignment { get; set; } = Alignment.Center;
+    public Alignment Alignment
+    {
+        get;
+        set => Reshape(ref field, value);
+    } = Alignment.Center;
 
     /// <summary>Whether lines break at the rectangle's width.</summary>
     public bool Wrap
@@ -52,7 +56,11 @@ public class Label : Graphic, IMeasurable
         set => Change(ref field, value);
     } = true;
 
-    public TextOverflow Overflow { get; set; }
+    public TextOverflow Overflow
+    {
+        get;
+        set => Reshape(ref field, value);
+    }
 
     public bool RichText
     {
@@ -67,9 +75,17 @@ public class Label : Graphic, IMeasurable
     } = 1;
 
     /// <summary>Shrinks the text from <see cref="FontSize"/> down to <see cref="MinFontSize"/> until it fits.</summary>
-    public bool BestFit { get; set; }
+    public bool BestFit
+    {
+        get;
+        set => Reshape(ref field, value);
+    }
 
-    public float MinFontSize { get; set; } = 10;
+    public float MinFontSize
+    {
+        get;
+        set => Reshape(ref field, value);
+    } = 10;
 
     /// <summary>Takes the place of the colour, whose opacity still counts.</summary>
     public Gradient? Gradient { get; set; }
@@ -84,6 +100,8 @@ public class Label : Graphic, IMeasurable
 
     /// <summary>The font size after best fit.</summary>
     public float ShownFontSize => Arranged().FontSize;
+
+    internal override bool BoundsAreKept => GetType() == typeof(Label);
 
     public override Rect Bounds
     {
@@ -103,7 +121,15 @@ public class Label : Graphic, IMeasurable
     }
 
     [field: NonSerialized]
-    internal ILabelDecoration? Decoration { get; set; }
+    internal ILabelDecoration? Decoration
+    {
+        get;
+        set
+        {
+            field = value;
+            BoundsChanged();
+        }
+    }
 
     TextFormat Format =>
         new(Font, FontSize)
@@ -166,11 +192,21 @@ public class Label : Graphic, IMeasurable
 
     Vector2 InBox(Vector2 local) => new(local.X - LocalRect.X, LocalRect.Top - local.Y);
 
+    /// <summary>For settings that move the text about without changing the size that it asks for.</summary>
+    void Reshape<T>(ref T setting, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(setting, value))
+            return;
+        setting = value;
+        BoundsChanged();
+    }
+
     void Change<T>(ref T setting, T value)
     {
         if (EqualityComparer<T>.Default.Equals(setting, value))
             return;
         setting = value;
+        BoundsChanged();
         NotifyPreferredSize();
     }
 }

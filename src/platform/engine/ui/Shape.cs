@@ -34,11 +34,23 @@ public class Shape : Graphic
     /// <summary>Independent of the fill, so that a clear shape can have one.</summary>
     public Color BorderColor { get; set; } = Color.White;
 
-    public Shadow? Shadow { get; set; }
+    public Shadow? Shadow
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+            field = value;
+            BoundsChanged();
+        }
+    }
 
     /// <summary>Laid over the fill by a control that is hovered or pressed.</summary>
     [field: NonSerialized]
     internal Color Wash { get; set; }
+
+    internal override bool BoundsAreKept => GetType() == typeof(Shape);
 
     public override Rect Bounds =>
         Shadow is { } shadow
