@@ -150,12 +150,10 @@ sealed class SceneWalker(bool passOverUnseen = true)
             return;
         }
         var sight = new Sight(Project(node), state.Opening);
+        // The extents lie side by side, so the nodes out of sight are not even touched.
         for (var index = 0; index < children.Length; index++)
-        {
-            var child = children[index];
-            if (child.ActiveInHierarchy && sight.MaySee(extents[index]))
+            if (sight.MaySee(extents[index]) && children[index] is { ActiveInHierarchy: true } child)
                 WalkUi(child, state, ref span);
-        }
     }
 
     void AddOwn(Node node, in Inherited state, ref RendererSpan span)
