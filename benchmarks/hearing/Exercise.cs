@@ -20,6 +20,9 @@ sealed record Exercise(string Name, PlayedBeat[] Beats, Capture Capture)
     const int Length = 40;
     const int LightStrumStrings = 4;
 
+    /// <summary>The family of the instrument that plays it.</summary>
+    public Family Family { get; init; }
+
     static readonly (int[] Chord, int[] Confused)[] GuitarChords =
     [
         (Chords.C, Chords.Am),
@@ -93,7 +96,10 @@ sealed record Exercise(string Name, PlayedBeat[] Beats, Capture Capture)
                         kind.Name,
                         beats,
                         surroundings.Record(Perform(beats, instrument, surroundings, random), clicks, random)
-                    );
+                    )
+                    {
+                        Family = instrument.Family,
+                    };
                 }
             );
 
@@ -208,6 +214,7 @@ sealed record Exercise(string Name, PlayedBeat[] Beats, Capture Capture)
         var verdicts = new (Verdict, double)[Beats.Length];
         heard.Judged = verdict =>
             verdicts[verdict.Id] = (verdict, (double)ear.Now / Ear.SampleRate - Beats[verdict.Id].At);
+        var sent = Family == Family.Breath ? null : ScorePages.Sent(this);
         var next = 0;
         Capture.PlayTo(ear, () =>
         {
@@ -215,7 +222,10 @@ sealed record Exercise(string Name, PlayedBeat[] Beats, Capture Capture)
                 return;
             var (beat, at) = (Beats[next], (long)(Beats[next].At * Ear.SampleRate));
             var ringing = next > 0 ? Beats[next - 1].Written : [];
-            ear.Expect(new ExpectedBeat(next++, at, (float)beat.Seconds, Hz(beat.Written)) { Ringing = Hz(ringing) });
+            ear.Expect(
+                sent?[next++]
+                    ?? new ExpectedBeat(next++, at, (float)beat.Seconds, Hz(beat.Written)) { Ringing = Hz(ringing) }
+            );
         });
         return verdicts;
 
