@@ -144,6 +144,21 @@ public class JudgingTests
         Assert.Equal([true, passes], hearer.Hits);
     }
 
+    // Struck again soon after itself, and more softly than the time before, a string that still rings grows little and
+    // is no louder than it was: only its new phase shows the stroke. A knock leaves the phase of a ringing note alone.
+    [Theory]
+    [InlineData(47)]
+    [InlineData(57)]
+    [InlineData(64)]
+    public void A_note_struck_again_softly_soon_after_itself_passes_but_a_knock_on_it_does_not(int pitch)
+    {
+        var take = new Take(PluckedString.Nylon).Note(0.5, pitch, seconds: 0.21, level: 0.3f);
+        take.Note(0.72, pitch, seconds: 1.5, level: 0.15f).Hit(0.94, 0.02f);
+        hearer.Beat(0.5, [pitch], 0.22).Beat(0.72, [pitch], 0.22).Beat(0.94, [pitch], 0.22);
+        hearer.Hear(Hearer.WithNoise(take.ToSamples(1.8), -48));
+        Assert.Equal([true, true, false], hearer.Hits);
+    }
+
     [Fact]
     public void A_slow_strum_counts_as_one_stroke()
     {

@@ -43,8 +43,10 @@ sealed class NoteCheck
         for (var i = 0; i < peaks.Count; i++)
             if (notes.Holds(i))
                 stroke.Add(peaks[i]);
-        var isRepeat = notes.Count == 1 && notes.All[0].Hz >= Swell.LowestSeries && expected.Tones == expected.Heard;
-        return stroke.IsStroke(peaks, onset, LeastPurity, expected.IsSoft, isRepeat) && AreRight(peaks, expected);
+        var isRestruck = notes.Count == 1 && expected.Tones == expected.Heard;
+        var isRepeat = isRestruck && notes.All[0].Hz >= Swell.LowestSeries;
+        return stroke.IsStroke(peaks, onset, LeastPurity, expected.IsSoft, isRepeat, isRestruck)
+            && AreRight(peaks, expected);
     }
 
     bool AreRight(Peaks peaks, in Voicing expected)

@@ -12,7 +12,14 @@ struct StrokeEvidence
     /// <summary>Partials this prominent stand out clearly from the others.</summary>
     const float Standing = 0.6f;
 
+    /// <summary>A repeat this soon finds its note still ringing.</summary>
+    const double QuickRepeat = 0.3;
+
+    /// <summary>About as much as the jolt reaches in a note that rings on through a click.</summary>
+    const float RingingJolt = 0.4f;
+
     WeightedMean renewal;
+    WeightedMean phase;
     float power;
     float lowestHz;
 
@@ -28,15 +35,25 @@ struct StrokeEvidence
     // Only the most prominent partials have a phase worth reading, and the high ones beat too fast.
     public void Add(in Peak peak)
     {
-        renewal.Add(peak.Jolt + peak.Growth(0.3f, 2.7f), MathF.Pow(peak.Prominence, 5) / (1 + peak.Hz / 1000));
+        var share = MathF.Pow(peak.Prominence, 5) / (1 + peak.Hz / 1000);
+        renewal.Add(peak.Jolt + peak.Growth(0.3f, 2.7f), share);
+        phase.Add(peak.Jolt, share);
         power += peak.Power;
         if (peak.Prominence > Standing && (lowestHz == 0 || peak.Hz < lowestHz))
             lowestHz = peak.Hz;
     }
 
     /// <param name="purity">The least share of the sound's power that the partials must hold.</param>
-    /// <param name="isRepeat">Whether one note is expected, at the pitch of the stroke heard last.</param>
-    public readonly bool IsStroke(Peaks peaks, Onset onset, float purity, bool isSoft = false, bool isRepeat = false) =>
+    /// <param name="isRepeat">Whether one note is expected, at the pitch of the stroke heard last, high enough to swell.</param>
+    /// <param name="isRestruck">Whether one note is expected, at the pitch of the stroke heard last.</param>
+    public readonly bool IsStroke(
+        Peaks peaks,
+        Onset onset,
+        float purity,
+        bool isSoft = false,
+        bool isRepeat = false,
+        bool isRestruck = false
+    ) =>
         power > purity * peaks.Loudness.Whole
         && power > EchoRest * peaks.Loudness.Echo
         && renewal.Value
@@ -44,7 +61,14 @@ struct StrokeEvidence
             - Faintness(power / peaks.Loudness.Recent)
             - (isSoft ? 0 : Wavering(onset))
             + (isRepeat ? Rekindling(peaks, onset) : 0)
+            + (isRestruck ? Restriking(onset) : 0)
             > Needed;
+
+    // A note struck again soon after itself is still ringing, so it grows little, and not at all when it is struck more
+    // softly than the time before: only its new phase shows it. A click or a knock at a clear onset leaves the phase of
+    // a note that rings on alone.
+    readonly float Restriking(Onset onset) =>
+        onset.IsClear && onset.SincePrevious < QuickRepeat ? 0.5f * Math.Max(0, phase.Value - RingingJolt) : 0;
 
     // A note held with vibrato at the pitch that it sounded before can show as much jolt and growth as one sounded
     // again. Blown or struck again without a clear attack, its fundamental climbs out of the dip between the two far
