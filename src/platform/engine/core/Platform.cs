@@ -50,12 +50,25 @@ public static class Platform
         page => Process.Start(new ProcessStartInfo(page.AbsoluteUri) { UseShellExecute = true })?.Dispose();
 
     /// <summary>Opens a web address in the browser. Anything else is refused, since the system might run it.</summary>
-    public static void OpenUrl(string url)
+    /// <returns>False when the address was refused or no browser could be started.</returns>
+    public static bool OpenUrl(string url)
     {
-        if (WebRequest.IsHttp(url) && Uri.TryCreate(url, UriKind.Absolute, out var page))
-            Log.Guard(Browser, page);
-        else
+        if (!WebRequest.IsHttp(url) || !Uri.TryCreate(url, UriKind.Absolute, out var page))
+        {
             Log.Error($"'{url}' is no web address.");
+            return false;
+        }
+        try
+        {
+            Browser(page);
+            return true;
+        }
+        catch (Exception error) when (error is System.ComponentModel.Win32Exception or InvalidOperationException)
+        {
+            // A desktop without a browser, or without the helper that finds one. The query may hold a token.
+            Log.Warning($"No browser opened {page.GetLeftPart(UriPartial.Path)}: {error.Message}");
+            return false;
+        }
     }
 
     /// <summary>A random id, made once for each data folder.</summary>

@@ -10,7 +10,9 @@ public sealed class Links(DesktopHost host)
 
     public void launchWebBrowse(string url)
     {
-        Platform.OpenUrl(url);
+        // The address is shown without its query, which may hold a token.
+        if (!Platform.OpenUrl(url) && Uri.TryCreate(url, UriKind.Absolute, out var page) && WebRequest.IsHttp(url))
+            host.Overlay.Notify(Icons.Info, "没有打开浏览器", $"请在浏览器里打开 {page.GetLeftPart(UriPartial.Path)}");
         DesktopHost.Send("OnWebViewClosed");
     }
 

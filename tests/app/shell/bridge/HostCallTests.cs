@@ -19,6 +19,17 @@ public sealed class HostCallTests : BridgeTest
     }
 
     [Fact]
+    public void A_desktop_without_a_browser_says_where_the_page_is_and_keeps_its_query_to_itself()
+    {
+        Platform.Browser = page => throw new System.ComponentModel.Win32Exception(2, "No such file or directory");
+        NativeBridgeHelper.OpenURL("https://example.org/help.html?token=secret", 0);
+        rig.Step(2);
+        Assert.True(rig.Sees("没有打开浏览器"));
+        Assert.True(rig.Sees("请在浏览器里打开 https://example.org/help.html"));
+        Assert.DoesNotContain(rig.Texts(), text => text.Contains("secret"));
+    }
+
+    [Fact]
     public void Only_telephone_and_market_links_are_handed_to_the_system()
     {
         NativeBridgeHelper.CallTelephone("400-123 4567;x");
