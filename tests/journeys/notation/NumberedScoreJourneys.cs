@@ -118,6 +118,19 @@ public sealed class NumberedScoreJourneys
         });
 
     [Fact]
+    public void Without_a_camera_the_record_button_goes_off_and_no_dark_preview_stays() =>
+        new Journey { Instrument = InstrumentType.kalimba }.Run(app =>
+        {
+            var scene = Open(app, 301);
+            app.Tap("videoRecordButton");
+            app.Run(0.5);
+            Assert.True(app.Sees("没有找到摄像头"));
+            Assert.False(scene._videoRecordButton.IsOn || scene.camera.isVideoRecordEnable);
+            Assert.False(app.IsShown("videoRecordDispalyNode"));
+            app.Picture("numbered/no-camera");
+        });
+
+    [Fact]
     public void A_locked_branch_under_its_video_passes_after_two_good_runs() =>
         new Journey { Instrument = InstrumentType.guzheng }.Run(app =>
         {

@@ -102,6 +102,8 @@ public sealed class NSSceneUIManager : Component
     public void OnVideoRecordButtonClick(bool isOn)
     {
         camera.Switch(isOn);
+        if (isOn && !camera.isVideoRecordEnable)
+            _videoRecordButton.SetSilently(false);
         Reset();
     }
 

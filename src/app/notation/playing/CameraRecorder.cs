@@ -34,7 +34,7 @@ public sealed class CameraRecorder : Component
             .Hidden()
             .With<CameraRecorder>(camera => (camera._videoRecordDispalyImage, camera._videoRecordDot) = (picture, dot));
 
-    /// <summary>Switching off throws an unfinished take away.</summary>
+    /// <summary>Switching off throws an unfinished take away. Without a camera it stays off.</summary>
     public void Switch(bool isOn)
     {
         if (isOn == isVideoRecordEnable)
@@ -130,7 +130,9 @@ public sealed class CameraRecorder : Component
             NativeBridgeHelper.Instance.onAndroidRecordFinish?.Invoke(isSuccess ? "1" : "0");
         });
         VideoProcess.Android_setOnFrameAvaliableCallback(handler);
-        VideoProcess.start();
+        // A dark preview with its red dot would pass for filming, so without a camera it stays off.
+        if (!VideoProcess.start())
+            stopVideoProcess();
     }
 
     void stopVideoProcess()

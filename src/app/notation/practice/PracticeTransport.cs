@@ -196,6 +196,8 @@ public abstract class PracticeTransport : Component
     {
         controls.popUps.Close();
         media.camera.Switch(isOn);
+        if (isOn && !media.camera.isVideoRecordEnable)
+            controls.videoRecordButton.SetSilently(false);
         Reset();
     }
 

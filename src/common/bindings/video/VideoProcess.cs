@@ -17,7 +17,8 @@ public static class VideoProcess
     /// <summary>The 1280 x 720 texture of that name. It belongs to the host, and lasts until <see cref="clear"/>.</summary>
     public static Texture? textureOf(int name) => Camera.Preview(name);
 
-    public static void start() => Camera.videoProcessStart();
+    /// <summary>Starts the preview; false when there is no camera, which the host has told the learner.</summary>
+    public static bool start() => Camera.videoProcessStart() == 0;
 
     public static void stop() => Camera.videoProcessStop();
 
