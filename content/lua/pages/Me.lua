@@ -15,7 +15,7 @@ end
 
 local function askToLogOut()
     local warning = Account.username() and "成绩和收藏都会保留，下次登录后还在。"
-        or "你还没有注册账号，退出后成绩和收藏就找不回来了。"
+        or "还没有注册账号，退出后成绩和收藏就找不回了。"
     Manager.confirm("退出登录？", warning, "退出", Account.logOut)
 end
 
