@@ -87,8 +87,12 @@ public sealed class StavePracticeJourneys
             app.Picture("practice/sounds");
             app.Tap("modeChangeButton");
             app.Picture("practice/modes");
+            Assert.True(app.Sees("弹错了会停下来等你") && !app.Sees("可以调速、拖动"));
             app.Tap("lianxiButton");
             Assert.Equal(GameMode.GameMode_ErrorWait1, Page.Mode);
+            app.Tap("moreButton");
+            app.Tap("speedSlider");
+            Assert.True(app.Sees("这首曲子会停下来等你，不用调速"));
             app.Tap("modeChangeButton");
             app.Tap("listenButton");
             app.Tap("playButton");

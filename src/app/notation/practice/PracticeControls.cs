@@ -40,6 +40,8 @@ public sealed class PracticeControls : Component
     public Node bluetoothButton = null!;
     public Node verticalButton = null!;
 
+    GameMode shownMode;
+
     /// <summary>In a lesson the player's own controls stand in for the bar and the play button.</summary>
     public bool IsBare { get; set; }
 
@@ -47,6 +49,7 @@ public sealed class PracticeControls : Component
 
     public void ShowMode(GameMode mode)
     {
+        shownMode = mode;
         var isFree = mode is GameMode_Practice or GameMode_Listen or GameMode_TeacherPlay;
         scoreContentNode.Active = videoRecordButton.Interactable = mode is GameMode_Score or GameMode_Challenge;
         cycleButton.Interactable = speed.speedSlider.Interactable = isFree;
@@ -89,11 +92,20 @@ public sealed class PracticeControls : Component
 
     internal void OnVideoContentClick(PointerEvent _) => ShowBar(!topContentNode.Active);
 
+    // Practising an easy score waits at wrong notes, so there switching to practice would not help.
     internal void OnSpeedSliderPointDown(PointerEvent _) =>
-        RefuseIfLocked(speed.speedSlider, "评分模式不可调速，请切换到练习模式！");
+        RefuseIfLocked(
+            speed.speedSlider,
+            shownMode == GameMode_ErrorWait1 ? "这首曲子会停下来等你，不用调速" : "评分模式不可调速，请切换到练习模式！"
+        );
 
     internal void OnCycleButtonObjClick(PointerEvent _) =>
-        RefuseIfLocked(cycleButton, "评分模式不可开启重复，请切换到练习模式！");
+        RefuseIfLocked(
+            cycleButton,
+            shownMode == GameMode_ErrorWait1
+                ? "这首曲子会停下来等你，不用重复"
+                : "评分模式不可开启重复，请切换到练习模式！"
+        );
 
     void ShowBar(bool isShown)
     {

@@ -42,6 +42,12 @@ public sealed class StavePractice : PracticeTransport
 
     static StavePracticeData Choice => StavePracticeData.Instance;
 
+    /// <summary>What the practice card says where the strip neither slows down nor drags.</summary>
+    const string WaitingHint = "不计成绩，弹错了会停下来等你";
+
+    /// <summary>An easy score is practised by waiting at each wrong note, outside a lesson.</summary>
+    bool WaitsAtWrongNotes => !inBranchTimeline && Choice.diff == 1;
+
     public static StavePractice Create() => BITResourceObjectFactory.LoadHidden<StavePractice>(TemplatePath);
 
     public static void OnTunerButtonClick(Action? callback)
@@ -276,7 +282,7 @@ public sealed class StavePractice : PracticeTransport
     internal void ChooseMode(GameMode mode, string analyticsEvent)
     {
         controls.popUps.Close();
-        var waits = mode == GameMode_Practice && !inBranchTimeline && Choice.diff == 1;
+        var waits = mode == GameMode_Practice && WaitsAtWrongNotes;
         changeGameMode(waits ? GameMode_ErrorWait1 : mode);
         GA.Event(analyticsEvent);
     }
@@ -309,6 +315,8 @@ public sealed class StavePractice : PracticeTransport
         }
         SetUpStave(score);
         controls.ShowTitle(Request.Title);
+        if (WaitsAtWrongNotes)
+            controls.modeSettingPanel.Require("lianxiButton/Texts/Subtitle").SetText(WaitingHint);
         controls.gameButton.Active = Request.isChallenge && SceneRoutes.Exists(SceneRoutes.Game);
         controls.sounds.SetUp(Stave, Request);
         media.initVideo(Choice.video_url);
