@@ -9,6 +9,10 @@ public static class Figure
     public static void AtLeast(string what, double value, double limit, string unit) =>
         Print(what, value, unit, $"at least {limit:0.###}", value >= limit);
 
+    /// <summary>A figure printed for information, with no target to meet.</summary>
+    public static void Only(string what, double value, string unit) =>
+        Console.WriteLine($"  {what, -64} {value, 10:0.###} {unit, -6}");
+
     /// <summary>The sample that the given percentage of all samples does not exceed.</summary>
     public static double Percentile(IEnumerable<double> samples, double percent)
     {

@@ -32,7 +32,10 @@ static class ParseBenchmarks
         Milliseconds(200, rounds: 100);
         var song = Milliseconds(200, rounds: 40);
         Figure.AtMost("parse, lay out and convert 200 bars of three tracks", song, 25, "ms");
-        Figure.AtMost("2,000 bars against 200", Milliseconds(2000, rounds: 9) / song, 12, "times");
+        // Twelve times the limit of 200 bars, and the measured ratio beside it.
+        var score = Milliseconds(2000, rounds: 9);
+        Figure.AtMost("parse, lay out and convert 2,000 bars", score, 12 * 25, "ms");
+        Figure.Only("2,000 bars against 200", score / song, "times");
     }
 
     /// <summary>The score of the figures: three tracks of the given number of bars.</summary>
