@@ -215,8 +215,9 @@ public static unsafe partial class VAVParse
     internal static void ForgetTrackBeats() => trackBeats = default;
 
     /// <summary>
-    /// Copies of the track's beats that these records hold, or null when they are not the track's. Each copy has notes
-    /// of its own, so that a change to a track's notes leaves its measures as they were.
+    /// Copies of the track's beats that these records hold, or null when they are not the track's. The copies share
+    /// their arrays with the track's beats: nothing changes a converted note in place (see
+    /// <see cref="VAVUtil.fixMusicScoreNumberedForBestVocal"/>, which shifts copies).
     /// </summary>
     static BeatRender[]? TrackBeats(nint records, int count)
     {
@@ -225,10 +226,7 @@ public static unsafe partial class VAVParse
         var first = Math.DivRem((long)records - block, size, out var rest);
         if (beats is null || count == 0 || records == 0 || rest != 0 || first < 0 || first + count > beats.Length)
             return null;
-        var copies = beats.AsSpan((int)first, count).ToArray();
-        foreach (ref var copy in copies.AsSpan())
-            copy.noteRenderArr = (NoteRender[]?)copy.noteRenderArr?.Clone();
-        return copies;
+        return beats.AsSpan((int)first, count).ToArray();
     }
 
     static void ReadBeat(nint ptr, out BeatRender beat)
@@ -251,13 +249,18 @@ public static unsafe partial class VAVParse
         beat.tremoloBarRender = convertBendRender(n.tremoloBarRender);
     }
 
-    /// <summary>The linear order names the records of the notes already read, so it copies them; empty for none.</summary>
+    /// <summary>
+    /// The linear order names the records of the notes already read, so it copies them; empty for none. When it is the
+    /// notes' own order, as for a single note, it is the same array.
+    /// </summary>
     static NoteRender[] LinearNotes(nint table, int length, nint noteBlock, NoteRender[]? notes)
     {
         if (length == 0)
             return [];
-        var linear = new NoteRender[length];
         var addresses = Block.View<nint>(table, length);
+        if (notes is not null && notes.Length == length && InOrder(addresses, noteBlock))
+            return notes;
+        var linear = new NoteRender[length];
         for (var i = 0; i < length; i++)
         {
             var first = Math.DivRem((long)addresses[i] - noteBlock, sizeof(VAVParse_Internal.NoteRender), out var rest);
@@ -267,6 +270,14 @@ public static unsafe partial class VAVParse
                     : convertNoteRender(addresses[i]);
         }
         return linear;
+    }
+
+    static bool InOrder(ReadOnlySpan<nint> addresses, nint noteBlock)
+    {
+        for (var i = 0; i < addresses.Length; i++)
+            if (addresses[i] != noteBlock + i * sizeof(VAVParse_Internal.NoteRender))
+                return false;
+        return true;
     }
 
     static void ReadGroups(in VAVParse_Internal.MeasureRender n, ref MeasureRender measure)

@@ -80,7 +80,7 @@ public static class VAVUtil
         return -(centre + LowestOctave);
     }
 
-    /// <summary>Applies that shift in place to the notes of the track's own beat array.</summary>
+    /// <summary>Applies that shift to the notes of the track's own beat array, and to no other view of them.</summary>
     public static MusicScoreRender fixMusicScoreNumberedForBestVocal(MusicScoreRender musicScoreRender, int trackIndex)
     {
         if (
@@ -89,9 +89,15 @@ public static class VAVUtil
         )
             return musicScoreRender;
         var offset = getTrackOctaveOffsetForBestVocal(musicScoreRender, trackIndex);
-        foreach (var notes in NoteArrays(musicScoreRender, trackIndex))
-        foreach (ref var note in notes.AsSpan())
-            note.octave += (sbyte)offset;
+        // The track's beats get shifted copies: the measures and the linear order share the converted arrays.
+        foreach (ref var beat in musicScoreRender.trackRenderArr[trackIndex].beatRenderArr.AsSpan())
+        {
+            if (beat.noteRenderArr is not { } notes)
+                continue;
+            beat.noteRenderArr = notes = [.. notes];
+            foreach (ref var note in notes.AsSpan())
+                note.octave += (sbyte)offset;
+        }
         return musicScoreRender;
     }
 

@@ -75,7 +75,7 @@ public struct MeasureRender
     public int[]? gameValueArr2;
     public int gameValueLen;
 
-    /// <summary>Copies of the track's beats.</summary>
+    /// <summary>Copies of the track's beats, sharing their arrays.</summary>
     public BeatRender[] beatRenderArr;
     public float[] beatWidthArr;
     public float[] beatWidthOffsetArr;
