@@ -11,13 +11,13 @@ static class TrackArrays
 {
     public static void ReadLayout(in VAVParse_Internal.TrackRender n, ref TrackRender t)
     {
-        (t.beatRenderArr, t.beatWidthArr, t.beatWidthOffsetArr) = (
-            ConvertTrackBeats(n.beatRenderArr, n.beatRenderLength),
-            convertFloatArr(n.beatWidthArr, n.beatRenderLength)!,
-            convertFloatArr(n.beatWidthOffsetArr, n.beatRenderLength)!
-        );
         try
         {
+            (t.beatRenderArr, t.beatWidthArr, t.beatWidthOffsetArr) = (
+                ConvertTrackBeats(n.beatRenderArr, n.beatRenderLength),
+                convertFloatArr(n.beatWidthArr, n.beatRenderLength)!,
+                convertFloatArr(n.beatWidthOffsetArr, n.beatRenderLength)!
+            );
             (t.measureRenderArr, t.measureWidthArr, t.measureWidthOffsetArr) = Placed<
                 MeasureRender,
                 VAVParse_Internal.MeasureRender

@@ -22,6 +22,9 @@ public static unsafe partial class VAVParse
     /// </summary>
     static (nint Block, BeatRender[]? Beats) trackBeats;
 
+    /// <summary>The small arrays of the track being converted, which its beats and measures share.</summary>
+    static (SharedRows<int> Ints, SharedRows<VAVPoint> Points)? trackRows;
+
     public static MusicScoreRender convertMusicScoreRender(nint ptr, int[]? showTrackIndexArr, bool isExcavate)
     {
         if (ptr == 0)
@@ -68,13 +71,13 @@ public static unsafe partial class VAVParse
             return default;
         var (n, measure) = Read<VAVParse_Internal.MeasureRender, MeasureRender>(ptr);
         ReadGroups(n, ref measure);
-        measure.alterSplitPointArr = Values<VAVPoint>(n.alterSplitPointArr, n.numerator - 1);
-        measure.borderSplitPointArr = Values<VAVPoint>(n.borderSplitPointArr, 2)!;
+        measure.alterSplitPointArr = Points(n.alterSplitPointArr, n.numerator - 1);
+        measure.borderSplitPointArr = Points(n.borderSplitPointArr, 2)!;
         measure.alternateNumArr = Values<byte>(n.alternateNumArr, n.alternateNumLength);
         measure.jumpStartArr = Values<byte>(n.jumpStartArr, n.jumpStartLength);
         measure.jumpEndArr = Values<byte>(n.jumpEndArr, n.jumpEndLength);
-        measure.gameValueArr1 = convertIntArr(n.gameValueArr1, n.gameValueLen);
-        measure.gameValueArr2 = convertIntArr(n.gameValueArr2, n.gameValueLen);
+        measure.gameValueArr1 = Ints(n.gameValueArr1, n.gameValueLen);
+        measure.gameValueArr2 = Ints(n.gameValueArr2, n.gameValueLen);
         measure.beatRenderArr = TrackBeats(n.beatRenderArr, n.length)
             ?? convertGenericArr<BeatRender, VAVParse_Internal.BeatRender>(
                 n.beatRenderArr,
@@ -207,12 +210,13 @@ public static unsafe partial class VAVParse
     /// <summary>Reads the track's beats, which its measures then share in <see cref="convertMeasureRender"/>.</summary>
     internal static BeatRender[] ConvertTrackBeats(nint block, int count)
     {
+        trackRows = (new(), new());
         var beats = convertGenericArr<BeatRender, VAVParse_Internal.BeatRender>(block, count, convertBeatRender)!;
         trackBeats = (block, beats);
         return beats;
     }
 
-    internal static void ForgetTrackBeats() => trackBeats = default;
+    internal static void ForgetTrackBeats() => (trackBeats, trackRows) = (default, null);
 
     /// <summary>
     /// Copies of the track's beats that these records hold, or null when they are not the track's. The copies share
@@ -243,9 +247,9 @@ public static unsafe partial class VAVParse
         beat.noteRenderLinearArr = LinearNotes(n.noteRenderLinearArr, n.length, n.noteRenderArr, notes);
         beat.fretArr = Values<sbyte>(n.fretArr, curTrackStringNum);
         beat.fingerArr = Values<sbyte>(n.fingerArr, curTrackStringNum);
-        beat.soundArr = convertIntArr(n.soundArr, 2 * n.length);
-        beat.pitchArr = convertIntArr(n.pitchArr, n.length);
-        beat.dynamicArr = convertIntArr(n.dynamicArr, n.length);
+        beat.soundArr = Ints(n.soundArr, 2 * n.length);
+        beat.pitchArr = Ints(n.pitchArr, n.length);
+        beat.dynamicArr = Ints(n.dynamicArr, n.length);
         beat.tremoloBarRender = convertBendRender(n.tremoloBarRender);
     }
 
@@ -282,22 +286,22 @@ public static unsafe partial class VAVParse
 
     static void ReadGroups(in VAVParse_Internal.MeasureRender n, ref MeasureRender measure)
     {
-        measure.lineGroupArr = convertIntArr(n.lineGroupArr, n.lineGroupLength)!;
-        measure.lineGroupTypeArr = convertIntArr(n.lineGroupTypeArr, n.lineGroupTypeLength);
+        measure.lineGroupArr = Ints(n.lineGroupArr, n.lineGroupLength)!;
+        measure.lineGroupTypeArr = Ints(n.lineGroupTypeArr, n.lineGroupTypeLength);
         (measure.lineGroupTypeIndexArrArr, measure.lineGroupTypeIndexLenArr) = TrackArrays.Rows(
             n.lineGroupTypeIndexArrArr,
             n.lineGroupTypeIndexLenArr,
             n.lineGroupTypeLength
         );
-        measure.standGroupArr = convertIntArr(n.standGroupArr, n.standGroupLength);
-        measure.startIndexArr = convertIntArr(n.startIndexArr, n.startIndexLength);
-        measure.tupletArr = convertIntArr(n.tupletArr, n.tupletLength);
-        measure.tupletIndexArr = convertIntArr(n.tupletIndexArr, n.tupletLength);
-        measure.tupletCountArr = convertIntArr(n.tupletCountArr, n.tupletLength);
-        measure.numArr = convertIntArr(n.numArr, n.length)!;
-        measure.denArr = convertIntArr(n.denArr, n.length)!;
-        measure.durationArr = convertIntArr(n.durationArr, n.length);
-        measure.directionArr = convertIntArr(n.directionArr, n.length);
+        measure.standGroupArr = Ints(n.standGroupArr, n.standGroupLength);
+        measure.startIndexArr = Ints(n.startIndexArr, n.startIndexLength);
+        measure.tupletArr = Ints(n.tupletArr, n.tupletLength);
+        measure.tupletIndexArr = Ints(n.tupletIndexArr, n.tupletLength);
+        measure.tupletCountArr = Ints(n.tupletCountArr, n.tupletLength);
+        measure.numArr = Ints(n.numArr, n.length)!;
+        measure.denArr = Ints(n.denArr, n.length)!;
+        measure.durationArr = Ints(n.durationArr, n.length);
+        measure.directionArr = Ints(n.directionArr, n.length);
     }
 
     /// <summary>The block, and a record that holds its numbers and texts but no arrays yet.</summary>
@@ -311,6 +315,12 @@ public static unsafe partial class VAVParse
 
     static T[]? Values<T>(nint ptr, int length)
         where T : unmanaged => convertGenericArr<T, T>(ptr, length);
+
+    /// <summary>Shared with equal arrays of the same track while a track is converted, else a copy of its own.</summary>
+    static int[]? Ints(nint ptr, int length) => trackRows?.Ints.Read(ptr, length) ?? convertIntArr(ptr, length);
+
+    static VAVPoint[]? Points(nint ptr, int length) =>
+        trackRows?.Points.Read(ptr, length) ?? Values<VAVPoint>(ptr, length);
 
     static int[]? Widened(byte[]? values) => values is null ? null : Array.ConvertAll(values, value => (int)value);
 

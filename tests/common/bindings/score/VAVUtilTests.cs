@@ -56,32 +56,6 @@ public class VAVUtilTests
     }
 
     [Fact]
-    public void The_vocal_octave_moves_only_the_track_beats_notes()
-    {
-        var score = Render("`4 4 2`,C6 E6 C6+E6;");
-        var track = score.trackRenderArr[0];
-        var (single, chord) = (track.beatRenderArr[0], track.beatRenderArr[2]);
-        var before = (single.noteRenderArr![0].octave, chord.noteRenderLinearArr[0].octave);
-        var measure = track.measureRenderArr[0].beatRenderArr;
-        var shift = VAVUtil.getTrackOctaveOffsetForBestVocal(score, 0);
-
-        VAVUtil.fixMusicScoreNumberedForBestVocal(score, 0);
-
-        Assert.NotEqual(0, shift);
-        Assert.Equal(before.Item1 + shift, track.beatRenderArr[0].noteRenderArr![0].octave);
-        Assert.Equal(before.Item2 + shift, track.beatRenderArr[2].noteRenderArr!.Min(note => note.octave));
-        Assert.Equal(
-            (before.Item1, before.Item1, before.Item2, before.Item1),
-            (
-                single.noteRenderLinearArr[0].octave,
-                measure[0].noteRenderArr![0].octave,
-                track.beatRenderArr[2].noteRenderLinearArr[0].octave,
-                measure[0].noteRenderLinearArr[0].octave
-            )
-        );
-    }
-
-    [Fact]
     public void The_vertical_layout_fills_lines_and_makes_room_for_what_is_on_them()
     {
         var wide = Join(Enumerable.Repeat("2.0", 32));

@@ -1,0 +1,51 @@
+using System.Runtime.InteropServices;
+using static com.quavora.common.PtrConvert;
+
+namespace com.quavora.VAV;
+
+/// <summary>
+/// The small arrays of one track's conversion, each content read once: beats that sound alike and measures that are
+/// written alike share one array. Nothing changes these arrays in place; a caller that wants other values assigns a
+/// new array, as the rhythm patterns do. A chord's frets and fingers are never shared, as its corrections write them.
+/// </summary>
+sealed unsafe class SharedRows<T>
+    where T : unmanaged
+{
+    readonly Dictionary<T[], T[]> rows = new(Bytewise.Instance);
+    readonly Dictionary<T[], T[]>.AlternateLookup<ReadOnlySpan<T>> lookup;
+
+    public SharedRows() => lookup = rows.GetAlternateLookup<ReadOnlySpan<T>>();
+
+    /// <summary>As <see cref="convertGenericArr{T1,T2}"/> reads them: none for a count or an address of 0.</summary>
+    public T[]? Read(nint ptr, int length)
+    {
+        if (length <= 0 || ptr == 0)
+            return convertGenericArr<T, T>(ptr, length);
+        var values = new ReadOnlySpan<T>((void*)ptr, length);
+        if (!lookup.TryGetValue(values, out var row))
+            rows.Add(row = values.ToArray(), row);
+        return row;
+    }
+
+    /// <summary>Equal when every byte is: two values that only compare equal stay apart, which costs a copy.</summary>
+    sealed class Bytewise : IEqualityComparer<T[]>, IAlternateEqualityComparer<ReadOnlySpan<T>, T[]>
+    {
+        public static readonly Bytewise Instance = new();
+
+        public bool Equals(T[]? x, T[]? y) => Equals(x.AsSpan(), y!);
+
+        public int GetHashCode(T[] row) => GetHashCode((ReadOnlySpan<T>)row);
+
+        public bool Equals(ReadOnlySpan<T> values, T[] row) =>
+            MemoryMarshal.AsBytes(values).SequenceEqual(MemoryMarshal.AsBytes(row.AsSpan()));
+
+        public int GetHashCode(ReadOnlySpan<T> values)
+        {
+            var hash = new HashCode();
+            hash.AddBytes(MemoryMarshal.AsBytes(values));
+            return hash.ToHashCode();
+        }
+
+        public T[] Create(ReadOnlySpan<T> values) => values.ToArray();
+    }
+}

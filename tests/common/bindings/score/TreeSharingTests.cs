@@ -1,0 +1,56 @@
+using com.quavora.VAV;
+using static Tavirel.Common.Tests.Bindings.Scores;
+
+namespace Tavirel.Common.Tests.Bindings;
+
+/// <summary>
+/// A converted tree shares arrays between its records where nothing writes them; what its callers change in place stays
+/// where the change was made.
+/// </summary>
+public class TreeSharingTests
+{
+    [Fact]
+    public void The_vocal_octave_moves_only_the_track_beats_notes()
+    {
+        var score = Render("`4 4 2`,C6 E6 C6+E6;");
+        var track = score.trackRenderArr[0];
+        var (single, chord) = (track.beatRenderArr[0], track.beatRenderArr[2]);
+        var before = (single.noteRenderArr![0].octave, chord.noteRenderLinearArr[0].octave);
+        var measure = track.measureRenderArr[0].beatRenderArr;
+        var shift = VAVUtil.getTrackOctaveOffsetForBestVocal(score, 0);
+
+        VAVUtil.fixMusicScoreNumberedForBestVocal(score, 0);
+
+        Assert.NotEqual(0, shift);
+        Assert.Equal(before.Item1 + shift, track.beatRenderArr[0].noteRenderArr![0].octave);
+        Assert.Equal(before.Item2 + shift, track.beatRenderArr[2].noteRenderArr!.Min(note => note.octave));
+        Assert.Equal(
+            (before.Item1, before.Item1, before.Item2, before.Item1),
+            (
+                single.noteRenderLinearArr[0].octave,
+                measure[0].noteRenderArr![0].octave,
+                track.beatRenderArr[2].noteRenderLinearArr[0].octave,
+                measure[0].noteRenderLinearArr[0].octave
+            )
+        );
+    }
+
+    [Fact]
+    public void A_change_to_one_tree_leaves_a_later_tree_of_the_same_score_as_it_was()
+    {
+        const string Text = "`4 4 4 4`,C4 C4 C4 C4; C4 C4 C4 C4;";
+        var first = Render(Text).trackRenderArr[0];
+        var beat = first.measureRenderArr[1].beatRenderArr[0];
+        Assert.Same(first.beatRenderArr[0].pitchArr, beat.pitchArr);
+        Assert.Same(first.measureRenderArr[0].numArr, first.measureRenderArr[1].numArr);
+
+        beat.pitchArr![0] = 0;
+        first.measureRenderArr[1].numArr[0] = 0;
+        var second = Render(Text).trackRenderArr[0];
+
+        Assert.Equal(
+            (60, 1),
+            (second.measureRenderArr[1].beatRenderArr[0].pitchArr![0], second.measureRenderArr[1].numArr[0])
+        );
+    }
+}
