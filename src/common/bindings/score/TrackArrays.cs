@@ -102,18 +102,22 @@ static class TrackArrays
     {
         t.beatTimeArr = convertFloatArr(n.beatTimeArr, n.beatRenderLength)!;
         t.beatTimeOffsetArr = convertFloatArr(n.beatTimeOffsetArr, n.beatRenderLength)!;
-        t.multipleIndexArr = convertIntArr(n.multipleIndexArr, n.multipleLength);
-        t.microBeatWidthArr = convertFloatArr(n.microBeatWidthArr, n.microBeatRenderLength)!;
-        t.microBeatWidthOffsetArr = convertFloatArr(n.microBeatWidthOffsetArr, n.microBeatRenderLength)!;
-        t.microBeatTimeArr = convertFloatArr(n.microBeatTimeArr, n.microBeatRenderLength)!;
-        t.microBeatTimeOffsetArr = convertFloatArr(n.microBeatTimeOffsetArr, n.microBeatRenderLength)!;
-        (t.microBeatIndexArrArr, t.microBeatIndexLenArr) = Rows(
-            n.microBeatIndexArrArr,
-            n.microBeatIndexLenArr,
-            n.microBeatRenderLength
-        );
-        t.tempoWidthOffsetArr = convertFloatArr(n.tempoWidthOffsetArr, n.tempoRenderLength)!;
+        // The tracks of a render share these tables: nothing writes them.
+        var moments = n.microBeatRenderLength;
+        t.multipleIndexArr = Table(n.multipleIndexArr, n.multipleLength, convertIntArr);
+        t.microBeatWidthArr = Table(n.microBeatWidthArr, moments, convertFloatArr)!;
+        t.microBeatWidthOffsetArr = Table(n.microBeatWidthOffsetArr, moments, convertFloatArr)!;
+        t.microBeatTimeArr = Table(n.microBeatTimeArr, moments, convertFloatArr)!;
+        t.microBeatTimeOffsetArr = Table(n.microBeatTimeOffsetArr, moments, convertFloatArr)!;
+        var (table, lengthArr) = (n.microBeatIndexArrArr, n.microBeatIndexLenArr);
+        (t.microBeatIndexArrArr, t.microBeatIndexLenArr) = RenderTable(table, moments, () =>
+            Tuple.Create(Rows(table, lengthArr, moments))
+        )!.Item1;
+        t.tempoWidthOffsetArr = Table(n.tempoWidthOffsetArr, n.tempoRenderLength, convertFloatArr)!;
     }
+
+    static T[]? Table<T>(nint address, int count, Func<nint, int, T[]?> read) =>
+        RenderTable(address, count, () => read(address, count));
 
     static void ReadSpans(in VAVParse_Internal.TrackRender n, ref TrackRender t)
     {

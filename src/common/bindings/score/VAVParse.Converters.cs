@@ -25,6 +25,9 @@ public static unsafe partial class VAVParse
     /// <summary>The small arrays of the track being converted, which its beats and measures share.</summary>
     static (SharedRows<int> Ints, SharedRows<VAVPoint> Points)? trackRows;
 
+    /// <summary>The tables that the tracks of the render being converted share, by their native address.</summary>
+    static Dictionary<(nint, int), object>? renderTables;
+
     public static MusicScoreRender convertMusicScoreRender(nint ptr, int[]? showTrackIndexArr, bool isExcavate)
     {
         if (ptr == 0)
@@ -34,14 +37,22 @@ public static unsafe partial class VAVParse
         score.linearIndexArr = convertIntArr(n.linearIndexArr, n.linearLength);
         score.lyrics = Spaced(score.lyrics);
         score.trackRenderArr = new TrackRender[n.trackNum];
-        foreach (var index in showTrackIndexArr ?? Enumerable.Range(0, n.trackNum))
+        renderTables = [];
+        try
         {
-            // Taken first, so that a track the score lacks throws before its block is read.
-            ref var track = ref score.trackRenderArr[index];
-            track = convertTrackRender(
-                Block.ElementAt<VAVParse_Internal.TrackRender>(n.trackRenderArr, index),
-                isExcavate
-            );
+            foreach (var index in showTrackIndexArr ?? Enumerable.Range(0, n.trackNum))
+            {
+                // Taken first, so that a track the score lacks throws before its block is read.
+                ref var track = ref score.trackRenderArr[index];
+                track = convertTrackRender(
+                    Block.ElementAt<VAVParse_Internal.TrackRender>(n.trackRenderArr, index),
+                    isExcavate
+                );
+            }
+        }
+        finally
+        {
+            renderTables = null;
         }
         return score;
     }
@@ -214,6 +225,20 @@ public static unsafe partial class VAVParse
         var beats = convertGenericArr<BeatRender, VAVParse_Internal.BeatRender>(block, count, convertBeatRender)!;
         trackBeats = (block, beats);
         return beats;
+    }
+
+    /// <summary>
+    /// A table that every track of a render names at one address, as the micro-beats: read once for all of them while a
+    /// render is converted, and anew for a track converted on its own.
+    /// </summary>
+    internal static T? RenderTable<T>(nint address, int count, Func<T?> read)
+        where T : class
+    {
+        if (renderTables is null || address == 0 || count <= 0)
+            return read();
+        if (!renderTables.TryGetValue((address, count), out var table))
+            renderTables[(address, count)] = table = read()!;
+        return (T)table;
     }
 
     internal static void ForgetTrackBeats() => (trackBeats, trackRows) = (default, null);

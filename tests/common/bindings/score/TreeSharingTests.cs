@@ -38,19 +38,25 @@ public class TreeSharingTests
     [Fact]
     public void A_change_to_one_tree_leaves_a_later_tree_of_the_same_score_as_it_was()
     {
-        const string Text = "`4 4 4 4`,C4 C4 C4 C4; C4 C4 C4 C4;";
-        var first = Render(Text).trackRenderArr[0];
-        var beat = first.measureRenderArr[1].beatRenderArr[0];
-        Assert.Same(first.beatRenderArr[0].pitchArr, beat.pitchArr);
-        Assert.Same(first.measureRenderArr[0].numArr, first.measureRenderArr[1].numArr);
+        const string Text = "`4 4 4 4`,C4 C4 C4 C4; C4 C4 C4 C4; @Tab `1`,E4; E4;";
+        var first = Render(Text).trackRenderArr;
+        var beat = first[0].measureRenderArr[1].beatRenderArr[0];
+        Assert.Same(first[0].beatRenderArr[0].pitchArr, beat.pitchArr);
+        Assert.Same(first[0].measureRenderArr[0].numArr, first[0].measureRenderArr[1].numArr);
+        Assert.Same(first[0].microBeatIndexArrArr, first[1].microBeatIndexArrArr);
 
         beat.pitchArr![0] = 0;
-        first.measureRenderArr[1].numArr[0] = 0;
+        first[0].measureRenderArr[1].numArr[0] = 0;
+        first[1].microBeatIndexArrArr[0][0] = 9;
         var second = Render(Text).trackRenderArr[0];
 
         Assert.Equal(
-            (60, 1),
-            (second.measureRenderArr[1].beatRenderArr[0].pitchArr![0], second.measureRenderArr[1].numArr[0])
+            (60, 1, 0),
+            (
+                second.measureRenderArr[1].beatRenderArr[0].pitchArr![0],
+                second.measureRenderArr[1].numArr[0],
+                second.microBeatIndexArrArr[0][0]
+            )
         );
     }
 }
