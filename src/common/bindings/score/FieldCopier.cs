@@ -41,5 +41,5 @@ static class FieldCopier<TFrom, TTo>
         : null;
 
     static MethodCallExpression Text(Expression address) =>
-        Expression.Call(typeof(PtrConvert), nameof(PtrConvert.convertString), null, address);
+        Expression.Call(typeof(VAVParse), nameof(VAVParse.Text), null, address);
 }

@@ -26,20 +26,19 @@ static class TrackArrays
                 n.measureRenderLength,
                 convertMeasureRender
             );
+            (t.chordRenderArr, t.chordWidthArr, t.chordWidthOffsetArr) = Placed<
+                ChordRender,
+                VAVParse_Internal.ChordRender
+            >((n.chordRenderArr, n.chordWidthArr, n.chordWidthOffsetArr), n.chordRenderLength, convertChordRender);
+            (t.lyricsRenderArr, t.lyricsWidthArr, t.lyricsWidthOffsetArr) = Placed<
+                LyricsRender,
+                VAVParse_Internal.LyricsRender
+            >((n.lyricsRenderArr, n.lyricsWidthArr, n.lyricsWidthOffsetArr), n.lyricsRenderLength, convertLyricsRender);
         }
         finally
         {
             ForgetTrackBeats();
         }
-        (t.chordRenderArr, t.chordWidthArr, t.chordWidthOffsetArr) = Placed<ChordRender, VAVParse_Internal.ChordRender>(
-            (n.chordRenderArr, n.chordWidthArr, n.chordWidthOffsetArr),
-            n.chordRenderLength,
-            convertChordRender
-        );
-        (t.lyricsRenderArr, t.lyricsWidthArr, t.lyricsWidthOffsetArr) = Placed<
-            LyricsRender,
-            VAVParse_Internal.LyricsRender
-        >((n.lyricsRenderArr, n.lyricsWidthArr, n.lyricsWidthOffsetArr), n.lyricsRenderLength, convertLyricsRender);
         ReadSpans(n, ref t);
         ReadAxis(n, ref t);
         t.resolveIndexLen =

@@ -23,7 +23,7 @@ public static unsafe partial class VAVParse
     static (nint Block, BeatRender[]? Beats) trackBeats;
 
     /// <summary>The small arrays of the track being converted, which its beats and measures share.</summary>
-    static (SharedRows<int> Ints, SharedRows<VAVPoint> Points)? trackRows;
+    static (SharedRows<int> Ints, SharedRows<VAVPoint> Points, Dictionary<string, string> Texts)? trackRows;
 
     /// <summary>The tables that the tracks of the render being converted share, by their native address.</summary>
     static Dictionary<(nint, int), object>? renderTables;
@@ -221,7 +221,7 @@ public static unsafe partial class VAVParse
     /// <summary>Reads the track's beats, which its measures then share in <see cref="convertMeasureRender"/>.</summary>
     internal static BeatRender[] ConvertTrackBeats(nint block, int count)
     {
-        trackRows = (new(), new());
+        trackRows = (new(), new(), []);
         var beats = convertGenericArr<BeatRender, VAVParse_Internal.BeatRender>(block, count, convertBeatRender)!;
         trackBeats = (block, beats);
         return beats;
@@ -340,6 +340,17 @@ public static unsafe partial class VAVParse
 
     static T[]? Values<T>(nint ptr, int length)
         where T : unmanaged => convertGenericArr<T, T>(ptr, length);
+
+    /// <summary>The text at an address; while a track is converted, equal texts of its records are one string.</summary>
+    internal static string? Text(nint ptr)
+    {
+        var text = convertString(ptr);
+        if (text is null || trackRows?.Texts is not { } texts)
+            return text;
+        if (!texts.TryAdd(text, text))
+            return texts[text];
+        return text;
+    }
 
     /// <summary>Shared with equal arrays of the same track while a track is converted, else a copy of its own.</summary>
     static int[]? Ints(nint ptr, int length) => trackRows?.Ints.Read(ptr, length) ?? convertIntArr(ptr, length);

@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Tavirel.Score.Model;
 
 /// <summary>One event of a voice: a rest, or notes that start together.</summary>
@@ -89,6 +91,22 @@ sealed record Figure(ImmutableArray<int> Strings, bool IsSweep)
 {
     /// <summary>Stands for the chord's lowest sounding string.</summary>
     public const int Bass = 0;
+
+    /// <summary>Figures of up to this many strings are made once and shared, as scores repeat a few of them.</summary>
+    const int MostShared = 3;
+
+    static readonly ConcurrentDictionary<(int, bool), Figure> shared = [];
+
+    /// <summary>The figure of these strings, shared with every equal one when it is short.</summary>
+    public static Figure Of(ImmutableArray<int> strings, bool isSweep)
+    {
+        if (strings.Length > MostShared)
+            return new(strings, isSweep);
+        var key = 0;
+        foreach (var number in strings)
+            key = key * 16 + number + 1;
+        return shared.GetOrAdd((key, isSweep), static (key, strings) => new(strings, key.Item2), strings);
+    }
 }
 
 /// <summary>A sweep over the strings. Up is towards string 1, as the arrow points in tablature.</summary>

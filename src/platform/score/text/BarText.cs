@@ -85,7 +85,7 @@ sealed record BarText(TextPosition Position, List<Slot>? Rhythm, List<Beat> Even
         while (IsString(cursor.Next))
             if (ReadString(cursor) is var number && !strings.Contains(number))
                 strings = strings.Add(number);
-        return Event(at, [NoteReader.ReadSigns(cursor, new())], new(strings, IsSweep: false));
+        return Event(at, [NoteReader.ReadSigns(cursor, new())], Figure.Of(strings, isSweep: false));
     }
 
     static Beat ReadStrum(Cursor cursor, TextPosition at)
@@ -98,7 +98,7 @@ sealed record BarText(TextPosition Position, List<Slot>? Rhythm, List<Beat> Even
         return Event(
             at,
             [model],
-            new([from, to], IsSweep: true),
+            Figure.Of([from, to], isSweep: true),
             new(kind == 'a' ? StrokeKind.Slow : StrokeKind.Strum, isUp)
         );
     }

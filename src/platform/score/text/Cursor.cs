@@ -5,6 +5,11 @@ sealed class Cursor(string text, TextPosition start)
 {
     const char ByteOrderMark = '\uFEFF';
 
+    const int LongestToken = 16;
+
+    readonly Dictionary<string, string>.AlternateLookup<ReadOnlySpan<char>> tokens = new Dictionary<string, string>(
+        StringComparer.Ordinal
+    ).GetAlternateLookup<ReadOnlySpan<char>>();
     int index;
 
     public Cursor(string text)
@@ -64,7 +69,19 @@ sealed class Cursor(string text, TextPosition start)
         var first = index;
         while (!AtEnd && belongs(Next))
             Advance();
-        return text[first..index];
+        return Token(text.AsSpan(first, index - first));
+    }
+
+    /// <summary>
+    /// Short words recur throughout a score (syllables, chord names, commands), so each is made once per reading.
+    /// </summary>
+    string Token(ReadOnlySpan<char> word)
+    {
+        if (word.Length > LongestToken)
+            return word.ToString();
+        if (!tokens.TryGetValue(word, out var token))
+            tokens.Dictionary.Add(token = word.ToString(), token);
+        return token;
     }
 
     public int Number(string what, int least, int most)
