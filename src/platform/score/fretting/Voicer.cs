@@ -10,6 +10,7 @@ sealed class Voicer
     readonly Fretboard fretboard;
     readonly GripReader grips;
     readonly Beat?[] previous;
+    readonly SharedNotes shared = new();
     Chord? chord;
 
     Voicer(Instrument instrument, int voices, IReadOnlyDictionary<string, Grip> userGrips)
@@ -94,6 +95,7 @@ sealed class Voicer
             beat.IsHold ? fretboard.Hold(before, beat.Notes[0])
             : beat.Figure is { } figure ? fretboard.Play(figure, inForce?.Grip, beat.Notes[0])
             : Place(beat.Notes, before, beat.Position);
+        notes = shared.Of(notes);
         var grace = notes.IsEmpty ? [] : Place(beat.Grace, null, beat.Position);
         return previous[voice] = (beat with { Notes = notes, Grace = grace, Chord = inForce }).After(before);
     }

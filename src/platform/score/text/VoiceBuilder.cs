@@ -8,6 +8,7 @@ sealed class VoiceBuilder(bool tiedNotesTakeLyrics)
     /// <summary>Bars of up to this many events keep their onsets on the stack.</summary>
     const int MostOnStack = 128;
 
+    readonly SharedNotes notes = new();
     List<Slot> lastRhythm = [];
     int dynamic = Beat.DefaultDynamic;
 
@@ -48,6 +49,7 @@ sealed class VoiceBuilder(bool tiedNotesTakeLyrics)
             dynamic = written.Dynamic == BarText.NoDynamic ? dynamic : written.Dynamic;
             beats[i] = written with
             {
+                Notes = notes.Of(written.Notes),
                 Value = FillsBar(rhythm) ? Rests.Filling(bar).Value : rhythm[i].Value,
                 Onset = onsets[i],
                 Length = LengthOf(i),
