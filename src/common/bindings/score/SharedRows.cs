@@ -49,3 +49,37 @@ sealed unsafe class SharedRows<T>
         public T[] Create(ReadOnlySpan<T> values) => values.ToArray();
     }
 }
+
+/// <summary>Values found by the bytes of the native block that they were read from.</summary>
+sealed class SharedByBytes<TValue>
+{
+    readonly Dictionary<byte[], TValue> values = new(Bytewise.Instance);
+    readonly Dictionary<byte[], TValue>.AlternateLookup<ReadOnlySpan<byte>> lookup;
+
+    public SharedByBytes() => lookup = values.GetAlternateLookup<ReadOnlySpan<byte>>();
+
+    public bool TryGet(ReadOnlySpan<byte> bytes, out TValue value) => lookup.TryGetValue(bytes, out value!);
+
+    public void Add(ReadOnlySpan<byte> bytes, TValue value) => values.Add(bytes.ToArray(), value);
+
+    /// <summary>Equal when every byte is: two values that only compare equal stay apart, which costs a copy.</summary>
+    sealed class Bytewise : IEqualityComparer<byte[]>, IAlternateEqualityComparer<ReadOnlySpan<byte>, byte[]>
+    {
+        public static readonly Bytewise Instance = new();
+
+        public bool Equals(byte[]? x, byte[]? y) => x.AsSpan().SequenceEqual(y);
+
+        public int GetHashCode(byte[] bytes) => GetHashCode((ReadOnlySpan<byte>)bytes);
+
+        public bool Equals(ReadOnlySpan<byte> bytes, byte[] key) => bytes.SequenceEqual(key);
+
+        public int GetHashCode(ReadOnlySpan<byte> bytes)
+        {
+            var hash = new HashCode();
+            hash.AddBytes(bytes);
+            return hash.ToHashCode();
+        }
+
+        public byte[] Create(ReadOnlySpan<byte> bytes) => bytes.ToArray();
+    }
+}

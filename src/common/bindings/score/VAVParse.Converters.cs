@@ -23,7 +23,12 @@ public static unsafe partial class VAVParse
     static (nint Block, BeatRender[]? Beats) trackBeats;
 
     /// <summary>The small arrays of the track being converted, which its beats and measures share.</summary>
-    static (SharedRows<int> Ints, SharedRows<VAVPoint> Points, Dictionary<string, string> Texts)? trackRows;
+    static (
+        SharedRows<int> Ints,
+        SharedRows<VAVPoint> Points,
+        Dictionary<string, string> Texts,
+        SharedByBytes<NoteRender[]?> Notes
+    )? trackRows;
 
     /// <summary>The tables that the tracks of the render being converted share, by their native address.</summary>
     static Dictionary<(nint, int), object>? renderTables;
@@ -221,7 +226,7 @@ public static unsafe partial class VAVParse
     /// <summary>Reads the track's beats, which its measures then share in <see cref="convertMeasureRender"/>.</summary>
     internal static BeatRender[] ConvertTrackBeats(nint block, int count)
     {
-        trackRows = (new(), new(), []);
+        trackRows = (new(), new(), [], new());
         var beats = convertGenericArr<BeatRender, VAVParse_Internal.BeatRender>(block, count, convertBeatRender)!;
         trackBeats = (block, beats);
         return beats;
@@ -264,11 +269,7 @@ public static unsafe partial class VAVParse
         beat = FieldCopier<VAVParse_Internal.BeatRender, BeatRender>.Copy(n);
         beat.baseFret = 0;
         beat.lyrics = Spaced(beat.lyrics);
-        var notes = beat.noteRenderArr = convertGenericArr<NoteRender, VAVParse_Internal.NoteRender>(
-            n.noteRenderArr,
-            n.length,
-            convertNoteRender
-        );
+        var notes = beat.noteRenderArr = Notes(n.noteRenderArr, n.length);
         beat.noteRenderLinearArr = LinearNotes(n.noteRenderLinearArr, n.length, n.noteRenderArr, notes);
         beat.fretArr = Values<sbyte>(n.fretArr, curTrackStringNum);
         beat.fingerArr = Values<sbyte>(n.fingerArr, curTrackStringNum);
@@ -276,6 +277,43 @@ public static unsafe partial class VAVParse
         beat.pitchArr = Ints(n.pitchArr, n.length);
         beat.dynamicArr = Ints(n.dynamicArr, n.length);
         beat.tremoloBarRender = convertBendRender(n.tremoloBarRender);
+    }
+
+    /// <summary>
+    /// A beat's notes. While a track is converted, beats with the same plain notes share one array, but only when
+    /// the notes already stand in the order that numbered views sort them into in place, so that no sort of one beat
+    /// reorders another.
+    /// </summary>
+    static NoteRender[]? Notes(nint block, int length)
+    {
+        if (trackRows?.Notes is not { } shared || length <= 0 || block == 0 || !ArePlain(block, length))
+            return convertGenericArr<NoteRender, VAVParse_Internal.NoteRender>(block, length, convertNoteRender);
+        var bytes = new ReadOnlySpan<byte>((void*)block, length * sizeof(VAVParse_Internal.NoteRender));
+        if (shared.TryGet(bytes, out var found))
+            return found
+                ?? convertGenericArr<NoteRender, VAVParse_Internal.NoteRender>(block, length, convertNoteRender);
+        var notes = convertGenericArr<NoteRender, VAVParse_Internal.NoteRender>(block, length, convertNoteRender)!;
+        shared.Add(bytes, InNumberedOrder(notes) ? notes : null);
+        return notes;
+    }
+
+    /// <summary>Notes with no fingers, grace note or bend: all that they hold is in their own record.</summary>
+    static bool ArePlain(nint block, int length)
+    {
+        foreach (ref readonly var note in Block.View<VAVParse_Internal.NoteRender>(block, length))
+            if (note.fingerArr != 0 || note.graceRender != 0 || note.bendRender != 0)
+                return false;
+        return true;
+    }
+
+    static bool InNumberedOrder(NoteRender[] notes)
+    {
+        for (var i = 1; i < notes.Length; i++)
+            if (NumberedKey(notes[i - 1]) > NumberedKey(notes[i]))
+                return false;
+        return true;
+
+        static int NumberedKey(in NoteRender note) => note.octave * 10 + note.numbered;
     }
 
     /// <summary>

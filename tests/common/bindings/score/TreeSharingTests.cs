@@ -1,4 +1,5 @@
 using com.quavora.VAV;
+using com.quavora.VAV.structs;
 using static Tavirel.Common.Tests.Bindings.Scores;
 
 namespace Tavirel.Common.Tests.Bindings;
@@ -33,6 +34,18 @@ public class TreeSharingTests
                 measure[0].noteRenderLinearArr[0].octave
             )
         );
+    }
+
+    [Fact]
+    public void Beats_share_their_notes_only_where_sorting_them_for_numbered_notation_changes_nothing()
+    {
+        var beats = Render("`4 4 4 4`,3.0 3.0 1.0+2.1 1.0+2.1;").trackRenderArr[0].beatRenderArr;
+
+        Assert.Same(beats[0].noteRenderArr, beats[1].noteRenderArr);
+        Assert.NotSame(beats[2].noteRenderArr, beats[3].noteRenderArr);
+        Assert.True(Key(beats[2].noteRenderArr![0]) > Key(beats[2].noteRenderArr![1]));
+
+        static int Key(NoteRender note) => note.octave * 10 + note.numbered;
     }
 
     [Fact]
