@@ -6,7 +6,10 @@ namespace Tavirel.Score.Model;
 /// </summary>
 sealed class SharedNotes
 {
-    readonly Dictionary<ImmutableArray<Note>, ImmutableArray<Note>> lists = new(new Contents());
+    readonly Dictionary<ImmutableArray<Note>, ImmutableArray<Note>> lists = new(Contents.Instance);
+    readonly Dictionary<ImmutableArray<Note>, ImmutableArray<Note>>.AlternateLookup<ReadOnlySpan<Note>> lookup;
+
+    public SharedNotes() => lookup = lists.GetAlternateLookup<ReadOnlySpan<Note>>();
 
     public ImmutableArray<Note> Of(ImmutableArray<Note> notes)
     {
@@ -18,16 +21,41 @@ sealed class SharedNotes
         return notes;
     }
 
-    sealed class Contents : IEqualityComparer<ImmutableArray<Note>>
+    /// <summary>The list of one note.</summary>
+    public ImmutableArray<Note> Of(Note note) => Of(new ReadOnlySpan<Note>(in note));
+
+    /// <summary>The list of these notes, made only when no equal one was made before.</summary>
+    public ImmutableArray<Note> Of(ReadOnlySpan<Note> notes)
     {
+        if (notes.IsEmpty)
+            return [];
+        if (lookup.TryGetValue(notes, out var shared))
+            return shared;
+        var made = ImmutableArray.Create(notes);
+        lists.Add(made, made);
+        return made;
+    }
+
+    sealed class Contents
+        : IEqualityComparer<ImmutableArray<Note>>,
+            IAlternateEqualityComparer<ReadOnlySpan<Note>, ImmutableArray<Note>>
+    {
+        public static readonly Contents Instance = new();
+
         public bool Equals(ImmutableArray<Note> x, ImmutableArray<Note> y) => x.AsSpan().SequenceEqual(y.AsSpan());
 
-        public int GetHashCode(ImmutableArray<Note> notes)
+        public int GetHashCode(ImmutableArray<Note> notes) => GetHashCode(notes.AsSpan());
+
+        public bool Equals(ReadOnlySpan<Note> notes, ImmutableArray<Note> list) => notes.SequenceEqual(list.AsSpan());
+
+        public int GetHashCode(ReadOnlySpan<Note> notes)
         {
             var hash = new HashCode();
             foreach (var note in notes)
                 hash.Add(note);
             return hash.ToHashCode();
         }
+
+        public ImmutableArray<Note> Create(ReadOnlySpan<Note> notes) => ImmutableArray.Create(notes);
     }
 }

@@ -10,12 +10,13 @@ sealed record BarText(TextPosition Position, List<Slot>? Rhythm, List<Beat> Even
 
     const int MostEvents = 1024;
 
-    public static BarText Read(Cursor cursor)
+    /// <param name="shared">The note lists of the reading, which equal events share.</param>
+    public static BarText Read(Cursor cursor, SharedNotes shared)
     {
         var position = cursor.Position;
         var rhythm = cursor.Take('`') ? ReadRhythm(cursor) : null;
         List<Beat> events = [];
-        do events.Add(ReadEvent(cursor));
+        do events.Add(ReadEvent(cursor, shared));
         while (cursor.SkipBlanks() is not (',' or ';') && !cursor.AtEnd);
 
         List<PlacedChord> chords = [];
@@ -53,16 +54,16 @@ sealed record BarText(TextPosition Position, List<Slot>? Rhythm, List<Beat> Even
         return new(division, dots, cursor.Take('/') ? cursor.Number("a tuplet", 2, NoteValue.LargestTuplet) : 0);
     }
 
-    static Beat ReadEvent(Cursor cursor)
+    static Beat ReadEvent(Cursor cursor, SharedNotes shared)
     {
         cursor.SkipBlanks();
         var at = cursor.Position;
         var beat =
             cursor.Take('o') ? Event(at, [])
-            : cursor.Take('-') ? Event(at, [new Note().With(NoteMarks.Tied)]) with { IsHold = true }
-            : cursor.Take('p') ? ReadPluck(cursor, at)
-            : cursor.Next is 's' or 'a' or 'x' ? ReadStrum(cursor, at)
-            : Event(at, NoteReader.ReadNotes(cursor));
+            : cursor.Take('-') ? Event(at, shared.Of(new Note().With(NoteMarks.Tied))) with { IsHold = true }
+            : cursor.Take('p') ? ReadPluck(cursor, at, shared)
+            : cursor.Next is 's' or 'a' or 'x' ? ReadStrum(cursor, at, shared)
+            : Event(at, NoteReader.ReadNotes(cursor, shared));
 
         if (!Cursor.IsBlank(cursor.Next) && cursor.Next is not ('{' or ',' or ';'))
             throw cursor.Expected("a blank, ',' or ';'");
@@ -79,16 +80,16 @@ sealed record BarText(TextPosition Position, List<Slot>? Rhythm, List<Beat> Even
             Dynamic = NoDynamic,
         };
 
-    static Beat ReadPluck(Cursor cursor, TextPosition at)
+    static Beat ReadPluck(Cursor cursor, TextPosition at, SharedNotes shared)
     {
         ImmutableArray<int> strings = [ReadString(cursor)];
         while (IsString(cursor.Next))
             if (ReadString(cursor) is var number && !strings.Contains(number))
                 strings = strings.Add(number);
-        return Event(at, [NoteReader.ReadSigns(cursor, new())], Figure.Of(strings, isSweep: false));
+        return Event(at, shared.Of(NoteReader.ReadSigns(cursor, new())), Figure.Of(strings, isSweep: false));
     }
 
-    static Beat ReadStrum(Cursor cursor, TextPosition at)
+    static Beat ReadStrum(Cursor cursor, TextPosition at, SharedNotes shared)
     {
         var kind = cursor.Advance();
         var (from, to) = (ReadString(cursor), ReadString(cursor));
@@ -97,7 +98,7 @@ sealed record BarText(TextPosition Position, List<Slot>? Rhythm, List<Beat> Even
         var model = NoteReader.ReadSigns(cursor, new() { Marks = kind == 'x' ? NoteMarks.Dead : NoteMarks.None });
         return Event(
             at,
-            [model],
+            shared.Of(model),
             Figure.Of([from, to], isSweep: true),
             new(kind == 'a' ? StrokeKind.Slow : StrokeKind.Strum, isUp)
         );

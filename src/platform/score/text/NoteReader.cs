@@ -22,13 +22,14 @@ static class NoteReader
         ['*'] = note => note with { Harmonic = 1 },
     };
 
-    public static ImmutableArray<Note> ReadNotes(Cursor cursor)
+    /// <param name="shared">Gives the list of equal notes read before, where there is one.</param>
+    public static ImmutableArray<Note> ReadNotes(Cursor cursor, SharedNotes? shared = null)
     {
         Span<Note> notes = stackalloc Note[Instrument.MostStrings];
         var count = 0;
         do notes[count++] = ReadSigns(cursor, ReadNote(cursor));
         while (count < notes.Length && cursor.Take('+'));
-        return ImmutableArray.Create(notes[..count]);
+        return shared?.Of(notes[..count]) ?? ImmutableArray.Create(notes[..count]);
     }
 
     public static Note ReadSigns(Cursor cursor, Note note)

@@ -12,6 +12,9 @@ sealed class ScoreParser
     readonly List<Bar> bars = [];
     readonly List<TrackDraft> tracks = [];
 
+    /// <summary>Equal note lists of the whole text, read once.</summary>
+    readonly SharedNotes notes = new();
+
     /// <summary>The commands that wait for the next bar.</summary>
     readonly List<Command> header = [];
 
@@ -60,7 +63,7 @@ sealed class ScoreParser
     {
         if (track.Voices.Count == MostVoices)
             throw cursor.Position.Error($"a track has at most {MostVoices} voices");
-        track.Voices.Add(new(tiedNotesTakeLyrics));
+        track.Voices.Add(new(tiedNotesTakeLyrics, notes));
     }
 
     void ReadHeader()
@@ -81,7 +84,7 @@ sealed class ScoreParser
 
     void ReadBar()
     {
-        var text = BarText.Read(cursor);
+        var text = BarText.Read(cursor, notes);
         var voice = Track.Voices[^1];
         if (text.Chords.Count > 0 && Track.Voices.Count > 1)
             throw text.Chords[0].Symbol.Position.Error("chords belong to a track's first voice");

@@ -1,14 +1,16 @@
+using System.Runtime.InteropServices;
+
 namespace Tavirel.Score.Text;
 
 /// <summary>Gathers the bars of one voice, carrying the rhythm and the dynamic from each to the next.</summary>
-sealed class VoiceBuilder(bool tiedNotesTakeLyrics)
+/// <param name="notes">The note lists of the reading, which equal events share.</param>
+sealed class VoiceBuilder(bool tiedNotesTakeLyrics, SharedNotes notes)
 {
     const string NoSyllable = "_";
 
     /// <summary>Bars of up to this many events keep their onsets on the stack.</summary>
     const int MostOnStack = 128;
 
-    readonly SharedNotes notes = new();
     List<Slot> lastRhythm = [];
     int dynamic = Beat.DefaultDynamic;
 
@@ -19,7 +21,11 @@ sealed class VoiceBuilder(bool tiedNotesTakeLyrics)
     {
         var beats = Time(text, bar, isPickup, lyrics);
         var filled = beats[^1].End;
-        Bars.Add(isPickup || filled == bar.Length ? [.. beats] : [.. beats, .. Rests.Between(filled, bar.Length)]);
+        Bars.Add(
+            isPickup || filled == bar.Length
+                ? ImmutableCollectionsMarshal.AsImmutableArray(beats)
+                : [.. beats, .. Rests.Between(filled, bar.Length)]
+        );
         return filled;
     }
 
