@@ -1,7 +1,8 @@
 namespace Tavirel.Score.Fretting;
 
 /// <summary>Turns written notes and figures into notes with a string, a fret and a pitch, in string order.</summary>
-sealed class Fretboard(Instrument instrument)
+/// <param name="shared">Gives the list of equal notes placed before, where there is one.</param>
+sealed class Fretboard(Instrument instrument, SharedNotes? shared = null)
 {
     const int HighestPitch = 127;
 
@@ -96,7 +97,7 @@ sealed class Fretboard(Instrument instrument)
         foreach (var slot in strings)
             if (slot is { } note)
                 notes[count++] = note;
-        return ImmutableArray.Create(notes[..count]);
+        return shared?.Of(notes[..count]) ?? ImmutableArray.Create(notes[..count]);
     }
 
     // Notes that have a string keep it, ties stay on theirs, and the melody gets the top string. Drums keep their order.

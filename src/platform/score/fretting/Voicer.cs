@@ -16,7 +16,7 @@ sealed class Voicer
     Voicer(Instrument instrument, int voices, IReadOnlyDictionary<string, Grip> userGrips)
     {
         this.instrument = instrument;
-        fretboard = new(instrument);
+        fretboard = new(instrument, shared);
         grips = new(instrument.Tuning, userGrips);
         previous = new Beat?[voices];
     }
