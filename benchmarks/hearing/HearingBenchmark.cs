@@ -54,21 +54,25 @@ static class HearingBenchmark
 
     /// <summary>
     /// Writes every verdict and pitch reading of both sets of instruments to a file, one a line, for a change that should
-    /// alter none of them: ./bench hearing-verdicts FILE, before and after, then compare the files.
+    /// alter none of them: ./bench hearing-verdicts FILE, before and after, then compare the files. Names of places after
+    /// the file (<c>./bench hearing-verdicts FILE backing</c>) write only the surroundings whose names hold them.
     /// </summary>
     [Benchmark("hearing-verdicts")]
     static void WriteVerdicts(string[] args)
     {
-        if (args is not [var path])
+        if (args is not [var path, .. var names])
         {
-            Console.Error.WriteLine("usage: ./bench hearing-verdicts FILE");
+            Console.Error.WriteLine("usage: ./bench hearing-verdicts FILE [PLACE ...]");
             Environment.Exit(2);
             return;
         }
+        var places = Array.FindAll(Surroundings.All, place =>
+            names is [] || names.Any(name => place.Name.Contains(name))
+        );
         string[] lines =
         [
             .. new[] { ("familiar", Instrument.Familiar()), ("held-out", Instrument.HeldOut()) }.SelectMany(set =>
-                ForEach(set.Item2, Surroundings.All, (instrument, place, seed) =>
+                ForEach(set.Item2, places, (instrument, place, seed) =>
                     Exercise
                         .For(instrument, place, seed)
                         .SelectMany(exercise =>
@@ -76,7 +80,7 @@ static class HearingBenchmark
                                 .Judge()
                                 .Select(
                                     (heard, index) =>
-                                        $"{instrument.Name} {place.Name} {exercise.Name} {index} {heard.Verdict} {heard.Seconds:R}"
+                                        $"{instrument.Name} {place.Name} {exercise.Name} {index} {exercise.Beats[index].Kind} {heard.Verdict} {heard.Seconds:R}"
                                 )
                         )
                         .Concat(
