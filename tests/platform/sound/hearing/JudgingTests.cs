@@ -159,6 +159,21 @@ public class JudgingTests
         Assert.Equal([true, true, false], hearer.Hits);
     }
 
+    // The top strings come a little after the others and make an onset of their own, which may be taken for the next
+    // beat when that asks for the same chord.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_last_strings_of_a_strum_do_not_strike_the_chord_again(bool strumsAgain)
+    {
+        var take = new Take(PluckedString.Steel with { PluckPoint = 0.09, Dullness = 0.5 });
+        take.Strum(0.5, Chords.E[..4], seconds: 0.8, spread: 0.02).Strum(0.576, Chords.E[4..], seconds: 0.7, spread: 0);
+        if (strumsAgain)
+            take.Strum(0.76, Chords.E, seconds: 0.5, spread: 0.02);
+        hearer.Beat(0.5, Chords.E, 0.26).Beat(0.76, Chords.E, 0.26).Hear(Hearer.WithNoise(take.ToSamples(1.5), -40));
+        Assert.Equal([true, strumsAgain], hearer.Hits);
+    }
+
     [Fact]
     public void A_slow_strum_counts_as_one_stroke()
     {

@@ -136,7 +136,14 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
         var peaks = Look(onset, beat);
 
         // What was heard struck before this onset may still ring in it.
-        var voicing = onset.At > taken.Onset ? beat.Voicing with { Heard = heard } : beat.Voicing;
+        var voicing =
+            onset.At > taken.Onset
+                ? beat.Voicing with
+                {
+                    Heard = heard,
+                    SinceHeard = onset.At - taken.Onset,
+                }
+                : beat.Voicing;
         return notes.Verify(peaks, onset, voicing)
             || (beat.Source == SoundSource.Voice && notes.Verify(peaks, onset, voicing.OctaveDown));
     }

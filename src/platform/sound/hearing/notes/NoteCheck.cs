@@ -38,6 +38,8 @@ sealed class NoteCheck
     /// <summary>Whether the peaks that follow the onset are the expected notes, newly struck.</summary>
     public bool Verify(Peaks peaks, Onset onset, in Voicing expected)
     {
+        if (IsSameStrum(onset, expected))
+            return false;
         notes.Fit(peaks, expected);
         var stroke = new StrokeEvidence();
         for (var i = 0; i < peaks.Count; i++)
@@ -48,6 +50,17 @@ sealed class NoteCheck
         return stroke.IsStroke(peaks, onset, LeastPurity, expected.IsSoft, isRepeat, isRestruck)
             && AreRight(peaks, expected);
     }
+
+    // The strings of one strum sound one after another, and the last of them, or the backing's echo over them, can make
+    // a faint onset of its own. A chord is not strummed again so soon, under the one still sounding, without a clear
+    // attack. A beat's own start standing in for an attack (of no strength) was not heard at all, so it is no part of
+    // the strum before.
+    static bool IsSameStrum(Onset onset, in Voicing expected) =>
+        expected.Tones.Count > 2
+        && expected.Tones == expected.Heard
+        && onset.Strength > 0
+        && !onset.IsClear
+        && expected.SinceHeard < Onset.SlowStrum;
 
     bool AreRight(Peaks peaks, in Voicing expected)
     {

@@ -13,6 +13,9 @@ readonly record struct Voicing(ToneSet Tones, float[]? Notes, ToneSet Ringing)
     /// <summary>Pitch classes of the stroke heard last, which may ring on whether the score ties them or not.</summary>
     public ToneSet Heard { get; init; }
 
+    /// <summary>Seconds from the onset of the stroke heard last to the one being judged.</summary>
+    public double SinceHeard { get; init; } = double.PositiveInfinity;
+
     public Voicing OctaveDown => this with { Notes = Notes?.Select(hz => hz / 2).ToArray() };
 
     public static Voicing Of(float[] notes, ReadOnlySpan<float> ringing = default) =>
