@@ -247,4 +247,48 @@ public class JudgingTests
         hearer.Hear(Hearer.WithNoise(learner.ToSamples(9.5), -60), playback);
         Assert.Equal(tune.Select((_, index) => index % 3 == 1), hearer.Hits);
     }
+
+    // What is left of the backing's echo is set aside most from the low partials that it shares with the learner's
+    // chord, so that a bright string's upper partial stands out as if it were a note. A slipped finger still fails.
+    [Theory]
+    [InlineData(0.5)]
+    [InlineData(0.3)]
+    public void A_backing_through_the_speaker_leaves_a_bright_chord_its_own_partials(double seconds)
+    {
+        int[][] written =
+        [
+            Chords.C,
+            Chords.G7,
+            Chords.D,
+            Chords.A,
+            Chords.E,
+            Chords.Am,
+            Chords.Dm,
+            Chords.G,
+            Chords.F,
+            Chords.Em,
+            Chords.C,
+            Chords.G,
+        ];
+        var played = written.ToArray();
+        (played[3], played[5]) = ([45, 52, 57, 62, 64], [45, 52, 58, 60, 64]);
+        var (app, learner) = (
+            new Take(PluckedString.Nylon),
+            new Take(PluckedString.Steel with { PluckPoint = 0.09, Dullness = 0.5 })
+        );
+        for (var click = 1; click <= 4; click++)
+            app.Hit(click / 2.0, 0.2f);
+        foreach (var (index, chord) in written.Index())
+        {
+            var at = 2.5 + index * seconds;
+            app.Strum(at, chord, seconds + 0.2, level: 0.2f);
+            learner.Strum(at + 0.01, played[index], seconds + 0.1, spread: 0.02);
+            hearer.Beat(at, chord, seconds);
+        }
+        var length = 3 + written.Length * seconds;
+        var playback = app.ToSamples(length);
+        learner.Add(0.1, playback, 0.3f).Add(0.123, playback, 0.1f);
+        hearer.Hear(Hearer.WithNoise(learner.ToSamples(length), -48), playback);
+        Assert.Equal(played.Select(chord => written.Contains(chord)), hearer.Hits);
+    }
 }

@@ -9,6 +9,9 @@ sealed class NoteCheck
     /// <summary>The least share of the sound's power that the notes must hold.</summary>
     const float LeastPurity = 0.02f;
 
+    /// <summary>How near a found note must lie to an expected note's partial to be taken for it.</summary>
+    const float OwnPartialCents = 25;
+
     // A lone note has only its neighbours to beat. In a chord partials collide, so less is asked of each note and more
     // of the absence of others.
     static readonly Balance LoneNote = new(
@@ -97,7 +100,31 @@ sealed class NoteCheck
     }
 
     float Blame(Peaks peaks, FoundNote note, in Voicing expected) =>
-        IsForeign(peaks, note.Hz, expected.Tones) ? note.Strength * expected.Blame(ToneSet.ToneOf(note.Hz)) : 0;
+        IsForeign(peaks, note.Hz, expected.Tones) && !IsOwnPartial(peaks, note.Hz)
+            ? note.Strength * expected.Blame(ToneSet.ToneOf(note.Hz))
+            : 0;
+
+    // What is left of the app's echo is set aside from every peak, and most from the low partials that the backing
+    // shares, so that an expected note's upper partial may stand out above the partials below it and be found as a
+    // note of its own. Above the reach of a slipped finger, such a note is taken for that partial.
+    bool IsOwnPartial(Peaks peaks, float hz)
+    {
+        if (peaks.Loudness.Echo <= 0)
+            return false;
+        var top = notes.Lowest;
+        foreach (var note in notes.All)
+            top = Math.Max(top, Pitch.Nearest(note.Hz));
+        if (Pitch.Nearest(hz) <= Math.Clamp(StrayNotes.HighestSlip, top + 2, top + ToneSet.Tones + 2))
+            return false;
+        foreach (var note in notes.All)
+            for (var number = 2; number <= Series.Telling; number++)
+            {
+                var partial = note[number] == Peaks.None ? number * note.Hz : peaks[note[number]].Hz;
+                if (Math.Abs(1200 * MathF.Log2(hz / partial)) < OwnPartialCents)
+                    return true;
+            }
+        return false;
+    }
 
     // A lone note is put in doubt only by a lower one of which it may be a mere partial.
     bool IsForeign(Peaks peaks, float hz, ToneSet tones)

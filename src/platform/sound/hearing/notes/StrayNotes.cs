@@ -7,7 +7,7 @@ sealed class StrayNotes
     const float ClaimedCents = 10;
 
     /// <summary>The top of the first position, up to which a string can be expected to slip.</summary>
-    const int HighestSlip = 74;
+    public const int HighestSlip = 74;
 
     /// <summary>The weight of the fundamental by which an extra bass string proves itself.</summary>
     const float ExtraBass = 0.4f;
