@@ -14,14 +14,15 @@ enum Playing
 sealed record PlayedBeat(double At, double Seconds, int[] Written, int[] Played, Playing Kind);
 
 /// <summary>A random piece, played partly right, partly nearly right and partly not at all.</summary>
-sealed record Exercise(string Name, PlayedBeat[] Beats, Capture Capture)
+/// <param name="Instrument">Says how the beats are sent: a wind or a voice is judged as the numbered notation sends it.</param>
+sealed record Exercise(string Name, PlayedBeat[] Beats, Capture Capture, Instrument Instrument)
 {
     const int CountIn = 4;
     const int Length = 40;
     const int LightStrumStrings = 4;
 
     /// <summary>The family of the instrument that plays it.</summary>
-    public Family Family { get; init; }
+    public Family Family => Instrument.Family;
 
     static readonly (int[] Chord, int[] Confused)[] GuitarChords =
     [
@@ -95,11 +96,9 @@ sealed record Exercise(string Name, PlayedBeat[] Beats, Capture Capture)
                     return new Exercise(
                         kind.Name,
                         beats,
-                        surroundings.Record(Perform(beats, instrument, surroundings, random), clicks, random)
-                    )
-                    {
-                        Family = instrument.Family,
-                    };
+                        surroundings.Record(Perform(beats, instrument, surroundings, random), clicks, random),
+                        instrument
+                    );
                 }
             );
 
@@ -164,8 +163,11 @@ sealed record Exercise(string Name, PlayedBeat[] Beats, Capture Capture)
         var take = new Take();
         var detuning = Enumerable.Range(0, 128).Select(_ => surroundings.Detuning(random)).ToArray();
         var starts = Array.ConvertAll(beats, beat => beat.At + random.Between(-0.03, 0.03));
+        var isHeldOn = instrument.Family == Family.Breath ? HeldOn(beats, random) : new bool[beats.Length];
         for (var i = 0; i < beats.Length; i++)
         {
+            if (isHeldOn[i])
+                continue;
             var played = beats[i].Played;
             var spread = instrument.Family == Family.Piano ? 0.01 : surroundings.StrumSeconds;
             var (force, upwards) = (random.Between(-2, 2), random.Next(3) == 0);
@@ -190,6 +192,8 @@ sealed record Exercise(string Name, PlayedBeat[] Beats, Capture Capture)
         // lowest string to the top one, so its last note lies on the top string.
         double Rings(int[] played, int note, int beat)
         {
+            if (instrument.Family == Family.Breath)
+                return Blown(beat);
             var next = Array.FindIndex(beats, beat + 1, later => later.Played.Length > 0);
             if (next < 0)
                 return 1;
@@ -199,17 +203,41 @@ sealed record Exercise(string Name, PlayedBeat[] Beats, Capture Capture)
                 && played.Length > 1
                 && nextChord.Length > 1
                 && played.Length - note <= nextChord.Length;
-            var isStopped =
-                beat % 2 == 0 || instrument.Family == Family.Breath || nextChord.Contains(played[note]) || isRefretted;
+            var isStopped = beat % 2 == 0 || nextChord.Contains(played[note]) || isRefretted;
             return starts[next] - starts[beat] + (isStopped ? -0.01 : beats[next].Seconds);
         }
+
+        // A wind or a voice sounds only while it is blown or sung: its note ends with its own beat, just before the
+        // next one starts, unless that beat holds it on. A beat with nothing new is then the room's tail alone.
+        double Blown(int beat)
+        {
+            var last = beat;
+            while (last + 1 < beats.Length && isHeldOn[last + 1])
+                last++;
+            var end = last + 1 < beats.Length ? starts[last + 1] : starts[last] + beats[last].Seconds;
+            return end - 0.01 - starts[beat];
+        }
+    }
+
+    // A right beat at the pitch just blown or sung is either sounded again after a short break or held on into it,
+    // legato: the page asks for the pitch alone, so both are right.
+    static bool[] HeldOn(PlayedBeat[] beats, Random random)
+    {
+        var isHeldOn = new bool[beats.Length];
+        for (var i = 1; i < beats.Length; i++)
+            isHeldOn[i] =
+                beats[i].Kind == Playing.Right
+                && beats[i - 1].Played.Length > 0
+                && beats[i].Played.SequenceEqual(beats[i - 1].Played)
+                && random.Next(2) == 0;
+        return isHeldOn;
     }
 
     /// <summary>Sends each beat as it starts, and gives each verdict with the seconds that it took.</summary>
     public (Verdict Verdict, double Seconds)[] Judge(Action<Ear>? prepare = null)
     {
         var heard = new Heard();
-        var ear = new Ear(heard) { JudgesBeats = true };
+        var ear = new Ear(heard) { JudgesBeats = true, Source = Instrument.Source };
         prepare?.Invoke(ear);
         var verdicts = new (Verdict, double)[Beats.Length];
         heard.Judged = verdict =>
@@ -221,10 +249,11 @@ sealed record Exercise(string Name, PlayedBeat[] Beats, Capture Capture)
             if (next == Beats.Length || ear.Now < Beats[next].At * Ear.SampleRate)
                 return;
             var (beat, at) = (Beats[next], (long)(Beats[next].At * Ear.SampleRate));
-            var ringing = next > 0 ? Beats[next - 1].Written : [];
+            // The numbered notation, on which winds and voices are judged, asks for the pitches alone: neither an
+            // attack nor what still rings.
             ear.Expect(
                 sent?[next++]
-                    ?? new ExpectedBeat(next++, at, (float)beat.Seconds, Hz(beat.Written)) { Ringing = Hz(ringing) }
+                    ?? new ExpectedBeat(next++, at, (float)beat.Seconds, Hz(beat.Written)) { NeedsAttack = false }
             );
         });
         return verdicts;

@@ -146,7 +146,7 @@ static class HearingBenchmark
         foreach (var place in Surroundings.All)
             Rates($"- {place.Name}", Array.FindAll(struck, beat => beat.Place == place));
         Rates("- beats under 0.3 s", Array.FindAll(struck, beat => beat.Beat.Seconds < 0.3));
-        Rates("held notes with vibrato", Array.FindAll(beats, beat => beat.Family == Family.Breath));
+        Rates("winds and voices, with vibrato", Array.FindAll(beats, beat => beat.Family == Family.Breath));
         Verdicts(beats);
     }
 

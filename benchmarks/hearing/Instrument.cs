@@ -12,15 +12,23 @@ enum Family
     /// <summary>Kalimba and zither: high notes, one at a time, that ring on.</summary>
     Chime,
 
-    /// <summary>Voice and ocarina: held notes, each of which ends where the next begins.</summary>
+    /// <summary>Voices, brass, reeds and pipes: notes that sound while they are sung or blown, and end with their beat.</summary>
     Breath,
 }
 
 /// <summary>A source of single notes for the hearing figures.</summary>
 /// <param name="Sound">Gives a note from its pitch (a fraction detunes it), its seconds and a random seed.</param>
-sealed record Instrument(string Name, Family Family, Func<double, double, int, float[]> Sound)
+/// <param name="Source">What the app tells the ear that it hears: a voice may also sing an octave down.</param>
+sealed record Instrument(
+    string Name,
+    Family Family,
+    Func<double, double, int, float[]> Sound,
+    SoundSource Source = SoundSource.Pitched
+)
 {
     const string Fonts = "/usr/share/sounds/sf2";
+    const int ChoirAahs = 52;
+    const int SynthVoice = 54;
 
     /// <summary>The instruments on which the analysers were developed.</summary>
     public static Instrument[] Familiar() =>
@@ -57,7 +65,8 @@ sealed record Instrument(string Name, Family Family, Func<double, double, int, f
             .. programs.Select(program => new Instrument(
                 $"{name} {program}",
                 FamilyOf(program),
-                Player(font, program)
+                Player(font, program),
+                program is >= ChoirAahs and <= SynthVoice ? SoundSource.Voice : SoundSource.Pitched
             )),
         ];
     }
