@@ -11,7 +11,8 @@ enum Playing
 }
 
 /// <summary>One beat of an exercise: what the score asks for and what the player does. Pitches are MIDI numbers.</summary>
-sealed record PlayedBeat(double At, double Seconds, int[] Written, int[] Played, Playing Kind);
+/// <param name="IsHeldOn">Whether the note of the beat before is held on into it, as a wind or a voice may.</param>
+sealed record PlayedBeat(double At, double Seconds, int[] Written, int[] Played, Playing Kind, bool IsHeldOn = false);
 
 /// <summary>A random piece, played partly right, partly nearly right and partly not at all.</summary>
 /// <param name="Instrument">Says how the beats are sent: a wind or a voice is judged as the numbered notation sends it.</param>
@@ -92,6 +93,8 @@ sealed record Exercise(string Name, PlayedBeat[] Beats, Capture Capture, Instrum
                     var random = new Random(10 * seed + index);
                     var seconds = random.Between(kind.Shortest, kind.Longest);
                     var beats = Compose(kind.Compose, seconds, random);
+                    if (instrument.Family == Family.Breath)
+                        beats = HoldOn(beats, random);
                     double[] clicks = [.. Enumerable.Range(1, CountIn + Length).Select(beat => beat * seconds)];
                     return new Exercise(
                         kind.Name,
@@ -163,10 +166,9 @@ sealed record Exercise(string Name, PlayedBeat[] Beats, Capture Capture, Instrum
         var take = new Take();
         var detuning = Enumerable.Range(0, 128).Select(_ => surroundings.Detuning(random)).ToArray();
         var starts = Array.ConvertAll(beats, beat => beat.At + random.Between(-0.03, 0.03));
-        var isHeldOn = instrument.Family == Family.Breath ? HeldOn(beats, random) : new bool[beats.Length];
         for (var i = 0; i < beats.Length; i++)
         {
-            if (isHeldOn[i])
+            if (beats[i].IsHeldOn)
                 continue;
             var played = beats[i].Played;
             var spread = instrument.Family == Family.Piano ? 0.01 : surroundings.StrumSeconds;
@@ -212,7 +214,7 @@ sealed record Exercise(string Name, PlayedBeat[] Beats, Capture Capture, Instrum
         double Blown(int beat)
         {
             var last = beat;
-            while (last + 1 < beats.Length && isHeldOn[last + 1])
+            while (last + 1 < beats.Length && beats[last + 1].IsHeldOn)
                 last++;
             var end = last + 1 < beats.Length ? starts[last + 1] : starts[last] + beats[last].Seconds;
             return end - 0.01 - starts[beat];
@@ -221,17 +223,21 @@ sealed record Exercise(string Name, PlayedBeat[] Beats, Capture Capture, Instrum
 
     // A right beat at the pitch just blown or sung is either sounded again after a short break or held on into it,
     // legato: the page asks for the pitch alone, so both are right.
-    static bool[] HeldOn(PlayedBeat[] beats, Random random)
-    {
-        var isHeldOn = new bool[beats.Length];
-        for (var i = 1; i < beats.Length; i++)
-            isHeldOn[i] =
-                beats[i].Kind == Playing.Right
-                && beats[i - 1].Played.Length > 0
-                && beats[i].Played.SequenceEqual(beats[i - 1].Played)
-                && random.Next(2) == 0;
-        return isHeldOn;
-    }
+    static PlayedBeat[] HoldOn(PlayedBeat[] beats, Random random) =>
+        [
+            .. beats.Select(
+                (beat, i) =>
+                    beat with
+                    {
+                        IsHeldOn =
+                            i > 0
+                            && beat.Kind == Playing.Right
+                            && beats[i - 1].Played.Length > 0
+                            && beat.Played.SequenceEqual(beats[i - 1].Played)
+                            && random.Next(2) == 0,
+                    }
+            ),
+        ];
 
     /// <summary>Sends each beat as it starts, and gives each verdict with the seconds that it took.</summary>
     public (Verdict Verdict, double Seconds)[] Judge(Action<Ear>? prepare = null)
