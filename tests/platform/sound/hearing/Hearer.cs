@@ -37,9 +37,12 @@ sealed class Hearer : IEarListener
         return this;
     }
 
-    public Hearer Beat(double at, int[] pitches, double seconds = 0.6)
+    public Hearer Beat(double at, int[] pitches, double seconds = 0.6, bool needsAttack = true)
     {
-        var beat = new ExpectedBeat(orders.Count, (long)(at * Ear.SampleRate), (float)seconds, Hz(pitches));
+        var beat = new ExpectedBeat(orders.Count, (long)(at * Ear.SampleRate), (float)seconds, Hz(pitches))
+        {
+            NeedsAttack = needsAttack,
+        };
         return At(at, ear => ear.Expect(beat));
     }
 

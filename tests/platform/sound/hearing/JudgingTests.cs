@@ -190,6 +190,23 @@ public class JudgingTests
     }
 
     [Fact]
+    public void A_beat_that_needs_no_attack_takes_a_note_sung_on_into_it_but_not_the_silence_after_it()
+    {
+        // One note held over three beats, then a rest of the voice; a note sung again after a breath, then let go.
+        var take = new Take().Sing(1, 60, 1.49).Sing(3, 64, 0.49).Sing(3.5, 64, 0.49);
+        foreach (
+            var (at, pitch) in (ReadOnlySpan<(double, int)>)
+                [(1, 60), (1.5, 60), (2, 60), (2.5, 60), (3, 64), (3.5, 64), (4, 64)]
+        )
+            hearer.Beat(at, [pitch], 0.5, needsAttack: false);
+        hearer.Hear(Hearer.WithNoise(take.ToSamples(5), -60));
+        Assert.Equal([true, true, true, false, true, true, false], hearer.Hits);
+        Assert.All(hearer.Verdicts.Where(each => each.Verdict.Heard), each =>
+            Assert.Equal(Timing.OnTime, each.Verdict.Timing)
+        );
+    }
+
+    [Fact]
     public void A_string_held_with_vibrato_is_not_struck_again_until_it_is_plucked()
     {
         var take = new Take(PluckedString.Steel with { VibratoSemitones = 0.25 }).Note(1, 64, 1.6).Note(2.6, 64, 1);

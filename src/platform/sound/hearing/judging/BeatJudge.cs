@@ -62,7 +62,20 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
                 return Take(onset, beat);
             hasOwnStroke |= onset.IsClear;
         }
-        return Glide(beat) is { } glide && Plays(glide, beat) ? Take(glide, beat) : beat.Answer(false);
+        if (Glide(beat) is { } glide && Plays(glide, beat))
+            return Take(glide, beat);
+        return Hold(beat) is { } hold && Plays(hold, beat, isHeld: true) ? Take(hold, beat) : beat.Answer(false);
+    }
+
+    // A beat that may begin without an attack asks only that its notes sound: one that is sung or blown on from the
+    // beat before does. The beat's start stands in for the onset, and the notes must hold their level across it.
+    Onset? Hold(in OpenBeat beat)
+    {
+        if (!beat.Voicing.IsSoft || beat.Source == SoundSource.Percussion)
+            return null;
+        var start = beat.At - OnsetDetector.Lag;
+        var hold = new Onset(start, 0, start - onsets.LastClearBefore(start).At);
+        return IsFree(hold, beat) ? hold : null;
     }
 
     // A voice, a slur or a soft repeat may come with no attack at all: then the beat's own start stands in for one.
@@ -125,7 +138,7 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
         return false;
     }
 
-    bool Plays(Onset onset, in OpenBeat beat)
+    bool Plays(Onset onset, in OpenBeat beat, bool isHeld = false)
     {
         if (beat.Source == SoundSource.Percussion)
             return IsBlow(onset);
@@ -133,7 +146,7 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
             onset = onset with { SincePrevious = Math.Min(onset.SincePrevious, onset.At - taken.Onset) };
         if (!room.IsAudible(onset.At, onset.At + LongestLook))
             return false;
-        var peaks = Look(onset, beat);
+        var peaks = Look(onset, beat, isHeld);
 
         // What was heard struck before this onset may still ring in it.
         var voicing =
@@ -144,18 +157,21 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
                     SinceHeard = onset.At - taken.Onset,
                 }
                 : beat.Voicing;
-        return notes.Verify(peaks, onset, voicing)
-            || (beat.Source == SoundSource.Voice && notes.Verify(peaks, onset, voicing.OctaveDown));
+        return notes.Verify(peaks, onset, voicing, isHeld)
+            || (beat.Source == SoundSource.Voice && notes.Verify(peaks, onset, voicing.OctaveDown, isHeld));
     }
 
     bool IsBlow(Onset onset) => onset.Strength > Blow && room.RoseAboveEcho(onset.At);
 
-    // Onsets early in the beat are the later strings of a slow strum; the first after them begins the next beat.
-    Peaks Look(Onset onset, in OpenBeat beat)
+    // Onsets early in the beat are the later strings of a slow strum; the first after them begins the next beat. A note
+    // that is held on is heard as late as can be, where one that was let go has died away.
+    Peaks Look(Onset onset, in OpenBeat beat, bool isHeld = false)
     {
+        const double HeldLook = 0.15;
         var length = beat.Seconds > 0 ? Math.Clamp(beat.Seconds + Attack, Onset.SlowStrum, LongestLook) : LongestLook;
         var next = onsets.FirstClearAfter(onset.At + Math.Clamp(0.6 * beat.Seconds, 0.08, Onset.SlowStrum));
         var end = Math.Min(Math.Min(room.Now, onset.At + length), (next?.At ?? room.Now) + OnsetDetector.Lag);
-        return picker.Pick(onset.At + Attack, end, onset);
+        var start = onset.At + Attack;
+        return picker.Pick(isHeld ? Math.Max(start, end - HeldLook) : start, end, onset);
     }
 }

@@ -39,7 +39,8 @@ sealed class NoteCheck
     readonly NoteFinder finder = new();
 
     /// <summary>Whether the peaks that follow the onset are the expected notes, newly struck.</summary>
-    public bool Verify(Peaks peaks, Onset onset, in Voicing expected)
+    /// <param name="isHeld">Asks only that the notes sound on through the onset, rather than begin at it.</param>
+    public bool Verify(Peaks peaks, Onset onset, in Voicing expected, bool isHeld = false)
     {
         if (IsSameStrum(onset, expected))
             return false;
@@ -50,8 +51,10 @@ sealed class NoteCheck
                 stroke.Add(peaks[i]);
         var isRestruck = notes.Count == 1 && expected.Tones == expected.Heard;
         var isRepeat = isRestruck && notes.All[0].Hz >= Swell.LowestSeries;
-        return stroke.IsStroke(peaks, onset, LeastPurity, expected.IsSoft, isRepeat, isRestruck)
-            && AreRight(peaks, expected);
+        var sounds = isHeld
+            ? stroke.IsHeld(peaks, LeastPurity)
+            : stroke.IsStroke(peaks, onset, LeastPurity, expected.IsSoft, isRepeat, isRestruck);
+        return sounds && AreRight(peaks, expected);
     }
 
     // The strings of one strum sound one after another, and the last of them, or the backing's echo over them, can make

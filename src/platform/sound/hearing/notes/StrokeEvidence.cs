@@ -18,8 +18,18 @@ struct StrokeEvidence
     /// <summary>About as much as the jolt reaches in a note that rings on through a click.</summary>
     const float RingingJolt = 0.4f;
 
+    /// <summary>In nepers: a note that loses half its amplitude across an onset has been let go, one that doubles it is new.</summary>
+    const float Halved = 0.69f;
+
+    /// <summary>A note held on 15 dB below the loudest that the player played lately is rather the room's tail.</summary>
+    const float Faint = 0.03f;
+
+    /// <summary>In nepers: what fades further is gone.</summary>
+    const float Fading = 3;
+
     WeightedMean renewal;
     WeightedMean phase;
+    WeightedMean change;
     float power;
     float lowestHz;
 
@@ -38,6 +48,7 @@ struct StrokeEvidence
         var share = MathF.Pow(peak.Prominence, 5) / (1 + peak.Hz / 1000);
         renewal.Add(peak.Jolt + peak.Growth(0.3f, 2.7f), share);
         phase.Add(peak.Jolt, share);
+        change.Add(Math.Clamp(MathF.Log(peak.Amplitude / (peak.Earlier + 1e-9f)), -Fading, 1), share);
         power += peak.Power;
         if (peak.Prominence > Standing && (lowestHz == 0 || peak.Hz < lowestHz))
             lowestHz = peak.Hz;
@@ -69,6 +80,16 @@ struct StrokeEvidence
     // a note that rings on alone.
     readonly float Restriking(Onset onset) =>
         onset.IsClear && onset.SincePrevious < QuickRepeat ? 0.5f * Math.Max(0, phase.Value - RingingJolt) : 0;
+
+    /// <summary>
+    /// Whether the partials as a whole are a pitched sound that holds its level across the onset, as a note sung or blown
+    /// on does, rather than die away into the room, as one that was stopped does, or rise out of silence.
+    /// </summary>
+    public readonly bool IsHeld(Peaks peaks, float purity) =>
+        power > purity * peaks.Loudness.Whole
+        && power > EchoRest * peaks.Loudness.Echo
+        && power > Faint * peaks.Loudness.Recent
+        && Math.Abs(change.Value) < Halved;
 
     // A note held with vibrato at the pitch that it sounded before can show as much jolt and growth as one sounded
     // again. Blown or struck again without a clear attack, its fundamental climbs out of the dip between the two far
