@@ -207,6 +207,16 @@ public class JudgingTests
     }
 
     [Fact]
+    public void A_note_that_needs_no_attack_counts_where_it_sounds_in_its_beat()
+    {
+        // The note swells just before the second beat and is let go as that beat starts.
+        var take = new Take().Sing(1, 60, 0.99).Sing(1.8, 60, 0.19, level: 0.4f);
+        hearer.Beat(1, [60], 0.5, needsAttack: false).Beat(2, [60], 0.5, needsAttack: false);
+        hearer.Hear(Hearer.WithNoise(take.ToSamples(3), -60));
+        Assert.Equal([true, false], hearer.Hits);
+    }
+
+    [Fact]
     public void A_string_held_with_vibrato_is_not_struck_again_until_it_is_plucked()
     {
         var take = new Take(PluckedString.Steel with { VibratoSemitones = 0.25 }).Note(1, 64, 1.6).Note(2.6, 64, 1);

@@ -133,7 +133,10 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
         var end = beat.At + Math.Min(Deadline - ShortestLook, beat.Seconds > 0 ? beat.Seconds / 2 : Reach);
         foreach (var onset in onsets.Recent)
             if (onset.At > start && onset.At < end && IsBlow(onset))
-                if (beat.Source == SoundSource.Percussion || StrokeEvidence.Shows(Look(onset, beat), onset))
+                if (
+                    beat.Source == SoundSource.Percussion
+                    || Look(onset, beat) is { } peaks && StrokeEvidence.Shows(peaks, onset)
+                )
                     return true;
         return false;
     }
@@ -146,7 +149,8 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
             onset = onset with { SincePrevious = Math.Min(onset.SincePrevious, onset.At - taken.Onset) };
         if (!room.IsAudible(onset.At, onset.At + LongestLook))
             return false;
-        var peaks = Look(onset, beat, isHeld);
+        if (Look(onset, beat, isHeld) is not { } peaks)
+            return false;
 
         // What was heard struck before this onset may still ring in it.
         var voicing =
@@ -164,14 +168,20 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
     bool IsBlow(Onset onset) => onset.Strength > Blow && room.RoseAboveEcho(onset.At);
 
     // Onsets early in the beat are the later strings of a slow strum; the first after them begins the next beat. A note
-    // that is held on is heard as late as can be, where one that was let go has died away.
-    Peaks Look(Onset onset, in OpenBeat beat, bool isHeld = false)
+    // that may begin without an attack is heard where it sounds in its beat: one sung early goes on into it, while one
+    // let go at the beat's start has only its tail there. A note that is held on is heard as late as can be, where one
+    // that was let go has died away. Null when the stretch is too short to tell.
+    Peaks? Look(Onset onset, in OpenBeat beat, bool isHeld = false)
     {
         const double HeldLook = 0.15;
+        const double ShortestStretch = 0.05;
+        var from = beat.Voicing.IsSoft && !beat.IsRest ? Math.Max(onset.At, beat.At - OnsetDetector.Lag) : onset.At;
         var length = beat.Seconds > 0 ? Math.Clamp(beat.Seconds + Attack, Onset.SlowStrum, LongestLook) : LongestLook;
         var next = onsets.FirstClearAfter(onset.At + Math.Clamp(0.6 * beat.Seconds, 0.08, Onset.SlowStrum));
-        var end = Math.Min(Math.Min(room.Now, onset.At + length), (next?.At ?? room.Now) + OnsetDetector.Lag);
-        var start = onset.At + Attack;
-        return picker.Pick(isHeld ? Math.Max(start, end - HeldLook) : start, end, onset);
+        var end = Math.Min(Math.Min(room.Now, from + length), (next?.At ?? room.Now) + OnsetDetector.Lag);
+        var start = from + Attack;
+        return end - start < ShortestStretch
+            ? null
+            : picker.Pick(isHeld ? Math.Max(start, end - HeldLook) : start, end, onset);
     }
 }
