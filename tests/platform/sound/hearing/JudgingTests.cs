@@ -189,16 +189,21 @@ public class JudgingTests
         Assert.Equal([true, true, true, false, false], hearer.Hits);
     }
 
-    [Fact]
-    public void A_beat_that_needs_no_attack_takes_a_note_sung_on_into_it_but_not_the_silence_after_it()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_beat_that_needs_no_attack_takes_a_note_sung_on_into_it_but_not_the_silence_after_it(bool isPipe)
     {
         // One note held over three beats, then a rest of the voice; a note sung again after a breath, then let go.
-        var take = new Take().Sing(1, 60, 1.49).Sing(3, 64, 0.49).Sing(3.5, 64, 0.49);
+        var take = isPipe
+            ? new Take().Add(1, Pipe(72, 1.49)).Add(3, Pipe(76, 0.49)).Add(3.5, Pipe(76, 0.49))
+            : new Take().Sing(1, 60, 1.49).Sing(3, 64, 0.49).Sing(3.5, 64, 0.49);
+        var octave = isPipe ? 12 : 0;
         foreach (
             var (at, pitch) in (ReadOnlySpan<(double, int)>)
                 [(1, 60), (1.5, 60), (2, 60), (2.5, 60), (3, 64), (3.5, 64), (4, 64)]
         )
-            hearer.Beat(at, [pitch], 0.5, needsAttack: false);
+            hearer.Beat(at, [pitch + octave], 0.5, needsAttack: false);
         hearer.Hear(Hearer.WithNoise(take.ToSamples(5), -60));
         Assert.Equal([true, true, true, false, true, true, false], hearer.Hits);
         Assert.All(hearer.Verdicts.Where(each => each.Verdict.Heard), each =>
@@ -317,5 +322,20 @@ public class JudgingTests
         learner.Add(0.1, playback, 0.3f).Add(0.123, playback, 0.1f);
         hearer.Hear(Hearer.WithNoise(learner.ToSamples(length), -48), playback);
         Assert.Equal(played.Select(chord => written.Contains(chord)), hearer.Hits);
+    }
+
+    // A pipe's note is nearly a sine, whose one partial wavers a little and, blown more and more softly, never grows.
+    static float[] Pipe(int pitch, double seconds)
+    {
+        var samples = new float[(int)(seconds * Ear.SampleRate)];
+        var phase = 0.0;
+        for (var i = 0; i < samples.Length; i++)
+        {
+            var time = (double)i / Ear.SampleRate;
+            phase += Math.Tau * Pitch.ToHz(pitch + 0.05 * Math.Sin(Math.Tau * 5 * time)) / Ear.SampleRate;
+            var fade = Math.Min(1, Math.Min(time, seconds - time) / 0.06);
+            samples[i] = (float)(0.1 * fade * Math.Exp(-time / 0.7) * (Math.Sin(phase) + 0.05 * Math.Sin(2 * phase)));
+        }
+        return samples;
     }
 }

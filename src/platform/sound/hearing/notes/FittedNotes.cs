@@ -32,11 +32,12 @@ sealed class FittedNotes
 
     public ReadOnlySpan<Series> All => notes.AsSpan(0, Count);
 
-    public void Fit(Peaks sound, in Voicing expected)
+    /// <param name="isHeld">Whether the notes are to sound on, so that their partials need not have grown or begun anew.</param>
+    public void Fit(Peaks sound, in Voicing expected, bool isHeld = false)
     {
         (peaks, Count, Lowest) = (sound, expected.Tones.Count, int.MaxValue);
         for (var i = 0; i < peaks.Count; i++)
-            weights[i] = peaks[i].Prominence * Freshness.Of(peaks[i]);
+            weights[i] = peaks[i].Prominence * (isHeld ? 1 : Freshness.Of(peaks[i]));
         for (int tone = 0, note = 0; tone < ToneSet.Tones; tone++)
         {
             if (!expected.Tones.Has(tone))

@@ -44,7 +44,7 @@ sealed class NoteCheck
     {
         if (IsSameStrum(onset, expected))
             return false;
-        notes.Fit(peaks, expected);
+        notes.Fit(peaks, expected, isHeld);
         var stroke = new StrokeEvidence();
         for (var i = 0; i < peaks.Count; i++)
             if (notes.Holds(i))
