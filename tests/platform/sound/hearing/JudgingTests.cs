@@ -212,6 +212,16 @@ public class JudgingTests
     }
 
     [Fact]
+    public void A_plucked_note_that_rings_down_is_not_held_on_into_a_beat_that_needs_no_attack()
+    {
+        // It loses less than half its amplitude across the second beat's start, but more since it was plucked.
+        var take = new Take(PluckedString.Steel with { SustainSeconds = 2.5 }).Note(1, 64, 2);
+        hearer.Beat(1, [64], 0.5, needsAttack: false).Beat(1.5, [64], 0.5, needsAttack: false);
+        hearer.Hear(Hearer.WithNoise(take.ToSamples(2.5), -60));
+        Assert.Equal([true, false], hearer.Hits);
+    }
+
+    [Fact]
     public void A_note_that_needs_no_attack_counts_where_it_sounds_in_its_beat()
     {
         // The note swells just before the second beat and is let go as that beat starts.
@@ -324,7 +334,7 @@ public class JudgingTests
         Assert.Equal(played.Select(chord => written.Contains(chord)), hearer.Hits);
     }
 
-    // A pipe's note is nearly a sine, whose one partial wavers a little and, blown more and more softly, never grows.
+    // A pipe's note is nearly a sine, whose one partial wavers a little while it is blown.
     static float[] Pipe(int pitch, double seconds)
     {
         var samples = new float[(int)(seconds * Ear.SampleRate)];
@@ -334,7 +344,7 @@ public class JudgingTests
             var time = (double)i / Ear.SampleRate;
             phase += Math.Tau * Pitch.ToHz(pitch + 0.05 * Math.Sin(Math.Tau * 5 * time)) / Ear.SampleRate;
             var fade = Math.Min(1, Math.Min(time, seconds - time) / 0.06);
-            samples[i] = (float)(0.1 * fade * Math.Exp(-time / 0.7) * (Math.Sin(phase) + 0.05 * Math.Sin(2 * phase)));
+            samples[i] = (float)(0.1 * fade * (Math.Sin(phase) + 0.05 * Math.Sin(2 * phase)));
         }
         return samples;
     }

@@ -16,6 +16,12 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
     /// <summary>Beats this close are parts of one, such as the two hands at a piano, and share their stroke.</summary>
     const double Together = 0.03;
 
+    /// <summary>How long a held note is looked at, at the end of its look.</summary>
+    const double HeldLookSeconds = 0.15;
+
+    /// <summary>How far back a held note is compared with itself just after the stroke heard last.</summary>
+    const double HeldSinceLongest = 2;
+
     /// <summary>The strength of an onset that is surely a blow of some kind.</summary>
     const float Blow = 2.5f;
 
@@ -68,7 +74,7 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
     }
 
     // A beat that may begin without an attack asks only that its notes sound: one that is sung or blown on from the
-    // beat before does. The beat's start stands in for the onset, and the notes must hold their level across it.
+    // beat before does. The beat's start stands in for the onset, and the notes must have held their level up to it.
     Onset? Hold(in OpenBeat beat)
     {
         if (!beat.Voicing.IsSoft || beat.Source == SoundSource.Percussion)
@@ -76,6 +82,16 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
         var start = beat.At - OnsetDetector.Lag;
         var hold = new Onset(start, 0, start - onsets.LastClearBefore(start).At);
         return IsFree(hold, beat) ? hold : null;
+    }
+
+    // A note held on keeps the level that it had just after the stroke heard last, where a struck or plucked one that
+    // rings on has died away since.
+    double? HeldSince(double start, double end)
+    {
+        var since = taken.Onset + Attack;
+        return since > start - HeldSinceLongest && since + Math.Min(end - start, HeldLookSeconds) < start
+            ? since
+            : null;
     }
 
     // A voice, a slur or a soft repeat may come with no attack at all: then the beat's own start stands in for one.
@@ -170,18 +186,22 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
     // Onsets early in the beat are the later strings of a slow strum; the first after them begins the next beat. A note
     // that may begin without an attack is heard where it sounds in its beat: one sung early goes on into it, while one
     // let go at the beat's start has only its tail there. A note that is held on is heard as late as can be, where one
-    // that was let go has died away. Null when the stretch is too short to tell.
+    // that was let go has died away, and set against itself just after the stroke heard last. Null when the stretch is
+    // too short to tell, or there is nothing to set it against.
     Peaks? Look(Onset onset, in OpenBeat beat, bool isHeld = false)
     {
-        const double HeldLook = 0.15;
         const double ShortestStretch = 0.05;
         var from = beat.Voicing.IsSoft && !beat.IsRest ? Math.Max(onset.At, beat.At - OnsetDetector.Lag) : onset.At;
         var length = beat.Seconds > 0 ? Math.Clamp(beat.Seconds + Attack, Onset.SlowStrum, LongestLook) : LongestLook;
         var next = onsets.FirstClearAfter(onset.At + Math.Clamp(0.6 * beat.Seconds, 0.08, Onset.SlowStrum));
         var end = Math.Min(Math.Min(room.Now, from + length), (next?.At ?? room.Now) + OnsetDetector.Lag);
         var start = from + Attack;
-        return end - start < ShortestStretch
-            ? null
-            : picker.Pick(isHeld ? Math.Max(start, end - HeldLook) : start, end, onset);
+        if (end - start < ShortestStretch)
+            return null;
+        if (!isHeld)
+            return picker.Pick(start, end, onset);
+        return HeldSince(start, end) is { } since
+            ? picker.Pick(Math.Max(start, end - HeldLookSeconds), end, onset, since)
+            : null;
     }
 }

@@ -18,7 +18,7 @@ struct StrokeEvidence
     /// <summary>About as much as the jolt reaches in a note that rings on through a click.</summary>
     const float RingingJolt = 0.4f;
 
-    /// <summary>In nepers: a note that loses half its amplitude across an onset has been let go, one that doubles it is new.</summary>
+    /// <summary>In nepers: a held note that has lost half its amplitude has been let go, one that doubled it is new.</summary>
     const float Halved = 0.69f;
 
     /// <summary>A note held on 15 dB below the loudest that the player played lately is rather the room's tail.</summary>
@@ -82,8 +82,8 @@ struct StrokeEvidence
         onset.IsClear && onset.SincePrevious < QuickRepeat ? 0.5f * Math.Max(0, phase.Value - RingingJolt) : 0;
 
     /// <summary>
-    /// Whether the partials as a whole are a pitched sound that holds its level across the onset, as a note sung or blown
-    /// on does, rather than die away into the room, as one that was stopped does, or rise out of silence.
+    /// Whether the partials as a whole are a pitched sound that kept its level from the time before, as a note sung or
+    /// blown on does, rather than die away, as one that was stopped or that only rings does, or rise out of silence.
     /// </summary>
     public readonly bool IsHeld(Peaks peaks, float purity) =>
         power > purity * peaks.Loudness.Whole

@@ -32,15 +32,17 @@ sealed class PeakPicker(Room room)
     readonly Peaks peaks = new();
 
     /// <summary>The partials between two times, set against what sounded just before the onset. The result is reused.</summary>
-    public Peaks Pick(double from, double to, Onset onset)
+    /// <param name="since">Sets them instead against as long a stretch from this time on.</param>
+    public Peaks Pick(double from, double to, Onset onset, double? since = null)
     {
         // The look back is as sharp as the look itself, unless that would reach into the stroke before.
         var seconds = to - from;
         var lead = Math.Min(seconds, Math.Max(ShortestLead, onset.SincePrevious - Attack));
+        var (earlierFrom, earlierTo) = since is { } start ? (start, start + seconds) : (onset.At - lead, onset.At);
         now.Measure(room.Sound, from, to);
         echo.Measure(room.Echo, from, to);
-        earlier.Measure(room.Sound, onset.At - lead, onset.At);
-        earlierEcho.Measure(room.Echo, onset.At - lead, onset.At);
+        earlier.Measure(room.Sound, earlierFrom, earlierTo);
+        earlierEcho.Measure(room.Echo, earlierFrom, earlierTo);
         jolt.Measure(room.Sound, onset.At, from, to);
         swell.Prepare(room.Sound, onset.At);
         MeasureNoise();
