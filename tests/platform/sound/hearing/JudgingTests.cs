@@ -222,6 +222,16 @@ public class JudgingTests
     }
 
     [Fact]
+    public void The_tail_of_a_note_that_swelled_in_is_not_held_on_into_a_beat_that_needs_no_attack()
+    {
+        // Just after its stroke the note is still swelling; it is let go at the second beat, and only its tail is left.
+        var take = new Take().Add(1, Pipe(72, 0.5, swell: 0.3, tail: 0.2));
+        hearer.Beat(1, [72], 0.5, needsAttack: false).Beat(1.5, [72], 0.5, needsAttack: false);
+        hearer.Hear(Hearer.WithNoise(take.ToSamples(2.5), -60));
+        Assert.Equal([true, false], hearer.Hits);
+    }
+
+    [Fact]
     public void A_note_that_needs_no_attack_counts_where_it_sounds_in_its_beat()
     {
         // The note swells just before the second beat and is let go as that beat starts.
@@ -335,15 +345,18 @@ public class JudgingTests
     }
 
     // A pipe's note is nearly a sine, whose one partial wavers a little while it is blown.
-    static float[] Pipe(int pitch, double seconds)
+    static float[] Pipe(int pitch, double seconds, double swell = 0.06, double tail = 0)
     {
-        var samples = new float[(int)(seconds * Ear.SampleRate)];
+        var samples = new float[(int)((seconds + 6 * tail) * Ear.SampleRate)];
         var phase = 0.0;
         for (var i = 0; i < samples.Length; i++)
         {
             var time = (double)i / Ear.SampleRate;
             phase += Math.Tau * Pitch.ToHz(pitch + 0.05 * Math.Sin(Math.Tau * 5 * time)) / Ear.SampleRate;
-            var fade = Math.Min(1, Math.Min(time, seconds - time) / 0.06);
+            var fade =
+                time < seconds - 0.06 || tail == 0
+                    ? Math.Min(1, Math.Min(time / swell, (seconds - time) / 0.06))
+                    : Math.Exp(-(time - seconds + 0.06) / tail);
             samples[i] = (float)(0.1 * fade * (Math.Sin(phase) + 0.05 * Math.Sin(2 * phase)));
         }
         return samples;

@@ -26,13 +26,19 @@ sealed class PeakPicker(Room room)
     readonly Spectrum earlier = new(Size);
     readonly Spectrum echo = new(Size);
     readonly Spectrum earlierEcho = new(Size);
+    readonly Spectrum settled = new(Size);
+    readonly Spectrum settledEcho = new(Size);
+    bool isSettledMeasured;
     readonly PhaseJolt jolt = new();
     readonly Swell swell = new();
     readonly float[] noise = new float[Size / 2 / NoiseBandBins];
     readonly Peaks peaks = new();
 
     /// <summary>The partials between two times, set against what sounded just before the onset. The result is reused.</summary>
-    /// <param name="since">Sets them instead against as long a stretch from this time on.</param>
+    /// <param name="since">
+    /// Sets them instead against themselves at their loudest in the two stretches as long from this time on, so that a
+    /// note that swells in, or that began a little after the stroke, is set against its full level.
+    /// </param>
     public Peaks Pick(double from, double to, Onset onset, double? since = null)
     {
         // The look back is as sharp as the look itself, unless that would reach into the stroke before.
@@ -43,6 +49,12 @@ sealed class PeakPicker(Room room)
         echo.Measure(room.Echo, from, to);
         earlier.Measure(room.Sound, earlierFrom, earlierTo);
         earlierEcho.Measure(room.Echo, earlierFrom, earlierTo);
+        isSettledMeasured = since is not null && earlierTo + seconds <= from;
+        if (isSettledMeasured)
+        {
+            settled.Measure(room.Sound, earlierTo, earlierTo + seconds);
+            settledEcho.Measure(room.Echo, earlierTo, earlierTo + seconds);
+        }
         jolt.Measure(room.Sound, onset.At, from, to);
         swell.Prepare(room.Sound, onset.At);
         MeasureNoise();
@@ -71,7 +83,10 @@ sealed class PeakPicker(Room room)
     float Earlier(float hz)
     {
         var (low, high) = (hz * (1 - Vibrato), hz * (1 + Vibrato));
-        return earlier.Highest(low, high) - room.EchoLeak * Math.Min(earlierEcho.At(hz), echo.At(hz));
+        var first = earlier.Highest(low, high) - room.EchoLeak * Math.Min(earlierEcho.At(hz), echo.At(hz));
+        return isSettledMeasured
+            ? Math.Max(first, settled.Highest(low, high) - room.EchoLeak * Math.Min(settledEcho.At(hz), echo.At(hz)))
+            : first;
     }
 
     // A parabola through the logarithms of three bins finds the top to a small fraction of a bin.
