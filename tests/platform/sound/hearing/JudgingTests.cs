@@ -222,6 +222,17 @@ public class JudgingTests
     }
 
     [Fact]
+    public void A_wrong_note_turned_down_passes_where_it_is_held_on_into_a_beat_that_asks_for_it()
+    {
+        // A 74 where a 72 was asked, blown on into the next beat, which asks for 74.
+        var take = new Take().Add(1, Pipe(72, 0.49)).Add(1.5, Pipe(74, 0.99));
+        hearer.Beat(1, [72], 0.5, needsAttack: false).Beat(1.5, [72], 0.5, needsAttack: false);
+        hearer.Beat(2, [74], 0.5, needsAttack: false);
+        hearer.Hear(Hearer.WithNoise(take.ToSamples(3), -60));
+        Assert.Equal([true, false, true], hearer.Hits);
+    }
+
+    [Fact]
     public void The_tail_of_a_note_that_swelled_in_is_not_held_on_into_a_beat_that_needs_no_attack()
     {
         // Just after its stroke the note is still swelling; it is let go at the second beat, and only its tail is left.
