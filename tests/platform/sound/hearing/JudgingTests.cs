@@ -174,6 +174,35 @@ public class JudgingTests
         Assert.Equal([true, strumsAgain], hearer.Hits);
     }
 
+    // Quick strokes on a note that the backing's chords leave out, which come back through the speaker. A chord and a
+    // click of the backing just before a stroke lift the spectrum as a whole so high that the stroke hardly rises above
+    // it, but the note's own partials rise clearly. A beat left out lifts none of them, whatever the backing does.
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(1f)]
+    public void A_quick_stroke_just_after_the_backings_chord_is_found_by_its_own_partials(float echo)
+    {
+        var (app, learner) = (new Take(), new Take(PluckedString.Nylon));
+        for (var click = 1; click <= 4; click++)
+            app.Hit(click / 2.0, 0.2f);
+        for (var at = 2.5; at < 6; at += 0.44)
+            app.Strum(at, [48, 55, 60, 64, 67], 0.5, level: 0.2f).Hit(at, 0.1f);
+        var played = new bool[12];
+        for (var beat = 0; beat < played.Length; beat++)
+        {
+            var at = 2.6 + beat * 0.22;
+            played[beat] = beat != 6;
+            if (played[beat])
+                learner.Note(at, 59, seconds: 0.21, level: beat % 2 == 0 ? 0.25f : 0.18f);
+            hearer.Beat(at, [59], 0.22);
+        }
+        var playback = app.ToSamples(6.5);
+        learner.Add(0.02, playback, echo).Add(0.043, playback, 0.3f * echo);
+        hearer.Ear.DelaySeconds = 0.02f;
+        hearer.Hear(Hearer.WithNoise(learner.ToSamples(6.5), -50), playback);
+        Assert.Equal((true, false), (hearer.Hits[2], hearer.Hits[6]));
+    }
+
     [Fact]
     public void A_slow_strum_counts_as_one_stroke()
     {

@@ -27,6 +27,7 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
 
     readonly PeakPicker picker = new(room);
     readonly NoteCheck notes = new();
+    readonly NoteOnset seeker = new();
     readonly List<OpenBeat> open = new(16);
     double previousBeat = double.NegativeInfinity;
     (double Onset, double Beat) taken = (double.NegativeInfinity, double.NegativeInfinity);
@@ -68,6 +69,8 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
                 return Take(onset, beat);
             hasOwnStroke |= onset.IsClear;
         }
+        if (Sought(beat) is { } sought && Plays(sought, beat))
+            return Take(sought, beat);
         if (Glide(beat) is { } glide && Plays(glide, beat))
             return Take(glide, beat);
         return Hold(beat) is { } hold && Plays(hold, beat, isHeld: true) ? Take(hold, beat) : beat.Answer(false);
@@ -93,6 +96,34 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
         return since > start - HeldSinceLongest && since + Math.Min(end - start, HeldLookSeconds) < start
             ? since
             : null;
+    }
+
+    // A soft stroke soon after the last one may lift too little of the spectrum to be found as an onset, yet it lifts
+    // the partials of its own notes: where they rose most steeply, beyond the rest, stands in for the onset.
+    // It is sought only near a quick beat, since a slow one leaves its notes time to fade and to rise clearly again.
+    Onset? Sought(in OpenBeat beat)
+    {
+        const double Quick = 0.3;
+        const double Near = 0.1;
+        const float LeastRise = 0.3f;
+        if (
+            beat.Source == SoundSource.Percussion
+            || beat.Voicing.Notes is not { } expected
+            || beat.At - previousBeat > Quick
+        )
+            return null;
+        var from = Math.Max(Math.Max(beat.At - Near, (previousBeat + beat.At) / 2), taken.Onset + Attack);
+        var to = Math.Min(beat.At + Near, room.Now - ShortestLook);
+        foreach (var later in open)
+            if (later.At > beat.At + Together)
+            {
+                to = Math.Min(to, (beat.At + later.At) / 2);
+                break;
+            }
+        if (to <= from || seeker.Seek(room, expected, from, to) is not { Rise: > LeastRise } found)
+            return null;
+        var onset = new Onset(found.At, 1, found.At - onsets.LastClearBefore(found.At).At);
+        return IsFree(onset, beat) ? onset : null;
     }
 
     // A voice, a slur or a soft repeat may come with no attack at all: then the beat's own start stands in for one.
