@@ -54,8 +54,10 @@ static class HearingBenchmark
 
     /// <summary>
     /// Writes every verdict and pitch reading of both sets of instruments to a file, one a line, for a change that should
-    /// alter none of them: ./bench hearing-verdicts FILE, before and after, then compare the files. Names of places after
-    /// the file (<c>./bench hearing-verdicts FILE backing</c>) write only the surroundings whose names hold them.
+    /// alter none of them: ./bench hearing-verdicts FILE, before and after, then compare the files. Each verdict's line
+    /// gives, split by tabs, the instrument, the place, the piece, the beat, what was played, the family, the beat's length,
+    /// the verdict and how long after the beat it came. Names of places after the file
+    /// (<c>./bench hearing-verdicts FILE backing</c>) write only the surroundings whose names hold them.
     /// </summary>
     [Benchmark("hearing-verdicts")]
     static void WriteVerdicts(string[] args)
@@ -80,7 +82,7 @@ static class HearingBenchmark
                                 .Judge()
                                 .Select(
                                     (heard, index) =>
-                                        $"{instrument.Name} {place.Name} {exercise.Name} {index} {exercise.Beats[index].Kind} {heard.Verdict} {heard.Seconds:R}"
+                                        $"{instrument.Name}\t{place.Name}\t{exercise.Name}\t{index}\t{exercise.Beats[index].Kind}\t{instrument.Family}\t{exercise.Beats[index].Seconds:R}\t{heard.Verdict}\t{heard.Seconds:R}"
                                 )
                         )
                         .Concat(
@@ -88,7 +90,7 @@ static class HearingBenchmark
                                 ? Readings(instrument, place, seed)
                                 : []
                         )
-                        .Select(line => $"{set.Item1} {line}")
+                        .Select(line => $"{set.Item1}\t{line}")
                 )
             ),
         ];
@@ -99,7 +101,10 @@ static class HearingBenchmark
         static IEnumerable<string> Readings(Instrument instrument, Surroundings place, int seed)
         {
             var readings = new List<string>();
-            var heard = new Heard { Read = reading => readings.Add($"{instrument.Name} {place.Name} pitch {reading}") };
+            var heard = new Heard
+            {
+                Read = reading => readings.Add($"{instrument.Name}\t{place.Name}\tpitch\t{reading}"),
+            };
             Scale.For(instrument, place, seed).Capture.PlayTo(new Ear(heard) { TracksPitch = true });
             return readings;
         }
