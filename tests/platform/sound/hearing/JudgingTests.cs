@@ -384,6 +384,35 @@ public class JudgingTests
         Assert.Equal(played.Select(chord => written.Contains(chord)), hearer.Hits);
     }
 
+    // Under the backing's echo a bright steel string's third partial stands out as a note a fifth above the next octave
+    // (a B over the E, a G over the C), within a slipped finger's reach. Where every note of the chord is borne out by a
+    // partial of its own, it is taken for that partial.
+    [Theory]
+    [InlineData(0.5)]
+    [InlineData(0.3)]
+    public void A_backing_through_the_speaker_leaves_a_bright_low_string_its_third_partial(double seconds)
+    {
+        int[][] written = [Chords.C, Chords.E, Chords.Am, Chords.A, Chords.Em, Chords.G];
+        var (app, learner) = (
+            new Take(PluckedString.Nylon),
+            new Take(PluckedString.Steel with { PluckPoint = 0.06, Dullness = 0.5 })
+        );
+        for (var click = 1; click <= 4; click++)
+            app.Hit(click / 2.0, 0.2f);
+        foreach (var (index, chord) in written.Concat(written).Index())
+        {
+            var at = 2.5 + index * seconds;
+            app.Strum(at, chord, seconds + 0.2, level: 0.2f);
+            learner.Strum(at + 0.01, chord, seconds + 0.1, spread: 0.02);
+            hearer.Beat(at, chord, seconds);
+        }
+        var length = 3 + 2 * written.Length * seconds;
+        var playback = app.ToSamples(length);
+        learner.Add(0.1, playback, 0.3f).Add(0.123, playback, 0.1f);
+        hearer.Hear(Hearer.WithNoise(learner.ToSamples(length), -48), playback);
+        Assert.All(hearer.Hits, Assert.True);
+    }
+
     // A pipe's note is nearly a sine, whose one partial wavers a little while it is blown.
     static float[] Pipe(int pitch, double seconds, double swell = 0.06, double tail = 0)
     {

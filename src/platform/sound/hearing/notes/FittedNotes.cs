@@ -27,6 +27,21 @@ sealed class FittedNotes
     /// <summary>The pitch of the bass note.</summary>
     public int Lowest { get; private set; }
 
+    /// <summary>The pitch of the highest note, or of the bass if that is higher.</summary>
+    public int Top
+    {
+        get
+        {
+            var top = Lowest;
+            foreach (var note in All)
+                top = Math.Max(top, Pitch.Nearest(note.Hz));
+            return top;
+        }
+    }
+
+    /// <summary>How near a wrong note may lie to an expected note's upper partial to be taken for it.</summary>
+    public const float UpperPartialCents = 45;
+
     /// <summary>Whether there are enough notes to name a chord, which is then the same chord in any voicing.</summary>
     public bool IsChord => Count > 2;
 
@@ -57,6 +72,21 @@ sealed class FittedNotes
     /// <summary>From 0 to 1: how well the peaks bear the note out.</summary>
     public float Presence(int note) => Math.Min(Presence(notes[note], note, creditsShared: true), 2 * Footing(note));
 
+    /// <summary>
+    /// The weight of the note's best partial of its own: one that no other expected note has, and that stands higher
+    /// above the noise than what may be left of the app's echo there, so that the backing sounding the note does not
+    /// bear it out.
+    /// </summary>
+    public float OwnFooting(int note)
+    {
+        var (series, footing) = (notes[note], 0f);
+        for (var number = 1; number <= Series.Telling; number++)
+            if (series[number] is var index and not Peaks.None && !Holds(index, note))
+                if (peaks[index].Amplitude > peaks[index].EchoRest)
+                    footing = Math.Max(footing, series.Weight(number, weights));
+        return footing;
+    }
+
     /// <summary>The presence of the best note that a finger one or two frets off would give instead.</summary>
     public float BestRival(int note, ToneSet tones)
     {
@@ -72,6 +102,19 @@ sealed class FittedNotes
             );
         }
         return best;
+    }
+
+    /// <summary>Whether a frequency lies near a partial of one of the notes, from the given number to the tenth.</summary>
+    public bool HasPartialNear(Peaks peaks, float hz, int lowestNumber, float cents)
+    {
+        foreach (var note in All)
+            for (var number = lowestNumber; number <= Series.Telling; number++)
+            {
+                var partial = note[number] == Peaks.None ? number * note.Hz : peaks[note[number]].Hz;
+                if (Math.Abs(1200 * MathF.Log2(hz / partial)) < cents)
+                    return true;
+            }
+        return false;
     }
 
     /// <summary>Whether the peak is a partial of one of the notes.</summary>

@@ -12,6 +12,9 @@ sealed class NoteCheck
     /// <summary>How near a found note must lie to an expected note's partial to be taken for it.</summary>
     const float OwnPartialCents = 25;
 
+    /// <summary>The weight of its own partial by which a note is borne out beyond the other notes and the echo.</summary>
+    const float LeastOwnFooting = 0.35f;
+
     // A lone note has only its neighbours to beat. In a chord partials collide, so less is asked of each note and more
     // of the absence of others.
     static readonly Balance LoneNote = new(
@@ -37,6 +40,7 @@ sealed class NoteCheck
     readonly FittedNotes notes = new();
     readonly StrayNotes strays = new();
     readonly NoteFinder finder = new();
+    bool takesUpperPartials;
 
     /// <summary>Whether the peaks that follow the onset are the expected notes, newly struck.</summary>
     /// <param name="isHeld">Asks only that the notes sound on through the onset, rather than begin at it.</param>
@@ -78,9 +82,22 @@ sealed class NoteCheck
             weakest = Math.Min(weakest, presence);
             lead = Math.Min(lead, presence - notes.BestRival(note, expected.Tones));
         }
+        takesUpperPartials = peaks.Loudness.Echo > 0 && AreOwnBorneOut();
         var against =
-            balance.Stray * strays.Strongest(peaks, notes, expected) + balance.Foreign * Foreign(peaks, expected);
+            balance.Stray * strays.Strongest(peaks, notes, expected, takesUpperPartials)
+            + balance.Foreign * Foreign(peaks, expected);
         return weakest + balance.Lead * lead - against > balance.Needed;
+    }
+
+    // An expected note may be made of other notes' partials alone, as a major third is of the root's fifth, or of what
+    // is left of the backing's echo where it sounds the same note. Only a partial of its own that stands above that
+    // bears out that the learner struck it.
+    bool AreOwnBorneOut()
+    {
+        for (var note = 0; note < notes.Count; note++)
+            if (notes.OwnFooting(note) < LeastOwnFooting)
+                return false;
+        return true;
     }
 
     // The strongest wrong note that is found without knowing what to expect. A note of the stroke heard last rings on
@@ -114,19 +131,13 @@ sealed class NoteCheck
     {
         if (peaks.Loudness.Echo <= 0)
             return false;
-        var top = notes.Lowest;
-        foreach (var note in notes.All)
-            top = Math.Max(top, Pitch.Nearest(note.Hz));
-        if (Pitch.Nearest(hz) <= Math.Clamp(StrayNotes.HighestSlip, top + 2, top + ToneSet.Tones + 2))
-            return false;
-        foreach (var note in notes.All)
-            for (var number = 2; number <= Series.Telling; number++)
-            {
-                var partial = note[number] == Peaks.None ? number * note.Hz : peaks[note[number]].Hz;
-                if (Math.Abs(1200 * MathF.Log2(hz / partial)) < OwnPartialCents)
-                    return true;
-            }
-        return false;
+        var pitch = Pitch.Nearest(hz);
+        var top = notes.Top;
+        if (pitch > Math.Clamp(StrayNotes.HighestSlip, top + 2, top + ToneSet.Tones + 2))
+            return notes.HasPartialNear(peaks, hz, 2, OwnPartialCents);
+        return takesUpperPartials
+            && pitch > top + 2
+            && notes.HasPartialNear(peaks, hz, 3, FittedNotes.UpperPartialCents);
     }
 
     // A lone note is put in doubt only by a lower one of which it may be a mere partial.

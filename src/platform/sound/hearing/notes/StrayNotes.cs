@@ -29,7 +29,8 @@ sealed class StrayNotes
     Peaks peaks = new();
 
     /// <summary>The salience of the likeliest wrong note, from 0 to 1.</summary>
-    public float Strongest(Peaks sound, FittedNotes notes, in Voicing expected)
+    /// <param name="takesUpperPartials">Whether a note on an expected note's upper partial is taken for that partial.</param>
+    public float Strongest(Peaks sound, FittedNotes notes, in Voicing expected, bool takesUpperPartials = false)
     {
         peaks = sound;
         for (var i = 0; i < peaks.Count; i++)
@@ -50,10 +51,17 @@ sealed class StrayNotes
         var lowest = Math.Max(Octave, notes.Lowest - (notes.IsChord ? 7 : 20));
         var strongest = Chance;
         for (var pitch = lowest; pitch <= highest; pitch++)
-            if (!expected.Tones.Has(pitch % Octave) || (!notes.IsChord && pitch < notes.Lowest))
+            if (
+                (!expected.Tones.Has(pitch % Octave) || (!notes.IsChord && pitch < notes.Lowest))
+                && !(takesUpperPartials && pitch > top + 2 && IsUpperPartial(notes, pitch))
+            )
                 strongest = Math.Max(strongest, Salience(pitch) * expected.Blame(pitch % Octave));
         return strongest;
     }
+
+    // While an echo is taken out, an expected note's upper partial may stand out as a note of its own.
+    bool IsUpperPartial(FittedNotes notes, int pitch) =>
+        notes.HasPartialNear(peaks, Pitch.ToHz(pitch), 3, FittedNotes.UpperPartialCents);
 
     // Other strings double a note, each with its own error of tuning.
     void ClaimOctaves(int note, int from, int to)

@@ -10,6 +10,9 @@ readonly record struct Peak(float Hz, float Amplitude, float Earlier, float Nois
     /// <summary>From 0 to 1: how it stands out among the partials around it.</summary>
     public float Prominence { get; init; }
 
+    /// <summary>What may be left of the app's echo at its frequency, which was set aside from its amplitude.</summary>
+    public float EchoRest { get; init; }
+
     /// <summary>Its mean square.</summary>
     public float Power => Amplitude * Amplitude / 2;
 

@@ -69,9 +69,15 @@ sealed class PeakPicker(Room room)
                 continue;
             var (hz, height) = Summit(bin);
             var floor = NoiseAt(bin);
-            var amplitude = height - floor - room.EchoLeak * echo.At(hz);
+            var echoRest = room.EchoLeak * echo.At(hz);
+            var amplitude = height - floor - echoRest;
             if (amplitude > least && !IsSideLobe(bin, lobe))
-                peaks.Add(new(hz, amplitude, Math.Max(0, Earlier(hz) - floor), floor, jolt.At(hz, height)));
+                peaks.Add(
+                    new(hz, amplitude, Math.Max(0, Earlier(hz) - floor), floor, jolt.At(hz, height))
+                    {
+                        EchoRest = echoRest,
+                    }
+                );
         }
         peaks.Rank();
         return peaks;
