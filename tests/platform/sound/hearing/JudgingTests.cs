@@ -159,6 +159,35 @@ public class JudgingTests
         Assert.Equal([true, true, false], hearer.Hits);
     }
 
+    public static TheoryData<int[], float, double> SofterStrums =>
+        new() { { Chords.Am, 0.8f, 0.22 }, { Chords.G, 0.9f, 0.25 } };
+
+    // A chord strummed again and again, each time more softly than the one before, which the fretting hand stops just
+    // before, grows nowhere, and the strokes may make only faint onsets. The strum after one that was left out comes
+    // long after the last clear onset, as a chord that was held and wavered would, but a chord does not waver as a whole
+    // while it is strummed quickly. The beat left out still fails.
+    [Theory]
+    [MemberData(nameof(SofterStrums))]
+    public void Quick_strums_each_softer_than_the_last_pass_even_after_one_left_out(
+        int[] chord,
+        float softer,
+        double seconds
+    )
+    {
+        var take = new Take(PluckedString.Nylon);
+        var level = 0.3f;
+        for (var beat = 0; beat < 6; beat++)
+        {
+            var at = 0.5 + beat * seconds;
+            hearer.Beat(at, chord, seconds);
+            if (beat != 4)
+                take.Strum(at, chord, seconds: beat == 3 ? 2 * seconds : seconds - 0.01, spread: 0.05, level: level);
+            level *= softer;
+        }
+        hearer.Hear(Hearer.WithNoise(take.ToSamples(2.5), -40));
+        Assert.Equal([true, true, true, true, false, true], hearer.Hits);
+    }
+
     // The top strings come a little after the others and make an onset of their own, which may be taken for the next
     // beat when that asks for the same chord.
     [Theory]

@@ -22,6 +22,9 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
     /// <summary>How far back a held note is compared with itself just after the stroke heard last.</summary>
     const double HeldSinceLongest = 2;
 
+    /// <summary>A beat this soon after the one before finds the notes that were struck for it still ringing.</summary>
+    const double Quick = 0.3;
+
     /// <summary>The strength of an onset that is surely a blow of some kind.</summary>
     const float Blow = 2.5f;
 
@@ -103,14 +106,9 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
     // It is sought only near a quick beat, since a slow one leaves its notes time to fade and to rise clearly again.
     Onset? Sought(in OpenBeat beat)
     {
-        const double Quick = 0.3;
         const double Near = 0.1;
         const float LeastRise = 0.3f;
-        if (
-            beat.Source == SoundSource.Percussion
-            || beat.Voicing.Notes is not { } expected
-            || beat.At - previousBeat > Quick
-        )
+        if (beat.Source == SoundSource.Percussion || beat.Voicing.Notes is not { } expected || !IsQuick(beat))
             return null;
         var from = Math.Max(Math.Max(beat.At - Near, (previousBeat + beat.At) / 2), taken.Onset + Attack);
         var to = Math.Min(beat.At + Near, room.Now - ShortestLook);
@@ -125,6 +123,8 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
         var onset = new Onset(found.At, 1, found.At - onsets.LastClearBefore(found.At).At);
         return IsFree(onset, beat) ? onset : null;
     }
+
+    bool IsQuick(in OpenBeat beat) => beat.At - previousBeat <= Quick;
 
     // A voice, a slur or a soft repeat may come with no attack at all: then the beat's own start stands in for one.
     Onset? Glide(in OpenBeat beat)
@@ -201,14 +201,18 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
             return false;
 
         // What was heard struck before this onset may still ring in it.
-        var voicing =
+        var voicing = (
             onset.At > taken.Onset
                 ? beat.Voicing with
                 {
                     Heard = heard,
                     SinceHeard = onset.At - taken.Onset,
                 }
-                : beat.Voicing;
+                : beat.Voicing
+        ) with
+        {
+            IsQuick = IsQuick(beat),
+        };
         return notes.Verify(peaks, onset, voicing, isHeld)
             || (beat.Source == SoundSource.Voice && notes.Verify(peaks, onset, voicing.OctaveDown, isHeld));
     }

@@ -57,7 +57,14 @@ sealed class NoteCheck
         var isRepeat = isRestruck && notes.All[0].Hz >= Swell.LowestSeries;
         var sounds = isHeld
             ? stroke.IsHeld(peaks, LeastPurity)
-            : stroke.IsStroke(peaks, onset, LeastPurity, expected.IsSoft, isRepeat, isRestruck);
+            : stroke.IsStroke(
+                peaks,
+                onset,
+                LeastPurity,
+                !expected.IsSoft && !(notes.IsChord && expected.IsQuick),
+                isRepeat,
+                isRestruck
+            );
         return sounds && AreRight(peaks, expected);
     }
 

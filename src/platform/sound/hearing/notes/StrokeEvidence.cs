@@ -55,13 +55,17 @@ struct StrokeEvidence
     }
 
     /// <param name="purity">The least share of the sound's power that the partials must hold.</param>
+    /// <param name="mayWaver">
+    /// Whether an onset without attack or growth may be a held note that wavers: not where the notes need no attack, nor in
+    /// a chord on a quick beat, which does not waver as a whole.
+    /// </param>
     /// <param name="isRepeat">Whether one note is expected, at the pitch of the stroke heard last, high enough to swell.</param>
     /// <param name="isRestruck">Whether one note is expected, at the pitch of the stroke heard last.</param>
     public readonly bool IsStroke(
         Peaks peaks,
         Onset onset,
         float purity,
-        bool isSoft = false,
+        bool mayWaver = true,
         bool isRepeat = false,
         bool isRestruck = false
     ) =>
@@ -70,7 +74,7 @@ struct StrokeEvidence
         && renewal.Value
             + Sharpness(onset)
             - Faintness(power / peaks.Loudness.Recent)
-            - (isSoft ? 0 : Wavering(onset))
+            - (mayWaver ? Wavering(onset) : 0)
             + (isRepeat ? Rekindling(peaks, onset) : 0)
             + (isRestruck ? Restriking(onset) : 0)
             > Needed;

@@ -10,6 +10,9 @@ readonly record struct Voicing(ToneSet Tones, float[]? Notes, ToneSet Ringing)
     /// <summary>Whether the notes may begin without any attack.</summary>
     public bool IsSoft { get; init; }
 
+    /// <summary>Whether the beat comes quickly after the one before, so that its notes are struck again while they ring.</summary>
+    public bool IsQuick { get; init; }
+
     /// <summary>Pitch classes of the stroke heard last, which may ring on whether the score ties them or not.</summary>
     public ToneSet Heard { get; init; }
 
