@@ -188,6 +188,23 @@ public class JudgingTests
         Assert.Equal([true, true, true, true, false, true], hearer.Hits);
     }
 
+    // Struck again well below the level at which it rang at first, a string's new phase alone may not show the stroke,
+    // but its partials start a new decay from the strike, above the line along which the ringing had been falling.
+    // A knock on the note that rings on leaves that line alone.
+    [Theory]
+    [InlineData(false, 58, 0.2f)]
+    [InlineData(false, 68, 0.15f)]
+    [InlineData(false, 74, 0.15f)]
+    [InlineData(true, 50, 0.15f)]
+    public void A_note_struck_again_below_its_first_level_passes_by_its_new_decay(bool isSteel, int pitch, float level)
+    {
+        var take = new Take(isSteel ? PluckedString.Steel : PluckedString.Nylon).Note(0.5, pitch, 0.21, level: 0.3f);
+        take.Note(0.72, pitch, seconds: 1.5, level: level).Hit(0.94, 0.02f);
+        hearer.Beat(0.5, [pitch], 0.22).Beat(0.72, [pitch], 0.22).Beat(0.94, [pitch], 0.22);
+        hearer.Hear(Hearer.WithNoise(take.ToSamples(1.8), -48));
+        Assert.Equal([true, true, false], hearer.Hits);
+    }
+
     // The top strings come a little after the others and make an onset of their own, which may be taken for the next
     // beat when that asks for the same chord.
     [Theory]

@@ -50,10 +50,10 @@ sealed class NoteCheck
             return false;
         notes.Fit(peaks, expected, isHeld);
         var stroke = new StrokeEvidence();
+        var isRestruck = notes.Count == 1 && expected.Tones == expected.Heard;
         for (var i = 0; i < peaks.Count; i++)
             if (notes.Holds(i))
-                stroke.Add(peaks[i]);
-        var isRestruck = notes.Count == 1 && expected.Tones == expected.Heard;
+                stroke.Add(peaks[i], isRestruck && !isHeld ? peaks.BreakAt(peaks[i].Hz) : 0);
         var isRepeat = isRestruck && notes.All[0].Hz >= Swell.LowestSeries;
         var sounds = isHeld
             ? stroke.IsHeld(peaks, LeastPurity)

@@ -15,6 +15,15 @@ struct StrokeEvidence
     /// <summary>A repeat this soon finds its note still ringing.</summary>
     const double QuickRepeat = 0.3;
 
+    /// <summary>What a partial's rise above the line of its own decay counts for, in nepers.</summary>
+    const float BreakWeight = 0.4f;
+
+    /// <summary>In nepers: about as far as a partial that rings on strays above the line of its decay.</summary>
+    const float RingingBreak = 0.05f;
+
+    /// <summary>In nepers: a rise beyond this, about 13 dB, says no more.</summary>
+    const float FullBreak = 1.5f;
+
     /// <summary>About as much as the jolt reaches in a note that rings on through a click.</summary>
     const float RingingJolt = 0.4f;
 
@@ -30,6 +39,7 @@ struct StrokeEvidence
     WeightedMean renewal;
     WeightedMean phase;
     WeightedMean change;
+    WeightedMean decayBreak;
     float power;
     float lowestHz;
 
@@ -42,10 +52,12 @@ struct StrokeEvidence
         return stroke.IsStroke(peaks, onset, purity: 0.15f);
     }
 
-    // Only the most prominent partials have a phase worth reading, and the high ones beat too fast.
-    public void Add(in Peak peak)
+    // Only the most prominent partials have a phase worth reading, and the high ones beat too fast. The break is how far
+    // the partial rose above the line along which it had been ringing down, in nepers.
+    public void Add(in Peak peak, float decayBreak = 0)
     {
         var share = MathF.Pow(peak.Prominence, 5) / (1 + peak.Hz / 1000);
+        this.decayBreak.Add(Math.Min(decayBreak, FullBreak), share);
         renewal.Add(peak.Jolt + peak.Growth(0.3f, 2.7f), share);
         phase.Add(peak.Jolt, share);
         change.Add(Math.Clamp(MathF.Log(peak.Amplitude / (peak.Earlier + 1e-9f)), -Fading, 1), share);
@@ -76,14 +88,17 @@ struct StrokeEvidence
             - Faintness(power / peaks.Loudness.Recent)
             - (mayWaver ? Wavering(onset) : 0)
             + (isRepeat ? Rekindling(peaks, onset) : 0)
-            + (isRestruck ? Restriking(onset) : 0)
+            + (isRestruck ? Restriking(onset) + Breaking() : 0)
             > Needed;
 
     // A note struck again soon after itself is still ringing, so it grows little, and not at all when it is struck more
-    // softly than the time before: only its new phase shows it. A click or a knock at a clear onset leaves the phase of
-    // a note that rings on alone.
+    // softly than the time before: its new phase shows it, and the new decay that starts from the strike, above the line
+    // along which the ringing had been falling. A click or a knock at a clear onset leaves the phase of a note that rings
+    // on alone, and partials that beat only dip and come back to that line.
     readonly float Restriking(Onset onset) =>
         onset.IsClear && onset.SincePrevious < QuickRepeat ? 0.5f * Math.Max(0, phase.Value - RingingJolt) : 0;
+
+    readonly float Breaking() => BreakWeight * Math.Max(0, decayBreak.Value - RingingBreak);
 
     /// <summary>
     /// Whether the partials as a whole are a pitched sound that kept its level from the time before, as a note sung or

@@ -31,6 +31,7 @@ sealed class PeakPicker(Room room)
     bool isSettledMeasured;
     readonly PhaseJolt jolt = new();
     readonly Swell swell = new();
+    readonly DecayBreak decay = new();
     readonly float[] noise = new float[Size / 2 / NoiseBandBins];
     readonly Peaks peaks = new();
 
@@ -57,12 +58,18 @@ sealed class PeakPicker(Room room)
         }
         jolt.Measure(room.Sound, onset.At, from, to);
         swell.Prepare(room.Sound, onset.At);
+        decay.Prepare(room.Sound, onset);
         MeasureNoise();
 
         var bins = now.Bins;
         var least = Range * bins.Max();
         var lobe = (float)(1 / seconds / now.BinHz);
-        peaks.Reset(seconds, new(room.Sound.Power(from, to), room.RecentPower, room.Echo.Power(from, to)), swell);
+        peaks.Reset(
+            seconds,
+            new(room.Sound.Power(from, to), room.RecentPower, room.Echo.Power(from, to)),
+            swell,
+            decay
+        );
         for (var bin = (int)(LowestHz / now.BinHz); bin < HighestHz / now.BinHz; bin++)
         {
             if (bins[bin] <= bins[bin - 1] || bins[bin] < bins[bin + 1] || bins[bin] < least)

@@ -8,6 +8,7 @@ sealed class Peaks
 
     readonly Peak[] peaks = new Peak[Capacity];
     Swell? swell;
+    DecayBreak? decay;
 
     public int Count { get; private set; }
 
@@ -20,11 +21,14 @@ sealed class Peaks
 
     public ref readonly Peak this[int index] => ref peaks[index];
 
-    public void Reset(double seconds, Loudness loudness, Swell? swell = null) =>
-        (Count, Seconds, Loudness, this.swell) = (0, (float)seconds, loudness, swell);
+    public void Reset(double seconds, Loudness loudness, Swell? swell = null, DecayBreak? decay = null) =>
+        (Count, Seconds, Loudness, this.swell, this.decay) = (0, (float)seconds, loudness, swell, decay);
 
     /// <summary>In nepers: how steeply a partial climbed at the onset, over the floor between the partials.</summary>
     public float SwellAt(float hz) => swell?.At(hz) ?? 0;
+
+    /// <summary>In nepers: how far a partial rose at the onset above the line along which it had been ringing down.</summary>
+    public float BreakAt(float hz) => decay?.At(hz) ?? 0;
 
     public void Add(Peak peak)
     {

@@ -1,0 +1,116 @@
+namespace Tavirel.Sound.Hearing;
+
+/// <summary>
+/// Follows each partial in short frames up to an onset and just after it. A partial that rings on through the onset
+/// keeps falling along the line of its decay; one that is struck again starts a new decay from the strike, above that
+/// line, even when the stroke is softer than the note was at its own start. The line is drawn through the loudest
+/// frames, so that a partial that beats with a neighbour, and only dips and comes back, stays under it.
+/// </summary>
+sealed class DecayBreak
+{
+    const int Size = 512;
+    const int Hop = Size / 8;
+    const double Window = (double)Size / Recording.Rate;
+
+    /// <summary>How far back the ringing's line is drawn, in the frames that end before the onset.</summary>
+    const double Before = 0.1;
+
+    /// <summary>How long after the onset the strike is sought, in the frames that begin there.</summary>
+    const double After = 0.04;
+
+    /// <summary>Leaves out the attack of the stroke before.</summary>
+    const double Attack = 0.03;
+
+    /// <summary>In nepers a second: faster than a ringing string falls, about 13 dB in a tenth of a second.</summary>
+    const float SteepestDecay = 15;
+
+    /// <summary>The reach of a player's vibrato, about a quarter of a semitone either way.</summary>
+    const float Vibrato = 0.0145f;
+
+    const int MostFrames = (int)((Before + After) * Recording.Rate / Hop) + 2;
+
+    readonly Spectrum spectrum = new(Size);
+    readonly float[][] frames = [.. Enumerable.Range(0, MostFrames).Select(_ => new float[Size / 2 + 1])];
+    readonly double[] times = new double[MostFrames];
+    readonly float[] levels = new float[MostFrames];
+    Recording? sound;
+    double onset;
+    double previous;
+    bool isMeasured;
+    int beforeCount;
+    int frameCount;
+    float least;
+
+    /// <summary>Takes note of the onset and of the stroke before it; the frames are read only when a partial is asked for.</summary>
+    public void Prepare(Recording sound, Onset onset) =>
+        (this.sound, this.onset, previous, isMeasured) = (sound, onset.At, onset.At - onset.SincePrevious, false);
+
+    /// <summary>In nepers, from 0: how far the partial rose just after the onset above the line of its ringing.</summary>
+    public float At(float hz)
+    {
+        if (!isMeasured)
+            Measure();
+        var (low, high) = ((int)(hz * (1 - Vibrato) / spectrum.BinHz), (int)(hz * (1 + Vibrato) / spectrum.BinHz) + 1);
+        if (beforeCount < 2 || frameCount <= beforeCount || low < 1 || high >= Size / 2)
+            return 0;
+        for (var frame = 0; frame < frameCount; frame++)
+            levels[frame] = Level(frame, low, high);
+
+        // The line through the loudest frame of each half of the stretch before, which may fall but never rise.
+        var half = beforeCount / 2;
+        var (first, second) = (Loudest(0, half), Loudest(half, beforeCount));
+        var slope = Math.Clamp(
+            (levels[second] - levels[first]) / (float)(times[second] - times[first]),
+            -SteepestDecay,
+            0
+        );
+        var rise = 0f;
+        for (var after = beforeCount; after < frameCount; after++)
+        {
+            var line = float.MinValue;
+            for (var before = 0; before < beforeCount; before++)
+                line = Math.Max(line, levels[before] + slope * (float)(times[after] - times[before]));
+            rise = Math.Max(rise, levels[after] - line);
+        }
+        return rise;
+    }
+
+    int Loudest(int from, int to)
+    {
+        var loudest = from;
+        for (var frame = from + 1; frame < to; frame++)
+            if (levels[frame] > levels[loudest])
+                loudest = frame;
+        return loudest;
+    }
+
+    // The loudest bin within the vibrato's reach of the partial, so that one that wavers, or lies a little out of tune,
+    // is read at its full height rather than seem to dip and rise again.
+    float Level(int frame, int low, int high)
+    {
+        var most = 0f;
+        for (var bin = low; bin <= high; bin++)
+            most = Math.Max(most, frames[frame][bin]);
+        return MathF.Log(most + least);
+    }
+
+    void Measure()
+    {
+        isMeasured = true;
+        var hop = (double)Hop / Recording.Rate;
+        var start = Math.Max(onset - Before - Window, previous + Attack);
+        beforeCount = Math.Max(0, (int)((onset - Window - start) / hop) + 1);
+        frameCount = Math.Min(MostFrames, beforeCount + (int)(After / hop) + 1);
+        var most = 0f;
+        for (var frame = 0; frame < frameCount; frame++)
+        {
+            var from = frame < beforeCount ? start + frame * hop : onset + (frame - beforeCount) * hop;
+            times[frame] = from + Window / 2;
+            spectrum.Measure(sound!, from, from + Window);
+            spectrum.Bins.CopyTo(frames[frame], 0);
+            foreach (var bin in spectrum.Bins)
+                most = Math.Max(most, bin);
+        }
+        least = 1e-3f * most + 1e-7f;
+    }
+}
