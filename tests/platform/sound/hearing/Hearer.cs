@@ -31,6 +31,23 @@ sealed class Hearer : IEarListener
         return Array.ConvertAll(samples, sample => sample + peak * (2 * random.NextSingle() - 1));
     }
 
+    /// <summary>Loses the bass below <paramref name="hz"/> at 12 dB an octave, as a laptop's small microphone does.</summary>
+    public static float[] ThroughSmallMicrophone(float[] samples, double hz)
+    {
+        var keep = (float)(1 / (1 + Math.Tau * hz / Ear.SampleRate));
+        for (var pass = 0; pass < 2; pass++)
+        {
+            var (before, after) = (0f, 0f);
+            for (var i = 0; i < samples.Length; i++)
+                (before, after, samples[i]) = (
+                    samples[i],
+                    keep * (after + samples[i] - before),
+                    keep * (after + samples[i] - before)
+                );
+        }
+        return samples;
+    }
+
     public Hearer At(double seconds, Action<Ear> order)
     {
         orders.Enqueue(() => order(Ear), seconds);

@@ -144,6 +144,38 @@ public class JudgingTests
         Assert.Equal([true, passes], hearer.Hits);
     }
 
+    // Through a small microphone that loses the bass, the third partial of a bright low string, left over once the string
+    // is explained, stands out as a note of its own. It rises and jolts with the string's lower partials, as a partial
+    // of a newly struck note does, and no written note is missing, so it is taken for that partial. A finger slipped
+    // onto a written note's neighbour leaves that note missing, and a chord a fret off still fails; so does a slip onto
+    // the partial of a string that was not struck again but rings on from the chord before.
+    [Theory]
+    [MemberData(nameof(BassLessChanges))]
+    public void A_quick_chord_through_a_small_microphone_is_not_blamed_for_its_bright_partials(
+        int[] before,
+        int[] written,
+        int[] played,
+        bool passes
+    )
+    {
+        var take = new Take(PluckedString.Steel with { PluckPoint = 0.07, Dullness = 0.4 });
+        take.Strum(0.5, before, seconds: 1, spread: 0.04).Strum(0.72, played, seconds: 0.3, spread: 0.04, level: 0.12f);
+        var microphone = Hearer.ThroughSmallMicrophone(take.ToSamples(1.5), 300);
+        hearer.Beat(0.5, before, 0.22).Beat(0.72, written, 0.22).Hear(Hearer.WithNoise(microphone, -40));
+        Assert.Equal([true, passes], hearer.Hits);
+    }
+
+    public static TheoryData<int[], int[], int[], bool> BassLessChanges =>
+        new()
+        {
+            { Chords.D, Chords.Em, Chords.Em, true },
+            { Chords.Dm, Chords.Em, Chords.Em, true },
+            { Chords.D, Chords.Em, Chords.E, false },
+            { Chords.C, Chords.G7, [43, 47, 50, 55, 59, 66], false },
+            { Chords.F, Chords.G7, [43, 47, 50, 55, 59, 66], false },
+            { Chords.G7, Chords.G7, [43, 50, 55, 59, 66], false },
+        };
+
     // Struck again soon after itself, and more softly than the time before, a string that still rings grows little and
     // is no louder than it was: only its new phase shows the stroke. A knock leaves the phase of a ringing note alone.
     [Theory]

@@ -15,6 +15,18 @@ sealed class NoteCheck
     /// <summary>The weight of its own partial by which a note is borne out beyond the other notes and the echo.</summary>
     const float LeastOwnFooting = 0.35f;
 
+    /// <summary>The presence that every written note needs before a note on a partial is taken for that partial.</summary>
+    const float PresentInFull = 0.25f;
+
+    /// <summary>Jolt and rise (in nepers) that show a note's lower partials struck anew.</summary>
+    const float Struck = 0.5f;
+
+    /// <summary>How far a partial's jolt may fall short of its note's lower partials'.</summary>
+    const float StepJolt = 0.3f;
+
+    /// <summary>In nepers: how far a partial's rise may fall short of its note's lower partials'.</summary>
+    const float StepRise = 0.7f;
+
     // A lone note has only its neighbours to beat. In a chord partials collide, so less is asked of each note and more
     // of the absence of others.
     static readonly Balance LoneNote = new(
@@ -127,7 +139,7 @@ sealed class NoteCheck
     }
 
     float Blame(Peaks peaks, FoundNote note, in Voicing expected) =>
-        IsForeign(peaks, note.Hz, expected.Tones) && !IsOwnPartial(peaks, note.Hz)
+        IsForeign(peaks, note.Hz, expected.Tones) && !IsOwnPartial(peaks, note.Hz) && !IsStruckPartial(peaks, note.Hz)
             ? note.Strength * expected.Blame(ToneSet.ToneOf(note.Hz))
             : 0;
 
@@ -146,6 +158,58 @@ sealed class NoteCheck
             && pitch > top + 2
             && notes.HasPartialNear(peaks, hz, 3, FittedNotes.UpperPartialCents);
     }
+
+    // A note found on the upper partial of a written note that was newly struck, rising and jolting with it, is that
+    // partial: through a microphone that loses the bass, a bright string's third or sixth partial, which the finder
+    // leaves for a chord's fifth, stands out as a note. A slipped finger's note takes a written note's place, so only
+    // while every written note is there is such a note let pass. A written note that only rings on from before does not
+    // vouch for one; nor does a note that stands apart from it, older or steadier. While an echo is taken out, the
+    // backing may sound the very note that the finger missed, so that it seems there.
+    bool IsStruckPartial(Peaks peaks, float hz)
+    {
+        if (notes.Count < 2 || peaks.Loudness.Echo > 0)
+            return false;
+        var candidate = peaks.Strongest(Band.Around(hz, OwnPartialCents, OwnPartialCents, 0.7f * peaks.Blur));
+        if (candidate == Peaks.None)
+            return false;
+        for (var note = 0; note < notes.Count; note++)
+            if (notes.Presence(note) < PresentInFull)
+                return false;
+        foreach (var note in notes.All)
+            for (var number = 2; number <= Series.Telling; number++)
+                if (IsOnPartial(peaks, hz, note, number) && IsInStep(peaks, peaks[candidate], note, number, candidate))
+                    return true;
+        return false;
+    }
+
+    static bool IsOnPartial(Peaks peaks, float hz, Series note, int number)
+    {
+        var partial = note[number] == Peaks.None ? number * note.Hz : peaks[note[number]].Hz;
+        return Math.Abs(1200 * MathF.Log2(hz / partial)) < OwnPartialCents;
+    }
+
+    // A note that was struck again jolts, though it may fall when it is struck more softly than it rang. Its upper
+    // partials, which had died away further since, rise with it or more. The fundamental is the string's own, where an
+    // upper octave's string can lend the partials above it the jolt of its stroke; a small microphone may lose it, and
+    // then the lowest partials speak for it.
+    static bool IsInStep(Peaks peaks, in Peak partial, Series note, int number, int candidate)
+    {
+        var (rise, jolt) = (default(WeightedMean), default(WeightedMean));
+        var highest = note[1] != Peaks.None ? 1 : Math.Min(3, number - 1);
+        for (var low = 1; low <= highest; low++)
+            if (note[low] is var index and not Peaks.None && index != candidate)
+            {
+                rise.Add(Rise(peaks[index]), peaks[index].Amplitude);
+                jolt.Add(peaks[index].Jolt, peaks[index].Amplitude);
+            }
+        return rise.Shares > 0
+            && jolt.Value + Math.Max(0, rise.Value) >= Struck
+            && partial.Jolt >= jolt.Value - StepJolt
+            && Rise(partial) >= rise.Value - StepRise;
+    }
+
+    /// <summary>In nepers, within two either way: how much a peak grew over the onset.</summary>
+    static float Rise(in Peak peak) => Math.Clamp(MathF.Log(peak.Amplitude / (peak.Earlier + 1e-9f)), -2, 2);
 
     // A lone note is put in doubt only by a lower one of which it may be a mere partial.
     bool IsForeign(Peaks peaks, float hz, ToneSet tones)
