@@ -44,10 +44,14 @@ public class MixerTests
         tracks.SetPlaying(0, true);
         using var notes = new NoteSynthesiser(device.Mixer, SoundFonts.Installed);
         notes.AddTrack(new(25));
-        notes.Play(0, [40, 45, 50, 55], [100, 100, 100, 100], interval: 0.4, duration: 0.2);
         device.Mixer.Play(new ClipVoice(Tone.Sine(440, 0.1)) { Loops = true });
-        device.Step(0.5);
 
+        // The first round may set up what the process makes once (another thread may or may not have done it first);
+        // the same round again must allocate nothing.
+        void Arpeggio() => notes.Play(0, [40, 45, 50, 55], [100, 100, 100, 100], interval: 0.4, duration: 0.2);
+        Arpeggio();
+        device.Step(2);
+        Arpeggio();
         var before = GC.GetAllocatedBytesForCurrentThread();
         device.Step(2);
         Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
