@@ -24,6 +24,7 @@ public static class Time
 
     /// <summary>Real time at the start of this frame.</summary>
     public static float UnscaledNow => (float)_unscaledNow;
+    public static double PreciseUnscaledNow => _unscaledNow;
     public static float UnscaledDelta { get; private set; }
 
     /// <summary>Real time at this instant. Safe on any thread.</summary>
