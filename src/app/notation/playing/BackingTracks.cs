@@ -6,7 +6,7 @@ namespace Tavirel.Notation;
 /// One view's recordings, which start where the score's lead-in ends. They play through the listening engine's tracks,
 /// and are added to it again if the engine was made anew or another view has used it since.
 /// </summary>
-public sealed class BackingTracks
+public sealed class BackingTracks : ISongSource
 {
     static (BackingTracks? Tracks, nint Engine) holder;
 
@@ -57,6 +57,9 @@ public sealed class BackingTracks
 
     public bool HasFile => files.Count > 0;
     public bool IsOn => IsEnabled && HasFile;
+
+    /// <summary>The second of the recordings that the mixer has reached, while they play; the score's is that plus <see cref="HeadTime"/>.</summary>
+    public double? Time => IsOn && HasEngine && !waitsForLeadIn ? AudioProcess.getTrackTime(0) : null;
 
     bool HasEngine => holder == (this, AudioProcess.AudioPtr) && AudioProcess.AudioTrackCount == files.Count;
 

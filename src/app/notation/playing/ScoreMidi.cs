@@ -6,7 +6,7 @@ namespace Tavirel.Notation;
 /// One view's use of the MIDI player. The player holds one score for the whole process, so this remembers the view's
 /// switches and loads its score again if another view has had the player since.
 /// </summary>
-public sealed class ScoreMidi
+public sealed class ScoreMidi : ISongSource
 {
     static ScoreMidi? holder;
 
@@ -38,6 +38,9 @@ public sealed class ScoreMidi
     } = 1;
 
     bool HasPlayer => holder == this;
+
+    /// <summary>The second of the score that the player has reached, while it plays this view's score.</summary>
+    public double? Time => HasPlayer && MidiPlayer.isPlaying() ? MidiPlayer.curTime() : null;
 
     /// <summary>Takes a score with all its tracks off. The metronome and the speed stay as they are.</summary>
     public void Load(nint renderHandle, int trackNum)

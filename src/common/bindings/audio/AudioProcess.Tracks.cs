@@ -59,6 +59,10 @@ public static partial class AudioProcess
             setTrackSpeed(index, speed);
     }
 
+    /// <summary>The second of the track that the mixer has reached, or null while it does not play.</summary>
+    public static double? getTrackTime(int index) =>
+        audioProcess_getTrackTime(audioProcessPtr, index) is var time && double.IsNaN(time) ? null : time;
+
     public static void playTrack(int index)
     {
         Log.Info($"{Tag}  audioProcess_playTrack {index}");

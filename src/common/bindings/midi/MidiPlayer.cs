@@ -88,6 +88,9 @@ public static class MidiPlayer
     /// <summary>Seconds of score time, whatever the speed.</summary>
     public static float curTime() => MidiExports.getCurrentPlayTime();
 
+    /// <summary>From a start until a stop or the score's end.</summary>
+    public static bool isPlaying() => MidiExports.isPlaying();
+
     public static void setSpeed(float speed)
     {
         Log.Info($"{Tag} setSpeed {speed} ");

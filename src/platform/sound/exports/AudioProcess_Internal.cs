@@ -211,6 +211,9 @@ public static class AudioProcess_Internal
     public static void audioProcess_setTrackSpeed(nint h, int index, float speed) =>
         Find(h)?.Tracks.SetSpeed(index, speed);
 
+    /// <returns>NaN while the track does not play.</returns>
+    public static double audioProcess_getTrackTime(nint h, int index) => Find(h)?.Tracks.TimeOf(index) ?? double.NaN;
+
     public static void audioProcess_playTrack(nint h, int index) => Find(h)?.Tracks.SetPlaying(index, true);
 
     public static void audioProcess_stopTrack(nint h, int index) => Find(h)?.Tracks.SetPlaying(index, false);

@@ -27,6 +27,8 @@ public static class MidiExports
 
     public static void turnOnTrack(int track, nint voice) => player?.SetMuted(track, Block.Optional<int>(voice), false);
 
+    public static bool isPlaying() => player?.IsPlaying ?? false;
+
     public static float getCurrentPlayTime() => (float)(player?.Time ?? 0);
 
     public static void changeSpeed(float speed) => player?.Speed = speed;

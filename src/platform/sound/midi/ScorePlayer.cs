@@ -39,6 +39,9 @@ public sealed class ScorePlayer : IVoice, IDisposable
     /// <summary>Seconds of score time, whatever the speed.</summary>
     public double Time => Math.Min(Volatile.Read(ref position), score.Notes.Seconds);
 
+    /// <summary>From <see cref="Start"/> until it is stopped or reaches the score's end.</summary>
+    public bool IsPlaying => Volatile.Read(ref isPlaying) && Volatile.Read(ref position) < score.Notes.Seconds;
+
     public double Speed
     {
         get;

@@ -17,6 +17,9 @@ sealed class BackingTrack : IStereoSound
     public bool IsMuted { get; set; }
     public double Seconds => Mixer.Seconds(sound?.Frames ?? 0);
 
+    /// <summary>The second of the recording that was last mixed, while it plays.</summary>
+    public double? Time => IsPlaying ? Mixer.Seconds(stretcher.Position) : null;
+
     public double Speed
     {
         set => stretcher.Speed = value;

@@ -23,6 +23,13 @@ public sealed class TrackList(SoundDevice device) : IVoice
 
     public void SetPlaying(int index, bool isPlaying) => Change(index, track => track.IsPlaying = isPlaying);
 
+    /// <summary>The second of the track that the mixer has reached, or null while it does not play.</summary>
+    public double? TimeOf(int index)
+    {
+        lock (device.Mixer.Gate)
+            return IsEnabled ? tracks.ElementAtOrDefault(index)?.Time : null;
+    }
+
     public void SetAllPlaying(bool isPlaying)
     {
         lock (device.Mixer.Gate)

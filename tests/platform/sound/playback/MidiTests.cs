@@ -30,10 +30,10 @@ public class MidiTests
         player.Start(from);
 
         device.Step(1);
-        Assert.Equal(from + speed, player.Time, 0.001);
+        Assert.Equal((from + speed, true), (Math.Round(player.Time, 3), player.IsPlaying));
         device.Step(4);
         Assert.Equal(clicks, Tone.Onsets(device.Output(5), 0.03f), (a, b) => Math.Abs(a - b) < 0.005);
-        Assert.Equal(4, player.Time);
+        Assert.Equal((4.0, false), (player.Time, player.IsPlaying));
     }
 
     [Theory]

@@ -27,8 +27,10 @@ public sealed class TrackTests : IDisposable
         device.Step(0.9);
         Assert.Equal(hz, Tone.Hz(device.Output(0.8)), hz * 0.002);
         Assert.All(device.Output(0.8).Chunk(960), period => Assert.InRange(Tone.Peak(period), 0.47, 0.51));
+        Assert.Equal(0.9 * speed, tracks.TimeOf(0)!.Value, 1e-4);
         device.Step(8);
         Assert.Equal(2 / speed, Assert.Single(ends), 0.01);
+        Assert.Null(tracks.TimeOf(0));
     }
 
     [Fact]
@@ -59,13 +61,16 @@ public sealed class TrackTests : IDisposable
         tracks.SetMuted(0, true);
         tracks.SetAllPlaying(true);
         device.Step(1);
+        Assert.Equal(1.5, tracks.TimeOf(0)!.Value, 1e-4);
         tracks.IsEnabled = false;
         tracks.SetMuted(0, false);
         device.Step(1);
         Assert.Equal(0, Tone.Peak(device.Output(1.9)));
+        Assert.Null(tracks.TimeOf(0));
 
         tracks.IsEnabled = true;
         device.Step(0.5);
+        Assert.Equal(2, tracks.TimeOf(0)!.Value, 1e-4);
         Assert.Equal(300, Tone.Hz(device.Output(0.4)), 1.0);
         device.Step(0.5);
         Assert.Equal(400, Tone.Hz(device.Output(0.4)), 1.0);
