@@ -56,6 +56,7 @@ public sealed class DesktopHost
     void Stop()
     {
         current = null;
+        Inbox.Dispose();
         Camera.Shut();
         Radio.Shut();
     }

@@ -1,3 +1,5 @@
+using System.Text.Json.Nodes;
+
 namespace Tavirel.Server;
 
 /// <summary>The configuration that the app asks for at every start. Each key enters its configuration store.</summary>
@@ -7,7 +9,7 @@ static class AppConfiguration
     const string File = "configuration.json";
 
     [Endpoint("asset_boudle_info")]
-    static object Answer(Call call)
+    static JsonObject Answer(Call call)
     {
         var configuration = call.Content(File)?.AsObject() ?? [];
         configuration.TryAdd("assetbundle_url_prefix", $"{call.Origin}/AssetBundles");

@@ -54,7 +54,7 @@ public static class Uploads
     }
 
     [Endpoint("upload/token")]
-    static object RecordingToken(Call call) => Grant(call, "recordings", "take.mp3");
+    static UploadGrant RecordingToken(Call call) => Grant(call, "recordings", "take.mp3");
 
     [Endpoint("upload/record")]
     static object? Register(Call call)

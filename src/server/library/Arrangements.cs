@@ -30,7 +30,7 @@ static class Arrangements
     }
 
     [Endpoint("drum/machine")]
-    static object Styles(Call call) => Drums.InMetre(call, (string)Chosen(call)["metre"]!);
+    static List<JsonNode> Styles(Call call) => Drums.InMetre(call, (string)Chosen(call)["metre"]!);
 
     /// <summary>The request names no key, which is why the learner's choice is kept.</summary>
     [Endpoint("drum/ms")]

@@ -1,3 +1,5 @@
+using System.Text.Json.Nodes;
+
 namespace Tavirel.Server;
 
 /// <summary>The guide to practising a score, and the runs that compete elsewhere than in a score's own ranking.</summary>
@@ -6,7 +8,7 @@ static class PracticeEndpoints
     const string LessonGrade = "score_level";
 
     [Endpoint("score/guide")]
-    static object Guide(Call call)
+    static JsonNode Guide(Call call)
     {
         var score = Library.Score(call, "score_id");
         var guide = call.Content($"library/guides/{score["id"]}.json") ?? throw ApiException.NotFound("这首曲谱的练习");

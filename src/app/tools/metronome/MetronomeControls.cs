@@ -136,7 +136,7 @@ public sealed class MetronomeControls : Component
                 TempoCard().Anchor(Alignment.Right),
                 playButton.Anchor(Alignment.Top),
                 NoteButton("SyncButton").As(out syncButton).Anchor(Alignment.Bottom).OnClick(OpenSyncList),
-                Ui.TextField("SyncInput", kind: TextKind.Integer)
+                Ui.TextField("SyncInput", kind: TextKind.WholeNumber)
                     .Width(128)
                     .Anchor(Alignment.Bottom)
                     .As(out syncField)
@@ -164,7 +164,9 @@ public sealed class MetronomeControls : Component
 
     Node TempoCard()
     {
-        var field = Ui.TextField("TempoInput", kind: TextKind.Integer, maxLength: 3).Size(176, 88).As(out tempoField);
+        var field = Ui.TextField("TempoInput", kind: TextKind.WholeNumber, maxLength: 3)
+            .Size(176, 88)
+            .As(out tempoField);
         field.Rounded(Radius.M).Require("Text").Align(Alignment.Center);
         (tempoField.Display!.FontSize, tempoField.Display.Style) = (56, FontStyle.Bold);
         return Card(

@@ -50,7 +50,7 @@ public static class WidgetKit
 
     /// <summary>A <see cref="global::NumberInput"/>.</summary>
     public static Node NumberInput(string name, int min, int max, int value) =>
-        SteppedField(name, "lessButton", "plusButton", TextKind.Integer, fieldWidth: 88)
+        SteppedField(name, "lessButton", "plusButton", TextKind.WholeNumber, fieldWidth: 88)
             .With<NumberInput>(input => (input.minNumber, input.maxNumber, input.defaultNumber) = (min, max, value));
 
     /// <summary>An empty <see cref="global::DivProgressBar"/>.</summary>

@@ -114,13 +114,13 @@ public sealed class AssetBundleData
     }
 
     /// <summary>Opens a scene on a later frame. A scene that cannot be opened is logged and never calls back.</summary>
-    public void LoadScene(string? _sceneName, SceneMode loadSceneMode = SceneMode.Single, Action? callback = null) =>
+    public void LoadScene(string? _sceneName, SceneMode loadSceneMode = SceneMode.Replace, Action? callback = null) =>
         BundleScenes.Load(this, _sceneName, loadSceneMode, callback, "场景加载完成...同步加载");
 
     /// <inheritdoc cref="LoadScene"/>
     public void LoadSceneAsync(
         string? _sceneName,
-        SceneMode loadSceneMode = SceneMode.Single,
+        SceneMode loadSceneMode = SceneMode.Replace,
         Action<float>? progress = null,
         Action? callback = null
     ) => BundleScenes.Load(this, _sceneName, loadSceneMode, callback, "场景加载完成..异步加载");

@@ -89,12 +89,12 @@ public static class MainAssetsManager
 
     public static Bundle? LoadAssetBundle(string fileName) => data.LoadAssetBundle(fileName);
 
-    public static void LoadScene(string sceneName, SceneMode mode = SceneMode.Single, Action? callback = null) =>
+    public static void LoadScene(string sceneName, SceneMode mode = SceneMode.Replace, Action? callback = null) =>
         data.LoadScene(sceneName, mode, callback);
 
     public static void LoadSceneAsync(
         string sceneName,
-        SceneMode mode = SceneMode.Single,
+        SceneMode mode = SceneMode.Replace,
         Action<float>? progress = null,
         Action? callback = null
     ) => data.LoadSceneAsync(sceneName, mode, progress, callback);

@@ -1,7 +1,7 @@
 namespace Scenix;
 
 /// <summary>An open bundle file. Its assets are decoded on first need and live until it is unloaded.</summary>
-public sealed class Bundle : EngineObject
+public sealed class Bundle : EngineObject, IDisposable
 {
     readonly BundleFile file;
     readonly OrderedDictionary<string, List<BundleEntry>> entries = [];
@@ -47,6 +47,9 @@ public sealed class Bundle : EngineObject
 
     /// <summary>Closes the file and destroys the assets that were decoded from it.</summary>
     public void Unload() => DestroyNow();
+
+    /// <inheritdoc cref="Unload"/>
+    public void Dispose() => Unload();
 
     protected override void Release()
     {

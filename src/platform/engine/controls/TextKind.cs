@@ -9,8 +9,8 @@ public enum TextKind
 
     /// <summary>Digits only, as in a phone number or a code.</summary>
     Digits,
-    Integer,
-    Decimal,
+    WholeNumber,
+    DecimalNumber,
 
     /// <summary>Latin letters and digits.</summary>
     Alphanumeric,
@@ -22,8 +22,8 @@ static class TextKinds
     static readonly Dictionary<TextKind, Regex> Patterns = new()
     {
         [TextKind.Digits] = new(@"^[0-9]*\z"),
-        [TextKind.Integer] = new(@"^-?[0-9]*\z"),
-        [TextKind.Decimal] = new(@"^-?[0-9]*\.?[0-9]*\z"),
+        [TextKind.WholeNumber] = new(@"^-?[0-9]*\z"),
+        [TextKind.DecimalNumber] = new(@"^-?[0-9]*\.?[0-9]*\z"),
         [TextKind.Alphanumeric] = new(@"^[0-9A-Za-z]*\z"),
     };
 

@@ -59,7 +59,7 @@ public abstract class EngineObject
 
     public static bool operator !=(EngineObject? a, EngineObject? b) => !(a == b);
 
-    public sealed override bool Equals(object? other) => other is null ? IsDestroyed : ReferenceEquals(this, other);
+    public sealed override bool Equals(object? obj) => obj is null ? IsDestroyed : ReferenceEquals(this, obj);
 
     public sealed override int GetHashCode() => RuntimeHelpers.GetHashCode(this);
 

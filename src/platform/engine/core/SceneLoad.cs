@@ -3,7 +3,7 @@ namespace Scenix;
 public enum SceneMode
 {
     /// <summary>Replaces all open scenes and becomes the active one.</summary>
-    Single,
+    Replace,
     Additive,
 }
 

@@ -29,7 +29,7 @@ public static class Scenes
     public static bool Exists(string name) => Templates.FindScene(name) != null;
 
     /// <exception cref="ArgumentException">No scene has this name.</exception>
-    public static Scene Load(string name, SceneMode mode = SceneMode.Single)
+    public static Scene Load(string name, SceneMode mode = SceneMode.Replace)
     {
         var load = Begin(name, mode);
         Finish(load);
@@ -37,7 +37,7 @@ public static class Scenes
     }
 
     /// <exception cref="ArgumentException">No scene has this name.</exception>
-    public static SceneLoad LoadAsync(string name, SceneMode mode = SceneMode.Single)
+    public static SceneLoad LoadAsync(string name, SceneMode mode = SceneMode.Replace)
     {
         Loads.Add(Begin(name, mode));
         return Loads[^1];
@@ -125,7 +125,7 @@ public static class Scenes
     {
         var scene = load.Scene;
         var roots = BuildRoots(scene);
-        if (load.Mode == SceneMode.Single)
+        if (load.Mode == SceneMode.Replace)
             foreach (var old in OpenList.FindAll(other => other.IsLoaded))
                 Unload(old);
 
@@ -137,7 +137,7 @@ public static class Scenes
             root.MoveTo(scene);
         }
         scene.IsLoaded = true;
-        if (load.Mode == SceneMode.Single)
+        if (load.Mode == SceneMode.Replace)
             _active = scene;
         foreach (var root in shown)
             root.Active = true;

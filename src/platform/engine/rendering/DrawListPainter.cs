@@ -3,7 +3,7 @@ using SkiaSharp;
 namespace Scenix;
 
 /// <summary>Draws a draw list, opening and closing its masks as the items need them.</summary>
-sealed class DrawListPainter
+sealed class DrawListPainter : IDisposable
 {
     static readonly SKPaint CutOut = new() { BlendMode = SKBlendMode.DstIn };
 
@@ -23,6 +23,8 @@ sealed class DrawListPainter
         }
         SwitchClip(list, -1);
     }
+
+    public void Dispose() => _painter.Dispose();
 
     int InnermostClip => _open.TryPeek(out var top) ? top.Clip : -1;
 

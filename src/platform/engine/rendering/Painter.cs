@@ -6,7 +6,7 @@ namespace Scenix;
 /// What a drawable draws with. Its methods take local rectangles and apply the inherited opacity. <see cref="Canvas"/>
 /// is set to the node's local units with y pointing down, which <c>ToSkia()</c> converts to.
 /// </summary>
-public sealed class Painter
+public sealed class Painter : IDisposable
 {
     const int MostTints = 1024;
     const int MostTiles = 4096;
@@ -189,9 +189,24 @@ public sealed class Painter
     {
         if (_tints.TryGetValue(tint, out var filter))
             return filter;
+        // The shared paint was reset just before, so none of these is still in use.
         if (_tints.Count == MostTints)
-            _tints.Clear();
+            ForgetTints();
         return _tints[tint] = SKColorFilter.CreateBlendMode(tint, SKBlendMode.Modulate);
+    }
+
+    /// <summary>Frees the paint and the tint filters, which hold native memory.</summary>
+    public void Dispose()
+    {
+        ForgetTints();
+        _paint.Dispose();
+    }
+
+    void ForgetTints()
+    {
+        foreach (var filter in _tints.Values)
+            filter.Dispose();
+        _tints.Clear();
     }
 
     SKPaint PlainPaint(Color color)

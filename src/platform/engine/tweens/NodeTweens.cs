@@ -123,7 +123,7 @@ public static class NodeTweens
         float randomness = 90
     ) => Sway(node, Scale, duration, Wobble.Shake(strength, duration, vibrato, randomness));
 
-    static Tween Sway(Node node, Channel channel, float duration, Wobble wobble) =>
+    static ValueTween Sway(Node node, Channel channel, float duration, Wobble wobble) =>
         To(node, channel, start => start, duration, Ease.Linear, wobble.At);
 
     static Tween Axis(Node node, Channel channel, int axis, float end, float duration) =>

@@ -7,7 +7,7 @@ namespace Scenix;
 /// One HTTP request, or one read of a plain path or "file://" URL (a missing file answers 404). It may be sent from any
 /// thread and runs on the thread pool; its callbacks arrive on the main thread, and a routine may yield it.
 /// </summary>
-public sealed class WebRequest(string url, WebMethod method = WebMethod.Get) : IOperation
+public sealed class WebRequest(string url, WebMethod method = WebMethod.Get) : IOperation, IDisposable
 {
     sealed class SinkException(Exception inner) : Exception(inner.Message, inner);
 
@@ -19,6 +19,7 @@ public sealed class WebRequest(string url, WebMethod method = WebMethod.Get) : I
     volatile WebState state;
     volatile bool isAborted;
     bool isBodyUnusable;
+    bool isStopFreed;
 
     public string Url { get; } = url;
     public WebMethod Method { get; } = method;
@@ -96,6 +97,7 @@ public sealed class WebRequest(string url, WebMethod method = WebMethod.Get) : I
             using (pending)
             {
                 await Run();
+                FreeStop();
                 if (onEnd != null)
                     Report(() => onEnd(this));
                 underWay.TryRemove(this, out _);
@@ -118,7 +120,16 @@ public sealed class WebRequest(string url, WebMethod method = WebMethod.Get) : I
     {
         isAborted = true;
         End(WebState.Aborted);
-        stop.Cancel();
+        lock (gate)
+            if (!isStopFreed)
+                stop.Cancel();
+    }
+
+    /// <summary>Aborts the request if it is under way, and frees its timer once the transfer has ended.</summary>
+    public void Dispose()
+    {
+        Abort();
+        transfer.ContinueWith(_ => FreeStop(), TaskScheduler.Default);
     }
 
     /// <summary>Decodes the body of a successful answer. A null from the decoder makes it a data processing error.</summary>
@@ -206,6 +217,18 @@ public sealed class WebRequest(string url, WebMethod method = WebMethod.Get) : I
             }
         }
         RestartTimeout();
+    }
+
+    // The timer runs only while the transfer does.
+    void FreeStop()
+    {
+        lock (gate)
+        {
+            if (isStopFreed)
+                return;
+            isStopFreed = true;
+            stop.Dispose();
+        }
     }
 
     void RestartTimeout()

@@ -3,7 +3,7 @@ using System.Text.Json;
 namespace Tavirel.Host;
 
 /// <summary>Push messages: while a learner is signed in it asks the server for new ones and shows each as a notice.</summary>
-public sealed class Inbox(HostOverlay overlay)
+public sealed class Inbox(HostOverlay overlay) : IDisposable
 {
     sealed record Notice(string? Title, string? Text, string? Link);
 
@@ -65,6 +65,13 @@ public sealed class Inbox(HostOverlay overlay)
             return;
         Settings.SetString(LastNoticeSetting, $"{time}");
         overlay.Notify(Icons.Message, $"{count} 条新通知", content, () => DesktopHost.Send("readNotice", "0"));
+    }
+
+    /// <summary>Stops asking; a poll under way is dropped.</summary>
+    public void Dispose()
+    {
+        poll?.Dispose();
+        (poll, session) = (null, null);
     }
 
     internal void Tick()

@@ -28,7 +28,11 @@ public static class ChordFinder
 
     /// <summary>The shape that a teacher would show first, or null for an unknown name or an unplayable chord.</summary>
     public static ChordShape? Best(int[] tuning, string name) =>
-        ChordName.TryParse(name, out var formula) ? Find(tuning, formula).FirstOrDefault() : null;
+        ChordName.TryParse(name, out var formula)
+            ? Find(tuning, formula) is [var best, ..]
+                ? best
+                : null
+            : null;
 
     static List<int[]> FretSets(int[] tuning, ChordFormula formula)
     {

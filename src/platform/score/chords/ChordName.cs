@@ -48,7 +48,7 @@ public static partial class ChordName
             _ => 0,
         };
 
-    static IEnumerable<int> Intervals(Match symbol)
+    static SortedDictionary<int, int>.ValueCollection Intervals(Match symbol)
     {
         var quality = symbol.Groups["quality"].Value;
         var isDiminished = quality is "dim" or "°";

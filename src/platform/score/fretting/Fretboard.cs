@@ -55,7 +55,7 @@ sealed class Fretboard(Instrument instrument, SharedNotes? shared = null)
     }
 
     /// <summary>The notes of the beat before, tied over and with the marks of <paramref name="model"/>.</summary>
-    public ImmutableArray<Note> Hold(Beat? previous, Note model) =>
+    public static ImmutableArray<Note> Hold(Beat? previous, Note model) =>
         ImmutableArray.CreateRange(previous?.Notes ?? [], note =>
             model with
             {

@@ -92,7 +92,7 @@ sealed class Voicer
     {
         var before = previous[voice];
         var notes =
-            beat.IsHold ? fretboard.Hold(before, beat.Notes[0])
+            beat.IsHold ? Fretboard.Hold(before, beat.Notes[0])
             : beat.Figure is { } figure ? fretboard.Play(figure, inForce?.Grip, beat.Notes[0])
             : Place(beat.Notes, before, beat.Position);
         notes = shared.Of(notes);

@@ -28,10 +28,13 @@ public static class ScorerExports
     /// <summary>A rule row is a format number, the run length, and then the points of each status.</summary>
     const int RowHead = 2;
 
-    sealed class Entry(Scorer scorer)
+    /// <summary>A scorer and the arrays of its present block, which the entry owns.</summary>
+    sealed class Entry(Scorer scorer) : IDisposable
     {
         public Scorer Scorer { get; } = scorer;
         public Arena Arrays = new();
+
+        public void Dispose() => Arrays.Dispose();
     }
 
     static readonly ConcurrentDictionary<nint, Entry> scorers = [];
@@ -65,7 +68,7 @@ public static class ScorerExports
     {
         if (!scorers.TryRemove(gameScore, out var entry))
             return;
-        entry.Arrays.Dispose();
+        entry.Dispose();
         NativeHeap.Free(gameScore);
     }
 

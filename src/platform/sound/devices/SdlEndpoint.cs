@@ -39,10 +39,13 @@ sealed unsafe class SdlEndpoint(bool records, int rate, int channels) : IMicroph
             SDL_PutAudioStreamData(stream, (nint)start, samples.Length * sizeof(float));
     }
 
+    /// <summary>Fills the block. What the stream cannot give, having failed or run short, is silence.</summary>
     public void Read(Span<float> samples)
     {
+        int bytes;
         fixed (float* start = samples)
-            SDL_GetAudioStreamData(stream, (nint)start, samples.Length * sizeof(float));
+            bytes = SDL_GetAudioStreamData(stream, (nint)start, samples.Length * sizeof(float));
+        samples[(Math.Max(0, bytes) / sizeof(float))..].Clear();
     }
 
     public void Dispose()

@@ -91,8 +91,8 @@ public sealed class AudioSession : IListener, IDisposable
         Pause();
         Reports.Close();
         Tracks.Clear();
-        Recorder.Stop();
-        Take.Stop();
+        Recorder.Dispose();
+        Take.Dispose();
     }
 
     void IListener.Hear(ReadOnlySpan<float> microphone, ReadOnlySpan<float> playback, double time)

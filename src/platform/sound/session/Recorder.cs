@@ -1,7 +1,7 @@
 namespace Tavirel.Sound;
 
 /// <summary>Writes the microphone to a wav file. Any thread may call it; a file that fails ends the recording.</summary>
-public sealed class Recorder
+public sealed class Recorder : IDisposable
 {
     readonly Lock gate = new();
     WavWriter? file;
@@ -29,6 +29,9 @@ public sealed class Recorder
             SoundSystem.Guard(() => file?.Flush());
         }
     }
+
+    /// <summary>Stops the recording; the recorder may start another.</summary>
+    public void Dispose() => Stop();
 
     public void Stop()
     {

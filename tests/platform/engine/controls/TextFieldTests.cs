@@ -35,8 +35,8 @@ public sealed class TextFieldTests : IDisposable
 
     [Theory]
     [InlineData(TextKind.Digits, 0, "-1a2.3", "123")]
-    [InlineData(TextKind.Integer, 0, "-1-2.3", "-123")]
-    [InlineData(TextKind.Decimal, 0, "1.2.3", "1.23")]
+    [InlineData(TextKind.WholeNumber, 0, "-1-2.3", "-123")]
+    [InlineData(TextKind.DecimalNumber, 0, "1.2.3", "1.23")]
     [InlineData(TextKind.Alphanumeric, 0, "a琴 1", "a1")]
     [InlineData(TextKind.Any, 3, "ab🎸c", "abc")]
     [InlineData(TextKind.Any, 0, "a\r\nb", "ab")]

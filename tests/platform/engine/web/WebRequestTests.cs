@@ -91,18 +91,25 @@ public sealed class WebRequestTests : IDisposable
     }
 
     [Fact]
-    public void An_aborted_request_stays_silent()
+    public void An_aborted_or_disposed_request_stays_silent()
     {
         var calls = 0;
         var stalled = new WebRequest(server.On("stall", Reply.Silence)).Send(_ => calls++);
         var answered = new WebRequest(server.On("quick", Reply.Text("x"))).Send(_ => calls++).Wait();
 
-        stalled.Abort();
+        stalled.Dispose();
         answered.Abort();
         stalled.Wait();
         Engine.Step();
 
         Assert.Equal((WebState.Aborted, 0), (stalled.State, calls));
+        // Once its timer is freed, a request may still be aborted or disposed again, sent or not.
+        foreach (var request in new[] { stalled, answered, new WebRequest(server.Url) })
+        {
+            request.Dispose();
+            request.Abort();
+            request.Dispose();
+        }
     }
 
     [Fact]

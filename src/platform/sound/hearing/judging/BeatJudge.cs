@@ -93,7 +93,7 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
     // A note held on keeps the level that it had just after the stroke heard last, where a struck or plucked one that
     // rings on has died away since. That stroke is the last one heard, taken or not: a wrong note that was turned down
     // may still be held on into a beat that asks for it.
-    double? HeldSince(Onset onset, double start, double end)
+    static double? HeldSince(Onset onset, double start, double end)
     {
         var since = onset.At - onset.SincePrevious + Attack;
         return since > start - HeldSinceLongest && since + Math.Min(end - start, HeldLookSeconds) < start
