@@ -39,6 +39,11 @@ static class PracticeEndpoints
     }
 
     // A material's id is unique only within its lesson.
-    static object OfMaterial(Call call, string idField) =>
-        new { ranking = Rankings.Post(call, $"lesson/{call.Text("lesson_id")}/{call.Text(idField)}", LessonGrade) };
+    static object OfMaterial(Call call, string idField)
+    {
+        var ranking = Rankings.Post(call, $"lesson/{call.Text("lesson_id")}/{call.Text(idField)}", LessonGrade);
+        var after = ScriptedLessons.After(call, call.Text("lesson_id"), call.Int(idField), call.Text(LessonGrade));
+        after["ranking"] = ranking;
+        return after;
+    }
 }

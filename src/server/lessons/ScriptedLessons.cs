@@ -1,0 +1,221 @@
+using System.Text.Json.Nodes;
+
+namespace Tavirel.Server;
+
+/// <summary>
+/// The scripted lessons that the content program has published, with each learner's standing in them: what is
+/// completed, the grades of each practice, the simpler practice that stands in for a weak one, and the study time.
+/// </summary>
+static class ScriptedLessons
+{
+    const string Completed = "completed";
+
+    /// <summary>A practice result at this grade or worse moves the learner down the material's chain of simpler ones.</summary>
+    const int WeakGrade = 6;
+
+    [Schema]
+    const string Tables = """
+        CREATE TABLE IF NOT EXISTS lesson_progress (uid INTEGER NOT NULL, lesson_id TEXT NOT NULL, completed_at INTEGER NOT NULL,
+            PRIMARY KEY (uid, lesson_id));
+        CREATE TABLE IF NOT EXISTS lesson_drops (uid INTEGER NOT NULL, lesson_id TEXT NOT NULL, material_id INTEGER NOT NULL,
+            drop_id INTEGER NOT NULL, PRIMARY KEY (uid, lesson_id, material_id));
+        CREATE TABLE IF NOT EXISTS study_time (uid INTEGER NOT NULL, day INTEGER NOT NULL, kind TEXT NOT NULL,
+            seconds INTEGER NOT NULL, PRIMARY KEY (uid, day, kind))
+        """;
+
+    /// <summary>A study report longer than this is taken as a clock gone wrong.</summary>
+    const int LongestReport = 24 * 3600;
+
+    [Endpoint("lessons/{id}")]
+    static object Lesson(Call call) => Standing(call, Published(call, call.Text("id")));
+
+    [Endpoint("lessons/lesson_info")]
+    static object Combined(Call call) => Standing(call, Published(call, call.Text("lesson_id")));
+
+    [Endpoint("evaluate_custom/lesson")]
+    static object Evaluation(Call call) => Standing(call, Published(call, call.Text("lesson_id")));
+
+    [Endpoint("students/complete_lesson/{id}")]
+    static object Complete(Call call)
+    {
+        var id = call.Text("id");
+        var whole = call.Text("intercection_id", "");
+        var lesson = Published(call, whole == "" ? id : whole);
+        if (whole != "" && !Parts(lesson).Any(part => $"{part["id"]}" == id))
+            throw ApiException.NotFound("这节小课");
+        Mark(call, id);
+        if (whole != "" && call.Text("is_last", "") == "1")
+            Mark(call, whole);
+        var course = lesson["course"];
+        var next = $"{lesson["next_lesson_id"] ?? "0"}";
+        return new
+        {
+            lesson_id = id,
+            next_lesson_id = next,
+            is_next_combine = next != "0"
+                && call.Content($"lessons/{next}.json")?["is_combination"]?.GetValue<bool>() == true,
+            is_course_completed = next == "0" && course?["diploma"]?.GetValue<bool>() == true,
+            graduated_at = next == "0" ? call.Now : 0,
+            recommends = (object?)null,
+            favorable_comment_popup = 0,
+        };
+    }
+
+    [Endpoint("evaluate_custom/completed_lesson/{id}")]
+    static object EvaluationDone(Call call)
+    {
+        var id = call.Text("id");
+        Published(call, id);
+        Mark(call, id);
+        return new { lesson_id = id, result = "completed" };
+    }
+
+    [Endpoint("practice_save")]
+    static object PracticeTime(Call call) => AddTime(call, "practice");
+
+    [Endpoint("student_duration")]
+    static object StudyTime(Call call) => AddTime(call, call.Text("type", "course"));
+
+    [Endpoint("favorable_comment/is_need_popup")]
+    static object Rating(Call call) => new { is_popup = 0 };
+
+    /// <summary>A practice without a score: the next one of its sub-lesson, if any, and the words that lead to it.</summary>
+    [Endpoint("students/practice_score")]
+    static object Practice(Call call) => Next(Published(call, call.Text("intersection_id")), call.Int("material_id"));
+
+    /// <summary>What follows a scored run in a lesson: the next practice of its sub-lesson, and the drop chain's answer.</summary>
+    public static JsonObject After(Call call, string lessonId, int materialId, string grade)
+    {
+        var whole = call.Text("intersection_id", lessonId);
+        var next = call.Content($"lessons/{whole}.json") is { } lesson
+            ? Next(lesson, materialId)
+            : Next(new JsonObject(), 0);
+        var answer = System.Text.Json.JsonSerializer.SerializeToNode(next)!.AsObject();
+        answer["drop_data"] = System.Text.Json.JsonSerializer.SerializeToNode(
+            DropAfter(call, lessonId, materialId, grade)
+        );
+        return answer;
+    }
+
+    static object Next(JsonNode lesson, int id)
+    {
+        var list = Parts(lesson)
+            .Select(part => part["practice_materials"]?.AsArray())
+            .FirstOrDefault(practices => practices?.Any(practice => (int?)practice?["id"] == id) == true);
+        var at = list?.Select(practice => (int?)practice?["id"]).ToList().IndexOf(id) ?? -1;
+        var next = at >= 0 && at + 1 < list!.Count ? list[at + 1] : null;
+        return new
+        {
+            has_next = next is not null,
+            next_practice = next?.DeepClone(),
+            next_practice_id = (int?)next?["id"] ?? -1,
+            next_index = -1,
+            transfer_type = 0,
+            transfer_tips = next is null ? "" : $"很好！下面来练习：{next["name"]}",
+            transfer_voice = "",
+        };
+    }
+
+    /// <summary>
+    /// Where a scored practice of a lesson leads: after a weak run of a material that has simpler ones, to the next of
+    /// them, which then stands in for it when the lesson is opened again; after a good run, back to the lesson.
+    /// </summary>
+    static object DropAfter(Call call, string lessonId, int materialId, string grade)
+    {
+        var none = new
+        {
+            has_next = false,
+            next_practice_id = -1,
+            transfer_type = 0,
+            transfer_tips = "",
+            transfer_voice = "",
+        };
+        if (call.Content($"lessons/{lessonId}.json") is not { } lesson || call.Caller is not { Uid: var uid })
+            return none;
+        var simple = lesson["simple_materials"]?.AsArray().OfType<JsonNode>().ToList() ?? [];
+        var main = simple.Find(material => (int?)material["id"] == materialId)?["property"]?["main_material_id"];
+        var mainId = main is null ? materialId : (int)main;
+        var chain = simple.Where(material => (int?)material["property"]?["main_material_id"] == mainId).ToList();
+        if (chain.Count == 0)
+            return none;
+        var weak = Array.IndexOf(Rankings.Grades, grade) >= WeakGrade;
+        var at = chain.FindIndex(material => (int?)material["id"] == materialId);
+        var next = weak ? chain.ElementAtOrDefault(at + 1) ?? chain[^1] : null;
+        if (next is null)
+            call.Database.Execute(
+                $"DELETE FROM lesson_drops WHERE uid = {uid} AND lesson_id = {lessonId} AND material_id = {mainId}"
+            );
+        else
+            call.Database.Execute(
+                $"INSERT OR REPLACE INTO lesson_drops VALUES ({uid}, {lessonId}, {mainId}, {(int)next["id"]!})"
+            );
+        return new
+        {
+            has_next = next is not null,
+            next_practice_id = (int?)next?["id"] ?? -1,
+            transfer_type = 0,
+            transfer_tips = next is null ? "" : "这个练习有点难，我们先练一个简单一点的。",
+            transfer_voice = "",
+        };
+    }
+
+    static JsonNode Published(Call call, string id) =>
+        call.Content($"lessons/{id}.json") ?? throw ApiException.NotFound("这节课");
+
+    static IEnumerable<JsonNode> Parts(JsonNode lesson) => lesson["knowledge_set"]?.AsArray().OfType<JsonNode>() ?? [];
+
+    static JsonNode Standing(Call call, JsonNode lesson)
+    {
+        var id = $"{lesson["id"]}";
+        lesson["study_status"] = IsCompleted(call, id) ? Completed : "learning";
+        foreach (var part in Parts(lesson))
+        {
+            part["study_status"] = IsCompleted(call, $"{part["id"]}") ? Completed : "learning";
+            foreach (var practice in part["practice_materials"]?.AsArray().OfType<JsonNode>() ?? [])
+                practice["score_levels"] = Levels(call, $"{part["id"]}", (int)practice["id"]!);
+        }
+        foreach (var material in lesson["materials"]?.AsArray().OfType<JsonNode>() ?? [])
+        {
+            var materialId = (int)material["id"]!;
+            material["score_levels"] = Levels(call, id, materialId);
+            material["last_drop_material_id"] = call.Caller is { Uid: var uid }
+                ? (int)
+                    call.Database.Number(
+                        $"SELECT drop_id FROM lesson_drops WHERE uid = {uid} AND lesson_id = {id} AND material_id = {materialId}"
+                    )
+                : 0;
+        }
+        return lesson;
+    }
+
+    static JsonArray Levels(Call call, string lessonId, int materialId) =>
+        call.Caller is { Uid: var uid }
+            ?
+            [
+                .. call.Database.Query(
+                    $"SELECT grade FROM results WHERE uid = {uid} AND piece = {$"lesson/{lessonId}/{materialId}"} ORDER BY id",
+                    row => (JsonNode)row.GetString(0)
+                ),
+            ]
+            : [];
+
+    static bool IsCompleted(Call call, string lessonId) =>
+        call.Caller is { Uid: var uid }
+        && call.Database.Number($"SELECT 1 FROM lesson_progress WHERE uid = {uid} AND lesson_id = {lessonId}") == 1;
+
+    static void Mark(Call call, string lessonId)
+    {
+        if (call.Caller is { Uid: var uid })
+            call.Database.Execute($"INSERT OR IGNORE INTO lesson_progress VALUES ({uid}, {lessonId}, {call.Now})");
+    }
+
+    static object AddTime(Call call, string kind)
+    {
+        var seconds = Math.Clamp(call.Int("duration", 0), 0, LongestReport);
+        var day = call.Now / 86400;
+        call.Database.Execute(
+            $"INSERT INTO study_time VALUES ({call.Learner.Uid}, {day}, {kind}, {seconds}) ON CONFLICT DO UPDATE SET seconds = seconds + {seconds}"
+        );
+        return new { duration = seconds };
+    }
+}

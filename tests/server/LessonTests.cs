@@ -1,0 +1,98 @@
+namespace Tavirel.Server.Tests;
+
+public sealed class LessonTests : IDisposable
+{
+    const string Lesson = """
+        {"id": 9, "name": "C和弦", "next_lesson_id": "10", "course": {"id": 3, "diploma": true},
+         "materials": [{"id": 5, "type": "score", "property": {"is_drop": true}}],
+         "simple_materials": [{"id": 51, "type": "score", "property": {"main_material_id": 5}},
+                              {"id": 52, "type": "score", "property": {"main_material_id": 5}}]}
+        """;
+
+    const string Combined = """
+        {"id": 20, "is_combination": true, "next_lesson_id": "0", "course": {"id": 3, "diploma": true},
+         "knowledge_set": [{"id": 21, "practice_materials": [{"id": 7, "name": "扫弦"}, {"id": 8, "name": "换和弦"}]},
+                           {"id": 22}]}
+        """;
+
+    readonly ServerFixture api = new();
+
+    public LessonTests()
+    {
+        Directory.CreateDirectory(Path.Combine(api.Options.ContentFolder, "lessons"));
+        File.WriteAllText(Path.Combine(api.Options.ContentFolder, "lessons", "9.json"), Lesson);
+        File.WriteAllText(Path.Combine(api.Options.ContentFolder, "lessons", "20.json"), Combined);
+    }
+
+    public void Dispose() => api.Dispose();
+
+    [Fact]
+    public async Task A_weak_run_moves_a_practice_down_its_chain_until_a_good_run_brings_it_back()
+    {
+        var learner = await api.NewLearner();
+        var weak = await api.Data("students/play_score/5", "lesson_id=9&score=10&score_level=F", learner);
+        Assert.Equal((true, 51), ((bool)weak["drop_data"]!["has_next"]!, (int)weak["drop_data"]!["next_practice_id"]!));
+        var again = await api.Data("students/play_score/51", "lesson_id=9&score=12&score_level=E", learner);
+        Assert.Equal(52, (int)again["drop_data"]!["next_practice_id"]!);
+
+        var lesson = await api.Data("lessons/9", learner: learner);
+        Assert.Equal(52, (int)lesson["materials"]![0]!["last_drop_material_id"]!);
+        Assert.Equal(["F"], lesson["materials"]![0]!["score_levels"]!.AsArray().Select(grade => (string)grade!));
+
+        var good = await api.Data("students/play_score/52", "lesson_id=9&score=90&score_level=A", learner);
+        Assert.Equal(
+            (false, -1),
+            ((bool)good["drop_data"]!["has_next"]!, (int)good["drop_data"]!["next_practice_id"]!)
+        );
+        lesson = await api.Data("lessons/9", learner: learner);
+        Assert.Equal(0, (int)lesson["materials"]![0]!["last_drop_material_id"]!);
+    }
+
+    [Fact]
+    public async Task Completing_a_lesson_is_kept_for_its_learner_and_names_the_next()
+    {
+        var (learner, other) = (await api.NewLearner(), await api.NewLearner());
+        Assert.Equal("learning", $"{(await api.Data("lessons/9", learner: learner))["study_status"]}");
+
+        var done = await api.Data("students/complete_lesson/9", learner: learner);
+        Assert.Equal(("10", false), ($"{done["next_lesson_id"]}", (bool)done["is_course_completed"]!));
+        Assert.Equal("completed", $"{(await api.Data("lessons/9", learner: learner))["study_status"]}");
+        Assert.Equal("learning", $"{(await api.Data("lessons/9", learner: other))["study_status"]}");
+        Assert.Equal(40400, await api.Error("lessons/404", learner: learner));
+    }
+
+    [Fact]
+    public async Task A_combined_lesson_keeps_each_part_and_leads_from_practice_to_practice()
+    {
+        var learner = await api.NewLearner();
+        await api.Data("students/complete_lesson/21", "intercection_id=20", learner);
+        Assert.Equal(40400, await api.Error("students/complete_lesson/9", "intercection_id=20", learner));
+        var lesson = await api.Data("lessons/lesson_info", "lesson_id=20&course_id=3", learner);
+        Assert.Equal(
+            ["completed", "learning"],
+            lesson["knowledge_set"]!.AsArray().Select(part => $"{part!["study_status"]}")
+        );
+        Assert.Equal("learning", $"{lesson["study_status"]}");
+
+        var next = await api.Data("students/practice_score", "intersection_id=20&material_id=7&is_pass=1", learner);
+        Assert.Equal((true, 8), ((bool)next["has_next"]!, (int)next["next_practice_id"]!));
+        var last = await api.Data("students/practice_score", "intersection_id=20&material_id=8&is_pass=1", learner);
+        Assert.Equal((false, -1), ((bool)last["has_next"]!, (int)last["next_practice_id"]!));
+
+        var end = await api.Data("students/complete_lesson/22", "intercection_id=20&is_last=1", learner);
+        Assert.True((bool)end["is_course_completed"]!);
+        Assert.Equal(
+            "completed",
+            $"{(await api.Data("lessons/lesson_info", "lesson_id=20", learner))["study_status"]}"
+        );
+    }
+
+    [Fact]
+    public async Task Study_time_needs_a_learner_and_a_believable_length()
+    {
+        Assert.Equal(40100, await api.Error("practice_save", "duration=60"));
+        var learner = await api.NewLearner();
+        Assert.Equal(86400, (int)(await api.Data("practice_save", "duration=999999999", learner))["duration"]!);
+        Assert.Equal(59, (int)(await api.Data("student_duration", "duration=59&type=course", learner))["duration"]!);
+    }
+}
