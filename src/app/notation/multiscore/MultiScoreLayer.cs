@@ -53,6 +53,9 @@ public class MultiScoreLayer : MultiScoreModel
     Cycle? cycle;
     StudyTip? studyTip;
 
+    /// <summary>The song's position, which the owner may have follow what it plays.</summary>
+    public SongClock Clock => field ??= new(this);
+
     public ShowMode _showMode { get; private set; }
     public int isRun { get; private set; }
     public bool isGameEnd { get; private set; }
@@ -159,10 +162,13 @@ public class MultiScoreLayer : MultiScoreModel
             Reset();
         PlaceJudgeLine();
         (isRun, Frame.Glides) = (1, false);
+        Clock.Rate = speedValue;
+        Clock.Play(curPlayTime);
     }
 
     public void Pause()
     {
+        Clock.Pause();
         onGamePausedDelegate?.Invoke();
         (isRun, Frame.Glides) = (0, _showMode != ShowMode.Page);
     }
@@ -385,13 +391,16 @@ public class MultiScoreLayer : MultiScoreModel
 
     void Advance(Playhead head)
     {
-        head.Advance(Time.Delta * speedValue);
+        head.Follow(Clock.Position);
+        Clock.Rate = speedValue;
         if (cycle is not null && (head.Time < cycle.StartTime || head.Time >= cycle.EndTime || head.IsAtEnd))
             _resetToCycleStartPosition(cycle);
         layout!.Follow(head);
-        if (microBeats.TryPass(head.Time))
+        var passes = false;
+        // After a slow frame every micro-beat that the clock has passed is reported in it, in order.
+        for (; microBeats.TryPass(head.Time); passes = true)
             onMicroBeatCollision(microBeats.Current);
-        else if (head.IsAtEnd)
+        if (!passes && head.IsAtEnd)
         {
             Log.Info(layout is ScrollLayout ? "game over" : "MultiScoreLayer GameOver");
             onGameOver();
@@ -414,6 +423,7 @@ public class MultiScoreLayer : MultiScoreModel
 
     void Seek(float time)
     {
+        Clock.Seek(time);
         playhead!.MoveTo(time);
         microBeats.MoveTo(time);
         isGameEnd = false;

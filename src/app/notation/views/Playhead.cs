@@ -15,15 +15,26 @@ sealed class Playhead(Timeline timeline)
     public float X => timeline.XAt(Math.Max(Time, timeline.TimeOf(Index)), Index);
     public bool IsAtEnd => time >= timeline.EndTime;
 
-    public void Advance(float seconds)
+    public void Advance(float seconds) => Reach(time + seconds);
+
+    /// <summary>Goes to a song clock's position: on, as in play, or back, as a seek does, if the clock went back.</summary>
+    public void Follow(double seconds)
     {
-        time = Math.Min(time + seconds, timeline.EndTime);
-        while (Index + 1 < timeline.Count && timeline.TimeOf(Index + 1) <= time)
-            Index++;
+        if (seconds >= time)
+            Reach(seconds);
+        else
+            MoveTo((float)seconds);
     }
 
     /// <summary>Whether a strip at this x was moved there by something other than play.</summary>
     public bool WasLeftFor(float x) => Math.Abs(x - X) > 0.1f;
 
     public void MoveTo(float seconds) => (time, Index) = (seconds, timeline.IndexAtTime(seconds + Slack));
+
+    void Reach(double seconds)
+    {
+        time = Math.Min(seconds, timeline.EndTime);
+        while (Index + 1 < timeline.Count && timeline.TimeOf(Index + 1) <= time)
+            Index++;
+    }
 }

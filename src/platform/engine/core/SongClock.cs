@@ -43,7 +43,7 @@ public static class SongSource
 /// </summary>
 public sealed class SongClock
 {
-    public const float SlowestRate = 0.5f;
+    public const float SlowestRate = 0.25f;
     public const float FastestRate = 2;
 
     /// <summary>A larger difference from the source is a jump, which the clock takes at once.</summary>

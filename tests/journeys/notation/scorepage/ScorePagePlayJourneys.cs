@@ -1,3 +1,4 @@
+using com.quavora.Audio;
 using com.quavora.Midi;
 using com.quavora.VAV.structs;
 
@@ -69,6 +70,41 @@ public sealed class ScorePagePlayJourneys
                 {
                     pitchArr = [.. beat.pitchArr!.Select(pitch => pitch + playedCapo)],
                 };
+        });
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(0.6)]
+    public void After_a_stall_of_the_main_thread_cursor_backing_and_verdicts_still_agree(double speed) =>
+        new Journey().Run(app =>
+        {
+            var page = app.OpenSong(101);
+            app.Tap("bottomSpeedBtn");
+            app.Find<Slider>("speedSlider").Value = (float)(80 * speed);
+            app.Tap("speed_okBtn");
+            SortedDictionary<int, int> verdicts = [];
+            page.msPractice.onAudioCallbackDelegate = (index, status) => verdicts[index] = status;
+            var view = page.msLayer;
+            BeatRender[] beats = [.. view.getTrackRender(0).beatRenderArr.Take(16)];
+            app.Play(page, "recognizeBtn");
+            app.Sound.PlayIntoMicrophone(ScoreTake.Of(beats, number => number % 4 == 3, speed).ToSamples());
+            // The stall passes over two beats, each of a different verdict.
+            app.RunUntil(() => view.curPlayTime > beats[2].beatOffsetTime - 0.1, 10);
+
+            // The mixer and the microphone run on through the stall; the next frame comes a second late.
+            var frame = app.FrameTime;
+            app.FrameTime = TimeSpan.FromSeconds(1);
+            app.Step();
+            app.FrameTime = frame;
+            app.Step();
+            var (cursor, backing) = (view.curPlayTime, AudioProcess.getTrackTime(0));
+            Assert.True(backing is not null, "the backing plays");
+            Assert.Equal(backing.Value, cursor, frame.TotalSeconds * speed);
+            Assert.Equal(MidiPlayer.curTime(), cursor, frame.TotalSeconds * speed);
+
+            app.RunUntil(() => verdicts.Count == beats.Length, 20);
+            Assert.Equal(beats.Select((_, number) => number % 4 != 3), verdicts.Values.Select(status => status > 0));
+            Assert.All(verdicts.Values.Where(status => status > 0), status => Assert.Equal(5, status));
         });
 
     [Fact]

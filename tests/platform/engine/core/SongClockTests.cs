@@ -13,7 +13,8 @@ public sealed class SongClockTests : IDisposable
     [InlineData(1f, 2.0)]
     [InlineData(0.6f, 1.2)]
     [InlineData(2f, 4.0)]
-    [InlineData(0.1f, 1.0)]
+    [InlineData(0.25f, 0.5)]
+    [InlineData(0.1f, 0.5)]
     [InlineData(5f, 4.0)]
     public void Alone_it_runs_on_the_one_clock_at_its_rate_held_within_its_range(float rate, double after)
     {

@@ -184,6 +184,11 @@ public sealed class MultiScorePractice : Component
     public void Play()
     {
         startAudioProcess();
+        // A loop sends the MIDI back to its start, while a recording plays on.
+        var followsBacking = backing.IsOn && !msLayer.cyclePlayEnable;
+        (msLayer.Clock.Source, msLayer.Clock.LeadIn) = followsBacking
+            ? ((ISongSource)backing, backing.HeadTime)
+            : (midi, 0);
         msLayer.Play();
         _playMIDI(-1);
         backing.Play(Math.Max(msLayer.curPlayTime, 0));
@@ -293,8 +298,11 @@ public sealed class MultiScorePractice : Component
     void OnMicroBeatCollisionDelegate(int microBeatIndex, int[] datas)
     {
         events ??= new(msLayer, capoOffset);
-        if (events.At(microBeatIndex) is { } expected && enableAudioProcess)
-            Listening.Send(expected);
+        if (events.At(microBeatIndex) is not { } expected || !enableAudioProcess)
+            return;
+        // Stamped with the moment the beat sounded, also when a slow frame reports it late.
+        expected.timeStamp = msLayer.Clock.StampAt(msLayer.MainTrack.microBeatTimeOffsetArr[microBeatIndex]);
+        Listening.Send(expected);
     }
 
     void dealAudioCallBack(int status, int index)
