@@ -2,7 +2,9 @@ using Tavirel.Content;
 
 // Usage: Tavirel.Content [OUTPUT_FOLDER], from the repository's root.
 var output = Path.GetFullPath(args.FirstOrDefault() ?? "out/content");
+#pragma warning disable RS0030 // The one time source of the content program, made at its entry.
 var cache = new ArtifactCache(ArtifactCache.DefaultFolder, TimeProvider.System);
+#pragma warning restore RS0030
 var lastTenth = -1;
 
 try

@@ -10,7 +10,9 @@ static class WindowedApp
     public static int Run(Options options)
     {
         CompileAhead(options.DataFolder);
+#pragma warning disable RS0030 // The app's one time source, made at its entry.
         var clock = TimeProvider.System;
+#pragma warning restore RS0030
         using var window = Window.Open(Platform.ProductName);
         using var startup = new Startup(options, clock);
         using var sound = SoundSystem.Use(new SdlDevice(clock));

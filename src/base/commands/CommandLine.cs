@@ -30,7 +30,9 @@ public static class CommandLine
         using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Interrupt);
         // On a thread of its own, since a command may block on the console until the process ends.
         var serving = Task.Factory.StartNew(() => Serve(words), TaskCreationOptions.LongRunning);
+#pragma warning disable RS0030 // The console's own thread waits for its commands or an interrupt, and does nothing else.
         var succeeded = Task.WhenAny(serving, interrupted.Task).Result.Result;
+#pragma warning restore RS0030
 
         foreach (var listener in Listener.Open)
             listener.Dispose();

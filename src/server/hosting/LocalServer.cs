@@ -23,7 +23,7 @@ public sealed class LocalServer : IDisposable
     public LocalServer(ServerOptions options)
     {
         Database = Database.In(options.DataFolder);
-        certificate = options.IsShared ? OwnCertificate.LoadOrCreate(options.DataFolder) : null;
+        certificate = options.IsShared ? OwnCertificate.LoadOrCreate(options.DataFolder, options.Clock) : null;
         dispatcher = new Dispatcher(options, Database);
         var portFile = Path.Combine(options.DataFolder, "port");
         var lastPort = File.Exists(portFile) && ushort.TryParse(File.ReadAllText(portFile), out var kept) ? kept : 0;
@@ -90,6 +90,7 @@ public sealed class LocalServer : IDisposable
         certificate?.Dispose();
     }
 
+#pragma warning disable RS0030 // The data folder may close only once the server has stopped, which its time-out bounds.
     static void Close(WebApplication host) =>
         Task.Run(async () =>
             {
@@ -97,6 +98,7 @@ public sealed class LocalServer : IDisposable
                 await host.DisposeAsync();
             })
             .Wait();
+#pragma warning restore RS0030
 
     static Task Drop(HttpContext http)
     {
@@ -123,7 +125,9 @@ public sealed class LocalServer : IDisposable
         app.Run(http => IsPaused ? Drop(http) : dispatcher.Answer(http));
         try
         {
+#pragma warning disable RS0030 // The app's first request must find the server listening.
             Task.Run(() => app.StartAsync()).GetAwaiter().GetResult();
+#pragma warning restore RS0030
             return app;
         }
         catch

@@ -13,7 +13,9 @@ public sealed record ServerOptions(string DataFolder, string ContentFolder)
 
     public long UploadLimit { get; init; } = 256 << 20;
 
+#pragma warning disable RS0030 // The time source of a server that runs alone, or under a test that does not step it.
     public TimeProvider Clock { get; init; } = TimeProvider.System;
+#pragma warning restore RS0030
 
     /// <summary>Hears of requests that failed through a fault of the server.</summary>
     public Action<Exception> OnFault { get; init; } = Console.Error.WriteLine;

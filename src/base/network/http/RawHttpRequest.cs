@@ -46,7 +46,9 @@ public abstract class RawHttpRequest
     protected void Connect(string ip, int port, int waitTimeout, Action sendRequest)
     {
         state = EConnectState.e01_wait;
+#pragma warning disable RS0030 // An I/O time-out: the caller asked to wait so long for the connection.
         Attempt().Wait(waitTimeout);
+#pragma warning restore RS0030
 
         async Task Attempt()
         {

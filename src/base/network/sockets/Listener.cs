@@ -28,7 +28,9 @@ public abstract class Listener : IDisposable
     public static void WaitForAll()
     {
         while (Serving.Values.FirstOrDefault() is { } ended)
+#pragma warning disable RS0030 // Ending the process waits for its listeners' sockets to close.
             ended.Wait();
+#pragma warning restore RS0030
     }
 
     protected abstract void CloseSocket();

@@ -147,11 +147,13 @@ public class CTcpClient
         try
         {
             using var patience = new CancellationTokenSource(ConnectPatience);
+#pragma warning disable RS0030 // An I/O time-out: the client's own thread connects, for so long at most.
             attempt
                 .Client.ConnectAsync(o_IpPort.o_ip, o_IpPort.o_port, patience.Token)
                 .AsTask()
                 .GetAwaiter()
                 .GetResult();
+#pragma warning restore RS0030
             return attempt;
         }
         catch (Exception failure) when (failure is SocketException or OperationCanceledException)

@@ -160,7 +160,7 @@ public sealed class CLogCat : ILog
         CEventManager.Instance._Release();
         CLog.Init(null);
         Clear();
-        (CParameter.onExceptionTips, CParameter.versionCodeStr, BaseClock.Provider) = (null, null, TimeProvider.System);
+        (CParameter.onExceptionTips, CParameter.versionCodeStr, BaseClock.Provider) = (null, null, Time.Clock);
     }
 
     void TakeConsoleLine(LogEntry entry)

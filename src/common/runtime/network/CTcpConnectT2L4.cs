@@ -50,7 +50,9 @@ public class CTcpConnectT2L4
         connectState = EConnectState.e01_wait;
         CTcpServerT2L4.Add(this);
         CLog.i(tag, $"tcp开始链接________________{para.ip}:{para.port}");
+#pragma warning disable RS0030 // An I/O time-out: the caller asked to wait so long for the connection.
         Connect(para).Wait(para.waitTimeout);
+#pragma warning restore RS0030
     }
 
     /// <summary>Wraps an accepted socket. It has no callbacks, so it drops what it receives.</summary>

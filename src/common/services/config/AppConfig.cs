@@ -178,10 +178,12 @@ public static class AppConfig
 
     static void WaitForNetwork()
     {
+#pragma warning disable RS0030 // An I/O time-out, which is measured on the machine's clock like the wait itself.
         var start = TimeProvider.System.GetTimestamp();
         if (!SpinWait.SpinUntil(() => Network.IsReachable, TimeSpan.FromSeconds(2)))
             CLog.E(_tag, "没有网络....被迫停止.....");
         CLog.i(_tag, $"AppConfig.cfgUrl.等待网络的时间.......{TimeProvider.System.GetElapsedTime(start).TotalSeconds}");
+#pragma warning restore RS0030
     }
 
     static void OfferNewPackage(string address, int code) =>

@@ -61,11 +61,13 @@ public static class StgHttp
     /// <summary>Blocks until it has an answer, trying again for so many seconds unless the answer is 404.</summary>
     public static void SendSync(string url, int timeout, out bool isSuccess, out int responseCode, out byte[]? bytes)
     {
+#pragma warning disable RS0030 // An I/O time-out: the caller blocks, trying again, for so many seconds of the machine's clock.
         var start = TimeProvider.System.GetTimestamp();
         for (var reqCount = 1; ; reqCount++)
         {
             var request = Get(url, timeout).Wait();
             var elapsed = TimeProvider.System.GetElapsedTime(start).TotalSeconds;
+#pragma warning restore RS0030
             (isSuccess, responseCode) = (request.IsSuccess(), request.Response?.Status ?? -1);
             bytes = isSuccess ? request.Response!.Bytes : null;
             if (isSuccess && !url.Contains("app/point"))

@@ -40,7 +40,9 @@ public static class Engine
         Stop();
         (IsRunning, IsQuitRequested) = (true, false);
         Assemblies = [.. (assemblies ?? []).Prepend(typeof(Engine).Assembly).Distinct()];
+#pragma warning disable RS0030 // Any other clock is stepped by a test, whose random numbers are the same each run.
         Random = clock == TimeProvider.System ? new() : new(1);
+#pragma warning restore RS0030
         Time.Reset(clock);
         MainThread.Reset();
         Settings.Open(Platform.DataFolder);

@@ -6,11 +6,13 @@ public static class Time
     /// <summary>A stall longer than this is not passed on to game time.</summary>
     const double LongestStep = 1 / 3.0;
 
+#pragma warning disable RS0030 // The one time source, until the engine starts with the program's own.
     static long _started = TimeProvider.System.GetTimestamp();
     static double _unscaledNow;
     static double _fixedNow;
 
     public static TimeProvider Clock { get; private set; } = TimeProvider.System;
+#pragma warning restore RS0030
 
     public static int Frame { get; private set; }
     public static float Scale { get; set; } = 1;

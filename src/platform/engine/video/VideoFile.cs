@@ -20,10 +20,12 @@ sealed record VideoFile(string[] Input, int Width, int Height, double FrameRate,
         var input = InputOf(url);
         using var probe = Ffmpeg.Probe(["-of", "json", "-show_entries", Entries, .. input]);
         var answer = new StreamReader(probe.Output).ReadToEndAsync();
+#pragma warning disable RS0030 // An I/O time-out: a video is opened by the caller's thread, within its patience.
         if (!answer.Wait(Patience))
             throw new IOException($"{url} does not answer.");
         probe.Finish();
         return Read(input, JsonNode.Parse(answer.Result)) ?? throw new IOException($"{url} holds no video.");
+#pragma warning restore RS0030
     }
 
     /// <summary>The arguments that make ffmpeg read from the given second on.</summary>

@@ -54,18 +54,22 @@ public static class Network
     public static void Ping(string address, int port, TimeSpan timeout, Action<int> report)
     {
         var milliseconds = -1;
+#pragma warning disable RS0030 // An I/O time-out on a worker of its own, which the report follows.
         Pending.Run(() => milliseconds = MeasureConnection(address, port, timeout).Result, () => report(milliseconds));
+#pragma warning restore RS0030
     }
 
     static async Task<int> MeasureConnection(string address, int port, TimeSpan timeout)
     {
         using var deadline = new CancellationTokenSource(timeout);
         using var socket = new Socket(SocketType.Stream, ProtocolType.Tcp);
+#pragma warning disable RS0030 // The time that the network takes, which no stepped clock can tell.
         var start = TimeProvider.System.GetTimestamp();
         try
         {
             await socket.ConnectAsync(address, port, deadline.Token).ConfigureAwait(false);
             return (int)TimeProvider.System.GetElapsedTime(start).TotalMilliseconds;
+#pragma warning restore RS0030
         }
         catch (Exception error) when (error is SocketException or OperationCanceledException or ArgumentException)
         {

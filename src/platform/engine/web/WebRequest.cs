@@ -111,7 +111,9 @@ public sealed class WebRequest(string url, WebMethod method = WebMethod.Get) : I
     {
         if (state == WebState.Initial)
             Send();
+#pragma warning disable RS0030 // A blocking I/O wait that the caller asked for; the request's time-outs bound it.
         transfer.Wait();
+#pragma warning restore RS0030
         return this;
     }
 

@@ -40,7 +40,9 @@ public sealed class BlueZCentral(string? busAddress) : IBluetoothCentral
         get
         {
             var isPowered = false;
+#pragma warning disable RS0030 // An I/O time-out: the bridge asks for the answer at once, and BlueZ may not give it.
             Enqueue(async () => isPowered = (await FindAdapter()).Flag("Powered") == true).Wait(BlockingPatience);
+#pragma warning restore RS0030
             return isPowered;
         }
     }
@@ -146,7 +148,9 @@ public sealed class BlueZCentral(string? busAddress) : IBluetoothCentral
     {
         StopScan();
         DisconnectAll();
+#pragma warning disable RS0030 // An I/O time-out: the links must be hung up before the bus closes.
         Enqueue(() => Task.CompletedTask).Wait(BlockingPatience);
+#pragma warning restore RS0030
         bus?.Dispose();
     }
 

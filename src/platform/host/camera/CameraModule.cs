@@ -114,6 +114,8 @@ public sealed class CameraModule(DesktopHost host)
     internal void Shut()
     {
         videoProcessClear();
+#pragma warning disable RS0030 // An I/O time-out: quitting waits so long at most for the encoder to write the take.
         finishing.Wait(TimeSpan.FromSeconds(30));
+#pragma warning restore RS0030
     }
 }

@@ -118,7 +118,9 @@ sealed class VideoTake
 
     void Join()
     {
+#pragma warning disable RS0030 // The take's own worker waits for the encoder to end, which the I/O time-outs of the encoder bound.
         encoding.GetAwaiter().GetResult();
+#pragma warning restore RS0030
         if (frames == 0)
             throw new IOException("The take has no frame.");
         string[] sound = File.Exists(Sound) ? ["-i", Ffmpeg.File(Sound), "-c:a", "aac"] : [];

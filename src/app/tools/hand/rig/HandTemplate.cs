@@ -27,7 +27,9 @@ static class HandTemplate
         GrowSkinSoon();
         var skin = new Node("skin") { Layer = HandStage.Layer }.With<Solid>(solid =>
         {
+#pragma warning disable RS0030 // The skin grows on a worker from the first need of a hand; a template is built at once, so waits for it.
             (solid.Mesh, solid.Gloss, solid.Bones) = (skinMesh!.GetAwaiter().GetResult(), 0.08f, bones);
+#pragma warning restore RS0030
             solid.BindPoses = Array.ConvertAll(bones, bone =>
                 Matrix4x4.Invert(bone.WorldMatrix, out var inverse) ? inverse : default
             );
