@@ -27,4 +27,8 @@ public static class VideoGames
 
     /// <summary>A completed module's result, with the pass animation.</summary>
     public static IGameResultData Result(bool isGetPast) => new(true, isGetPast) { completeIsHasGetPastAnim = true };
+
+    /// <summary>Hands a teacher's event to the control bar's start sequence, which may be waiting for it.</summary>
+    public static void ForwardToStartSequence(VoiceGuideManager.VoiceGuideEventModel model) =>
+        PartIGameBtn.Instance?.startCountDownPart.voiceGuideEventCallback(model);
 }

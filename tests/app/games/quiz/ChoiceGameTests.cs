@@ -1,0 +1,122 @@
+using System.Text.Json.Nodes;
+using AutoCode;
+using StgHotfix.IGames;
+using StgUtils;
+
+namespace Tavirel.App.Tests.Games.Quiz;
+
+public sealed class ChoiceGameTests : IDisposable
+{
+    readonly Rig rig = BuiltContent.Rig(typeof(AppConfig).Assembly, typeof(InteractGameBase).Assembly);
+    readonly Node parent;
+    readonly List<IGameResultData> ended = [];
+
+    public ChoiceGameTests()
+    {
+        RegisterGame_CMusicInteract.RegisterUIType();
+        InteractGameBase.isAuditionPlay = false;
+        parent = rig.Show(() => Ui.Group("Lesson").Fill());
+    }
+
+    public void Dispose() => rig.Dispose();
+
+    /// <summary>Text questions whose right option is at <paramref name="rights"/>; -1 marks none right.</summary>
+    GAnswer1020_ChoiceGame Quiz(params int[] rights)
+    {
+        var questions = new JsonArray();
+        foreach (var (right, number) in rights.Select((right, number) => (right, number)))
+            questions.Add(
+                new JsonObject
+                {
+                    ["type"] = 2,
+                    ["title"] = $"第{number + 1}题",
+                    ["optionDataArr"] = new JsonArray(
+                        [.. Enumerable.Range(0, 3).Select(i => (JsonNode)new JsonObject
+                        {
+                            ["index"] = i.ToString(),
+                            ["content"] = $"答案{i}",
+                            ["isCorrect"] = i == right ? 1 : 0,
+                        })]
+                    ),
+                }
+            );
+        var game = (GAnswer1020_ChoiceGame)InteractGameBase.Create(1020, parent, null, ended.Add)!;
+        game.BranchSetData(new JsonObject { ["subject_data"] = questions }, null);
+        game.BranchSetIsPlay(true, (IGPlayData?)null);
+        rig.Step();
+        return game;
+    }
+
+    void Answer(int slot)
+    {
+        rig.Tap($"{slot}/selectFrame");
+        rig.Tap("selected");
+        rig.Run(0.6f);
+    }
+
+    Color LetterBackground(int slot) => rig.Find($"{slot}/indexBg").Get<Graphic>()!.Color;
+
+    [Fact]
+    public void Text_options_are_lettered_and_a_right_answer_moves_on()
+    {
+        var game = Quiz(1, 0);
+        Assert.True(rig.Sees("第1题") && rig.Sees("答案2"));
+        Assert.Equal(["A", "B", "C"], Enumerable.Range(0, 3).Select(i => rig.Find<Label>($"{i}/indexText").Text));
+        Assert.False(rig.IsShown("3"));
+        Answer(1);
+        Assert.Equal(1, game.curSubjectIndex);
+        rig.Picture("games/quiz/second-question");
+    }
+
+    [Fact]
+    public void A_wrong_answer_allows_one_retry_and_the_second_shows_the_right_option()
+    {
+        var game = Quiz(2, 0, 0, 0, 0);
+        Answer(0);
+        Assert.True(rig.IsShown("resultPanel") && rig.IsShown("again"));
+        Assert.Equal(Color.Black.SetColor(GAnswer1020_ChoiceGame.errorOptionFrameColor), LetterBackground(0));
+        rig.Tap("again");
+        Answer(1);
+        Assert.False(rig.IsShown("again"));
+        Assert.Equal(Color.Black.SetColor(GAnswer1020_ChoiceGame.correctOptionFrameColor), LetterBackground(2));
+        rig.Picture("games/quiz/second-wrong");
+
+        rig.Tap("continue");
+        Assert.Equal((1, 0), (game.curSubjectIndex, game.errorCount));
+        for (var i = 0; i < 4; i++)
+            Answer(0);
+        Assert.True(ended is [{ isGetPast: false }]);
+    }
+
+    [Theory]
+    [InlineData(6, true)]
+    [InlineData(5, false)]
+    public void One_question_left_fails_below_six_questions(int count, bool passes)
+    {
+        Quiz([.. Enumerable.Repeat(0, count)]);
+        Answer(1);
+        rig.Tap("again");
+        Answer(1);
+        rig.Tap("continue");
+        for (var i = 1; i < count; i++)
+            Answer(0);
+        Assert.True(ended is [{ isPlayComplete: true } only] && only.isGetPast == passes);
+    }
+
+    [Fact]
+    public void A_question_without_a_right_option_marks_nothing_and_a_quiz_without_questions_ends_at_once()
+    {
+        Quiz(1, -1);
+        Answer(1);
+        Answer(0);
+        rig.Tap("again");
+        Answer(0);
+        Assert.All(Enumerable.Range(0, 3), slot => Assert.NotEqual(
+            Color.Black.SetColor(GAnswer1020_ChoiceGame.correctOptionFrameColor),
+            LetterBackground(slot)
+        ));
+
+        Quiz();
+        Assert.True(ended is [{ isGetPast: true }]);
+    }
+}
