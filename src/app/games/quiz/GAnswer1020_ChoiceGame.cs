@@ -1,5 +1,5 @@
-using CSUtils;
 using AutoCodeWeProto;
+using CSUtils;
 using CSUtils.WeProtoCore;
 using StgComm;
 using StgUtils;
@@ -58,8 +58,10 @@ public sealed class GAnswer1020_ChoiceGame : InteractGameBase
 
     public override IGPlayData? GetNewPlayData() => null;
 
-    public override Dictionary<string, object?>? BranchSendEvent(string eventName, Dictionary<string, object?>? paraDic) =>
-        VideoGames.AnswerSkip(eventName, paraDic, _initData.is_skip);
+    public override Dictionary<string, object?>? BranchSendEvent(
+        string eventName,
+        Dictionary<string, object?>? paraDic
+    ) => VideoGames.AnswerSkip(eventName, paraDic, _initData.is_skip);
 
     /// <summary>The question on screen, from 0.</summary>
     public subjectData? CurrentSubject => curSubjectData;
@@ -182,8 +184,10 @@ public sealed class GAnswer1020_ChoiceGame : InteractGameBase
         foreach (var parts in optionDataList)
         {
             if (isSetFrameState)
-                parts.imgOptionImage.Node.Active = parts.writtenWordsOptionText.Node.Active = parts.audioOptionObj.Active =
-                    false;
+                parts.imgOptionImage.Node.Active =
+                    parts.writtenWordsOptionText.Node.Active =
+                    parts.audioOptionObj.Active =
+                        false;
             parts.optionStateObj.Active = false;
             parts.SetLetterColours(indexBgColor, "000000");
         }
@@ -192,7 +196,10 @@ public sealed class GAnswer1020_ChoiceGame : InteractGameBase
     /// <summary>A tap on an option's frame; a second tap on the selected option takes the choice back.</summary>
     public void ClickSubject(Node frame)
     {
-        if (!int.TryParse(frame.Parent?.Name, out var slot) || curSubjectData?.optionDataArr.ElementAtOrDefault(slot) is not { } option)
+        if (
+            !int.TryParse(frame.Parent?.Name, out var slot)
+            || curSubjectData?.optionDataArr.ElementAtOrDefault(slot) is not { } option
+        )
             return;
         if (curSelectOptionData is not null && curSelectOptionData.index == option.index)
         {

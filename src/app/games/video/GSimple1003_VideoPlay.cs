@@ -26,8 +26,10 @@ public sealed class GSimple1003_VideoPlay : InteractGameBase, InteractGameDrag
 
     public override IGPlayData? GetNewPlayData() => null;
 
-    public override Dictionary<string, object?>? BranchSendEvent(string eventName, Dictionary<string, object?>? paraDic) =>
-        VideoGames.AnswerSkip(eventName, paraDic, _initData.is_skip);
+    public override Dictionary<string, object?>? BranchSendEvent(
+        string eventName,
+        Dictionary<string, object?>? paraDic
+    ) => VideoGames.AnswerSkip(eventName, paraDic, _initData.is_skip);
 
     /// <summary>The drag bar shows while the video does not loop under a script.</summary>
     public bool isShowDragBar => !video.IsLooping;
@@ -38,13 +40,13 @@ public sealed class GSimple1003_VideoPlay : InteractGameBase, InteractGameDrag
         return video.Progress();
     }
 
-    public void DragEvent(EFingerEvent fingerEvent, float progress, out string text)
+    public void DragEvent(PointerEvent fingerEvent, float progress, out string text)
     {
         text = "";
-        if (fingerEvent == EFingerEvent.e01_press)
-            video.Progress();
-        else if (fingerEvent == EFingerEvent.e02_drag)
+        if (fingerEvent.IsDragging)
             video.SeekTo(progress);
+        else
+            video.Progress();
     }
 
     /// <summary>The control bar's speed menu.</summary>

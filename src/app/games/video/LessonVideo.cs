@@ -27,7 +27,13 @@ public sealed class LessonVideo
     public bool needShowPreview;
 
     /// <summary>Exchanges the view's player for the lessons' adapter and listens to it once.</summary>
-    public LessonVideo(string tag, MediaPlayer player, MediaDisplay display, Label? subtitleLabel, Action<MediaEvent> onEvent)
+    public LessonVideo(
+        string tag,
+        MediaPlayer player,
+        MediaDisplay display,
+        Label? subtitleLabel,
+        Action<MediaEvent> onEvent
+    )
     {
         (this.tag, this.subtitleLabel) = (tag, subtitleLabel);
         MVideoPlayer.GetObj(ref player, ref display, isCheckFrameRate: true, isForceUse: true);

@@ -13,7 +13,11 @@ public static class VideoGames
     public static bool HasGuide(string? rule) => rule is { Length: > ShortestRule };
 
     /// <summary>The control bar asks whether the top skip button shows; every other question goes back unanswered.</summary>
-    public static Dictionary<string, object?> AnswerSkip(string eventName, Dictionary<string, object?>? paraDic, bool isSkip)
+    public static Dictionary<string, object?> AnswerSkip(
+        string eventName,
+        Dictionary<string, object?>? paraDic,
+        bool isSkip
+    )
     {
         paraDic ??= [];
         if (eventName == tag_getIsShowSkipTopBtn)
@@ -28,7 +32,10 @@ public static class VideoGames
     /// <summary>A completed module's result, with the pass animation.</summary>
     public static IGameResultData Result(bool isGetPast) => new(true, isGetPast) { completeIsHasGetPastAnim = true };
 
+    /// <summary>The control bar's start sequence, which waits for the teacher's opening words; it sets this.</summary>
+    public static Action<VoiceGuideManager.VoiceGuideEventModel>? startSequenceListener;
+
     /// <summary>Hands a teacher's event to the control bar's start sequence, which may be waiting for it.</summary>
     public static void ForwardToStartSequence(VoiceGuideManager.VoiceGuideEventModel model) =>
-        PartIGameBtn.Instance?.startCountDownPart.voiceGuideEventCallback(model);
+        startSequenceListener?.Invoke(model);
 }

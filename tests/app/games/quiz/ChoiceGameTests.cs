@@ -30,14 +30,19 @@ public sealed class ChoiceGameTests : IDisposable
                 {
                     ["type"] = 2,
                     ["title"] = $"第{number + 1}题",
-                    ["optionDataArr"] = new JsonArray(
-                        [.. Enumerable.Range(0, 3).Select(i => (JsonNode)new JsonObject
-                        {
-                            ["index"] = i.ToString(),
-                            ["content"] = $"答案{i}",
-                            ["isCorrect"] = i == right ? 1 : 0,
-                        })]
-                    ),
+                    ["optionDataArr"] = new JsonArray([
+                        .. Enumerable
+                            .Range(0, 3)
+                            .Select(i =>
+                                (JsonNode)
+                                    new JsonObject
+                                    {
+                                        ["index"] = i.ToString(),
+                                        ["content"] = $"答案{i}",
+                                        ["isCorrect"] = i == right ? 1 : 0,
+                                    }
+                            ),
+                    ]),
                 }
             );
         var game = (GAnswer1020_ChoiceGame)InteractGameBase.Create(1020, parent, null, ended.Add)!;
@@ -111,10 +116,12 @@ public sealed class ChoiceGameTests : IDisposable
         Answer(0);
         rig.Tap("again");
         Answer(0);
-        Assert.All(Enumerable.Range(0, 3), slot => Assert.NotEqual(
-            Color.Black.SetColor(GAnswer1020_ChoiceGame.correctOptionFrameColor),
-            LetterBackground(slot)
-        ));
+        Assert.All(Enumerable.Range(0, 3), slot =>
+            Assert.NotEqual(
+                Color.Black.SetColor(GAnswer1020_ChoiceGame.correctOptionFrameColor),
+                LetterBackground(slot)
+            )
+        );
 
         Quiz();
         Assert.True(ended is [{ isGetPast: true }]);

@@ -30,14 +30,22 @@ public sealed class LessonVideoGameTests : IDisposable
     {
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         Ffmpeg.Run(
-            "-f", "lavfi", "-i", $"testsrc=s=320x180:r=15:d={seconds}",
-            "-f", "lavfi", "-i", $"sine=frequency=440:duration={seconds}",
-            "-shortest", "-pix_fmt", "yuv420p", path
+            "-f",
+            "lavfi",
+            "-i",
+            $"testsrc=s=320x180:r=15:d={seconds}",
+            "-f",
+            "lavfi",
+            "-i",
+            $"sine=frequency=440:duration={seconds}",
+            "-shortest",
+            "-pix_fmt",
+            "yuv420p",
+            path
         );
     }
 
-    GSimple1003_VideoPlay Video() =>
-        (GSimple1003_VideoPlay)InteractGameBase.Create(1003, parent, null, ended.Add)!;
+    GSimple1003_VideoPlay Video() => (GSimple1003_VideoPlay)InteractGameBase.Create(1003, parent, null, ended.Add)!;
 
     static JsonNode Module(object fields) => JsonNode.Parse(System.Text.Json.JsonSerializer.Serialize(fields))!;
 
@@ -47,7 +55,17 @@ public sealed class LessonVideoGameTests : IDisposable
     public void A_video_plays_with_subtitles_on_time_seeks_by_drag_and_passes_at_its_end()
     {
         var game = Video();
-        game.BranchSetData(Module(new { video_url = FilmUrl, video_subtitle = Captions, video_adapt = 1 }), null);
+        game.BranchSetData(
+            Module(
+                new
+                {
+                    video_url = FilmUrl,
+                    video_subtitle = Captions,
+                    video_adapt = 1,
+                }
+            ),
+            null
+        );
         Assert.True(game.isShowDragBar);
         game.BranchSetIsPlay(true, (IGPlayData?)null);
 
@@ -55,7 +73,7 @@ public sealed class LessonVideoGameTests : IDisposable
         Assert.InRange(game.dragCurrProgress(out var text), 0.1f, 0.4f);
         Assert.Equal("", text);
 
-        game.DragEvent(StgUtils.EFingerEvent.e02_drag, 0.6f, out _);
+        game.DragEvent(new PointerEvent { IsDragging = true }, 0.6f, out _);
         Assert.Equal("第二句", Subtitle(game).Text);
 
         rig.RunUntil(() => ended.Count > 0, seconds: 4);
@@ -67,10 +85,20 @@ public sealed class LessonVideoGameTests : IDisposable
     {
         var game = Video();
         var script = """[{"mp3_list":["老师说"],"event":[]}]""";
-        game.BranchSetData(Module(new { video_url = FilmUrl, video_subtitle = Captions, rule = script }), null);
+        game.BranchSetData(
+            Module(
+                new
+                {
+                    video_url = FilmUrl,
+                    video_subtitle = Captions,
+                    rule = script,
+                }
+            ),
+            null
+        );
         Assert.False(game.isShowDragBar);
         rig.Run(0.3f);
-        game.DragEvent(StgUtils.EFingerEvent.e02_drag, 0.25f, out _);
+        game.DragEvent(new PointerEvent { IsDragging = true }, 0.25f, out _);
         Assert.Equal("第一句", Subtitle(game).Text);
 
         game.BranchSetData(Module(new { video_url = FilmUrl, video_subtitle = "没有时间的字幕" }), null);
@@ -86,7 +114,10 @@ public sealed class LessonVideoGameTests : IDisposable
     {
         var game = Video();
         var logged = rig.CatchExceptions(() =>
-            game.BranchSetData(Module(new { video_url = "http://127.0.0.1/lesson/none.mp4", video_subtitle = "none.srt" }), null)
+            game.BranchSetData(
+                Module(new { video_url = "http://127.0.0.1/lesson/none.mp4", video_subtitle = "none.srt" }),
+                null
+            )
         );
         Assert.Contains(logged, entry => entry.Text.Contains("视频文件不存在，无法播放视频 , videoUrl="));
         Assert.True(rig.Sees(LessonVideo.MissingToast + CUrlPathUtil.URLToPath("http://127.0.0.1/lesson/none.mp4")));
