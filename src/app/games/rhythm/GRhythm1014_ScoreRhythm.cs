@@ -1,0 +1,263 @@
+using System.Text.Json.Nodes;
+using CLexon;
+using CSUtils;
+using StgHotfix.IGames.GRhythm1014;
+using StgUtils;
+
+namespace StgHotfix.IGames;
+
+/// <summary>
+/// Lesson game 1014, "六线谱/游戏谱": a hub that picks the player of the configured mode, forwards the lesson's
+/// lifecycle calls to it, owns what the players share (configuration, score, card templates, parents), and hands
+/// the player's result back.
+/// </summary>
+public sealed class GRhythm1014_ScoreRhythm : Component
+{
+    public const string TemplatePath = "MusicInteract/Games/GRhythm1014_ScoreRhythm/GRhythm1014_ScoreRhythm";
+    public const string DisplayName = "六线谱/游戏谱";
+    const string _tag = "曲谱";
+    const string Hexag6 = "_hexag6";
+
+    public Node m_rootBg = null!;
+    public Node m_rhythmPlaySing = null!;
+    public Node m_singleToneWaitPlaySing = null!;
+    public Node m_singleToneWaitPlaySing_hexag6 = null!;
+    public Label m_text = null!;
+    public GRhythm1014_PlaySingBase? playSingObj;
+    public GRhythm1014_InitData initData = new();
+    public GRhythm1014_MIDIData? midiData;
+    public readonly Dictionary<string, Sprite?> spriteName_spriteDic = [];
+    public readonly RectTransformPool m_pool = new();
+    GRhythm1014_RhythmPlaySing? _rhythmPlay;
+    public Node m_beatParent = null!;
+    public Node m_chordParent = null!;
+    public Node m_stringParent = null!;
+    public UI00.UICompRollList? rhythmRollList;
+    public bool isHexag6;
+    public Vector2 m_currUIScreenSize;
+
+    /// <summary>The progress bar may show while paused only after the first end.</summary>
+    public bool isCanShowProgressbar = true;
+    public bool currIsPlay { get; private set; }
+
+    /// <summary>0 before the first play.</summary>
+    public int currCallPlayCount { get; private set; }
+    public Node root => Node;
+
+    /// <summary>Told the result when the player has finished.</summary>
+    public Action<RhythmResult>? onGameEnd;
+
+    public static GRhythm1014_ScoreRhythm? Create(Node parent)
+    {
+        var node = StgComm.MainAssetsManager.LoadGo(TemplatePath + ".prefab", parent);
+        if (node?.Get<GRhythm1014_ScoreRhythm>() is not { } game)
+            return null;
+        game._BranchInitUI("");
+        return game;
+    }
+
+    public GRhythm1014_InitData GetNewInitData() => new();
+
+    public GRhythm1014_PlayData GetNewPlayData() => new();
+
+    /// <summary>Ticked every frame; a frame longer than 0.2 s counts as 0.02 s, as the lesson's tick hands it over.</summary>
+    protected override void OnUpdate()
+    {
+        var delta = Time.Delta > 0.2f ? 0.02f : Time.Delta;
+        _BranchUpdate(delta, "");
+    }
+
+    public void _BranchInitUI(string callLog)
+    {
+        var node = Node;
+        m_rootBg = node.Require("m_rootBg");
+        m_text = node.Require<Label>("m_text");
+        m_rhythmPlaySing = node.Require("m_rhythmPlaySing");
+        m_singleToneWaitPlaySing = node.Require("m_singleToneWaitPlaySing");
+        m_singleToneWaitPlaySing_hexag6 = node.Require("m_singleToneWaitPlaySing_hexag6");
+        m_pool.RegisterAddChild(node.Require("prefab"));
+        m_currUIScreenSize = ScreenResolution.m_currUIScreenSize;
+        m_rootBg.Rect.SizeDelta = m_currUIScreenSize;
+        RectTransformPool.CheckAddChildSprite(node.Require("sprite"), spriteName_spriteDic);
+        m_rhythmPlaySing.Active = m_singleToneWaitPlaySing.Active = m_singleToneWaitPlaySing_hexag6.Active = false;
+        m_pool.poolParent.SetParent(node);
+        m_pool.poolParent.LocalPosition = new(0, -2000, 0);
+        isCanShowProgressbar = false;
+        GRhythmLowSpeed.hostRoot = () => this == null ? null : Node;
+        // The games share one listening engine, made by the first that needs it.
+        if (!AudioLib.isInitEnd)
+            AudioLib.initAudioProcess();
+    }
+
+    /// <summary>Fills the configuration from a module's JSON and sets the game up for it.</summary>
+    public void BranchSetData(JsonNode? json)
+    {
+        var record = GetNewInitData();
+        JSON.CopyToWeProto(json, record);
+        record.initJsonNode = json;
+        record.isLevelTest = json.Bool("isLevelTest");
+        _BranchSetData(record, "");
+        currCallPlayCount = 0;
+    }
+
+    public void _BranchSetData(GRhythm1014_InitData data, string callLog)
+    {
+        GRhythm1014_RhythmPlaySing._instance = null;
+        initData = data;
+        if (data.isLevelTest)
+            data.isShowPlayManageClickView = false;
+        (isHexag6, CBeatData0.isLowSpeedMode) = (false, false);
+        data.CheckNullDataFix();
+        var player = PlayerOf(data.mode);
+        if (playSingObj is { } previous && previous != player)
+        {
+            previous.SetIsShow(false);
+            previous._BranchBack(callLog);
+        }
+        playSingObj = player;
+        CLog.E(_tag, $"重置数据...是否六线谱.....mode={data.mode}");
+        if (player is null)
+        {
+            // A mode without a player leaves the game idle; back and skip still work.
+            CLog.Ex(_tag, $"不支持的游戏模式......{data.mode}");
+            SystemTipsUI.Toast("这一节暂时无法练习，请跳过", 0, -1, 0.5f, -1);
+            return;
+        }
+        data.isHasCountDown =
+            data.mode is not (EGRhythm1014_Mode.singleToneWait or EGRhythm1014_Mode.staveSingleToneWait);
+        player.SetIsShow(true);
+        player._BranchSetData(data, callLog);
+        var background =
+            isHexag6 ? Color.White
+            : midiData?.isGuitar != false ? LessonGameLink.GuitarBackground
+            : LessonGameLink.UkuleleBackground;
+        PanelExtends.setColor(m_rootBg, background);
+    }
+
+    GRhythm1014_PlaySingBase? PlayerOf(EGRhythm1014_Mode mode)
+    {
+        switch (mode)
+        {
+            case EGRhythm1014_Mode.strokeRhythm or EGRhythm1014_Mode.singleToneRhythm:
+                if (_rhythmPlay is null)
+                {
+                    _rhythmPlay = new();
+                    _rhythmPlay.InitUI(this, m_rhythmPlaySing, "");
+                }
+                return _rhythmPlay;
+            default:
+                return null;
+        }
+    }
+
+    /// <summary>Whether a mode has a player here, so the switch to it may be offered.</summary>
+    public static bool HasPlayer(EGRhythm1014_Mode mode) =>
+        mode is EGRhythm1014_Mode.strokeRhythm or EGRhythm1014_Mode.singleToneRhythm;
+
+    public static EGRhythm1014_Mode SwitchedMode(EGRhythm1014_Mode mode) =>
+        mode switch
+        {
+            EGRhythm1014_Mode.strokeRhythm => EGRhythm1014_Mode.stavePractice,
+            EGRhythm1014_Mode.singleToneWait => EGRhythm1014_Mode.staveSingleToneWait,
+            EGRhythm1014_Mode.singleToneRhythm => EGRhythm1014_Mode.staveSingleToneRhythm,
+            EGRhythm1014_Mode.stavePractice => EGRhythm1014_Mode.strokeRhythm,
+            EGRhythm1014_Mode.staveSingleToneWait => EGRhythm1014_Mode.singleToneWait,
+            EGRhythm1014_Mode.staveSingleToneRhythm => EGRhythm1014_Mode.singleToneRhythm,
+            _ => mode,
+        };
+
+    public Dictionary<string, object?> BranchSendEvent(string eventName, Dictionary<string, object?>? paraDic)
+    {
+        paraDic ??= [];
+        if (eventName == "tag_gameSwitch")
+        {
+            if (initData.mode is EGRhythm1014_Mode.singleToneWait or EGRhythm1014_Mode.staveSingleToneWait)
+                playSingObj?.ClearData();
+            initData.mode = SwitchedMode(initData.mode);
+            _BranchSetData(initData, "");
+            return paraDic;
+        }
+        if (eventName == "tag_getIsShowSkipTopBtn")
+            paraDic[eventName] = initData.is_skip;
+        if (eventName == "tag_gameSwitchShowType" && !HasPlayer(SwitchedMode(initData.mode)))
+            return paraDic;
+        return playSingObj?.BranchSendEvent(eventName, paraDic) ?? paraDic;
+    }
+
+    /// <summary>The lesson's play and pause.</summary>
+    public void BranchSetIsPlay(bool isPlay, GRhythm1014_PlayData? para = null)
+    {
+        if (isPlay == currIsPlay && para is not { isFarceCall: true })
+            return;
+        currIsPlay = isPlay;
+        if (isPlay)
+        {
+            currCallPlayCount++;
+            AudioLib.SetIsPlay(true);
+        }
+        playSingObj?.BranchSetIsPlay(isPlay, para ?? GetNewPlayData(), "");
+        if (isPlay)
+            currCallPlayCount = Math.Max(currCallPlayCount, 1);
+    }
+
+    /// <summary>A player pauses the whole game, as the lesson's pause does.</summary>
+    public void PauseFromPlayer() => BranchSetIsPlay(false);
+
+    public void ResumeFromPlayer() => BranchSetIsPlay(true);
+
+    public void _BranchUpdate(float deltaTime, string callLog) =>
+        playSingObj?._BranchUpdate(deltaTime, Time.Real, callLog);
+
+    public void _BranchBack(string callLog)
+    {
+        StgUtils.CDelay.RemoveDelay("DelayKey_Skip_GRhythm1014_StavePractice");
+        playSingObj?._BranchBack(callLog);
+    }
+
+    public void _BranchSetIsShow(bool isShow, string callLog) => playSingObj?._BranchSetIsShow(isShow, callLog);
+
+    public bool isShowDragBar => AppConfig.isShowTestUI && playSingObj is { isShowDragBar: true };
+
+    public float dragCurrProgress(out string progressTxt)
+    {
+        progressTxt = "";
+        return playSingObj?.dragCurrProgress ?? 0;
+    }
+
+    public void DragEvent(EFingerEvent eventType, float progress, out string progressTxt)
+    {
+        progressTxt = "";
+        playSingObj?.DragEvent(eventType, progress);
+    }
+
+    public bool IsRhythmMode() => initData.mode != EGRhythm1014_Mode.singleToneWait;
+
+    public bool IsAudioRecorder() => true;
+
+    public bool IsEveryDayOnTuner() => true;
+
+    public Midi321CountDownData? Get321Data() => playSingObj?.Get321Data();
+
+    public Node? PoolGetObj(string nameKey, int batchCreateNumber) =>
+        m_pool.GetObj(isHexag6 ? nameKey + Hexag6 : nameKey, batchCreateNumber);
+
+    public void PoolSetToDeathList(string nameKey, Node rt) =>
+        m_pool.SetToDeathList(isHexag6 ? nameKey + Hexag6 : nameKey, rt);
+
+    /// <summary>The player has finished.</summary>
+    public void End(RhythmResult resultData)
+    {
+        isCanShowProgressbar = true;
+        BranchSetIsPlay(false);
+        _BranchBack("");
+        onGameEnd?.Invoke(resultData);
+    }
+
+    protected override void OnDestroy()
+    {
+        GRhythmLowSpeed.Destroy();
+        if (_rhythmPlay is not null)
+            GRhythmErrorReturnCheck.prepareErrorReturnHooks.Remove(GRhythm1014_RhythmPlaySing.onPrepareErrorReturn);
+        GRhythm1014_MIDIData.Free(true);
+    }
+}

@@ -1,0 +1,472 @@
+using System.Text.Json.Nodes;
+using CSUtils;
+using StgUtils;
+
+namespace StgHotfix.IGames.GRhythm1014;
+
+/// <summary>One logged passage: replayed or skipped, at which speed, and how each judged beat went.</summary>
+public sealed class ErrorReturnData(int startIndex, int endIndex, float speed)
+{
+    public int startIndex = startIndex;
+    public int endIndex = endIndex;
+    public float speed = speed;
+    public bool isSkip;
+    public JsonArray scoreArrString = [];
+}
+
+/// <summary>
+/// Watches the playing measure by measure. At the end of each check range it takes the share of wrong beats; when that
+/// reaches the configured ratio it pauses the players, speaks a comment and sends the learner back to the range's
+/// start. At the end it gives the score, the pass state and the study record.
+/// </summary>
+public sealed class GRhythmErrorReturnCheck
+{
+    const string _tag = "JudgeRhythmUitls";
+
+    /// <summary>What a player hands the checker for one play.</summary>
+    public sealed class CParameter
+    {
+        public object? igame;
+        public GRhythm1014_InitData initData = null!;
+        public CMeasureData0[] measureDataArr = [];
+        public Func<int, CMeasureData0?> onGetMeasureData = _ => null;
+        public CBeatData0[] currBeatDataArr = [];
+
+        /// <summary>Origin measure, return measure, rewinds in a row to it.</summary>
+        public Action<int, int, int>? onErrorReturn;
+        public Func<int> onErrorReturnTotalCount = () => 0;
+    }
+
+    /// <summary>A range of whole measures, both ends inclusive.</summary>
+    public sealed record CheckData(int checkStartPos, int checkEndPos)
+    {
+        public override string ToString() => $"{checkStartPos}_{checkEndPos}";
+    }
+
+    /// <summary>The rewind log; the chord study games serialise their own lists of entries with the same form.</summary>
+    public sealed class ResultDataLog
+    {
+        public readonly List<ErrorReturnData> _list = [];
+        public GRhythmErrorReturnCheck? employer;
+        public ErrorReturnData? currData;
+
+        public void InitData(GRhythmErrorReturnCheck checker)
+        {
+            (employer, currData) = (checker, null);
+            _list.Clear();
+        }
+
+        public void AddData(int startMeasure, int endMeasure, float speed, Func<int, CMeasureData0?> measures)
+        {
+            var beats = Enumerable
+                .Range(startMeasure, Math.Max(endMeasure - startMeasure + 1, 0))
+                .Select(measures)
+                .OfType<CMeasureData0>()
+                .ToArray();
+            var first = beats.SelectMany(measure => measure.beatArr).FirstOrDefault();
+            var last = beats.SelectMany(measure => measure.beatArr).LastOrDefault();
+            var chord = "";
+            currData = new ErrorReturnData(first?.index ?? 0, last?.index ?? 0, speed)
+            {
+                scoreArrString =
+                [
+                    .. beats.Select(measure => (JsonNode)BeatDetails(measure, beat => beat.score, ref chord)),
+                ],
+            };
+            _list.Add(currData);
+        }
+
+        public void SetCurrState(bool isSkip)
+        {
+            if (currData is not null)
+                currData.isSkip = isSkip;
+        }
+
+        public string GetData() => GetData(_list);
+
+        public static string GetData(List<ErrorReturnData> list)
+        {
+            var entries = new JsonArray();
+            foreach (var (position, entry) in list.Index())
+            {
+                var item = new JsonObject
+                {
+                    ["index"] = position,
+                    ["start_index"] = entry.startIndex,
+                    ["end_index"] = entry.endIndex,
+                    ["speed"] = entry.speed.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture),
+                };
+                if (entry.isSkip)
+                    item["is_skip"] = true;
+                item["score_arr"] = entry.scoreArrString.DeepClone();
+                entries.Add(item);
+            }
+            return entries.ToJsonString(Indented);
+        }
+    }
+
+    static readonly System.Text.Json.JsonSerializerOptions Indented = new()
+    {
+        WriteIndented = true,
+        Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+    };
+
+    /// <summary>A single extra range; the players of game 1014 do not use it.</summary>
+    public sealed class SpecialMeasure
+    {
+        public GRhythmErrorReturnCheck? employer;
+        public bool isHasSpecialMeasure;
+        public CheckData? data;
+
+        public void InitData(GRhythmErrorReturnCheck checker) => (employer, isHasSpecialMeasure) = (checker, false);
+
+        public void SpecialMeasureAdd(int start, int end) => (data, isHasSpecialMeasure) = (new(start, end), true);
+
+        public void SpecialMeasureRemove() => isHasSpecialMeasure = false;
+
+        public int MeasureEndJudgeCheck(int measureIndex) =>
+            employer is not null && data is { } range && measureIndex == range.checkEndPos
+                ? ErrorPosCalc(range.checkStartPos, measureIndex, employer.para)
+                : -1;
+    }
+
+    public static float currErrorRate { get; private set; }
+    public static GRhythmErrorReturnCheck? _instance { get; private set; }
+
+    /// <summary>Asked to pause every player that rewinds; each does nothing when its player does not exist.</summary>
+    public static readonly List<Action> prepareErrorReturnHooks = [];
+
+    public EErrorBackType error_back_type;
+    public int returnCheckStartPos;
+    public int lastErrorReturnIndex;
+    public int errorReturnRepeatCount;
+    public int errorCheckPreCount = 1;
+    public CheckData[]? checkDataArr;
+    public CParameter para = new();
+    public LowSpeedData lsData = new();
+    public readonly ResultDataLog resultDataLog = new();
+    public int lastMeasureIndex = -1;
+    public Action? passCallback;
+    public Action? videoPauseCallback;
+    public Action? videoPlayCallback;
+
+    RhythmPlay_initData Rhythm => para.initData.data_rhythmPlay;
+    int MeasureCount => para.measureDataArr.Length;
+
+    public void InitSetData(CParameter para)
+    {
+        this.para = para;
+        lastMeasureIndex = -1;
+        lsData = new LowSpeedData { data = para.initData.data_rhythmPlay.low_speed };
+        LessonGameLink.SelectSpeedSegment(2);
+        _instance = this;
+        var rhythm = Rhythm;
+        error_back_type = rhythm.error_back_type;
+        errorCheckPreCount = rhythm.error_back_bar;
+        if (errorCheckPreCount < 1)
+            errorCheckPreCount = rhythm.error_back_bar = 1;
+        var firstPlayed = Array.FindIndex(para.measureDataArr, measure => !measure.isAllEmpty);
+        returnCheckStartPos = errorCheckPreCount + (firstPlayed >= 0 ? firstPlayed : Math.Max(MeasureCount - 1, 0));
+        resultDataLog.InitData(this);
+        _Init_CalcCheckPos();
+        CDelay.DelayFrame(1).Then(AddSlowBackings);
+    }
+
+    void AddSlowBackings()
+    {
+        foreach (var (i, url) in (Rhythm.low_speed.low_bg_audio_url_arr ?? []).Index())
+        {
+            var path = StgComm.CUrlPathUtil.URLToPath(url);
+            if (path is not null && File.Exists(path))
+            {
+                com.quavora.Audio.AudioProcess.addAudioTrackFileName(path);
+                CLog.E(_tag, $"低速伴奏背景音乐..{i}....{com.quavora.Audio.AudioProcess.AudioTrackCount}.{path}");
+            }
+            else
+                CLog.Ex(_tag, $"低速伴奏背景音乐.不存在...{i}.......{path}");
+        }
+    }
+
+    void _Init_CalcCheckPos()
+    {
+        var count = MeasureCount;
+        if (error_back_type == EErrorBackType.e02_noBack)
+        {
+            checkDataArr = null;
+            return;
+        }
+        var ranges = new List<CheckData>();
+        var tail = 0;
+        var positions = Rhythm.errorCheckPosArr ?? [];
+        if (positions.Length > 0)
+        {
+            var start = 0;
+            foreach (var position in positions)
+            {
+                var end = position - 1;
+                if (end < start)
+                {
+                    CLog.Ex(
+                        _tag,
+                        $"游戏普后台配置数据错误.....数据不能比原来的小或者相等...{start}/{end}...{string.Join(",_", positions)}"
+                    );
+                    continue;
+                }
+                if (start >= count)
+                    break;
+                end = Math.Min(end, count - 1);
+                ranges.Add(new(start, end));
+                start = end + 1;
+            }
+            tail = positions[^1];
+        }
+        else if (error_back_type == EErrorBackType.e01_fixedBack)
+        {
+            var size = errorCheckPreCount;
+            for (var start = 0; start + size - 1 < count; start += size)
+                ranges.Add(new(start, start + size - 1));
+            tail = ranges.Count > 0 ? ranges[^1].checkEndPos : 0;
+        }
+        if (tail < count - 1)
+            ranges.Add(new(tail, count - 1));
+        if (ranges.Count == 0)
+            ranges.Add(new(0, count - 1));
+        var after = ranges[^1].checkEndPos + 1;
+        if (after < count - 1)
+            ranges.Add(new(after, count - 1));
+        else if (after == count - 1 && para.onGetMeasureData(count - 1) is { isAllEmpty: false })
+            ranges.Add(new(count - 1, count - 1));
+        ranges.RemoveAll(range =>
+            !Enumerable
+                .Range(range.checkStartPos, Math.Max(range.checkEndPos - range.checkStartPos + 1, 0))
+                .Any(index => para.onGetMeasureData(index) is { isAllEmpty: false })
+        );
+        checkDataArr = [.. ranges];
+        foreach (var (position, range) in ranges.Index())
+            Log.Error($"错误检查位置..{position}......{range.checkStartPos}/{range.checkEndPos}");
+    }
+
+    /// <returns>The measure the player will be sent back to, -1 for nothing, -2 when the range passed.</returns>
+    public int MeasureEndJudgeCheck(int measureIndex)
+    {
+        if (LessonGameLink.isAuditionPlay || measureIndex < 0 || measureIndex >= MeasureCount)
+            return -1;
+        if (measureIndex <= lsData.currJumpMeasureIndex)
+        {
+            CLog.E(_tag, $"当前检查要跳过的小节.22....{measureIndex}....");
+            return -1;
+        }
+        if (measureIndex < lastMeasureIndex)
+        {
+            CLog.E(_tag, $"错误回退的小节不能在错误回退...{lastMeasureIndex}/{measureIndex}....");
+            return -1;
+        }
+        CLog.i(_tag, $"小节检查位置.....{measureIndex}.....重复次数={errorReturnRepeatCount}");
+        var result = _MeasureEndJudgeCheck(measureIndex);
+        if (result >= 0)
+        {
+            resultDataLog.AddData(result, measureIndex, lsData.lowSpeed, para.onGetMeasureData);
+            PrepareErrorReturn();
+            errorReturnRepeatCount = result == lastErrorReturnIndex ? errorReturnRepeatCount + 1 : 1;
+            lastErrorReturnIndex = result;
+            lastMeasureIndex = measureIndex;
+            var repeat = errorReturnRepeatCount;
+            PlayMeasureEndAudio(measureIndex, () => para.onErrorReturn?.Invoke(measureIndex, result, repeat));
+            return result;
+        }
+        if (result == -3)
+            return -1;
+        if (result == -2)
+        {
+            GRhythmLowSpeed.GetObj().ResetLowSpeedCorrectReturn();
+            resultDataLog.AddData(lsData.para.returnMeasureIndex, measureIndex, lsData.lowSpeed, para.onGetMeasureData);
+        }
+        if (GRhythmLowSpeed.GetObj().CorrectReturnSelect(measureIndex, lsData))
+        {
+            lastMeasureIndex = measureIndex;
+            PrepareErrorReturn();
+            var target = lsData.para.returnMeasureIndex;
+            PlayMeasureEndAudio(measureIndex, () =>
+                para.onErrorReturn?.Invoke(measureIndex, target, errorReturnRepeatCount)
+            );
+            return target;
+        }
+        if (result == -2)
+            PlayMeasureEndAudio(measureIndex, null);
+        return result;
+    }
+
+    static void PrepareErrorReturn()
+    {
+        foreach (var hook in prepareErrorReturnHooks)
+            hook();
+    }
+
+    public int _MeasureEndJudgeCheck(int measureIndex)
+    {
+        if (error_back_type == EErrorBackType.e02_noBack)
+            return -1;
+        int start;
+        if (error_back_type == EErrorBackType.e01_fixedBack || checkDataArr is not null)
+        {
+            if (checkDataArr?.FirstOrDefault(range => range.checkEndPos == measureIndex) is not { } range)
+                return -1;
+            start = range.checkStartPos;
+        }
+        else
+        {
+            if (measureIndex < returnCheckStartPos - 1)
+                return -1;
+            if (measureIndex > returnCheckStartPos)
+                returnCheckStartPos = measureIndex;
+            start = Math.Max(measureIndex - errorCheckPreCount, 0);
+        }
+        return ErrorPosCalc(start, measureIndex, para);
+    }
+
+    /// <returns>The range's start when its share of wrong beats calls for a rewind, -2 when it passed, -3 when nothing was judged.</returns>
+    public static int ErrorPosCalc(
+        int startCheckIndex,
+        int endCheckIndex,
+        CParameter para,
+        Action? passCallback = null,
+        Action? videoPlayCallback = null,
+        Action? videoPuaseCallback = null
+    )
+    {
+        var (judged, wrong) = (0, 0);
+        for (var index = startCheckIndex; index <= endCheckIndex; index++)
+        {
+            if (para.onGetMeasureData(index) is not { isAllEmpty: false } measure)
+                continue;
+            foreach (var beat in measure.beatArr)
+            {
+                if (beat.beatRender.isEmpty == 1 || beat.userPlaySingState == EPlaySingState.e00_null)
+                    continue;
+                judged++;
+                if (beat.userPlaySingState == EPlaySingState.e02_error)
+                    wrong++;
+            }
+        }
+        var ratio = para.initData.data_rhythmPlay.error_back_ratio;
+        var share = wrong / (float)Math.Max(judged, 1);
+        CLog.i(_tag, $"错误回退计算.........{wrong}/{Math.Max(judged, 1)}.....{share}/{ratio}");
+        currErrorRate = share;
+        if (!CFloat.Equal(ratio, 1, 1e-6f) && share != 0 && share >= ratio)
+            return startCheckIndex;
+        return judged > 0 ? -2 : -3;
+    }
+
+    /// <summary>Speaks a comment chosen by the accuracy band; the end action always runs, so a rewind never waits for nothing.</summary>
+    public void PlayMeasureEndAudio(int endCheckIndex, Action? playAudioEndCallback)
+    {
+        var rhythm = Rhythm;
+        var data = _instance?.lsData ?? lsData;
+        var normalSpeed = data.lowSpeedIndex == 0 && data.lowSpeedIndex_last == 0;
+        var passed = currErrorRate < rhythm.error_back_ratio;
+        var canSpeak =
+            rhythm.score_voice_dividing is { Length: 3 }
+            && rhythm.score_voice2 is [_, ..]
+            && !GRhythmLowSpeed.CheckIsShowLowSpeedView(lsData)
+            && para.onGetMeasureData(endCheckIndex) is { isCanRecognize: true };
+        if (!canSpeak)
+        {
+            playAudioEndCallback?.Invoke();
+            if (normalSpeed && passed)
+                passCallback?.Invoke();
+            return;
+        }
+        var accuracy = 1 - currErrorRate;
+        var band = Array.FindIndex(rhythm.score_voice_dividing, divider => accuracy >= divider);
+        band = band < 0 ? 3 : band;
+        var divider = band < 3 ? rhythm.score_voice_dividing[band] : 0.59f;
+        SystemTipsUI.ToastTest(
+            $"正确率={accuracy * 100:0}%, 语音编号={band}, 分段: {divider * 100:0}",
+            0,
+            -1,
+            0.5f,
+            -1
+        );
+        var voices = band < rhythm.score_voice2.Length ? rhythm.score_voice2[band] : [];
+        if (voices is null or [])
+        {
+            playAudioEndCallback?.Invoke();
+            return;
+        }
+        var voice = voices[Engine.Random.Next(voices.Length)];
+        if (normalSpeed && passed && passCallback is not null)
+        {
+            passCallback();
+            videoPauseCallback?.Invoke();
+            Speak(voice, () =>
+            {
+                playAudioEndCallback?.Invoke();
+                videoPlayCallback?.Invoke();
+            });
+            return;
+        }
+        Speak(voice, playAudioEndCallback);
+    }
+
+    static void Speak(string voice, Action? done) =>
+        AudioManager.Instance.PlayUrl(
+            StgComm.CUrlPathUtil.URLToPath(voice) is { } local && File.Exists(local) ? local : voice,
+            null,
+            _ => done?.Invoke()
+        );
+
+    /// <summary>The percentage of the full score of the judged beats, less 5 for each rewind up to 20; and the study record.</summary>
+    public void CalcScore(out int totalScore, out string studyData, out bool pass)
+    {
+        var (judged, wrong, sum) = (0, 0, 0);
+        var chord = "";
+        var record = new JsonArray();
+        foreach (var measure in para.measureDataArr)
+        {
+            record.Add(BeatDetails(measure, beat => beat.resultScore, ref chord));
+            foreach (var beat in Counted(measure))
+            {
+                judged++;
+                sum += beat.resultScore;
+                if (beat.resultUserPlaySingState == EPlaySingState.e02_error)
+                    wrong++;
+            }
+        }
+        studyData = record.ToJsonString(Indented);
+        var rewinds = para.onErrorReturnTotalCount();
+        // A play with nothing to judge passes, so it scores full marks rather than the bare formula's one point.
+        var percentage = judged == 0 ? 100 : sum * 100 / (judged * 60);
+        totalScore = percentage - Math.Min(5 * rewinds, 20);
+        pass = wrong / (float)Math.Max(judged, 1) < Rhythm.error_back_ratio;
+    }
+
+    static IEnumerable<CBeatData0> Counted(CMeasureData0 measure) =>
+        measure.beatArr.Where(beat =>
+            beat.beatRender.isEmpty != 1
+            && beat.resultUserPlaySingState is not (EPlaySingState.e00_null or EPlaySingState.e04_defCorrect)
+        );
+
+    /// <summary>One object for each counted beat; a beat without a chord name carries that of the beat before it.</summary>
+    static JsonArray BeatDetails(CMeasureData0 measure, Func<CBeatData0, int> score, ref string chord)
+    {
+        var beats = new JsonArray();
+        foreach (var beat in Counted(measure))
+        {
+            var render = beat.beatRender;
+            chord =
+                render.markName is { Length: > 0 } mark ? mark
+                : render.chordName is { Length: > 0 } name ? name
+                : chord;
+            var item = new JsonObject
+            {
+                ["index"] = beat.index,
+                ["score"] = score(beat),
+                ["chord"] = chord,
+            };
+            if (render.fretArr is { } frets)
+                item["fretArr"] = string.Join(",", frets);
+            beats.Add(item);
+        }
+        return beats;
+    }
+}

@@ -1,0 +1,77 @@
+using System.Text.Json.Nodes;
+using StgHotfix.IGames;
+using StgHotfix.IGames.GRhythm1014;
+using Tavirel.Testing;
+
+namespace Tavirel.App.Tests.Games.Rhythm;
+
+/// <summary>Game 1014 alone on the screen, configured as a lesson module would be, and the learner in front of it.</summary>
+public abstract class RhythmGameTest : IDisposable
+{
+    /// <summary>A lead-in bar, then four bars of strums over C, G, Am and F at 90 beats a minute.</summary>
+    protected const string Strums = """
+        @Tab {\name "吉他" \string 6}
+        @M {\time 4/4 \tempo 90 \lyrics 小 星 星 亮 晶}, `4 8 8 4 4`, sB1 s31 s13 sB1 s41, C;
+        {\lyrics 满 天 都 是}, `4 4 4 4`, sB1 s61 s16 s61, G;
+        {\lyrics 小 星 星}, `4 8 8 2`, sB1 s31 s13 sB1, Am;
+        `4 4 4 4`, sB1 s61 o s61, F;
+        """;
+
+    protected readonly Rig rig = BuiltContent.Rig(typeof(GRhythm1014_ScoreRhythm).Assembly);
+    protected readonly Node page;
+    protected GRhythm1014_ScoreRhythm game = null!;
+    protected readonly List<RhythmResult> results = [];
+
+    protected RhythmGameTest() => page = rig.Show(() => Ui.Group("Page").Fill());
+
+    protected GRhythm1014_RhythmPlaySing Strip => (GRhythm1014_RhythmPlaySing)game.playSingObj!;
+
+    protected BeatRenderData[] Beats => Strip.beatCommData.currBeatDataArr;
+
+    public void Dispose()
+    {
+        LessonGameLink.manager = null;
+        LessonGameLink.isAuditionPlay = false;
+        rig.Dispose();
+        GC.SuppressFinalize(this);
+    }
+
+    /// <param name="rhythm">The module's "data_rhythmPlay", merged over a lead-in of one bar.</param>
+    protected void Open(string score = Strums, JsonObject? rhythm = null, int mode = 0, Action<JsonObject>? more = null)
+    {
+        var module = new JsonObject
+        {
+            ["mode"] = mode,
+            ["ms_data"] = score,
+            ["musicScore_headNum"] = 1,
+            ["data_rhythmPlay"] = rhythm ?? new JsonObject(),
+        };
+        more?.Invoke(module);
+        game = GRhythm1014_ScoreRhythm.Create(page)!;
+        game.onGameEnd = results.Add;
+        game.BranchSetData(module);
+        rig.Step(2);
+    }
+
+    protected void Play(Take? take = null)
+    {
+        game.BranchSetIsPlay(true);
+        if (take is not null)
+            rig.Sound.PlayIntoMicrophone(take.ToSamples());
+    }
+
+    /// <summary>The colours of the cards of the sounding beats: G green, R red, - not judged.</summary>
+    protected string Inks() =>
+        string.Concat(
+            Beats
+                .Where(beat => beat.beatRender.isEmpty != 1)
+                .Select(beat =>
+                    beat.userPlaySingState switch
+                    {
+                        EPlaySingState.e01_correct => 'G',
+                        EPlaySingState.e02_error => 'R',
+                        _ => '-',
+                    }
+                )
+        );
+}
