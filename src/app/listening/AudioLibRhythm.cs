@@ -188,7 +188,7 @@ public sealed class AudioLibRhythm : Singleton<AudioLibRhythm>
     int TapPoints(float collision)
     {
         var offset = fingerClickStartTime - collision;
-        SystemTipsUI.Toast($"点击时间...{offset:0.000}");
+        SystemTipsUI.ToastTest($"点击时间...{offset:0.000}");
         if (fingerClickStartTime <= 0 || MathF.Abs(offset) >= recognizeUnit256)
             return 0;
         return MathF.Abs(offset) <= recognizeUnit128 ? 60

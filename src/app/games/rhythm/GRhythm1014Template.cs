@@ -59,7 +59,9 @@ static class GRhythm1014Template
                     .Fill(),
                 LyricLine().Anchor(Alignment.Top, 0, 72)
             )
-            .Fill();
+            .Fill()
+            .Solid()
+            .With<StripTaps>();
 
     /// <summary>The sung part shows in gold; the mask on the right keeps the part still to come in white.</summary>
     static Node LyricLine() =>

@@ -74,4 +74,22 @@ public abstract class RhythmGameTest : IDisposable
                     }
                 )
         );
+
+    /// <summary>Taps each sounding beat as it reaches the cursor, for as long as the strip plays or <paramref name="seconds"/> last.</summary>
+    protected void TapAlong(double seconds, Func<bool>? until = null)
+    {
+        var end = Time.Real + seconds;
+        var last = -1;
+        while (Time.Real < end && until?.Invoke() != true)
+        {
+            var driver = Strip.rhythmVariableSpeed;
+            if (driver.lastBeatIndex != last && driver.lastBeatIndex >= 0 && driver.lastBeatIndex < Beats.Length)
+            {
+                last = driver.lastBeatIndex;
+                if (Beats[last].beatRender.isEmpty != 1 && Strip.IsPlaying())
+                    rig.Tap(Strip.rootRt);
+            }
+            rig.Step(1);
+        }
+    }
 }

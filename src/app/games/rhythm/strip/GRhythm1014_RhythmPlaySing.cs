@@ -101,6 +101,7 @@ public sealed class GRhythm1014_RhythmPlaySing : GRhythm1014_PlaySingBase
         _instance ??= this;
         errorReturnTotalCount = 0;
         CBeatData0.isLowSpeedMode = false;
+        rootRt.Get<StripTaps>()!.isClickScreenRecognize = initData.data_rhythmPlay.is_click_screen_recognize;
         hasScore = uiRollComp.SetData();
         if (!hasScore)
         {

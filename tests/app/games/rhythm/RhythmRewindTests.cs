@@ -1,0 +1,77 @@
+using System.Text.Json.Nodes;
+using StgHotfix.IGames.GRhythm1014;
+using Tavirel.Testing;
+
+namespace Tavirel.App.Tests.Games.Rhythm;
+
+public sealed class RhythmRewindTests : RhythmGameTest
+{
+    static JsonObject TapsInRangesOfTwo() => new() { ["is_click_screen_recognize"] = true, ["error_back_bar"] = 2 };
+
+    [Fact]
+    public void Silence_misses_every_beat_and_fails_without_rewinds_when_rewinding_is_off()
+    {
+        Open(rhythm: new() { ["error_back_type"] = 2 });
+        Play();
+        rig.RunUntil(() => results.Count > 0, 20);
+
+        var result = Assert.Single(results);
+        Assert.Equal((false, 0, 0f), (result.isGetPast, result.score, result.back_count));
+        Assert.Equal(new string('R', Inks().Length), Inks());
+        Assert.Equal("[]", result.paraDataDic["error_return_log"]);
+    }
+
+    [Fact]
+    public void Taps_in_time_pass_like_strums()
+    {
+        Open(rhythm: new() { ["is_click_screen_recognize"] = true });
+        Assert.False(game.initData.isShowPlayManageClickView);
+        Play();
+        TapAlong(20, () => results.Count > 0);
+        rig.RunUntil(() => results.Count > 0, 5);
+
+        var result = Assert.Single(results);
+        Assert.True(result.isGetPast);
+        Assert.InRange(result.score, 80, 100);
+        Assert.DoesNotContain('R', Inks());
+    }
+
+    [Fact]
+    public void A_failed_range_rewinds_then_offers_a_slower_speed_and_after_a_right_retry_the_normal_one()
+    {
+        Open(rhythm: TapsInRangesOfTwo());
+        Play();
+        // The first range fails and is replayed at once.
+        rig.RunUntil(() => Strip.errorReturnTotalCount == 1, 10);
+        Assert.False(GRhythmLowSpeed.GetObj().IsShown);
+        Assert.Contains('R', Inks());
+
+        // The second failure opens the offer of 0.8X.
+        rig.RunUntil(() => GRhythmLowSpeed.GetObj().IsShown, 15);
+        Assert.Equal(2, Strip.errorReturnTotalCount);
+        Assert.True(rig.Sees("加油呀，再多练习一下吧！"));
+        Assert.Equal(1, Strip.errorReturn.lsData.lowSpeedIndex);
+        rig.Picture("games/rhythm/slower");
+        rig.Tap("m_comfirmBtn");
+        rig.Step(2);
+        Assert.Equal((0.8f, 0.8f), (Strip.rhythmVariableSpeed.playSpeed, GRhythm1014_MIDIData.midi.Speed));
+        Assert.True(CBeatData0.isLowSpeedMode);
+
+        // Played right at 0.8X, the range brings the offer of the normal speed.
+        TapAlong(20, () => GRhythmLowSpeed.GetObj().IsShown);
+        Assert.True(GRhythmLowSpeed.GetObj().IsShown);
+        Assert.Equal(0, Strip.errorReturn.lsData.lowSpeedIndex);
+        Assert.True(rig.Sees("1X"));
+        rig.Tap("m_comfirmBtn");
+        rig.Step(2);
+        Assert.Equal(1f, Strip.rhythmVariableSpeed.playSpeed);
+
+        TapAlong(30, () => results.Count > 0);
+        rig.RunUntil(() => results.Count > 0, 5);
+        var result = Assert.Single(results);
+        Assert.Equal(3, result.back_count);
+        var log = JsonNode.Parse((string)result.paraDataDic["error_return_log"]!)!.AsArray();
+        Assert.Equal(["1.0", "1.0", "0.8"], log.Take(3).Select(entry => entry!["speed"]!.GetValue<string>()));
+        Assert.True(result.score <= 100 - 15);
+    }
+}
