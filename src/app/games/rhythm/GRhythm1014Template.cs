@@ -11,7 +11,7 @@ static class GRhythm1014Template
     const float BallSize = 26;
     const float CursorWidth = 6;
 
-    [Template(GRhythm1014_ScoreRhythm.TemplatePath)]
+    [Template("MusicInteract/Games/GRhythm1014_ScoreRhythm/GRhythm1014_ScoreRhythm")]
     static Node Game() =>
         Ui.Group(
                 "GRhythm1014_ScoreRhythm",
@@ -23,8 +23,7 @@ static class GRhythm1014Template
                 Ui.Group("m_singleToneWaitPlaySing").Fill().Hidden(),
                 Ui.Group("m_singleToneWaitPlaySing_hexag6").Fill().Hidden()
             )
-            .Fill()
-            .With<GRhythm1014_ScoreRhythm>();
+            .Fill();
 
     static Node RhythmPlayer() =>
         Ui.Group(

@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using CSUtils;
 using CSUtils.WeProtoCore;
 using StgComm;
@@ -27,30 +26,8 @@ public enum EChordShowType
 
 /// <summary>The configuration of one game-1014 module, filled from the lesson's JSON by field name.</summary>
 [AWeProto(1014)]
-public class GRhythm1014_InitData : WeProto
+public class GRhythm1014_InitData : IGInitData
 {
-    // Common lesson-game settings that this game reads itself.
-    [AField(11, "互动游戏名字")]
-    public string name = "";
-
-    [AField(15, "互动开始时,是否有3 2 1 倒计时")]
-    public bool isHasCountDown;
-
-    [AField(26, "查看示范视频")]
-    public string helpVideo_url = "";
-
-    [AField(39, "定制课程-整首曲谱")]
-    public string full_ms = "";
-
-    [AField(3326, "是否显示播放管理器点击视图", eFieldWeType = EFieldWeType.localNoSerialize)]
-    public bool isShowPlayManageClickView = true;
-
-    [AField(6002, "定制课程-是否显示跳过按钮")]
-    public bool is_skip;
-
-    public bool isLevelTest;
-    public JsonNode? initJsonNode;
-
     [AField(52, "游戏模式", "0=曲谱█1=单音等待█2=分解节奏", eFieldWeType = EFieldWeType.Requisite)]
     public EGRhythm1014_Mode mode;
 
@@ -264,20 +241,4 @@ public class SingleToneWait_initData : WeProto
 
 /// <summary>Handed with each play or pause of game 1014; it adds nothing to the common request.</summary>
 [AWeProto]
-public class GRhythm1014_PlayData : WeProto
-{
-    [AField(20, "是否kinet触发的事件", "app进入后台会触发暂停播放事件")]
-    public bool appIsBackRun;
-
-    [AField(22, "是否强制调用方法", eFieldWeType = EFieldWeType.localNoSerialize)]
-    public bool isFarceCall;
-
-    [AField(25, "是否重新播放", eFieldWeType = EFieldWeType.localNoSerialize)]
-    public bool isReplay;
-
-    [AField(26, "是否仅调用子游戏")]
-    public bool isOnlySubGame;
-
-    [AField(28, "是否重置开始提示语音")]
-    public bool isResetStartTipsAudio;
-}
+public class GRhythm1014_PlayData : IGPlayData;

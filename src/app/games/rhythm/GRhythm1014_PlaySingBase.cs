@@ -19,7 +19,7 @@ public abstract class GRhythm1014_PlaySingBase
     public abstract void _InitUI(string callLog);
     public abstract void _SetIsShow(bool isShow);
     public abstract void _BranchSetData(GRhythm1014_InitData initData, string callLog);
-    public abstract void _BranchSetIsPlay(bool isPlay, GRhythm1014_PlayData? para, string callLog);
+    public abstract void _BranchSetIsPlay(bool isPlay, IGPlayData? para, string callLog);
     public abstract void _BranchUpdate(float deltaTime, float realtimeSinceStartup, string callLog);
     public abstract void _BranchBack(string callLog);
     public abstract void _BranchSetIsShow(bool isShow, string callLog);
@@ -44,7 +44,7 @@ public abstract class GRhythm1014_PlaySingBase
     }
 
     /// <summary>While it plays, the strip's ball draws above the cards.</summary>
-    public void BranchSetIsPlay(bool isPlay, GRhythm1014_PlayData? para, string callLog)
+    public void BranchSetIsPlay(bool isPlay, IGPlayData? para, string callLog)
     {
         if (GRhythm1014_RhythmPlaySing._instance is { } strip && strip.uiRollComp.m_jumpBallRt != null)
             strip.uiRollComp.m_jumpBallRt.SiblingIndex = isPlay ? -1 : strip.uiRollComp.m_jumpBallRt.SiblingIndex;

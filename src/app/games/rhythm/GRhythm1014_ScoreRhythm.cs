@@ -1,5 +1,3 @@
-using System.Text.Json.Nodes;
-using CLexon;
 using CSUtils;
 using StgHotfix.IGames.GRhythm1014;
 using StgUtils;
@@ -11,10 +9,9 @@ namespace StgHotfix.IGames;
 /// lifecycle calls to it, owns what the players share (configuration, score, card templates, parents), and hands
 /// the player's result back.
 /// </summary>
-public sealed class GRhythm1014_ScoreRhythm : Component
+public sealed class GRhythm1014_ScoreRhythm : InteractGameBase, IAudioRecognize, Midi321CountDown
 {
-    public const string TemplatePath = "MusicInteract/Games/GRhythm1014_ScoreRhythm/GRhythm1014_ScoreRhythm";
-    public const string DisplayName = "六线谱/游戏谱";
+    public const int TypeId = 1014;
     const string _tag = "曲谱";
     const string Hexag6 = "_hexag6";
 
@@ -36,40 +33,16 @@ public sealed class GRhythm1014_ScoreRhythm : Component
     public bool isHexag6;
     public Vector2 m_currUIScreenSize;
 
-    /// <summary>The progress bar may show while paused only after the first end.</summary>
-    public bool isCanShowProgressbar = true;
-    public bool currIsPlay { get; private set; }
+    /// <summary>Every frame; a frame longer than 0.2 s reaches the players as 0.02 s.</summary>
+    public override float __updataInternalTime => 0;
 
-    /// <summary>0 before the first play.</summary>
-    public int currCallPlayCount { get; private set; }
-    public Node root => Node;
+    public override IGInitData GetNewInitData() => new GRhythm1014_InitData();
 
-    /// <summary>Told the result when the player has finished.</summary>
-    public Action<RhythmResult>? onGameEnd;
+    public override IGPlayData? GetNewPlayData() => new GRhythm1014_PlayData();
 
-    public static GRhythm1014_ScoreRhythm? Create(Node parent)
+    protected override void _BranchInitUI(string callLog)
     {
-        var node = StgComm.MainAssetsManager.LoadGo(TemplatePath + ".prefab", parent);
-        if (node?.Get<GRhythm1014_ScoreRhythm>() is not { } game)
-            return null;
-        game._BranchInitUI("");
-        return game;
-    }
-
-    public GRhythm1014_InitData GetNewInitData() => new();
-
-    public GRhythm1014_PlayData GetNewPlayData() => new();
-
-    /// <summary>Ticked every frame; a frame longer than 0.2 s counts as 0.02 s, as the lesson's tick hands it over.</summary>
-    protected override void OnUpdate()
-    {
-        var delta = Time.Delta > 0.2f ? 0.02f : Time.Delta;
-        _BranchUpdate(delta, "");
-    }
-
-    public void _BranchInitUI(string callLog)
-    {
-        var node = Node;
+        var node = root;
         m_rootBg = node.Require("m_rootBg");
         m_text = node.Require<Label>("m_text");
         m_rhythmPlaySing = node.Require("m_rhythmPlaySing");
@@ -83,25 +56,16 @@ public sealed class GRhythm1014_ScoreRhythm : Component
         m_pool.poolParent.SetParent(node);
         m_pool.poolParent.LocalPosition = new(0, -2000, 0);
         isCanShowProgressbar = false;
-        GRhythmLowSpeed.hostRoot = () => this == null ? null : Node;
+        GRhythmLowSpeed.hostRoot = () => root == null ? null : root;
+        node.Add<GameLifetime>(life => life.onDestroy = Release);
         // The games share one listening engine, made by the first that needs it.
         if (!AudioLib.isInitEnd)
             AudioLib.initAudioProcess();
     }
 
-    /// <summary>Fills the configuration from a module's JSON and sets the game up for it.</summary>
-    public void BranchSetData(JsonNode? json)
+    protected override void _BranchSetData(IGInitData para, string callLog)
     {
-        var record = GetNewInitData();
-        JSON.CopyToWeProto(json, record);
-        record.initJsonNode = json;
-        record.isLevelTest = json.Bool("isLevelTest");
-        _BranchSetData(record, "");
-        currCallPlayCount = 0;
-    }
-
-    public void _BranchSetData(GRhythm1014_InitData data, string callLog)
-    {
+        var data = (GRhythm1014_InitData)para;
         GRhythm1014_RhythmPlaySing._instance = null;
         initData = data;
         if (data.isLevelTest)
@@ -129,8 +93,8 @@ public sealed class GRhythm1014_ScoreRhythm : Component
         player._BranchSetData(data, callLog);
         var background =
             isHexag6 ? Color.White
-            : midiData?.isGuitar != false ? LessonGameLink.GuitarBackground
-            : LessonGameLink.UkuleleBackground;
+            : midiData?.isGuitar != false ? IGameTools.color_guitar_bg
+            : IGameTools.color_ukulele_bg;
         PanelExtends.setColor(m_rootBg, background);
     }
 
@@ -166,7 +130,7 @@ public sealed class GRhythm1014_ScoreRhythm : Component
             _ => mode,
         };
 
-    public Dictionary<string, object?> BranchSendEvent(string eventName, Dictionary<string, object?>? paraDic)
+    public override Dictionary<string, object?>? BranchSendEvent(string eventName, Dictionary<string, object?>? paraDic)
     {
         paraDic ??= [];
         if (eventName == "tag_gameSwitch")
@@ -174,47 +138,40 @@ public sealed class GRhythm1014_ScoreRhythm : Component
             if (initData.mode is EGRhythm1014_Mode.singleToneWait or EGRhythm1014_Mode.staveSingleToneWait)
                 playSingObj?.ClearData();
             initData.mode = SwitchedMode(initData.mode);
-            _BranchSetData(initData, "");
+            BranchResetData(null, "");
             return paraDic;
         }
         if (eventName == "tag_getIsShowSkipTopBtn")
             paraDic[eventName] = initData.is_skip;
+        // The switch is offered only to a look that is built.
         if (eventName == "tag_gameSwitchShowType" && !HasPlayer(SwitchedMode(initData.mode)))
             return paraDic;
         return playSingObj?.BranchSendEvent(eventName, paraDic) ?? paraDic;
     }
 
-    /// <summary>The lesson's play and pause.</summary>
-    public void BranchSetIsPlay(bool isPlay, GRhythm1014_PlayData? para = null)
+    protected override void _BranchSetIsPlay(bool isPlay, IGPlayData para, string callLog)
     {
-        if (isPlay == currIsPlay && para is not { isFarceCall: true })
-            return;
-        currIsPlay = isPlay;
         if (isPlay)
-        {
-            currCallPlayCount++;
             AudioLib.SetIsPlay(true);
-        }
-        playSingObj?.BranchSetIsPlay(isPlay, para ?? GetNewPlayData(), "");
-        if (isPlay)
-            currCallPlayCount = Math.Max(currCallPlayCount, 1);
+        playSingObj?.BranchSetIsPlay(isPlay, para, callLog);
     }
 
     /// <summary>A player pauses the whole game, as the lesson's pause does.</summary>
-    public void PauseFromPlayer() => BranchSetIsPlay(false);
+    public void PauseFromPlayer() => BranchSetIsPlay(false, (IGPlayData?)null);
 
-    public void ResumeFromPlayer() => BranchSetIsPlay(true);
+    public void ResumeFromPlayer() => BranchSetIsPlay(true, (IGPlayData?)null);
 
-    public void _BranchUpdate(float deltaTime, string callLog) =>
+    protected override void _BranchUpdate(float deltaTime, string callLog) =>
         playSingObj?._BranchUpdate(deltaTime, Time.Real, callLog);
 
-    public void _BranchBack(string callLog)
+    protected override void _BranchBack(string callLog)
     {
-        StgUtils.CDelay.RemoveDelay("DelayKey_Skip_GRhythm1014_StavePractice");
+        CDelay.RemoveDelay("DelayKey_Skip_GRhythm1014_StavePractice");
         playSingObj?._BranchBack(callLog);
     }
 
-    public void _BranchSetIsShow(bool isShow, string callLog) => playSingObj?._BranchSetIsShow(isShow, callLog);
+    protected override void _BranchSetIsShow(bool isShow, string callLog) =>
+        playSingObj?._BranchSetIsShow(isShow, callLog);
 
     public bool isShowDragBar => AppConfig.isShowTestUI && playSingObj is { isShowDragBar: true };
 
@@ -245,19 +202,23 @@ public sealed class GRhythm1014_ScoreRhythm : Component
         m_pool.SetToDeathList(isHexag6 ? nameKey + Hexag6 : nameKey, rt);
 
     /// <summary>The player has finished.</summary>
-    public void End(RhythmResult resultData)
+    public void End(IGameResultData resultData)
     {
         isCanShowProgressbar = true;
-        BranchSetIsPlay(false);
-        _BranchBack("");
-        onGameEnd?.Invoke(resultData);
+        BranchIGameEnd(resultData, "");
     }
 
-    protected override void OnDestroy()
+    void Release()
     {
         GRhythmLowSpeed.Destroy();
-        if (_rhythmPlay is not null)
-            GRhythmErrorReturnCheck.prepareErrorReturnHooks.Remove(GRhythm1014_RhythmPlaySing.onPrepareErrorReturn);
         GRhythm1014_MIDIData.Free(true);
     }
+}
+
+/// <summary>Tells the game when its view goes, so that it releases the score, the MIDI player and its dialog.</summary>
+public sealed class GameLifetime : Component
+{
+    public Action? onDestroy;
+
+    protected override void OnDestroy() => onDestroy?.Invoke();
 }

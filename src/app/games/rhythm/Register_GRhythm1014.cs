@@ -3,7 +3,7 @@ using StgHotfix.IGames.GRhythm1014;
 
 namespace StgHotfix.IGames;
 
-/// <summary>Registers game 1014's configuration records, so that lesson JSON fills their nested records.</summary>
+/// <summary>Registers the nested records of game 1014's configuration, so that lesson JSON fills them.</summary>
 public static class Register_GRhythm1014
 {
     [RunAtLoad(LoadStage.BeforeFirstScene)]
@@ -11,12 +11,6 @@ public static class Register_GRhythm1014
         WeLibrary.Register(
             "GRhythm1014",
             null,
-            [
-                new GRhythm1014_InitData(),
-                new RhythmPlay_initData(),
-                new SingleToneWait_initData(),
-                new GRhythm1014_PlayData(),
-                new GRhythmLowSpeedData(),
-            ]
+            [new RhythmPlay_initData(), new SingleToneWait_initData(), new GRhythmLowSpeedData()]
         );
 }

@@ -20,9 +20,14 @@ public abstract class RhythmGameTest : IDisposable
     protected readonly Rig rig = BuiltContent.Rig(typeof(GRhythm1014_ScoreRhythm).Assembly);
     protected readonly Node page;
     protected GRhythm1014_ScoreRhythm game = null!;
-    protected readonly List<RhythmResult> results = [];
+    protected readonly List<IGameResultData> results = [];
 
-    protected RhythmGameTest() => page = rig.Show(() => Ui.Group("Page").Fill());
+    protected RhythmGameTest()
+    {
+        AutoCode.RegisterGame_CMusicInteract.RegisterUIType();
+        page = rig.Show(() => Ui.Group("Page").Fill());
+        InteractGameBase.isAuditionPlay = false;
+    }
 
     protected GRhythm1014_RhythmPlaySing Strip => (GRhythm1014_RhythmPlaySing)game.playSingObj!;
 
@@ -30,8 +35,6 @@ public abstract class RhythmGameTest : IDisposable
 
     public void Dispose()
     {
-        LessonGameLink.manager = null;
-        LessonGameLink.isAuditionPlay = false;
         rig.Dispose();
         GC.SuppressFinalize(this);
     }
@@ -47,15 +50,15 @@ public abstract class RhythmGameTest : IDisposable
             ["data_rhythmPlay"] = rhythm ?? new JsonObject(),
         };
         more?.Invoke(module);
-        game = GRhythm1014_ScoreRhythm.Create(page)!;
-        game.onGameEnd = results.Add;
-        game.BranchSetData(module);
+        game = (GRhythm1014_ScoreRhythm)InteractGameBase.Create(1014, page, null, results.Add)!;
+        game.BranchSetData(module, null);
+        game.BranchSetIsShow(true);
         rig.Step(2);
     }
 
     protected void Play(Take? take = null)
     {
-        game.BranchSetIsPlay(true);
+        game.BranchSetIsPlay(true, (IGPlayData?)null);
         if (take is not null)
             rig.Sound.PlayIntoMicrophone(take.ToSamples());
     }

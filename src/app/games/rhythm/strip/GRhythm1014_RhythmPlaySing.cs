@@ -44,8 +44,8 @@ public sealed class GRhythm1014_RhythmPlaySing : GRhythm1014_PlaySingBase
     {
         if (employer.midiData is not { } midi)
             return null;
-        var data = Midi321CountDownData.Init(midi.musicScoreRender, midi.trackRender);
-        data.isSpeak = false;
+        var data = new Midi321CountDownData { isSpeak = false };
+        data.Init(midi.musicScoreRender, midi.trackRender);
         if (InitData.mode == EGRhythm1014_Mode.strokeRhythm)
             data.lowSpeed = errorReturn.lsData.lowSpeed;
         return data;
@@ -137,7 +137,7 @@ public sealed class GRhythm1014_RhythmPlaySing : GRhythm1014_PlaySingBase
 
     public bool IsPlaying() => employer.currIsPlay && !isReturning && !isDraging;
 
-    public override void _BranchSetIsPlay(bool isPlay, GRhythm1014_PlayData? para, string callLog)
+    public override void _BranchSetIsPlay(bool isPlay, IGPlayData? para, string callLog)
     {
         isReturningMidIsPause = !isPlay;
         uiRollComp.SetPlay(isPlay);
@@ -318,7 +318,7 @@ public sealed class GRhythm1014_RhythmPlaySing : GRhythm1014_PlaySingBase
             view.ErrorReturnSelectPop();
             return;
         }
-        LessonGameLink.SendToManager("tag_showRrrorReturnImage", new() { ["callback"] = (Action)MoveBack });
+        LessonGameLink.SendToManager(employer, "tag_showRrrorReturnImage", new() { ["callback"] = (Action)MoveBack });
     }
 
     void MoveBack()
@@ -356,7 +356,7 @@ public sealed class GRhythm1014_RhythmPlaySing : GRhythm1014_PlaySingBase
         }
         returnMeasureIndex = origin + 1;
         (returnIndex, newProgress) = TargetOf(returnMeasureIndex);
-        LessonGameLink.SendToManager("tag_setIsShowSkipBtn", new() { ["isShow"] = false });
+        LessonGameLink.SendToManager(employer, "tag_setIsShowSkipBtn", new() { ["isShow"] = false });
         Tweens.Kill(uiRollComp.m_bottom);
         uiRollComp
             .m_bottom.TweenLocalX(-newProgress, 0.5f)
@@ -439,6 +439,7 @@ public sealed class GRhythm1014_RhythmPlaySing : GRhythm1014_PlaySingBase
         if (!isPracticeCallback && uiRollComp.videoSeekTime != -1)
             bgAudio.Seek(uiRollComp.videoSeekTime);
         LessonGameLink.SendToManager(
+            employer,
             "tag_play321CountDown",
             new() { ["iGame"] = employer, ["callback"] = (Action)Resume }
         );

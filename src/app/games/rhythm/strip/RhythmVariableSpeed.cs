@@ -210,7 +210,7 @@ public sealed class RhythmVariableSpeed
                 if (root == null || !root.ActiveInHierarchy)
                     return;
                 employer.errorReturn.CalcScore(out var score, out var study, out var pass);
-                var result = new RhythmResult(true, pass)
+                var result = new IGameResultData(true, pass)
                 {
                     score = score,
                     back_count = employer.errorReturnTotalCount,
