@@ -1,0 +1,35 @@
+namespace StgHotfix.IGames;
+
+/// <summary>One chord card that waits for its chord, in games 1013, 1200 and 1102.</summary>
+public sealed class ChordItemData
+{
+    public int _index;
+    public ChordNodeItem chordNodeItem = null!;
+    public Node chordNodeBgObj = null!;
+    public Node chordNodeItemObj = null!;
+    public Node? chordNodeFrameObj;
+    public Node? maskObj;
+    public Node? nameMaskImg;
+    public Label? chordNameText;
+
+    /// <summary>The finger dots that the diagram drew.</summary>
+    public List<Node> fingerboardList = [];
+
+    /// <summary>The bar of each string, by string index.</summary>
+    public Node?[] chordStringStatusList = [];
+
+    public CardWait waitPlaySingTipsData = new();
+
+    public override string ToString() => $"(和弦等待{_index})";
+
+    /// <summary>What a card counts while it waits: seconds, wrong chords, and how it ended.</summary>
+    public sealed class CardWait
+    {
+        public int index;
+        public int recognizeErrorCount;
+        public int recognizeErrorTotalCount;
+        public EPlaySingState eResultType;
+        public float currWiatTime;
+        public float totalWiatTime;
+    }
+}

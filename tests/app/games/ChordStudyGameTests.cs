@@ -1,0 +1,133 @@
+using System.Text.Json.Nodes;
+using StgHotfix.IGames;
+using Tavirel.Testing;
+
+namespace Tavirel.App.Tests.Games;
+
+/// <summary>Game 1013 and 1200 in their four modes, heard through the microphone.</summary>
+public sealed class ChordStudyGameTests : IDisposable
+{
+    const string C = """{"name":"C","fretArr":[0,1,0,2,3,-1],"fingerArr":[0,1,0,2,3,0]}""";
+    const string G = """{"name":"G","fretArr":[3,0,0,0,2,3],"fingerArr":[4,0,0,0,1,2]}""";
+    const string Am = """{"name":"Am","fretArr":[0,1,2,2,0,-1],"fingerArr":[0,1,3,2,0,0]}""";
+    const string F = """{"name":"F","fretArr":[1,1,2,3,3,1],"fingerArr":[1,1,2,4,3,1]}""";
+
+    readonly Rig rig = BuiltContent.Rig(typeof(StgComm.MainAssetsManager).Assembly, typeof(ChordStudyGame).Assembly);
+    readonly Node parent;
+    readonly List<IGameResultData> ended = [];
+
+    public ChordStudyGameTests()
+    {
+        AutoCode.RegisterGame_CMusicInteract.RegisterUIType();
+        ApplicationData.Instance.instrumentType = InstrumentType.guitar;
+        parent = rig.Show(() => Ui.Group("Games").Fill());
+        AudioLib.initAudioProcess();
+    }
+
+    public void Dispose() => rig.Dispose();
+
+    ChordStudyGame Start(int type, int mode, string chords, string extra = "")
+    {
+        var game = (ChordStudyGame)InteractGameBase.Create(type, parent, null, ended.Add)!;
+        game.BranchSetData(JsonNode.Parse($$"""{"name":"和弦","chord_type":{{mode}},"chords":[{{chords}}]{{extra}}}""")!, null);
+        game.BranchSetIsShow(true);
+        game.BranchSetIsPlay(true, (IGPlayData?)null);
+        rig.Step();
+        return game;
+    }
+
+    void Strum(int[] pitches, double seconds = 2)
+    {
+        rig.Sound.PlayIntoMicrophone(new Take().Strum(0.05, pitches).ToSamples(seconds));
+        rig.Run(seconds);
+    }
+
+    void Pluck(int pitch)
+    {
+        rig.Sound.PlayIntoMicrophone(new Take().Note(0.05, pitch).ToSamples(1.5));
+        rig.Run(1.5);
+    }
+
+    [Fact]
+    public void One_strum_of_the_right_chord_passes_and_a_wrong_one_does_not()
+    {
+        var game = Start(1013, 1, C);
+        Assert.True(rig.IsShown("Fingerboard/StringPoint6") && rig.IsShown("strumming"));
+        rig.Picture("chordgames/1013-strum");
+        Strum(Chords.Am);
+        Assert.Empty(ended);
+        Strum(Chords.C);
+        rig.Run(1);
+        Assert.Equal((true, 100), (ended.Single().isGetPast, ended.Single().score));
+        Assert.Equal(6, game.board.stringRtList.Count(line => line.correctObj.Active));
+    }
+
+    [Fact]
+    public void String_by_string_starts_on_the_lowest_sounding_string_and_marks_only_those_played()
+    {
+        var game = Start(1013, 0, C);
+        // String 6 is muted in C, so the arrow starts on string 5.
+        Assert.Equal(4, game.curPlayMonophonicIndex);
+        rig.Run(0.6);
+        rig.Picture("chordgames/1013-string-by-string");
+        Pluck(48);
+        Assert.Equal(3, game.curPlayMonophonicIndex);
+        Assert.True(game.board.stringRtList[4].correctObj.Active);
+        Pluck(45);
+        Assert.Equal(3, game.curPlayMonophonicIndex);
+        Assert.False(game.board.stringRtList[3].correctObj.Active);
+        foreach (var pitch in (int[])[52, 55, 60, 64])
+            Pluck(pitch);
+        rig.Run(1);
+        Assert.True(ended.Single().isGetPast);
+    }
+
+    [Fact]
+    public void A_barre_chord_draws_one_bar_over_its_strings()
+    {
+        var game = Start(1013, 1, F);
+        var barre = game.board.stringPointRt!.Require("Barre");
+        Assert.True(barre.Active);
+        Assert.InRange(barre.Rect.Height, game.board.stringSpace * 5, game.board.stringSpace * 6);
+        rig.Picture("chordgames/1013-barre");
+    }
+
+    [Fact]
+    public void Chord_cards_wait_for_each_chord_in_turn_and_log_each()
+    {
+        var game = Start(1013, 2, $"{C},{G},{Am}");
+        rig.Run(2);
+        Assert.Equal(0, game.currCheckIndex);
+        rig.Picture("chordgames/1013-cards");
+        Strum(Chords.G);
+        Assert.Equal(0, game.currCheckIndex);
+        Assert.Contains(game.index_chordNodeDic[0].chordStringStatusList, bar => bar is { Active: true });
+        Strum(Chords.C, 3);
+        Assert.Equal(1, game.currCheckIndex);
+        Assert.Equal(Theme.Right, game.index_chordNodeDic[0].chordNameText!.Color);
+        game.BranchSendEvent("tag_iGame_jumpNext", null);
+        rig.Run(2);
+        Assert.Equal(Theme.Wrong, game.index_chordNodeDic[1].chordNameText!.Color);
+        Assert.Equal(2, game.currCheckIndex);
+        Strum(Chords.Am, 3);
+        rig.Run(3);
+        var log = JsonNode.Parse(ended.Single().study_log)!.AsArray();
+        Assert.Equal([1, 2, 1], log.Select(entry => (int)entry!["result_type"]!));
+        Assert.Equal("0,1,0,2,3,-1", (string)log[0]!["fretArr"]!);
+    }
+
+    [Fact]
+    public void Pausing_on_the_way_to_a_card_listens_for_that_card_on_resume()
+    {
+        var game = Start(1013, 2, $"{C},{G}");
+        rig.Run(2);
+        Strum(Chords.C, 0.9);
+        game.BranchSetIsPlay(false, (IGPlayData?)null);
+        rig.Run(2);
+        game.BranchSetIsPlay(true, (IGPlayData?)null);
+        Assert.Equal(1, game.currCheckIndex);
+        Strum(Chords.G, 3);
+        rig.Run(3);
+        Assert.True(ended.Single().isGetPast);
+    }
+}
