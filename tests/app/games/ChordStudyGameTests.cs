@@ -130,4 +130,34 @@ public sealed class ChordStudyGameTests : IDisposable
         rig.Run(3);
         Assert.True(ended.Single().isGetPast);
     }
+
+    [Fact]
+    public void On_the_beat_right_strums_score_full_marks_and_every_chord_is_judged()
+    {
+        var game = Start(1013, 3, $"{C},{G},{Am}");
+        // The first list entry is the lead-in without a chord; each chord reaches the line a bar later.
+        Assert.Equal(13, game.chordCount);
+        rig.Sound.PlayIntoMicrophone(new Take().Strum(4.02, Chords.C).Strum(8.02, Chords.G).Strum(12.02, Chords.Am).ToSamples(14));
+        rig.Run(6);
+        rig.Picture("chordgames/1013-on-the-beat");
+        rig.Run(8);
+        var result = ended.Single();
+        Assert.Equal((true, 100), (result.isGetPast, result.score));
+        Assert.Equal(3, JsonNode.Parse(result.study_log)!.AsArray().Count);
+        Assert.All(game.rhythmChordDataArr.Where(card => card.ChordName != ""), card => Assert.Equal(EPlaySingState.e01_correct, card.userPlaySingState));
+    }
+
+    [Fact]
+    public void Silence_sends_the_learner_back_after_the_eighth_chord()
+    {
+        var game = Start(1013, 3, C, ""","study_time":8""");
+        rig.Run(30);
+        Assert.Equal(1, game.errorReturnTotalCount);
+        Assert.True(game.isRetreat || game.currChordIndex < 28);
+        rig.Run(8);
+        Assert.False(game.isRetreat);
+        Assert.InRange(game.currChordIndex, 1, 12);
+        Assert.All(game.rhythmChordDataArr.Take(28).Where(card => card.ChordName != ""), card => Assert.NotEqual(EPlaySingState.e02_error, card.userPlaySingState));
+        Assert.Empty(ended);
+    }
 }

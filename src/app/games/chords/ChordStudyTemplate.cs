@@ -248,7 +248,7 @@ public static class ChordStudyTemplate
                     .Size(6, CardHeight + 140)
                     .Anchor(Alignment.Left, 0, -20)
                     .Floating()
-                    .Holding(Ui.Disc("Anim", Theme.Accent.WithAlpha(0.5f), 80).At(0, -(CardHeight + 140) / 2).Floating().Hidden())
+                    .Holding(Ui.Disc("Anim", Theme.Accent.WithAlpha(0.5f), 56).At(0, -75).Floating().Hidden())
             )
             .Fill()
             .Hidden();
