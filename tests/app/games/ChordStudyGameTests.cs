@@ -29,7 +29,10 @@ public sealed class ChordStudyGameTests : IDisposable
     ChordStudyGame Start(int type, int mode, string chords, string extra = "")
     {
         var game = (ChordStudyGame)InteractGameBase.Create(type, parent, null, ended.Add)!;
-        game.BranchSetData(JsonNode.Parse($$"""{"name":"和弦","chord_type":{{mode}},"chords":[{{chords}}]{{extra}}}""")!, null);
+        game.BranchSetData(
+            JsonNode.Parse($$"""{"name":"和弦","chord_type":{{mode}},"chords":[{{chords}}]{{extra}}}""")!,
+            null
+        );
         game.BranchSetIsShow(true);
         game.BranchSetIsPlay(true, (IGPlayData?)null);
         rig.Step();
@@ -137,14 +140,18 @@ public sealed class ChordStudyGameTests : IDisposable
         var game = Start(1013, 3, $"{C},{G},{Am}");
         // The first list entry is the lead-in without a chord; each chord reaches the line a bar later.
         Assert.Equal(13, game.chordCount);
-        rig.Sound.PlayIntoMicrophone(new Take().Strum(4.02, Chords.C).Strum(8.02, Chords.G).Strum(12.02, Chords.Am).ToSamples(14));
+        rig.Sound.PlayIntoMicrophone(
+            new Take().Strum(4.02, Chords.C).Strum(8.02, Chords.G).Strum(12.02, Chords.Am).ToSamples(14)
+        );
         rig.Run(6);
         rig.Picture("chordgames/1013-on-the-beat");
         rig.Run(8);
         var result = ended.Single();
         Assert.Equal((true, 100), (result.isGetPast, result.score));
         Assert.Equal(3, JsonNode.Parse(result.study_log)!.AsArray().Count);
-        Assert.All(game.rhythmChordDataArr.Where(card => card.ChordName != ""), card => Assert.Equal(EPlaySingState.e01_correct, card.userPlaySingState));
+        Assert.All(game.rhythmChordDataArr.Where(card => card.ChordName != ""), card =>
+            Assert.Equal(EPlaySingState.e01_correct, card.userPlaySingState)
+        );
     }
 
     [Fact]
@@ -157,7 +164,9 @@ public sealed class ChordStudyGameTests : IDisposable
         rig.Run(8);
         Assert.False(game.isRetreat);
         Assert.InRange(game.currChordIndex, 1, 12);
-        Assert.All(game.rhythmChordDataArr.Take(28).Where(card => card.ChordName != ""), card => Assert.NotEqual(EPlaySingState.e02_error, card.userPlaySingState));
+        Assert.All(game.rhythmChordDataArr.Take(28).Where(card => card.ChordName != ""), card =>
+            Assert.NotEqual(EPlaySingState.e02_error, card.userPlaySingState)
+        );
         Assert.Empty(ended);
     }
 }

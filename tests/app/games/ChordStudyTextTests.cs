@@ -19,7 +19,11 @@ public sealed class ChordStudyTextTests : IDisposable
     [InlineData(ChordFretStyle.StringOneFirstFolded, true, "`1`,s51ddd,C:01023x;`1`,s51ddd,G:300023;")]
     [InlineData(ChordFretStyle.LowestFirst, true, "`1`,s51ddd,C:x32010;`1`,s51ddd,G:320003;")]
     [InlineData(ChordFretStyle.StringOneFirstFolded, false, "`1`,s41ddd,C:01023x;`1`,s41ddd,G:300023;")]
-    public void A_chord_list_becomes_a_bar_of_rests_and_a_bar_for_each_chord(ChordFretStyle style, bool six, string bars)
+    public void A_chord_list_becomes_a_bar_of_rests_and_a_bar_for_each_chord(
+        ChordFretStyle style,
+        bool six,
+        string bars
+    )
     {
         var text = ChordScoreText.FromChords(CG, 1, six, style);
         Assert.Equal(ChordScoreText.Head(six) + bars, text);
@@ -35,7 +39,12 @@ public sealed class ChordStudyTextTests : IDisposable
     [InlineData("[3,5,5,5,3,-1]", "35553x")]
     public void High_chords_fold_down_behind_their_suffix(string frets, string written)
     {
-        var text = ChordScoreText.FromChords($$"""[{"name":"X","fretArr":{{frets}}}]""", 1, true, ChordFretStyle.StringOneFirstFolded);
+        var text = ChordScoreText.FromChords(
+            $$"""[{"name":"X","fretArr":{{frets}}}]""",
+            1,
+            true,
+            ChordFretStyle.StringOneFirstFolded
+        );
         Assert.EndsWith($"X:{written};", text);
     }
 
@@ -45,7 +54,12 @@ public sealed class ChordStudyTextTests : IDisposable
     public void A_chord_keeps_its_own_base_fret_from_two_on(int baseFret, string written) =>
         Assert.EndsWith(
             written,
-            ChordScoreText.FromChords($$"""[{"name":"C","fretArr":[0,1,0,2,3,-1],"baseFret":{{baseFret}}}]""", 1, true, ChordFretStyle.StringOneFirstFolded)
+            ChordScoreText.FromChords(
+                $$"""[{"name":"C","fretArr":[0,1,0,2,3,-1],"baseFret":{{baseFret}}}]""",
+                1,
+                true,
+                ChordFretStyle.StringOneFirstFolded
+            )
         );
 
     [Fact]
@@ -77,7 +91,11 @@ public sealed class ChordStudyTextTests : IDisposable
     public void The_course_shapes_win_over_the_list_and_a_broken_list_is_reported()
     {
         var broken = new List<string>();
-        var shapes = ChordScoreText.Shapes(CG, """[{"name":"C","fretArr":[0,1,0,2,3,3],"fingerArr":[0,1,0,2,3,4]}]""", (line, _) => broken.Add(line));
+        var shapes = ChordScoreText.Shapes(
+            CG,
+            """[{"name":"C","fretArr":[0,1,0,2,3,3],"fingerArr":[0,1,0,2,3,4]}]""",
+            (line, _) => broken.Add(line)
+        );
         Assert.Equal([0, 1, 0, 2, 3, 3], shapes["C"].fretArr!.Select(f => (int)f));
         Assert.Equal(["C", "G"], shapes.Keys.Order());
         ChordScoreText.Shapes(CG, """[{"name":"C","fretArr":[0,1,0,2,3,300]}]""", (line, _) => broken.Add(line));
@@ -87,7 +105,12 @@ public sealed class ChordStudyTextTests : IDisposable
     [Fact]
     public void The_sequence_skips_nameless_chords_except_on_the_beat()
     {
-        ChordRender C = new() { markName = "C", fretArr = [0, 1, 0, 2, 3, -1], fingerArr = [0, 1, 0, 2, 3, 0] };
+        ChordRender C = new()
+        {
+            markName = "C",
+            fretArr = [0, 1, 0, 2, 3, -1],
+            fingerArr = [0, 1, 0, 2, 3, 0],
+        };
         ChordRender open = new() { markName = "E", fretArr = [0, 0, 0, 0, 0, 0] };
         ChordRender[] chords = [new() { markName = null }, C, open];
 

@@ -23,7 +23,8 @@ public sealed class RhythmJudgeTests
                         index = i,
                         isChordPoint = point,
                         chordItemData = new() { name = point ? "C" : "", fretArr = [0, 1, 0, 2, 3, -1] },
-                        userPlaySingState = !point ? EPlaySingState.e00_null
+                        userPlaySingState =
+                            !point ? EPlaySingState.e00_null
                             : mark == 'x' ? EPlaySingState.e02_error
                             : mark == '+' ? EPlaySingState.e01_correct
                             : EPlaySingState.e00_null,

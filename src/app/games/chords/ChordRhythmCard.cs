@@ -48,8 +48,16 @@ public sealed class ChordRhythmCard : UICompRollList.Card
         if (HasDiagram)
         {
             owner.board.style = FingerboardView.RhythmCardStyle;
-            owner.board.CreatChordItem(card.chordItemData, chordNodeItemRt, ChordStudyTemplate.CardWidth, ChordStudyTemplate.CardHeight, owner.isGuitar);
-            chordNameText.Text = card.itemData.isOpenStrings ? ChordSequence.OpenStringsName : Diagram.currentChordInfo.name ?? "";
+            owner.board.CreatChordItem(
+                card.chordItemData,
+                chordNodeItemRt,
+                ChordStudyTemplate.CardWidth,
+                ChordStudyTemplate.CardHeight,
+                owner.isGuitar
+            );
+            chordNameText.Text = card.itemData.isOpenStrings
+                ? ChordSequence.OpenStringsName
+                : Diagram.currentChordInfo.name ?? "";
             (chordPointRt.Active, chordNodeItemRt.Active) = (true, true);
             fingerboardList = [.. Diagram.chordFingerNodeObj.Children.Where(dot => dot.Active)];
             chordNodeItemRt.Active = card.isShowChord;

@@ -28,7 +28,8 @@ public sealed class ChordRhythmCardData(string prefabName, float wide, float hig
     public string ChordName => chordItemData.name ?? "";
 
     /// <summary>The card's view while it is in sight.</summary>
-    public ChordRhythmCard? View => _cardObj as ChordRhythmCard is { m_rootRt: not null } view && view._cardData == this ? view : null;
+    public ChordRhythmCard? View =>
+        _cardObj as ChordRhythmCard is { m_rootRt: not null } view && view._cardData == this ? view : null;
 
     public override UICompRollList.Card? OnCreateCard(string prefabName)
     {

@@ -69,7 +69,11 @@ public static class ChordScoreText
     /// The shapes by name that a render takes in place of the written ones: those of the chord list, and over them the
     /// course's own. A broken list gives no shapes.
     /// </summary>
-    public static Dictionary<string, ChordRender> Shapes(string? chordsJson, string? diyJson, Action<string, Exception> onBroken)
+    public static Dictionary<string, ChordRender> Shapes(
+        string? chordsJson,
+        string? diyJson,
+        Action<string, Exception> onBroken
+    )
     {
         var shapes = new Dictionary<string, ChordRender>();
         foreach (var (json, isDiy) in (ReadOnlySpan<(string?, bool)>)[(chordsJson, false), (diyJson, true)])
@@ -82,7 +86,13 @@ public static class ChordScoreText
                     if (CalChordRender(chord) is { markName: { } name } shape)
                         shapes[name] = shape;
             }
-            catch (Exception error) when (error is FormatException or OverflowException or System.Text.Json.JsonException or InvalidOperationException)
+            catch (Exception error)
+                when (error
+                        is FormatException
+                            or OverflowException
+                            or System.Text.Json.JsonException
+                            or InvalidOperationException
+                )
             {
                 onBroken(isDiy ? "后台数据解析出错...." + json : "和弦数据解析出错...." + json, error);
             }
@@ -100,7 +110,16 @@ public static class ChordScoreText
         };
 
     static sbyte[] SignedBytes(JsonNode? chord, string key) =>
-        [.. chord.Items(key).Select(value => sbyte.Parse(value?.ToJsonString().Trim('"') ?? "", System.Globalization.CultureInfo.InvariantCulture))];
+        [
+            .. chord
+                .Items(key)
+                .Select(value =>
+                    sbyte.Parse(
+                        value?.ToJsonString().Trim('"') ?? "",
+                        System.Globalization.CultureInfo.InvariantCulture
+                    )
+                ),
+        ];
 
     static string Bar(JsonNode? chord, bool isSixString, ChordFretStyle style)
     {

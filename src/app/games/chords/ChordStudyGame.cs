@@ -141,7 +141,9 @@ public abstract class ChordStudyGame : InteractGameBase, IAudioRecognize, Midi32
         var root = _transform;
         multiScoreLayerRt = root.Require("MultiScoreLayer");
         board.Find(root);
-        var header = options.HasVideo ? root.Require("OperationDescribe") : root.Require("Fingerboard/OperationDescribe");
+        var header = options.HasVideo
+            ? root.Require("OperationDescribe")
+            : root.Require("Fingerboard/OperationDescribe");
         (operationDescribeText, chordTitleRt) = (header.Get<Label>(), header.Require("ChordTitle"));
         scrollPanelRt = root.Require("ScrollPanel");
         chordPlayDecisionLineRt = scrollPanelRt.Require("DecisionLine");
@@ -160,7 +162,10 @@ public abstract class ChordStudyGame : InteractGameBase, IAudioRecognize, Midi32
             line.setPositionX(width * 0.25f);
         // The line is placed from the left edge, the cards from the strip's start: the same place.
         startChordOff = decisionLineRt.Rect.AnchoredPosition.X;
-        (rhythmRollList.paramer.isHorizontal, rhythmRollList.paramer.m_optionBox) = (true, chordFollowRt.Require("Move/optionBox"));
+        (rhythmRollList.paramer.isHorizontal, rhythmRollList.paramer.m_optionBox) = (
+            true,
+            chordFollowRt.Require("Move/optionBox")
+        );
         rhythmRollList.paramer.m_bottom = m_bottomRect;
         rhythmRollList.Init();
         InitVideo(root);
@@ -263,13 +268,17 @@ public abstract class ChordStudyGame : InteractGameBase, IAudioRecognize, Midi32
         StopAudio();
         (board.fingerBoardRt.Active, scrollPanelRt.Active, chordFollowRt.Active) = (false, false, false);
         (board.fingeringRt.Active, board.fingerBgRt.Active) = (true, true);
-        board.fingerBgRt.setPositionX(multiScoreLayerRt.Rect.Width * 0.5f - MathF.Abs(board.fingeringRt.Rect.AnchoredPosition.X));
+        board.fingerBgRt.setPositionX(
+            multiScoreLayerRt.Rect.Width * 0.5f - MathF.Abs(board.fingeringRt.Rect.AnchoredPosition.X)
+        );
         chordDataList = ChordSequence.ForWaiting(score._chordData, stringNum);
         ShowHint();
         currPlayIndex = 0;
         RecognizeCancel(force: true);
         recognize_delay_max_time = 20;
-        if (!string.IsNullOrEmpty(initData?.play_url) && board.fingerPlayRt.Find("PlayImg")?.Get<Image>() is { } picture)
+        if (
+            !string.IsNullOrEmpty(initData?.play_url) && board.fingerPlayRt.Find("PlayImg")?.Get<Image>() is { } picture
+        )
         {
             picture.Node.Active = true;
             ImageLoader.Instance.LoadImage(initData.play_url, picture);
@@ -496,7 +505,15 @@ public abstract class ChordStudyGame : InteractGameBase, IAudioRecognize, Midi32
 
     void ShowSkipButtons(int cardIndex)
     {
-        BranchSendEventToManageObj("tag_setIsShowSkipBtn", "isShow", true, "showText", "跳过整条练习", "log", $"isChord=True/index={cardIndex}");
+        BranchSendEventToManageObj(
+            "tag_setIsShowSkipBtn",
+            "isShow",
+            true,
+            "showText",
+            "跳过整条练习",
+            "log",
+            $"isChord=True/index={cardIndex}"
+        );
         BranchSendEventToManageObj("tag_setIsShowSkipCurrBtn", "isShow", true);
     }
 
@@ -537,7 +554,15 @@ public abstract class ChordStudyGame : InteractGameBase, IAudioRecognize, Midi32
         }
         if (options.OffersSkipOnIdleString)
             AddTimer(delayTime_e0_fingerboardPlay, DelayKey_e0_fingerboardPlay, () =>
-                BranchSendEventToManageObj("tag_setIsShowSkipBtn", "isShow", true, "callLog", "跳过互动", "showText", "跳过整条练习")
+                BranchSendEventToManageObj(
+                    "tag_setIsShowSkipBtn",
+                    "isShow",
+                    true,
+                    "callLog",
+                    "跳过互动",
+                    "showText",
+                    "跳过整条练习"
+                )
             );
         LightingCurString();
     }
@@ -585,7 +610,10 @@ public abstract class ChordStudyGame : InteractGameBase, IAudioRecognize, Midi32
             }
         }
         else if (palyIndex >= 0 && palyIndex < chordDataList.Count)
-            (pitches, isOpen) = (ChordSequence.Sounding(chordDataList[palyIndex].pitchArr), chordDataList[palyIndex].isOpenStrings);
+            (pitches, isOpen) = (
+                ChordSequence.Sounding(chordDataList[palyIndex].pitchArr),
+                chordDataList[palyIndex].isOpenStrings
+            );
         isRecognizeEnd = false;
         var root = _transform;
         AudioLib.StartRecognize(
@@ -624,7 +652,8 @@ public abstract class ChordStudyGame : InteractGameBase, IAudioRecognize, Midi32
                 card.waitPlaySingTipsData.recognizeErrorCount++;
                 card.waitPlaySingTipsData.recognizeErrorTotalCount++;
             }
-            card.waitPlaySingTipsData.eResultType = result == EAuidoJudgeType.e01_success ? EPlaySingState.e01_correct : EPlaySingState.e02_error;
+            card.waitPlaySingTipsData.eResultType =
+                result == EAuidoJudgeType.e01_success ? EPlaySingState.e01_correct : EPlaySingState.e02_error;
             ShowRecognizeTip(card, currCheckIndex, dataArr, result);
         }
         RecognizeSuccess(palyIndex, result);
@@ -688,7 +717,13 @@ public abstract class ChordStudyGame : InteractGameBase, IAudioRecognize, Midi32
             var card = new ChordItemData { _index = k, chordNodeBgObj = copy };
             board.style = FingerboardView.CardStyle with { Margin = options.DiagramMargin };
             card.chordNodeItemObj = copy.Require("ChordNodeItem");
-            card.chordNodeItem = board.CreatChordItem(chord.data, card.chordNodeItemObj, ChordStudyTemplate.CardWidth, ChordStudyTemplate.CardHeight, isGuitar);
+            card.chordNodeItem = board.CreatChordItem(
+                chord.data,
+                card.chordNodeItemObj,
+                ChordStudyTemplate.CardWidth,
+                ChordStudyTemplate.CardHeight,
+                isGuitar
+            );
             copy.setPosition(startChordOff + chordItemWidth * k, y);
             copy.Active = true;
             card.waitPlaySingTipsData = new() { index = k };
@@ -701,12 +736,22 @@ public abstract class ChordStudyGame : InteractGameBase, IAudioRecognize, Midi32
             card.fingerboardList = [.. card.chordNodeItem.chordFingerNodeObj.Children.Where(dot => dot.Active)];
             var grid = card.chordNodeItem.chordBgNodeObj;
             chordBgHeight = MathF.Abs(grid.Rect.Height);
-            card.chordStringStatusList = StringFeedback.MakeBars(grid, stringNum, options.EvenStatusLines ? 0 : isGuitar ? 26 : 43);
+            card.chordStringStatusList = StringFeedback.MakeBars(
+                grid,
+                stringNum,
+                options.EvenStatusLines ? 0
+                    : isGuitar ? 26
+                    : 43
+            );
             var background = IGameTools.GetBgColor(isGuitar);
             card.chordNodeItem.chordNameText.Color = background;
             card.maskObj.Tinted(background.WithAlpha(0.4f));
             card.nameMaskImg.Tinted(background.WithAlpha(0.4f));
-            CLog.E(logTag, $"和弦等待数据初始化......{k}/{chordDataList.Count}...{card.waitPlaySingTipsData.recognizeErrorCount}", false);
+            CLog.E(
+                logTag,
+                $"和弦等待数据初始化......{k}/{chordDataList.Count}...{card.waitPlaySingTipsData.recognizeErrorCount}",
+                false
+            );
         }
     }
 
@@ -720,8 +765,20 @@ public abstract class ChordStudyGame : InteractGameBase, IAudioRecognize, Midi32
     public void MoveNext(bool isForceEnd)
     {
         currChordData = null;
-        BranchSendEventToManageObj("tag_setIsShowSkipBtn", "isShow", false, "callLog", $"开始识别下一个和弦...{currCheckIndex}");
-        BranchSendEventToManageObj("tag_setIsShowSkipCurrBtn", "isShow", false, "callLog", $"开始识别下一个和弦...{currCheckIndex}");
+        BranchSendEventToManageObj(
+            "tag_setIsShowSkipBtn",
+            "isShow",
+            false,
+            "callLog",
+            $"开始识别下一个和弦...{currCheckIndex}"
+        );
+        BranchSendEventToManageObj(
+            "tag_setIsShowSkipCurrBtn",
+            "isShow",
+            false,
+            "callLog",
+            $"开始识别下一个和弦...{currCheckIndex}"
+        );
         if (currCheckIndex == chordDataList.Count)
             return;
         isRecognizeEnd = true;
@@ -756,20 +813,22 @@ public abstract class ChordStudyGame : InteractGameBase, IAudioRecognize, Midi32
 
     public void ChordZoom(ChordItemData card, bool isEnlarge)
     {
-        chordContentRt.TweenAnchoredX(-(chordItemWidth * currCheckIndex), 0.5f).OnComplete(() =>
-        {
-            if (_transform == null || !_transform.ActiveInHierarchy)
-                return;
-            if (!isEnlarge)
+        chordContentRt
+            .TweenAnchoredX(-(chordItemWidth * currCheckIndex), 0.5f)
+            .OnComplete(() =>
             {
-                AddTimer(0.5f, "ShowCurrChord", SetCurChordState);
-                return;
-            }
-            if (isChordPlay)
-                isNextChord = false;
-            card.maskObj?.Active = false;
-            Start(currCheckIndex);
-        });
+                if (_transform == null || !_transform.ActiveInHierarchy)
+                    return;
+                if (!isEnlarge)
+                {
+                    AddTimer(0.5f, "ShowCurrChord", SetCurChordState);
+                    return;
+                }
+                if (isChordPlay)
+                    isNextChord = false;
+                card.maskObj?.Active = false;
+                Start(currCheckIndex);
+            });
     }
 
     public void SetCurChordState()
@@ -808,7 +867,8 @@ public abstract class ChordStudyGame : InteractGameBase, IAudioRecognize, Midi32
         ChordRhythmData? chord = null;
         for (var i = 0; i < cards.Length; i++)
         {
-            var card = i < previous.Length ? previous[i] : new ChordRhythmCardData(courseItemObj.Name, template.X, template.Y);
+            var card =
+                i < previous.Length ? previous[i] : new ChordRhythmCardData(courseItemObj.Name, template.X, template.Y);
             card.isChordPoint = i % rhythmCount == 0;
             if (card.isChordPoint)
                 chord = chordDataList[i / rhythmCount];
@@ -873,10 +933,13 @@ public abstract class ChordStudyGame : InteractGameBase, IAudioRecognize, Midi32
     {
         animLineRt.Active = true;
         Tweens.Kill(animLineRt);
-        animLineRt.TweenScale(1, 0.1f).OnComplete(() => (animLineRt.LocalScale, animLineRt.Active) = (new(0.5f), false));
+        animLineRt
+            .TweenScale(1, 0.1f)
+            .OnComplete(() => (animLineRt.LocalScale, animLineRt.Active) = (new(0.5f), false));
     }
 
-    ChordRhythmCard? CardAt(int index) => index >= 0 && index < rhythmChordDataArr.Length ? rhythmChordDataArr[index].View : null;
+    ChordRhythmCard? CardAt(int index) =>
+        index >= 0 && index < rhythmChordDataArr.Length ? rhythmChordDataArr[index].View : null;
 
     public void StartRhythmRecognize()
     {
@@ -913,7 +976,9 @@ public abstract class ChordStudyGame : InteractGameBase, IAudioRecognize, Midi32
         isRetreat = true;
         StopMidi();
         var scores = Judge.ScoresCovered(rhythmChordDataArr, start, currBeatIndex);
-        errorReturnLogList.Add(RhythmJudge.LogEntry(errorReturnLogList.Count, start, currBeatIndex + rhythmCount, 1, scores));
+        errorReturnLogList.Add(
+            RhythmJudge.LogEntry(errorReturnLogList.Count, start, currBeatIndex + rhythmCount, 1, scores)
+        );
         callback(start);
     }
 
@@ -924,7 +989,9 @@ public abstract class ChordStudyGame : InteractGameBase, IAudioRecognize, Midi32
         errorReturnRepeatCount++;
         if (errorReturnRepeatCount > 2)
             BranchSendEventToManageObj("tag_setIsShowSkipBtn", "isShow", true, "showText", "跳过整条练习");
-        var offset = (r < rhythmChordDataArr.Length ? rhythmChordDataArr[r].realChordOffsetWidth : startChordOff) - startChordOff;
+        var offset =
+            (r < rhythmChordDataArr.Length ? rhythmChordDataArr[r].realChordOffsetWidth : startChordOff)
+            - startChordOff;
         isReturning = true;
         Action afterPicture = () =>
         {
@@ -933,13 +1000,15 @@ public abstract class ChordStudyGame : InteractGameBase, IAudioRecognize, Midi32
                     rhythmChordDataArr[i].View?.SetUserPlaySingIsCorrect(EPlaySingState.e00_null, 0);
             foreach (var i in Judge.Cleared(r, rhythmChordDataArr.Length))
                 (rhythmChordDataArr[i].userPlaySingState, rhythmChordDataArr[i].score) = (EPlaySingState.e00_null, 0);
-            m_bottomRect.TweenAnchored(new(-offset, m_bottomRect.Rect.AnchoredPosition.Y), 1).OnComplete(() =>
-            {
-                decisionLineRt.Tinted(Theme.Accent);
-                Action resume = () => ResumeAt(r);
-                if (BranchSendEventToManageObj("tag_play321CountDown", "iGame", this, "callback", resume) is null)
-                    CountInAlone(resume);
-            });
+            m_bottomRect
+                .TweenAnchored(new(-offset, m_bottomRect.Rect.AnchoredPosition.Y), 1)
+                .OnComplete(() =>
+                {
+                    decisionLineRt.Tinted(Theme.Accent);
+                    Action resume = () => ResumeAt(r);
+                    if (BranchSendEventToManageObj("tag_play321CountDown", "iGame", this, "callback", resume) is null)
+                        CountInAlone(resume);
+                });
         };
         if (BranchSendEventToManageObj("tag_showRrrorReturnImage", "callback", afterPicture) is null)
             AddTimer(0.8f, "ErrorReturnImage", afterPicture);
@@ -970,8 +1039,14 @@ public abstract class ChordStudyGame : InteractGameBase, IAudioRecognize, Midi32
         switch (Mode)
         {
             case ChordGameType.e3_chordRhythmFollow:
-                (result.score, result.study_log) = RhythmJudge.Score(rhythmChordDataArr, errorReturnTotalCount, options.LogsFrets);
-                result.paraDataDic["error_return_log"] = RhythmJudge.Indented(new JsonArray([.. errorReturnLogList.Select(entry => (JsonNode)entry.DeepClone())]));
+                (result.score, result.study_log) = RhythmJudge.Score(
+                    rhythmChordDataArr,
+                    errorReturnTotalCount,
+                    options.LogsFrets
+                );
+                result.paraDataDic["error_return_log"] = RhythmJudge.Indented(
+                    new JsonArray([.. errorReturnLogList.Select(entry => (JsonNode)entry.DeepClone())])
+                );
                 result.back_count = errorReturnTotalCount;
                 result.isShowSettlementPanel = initData?.is_show_score_page ?? false;
                 break;
@@ -993,7 +1068,10 @@ public abstract class ChordStudyGame : InteractGameBase, IAudioRecognize, Midi32
                 ["index"] = index,
                 ["chord"] = card.chordNameText?.Text ?? "",
                 ["error_count"] = card.waitPlaySingTipsData.recognizeErrorTotalCount,
-                ["duration"] = card.waitPlaySingTipsData.totalWiatTime.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture),
+                ["duration"] = card.waitPlaySingTipsData.totalWiatTime.ToString(
+                    "0.00",
+                    System.Globalization.CultureInfo.InvariantCulture
+                ),
                 ["result_type"] = card.waitPlaySingTipsData.eResultType == EPlaySingState.e01_correct ? 1 : 2,
             };
             if (options.LogsFrets && index < chordDataList.Count)

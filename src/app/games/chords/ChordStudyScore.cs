@@ -95,7 +95,11 @@ public sealed class ChordStudyScore(string tag, ChordStudyOptions options)
             CLog.Ex(tag, "ms数据错误......曲谱没有音轨或小节");
             return;
         }
-        (_chordData, beatRenderArr, stringNum) = (track.chordRenderArr ?? [], track.beatRenderArr ?? [], track.stringNum);
+        (_chordData, beatRenderArr, stringNum) = (
+            track.chordRenderArr ?? [],
+            track.beatRenderArr ?? [],
+            track.stringNum
+        );
         moveSpeed = Math.Max(bar0.tempo, 1);
         (rhythmTime, rhythmCount) = (60 / moveSpeed, Math.Max(bar0.numerator, 1));
         HasScore = true;

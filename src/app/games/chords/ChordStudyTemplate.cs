@@ -91,7 +91,10 @@ public static class ChordStudyTemplate
                     )
                     .Fill()
                     .PassThrough(),
-                Ui.Group("stringExtend", [.. Enumerable.Range(0, strings).Select(i => Extension(i, strings, top - gap * i))])
+                Ui.Group(
+                        "stringExtend",
+                        [.. Enumerable.Range(0, strings).Select(i => Extension(i, strings, top - gap * i))]
+                    )
                     .Fill()
                     .PassThrough(),
                 Ui.Group("String", [.. Enumerable.Range(0, strings).Select(i => StringLine(i, strings, top - gap * i))])
@@ -105,7 +108,11 @@ public static class ChordStudyTemplate
                     .Holding(Ui.Label("Number", "1", TextStyle.Heading.In(Color.White)))
                     .Floating()
                     .Hidden(),
-                Ui.Box("Barre", Theme.Accent, Radius.Full).Border(Color.White, 3).Size(DotSize, DotSize).Floating().Hidden(),
+                Ui.Box("Barre", Theme.Accent, Radius.Full)
+                    .Border(Color.White, 3)
+                    .Size(DotSize, DotSize)
+                    .Floating()
+                    .Hidden(),
                 Ui.Icon("ArrowTip", "arrow-big-left", 56, Theme.Gold).Floating().Hidden(),
                 Ui.Column(
                         "strumming",
@@ -181,32 +188,38 @@ public static class ChordStudyTemplate
             .Size(250 * Scale, 320 * Scale)
             .Anchor(Alignment.Left, 0, -10)
             .Pivot(0.5f, 0.5f)
-            .Holding(
-                [
-                    .. tips.Select((tip, k) =>
+            .Holding([
+                .. tips.Select(
+                    (tip, k) =>
                         Ui.Label($"Label{k}", labels[k], TextStyle.Heading.In(Color.White))
                             .At(tip.X * Scale, tip.Y * Scale + 30)
                             .Floating()
-                    ),
-                    .. tips.Select((tip, k) =>
+                ),
+                .. tips.Select(
+                    (tip, k) =>
                         Ui.Disc($"Light{k}", Color.Clear, 40)
                             .Border(Theme.Gold, 4)
                             .At(tip.X * Scale, tip.Y * Scale)
                             .Floating()
                             .Hidden()
-                    ),
-                ]
-            )
+                ),
+            ])
             .Hidden();
     }
 
     static Node ScrollPanel() =>
         Ui.Group(
                 "ScrollPanel",
-                Ui.Box("DecisionLine", Theme.Accent, Radius.S).Size(6, CardHeight + 100).Anchor(Alignment.Left).Floating(),
+                Ui.Box("DecisionLine", Theme.Accent, Radius.S)
+                    .Size(6, CardHeight + 100)
+                    .Anchor(Alignment.Left)
+                    .Floating(),
                 Ui.Group(
                         "Viewport",
-                        Ui.Group("Content", WaitCard()).Size(CardWidth, CardHeight + 60).Anchor(Alignment.Left).Pivot(0, 0.5f)
+                        Ui.Group("Content", WaitCard())
+                            .Size(CardWidth, CardHeight + 60)
+                            .Anchor(Alignment.Left)
+                            .Pivot(0, 0.5f)
                     )
                     .Fill()
                     .Clipped(),
@@ -236,10 +249,7 @@ public static class ChordStudyTemplate
                 "ChordFollow",
                 Ui.Group(
                         "Move",
-                        Ui.Group(
-                                "optionBox",
-                                Ui.Group("courseList", RhythmCard()).Size(CardWidth, CardHeight + 80)
-                            )
+                        Ui.Group("optionBox", Ui.Group("courseList", RhythmCard()).Size(CardWidth, CardHeight + 80))
                             .Fill()
                             .Clipped()
                     )
@@ -257,7 +267,11 @@ public static class ChordStudyTemplate
     static Node RhythmCard() =>
         Ui.Group(
                 "ChordPointItem",
-                Ui.Box("Fill", Theme.Accent.WithAlpha(0.35f)).Size(200, 16).At(0, -CardHeight / 2 - 40).Floating().Hidden(),
+                Ui.Box("Fill", Theme.Accent.WithAlpha(0.35f))
+                    .Size(200, 16)
+                    .At(0, -CardHeight / 2 - 40)
+                    .Floating()
+                    .Hidden(),
                 Ui.Disc("chordPoint", Theme.Accent, 28).At(0, -CardHeight / 2 - 40).Floating().Hidden(),
                 Ui.Disc("rhythmPoint", Color.White, 20)
                     .At(0, -CardHeight / 2 - 40)

@@ -30,9 +30,33 @@ public sealed class FingerboardView(ChordStudyOptions options)
         Color Background
     );
 
-    public static readonly DiagramStyle TipStyle = new(34, "050505FF", "FFFFFFFF", "696969FF", "696969FF", 36, Color.White);
-    public static readonly DiagramStyle CardStyle = new(0, "FFFFFFFF", "000000FF", "FFFFFFFF", "FFFFFFFF", 36, Theme.Raised);
-    public static readonly DiagramStyle RhythmCardStyle = new(0, "FFFFFFFF", "000000FF", "FFFFFFFF", "FFFFFFFF", null, Theme.Raised);
+    public static readonly DiagramStyle TipStyle = new(
+        34,
+        "050505FF",
+        "FFFFFFFF",
+        "696969FF",
+        "696969FF",
+        36,
+        Color.White
+    );
+    public static readonly DiagramStyle CardStyle = new(
+        0,
+        "FFFFFFFF",
+        "000000FF",
+        "FFFFFFFF",
+        "FFFFFFFF",
+        36,
+        Theme.Raised
+    );
+    public static readonly DiagramStyle RhythmCardStyle = new(
+        0,
+        "FFFFFFFF",
+        "000000FF",
+        "FFFFFFFF",
+        "FFFFFFFF",
+        null,
+        Theme.Raised
+    );
 
     public Node fingerBoardRt = null!;
     public Node stringPoint6Rt = null!;
@@ -79,7 +103,10 @@ public sealed class FingerboardView(ChordStudyOptions options)
     public void Find(Node root)
     {
         fingerBoardRt = root.Require("Fingerboard");
-        (stringPoint6Rt, stringPoint4Rt) = (fingerBoardRt.Require("StringPoint6"), fingerBoardRt.Require("StringPoint4"));
+        (stringPoint6Rt, stringPoint4Rt) = (
+            fingerBoardRt.Require("StringPoint6"),
+            fingerBoardRt.Require("StringPoint4")
+        );
         fingeringRt = root.Require("Fingering");
         fingerPlayRt = fingeringRt.Require("Play");
         showTipChordRt = fingerPlayRt.Require("ChordNodeItem");
@@ -112,15 +139,16 @@ public sealed class FingerboardView(ChordStudyOptions options)
         [
             .. lines
                 .Take(strings)
-                .Select((line, i) =>
-                    new stringLineData(
-                        line,
-                        line.Require("curPlay"),
-                        line.Require("correct"),
-                        line.Require("notPlay"),
-                        pieces[i],
-                        line.Require("openstringsPlay")
-                    )
+                .Select(
+                    (line, i) =>
+                        new stringLineData(
+                            line,
+                            line.Require("curPlay"),
+                            line.Require("correct"),
+                            line.Require("notPlay"),
+                            pieces[i],
+                            line.Require("openstringsPlay")
+                        )
                 ),
         ];
         foreach (var line in stringRtList)
@@ -143,14 +171,20 @@ public sealed class FingerboardView(ChordStudyOptions options)
     {
         if (stringPointRt is not { } board)
             return;
-        var baseFret = options.HasBarre ? showTipChordRt.Get<ChordNodeItem>()!.GetBaseFret() : Math.Max(infor.baseFret, 1);
+        var baseFret = options.HasBarre
+            ? showTipChordRt.Get<ChordNodeItem>()!.GetBaseFret()
+            : Math.Max(infor.baseFret, 1);
         if (baseFretText is not null)
         {
             baseFretText.Text = $"{baseFret}";
             if (baseFret >= 2)
                 (baseFretText.Node.Active, isHighChord) = (true, true);
         }
-        foreach (var copy in board.Children.Where(child => child.Name.Contains("clone", StringComparison.OrdinalIgnoreCase)).ToList())
+        foreach (
+            var copy in board
+                .Children.Where(child => child.Name.Contains("clone", StringComparison.OrdinalIgnoreCase))
+                .ToList()
+        )
             copy.DestroyNow();
 
         var frets = infor.fretArr ?? [];
@@ -216,10 +250,16 @@ public sealed class FingerboardView(ChordStudyOptions options)
         {
             if (finger < 1)
                 continue;
-            var k = finger < fingerObjList.Count ? finger : finger == 5 ? 0 : -1;
+            var k =
+                finger < fingerObjList.Count ? finger
+                : finger == 5 ? 0
+                : -1;
             if (k >= 0)
                 fingerObjList[k].Active = true;
-            var label = finger < fingerTextObjList.Count ? finger : finger == 5 ? 0 : -1;
+            var label =
+                finger < fingerTextObjList.Count ? finger
+                : finger == 5 ? 0
+                : -1;
             if (label >= 0)
                 fingerTextObjList[label].Get<Label>()!.Color = Color.White;
         }
@@ -240,7 +280,12 @@ public sealed class FingerboardView(ChordStudyOptions options)
         item.configUI(each =>
         {
             each.CHORD_DIRECTION = ChordNodeItem.ChordDirection.Vertical;
-            (each.SHOW_CHORD_NAME, each.SHOW_FINGER_NUM, each.SHOW_TONE_NAME, each.SHOW_CHORD_NAME_ONLY) = (true, true, true, false);
+            (each.SHOW_CHORD_NAME, each.SHOW_FINGER_NUM, each.SHOW_TONE_NAME, each.SHOW_CHORD_NAME_ONLY) = (
+                true,
+                true,
+                true,
+                false
+            );
             each.CHORD_SIZE = new(width, height);
             each.CHORD_NAME_FONT_SIZE = style.NameFont;
             (each.BORDER_MARGIN_LEFT, each.BORDER_MARGIN_RIGHT, each.BORDER_MARGIN_TOP) = (margin, margin, 80);
@@ -265,8 +310,11 @@ public sealed class FingerboardView(ChordStudyOptions options)
     public void SetStringLineChlidShowHide(bool isCorrectShow, bool isCurPlayShow, bool isNotPlayShow)
     {
         foreach (var line in stringRtList)
-            (line.correctObj.Active, line.curPlayObj.Active, line.notPlayObj.Active) =
-                (isCorrectShow, isCurPlayShow, isNotPlayShow);
+            (line.correctObj.Active, line.curPlayObj.Active, line.notPlayObj.Active) = (
+                isCorrectShow,
+                isCurPlayShow,
+                isNotPlayShow
+            );
     }
 
     public void ClearFingerState()
@@ -298,7 +346,11 @@ public sealed class FingerboardView(ChordStudyOptions options)
     {
         (arrowTipRt.Active, strummingRt.Active) = (isStringByString, !isStringByString);
         if (isStringByString)
-            arrowTipRt.LocalPosition = new(stringRt.LocalPosition.X + stringRt.Rect.Width / 2 + arrowTipRt.Rect.Width, arrowTipRt.LocalPosition.Y, 0);
+            arrowTipRt.LocalPosition = new(
+                stringRt.LocalPosition.X + stringRt.Rect.Width / 2 + arrowTipRt.Rect.Width,
+                arrowTipRt.LocalPosition.Y,
+                0
+            );
     }
 
     static void Fade(Node node, float alpha)

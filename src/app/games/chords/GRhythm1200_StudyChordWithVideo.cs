@@ -16,7 +16,8 @@ public sealed class GRhythm1200_StudyChordWithVideo() : ChordStudyGame(ChordStud
 
     public override IGInitData GetNewInitData() => new GRhythm1200_InitData();
 
-    protected override GRhythm1013_InitData? ToStudyChord(IGInitData? para) => (para as GRhythm1200_InitData)?.AsStudyChord();
+    protected override GRhythm1013_InitData? ToStudyChord(IGInitData? para) =>
+        (para as GRhythm1200_InitData)?.AsStudyChord();
 
     protected override void InitVideo(Node root)
     {

@@ -16,25 +16,29 @@ public static class StringFeedback
     /// For each string of <paramref name="pitchClasses"/>: -1 when it is not played or the frames have no such tone, 0
     /// when its tone was not heard, its strength while it is weak, and 1 once it is heard. Later frames win.
     /// </summary>
-    public static Dictionary<int, float> Values(IReadOnlyDictionary<int, int> pitchClasses, float[][]? frames, int strings)
+    public static Dictionary<int, float> Values(
+        IReadOnlyDictionary<int, int> pitchClasses,
+        float[][]? frames,
+        int strings
+    )
     {
         var values = new Dictionary<int, float>();
         foreach (var frame in frames ?? [])
-            foreach (var (s, tone) in pitchClasses)
+        foreach (var (s, tone) in pitchClasses)
+        {
+            if (s >= strings)
+                continue;
+            if (tone < 0 || tone >= frame.Length)
             {
-                if (s >= strings)
-                    continue;
-                if (tone < 0 || tone >= frame.Length)
-                {
-                    values[s] = -1;
-                    continue;
-                }
-                var v = frame[tone];
-                values[s] =
-                    v <= 0 ? 0
-                    : v < Heard ? v
-                    : 1;
+                values[s] = -1;
+                continue;
             }
+            var v = frame[tone];
+            values[s] =
+                v <= 0 ? 0
+                : v < Heard ? v
+                : 1;
+        }
         return values;
     }
 
@@ -48,7 +52,13 @@ public static class StringFeedback
         {
             var line = Ui.Box("line" + i, Green);
             line.SetParent(grid);
-            line.Rect.Set(Vector2.Zero, Vector2.Zero, new(0.5f, 0), new(step > 0 ? step * i : width / Math.Max(1, strings - 1) * i, 0), new(4, 0));
+            line.Rect.Set(
+                Vector2.Zero,
+                Vector2.Zero,
+                new(0.5f, 0),
+                new(step > 0 ? step * i : width / Math.Max(1, strings - 1) * i, 0),
+                new(4, 0)
+            );
             line.LocalPosition = line.LocalPosition with { Z = -1 };
             bars[strings - 1 - i] = line;
         }
@@ -56,7 +66,13 @@ public static class StringFeedback
     }
 
     /// <summary>Draws an answer on the bars: a right chord fills them all, a wrong one shows each string's value.</summary>
-    public static void Show(bool isRight, Node?[] bars, IReadOnlyDictionary<int, float> values, float fullHeight, int strings)
+    public static void Show(
+        bool isRight,
+        Node?[] bars,
+        IReadOnlyDictionary<int, float> values,
+        float fullHeight,
+        int strings
+    )
     {
         if (isRight)
         {
