@@ -1,0 +1,38 @@
+using System.Text.Json.Nodes;
+
+namespace Tavirel.Server;
+
+/// <summary>The courses that the content program has published: each course with its lessons, levels and songs.</summary>
+static class CourseCatalogue
+{
+    const string File = "courses/catalogue.json";
+
+    /// <summary>Every course, in the order of the catalogue; a fresh copy for each call, free to change.</summary>
+    public static List<JsonObject> All(Call call) =>
+        [.. call.Content(File)?["courses"]?.AsArray().OfType<JsonObject>() ?? []];
+
+    public static JsonObject Course(Call call, string id) =>
+        All(call).FirstOrDefault(course => Id(course) == id) ?? throw ApiException.NotFound("这门课程");
+
+    /// <summary>The course and the lesson of the given ids; the course is found by the lesson alone when its id is empty.</summary>
+    public static (JsonObject Course, JsonObject Lesson) Lesson(Call call, string courseId, string lessonId)
+    {
+        foreach (var course in All(call).Where(course => courseId is "" || Id(course) == courseId))
+            if (Lessons(course).FirstOrDefault(lesson => Id(lesson) == lessonId) is { } lesson)
+                return (course, lesson);
+        throw ApiException.NotFound("这节课");
+    }
+
+    public static IEnumerable<JsonObject> Lessons(JsonObject course) =>
+        course["lessons"]?.AsArray().OfType<JsonObject>() ?? [];
+
+    /// <summary>The lessons that a learner takes in turn; a song-count entry only marks where a level's songs open.</summary>
+    public static IEnumerable<JsonObject> Taught(JsonObject course) =>
+        Lessons(course).Where(lesson => Type(lesson) != 1);
+
+    public static string Id(JsonNode? node) => node?["id"]?.ToString() ?? "";
+
+    public static int Type(JsonObject lesson) => int.TryParse(lesson["type"]?.ToString(), out var type) ? type : 0;
+
+    public static int Level(JsonObject lesson) => int.TryParse(lesson["level"]?.ToString(), out var level) ? level : 0;
+}

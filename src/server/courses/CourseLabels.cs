@@ -1,0 +1,28 @@
+using System.Text.Json.Nodes;
+
+namespace Tavirel.Server;
+
+/// <summary>The label tabs above the course lists: the required courses of the home screen, and the elective ones.</summary>
+static class CourseLabels
+{
+    [Endpoint("HomePage/json_1_course_test_data.json")]
+    static object Required(Call call) => Of(call, "required");
+
+    [Endpoint("HomePage/json_4_course_test_data.json")]
+    static object Elective(Call call) => Of(call, "elective");
+
+    static object Of(Call call, string tab) =>
+        new
+        {
+            label_arr = new JsonArray([
+                .. (call.Content("courses/catalogue.json")?["labels"]?.AsArray().OfType<JsonObject>() ?? [])
+                    .Where(label => label["tab"]?.ToString() == tab)
+                    .Select(label => new JsonObject
+                    {
+                        ["id"] = label["id"]?.DeepClone(),
+                        ["name"] = label["name"]?.DeepClone(),
+                        ["label_type"] = label["label_type"]?.DeepClone(),
+                    }),
+            ]),
+        };
+}
