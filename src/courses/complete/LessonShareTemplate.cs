@@ -1,0 +1,56 @@
+namespace CourseList;
+
+/// <summary>The lesson-complete screen: the star video behind, the lesson and its progress, the teacher's tips, and the ways on.</summary>
+static class LessonShareTemplate
+{
+    [Template("Prefabs/Course/LessonSharePanel")]
+    static Node Panel() =>
+        Ui.Box("LessonSharePanel", Theme.Night)
+            .Fill()
+            .Holding(
+                Ui.Group("bg", StgUtils.VideoPlayerTemplate.Picture()).Fill(),
+                Ui.Box("Shade", Theme.Night.WithAlpha(0.55f)).Fill().PassThrough(),
+                Ui.Group("effect_blastBar2", Ui.Icon("Sparkles", Icons.Sparkles, 96, Theme.Gold).At(-360, 220), Ui.Icon("Stars", Icons.Sparkles, 72, Theme.Accent).At(380, 250))
+                    .Fill()
+                    .PassThrough()
+                    .Hidden(),
+                Ui.Column(
+                        "Summary",
+                        Space.M,
+                        Ui.Cover("Image", Icons.Trophy, Theme.Sunset, 120).Rounded(Radius.Full),
+                        Ui.Label("complete", "", TextStyle.Display),
+                        Ui.Label("lessonName", "", TextStyle.Title.In(Theme.Muted)),
+                        Ui.Row(
+                            "progress",
+                            Space.S,
+                            Ui.Icon("Icon", Icons.Course, 24, Theme.Muted),
+                            Ui.Label("Caption", "课程进度", TextStyle.Body.In(Theme.Muted)),
+                            Ui.Label("Text", "", TextStyle.Heading)
+                        ),
+                        Ui.Column(
+                                "tip",
+                                Space.S,
+                                Ui.Row(
+                                        "contentItem",
+                                        Space.S,
+                                        Ui.Icon("Icon", Icons.Tip, 24, Theme.Gold),
+                                        Ui.Paragraph("content", "", TextStyle.Body).Width(640)
+                                    )
+                                    .Pad(Space.M, Space.S)
+                                    .Background(Theme.Surface.WithAlpha(0.85f), Radius.M)
+                            )
+                            .Width(720)
+                    )
+                    .Align(Alignment.Center)
+                    .Anchor(Alignment.Top, 0, 56),
+                Ui.Row(
+                        "Buttons",
+                        Space.L,
+                        Ui.Button("restart", "再学一遍", ButtonStyle.Secondary, Icons.Restart).Width(220),
+                        Ui.Button("continue", "继续学习", ButtonStyle.Primary, Icons.Forward).Width(300)
+                    )
+                    .Anchor(Alignment.Bottom, 0, 56),
+                Ui.IconButton("back", Icons.Back, ButtonStyle.Quiet).Anchor(Alignment.TopLeft, Space.L, Space.L),
+                Ui.IconButton("preservation", Icons.Save, ButtonStyle.Quiet).Anchor(Alignment.TopRight, Space.L, Space.L)
+            );
+}

@@ -1,0 +1,145 @@
+using System.Text.Json.Nodes;
+using CourseList;
+using CSUtils;
+using UI00;
+
+namespace UI02;
+
+/// <summary>
+/// The bar above the home screen. Each tab shows one content panel below it, with data fetched once for each user and
+/// login state and kept; the tool kit starts the tuner game.
+/// </summary>
+public sealed class HomeTabbarPanel : CoursePanel<HomeTabbarPanel>
+{
+    public new const string tag = "HomeTabbarPanel";
+    public const string RequiredCourseData = "HomePage/json_1_course_test_data.json";
+    public const string ElectiveCourseData = "HomePage/json_4_course_test_data.json";
+    public const string TunerGameData = "HomePage/json_game_test_data.json";
+
+    public const float moveDuration = 0.5f;
+    public const float selectTypeA = 1.0f;
+    public const float notSelectTypeA = 0.6f;
+
+    public string currentClickLabelName = "";
+    public Node? currentClickLabel;
+    public JsonNode? courseData;
+
+    /// <summary>The tuner game, made at the first press of the tool kit and kept.</summary>
+    public StgHotfix.IGames.InteractGameBase? iGame;
+
+    /// <summary>Answers of earlier presses by their key, for as long as the bar lives.</summary>
+    public readonly Dictionary<string, JsonNode> standardCourseJsonCacheDic = [];
+
+    Node topRt = null!;
+    Node cursorObj = null!;
+    Node typeColumnRt = null!;
+    Node requiredCourseBtn = null!;
+    string homeDataBase = "";
+
+    protected override string DefaultPrefabPath => "Prefabs/HomePage/HomeTabbarPanel-new";
+
+    /// <summary>The node below the bar where the content panels belong.</summary>
+    public Node ContentParent => m_rootRt.Require("content");
+
+    protected override void _Init()
+    {
+        topRt = m_rootRt.Require("top");
+        typeColumnRt = topRt.Require("typeColumn");
+        cursorObj = typeColumnRt.Require("homePage/cursor");
+        requiredCourseBtn = typeColumnRt.Require("requiredCourse");
+        homeDataBase = AppConfig.GetStr("APIRequest_TvOldUrl");
+        var padding = typeColumnRt.Get<RowLayout>()?.Padding.Top ?? 0;
+        cursorObj.setPositionY(padding + cursorObj.Rect.Height / 2 - topRt.Rect.Height);
+
+        Bind("homePage", "HomePagePanel", homeDataBase + "home_new?instrument_type=guitar");
+        Bind("study", StandardCoursePanel.tag, "");
+        Bind("requiredCourse", StandardCoursePanel.tag, RequiredCourseData);
+        Bind("electiveCourse", StandardCoursePanel.tag, ElectiveCourseData);
+        Bind("score", ScorePanel.tag, "");
+        OnPress(topRt.Require("toolColumn/taskCenter"), () => ShowPanel("TaskCenterPanel", null, ""));
+        OnPress(topRt.Require("toolColumn/achievementCenter"), () => ShowPanel("AchievementCenterPanel", null, ""));
+        OnPress(topRt.Require("toolColumn/toolKit"), StartTuner);
+    }
+
+    protected override void _Open(Dictionary<string, object?> paraDic)
+    {
+        CLog.E(tag, "HomeTabbarPanel...Open........");
+        ShowPanel(StandardCoursePanel.tag, requiredCourseBtn, RequiredCourseData);
+    }
+
+    /// <summary>Shows a content panel with its data, from the cache when this user pressed the tab before.</summary>
+    /// <param name="obj">The tab to select, or null for the panels that have none.</param>
+    public void ShowPanel(string name, Node? obj, string tabName)
+    {
+        if (obj != null && currentClickLabel != null && obj.Name == currentClickLabel.Name)
+            return;
+        if (obj != null)
+            cursorSwitch(obj);
+        var user = UserHelper.Instance;
+        var key = $"{name}_{tabName}-{(user.isLogin ? "True" : "False")}-{user.UID}-courses/standard_course";
+        if (currentClickLabelName.Length > 0)
+            UIManage.Close(currentClickLabelName);
+        currentClickLabelName = name;
+        if (standardCourseJsonCacheDic.TryGetValue(key, out var cached))
+        {
+            UIManage.OpenObj(name, "data", cached);
+            return;
+        }
+        GetData(
+            tabName,
+            () =>
+            {
+                standardCourseJsonCacheDic[key] = courseData!;
+                UIManage.OpenObj(name, "data", courseData);
+            },
+            onFailure: () =>
+            {
+                // Leaves no tab selected, so that pressing the same tab again asks again.
+                Deselect();
+            }
+        );
+    }
+
+    /// <summary>Fetches a data path of the default API base, or a whole web address.</summary>
+    public void GetData(string url, Action action, Action? onFailure = null) =>
+        CourseRequest.Get(
+            null,
+            url,
+            null,
+            (answer, _) =>
+            {
+                courseData = answer;
+                action();
+            },
+            onFailure: onFailure
+        );
+
+    /// <summary>Lights a tab's label and slides the underline below it.</summary>
+    public void cursorSwitch(Node obj)
+    {
+        Deselect();
+        currentClickLabel = obj;
+        obj.Require<Label>("Text").Node.setAlpha(selectTypeA);
+        cursorObj.SetParent(obj, keepWorldPose: true);
+        cursorObj.TweenAnchoredX(0, moveDuration).Eased(Ease.OutBack);
+    }
+
+    public void TunerEndCallback(StgHotfix.IGames.IGameResultData resultData) => CLog.E(tag, "调音器关闭回调");
+
+    void Deselect()
+    {
+        if (currentClickLabel != null)
+            currentClickLabel.Require<Label>("Text").Node.setAlpha(notSelectTypeA);
+        currentClickLabel = null;
+    }
+
+    void StartTuner() => TunerGame.Start(m_rootRt.Parent ?? m_rootRt, this);
+
+    void Bind(string tab, string panel, string dataPath)
+    {
+        var node = typeColumnRt.Require(tab);
+        OnPress(node, () => ShowPanel(panel, node, dataPath));
+    }
+
+    static void OnPress(Node node, Action action) => node.Require<Button>().Clicked.Add(action);
+}
