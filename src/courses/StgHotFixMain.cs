@@ -15,6 +15,12 @@ public static class StgHotFixMain
         ("AutoCodeWeProto.Register_CMusicInteract", "RegisterWeProtoType"),
     ];
 
+    /// <summary>Where the lessons keep the registration of their data types for now.</summary>
+    static readonly (string Type, string Method) DataTypesBeside = (
+        "AutoCode.RegisterGame_CMusicInteract",
+        "RegisterWeProtoType"
+    );
+
     public static void Init()
     {
         try
@@ -22,6 +28,8 @@ public static class StgHotFixMain
             AutoCodeUI.RegisterUI_StgFixMain.RegisterUIType();
             foreach (var (type, method) in LessonRegistrations)
                 CallLessonRegistration(type, method);
+            // The tuner that a lesson's branch practice opens is made through the game table.
+            StgHotfix.IGames.GameTypeList.__Register();
             CLog.E(_tag, "热更新代码....Start完成");
             Init_UI();
         }
@@ -43,11 +51,21 @@ public static class StgHotFixMain
 
     static void CallLessonRegistration(string typeName, string method)
     {
-        if (typeof(ApplicationData).Assembly.GetType(typeName) is not { } type)
+        var lessons = typeof(ApplicationData).Assembly;
+        var type = lessons.GetType(typeName);
+        if (type is null && method == DataTypesBeside.Method)
+            (type, typeName) = (lessons.GetType(DataTypesBeside.Type), DataTypesBeside.Type);
+        if (type is null)
         {
             CLog.E(_tag, $"课程游戏的注册不存在....{typeName}");
             return;
         }
-        type.InvokeMember(method, BindingFlags.InvokeMethod | BindingFlags.Public | BindingFlags.Static, null, null, null);
+        type.InvokeMember(
+            method,
+            BindingFlags.InvokeMethod | BindingFlags.Public | BindingFlags.Static,
+            null,
+            null,
+            null
+        );
     }
 }

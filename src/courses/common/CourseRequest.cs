@@ -53,24 +53,19 @@ static class CourseRequest
         Open(wait, waitText);
         APIRequest
             .Create(baseUrl)
-            .Send(
-                APIRequest.kHttpMethodGET,
-                path,
-                fields,
-                (_, isSuccess, text) =>
+            .Send(APIRequest.kHttpMethodGET, path, fields, (_, isSuccess, text) =>
+            {
+                Close(wait);
+                var answer = isSuccess ? JSON.ParseOrNull(text) : null;
+                if (answer is not null && answer.Int("error") == 0)
                 {
-                    Close(wait);
-                    var answer = isSuccess ? JSON.ParseOrNull(text) : null;
-                    if (answer is not null && answer.Int("error") == 0)
-                    {
-                        onAnswer(answer, text);
-                        return;
-                    }
-                    CLog.E(Tag, $"课程请求失败.....{path}.....{text}");
-                    Report(failure, answer is null ? null : Message(answer));
-                    onFailure?.Invoke();
+                    onAnswer(answer, text);
+                    return;
                 }
-            );
+                CLog.E(Tag, $"课程请求失败.....{path}.....{text}");
+                Report(failure, answer is null ? null : Message(answer));
+                onFailure?.Invoke();
+            });
     }
 
     /// <summary>The server's message of an error answer: "msg", else "message".</summary>

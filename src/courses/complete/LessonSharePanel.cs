@@ -44,7 +44,8 @@ public sealed class LessonSharePanel : CoursePanel<LessonSharePanel>
 
     protected override string DefaultPrefabPath => "Prefabs/Course/LessonSharePanel";
 
-    bool IsWholeSong => is_customization == 1 && lessonBackData.Has("is_whole_song") && lessonBackData.Int("is_whole_song") == 1;
+    bool IsWholeSong =>
+        is_customization == 1 && lessonBackData.Has("is_whole_song") && lessonBackData.Int("is_whole_song") == 1;
 
     protected override void _Init()
     {
@@ -226,22 +227,21 @@ public sealed class LessonSharePanel : CoursePanel<LessonSharePanel>
             });
         var lesson = LessonData.Instance;
         var next = lesson.next_lesson_id;
-        var parameters = is_customization == 1
-            ? $"redirect=MainNewUIScene&mode=play&combine=1&lessonId={next}&courseId={lesson.courseData.score_lesson_id}&is_customization=1"
-            : $"redirect=MainNewUIScene&mode=play&lessonId={next}&courseId={lesson.getCourserId()}&is_customization={is_customization}";
+        var parameters =
+            is_customization == 1
+                ? $"redirect=MainNewUIScene&mode=play&combine=1&lessonId={next}&courseId={lesson.courseData.score_lesson_id}&is_customization=1"
+                : $"redirect=MainNewUIScene&mode=play&lessonId={next}&courseId={lesson.getCourserId()}&is_customization={is_customization}";
         TvSceneManager.Instance.Open("LoadResourceScene", parameters);
     }
 
     void JumpToMultiScoreSence() =>
-        ScoreView.Request(
-            lessonBackData.Text("score_lesson_id"),
-            text =>
-                TvSceneManager.Instance.Open(
-                    "MultiScoreSence",
-                    new Dictionary<string, string> { ["data"] = text },
-                    isUnLoadPreScene: false,
-                    isShowLoading: false
-                )
+        ScoreView.Request(lessonBackData.Text("score_lesson_id"), text =>
+            TvSceneManager.Instance.Open(
+                "MultiScoreSence",
+                new Dictionary<string, string> { ["data"] = text },
+                isUnLoadPreScene: false,
+                isShowLoading: false
+            )
         );
 
     void checkNeedJumpToAppStore(string lessonId)
@@ -282,7 +282,9 @@ public sealed class LessonSharePanel : CoursePanel<LessonSharePanel>
     /// <summary>Saves a picture of the screen without its buttons to the photo album, and says whether that worked.</summary>
     void SnapshotScreen()
     {
-        var camera = Camera.All.FirstOrDefault(each => each.Node.Name == "Canvas_cam") ?? Camera.Main ?? Camera.All.FirstOrDefault();
+        var camera = Camera.All.FirstOrDefault(each => each.Node.Name == "Canvas_cam")
+            ?? Camera.Main
+            ?? Camera.All.FirstOrDefault();
         foreach (var button in buttons)
             button.Active = false;
         var parentNode = m_rootRt.Parent;
@@ -291,7 +293,9 @@ public sealed class LessonSharePanel : CoursePanel<LessonSharePanel>
         var isSaved = false;
         try
         {
-            var texture = camera is null ? null : CTexture2D.CaptureCamera(camera, ScreenResolution.width, ScreenResolution.height);
+            var texture = camera is null
+                ? null
+                : CTexture2D.CaptureCamera(camera, ScreenResolution.width, ScreenResolution.height);
             if (texture != null)
             {
                 File.Delete(path);
@@ -316,7 +320,8 @@ public sealed class LessonSharePanel : CoursePanel<LessonSharePanel>
 
     static JsonNode? Parse(object? value) => JSON.ParseOrNull(value is JsonNode node ? node.ToJson() : $"{value}");
 
-    static int Int(object? value) => int.TryParse(value is JsonNode node ? node.AsText() : $"{value}", out var number) ? number : 0;
+    static int Int(object? value) =>
+        int.TryParse(value is JsonNode node ? node.AsText() : $"{value}", out var number) ? number : 0;
 
     /// <summary>One of the teacher's tip lines.</summary>
     public sealed record ContentObjData(Node contentObj, Label contentText);

@@ -10,7 +10,11 @@ static class LessonShareTemplate
             .Holding(
                 Ui.Group("bg", StgUtils.VideoPlayerTemplate.Picture()).Fill(),
                 Ui.Box("Shade", Theme.Night.WithAlpha(0.55f)).Fill().PassThrough(),
-                Ui.Group("effect_blastBar2", Ui.Icon("Sparkles", Icons.Sparkles, 96, Theme.Gold).At(-360, 220), Ui.Icon("Stars", Icons.Sparkles, 72, Theme.Accent).At(380, 250))
+                Ui.Group(
+                        "effect_blastBar2",
+                        Ui.Icon("Sparkles", Icons.Sparkles, 96, Theme.Gold).At(-360, 220),
+                        Ui.Icon("Stars", Icons.Sparkles, 72, Theme.Accent).At(380, 250)
+                    )
                     .Fill()
                     .PassThrough()
                     .Hidden(),
@@ -51,6 +55,7 @@ static class LessonShareTemplate
                     )
                     .Anchor(Alignment.Bottom, 0, 56),
                 Ui.IconButton("back", Icons.Back, ButtonStyle.Quiet).Anchor(Alignment.TopLeft, Space.L, Space.L),
-                Ui.IconButton("preservation", Icons.Save, ButtonStyle.Quiet).Anchor(Alignment.TopRight, Space.L, Space.L)
+                Ui.IconButton("preservation", Icons.Save, ButtonStyle.Quiet)
+                    .Anchor(Alignment.TopRight, Space.L, Space.L)
             );
 }

@@ -111,12 +111,18 @@ public sealed partial class MobileDetailCourseListPanel
                     break;
                 case "2":
                     var trophy = root.Require("trophy");
-                    (notLevelNum, levelNum) = (trophy.Require<Label>("notLightTrophy/notLevelNum"), trophy.Require<Label>("lighttrophy/levelNum"));
+                    (notLevelNum, levelNum) = (
+                        trophy.Require<Label>("notLightTrophy/notLevelNum"),
+                        trophy.Require<Label>("lighttrophy/levelNum")
+                    );
                     (notLightTrophy, lightTrophy) = (trophy.Require("notLightTrophy"), trophy.Require("lighttrophy"));
                     trophy.Require<Button>().Clicked.Add(OnclickBack);
                     break;
                 case "3":
-                    (songNumText, levelText) = (root.Require<Label>("Body/songNumText"), root.Require<Label>("Body/levelText"));
+                    (songNumText, levelText) = (
+                        root.Require<Label>("Body/songNumText"),
+                        root.Require<Label>("Body/levelText")
+                    );
                     (notLightSongNumImg, lightSongNumImg, cursorEffect) = (
                         root.Require("Body/Icons/notLightSongNumImg"),
                         root.Require("Body/Icons/lightSongNumImg"),
@@ -204,7 +210,9 @@ public sealed partial class MobileDetailCourseListPanel
             downloadBadge!.Active = Panel.isLoading && isLessonDownLoading;
             var isDownloaded = LessonLauncher.IsDownloaded(lesson);
             notLoadState!.Active = !isDownloaded;
-            coverFrame!.Require<Graphic>().Color = Color.White.WithAlpha(isDownloaded ? CoverAlphaDownloaded : CoverAlphaMissing);
+            coverFrame!.Require<Graphic>().Color = Color.White.WithAlpha(
+                isDownloaded ? CoverAlphaDownloaded : CoverAlphaMissing
+            );
             if (!isDownloaded)
                 progressFill!.FillAmount = 0;
             var starCount = lesson.Float("star");
@@ -273,17 +281,14 @@ public sealed partial class MobileDetailCourseListPanel
                 PanelManager.Instance.ShowToast(PanelManager.Toast, "已有课程正在下载，请稍后再试");
                 return;
             }
-            panel.ReqLessonInfo(
-                this,
-                () =>
-                {
-                    isDownloadEnd = panel.isSongCustomize || isDownloadEnd || LessonLauncher.IsDownloaded(lesson);
-                    if (isDownloadEnd)
-                        OpenInClass();
-                    else
-                        DownLoadLesson();
-                }
-            );
+            panel.ReqLessonInfo(this, () =>
+            {
+                isDownloadEnd = panel.isSongCustomize || isDownloadEnd || LessonLauncher.IsDownloaded(lesson);
+                if (isDownloadEnd)
+                    OpenInClass();
+                else
+                    DownLoadLesson();
+            });
         }
 
         /// <summary>Fetches the panel's current lesson, with the badge bobbing and the progress on the cover.</summary>
@@ -374,7 +379,11 @@ public sealed partial class MobileDetailCourseListPanel
             if (LessonLauncher.IsInteractive(itemData?.data))
                 panel.OpenLessonCourse(JSON.Parse("{\"newClass\":1}"), itemData);
             else
-                LessonLauncher.OpenScripted(panel.currLessonData!, data.Bool("is_combination"), data.Text("transfer_tips"));
+                LessonLauncher.OpenScripted(
+                    panel.currLessonData!,
+                    data.Bool("is_combination"),
+                    data.Text("transfer_tips")
+                );
         }
 
         /// <summary>The level cards and the song-count card: the level's state says where they lead.</summary>
@@ -426,7 +435,11 @@ public sealed partial class MobileDetailCourseListPanel
         void OnDiploma()
         {
             AudioManager.Instance.PlayOpenSound();
-            PanelManager.Instance.ShowPanel("DiplomaPanelNew", null, LuaManager.List(ScriptorUtils.ToTable(itemData?.data)));
+            PanelManager.Instance.ShowPanel(
+                "DiplomaPanelNew",
+                null,
+                LuaManager.List(ScriptorUtils.ToTable(itemData?.data))
+            );
         }
 
         void OnTeacher()

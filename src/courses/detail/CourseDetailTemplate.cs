@@ -17,7 +17,8 @@ static class CourseDetailTemplate
             .Holding(
                 Ui.Scroll(
                         "optionBox",
-                        Ui.Group("courseList", LessonCard(), LevelCard(), SongCountCard(), BadgeCard(), TeacherCard()).Fill(),
+                        Ui.Group("courseList", LessonCard(), LevelCard(), SongCountCard(), BadgeCard(), TeacherCard())
+                            .Fill(),
                         Axis.Horizontal
                     )
                     .Inset(0, Theme.HeaderHeight, 0, 0),
@@ -89,7 +90,13 @@ static class CourseDetailTemplate
                             .Size(CardWidth - 2 * Space.L, 8)
                             .Rounded(Radius.Full)
                             .Anchor(Alignment.Bottom, 0, Space.M)
-                            .With<Image>(bar => (bar.Type, bar.FillMethod, bar.FillAmount) = (ImageType.Filled, FillMethod.LeftToRight, 0))
+                            .With<Image>(bar =>
+                                (bar.Type, bar.FillMethod, bar.FillAmount) = (
+                                    ImageType.Filled,
+                                    FillMethod.LeftToRight,
+                                    0
+                                )
+                            )
                             .PassThrough(),
                         Ui.Disc("download", Theme.Accent, 48)
                             .Anchor(Alignment.TopRight, Space.M, Space.M)
@@ -115,16 +122,13 @@ static class CourseDetailTemplate
                     .Size(CardWidth - 2 * Space.L, 28)
                     .Anchor(Alignment.TopLeft, Space.L, CoverHeight + 56)
                     .PassThrough(),
-                Ui.Row(
-                        "starArr",
-                        Space.XS,
-                        Star("starBg0"),
-                        Star("starBg1"),
-                        Star("starBg2")
-                    )
+                Ui.Row("starArr", Space.XS, Star("starBg0"), Star("starBg1"), Star("starBg2"))
                     .Anchor(Alignment.BottomLeft, Space.L, Space.L)
                     .PassThrough(),
-                Ui.Button("practice", "课后练习", ButtonStyle.Light).Size(136, 48).Anchor(Alignment.BottomRight, Space.M, Space.M).Hidden(),
+                Ui.Button("practice", "课后练习", ButtonStyle.Light)
+                    .Size(136, 48)
+                    .Anchor(Alignment.BottomRight, Space.M, Space.M)
+                    .Hidden(),
                 Ui.Icon("down", Icons.ChevronDown, 20, Theme.Muted).Anchor(Alignment.BottomRight, 60, 64).Hidden()
             )
             .Clickable();
@@ -136,7 +140,9 @@ static class CourseDetailTemplate
                 Ui.Icon("m_star", Icons.Star, 28, Theme.Gold)
                     .SetIcon(Icons.Star, filled: true)
                     .Fill()
-                    .With<Image>(star => (star.Type, star.FillMethod, star.FillAmount) = (ImageType.Filled, FillMethod.LeftToRight, 0))
+                    .With<Image>(star =>
+                        (star.Type, star.FillMethod, star.FillAmount) = (ImageType.Filled, FillMethod.LeftToRight, 0)
+                    )
             );
 
     static Node LevelCard() =>
@@ -184,7 +190,9 @@ static class CourseDetailTemplate
                             )
                             .Size(120, 120),
                         Ui.Label("songNumText", "", TextStyle.Display),
-                        Ui.Paragraph("levelText", "", TextStyle.Caption).Align(Alignment.Center).Width(CardWidth - 2 * Space.L)
+                        Ui.Paragraph("levelText", "", TextStyle.Caption)
+                            .Align(Alignment.Center)
+                            .Width(CardWidth - 2 * Space.L)
                     )
                     .Align(Alignment.Center)
                     .Anchor(Alignment.Center, 0, 0)
@@ -215,10 +223,7 @@ static class CourseDetailTemplate
                 Ui.Box("Back", Theme.Surface, Radius.L).Fill().PassThrough(),
                 Ui.Group(
                         "coverFrame",
-                        Ui.Box("cover", Theme.Raised, Radius.Full)
-                            .Fill()
-                            .Clipped()
-                            .Holding(Ui.Image("coverImg").Fill())
+                        Ui.Box("cover", Theme.Raised, Radius.Full).Fill().Clipped().Holding(Ui.Image("coverImg").Fill())
                     )
                     .Size(160, 160)
                     .Anchor(Alignment.Top, 0, 72)
@@ -236,7 +241,11 @@ static class CourseDetailTemplate
                         "Image",
                         Ui.Icon("Icon", Icons.Trophy, 56, Theme.Muted),
                         Ui.Label("Title", "还没有达成这一级", TextStyle.Title),
-                        Ui.Paragraph("Text", "学完这一级的全部课程，就能点亮成就、解锁新歌。", TextStyle.Body.In(Theme.Muted))
+                        Ui.Paragraph(
+                                "Text",
+                                "学完这一级的全部课程，就能点亮成就、解锁新歌。",
+                                TextStyle.Body.In(Theme.Muted)
+                            )
                             .Align(Alignment.Center),
                         Ui.Button("Button", "知道了")
                     )

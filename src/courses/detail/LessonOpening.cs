@@ -58,15 +58,11 @@ public sealed partial class MobileDetailCourseListPanel
         if (!isComplete)
             return;
         if (jsonData.At("wx_teacher_popup_data") is JsonObject)
-            IGDataUtils.IsAddTeacher(
-                jsonData,
-                m_rootRt,
-                isContacted =>
-                {
-                    if (!isContacted)
-                        OpenLessonComplete(jsonData);
-                }
-            );
+            IGDataUtils.IsAddTeacher(jsonData, m_rootRt, isContacted =>
+            {
+                if (!isContacted)
+                    OpenLessonComplete(jsonData);
+            });
         else
             OpenLessonComplete(jsonData);
     }

@@ -88,11 +88,13 @@ public sealed partial class MobileDetailCourseListPanel : CoursePanel<MobileDeta
         top.Require<Button>("close").Clicked.Add(OnClose);
         choiceTeacher.Require<Button>().Clicked.Add(ChooseTeacher);
         goScoreSenceBtn.Require<Button>().Clicked.Add(OnScorePage);
-        recustomBtn.Require<Button>().Clicked.Add(() =>
-        {
-            AudioManager.Instance.PlayOpenSound();
-            recustom();
-        });
+        recustomBtn
+            .Require<Button>()
+            .Clicked.Add(() =>
+            {
+                AudioManager.Instance.PlayOpenSound();
+                recustom();
+            });
         maskTip.Require<Button>("Image/Button").Clicked.Add(() => maskTip.Active = false);
         m_rootRt.OnBack(() => Close());
 
@@ -172,7 +174,14 @@ public sealed partial class MobileDetailCourseListPanel : CoursePanel<MobileDeta
         {
             var lesson = lessons[i];
             var type = TypeOf(lesson);
-            Add(new CourseData { type = type == 1 ? "3" : "1", index = i, data = lesson });
+            Add(
+                new CourseData
+                {
+                    type = type == 1 ? "3" : "1",
+                    index = i,
+                    data = lesson,
+                }
+            );
             // A level that is not a whole number has no card.
             if (int.TryParse(lesson.Text("level"), out var level) && level > 0 && type == 0)
                 Add(
@@ -255,16 +264,11 @@ public sealed partial class MobileDetailCourseListPanel : CoursePanel<MobileDeta
         );
 
     public void Req2CourseData(string id, Action action) =>
-        CourseRequest.Get(
-            CourseApi.V4,
-            "course/course_info",
-            new() { ["course_id"] = id },
-            (answer, _) =>
-            {
-                currCourseInfoData = answer;
-                action();
-            }
-        );
+        CourseRequest.Get(CourseApi.V4, "course/course_info", new() { ["course_id"] = id }, (answer, _) =>
+        {
+            currCourseInfoData = answer;
+            action();
+        });
 
     public void ReqOld2CourseData(string id, Action action) =>
         CourseRequest.Get(
@@ -431,8 +435,7 @@ public sealed partial class MobileDetailCourseListPanel : CoursePanel<MobileDeta
 
     internal static string TemplateOf(string type) => Kinds[type].Template;
 
-    void StoreTeacher() =>
-        Settings.SetInt(InstrumentName + teacherData.Text("id"), teacherData.At("user").Int("id"));
+    void StoreTeacher() => Settings.SetInt(InstrumentName + teacherData.Text("id"), teacherData.At("user").Int("id"));
 
     void ChooseTeacher()
     {
@@ -494,23 +497,19 @@ public sealed partial class MobileDetailCourseListPanel : CoursePanel<MobileDeta
     }
 
     /// <summary>Opens the score page of a customised song, which can bring the learner back here.</summary>
-    public void JumpToMultiScoreSence(string segement) =>
-        ScoreView.Request(
-            score_lesson_id,
-            text =>
+    public void JumpToMultiScoreSence(string segement) => ScoreView.Request(score_lesson_id, text =>
+        {
+            TvSceneManager.Instance.jumpParentObj = m_rootRt.Parent;
+            Dictionary<string, string> parameters = new()
             {
-                TvSceneManager.Instance.jumpParentObj = m_rootRt.Parent;
-                Dictionary<string, string> parameters = new()
-                {
-                    ["data"] = text,
-                    ["score_name"] = score_name,
-                    ["score_author"] = score_author,
-                };
-                if (segement.Length > 0)
-                    parameters["segement"] = segement;
-                TvSceneManager.Instance.Open("MultiScoreSence", parameters, isUnLoadPreScene: false, isShowLoading: true);
-            }
-        );
+                ["data"] = text,
+                ["score_name"] = score_name,
+                ["score_author"] = score_author,
+            };
+            if (segement.Length > 0)
+                parameters["segement"] = segement;
+            TvSceneManager.Instance.Open("MultiScoreSence", parameters, isUnLoadPreScene: false, isShowLoading: true);
+        });
 
     /// <summary>Generates the customised course again, after the learner agrees.</summary>
     public void recustom()
@@ -547,17 +546,11 @@ public sealed partial class MobileDetailCourseListPanel : CoursePanel<MobileDeta
     static void AskToRebuild(Action onAgreed)
     {
         SystemTipsUI.TipsView_SetShow(true, false);
-        SystemTipsUI.TipsView2(
-            "",
-            "当前歌曲有更新版本，重新生成需从头开始学习！",
-            "重新生成",
-            "取消",
-            isAgreed =>
-            {
-                if (isAgreed)
-                    onAgreed();
-            }
-        );
+        SystemTipsUI.TipsView2("", "当前歌曲有更新版本，重新生成需从头开始学习！", "重新生成", "取消", isAgreed =>
+        {
+            if (isAgreed)
+                onAgreed();
+        });
     }
 
     NLua.LuaTable? RebuildTable(string? rebuildData)
@@ -587,8 +580,7 @@ public sealed partial class MobileDetailCourseListPanel : CoursePanel<MobileDeta
 
     static int TypeOf(JsonNode? lesson) => int.TryParse(lesson.Text("type"), out var type) ? type : 0;
 
-    static JsonNode? Parse(object? value) =>
-        JSON.ParseOrNull(value is JsonNode node ? node.ToJson() : $"{value}");
+    static JsonNode? Parse(object? value) => JSON.ParseOrNull(value is JsonNode node ? node.ToJson() : $"{value}");
 
     static string Text(Dictionary<string, object?> paraDic, string key) =>
         paraDic.GetValueOrDefault(key) switch

@@ -42,7 +42,8 @@ public sealed class HeadsetTipsPanel : CoursePanel<HeadsetTipsPanel>
             .Holding(
                 Ui.Card(
                         "bg",
-                        Ui.IconButton("close", Icons.Close, ButtonStyle.Quiet).Anchor(Alignment.TopRight, Space.M, Space.M),
+                        Ui.IconButton("close", Icons.Close, ButtonStyle.Quiet)
+                            .Anchor(Alignment.TopRight, Space.M, Space.M),
                         Ui.Cover("Picture", Icons.Headphones, Theme.Lagoon, 120).Rounded(Radius.Full),
                         Ui.Label("Title", "戴上耳机效果更好", TextStyle.Title),
                         Ui.Paragraph(

@@ -57,11 +57,10 @@ static class HomeTabbarTemplate
         });
         tabs[0]
             .Holding(
-                Ui.Box("cursor", Theme.Accent, Radius.Full)
-                    .Size(40, 6)
-                    .Anchor(Alignment.Bottom, 0, 0)
-                    .PassThrough()
+                Ui.Box("cursor", Theme.Accent, Radius.Full).Size(40, 6).Anchor(Alignment.Bottom, 0, 0).PassThrough()
             );
-        return Ui.Row("typeColumn", Space.S, tabs).Pad(Theme.PageMargin - Space.M, Space.S, 0, 0).Anchor(Alignment.Left, 0, 0);
+        return Ui.Row("typeColumn", Space.S, tabs)
+            .Pad(Theme.PageMargin - Space.M, Space.S, 0, 0)
+            .Anchor(Alignment.Left, 0, 0);
     }
 }

@@ -10,7 +10,8 @@ static class HomeTemplates
     static Node Scores() =>
         Ui.Group(
                 "ScorePanel",
-                Ui.Notice("Notice", Icons.Scores, "曲谱在左边的「曲谱」里", "在那里挑一首歌，就能看谱、听谱和跟谱练习").Anchor(Alignment.Center, 0, 0)
+                Ui.Notice("Notice", Icons.Scores, "曲谱在左边的「曲谱」里", "在那里挑一首歌，就能看谱、听谱和跟谱练习")
+                    .Anchor(Alignment.Center, 0, 0)
             )
             .Fill();
 }

@@ -12,13 +12,10 @@ static class TunerGame
         bar.iGame ??= InteractGameBase.Create(TunerType, parent, null, bar.TunerEndCallback, "");
         if (bar.iGame is not { } game)
             return;
-        bar.GetData(
-            HomeTabbarPanel.TunerGameData,
-            () =>
-            {
-                game.BranchSetData(bar.courseData!, null, "");
-                game.BranchSetIsPlay(true, (Dictionary<string, object?>?)null, "");
-            }
-        );
+        bar.GetData(HomeTabbarPanel.TunerGameData, () =>
+        {
+            game.BranchSetData(bar.courseData!, null, "");
+            game.BranchSetIsPlay(true, (Dictionary<string, object?>?)null, "");
+        });
     }
 }

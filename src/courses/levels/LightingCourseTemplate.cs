@@ -19,11 +19,22 @@ static class LightingCourseTemplate
             .Holding(
                 Ui.Group(
                         "specialEffect",
-                        [.. Fragments.Select((fragment, i) => Ui.Icon($"fragment{i}", fragment.Icon, 40, fragment.Color).SetIcon(fragment.Icon, filled: true).Anchor(Alignment.Top, 0, 0).Hidden())]
+                        [
+                            .. Fragments.Select(
+                                (fragment, i) =>
+                                    Ui.Icon($"fragment{i}", fragment.Icon, 40, fragment.Color)
+                                        .SetIcon(fragment.Icon, filled: true)
+                                        .Anchor(Alignment.Top, 0, 0)
+                                        .Hidden()
+                            ),
+                        ]
                     )
                     .Fill()
                     .PassThrough(),
-                Ui.Group("effect_blastBar", Ui.Disc("Glow", Theme.Gold.WithAlpha(0.2f), 640).Anchor(Alignment.Center, 0, 40))
+                Ui.Group(
+                        "effect_blastBar",
+                        Ui.Disc("Glow", Theme.Gold.WithAlpha(0.2f), 640).Anchor(Alignment.Center, 0, 40)
+                    )
                     .Fill()
                     .PassThrough()
                     .Hidden(),
@@ -31,7 +42,12 @@ static class LightingCourseTemplate
                         "center",
                         Reached(),
                         UnlockedSongs(),
-                        View("notLitLevelBg", Theme.Muted, Ui.Button("continue", "继续学习", ButtonStyle.Secondary), Ui.Button("practice", "去练习")),
+                        View(
+                            "notLitLevelBg",
+                            Theme.Muted,
+                            Ui.Button("continue", "继续学习", ButtonStyle.Secondary),
+                            Ui.Button("practice", "去练习")
+                        ),
                         View("LitLevelBg", Theme.Gold, Ui.Button("continueLesson", "继续学习"))
                     )
                     .Size(720, 560)
@@ -79,7 +95,9 @@ static class LightingCourseTemplate
                     .PassThrough()
                     .Holding(Ui.Disc("Ring", Theme.Gold.WithAlpha(0.2f), 300).Anchor(Alignment.Center, 0, 0)),
                 Ui.Icon("cursorEffect", Icons.Sparkles, 320, Theme.Gold).Anchor(Alignment.Top, 0, 20).PassThrough(),
-                Ui.Icon("cursorEffectTip", Icons.Sparkles, 200, Theme.Accent).Anchor(Alignment.Top, 0, 80).PassThrough(),
+                Ui.Icon("cursorEffectTip", Icons.Sparkles, 200, Theme.Accent)
+                    .Anchor(Alignment.Top, 0, 80)
+                    .PassThrough(),
                 Ui.Box("songNumBg", Theme.Accent, Radius.Full)
                     .Size(180, 180)
                     .Anchor(Alignment.Top, 0, 90)
@@ -94,7 +112,9 @@ static class LightingCourseTemplate
                         Ui.Label("unlockSongNum", "x0", TextStyle.Display.In(Theme.Gold))
                     )
                     .Anchor(Alignment.Top, 0, 380),
-                Ui.Button("goPractice", "去练歌", ButtonStyle.Primary, Icons.Play).Width(240).Anchor(Alignment.Bottom, 0, 0)
+                Ui.Button("goPractice", "去练歌", ButtonStyle.Primary, Icons.Play)
+                    .Width(240)
+                    .Anchor(Alignment.Bottom, 0, 0)
             )
             .Fill()
             .Hidden();

@@ -78,7 +78,11 @@ public sealed class LightingCourseTipPanel : CoursePanel<LightingCourseTipPanel>
         lessonData = JSON.ParseOrNull(data is JsonNode node ? node.ToJson() : $"{data}");
         var unlock = paraDic.GetValueOrDefault("isunlock");
         isUnlock = int.TryParse(unlock is JsonNode value ? value.AsText() : $"{unlock}", out var mode) ? mode : -1;
-        (level, course_id, songNum) = (lessonData.Int("level"), lessonData.Text("course_id"), lessonData.Int("song_count"));
+        (level, course_id, songNum) = (
+            lessonData.Int("level"),
+            lessonData.Text("course_id"),
+            lessonData.Int("song_count")
+        );
         achievement.Active = unlockSongs.Active = notLit.Active = lit.Active = false;
         switch (isUnlock)
         {
@@ -104,7 +108,10 @@ public sealed class LightingCourseTipPanel : CoursePanel<LightingCourseTipPanel>
     {
         if (!isCursorRotate)
             return;
-        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, Time.Delta * cursorEffectRotationSpeed * MathF.PI / 180);
+        var turn = Quaternion.CreateFromAxisAngle(
+            Vector3.UnitZ,
+            Time.Delta * cursorEffectRotationSpeed * MathF.PI / 180
+        );
         cursorEffect.LocalRotation *= turn;
         cursorEffectTip.LocalRotation *= turn;
     }
@@ -239,7 +246,13 @@ public sealed class LightingCourseTipPanel : CoursePanel<LightingCourseTipPanel>
             (answer, _) =>
             {
                 CloseSelf();
-                UIManage.OpenObj(NotCompleteCoursePanel.tag, "data", answer, "parent", MainUIScene.Instance.uiRoot.Node);
+                UIManage.OpenObj(
+                    NotCompleteCoursePanel.tag,
+                    "data",
+                    answer,
+                    "parent",
+                    MainUIScene.Instance.uiRoot.Node
+                );
             }
         );
 

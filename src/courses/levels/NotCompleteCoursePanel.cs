@@ -67,7 +67,8 @@ public sealed class NotCompleteCoursePanel : CoursePanel<NotCompleteCoursePanel>
             var lesson = lessons[i];
             var modules = lesson.Items("modules").Count;
             var height = notCourseItem.Rect.Height + (modules > 1 ? notCompleteLessonHeight * (modules - 1) : 0);
-            var record = courseLessonDataArr.ElementAtOrDefault(i) ?? new CourseLessonData(notCourseItem.Name, notCourseItem.Rect.Width, height);
+            var record = courseLessonDataArr.ElementAtOrDefault(i)
+                ?? new CourseLessonData(notCourseItem.Name, notCourseItem.Rect.Width, height);
             record.SetCardSize(notCourseItem.Rect.Width, height);
             (record.emplayer, record.index, record.courseItemData, record.realChordOffsetHeight) = (this, i, lesson, y);
             rhythmRollList.SetAddData(record, new Vector3(x, y, 0), i, isSetBottonSize: false);
@@ -103,18 +104,14 @@ public sealed class NotCompleteCoursePanel : CoursePanel<NotCompleteCoursePanel>
     {
         if (LessonLauncher.IsInteractive(lesson))
         {
-            LessonLauncher.DownloadInteractive(
-                lesson,
-                null,
-                isSuccess =>
-                {
-                    SystemTipsUI.WaitClose();
-                    if (isSuccess)
-                        OpenInClass(lesson);
-                    else
-                        SystemTipsUI.TipsView("课程数据下载失败");
-                }
-            );
+            LessonLauncher.DownloadInteractive(lesson, null, isSuccess =>
+            {
+                SystemTipsUI.WaitClose();
+                if (isSuccess)
+                    OpenInClass(lesson);
+                else
+                    SystemTipsUI.TipsView("课程数据下载失败");
+            });
             return;
         }
         card.addFileListData(lesson.Text("id"), lesson.Text("video_url"), DownloadFileType.Video);
@@ -145,7 +142,9 @@ public sealed class NotCompleteCoursePanel : CoursePanel<NotCompleteCoursePanel>
         };
         if (lesson.Int("is_combination") != 0)
         {
-            request["item"] = new JsonArray(new JsonObject { ["id"] = lesson.Text("id"), ["files"] = card.filesDatas.DeepClone() });
+            request["item"] = new JsonArray(
+                new JsonObject { ["id"] = lesson.Text("id"), ["files"] = card.filesDatas.DeepClone() }
+            );
             manager.DownloadLessonArrData(request.ToJson());
         }
         else
@@ -166,7 +165,8 @@ public sealed class NotCompleteCoursePanel : CoursePanel<NotCompleteCoursePanel>
     }
 
     /// <summary>One lesson of the list, with the card's place and height.</summary>
-    public sealed class CourseLessonData(string prefabName, float wide, float high) : UICompRollList.CardData(prefabName, wide, high)
+    public sealed class CourseLessonData(string prefabName, float wide, float high)
+        : UICompRollList.CardData(prefabName, wide, high)
     {
         public static float widthScaleRatio = 1.0f;
         public NotCompleteCoursePanel emplayer = null!;
@@ -232,9 +232,17 @@ public sealed class NotCompleteCoursePanel : CoursePanel<NotCompleteCoursePanel>
             for (var i = 0; i < modules.Count; i++)
             {
                 var row = notCourseItemRt.Clone(notCompleteRt);
-                row.Rect.AnchoredPosition = new(notCourseItemRt.Rect.AnchoredPosition.X, notCourseItemRt.Rect.AnchoredPosition.Y - RowStep * i);
+                row.Rect.AnchoredPosition = new(
+                    notCourseItemRt.Rect.AnchoredPosition.X,
+                    notCourseItemRt.Rect.AnchoredPosition.Y - RowStep * i
+                );
                 row.Active = true;
-                var line = new LessonObjData(row, row.Require<Label>("name"), row.Require<Button>("goPractice"), row.Require("line"));
+                var line = new LessonObjData(
+                    row,
+                    row.Require<Label>("name"),
+                    row.Require<Button>("goPractice"),
+                    row.Require("line")
+                );
                 lessonList.Add(line);
                 curData = modules[i];
                 line.nameText.Text = modules[i].Text("name");

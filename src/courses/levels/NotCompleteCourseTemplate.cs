@@ -28,7 +28,10 @@ static class NotCompleteCourseTemplate
                     .Size(CardWidth - 2 * Space.L, 24)
                     .Anchor(Alignment.TopLeft, Space.L, Space.M)
                     .Holding(
-                        Ui.Group("courseTitle", Ui.Label("courseTitleText", "", TextStyle.Title).Size(CardWidth - 2 * Space.L, 36))
+                        Ui.Group(
+                                "courseTitle",
+                                Ui.Label("courseTitleText", "", TextStyle.Title).Size(CardWidth - 2 * Space.L, 36)
+                            )
                             .Size(CardWidth - 2 * Space.L, 36)
                             .Anchor(Alignment.TopLeft, 0, 28)
                     ),

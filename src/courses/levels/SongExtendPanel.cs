@@ -93,28 +93,24 @@ public sealed class SongExtendPanel : CoursePanel<SongExtendPanel>
             LessonLauncher.OpenInteractive(lesson, (_, back) => LessonLauncher.ShowCompletion(back, lesson));
             return;
         }
-        LessonLauncher.DownloadInteractive(
-            lesson,
-            null,
-            isSuccess =>
+        LessonLauncher.DownloadInteractive(lesson, null, isSuccess =>
+        {
+            try
             {
-                try
+                SystemTipsUI.WaitClose();
+                if (!isSuccess)
                 {
-                    SystemTipsUI.WaitClose();
-                    if (!isSuccess)
-                    {
-                        SystemTipsUI.TipsView("课程数据下载失败");
-                        return;
-                    }
-                    card.isDownload = true;
-                    LessonLauncher.OpenInteractive(lesson, (_, back) => LessonLauncher.ShowCompletion(back, lesson));
+                    SystemTipsUI.TipsView("课程数据下载失败");
+                    return;
                 }
-                catch (Exception error)
-                {
-                    CLog.Ex("SongDownload", "数据处理出错... ", error);
-                }
+                card.isDownload = true;
+                LessonLauncher.OpenInteractive(lesson, (_, back) => LessonLauncher.ShowCompletion(back, lesson));
             }
-        );
+            catch (Exception error)
+            {
+                CLog.Ex("SongDownload", "数据处理出错... ", error);
+            }
+        });
     }
 
     /// <summary>One extra song: its card type, "song_" and its place, and its JSON.</summary>

@@ -68,14 +68,20 @@ public sealed class ChoiceSongPanel : CoursePanel<ChoiceSongPanel>
         selectBtn.Clicked.Add(() => selectTip.Active = true);
         selectTip.Require<Button>("courseSelect/Header/close").Clicked.Add(() => selectTip.Active = false);
         selectTip.Require<Button>("courseSelect/Actions/cancel").Clicked.Add(() => selectTip.Active = false);
-        selectTip.Require<Button>("courseSelect/Actions/generate").Clicked.Add(() =>
-        {
-            ApplicationData.Instance.isShowChoicePanel = false;
-            Submit();
-        });
+        selectTip
+            .Require<Button>("courseSelect/Actions/generate")
+            .Clicked.Add(() =>
+            {
+                ApplicationData.Instance.isShowChoicePanel = false;
+                Submit();
+            });
         m_rootRt.OnBack(CloseWithoutChoice);
 
-        (selectBox.paramer.isHorizontal, selectBox.paramer.m_optionBox, selectBox.paramer.m_bottom) = (true, optionBox, content);
+        (selectBox.paramer.isHorizontal, selectBox.paramer.m_optionBox, selectBox.paramer.m_bottom) = (
+            true,
+            optionBox,
+            content
+        );
         selectBox.paramer.onNewCardEvent = type =>
         {
             var root = levelTemplate.Clone(levelTemplate.Parent);
@@ -88,10 +94,13 @@ public sealed class ChoiceSongPanel : CoursePanel<ChoiceSongPanel>
 
     protected override void _Open(Dictionary<string, object?> paraDic)
     {
-        var data = paraDic.GetValueOrDefault("data") as JsonNode ?? JSON.ParseOrNull($"{paraDic.GetValueOrDefault("data")}");
+        var data =
+            paraDic.GetValueOrDefault("data") as JsonNode ?? JSON.ParseOrNull($"{paraDic.GetValueOrDefault("data")}");
         courseId = data.Text("id");
         lessonKey = FieldGet_DictionarySO.GetStr(paraDic, "key", "") ?? "";
-        var choiceSong = paraDic.GetValueOrDefault("choicesong") as JsonNode ?? JSON.ParseOrNull($"{paraDic.GetValueOrDefault("choicesong")}");
+        var choiceSong =
+            paraDic.GetValueOrDefault("choicesong") as JsonNode
+            ?? JSON.ParseOrNull($"{paraDic.GetValueOrDefault("choicesong")}");
         onCompleteCallBack = FieldGet_DictionarySO.GetObj<Action>(paraDic, "oncompletecallback");
         isMultiple = FieldGet_DictionarySO.GetBool(paraDic, "ismultiple", false);
         selectIndex_selectCardDic.Clear();
@@ -116,9 +125,10 @@ public sealed class ChoiceSongPanel : CoursePanel<ChoiceSongPanel>
         var isDraggable = isMultiple && allLevelCount > screenMaxNum;
         var span = allLevelCount * cardWidth + (allLevelCount - 1) * LevelGap;
         // Every level stays in reach: a row wider than the panel scrolls, and a narrower one is centred.
-        (selectBox.paramer.startOffect, selectBox.paramer.cardInterval) = isDraggable || span > m_rootRt.Rect.Width
-            ? (LevelStart, LevelGap)
-            : (isMultiple ? (m_rootRt.Rect.Width - span) / 2 : (screen - cardWidth) / 2, LevelGap);
+        (selectBox.paramer.startOffect, selectBox.paramer.cardInterval) =
+            isDraggable || span > m_rootRt.Rect.Width
+                ? (LevelStart, LevelGap)
+                : (isMultiple ? (m_rootRt.Rect.Width - span) / 2 : (screen - cardWidth) / 2, LevelGap);
         var scroll = optionBox.Get<ScrollView>();
         if (scroll != null)
             scroll.Horizontal = isDraggable || span > m_rootRt.Rect.Width;
@@ -184,20 +194,15 @@ public sealed class ChoiceSongPanel : CoursePanel<ChoiceSongPanel>
         else
             fields["select_song_id"] = selectIndex_selectCardDic.Values.FirstOrDefault()?.jsonData.Text("id") ?? "";
         // The server's refusal keeps the panel open with its message, and the learner's choice.
-        CourseRequest.Get(
-            CourseApi.V4,
-            "student/select_song2",
-            fields,
-            (_, _) =>
-            {
-                selectTip.Active = false;
-                AudioManager.Instance.StopMp3();
-                onCompleteCallBack?.Invoke();
-                Close();
-                CEventManager.Instance.Send(CourseEvents.RefreshCourseLessonInfoUI, 0);
-                CEventManager.Instance.Send(CourseEvents.RefreshCourseInfoData, lessonKey);
-            }
-        );
+        CourseRequest.Get(CourseApi.V4, "student/select_song2", fields, (_, _) =>
+        {
+            selectTip.Active = false;
+            AudioManager.Instance.StopMp3();
+            onCompleteCallBack?.Invoke();
+            Close();
+            CEventManager.Instance.Send(CourseEvents.RefreshCourseLessonInfoUI, 0);
+            CEventManager.Instance.Send(CourseEvents.RefreshCourseInfoData, lessonKey);
+        });
     }
 
     void CloseWithoutChoice()

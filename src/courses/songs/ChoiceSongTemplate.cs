@@ -13,7 +13,8 @@ static class ChoiceSongTemplate
             .Holding(
                 Ui.Label("title", "", TextStyle.Display).Anchor(Alignment.Top, 0, Space.XL),
                 Ui.IconButton("close", Icons.Close, ButtonStyle.Quiet).Anchor(Alignment.TopRight, Space.L, Space.L),
-                Ui.Scroll("optionBox", Ui.Group("courseList", LevelCard()).Fill(), Axis.Horizontal).Inset(0, 112, 0, 120),
+                Ui.Scroll("optionBox", Ui.Group("courseList", LevelCard()).Fill(), Axis.Horizontal)
+                    .Inset(0, 112, 0, 120),
                 Ui.Row(
                         "Actions",
                         Space.L,
@@ -32,8 +33,15 @@ static class ChoiceSongTemplate
                                     Ui.Label("Title", "确认选择", TextStyle.Title).Grow(),
                                     Ui.IconButton("close", Icons.Close, ButtonStyle.Quiet)
                                 ),
-                                Ui.Paragraph("Text", "选好之后，课程会按这些歌曲为你生成。确定吗？", TextStyle.Body.In(Theme.Muted)),
-                                Ui.Actions(Ui.Button("cancel", "再想想", ButtonStyle.Secondary), Ui.Button("generate", "确定"))
+                                Ui.Paragraph(
+                                    "Text",
+                                    "选好之后，课程会按这些歌曲为你生成。确定吗？",
+                                    TextStyle.Body.In(Theme.Muted)
+                                ),
+                                Ui.Actions(
+                                    Ui.Button("cancel", "再想想", ButtonStyle.Secondary),
+                                    Ui.Button("generate", "确定")
+                                )
                             )
                             .Width(560)
                             .Anchor(Alignment.Center, 0, 0)
@@ -49,7 +57,9 @@ static class ChoiceSongTemplate
                     .Size(120, 40)
                     .Anchor(Alignment.TopLeft, Space.L, Space.L)
                     .Holding(Ui.Label("level", "", TextStyle.Heading).Align(Alignment.Center).Fill()),
-                Ui.Column("song", Space.S, SongItem()).Width(CardWidth - 2 * Space.L).Anchor(Alignment.TopLeft, Space.L, 80)
+                Ui.Column("song", Space.S, SongItem())
+                    .Width(CardWidth - 2 * Space.L)
+                    .Anchor(Alignment.TopLeft, Space.L, 80)
             )
             .Size(CardWidth, CardHeight)
             .Anchor(Alignment.TopLeft, 0, 0)

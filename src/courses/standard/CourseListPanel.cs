@@ -62,7 +62,10 @@ public sealed class CourseListPanel : CoursePanel<CourseListPanel>
         switchGuitarBtn.Active = IsGuitar;
         if (PlatformUtil.isiPhoneX())
             (switchGuitarBtn.Rect.AnchoredPosition, switchGuitarBtn.Rect.Width) = (
-                switchGuitarBtn.Rect.AnchoredPosition with { X = 40 },
+                switchGuitarBtn.Rect.AnchoredPosition with
+                {
+                    X = 40,
+                },
                 170
             );
         var isElectric = ApplicationData.Instance.isElectricGuitar;
@@ -87,30 +90,19 @@ public sealed class CourseListPanel : CoursePanel<CourseListPanel>
         events.Register(CourseEvents.RefreshCourseProgress, m_rootRt, _ => GetCourseData(RefreshAll));
         events.Register(CourseEvents.RefreshCourseListPanel, m_rootRt, _ => GetCourseData(RefreshAll));
         events.Register(CourseEvents.ChoiceTeacherCallBack, m_rootRt, _ => GetCourseData(RefreshAndTellTeacher));
-        events.Register(
-            CourseEvents.ChangeInstruments,
-            m_rootRt,
-            _ =>
+        events.Register(CourseEvents.ChangeInstruments, m_rootRt, _ =>
+        {
+            switchGuitarBtn.Active = IsGuitar;
+            GetCourseData(RefreshAndTellTeacher);
+        });
+        events.Register(CourseEvents.RefreshLoginStatus, m_rootRt, _ => GetCourseData(() =>
             {
-                switchGuitarBtn.Active = IsGuitar;
-                GetCourseData(RefreshAndTellTeacher);
-            }
-        );
-        events.Register(
-            CourseEvents.RefreshLoginStatus,
-            m_rootRt,
-            _ =>
-                GetCourseData(() =>
-                {
-                    RefreshCardData(choiseCourseData);
-                    mobileCourseJsonCacheDic.Clear();
-                })
-        );
+                RefreshCardData(choiseCourseData);
+                mobileCourseJsonCacheDic.Clear();
+            }));
         events.Register(nameof(TvEventType.OnMobileDetailCourseListPanelBack), m_rootRt, _ => jumpLessonId = "");
-        events.Register(
-            CourseEvents.RefreshCourseInfoData,
-            m_rootRt,
-            param => mobileCourseJsonCacheDic.Remove($"{param.FirstOrDefault()}")
+        events.Register(CourseEvents.RefreshCourseInfoData, m_rootRt, param =>
+            mobileCourseJsonCacheDic.Remove($"{param.FirstOrDefault()}")
         );
     }
 
@@ -134,7 +126,10 @@ public sealed class CourseListPanel : CoursePanel<CourseListPanel>
 
     public void showToogle(Toggle toggle, bool isAnimate)
     {
-        var (on, off) = toggle == gtToggle1 ? (gtToggle1, gtToggle2) : toggle == gtToggle2 ? (gtToggle2, gtToggle1) : (null, null);
+        var (on, off) =
+            toggle == gtToggle1 ? (gtToggle1, gtToggle2)
+            : toggle == gtToggle2 ? (gtToggle2, gtToggle1)
+            : (null, null);
         if (on is null || off is null)
             return;
         on.Node.TweenLocalY(0, 0.3f);
@@ -227,7 +222,12 @@ public sealed class CourseListPanel : CoursePanel<CourseListPanel>
         }
 
         if (LessonLauncher.IsInteractive(courseData))
-            CourseRequest.Get(CourseApi.V4, "course/course_info", new() { ["course_id"] = courseData.Text("id") }, Open);
+            CourseRequest.Get(
+                CourseApi.V4,
+                "course/course_info",
+                new() { ["course_id"] = courseData.Text("id") },
+                Open
+            );
         else
             CourseRequest.Get(null, $"courses/{courseData.Text("id")}", null, Open, WaitKind.None);
     }
@@ -260,7 +260,9 @@ public sealed class CourseListPanel : CoursePanel<CourseListPanel>
 
     public void OpenJumpPanel()
     {
-        var card = index_cardDic.Values.FirstOrDefault(each => string.Equals(each.cardData?.data.Text("id"), jumpId, StringComparison.Ordinal));
+        var card = index_cardDic.Values.FirstOrDefault(each =>
+            string.Equals(each.cardData?.data.Text("id"), jumpId, StringComparison.Ordinal)
+        );
         if (card != null)
             APIRequestLessons(card.cardData!.data, card.cardData.__index);
         jumpId = "";
@@ -305,7 +307,10 @@ public sealed class CourseListPanel : CoursePanel<CourseListPanel>
 
     void OpenCatalogue()
     {
-        NativeBridgeHelper.OpenURL($"{AppConfig.GetStr(CatalogueSetting)}?instrument_type=0&course_ids=[245,250,167]", 0);
+        NativeBridgeHelper.OpenURL(
+            $"{AppConfig.GetStr(CatalogueSetting)}?instrument_type=0&course_ids=[245,250,167]",
+            0
+        );
         Statistics("课程列表");
     }
 

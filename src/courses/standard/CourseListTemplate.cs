@@ -10,12 +10,7 @@ static class CourseListTemplate
     static Node Panel() =>
         Ui.Group(
                 "CourseListPanel",
-                Ui.Scroll(
-                        "optionBox",
-                        Ui.Group("courseList", Card(), GuitarSwitch()).Fill(),
-                        Axis.Horizontal
-                    )
-                    .Fill(),
+                Ui.Scroll("optionBox", Ui.Group("courseList", Card(), GuitarSwitch()).Fill(), Axis.Horizontal).Fill(),
                 Ui.Row(
                         "otherBtns",
                         Space.S,

@@ -99,7 +99,12 @@ public sealed class StandardCoursePanel : CoursePanel<StandardCoursePanel>
         checkMaskRt
             .TweenAnchoredX(obj.Rect.AnchoredPosition.X - tabBgPadding / 2, 0.3f)
             .OnComplete(() =>
-                obj.Require<Label>().Color = new Color(selectTypeColorR, selectTypeColorG, selectTypeColorB, selectTypeA)
+                obj.Require<Label>().Color = new Color(
+                    selectTypeColorR,
+                    selectTypeColorG,
+                    selectTypeColorB,
+                    selectTypeA
+                )
             );
         if (!int.TryParse(obj.Name, out var id) || !labelDic.TryGetValue(id, out var label))
             return;
@@ -119,18 +124,13 @@ public sealed class StandardCoursePanel : CoursePanel<StandardCoursePanel>
             action();
             return;
         }
-        CourseRequest.Get(
-            null,
-            "course/standard",
-            new() { ["instrument_type"] = type },
-            (answer, text) =>
-            {
-                currData = answer;
-                CLog.E(tag, text);
-                standardCourseJsonCacheDic[key] = answer;
-                action();
-            }
-        );
+        CourseRequest.Get(null, "course/standard", new() { ["instrument_type"] = type }, (answer, text) =>
+        {
+            currData = answer;
+            CLog.E(tag, text);
+            standardCourseJsonCacheDic[key] = answer;
+            action();
+        });
     }
 
     /// <summary>Places the course list of the chosen label inside the page.</summary>

@@ -12,13 +12,10 @@ public static class MusicInteract_test
     {
         var type = AppConfig.GetInt("interactGame_testType");
         var file = GamesWithTests.Contains(type) ? $"Games/test_{type}.json" : "IGPlayer/IVPlayer_courceData.json";
-        HttpReqDev.ReqCourseUrl(
-            $"{StgFile.localTestServerDir}/{file}",
-            (isSuccess, lesson) =>
-            {
-                if (isSuccess && lesson != null)
-                    CourseList.LessonLauncher.OpenInteractive(lesson, (_, _) => { });
-            }
-        );
+        HttpReqDev.ReqCourseUrl($"{StgFile.localTestServerDir}/{file}", (isSuccess, lesson) =>
+        {
+            if (isSuccess && lesson != null)
+                CourseList.LessonLauncher.OpenInteractive(lesson, (_, _) => { });
+        });
     }
 }

@@ -22,30 +22,25 @@ public static class StartAction
             .SetTimeOut(5, 5)
             .SetFailRepeatReqCount(0)
             .SetReqFailTips("启动接口请求失败", "请检查网络，重新请求", isAgain => Retry(isAgain, onComplete))
-            .Send(
-                APIRequest.kHttpMethodGET,
-                "start",
-                null,
-                (_, isSuccess, text) =>
+            .Send(APIRequest.kHttpMethodGET, "start", null, (_, isSuccess, text) =>
+            {
+                try
                 {
-                    try
+                    if (!isSuccess)
+                        CLog.E(_tag, "不进行循环请求....");
+                    else if (string.IsNullOrEmpty(text))
+                        SystemTipsUI.TipsView("错误");
+                    else
                     {
-                        if (!isSuccess)
-                            CLog.E(_tag, "不进行循环请求....");
-                        else if (string.IsNullOrEmpty(text))
-                            SystemTipsUI.TipsView("错误");
-                        else
-                        {
-                            CLog.E(_tag, "获取到的数据....." + text);
-                            onComplete(true);
-                        }
-                    }
-                    catch (Exception error)
-                    {
-                        CLog.Ex(_tag, "错误....", error);
+                        CLog.E(_tag, "获取到的数据....." + text);
+                        onComplete(true);
                     }
                 }
-            );
+                catch (Exception error)
+                {
+                    CLog.Ex(_tag, "错误....", error);
+                }
+            });
     }
 
     /// <summary>Copies each key into the configuration under its lower-case form, unless the configuration forbids it.</summary>
