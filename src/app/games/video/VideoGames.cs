@@ -38,4 +38,9 @@ public static class VideoGames
     /// <summary>Hands a teacher's event to the control bar's start sequence, which may be waiting for it.</summary>
     public static void ForwardToStartSequence(VoiceGuideManager.VoiceGuideEventModel model) =>
         startSequenceListener?.Invoke(model);
+
+    /// <summary>The control bar's back arrow, which some games darken over paper; the control bar sets this.</summary>
+    public static Action<Color>? backArrowColourer;
+
+    public static void SetBackArrow(Color color) => backArrowColourer?.Invoke(color);
 }
