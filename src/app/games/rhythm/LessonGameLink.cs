@@ -55,9 +55,3 @@ public enum EGameSwitchShowType
     e01_game = 1,
     e02_Hexag = 2,
 }
-
-/// <summary>The clock that the strip keeps to: the real time of the one time source.</summary>
-public static class StripClock
-{
-    public static float Now => Time.Real;
-}

@@ -1,6 +1,7 @@
 using com.quavora.Audio;
 using CSUtils;
 using StgComm;
+using Tavirel.Notation;
 
 namespace StgHotfix.IGames.GRhythm1014;
 
@@ -37,47 +38,74 @@ public sealed class BgAudio
         currBgIsPlay = false;
     }
 
-    /// <param name="currTime">Seconds of the backing track.</param>
-    public void Play(float currTime)
+    /// <summary>
+    /// Starts the backing at <paramref name="currTime"/> seconds of its recording and the metronome at
+    /// <paramref name="scoreTime"/>. A recording holds no lead-in, so while the score is still in it the recording
+    /// waits for <see cref="Follow"/> to reach its start.
+    /// </summary>
+    public void Play(float currTime, float scoreTime)
     {
-        if (currTime < 0 || currBgIsPlay)
+        if (currBgIsPlay)
             return;
         CLog.i(
             _tag,
             $"播放背景音乐.....currTime={currTime}...mp3IsExists={mp3IsExists}....AudioTrackCount={AudioProcess.AudioTrackCount}"
         );
         currBgIsPlay = true;
+        waitsForHead = false;
         if (mp3IsExists)
         {
-            var speedIndex = emplayer.errorReturn.lsData.lowSpeedIndex;
-            if (speedIndex == 0 || Rhythm.lowSpeedIsPlayBgAudio)
-            {
-                var track =
-                    Rhythm.low_speed.low_bg_audio_url_arr is [_, ..] && speedIndex < AudioProcess.AudioTrackCount
-                        ? speedIndex
-                        : 0;
-                if (track != 0)
-                    AudioProcess.stopAllTracks();
-                AudioProcess.resumeSilentTrack(track);
-                AudioProcess.setTrackStartTime(track, currTime);
-                if (MathF.Abs(emplayer.rhythmVariableSpeed.playSpeed - 1) < 1e-6f)
-                    AudioProcess.setTrackSpeed(1);
-                AudioProcess.enableAPTrackPlay(1);
-                AudioProcess.playTrack(track);
-            }
+            if (currTime >= 0)
+                StartTrack(currTime);
             else
-            {
-                CLog.i(_tag, $"低速不播放背景音乐......lowSpeedIndex={speedIndex}");
-                AudioProcess.stopAllTracks();
-            }
+                waitsForHead = true;
         }
-        SetOpenMetronome(emplayer.rhythmVariableSpeed.GetCurrMidiPlayTime());
+        SetOpenMetronome(scoreTime);
         if (videoIsExists && emplayer.uiRollComp.videoPlayer is { } video)
         {
             video.Play();
             if (LessonGameLink.isAuditionPlay && mp3IsExists)
                 video.SetMuteAudio(true);
         }
+    }
+
+    bool waitsForHead;
+
+    /// <summary>In each frame while the strip plays: starts a recording that waited for the lead-in to end.</summary>
+    public void Follow(float currTime)
+    {
+        if (waitsForHead && currBgIsPlay && currTime >= 0)
+        {
+            waitsForHead = false;
+            StartTrack(currTime);
+        }
+    }
+
+    void StartTrack(float currTime)
+    {
+        var speedIndex = emplayer.errorReturn.lsData.lowSpeedIndex;
+        if (speedIndex != 0 && !Rhythm.lowSpeedIsPlayBgAudio)
+        {
+            CLog.i(_tag, $"低速不播放背景音乐......lowSpeedIndex={speedIndex}");
+            AudioProcess.stopAllTracks();
+            return;
+        }
+        var track =
+            Rhythm.low_speed.low_bg_audio_url_arr is [_, ..] && speedIndex < AudioProcess.AudioTrackCount
+                ? speedIndex
+                : 0;
+        if (track != 0)
+            AudioProcess.stopAllTracks();
+        AudioProcess.resumeSilentTrack(track);
+        AudioProcess.setTrackStartTime(track, currTime);
+        if (MathF.Abs(emplayer.rhythmVariableSpeed.playSpeed - 1) < 1e-6f)
+            AudioProcess.setTrackSpeed(1);
+        AudioProcess.enableAPTrackPlay(1);
+        AudioProcess.playTrack(track);
+        // From now on the strip keeps to what the learner hears of the recording.
+        var clock = emplayer.clock;
+        clock.Source = SongSource.Of(() => currBgIsPlay ? AudioProcess.getTrackTime(track) : null);
+        clock.LeadIn = (Game.midiData?.vavHeadTime ?? 0) + RhythmVariableSpeed.BackingLead;
     }
 
     /// <param name="currTime">Score seconds at which MIDI starts; below -0.01 only the switches change.</param>
@@ -99,6 +127,8 @@ public sealed class BgAudio
             starts = Rhythm.isOpenMetronome;
         }
         AudioLibRhythm.SetMetronomeOn(midi.IsMetronomeOn);
+        if (starts && emplayer.clock.Source is null or ScoreMidi)
+            (emplayer.clock.Source, emplayer.clock.LeadIn) = (midi, 0);
         CLog.i(_tag, $"节拍器......{midi.IsMetronomeOn}....trackNum={trackNum}");
         if (starts && currTime >= -0.01f)
             GRhythm1014_MIDIData.MidiPlayer_startAtTime(Math.Max(currTime, 0));
@@ -126,7 +156,8 @@ public sealed class BgAudio
     public void Stop()
     {
         CLog.i(_tag, $"停止播放背景音乐.......mp3IsExists={mp3IsExists}");
-        currBgIsPlay = false;
+        (currBgIsPlay, waitsForHead) = (false, false);
+        emplayer.clock.Source = null;
         AudioProcess.stopAllTracks();
         GRhythm1014_MIDIData.MidiPlayer_stop();
         if (videoIsExists)

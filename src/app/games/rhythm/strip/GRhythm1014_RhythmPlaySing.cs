@@ -27,6 +27,9 @@ public sealed class GRhythm1014_RhythmPlaySing : GRhythm1014_PlaySingBase
     public readonly BgAudio bgAudio = new();
     public int errorReturnTotalCount;
 
+    /// <summary>The strip's position in seconds of the score; it follows the backing or the MIDI while they sound.</summary>
+    public SongClock clock = new();
+
     /// <summary>1 listens to notes and chords; 0 simulates verdicts, for a developer only.</summary>
     public int recognizeType = 1;
 
@@ -80,6 +83,7 @@ public sealed class GRhythm1014_RhythmPlaySing : GRhythm1014_PlaySingBase
     public override void _InitUI(string callLog)
     {
         _instance = this;
+        clock = new SongClock(rootRt.Get<StripTaps>());
         uiRollComp.InitUI(employer, rootRt.Require("m_rhythmView"));
         lyricsPart.InitUI(rootRt.Require<Label>("m_lyricsBoxText"));
         bgAudio.Init(this);
@@ -143,6 +147,7 @@ public sealed class GRhythm1014_RhythmPlaySing : GRhythm1014_PlaySingBase
         uiRollComp.SetPlay(isPlay);
         if (isEnd || !isPlay || !hasScore)
         {
+            clock.Pause();
             bgAudio.Stop();
             AudioLib.Stop();
             return;
@@ -160,6 +165,7 @@ public sealed class GRhythm1014_RhythmPlaySing : GRhythm1014_PlaySingBase
             CallbackLibJudge
         );
         rhythmVariableSpeed.SetDargProgress(-uiRollComp.m_bottom.LocalPosition.X);
+        clock.Play();
         rhythmVariableSpeed.SetMideIsPlay(true);
         rhythmVariableSpeed.CheckVideoIsMuteAudio();
         if (employer.currCallPlayCount == 0)
@@ -199,6 +205,7 @@ public sealed class GRhythm1014_RhythmPlaySing : GRhythm1014_PlaySingBase
         {
             case EFingerEvent.e01_press:
                 isDraging = true;
+                clock.Pause();
                 break;
             case EFingerEvent.e02_drag:
                 rhythmVariableSpeed.currProgress = uiRollComp.totalLen * progress;
@@ -207,6 +214,8 @@ public sealed class GRhythm1014_RhythmPlaySing : GRhythm1014_PlaySingBase
             case EFingerEvent.e03_lift:
                 rhythmVariableSpeed.SetDargProgress(rhythmVariableSpeed.currProgress);
                 isDraging = false;
+                if (employer.currIsPlay && !isReturning)
+                    clock.Play();
                 break;
         }
     }

@@ -14,8 +14,22 @@ public sealed class RhythmVariableSpeed
 
     public static bool isShowTestLog => field = AppConfig.GetBool("RhythmVariableSpeed_isShowTestLog", false);
 
+    /// <summary>Seconds by which the recording is started ahead of the strip, to make up for the way out to the ear.</summary>
+    public const float BackingLead = 0.08f;
+
     public GRhythm1014_RhythmPlaySing employer = null!;
-    public float playSpeed = 1;
+
+    /// <summary>The factor of the strip's pace; the song clock runs at the same rate.</summary>
+    public float playSpeed
+    {
+        get;
+        set
+        {
+            field = value;
+            if (employer is not null)
+                employer.clock.Rate = value;
+        }
+    } = 1;
     public float currProgress { get; set; }
     public int currBeatIndex;
     public int returnIndex;
@@ -33,8 +47,8 @@ public sealed class RhythmVariableSpeed
     BeatRenderData[] Beats => beatCommData.currBeatDataArr;
     GRhythm1014_ScoreRhythm Game => employer.employer;
 
-    /// <summary>The clock that the strip keeps to.</summary>
-    static float Now => StripClock.Now;
+    /// <summary>The song clock, in seconds of the score: the strip keeps to it, and it keeps to what is heard.</summary>
+    float Now => (float)employer.clock.Position;
 
     public void InitSetData(GRhythm1014_RhythmPlaySing player)
     {
@@ -58,7 +72,6 @@ public sealed class RhythmVariableSpeed
         var beats = Beats;
         if (beats.Length == 0)
             return;
-        var now = Now;
         var x = _cursorOffsetX + progress + 0.01f;
         var index = 0;
         for (var i = 0; i < beats.Length; i++)
@@ -70,6 +83,8 @@ public sealed class RhythmVariableSpeed
         var beat = beats[index];
         var pastLen = Math.Max(x - beat.cardOffsetStartPos, 0);
         var pastTime = pastLen / (beat.beatRender.beatWidth / beat.beatRender.beatTime);
+        employer.clock.Seek(beat.beatRender.beatOffsetTime + pastTime);
+        var now = Now;
         for (var j = index; j < beats.Length; j++)
             beats[j].realStartTime =
                 beats[j].beatRender.beatOffsetTime + now - beat.beatRender.beatOffsetTime - pastTime;
@@ -243,10 +258,14 @@ public sealed class RhythmVariableSpeed
         if (!Game.initData.data_rhythmPlay.is_play_bg_audio && !LessonGameLink.isAuditionPlay)
             return;
         var backing = employer.bgAudio;
+        var scoreTime = GetCurrMidiPlayTime();
+        var backingTime = scoreTime - (Game.midiData?.vavHeadTime ?? 0) - BackingLead;
         if (!isPlay)
             backing.Stop();
         else if (!backing.currBgIsPlay)
-            backing.Play(Math.Max(GetCurrMidiPlayTime() - (Game.midiData?.vavHeadTime ?? 0) - 0.08f, 0));
+            backing.Play(backingTime, scoreTime);
+        else
+            backing.Follow(backingTime);
     }
 
     /// <summary>The video is muted while the learner is listened to, so that only the learner is heard.</summary>
