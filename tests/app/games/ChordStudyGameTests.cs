@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using StgHotfix.IGames;
+using StgHotfix.IGames.GRhythm1014;
 using Tavirel.Testing;
 
 namespace Tavirel.App.Tests.Games;

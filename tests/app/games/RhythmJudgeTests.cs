@@ -1,5 +1,6 @@
 using StgHotfix.IGames;
 using StgHotfix.IGames.GRhythm1013;
+using StgHotfix.IGames.GRhythm1014;
 
 namespace Tavirel.App.Tests.Games;
 

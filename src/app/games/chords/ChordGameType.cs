@@ -15,14 +15,3 @@ public enum ChordGameType
     /// <summary>The chords on the beat over a rolling strip, with count-in, metronome, rewind and a score.</summary>
     e3_chordRhythmFollow = 3,
 }
-
-/// <summary>The judged state of a beat or a chord card.</summary>
-public enum EPlaySingState
-{
-    e00_null = 0,
-    e01_correct = 1,
-    e02_error = 2,
-
-    /// <summary>Counted as correct without being heard.</summary>
-    e04_defCorrect = 4,
-}

@@ -1,3 +1,5 @@
+using StgHotfix.IGames.GRhythm1014;
+
 namespace StgHotfix.IGames;
 
 /// <summary>One chord card that waits for its chord, in games 1013, 1200 and 1102.</summary>

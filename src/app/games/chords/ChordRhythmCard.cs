@@ -1,4 +1,5 @@
 using CSUtils;
+using StgHotfix.IGames.GRhythm1014;
 using UI00;
 
 namespace StgHotfix.IGames.GRhythm1013;

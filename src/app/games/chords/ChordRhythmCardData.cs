@@ -1,3 +1,4 @@
+using StgHotfix.IGames.GRhythm1014;
 using UI00;
 
 namespace StgHotfix.IGames.GRhythm1013;

@@ -3,6 +3,7 @@ using CLexon;
 using CSUtils;
 using StgComm;
 using StgHotfix.IGames.GRhythm1013;
+using StgHotfix.IGames.GRhythm1014;
 using StgUtils;
 using UI00;
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json.Nodes;
 using CLexon;
 using StgHotfix.IGames.GRhythm1013;
+using StgHotfix.IGames.GRhythm1014;
 
 namespace StgHotfix.IGames;
 
