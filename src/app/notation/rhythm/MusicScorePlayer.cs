@@ -42,6 +42,9 @@ public class MusicScorePlayer : Component
     public int isPause { get; private set; }
     public int IsRun => isRun;
 
+    /// <summary>The position in the score's seconds, which the ball and the beats follow.</summary>
+    public SongClock Clock => field ??= new(this);
+
     /// <summary>Seconds of the score.</summary>
     public float curPlayTime => curBeatIndex < timeline.Count ? timeline.TimeAt(Math.Abs(currentX), curBeatIndex) : 0;
 
@@ -52,7 +55,8 @@ public class MusicScorePlayer : Component
         (musicScoreRender, curTrackIndex, musicScoreRenderPtr) = (msRender, trackIndex, msPtr);
         (beatRenderArr, tempoWidthOffsetArr) = (track.beatRenderArr ?? [], track.tempoWidthOffsetArr ?? []);
         (timeline, totalWidth) = (Timeline.OfBeats(beatRenderArr), track.totalWidth);
-        (currentX, isPause) = (0, 0);
+        isPause = 0;
+        MoveTo(0);
     }
 
     /// <param name="callback">Told once at the range's end, in place of <see cref="onGameOverCallback"/>.</param>
@@ -60,7 +64,9 @@ public class MusicScorePlayer : Component
     {
         (onBeatRangeOverCallback, endBeatIndex) = (callback, beatIndex + beatLength - 1);
         curBeatIndex = nextBeatIndex = beatIndex;
-        (currentX, isGameEnd, isRun, isPause) = (timeline.XOf(beatIndex), false, 1, 0);
+        (isGameEnd, isRun, isPause) = (false, 1, 0);
+        MoveTo(timeline.XOf(beatIndex));
+        Run();
     }
 
     public void Play()
@@ -97,25 +103,36 @@ public class MusicScorePlayer : Component
         if (isGameEnd)
             _reset();
         isRun = 1;
+        Run();
     }
 
-    public void _pause() => isRun = 0;
+    public void _pause()
+    {
+        isRun = 0;
+        Clock.Pause();
+    }
 
     protected override void OnUpdate()
     {
         if (isRun != 1 || timeline.Count == 0)
             return;
-        currentX += timeline.SpeedOf(curBeatIndex) * Time.Delta * speedValue;
+        currentX = timeline.XAt((float)Clock.Position);
+        Clock.Rate = speedValue;
         if (currentX >= totalWidth)
             End();
 
-        // A listener may have rewound or moved the player, so the position is read afresh at each step.
-        if (nextBeatIndex < timeline.Count && HasReached(timeline.XOf(nextBeatIndex)))
+        // A listener may have rewound or moved the player, so the position is read afresh at each step. After a slow
+        // frame every beat that the position has passed is reached in it, in order.
+        while (nextBeatIndex < timeline.Count && HasReached(timeline.XOf(nextBeatIndex)))
         {
             if (onBeatRangeOverCallback != null && endBeatIndex < beatRenderArr[nextBeatIndex].beatRenderIndex)
+            {
                 End();
-            else
-                AnnounceBeat();
+                break;
+            }
+            AnnounceBeat();
+            if (isRun != 1)
+                break;
         }
         if (
             isRun == 1
@@ -132,6 +149,18 @@ public class MusicScorePlayer : Component
 
     bool HasReached(float x) => currentX - Reach > x;
 
+    void MoveTo(float x)
+    {
+        currentX = x;
+        Clock.Seek(timeline.Count > 0 ? timeline.TimeAt(x) : 0);
+    }
+
+    void Run()
+    {
+        Clock.Rate = speedValue;
+        Clock.Play();
+    }
+
     void AnnounceBeat()
     {
         var beat = beatRenderArr[nextBeatIndex];
@@ -142,6 +171,7 @@ public class MusicScorePlayer : Component
     void End()
     {
         (isGameEnd, isRun) = (true, 0);
+        Clock.Pause();
         (var onRangeOver, onBeatRangeOverCallback) = (onBeatRangeOverCallback, null);
         if (onRangeOver is null)
             Log.Info("GameOver");
@@ -151,6 +181,8 @@ public class MusicScorePlayer : Component
     void _reset()
     {
         curBeatIndex = nextBeatIndex = curTempoIndex = nextTempoIndex = 0;
-        (currentX, isGameEnd, isRun) = (0, false, 0);
+        (isGameEnd, isRun) = (false, 0);
+        Clock.Pause();
+        MoveTo(0);
     }
 }

@@ -31,10 +31,13 @@ public class MusicalNotationLayer : StaffScore, IStaffItems
     Vector2 contentSize;
     StaffPainter[] staves = [];
     StaffLayout? layout;
-    StaffClock? clock;
+    StaffClock? timing;
+
+    /// <summary>The song's position, which the owner may have follow what it plays.</summary>
+    public SongClock Clock => field ??= new(this);
 
     public int IsRun { get; private set; }
-    public float CurPlayTime => clock?.Playhead.Time ?? 0;
+    public float CurPlayTime => timing?.Playhead.Time ?? 0;
     public Color RightBeatColor { get; set; } = VerdictColors.rightColor;
     public Color WrongBeatColor { get; set; } = VerdictColors.wrongColor;
 
@@ -78,7 +81,7 @@ public class MusicalNotationLayer : StaffScore, IStaffItems
     public void initData(string vavPath)
     {
         Parse(vavPath, HEAD_MEASURE_NUM);
-        (clock, isGameEnd) = (null, false);
+        (timing, isGameEnd) = (null, false);
         initRender();
     }
 
@@ -110,10 +113,13 @@ public class MusicalNotationLayer : StaffScore, IStaffItems
             Reset();
         IsRun = 1;
         setEnableScroll(false);
+        Clock.Rate = speedValue;
+        Clock.Play(CurPlayTime);
     }
 
     public void Pause()
     {
+        Clock.Pause();
         IsRun = 0;
         setEnableScroll(true);
     }
@@ -140,11 +146,13 @@ public class MusicalNotationLayer : StaffScore, IStaffItems
     /// <param name="progress">0 to 1: of the single line's width, or of the time on multiple lines.</param>
     public void setPlayProgress(float progress)
     {
-        if (clock is null || Maths.Approximately(progress, getPlayProgress()))
+        if (timing is null || Maths.Approximately(progress, getPlayProgress()))
             return;
         Log.Info($"========= setModelPlay progress={progress}");
         var part = Math.Clamp(progress, 0, 1);
-        Seek(MULTIPLE_LINE_MODE ? part * TotalTime : clock.Playhead.Timeline.TimeAt(part * staves[0].Track.totalWidth));
+        Seek(
+            MULTIPLE_LINE_MODE ? part * TotalTime : timing.Playhead.Timeline.TimeAt(part * staves[0].Track.totalWidth)
+        );
     }
 
     public float getPlayProgress() =>
@@ -161,7 +169,7 @@ public class MusicalNotationLayer : StaffScore, IStaffItems
     public void GoToBeatIndex(int trackIndex, int beatIndex) =>
         Seek(GetBeatRender(trackIndex, beatIndex).beatOffsetTime);
 
-    public int GetCurBeatIndex(int trackIndex) => clock?.BeatOf(trackIndex) ?? 0;
+    public int GetCurBeatIndex(int trackIndex) => timing?.BeatOf(trackIndex) ?? 0;
 
     public int GetNextBeatIndex(int trackIndex) => GetCurBeatIndex(trackIndex) + 1;
 
@@ -209,10 +217,11 @@ public class MusicalNotationLayer : StaffScore, IStaffItems
             spreadMusicScore(rendersAnew: MULTIPLE_LINE_MODE);
         if (IsRun == 0)
             return;
-        clock!.Playhead.Advance(Time.Delta * speedValue);
-        layout.Follow(clock.Playhead);
-        clock._collision(this, layout.X);
-        if (!clock.IsOver)
+        timing!.Playhead.Follow(Clock.Position);
+        Clock.Rate = speedValue;
+        layout.Follow(timing.Playhead);
+        timing._collision(this, layout.X);
+        if (!timing.IsOver)
             return;
         Log.Info(MULTIPLE_LINE_MODE ? "game over" : "MusicalNotationLayer GameOver");
         Pause();
@@ -266,31 +275,32 @@ public class MusicalNotationLayer : StaffScore, IStaffItems
         layout = MULTIPLE_LINE_MODE
             ? new MultipleLines(this, scrollViewRect, staves, TRACK_SPACE_HEIGHT)
             : new SingleLine(this, scrollViewRect, staves, TRACK_SPACE_HEIGHT);
-        clock = new(tracks);
-        clock.MoveTo(time);
+        timing = new(tracks);
+        timing.MoveTo(time);
         if (time > 0)
-            layout.Follow(clock.Playhead);
+            layout.Follow(timing.Playhead);
         layout._updateObjects();
     }
 
     void Seek(float time)
     {
-        if (clock is null || layout is null)
+        if (timing is null || layout is null)
             return;
         isGameEnd = false;
-        clock.MoveTo(time);
-        layout.Follow(clock.Playhead);
+        Clock.Seek(time);
+        timing.MoveTo(time);
+        layout.Follow(timing.Playhead);
         layout._updateObjects();
     }
 
     void onScrollviewChanged(Vector2 normalized)
     {
         layout?._updateObjects();
-        if (layout is not SingleLine || clock is null)
+        if (layout is not SingleLine || timing is null)
             return;
-        if (IsRun == 0 && clock.Playhead.WasLeftFor(-layout.X))
+        if (IsRun == 0 && timing.Playhead.WasLeftFor(-layout.X))
         {
-            clock.MoveTo(clock.Playhead.Timeline.TimeAt(-layout.X));
+            timing.MoveTo(timing.Playhead.Timeline.TimeAt(-layout.X));
             isGameEnd &= normalized.X >= 1;
         }
         onScrollViewChangedEvent?.Invoke(layout.X, normalized.X);
@@ -306,8 +316,9 @@ public class MusicalNotationLayer : StaffScore, IStaffItems
         if (layout is MultipleLines lines)
         {
             isGameEnd = false;
-            clock!.MoveTo(staves[flag].Track.beatTimeOffsetArr[beat]);
-            Log.Info($"lineIndex={lines.setJudgeLineNode(clock.Playhead).index} beatIndex={beat}");
+            Clock.Seek(staves[flag].Track.beatTimeOffsetArr[beat]);
+            timing!.MoveTo(staves[flag].Track.beatTimeOffsetArr[beat]);
+            Log.Info($"lineIndex={lines.setJudgeLineNode(timing.Playhead).index} beatIndex={beat}");
             return;
         }
         Log.Info($"selectedTrackIndex={flag} ,selectedBeatIndex={beat}");

@@ -45,13 +45,21 @@ sealed class StaffClock
         }
     }
 
+    /// <summary>Reports what play has entered; after a slow frame all of it, in order.</summary>
     public void _collision(MusicalNotationLayer view, float x)
     {
+        while (PassOnce(view, x)) { }
+    }
+
+    bool PassOnce(MusicalNotationLayer view, float x)
+    {
+        var passes = false;
         Dictionary<int, BeatRender>? collisionBeatRenders = null;
         for (var flag = 0; flag < beats.Length; flag++)
         {
             if (!beats[flag].TryPass(Playhead.Time))
                 continue;
+            passes = true;
             var beat = tracks[flag].beatRenderArr[beats[flag].Current];
             if (beat.isEmpty != 1)
                 (collisionBeatRenders ??= [])[flag] = beat;
@@ -60,8 +68,15 @@ sealed class StaffClock
         if (collisionBeatRenders is not null)
             view.onCombineBeatCollisionEvent?.Invoke(x, collisionBeatRenders);
         if (measures.TryPass(Playhead.Time))
+        {
+            passes = true;
             view.onMeasureCollisionEvent?.Invoke(x, measures.Current);
+        }
         if (tempos.TryPass(Playhead.Time))
+        {
+            passes = true;
             view.onTempoCollisionEvent?.Invoke(x, tempos.Current);
+        }
+        return passes;
     }
 }

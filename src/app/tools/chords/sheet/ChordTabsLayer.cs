@@ -22,6 +22,10 @@ public sealed class ChordTabsLayer : Component
 
     readonly List<Node> lineItemList = [];
     float totalTime;
+    float shownY = float.NaN;
+
+    /// <summary>The song's position, from which the sheet's scrolling follows.</summary>
+    public SongClock Clock => field ??= new(this);
 
     public bool isAutoPlayMode { get; private set; }
 
@@ -81,11 +85,19 @@ public sealed class ChordTabsLayer : Component
     protected override void OnUpdate()
     {
         if (!isPlaying || totalTime <= 0)
+        {
+            Clock.Pause();
             return;
+        }
         var height = contentObj.Rect.Height;
         var end = Math.Max(height - scrollView.Viewport!.Rect.Height, 0);
-        var y = contentObj.Rect.AnchoredPosition.Y + height / totalTime * Time.Delta * userSpeed;
+        // From where the learner has left the sheet, the song goes on.
+        if (!Clock.IsRunning || contentObj.Rect.AnchoredPosition.Y != shownY)
+            Clock.Play(contentObj.Rect.AnchoredPosition.Y / height * totalTime);
+        Clock.Rate = userSpeed;
+        var y = height / totalTime * (float)Clock.Position;
         contentObj.setPositionY(Math.Min(y, end));
+        shownY = contentObj.Rect.AnchoredPosition.Y;
         if (y < end)
             return;
         Log.Info("isScrollingMode over");

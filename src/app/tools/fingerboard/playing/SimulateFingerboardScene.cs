@@ -34,15 +34,17 @@ public sealed class SimulateFingerboardScene : Component
     public AudioSource audioSource = null!;
 
     ClickSet clicks = null!;
-
-    /// <summary>The bars that have been played.</summary>
-    float curTime;
     float currentMul = 1;
-    int nextBeat;
     Vector2 panelPlace;
     bool isShowSet;
 
     public bool isPlaying { get; private set; }
+
+    /// <summary>The run's position: a beat each second at 60 beats a minute, which the speed scales.</summary>
+    public SongClock Clock => field ??= new(this);
+
+    /// <summary>The bars that have been played.</summary>
+    float curTime => (float)Clock.Position / BeatsInBar;
 
     static SimulateFingerboardData Data => SimulateFingerboardData.Instance;
     static bool IsTimed => Data.currentType == SimulateFingerboardType.FIXATION;
@@ -54,7 +56,9 @@ public sealed class SimulateFingerboardScene : Component
         StopGame();
         board.HideFingerBoard();
         track.InitChordQueue(Data.selectChordNodeList, IsTimed);
-        (curTime, nextBeat) = (0, 0);
+        var beats = (int)Math.Ceiling(track.Length / track.Step * BeatsInBar) + 1;
+        (Clock.Beats, Clock.Rate) = ([.. Enumerable.Range(0, beats).Select(beat => (double)beat)], currentMul);
+        Clock.Seek(0);
         HideSetPanel(immediate: true);
         SetCurrentChordObj(track.chordObjList[0]);
         track.Passed = IsTimed ? 0 : track.chordObjList[0].posX;
@@ -64,6 +68,8 @@ public sealed class SimulateFingerboardScene : Component
     {
         countdownPanel.Active = false;
         (isPlaying, board.IsLocked) = (true, false);
+        Clock.Rate = currentMul;
+        Clock.Play();
         if (isShowSet)
             HideSetPanel();
     }
@@ -71,6 +77,7 @@ public sealed class SimulateFingerboardScene : Component
     public void StopGame()
     {
         StopRoutines();
+        Clock.Pause();
         (isPlaying, countdownPanel.Active, board.IsLocked) = (false, false, IsTimed);
         playButton.SetIcon(Icons.Play, filled: true);
     }
@@ -135,7 +142,7 @@ public sealed class SimulateFingerboardScene : Component
 
     /// <param name="value">From 0 to 1, for half to one and a half times 60 beats a minute.</param>
     internal void SetSpeed(float value) =>
-        speedText.Text = $"{Maths.RoundToInt(60 * (currentMul = value + 0.5f))} 拍/分";
+        speedText.Text = $"{Maths.RoundToInt(60 * (Clock.Rate = currentMul = value + 0.5f))} 拍/分";
 
     protected override void OnStart()
     {
@@ -149,6 +156,7 @@ public sealed class SimulateFingerboardScene : Component
         clicks = new(DrumClicks);
         track.Node.Parent!.Tinted(FingerboardSkin.Current.Bar);
         playButton.Active = speedPanel.Active = IsTimed;
+        Clock.BeatCrossed += Click;
         board.AllHeld.Add(Complete);
         board.LockedPress.Add(OnLockedPress);
         StartInit();
@@ -161,8 +169,6 @@ public sealed class SimulateFingerboardScene : Component
             MoveNextChord(SkipSpeed);
         if (isPlaying)
             AutoMove();
-        if (isPlaying)
-            PlayMetronome();
     }
 
     // The points are locked only while a timed run waits for play.
@@ -233,13 +239,11 @@ public sealed class SimulateFingerboardScene : Component
             SetCurrentChordObj(next);
     }
 
-    void PlayMetronome()
+    // After a slow frame only the beat that has come sounds, not those that it passed over.
+    void Click(int beat)
     {
-        curTime += Time.Delta * currentMul / BeatsInBar;
-        var beat = (int)(curTime * BeatsInBar);
-        if (beat < nextBeat)
+        if (!isPlaying || beat != Clock.Beat)
             return;
-        nextBeat = beat + 1;
         var accent = BarAccents[beat % BeatsInBar];
         audioSource.Clip = clicks[accent];
         audioSource.Play();

@@ -6,13 +6,15 @@ namespace Tavirel.Tools;
 sealed class TunerReplay(TunerView view)
 {
     readonly Queue<(int Time, float Fre)> coming = [];
-    double _bitPlayTime;
+
+    /// <summary>The lesson's position, in seconds, from the time that the replay was started at.</summary>
+    public SongClock Clock { get; } = new(view);
 
     /// <summary>Starts with the last reading before the present time.</summary>
     public void StartPlaybackData(BITEvent bitEvent, int curTime)
     {
         Stop();
-        _bitPlayTime = curTime;
+        Clock.Play(curTime / 1000.0);
         var readings = Timed(bitEvent).ToList();
         foreach (var reading in readings.Skip(readings.FindLastIndex(reading => reading.Time < curTime)))
             coming.Enqueue(reading);
@@ -25,14 +27,21 @@ sealed class TunerReplay(TunerView view)
             view.updateUIForDragPos(fre);
     }
 
-    public void Stop() => coming.Clear();
+    public void Stop()
+    {
+        coming.Clear();
+        Clock.Pause();
+    }
 
-    /// <summary>Shows at most one reading in a frame.</summary>
+    /// <summary>Shows at most one reading in a frame: after a slow one, the latest that is due.</summary>
     public void Update()
     {
-        _bitPlayTime += Time.Delta * 1000;
-        if (coming.TryPeek(out var next) && next.Time <= _bitPlayTime)
-            view.updateCursor(coming.Dequeue().Fre);
+        var now = Clock.Position * 1000;
+        if (!coming.TryPeek(out var next) || next.Time > now)
+            return;
+        while (coming.Count > 1 && coming.ElementAt(1).Time <= now)
+            coming.Dequeue();
+        view.updateCursor(coming.Dequeue().Fre);
     }
 
     static IEnumerable<(int Time, float Fre)> Timed(BITEvent bitEvent)
