@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using StgHotfix.IGames;
 using StgHotfix.IGames.GRhythm1014;
 using Tavirel.Testing;
+using EPlaySingState = StgHotfix.IGames.GRhythm1014.EPlaySingState;
 
 namespace Tavirel.App.Tests.Games.Rhythm;
 
