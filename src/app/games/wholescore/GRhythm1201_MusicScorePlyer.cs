@@ -151,7 +151,7 @@ public sealed class GRhythm1201_MusicScorePlyer : InteractGameBase, IAudioRecogn
 
     void VoiceGuideEventCallback(VoiceGuideEventModel model)
     {
-        var indexes = CSUtilTools.jsonArrToIntArr(model.data?["index"]);
+        var indexes = CSUtilTools.jsonArrToIntArr(model.data.At("index"));
         switch (model.eventType)
         {
             case VoiceGuideEventType.Highlight_Beat:

@@ -1,0 +1,80 @@
+using System.Text.Json.Nodes;
+using AutoCode;
+using StgHotfix.IGames;
+using static VoiceGuideManager;
+
+namespace Tavirel.App.Tests.Games.Overview;
+
+public sealed class ScoreOverviewGameTests : IDisposable
+{
+    const string Score =
+        @"@Tab {\string 6 \capo 2} @M {\time 4/4 \tempo 72},`4 4 4 4`,s31 s31 s31 s31; s31 s31 s31 s31;";
+    const string Chords = """
+        [{"name":"C","fret":[0,1,0,2,3,-1],"finger":[0,1,0,2,3,0]},
+         {"name":"G","fret":[3,0,0,0,2,3],"finger":[1,1,1,1,1,1],"is_fix":1,"up_data":"{\"finger\":[4,0,0,0,1,2]}"}]
+        """;
+    const string Patterns = """[{"ms":"`4 4 4 4`,s31 s31 s31 s31"}]""";
+    const string Script = """[{"mp3_list":["这是和弦"],"event":[]},{"mp3_list":["这是节奏"],"event":[]}]""";
+
+    readonly Rig rig = BuiltContent.Rig(typeof(AppConfig).Assembly, typeof(InteractGameBase).Assembly);
+    readonly Node parent;
+    readonly List<IGameResultData> ended = [];
+
+    public ScoreOverviewGameTests()
+    {
+        RegisterGame_CMusicInteract.RegisterUIType();
+        InteractGameBase.isAuditionPlay = false;
+        parent = rig.Show(() => Ui.Group("Lesson").Fill());
+    }
+
+    public void Dispose() => rig.Dispose();
+
+    GWait1101_MusicScoreOverview Game(int isOverview, string chords = Chords)
+    {
+        var game = (GWait1101_MusicScoreOverview)InteractGameBase.Create(1101, parent, null, ended.Add)!;
+        game.BranchSetData(
+            new JsonObject
+            {
+                ["chords"] = chords,
+                ["ms"] = Score,
+                ["rs_data"] = Patterns,
+                ["key"] = "C",
+                ["rule"] = Script,
+                ["isOverview"] = isOverview,
+            },
+            null
+        );
+        game.BranchSetIsShow(true);
+        rig.Step(2);
+        return game;
+    }
+
+    static void Say(VoiceGuideEventType type, string data = "{}") =>
+        VoiceGuideManager.Instance.eventCallback!(new() { eventType = type, data = JsonNode.Parse(data) });
+
+    [Fact]
+    public void The_overview_shows_key_capo_tempo_chords_patterns_and_the_score_and_ends_with_the_script()
+    {
+        var game = Game(isOverview: 1);
+        Assert.True(rig.Sees("1=C") && rig.Sees("2品") && rig.Sees("72"));
+        Assert.Equal([4, 0, 0, 0, 1, 2], game.GetChordsData()[1].fingerArr!);
+        Say(VoiceGuideEventType.Highlight_Chord, """{"index":[1]}""");
+        Say(VoiceGuideEventType.Highlight_Measure, """{"index":[1]}""");
+        rig.Step(2);
+        rig.Picture("games/overview/overview");
+
+        game.BranchSetIsPlay(true, (IGPlayData?)null);
+        rig.RunUntil(() => ended.Count > 0, seconds: 15);
+        Assert.True(ended is [{ isPlayComplete: true, isGetPast: true }]);
+    }
+
+    [Fact]
+    public void A_lesson_shows_only_its_first_part()
+    {
+        var game = Game(isOverview: 0);
+        Assert.True(game.Preview.Node.Active);
+        Assert.False(game.Score.Node.Active);
+        var scoreOnly = Game(isOverview: 0, chords: "");
+        Assert.True(scoreOnly.Preview.Node.Active);
+    }
+}
