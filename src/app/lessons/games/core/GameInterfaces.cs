@@ -43,7 +43,7 @@ namespace StgHotfix.IGames
         /// <returns>The position, 0 to 1.</returns>
         float dragCurrProgress(out string text);
 
-        void DragEvent(PointerEvent fingerEvent, float progress, out string text);
+        void DragEvent(StgUtils.EFingerEvent fingerEvent, float progress, out string text);
     }
 
     /// <summary>A game that hosts other games and answers their events.</summary>
