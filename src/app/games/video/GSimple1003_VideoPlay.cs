@@ -40,10 +40,10 @@ public sealed class GSimple1003_VideoPlay : InteractGameBase, InteractGameDrag
         return video.Progress();
     }
 
-    public void DragEvent(PointerEvent fingerEvent, float progress, out string text)
+    public void DragEvent(StgUtils.EFingerEvent fingerEvent, float progress, out string text)
     {
         text = "";
-        if (fingerEvent.IsDragging)
+        if (fingerEvent == StgUtils.EFingerEvent.e02_drag)
             video.SeekTo(progress);
         else
             video.Progress();

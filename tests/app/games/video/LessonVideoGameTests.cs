@@ -73,7 +73,7 @@ public sealed class LessonVideoGameTests : IDisposable
         Assert.InRange(game.dragCurrProgress(out var text), 0.1f, 0.4f);
         Assert.Equal("", text);
 
-        game.DragEvent(new PointerEvent { IsDragging = true }, 0.6f, out _);
+        game.DragEvent(StgUtils.EFingerEvent.e02_drag, 0.6f, out _);
         Assert.Equal("第二句", Subtitle(game).Text);
 
         rig.RunUntil(() => ended.Count > 0, seconds: 4);
@@ -98,7 +98,7 @@ public sealed class LessonVideoGameTests : IDisposable
         );
         Assert.False(game.isShowDragBar);
         rig.Run(0.3f);
-        game.DragEvent(new PointerEvent { IsDragging = true }, 0.25f, out _);
+        game.DragEvent(StgUtils.EFingerEvent.e02_drag, 0.25f, out _);
         Assert.Equal("第一句", Subtitle(game).Text);
 
         game.BranchSetData(Module(new { video_url = FilmUrl, video_subtitle = "没有时间的字幕" }), null);

@@ -10,12 +10,19 @@ public partial class PartIGameBtn
     public Vector2 defGetPastSize;
 
     Node m_gameProgressBarBtn = null!;
-    Label m_indexTotal = null!, m_index = null!;
-    Node m_progressBarBox = null!, m_getPast = null!, m_getPast_effect = null!;
+    Label m_indexTotal = null!,
+        m_index = null!;
+    Node m_progressBarBox = null!,
+        m_getPast = null!,
+        m_getPast_effect = null!;
     ProgressBar m_progressBarImg = null!;
-    Node m_progressStars = null!, m_getPast_blastEffect = null!, m_stars = null!, m_progress_effect = null!;
+    Node m_progressStars = null!,
+        m_getPast_blastEffect = null!,
+        m_stars = null!,
+        m_progress_effect = null!;
     Node m_restartAndContinueBox = null!;
-    Button m_restartBtn = null!, m_continueBtn = null!;
+    Button m_restartBtn = null!,
+        m_continueBtn = null!;
     readonly ContinueCountdown continueCountdown = new("m_restartAndContinueBox");
 
     /// <summary>The animation that runs; restart or continue ends it, and its later steps then do nothing.</summary>
@@ -36,8 +43,8 @@ public partial class PartIGameBtn
         m_stars = Part(box + "/m_progressStars/m_stars");
         m_progress_effect = Part(box + "/m_progressStars/m_progress_effect");
         m_restartAndContinueBox = Part("m_restartAndContinueBox");
-        m_restartBtn = Part<Button>("m_restartAndContinueBox/m_restartBtn");
-        m_continueBtn = Part<Button>("m_restartAndContinueBox/m_continueBtn");
+        m_restartBtn = Part<Button>("m_restartAndContinueBox/Row/m_restartBtn");
+        m_continueBtn = Part<Button>("m_restartAndContinueBox/Row/m_continueBtn");
         defGetPastLPos = m_getPast.Rect.AnchoredPosition;
         defGetPastSize = m_getPast.Rect.Size;
         (m_gameProgressBarBtn.Active, m_restartAndContinueBox.Active, m_getPast.Active) = (false, false, false);
@@ -159,19 +166,35 @@ public partial class PartIGameBtn
                 var to = m_progressStars.Rect.AnchoredPosition + m_progressBarBox.Rect.AnchoredPosition;
                 var toSize = m_progressStars.Rect.Size;
                 CDelay
-                    .FloatGradual_fixedTime(start, end, 0.3f, (value, ratio) =>
-                    {
-                        if (!Live())
-                            return;
-                        var t = Math.Clamp(ratio, 0, 1);
-                        m_getPast.Rect.AnchoredPosition = Vector2.Lerp(from, to, t);
-                        m_getPast.Rect.Size = Vector2.Lerp(size, toSize, t);
-                    }, () => Grow(run, start, end, maxIndex, customised, nextIndex, reminder, resultData, callback))
+                    .FloatGradual_fixedTime(
+                        start,
+                        end,
+                        0.3f,
+                        (value, ratio) =>
+                        {
+                            if (!Live())
+                                return;
+                            var t = Math.Clamp(ratio, 0, 1);
+                            m_getPast.Rect.AnchoredPosition = Vector2.Lerp(from, to, t);
+                            m_getPast.Rect.Size = Vector2.Lerp(size, toSize, t);
+                        },
+                        () => Grow(run, start, end, maxIndex, customised, nextIndex, reminder, resultData, callback)
+                    )
                     .SetCallGo(rootRt);
             });
     }
 
-    void Grow(int run, float start, float end, int maxIndex, bool customised, int nextIndex, bool reminder, IGameResultData resultData, Action<IGameResultData> callback)
+    void Grow(
+        int run,
+        float start,
+        float end,
+        int maxIndex,
+        bool customised,
+        int nextIndex,
+        bool reminder,
+        IGameResultData resultData,
+        Action<IGameResultData> callback
+    )
     {
         bool Live() => run == getPastRun && rootRt != null && rootRt.ActiveInHierarchy;
         if (!Live())
@@ -187,29 +210,45 @@ public partial class PartIGameBtn
                     return;
                 m_progress_effect.Active = true;
                 CDelay
-                    .FloatGradual_fixedTime(start, end, 0.6f, (value, _) =>
-                    {
-                        if (Live())
-                            DrawBar(value);
-                    }, () =>
-                    {
-                        if (!Live())
-                            return;
-                        m_indexTotal.Text = customised && nextIndex < maxIndex ? "/?" : "/" + maxIndex;
-                        m_index.Text = $"{nextIndex}";
-                        (m_progress_effect.Active, m_getPast_effect.Active, m_getPast_blastEffect.Active) = (false, false, true);
-                        CDelay.Delay(1.6f).SetCallGo(rootRt).Then(() =>
+                    .FloatGradual_fixedTime(
+                        start,
+                        end,
+                        0.6f,
+                        (value, _) =>
                         {
-                            m_getPast_blastEffect.Active = false;
-                            m_gameProgressBarBtn.Active = !isRootListView;
-                        });
-                        if (!reminder)
-                            CDelay.Delay(2).SetCallGo(rootRt).Then(() =>
-                            {
-                                if (run == getPastRun)
-                                    callback(resultData);
-                            });
-                    })
+                            if (Live())
+                                DrawBar(value);
+                        },
+                        () =>
+                        {
+                            if (!Live())
+                                return;
+                            m_indexTotal.Text = customised && nextIndex < maxIndex ? "/?" : "/" + maxIndex;
+                            m_index.Text = $"{nextIndex}";
+                            (m_progress_effect.Active, m_getPast_effect.Active, m_getPast_blastEffect.Active) = (
+                                false,
+                                false,
+                                true
+                            );
+                            CDelay
+                                .Delay(1.6f)
+                                .SetCallGo(rootRt)
+                                .Then(() =>
+                                {
+                                    m_getPast_blastEffect.Active = false;
+                                    m_gameProgressBarBtn.Active = !isRootListView;
+                                });
+                            if (!reminder)
+                                CDelay
+                                    .Delay(2)
+                                    .SetCallGo(rootRt)
+                                    .Then(() =>
+                                    {
+                                        if (run == getPastRun)
+                                            callback(resultData);
+                                    });
+                        }
+                    )
                     .SetCallGo(rootRt);
             });
     }

@@ -41,25 +41,44 @@ public partial class PartIGameBtn
     public readonly Color speedSegementSelectColor = Color.Black.SetColor("FFFFFF");
     public CSVideoPlayer? csVideoPlayer;
 
-    Label m_tipsText = null!, m_tipsSubText = null!;
-    Node m_pauseImg = null!, m_playPauseBox = null!, m_subBtnBox = null!, m_subBtnList = null!;
-    Button m_playBtn = null!, m_pauseBtn = null!, m_tunerBtn = null!, m_restart0Btn = null!, m_helpMp4Btn = null!;
-    Button m_gameSwitchBtn = null!, m_auditionBtn = null!;
+    Label m_tipsText = null!,
+        m_tipsSubText = null!;
+    Node m_pauseImg = null!,
+        m_playPauseBox = null!,
+        m_subBtnBox = null!,
+        m_subBtnList = null!;
+    Button m_playBtn = null!,
+        m_pauseBtn = null!,
+        m_tunerBtn = null!,
+        m_restart0Btn = null!,
+        m_helpMp4Btn = null!;
+    Button m_gameSwitchBtn = null!,
+        m_auditionBtn = null!;
     Node m_gameSwitchHexag = null!;
-    Node m_progressDragBox = null!, m_speedContent = null!;
+    Node m_progressDragBox = null!,
+        m_speedContent = null!;
     Slider m_dragSlider = null!;
     Label m_progressText = null!;
     Button m_speedBtn = null!;
-    Node m_bgTop = null!, m_bgBottom = null!;
-    Button m_skipBtn = null!, m_skipBtnTop = null!, m_skipCurrBtn = null!, m_FailedToLearnBtn = null!;
-    Button m_backBtn = null!, m_viewBtn = null!, m_resetBtn = null!;
-    Node m_backBtn_arrow = null!, m_backBtn_close = null!;
+    Node m_bgTop = null!,
+        m_bgBottom = null!;
+    Button m_skipBtn = null!,
+        m_skipBtnTop = null!,
+        m_skipCurrBtn = null!,
+        m_FailedToLearnBtn = null!;
+    Button m_backBtn = null!,
+        m_viewBtn = null!,
+        m_resetBtn = null!;
+    Node m_backBtn_arrow = null!,
+        m_backBtn_close = null!;
     Node m_lowSpeed = null!;
     Label m_lowSpeedText = null!;
-    Node m_errorReturn = null!, m_errorReturnMoveAudio = null!;
+    Node m_errorReturn = null!,
+        m_errorReturnMoveAudio = null!;
     Node m_segement_speed = null!;
     readonly Toggle[] segments = new Toggle[3];
-    public Button m_errorPassClassBtn = null!, m_correctPassClassBtn = null!;
+    public Button m_errorPassClassBtn = null!,
+        m_correctPassClassBtn = null!;
     float failedToLearnX = -48;
     Action? skipAction;
 
@@ -91,12 +110,12 @@ public partial class PartIGameBtn
         m_pauseBtn = Part<Button>("m_playPauseBox/m_pauseBtn");
         m_subBtnBox = Part("m_playPauseBox/m_subBtnBox");
         m_subBtnList = Part("m_playPauseBox/m_subBtnBox/m_subBtnList");
-        m_tunerBtn = Part<Button>("m_subBtnList/m_tunerBtn");
-        m_restart0Btn = Part<Button>("m_subBtnList/m_restart0Btn");
-        m_helpMp4Btn = Part<Button>("m_subBtnList/m_helpMp4Btn");
-        m_gameSwitchBtn = Part<Button>("m_subBtnList/m_gameSwitchBtn");
-        m_gameSwitchHexag = Part("m_subBtnList/m_gameSwitchBtn/hexag");
-        m_auditionBtn = Part<Button>("m_subBtnList/m_auditionBtn");
+        m_tunerBtn = Part<Button>("m_playPauseBox/m_subBtnBox/m_subBtnList/m_tunerBtn");
+        m_restart0Btn = Part<Button>("m_playPauseBox/m_subBtnBox/m_subBtnList/m_restart0Btn");
+        m_helpMp4Btn = Part<Button>("m_playPauseBox/m_subBtnBox/m_subBtnList/m_helpMp4Btn");
+        m_gameSwitchBtn = Part<Button>("m_playPauseBox/m_subBtnBox/m_subBtnList/m_gameSwitchBtn");
+        m_gameSwitchHexag = Part("m_playPauseBox/m_subBtnBox/m_subBtnList/m_gameSwitchBtn/hexag");
+        m_auditionBtn = Part<Button>("m_playPauseBox/m_subBtnBox/m_subBtnList/m_auditionBtn");
         (m_helpMp4Btn.Node.Active, m_gameSwitchBtn.Node.Active, m_auditionBtn.Node.Active) = (false, false, false);
         m_progressDragBox = Part("m_progressDragBox");
         m_dragSlider = Part<Slider>("m_progressDragBox/m_dragSlider");
@@ -222,41 +241,35 @@ public partial class PartIGameBtn
         {
             lastIsShow = false;
             (m_tipsText.Text, m_tipsSubText.Text) = ("", "");
-            (m_pauseImg.Active, m_pauseBtn.Node.Active, m_playBtn.Node.Active, m_subBtnBox.Active) = (false, false, false, false);
+            (m_pauseImg.Active, m_pauseBtn.Node.Active, m_playBtn.Node.Active, m_subBtnBox.Active) = (
+                false,
+                false,
+                false,
+                false
+            );
             (m_gameProgressBarBtn.Active, m_bgTop.Active, m_bgBottom.Active) = (false, false, false);
             var clickView = record?.isShowPlayManageClickView != false;
             (m_viewBtn.Node.Active, m_backBtn.Node.Active) = (clickView, !clickView);
             if (currIGame is not GSimple1001_InteractGameManage)
                 rootRt.Active = true;
-            startCountDownPart.SetIsPlay(
-                currIGame,
-                true,
-                isHeadsetTipsPanel,
-                isEveryDaySoundCalibration,
-                stage =>
-                {
-                    HideSkipButtons();
-                    if (stage == EStartWait.e03_starTipsEnd)
-                        (m_tipsText.Node.Active, m_tipsText.Text, m_tipsSubText.Text) = (true, record?.tipsText ?? "", "");
-                    if (stage != EStartWait.e04_countDownEnd)
-                        return;
-                    SetIndexProgressColor(record?.indexProgressShowColor ?? "888888");
-                    if (isRhythm)
-                        m_tipsText.Node.Active = false;
-                    callback?.Invoke();
-                }
-            );
+            startCountDownPart.SetIsPlay(currIGame, true, isHeadsetTipsPanel, isEveryDaySoundCalibration, stage =>
+            {
+                HideSkipButtons();
+                if (stage == EStartWait.e03_starTipsEnd)
+                    (m_tipsText.Node.Active, m_tipsText.Text, m_tipsSubText.Text) = (true, record?.tipsText ?? "", "");
+                if (stage != EStartWait.e04_countDownEnd)
+                    return;
+                SetIndexProgressColor(record?.indexProgressShowColor ?? "888888");
+                if (isRhythm)
+                    m_tipsText.Node.Active = false;
+                callback?.Invoke();
+            });
         }
         else
         {
             CDelay.RemoveDelay(Delay_Key_AutoHideControlBtn);
-            (m_tipsText.Node.Active, m_viewBtn.Node.Active, m_pauseImg.Active, m_backBtn.Node.Active, m_bgTop.Active) = (
-                true,
-                true,
-                true,
-                true,
-                true
-            );
+            (m_tipsText.Node.Active, m_viewBtn.Node.Active, m_pauseImg.Active, m_backBtn.Node.Active, m_bgTop.Active) =
+                (true, true, true, true, true);
             (m_bgBottom.Active, m_pauseBtn.Node.Active, m_playBtn.Node.Active) = (false, false, true);
             _SetSubBunArrIsShow(currIGame, true);
             m_gameProgressBarBtn.Active = !this.isRootListView && currIGame.isCanShowProgressbar && !_isLowSpeed;
@@ -277,7 +290,8 @@ public partial class PartIGameBtn
         _SetSubBunArrIsShow(game, false);
         if (lastIsShow)
         {
-            var running = game is not null
+            var running =
+                game is not null
                 && (!startCountDownPart.TipsIsEnd(game) || startCountDownPart.currIsCountDowning || game.currIsPlay);
             if (running)
             {
@@ -294,7 +308,8 @@ public partial class PartIGameBtn
         else
             (m_pauseBtn.Node.Active, m_playBtn.Node.Active) = (false, false);
         (m_bgTop.Active, m_backBtn.Node.Active) = (lastIsShow, lastIsShow);
-        m_skipBtnTop.Node.Active = lastIsShow && !m_playBtn.Node.Active && Asks(game, IGParaName.tag_getIsShowSkipTopBtn);
+        m_skipBtnTop.Node.Active =
+            lastIsShow && !m_playBtn.Node.Active && Asks(game, IGParaName.tag_getIsShowSkipTopBtn);
         DragSetIsShow(lastIsShow, game);
     }
 
@@ -322,7 +337,11 @@ public partial class PartIGameBtn
         (m_gameSwitchBtn.Node.Active, m_gameSwitchHexag.Active) = (switchType != 0, switchType is not (0 or 2));
         m_auditionBtn.Node.Active = Asks(game, IGParaName.tag_isShowAuditionBtn);
         m_subBtnBox.Active = true;
-        var shown = 2 + (m_helpMp4Btn.Node.Active ? 1 : 0) + (m_gameSwitchBtn.Node.Active ? 1 : 0) + (m_auditionBtn.Node.Active ? 1 : 0);
+        var shown =
+            2
+            + (m_helpMp4Btn.Node.Active ? 1 : 0)
+            + (m_gameSwitchBtn.Node.Active ? 1 : 0)
+            + (m_auditionBtn.Node.Active ? 1 : 0);
         m_subBtnList.Rect.Height = SubButtonHeight * shown;
     }
 
@@ -365,7 +384,11 @@ public partial class PartIGameBtn
     public void IUpdate(float deltaTime)
     {
         startCountDownPart.Update(deltaTime);
-        if (m_progressDragBox.ActiveInHierarchy && currDragIGame is not null && dragSliderState == EFingerEvent.e00_null)
+        if (
+            m_progressDragBox.ActiveInHierarchy
+            && currDragIGame is not null
+            && dragSliderState == EFingerEvent.e00_null
+        )
             m_dragSlider.SetSilently(Math.Clamp(currDragIGame.dragCurrProgress(out _), 0, 1));
     }
 
@@ -388,10 +411,15 @@ public partial class PartIGameBtn
     {
         if (toggle.Node.GetInChildren<Label>() is { } label)
             label.Color = isOn ? Color.Black.SetColor("#9E43ED") : Color.White;
-        if (!isOn || currDragIGame is not { isShowDragBar: true } || !VideoSpeeds.TryGetValue(toggle.Node.Name, out var speed))
+        if (
+            !isOn
+            || currDragIGame is not { isShowDragBar: true }
+            || !VideoSpeeds.TryGetValue(toggle.Node.Name, out var speed)
+        )
             return;
         videoSpeed = speed.Speed;
         m_speedBtn.Node.SetText(speed.Label);
+        (currIGame as GSimple1003_VideoPlay)?.setPlaySpeed(speed.Speed);
         onVideoSpeedEvent?.Invoke(speed.Speed);
         m_speedContent.Active = false;
     }
@@ -515,7 +543,11 @@ public partial class PartIGameBtn
             csVideoPlayer.Node.SiblingIndex = -1;
         }
         csVideoPlayer.Node.Active = true;
-        csVideoPlayer.Play(CUrlPathUtil.URLToPath(record.helpVideo_url) ?? record.helpVideo_url, currIGame.gameData.gameName + " (演示视频)", null);
+        csVideoPlayer.Play(
+            CUrlPathUtil.URLToPath(record.helpVideo_url) ?? record.helpVideo_url,
+            currIGame.gameData.gameName + " (演示视频)",
+            null
+        );
     }
 
     void ClickRestart()
@@ -585,7 +617,9 @@ public partial class PartIGameBtn
                 if (show)
                 {
                     isFailedToLeranBtnCountingDown = true;
-                    m_FailedToLearnBtn.Node.SetText(FieldGet_DictionarySO.GetStr(paraDic, "showText", "还不会") ?? "还不会");
+                    m_FailedToLearnBtn.Node.SetText(
+                        FieldGet_DictionarySO.GetStr(paraDic, "showText", "还不会") ?? "还不会"
+                    );
                 }
                 break;
             case IGParaName.tag_setIsShowSkipCurrBtn:
@@ -607,7 +641,10 @@ public partial class PartIGameBtn
                 ShowErrorReturn(FieldGet_DictionarySO.GetObj(paraDic, "callback") as Action);
                 break;
             case IGParaName.tag_lowSpeedSetIsShow:
-                SetLowSpeed(FieldGet_DictionarySO.GetBool(paraDic, "isLowSpeed", false), FieldGet_DictionarySO.GetFloat(paraDic, "lowSpeed", 0));
+                SetLowSpeed(
+                    FieldGet_DictionarySO.GetBool(paraDic, "isLowSpeed", false),
+                    FieldGet_DictionarySO.GetFloat(paraDic, "lowSpeed", 0)
+                );
                 break;
             case IGParaName.tag_NeedPause:
                 onIsPlayEvent?.Invoke(FieldGet_DictionarySO.GetBool(paraDic, "isPlay", false));
@@ -633,10 +670,20 @@ public partial class PartIGameBtn
         button.Node.SetText(FieldGet_DictionarySO.GetStr(paraDic, "showText", text) ?? text);
     }
 
-    static void LogChange(string eventName, Button button, bool show, Dictionary<string, object?>? paraDic, string format)
+    static void LogChange(
+        string eventName,
+        Button button,
+        bool show,
+        Dictionary<string, object?>? paraDic,
+        string format
+    )
     {
         if (button.Node.Active != show)
-            CLog.E(_tag, string.Format(format, eventName, show, FieldGet_DictionarySO.GetStr(paraDic, "callLog", "")), false);
+            CLog.E(
+                _tag,
+                string.Format(format, eventName, show, FieldGet_DictionarySO.GetStr(paraDic, "callLog", "")),
+                false
+            );
     }
 
     // Placed once from its own spot, so that a repeated event does not walk it further left.
@@ -673,7 +720,10 @@ public partial class PartIGameBtn
             {
                 m_errorReturnMoveAudio.Active = true;
                 callback?.Invoke();
-                CDelay.Delay(0.7f).SetCallGo(rootRt).Then(() => (m_errorReturn.Active, m_errorReturnMoveAudio.Active) = (false, false));
+                CDelay
+                    .Delay(0.7f)
+                    .SetCallGo(rootRt)
+                    .Then(() => (m_errorReturn.Active, m_errorReturnMoveAudio.Active) = (false, false));
             });
     }
 }

@@ -16,8 +16,14 @@ static class PartIGameBtnTemplate
                     .Holding(Ui.Group("m_btnBg", Ui.Group("btnPrefab").Hidden()).Fill()),
                 Ui.Box("m_bgTop", Shade).Dock(Edge.Top, 112).PassThrough(),
                 Ui.Box("m_bgBottom", Shade).Dock(Edge.Bottom, 128).PassThrough(),
-                Ui.Label("m_tipsText", "", TextStyle.Title).Align(Alignment.Center).Anchor(Alignment.Top, 0, 36).PassThrough(),
-                Ui.Label("m_tipsSubText", "", TextStyle.Caption).Align(Alignment.Center).Anchor(Alignment.Top, 0, 76).PassThrough(),
+                Ui.Label("m_tipsText", "", TextStyle.Title)
+                    .Align(Alignment.Center)
+                    .Anchor(Alignment.Top, 0, 36)
+                    .PassThrough(),
+                Ui.Label("m_tipsSubText", "", TextStyle.Caption)
+                    .Align(Alignment.Center)
+                    .Anchor(Alignment.Top, 0, 76)
+                    .PassThrough(),
                 ProgressBox(),
                 Ui.Group(
                         "m_playPauseBox",
@@ -32,7 +38,9 @@ static class PartIGameBtnTemplate
                                         SubButton("m_restart0Btn", Icons.Restart, "重来"),
                                         SubButton("m_helpMp4Btn", Icons.Video, "示范"),
                                         SubButton("m_gameSwitchBtn", Icons.Swap, "切换")
-                                            .Holding(Ui.Disc("hexag", Theme.Gold, 14).Anchor(Alignment.TopRight, 22, 10)),
+                                            .Holding(
+                                                Ui.Disc("hexag", Theme.Gold, 14).Anchor(Alignment.TopRight, 22, 10)
+                                            ),
                                         SubButton("m_auditionBtn", Icons.Headphones, "试听")
                                     )
                                     .Width(120)
@@ -63,10 +71,14 @@ static class PartIGameBtnTemplate
                     )
                     .Dock(Edge.Bottom, 64, Space.L)
                     .Pad(Theme.PageMargin, 0),
-                Ui.Button("m_skipBtn", "跳过", ButtonStyle.Secondary, Icons.Next).Anchor(Alignment.BottomRight, Theme.PageMargin, Space.XL),
-                Ui.Button("m_skipBtnTop", "跳过", ButtonStyle.Secondary, Icons.Next).Anchor(Alignment.TopRight, Theme.PageMargin, Space.XL),
-                Ui.Button("m_skipCurrBtn", "下一个", ButtonStyle.Primary, Icons.Forward).Anchor(Alignment.BottomRight, Theme.PageMargin, 112),
-                Ui.Button("m_FailedToLearnBtn", "还不会", ButtonStyle.Light).Anchor(Alignment.BottomRight, 48, Space.XL),
+                Ui.Button("m_skipBtn", "跳过", ButtonStyle.Secondary, Icons.Next)
+                    .Anchor(Alignment.BottomRight, Theme.PageMargin, Space.XL),
+                Ui.Button("m_skipBtnTop", "跳过", ButtonStyle.Secondary, Icons.Next)
+                    .Anchor(Alignment.TopRight, Theme.PageMargin, Space.XL),
+                Ui.Button("m_skipCurrBtn", "下一个", ButtonStyle.Primary, Icons.Forward)
+                    .Anchor(Alignment.BottomRight, Theme.PageMargin, 112),
+                Ui.Button("m_FailedToLearnBtn", "还不会", ButtonStyle.Light)
+                    .Anchor(Alignment.BottomRight, 48, Space.XL),
                 Ui.Disc("m_backBtn", Theme.Raised.WithAlpha(0.9f), Theme.TouchTarget + 8)
                     .Holding(
                         Ui.Icon("m_backBtn_arrow", Icons.Back, 28, Theme.Text).Anchor(Alignment.Center),
@@ -77,20 +89,18 @@ static class PartIGameBtnTemplate
                 Ui.IconButton("m_resetBtn", Icons.Refresh).Anchor(Alignment.TopLeft, 120, Space.XL),
                 Ui.Group(
                         "m_lowSpeed",
-                        Ui.Label("m_lowSpeedText", "0.8X", TextStyle.Heading.In(Theme.Gold)).Align(Alignment.Center).Fill()
+                        Ui.Label("m_lowSpeedText", "0.8X", TextStyle.Heading.In(Theme.Gold))
+                            .Align(Alignment.Center)
+                            .Fill()
                     )
                     .Size(120, 48)
                     .Background(Theme.Raised, Radius.Full)
                     .Anchor(Alignment.Top, 0, Space.XL),
                 Ui.Icon("m_errorReturn", Icons.Restart, 96, Theme.Wrong).Anchor(Alignment.Center, 0, 160).PassThrough(),
-                Ui.Icon("m_errorReturnMoveAudio", Icons.Mute, 64, Theme.Wrong).Anchor(Alignment.Center, 120, 160).PassThrough(),
-                Ui.Row(
-                        "m_segement_speed",
-                        0,
-                        Segment("0", "0.6X"),
-                        Segment("1", "0.8X"),
-                        Segment("2", "1.0X")
-                    )
+                Ui.Icon("m_errorReturnMoveAudio", Icons.Mute, 64, Theme.Wrong)
+                    .Anchor(Alignment.Center, 120, 160)
+                    .PassThrough(),
+                Ui.Row("m_segement_speed", 0, Segment("0", "0.6X"), Segment("1", "0.8X"), Segment("2", "1.0X"))
                     .Pad(Space.XS)
                     .Background(Theme.Raised, Radius.Full)
                     .Exclusive()
@@ -104,22 +114,21 @@ static class PartIGameBtnTemplate
                     .Anchor(Alignment.BottomLeft, Theme.PageMargin, Space.XL),
                 RestartAndContinue()
             )
-            .Fill()
-            .PassThrough();
+            .Fill();
 
     static Node SubButton(string name, string icon, string text) =>
         Ui.Column(
                 name,
                 Space.XS,
-                Ui.Disc("Face", Theme.Raised, 64).Holding(Ui.Icon("Icon", icon, 30, Theme.Text).Anchor(Alignment.Center)),
+                Ui.Disc("Face", Theme.Raised, 64)
+                    .Holding(Ui.Icon("Icon", icon, 30, Theme.Text).Anchor(Alignment.Center)),
                 Ui.Label("Text", text, TextStyle.Small).Align(Alignment.Center)
             )
             .Align(Alignment.Center)
             .Height(110)
             .Clickable();
 
-    static Node Segment(string name, string text) =>
-        Ui.Chip(name, text).Width(104);
+    static Node Segment(string name, string text) => Ui.Chip(name, text).Width(104);
 
     /// <summary>Done over total with a bar whose stars sit at the fill's end.</summary>
     static Node ProgressBox() =>
@@ -133,11 +142,14 @@ static class PartIGameBtnTemplate
                     .Anchor(Alignment.Left, 0, 0)
                     .Holding(
                         Ui.ProgressBar("m_progressBarImg", 0, Theme.Right).Fill(),
-                        Ui.Icon("m_getPast", Icons.Trophy, 48, Theme.Gold).Size(64, 64).Anchor(Alignment.Center, 0, -120),
+                        Ui.Icon("m_getPast", Icons.Trophy, 48, Theme.Gold)
+                            .Size(64, 64)
+                            .Anchor(Alignment.Center, 0, -120),
                         Ui.Icon("m_getPast_effect", Icons.Sparkles, 96, Theme.Gold).Anchor(Alignment.Center, 0, -120),
                         Ui.Group(
                                 "m_progressStars",
-                                Ui.Icon("m_getPast_blastEffect", Icons.Sparkles, 72, Theme.Gold).Anchor(Alignment.Center),
+                                Ui.Icon("m_getPast_blastEffect", Icons.Sparkles, 72, Theme.Gold)
+                                    .Anchor(Alignment.Center),
                                 Ui.Icon("m_stars", Icons.Star, 36, Theme.Gold).Anchor(Alignment.Center),
                                 Ui.Icon("m_progress_effect", Icons.Sparkles, 48, Theme.Right).Anchor(Alignment.Center)
                             )

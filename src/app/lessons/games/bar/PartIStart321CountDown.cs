@@ -37,6 +37,9 @@ public class PartIStart321CountDown
     public Node showNumBgRt = null!;
     public Label m_showNumText = null!;
     public Label m_tipsText = null!;
+
+    /// <summary>The plate that holds the tip.</summary>
+    Node tipsBox = null!;
     public Node? m_pointArrRt;
     public readonly AudioSource?[] audioSourceArr = new AudioSource?[4];
     public bool currIsCountDowning;
@@ -68,15 +71,16 @@ public class PartIStart321CountDown
     void InitUI(Node root)
     {
         rootRt = root;
-        showNumBgRt = root.Require<Node>("showNumBg");
+        showNumBgRt = root.Find("showNumBg")!;
         m_showNumText = root.Require<Label>("showNumBg/m_showNumText");
-        m_tipsText = root.Require<Label>("m_tipsText");
+        tipsBox = root.Find("m_tipsText")!;
+        m_tipsText = tipsBox.GetInChildren<Label>()!;
         m_pointArrRt = root.Find("m_tipsText/ainmParent/m_pointArrRt");
         for (var i = 0; i < audioSourceArr.Length; i++)
             audioSourceArr[i] = showNumBgRt.Find($"audio{i}")?.Get<AudioSource>();
         if (m_pointArrRt != null)
             m_pointArrRt.Active = false;
-        (rootRt.Active, showNumBgRt.Active, m_tipsText.Node.Active) = (false, false, false);
+        (rootRt.Active, showNumBgRt.Active, tipsBox.Active) = (false, false, false);
         foreach (var source in audioSourceArr)
             if (source != null)
                 source.Node.Active = false;
@@ -107,20 +111,11 @@ public class PartIStart321CountDown
             Stop(iGame, game321, callback);
             return;
         }
-        CheckHeadset(
-            iGame,
-            isHeadsetTipsPanel,
-            () =>
-                CheckTuner(
-                    iGame,
-                    isEveryDaySoundCalibration,
-                    () =>
-                    {
-                        callback?.Invoke(EStartWait.e02_tunerEnd);
-                        _SetIsPlay_TipsAndCountDown(iGame, game321, callback);
-                    }
-                )
-        );
+        CheckHeadset(iGame, isHeadsetTipsPanel, () => CheckTuner(iGame, isEveryDaySoundCalibration, () =>
+            {
+                callback?.Invoke(EStartWait.e02_tunerEnd);
+                _SetIsPlay_TipsAndCountDown(iGame, game321, callback);
+            }));
     }
 
     static void CheckHeadset(InteractGameBase iGame, bool applies, Action next)
@@ -137,7 +132,10 @@ public class PartIStart321CountDown
         }
         CPlayerPrefs.SetLong(tag_HeadsetTipsPanel, 1);
         // A panel that is not part of the app cannot hold the lesson up.
-        if (!UIManage.IsRegistered(tag_HeadsetTipsPanel) || UIManage.OpenObj(tag_HeadsetTipsPanel, "callback", next) is null)
+        if (
+            !UIManage.IsRegistered(tag_HeadsetTipsPanel)
+            || UIManage.OpenObj(tag_HeadsetTipsPanel, "callback", next) is null
+        )
             next();
     }
 
@@ -196,15 +194,11 @@ public class PartIStart321CountDown
             _StartCountDown(iGame, game321, callback);
             return;
         }
-        StartTips(
-            iGame,
-            game321,
-            () =>
-            {
-                callback?.Invoke(EStartWait.e03_starTipsEnd);
-                _StartCountDown(iGame, game321, callback);
-            }
-        );
+        StartTips(iGame, game321, () =>
+        {
+            callback?.Invoke(EStartWait.e03_starTipsEnd);
+            _StartCountDown(iGame, game321, callback);
+        });
     }
 
     void _StartCountDown(InteractGameBase iGame, Game321Data game321, Action<EStartWait>? callback)
@@ -235,7 +229,11 @@ public class PartIStart321CountDown
         if (game321.tipsIsEnd)
             return true;
         var record = iGame.currInitData;
-        if (string.IsNullOrEmpty(record?.tipsText_start) && string.IsNullOrEmpty(record?.tipsMp3Url_start) && !VoiceGuideManager.IsPlaying())
+        if (
+            string.IsNullOrEmpty(record?.tipsText_start)
+            && string.IsNullOrEmpty(record?.tipsMp3Url_start)
+            && !VoiceGuideManager.IsPlaying()
+        )
             return game321.tipsIsEnd = true;
         return false;
     }
@@ -246,21 +244,23 @@ public class PartIStart321CountDown
     {
         game321.tipsIsEnd = false;
         var record = iGame.currInitData!;
-        (rootRt.Active, m_tipsText.Node.Active, showNumBgRt.Active) = (true, true, false);
+        (rootRt.Active, tipsBox.Active, showNumBgRt.Active) = (true, true, false);
         m_tipsText.Text = record.tipsText_start;
         var mp3 = CUrlPathUtil.URLToPath(record.tipsMp3Url_start);
         CLog.i(_tag, $"StartTips..开始..音频文字...{iGame.root.Name}....{record.tipsText_start}\\{mp3}", false);
         if (!string.IsNullOrEmpty(record.tipsMp3Url_start))
         {
-            AudioManager.Instance.PlayMp3(
-                mp3,
-                onPlayEnd: reason =>
-                {
-                    if (rootRt == null || !iGame.root.ActiveInHierarchy)
-                        return;
-                    EndTips(game321, reason is EAudioEndType.e01_palyEnd or EAudioEndType.e02_noExist or EAudioEndType.e03_palyError ? next : null);
-                }
-            );
+            AudioManager.Instance.PlayMp3(mp3, onPlayEnd: reason =>
+            {
+                if (rootRt == null || !iGame.root.ActiveInHierarchy)
+                    return;
+                EndTips(
+                    game321,
+                    reason is EAudioEndType.e01_palyEnd or EAudioEndType.e02_noExist or EAudioEndType.e03_palyError
+                        ? next
+                        : null
+                );
+            });
             return;
         }
         if (string.IsNullOrEmpty(record.tipsText_start))
@@ -281,7 +281,7 @@ public class PartIStart321CountDown
     void EndTips(Game321Data game321, Action? next)
     {
         game321.tipsIsEnd = true;
-        (rootRt.Active, m_tipsText.Node.Active) = (false, false);
+        (rootRt.Active, tipsBox.Active) = (false, false);
         CLog.E(_tag, $"语音提示结束.......isCanCallback={next is not null}", false);
         next?.Invoke();
     }
@@ -300,7 +300,7 @@ public class PartIStart321CountDown
         else
             data.Init(1, 3, -1);
         CLog.i(_tag, "开始倒计时..........", false);
-        (rootRt.Active, showNumBgRt.Active, m_tipsText.Node.Active) = (true, true, false);
+        (rootRt.Active, showNumBgRt.Active, tipsBox.Active) = (true, true, false);
         (game321.countDownIsEnd, currIsCountDowning) = (false, true);
         countDown.Start(
             iGame.root,
@@ -387,7 +387,10 @@ public class PartIStart321CountDown
         var voice = VoiceGuideManager.Instance;
         if (model.eventType == VoiceGuideManager.VoiceGuideEventType.Animation_Capo)
             voice.endAudioEventCallback?.Invoke();
-        else if (model.eventType == VoiceGuideManager.VoiceGuideEventType.Opern_Start && voice.endAudioEventCallback is { } end)
+        else if (
+            model.eventType == VoiceGuideManager.VoiceGuideEventType.Opern_Start
+            && voice.endAudioEventCallback is { } end
+        )
         {
             voice.endAudioEventCallback = null;
             end();
@@ -415,8 +418,7 @@ public class PartIStart321CountDown
                         SpokenCount(2),
                         SpokenCount(3)
                     ),
-                Ui.Label("m_tipsText", "", TextStyle.Title)
-                    .Align(Alignment.Center)
+                Ui.Row("m_tipsText", 0, Ui.Label("Text", "", TextStyle.Title).Align(Alignment.Center))
                     .Pad(Space.XL, Space.M)
                     .Background(Theme.Scrim, Radius.L)
                     .Anchor(Alignment.Bottom, 0, 150)

@@ -37,8 +37,17 @@ public static class CourseDataReset
     /// <summary>The keys copied from a lesson or list onto its list object, in order.</summary>
     static readonly string[] Copied =
     [
-        "unlockProgress", "full_ms", "is_customization", "score_id", "score_lesson_id", "score_name", "isOverview",
-        "isLevelTest", "enterType", "module_index", "isElectricGuitar",
+        "unlockProgress",
+        "full_ms",
+        "is_customization",
+        "score_id",
+        "score_lesson_id",
+        "score_name",
+        "isOverview",
+        "isLevelTest",
+        "enterType",
+        "module_index",
+        "isElectricGuitar",
     ];
 
     /// <summary>One material of a module.</summary>
@@ -67,7 +76,9 @@ public static class CourseDataReset
                 image_url = node.Text("image_url"),
                 text = node.Text("reminder_txt"),
                 diy_chord_arr = node.At("diy_chord_arr") is { } chords
-                    ? chords is JsonValue ? chords.AsText() : chords.ToJsonString()
+                    ? chords is JsonValue
+                        ? chords.AsText()
+                        : chords.ToJsonString()
                     : null,
                 JsonNode = node,
             };

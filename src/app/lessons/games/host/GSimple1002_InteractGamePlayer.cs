@@ -45,7 +45,8 @@ public class GSimple1002_PlayData : IGPlayData
 public class GSimple1002_InteractGamePlayer : InteractGameBase, IGManage
 {
     public const string _tag = "GSimple1002_InteractGamePlayer";
-    public const string TemplatePath = "MusicInteract/Games/GSimple1002_InteractGamePlayer/GSimple1002_InteractGamePlayer";
+    public const string TemplatePath =
+        "MusicInteract/Games/GSimple1002_InteractGamePlayer/GSimple1002_InteractGamePlayer";
 
     public Node moveRoot = null!;
     public Node m_gameParent = null!;
@@ -75,7 +76,8 @@ public class GSimple1002_InteractGamePlayer : InteractGameBase, IGManage
         parent ??= UIBase.uiLayer3_ui;
         var record = new GSimple1002_InitData();
         FieldGet_DictionarySO.CopyToWeProto(paraDic, record);
-        var host = InteractGameBase.Create(1002, parent, null, onIGameEndCallback, callLog) as GSimple1002_InteractGamePlayer;
+        var host =
+            InteractGameBase.Create(1002, parent, null, onIGameEndCallback, callLog) as GSimple1002_InteractGamePlayer;
         if (host is null)
             return null;
         if (GameTypeList.Get(record.sub_typeId)?.onGetNewInteractObj?.Invoke().GetNewInitData() is not { } sub)
@@ -103,7 +105,9 @@ public class GSimple1002_InteractGamePlayer : InteractGameBase, IGManage
         string callLog = ""
     )
     {
-        var host = InteractGameBase.Create(1002, parent ?? UIBase.uiLayer3_ui, null, onIGameEndCallback, callLog) as GSimple1002_InteractGamePlayer;
+        var host =
+            InteractGameBase.Create(1002, parent ?? UIBase.uiLayer3_ui, null, onIGameEndCallback, callLog)
+            as GSimple1002_InteractGamePlayer;
         host?.Start(para);
         return host;
     }

@@ -1,8 +1,8 @@
-using CSAdapter;
 using System.Globalization;
 using System.Text;
 using System.Text.Json.Nodes;
 using CLexon;
+using CSAdapter;
 using CSUtils;
 using StgUtils;
 using UI00;
@@ -24,7 +24,11 @@ public partial class GSimple1001_InteractGameManage
         if (result.igGame is { } ended)
             igArrData.currGame = ended;
         var record = igArrData.currGame?.currInitData;
-        CLog.i(_tag, $"_SubIGame_ BackCallback..互动结束了...........是否播放过关动画={record?.local_isFirstGetPast}", false);
+        CLog.i(
+            _tag,
+            $"_SubIGame_ BackCallback..互动结束了...........是否播放过关动画={record?.local_isFirstGetPast}",
+            false
+        );
         if (result.isShowSettlementPanel)
         {
             result.isShowSettlementPanel = false;
@@ -56,7 +60,9 @@ public partial class GSimple1001_InteractGameManage
         )
         {
             var remembered = igArrData.currGameIndex;
-            int current = 0, next = 1, count = 1;
+            int current = 0,
+                next = 1,
+                count = 1;
             if (parentMaaage is not null)
             {
                 (current, next, count) = (remembered, remembered + 1, igArrData.dataLength);
@@ -67,18 +73,12 @@ public partial class GSimple1001_InteractGameManage
                     next = current + 1;
                 }
             }
-            iGameBtnPart.PlayGetPastAnim(
-                result,
-                current,
-                next,
-                count,
-                _ =>
-                {
-                    CLog.E(_tag, "当前互动管理器..结束了.......", false);
-                    if (igArrData.currGameIndex == remembered)
-                        _SubIGameEnd(result, true, igArrData.currGame?.currInitData?.isLevelTest == true);
-                }
-            );
+            iGameBtnPart.PlayGetPastAnim(result, current, next, count, _ =>
+            {
+                CLog.E(_tag, "当前互动管理器..结束了.......", false);
+                if (igArrData.currGameIndex == remembered)
+                    _SubIGameEnd(result, true, igArrData.currGame?.currInitData?.isLevelTest == true);
+            });
             return;
         }
         _SubIGameEnd(result, true, record?.isLevelTest == true);
@@ -103,7 +103,9 @@ public partial class GSimple1001_InteractGameManage
             if (!AllEnd)
             {
                 if (initData.enterType == IGInitData.EnterType.chord && ChordProgress(result) is { } chord)
-                    CustomizationAlertPanel.ShowChordProgress(chord.Progress, chord.Title, () => _ScoreOpenView(result, Advance));
+                    CustomizationAlertPanel.ShowChordProgress(chord.Progress, chord.Title, () =>
+                        _ScoreOpenView(result, Advance)
+                    );
                 else
                     GoNextGmae(result);
                 return;
@@ -150,17 +152,17 @@ public partial class GSimple1001_InteractGameManage
                 return;
             if (!allEnd)
             {
-                if (initData.enterType == IGInitData.EnterType.chord && !failedToLearn && ChordProgress(result) is { } chord)
+                if (
+                    initData.enterType == IGInitData.EnterType.chord
+                    && !failedToLearn
+                    && ChordProgress(result) is { } chord
+                )
                 {
-                    CustomizationAlertPanel.ShowChordProgress(
-                        chord.Progress,
-                        chord.Title,
-                        () =>
-                        {
-                            if (!isSecondToLast(result))
-                                _ScoreOpenView(result, Advance);
-                        }
-                    );
+                    CustomizationAlertPanel.ShowChordProgress(chord.Progress, chord.Title, () =>
+                    {
+                        if (!isSecondToLast(result))
+                            _ScoreOpenView(result, Advance);
+                    });
                     return;
                 }
                 if (isSecondToLast(result))
@@ -207,22 +209,25 @@ public partial class GSimple1001_InteractGameManage
             else
             {
                 _ReturnParentManage();
-                _ScoreOpenView(
-                    result,
-                    () =>
-                    {
-                        Finish(result);
-                        ShowTestResult(answer.At("data"));
-                    }
-                );
+                _ScoreOpenView(result, () =>
+                {
+                    Finish(result);
+                    ShowTestResult(answer.At("data"));
+                });
             }
             return;
         }
         if (allEnd)
         {
             var failedToLearn = result.igGame?.isFailedToLearn == true;
-            if (initData.enterType == IGInitData.EnterType.chord && !failedToLearn && ChordProgress(result) is { } chord)
-                CustomizationAlertPanel.ShowChordProgress(chord.Progress, chord.Title, () => _ScoreOpenView(result, () => Finish(result)));
+            if (
+                initData.enterType == IGInitData.EnterType.chord
+                && !failedToLearn
+                && ChordProgress(result) is { } chord
+            )
+                CustomizationAlertPanel.ShowChordProgress(chord.Progress, chord.Title, () =>
+                    _ScoreOpenView(result, () => Finish(result))
+                );
             else
                 _ScoreOpenView(result, () => Finish(result));
             return;
@@ -232,39 +237,39 @@ public partial class GSimple1001_InteractGameManage
     }
 
     /// <summary>The next module of a customised list; a module marked as not learned opens its relearn modules.</summary>
-    public void GoNextGmae(IGameResultData result) =>
-        _ScoreOpenView(
-            result,
-            () =>
+    public void GoNextGmae(IGameResultData result) => _ScoreOpenView(result, () =>
+        {
+            var game = result.igGame;
+            var record = game?.currInitData;
+            if (game is { isFailedToLearn: true } && record is { relearn_index_arr.Length: > 0 })
             {
-                var game = result.igGame;
-                var record = game?.currInitData;
-                if (game is { isFailedToLearn: true } && record is { relearn_index_arr.Length: > 0 })
+                game.isFailedToLearn = false;
+                foreach (var p in record.relearn_index_arr)
                 {
-                    game.isFailedToLearn = false;
-                    foreach (var p in record.relearn_index_arr)
-                    {
-                        if (igArrData.subIGameObjArr.ElementAtOrDefault(p)?.currInitData is { } relearn)
-                            (relearn.is_hide, relearn.needRefreshData) = (0, true);
-                        if (igArrData.data?.moduleArr.ElementAtOrDefault(p) is JsonObject entry)
-                            entry["is_hide"] = 0;
-                    }
-                    record.is_hide = 1;
-                    if (igArrData.data?.moduleArr.ElementAtOrDefault(record.index) is JsonObject failed)
-                        failed["is_hide"] = 1;
-                    CEventManager.Instance.Send("RefreshIGListViewData");
-                    igArrData.SetNextUnlockProgress(record.relearn_index_arr.Length - 1);
-                    SelectGame(record.relearn_index_arr[0], true, true);
-                    return;
+                    if (igArrData.subIGameObjArr.ElementAtOrDefault(p)?.currInitData is { } relearn)
+                        (relearn.is_hide, relearn.needRefreshData) = (0, true);
+                    if (igArrData.data?.moduleArr.ElementAtOrDefault(p) is JsonObject entry)
+                        entry["is_hide"] = 0;
                 }
-                Advance();
+                record.is_hide = 1;
+                if (igArrData.data?.moduleArr.ElementAtOrDefault(record.index) is JsonObject failed)
+                    failed["is_hide"] = 1;
+                CEventManager.Instance.Send("RefreshIGListViewData");
+                igArrData.SetNextUnlockProgress(record.relearn_index_arr.Length - 1);
+                SelectGame(record.relearn_index_arr[0], true, true);
+                return;
             }
-        );
+            Advance();
+        });
 
     /// <summary>Whether the ended module is the last one before the final root module of a customised lesson.</summary>
     public bool isSecondToLast(IGameResultData result)
     {
-        if (!IsCustomized || initData.enterType is IGInitData.EnterType.overview or IGInitData.EnterType.whole_song || initData.isLevelTest)
+        if (
+            !IsCustomized
+            || initData.enterType is IGInitData.EnterType.overview or IGInitData.EnterType.whole_song
+            || initData.isLevelTest
+        )
             return false;
         int p;
         if (parentMaaage is not null)
@@ -302,21 +307,26 @@ public partial class GSimple1001_InteractGameManage
                 BranchSendEventToManage(IGParaName.tag_clickCloseListView, new());
                 result.igGame?.BranchSendEventToManage(IGParaName.tag_clickCloseListView, new());
                 result.igGame?.BranchSendEventToManage(IGParaName.tag_hidePlayPauseSubBtn, new());
-                Action? close = level.Int("show_pop_type") != 1
-                    ? () =>
-                    {
-                        Finish(result);
-                        PanelManager.Instance.PopPanel("SongCustomizationTestResultPanel");
-                        PanelManager.Instance.ShowPanel("SongCustomizationSearchPanel");
-                    }
-                    : null;
+                Action? close =
+                    level.Int("show_pop_type") != 1
+                        ? () =>
+                        {
+                            Finish(result);
+                            PanelManager.Instance.PopPanel("SongCustomizationTestResultPanel");
+                            PanelManager.Instance.ShowPanel("SongCustomizationSearchPanel");
+                        }
+                        : null;
                 CustomizationAlertPanel.ShowJumpPanel(
                     1,
                     yes =>
                     {
                         Finish(result);
                         if (yes)
-                            CEventManager.Instance.Send(nameof(TvEventType.ChangeViewFromHomePanel), "RequiredCourse", "");
+                            CEventManager.Instance.Send(
+                                nameof(TvEventType.ChangeViewFromHomePanel),
+                                "RequiredCourse",
+                                ""
+                            );
                         else
                             PanelManager.Instance.PopPanel("SongCustomizationTestResultPanel");
                     },
@@ -363,11 +373,19 @@ public partial class GSimple1001_InteractGameManage
         var record = game?.currInitData;
         if (game is GSimple1001_InteractGameManage || game is null || record is null)
         {
-            CLog.E(_tag, $"上传课程数据.管理器.无法上传.....{record?.index}.....name={record?.name}....上传ID={record?.id}", false);
+            CLog.E(
+                _tag,
+                $"上传课程数据.管理器.无法上传.....{record?.index}.....name={record?.name}....上传ID={record?.id}",
+                false
+            );
             callback(true, result);
             return;
         }
-        CLog.E(_tag, $"上传课程数据.......{record.index}.....name={record.name}....上传ID={record.id}...学习时长={game.study_duration}", false);
+        CLog.E(
+            _tag,
+            $"上传课程数据.......{record.index}.....name={record.name}....上传ID={record.id}...学习时长={game.study_duration}",
+            false
+        );
         var fields = UploadFields(result);
         if (needLoading)
             PanelManager.Instance.ShowToast(2, "加载中...");
@@ -390,13 +408,20 @@ public partial class GSimple1001_InteractGameManage
                         callback(false, result);
                         return;
                     }
-                    CLog.i(_tag, $"提交数据结束...{igArrData.currGameIndex}..{record.name}..isGetPast={result.isGetPast}...{text}", false);
+                    CLog.i(
+                        _tag,
+                        $"提交数据结束...{igArrData.currGameIndex}..{record.name}..isGetPast={result.isGetPast}...{text}",
+                        false
+                    );
                     IGPlayer.serverReturnData = text;
                     if (IsCustomized && answer.At("data").At("add_modules") is JsonArray { Count: > 0 } added)
                         AddModule(added[0]!.DeepClone());
                     callback(true, result);
                     if (game is IAudioRecognize listening && listening.IsAudioRecorder())
-                        AudioRecorderUtils.Instance.SetUploadInfo(answer.At("data").Text("qiniu_token"), answer.At("data").Text("qiniu_key"));
+                        AudioRecorderUtils.Instance.SetUploadInfo(
+                            answer.At("data").Text("qiniu_token"),
+                            answer.At("data").Text("qiniu_key")
+                        );
                 }
             );
     }

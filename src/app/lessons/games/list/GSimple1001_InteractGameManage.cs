@@ -1,6 +1,6 @@
-using ILComm;
 using CLexon;
 using CSUtils;
+using ILComm;
 using StgUtils;
 
 namespace StgHotfix.IGames;
@@ -13,7 +13,8 @@ namespace StgHotfix.IGames;
 public partial class GSimple1001_InteractGameManage : InteractGameBase, IGManage
 {
     public const int typeId_1001 = 1001;
-    public const string TemplatePath = "MusicInteract/Games/GSimple1001_InteractGameManage/GSimple1001_InteractGameManage";
+    public const string TemplatePath =
+        "MusicInteract/Games/GSimple1001_InteractGameManage/GSimple1001_InteractGameManage";
 
     public string _tag = "GSimple_InteractGameManage";
     public Node moveRoot = null!;
@@ -88,15 +89,12 @@ public partial class GSimple1001_InteractGameManage : InteractGameBase, IGManage
         if (string.IsNullOrEmpty(record.interact_data_url))
             _SetData(true, record);
         else
-            HttpReqDev.ReqCourseUrl(
-                record.interact_data_url,
-                (isSuccess, answer) =>
-                {
-                    if (answer is not null)
-                        JSON.CopyToWeProto(answer.At("data") ?? answer, record);
-                    _SetData(isSuccess, record);
-                }
-            );
+            HttpReqDev.ReqCourseUrl(record.interact_data_url, (isSuccess, answer) =>
+            {
+                if (answer is not null)
+                    JSON.CopyToWeProto(answer.At("data") ?? answer, record);
+                _SetData(isSuccess, record);
+            });
         if (parentMaaage is not null && parentMaaage.root.Parent is { } outer)
         {
             igListView.m_root.SetParent(outer);
@@ -126,15 +124,11 @@ public partial class GSimple1001_InteractGameManage : InteractGameBase, IGManage
             dataInitIsEnd = true;
             return;
         }
-        _SubIGame_BranchSetData(
-            igArrData.currGameIndex,
-            false,
-            (_, game) =>
-            {
-                dataInitIsEnd = true;
-                record.onSetDataCallback?.Invoke(!(jump && NeedGoToLastNodeOfLearned(m, s)), game);
-            }
-        );
+        _SubIGame_BranchSetData(igArrData.currGameIndex, false, (_, game) =>
+        {
+            dataInitIsEnd = true;
+            record.onSetDataCallback?.Invoke(!(jump && NeedGoToLastNodeOfLearned(m, s)), game);
+        });
         if (record.module_index >= 0)
         {
             (m, s, jump) = (record.module_index, 0, true);
@@ -310,12 +304,24 @@ public partial class GSimple1001_InteractGameManage : InteractGameBase, IGManage
             if (!isPlay)
                 initData.LocalSave();
             if (play.callType == GSimple1001_tag.setPlayCall_viewBtn)
-                BranchSendEventToManage(IGParaName.tag_isPlayToParentManage, new() { ["isPlay"] = isPlay, ["callGame"] = called });
+                BranchSendEventToManage(
+                    IGParaName.tag_isPlayToParentManage,
+                    new() { ["isPlay"] = isPlay, ["callGame"] = called }
+                );
         }
         else if (called is not GSimple1001_InteractGameManage && called is not null)
         {
             igListView.BranchSetIsPlay(false, false, called, () => { });
-            iGameBtnPart.BranchSetIsPlay(called, false, igArrData.unlockProgress, initData.isRootListView, true, initData.isEveryDaySoundCalibration, () => { }, false);
+            iGameBtnPart.BranchSetIsPlay(
+                called,
+                false,
+                igArrData.unlockProgress,
+                initData.isRootListView,
+                true,
+                initData.isEveryDaySoundCalibration,
+                () => { },
+                false
+            );
             CLog.E(_tag, "系统事件......appIsBackRun", false);
         }
     }
@@ -346,7 +352,12 @@ public partial class GSimple1001_InteractGameManage : InteractGameBase, IGManage
         );
     }
 
-    void _SubIGame_BranchSetData(int playIndex, bool isStartPosPlay, Action<bool, InteractGameBase>? onSetDataCallback, string callLog = "")
+    void _SubIGame_BranchSetData(
+        int playIndex,
+        bool isStartPosPlay,
+        Action<bool, InteractGameBase>? onSetDataCallback,
+        string callLog = ""
+    )
     {
         var position = IsCustomized ? igListView.GetIndex(playIndex) : playIndex;
         var module = igArrData.GetSubIGame(position);
@@ -370,7 +381,12 @@ public partial class GSimple1001_InteractGameManage : InteractGameBase, IGManage
                 nestedRecord.currIndex = 0;
             _PanelJumpAnim(this, nested, true);
             BranchSetIsShow(true);
-            iGameBtnPart.SetIndexPregross(igArrData.currGameIndex, igArrData.courseDataLength, igArrData.dataLength, igArrData);
+            iGameBtnPart.SetIndexPregross(
+                igArrData.currGameIndex,
+                igArrData.courseDataLength,
+                igArrData.dataLength,
+                igArrData
+            );
             Completion(true, nested);
             return;
         }
@@ -380,7 +396,12 @@ public partial class GSimple1001_InteractGameManage : InteractGameBase, IGManage
             BranchSendEventToManage(IGParaName.tag_refreshCardOfListView, new());
         }
         BranchSetIsShow(true);
-        iGameBtnPart.SetIndexPregross(igArrData.currGameIndex, igArrData.courseDataLength, igArrData.dataLength, igArrData);
+        iGameBtnPart.SetIndexPregross(
+            igArrData.currGameIndex,
+            igArrData.courseDataLength,
+            igArrData.dataLength,
+            igArrData
+        );
         igArrData.BranchSetData(position, _playData?.subInitParaDic, onSetDataCallback, _tag);
         StorePosition(position);
     }
@@ -474,7 +495,10 @@ public partial class GSimple1001_InteractGameManage : InteractGameBase, IGManage
     }
 
     public void onIsPlayEvent(bool isPlay) =>
-        BranchSetIsPlay(isPlay, new GSimple1001_PlayData { isFarceCall = true, callType = GSimple1001_tag.setPlayCall_viewBtn });
+        BranchSetIsPlay(
+            isPlay,
+            new GSimple1001_PlayData { isFarceCall = true, callType = GSimple1001_tag.setPlayCall_viewBtn }
+        );
 
     public void ResetPlayGame(InteractGameBase? currGame)
     {

@@ -96,7 +96,11 @@ public class IGListData
         if (n == 0)
             CLog.Ee(_tag, "互动课程...数据==null......." + callLog);
         var listName = data.name;
-        (gameInstanceIdArr, subIGameObjArr, data.subInitDataArr) = (new string?[n], new InteractGameBase?[n], new IGInitData?[n]);
+        (gameInstanceIdArr, subIGameObjArr, data.subInitDataArr) = (
+            new string?[n],
+            new InteractGameBase?[n],
+            new IGInitData?[n]
+        );
         courseDataLength = 0;
         for (var i = 0; i < n; i++)
         {
@@ -105,8 +109,9 @@ public class IGListData
             var name = node.Text("name");
             var typeId = node.Int("interact_type");
             var row = GameTypeList.Get(typeId);
-            var record =
-                row is null ? null : WeProto.GetWeProtoObj(CSUtils.CInt4.Get(1, 1, typeId, 1), isNewObj: true) as IGInitData;
+            var record = row is null
+                ? null
+                : WeProto.GetWeProtoObj(CSUtils.CInt4.Get(1, 1, typeId, 1), isNewObj: true) as IGInitData;
             if (row?.onGetNewInteractObj is null || record is null)
             {
                 SystemTipsUI.Toast($"({listName}/{i}/{n}/{name})互动类型不存在..type={typeId}");

@@ -43,10 +43,18 @@ public class IGListView
 
     public string _tag;
     public Node m_root = null!;
-    Node list = null!, listBox = null!, m_bottom = null!, m_line = null!, m_prefab = null!;
-    Button m_arrowCloseBtn = null!, m_arrowOpenBtn = null!, m_closeBtn = null!;
+    Node list = null!,
+        listBox = null!,
+        m_bottom = null!,
+        m_line = null!,
+        m_prefab = null!;
+    Button m_arrowCloseBtn = null!,
+        m_arrowOpenBtn = null!,
+        m_closeBtn = null!;
     Node m_titleIcon = null!;
-    Label m_title = null!, m_index = null!, m_total = null!;
+    Label m_title = null!,
+        m_index = null!,
+        m_total = null!;
     public readonly List<CardData> currDataArr = [];
     public GSimple1001_InteractGameManage igManage = null!;
     public IGListData? igArrData;
@@ -60,7 +68,8 @@ public class IGListView
 
     public IGListView() => _tag = "IGListView.课程列表." + GetHashCode();
 
-    public string tag_arrow_UserIsOpen => $"InteractGameListView.m_arrow_UserIsOpen_{(isLevel2ListPanel ? "True" : "False")}";
+    public string tag_arrow_UserIsOpen =>
+        $"InteractGameListView.m_arrow_UserIsOpen_{(isLevel2ListPanel ? "True" : "False")}";
 
     /// <summary>The learner's choice to keep the catalogue open; it is kept across lessons.</summary>
     public bool arrowUserIsOpen
@@ -82,7 +91,7 @@ public class IGListView
         (this.m_root, this.igManage) = (m_root, igManage);
         list = m_root.Find("list")!;
         listBox = list.Find("listBox")!;
-        m_bottom = listBox.Find("m_bottom")!;
+        m_bottom = listBox.Find("Viewport/Content")!;
         m_line = m_bottom.Find("m_line")!;
         m_prefab = m_bottom.Find("m_prefab")!;
         m_prefab.Active = false;
@@ -92,7 +101,7 @@ public class IGListView
         m_titleIcon = list.Find("m_titleIcon")!;
         m_title = list.Require<Label>("m_titleIcon/m_title");
         m_index = list.Require<Label>("m_titleIcon/m_title/indexBox/m_index");
-        m_total = list.Require<Label>("m_titleIcon/m_title/indexBox/m_index/m_total");
+        m_total = list.Require<Label>("m_titleIcon/m_title/indexBox/m_total");
         CEventManager.Instance.Register("RefreshIGListViewData", m_root, _ => RefreshIGListViewData(null));
         openLPos = list.LocalPosition;
         m_closeBtn.Clicked.Add(() =>
@@ -140,7 +149,10 @@ public class IGListView
         var shown = Enumerable.Range(0, Math.Min(count, records.Length)).ToList();
         if (IsCustomized)
         {
-            list.Active = count > 1 || records.FirstOrDefault()?.initJsonNode.At("modules") is System.Text.Json.Nodes.JsonArray { Count: > 1 };
+            list.Active =
+                count > 1
+                || records.FirstOrDefault()?.initJsonNode.At("modules")
+                    is System.Text.Json.Nodes.JsonArray { Count: > 1 };
             var visible = Enumerable.Range(0, records.Length).Where(i => records[i]?.is_hide == 0).ToList();
             if (visible.Count > 0)
             {
@@ -166,10 +178,19 @@ public class IGListView
         RefreshShowTypeOfCardData();
         foreach (var card in currDataArr)
             card.view = MakeCard(card);
-        m_line.Rect.Height = Math.Max(0, currDataArr.Count(c => c.igInitData.getPastState is EGetPastState.e1_getPast or EGetPastState.e2_noGetPast) * CardHeight - CardHeight);
+        m_line.Rect.Height = Math.Max(
+            0,
+            currDataArr.Count(c => c.igInitData.getPastState is EGetPastState.e1_getPast or EGetPastState.e2_noGetPast)
+                * CardHeight
+                - CardHeight
+        );
         _arrowUserIsOpen = CPlayerPrefs.GetLong(tag_arrow_UserIsOpen, 1) == 1;
         m_root.Name = isLevel2ListPanel ? "IGListView.2级" : "IGListView.1级";
-        (m_arrowCloseBtn.Node.Active, m_arrowOpenBtn.Node.Active, m_closeBtn.Node.Active) = (!isLevel2ListPanel, !isLevel2ListPanel, isLevel2ListPanel);
+        (m_arrowCloseBtn.Node.Active, m_arrowOpenBtn.Node.Active, m_closeBtn.Node.Active) = (
+            !isLevel2ListPanel,
+            !isLevel2ListPanel,
+            isLevel2ListPanel
+        );
     }
 
     float CardHeight => m_prefab.Rect.Height;
@@ -179,9 +200,9 @@ public class IGListView
         var view = m_prefab.Clone(m_bottom);
         view.Name = $"card{card.__index}";
         view.Active = card.showType == 0;
-        view.Find("m_name")!.Get<Label>()!.Text = card.igInitData.name;
-        view.Find("m_indexBox/m_indexTex")!.Get<Label>()!.Text = $"{card.__index + 1}";
-        view.Find("m_icon")!.Active = card.gameType == 1001;
+        view.Find("Row/m_name")!.Get<Label>()!.Text = card.igInitData.name;
+        view.Find("Row/m_indexBox/m_indexTex")!.Get<Label>()!.Text = $"{card.__index + 1}";
+        view.Find("Row/m_icon")!.Active = card.gameType == 1001;
         view.Get<Button>()!.Clicked.Add(() => ClickCard(card));
         Repaint(card, view);
         return view;
@@ -191,7 +212,7 @@ public class IGListView
     {
         var current = igArrData?.currGame?.currInitData == card.igInitData;
         view.Find("m_bg")!.Active = current;
-        if (view.Find("m_indexBox")!.GetInChildren<Graphic>() is not { } plate)
+        if (view.Find("Row/m_indexBox")!.GetInChildren<Graphic>() is not { } plate)
             return;
         plate.Color = card.igInitData.getPastState switch
         {
@@ -221,9 +242,14 @@ public class IGListView
             bool show;
             if (card.enterType == IGInitData.EnterType.subsection)
                 show = card.igInitData.is_hide == 0;
-            else if (state is EGetPastState.e1_getPast or EGetPastState.e2_noGetPast || igArrData.unlockProgress >= p + 1)
+            else if (
+                state is EGetPastState.e1_getPast or EGetPastState.e2_noGetPast
+                || igArrData.unlockProgress >= p + 1
+            )
                 show = true;
-            else if (card.igInitData.initJsonNode.At("modules") is System.Text.Json.Nodes.JsonArray { Count: > 0 } modules)
+            else if (
+                card.igInitData.initJsonNode.At("modules") is System.Text.Json.Nodes.JsonArray { Count: > 0 } modules
+            )
                 show = modules.Any(m => m.Int("study_status") != 0);
             else
                 show = p == igArrData.currGameIndex;
@@ -238,7 +264,13 @@ public class IGListView
         index >= 0 && index < currDataArr.Count ? currDataArr[index].igInitData.index : index;
 
     /// <summary>Slides out while the lesson plays and in when it pauses, unless the learner closed it.</summary>
-    public void BranchSetIsPlay(bool isPlay, bool isBtnClickOpen, InteractGameBase? callSubGame, Action? callback, string callLog = "")
+    public void BranchSetIsPlay(
+        bool isPlay,
+        bool isBtnClickOpen,
+        InteractGameBase? callSubGame,
+        Action? callback,
+        string callLog = ""
+    )
     {
         if (igArrData is null)
             return;
@@ -284,7 +316,10 @@ public class IGListView
 
     void Reveal()
     {
-        if (currDataArr.ElementAtOrDefault(igArrData!.currGameIndex)?.view is { } view && listBox.Get<ScrollView>() is { } scroll)
+        if (
+            currDataArr.ElementAtOrDefault(igArrData!.currGameIndex)?.view is { } view
+            && listBox.Get<ScrollView>() is { } scroll
+        )
             scroll.Reveal(view);
     }
 
@@ -293,7 +328,11 @@ public class IGListView
         _SetIsShow(isViewOpen, isPause);
         var target = isViewOpen ? openLPos : openLPos + new Vector3(PanelWidth + 40, 0, 0);
         lastViewIsOpen = isViewOpen;
-        CLog.i(_tag, $"{m_title.Text}..动画......isViewOpen={isViewOpen}......isPause={isPause}.....startPos={list.LocalPosition}/targetLPos={target}", false);
+        CLog.i(
+            _tag,
+            $"{m_title.Text}..动画......isViewOpen={isViewOpen}......isPause={isPause}.....startPos={list.LocalPosition}/targetLPos={target}",
+            false
+        );
         void End()
         {
             lastIndex = -1;
@@ -319,7 +358,11 @@ public class IGListView
         if (isLevel2ListPanel)
             (m_arrowCloseBtn.Node.Active, m_arrowOpenBtn.Node.Active, m_closeBtn.Node.Active) = (false, false, true);
         else
-            (m_arrowCloseBtn.Node.Active, m_arrowOpenBtn.Node.Active, m_closeBtn.Node.Active) = (isViewOpen, !isViewOpen, false);
+            (m_arrowCloseBtn.Node.Active, m_arrowOpenBtn.Node.Active, m_closeBtn.Node.Active) = (
+                isViewOpen,
+                !isViewOpen,
+                false
+            );
         if (isViewOpen)
             m_root.Active = true;
         if (!isPause)
@@ -423,10 +466,12 @@ public class IGListView
             if (
                 card.enterType == IGInitData.EnterType.subsection
                 || card.igInitData.getPastState is EGetPastState.e1_getPast or EGetPastState.e2_noGetPast
-                || card.igInitData.initJsonNode.At("modules") is System.Text.Json.Nodes.JsonArray modules && modules.Any(m => m.Int("study_status") != 0)
+                || card.igInitData.initJsonNode.At("modules") is System.Text.Json.Nodes.JsonArray modules
+                    && modules.Any(m => m.Int("study_status") != 0)
             )
                 counted++;
-        var selectedCounts = cardData.enterType == IGInitData.EnterType.subsection
+        var selectedCounts =
+            cardData.enterType == IGInitData.EnterType.subsection
             || cardData.igInitData.getPastState is EGetPastState.e1_getPast or EGetPastState.e2_noGetPast;
         var extra = !selectedCounts && cardData.__index == counted ? 1 : 0;
         m_line.Rect.Height = Math.Max(0, CardHeight * (counted + extra) - CardHeight);
@@ -444,13 +489,13 @@ public class IGListView
                                 Ui.Icon("Icon", Icons.List, 28, Theme.Accent),
                                 Ui.Label("m_title", "本节目录", TextStyle.Heading)
                                     .Holding(
-                                        Ui.Group(
+                                        Ui.Row(
                                                 "indexBox",
-                                                Ui.Label("m_index", "1", TextStyle.Heading.In(Theme.Accent))
-                                                    .Holding(Ui.Label("m_total", "/1", TextStyle.Caption).Anchor(Alignment.Right, -56, 0))
+                                                2,
+                                                Ui.Label("m_index", "1", TextStyle.Heading.In(Theme.Accent)),
+                                                Ui.Label("m_total", "/1", TextStyle.Heading.In(Theme.Muted))
                                             )
-                                            .Size(80, 32)
-                                            .Anchor(Alignment.Right, -100, 0)
+                                            .Anchor(Alignment.Left, 120, 0)
                                     )
                             )
                             .Anchor(Alignment.TopLeft, Space.L, Space.L),
@@ -464,15 +509,18 @@ public class IGListView
                                 )
                             )
                             .Inset(0, 80, 0, Space.L),
-                        Ui.IconButton("m_arrowCloseBtn", Icons.ChevronRight, ButtonStyle.Secondary).Anchor(Alignment.Left, -64, 0),
-                        Ui.IconButton("m_arrowOpenBtn", Icons.ChevronLeft, ButtonStyle.Secondary).Anchor(Alignment.Left, -64, 0).Hidden(),
-                        Ui.IconButton("m_closeBtn", Icons.Close, ButtonStyle.Secondary).Anchor(Alignment.TopRight, Space.L, Space.L)
+                        Ui.IconButton("m_arrowCloseBtn", Icons.ChevronRight, ButtonStyle.Secondary)
+                            .Anchor(Alignment.Left, -64, 0),
+                        Ui.IconButton("m_arrowOpenBtn", Icons.ChevronLeft, ButtonStyle.Secondary)
+                            .Anchor(Alignment.Left, -64, 0)
+                            .Hidden(),
+                        Ui.IconButton("m_closeBtn", Icons.Close, ButtonStyle.Secondary)
+                            .Anchor(Alignment.TopRight, Space.L, Space.L)
                     )
                     .Background(Theme.Surface, Radius.L)
                     .Dock(Edge.Right, 380, 0)
             )
-            .Fill()
-            .PassThrough();
+            .Fill();
 
     static Node Card() =>
         Ui.Group(
@@ -481,9 +529,12 @@ public class IGListView
                 Ui.Row(
                         "Row",
                         Space.M,
-                        Ui.Disc("m_indexBox", color_def, 40).Holding(
-                            Ui.Label("m_indexTex", "1", TextStyle.Small.In(Theme.Night)).Fill().Align(Alignment.Center)
-                        ),
+                        Ui.Disc("m_indexBox", color_def, 40)
+                            .Holding(
+                                Ui.Label("m_indexTex", "1", TextStyle.Small.In(Theme.Night))
+                                    .Fill()
+                                    .Align(Alignment.Center)
+                            ),
                         Ui.Label("m_name", "", TextStyle.Body).Grow(),
                         Ui.Icon("m_icon", Icons.List, 24, Theme.Muted)
                     )

@@ -38,18 +38,15 @@ public class IGPlayer : UIBase
     {
         if (string.IsNullOrEmpty(courseUrl))
             courseUrl = StgFile.localTestServerDir + "/IGPlayer/IVPlayer_courceData.json";
-        HttpReqDev.ReqCourseUrl(
-            courseUrl,
-            (isSuccess, json) =>
+        HttpReqDev.ReqCourseUrl(courseUrl, (isSuccess, json) =>
+        {
+            if (!isSuccess || json is null)
             {
-                if (!isSuccess || json is null)
-                {
-                    SystemTipsUI.TipsView("课程数据下载失败");
-                    return;
-                }
-                NewIGPlayer().OpenObj("jsonNode", json, "onBackEvent", onBackEvent);
+                SystemTipsUI.TipsView("课程数据下载失败");
+                return;
             }
-        );
+            NewIGPlayer().OpenObj("jsonNode", json, "onBackEvent", onBackEvent);
+        });
     }
 
     protected override string _GetUIPrefabPath() => TemplatePath;
@@ -89,19 +86,15 @@ public class IGPlayer : UIBase
             return;
         }
         isElectricGuitar = json.Int("isElectricGuitar") == 1;
-        HttpReqDev.JsonParseDownload(
-            json,
-            courseId,
-            (isSuccess, _) =>
-            {
-                if (closed)
-                    return;
-                if (isSuccess)
-                    OpenIG(json);
-                else
-                    Back(new IGameResultData(false, false));
-            }
-        );
+        HttpReqDev.JsonParseDownload(json, courseId, (isSuccess, _) =>
+        {
+            if (closed)
+                return;
+            if (isSuccess)
+                OpenIG(json);
+            else
+                Back(new IGameResultData(false, false));
+        });
     }
 
     /// <summary>A lesson that cannot be opened says so and closes; it never leaves an empty panel.</summary>
@@ -123,9 +116,8 @@ public class IGPlayer : UIBase
             return;
         }
         iGameManage = created;
-        paraDic[IGParaName.tag_onSetDataCallback] = (Action<bool, InteractGameBase>)(
-            (isPlay, _) => iGameManage?.BranchSetIsPlay(isPlay, (IGPlayData?)null)
-        );
+        paraDic[IGParaName.tag_onSetDataCallback] =
+            (Action<bool, InteractGameBase>)((isPlay, _) => iGameManage?.BranchSetIsPlay(isPlay, (IGPlayData?)null));
         var lesson = jsonNode.At("data") is JsonObject data ? data : jsonNode;
         if (lesson is JsonObject root)
             root["isRootListView"] = true;

@@ -1,7 +1,7 @@
-using StgComm;
 using System.Text.Json.Nodes;
 using CLexon;
 using CSUtils;
+using StgComm;
 using StgUtils;
 using UI00;
 
@@ -57,7 +57,9 @@ public class IGSettlementPanel : UIBase
                 scores.Add(60);
         }
         // With no items the bars stay empty rather than dividing by nothing.
-        return scores.Count == 0 ? new float[4] : [.. BandScores.Select(band => (float)scores.Count(s => s == band) / scores.Count)];
+        return scores.Count == 0
+            ? new float[4]
+            : [.. BandScores.Select(band => (float)scores.Count(s => s == band) / scores.Count)];
     }
 
     protected override string _GetUIPrefabPath() => TemplatePath;
@@ -67,12 +69,13 @@ public class IGSettlementPanel : UIBase
     protected override void _Init()
     {
         csVideoPlayer = CSVideoPlayer.GetObj(m_rootRt.Find("bg")!);
+        var view = m_rootRt.Find("view")!;
         for (var i = 0; i < 4; i++)
-            progressStateArr[i] = m_rootRt.Require<ProgressBar>($"progressState/state{i}");
+            progressStateArr[i] = view.Find($"progressState/state{i}")!.GetInChildren<ProgressBar>()!;
         for (var i = 0; i < 3; i++)
-            starArr[i] = m_rootRt.Require<ProgressBar>($"starArr/starBg{i}/m_star");
-        m_restartBtn = m_rootRt.Require<Button>("btnArr/m_restartBtn");
-        m_continueBtn = m_rootRt.Require<Button>("btnArr/m_continueBtn");
+            starArr[i] = view.Require<ProgressBar>($"starArr/starBg{i}/m_star");
+        m_restartBtn = view.Require<Button>("btnArr/m_restartBtn");
+        m_continueBtn = view.Require<Button>("btnArr/m_continueBtn");
         m_rootRt.OnBack(() => countdown.Continue());
     }
 
@@ -83,7 +86,7 @@ public class IGSettlementPanel : UIBase
         var studyData = FieldGet_DictionarySO.GetStr(paraDic, "studydata", "");
         var score = FieldGet_DictionarySO.GetInt(paraDic, "score", 0);
         var audio = FieldGet_DictionarySO.GetStr(paraDic, "module_final_audio_url", "");
-        m_rootRt.Require<Label>("Score").Text = $"{score}";
+        m_rootRt.Require<Label>("view/Score").Text = $"{score}";
         ShowStars(Stars(score));
         countdown.Start(
             m_rootRt,
@@ -104,7 +107,9 @@ public class IGSettlementPanel : UIBase
             CDelay
                 .Delay(0.01f)
                 .SetCallGo(m_rootRt)
-                .Then(() => CDelay.FloatGradual_fixedSpeed(0, target, 1, (value, _) => bar.Value = value).SetCallGo(m_rootRt));
+                .Then(() =>
+                    CDelay.FloatGradual_fixedSpeed(0, target, 1, (value, _) => bar.Value = value).SetCallGo(m_rootRt)
+                );
         }
         if (!string.IsNullOrEmpty(audio))
             AudioManager.Instance.PlayMp3(CUrlPathUtil.URLToPath(audio) ?? audio);
@@ -127,7 +132,11 @@ public class IGSettlementPanel : UIBase
                     background
                         .TweenScale(1, 0.4f)
                         .Eased(Ease.OutBack)
-                        .OnComplete(() => CDelay.FloatGradual_fixedTime(0, fill, 0.5f, (value, _) => star.Value = value).SetCallGo(m_rootRt));
+                        .OnComplete(() =>
+                            CDelay
+                                .FloatGradual_fixedTime(0, fill, 0.5f, (value, _) => star.Value = value)
+                                .SetCallGo(m_rootRt)
+                        );
                 });
         }
     }
@@ -146,14 +155,7 @@ public class IGSettlementPanel : UIBase
                 Ui.Box("Scrim", Theme.Scrim).Fill(),
                 Ui.Card(
                         "view",
-                        Ui.Row(
-                                "starArr",
-                                Space.L,
-                                Star(0, 0),
-                                Star(1, 28),
-                                Star(2, 0)
-                            )
-                            .Align(Alignment.Center),
+                        Ui.Row("starArr", Space.L, Star(0, 0), Star(1, 28), Star(2, 0)).Align(Alignment.Center),
                         Ui.Label("Score", "0", TextStyle.Display.Sized(64).In(Theme.Gold)).Align(Alignment.Center),
                         Ui.Column(
                             "progressState",
@@ -186,9 +188,9 @@ public class IGSettlementPanel : UIBase
 
     static Node Band(int i, string text, Color color) =>
         Ui.Row(
-            $"band{i}",
+            $"state{i}",
             Space.M,
             Ui.Label("Name", text, TextStyle.Small).Width(64),
-            Ui.ProgressBar($"state{i}", 0, color).Grow().Height(12)
+            Ui.ProgressBar("Fill", 0, color).Grow().Height(12)
         );
 }

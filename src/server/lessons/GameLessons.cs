@@ -1,0 +1,120 @@
+using System.Text.Json.Nodes;
+
+namespace Tavirel.Server;
+
+/// <summary>
+/// The modules of lessons made of games: each learner's finished modules, kept in the database as they arrive, so a
+/// module that the server has answered survives a kill of either side. A lesson's served file
+/// "game_lessons/{lesson_id}.json" may give a module what the answer carries after it (a replacement final module
+/// under "add_modules", a level test under "level_test_data").
+/// </summary>
+public static class GameLessons
+{
+    /// <summary>The longest study record that is kept; a module's judged beats fit many times over.</summary>
+    const int LongestStudyLog = 256 * 1024;
+
+    const int LongestId = 64;
+
+    /// <summary>A report of more study than this for one module is taken as a clock gone wrong.</summary>
+    const int LongestModule = 4 * 3600;
+
+    [Schema]
+    const string Tables = """
+        CREATE TABLE IF NOT EXISTS module_progress (uid INTEGER NOT NULL, lesson_id TEXT NOT NULL, module_id TEXT NOT NULL,
+            sub_module_id TEXT NOT NULL, passed INTEGER NOT NULL, best_score INTEGER NOT NULL, last_score INTEGER NOT NULL,
+            attempts INTEGER NOT NULL, study_seconds INTEGER NOT NULL, not_yet INTEGER NOT NULL, study_log TEXT NOT NULL,
+            updated_at INTEGER NOT NULL, PRIMARY KEY (uid, lesson_id, module_id, sub_module_id))
+        """;
+
+    /// <summary>One module's standing for a learner.</summary>
+    public sealed record ModuleStanding(string ModuleId, string SubModuleId, bool Passed, int BestScore, int Attempts);
+
+    [Endpoint("student/complete_module")]
+    static object Complete(Call call)
+    {
+        var uid = call.Learner.Uid;
+        var lesson = Id(call, "lesson_id");
+        var module = Id(call, "module_id");
+        var sub = call.Text("sub_module_id", "");
+        if (sub.Length > LongestId)
+            throw ApiException.Malformed("sub_module_id");
+        var passed = call.Text("completed", "2") == "1" ? 1 : 0;
+        var score = Math.Clamp(call.Int("score", 0), 0, 100);
+        var seconds = Math.Clamp(call.Int("study_duration", 0), 0, LongestModule);
+        var notYet = call.Text("is_click_notyet", "") == "1" ? 1 : 0;
+        var log = call.Text("study_log", "");
+        if (log.Length > LongestStudyLog)
+            throw ApiException.Malformed("study_log");
+        // A module passed once stays passed, and keeps its best score.
+        call.Database.Execute(
+            $"""
+            INSERT INTO module_progress VALUES ({uid}, {lesson}, {module}, {sub}, {passed}, {score}, {score}, 1, {seconds},
+                {notYet}, {log}, {call.Now})
+            ON CONFLICT DO UPDATE SET passed = max(passed, excluded.passed), best_score = max(best_score, excluded.best_score),
+                last_score = excluded.last_score, attempts = attempts + 1, study_seconds = study_seconds + excluded.study_seconds,
+                not_yet = excluded.not_yet, study_log = excluded.study_log, updated_at = excluded.updated_at
+            """
+        );
+        call.Database.Execute(
+            $"INSERT INTO study_time VALUES ({uid}, {call.Now / 86400}, 'course', {seconds}) ON CONFLICT DO UPDATE SET seconds = seconds + {seconds}"
+        );
+        var (key, token) = Uploads.Grant(call, "recordings", "practice.mp3");
+        var answer = new JsonObject
+        {
+            ["lesson_id"] = lesson,
+            ["module_id"] = module,
+            ["sub_module_id"] = sub,
+            ["completed"] = passed == 1 ? 1 : 2,
+            ["qiniu_key"] = key,
+            ["qiniu_token"] = token,
+        };
+        if (FollowUp(call, lesson, sub.Length > 0 ? sub : module) is { } after)
+            foreach (var name in new[] { "add_modules", "level_test_data", "getpast_tips_audio_url" })
+                if (after[name] is { } value)
+                    answer[name] = value.DeepClone();
+        return answer;
+    }
+
+    static string Id(Call call, string name)
+    {
+        var id = call.Text(name);
+        if (id.Length is 0 or > LongestId)
+            throw ApiException.Malformed(name);
+        return id;
+    }
+
+    /// <summary>What the lesson's file says follows a module, found among its modules at any depth.</summary>
+    static JsonNode? FollowUp(Call call, string lessonId, string moduleId)
+    {
+        if (!lessonId.All(c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_'))
+            return null;
+        return call.Content($"game_lessons/{lessonId}.json") is { } lesson ? Find(lesson, moduleId) : null;
+    }
+
+    static JsonNode? Find(JsonNode? node, string moduleId)
+    {
+        foreach (var module in node?["modules"]?.AsArray() ?? node?["data"]?["modules"]?.AsArray() ?? [])
+        {
+            if (module is null)
+                continue;
+            if ($"{module["id"]}" == moduleId)
+                return module["on_complete"];
+            if (Find(module, moduleId) is { } inner)
+                return inner;
+        }
+        return null;
+    }
+
+    /// <summary>Every module of a lesson that a learner has finished, for the answers that show progress.</summary>
+    public static List<ModuleStanding> Standing(Database database, long uid, string lessonId) =>
+        database.Query(
+            $"SELECT module_id, sub_module_id, passed, best_score, attempts FROM module_progress WHERE uid = {uid} AND lesson_id = {lessonId}",
+            row => new ModuleStanding(
+                row.GetString(0),
+                row.GetString(1),
+                row.GetInt32(2) == 1,
+                row.GetInt32(3),
+                row.GetInt32(4)
+            )
+        );
+}

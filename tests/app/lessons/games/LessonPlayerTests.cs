@@ -1,0 +1,148 @@
+using System.Text.Json.Nodes;
+using AutoCodeWeProto;
+using CSAdapter;
+using StgHotfix.IGames;
+using Tavirel;
+using UI00;
+
+namespace Tavirel.App.Tests.Lessons.Games;
+
+/// <summary>A lesson made of the probe game, played in the lesson player against a test server.</summary>
+public sealed class LessonPlayerTests : IDisposable
+{
+    const string Manager = """
+        toasts = {}
+        return {
+            ShowToast = function(toast) if toast.type == 1 then table.insert(toasts, toast.data) end end,
+            HideToast = function() end,
+            ShowPanel = function(name, parent, data) end,
+        }
+        """;
+
+    readonly Rig rig = BuiltContent.Rig(
+        typeof(AppConfig).Assembly,
+        typeof(LessonData).Assembly,
+        typeof(LessonPlayerTests).Assembly
+    );
+    readonly TestServer server = new();
+    readonly List<(bool Complete, string Answer)> backs = [];
+    int uploads;
+
+    public LessonPlayerTests()
+    {
+        Scenix.Network.Server = new(server.Url);
+        CommParameterAdapter.RefreshUrl();
+        LuaManager.Instance.InitLuaEnv();
+        PanelManager.Instance.Init((NLua.LuaTable)LuaManager.Instance.CallLuaStr(Manager, "test", null).First()!);
+        Templates.Register(new SceneTemplate("Home", () => Ui.Scene()));
+        Scenes.Load("Home");
+        TvSceneManager.Instance.Init();
+        GTest9001_Probe.Enter();
+        WeLibrary.Register("Tests", null, [new GTest9001_Probe_InitData()]);
+        TemplatesInMemory.Serve(
+            GTest9001_Probe.ViewPath,
+            IGPlayer.TemplatePath,
+            GSimple1001_InteractGameManage.TemplatePath,
+            PartIGameBtn.TemplatePath,
+            PartIStart321CountDown.TemplatePath,
+            IGSettlementPanel.TemplatePath
+        );
+        server.On("v4/student/complete_module", request =>
+        {
+            uploads++;
+            return Reply.Text(
+                "{\"error\":0,\"msg\":\"ok\",\"data\":{\"n\":"
+                    + uploads
+                    + ",\"qiniu_token\":\"t\",\"qiniu_key\":\"k\"}}"
+            );
+        });
+    }
+
+    public void Dispose()
+    {
+        rig.Dispose();
+        server.Dispose();
+    }
+
+    static JsonObject Lesson(string modules) =>
+        JsonNode
+            .Parse(
+                "{\"data\":{\"is_new_data_structure\":1,\"id\":\"L1\",\"name\":\"第一课\",\"modules\":["
+                    + modules
+                    + "]}}"
+            )!
+            .AsObject();
+
+    static string Module(string id, string name, double seconds = 1, int countIn = 1, string extra = "") =>
+        $$"""{"id":"{{id}}","name":"{{name}}","interact_type":9001,"is_has_count_down":{{countIn}},"seconds":{{seconds}},"study_status":0{{extra}}}""";
+
+    void Open(JsonNode lesson) =>
+        UIManage.Open(
+            "IGPlayer",
+            new()
+            {
+                ["jsonNode"] = lesson,
+                ["onBackEvent"] = (Action<bool, string>)((done, answer) => backs.Add((done, answer))),
+            }
+        );
+
+    Dictionary<string, string> Form(int n) =>
+        server
+            .Requests.Where(r => r.Path == "v4/student/complete_module")
+            .ElementAt(n)
+            .Text.Split('&')
+            .Select(pair => pair.Split('='))
+            .ToDictionary(p => Uri.UnescapeDataString(p[0]), p => Uri.UnescapeDataString(p[1].Replace('+', ' ')));
+
+    [Fact]
+    public void A_flat_lesson_counts_in_plays_each_module_uploads_it_and_reports_the_end()
+    {
+        Open(Lesson(Module("m1", "热身") + "," + Module("m2", "拨弦", countIn: 0)));
+        rig.RunUntil(() => rig.Sees("3"), 5);
+        rig.Picture("lesson-games/count-in");
+        rig.RunUntil(() => uploads == 1, 10);
+        var first = Form(0);
+        Assert.Equal(
+            ("L1", "m1", "1", "90"),
+            (first["lesson_id"], first["module_id"], first["completed"], first["score"])
+        );
+        Assert.False(first.ContainsKey("sub_module_id"));
+        Assert.Equal("1", first["study_duration"]);
+        rig.RunUntil(() => backs.Count == 1, 10);
+        Assert.Equal(2, uploads);
+        Assert.True(backs[0].Complete);
+        Assert.Contains("\"n\":2", backs[0].Answer);
+        Assert.Null(IGPlayer.Instance);
+        Assert.Null(IGListData.gamePool.baseGame);
+    }
+
+    [Fact]
+    public void Pausing_slides_the_catalogue_in_and_a_locked_module_cannot_be_picked()
+    {
+        Open(Lesson(Module("m1", "热身", seconds: 30) + "," + Module("m2", "拨弦") + "," + Module("m3", "换和弦")));
+        rig.RunUntil(
+            () => IGListData.gamePool.baseGame is GSimple1001_InteractGameManage { igArrData.currIsPlay: true },
+            10
+        );
+        var root = (GSimple1001_InteractGameManage)IGListData.gamePool.baseGame!;
+        root.onIsPlayEvent(false);
+        rig.Run(0.5);
+        Assert.True(rig.Sees("本节目录"));
+        Assert.True(rig.Sees("换和弦"));
+        rig.Picture("lesson-games/catalogue");
+        rig.Tap("card2");
+        rig.Step(5);
+        Assert.Contains("请先学完前面的课程", rig.Texts());
+        Assert.Equal(0, root.igArrData.currGameIndex);
+    }
+
+    [Fact]
+    public void A_lesson_that_cannot_be_opened_says_so_and_closes()
+    {
+        Open(JsonNode.Parse("""{"data":{"interact_materials":[]}}""")!);
+        rig.Step(3);
+        Assert.Single(backs);
+        Assert.False(backs[0].Complete);
+        Assert.Null(IGPlayer.Instance);
+    }
+}

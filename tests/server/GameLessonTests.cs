@@ -1,0 +1,65 @@
+namespace Tavirel.Server.Tests;
+
+public sealed class GameLessonTests : IDisposable
+{
+    const string Lesson = """
+        {"id": "L7", "modules": [{"id": "m1"}, {"id": "list", "modules": [{"id": "s2",
+          "on_complete": {"add_modules": [{"id": "final", "interact_type": 1014}], "level_test_data": {"type": 2, "skip": 5}}}]}]}
+        """;
+
+    readonly ServerFixture api = new();
+
+    public GameLessonTests()
+    {
+        Directory.CreateDirectory(Path.Combine(api.Options.ContentFolder, "game_lessons"));
+        File.WriteAllText(Path.Combine(api.Options.ContentFolder, "game_lessons", "L7.json"), Lesson);
+    }
+
+    public void Dispose() => api.Dispose();
+
+    [Fact]
+    public async Task A_finished_module_is_kept_passed_through_a_restart_and_a_later_failure()
+    {
+        var learner = await api.NewLearner();
+        var uid = (long)learner["uid"]!;
+        var passed = await api.Data(
+            "student/complete_module",
+            "lesson_id=L7&module_id=m1&completed=1&score=88&study_duration=12",
+            learner
+        );
+        Assert.Equal((1, "L7"), ((int)passed["completed"]!, (string)passed["lesson_id"]!));
+        Assert.False(string.IsNullOrEmpty((string?)passed["qiniu_token"]));
+        api.Restart();
+        await api.Data("student/complete_module", "lesson_id=L7&module_id=m1&completed=2&score=40", learner);
+        var standing = Assert.Single(GameLessons.Standing(api.Server.Database, uid, "L7"));
+        Assert.Equal(new GameLessons.ModuleStanding("m1", "", true, 88, 2), standing);
+        Assert.Empty(GameLessons.Standing(api.Server.Database, uid + 1, "L7"));
+    }
+
+    [Fact]
+    public async Task A_nested_module_brings_what_its_lesson_says_follows_it_and_bad_ids_are_refused()
+    {
+        var learner = await api.NewLearner();
+        var answer = await api.Data(
+            "student/complete_module",
+            "lesson_id=L7&module_id=list&sub_module_id=s2&completed=1",
+            learner
+        );
+        Assert.Equal("final", (string)answer["add_modules"]![0]!["id"]!);
+        Assert.Equal(5, (int)answer["level_test_data"]!["skip"]!);
+        Assert.Null(
+            (await api.Data("student/complete_module", "lesson_id=L7&module_id=m1&completed=1", learner))["add_modules"]
+        );
+
+        Assert.Equal(40000, await api.Error("student/complete_module", "lesson_id=&module_id=m1", learner));
+        Assert.Equal(
+            40000,
+            await api.Error(
+                "student/complete_module",
+                $"lesson_id=L7&module_id=m1&study_log={new string('x', 300_000)}",
+                learner
+            )
+        );
+        Assert.Equal(40100, await api.Error("student/complete_module", "lesson_id=L7&module_id=m1"));
+    }
+}
