@@ -34,6 +34,8 @@ public sealed record Place(string Scene, InstrumentType Instrument, string Scrip
         ),
         Chords("ChordPracticeScene", InstrumentType.guitar, "practise"),
         Chords("ChordPracticeRhythm", InstrumentType.ukulele, "practiseInTime"),
+        Chords("ChordGameScene", InstrumentType.guitar, "trial"),
+        new("HandPoseScene", InstrumentType.guitar, "TvSceneManager.Instance:Open('HandPoseScene')"),
         Score("MultiScoreSence", InstrumentType.guitar, 103),
         Score("StavePractice", InstrumentType.guitar, 103),
         Score("ScorePractice", InstrumentType.guitar, 103),

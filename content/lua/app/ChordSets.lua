@@ -62,16 +62,27 @@ function ChordSets.of(instrument)
     return BOOKS[instrument.key].sets
 end
 
---- The practice that waits for each chord.
-function ChordSets.practise(instrument, set)
+-- A set as a lesson's chord material.
+local function group(instrument, set)
     local book = BOOKS[instrument.key]
-    ChordPractice.SetPracticeData(Json.encode {
+    return Json.encode {
         type = "chord_group",
         instrument_type = instrument.key,
         tuning_method = { values = book.tuning },
         chords = chordsOf(book, set),
-    })
+    }
+end
+
+--- The practice that waits for each chord.
+function ChordSets.practise(instrument, set)
+    ChordPractice.SetPracticeData(group(instrument, set))
     TvSceneManager.Instance:Open("ChordPracticeScene")
+end
+
+--- As many chords of the set as can be played in a minute, one after the other.
+function ChordSets.trial(instrument, set)
+    ChordGameData.Choose(group(instrument, set))
+    TvSceneManager.Instance:Open("ChordGameScene")
 end
 
 --- The practice with one chord to a bar.

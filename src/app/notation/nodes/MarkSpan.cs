@@ -13,66 +13,8 @@ namespace Tavirel.Notation;
 public sealed record MarkSpan(string Kind, int Value, int Index, int First, int Last, float X, float Width)
 {
     /// <summary>Null for anything but a span record.</summary>
-    public static MarkSpan? Of(object? record)
-    {
-        var kind = record?.GetType().Name ?? "";
-        return record switch
-        {
-            OctaveABRender r => new(
-                kind,
-                r.value,
-                r.index,
-                r.beatRenderStartIndex,
-                r.beatRenderEndIndex,
-                r.offsetWidth,
-                r.width
-            ),
-            CrescendoRender r => new(
-                kind,
-                r.value,
-                r.index,
-                r.beatRenderStartIndex,
-                r.beatRenderEndIndex,
-                r.offsetWidth,
-                r.width
-            ),
-            LetRingRender r => new(
-                kind,
-                r.value,
-                r.index,
-                r.beatRenderStartIndex,
-                r.beatRenderEndIndex,
-                r.offsetWidth,
-                r.width
-            ),
-            VibratoRender r => new(
-                kind,
-                r.value,
-                r.index,
-                r.beatRenderStartIndex,
-                r.beatRenderEndIndex,
-                r.offsetWidth,
-                r.width
-            ),
-            TrillRender r => new(
-                kind,
-                r.value,
-                r.index,
-                r.beatRenderStartIndex,
-                r.beatRenderEndIndex,
-                r.offsetWidth,
-                r.width
-            ),
-            TorusRender r => new(
-                kind,
-                r.value,
-                r.index,
-                r.beatRenderStartIndex,
-                r.beatRenderEndIndex,
-                r.offsetWidth,
-                r.width
-            ),
-            _ => null,
-        };
-    }
+    public static MarkSpan? Of(object? record) =>
+        record is ISpanRender { Place: var place }
+            ? new(record.GetType().Name, place.Value, place.Index, place.First, place.Last, place.X, place.Width)
+            : null;
 }

@@ -1,4 +1,5 @@
 using System.Linq.Expressions;
+using System.Reflection;
 using com.quavora.common;
 
 namespace com.quavora.VAV;
@@ -22,6 +23,36 @@ static class FieldCopier<TFrom, TTo>
         var source = Expression.Parameter(typeof(TFrom).MakeByRefType());
         return Expression.Lambda<Copier>(Record(source, typeof(TTo)), source).Compile();
     }
+
+    /// <summary>
+    /// The fields, by their paths, that a copy leaves at their defaults: those with no source of their name, or one that
+    /// it cannot convert. Each names its source, if it has one.
+    /// </summary>
+    internal static IEnumerable<(string Path, FieldInfo? Source)> Left() => Left(typeof(TFrom), typeof(TTo), "");
+
+    static IEnumerable<(string Path, FieldInfo? Source)> Left(Type from, Type to, string path)
+    {
+        foreach (var field in to.GetFields())
+        {
+            var origin = from.GetField(field.Name);
+            var (inner, isCopied) = origin is null ? (false, false) : Copies(origin.FieldType, field.FieldType);
+            if (inner)
+            {
+                foreach (var left in Left(origin!.FieldType, field.FieldType, $"{path}{field.Name}."))
+                    yield return left;
+            }
+            else if (!isCopied)
+                yield return ($"{path}{field.Name}", origin);
+        }
+    }
+
+    /// <summary>Whether a record is copied field by field, and whether a value is copied at all, as in <see cref="Value"/>.</summary>
+    static (bool IsRecord, bool IsCopied) Copies(Type source, Type target) =>
+        source == target ? (false, true)
+        : source == typeof(nint) ? (false, target == typeof(string))
+        : source.IsPrimitive ? (false, target.IsPrimitive)
+        : source.IsValueType ? (true, true)
+        : (false, false);
 
     static MemberInitExpression Record(Expression source, Type target) =>
         Expression.MemberInit(

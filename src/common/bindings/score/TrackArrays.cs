@@ -120,40 +120,36 @@ static class TrackArrays
 
     static void ReadSpans(in VAVParse_Internal.TrackRender n, ref TrackRender t)
     {
-        (t.octaveABRenderArr, t.octaveABWidthArr, t.octaveABWidthOffsetArr) = Spans(
+        (t.octaveABRenderArr, t.octaveABWidthArr, t.octaveABWidthOffsetArr) = Spans<OctaveABRender>(
             (n.octaveABRenderArr, n.octaveABWidthArr, n.octaveABWidthOffsetArr),
-            n.octaveABRenderLength,
-            convertOctaveABRender
+            n.octaveABRenderLength
         );
-        (t.crescendoRenderArr, t.crescendoWidthArr, t.crescendoWidthOffsetArr) = Spans(
+        (t.crescendoRenderArr, t.crescendoWidthArr, t.crescendoWidthOffsetArr) = Spans<CrescendoRender>(
             (n.crescendoRenderArr, n.crescendoWidthArr, n.crescendoWidthOffsetArr),
-            n.crescendoRenderLength,
-            convertCrescendoRender
+            n.crescendoRenderLength
         );
-        (t.letRingRenderArr, t.letRingWidthArr, t.letRingWidthOffsetArr) = Spans(
+        (t.letRingRenderArr, t.letRingWidthArr, t.letRingWidthOffsetArr) = Spans<LetRingRender>(
             (n.letRingRenderArr, n.letRingWidthArr, n.letRingWidthOffsetArr),
-            n.letRingRenderLength,
-            convertLetRingRender
+            n.letRingRenderLength
         );
-        (t.vibratoRenderArr, t.vibratoWidthArr, t.vibratoWidthOffsetArr) = Spans(
+        (t.vibratoRenderArr, t.vibratoWidthArr, t.vibratoWidthOffsetArr) = Spans<VibratoRender>(
             (n.vibratoRenderArr, n.vibratoWidthArr, n.vibratoWidthOffsetArr),
-            n.vibratoRenderLength,
-            convertVibratoRender
+            n.vibratoRenderLength
         );
-        (t.trillRenderArr, t.trillWidthArr, t.trillWidthOffsetArr) = Spans(
+        (t.trillRenderArr, t.trillWidthArr, t.trillWidthOffsetArr) = Spans<TrillRender>(
             (n.trillRenderArr, n.trillWidthArr, n.trillWidthOffsetArr),
-            n.trillRenderLength,
-            convertTrillRender
+            n.trillRenderLength
         );
-        (t.torusRenderArr, t.torusWidthArr, t.torusWidthOffsetArr) = Spans(
+        (t.torusRenderArr, t.torusWidthArr, t.torusWidthOffsetArr) = Spans<TorusRender>(
             (n.torusRenderArr, n.torusWidthArr, n.torusWidthOffsetArr),
-            n.torusRenderLength,
-            convertTorusRender
+            n.torusRenderLength
         );
     }
 
-    static (T[], float[], float[]) Spans<T>((nint, nint, nint) blocks, int count, ConvertDelegate<T> convert) =>
-        Placed<T, VAVParse_Internal.SpanRender>(blocks, count, convert);
+    /// <summary>The records of one kind of span, which all come in the native library's one span block.</summary>
+    static (T[], float[], float[]) Spans<T>((nint, nint, nint) blocks, int count)
+        where T : struct, ISpanRender =>
+        Placed<T, VAVParse_Internal.SpanRender>(blocks, count, VAVParse.convertSpanRender<T>);
 
     /// <summary>Records with the two arrays that repeat their widths and offsets; all null for a count of 0.</summary>
     static (T[], float[], float[]) Placed<T, TNative>(

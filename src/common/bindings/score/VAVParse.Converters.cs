@@ -184,21 +184,21 @@ public static unsafe partial class VAVParse
 
     public static BendRender convertBendRender(nint ptr) => Flat<VAVParse_Internal.BendRender, BendRender>(ptr);
 
-    public static OctaveABRender convertOctaveABRender(nint ptr) =>
-        Flat<VAVParse_Internal.SpanRender, OctaveABRender>(ptr);
+    public static OctaveABRender convertOctaveABRender(nint ptr) => convertSpanRender<OctaveABRender>(ptr);
 
-    public static CrescendoRender convertCrescendoRender(nint ptr) =>
-        Flat<VAVParse_Internal.SpanRender, CrescendoRender>(ptr);
+    public static CrescendoRender convertCrescendoRender(nint ptr) => convertSpanRender<CrescendoRender>(ptr);
 
-    public static LetRingRender convertLetRingRender(nint ptr) =>
-        Flat<VAVParse_Internal.SpanRender, LetRingRender>(ptr);
+    public static LetRingRender convertLetRingRender(nint ptr) => convertSpanRender<LetRingRender>(ptr);
 
-    public static VibratoRender convertVibratoRender(nint ptr) =>
-        Flat<VAVParse_Internal.SpanRender, VibratoRender>(ptr);
+    public static VibratoRender convertVibratoRender(nint ptr) => convertSpanRender<VibratoRender>(ptr);
 
-    public static TrillRender convertTrillRender(nint ptr) => Flat<VAVParse_Internal.SpanRender, TrillRender>(ptr);
+    public static TrillRender convertTrillRender(nint ptr) => convertSpanRender<TrillRender>(ptr);
 
-    public static TorusRender convertTorusRender(nint ptr) => Flat<VAVParse_Internal.SpanRender, TorusRender>(ptr);
+    public static TorusRender convertTorusRender(nint ptr) => convertSpanRender<TorusRender>(ptr);
+
+    /// <summary>Any of the span records, from the native library's one span block.</summary>
+    public static T convertSpanRender<T>(nint ptr)
+        where T : struct, ISpanRender => Flat<VAVParse_Internal.SpanRender, T>(ptr);
 
     public static VavInfor convertVavInfor(nint ptr)
     {

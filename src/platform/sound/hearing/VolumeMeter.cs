@@ -1,10 +1,10 @@
 namespace Tavirel.Sound.Hearing;
 
-/// <summary>Reports how loud the learner is.</summary>
+/// <summary>Reports how loud the learner is: the mean square of the last period, in decibels of full scale.</summary>
 sealed class VolumeMeter(Room room, IEarListener listener)
 {
-    const double Period = 0.032;
-    const float Silence = -140;
+    const double Period = 0.032; // seconds
+    const float Silence = -140; // dB of full scale
 
     double next;
 

@@ -1,12 +1,18 @@
 namespace Tavirel.Sound.Hearing;
 
 /// <summary>Takes the app's own playback out of the microphone's signal. With headphones it leaves the signal alone.</summary>
+/// <remarks>
+/// Acoustic echo cancellation: <see cref="EchoFinder"/> finds the delay, <see cref="EchoPath"/> learns the room's
+/// response at it, and the estimated echo is subtracted. What may be left of it is reported as a leak for the
+/// detectors to allow for, as residual echo suppression does (Hänsler and Schmidt, "Acoustic Echo and Noise Control: A
+/// Practical Approach", Wiley 2004).
+/// </remarks>
 sealed class EchoCanceller
 {
-    public const int Block = 256;
+    public const int Block = 256; // samples, 16 ms
 
-    const float LeastLeak = 0.1f;
-    const float GreatestLeak = 0.35f;
+    const float LeastLeak = 0.1f; // of the echo's amplitude
+    const float GreatestLeak = 0.35f; // of the echo's amplitude
 
     readonly PlaybackMemory playback = new(EchoFinder.Reach + EchoPath.Length);
     readonly EchoFinder finder = new();

@@ -9,13 +9,18 @@ namespace Tavirel.Sound.Hearing;
 /// plays the app's notes in time with it agrees at a few partials only, and at no delay for long, so with headphones
 /// nothing is found.
 /// </summary>
+/// <remarks>
+/// The generalised cross-correlation with phase transform, averaged over seconds (Knapp and Carter, "The Generalized
+/// Correlation Method for Estimation of Time Delay", IEEE Transactions on Acoustics, Speech and Signal Processing 24(4),
+/// 1976), and checked band by band.
+/// </remarks>
 sealed class EchoFinder
 {
     /// <summary>The longest delay looked for, in blocks.</summary>
     public const int Reach = 32;
 
-    const float Memory = 0.995f;
-    const int BlocksBetweenLooks = 4;
+    const float Memory = 0.995f; // kept of the sums at each block: about 3 s
+    const int BlocksBetweenLooks = 4; // blocks of 16 ms
 
     /// <summary>How many times the correlation's root mean square a peak must be.</summary>
     const float Certainty = 6;
@@ -23,13 +28,13 @@ sealed class EchoFinder
     /// <summary>Looks in a row that must find the same delay, to the sample or two, before it is believed.</summary>
     const int LooksToAgree = 3;
 
-    const int SamplesOfDoubt = 2;
+    const int SamplesOfDoubt = 2; // samples
 
     // Half octaves from 125 Hz up. In most of them the correlation at the delay must lean the peak's way.
-    const int FirstBin = 4;
-    const int BandCount = 12;
-    const int BandsToAgree = 8;
-    const float LeastCoherence = 0.02f;
+    const int FirstBin = 4; // bins of 31.25 Hz
+    const int BandCount = 12; // half octaves
+    const int BandsToAgree = 8; // bands
+    const float LeastCoherence = 0.02f; // of the band's whole correlation
 
     // The microphone's block is tapered, or its edges would correlate with every block played at a delay of whole blocks.
     static readonly float[] Taper =

@@ -7,6 +7,10 @@ namespace Tavirel.Sound.Hearing;
 /// The way from the speaker to the microphone, learnt by a Kalman filter for each frequency and each block of delay.
 /// It learns slowly where much else sounds, so the learner may play all the while.
 /// </summary>
+/// <remarks>
+/// A partitioned frequency-domain adaptive Kalman filter (Enzner and Vary, "Frequency-Domain Adaptive Kalman Filter for
+/// Acoustic Echo Control in Hands-Free Telephones", Signal Processing 86(6), 2006).
+/// </remarks>
 sealed class EchoPath
 {
     /// <summary>How much of the room's response is modelled, in blocks.</summary>
@@ -16,18 +20,18 @@ sealed class EchoPath
 
     /// <summary>The parts that hold the direct sound; the rest is the room's dying tail.</summary>
     const int DirectParts = 2;
-    const float DirectDoubt = 1.5f;
-    const float TailDoubt = 0.06f;
-    const float TailDecay = 0.7f;
+    const float DirectDoubt = 1.5f; // the prior variance of a direct part's gain, microphone over speaker, squared
+    const float TailDoubt = 0.06f; // the same for the tail's first part
+    const float TailDecay = 0.7f; // a share per block
 
     /// <summary>The share of the response that may change in a block, as people move and the two clocks drift.</summary>
     const float Drift = 0.002f;
 
     // Successive blocks of music are much alike, so each tells less than the filter's theory assumes.
-    const float Caution = 3;
-    const float Trust = 0.4f;
+    const float Caution = 3; // times the power of the other sounds, as the filter's observation noise
+    const float Trust = 0.4f; // a share of the Kalman gain
 
-    const int TailTrimsPerBlock = 6;
+    const int TailTrimsPerBlock = 6; // parts
 
     readonly BlockSpectrum[] response = BlockSpectrum.Several(Length);
     readonly float[][] doubt = [.. Enumerable.Range(0, Length).Select(_ => new float[Bins])];

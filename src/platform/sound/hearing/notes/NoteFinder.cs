@@ -7,6 +7,12 @@ readonly record struct FoundNote(float Hz, float Strength);
 /// Accounts for peaks as the partials of notes, from the lowest up. It assumes nothing of an instrument's colour: a
 /// note explains whatever lies on its series, and what no lower note explains must be a note itself.
 /// </summary>
+/// <remarks>
+/// Iterative estimation and cancellation of several fundamentals, from the lowest up: each note found takes the peaks
+/// on its series, less what it leaves to the notes above (after Klapuri, "Multiple Fundamental Frequency Estimation
+/// Based on Harmonicity and Spectral Smoothness", IEEE Transactions on Speech and Audio Processing 11(6), 2003).
+/// Strengths are shares, 0 to 1.
+/// </remarks>
 sealed class NoteFinder
 {
     const float LowestHz = 50;
@@ -18,12 +24,12 @@ sealed class NoteFinder
     /// <summary>Below here a small microphone may lose a fundamental altogether.</summary>
     const float LostBassHz = 150;
 
-    const float ExplainedCents = 25;
+    const float ExplainedCents = 25; // cents
 
-    /// <summary>What a note leaves of its third and sixth partials, where the chord's fifth often hides.</summary>
+    /// <summary>The share that a note leaves of its third and sixth partials, where the chord's fifth often hides.</summary>
     const float LeftForTheFifth = 0.45f;
 
-    /// <summary>What a note's strength is worth when its series looks doubtful.</summary>
+    /// <summary>The share of a note's strength that counts when its series looks doubtful.</summary>
     const float Doubt = 0.3f;
 
     readonly float[] weights = new float[Peaks.Capacity];

@@ -1,27 +1,31 @@
 namespace Tavirel.Sound.Hearing;
 
 /// <summary>Follows the pitch of the note that was begun last, for the tuners and for singing.</summary>
+/// <remarks>
+/// Each reading is <see cref="SoloNote"/>'s harmonic sum over the peaks that <see cref="PeakPicker"/> finds in the look
+/// since the last onset, with what rang before the onset taken off them.
+/// </remarks>
 sealed class PitchTracker(Room room, OnsetDetector onsets, IEarListener listener)
 {
-    const double Period = 0.025;
-    const double Attack = 0.02;
-    const double ShortestLook = 0.08;
-    const double UsualLook = 0.128;
+    const double Period = 0.025; // seconds
+    const double Attack = 0.02; // seconds
+    const double ShortestLook = 0.08; // seconds
+    const double UsualLook = 0.128; // seconds
 
     /// <summary>Bass notes need longer for the same precision; for the others that would only blur a moving voice.</summary>
-    const double BassLook = 0.2;
-    const float BassHz = 130;
+    const double BassLook = 0.2; // seconds
+    const float BassHz = 130; // below C3
 
     /// <summary>A note that is being followed may fade this many decibels below the level of silence.</summary>
     const float FadingMargin = 10;
 
-    /// <summary>The least share of the sound's power that a note's partials must hold.</summary>
+    /// <summary>The least share of the sound's power that a note's partials must hold, 0 to 1.</summary>
     const float LeastPurity = 0.1f;
 
-    /// <summary>The time in which what rang before the note stops being held against its peaks.</summary>
+    /// <summary>The time in seconds in which what rang before the note stops being held against its peaks.</summary>
     const double ForgettingSeconds = 1.5;
 
-    const int SteadyReadings = 3;
+    const int SteadyReadings = 3; // readings in a row
 
     readonly PeakPicker picker = new(room);
     readonly SoloNote note = new();

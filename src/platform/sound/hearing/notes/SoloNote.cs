@@ -1,19 +1,25 @@
 namespace Tavirel.Sound.Hearing;
 
 /// <summary>The one note that explains a sound best, and its exact frequency.</summary>
+/// <remarks>
+/// A weighted harmonic sum over candidates that take each strong peak for one of its lower partials (after Klapuri,
+/// "Multiple Fundamental Frequency Estimation by Summing Harmonic Amplitudes", ISMIR 2006). The frequency is fitted
+/// through the partials with a stretch for the string's stiffness, whose partials lie at n f √(1 + B n²) (Fletcher,
+/// "Normal Vibration Frequencies of a Stiff Piano String", JASA 36(1), 1964).
+/// </remarks>
 sealed class SoloNote
 {
     const float LowestHz = 26;
     const float LowestTineHz = 120;
     const float HighestHz = 2200;
-    const int Partials = 14;
+    const int Partials = 14; // partials
 
-    /// <summary>With fewer periods in the look, the partials run together.</summary>
+    /// <summary>With fewer periods of the note in the look, the partials run together.</summary>
     const float FewestPeriods = 3.5f;
 
     /// <summary>Each strong peak is tried as every partial up to this one.</summary>
     const int DeepestAnchor = 5;
-    const float StrongWeight = 0.4f;
+    const float StrongWeight = 0.4f; // of the strongest peak's weight
 
     /// <summary>The partials from which the frequency is worked out.</summary>
     const int MeasuredPartials = 6;

@@ -6,11 +6,16 @@ namespace Tavirel.Sound.Hearing;
 /// line, even when the stroke is softer than the note was at its own start. The line is drawn through the loudest
 /// frames, so that a partial that beats with a neighbour, and only dips and comes back, stays under it.
 /// </summary>
+/// <remarks>
+/// A plucked or struck string's partials die away exponentially, each at its own rate (Jaffe and Smith, "Extensions of
+/// the Karplus-Strong Plucked-String Algorithm", Computer Music Journal 7(2), 1983), so the decay is a straight line in
+/// decibels over time, fitted to the upper envelope of the frames before the onset.
+/// </remarks>
 sealed class DecayBreak
 {
-    const int Size = 512;
-    const int Hop = Size / 8;
-    const double Window = (double)Size / Recording.Rate;
+    const int Size = 512; // samples, 32 ms
+    const int Hop = Size / 8; // samples
+    const double Window = (double)Size / Recording.Rate; // seconds
 
     /// <summary>How far back the ringing's line is drawn, in the frames that end before the onset.</summary>
     const double Before = 0.1;
@@ -27,7 +32,7 @@ sealed class DecayBreak
     /// <summary>The reach of a player's vibrato, about a quarter of a semitone either way.</summary>
     const float Vibrato = 0.0145f;
 
-    const int MostFrames = (int)((Before + After) * Recording.Rate / Hop) + 2;
+    const int MostFrames = (int)((Before + After) * Recording.Rate / Hop) + 2; // frames
 
     readonly Spectrum spectrum = new(Size);
     readonly float[][] frames = [.. Enumerable.Range(0, MostFrames).Select(_ => new float[Size / 2 + 1])];

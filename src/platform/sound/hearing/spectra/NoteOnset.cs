@@ -7,22 +7,27 @@ namespace Tavirel.Sound.Hearing;
 /// that was not struck leaves its own partials alone, and a click or a knock lifts every band alike, so each note counts
 /// only by how far it rose beyond the spectrum as a whole.
 /// </summary>
+/// <remarks>
+/// The onset detector's spectral flux against a maximum filter over recent frames (see <see cref="OnsetDetector"/>),
+/// taken in the bins of the expected notes' partials only, as score-informed onset detection does (Bello et al., "A
+/// Tutorial on Onset Detection in Music Signals", IEEE Transactions on Speech and Audio Processing 13(5), 2005).
+/// </remarks>
 sealed class NoteOnset
 {
-    const int Size = 512;
-    const int Hop = Size / 4;
-    const double Window = (double)Size / Recording.Rate;
-    const int FirstBin = 2;
-    const int EndBin = 224;
-    const int Partials = 8;
-    const int MostNotes = 16;
+    const int Size = 512; // samples, 32 ms
+    const int Hop = Size / 4; // samples
+    const double Window = (double)Size / Recording.Rate; // seconds
+    const int FirstBin = 2; // bins of 31.25 Hz
+    const int EndBin = 224; // bins of 31.25 Hz, so up to 7 kHz
+    const int Partials = 8; // partials of each note
+    const int MostNotes = 16; // notes
 
     // A frame is set against the loudest of the frames of these ages, which do not overlap it, so that partials that
     // beat do not seem to rise.
     const int Youngest = 4;
-    const int Oldest = 7;
+    const int Oldest = 7; // hops
 
-    const float Headroom = 1.2f;
+    const float Headroom = 1.2f; // times the power, about 0.8 dB
 
     /// <summary>The most frames that are looked at, a little over half a second.</summary>
     const int MostFrames = 72;

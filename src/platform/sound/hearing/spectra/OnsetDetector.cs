@@ -6,24 +6,32 @@ namespace Tavirel.Sound.Hearing;
 /// Finds onsets where the spectrum rises above all that it has lately been. It errs on the generous side: whether
 /// notes were really struck is for <see cref="StrokeEvidence"/> to say.
 /// </summary>
+/// <remarks>
+/// A spectral flux, the weighted mean logarithmic rise of each bin (Dixon, "Onset Detection Revisited", DAFx 2006), set
+/// not against the frame before but against the maximum of each bin over the frames of the last 24 to 64 ms, so that
+/// vibrato, beating partials and tremolo do not count as rises (after Böck and Widmer, "Maximum Filter Vibrato
+/// Suppression for Onset Detection", DAFx 2013, who filter across frequency). Peaks are picked against a threshold that
+/// follows the usual rise, as in Bello et al., "A Tutorial on Onset Detection in Music Signals", IEEE Transactions on
+/// Speech and Audio Processing 13(5), 2005.
+/// </remarks>
 sealed class OnsetDetector(Room room)
 {
-    /// <summary>An onset is known about this long after it happened.</summary>
+    /// <summary>An onset is known about this long after it happened, in seconds.</summary>
     public const double Lag = 0.02;
 
-    const int Size = 512;
-    const double Window = (double)Size / Recording.Rate;
-    const double Hop = Window / 4;
-    const int FirstBin = 2;
-    const int EndBin = 224;
-    const int Kept = 64;
+    const int Size = 512; // samples, 32 ms
+    const double Window = (double)Size / Recording.Rate; // seconds
+    const double Hop = Window / 4; // seconds
+    const int FirstBin = 2; // bins of 31.25 Hz
+    const int EndBin = 224; // bins of 31.25 Hz, so up to 7 kHz
+    const int Kept = 64; // onsets
 
     // A frame is set against the frames of these ages, of which the youngest barely overlaps it.
-    const int Youngest = 3;
-    const int Oldest = 8;
+    const int Youngest = 3; // hops
+    const int Oldest = 8; // hops
 
-    const float Headroom = 1.2f;
-    const float LeastRise = 0.03f;
+    const float Headroom = 1.2f; // times the power, about 0.8 dB
+    const float LeastRise = 0.03f; // the mean natural logarithm of the power's excess
 
     /// <summary>The strings of one quick strum make one onset.</summary>
     const double StrokeSeconds = 0.07;

@@ -1,19 +1,24 @@
 namespace Tavirel.Sound.Hearing;
 
 /// <summary>Finds the partials that stand clear of the noise, of each other's side lobes and of the app's own echo.</summary>
+/// <remarks>
+/// Local maxima of a Hann-windowed power spectrum, each placed by a parabola through the logarithms of its three bins
+/// (Smith and Serra, "PARSHL: An Analysis/Synthesis Program for Non-Harmonic Sounds Based on a Sinusoidal
+/// Representation", ICMC 1987), above a noise floor taken from the lower quartile of each band.
+/// </remarks>
 sealed class PeakPicker(Room room)
 {
-    const int Size = 4096;
+    const int Size = 4096; // samples, 256 ms
     const float LowestHz = 24;
     const float HighestHz = 5000;
-    const int NoiseBandBins = 64;
-    const double ShortestLead = 0.08;
-    const double Attack = 0.03;
+    const int NoiseBandBins = 64; // bins of 3.9 Hz
+    const double ShortestLead = 0.08; // seconds
+    const double Attack = 0.03; // seconds
 
-    /// <summary>The reach of a singer's or a player's vibrato, about a quarter of a semitone either way.</summary>
+    /// <summary>The reach of a singer's or a player's vibrato, as a share of the frequency: a quarter of a semitone.</summary>
     const float Vibrato = 0.0145f;
 
-    /// <summary>Peaks more than 50 dB below the strongest say nothing.</summary>
+    /// <summary>Peaks more than 50 dB below the strongest say nothing; a share of the power.</summary>
     const float Range = 0.003f;
 
     /// <summary>The noise bands that the search for partials reaches, the only ones measured.</summary>

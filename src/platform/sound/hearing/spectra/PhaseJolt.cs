@@ -6,10 +6,14 @@ namespace Tavirel.Sound.Hearing;
 /// Compares a partial just before and just after an onset. One that rings on keeps its phase and only fades; one that
 /// is struck again takes a new phase, however loud it already was.
 /// </summary>
+/// <remarks>
+/// Phase deviation at the partial's frequency: the phase that the partial would have reached by running on, against
+/// the phase that it has (Bello and Sandler, "Phase-Based Note Onset Detection for Music Signals", ICASSP 2003).
+/// </remarks>
 sealed class PhaseJolt
 {
-    const int Size = 2048;
-    const double Glance = 0.096;
+    const int Size = 2048; // samples, 128 ms
+    const double Glance = 0.096; // seconds
 
     /// <summary>Leaves a click time to die away.</summary>
     const double Settling = 0.035;

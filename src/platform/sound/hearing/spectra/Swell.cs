@@ -5,19 +5,24 @@ namespace Tavirel.Sound.Hearing;
 /// the partials rose in the same frames. A note blown or struck again lifts its own partials far more than the gaps
 /// between them; a click or a knock lifts both alike, and a held note wavers but hardly rises.
 /// </summary>
+/// <remarks>
+/// A spectral flux over frames a few hops apart, taken in each partial's bins and less that of the bins between them
+/// (Bello et al., "A Tutorial on Onset Detection in Music Signals", IEEE Transactions on Speech and Audio Processing
+/// 13(5), 2005).
+/// </remarks>
 sealed class Swell
 {
-    const int Size = 256;
-    const int Hop = Size / 4;
+    const int Size = 256; // samples, 16 ms
+    const int Hop = Size / 4; // samples
 
     /// <summary>Frames this far apart are compared: about 12 ms.</summary>
     const int Apart = 3;
 
-    const double Before = 0.04;
-    const double After = 0.08;
-    const int Frames = (int)((Before + After) * Recording.Rate / Hop) + Apart + 1;
-    const int FirstBin = 2;
-    const int EndBin = Size / 2 * 3 / 4;
+    const double Before = 0.04; // seconds
+    const double After = 0.08; // seconds
+    const int Frames = (int)((Before + After) * Recording.Rate / Hop) + Apart + 1; // frames
+    const int FirstBin = 2; // bins of 62.5 Hz
+    const int EndBin = Size / 2 * 3 / 4; // bins of 62.5 Hz, so up to 6 kHz
 
     /// <summary>The lowest fundamental whose partials lie three bins apart; closer ones beat in one bin.</summary>
     public const float LowestSeries = 3f * Recording.Rate / Size;

@@ -1,0 +1,58 @@
+using com.quavora.VAV;
+using com.quavora.VAV.structs;
+using Native = Tavirel.Score.Native;
+
+namespace Tavirel.Common.Tests.Bindings;
+
+public sealed class FieldCopierTests
+{
+    /// <summary>Every pair of records that the bindings copy between, and the fields that the copy may leave.</summary>
+    static readonly (Func<IEnumerable<(string Path, System.Reflection.FieldInfo? Source)>> Left, string Pair)[] Pairs =
+    [
+        (FieldCopier<Native.MusicScoreRender, MusicScoreRender>.Left, "score"),
+        (FieldCopier<Native.TrackRender, TrackRender>.Left, "track"),
+        (FieldCopier<Native.MeasureRender, MeasureRender>.Left, "measure"),
+        (FieldCopier<Native.BeatRender, BeatRender>.Left, "beat"),
+        (FieldCopier<Native.NoteRender, NoteRender>.Left, "note"),
+        (FieldCopier<Native.ChordRender, ChordRender>.Left, "chord"),
+        (FieldCopier<Native.LyricsRender, LyricsRender>.Left, "lyrics"),
+        (FieldCopier<Native.GraceRender, GraceRender>.Left, "grace"),
+        (FieldCopier<Native.BendRender, BendRender>.Left, "bend"),
+        (FieldCopier<Native.SpanRender, OctaveABRender>.Left, "octave"),
+        (FieldCopier<Native.SpanRender, CrescendoRender>.Left, "crescendo"),
+        (FieldCopier<Native.SpanRender, LetRingRender>.Left, "let ring"),
+        (FieldCopier<Native.SpanRender, VibratoRender>.Left, "vibrato"),
+        (FieldCopier<Native.SpanRender, TrillRender>.Left, "trill"),
+        (FieldCopier<Native.SpanRender, TorusRender>.Left, "torus"),
+        (FieldCopier<Native.VavInfor, VavInfor>.Left, "summary"),
+        (FieldCopier<Native.SniffInfor, SniffInfor>.Left, "sniff"),
+        (FieldCopier<VavConfig, Native.VavConfig>.Left, "options"),
+        (FieldCopier<MeasureRender, MeasureRender1>.Left, "vertical measure"),
+        (FieldCopier<BeatRender, BeatRender1>.Left, "vertical beat"),
+    ];
+
+    /// <summary>Fields that the converters fill from elsewhere than a field of the same name, and why.</summary>
+    static readonly Dictionary<string, string> Exceptions = new()
+    {
+        ["vertical measure: isX"] = "taken from the native measure, which the horizontal record does not keep",
+        ["vertical measure: isS"] = "taken from the native measure, which the horizontal record does not keep",
+        ["vertical measure: alternateNumArr"] = "widened from bytes to ints",
+        ["vertical measure: jumpStartArr"] = "widened from bytes to ints",
+        ["vertical measure: jumpEndArr"] = "widened from bytes to ints",
+    };
+
+    [Fact]
+    public void Every_field_of_a_copied_record_has_its_source_or_a_named_reason()
+    {
+        var unsourced =
+            from pair in Pairs
+            from left in pair.Left()
+            // What stands behind an address (an array, a record) is read by the converter, which knows its count.
+            where left.Source?.FieldType != typeof(nint)
+            let name = $"{pair.Pair}: {left.Path}"
+            where !Exceptions.ContainsKey(name)
+            select $"{name} ({left.Source?.FieldType.Name ?? "no source"})";
+
+        Assert.Equal("", string.Join(" | ", unsourced));
+    }
+}
