@@ -161,6 +161,7 @@ public sealed class ChordStudyGameTests : IDisposable
         var game = Start(1013, 3, C, ""","study_time":8""");
         rig.Run(30);
         Assert.Equal(1, game.errorReturnTotalCount);
+        Assert.Equal((0, 32), (game.errorReturnLogList.Single().startIndex, game.errorReturnLogList.Single().endIndex));
         Assert.True(game.isRetreat || game.currChordIndex < 28);
         rig.Run(8);
         Assert.False(game.isRetreat);

@@ -62,7 +62,7 @@ public abstract class ChordStudyGame : InteractGameBase, IAudioRecognize, Midi32
     public float chordBgHeight;
     public ChordRhythmCardData[] rhythmChordDataArr = [];
     public readonly UICompRollList rhythmRollList = new();
-    public readonly List<JsonObject> errorReturnLogList = [];
+    public readonly List<ErrorReturnData> errorReturnLogList = [];
 
     /// <summary>The list position of the decision line.</summary>
     public float startChordOff;
@@ -978,7 +978,7 @@ public abstract class ChordStudyGame : InteractGameBase, IAudioRecognize, Midi32
         StopMidi();
         var scores = Judge.ScoresCovered(rhythmChordDataArr, start, currBeatIndex);
         errorReturnLogList.Add(
-            RhythmJudge.LogEntry(errorReturnLogList.Count, start, currBeatIndex + rhythmCount, 1, scores)
+            new(start, currBeatIndex + rhythmCount, 1) { scoreArrString = [.. scores.Select(each => (JsonNode)each)] }
         );
         callback(start);
     }
@@ -1045,8 +1045,8 @@ public abstract class ChordStudyGame : InteractGameBase, IAudioRecognize, Midi32
                     errorReturnTotalCount,
                     options.LogsFrets
                 );
-                result.paraDataDic["error_return_log"] = RhythmJudge.Indented(
-                    new JsonArray([.. errorReturnLogList.Select(entry => (JsonNode)entry.DeepClone())])
+                result.paraDataDic["error_return_log"] = GRhythmErrorReturnCheck.ResultDataLog.GetData(
+                    errorReturnLogList
                 );
                 result.back_count = errorReturnTotalCount;
                 result.isShowSettlementPanel = initData?.is_show_score_page ?? false;

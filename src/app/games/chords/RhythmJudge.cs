@@ -110,15 +110,4 @@ public sealed class RhythmJudge(int rhythmCount, float errorBackRatio)
                 Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
             }
         );
-
-    /// <summary>One entry of the rewind log.</summary>
-    public static JsonObject LogEntry(int position, int start, int end, float speed, int[] scores) =>
-        new()
-        {
-            ["index"] = position,
-            ["start_index"] = start,
-            ["end_index"] = end,
-            ["speed"] = speed.ToString("0.0", CultureInfo.InvariantCulture),
-            ["score_arr"] = JSON.From(scores),
-        };
 }
