@@ -137,6 +137,113 @@ public sealed class LessonPlayerTests : IDisposable
     }
 
     [Fact]
+    public void Leaving_inside_a_nested_list_and_reopening_resumes_there_and_uploads_name_the_list()
+    {
+        var nested =
+            $$"""{"id":"n","name":"练习","interact_type":1001,"modules":[{{Module("s1", "第一段")}},{{Module("s2", "第二段", seconds: 60)}}]}""";
+        var lesson = Lesson(Module("m1", "热身", countIn: 0) + "," + nested + "," + Module("m3", "总结"));
+        Open(lesson.DeepClone());
+        rig.RunUntil(() => uploads == 2, 20);
+        var sub = Form(1);
+        Assert.Equal(("L1", "n", "s1"), (sub["lesson_id"], sub["module_id"], sub["sub_module_id"]));
+        rig.RunUntil(() => Current()?.gameData.gameName == "第二段", 10);
+        rig.PressKey(Key.Escape);
+        rig.RunUntil(() => backs.Count == 1, 5);
+        Assert.False(backs[0].Complete);
+
+        Open(lesson.DeepClone());
+        rig.RunUntil(() => Current()?.gameData.gameName == "第二段" && Current()!.currIsPlay, 15);
+        Assert.Equal(
+            "热身",
+            ((GSimple1001_InteractGameManage)IGListData.gamePool.baseGame!).igArrData.subIGameObjArr[0]!
+                .gameData
+                .gameName
+        );
+    }
+
+    [Fact]
+    public void A_root_module_after_a_list_is_resumed_as_itself()
+    {
+        var nested =
+            $$"""{"id":"n","name":"练习","interact_type":1001,"modules":[{{Module("s1", "第一段")}},{{Module("s2", "第二段")}},{{Module("s3", "第三段")}}]}""";
+        var lesson = Lesson(
+            nested + "," + Module("m2", "拨弦") + "," + Module("m3", "总结", seconds: 60) + "," + Module("m4", "结束")
+        );
+        IGListData.SaveLastManageIndex("L1", 2);
+        IGListData.SaveLastSubGameIndex("L1", -1);
+        Open(lesson);
+        rig.RunUntil(() => Current()?.gameData.gameName == "总结" && Current()!.currIsPlay, 15);
+    }
+
+    [Fact]
+    public void A_refused_upload_is_a_failure_and_a_passed_module_stays_passed_after_back()
+    {
+        server.On("v4/student/complete_module", Reply.Text("""{"error":500,"msg":"坏了","data":null}"""));
+        Open(Lesson(Module("m1", "热身", countIn: 0) + "," + Module("m2", "拨弦", seconds: 60, countIn: 0)));
+        rig.RunUntil(() => Current()?.gameData.gameName == "拨弦", 10);
+        Assert.Equal("", IGPlayer.serverReturnData);
+        var root = (GSimple1001_InteractGameManage)IGListData.gamePool.baseGame!;
+        var first = root.igArrData.subIGameObjArr[0]!.currInitData!;
+        Assert.Equal(EGetPastState.e1_getPast, first.getPastState);
+        root.igArrData.currGame = root.igArrData.subIGameObjArr[0];
+        root.OnBackBtnClick();
+        Assert.Equal(EGetPastState.e1_getPast, first.getPastState);
+    }
+
+    [Fact]
+    public void A_scored_module_ends_on_the_settlement_which_goes_on_by_itself()
+    {
+        var log = """[{\"score\":60},{\"score\":40},[{\"score\":0},{\"score\":50}]]""";
+        Open(
+            Lesson(
+                Module("m1", "热身", countIn: 0, extra: $$""","settles":true,"score":66,"log":"{{log}}" """)
+                    + ","
+                    + Module("m2", "拨弦", seconds: 60, countIn: 0)
+            )
+        );
+        rig.RunUntil(() => rig.Sees("继续学习  (5)"), 10);
+        rig.Run(3);
+        rig.Picture("lesson-games/settlement");
+        Assert.True(rig.Sees("继续学习  (3)"));
+        rig.RunUntil(() => Current()?.gameData.gameName == "拨弦", 6);
+        Assert.Equal(
+            [0.25f, 0.25f, 0.25f, 0.25f],
+            IGSettlementPanel.Bands("""[{"score":60},{"score":40},[{"score":0},{"score":50}]]""")
+        );
+        Assert.Equal([0.6f, 0.1f, 0.2f, 0.1f], IGSettlementPanel.Bands(""));
+        Assert.Equal(
+            [3f, 2.5f, 2.5f, 2f, 2f, 1.5f, 1.5f, 1f, 1f, 0.5f],
+            new[] { 81, 80, 61, 60, 51, 50, 36, 35, 21, 20 }.Select(IGSettlementPanel.Stars)
+        );
+    }
+
+    [Fact]
+    public void The_single_game_host_runs_one_game_and_its_skip_ends_it_unpassed()
+    {
+        var ended = new List<IGameResultData>();
+        var host = GSimple1002_InteractGamePlayer.CreateIGame(
+            new() { ["sub_typeId"] = GTest9001_Probe.TypeId, ["initEnd_subIGIsPlay"] = true },
+            null,
+            JsonNode.Parse("""{"name":"单独","seconds":60,"is_has_count_down":1,"tipsText_start":"准备"}"""),
+            null,
+            ended.Add
+        )!;
+        rig.RunUntil(() => host.subIGame?.currIsPlay == true, 3);
+        Assert.False(host.subIGame!.currInitData!.isHasCountDown);
+        rig.Picture("lesson-games/host-playing");
+        host._ClickEnd(false);
+        rig.Step(2);
+        Assert.Equal((true, false), (ended.Single().isPlayComplete, ended.Single().isGetPast));
+    }
+
+    InteractGameBase? Current()
+    {
+        var root = IGListData.gamePool.baseGame as GSimple1001_InteractGameManage;
+        var game = root?.igArrData.currGame;
+        return game is GSimple1001_InteractGameManage nested ? nested.igArrData.currGame : game;
+    }
+
+    [Fact]
     public void A_lesson_that_cannot_be_opened_says_so_and_closes()
     {
         Open(JsonNode.Parse("""{"data":{"interact_materials":[]}}""")!);

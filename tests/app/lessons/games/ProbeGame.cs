@@ -15,6 +15,12 @@ public sealed class GTest9001_Probe_InitData : IGInitData
 
     [AField(52, "是否通过")]
     public bool passes = true;
+
+    [AField(53, "结算")]
+    public bool settles;
+
+    [AField(54, "学习记录")]
+    public string log = "";
 }
 
 /// <summary>
@@ -75,7 +81,14 @@ public sealed class GTest9001_Probe : InteractGameBase, IAudioRecognize
             return;
         played += deltaTime;
         if (played >= record.seconds)
-            BranchIGameEnd(new IGameResultData(true, record.passes) { score = record.score });
+            BranchIGameEnd(
+                new IGameResultData(true, record.passes)
+                {
+                    score = record.score,
+                    isShowSettlementPanel = record.settles,
+                    study_log = record.log,
+                }
+            );
     }
 
     protected override void _BranchBack(string callLog) => calls.Add("back");

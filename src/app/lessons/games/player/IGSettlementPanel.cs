@@ -24,7 +24,11 @@ public class IGSettlementPanel : UIBase
     public readonly ProgressBar[] progressStateArr = new ProgressBar[4];
     public Button m_restartBtn = null!;
     public Button m_continueBtn = null!;
-    public readonly ProgressBar[] starArr = new ProgressBar[3];
+
+    /// <summary>The gold part of each star, which grows from the left as the star fills.</summary>
+    public readonly Node[] starArr = new Node[3];
+
+    const float StarSize = 96;
     public Action? onRestartEvent;
     public Action? onContinueEvent;
     readonly ContinueCountdown countdown = new("m_restartAndContinueBox", leadInHasOwnKey: true);
@@ -73,7 +77,7 @@ public class IGSettlementPanel : UIBase
         for (var i = 0; i < 4; i++)
             progressStateArr[i] = view.Find($"progressState/state{i}")!.GetInChildren<ProgressBar>()!;
         for (var i = 0; i < 3; i++)
-            starArr[i] = view.Require<ProgressBar>($"starArr/starBg{i}/m_star");
+            starArr[i] = view.Find($"starArr/starBg{i}/m_star")!;
         m_restartBtn = view.Require<Button>("btnArr/m_restartBtn");
         m_continueBtn = view.Require<Button>("btnArr/m_continueBtn");
         m_rootRt.OnBack(() => countdown.Continue());
@@ -120,8 +124,9 @@ public class IGSettlementPanel : UIBase
         for (var i = 0; i < 3; i++)
         {
             var star = starArr[i];
-            var background = star.Node.Parent!;
-            (background.Active, background.LocalScale, star.Value) = (false, new(0.01f), 0);
+            var background = star.Parent!;
+            (background.Active, background.LocalScale) = (false, new(0.01f));
+            SetFill(star, 0);
             var fill = Math.Clamp(stars - i, 0, 1);
             CDelay
                 .Delay(0.99f + i * 0.4f)
@@ -134,12 +139,17 @@ public class IGSettlementPanel : UIBase
                         .Eased(Ease.OutBack)
                         .OnComplete(() =>
                             CDelay
-                                .FloatGradual_fixedTime(0, fill, 0.5f, (value, _) => star.Value = value)
+                                .FloatGradual_fixedTime(0, fill, 0.5f, (value, _) => SetFill(star, value))
                                 .SetCallGo(m_rootRt)
                         );
                 });
         }
     }
+
+    /// <summary>How much of a star is gold, 0 to 1.</summary>
+    public static float FillOf(Node star) => star.Rect.Width / StarSize;
+
+    static void SetFill(Node star, float value) => star.Rect.Width = StarSize * Math.Clamp(value, 0, 1);
 
     void CloseThen(Action? then)
     {
@@ -181,8 +191,19 @@ public class IGSettlementPanel : UIBase
     static Node Star(int i, float lift) =>
         Ui.Group(
                 $"starBg{i}",
-                Ui.Icon("Back", Icons.Star, 96, Theme.Raised).Anchor(Alignment.Center),
-                Ui.ProgressBar("m_star", 0, Theme.Gold).Size(96, 12).Anchor(Alignment.Bottom, 0, -4)
+                Ui.Icon("Back", Icons.Star, (int)StarSize, Theme.Raised)
+                    .SetIcon(Icons.Star, filled: true)
+                    .Anchor(Alignment.Center, 0, lift),
+                Ui.Group(
+                        "m_star",
+                        Ui.Icon("Gold", Icons.Star, (int)StarSize, Theme.Gold)
+                            .SetIcon(Icons.Star, filled: true)
+                            .Anchor(Alignment.Left)
+                    )
+                    .Size(StarSize, StarSize)
+                    .Pivot(0, 0.5f)
+                    .Anchor(Alignment.Left, 8, lift)
+                    .Clipped()
             )
             .Size(112, 112 + lift);
 
