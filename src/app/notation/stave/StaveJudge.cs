@@ -74,12 +74,17 @@ sealed class StaveJudge(TrackRender track, ListeningSession session)
         session.Forget();
     }
 
-    public void dispatchGameAudioEvent(int beat)
+    /// <param name="stamp">When the beat sounded, on the recogniser's clock; by default now.</param>
+    public void dispatchGameAudioEvent(int beat, ulong? stamp = null)
     {
         if (results.Inherited(beat) is { } status)
+        {
             dealAudioCallBack(status, beat);
-        else
-            session.Send(Expects?.Invoke(beat) ?? events.Flow(beat, ListeningSession.IsSpectral));
+            return;
+        }
+        var expected = Expects?.Invoke(beat) ?? events.Flow(beat, ListeningSession.IsSpectral);
+        expected.timeStamp = stamp ?? expected.timeStamp;
+        session.Send(expected);
     }
 
     public void dealAudioCallBack(int status, int beat)

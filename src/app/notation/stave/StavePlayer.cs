@@ -229,7 +229,8 @@ public abstract class StavePlayer : StaveSound
             return;
 
         // The sound does not wait for a slow frame, so the strip must not either.
-        Advance(Time.UnscaledDelta * Time.Scale * speedValue);
+        FollowClock();
+        Clock.Rate = speedValue;
         backing.Follow(curPlayTime);
         if (cyclePlayEnable && strip.X >= CycleEnd - TabItems.Radius)
         {
@@ -247,6 +248,7 @@ public abstract class StavePlayer : StaveSound
     protected override void OnDisable()
     {
         isRun = 0;
+        Clock.Pause();
         judge?.StopWaiting();
         midi.Stop();
         backing.Stop();
@@ -297,12 +299,17 @@ public abstract class StavePlayer : StaveSound
         strip.Mark(strip.awaitedNode, -1);
         midi.Play(curPlayTime);
         backing.Play(curPlayTime);
+        // What the learner hears: the recording once it has begun, and the MIDI before and without it.
+        Clock.Source ??= SongSource.Of(() => backing.Time is { } time ? backing.HeadTime + time : midi.Time);
+        Clock.Rate = speedValue;
+        Clock.Play(PreciseTime);
         _setScrollEnable(false);
     }
 
     void _pause()
     {
         isRun = 0;
+        Clock.Pause();
         midi.Stop();
         backing.Stop();
         CountdownStop();
@@ -350,7 +357,7 @@ public abstract class StavePlayer : StaveSound
         if (judge!.StopsAt(beat))
             WaitForLearner();
         else
-            judge.dispatchGameAudioEvent(beat);
+            judge.dispatchGameAudioEvent(beat, Clock.StampAt(beatRenderArr[beat].beatOffsetTime));
     }
 
     void WaitForLearner()

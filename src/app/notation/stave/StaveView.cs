@@ -99,6 +99,9 @@ public abstract class StaveView : Component
     /// <summary>A float would drift as frame times are added to it.</summary>
     private protected double PreciseTime { get; private set; }
 
+    /// <summary>The song's position, which the strip, the sound and the verdicts follow.</summary>
+    public SongClock Clock => field ??= new(this);
+
     public static bool IsChinese(string? text) => text.AsSpan().ContainsAnyInRange('\u4e00', '\u9fa5');
 
     public static bool HasTuplet(MusicScoreRender render) =>
@@ -271,10 +274,15 @@ public abstract class StaveView : Component
         Place(x);
     }
 
-    /// <summary>Moves on in time, and leaves it to the caller to pass the beats.</summary>
-    private protected void Advance(double seconds)
+    /// <summary>Moves on to the clock's position, and leaves it to the caller to pass the beats.</summary>
+    private protected void FollowClock()
     {
-        PreciseTime += seconds;
+        if (Clock.Position < PreciseTime)
+        {
+            Place(timeline.XAt((float)Clock.Position));
+            return;
+        }
+        PreciseTime = Clock.Position;
         ShowPosition(Math.Min(timeline.XAt(curPlayTime), totalWidth));
     }
 
@@ -335,6 +343,7 @@ public abstract class StaveView : Component
     void Place(float x)
     {
         (PreciseTime, curBeatIndex, nextBeatIndex) = (timeline.TimeAt(x), timeline.IndexAt(x), timeline.NextAt(x));
+        Clock.Seek(PreciseTime);
         ShowPosition(x);
     }
 

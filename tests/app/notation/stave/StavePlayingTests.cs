@@ -1,3 +1,4 @@
+using com.quavora.Midi;
 using com.quavora.VAV;
 using Tavirel.Testing;
 using static GameMode;
@@ -21,6 +22,26 @@ public sealed class StavePlayingTests : StaveTest
         Assert.Equal((8, points, 1f), (Assert.Single(ends).involveCount, layer.totalScore, layer.getPlayProgress()));
         Assert.Equal(inks, AllInks());
         Assert.Equal(8, PlayData.Instance.play_beats_status_arr.Count);
+    }
+
+    [Fact]
+    public void A_stall_of_the_main_thread_parts_the_strip_from_neither_the_sound_nor_the_verdicts()
+    {
+        Open(Scale);
+        layer.turnOnMetronome();
+        PlayAlong(ScoreTake.Of(Notes, number => number % 4 == 3));
+        RunTo(Notes[2].beatOffsetTime - 0.1f);
+
+        // The mixer and the microphone run on through the stall; the next frame comes a second late.
+        var frame = rig.FrameTime;
+        rig.FrameTime = TimeSpan.FromSeconds(1);
+        rig.Step();
+        rig.FrameTime = frame;
+        rig.Step();
+        Assert.Equal(MidiPlayer.curTime(), layer.curPlayTime, frame.TotalSeconds);
+        rig.Run(6);
+
+        Assert.Equal("GGGRGGGR", AllInks());
     }
 
     [Theory]

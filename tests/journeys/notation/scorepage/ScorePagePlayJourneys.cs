@@ -102,7 +102,17 @@ public sealed class ScorePagePlayJourneys
             Assert.Equal(backing.Value, cursor, frame.TotalSeconds * speed);
             Assert.Equal(MidiPlayer.curTime(), cursor, frame.TotalSeconds * speed);
 
-            app.RunUntil(() => verdicts.Count == beats.Length, 20);
+            // And so they stay to the last verdict.
+            var apart = 0.0;
+            app.RunUntil(
+                () =>
+                {
+                    apart = Math.Max(apart, Math.Abs(view.curPlayTime - AudioProcess.getTrackTime(0)!.Value));
+                    return verdicts.Count == beats.Length;
+                },
+                20
+            );
+            Assert.InRange(apart, 0, frame.TotalSeconds * speed);
             Assert.Equal(beats.Select((_, number) => number % 4 != 3), verdicts.Values.Select(status => status > 0));
             Assert.All(verdicts.Values.Where(status => status > 0), status => Assert.Equal(5, status));
         });
