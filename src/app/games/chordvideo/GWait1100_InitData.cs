@@ -1,0 +1,68 @@
+using CSUtils;
+using CSUtils.WeProtoCore;
+
+namespace StgHotfix.IGames;
+
+/// <summary>The set-up of a chord teaching video: the video, its chords, chord groups and rhythm patterns, and the mode.</summary>
+[AWeProto(1100)]
+public class GWait1100_InitData : IGInitData
+{
+    [AField(50, "视频路径", eFieldWeType = EFieldWeType.Requisite, eMatType = EMatType.e02_video)]
+    public string video_url = "";
+
+    [AField(54, "视频路径数组", "一个视频播放器,可以播放多段视频", eMatType = EMatType.e02_video)]
+    public string[] video_url_arr = [];
+
+    [AField(
+        60,
+        "视频字幕(可以是*.srt 或者字幕内容)",
+        eFieldWeType = EFieldWeType.Requisite,
+        eMatType = EMatType.e02_video
+    )]
+    public string video_subtitle = "";
+
+    [AField(65, "课内视频适配方式", "0=短边适配█  1=长边适配█ 5=拉伸全屏适配")]
+    public EVideoAdapt video_adapt;
+
+    [AField(69, "视频背景颜色", eMatType = EMatType.e04_colorStr)]
+    public string bg_color = "";
+
+    [AField(70, "和弦位置")]
+    public int pos_left_or_right = 1;
+
+    [AField(71, "和弦水平边距")]
+    public float margin_h = 68;
+
+    [AField(72, "和弦垂直边距")]
+    public float margin_v = 64;
+
+    [AField(73, "和弦数组")]
+    public string chords = "";
+
+    [AField(74, "和弦数组")]
+    public string chordDataArr = "";
+
+    [AField(75, "音频引导")]
+    public string rule = "";
+
+    [AField(77, "模式 0==视频讲解, 1==语音引导讲解, 2==互动总结")]
+    public int mode;
+
+    [AField(78, "视频是否静音")]
+    public int mute;
+
+    [AField(79, "和弦数据")]
+    public string chords_switch = "";
+
+    [AField(80, "节奏数据")]
+    public string ms_data_list = "";
+
+    [AField(81, "绘制曲谱的轨道")]
+    public int musicScore_track;
+
+    [AField(82, "曲谱开始位置添加的休止符小节个数")]
+    public int musicScore_headNum;
+
+    [AField(83, "绘制曲谱beat宽度")]
+    public int musicScore_baseNoteWidth = 48;
+}
