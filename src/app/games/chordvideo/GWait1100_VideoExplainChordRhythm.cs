@@ -58,10 +58,10 @@ public sealed class GWait1100_VideoExplainChordRhythm : InteractGameBase, Intera
         return video.Progress();
     }
 
-    public void DragEvent(PointerEvent fingerEvent, float progress, out string text)
+    public void DragEvent(EFingerEvent fingerEvent, float progress, out string text)
     {
         text = "";
-        if (fingerEvent.IsDragging)
+        if (fingerEvent == EFingerEvent.e02_drag)
             video.SeekTo(progress);
         else
             video.Progress();

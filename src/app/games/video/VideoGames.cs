@@ -32,15 +32,10 @@ public static class VideoGames
     /// <summary>A completed module's result, with the pass animation.</summary>
     public static IGameResultData Result(bool isGetPast) => new(true, isGetPast) { completeIsHasGetPastAnim = true };
 
-    /// <summary>The control bar's start sequence, which waits for the teacher's opening words; it sets this.</summary>
-    public static Action<VoiceGuideManager.VoiceGuideEventModel>? startSequenceListener;
-
     /// <summary>Hands a teacher's event to the control bar's start sequence, which may be waiting for it.</summary>
     public static void ForwardToStartSequence(VoiceGuideManager.VoiceGuideEventModel model) =>
-        startSequenceListener?.Invoke(model);
+        PartIGameBtn.GetPartIGameBtn()?.startCountDownPart.voiceGuideEventCallback(model);
 
-    /// <summary>The control bar's back arrow, which some games darken over paper; the control bar sets this.</summary>
-    public static Action<Color>? backArrowColourer;
-
-    public static void SetBackArrow(Color color) => backArrowColourer?.Invoke(color);
+    /// <summary>The control bar's back arrow, which games on paper darken.</summary>
+    public static void SetBackArrow(Color color) => PartIGameBtn.GetPartIGameBtn()?.SetBackBtnColor(color);
 }
