@@ -42,6 +42,7 @@ public sealed record Place(string Scene, InstrumentType Instrument, string Scrip
         Score("StaveVertical", InstrumentType.guitar, 103),
         Score("NumberedScoreScene", InstrumentType.kalimba, 302),
         new("BLETest", InstrumentType.ukulele, "TvSceneManager.Instance:Open('BLETest')"),
+        Lesson(InstrumentType.guitar, 2001),
     ];
 
     public void Enter(AppRig app)
@@ -92,6 +93,13 @@ public sealed record Place(string Scene, InstrumentType Instrument, string Scrip
             scene,
             instrument,
             $"local Sets, chosen = require 'app.ChordSets', require('app.Instruments').current() Sets.{way}(chosen, Sets.of(chosen)[1])"
+        );
+
+    static Place Lesson(InstrumentType instrument, int id) =>
+        new(
+            "BITPlayer",
+            instrument,
+            $"TvSceneManager.Instance:Open('LoadResourceScene', 'redirect=BITPlayer&mode=play&lessonId={id}')"
         );
 
     static Place Score(string scene, InstrumentType instrument, int id) =>

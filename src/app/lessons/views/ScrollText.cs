@@ -1,0 +1,66 @@
+using BIT;
+
+/// <summary>Shows a text material: a box of text that scrolls when it is long.</summary>
+public sealed class ScrollText : Component, IBITResourceObject
+{
+    const string TemplatePath = "Prefabs/Event/ScrollText";
+
+    public Label contentText = null!;
+    BITResource? _curBITResource;
+    onResRemoveCallBack? removeCallback;
+
+    public string text
+    {
+        get => contentText?.Text ?? "";
+        set => contentText.Text = value ?? "";
+    }
+
+    [MaterialView(ResourceType.ResourceType_Text)]
+    public static ScrollText Create() => BITResourceObjectFactory.LoadHidden<ScrollText>(TemplatePath);
+
+    [Template(TemplatePath)]
+    static Node Build() =>
+        Ui.Group(
+                nameof(ScrollText),
+                Ui.Scroll(
+                        "ScrollWithMask",
+                        Ui.Paragraph("contentText", "", TextStyle.Body.In(Theme.Text)).As(out Label content)
+                    )
+                    .Inset(Space.M, Space.M, Space.M, Space.M)
+            )
+            .Size(480, 300)
+            .Anchor(Alignment.TopLeft, Space.XL, 120)
+            .Background(Theme.Surface.WithAlpha(0.92f), Radius.L)
+            .With<ScrollText>(view => view.contentText = content);
+
+    public void Show(Node parent, BITResource? bitResource, BITShowMode mode)
+    {
+        _curBITResource = bitResource ?? _curBITResource;
+        Node.SetParent(parent);
+        Node.Active = true;
+        text = _curBITResource?.data is SampleData sample ? sample.url : "";
+    }
+
+    public void Hidden() => Node.Active = false;
+
+    public void onClose() => this.Close(removeCallback);
+
+    public void registerRemoveCallback(Node close, onResRemoveCallBack? callback)
+    {
+        removeCallback = callback;
+        this.AdoptClose(close);
+    }
+
+    public void registerOpreateCallback(
+        Node operate,
+        ItemOperate itemOperate,
+        onResRemoveCallBack? callback,
+        onRecognizeClickCallback? callback1
+    )
+    {
+        removeCallback = callback;
+        this.AdoptStrip(itemOperate, ResourceType.ResourceType_Text);
+    }
+
+    public BITResource? GetBITResource() => _curBITResource;
+}
