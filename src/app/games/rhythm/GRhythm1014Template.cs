@@ -20,47 +20,88 @@ static class GRhythm1014Template
                 Ui.Group("sprite").Hidden(),
                 Ui.Group("prefab", [.. Cards(hexag6: false), .. Cards(hexag6: true)]).Hidden(),
                 RhythmPlayer().Hidden(),
-                Ui.Group("m_singleToneWaitPlaySing").Fill().Hidden(),
-                Ui.Group("m_singleToneWaitPlaySing_hexag6").Fill().Hidden()
+                WaitPlayer("m_singleToneWaitPlaySing").Hidden(),
+                WaitPlayer("m_singleToneWaitPlaySing_hexag6").Hidden()
             )
             .Fill();
 
     static Node RhythmPlayer() =>
-        Ui.Group(
-                "m_rhythmPlaySing",
-                Ui.Group(
-                        "m_rhythmView",
-                        Ui.Group("m_videoPlayer").Size(1334, 712).Anchor(Alignment.TopLeft).Hidden(),
-                        Ui.Label("m_capoTipsText", "", TextStyle.Heading.In(Theme.Gold))
-                            .Anchor(Alignment.TopLeft, Space.XL, Space.XL),
-                        Ui.Group(
-                                "m_rhythmPool",
-                                Ui.Group(
-                                        "m_bottom",
-                                        Ui.Group("m_stringParent").Size(1334, 400).Anchor(Alignment.TopLeft),
-                                        Ui.Group("m_beatParent").Size(1334, 400).Anchor(Alignment.TopLeft),
-                                        Ui.Group("m_chordParent").Size(1334, 400).Anchor(Alignment.TopLeft)
-                                    )
-                                    .Size(1334, 400)
-                                    .Anchor(Alignment.TopLeft),
-                                Ui.Box("m_cursorLine", Theme.Accent.WithAlpha(0.7f), Radius.Full)
-                                    .Size(CursorWidth, 510)
-                                    .Anchor(Alignment.TopLeft)
-                                    .Pivot(0.5f, 0.5f),
-                                Ui.Disc("m_jumpBall", Theme.Gold, BallSize)
-                                    .Border(Color.White, 3)
-                                    .Anchor(Alignment.TopLeft)
-                                    .Pivot(0.5f, 0)
-                            )
-                            .Size(1334, 400)
-                            .Anchor(Alignment.TopLeft)
-                    )
-                    .Fill(),
-                LyricLine().Anchor(Alignment.Top, 0, 72)
-            )
+        Ui.Group("m_rhythmPlaySing", RhythmView(), LyricLine().Anchor(Alignment.Top, 0, 72))
             .Fill()
             .Solid()
             .With<StripTaps>();
+
+    static Node WaitPlayer(string name) => Ui.Group(name, RhythmView(), Guide()).Fill();
+
+    /// <summary>The band of cards: strings, beats and chords on one content node, with the cursor and the ball.</summary>
+    static Node RhythmView() =>
+        Ui.Group(
+                "m_rhythmView",
+                Ui.Group("m_videoPlayer").Size(1334, 712).Anchor(Alignment.TopLeft).Hidden(),
+                Ui.Label("m_capoTipsText", "", TextStyle.Heading.In(Theme.Gold))
+                    .Anchor(Alignment.TopLeft, Space.XL, Space.XL),
+                Ui.Group(
+                        "m_rhythmPool",
+                        Ui.Group(
+                                "m_bottom",
+                                Ui.Group("m_stringParent").Size(1334, 400).Anchor(Alignment.TopLeft),
+                                Ui.Group("m_beatParent").Size(1334, 400).Anchor(Alignment.TopLeft),
+                                Ui.Group("m_chordParent").Size(1334, 400).Anchor(Alignment.TopLeft)
+                            )
+                            .Size(1334, 400)
+                            .Anchor(Alignment.TopLeft),
+                        Ui.Box("m_cursorLine", Theme.Accent.WithAlpha(0.7f), Radius.Full)
+                            .Size(CursorWidth, 510)
+                            .Anchor(Alignment.TopLeft)
+                            .Pivot(0.5f, 0.5f),
+                        Ui.Disc("m_jumpBall", Theme.Gold, BallSize)
+                            .Border(Color.White, 3)
+                            .Anchor(Alignment.TopLeft)
+                            .Pivot(0.5f, 0)
+                    )
+                    .Size(1334, 400)
+                    .Anchor(Alignment.TopLeft)
+            )
+            .Fill();
+
+    /// <summary>Two dark masks close in on the waited card; a hand shows the finger and a box names string and fret.</summary>
+    static Node Guide() =>
+        Ui.Group(
+                "m_guide",
+                Ui.Box("m_maskL", Theme.Scrim).Size(1334, 750).Anchor(Alignment.BottomLeft).Pivot(1, 0.5f),
+                Ui.Box("m_maskR", Theme.Scrim).Size(1334, 750).Anchor(Alignment.BottomLeft).Pivot(0, 0.5f),
+                Hand(),
+                Ui.Box("m_dialogueBox", Theme.Paper, Radius.M)
+                    .Holding(Ui.Label("m_dialogueText", "", TextStyle.Heading.In(Theme.Ink)).Anchor(Alignment.Center))
+                    .Size(160, 56)
+                    .Anchor(Alignment.BottomLeft)
+                    .Pivot(-0.35f, -1.6f)
+                    .Shadowed()
+            )
+            .Fill()
+            .PassThrough()
+            .Hidden();
+
+    /// <summary>A hand under the card, each finger tip with its number; the finger to use glows.</summary>
+    static Node Hand()
+    {
+        (float X, float Y)[] tips = [(-58, 30), (-26, 78), (2, 88), (30, 80), (54, 58)];
+        var fingers = tips.Index()
+            .SelectMany(each =>
+                (Node[])
+                    [
+                        Ui.Disc($"finger{each.Index + 1}", Theme.Accent.WithAlpha(0.85f), 30)
+                            .Border(Color.White, 3)
+                            .Anchor(Alignment.Center, each.Item.X, each.Item.Y),
+                        Ui.Label($"finger{each.Index + 1}Text", $"{each.Index}", TextStyle.Small.In(Theme.Muted))
+                            .Anchor(Alignment.Center, each.Item.X, each.Item.Y - 30),
+                    ]
+            );
+        return Ui.Group("m_handL", [Ui.Icon("palm", "hand", 200, Color.White).Anchor(Alignment.Center), .. fingers])
+            .Size(200, 200)
+            .Anchor(Alignment.BottomLeft)
+            .Pivot(0.5f, 1.3f);
+    }
 
     /// <summary>The sung part shows in gold; the mask on the right keeps the part still to come in white.</summary>
     static Node LyricLine() =>
@@ -92,7 +133,45 @@ static class GRhythm1014Template
         yield return Mark(ink).Named(GRhythm1014Tag.m_BendPrefab + suffix);
         yield return Mark(ink).Named(GRhythm1014Tag.m_VibratoPrefab + suffix);
         yield return Ui.Disc("point", Theme.Muted, 6).Named(GRhythm1014Tag.m_ballJumpPointPrefab + suffix);
+        yield return WaitCard(hexag6).Named(GRhythm1014Tag.m_singleToneWaitPrefab + suffix);
+        yield return WaitBox(hexag6).Named(GRhythm1014Tag.m_noteSingleToneWaitPrefab + suffix);
+        yield return Ui.Group("chord", Ui.Group("diagram").Size(10, 10).Anchor(Alignment.TopLeft))
+            .Size(150, 150)
+            .Anchor(Alignment.TopLeft)
+            .Named(GRhythm1014Tag.m_chordCardPrefab + suffix);
     }
+
+    /// <summary>A wait card's content sits on its note root, with the halo behind it and the chord picture beside it.</summary>
+    static Node WaitCard(bool hexag6) =>
+        Ui.Group(
+                "wait",
+                Ui.Group(
+                        "m_noteRoot",
+                        Ui.Group(
+                                "m_effect",
+                                Ui.Box("sub", Color.White, Radius.M).Anchor(Alignment.Center).Border(Color.White, 4)
+                            )
+                            .Size(50, 50)
+                            .Anchor(Alignment.Center)
+                            .With<EffectHaloScale>(),
+                        Ui.Group("m_chordRoot").Size(10, 10).Anchor(Alignment.Center)
+                    )
+                    .Size(10, 10)
+                    .Anchor(Alignment.TopLeft)
+            )
+            .Size(60, 60)
+            .Anchor(Alignment.TopLeft)
+            .Pivot(0.5f, 1);
+
+    static Node WaitBox(bool hexag6) =>
+        Ui.Group(
+                "waitNote",
+                Ui.Box("m_bg", Color.White, Radius.M).Border(hexag6 ? Theme.Ink : Color.Clear, hexag6 ? 2 : 0).Fill(),
+                Ui.Label("m_name", "0", TextStyle.Title.In(Theme.Ink)).Fill().Align(Alignment.Center),
+                Ui.Box("m_effect", Theme.Gold.WithAlpha(0.35f), Radius.M).Fill(-6).Hidden()
+            )
+            .Size(60, 58)
+            .Anchor(Alignment.Center);
 
     static Node BeatCard() =>
         Ui.Group(

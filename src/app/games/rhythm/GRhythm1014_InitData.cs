@@ -16,14 +16,6 @@ public enum EGRhythm1014_Mode
     staveSingleToneRhythm = 6,
 }
 
-/// <summary>Which chord pictures the cards show.</summary>
-public enum EChordShowType
-{
-    e00_showFinger = 0,
-    e01_noShowFinger = 1,
-    e02_nolyName = 2,
-}
-
 /// <summary>The configuration of one game-1014 module, filled from the lesson's JSON by field name.</summary>
 [AWeProto(1014)]
 public class GRhythm1014_InitData : IGInitData

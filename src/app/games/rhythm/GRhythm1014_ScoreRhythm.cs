@@ -26,6 +26,8 @@ public sealed class GRhythm1014_ScoreRhythm : InteractGameBase, IAudioRecognize,
     public readonly Dictionary<string, Sprite?> spriteName_spriteDic = [];
     public readonly RectTransformPool m_pool = new();
     GRhythm1014_RhythmPlaySing? _rhythmPlay;
+    GRhythm1014_SingleToneWaitPlaySing? _singleToneWaitPlay;
+    GRhythm1014_SingleToneWaitPlaySing? _singleToneWaitPlay_hexag6;
     public Node m_beatParent = null!;
     public Node m_chordParent = null!;
     public Node m_stringParent = null!;
@@ -109,14 +111,29 @@ public sealed class GRhythm1014_ScoreRhythm : InteractGameBase, IAudioRecognize,
                     _rhythmPlay.InitUI(this, m_rhythmPlaySing, "");
                 }
                 return _rhythmPlay;
+            case EGRhythm1014_Mode.singleToneWait:
+                return _singleToneWaitPlay ??= MakeWaitPlayer(m_singleToneWaitPlaySing);
+            case EGRhythm1014_Mode.staveSingleToneWait:
+                return _singleToneWaitPlay_hexag6 ??= MakeWaitPlayer(m_singleToneWaitPlaySing_hexag6);
             default:
                 return null;
         }
     }
 
+    GRhythm1014_SingleToneWaitPlaySing MakeWaitPlayer(Node playerRoot)
+    {
+        var player = new GRhythm1014_SingleToneWaitPlaySing();
+        player.InitUI(this, playerRoot, "");
+        return player;
+    }
+
     /// <summary>Whether a mode has a player here, so the switch to it may be offered.</summary>
     public static bool HasPlayer(EGRhythm1014_Mode mode) =>
-        mode is EGRhythm1014_Mode.strokeRhythm or EGRhythm1014_Mode.singleToneRhythm;
+        mode
+            is EGRhythm1014_Mode.strokeRhythm
+                or EGRhythm1014_Mode.singleToneRhythm
+                or EGRhythm1014_Mode.singleToneWait
+                or EGRhythm1014_Mode.staveSingleToneWait;
 
     public static EGRhythm1014_Mode SwitchedMode(EGRhythm1014_Mode mode) =>
         mode switch

@@ -118,6 +118,8 @@ public sealed class GRhythm1014_RhythmPlaySing : GRhythm1014_PlaySingBase
         beatCommData = BeatRenderCommData.InitData_BeatRender(employer, uiRollComp, stringData);
         stringData.AddStringCardData(employer, uiRollComp.rhythmRollList, uiRollComp.totalLen);
         lyricsPart.SetData(this, beatCommData);
+        if (initData.mode != EGRhythm1014_Mode.singleToneWait)
+            ChordCardTool.ResetData(employer).StartRhythm();
         rhythmVariableSpeed.InitSetData(this);
         errorReturn.InitSetData(
             new()

@@ -1,0 +1,87 @@
+using System.Text.Json.Nodes;
+using StgHotfix.IGames.GRhythm1014;
+using Tavirel.Testing;
+
+namespace Tavirel.App.Tests.Games.Rhythm;
+
+public sealed class RhythmWaitTests : RhythmGameTest
+{
+    /// <summary>Fourteen single notes and a rest: one page of thirteen cards, and the last note on a page of its own.</summary>
+    const string Melody = """
+        @Tab {\name "吉他" \string 6}
+        @M {\time 4/4 \tempo 90}, `4 4 4 4`, 3.0 3.2 2.0 2.1; 2.3 o 1.0 1.1; 1.3 2.3 2.1 2.0; `4 4 2`, 3.2 3.0 1.0;
+        """;
+
+    GRhythm1014_SingleToneWaitPlaySing Wait => (GRhythm1014_SingleToneWaitPlaySing)game.playSingObj!;
+
+    void OpenWait(int mode = 1, Action<JsonObject>? more = null) => Open(Melody, mode: mode, more: more);
+
+    int Waited => Wait.currCheckBeatIndex;
+
+    com.quavora.VAV.structs.BeatRender BeatOf(int index) => game.midiData!.beatRenderArr[index];
+
+    void Pluck(int beatIndex, int off = 0) =>
+        rig.Sound.PlayIntoMicrophone(new Take().Note(0, BeatOf(beatIndex).pitchArr![0] + off, 0.6).ToSamples());
+
+    [Fact]
+    public void Each_card_waits_for_its_own_note_and_the_last_page_ends_with_a_record_per_card()
+    {
+        OpenWait();
+        Assert.Equal(13, Wait.currDataList.Count);
+        Play();
+        rig.Run(1.5);
+        rig.Picture("games/rhythm/wait");
+        var asked = new List<int>();
+        while (results.Count == 0 && asked.Count < 20)
+        {
+            var waited = Waited;
+            asked.Add(waited);
+            // A new page listens 1.2 s after its cards rise.
+            rig.Run(1.3);
+            Pluck(waited);
+            rig.RunUntil(() => Waited != waited || results.Count > 0, 4, $"the card after {string.Join(",", asked)}");
+            rig.Run(0.6);
+        }
+
+        Assert.Equal(14, asked.Distinct().Count());
+        var result = Assert.Single(results);
+        Assert.True(result.isGetPast);
+        var log = JsonNode.Parse(result.study_log)!.AsArray();
+        Assert.Equal(14, log.Count);
+        Assert.All(log, entry => Assert.Equal(1, entry!["result_type"]!.GetValue<int>()));
+        Assert.DoesNotContain(9, log.Select(entry => entry!["index"]!.GetValue<int>()));
+    }
+
+    [Fact]
+    public void A_wrong_note_does_not_move_on_and_the_skip_button_leaves_the_card_red_with_its_errors()
+    {
+        OpenWait();
+        Play();
+        rig.Run(1.5);
+        Pluck(Waited, off: 5);
+        rig.Run(1.5);
+        Assert.Equal(Wait.currDataList[0].beatIndex, Waited);
+        var tips = Wait.currDataList[0].waitPlaySingTipsData;
+        Assert.Equal(1, tips.recognizeErrorTotalCount);
+
+        game.BranchSendEvent("tag_iGame_jumpNext", null);
+        rig.Step(2);
+        Assert.Equal(EPlaySingState.e02_error, tips.eResultType);
+        Assert.Equal(Wait.currDataList[1].beatIndex, Waited);
+    }
+
+    [Fact]
+    public void Silence_brings_the_guide_to_the_waited_note_and_a_longer_window()
+    {
+        OpenWait();
+        Play();
+        rig.Run(1 + 3 + 0.8);
+        Assert.True(Wait.uiGguide.IsShown);
+        Assert.Equal("3弦0品", Wait.uiGguide.DialogueText);
+        rig.Picture("games/rhythm/guide");
+        var first = Waited;
+        Pluck(first);
+        rig.RunUntil(() => Waited != first, 3);
+        Assert.False(Wait.uiGguide.IsShown);
+    }
+}
