@@ -26,7 +26,7 @@ static class GRhythm1014Template
             .Fill();
 
     static Node RhythmPlayer() =>
-        Ui.Group("m_rhythmPlaySing", RhythmView(), LyricLine().Anchor(Alignment.Top, 0, 72))
+        Ui.Group("m_rhythmPlaySing", RhythmView(), LyricLine().Anchor(Alignment.Bottom, 0, Space.XL))
             .Fill()
             .Solid()
             .With<StripTaps>();

@@ -186,12 +186,15 @@ public sealed class CChordCard : UICompRollList.Card
     public ChordCardData? data;
     public CChord? cNode;
 
+    // The diagram renames its node after its chord, so the card keeps hold of it.
+    Node? diagram;
+
     public override void _ResetInitData(UICompRollList.CardData cardData)
     {
         if (cardData is not ChordCardData chord)
             return;
         data = chord;
-        var diagram = m_rootRt.Require("diagram");
+        diagram ??= m_rootRt.Require("diagram");
         diagram.removeAllChildren();
         cNode = chord._chordCardTool.createChordNode(
             chord.chordRender,
@@ -205,7 +208,7 @@ public sealed class CChordCard : UICompRollList.Card
 
     public override void _Discard()
     {
-        m_rootRt.Require("diagram").removeAllChildren();
+        diagram?.removeAllChildren();
         (data, cNode) = (null, null);
     }
 }
