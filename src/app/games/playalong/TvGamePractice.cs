@@ -1,0 +1,322 @@
+using System.Text.Json.Nodes;
+using BIT;
+using CLexon;
+using com.quavora.VAV;
+using StgComm;
+using StgUtils;
+using Tavirel.Notation;
+using static BIT.ResourceType;
+
+/// <summary>
+/// The guitar and ukulele play-along inside a scripted lesson: an intro video above the game, the running score, and at
+/// the end the grade, the lesson's pass rule, the posted result and the shared result panel. In a demonstration it
+/// plays without listening and only says that it is done.
+/// </summary>
+public sealed class TvGamePractice : Component, IBITResourceObject
+{
+    public const string Path = "Prefabs/TvGame/TvGamePractice";
+
+    public TvGameManager _tvGamePanel = null!;
+    public Node _tvGameObject = null!;
+    public Node _videoPlayerNode = null!;
+    public Label _scoreText = null!;
+
+    public string lessonId = "";
+    public int resourceId = -1;
+
+    /// <summary>Where the video starts, in milliseconds.</summary>
+    public int videoOffsetTime;
+    public bool hasVideo;
+    public bool hasBgAudio;
+    public BranchRule? rule;
+    public bool practicePassed;
+    public bool isTeacherPlayMode;
+    public bool bInTransfer;
+    public int practiceMode;
+    public TvDelegate.StavePracticeResultCallback? resultCallback;
+    public TvDelegate.StavePracticeApiCallback? apiDataCallback;
+    public Action? retryPractice;
+    public Action? goNextPractice;
+    public Action? onResultPanelShow;
+    public TvDelegate.VoidCallback? playNextCallback;
+
+    BITResource? _curBITResource;
+    CSVideoPlayer? video;
+    ResultPoster poster = null!;
+
+    public int lockMode => rule?.lockMode ?? 0;
+
+    [MaterialView(ResourceType_TvGamePractice)]
+    public static TvGamePractice Create() => BITResourceObjectFactory.LoadHidden<TvGamePractice>(Path);
+
+    public void registerResultCallback(
+        TvDelegate.StavePracticeResultCallback? cak,
+        TvDelegate.StavePracticeApiCallback? cak1
+    ) => (resultCallback, apiDataCallback) = (cak, cak1);
+
+    public void registerActionCallback(Action? retry, Action? goNext, Action? onResultPanle) =>
+        (retryPractice, goNextPractice, onResultPanelShow) = (retry, goNext, onResultPanle);
+
+    public void ShowAsPassPractice(Node parent, BITResource staveResource, int pMode) =>
+        ShowAsBranchTimeline(
+            parent,
+            staveResource,
+            new BITEvent_BranchTimeline { subType = BITEventType.BITEventType_Play },
+            pMode,
+            0
+        );
+
+    /// <summary>The practice of a branch: a pass practice (sub-type 3) counts runs against its rule, others demonstrate.</summary>
+    public void ShowAsBranchTimeline(
+        Node parent,
+        BITResource staveResource,
+        BITEvent_BranchTimeline bitEvent,
+        int pMode,
+        int historyPassedTime
+    )
+    {
+        Show(parent, staveResource, BITShowMode.BITShowMode_Branch);
+        (bInTransfer, practiceMode) = (pMode != 0, pMode);
+        var isPass = bitEvent.subType == BITEventType.BITEventType_Play;
+        rule = isPass ? BranchRule.Of(bitEvent.ruleArr, historyPassedTime) : null;
+        isTeacherPlayMode = _tvGamePanel.isTeacherPlayMode = !isPass;
+        Load(staveResource);
+    }
+
+    public void Show(Node parent, BITResource? bitResource, BITShowMode mode)
+    {
+        Node.SetParent(parent);
+        (Node.Active, _tvGameObject.Active) = (true, true);
+        _scoreText.Text = "0";
+        (_tvGamePanel.playAfterCountdownCallback, _tvGamePanel.onGameScoreChanged, _tvGamePanel.onTvGameOverEvent) = (
+            PlayAfterCountdownCallback,
+            OnGameScoreChanged,
+            OnTvGameOverEvent
+        );
+        if (bitResource is not null && bitResource != _curBITResource)
+            Load(bitResource);
+    }
+
+    void Load(BITResource resource)
+    {
+        _curBITResource = resource;
+        lessonId = LessonData.Instance.getCurrentLessonId();
+        resourceId = resource.id;
+        var (score, backing, videoUrl) =
+            resource.data is VideoStaveData stave
+                ? (
+                    LessonUtil.URLtoLessonPath(stave.vavName, lessonId, false),
+                    LessonUtil.URLtoLessonPath(stave.accompaniment_url, lessonId, false),
+                    stave.videoUrl
+                )
+            : resource.data is StaveData plain
+                ? ("", LessonUtil.URLtoLessonPath(plain.accompaniment_url, lessonId, false), "")
+            : ("", "", "");
+        videoOffsetTime = resource.data is VideoStaveData withVideo ? withVideo.offsetTime : 0;
+        initVideo(string.IsNullOrEmpty(videoUrl) ? "" : LessonUtil.URLtoLessonPath(videoUrl, lessonId, true));
+        hasBgAudio = File.Exists(backing);
+        _tvGamePanel.initData(score, backing);
+    }
+
+    void initVideo(string path)
+    {
+        hasVideo = path != "" && File.Exists(path);
+        _videoPlayerNode.Active = hasVideo;
+        if (!hasVideo)
+            return;
+        video ??= CSVideoPlayer.GetObj(_videoPlayerNode);
+        video.para.palyEnd = CSVideoPlayer.PalyEnd.e05_pause;
+        video.Load(path, "", null, false);
+        video.SeekMS(videoOffsetTime);
+        video.SetMuteAudio(!isTeacherPlayMode);
+    }
+
+    public void Hidden()
+    {
+        BranchPause();
+        _tvGameObject.Active = false;
+        Node.Active = false;
+    }
+
+    public void onClose() => Hidden();
+
+    public void BITPlay(BITEvent bitEvent, int curTime, bool isPlay, float bitSpeed) => Play();
+
+    public void BITPause(BITEvent? bitEvent = null, bool userPaused = false) => BranchPause();
+
+    public BITResource? GetBITResource() => _curBITResource;
+
+    public void Play() => _tvGamePanel.Play();
+
+    public void BranchPlay() => _tvGamePanel.Play();
+
+    public void BranchPause()
+    {
+        _tvGamePanel.Pause();
+        video?.Pause();
+    }
+
+    /// <summary>From the start again, as the lesson player's restart asks.</summary>
+    public void Reset()
+    {
+        video?.SeekMS(videoOffsetTime);
+        _scoreText.Text = "0";
+        _tvGamePanel.Restart();
+    }
+
+    protected override void OnCreate() => poster = new ResultPoster(this);
+
+    protected override void OnDestroy() => ResultData.Instance.onClosePanelCallback = null;
+
+    void PlayAfterCountdownCallback(IBITResourceObject view, float speed, int mode, float xPercent, int countdown)
+    {
+        if (hasVideo)
+            video?.Play();
+    }
+
+    void OnGameScoreChanged(GameScore score) => _scoreText.Text = $"{(int)score.curTotalScore}";
+
+    /// <summary>Grades the run, applies the pass rule, posts it, and opens the result panel.</summary>
+    public void OnTvGameOverEvent(GameScore gameScore)
+    {
+        video?.Pause();
+        if (isTeacherPlayMode)
+        {
+            practicePassed = true;
+            playNextCallback?.Invoke();
+            return;
+        }
+        // A run without a judged beat grades "F", not "A+".
+        var grading = Grading.Of(gameScore);
+        var kind =
+            rule is not null ? ResultKind.LessonWithRule
+            : bInTransfer ? ResultKind.LessonPractice
+            : ResultKind.Free;
+        var result = grading.Record(kind);
+        (result.playAgainButtonCallback, result.onClosePanelCallback, result.playNextButtonCallback) = (
+            OnGameResultPlayAgainClick,
+            OnGameResultCloseClick,
+            OnGameResultPlayNextClick
+        );
+        Tipsmanager.Instance.ShowTips(TipType.wait, Node, "正在提交成绩！");
+        if (rule is not null)
+        {
+            practicePassed = rule.Count(grading);
+            result.tipstr = rule.Tip;
+        }
+        else
+        {
+            practicePassed = true;
+            if (bInTransfer)
+                (result.resultTypeInt, result.tipstr) = ((int)ResultKind.LessonPractice, "");
+        }
+        result.passed = practicePassed;
+        if (string.IsNullOrEmpty(lessonId) || resourceId == -1)
+        {
+            CDelay.Delay(2).SetCallGo(Node).Then(showResultPanle);
+            return;
+        }
+        var fields = ResultPoster.LessonFields(lessonId, practicePassed);
+        if (practiceMode is 1 or 2)
+            fields = resultCallback?.Invoke($"{result.scoreInt}", result.levelStr, lessonId, $"{resourceId}") ?? fields;
+        var path = practiceMode == 1 ? "students/practice_score_new" : $"students/play_score/{resourceId}";
+        poster.PostLesson(path, fields, (answer, text) =>
+        {
+            if (answer is not null && practiceMode is 1 or 2)
+            {
+                IGDataUtils.IsAddTeacher(answer.At("data"));
+                if (bInTransfer)
+                    apiDataCallback?.Invoke(answer, true, text);
+            }
+            showResultPanle();
+            if (bInTransfer)
+                onResultPanelShow?.Invoke();
+        });
+        ResultPoster.SendStatistics(0, 0, hasBgAudio);
+    }
+
+    void showResultPanle()
+    {
+        Tipsmanager.Instance.HideTips();
+        ResultData.Instance.hasRecordVideo = false;
+        if (this == null || Scenes.Find("Canvas") is not { } canvas)
+            return;
+        PanelManager.Instance.ShowPanel("ResultRankPanel", canvas);
+    }
+
+    public void OnGameResultCloseClick()
+    {
+        AudioManager.Instance.PlaySoundEffect(AudioManager.SoundEffect.Open);
+        if (bInTransfer)
+            goNextPractice?.Invoke();
+    }
+
+    public void OnGameResultPlayAgainClick()
+    {
+        AudioManager.Instance.PlaySoundEffect(AudioManager.SoundEffect.Open);
+        PanelManager.Instance.PopPanel();
+        if (bInTransfer)
+        {
+            retryPractice?.Invoke();
+            return;
+        }
+        Reset();
+        Play();
+    }
+
+    public void OnGameResultPlayNextClick()
+    {
+        AudioManager.Instance.PlaySoundEffect(AudioManager.SoundEffect.Open);
+        if (bInTransfer)
+        {
+            PanelManager.Instance.PopPanel();
+            goNextPractice?.Invoke();
+            return;
+        }
+        if (lockMode != 0 && !practicePassed)
+        {
+            Tipsmanager.Instance.ShowTips(TipType.none, Node, "你还没有过关！！");
+            return;
+        }
+        PanelManager.Instance.PopPanel();
+        playNextCallback?.Invoke();
+    }
+
+    [Template(Path)]
+    static Node Template() =>
+        Ui.Box("TvGamePractice", Theme.Night)
+            .Fill()
+            .With(out TvGamePractice practice)
+            .Holding(
+                Ui.Group("Video", VideoPlayerTemplate.Picture().Fill())
+                    .Size(0, 300)
+                    .Dock(Edge.Top, 300)
+                    .Hidden()
+                    .As(out practice._videoPlayerNode),
+                Panel().As(out practice._tvGameObject),
+                Ui.Row(
+                        "Score",
+                        Space.S,
+                        Ui.Label("Title", "得分", TextStyle.Body.In(Theme.Muted)),
+                        Ui.Label("Value", "0", TextStyle.Display.In(Theme.Gold)).As(out practice._scoreText)
+                    )
+                    .Anchor(Alignment.TopRight, Space.XL, Space.L)
+            )
+            .With<TvGamePractice>(each => each._tvGamePanel = each._tvGameObject.Get<TvGameManager>()!);
+
+    /// <summary>The game panel: string lines, the strips of beats and chords, the hit line and the countdown.</summary>
+    static Node Panel() =>
+        Ui.Group(
+                "Panel",
+                Ui.Group("LineParent").Fill().PassThrough(),
+                Ui.Group("ChoreParent").Size(0, 0).Anchor(Alignment.Left).Pivot(0, 0.5f),
+                Ui.Group("BeatParent").Size(0, 0).Anchor(Alignment.Left).Pivot(0, 0.5f),
+                Ui.Group("LyricsParent").Size(0, 0).Anchor(Alignment.Left),
+                Tavirel.Games.PlayAlong.TvGameTemplates.CursorImage().Anchor(Alignment.Left).Pivot(0.5f, 0.5f),
+                Tavirel.Games.PlayAlong.TvGameTemplates.ShowTimeBG().Hidden(),
+                Ui.Group("Pools").Size(0, 0).With<TvObjectPool>().With<TvGameObjectPool>()
+            )
+            .Fill()
+            .Clipped()
+            .With<TvGameManager>();
+}

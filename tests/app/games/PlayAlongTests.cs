@@ -1,0 +1,107 @@
+using BIT;
+using com.quavora.VAV;
+using com.quavora.VAV.structs;
+using Tavirel.Testing;
+
+namespace Tavirel.App.Tests.Games;
+
+/// <summary>The guitar play-along as lesson material 16: heard, scored, graded, and held to the lesson's rule.</summary>
+public sealed class PlayAlongTests : IDisposable
+{
+    const string Song = """
+        @Tab {\name "吉他" \string 6}
+        @M {\time 4/4 \tempo 120}, `4 4 4 4`, s61 s61 s61 s61, C;
+        `4 4 4 4`, s61 s61 s61 s61, G;
+        """;
+
+    readonly Rig rig = BuiltContent.Rig(typeof(StgComm.MainAssetsManager).Assembly, typeof(TvGamePractice).Assembly);
+    readonly Node lesson;
+
+    public PlayAlongTests()
+    {
+        LessonData.Instance.lessonId = "77";
+        var path = LessonUtil.URLtoLessonPath("http://lessons/song.vav", "77", false);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, Song);
+        lesson = rig.Show(() => Ui.Box("Lesson", Theme.Night).Fill());
+        AudioLib.initAudioProcess();
+    }
+
+    public void Dispose() => rig.Dispose();
+
+    TvGamePractice Open(int[] rule)
+    {
+        var view = (TvGamePractice)BITResourceObjectFactory.CreateObject(ResourceType.ResourceType_TvGamePractice)!;
+        var resource = new BITResource
+        {
+            id = 16,
+            data = new VideoStaveData { vavName = "http://lessons/song.vav" },
+        };
+        view.ShowAsBranchTimeline(
+            lesson,
+            resource,
+            new BITEvent_BranchTimeline { subType = BITEventType.BITEventType_Play, ruleArr = rule },
+            0,
+            0
+        );
+        rig.Step();
+        return view;
+    }
+
+    BeatRender[] Beats() =>
+        VAVParse
+            .render(new RenderInfor { spaceHeight = 50, baseNoteWidth = 60 }, null, null, -1, 1)
+            .trackRenderArr[0]
+            .beatRenderArr;
+
+    void PlayRun(TvGamePractice view, bool isRight, string? picture = null)
+    {
+        // The learner waits for the countdown's three seconds.
+        if (isRight)
+            rig.Sound.PlayIntoMicrophone(ScoreTake.Of(Beats(), from: -3).ToSamples());
+        view.Play();
+        rig.Run(3.2);
+        Assert.True(view._tvGamePanel.isRun);
+        if (picture is not null)
+        {
+            rig.Run(2.2);
+            rig.Picture(picture);
+        }
+        rig.RunUntil(() => !view._tvGamePanel.isRun, 20);
+        // The post of the result, which has no server here, gives up after its time-out.
+        rig.Run(7);
+    }
+
+    [Fact]
+    public void Right_strums_score_and_the_next_practice_waits_for_two_runs_at_B()
+    {
+        var view = Open([1, 2, 3]);
+        rig.Picture("chordgames/playalong-start");
+        Assert.NotNull(rig.Find("Panel/LineParent/ChoreItem6"));
+        view._tvGamePanel.Play();
+        rig.Run(1);
+        rig.Picture("chordgames/playalong-countdown");
+        view._tvGamePanel.Pause();
+        PlayRun(view, isRight: true, "chordgames/playalong-running");
+        Assert.Equal("A+", ResultData.Instance.levelStr);
+        Assert.True(int.Parse(view._scoreText.Text) > 0);
+        Assert.False(view.practicePassed);
+        var next = 0;
+        view.playNextCallback = () => next++;
+        view.OnGameResultPlayNextClick();
+        Assert.Equal(0, next);
+        view.Reset();
+        PlayRun(view, isRight: true);
+        Assert.True(view.practicePassed);
+        view.OnGameResultPlayNextClick();
+        Assert.Equal(1, next);
+    }
+
+    [Fact]
+    public void Silence_misses_every_beat_and_grades_F()
+    {
+        var view = Open([1, 1, 3]);
+        PlayRun(view, isRight: false);
+        Assert.Equal(("F", false), (ResultData.Instance.levelStr, view.practicePassed));
+    }
+}
