@@ -167,7 +167,8 @@ public sealed class NumberedScoreLayer : NumberedView
             return;
 
         // The sound does not wait for a slow frame, so the strip must not either.
-        _moveContent(Time.UnscaledDelta * Time.Scale * speedValue);
+        FollowClock();
+        Clock.Rate = speedValue;
         backing.Follow(curPlayTime);
         FollowMetronome();
         _collision();
@@ -226,6 +227,10 @@ public sealed class NumberedScoreLayer : NumberedView
         FollowMetronome();
         midi.Play(curPlayTime);
         backing.Play(curPlayTime);
+        // What the learner hears: the recording once it has begun, and the MIDI before and without it.
+        Clock.Source ??= SongSource.Of(() => backing.Time is { } time ? backing.HeadTime + time : midi.Time);
+        Clock.Rate = speedValue;
+        Clock.Play(curPlayTime);
     }
 
     void FollowMetronome()
@@ -240,6 +245,7 @@ public sealed class NumberedScoreLayer : NumberedView
     void Halt()
     {
         isRun = 0;
+        Clock.Pause();
         midi.Stop();
         backing.Stop();
     }
@@ -261,7 +267,7 @@ public sealed class NumberedScoreLayer : NumberedView
         else if (judge!.StopsAt(onset))
             WaitForLearner();
         else if (enableAudioProcess)
-            judge.dispatchGameAudioEvent(onset);
+            judge.dispatchGameAudioEvent(onset, Clock.StampAt(onsets.TimeOf(onset)));
     }
 
     void WaitForLearner()

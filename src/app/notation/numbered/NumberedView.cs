@@ -30,6 +30,9 @@ public abstract class NumberedView : Component
     private protected nint musicScoreRenderPtr;
 
     Playhead? playhead;
+
+    /// <summary>The song's position, which the strip, the sound and the verdicts follow.</summary>
+    public SongClock Clock => field ??= new(this);
     RowBeat? selected;
 
     public bool HasScore => playhead is not null;
@@ -186,15 +189,21 @@ public abstract class NumberedView : Component
     {
         if (playhead is null)
             return;
+        Clock.Seek(time);
         playhead.MoveTo(time);
         ShowPosition();
         OnSought();
     }
 
-    /// <summary>Moves on in time, and leaves it to the caller to pass the beats.</summary>
-    private protected void _moveContent(float seconds)
+    /// <summary>Moves on to the clock's position, and leaves it to the caller to pass the beats.</summary>
+    private protected void FollowClock()
     {
-        playhead!.Advance(seconds);
+        if (Clock.Position < playhead!.Time)
+        {
+            Seek((float)Clock.Position);
+            return;
+        }
+        playhead.Follow(Clock.Position);
         ShowPosition();
     }
 

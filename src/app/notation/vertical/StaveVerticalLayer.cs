@@ -40,6 +40,9 @@ public sealed class StaveVerticalLayer : Component
 
     /// <summary>1 while the judge line moves.</summary>
     public int isRun { get; private set; }
+
+    /// <summary>The song's position, which the judge line, the sound and the verdicts follow.</summary>
+    public SongClock Clock => field ??= new(this);
     public bool isGameOver { get; private set; }
     public int curBeatIndex { get; private set; }
     public int curLineIndex => rows.RowOf(curBeatIndex);
@@ -60,6 +63,7 @@ public sealed class StaveVerticalLayer : Component
         (beatRenderArr, timeline) = (track.beatRenderArr, Timeline.OfBeats(track.beatRenderArr));
         (events, lights) = (new(beatRenderArr, track, track.stringNum), new(track) { IgnoresVolumeMode = true });
         (time, curBeatIndex, nextBeatIndex, isGameOver) = (0, 0, 0, false);
+        Clock.Seek(0);
         titleText.Text = StavePracticeData.Instance.scoreName ?? render.title;
         rows.Show(renderInfo, track, lineArr);
 
@@ -122,6 +126,10 @@ public sealed class StaveVerticalLayer : Component
         isRun = 1;
         midi.Play(curPlayTime);
         backing.Play(curPlayTime);
+        // What the learner hears: the recording once it has begun, and the MIDI before and without it.
+        Clock.Source ??= SongSource.Of(() => backing.Time is { } played ? backing.HeadTime + played : midi.Time);
+        Clock.Rate = speedValue;
+        Clock.Play(time);
     }
 
     public void Pause()
@@ -130,6 +138,7 @@ public sealed class StaveVerticalLayer : Component
             AudioProcess.enableCal(0);
         session.Forget();
         isRun = 0;
+        Clock.Pause();
         midi.Stop();
         backing.Stop();
     }
@@ -164,7 +173,10 @@ public sealed class StaveVerticalLayer : Component
     {
         if (isRun != 1 || timeline is null)
             return;
-        time += Time.UnscaledDelta * Time.Scale * speedValue;
+        if (Clock.Position < time)
+            Seek(Math.Max(0, timeline.IndexAtTime((float)Clock.Position)));
+        time = Clock.Position;
+        Clock.Rate = speedValue;
         var row = curLineIndex;
         while (nextBeatIndex < timeline.Count && timeline.TimeOf(nextBeatIndex) < time)
             Reach(curBeatIndex = nextBeatIndex++);
@@ -193,6 +205,7 @@ public sealed class StaveVerticalLayer : Component
     void Seek(int beat)
     {
         (curBeatIndex, nextBeatIndex, time, isGameOver) = (beat, beat, timeline!.TimeOf(beat), false);
+        Clock.Seek(time);
         rows.SetCursor(beat, timeline.XOf(beat));
     }
 
@@ -200,7 +213,12 @@ public sealed class StaveVerticalLayer : Component
     {
         lights.Reach(beat);
         if (enableAudioProcess && beatRenderArr[beat].isEmpty != 1)
-            session.Send(events.Flow(beat, isSpectral: false));
+            session.Send(
+                events.Flow(beat, isSpectral: false) with
+                {
+                    timeStamp = Clock.StampAt(timeline!.TimeOf(beat)),
+                }
+            );
     }
 
     void changeBeatNode(int status, int beat) => rows.Paint(beat, status);
