@@ -8,7 +8,17 @@ sealed class OwnedCallbacks<TCall>(string tag)
 {
     readonly Dictionary<TCall, object?> _owners = [];
 
-    public void Register(object? owner, TCall call) => _owners[call] = owner;
+    /// <summary>Also forgets the callbacks whose owners are gone, which an event that seldom comes would keep forever.</summary>
+    public void Register(object? owner, TCall call)
+    {
+        foreach (
+            var (gone, _) in _owners
+                .Where(entry => entry.Value is EngineObject && !EngineObject.IsAlive(entry.Value))
+                .ToArray()
+        )
+            _owners.Remove(gone);
+        _owners[call] = owner;
+    }
 
     public void Clear() => _owners.Clear();
 

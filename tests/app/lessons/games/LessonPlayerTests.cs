@@ -236,6 +236,24 @@ public sealed class LessonPlayerTests : IDisposable
         Assert.Equal((true, false), (ended.Single().isPlayComplete, ended.Single().isGetPast));
     }
 
+    [Fact]
+    public void A_passed_module_of_a_nested_list_plays_the_get_past_animation_before_the_list_moves_on()
+    {
+        var nested =
+            $$"""{"id":"n","name":"练习","interact_type":1001,"modules":[{{Module("s1", "第一段", extra: ",\"anim\":true")}},{{Module("s2", "第二段", seconds: 60)}},{{Module("s3", "第三段")}}]}""";
+        Open(Lesson(nested + "," + Module("m2", "总结")));
+        rig.RunUntil(() => rig.IsShown("m_getPast"), 15);
+        var bar = PartIGameBtn.GetPartIGameBtn()!;
+        Assert.Equal("0/3", bar.ProgressText);
+        rig.Run(1.6);
+        rig.Picture("lesson-games/get-past");
+        rig.Run(1);
+        Assert.Equal("1/3", bar.ProgressText);
+        Assert.Equal(1 / 3f * PartIGameBtn.pregrossRatio, bar.ProgressFill, 3);
+        Assert.NotEqual("第二段", Current()?.gameData.gameName);
+        rig.RunUntil(() => Current()?.gameData.gameName == "第二段", 5);
+    }
+
     InteractGameBase? Current()
     {
         var root = IGListData.gamePool.baseGame as GSimple1001_InteractGameManage;

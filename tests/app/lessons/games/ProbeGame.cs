@@ -21,6 +21,12 @@ public sealed class GTest9001_Probe_InitData : IGInitData
 
     [AField(54, "学习记录")]
     public string log = "";
+
+    [AField(55, "过关动画")]
+    public bool anim;
+
+    [AField(56, "还不会")]
+    public bool notyet;
 }
 
 /// <summary>
@@ -80,15 +86,18 @@ public sealed class GTest9001_Probe : InteractGameBase, IAudioRecognize
         if (!currIsPlay || record is null)
             return;
         played += deltaTime;
-        if (played >= record.seconds)
-            BranchIGameEnd(
-                new IGameResultData(true, record.passes)
-                {
-                    score = record.score,
-                    isShowSettlementPanel = record.settles,
-                    study_log = record.log,
-                }
-            );
+        if (played < record.seconds)
+            return;
+        isFailedToLearn = record.notyet;
+        BranchIGameEnd(
+            new IGameResultData(true, record.passes)
+            {
+                score = record.score,
+                isShowSettlementPanel = record.settles,
+                study_log = record.log,
+                completeIsHasGetPastAnim = record.anim,
+            }
+        );
     }
 
     protected override void _BranchBack(string callLog) => calls.Add("back");

@@ -145,7 +145,7 @@ static class PartIGameBtnTemplate
                         Ui.Icon("m_getPast", Icons.Trophy, 48, Theme.Gold)
                             .Size(64, 64)
                             .Anchor(Alignment.Center, 0, -120),
-                        Ui.Icon("m_getPast_effect", Icons.Sparkles, 96, Theme.Gold).Anchor(Alignment.Center, 0, -120),
+                        Ui.Icon("m_getPast_effect", Icons.Sparkles, 160, Theme.Gold).Anchor(Alignment.Center, 0, -280),
                         Ui.Group(
                                 "m_progressStars",
                                 Ui.Icon("m_getPast_blastEffect", Icons.Sparkles, 72, Theme.Gold)

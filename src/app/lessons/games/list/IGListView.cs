@@ -263,6 +263,10 @@ public class IGListView
     public int GetIndex(int index) =>
         index >= 0 && index < currDataArr.Count ? currDataArr[index].igInitData.index : index;
 
+    /// <summary>The card position that shows a module, or the module's own position when no card shows it.</summary>
+    public int DisplayIndexOf(int moduleIndex) =>
+        currDataArr.FindIndex(card => card.igInitData.index == moduleIndex) is var found and >= 0 ? found : moduleIndex;
+
     /// <summary>Slides out while the lesson plays and in when it pauses, unless the learner closed it.</summary>
     public void BranchSetIsPlay(
         bool isPlay,

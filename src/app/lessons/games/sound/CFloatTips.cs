@@ -1,0 +1,75 @@
+using StgUtils;
+
+namespace StgHotfix.IGames;
+
+/// <summary>A judgement that floats up from a beat and fades out in a second: perfect, early, late or error.</summary>
+public static class CFloatTips
+{
+    public const string PoolKey = "m_floatTips";
+
+    /// <summary>The judgements by score, drawn as a word on a plate.</summary>
+    static readonly Dictionary<int, (string Word, Color Color)> Judgements = new()
+    {
+        [0] = ("错误", Theme.Wrong),
+        [40] = ("早了", Theme.Sky),
+        [50] = ("晚了", Theme.Gold),
+        [60] = ("完美", Theme.Right),
+    };
+
+    static RectTransformPool? m_pool;
+    static Node? template;
+
+    /// <summary>The pool lives with the scene that holds its template; a later scene gets a new one.</summary>
+    static RectTransformPool Pool
+    {
+        get
+        {
+            if (m_pool is not null && template != null)
+                return m_pool;
+            m_pool = new RectTransformPool();
+            template = Ui.Group(PoolKey, Ui.Label("Word", "", TextStyle.Heading).Fill().Align(Alignment.Center))
+                .Size(190, 65)
+                .With<AlphaGroup>()
+                .PassThrough();
+            template.SetParent(m_pool.poolParent);
+            m_pool.CheckAdd(PoolKey, template.Hidden());
+            return m_pool;
+        }
+    }
+
+    /// <summary>Shows the judgement of <paramref name="score"/> at a world position; other scores show an empty plate.</summary>
+    public static Node SetFloatTips(int beatIndex, int score, Node parent, Vector3 pos)
+    {
+        var tip = Pool.GetObj(PoolKey, 2)!;
+        tip.SetParent(parent);
+        tip.LocalScale = Vector3.One;
+        tip.Position = pos + new Vector3(20, 30, -200);
+        var label = tip.GetInChildren<Label>()!;
+        (label.Text, label.Color) = Judgements.TryGetValue(score, out var judgement) ? judgement : ("", Color.White);
+        var alpha = tip.Get<AlphaGroup>()!;
+        alpha.Alpha = 1;
+        tip.Active = true;
+        var start = tip.LocalPosition;
+        CDelay.FloatGradual_fixedTime(
+            1,
+            0,
+            1,
+            (value, _) =>
+            {
+                if (tip == null)
+                    return;
+                alpha.Alpha = value;
+                tip.LocalPosition = start + new Vector3(0, (1 - value) * 30, 0);
+            },
+            () =>
+            {
+                if (tip == null)
+                    return;
+                tip.Active = false;
+                Pool.SetToDeathList(PoolKey, tip);
+            },
+            "m_floatTipsR_" + tip.GetHashCode()
+        );
+        return tip;
+    }
+}
