@@ -2,31 +2,93 @@ using BIT;
 
 public sealed class LessonPlayerJourneys
 {
+    const string GuitarLesson = "redirect=BITPlayer&mode=play&lessonId=2001";
+
     [Fact]
-    public void A_guitar_lesson_shows_its_materials_at_their_times_over_its_video() =>
+    public void A_guitar_lesson_shows_its_materials_at_their_times_and_a_seek_either_way_shows_the_same() =>
         new Journey().Run(app =>
         {
-            Tavirel.TvSceneManager.Instance.Open("LoadResourceScene", "redirect=BITPlayer&mode=play&lessonId=2001");
-            app.WaitForScene("BITPlayer");
-            var player = BITPlayer.Instance!;
-            app.Run(2);
-            app.Picture("lessons/player-start");
-            app.RunUntil(
-                () => player._masterTimeLinePlaying || player.gestureTips.ActiveInHierarchy,
-                10,
-                "the lesson starts"
-            );
-            if (player.gestureTips.ActiveInHierarchy)
-            {
-                app.Picture("lessons/player-guide");
-                app.Tap("GotItImage");
-            }
-            app.RunUntil(() => player._masterTimeLinePlaying, 5, "the lesson plays");
+            var player = Open(app, GuitarLesson, picture: true);
             app.RunUntil(() => player._mediaPlayer.GetCurrentTime() > 2, 10, "the video moves");
-            Assert.True(app.IsShown("TipsText"));
+            Assert.True(app.IsShown("TipsText") && app.Sees("第一课：C和弦与扫弦"));
             app.Picture("lessons/player-tips");
             app.RunUntil(() => player._mediaPlayer.GetCurrentTime() > 8, 10, "the chord shows");
-            Assert.True(player._bitResourceObjects[ResourceType.ResourceType_Chord].isShowing());
+            Assert.True(View(player, ResourceType.ResourceType_Chord).isShowing());
+            Assert.False(app.IsShown("TipsText"));
             app.Picture("lessons/player-chord");
+
+            Seek(app, player, 30_000);
+            Assert.True(View(player, ResourceType.ResourceType_Stave).isShowing());
+            Assert.False(View(player, ResourceType.ResourceType_Chord).isShowing());
+            Assert.True(player.videoDisplayUI.Node.Rect.AnchoredPosition.Y > 0);
+            app.Picture("lessons/player-stave");
+            Seek(app, player, 7_000);
+            Assert.True(View(player, ResourceType.ResourceType_Chord).isShowing());
+            Assert.False(View(player, ResourceType.ResourceType_Stave).isShowing());
+            Assert.Equal(0, player.videoDisplayUI.Node.Rect.AnchoredPosition.Y);
+            Assert.Equal(4, player._curEventIndex);
         });
+
+    [Fact]
+    public void A_locked_practice_stops_the_lesson_until_the_chord_is_played_and_the_end_is_reported() =>
+        new Journey().Run(app =>
+        {
+            var player = Open(app, GuitarLesson, picture: false);
+            player._videoSeekSlider.Value = 45_000 / player.getDuration();
+            app.Step(3);
+            Assert.True(app.Sees("请先通过本练习，才能继续学习后面的内容！"));
+            Assert.InRange(player._curPlayTime, 40_000, 40_500);
+
+            player.Play(true);
+            app.RunUntil(
+                () => player.branchLayer.Node.ActiveInHierarchy && !player._masterTimeLinePlaying,
+                10,
+                "the practice opens"
+            );
+            app.Run(2.5);
+            Assert.False(player._mediaPlayer.IsPlaying());
+            var marker = player.Registry.branchPracticeObj.Values.Single();
+            app.Picture("lessons/player-practice");
+
+            app.Sound.PlayIntoMicrophone(new Take().Strum(0.1, Chords.C).ToSamples());
+            app.RunUntil(() => player._masterTimeLinePlaying, 12, "the passed practice lets the lesson go on");
+            Assert.Equal(PracticeRegistry.MarkerColor(true), marker.Find("DotNode")!.Get<Graphic>()!.Color);
+            app.RunUntil(
+                () => app.Logged.Any(entry => entry.Text.Contains("students/complete_lesson/2001")),
+                5,
+                "the lesson is reported complete"
+            );
+
+            player._videoSeekSlider.Value = 48_500 / player.getDuration();
+            player.Play(true);
+            app.RunUntil(
+                () => player.lessonSharePanel.Node.ActiveInHierarchy,
+                10,
+                "the lesson ends on its share panel"
+            );
+            app.Run(1);
+            app.Picture("lessons/player-share");
+        });
+
+    static IBITResourceObject View(BITPlayer player, ResourceType type) => player._bitResourceObjects[type];
+
+    static BITPlayer Open(AppRig app, string parameters, bool picture)
+    {
+        Tavirel.TvSceneManager.Instance.Open("LoadResourceScene", parameters);
+        app.WaitForScene("BITPlayer");
+        var player = BITPlayer.Instance!;
+        app.RunUntil(() => player.gestureTips.ActiveInHierarchy, 10, "the guide is shown");
+        if (picture)
+            app.Picture("lessons/player-guide");
+        app.Tap("GotItImage");
+        app.RunUntil(() => player._masterTimeLinePlaying, 5, "the lesson plays");
+        return player;
+    }
+
+    /// <summary>Moves the slider as the learner does, and lets the views settle.</summary>
+    static void Seek(AppRig app, BITPlayer player, int ms)
+    {
+        player._videoSeekSlider.Value = ms / player.getDuration();
+        app.Run(1);
+    }
 }

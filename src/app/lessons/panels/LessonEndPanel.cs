@@ -186,6 +186,8 @@ public sealed class LessonResultPanel : LessonEndPanel
     {
         var lesson = LessonData.Instance;
         contentText.Text = $"{lesson.courseData.courseName}  {lesson.lessonName}";
-        ImageLoader.Instance.LoadRawImage(lesson.courseData.teacherUserData.avatar_url, teacherAvatarImage);
+        var avatar = lesson.courseData.teacherUserData.avatar_url;
+        teacherAvatarImage.Node.Active = avatar != "";
+        ImageLoader.Instance.LoadRawImage(avatar, teacherAvatarImage);
     }
 }

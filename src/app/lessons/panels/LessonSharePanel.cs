@@ -56,7 +56,7 @@ public sealed class LessonSharePanel : LessonEndPanel
         GA.Event("share_courseEnd", "课程结束");
         if (!isCardFilled)
             FillCard();
-        (UserNameText.Node.Active, TitleText.Node.Active, userAvatarImg.Node.Active) = (true, true, true);
+        (UserNameText.Node.Active, TitleText.Node.Active) = (true, true);
         CheckShowRecommendData();
     }
 
@@ -86,10 +86,12 @@ public sealed class LessonSharePanel : LessonEndPanel
             : "跟我一起七天学会尤克里里";
         var teacher = lesson.courseData.teacherUserData;
         TeacherNameText.Text = teacher.nickname;
+        teacherAvatarImg.Node.Active = teacher.avatar_url != "";
         ImageLoader.Instance.LoadRawImage(teacher.avatar_url, teacherAvatarImg);
         var user = UserHelper.Instance;
         UserNameText.Text = user.isLogin ? user.getUserName() : "请登陆";
-        if (user.isLogin)
+        userAvatarImg.Node.Active = user.isLogin && user.getUserAvatar() != "";
+        if (userAvatarImg.Node.Active)
             ImageLoader.Instance.LoadRawImage(user.getUserAvatar(), userAvatarImg);
         (shareContainerObj.Active, buttonContainerObj.Active) = (false, true);
     }

@@ -93,14 +93,14 @@ public sealed class BITPlayer : Component
     public Action? readyToPlay;
     CSubtitle? subtitles;
 
-    internal EventDispatch Dispatch { get; }
-    internal ViewRebuild Rebuild { get; }
-    internal PracticeRegistry Registry { get; }
-    internal LessonLoading Loading { get; }
-    internal CombinedLesson Combined { get; }
-    internal BranchPractices Branches { get; }
-    internal PlayerControls Controls { get; }
-    internal LessonEnd End { get; }
+    public EventDispatch Dispatch { get; }
+    public ViewRebuild Rebuild { get; }
+    public PracticeRegistry Registry { get; }
+    public LessonLoading Loading { get; }
+    public CombinedLesson Combined { get; }
+    public BranchPractices Branches { get; }
+    public PlayerControls Controls { get; }
+    public LessonEnd End { get; }
 
     public BITPlayer()
     {
@@ -250,8 +250,8 @@ public sealed class BITPlayer : Component
         var events = getCurrentEventArr();
         if (!_masterTimeLinePlaying || _eventsEnd || !_mediaPlayer.IsPlaying() || events.Length == 0)
             return;
-        if (!Registry._checkPractivePassStatus(goPlay: true, Combined.currentItemIndex))
-            return;
+        // Past an unpassed practice the gate points the clock back at it, so that it fires now.
+        Registry._checkPractivePassStatus(goPlay: true, Combined.currentItemIndex);
         var time = VideoMs;
         var index = _curEventIndex;
         if (index >= events.Length || time < events[index].absoluteTime)

@@ -128,8 +128,8 @@ static class BITPlayerScene
             )
             .Fill()
             .PassThrough();
-        var transitionQuad = Ui.Group("TransitionViewQuad").Hidden();
-        var transitionBackground = Ui.Group("TransitionViewBG").Hidden();
+        var transitionQuad = Ui.Picture("TransitionViewQuad").Fill().Hidden();
+        var transitionBackground = Ui.Box("TransitionViewBG", Color.Black).Fill().Hidden();
         return Ui.Group(
                 BITPlayer.SceneName,
                 video,

@@ -10,7 +10,7 @@ using static BIT.ResourceType;
 /// The player's side of a practice that stops the lesson video: which host shows it, pausing and resuming it, and what
 /// its end means for the pass state, the marker, the stored progress and the video.
 /// </summary>
-sealed class BranchPractices(BITPlayer player)
+public sealed class BranchPractices(BITPlayer player)
 {
     const string MustPass = "通过本练习，才能继续学习本课后面的内容。";
 

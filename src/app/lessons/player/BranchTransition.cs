@@ -1,11 +1,11 @@
-using Tavirel.Lessons;
-
 /// <summary>
-/// The change from the lesson video to a practice: a picture of the screen as it was covers the practice, darkens to
-/// black and gives way to the practice, which the player then starts.
+/// The change from the lesson video to a practice: a picture of the screen as it was covers the practice, a veil
+/// darkens to black over it, the picture goes, and the veil lifts from the practice, which the player then starts.
 /// </summary>
-sealed class BranchTransition
+public sealed class BranchTransition
 {
+    const float HalfSeconds = 0.75f;
+
     readonly BITPlayer player;
     readonly Texture? before;
 
@@ -18,20 +18,27 @@ sealed class BranchTransition
 
     public void Run(Node host, Action done)
     {
-        var transition = player.Node.Get<TransitionAnimation>() ?? player.Node.Add<TransitionAnimation>();
         var (quad, veil) = (player.transitionQuad, player.transitionBackground);
         host.Active = true;
-        transition.DoTransition(
-            before,
-            null,
-            () =>
+        quad.Get<RawImage>()!.Texture = before;
+        var shade = veil.Get<Graphic>()!;
+        shade.Color = Color.Black with { A = 0 };
+        (quad.Active, veil.Active) = (true, true);
+        shade
+            .TweenAlpha(1, HalfSeconds)
+            .Eased(Ease.OutSine)
+            .OnComplete(() =>
             {
-                (quad.Active, veil.Active) = (false, false);
+                quad.Active = false;
                 before?.Destroy();
-                done();
-            },
-            quad,
-            veil
-        );
+                shade
+                    .TweenAlpha(0, HalfSeconds)
+                    .Eased(Ease.OutSine)
+                    .OnComplete(() =>
+                    {
+                        veil.Active = false;
+                        done();
+                    });
+            });
     }
 }

@@ -10,7 +10,7 @@ using Tavirel.Lessons;
 /// times on that scale, one sub-lesson's video is open at a time, and a sub-lesson that ends offers its practice and
 /// is reported complete before the next opens.
 /// </summary>
-sealed class CombinedLesson(BITPlayer player)
+public sealed class CombinedLesson(BITPlayer player)
 {
     /// <summary>A sub-lesson's report that fails is sent again this many times, this many seconds apart.</summary>
     const int ReportTries = 3;

@@ -11,7 +11,7 @@ using static BIT.ResourceType;
 /// Carries out one event of the script on the view of its material, with the view's way in and out, and moves the
 /// lesson video out of the way of a score. A branch-timeline event opens a practice over the paused video.
 /// </summary>
-sealed class EventDispatch(BITPlayer player)
+public sealed class EventDispatch(BITPlayer player)
 {
     const float Slide = 0.6f;
     const float Fade = 0.5f;

@@ -7,7 +7,7 @@ using Tavirel.Lessons;
 /// The end of a lesson: whether it is complete, the completion report, the share or result panel with its next
 /// lesson, diploma and play again, the study time, and the rating prompt that the server may ask for.
 /// </summary>
-sealed class LessonEnd(BITPlayer player)
+public sealed class LessonEnd(BITPlayer player)
 {
     public bool is_course_completed;
     public bool isTestCompletedSended;

@@ -9,7 +9,7 @@ using static BIT.ResourceType;
 /// its subtitles, the parsed script, each material's properties, the simpler materials that stand in for weak
 /// practices, the grade history, and one view for each material type.
 /// </summary>
-sealed class LessonLoading(BITPlayer player)
+public sealed class LessonLoading(BITPlayer player)
 {
     /// <summary>Seconds before a ready answer handed to the player is read, as if it had come from the server.</summary>
     const float ByPassDelay = 0.6f;

@@ -9,7 +9,7 @@ using Tavirel.Lessons;
 /// What the controls over the lesson video do: play and pause, the slider and its markers, the practice speeds, help
 /// and tuner, the first-use guides, and the drag across the screen that moves through the lesson.
 /// </summary>
-sealed class PlayerControls(BITPlayer player)
+public sealed class PlayerControls(BITPlayer player)
 {
     public const string GuideKey = "bit_player_guide";
     public const string ButtonGuideKey = "bit_player_btn_guide";

@@ -10,7 +10,7 @@ using static BIT.ResourceType;
 /// be passed, which are passed already (by grade history, stored progress or the lesson's completion), the gate that
 /// stops playing or seeking past an unpassed one, and whether the lesson counts as complete.
 /// </summary>
-sealed class PracticeRegistry(BITPlayer player)
+public sealed class PracticeRegistry(BITPlayer player)
 {
     public const string ProgressKey = "LessonPracticeStatus-";
     const string Blocked = "请先通过本练习，才能继续学习后面的内容！";

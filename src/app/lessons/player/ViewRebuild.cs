@@ -7,7 +7,7 @@ using static BIT.ResourceType;
 /// Enters a lesson at any time: walks the script up to that time to learn what every view would show there, shows
 /// that, and points the clock at the next event. It also keeps what plays, so that the views go on with the video.
 /// </summary>
-sealed class ViewRebuild(BITPlayer player)
+public sealed class ViewRebuild(BITPlayer player)
 {
     readonly Dictionary<ResourceType, bool> active = [];
     readonly Dictionary<ResourceType, BITResource?> shownMaterial = [];

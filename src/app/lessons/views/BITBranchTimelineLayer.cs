@@ -156,6 +156,7 @@ public sealed class BITBranchTimelineLayer : Component
                 break;
             case ResourceType_Chord:
                 chordPractice ??= ChordPractice.Create();
+                chordPractice.inBranchTimeLine = true;
                 chordPractice.successCallback = onChordOkCallback;
                 chordPractice.playNextCallback = onChordNextCallback;
                 subBITObject = chordPractice;
