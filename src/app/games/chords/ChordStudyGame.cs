@@ -83,8 +83,8 @@ public abstract class ChordStudyGame : InteractGameBase, IAudioRecognize, Midi32
     public Node m_bottomRect = null!;
     public Node courseItemObj = null!;
 
-    /// <summary>The beat step that the strip waits to take, and the game time at which it is due.</summary>
-    double nextStepAt;
+    /// <summary>The position of the strip in seconds: the metronome's, as the learner hears it.</summary>
+    public readonly SongClock clock = new();
     bool madeAudioEngine;
 
     protected ChordStudyGame(ChordStudyOptions options)
@@ -346,6 +346,7 @@ public abstract class ChordStudyGame : InteractGameBase, IAudioRecognize, Midi32
             isFingerboardPlay = false;
             RecognizeCancel(force: true);
             score.midi.Stop();
+            clock.Pause();
             return;
         }
         if (initData.show_notyet_button)
@@ -377,10 +378,7 @@ public abstract class ChordStudyGame : InteractGameBase, IAudioRecognize, Midi32
             else
                 PlayMidi(rhythmTime * (currChordIndex - 1));
             if (Mode == ChordGameType.e3_chordRhythmFollow && isPlayMove)
-            {
-                stepOrigin = Time.Now - rhythmTime * Math.Max(currChordIndex - 1, 0);
-                ArmStep();
-            }
+                FollowMetronome(rhythmTime * Math.Max(currChordIndex - 1, 0));
         }
         (isChordPlayPlaying, isPlaying) = (true, true);
     }
@@ -394,7 +392,8 @@ public abstract class ChordStudyGame : InteractGameBase, IAudioRecognize, Midi32
         if (Mode == ChordGameType.e3_chordRhythmFollow)
         {
             rhythmRollList.UpdateCard();
-            if (isPlayMove && !isRetreat && currIsPlay && Time.Now >= nextStepAt)
+            // Each beat step falls on the metronome's beat, however late a frame comes.
+            if (isPlayMove && !isRetreat && currIsPlay && clock.Position >= rhythmTime * currChordIndex)
                 ChordFollowMove();
         }
         if (Mode == ChordGameType.e2_chordWaitPlay && currIsPlay && currChordData is { } card)
@@ -919,16 +918,16 @@ public abstract class ChordStudyGame : InteractGameBase, IAudioRecognize, Midi32
                     StopMidi();
                     _SetPlayEnd(rhythmChordDataArr.Length / rhythmCount > 7 || Judge.IsPass(rhythmChordDataArr));
                 });
+            clock.Pause();
             return;
         }
-        ArmStep();
     }
 
-    // The next beat step falls due one beat after the one that the strip stands on, by the song's position, so that
-    // the steps keep time with the metronome however late a frame comes.
-    void ArmStep() => nextStepAt = stepOrigin + rhythmTime * currChordIndex;
-
-    double stepOrigin;
+    void FollowMetronome(float from)
+    {
+        clock.Source = score.midi;
+        clock.Play(from);
+    }
 
     public void PlayAnim()
     {
@@ -976,6 +975,7 @@ public abstract class ChordStudyGame : InteractGameBase, IAudioRecognize, Midi32
             return;
         isRetreat = true;
         StopMidi();
+        clock.Pause();
         var scores = Judge.ScoresCovered(rhythmChordDataArr, start, currBeatIndex);
         errorReturnLogList.Add(
             new(start, currBeatIndex + rhythmCount, 1) { scoreArrString = [.. scores.Select(each => (JsonNode)each)] }
@@ -1024,8 +1024,7 @@ public abstract class ChordStudyGame : InteractGameBase, IAudioRecognize, Midi32
         if (r % rhythmCount == 0)
             CardAt(r)?.SetMaskState(false);
         PlayMidi(rhythmTime * (r - 1));
-        stepOrigin = Time.Now - rhythmTime * (r - 1);
-        ArmStep();
+        FollowMetronome(rhythmTime * (r - 1));
     }
 
     // Without a manager to count in, the game waits one bar of its own metronome.
