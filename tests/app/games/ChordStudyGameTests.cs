@@ -171,4 +171,34 @@ public sealed class ChordStudyGameTests : IDisposable
         );
         Assert.Empty(ended);
     }
+
+    [Fact]
+    public void The_video_game_plays_its_video_with_the_game_and_accepts_the_same_strum()
+    {
+        var video = Path.Combine(
+            BuiltContent.Repository,
+            "out/content/packaged/AssetBundles/Assets/Art/fileCopyDir/loadingVideo.mp4"
+        );
+        var game = (GRhythm1200_StudyChordWithVideo)Start(1200, 1, C, $$""","video_url":"{{video}}" """);
+        var player = game.m_videoPlayer.GetInChildren<VideoPlayer>()!;
+        rig.RunUntil(() => player.IsPlaying, 5);
+        rig.Picture("chordgames/1200-strum");
+        game.BranchSetIsPlay(false, (IGPlayData?)null);
+        rig.Step(2);
+        Assert.False(player.IsPlaying);
+        game.BranchSetIsPlay(true, (IGPlayData?)null);
+        Strum(Chords.C);
+        rig.Run(1);
+        Assert.True(ended.Single().isGetPast);
+        Assert.False(player.IsPlaying);
+    }
+
+    [Fact]
+    public void Both_games_write_their_own_score_text_for_one_list()
+    {
+        var studyChord = Start(1013, 2, C);
+        Assert.Contains("C:01023x;", studyChord.score.allMs);
+        var withVideo = Start(1200, 2, C);
+        Assert.Contains("C:x32010;", withVideo.score.allMs);
+    }
 }
