@@ -30,6 +30,7 @@ public static class StgHotFixMain
                 CallLessonRegistration(type, method);
             // The tuner that a lesson's branch practice opens is made through the game table.
             StgHotfix.IGames.GameTypeList.__Register();
+            CourseList.CourseScreens.PlaceOnMainScene();
             CLog.E(_tag, "热更新代码....Start完成");
             Init_UI();
         }

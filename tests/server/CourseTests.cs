@@ -83,7 +83,7 @@ public sealed class CourseTests : IDisposable
     public async Task A_learner_takes_the_version_of_the_teacher_they_chose()
     {
         var learner = await api.NewLearner();
-        var first = (await api.Data("course/standard", "instrument_type=10", learner))["data"]!.AsArray();
+        var first = (await api.Data("course/standard", "instrument_type=10", learner)).AsArray();
         Assert.Equal(
             "1 林老师,周老师",
             $"{first.Count} {string.Join(",", first[0]!["users"]!.AsArray().Select(t => t!["name"]))}"
@@ -91,9 +91,11 @@ public sealed class CourseTests : IDisposable
         Assert.Equal($"{api.Server.Address}/a.png", (string?)first[0]!["user"]!["avatar_url"]);
 
         await api.Data("course/choose_teacher", "course_id=2", learner);
-        var chosen = (await api.Data("course/standard2", "instrument_type=0&label_id=10", learner))["data"]![0]!;
+        var chosen = (await api.Data("course/standard2", "instrument_type=0&label_id=10", learner))[0]!;
         Assert.Equal("2 周老师", $"{chosen["id"]} {chosen["user"]!["name"]}");
-        var stranger = (await api.Data("course/standard", "instrument_type=10"))["data"]![0]!;
+        var envelope = await api.Post("course/standard", "instrument_type=10");
+        Assert.Equal("10 285", $"{envelope["label_id"]} {envelope["card_pos"]!["card_width"]}");
+        var stranger = envelope["data"]![0]!;
         Assert.Equal("1", (string?)stranger["id"]);
         Assert.Equal(
             "演示",
@@ -140,7 +142,7 @@ public sealed class CourseTests : IDisposable
 
     async Task<string> Counts(JsonNode learner)
     {
-        var entry = (await api.Data("course/standard", "instrument_type=10", learner))["data"]![0]!;
+        var entry = (await api.Data("course/standard", "instrument_type=10", learner))[0]!;
         return $"{entry["lesson_count"]} {entry["completed_lesson_count"]}";
     }
 

@@ -30,3 +30,19 @@ end
 function lua_CheckLessonFileStatus(request)
     Downloads.fetch(request.dataStr, request.lessonId, request.courseId)
 end
+
+--- Whether the required courses are in sight, as the course list asks when it opens and when a course closes.
+function checkIsOpen_requiredCourse()
+    local list = UIManage.GetCurrUIObj("CourseListPanel")
+    return list ~= nil and list:m_isOpen()
+end
+
+--- The course list has fresh progress: the lists kept for the tabs are out of date.
+function course_standard2_remove()
+    for _, name in ipairs({ "HomeTabbarPanel", "StandardCoursePanel" }) do
+        local panel = UIManage.GetCurrUIObj(name)
+        if panel then
+            panel.standardCourseJsonCacheDic:Clear()
+        end
+    end
+end

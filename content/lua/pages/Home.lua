@@ -28,7 +28,7 @@ local function recommended(scores)
     return { table.unpack(open, 1, SCORES_SHOWN) }
 end
 
-return function(show)
+local function classic(show)
     local all = Parts.link("AllScores", "全部", function() show("Scores") end)
     return Parts.page(
         "HomePage",
@@ -38,4 +38,41 @@ return function(show)
         toolSection(show),
         Parts.section("Recommended", "曲谱", (Cards.scores(recommended)), all)
     )
+end
+
+local COURSES = "HomeTabbarPanel"
+local shown -- the rail's way to turn to a page
+
+--- The home tab of the course bar: the scripts draw it into the panel that the bar opens below itself.
+HomePagePanel = {}
+
+function HomePagePanel.OnShow()
+    local root, bar = HomePagePanel.root, UIManage.GetCurrUIObj(COURSES)
+    if not Nodes.isAlive(root) or not bar or not shown then
+        return
+    end
+    root:SetParent(bar.ContentParent)
+    root:Fill()
+    Nodes.replace(root, classic(shown))
+end
+
+--- With the course module, home is the course bar, which opens on the required courses.
+return function(show)
+    shown = show
+    if not AppConfig.GetBool("isLoadILHost") then
+        return classic(show)
+    end
+    -- The course module registers its panels once the scripts have started.
+    local host = Ui.Group("CourseHome"):Fill()
+    local isOpen = false
+    return Nodes.behave(host, {
+        OnEnable = function()
+            MainThread.Post(function()
+                if not isOpen and Nodes.isAlive(host) and UIManage.IsRegistered(COURSES) then
+                    isOpen = true
+                    UIManage.OpenObj(COURSES, "parent", host)
+                end
+            end)
+        end,
+    })
 end

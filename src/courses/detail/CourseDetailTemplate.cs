@@ -65,9 +65,10 @@ static class CourseDetailTemplate
                     .Anchor(Alignment.Top, 0, 0)
                     .PassThrough()
                     .Holding(
-                        Ui.Group(
-                                "cover",
-                                Ui.Image("coverImg").Fill().Rounded(Radius.M).PassThrough(),
+                        Ui.Box("cover", Theme.Raised, Radius.M)
+                            .Clipped()
+                            .Holding(
+                                Ui.Image("coverImg").Fill().PassThrough(),
                                 Ui.Row(
                                         "notLoadState",
                                         Space.XS,
@@ -79,7 +80,8 @@ static class CourseDetailTemplate
                                     .Anchor(Alignment.BottomRight, Space.S, Space.S)
                                     .PassThrough()
                             )
-                            .Fill(Space.S),
+                            .Fill(Space.S)
+                            .PassThrough(),
                         Ui.Box("lock", Theme.Scrim, Radius.M)
                             .Fill(Space.S)
                             .PassThrough()
@@ -88,7 +90,6 @@ static class CourseDetailTemplate
                         Ui.Image("downloadProgress")
                             .Tinted(Theme.Accent)
                             .Size(CardWidth - 2 * Space.L, 8)
-                            .Rounded(Radius.Full)
                             .Anchor(Alignment.Bottom, 0, Space.M)
                             .With<Image>(bar =>
                                 (bar.Type, bar.FillMethod, bar.FillAmount) = (

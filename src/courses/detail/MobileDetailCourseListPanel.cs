@@ -75,7 +75,7 @@ public sealed partial class MobileDetailCourseListPanel : CoursePanel<MobileDeta
     protected override void _Init()
     {
         var top = m_rootRt.Require("top");
-        content = m_rootRt.Require("optionBox/Viewport/courseList");
+        content = m_rootRt.Require("optionBox/Viewport/Content");
         courseName = top.Require<Label>("courseName");
         choiceTeacher = top.Require("Actions/choiceTeacher");
         teacherHead = choiceTeacher.Require<Image>("mask/teacherHead");
@@ -144,6 +144,7 @@ public sealed partial class MobileDetailCourseListPanel : CoursePanel<MobileDeta
             if (is_need_rebuild)
                 recustom();
         }
+        Layout.Rebuild(m_rootRt);
         RefreshCard(currCourseInfoData, true);
         if (jumpLessonId.Length > 0)
             CDelay.Delay(0.1f).SetCallGo(m_rootRt).Then(OpenLesson);

@@ -48,8 +48,8 @@ public sealed class HomeTabbarPanel : CoursePanel<HomeTabbarPanel>
         cursorObj = typeColumnRt.Require("homePage/cursor");
         requiredCourseBtn = typeColumnRt.Require("requiredCourse");
         homeDataBase = AppConfig.GetStr("APIRequest_TvOldUrl");
-        var padding = typeColumnRt.Get<RowLayout>()?.Padding.Top ?? 0;
-        cursorObj.setPositionY(padding + cursorObj.Rect.Height / 2 - topRt.Rect.Height);
+        // The content panels lie below the bar, in the home screen's place.
+        StandardCoursePanel.parent = ScorePanel.parent = ContentParent;
 
         Bind("homePage", "HomePagePanel", homeDataBase + "home_new?instrument_type=guitar");
         Bind("study", StandardCoursePanel.tag, "");
@@ -119,7 +119,7 @@ public sealed class HomeTabbarPanel : CoursePanel<HomeTabbarPanel>
     {
         Deselect();
         currentClickLabel = obj;
-        obj.Require<Label>("Text").Node.setAlpha(selectTypeA);
+        obj.Require<Label>("Text").Color = Color.White.WithAlpha(selectTypeA);
         cursorObj.SetParent(obj, keepWorldPose: true);
         cursorObj.TweenAnchoredX(0, moveDuration).Eased(Ease.OutBack);
     }
@@ -129,7 +129,7 @@ public sealed class HomeTabbarPanel : CoursePanel<HomeTabbarPanel>
     void Deselect()
     {
         if (currentClickLabel != null)
-            currentClickLabel.Require<Label>("Text").Node.setAlpha(notSelectTypeA);
+            currentClickLabel.Require<Label>("Text").Color = Color.White.WithAlpha(notSelectTypeA);
         currentClickLabel = null;
     }
 

@@ -49,7 +49,13 @@ static class HomeTabbarTemplate
         {
             var node = Ui.Group(
                     tab.Name,
-                    Ui.Label("Text", tab.Text, TextStyle.Title).Align(Alignment.Center).Fill().Faded(0.6f)
+                    Ui.Label(
+                            "Text",
+                            tab.Text,
+                            TextStyle.Title.In(Color.White.WithAlpha(HomeTabbarPanel.notSelectTypeA))
+                        )
+                        .Align(Alignment.Center)
+                        .Fill()
                 )
                 .Size(120, TopHeight - Space.S)
                 .Clickable();

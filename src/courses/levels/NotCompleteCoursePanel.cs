@@ -33,14 +33,13 @@ public sealed class NotCompleteCoursePanel : CoursePanel<NotCompleteCoursePanel>
     {
         closeBtn = m_rootRt.Require("top/back");
         m_optionBox = m_rootRt.Require("optionBox");
-        m_bottomRect = m_optionBox.Require("Viewport/courseList");
+        m_bottomRect = m_optionBox.Require("Viewport/Content");
         notCourseItem = m_bottomRect.Require("courseItem");
         notCompleteLessonHeight = notCourseItem.Require("notComplete/notCourseItem").Rect.Height;
         notCourseItem.Active = false;
         closeBtn.Require<Button>().Clicked.Add(CloseSelf);
         m_rootRt.OnBack(CloseSelf);
         (rhythmRollList.paramer.m_optionBox, rhythmRollList.paramer.m_bottom) = (m_optionBox, m_bottomRect);
-        rhythmRollList.Init();
     }
 
     protected override void _Open(Dictionary<string, object?> paraDic)
@@ -49,6 +48,8 @@ public sealed class NotCompleteCoursePanel : CoursePanel<NotCompleteCoursePanel>
         LessonLauncher.AskForMicrophone();
         var data = paraDic.GetValueOrDefault("data");
         courseData = JSON.ParseOrNull(data is JsonNode node ? node.ToJson() : $"{data}");
+        Layout.Rebuild(m_rootRt);
+        rhythmRollList.Init();
         InitInterface(courseData);
     }
 

@@ -11,7 +11,7 @@ static class NotCompleteCourseTemplate
         Ui.Box("NotCompleteCoursePanel", Theme.Night)
             .Fill()
             .Holding(
-                Ui.Scroll("optionBox", Ui.Group("courseList", LessonCard()).Fill()).Inset(0, Theme.HeaderHeight, 0, 0),
+                Ui.Scroll("optionBox", Ui.Group("courseList", LessonCard())).Inset(0, Theme.HeaderHeight, 0, 0),
                 Ui.Group(
                         "top",
                         Ui.IconButton("back", Icons.Back, ButtonStyle.Quiet).Anchor(Alignment.Left, Space.L, 0),

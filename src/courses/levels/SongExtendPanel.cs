@@ -24,7 +24,7 @@ public sealed class SongExtendPanel : CoursePanel<SongExtendPanel>
     {
         SongCard.CParameter.SongExtend = this;
         m_rootRt.Require<Button>("close").Clicked.Add(CloseSelf);
-        var content = m_rootRt.Require("optionBox/Viewport/courseList");
+        var content = m_rootRt.Require("optionBox/Viewport/Content");
         template = content.Require("songItem");
         template.Active = false;
         (selectBox.paramer.m_optionBox, selectBox.paramer.m_bottom) = (m_rootRt.Require("optionBox"), content);
@@ -39,6 +39,7 @@ public sealed class SongExtendPanel : CoursePanel<SongExtendPanel>
         LessonLauncher.AskForMicrophone();
         var data = paraDic.GetValueOrDefault("data");
         songData = JSON.ParseOrNull(data is JsonNode node ? node.ToJson() : $"{data}");
+        Layout.Rebuild(m_rootRt);
         selectBox.paramer.ClearCardType();
         var songs = songData.Items("level_songs");
         songDataTypeArr = [.. songs.Select((song, i) => new SongCardData(string.Format("song_{0}", i), song))];

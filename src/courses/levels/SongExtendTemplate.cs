@@ -17,7 +17,7 @@ static class SongExtendTemplate
                             Ui.Label("Title", "解锁的歌曲", TextStyle.Title).Grow(),
                             Ui.IconButton("close", Icons.Close, ButtonStyle.Quiet)
                         ),
-                        Ui.Scroll("optionBox", Ui.Group("courseList", SongItem()).Fill()).Height(440)
+                        Ui.Scroll("optionBox", Ui.Group("courseList", SongItem())).Height(440)
                     )
                     .Width(720)
                     .Anchor(Alignment.Center, 0, 0)

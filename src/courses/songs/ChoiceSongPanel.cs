@@ -57,7 +57,7 @@ public sealed class ChoiceSongPanel : CoursePanel<ChoiceSongPanel>
         selectLabel = selectBtn.Node.GetInChildren<Label>()!;
         selectTip = m_rootRt.Require("selectTip");
         optionBox = m_rootRt.Require("optionBox");
-        var content = optionBox.Require("Viewport/courseList");
+        var content = optionBox.Require("Viewport/Content");
         levelTemplate = content.Require("levelSong");
         songTemplate = levelTemplate.Require("song/songItem");
         levelTemplate.Active = songTemplate.Active = selectTip.Active = false;
@@ -106,6 +106,7 @@ public sealed class ChoiceSongPanel : CoursePanel<ChoiceSongPanel>
         selectIndex_selectCardDic.Clear();
         selectTip.Active = false;
 
+        Layout.Rebuild(m_rootRt);
         LayOut(choiceSong);
         selectBox.SetIndexPos(0);
         if (curSelectItemCard is { } last && !last.rootRt.IsDestroyed)

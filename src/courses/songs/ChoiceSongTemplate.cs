@@ -13,8 +13,7 @@ static class ChoiceSongTemplate
             .Holding(
                 Ui.Label("title", "", TextStyle.Display).Anchor(Alignment.Top, 0, Space.XL),
                 Ui.IconButton("close", Icons.Close, ButtonStyle.Quiet).Anchor(Alignment.TopRight, Space.L, Space.L),
-                Ui.Scroll("optionBox", Ui.Group("courseList", LevelCard()).Fill(), Axis.Horizontal)
-                    .Inset(0, 112, 0, 120),
+                Ui.Scroll("optionBox", Ui.Group("courseList", LevelCard()), Axis.Horizontal).Inset(0, 112, 0, 120),
                 Ui.Row(
                         "Actions",
                         Space.L,

@@ -52,7 +52,7 @@ public sealed class CourseListPanel : CoursePanel<CourseListPanel>
         introduceVideoBtn = m_rootRt.Require("otherBtns/introduceVideoBtn");
         catalogBtn = m_rootRt.Require("otherBtns/catalog");
         optionBoxRect = m_rootRt.Require("optionBox");
-        m_bottomRect = optionBoxRect.Require("Viewport/courseList");
+        m_bottomRect = optionBoxRect.Require("Viewport/Content");
         courseItemObj = m_bottomRect.Require("courseItem");
         switchGuitarBtn = m_bottomRect.Require("switchGuitarBtn");
         gtToggle1 = switchGuitarBtn.Require<Toggle>("toggle1");
@@ -60,6 +60,14 @@ public sealed class CourseListPanel : CoursePanel<CourseListPanel>
         courseItemObj.Active = false;
 
         switchGuitarBtn.Active = IsGuitar;
+        // At the left of the row, the chosen guitar in the middle and the other one below it.
+        switchGuitarBtn.Rect.Set(
+            new(0, 0.5f),
+            new(0, 0.5f),
+            new(0, 0.5f),
+            new(Space.L, -ToggleOffY / 2),
+            switchGuitarBtn.Rect.SizeDelta
+        );
         if (PlatformUtil.isiPhoneX())
             (switchGuitarBtn.Rect.AnchoredPosition, switchGuitarBtn.Rect.Width) = (
                 switchGuitarBtn.Rect.AnchoredPosition with
@@ -80,7 +88,6 @@ public sealed class CourseListPanel : CoursePanel<CourseListPanel>
             m_bottomRect,
             optionBoxRect
         );
-        selectBox.Init();
 
         downLoadBtn.Require<Button>().Clicked.Add(OpenDownloads);
         introduceVideoBtn.Require<Button>().Clicked.Add(ShowIntroduction);
@@ -116,6 +123,9 @@ public sealed class CourseListPanel : CoursePanel<CourseListPanel>
         if (currData is null)
             return;
         switchGuitarBtn.Active = IsGuitar;
+        // The row is laid out by the panel's size, which its new parent gives it only in the next layout pass.
+        Layout.Rebuild(m_rootRt);
+        selectBox.Init();
         RefreshCardData(choiseCourseData);
         if (jumpId.Length > 0)
             CDelay.Delay(0.1f).SetCallGo(m_rootRt).Then(OpenJumpPanel);
@@ -358,7 +368,7 @@ public sealed class CourseListPanel : CoursePanel<CourseListPanel>
         {
             owner = panel;
             m_button = m_rootRt.Require<Button>();
-            courseItemImg = m_rootRt.Require("courseCover");
+            courseItemImg = m_rootRt.Require("Frame/courseCover");
             m_nameText = m_rootRt.Require<Label>("name");
             m_courseNumText = m_rootRt.Require<Label>("Progress/courseNum");
             m_button.Clicked.Add(OnPress);
@@ -383,7 +393,11 @@ public sealed class CourseListPanel : CoursePanel<CourseListPanel>
                 return;
             var course = owner.cardDataArr[cardData.__index].data;
             m_nameText.Text = course.Text("name");
-            ImageLoader.Instance.LoadImage(course.Text("cover_url"), courseItemImg.Get<Image>());
+            var cover = courseItemImg.Require<Image>();
+            courseItemImg.Active = false;
+            ImageLoader.Instance.LoadImage(course.Text("cover_url"), cover, loadImgOverCall: () =>
+                courseItemImg.Active = cover.Sprite != null
+            );
             var isFirstKind = course.Text("instrument_type") == "0";
             m_courseNumText.Text = isFirstKind
                 ? $"{course.Text("completed_lesson_count")}/{course.Text("lesson_count")}"

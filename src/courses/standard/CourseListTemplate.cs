@@ -10,7 +10,7 @@ static class CourseListTemplate
     static Node Panel() =>
         Ui.Group(
                 "CourseListPanel",
-                Ui.Scroll("optionBox", Ui.Group("courseList", Card(), GuitarSwitch()).Fill(), Axis.Horizontal).Fill(),
+                Ui.Scroll("optionBox", Ui.Group("courseList", Card(), GuitarSwitch()), Axis.Horizontal).Fill(),
                 Ui.Row(
                         "otherBtns",
                         Space.S,
@@ -26,11 +26,12 @@ static class CourseListTemplate
         Ui.Group(
                 "courseItem",
                 Ui.Box("Back", Theme.Surface, Radius.L).Fill().PassThrough(),
-                Ui.Image("courseCover")
+                Ui.Box("Frame", Theme.Raised, Radius.M)
                     .Size(CardSize - 2 * Space.M, CoverHeight)
-                    .Rounded(Radius.M)
                     .Anchor(Alignment.Top, 0, Space.M)
-                    .PassThrough(),
+                    .Clipped()
+                    .PassThrough()
+                    .Holding(Ui.Image("courseCover").Fill().PassThrough()),
                 Ui.Label("name", "", TextStyle.Heading)
                     .Size(CardSize - 2 * Space.M, 32)
                     .Anchor(Alignment.BottomLeft, Space.M, Space.XL + Space.S)

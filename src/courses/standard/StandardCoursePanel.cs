@@ -43,6 +43,9 @@ public sealed class StandardCoursePanel : CoursePanel<StandardCoursePanel>
         tabTogglePanel = m_rootRt.Require("TabTogglePanel");
         checkMaskRt = tabTogglePanel.Require("Tabbar/Content/CheckMask");
         courseTypeRt = tabTogglePanel.Require("Tabbar/Content/CourseType");
+        // The highlight and the tabs share one frame: both are measured from the row's left, at its middle.
+        foreach (var rect in new[] { checkMaskRt.Rect, courseTypeRt.Rect })
+            rect.Set(new(0, 0.5f), new(0, 0.5f), new(0, 0.5f), Vector2.Zero, rect.SizeDelta);
     }
 
     protected override void _Open(Dictionary<string, object?> paraDic)

@@ -85,19 +85,24 @@ sealed class Dispatcher(ServerOptions options, Database database)
     }
 
     // The app's screens read the code and the text under different names, so each answer carries them all.
-    static Task Send(HttpContext http, int error, string msg, object? data) =>
-        http.Response.WriteAsJsonAsync(
-            new
-            {
-                error,
-                errcode = error,
-                errorcode = error,
-                result = error == 0 ? 1 : 0,
-                msg,
-                message = msg,
-                desc = msg,
-                data = data ?? new { },
-            },
-            Json
-        );
+    static Task Send(HttpContext http, int error, string msg, object? data)
+    {
+        var envelope = new
+        {
+            error,
+            errcode = error,
+            errorcode = error,
+            result = error == 0 ? 1 : 0,
+            msg,
+            message = msg,
+            desc = msg,
+            data = (data is Beside beside ? beside.Data : data) ?? new { },
+        };
+        if (data is not Beside { Fields: var fields })
+            return http.Response.WriteAsJsonAsync(envelope, Json);
+        var whole = JsonSerializer.SerializeToNode(envelope, Json)!.AsObject();
+        foreach (var (name, value) in fields)
+            whole[name] = JsonSerializer.SerializeToNode(value, Json);
+        return http.Response.WriteAsJsonAsync(whole, Json);
+    }
 }

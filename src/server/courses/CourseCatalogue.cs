@@ -30,6 +30,22 @@ static class CourseCatalogue
     public static IEnumerable<JsonObject> Taught(JsonObject course) =>
         Lessons(course).Where(lesson => Type(lesson) != 1);
 
+    /// <summary>The extra songs of a level: its closing lesson's, which a song-count entry after it shares.</summary>
+    public static JsonArray LevelSongs(JsonObject course, JsonObject lesson)
+    {
+        if (lesson["level_songs"] is JsonArray own)
+            return own;
+        JsonArray songs = [];
+        foreach (var each in Lessons(course))
+        {
+            if (each == lesson)
+                break;
+            if (Type(each) != 1 && Level(each) > 0)
+                songs = each["level_songs"] as JsonArray ?? [];
+        }
+        return songs;
+    }
+
     public static string Id(JsonNode? node) => node?["id"]?.ToString() ?? "";
 
     public static int Type(JsonObject lesson) => int.TryParse(lesson["type"]?.ToString(), out var type) ? type : 0;

@@ -106,12 +106,22 @@ static class CourseEndpoints
             .Where(course => label is "" || course["label"]?.ToString() == label)
             .GroupBy(Family)
             .Select(family => Chosen(call, [.. family]));
-        return new
-        {
-            data = new JsonArray([.. shown.Select(pair => Summary(call, pair.Course, pair.Versions))]),
-            teacher_show_type = 1,
-            label_id = label,
-        };
+        return new Beside(
+            new JsonArray([.. shown.Select(pair => Summary(call, pair.Course, pair.Versions))]),
+            new Dictionary<string, object?>
+            {
+                ["teacher_show_type"] = 1,
+                ["label_id"] = label,
+                // Room at the left for the guitar's acoustic and electric switch.
+                ["card_pos"] = new
+                {
+                    card_width = 285,
+                    card_height = 285,
+                    card_start_offect = 190,
+                    card_interval = 40,
+                },
+            }
+        );
     }
 
     static (JsonObject Course, List<JsonObject> Versions) Chosen(Call call, List<JsonObject> versions)
@@ -187,6 +197,7 @@ static class CourseEndpoints
         if (CourseCatalogue.Type(lesson) == 1)
         {
             card["level_completed"] = (int)standing.LevelBefore(course, lesson);
+            card["level_songs"] = CourseCatalogue.LevelSongs(course, lesson).DeepClone();
             return card;
         }
         var mine = standing.Lessons[CourseCatalogue.Id(lesson)];

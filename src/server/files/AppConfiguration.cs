@@ -16,7 +16,7 @@ static class AppConfiguration
         configuration.TryAdd("is_open_update", true);
         configuration.TryAdd("has_new_version", false);
         configuration.TryAdd("force_update", false);
-        configuration.TryAdd("isLoadILHost", false);
+        configuration.TryAdd("isLoadILHost", true);
         return configuration;
     }
 }

@@ -1,0 +1,36 @@
+public sealed class CourseJourneys
+{
+    [Fact]
+    public void Home_leads_through_the_course_list_to_a_course_and_its_lessons() =>
+        new Journey { Instrument = InstrumentType.guitar }.Run(app =>
+        {
+            app.WaitForText("吉他入门：从零到弹唱第一首歌");
+            Assert.True(app.Sees("0/8"));
+            app.Picture("courses/list");
+            app.TapText("尤克里里入门");
+            app.WaitForText("尤克里里入门：四根弦弹起一首歌");
+            app.TapText("吉他入门");
+            app.WaitForText("吉他入门：从零到弹唱第一首歌");
+            app.Tap("CardData.(0)");
+            app.WaitForText("坐姿、持琴与调音");
+            app.Run(1);
+            app.Picture("courses/detail");
+            app.Tap("1_1");
+            app.WaitForText("请先学完前面的课程");
+            app.Back();
+            app.WaitForText("吉他入门：从零到弹唱第一首歌");
+        });
+
+    [Fact]
+    public void The_elective_tab_shows_the_demo_course_with_its_two_teachers() =>
+        new Journey { Instrument = InstrumentType.guitar }.Run(app =>
+        {
+            app.WaitForText("选修课");
+            app.TapText("选修课");
+            app.WaitForText("课程演示：每种互动");
+            app.Tap("CardData.(0)");
+            app.WaitForText("每种互动");
+            app.Run(1);
+            app.Picture("courses/demo");
+        });
+}
