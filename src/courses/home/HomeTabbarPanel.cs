@@ -58,7 +58,9 @@ public sealed class HomeTabbarPanel : CoursePanel<HomeTabbarPanel>
         Bind("score", ScorePanel.tag, "");
         OnPress(topRt.Require("toolColumn/taskCenter"), () => ShowPanel("TaskCenterPanel", null, ""));
         OnPress(topRt.Require("toolColumn/achievementCenter"), () => ShowPanel("AchievementCenterPanel", null, ""));
-        OnPress(topRt.Require("toolColumn/toolKit"), StartTuner);
+        var toolKit = topRt.Require("toolColumn/toolKit");
+        toolKit.Active = TunerGame.IsAvailable;
+        OnPress(toolKit, StartTuner);
     }
 
     protected override void _Open(Dictionary<string, object?> paraDic)

@@ -7,6 +7,9 @@ static class TunerGame
 {
     const int TunerType = 1004;
 
+    /// <summary>Whether the lessons have the tuner game to make; until they do, the tool kit is not offered.</summary>
+    public static bool IsAvailable => GameTypeList.Get(TunerType)?.onGetNewInteractObj is not null;
+
     public static void Start(Node parent, HomeTabbarPanel bar)
     {
         bar.iGame ??= InteractGameBase.Create(TunerType, parent, null, bar.TunerEndCallback, "");

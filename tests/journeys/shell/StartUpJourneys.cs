@@ -77,6 +77,7 @@ public sealed class StartUpJourneys
     public void Escape_returns_to_the_home_screen_and_twice_more_quits(string address) =>
         new Journey().Run(app =>
         {
+            app.Run(1); // the home screen's courses come a moment after it
             var home = app.Texts();
             app.Open(address);
             Assert.Equal("BLETest", app.Scene);
