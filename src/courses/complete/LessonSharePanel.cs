@@ -49,6 +49,7 @@ public sealed class LessonSharePanel : CoursePanel<LessonSharePanel>
 
     protected override void _Init()
     {
+        contentList.Clear();
         var summary = m_rootRt.Require("Summary");
         badge = summary.Require("Image");
         lessonName = summary.Require<Label>("lessonName");

@@ -181,7 +181,7 @@ public sealed partial class MobileDetailCourseListPanel
                     break;
                 case "5":
                     var first = records.FirstOrDefault()?.data;
-                    ImageLoader.Instance.LoadImage(first.At("user").Text("avatar_url"), teacherAvatar);
+                    Pictures.Show(teacherAvatar, first.At("user").Text("avatar_url"));
                     break;
             }
         }
@@ -192,8 +192,7 @@ public sealed partial class MobileDetailCourseListPanel
             var lessonStatus = lesson.Int("lesson_status");
             practice!.Active = down!.Active = lesson.Bool("has_material");
             Panel.lessonCourseCardDic[lesson.Text("name")] = this;
-            cover!.Sprite = null;
-            CLoadImage.LoadImage0(lesson.Text("cover_url"), cover);
+            Pictures.Show(cover, lesson.Text("cover_url"));
             nameText!.Text = lesson.Text("name");
             contentText!.Text = lesson.Text("sub_name");
             numberText!.Text = lesson.Text("serial_number");
@@ -361,7 +360,7 @@ public sealed partial class MobileDetailCourseListPanel
                 .OnComplete(() =>
                 {
                     downLoadY = downLoadY < 0 ? 10 : -10;
-                    if (downloadBadge.Active)
+                    if (!downloadBadge.IsDestroyed && downloadBadge.Active)
                         DownLoadAnim();
                 });
         }

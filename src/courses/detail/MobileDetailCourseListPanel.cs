@@ -37,7 +37,7 @@ public sealed partial class MobileDetailCourseListPanel : CoursePanel<MobileDeta
     public List<CourseData> dataTypeArr = [];
     public readonly List<CourseCard> lessonCourseCard = [];
     public readonly Dictionary<string, CourseCard> lessonCourseCardDic = [];
-    public readonly UIComp_List selectBox = new();
+    public UIComp_List selectBox = new();
     public bool isLoading;
     public int isDownload;
     public bool isRefreshState;
@@ -74,6 +74,9 @@ public sealed partial class MobileDetailCourseListPanel : CoursePanel<MobileDeta
 
     protected override void _Init()
     {
+        selectBox = new();
+        lessonCourseCard.Clear();
+        lessonCourseCardDic.Clear();
         var top = m_rootRt.Require("top");
         content = m_rootRt.Require("optionBox/Viewport/Content");
         courseName = top.Require<Label>("courseName");
@@ -164,7 +167,7 @@ public sealed partial class MobileDetailCourseListPanel : CoursePanel<MobileDeta
             goScoreSenceBtn.Active = recustomBtn.Active = false;
         if (course.Has("everyday_turner_voice"))
             LessonData.Instance.everyDayTunerAudioUrl = course.Text("everyday_turner_voice");
-        ImageLoader.Instance.LoadImage(teacherData.At("user").Text("avatar_url"), teacherHead);
+        Pictures.Show(teacherHead, teacherData.At("user").Text("avatar_url"));
         StoreTeacher();
 
         selectBox.paramer.ClearCardType();
@@ -391,7 +394,7 @@ public sealed partial class MobileDetailCourseListPanel : CoursePanel<MobileDeta
         var list = param is [var first, ..] ? Parse(first) : null;
         teacherData = list.At("data").At(courseIndex);
         ReqServerCourseData(teacherData.Text("instrument_type", "0"), teacherData.Text("id"));
-        ImageLoader.Instance.LoadImage(teacherData.At("user").Text("avatar_url"), teacherHead);
+        Pictures.Show(teacherHead, teacherData.At("user").Text("avatar_url"));
         StoreTeacher();
         CEventManager.Instance.Send(CourseEvents.RefreshCourseProgress);
     }

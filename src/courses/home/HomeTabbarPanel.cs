@@ -43,6 +43,7 @@ public sealed class HomeTabbarPanel : CoursePanel<HomeTabbarPanel>
 
     protected override void _Init()
     {
+        (currentClickLabel, currentClickLabelName, iGame) = (null, "", null);
         topRt = m_rootRt.Require("top");
         typeColumnRt = topRt.Require("typeColumn");
         cursorObj = typeColumnRt.Require("homePage/cursor");
@@ -130,7 +131,7 @@ public sealed class HomeTabbarPanel : CoursePanel<HomeTabbarPanel>
 
     void Deselect()
     {
-        if (currentClickLabel != null)
+        if (currentClickLabel != null && !currentClickLabel.IsDestroyed)
             currentClickLabel.Require<Label>("Text").Color = Color.White.WithAlpha(notSelectTypeA);
         currentClickLabel = null;
     }

@@ -60,6 +60,7 @@ public sealed class LightingCourseTipPanel : CoursePanel<LightingCourseTipPanel>
             songNumBg.Require<Label>("songNumText"),
             unlockSongs.Require<Label>("unlockSongBg/unlockSongNum")
         );
+        fragmentEffectList.Clear();
         for (var i = 0; i < fragments.ChildCount; i++)
             fragmentEffectList.Add(fragments.Child(i));
 

@@ -23,7 +23,7 @@ public sealed class NotCompleteCoursePanel : CoursePanel<NotCompleteCoursePanel>
     public Node m_bottomRect = null!;
     public Node notCourseItem = null!;
     public float notCompleteLessonHeight;
-    public readonly UICompRollList rhythmRollList = new();
+    public UICompRollList rhythmRollList = new();
     public JsonNode? courseData;
     public List<CourseLessonData> courseLessonDataArr = [];
 
@@ -31,6 +31,7 @@ public sealed class NotCompleteCoursePanel : CoursePanel<NotCompleteCoursePanel>
 
     protected override void _Init()
     {
+        (rhythmRollList, courseLessonDataArr) = (new(), []);
         closeBtn = m_rootRt.Require("top/back");
         m_optionBox = m_rootRt.Require("optionBox");
         m_bottomRect = m_optionBox.Require("Viewport/Content");

@@ -15,7 +15,7 @@ public sealed class SongExtendPanel : CoursePanel<SongExtendPanel>
     public JsonNode? songData;
     public List<SongCardData> songDataTypeArr = [];
     public JsonNode? songInfoData;
-    public readonly UIComp_List selectBox = new();
+    public UIComp_List selectBox = new();
     Node template = null!;
 
     protected override string DefaultPrefabPath => "Prefabs/Course/SongExtendPanel";
@@ -23,6 +23,7 @@ public sealed class SongExtendPanel : CoursePanel<SongExtendPanel>
     protected override void _Init()
     {
         SongCard.CParameter.SongExtend = this;
+        selectBox = new();
         m_rootRt.Require<Button>("close").Clicked.Add(CloseSelf);
         var content = m_rootRt.Require("optionBox/Viewport/Content");
         template = content.Require("songItem");

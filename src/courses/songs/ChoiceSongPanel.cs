@@ -38,7 +38,7 @@ public sealed class ChoiceSongPanel : CoursePanel<ChoiceSongPanel>
     public Action? onCompleteCallBack;
     public int screenMaxNum = 2;
 
-    readonly UIComp_List selectBox = new();
+    UIComp_List selectBox = new();
     Label title = null!;
     Button selectBtn = null!;
     Label selectLabel = null!;
@@ -52,6 +52,7 @@ public sealed class ChoiceSongPanel : CoursePanel<ChoiceSongPanel>
     protected override void _Init()
     {
         SongChoiceCard.CParameter.ChoiceSong = this;
+        (selectBox, curSelectItemCard) = (new(), null);
         title = m_rootRt.Require<Label>("title");
         selectBtn = m_rootRt.Require<Button>("Actions/selectBtn");
         selectLabel = selectBtn.Node.GetInChildren<Label>()!;
@@ -164,7 +165,9 @@ public sealed class ChoiceSongPanel : CoursePanel<ChoiceSongPanel>
 
     void UpdateConfirm()
     {
-        var isComplete = selectIndex_selectCardDic.Count >= allLevelCount && allLevelCount > 0;
+        // A level without songs has nothing to choose, and waits for no choice.
+        var choosable = songDataArr.Count(level => level.itemDataArr.Count > 0);
+        var isComplete = selectIndex_selectCardDic.Count >= choosable && choosable > 0;
         selectBtn.Interactable = isComplete;
         selectLabel.Color = Color.White.WithAlpha(isComplete ? 1 : IncompleteAlpha);
     }

@@ -28,7 +28,7 @@ public sealed class CourseListPanel : CoursePanel<CourseListPanel>
     public Node switchGuitarBtn = null!;
     public Toggle gtToggle1 = null!;
     public Toggle gtToggle2 = null!;
-    public readonly UICompRollList selectBox = new();
+    public UICompRollList selectBox = new();
     public int screenMaxNum = 3;
     public object? currData;
     public JsonNode? choiseCourseData;
@@ -48,6 +48,8 @@ public sealed class CourseListPanel : CoursePanel<CourseListPanel>
 
     protected override void _Init()
     {
+        (selectBox, cardDataArr) = (new(), []);
+        index_cardDic.Clear();
         downLoadBtn = m_rootRt.Require("otherBtns/downLoadBtn");
         introduceVideoBtn = m_rootRt.Require("otherBtns/introduceVideoBtn");
         catalogBtn = m_rootRt.Require("otherBtns/catalog");
@@ -393,11 +395,7 @@ public sealed class CourseListPanel : CoursePanel<CourseListPanel>
                 return;
             var course = owner.cardDataArr[cardData.__index].data;
             m_nameText.Text = course.Text("name");
-            var cover = courseItemImg.Require<Image>();
-            courseItemImg.Active = false;
-            ImageLoader.Instance.LoadImage(course.Text("cover_url"), cover, loadImgOverCall: () =>
-                courseItemImg.Active = cover.Sprite != null
-            );
+            Pictures.Show(courseItemImg.Require<Image>(), course.Text("cover_url"));
             var isFirstKind = course.Text("instrument_type") == "0";
             m_courseNumText.Text = isFirstKind
                 ? $"{course.Text("completed_lesson_count")}/{course.Text("lesson_count")}"

@@ -39,6 +39,9 @@ public sealed class StandardCoursePanel : CoursePanel<StandardCoursePanel>
 
     protected override void _Init()
     {
+        // A new root has new tabs: those of the last one went with it.
+        (currentClickLabel, currChoiceTabData, isInit) = (null, null, true);
+        labelDic.Clear();
         coursePanelParentRt = m_rootRt.Require("CoursePanelParent");
         tabTogglePanel = m_rootRt.Require("TabTogglePanel");
         checkMaskRt = tabTogglePanel.Require("Tabbar/Content/CheckMask");
@@ -96,19 +99,16 @@ public sealed class StandardCoursePanel : CoursePanel<StandardCoursePanel>
     public void tabOnClick(Node obj)
     {
         if (currentClickLabel != null)
-            currentClickLabel.Require<Label>().Color = Color.White.WithAlpha(notSelectTypeA);
+            currentClickLabel.Get<Label>()?.Color = Color.White.WithAlpha(notSelectTypeA);
         currentClickLabel = obj;
         checkMaskRt.Rect.Width = obj.Rect.Width + tabBgPadding;
         checkMaskRt
             .TweenAnchoredX(obj.Rect.AnchoredPosition.X - tabBgPadding / 2, 0.3f)
             .OnComplete(() =>
-                obj.Require<Label>().Color = new Color(
-                    selectTypeColorR,
-                    selectTypeColorG,
-                    selectTypeColorB,
-                    selectTypeA
-                )
-            );
+            {
+                if (!obj.IsDestroyed && obj.Get<Label>() is { } text)
+                    text.Color = new Color(selectTypeColorR, selectTypeColorG, selectTypeColorB, selectTypeA);
+            });
         if (!int.TryParse(obj.Name, out var id) || !labelDic.TryGetValue(id, out var label))
             return;
         currChoiceTabData = label;

@@ -1,0 +1,165 @@
+using System.Text.Json.Nodes;
+using CourseList;
+using UI00;
+
+public sealed class AfterLessonTests : CourseTest
+{
+    public AfterLessonTests()
+    {
+        Templates.Register(new SceneTemplate("LoadResourceScene", () => Ui.Scene()));
+        UserHelper.Instance.SetLoginData(new() { uid = 7, token = "t" });
+        UserHelper.Instance.isLoggedIn = true;
+    }
+
+    static readonly object Played = new { data = new { name = "第一个和弦", sub_name = "第三课" } };
+
+    static object Completion(string next) =>
+        new
+        {
+            completed_lesson_count = "3",
+            lesson_count = "8",
+            lesson_star = 2,
+            hint_content = new[] { "指尖立起来按", "按弦靠近品丝" },
+            next_lesson_id = next,
+            course_id = "101",
+            course_name = "吉他入门",
+        };
+
+    void OpenShare(object completion, int nextLesson) =>
+        rig.CatchExceptions(() =>
+        {
+            UIManage.OpenObj(
+                "LessonSharePanel",
+                "data",
+                Json(completion),
+                "songData",
+                "[]",
+                "isUnlock",
+                0,
+                "currLessonData",
+                Json(Played),
+                "nextLesson",
+                nextLesson
+            );
+            rig.Step(2);
+        });
+
+    [Fact]
+    public void The_lesson_complete_screen_counts_down_and_opens_the_next_lesson()
+    {
+        OpenShare(Completion("1014"), nextLesson: 1);
+        Assert.True(rig.Sees("3/8"));
+        Assert.True(rig.Sees("按弦靠近品丝"));
+        rig.Run(1.05);
+        Assert.True(rig.Sees("继续学习 (5)"));
+        rig.Run(4);
+        Assert.True(rig.Sees("继续学习 (1)"));
+        rig.Run(1.5);
+        var parameters = Tavirel.TvSceneManager.Instance.currentParamsDict;
+        Assert.Equal(
+            "MainNewUIScene 1014 101",
+            $"{parameters["redirect"]} {parameters["lessonId"]} {parameters["courseId"]}"
+        );
+        Assert.False(Panel<LessonSharePanel>().m_isOpen());
+    }
+
+    [Fact]
+    public void Without_a_next_lesson_going_on_says_so_and_closes()
+    {
+        OpenShare(Completion("1014"), nextLesson: 0);
+        Assert.False(rig.IsShown("Summary/progress"));
+        rig.Tap("Buttons/continue");
+        rig.Step();
+        Assert.Equal("没有下一课了", Toasts);
+        Assert.False(Panel<LessonSharePanel>().m_isOpen());
+    }
+
+    [Fact]
+    public void A_refused_song_choice_keeps_the_panel_open_with_the_reason()
+    {
+        server.On("v4/student/select_song2", Reply.Text(Json(new { error = 5, msg = "这首歌暂时不能选" })));
+        var songs = new JsonArray(
+            new JsonObject { ["id"] = "a", ["name"] = "小星星" },
+            new JsonObject { ["id"] = "b", ["name"] = "欢乐颂" }
+        );
+        var done = 0;
+        UIManage.OpenObj(
+            "ChoiceSongPanel",
+            "data",
+            new JsonObject { ["id"] = "12" },
+            "choiceSong",
+            songs,
+            "onCompleteCallback",
+            (Action)(() => done++)
+        );
+        rig.Run(0.6);
+        Assert.False(rig.Find<Button>("Actions/selectBtn").Interactable);
+        rig.Tap("randomSong");
+        rig.Tap("Actions/selectBtn");
+        rig.Tap("generate");
+        rig.Run(0.5);
+        Assert.True(rig.Sees("这首歌暂时不能选"));
+        Assert.True(Panel<ChoiceSongPanel>().m_isOpen());
+        Assert.Equal(0, done);
+        Assert.Contains("select_song_id=", server.Requests.Last().Target);
+    }
+
+    [Fact]
+    public void Levels_without_songs_wait_for_no_choice()
+    {
+        var levels = new JsonArray(
+            new JsonArray(new JsonObject { ["id"] = "a", ["name"] = "小星星" }),
+            new JsonArray(),
+            new JsonArray(new JsonObject { ["id"] = "c", ["name"] = "新年好" })
+        );
+        UIManage.OpenObj(
+            "ChoiceSongPanel",
+            "data",
+            new JsonObject { ["id"] = "12" },
+            "choiceSong",
+            levels,
+            "isMultiple",
+            true
+        );
+        rig.Run(0.6);
+        rig.Tap("randomSong");
+        Assert.True(rig.Find<Button>("Actions/selectBtn").Interactable);
+        rig.Picture("courses/song-choice");
+    }
+
+    [Fact]
+    public void The_unfinished_practices_lay_out_one_card_for_each_lesson_and_a_reopen_starts_afresh()
+    {
+        var answer = Envelope(
+            new[]
+            {
+                new
+                {
+                    id = "1",
+                    name = "调音",
+                    course_id = "101",
+                    instrument_type = 0,
+                    modules = new[] { new { name = "持琴" }, new { name = "调音" }, new { name = "小测" } },
+                },
+                new
+                {
+                    id = "2",
+                    name = "和弦",
+                    course_id = "101",
+                    instrument_type = 0,
+                    modules = new[] { new { name = "C 和弦" } },
+                },
+            }
+        );
+        UIManage.OpenObj("NotCompleteCoursePanel", "data", answer);
+        UIManage.OpenObj("NotCompleteCoursePanel", "data", answer);
+        rig.Run(0.5);
+        var panel = Panel<NotCompleteCoursePanel>();
+        var first = panel.courseLessonDataArr[0];
+        Assert.Equal(2, panel.courseLessonDataArr.Count);
+        Assert.Equal(panel.notCourseItem.Rect.Height + 2 * panel.notCompleteLessonHeight, first.high);
+        Assert.Equal(-50 - (first.high + 40), panel.courseLessonDataArr[1].realChordOffsetHeight);
+        Assert.Equal(4, rig.Texts().Count(text => text == "去练习"));
+        rig.Picture("courses/unfinished");
+    }
+}

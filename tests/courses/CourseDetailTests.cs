@@ -1,0 +1,130 @@
+using CourseList;
+using UI00;
+
+public sealed class CourseDetailTests : CourseTest
+{
+    static readonly object OneTeacher = new
+    {
+        id = "1",
+        instrument_type = 0,
+        user = new { id = 3, avatar_url = "" },
+        users = new[] { new { id = 3 } },
+    };
+
+    public CourseDetailTests()
+    {
+        ApplicationData.Instance.saveAudioDelayTime(0.1f);
+        UserHelper.Instance.SetLoginData(new() { uid = 7, token = "t" });
+        UserHelper.Instance.isLoggedIn = true;
+    }
+
+    static Dictionary<string, object?> Lesson(
+        string id,
+        string name,
+        int type = 0,
+        string? level = null,
+        string status = "none"
+    ) =>
+        new()
+        {
+            ["id"] = id,
+            ["course_id"] = "1",
+            ["name"] = name,
+            ["type"] = type,
+            ["level"] = level,
+            ["study_status"] = status,
+            ["study_status_prompt"] = status == "locked" ? "请先学完前面的课程" : null,
+            ["instrument_type"] = 0,
+            ["star"] = 3,
+        };
+
+    static string Course(params object[] lessons) =>
+        Envelope(
+            new
+            {
+                id = "1",
+                name = "吉他入门",
+                instrument_type = 0,
+                has_graduated = 1,
+                graduated_data = new { },
+                lessons,
+            }
+        );
+
+    MobileDetailCourseListPanel Open(string course, object teacher, int showType = 0)
+    {
+        var panel = (MobileDetailCourseListPanel)
+            UIManage.OpenObj(
+                "MobileDetailCourseListPanel",
+                "data",
+                course,
+                "choiceCourseData",
+                Json(teacher),
+                "teacher_show_type",
+                showType
+            )!;
+        rig.Run(0.5);
+        return panel;
+    }
+
+    string Kinds(MobileDetailCourseListPanel panel) => string.Join(" ", panel.dataTypeArr.Select(card => card.type));
+
+    [Fact]
+    public void The_cards_follow_the_course_with_the_teacher_first_and_the_diploma_last()
+    {
+        var twoTeachers = new
+        {
+            id = "1",
+            instrument_type = 0,
+            user = new { id = 3, avatar_url = "" },
+            users = new[] { new { id = 3 }, new { id = 4 } },
+        };
+        var panel = Open(
+            Course(
+                Lesson("1", "调音", level: "1"),
+                Lesson("2", "歌曲", type: 1),
+                Lesson("3", "和弦", level: "两级"),
+                Lesson("4", "扫弦", level: "0")
+            ),
+            twoTeachers,
+            showType: 1
+        );
+        Assert.Equal("5 1 2 3 1 1 4", Kinds(panel));
+        Assert.True(panel.dataTypeArr[2].isHaveSongExtend);
+        rig.Picture("courses/detail-cards");
+        Assert.True(rig.Sees("x"));
+    }
+
+    [Fact]
+    public void A_refused_refresh_or_a_logout_message_keeps_the_lessons_shown()
+    {
+        server.On("v4/course/course_info", Reply.Text(Json(new { error = 3, msg = "课程维护中" })));
+        var panel = Open(Course(Lesson("1", "调音"), Lesson("2", "和弦")), OneTeacher);
+        rig.CatchExceptions(() =>
+        {
+            CSUtils.CEventManager.Instance.Send("RefreshLoginStatus", "登录已失效", 40001);
+            rig.Run(1);
+        });
+        Assert.Equal("1 1 4", Kinds(panel));
+        Assert.Equal(0, panel.isDownload);
+        Assert.True(rig.Sees("和弦"));
+    }
+
+    [Fact]
+    public void A_locked_lesson_says_what_comes_first()
+    {
+        Open(Course(Lesson("1", "调音", status: "completed"), Lesson("2", "和弦", status: "locked")), OneTeacher);
+        rig.Tap("1_1");
+        rig.Run(0.5);
+        Assert.Equal("请先学完前面的课程", Toasts);
+    }
+
+    [Fact]
+    public void Closing_during_a_scripted_download_lets_the_next_lesson_download()
+    {
+        Open(Course(Lesson("1", "调音")), OneTeacher);
+        LessonDownloadManager.Instance.isDownloading = true;
+        rig.Tap("top/close");
+        Assert.False(LessonDownloadManager.Instance.isDownloading);
+    }
+}
