@@ -254,6 +254,28 @@ public sealed class LessonPlayerTests : IDisposable
         rig.RunUntil(() => Current()?.gameData.gameName == "第二段", 5);
     }
 
+    [Fact]
+    public void A_module_not_learned_yet_in_a_customised_lesson_opens_its_relearn_modules()
+    {
+        var modules = string.Join(
+            ",",
+            Module("m1", "看", countIn: 0, extra: ",\"notyet\":true,\"passes\":false,\"relearn_index_arr\":[2,3]"),
+            Module("m2", "弹", countIn: 0, seconds: 60),
+            Module("r1", "再看一遍", countIn: 0, seconds: 60, extra: ",\"is_hide\":1"),
+            Module("r2", "再弹一遍", countIn: 0, extra: ",\"is_hide\":1")
+        );
+        var lesson = Lesson(modules);
+        lesson["data"]!["is_customization"] = 1;
+        lesson["data"]!["enterType"] = "chord";
+        Open(lesson);
+        rig.Run(8);
+        Assert.Equal("再看一遍", Current()?.gameData.gameName);
+        var root = (GSimple1001_InteractGameManage)IGListData.gamePool.baseGame!;
+        var records = root.igArrData.data!.subInitDataArr;
+        Assert.Equal((1, 0, 0), (records[0]!.is_hide, records[2]!.is_hide, records[3]!.is_hide));
+        Assert.Equal("1", Form(0)["is_click_notyet"]);
+    }
+
     InteractGameBase? Current()
     {
         var root = IGListData.gamePool.baseGame as GSimple1001_InteractGameManage;

@@ -60,6 +60,9 @@ public class GSimple1001_InitData : IGInitData
     /// <summary>The parsed modules, one per position.</summary>
     public JsonArray moduleArr = [];
 
+    /// <summary>Kept for records that carry it; nothing reads it.</summary>
+    public JsonNode?[]? subJsonArr;
+
     /// <summary>1 for the root list, 2 for a nested one.</summary>
     public int igManageLevel;
 

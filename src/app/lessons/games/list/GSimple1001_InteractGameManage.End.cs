@@ -256,7 +256,9 @@ public partial class GSimple1001_InteractGameManage
                     failed["is_hide"] = 1;
                 CEventManager.Instance.Send("RefreshIGListViewData");
                 igArrData.SetNextUnlockProgress(record.relearn_index_arr.Length - 1);
-                SelectGame(record.relearn_index_arr[0], true, true);
+                // The listed positions are modules; a customised list selects by what the catalogue shows.
+                igListView.RefreshIGListViewData(null);
+                SelectGame(igListView.DisplayIndexOf(record.relearn_index_arr[0]), true, true);
                 return;
             }
             Advance();

@@ -174,6 +174,32 @@ public class IGListData
         return game;
     }
 
+    /// <summary>Makes one game with parameters given as alternating keys (lower-cased) and values.</summary>
+    public InteractGameBase? CreateObj(
+        int typeId,
+        Node parent,
+        Action<IGameResultData> onIGameEndCallback,
+        params object?[] initParaArr
+    ) =>
+        _Create(
+            typeId,
+            parent,
+            FieldGet_DictionarySO.ToKeyLower(FieldGet_DictionarySO.ToDicSO(initParaArr))!,
+            onIGameEndCallback
+        );
+
+    /// <summary>Makes one game with parameters given as "key=value" texts.</summary>
+    public InteractGameBase? CreateStr(
+        int typeId,
+        Node parent,
+        Action<IGameResultData> onIGameEndCallback,
+        params string[] initParaArr
+    )
+    {
+        Command.GetCmd_ParaArr(initParaArr, 0, out var keysAndValues);
+        return _Create(typeId, parent, FieldGet_DictionarySO.ToDicSO(keysAndValues), onIGameEndCallback);
+    }
+
     /// <summary>The instance id at a position that can be played, or null (logged).</summary>
     public string? SetPlayPropress(int index, string callLog = "")
     {
