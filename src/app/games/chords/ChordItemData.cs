@@ -20,18 +20,7 @@ public sealed class ChordItemData
     /// <summary>The bar of each string, by string index.</summary>
     public Node?[] chordStringStatusList = [];
 
-    public CardWait waitPlaySingTipsData = new();
+    public WaitPlaySingTipsData waitPlaySingTipsData = new();
 
     public override string ToString() => $"(和弦等待{_index})";
-
-    /// <summary>What a card counts while it waits: seconds, wrong chords, and how it ended.</summary>
-    public sealed class CardWait
-    {
-        public int index;
-        public int recognizeErrorCount;
-        public int recognizeErrorTotalCount;
-        public EPlaySingState eResultType;
-        public float currWiatTime;
-        public float totalWiatTime;
-    }
 }

@@ -63,6 +63,7 @@ public abstract class ChordStudyGame : InteractGameBase, IAudioRecognize, Midi32
     public ChordRhythmCardData[] rhythmChordDataArr = [];
     public readonly UICompRollList rhythmRollList = new();
     public readonly List<ErrorReturnData> errorReturnLogList = [];
+    public readonly WaitPlaySingTips m_waitPlaySingTips = new();
 
     /// <summary>The list position of the decision line.</summary>
     public float startChordOff;
@@ -169,8 +170,20 @@ public abstract class ChordStudyGame : InteractGameBase, IAudioRecognize, Midi32
         );
         rhythmRollList.paramer.m_bottom = m_bottomRect;
         rhythmRollList.Init();
+        m_waitPlaySingTips.Init(Tips(root, AudioFolder + "ChordErrorTips.mp3", ""));
         InitVideo(root);
     }
+
+    // The wrong-play and go-to-tuner voices: the course's own recordings, or the clips of the app.
+    static WaitPlaySingTips.CParameter Tips(Node root, string errorClip, string errorMp3, string tunerMp3 = "") =>
+        new()
+        {
+            rootRt = root,
+            audio_recognizeError = MainAssetsManager.Load<AudioClip>(errorClip, "", false),
+            audio_openTuner = MainAssetsManager.Load<AudioClip>(AudioFolder + "TunerErrorTips.mp3", "", false),
+            audio_recognizeErrorMp3 = errorMp3,
+            audio_openTunerMp3 = tunerMp3,
+        };
 
     /// <summary>The width of the strip area, by which the cards are laid out.</summary>
     float FollowWidth => chordFollowRt.Rect.Width > 0 ? chordFollowRt.Rect.Width : CCanvas.uiScreenSize.X;
@@ -194,6 +207,16 @@ public abstract class ChordStudyGame : InteractGameBase, IAudioRecognize, Midi32
         PlayData.Instance.vav_src = data.ms_url;
         if (data.rule.Length > 10)
             VoiceGuideManager.InitData(data.rule, VoiceGuideEventCallback);
+        var voices = data.error_wait_voice_arr ?? [];
+        m_waitPlaySingTips.Init(
+            Tips(
+                _transform,
+                AudioFolder + "PlaySingErrorTips.mp3",
+                voices.Length > 0 ? CUrlPathUtil.URLToPath(voices[0], "") ?? "" : "",
+                voices.Length > 1 ? CUrlPathUtil.URLToPath(voices[1], "") ?? "" : ""
+            )
+        );
+        m_waitPlaySingTips.para.iGame = this;
         errorReturnTotalCount = 0;
         (isPlaying, isEnd, currCheckIndex) = (false, false, -1);
         if (!AudioLib.isInitEnd)
@@ -400,8 +423,8 @@ public abstract class ChordStudyGame : InteractGameBase, IAudioRecognize, Midi32
         {
             card.waitPlaySingTipsData.currWiatTime += deltaTime;
             card.waitPlaySingTipsData.totalWiatTime += deltaTime;
-            if (card.waitPlaySingTipsData.currWiatTime > 30)
-                ShowSkipButtons(card._index);
+            card.waitPlaySingTipsData.iGame = this;
+            m_waitPlaySingTips.CheckWaitTimeIsShowSkipBtn(card.waitPlaySingTipsData, false, card._index);
         }
     }
 
@@ -431,8 +454,7 @@ public abstract class ChordStudyGame : InteractGameBase, IAudioRecognize, Midi32
         if (!isShow)
         {
             RecognizeCancel(force: true);
-            BranchSendEventToManageObj("tag_setIsShowSkipBtn", "isShow", false);
-            BranchSendEventToManageObj("tag_setIsShowSkipCurrBtn", "isShow", false);
+            WaitPlaySingTips.RemoveCheckWaitTimeIsShowSkipBtn(this);
         }
         DelayTimer(DelayKey_e0_fingerboardPlay);
     }
@@ -501,20 +523,6 @@ public abstract class ChordStudyGame : InteractGameBase, IAudioRecognize, Midi32
         AddTimer(initData.timeoutShowSkipBtnTime, options.NoOperationKey, () =>
             BranchSendEventToManageObj("tag_setIsShowSkipBtn", "isShow", true, "showText", "跳过整条练习")
         );
-    }
-
-    void ShowSkipButtons(int cardIndex)
-    {
-        BranchSendEventToManageObj(
-            "tag_setIsShowSkipBtn",
-            "isShow",
-            true,
-            "showText",
-            "跳过整条练习",
-            "log",
-            $"isChord=True/index={cardIndex}"
-        );
-        BranchSendEventToManageObj("tag_setIsShowSkipCurrBtn", "isShow", true);
     }
 
     // ---- one chord on the board
@@ -649,8 +657,8 @@ public abstract class ChordStudyGame : InteractGameBase, IAudioRecognize, Midi32
         {
             if (result == EAuidoJudgeType.e02_fail && tonesRepeatCount > 3)
             {
-                card.waitPlaySingTipsData.recognizeErrorCount++;
-                card.waitPlaySingTipsData.recognizeErrorTotalCount++;
+                card.waitPlaySingTipsData.iGame = this;
+                m_waitPlaySingTips.ErrorTipsAudio(card.waitPlaySingTipsData, true, palyIndex);
             }
             card.waitPlaySingTipsData.eResultType =
                 result == EAuidoJudgeType.e01_success ? EPlaySingState.e01_correct : EPlaySingState.e02_error;
