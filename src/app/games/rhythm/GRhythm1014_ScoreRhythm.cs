@@ -9,7 +9,7 @@ namespace StgHotfix.IGames;
 /// lifecycle calls to it, owns what the players share (configuration, score, card templates, parents), and hands
 /// the player's result back.
 /// </summary>
-public sealed class GRhythm1014_ScoreRhythm : InteractGameBase, IAudioRecognize, Midi321CountDown
+public sealed class GRhythm1014_ScoreRhythm : InteractGameBase, IAudioRecognize, Midi321CountDown, InteractGameDrag
 {
     public const int TypeId = 1014;
     const string _tag = "曲谱";
@@ -74,6 +74,8 @@ public sealed class GRhythm1014_ScoreRhythm : InteractGameBase, IAudioRecognize,
             data.isShowPlayManageClickView = false;
         (isHexag6, CBeatData0.isLowSpeedMode) = (false, false);
         data.CheckNullDataFix();
+        if (data.rule.Length > 10)
+            VoiceGuideManager.InitData(data.rule, VoiceGuideEventCallback);
         var player = PlayerOf(data.mode);
         if (playSingObj is { } previous && previous != player)
         {
@@ -217,6 +219,13 @@ public sealed class GRhythm1014_ScoreRhythm : InteractGameBase, IAudioRecognize,
 
     public void PoolSetToDeathList(string nameKey, Node rt) =>
         m_pool.SetToDeathList(isHexag6 ? nameKey + Hexag6 : nameKey, rt);
+
+    /// <summary>The teacher's voice says the score starts: the start sequence, which waits for it, goes on.</summary>
+    public void VoiceGuideEventCallback(VoiceGuideManager.VoiceGuideEventModel model)
+    {
+        if (model.eventType == VoiceGuideManager.VoiceGuideEventType.Opern_Start)
+            PartIGameBtn.GetPartIGameBtn()?.startCountDownPart.voiceGuideEventCallback(model);
+    }
 
     /// <summary>The player has finished.</summary>
     public void End(IGameResultData resultData)

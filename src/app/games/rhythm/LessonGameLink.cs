@@ -11,21 +11,22 @@ public static class LessonGameLink
     public static bool isAuditionPlay => InteractGameBase.isAuditionPlay;
 
     /// <summary>The learner has chosen a speed segment on the control bar.</summary>
-    public static bool isSpeedSegementClick { get; set; }
+    public static bool isSpeedSegementClick
+    {
+        get => PartIGameBtn.GetPartIGameBtn()?.isSpeedSegementClick ?? false;
+        set
+        {
+            if (PartIGameBtn.GetPartIGameBtn() is { } bar)
+                bar.isSpeedSegementClick = value;
+        }
+    }
 
     public static Color GuitarBackground => IGameTools.color_guitar_bg;
     public static Color UkuleleBackground => IGameTools.color_ukulele_bg;
 
-    /// <summary>Selects a control-bar speed segment without telling its listener.</summary>
-    public static Action<int>? onSelectSpeedSegment { get; set; }
-
-    public static int selectedSpeedSegment { get; private set; } = 2;
-
-    public static void SelectSpeedSegment(int segment)
-    {
-        selectedSpeedSegment = segment;
-        onSelectSpeedSegment?.Invoke(segment);
-    }
+    /// <summary>Selects a control-bar speed segment without telling its listener: 0 left, 1 middle, 2 right.</summary>
+    public static void SelectSpeedSegment(int segment) =>
+        PartIGameBtn.GetPartIGameBtn()?.ChangeSpeedSegementTgWioutNoti(segment);
 
     /// <summary>
     /// An event to the lesson's manager. Without a manager, the rewind picture and the count-in go straight on to
@@ -39,11 +40,17 @@ public static class LessonGameLink
     {
         if (game.igManage is IGManage)
             return game.BranchSendEventToManage(eventName, parameters);
-        if (
-            eventName is "tag_showRrrorReturnImage" or "tag_play321CountDown"
-            && parameters.GetValueOrDefault("callback") is Action callback
-        )
-            callback();
+        if (eventName is not ("tag_showRrrorReturnImage" or "tag_play321CountDown"))
+            return null;
+        switch (parameters.GetValueOrDefault("callback"))
+        {
+            case Action callback:
+                callback();
+                break;
+            case Action<EStartWait> counted:
+                counted(EStartWait.e04_countDownEnd);
+                break;
+        }
         return null;
     }
 }

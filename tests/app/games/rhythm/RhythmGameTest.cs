@@ -10,7 +10,7 @@ namespace Tavirel.App.Tests.Games.Rhythm;
 public abstract class RhythmGameTest : IDisposable
 {
     /// <summary>A lead-in bar, then four bars of strums over C, G, Am and F at 90 beats a minute.</summary>
-    protected const string Strums = """
+    public const string Strums = """
         @Tab {\name "吉他" \string 6}
         @M {\time 4/4 \tempo 90 \lyrics 小 星 星 亮 晶}, `4 8 8 4 4`, sB1 s31 s13 sB1 s41, C;
         {\lyrics 满 天 都 是}, `4 4 4 4`, sB1 s61 s16 s61, G;

@@ -452,7 +452,7 @@ public sealed class GRhythm1014_RhythmPlaySing : GRhythm1014_PlaySingBase
         LessonGameLink.SendToManager(
             employer,
             "tag_play321CountDown",
-            new() { ["iGame"] = employer, ["callback"] = (Action)Resume }
+            new() { ["iGame"] = employer, ["callback"] = (Action<EStartWait>)(_ => Resume()) }
         );
 
         void Resume()
