@@ -1,5 +1,7 @@
 -- What compiled code calls or reads by name.
 local Downloads = require "app.Downloads"
+local Instruments = require "app.Instruments"
+local Nodes = require "ui.Nodes"
 local Toasts = require "ui.Toasts"
 local Tools = require "app.Tools"
 
@@ -13,9 +15,22 @@ local function afterClosing(sceneName, callback)
     Scenes.add_Unloaded(onUnloaded)
 end
 
---- Lessons wait for the callback, so it comes even when there is no tuner to open.
+--- Lessons wait for the callback, so it comes even when there is no tuner to open. Guitar and ukulele tune in the
+--- tuner game, with the request's fields; the other instruments open their tuner pages.
 function lua_OpenTuner(request)
     local callback = request and request.callback
+    if Instruments.current().tuner == "TunerScene" then
+        local parent = request and Nodes.isAlive(request.parent) and request.parent or Nodes.topCanvas()
+        GWait1004_TunerGame.OpenAlone(
+            parent,
+            request and request.isToolsOpen or false,
+            request and request.alone or false,
+            request and request.isShowSkipBtn or false,
+            request and request.isRequestTunerData or false,
+            callback
+        )
+        return
+    end
     local scene = Tools.openTuner()
     if not scene then
         Toasts.say("这件乐器不需要调音")

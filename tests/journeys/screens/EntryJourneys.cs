@@ -80,7 +80,15 @@ public sealed class EntryJourneys
         {
             List<bool> calls = [];
             ScriptorUtils.lua_OpenTuner(callback: () => calls.Add(MainUIScene.Instance.Node.Active));
-            if (tuner != null && Scenes.Exists(tuner))
+            // Guitar and ukulele tune in the tuner game, over the screen that asked.
+            if (tuner == "TunerScene")
+            {
+                app.WaitForText("尤克里里调音器");
+                Assert.Empty(calls);
+                app.Back();
+                app.Step(2);
+            }
+            else if (tuner != null && Scenes.Exists(tuner))
             {
                 app.WaitForScene(tuner);
                 Assert.Empty(calls);

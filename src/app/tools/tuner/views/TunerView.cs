@@ -93,6 +93,8 @@ public abstract class TunerView : Component
         var index = currentIndex;
         if (IsInTune(fre))
         {
+            if (!MayMatch())
+                return;
             needle.matchAnim(() => Release(index));
             OnInTune(index);
         }
@@ -178,6 +180,9 @@ public abstract class TunerView : Component
 
     protected bool AreTuned(int[]? rule) =>
         stringNum > 0 && Required(rule).All(index => stringNameBtns[index].getIsSelected());
+
+    /// <summary>Whether an in-tune reading may count now; a tuner may rest after a match.</summary>
+    protected virtual bool MayMatch() => true;
 
     /// <summary>How many Hz a reading may be off a target.</summary>
     protected virtual float Tolerance(float target) => 1;

@@ -1,0 +1,97 @@
+using System.Text.Json.Nodes;
+using AutoCode;
+using StgHotfix.IGames;
+using Tavirel.Sound;
+using Tavirel.Tools;
+
+namespace Tavirel.App.Tests.Tools.TunerGame;
+
+public sealed class TunerGameTests : IDisposable
+{
+    static readonly double[] Strings = [329.6, 246.9, 196, 146.8, 110, 82.4];
+
+    readonly Rig rig = BuiltContent.Rig(typeof(AppConfig).Assembly, typeof(InteractGameBase).Assembly);
+    readonly Node parent;
+    readonly List<IGameResultData> ended = [];
+
+    public TunerGameTests()
+    {
+        RegisterGame_CMusicInteract.RegisterUIType();
+        InteractGameBase.isAuditionPlay = false;
+        ApplicationData.Instance.instrumentType = InstrumentType.guitar;
+        parent = rig.Show(() => Ui.Group("Lesson").Fill());
+        // In a course the lesson owns the sound engine, and the tuner listens on it.
+        AudioLib.initAudioProcess();
+    }
+
+    public void Dispose() => rig.Dispose();
+
+    GWait1004_TunerGame Game(JsonObject module)
+    {
+        var game = (GWait1004_TunerGame)InteractGameBase.Create(1004, parent, null, ended.Add)!;
+        game.BranchSetData(module, null);
+        game.BranchSetIsPlay(true, (IGPlayData?)null);
+        rig.Step(3);
+        return game;
+    }
+
+    /// <summary>Plucks a string, and waits out the tuner's rest after a match.</summary>
+    void Tune(int index)
+    {
+        rig.Pluck(Strings[index], seconds: 0.8);
+        rig.Run(TunerLand1004.HoldOff);
+    }
+
+    [Fact]
+    public void In_class_six_strings_in_tune_and_then_an_open_strum_end_the_game_passed()
+    {
+        var game = Game(new JsonObject { ["isInClassOpen"] = true });
+        Assert.Equal(5, game.Tuner.currentIndex);
+        rig.Picture("tuner/game");
+        for (var index = 5; index >= 0; index--)
+            Tune(index);
+        Assert.True(game.Tuner.AllCorrect);
+        Assert.Empty(ended);
+
+        rig.Sound.PlayIntoMicrophone(new Take().Strum(0, [40, 45, 50, 55, 59, 64], seconds: 2).ToSamples(2));
+        rig.Run(2);
+        Assert.Contains(rig.Logged, entry => entry.Text.Contains("IsAllElasticCorrect"));
+        rig.RunUntil(() => ended.Count > 0, seconds: 4);
+        Assert.True(ended[0] is { isPlayComplete: true, isGetPast: true });
+    }
+
+    [Fact]
+    public void With_guidance_each_string_needs_two_matches_and_no_strum()
+    {
+        var game = Game(
+            new JsonObject
+            {
+                ["isInClassOpen"] = true,
+                ["isGuidance"] = true,
+                ["ruleArr"] = new JsonArray(0, 0, 0, 0, 1, 1),
+            }
+        );
+        Assert.Equal(5, game.Tuner.currentIndex);
+        Tune(5);
+        Assert.False(game.Tuner.correctStringDic[5]);
+        Tune(5);
+        Assert.True(game.Tuner.correctStringDic[5]);
+        Assert.Equal(4, game.Tuner.currentIndex);
+        Tune(4);
+        Tune(4);
+        rig.RunUntil(() => ended.Count > 0, seconds: 4);
+        Assert.True(ended[0] is { isGetPast: true });
+    }
+
+    [Fact]
+    public void A_match_within_three_seconds_of_the_last_is_not_taken_and_Q_passes_only_for_developers()
+    {
+        var game = Game(new JsonObject { ["isInClassOpen"] = true });
+        rig.Pluck(Strings[5], seconds: 0.8);
+        rig.Pluck(Strings[4], seconds: 0.8);
+        Assert.False(game.Tuner.correctStringDic[4]);
+        rig.PressKey(Key.Q);
+        rig.Step(3);
+        Assert.Empty(ended);
+    }
+}
