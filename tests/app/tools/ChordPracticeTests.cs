@@ -226,9 +226,10 @@ public sealed class ChordPracticeTests : IDisposable
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void In_a_lesson_the_rhythm_practice_hears_the_capo_reports_a_pass_and_goes_on(bool isSpectral)
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void In_a_lesson_the_rhythm_practice_hears_the_capo_reports_a_pass_and_goes_on(bool isSpectral, bool stalls)
     {
         const string Exercise = """
             [{"describe":"换和弦","show_chord":true,"numerator":3,"tap_tempo":120,"repeat":2,"capo":2,
@@ -260,6 +261,16 @@ public sealed class ChordPracticeTests : IDisposable
             countIn.Add(practice.audioSource.Clip);
         }
         Assert.Equal([new ClickSet(0)[(int)TempoMode.Weak]], countIn);
+
+        // A second in which the main thread stands, over the first chord, costs it neither its place nor its verdict.
+        if (stalls)
+        {
+            var (frame, before) = (rig.FrameTime, practice.Clock.Position);
+            rig.FrameTime = TimeSpan.FromSeconds(1);
+            rig.Step();
+            rig.FrameTime = frame;
+            Assert.Equal(before + 1, practice.Clock.Position, 1e-6);
+        }
 
         rig.RunUntil(() => rig.IsShown("PracticeResultPanel"), 10);
         rig.Run(2.5);

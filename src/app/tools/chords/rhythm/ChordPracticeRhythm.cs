@@ -42,7 +42,6 @@ public sealed class ChordPracticeRhythm : Component, IBITResourceObjectBase
     ChordExercise exercise = new(null);
     ClickSet? clicks;
     int[] metronomeRuleArr = [];
-    float currTime;
     int nextClick;
     int nextBar;
     bool isFristInit;
@@ -51,6 +50,11 @@ public sealed class ChordPracticeRhythm : Component, IBITResourceObjectBase
     public bool isPlaying { get; private set; }
     public bool issuccess { get; private set; }
     public int totalRightChordNum => verdicts.Values.Count(isRight => isRight);
+
+    /// <summary>The exercise's position in seconds, from the start of the bar of clicks.</summary>
+    public SongClock Clock => field ??= new(this);
+
+    float currTime => (float)Clock.Position;
 
     ListeningSession Session => field ??= new(this, OnAudioProcessCheckCall);
 
@@ -92,18 +96,13 @@ public sealed class ChordPracticeRhythm : Component, IBITResourceObjectBase
             Light(0, isFlash: true);
         Stop();
         (isFristInit, countTimeMask.Active) = (false, true);
-        StartRoutine(
-            Countdown.From(
-                3,
-                left => countTimeMask.Require("ctbg").SetText($"{left}"),
-                () => (countTimeMask.Active, isPlaying) = (false, true)
-            )
-        );
+        StartRoutine(Countdown.From(3, left => countTimeMask.Require("ctbg").SetText($"{left}"), Run));
     }
 
     public void Stop()
     {
         StopRoutines();
+        Clock.Pause();
         (isPlaying, countTimeMask.Active) = (false, false);
     }
 
@@ -159,15 +158,14 @@ public sealed class ChordPracticeRhythm : Component, IBITResourceObjectBase
     {
         if (!isPlaying)
             return;
-        currTime += Time.Delta;
         Click();
         Scroll();
 
-        // The bar of the count-in is bar -1.
-        var overtime = currTime - (nextBar + 1) * exercise.BarSeconds;
-        if (overtime >= 0 && nextBar < exercise.Length)
+        // The bar of the count-in is bar -1. After a slow frame every bar that has come is judged, in order.
+        var sends = false;
+        for (; nextBar < exercise.Length && currTime >= BarStart(nextBar); sends = true)
             SendBeatEvent(nextBar++);
-        else if (overtime >= (Session.IsWaiting ? VerdictSeconds : 0))
+        if (!sends && currTime - BarStart(nextBar) >= (Session.IsWaiting ? VerdictSeconds : 0))
             ShowResultPanel();
     }
 
@@ -179,12 +177,21 @@ public sealed class ChordPracticeRhythm : Component, IBITResourceObjectBase
             Session.Close();
     }
 
+    void Run()
+    {
+        (countTimeMask.Active, isPlaying) = (false, true);
+        Clock.Play();
+    }
+
+    float BarStart(int bar) => (bar + 1) * exercise.BarSeconds;
+
     void Rewind()
     {
         Stop();
         Session.Forget();
         verdicts.Clear();
-        (currTime, nextClick, nextBar, issuccess) = (0, 0, 0, false);
+        Clock.Seek(0);
+        (nextClick, nextBar, issuccess) = (0, 0, false);
         (rightlb.Text, resultPanel.Node.Active) = ("0", false);
 
         var first = anchor.Rect.AnchoredPosition.X + BarWidth;
@@ -251,7 +258,7 @@ public sealed class ChordPracticeRhythm : Component, IBITResourceObjectBase
 
     void SendBeatEvent(int bar)
     {
-        Session.Send(exercise.Ask(bar, ListeningSession.IsSpectral));
+        Session.Send(exercise.Ask(bar, ListeningSession.IsSpectral) with { timeStamp = Clock.StampAt(BarStart(bar)) });
         Light(bar, isFlash: false);
         Light(bar + 1, isFlash: true);
     }
