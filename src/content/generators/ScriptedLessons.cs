@@ -19,16 +19,19 @@ sealed partial class ScriptedLessons : IGenerator
     {
         var lessons = new Dictionary<string, JsonObject>();
         var combined = new List<(string Id, JsonObject Data)>();
-        var films = plan.Sources(Folder, "film.json")
-            .ToDictionary(film => Path.GetDirectoryName(film.Name) ?? "", film => film.File);
+        var films = plan.Sources(Folder, "*.json")
+            .Where(source => Path.GetFileName(source.Name) != "lesson.json")
+            .ToDictionary(source => source.Name[..^".json".Length], source => source.File);
         foreach (var (name, source) in plan.Sources(Folder, "lesson.json").OrderBy(lesson => lesson.Name))
         {
             var id = Path.GetDirectoryName(name) ?? "";
             var data = JsonNode.Parse(source.ReadText())!.AsObject();
-            var film = films.TryGetValue(id, out var filmSource)
-                ? JsonSerializer.Deserialize<Film>(filmSource.ReadText(), Read)
-                : null;
-            Fill(plan, id, data, film);
+            Film? Film(string name) =>
+                films.TryGetValue($"{id}/{name}", out var source)
+                    ? JsonSerializer.Deserialize<Film>(source.ReadText(), Read)
+                    : null;
+            var film = Film("film");
+            Fill(plan, id, data, Film);
             if (film is not null)
                 data["duration"] = (int)(film.Seconds * 1000);
             lessons[id] = data;
@@ -68,7 +71,8 @@ sealed partial class ScriptedLessons : IGenerator
         data["event_data"] = script.ToJsonString();
     }
 
-    static void Fill(ContentPlan plan, string id, JsonNode node, Film? film)
+    /// <param name="film">A film of the lesson's folder by its name: "film" is the lesson's own.</param>
+    static void Fill(ContentPlan plan, string id, JsonNode node, Func<string, Film?> film)
     {
         IEnumerable<(string Key, JsonNode? Value)> children = node is JsonObject map
             ? [.. map.Select(pair => (pair.Key, pair.Value))]
@@ -79,18 +83,20 @@ sealed partial class ScriptedLessons : IGenerator
             else if (value is JsonObject or JsonArray)
                 Fill(plan, id, value, film);
 
-        string Build(Match match) =>
-            match.Groups["kind"].Value switch
+        Film Named(string name) => film(name) ?? throw new InvalidDataException($"Lesson {id} has no film \"{name}\".");
+
+        string Build(Match match)
+        {
+            var arg = match.Groups["arg"].Value;
+            return match.Groups["kind"].Value switch
             {
-                "film" when film is not null => Serve(".mp4", film.Make(plan).Video),
-                "captions" when film is not null => Serve(".srt", film.Make(plan).Captions),
-                "still" when film is not null => Serve(
-                    ".png",
-                    Still.Of(plan, film.Shots[int.Parse(match.Groups["arg"].Value)])
-                ),
-                "score" => Serve(".vav", plan.Source($"content/library/{match.Groups["arg"].Value}")),
+                "film" => Serve(".mp4", Named(arg == "" ? "film" : arg).Make(plan).Video),
+                "captions" => Serve(".srt", Named(arg == "" ? "film" : arg).Make(plan).Captions),
+                "still" => Serve(".png", Still.Of(plan, Named("film").Shots[int.Parse(arg)])),
+                "score" => Serve(".vav", plan.Source($"content/library/{arg}")),
                 var kind => throw new InvalidDataException($"Lesson {id} names \"{kind}\", which it does not have."),
             };
+        }
 
         // The app keeps a file under the last segment of its address, so names are unique and change with the content.
         string Serve(string suffix, Artifact file)

@@ -70,6 +70,37 @@ public sealed class LessonPlayerJourneys
             app.Picture("lessons/player-share");
         });
 
+    [Fact]
+    public void A_lesson_of_every_event_and_material_plays_through_its_views_and_its_demonstration() =>
+        new Journey().Run(app =>
+        {
+            var player = Open(app, "redirect=BITPlayer&mode=play&lessonId=2003", picture: false);
+            (int At, string Picture, ResourceType Shown)[] stops =
+            [
+                (5_400, "image", ResourceType.ResourceType_Image),
+                (9_000, "chords", ResourceType.ResourceType_Chord),
+                (19_000, "stave-scrolled", ResourceType.ResourceType_Stave),
+                (30_000, "metronome", ResourceType.ResourceType_Metronome),
+                (38_000, "tuner", ResourceType.ResourceType_Tuner),
+                (44_000, "text-and-lights", ResourceType.ResourceType_Text),
+                (49_000, "video", ResourceType.ResourceType_Video),
+            ];
+            foreach (var (at, picture, shown) in stops)
+            {
+                Seek(app, player, at);
+                player.Play(false);
+                app.Run(0.6);
+                Assert.True(View(player, shown).isShowing(), $"{shown} shows at {at} ms");
+                app.Picture($"lessons/tour-{picture}");
+            }
+            Seek(app, player, 22_500);
+            player.Play(false);
+            app.RunUntil(() => player.stavePractice.Node.ActiveInHierarchy, 5, "the demonstration opens");
+            app.RunUntil(() => player._inBranchTimeLine, 6, "the demonstration takes over from the video");
+            Assert.False(player._mediaPlayer.IsPlaying());
+            app.Picture("lessons/tour-demonstration");
+        });
+
     static IBITResourceObject View(BITPlayer player, ResourceType type) => player._bitResourceObjects[type];
 
     static BITPlayer Open(AppRig app, string parameters, bool picture)

@@ -116,6 +116,18 @@ public sealed class BITPlayer : Component
 
     public static BITPlayer? Instance { get; private set; }
 
+    /// <summary>
+    /// Shows or hides the lesson video's picture. The video itself goes on: a practice that runs along with it
+    /// needs its sound and its clock.
+    /// </summary>
+    public void ShowVideo(bool shown)
+    {
+        var veil = videoContentNode.Get<AlphaGroup>() ?? videoContentNode.Add<AlphaGroup>();
+        veil.Alpha = shown ? 1 : 0;
+    }
+
+    public bool IsVideoShown => videoContentNode.Get<AlphaGroup>() is not { Alpha: 0 };
+
     /// <summary>The position in the lesson's video, which every view follows.</summary>
     float VideoMs => _mediaPlayer.GetCurrentTimeMs();
 
@@ -365,7 +377,7 @@ public sealed class BITPlayer : Component
         playButton.SetIcon(isPlay ? Icons.Pause : Icons.Play, filled: true);
         if (branchLayer.isInGame())
             changeControlNodeStatus(false);
-        else if (isPlay)
+        else if (isPlay && Node.ActiveInHierarchy)
             StartRoutine(Controls.delayHiddenControlerNode());
         else
             StopRoutines(nameof(PlayerControls.delayHiddenControlerNode));
@@ -539,6 +551,8 @@ public sealed class BITPlayer : Component
         Screen.KeepAwake = false;
         if (_inBranchTimeLine || _inShowBranchTimeLine)
         {
+            // The practice closes with the lesson: nothing is to go on after it.
+            (stavePractice.onBranchBackCallBack, branchLayer.onBranchBackCallBack) = (null, null);
             if (_branchTimeLineType == 1)
                 stavePractice.OnBackButtonClick(false);
             else

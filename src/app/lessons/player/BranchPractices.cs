@@ -53,7 +53,7 @@ public sealed class BranchPractices(BITPlayer player)
                 !paused
             );
             if (paused)
-                player.videoContentNode.Active = false;
+                player.ShowVideo(false);
             return player.stavePractice.Node;
         }
         player.branchLayer.ShowSubObject(
@@ -130,7 +130,7 @@ public sealed class BranchPractices(BITPlayer player)
         player.stavePractice.onBranchPlayStatesChange = onBranchPlayStatesChange;
         player.stavePractice.onBranchSpeedChange = player.Controls.onBranchSpeedChange;
         player.videoButton.Active = true;
-        player.videoContentNode.Active = false;
+        player.ShowVideo(false);
         (player._branchTimeLineType, player._branchTimeLinePlaying, player._inBranchTimeLine) = (1, true, true);
         player.curBranchSubType = BITEventType_Play;
         BranchPlay(false);
@@ -200,7 +200,8 @@ public sealed class BranchPractices(BITPlayer player)
         player.curBranchSubType = BITEventType_Hidden;
         (player._inBranchTimeLine, player._inShowBranchTimeLine, player._branchTimeLinePlaying) = (false, false, false);
         player.speedButton.Active = false;
-        (player.controlContentNode.Active, player.videoContentNode.Active) = (true, true);
+        player.controlContentNode.Active = true;
+        player.ShowVideo(true);
         (player.expandButton.Active, player.videoButton.Active) = (false, false);
         (player.gamePlayButton.Active, player.gamePauseButton.Active) = (false, false);
         var registry = player.Registry;

@@ -246,7 +246,7 @@ public sealed class EventDispatch(BITPlayer player)
                 var events = player.getCurrentEventArr();
                 var withVoice = index + 1 < events.Length && PracticeRegistry.IsRecognizePoint(events[index + 1]);
                 player._inBranchTimeLine = !withVoice;
-                player.videoContentNode.Active = false;
+                player.ShowVideo(false);
                 var passed = player.Registry.getPassedTime(branch, material.id);
                 if (player.Loading.isThisResNeedDrop(material.id, out var drop, out var found, branch.subType))
                 {

@@ -170,7 +170,7 @@ public sealed class PracticeRegistry(BITPlayer player)
             {
                 var dot = Place(player.dotTemplate, x, $"d{i}");
                 if (IsRecognizePoint(bitEvent))
-                    dot.Get<Graphic>()!.Color = Color.White;
+                    dot.Find("DotNode")!.Get<Graphic>()!.Color = Color.White;
                 continue;
             }
             if (Branch(bitEvent) is not { } branch || !materials.TryGetValue(bitEvent.resourceId, out var material))

@@ -205,12 +205,12 @@ public sealed class ViewRebuild(BITPlayer player)
                 player.stavePractice.Hidden();
             if (player.branchLayer.Node.Active)
                 player.branchLayer.Hidden();
-            player.videoContentNode.Active = true;
+            player.ShowVideo(true);
             player._branchTimeLinePlaying = false;
             (player.gamePauseButton.Active, player.gamePlayButton.Active) = (false, false);
             return;
         }
-        player.videoContentNode.Active = false;
+        player.ShowVideo(false);
         var record = (BITEvent_BranchTimeline)branch.obj!;
         var passed = player.Registry.getPassedTime(record, material.id);
         if (player.Loading.isThisResNeedDrop(material.id, out var drop, out var found, record.subType))
