@@ -25,10 +25,10 @@ public sealed class ChordStudyTextTests : IDisposable
         string bars
     )
     {
-        var text = ChordScoreText.FromChords(CG, 1, six, style);
+        var text = ChordScoreText.CalChordsDataToMSString(CG, 1, six, style);
         Assert.Equal(ChordScoreText.Head(six) + bars, text);
         Assert.Contains(six ? @"\string 6 }" : @"\string 4 }", text);
-        Assert.Equal(1 + 3 * 2, ChordScoreText.FromChords(CG, 3, six, style).Count(c => c == ';'));
+        Assert.Equal(1 + 3 * 2, ChordScoreText.CalChordsDataToMSString(CG, 3, six, style).Count(c => c == ';'));
     }
 
     [Theory]
@@ -39,7 +39,7 @@ public sealed class ChordStudyTextTests : IDisposable
     [InlineData("[3,5,5,5,3,-1]", "35553x")]
     public void High_chords_fold_down_behind_their_suffix(string frets, string written)
     {
-        var text = ChordScoreText.FromChords(
+        var text = ChordScoreText.CalChordsDataToMSString(
             $$"""[{"name":"X","fretArr":{{frets}}}]""",
             1,
             true,
@@ -54,7 +54,7 @@ public sealed class ChordStudyTextTests : IDisposable
     public void A_chord_keeps_its_own_base_fret_from_two_on(int baseFret, string written) =>
         Assert.EndsWith(
             written,
-            ChordScoreText.FromChords(
+            ChordScoreText.CalChordsDataToMSString(
                 $$"""[{"name":"C","fretArr":[0,1,0,2,3,-1],"baseFret":{{baseFret}}}]""",
                 1,
                 true,
@@ -77,7 +77,7 @@ public sealed class ChordStudyTextTests : IDisposable
         const string custom = """[{"name":"Hm","fretArr":[2,3,4,4,2,-1],"fingerArr":[1,2,4,3,1,0]}]""";
         foreach (var style in (ChordFretStyle[])[ChordFretStyle.StringOneFirstFolded, ChordFretStyle.LowestFirst])
         {
-            VAVParse.parseStr(ChordScoreText.FromChords(custom, 1, true, style), new VavConfig(1));
+            VAVParse.parseStr(ChordScoreText.CalChordsDataToMSString(custom, 1, true, style), new VavConfig(1));
             VAVParse.setDIYChordArr(ChordScoreText.Shapes(custom, null, (_, error) => throw error));
             var track = VAVParse.render(new RenderInfor { baseNoteWidth = 130 }, [0], null, -1, 1).trackRenderArr[0];
             var strum = track.beatRenderArr.First(beat => beat.markName == "Hm");
@@ -114,7 +114,7 @@ public sealed class ChordStudyTextTests : IDisposable
         ChordRender open = new() { markName = "E", fretArr = [0, 0, 0, 0, 0, 0] };
         ChordRender[] chords = [new() { markName = null }, C, open];
 
-        var waiting = ChordSequence.ForWaiting(chords, 6);
+        var waiting = ChordSequence.parseChordData(chords, 6);
         Assert.Equal(["C", "空弦"], waiting.Select(chord => chord.data.name));
         Assert.Equal([64, 60, 55, 52, 48, 0], waiting[0].pitchArr);
         Assert.Equal([64, 60, 55, 52, 48, 40], waiting[0].monophonicPitchArr);
@@ -122,13 +122,13 @@ public sealed class ChordStudyTextTests : IDisposable
         Assert.True(waiting[1].isOpenStrings);
         Assert.Equal([-1, -1, -1, -1, -1, -1], waiting[1].data.fingerArr!);
 
-        var rhythm = ChordSequence.ForRhythm(chords, 6);
+        var rhythm = ChordSequence.parseChordRhythmData(chords, 6);
         Assert.Equal(["", "C", "空弦"], rhythm.Select(chord => chord.data.name));
         Assert.Equal([64, 60, 55, 52, 48], rhythm[1].pitchArr);
         Assert.Empty(rhythm[0].pitchArr);
 
         // A ukulele's render pads its frets to six, which are cut to its strings before its pitches are found.
-        var ukulele = ChordSequence.ForWaiting([new() { markName = "C", fretArr = [3, 0, 0, 0, -1, -1] }], 4);
+        var ukulele = ChordSequence.parseChordData([new() { markName = "C", fretArr = [3, 0, 0, 0, -1, -1] }], 4);
         Assert.Equal([72, 64, 60, 67], ukulele[0].pitchArr);
     }
 
@@ -143,7 +143,7 @@ public sealed class ChordStudyTextTests : IDisposable
     [Fact]
     public void Each_string_shows_how_strongly_its_note_was_heard()
     {
-        var classes = ChordSequence.PitchClasses([0, 1, 0, 2, 3, -1]);
+        var classes = ChordSequence.chordPitchArr2TonesDic([0, 1, 0, 2, 3, -1]);
         float[] frame = new float[12];
         (frame[4], frame[0], frame[7]) = (0.7f, 0.25f, 0);
         var values = StringFeedback.Values(classes, [frame], 6);

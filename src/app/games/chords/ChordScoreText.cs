@@ -31,7 +31,12 @@ public static class ChordScoreText
         $"@Tab{{\\name “和弦” \\string {(isSixString ? 6 : 4)} }}@M {{\\tempo 60 \\time 4/4}},`4 4 4 4`,  o o o o;";
 
     /// <summary>One bar of rests, then one bar for each chord, the whole list <paramref name="studyTime"/> times.</summary>
-    public static string FromChords(string? chordsJson, int studyTime, bool isSixString, ChordFretStyle style)
+    public static string CalChordsDataToMSString(
+        string? chordsJson,
+        int studyTime,
+        bool isSixString,
+        ChordFretStyle style
+    )
     {
         var text = new StringBuilder(Head(isSixString));
         var chords = JSON.ParseOrNull(chordsJson).Items().Select(chord => Bar(chord, isSixString, style)).ToList();

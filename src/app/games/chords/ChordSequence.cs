@@ -14,7 +14,7 @@ public static class ChordSequence
     public static int[] TuningFor(int strings) => strings == GuitarTuning.Length ? GuitarTuning : UkuleleTuning;
 
     /// <summary>The chords one by one (fingerboard and chord-wait modes): nameless entries are left out.</summary>
-    public static List<ChordRhythmData> ForWaiting(ChordRender[]? chords, int stringNum) =>
+    public static List<ChordRhythmData> parseChordData(ChordRender[]? chords, int stringNum) =>
         [
             .. (chords ?? [])
                 .Where(chord => !string.IsNullOrEmpty(chord.markName))
@@ -22,7 +22,7 @@ public static class ChordSequence
         ];
 
     /// <summary>The chords on the beat: a nameless entry keeps its place, empty, and only sounding strings are expected.</summary>
-    public static List<ChordRhythmData> ForRhythm(ChordRender[]? chords, int stringNum) =>
+    public static List<ChordRhythmData> parseChordRhythmData(ChordRender[]? chords, int stringNum) =>
         [
             .. (chords ?? []).Select(chord =>
                 string.IsNullOrEmpty(chord.markName) ? Empty() : Of(chord, stringNum, soundingOnly: true)
@@ -33,7 +33,7 @@ public static class ChordSequence
     public static int[] Sounding(int[] pitches) => [.. pitches.Where(pitch => pitch > 0)];
 
     /// <summary>String index to pitch class, -1 for a muted string.</summary>
-    public static Dictionary<int, int> PitchClasses(int[] frets)
+    public static Dictionary<int, int> chordPitchArr2TonesDic(int[] frets)
     {
         var tuning = TuningFor(frets.Length);
         var classes = new Dictionary<int, int>();
@@ -54,7 +54,7 @@ public static class ChordSequence
             isOpenStrings = isOpen,
             pitchArr = soundingOnly ? Sounding(pitches) : pitches,
             monophonicPitchArr = [.. frets.Select((fret, i) => Open(tuning, i) + Math.Max(fret, 0))],
-            pitchDic = PitchClasses(frets),
+            pitchDic = chordPitchArr2TonesDic(frets),
             data = new()
             {
                 name = isOpen ? OpenStringsName : chord.markName,

@@ -295,7 +295,7 @@ public abstract class ChordStudyGame : InteractGameBase, IAudioRecognize, Midi32
         board.fingerBgRt.setPositionX(
             multiScoreLayerRt.Rect.Width * 0.5f - MathF.Abs(board.fingeringRt.Rect.AnchoredPosition.X)
         );
-        chordDataList = ChordSequence.ForWaiting(score._chordData, stringNum);
+        chordDataList = ChordSequence.parseChordData(score._chordData, stringNum);
         ShowHint();
         currPlayIndex = 0;
         RecognizeCancel(force: true);
@@ -336,7 +336,7 @@ public abstract class ChordStudyGame : InteractGameBase, IAudioRecognize, Midi32
                 break;
             default:
                 errorReturnCount = Judge.ErrorReturnCount;
-                chordDataList = ChordSequence.ForRhythm(score._chordData, stringNum);
+                chordDataList = ChordSequence.parseChordRhythmData(score._chordData, stringNum);
                 recognize_delay_max_time = 3;
                 (isEnd, currDistinguishChordIndex, currChordIndex) = (false, 0, 1);
                 chordCount = Math.Max(0, rhythmCount * chordDataList.Count - rhythmCount + 1);
@@ -924,7 +924,7 @@ public abstract class ChordStudyGame : InteractGameBase, IAudioRecognize, Midi32
                 AddTimer(options.RhythmEndDelay, "RhythmEnd", () =>
                 {
                     StopMidi();
-                    _SetPlayEnd(rhythmChordDataArr.Length / rhythmCount > 7 || Judge.IsPass(rhythmChordDataArr));
+                    _SetPlayEnd(rhythmChordDataArr.Length / rhythmCount > 7 || Judge.JudgeisPass(rhythmChordDataArr));
                 });
             clock.Pause();
             return;
@@ -979,7 +979,7 @@ public abstract class ChordStudyGame : InteractGameBase, IAudioRecognize, Midi32
 
     public void _JudgeCheck(int currBeatIndex, Action<int> callback)
     {
-        if (Judge.RewindAfter(rhythmChordDataArr, currBeatIndex) is not { } start)
+        if (Judge.MisjudgmentCount(rhythmChordDataArr, currBeatIndex) is not { } start)
             return;
         isRetreat = true;
         StopMidi();
@@ -1047,7 +1047,7 @@ public abstract class ChordStudyGame : InteractGameBase, IAudioRecognize, Midi32
         switch (Mode)
         {
             case ChordGameType.e3_chordRhythmFollow:
-                (result.score, result.study_log) = RhythmJudge.Score(
+                (result.score, result.study_log) = RhythmJudge.CalcScore(
                     rhythmChordDataArr,
                     errorReturnTotalCount,
                     options.LogsFrets

@@ -60,7 +60,7 @@ public sealed class ChordStudyScore(string tag, ChordStudyOptions options)
             return;
         }
         var texts = string.IsNullOrEmpty(data.ms_url)
-            ? [ChordScoreText.FromChords(data.chords, data.study_time, isSixStringApp, options.FretStyle)]
+            ? [ChordScoreText.CalChordsDataToMSString(data.chords, data.study_time, isSixStringApp, options.FretStyle)]
             : ChordScoreText.Split(data.ms_url);
         Guard(() => _dealMSStr(texts, data, isSixStringApp));
     }

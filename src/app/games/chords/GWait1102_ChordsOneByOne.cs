@@ -175,7 +175,7 @@ public sealed class GWait1102_ChordsOneByOne : InteractGameBase, IAudioRecognize
         pitchList.Clear();
         var list = JSON.ParseOrNull(chords).Items().Select(chord => ChordNodeInfor.Of(chord)).ToArray();
         foreach (var chord in list)
-            pitchList.Add(ChordSequence.PitchClasses(chord.fretArr ?? []));
+            pitchList.Add(ChordSequence.chordPitchArr2TonesDic(chord.fretArr ?? []));
         if (list.Length > 0)
             isGuitar = (list[0].fretArr?.Length ?? 6) > 5;
         return list;

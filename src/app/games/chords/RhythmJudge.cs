@@ -27,7 +27,7 @@ public sealed class RhythmJudge(int rhythmCount, float errorBackRatio)
     public float ErrorBackRatio { get; } = errorBackRatio;
 
     /// <summary>The card to go back to after card <paramref name="i"/> was judged, or null to go on.</summary>
-    public int? RewindAfter(IReadOnlyList<ChordRhythmCardData> cards, int i)
+    public int? MisjudgmentCount(IReadOnlyList<ChordRhythmCardData> cards, int i)
     {
         var chord = i / RhythmCount;
         var chords = chord + 1;
@@ -61,7 +61,7 @@ public sealed class RhythmJudge(int rhythmCount, float errorBackRatio)
     public IEnumerable<int> Cleared(int start, int count) =>
         Enumerable.Range(start, Math.Max(0, Math.Min(start + WindowChords * RhythmCount, count) - start));
 
-    public bool IsPass(IReadOnlyList<ChordRhythmCardData> cards)
+    public bool JudgeisPass(IReadOnlyList<ChordRhythmCardData> cards)
     {
         var bars = cards.Count / RhythmCount;
         if (bars > LongestCheckedRun)
@@ -73,7 +73,7 @@ public sealed class RhythmJudge(int rhythmCount, float errorBackRatio)
     }
 
     /// <summary>The run's score out of 100, less 5 for each rewind up to 20, and the judged chords as JSON.</summary>
-    public static (int Total, string StudyData) Score(
+    public static (int Total, string StudyData) CalcScore(
         IReadOnlyList<ChordRhythmCardData> cards,
         int rewinds,
         bool withFrets
