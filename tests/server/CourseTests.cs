@@ -43,7 +43,7 @@ public sealed class CourseTests : IDisposable
         Assert.Equal("studying locked locked", await States(learner));
         var done = Finish(learner, "11", "b", passed: false, stars: 2);
         Assert.Equal(
-            "1 3 1/3 12 0",
+            "1 2 1/3 12 0",
             $"{done["first_lesson_completed"]} {done["lesson_star"]} {done["completed_lesson_count"]}/{done["lesson_count"]} {done["next_lesson_id"]} {done["is_need_select_song"]}"
         );
         Assert.Equal(0, (int)Finish(learner, "11", "b", passed: true, stars: 1)["first_lesson_completed"]!);
@@ -116,17 +116,18 @@ public sealed class CourseTests : IDisposable
         Assert.Equal("s1 none", $"{lesson["song"]!["id"]} {lesson["modules"]![0]!["study_status"]}");
     }
 
-    JsonObject Finish(JsonNode learner, string lesson, string module, bool passed, int stars) =>
-        CourseProgress.ModuleDone(Caller(learner), "1", lesson, module, passed, stars);
+    static readonly int[] ScoreOfStars = [0, 60, 75, 95];
 
-    Call Caller(JsonNode learner) =>
-        new(api.Options, api.Server.Database, new Dictionary<string, string>())
-        {
-            Origin = api.Server.Address,
-            Body = "",
-            Caller = new Learner((long)learner["uid"]!, null, "小明"),
-            Token = "",
-        };
+    /// <summary>What the lesson games send when a module ends.</summary>
+    JsonObject Finish(JsonNode learner, string lesson, string module, bool passed, int stars) =>
+        api.Data(
+                "student/complete_module",
+                $"lesson_id={lesson}&module_id={module}&completed={(passed ? 1 : 2)}&score={ScoreOfStars[stars]}",
+                learner
+            )
+            .GetAwaiter()
+            .GetResult()
+            .AsObject();
 
     async Task<string> States(JsonNode learner)
     {

@@ -49,6 +49,10 @@ sealed partial class Courses : IGenerator
                 Expand(module);
             Fill(plan, folder, course, named);
             catalogue["courses"]!.AsArray().Add(course);
+            // The lesson games look up what follows a module ("on_complete") in the lesson's own file.
+            foreach (var lesson in course.Descendants("lessons").Concat(course.Descendants("level_songs").Select(song => song["lesson"]).OfType<JsonObject>()))
+                if (lesson["modules"] is JsonArray)
+                    plan.Serve($"game_lessons/{lesson["id"]}.json", plan.Text(lesson.ToJsonString()));
         }
         plan.Serve("courses/catalogue.json", plan.Text(catalogue.ToJsonString()));
         plan.AddBesideBundles(StarVideos, StarVideoPack(plan));

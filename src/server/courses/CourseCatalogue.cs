@@ -23,6 +23,27 @@ static class CourseCatalogue
         throw ApiException.NotFound("这节课");
     }
 
+    /// <summary>The lesson of an id in any course, a level's song lessons included.</summary>
+    public static bool TryLesson(Call call, string lessonId, out JsonObject course, out JsonObject lesson)
+    {
+        foreach (var each in All(call))
+            foreach (var found in Lessons(each).Concat(SongLessons(each)))
+                if (Id(found) == lessonId)
+                {
+                    (course, lesson) = (each, found);
+                    return true;
+                }
+        (course, lesson) = (null!, null!);
+        return false;
+    }
+
+    /// <summary>The lessons of the levels' extra songs.</summary>
+    public static IEnumerable<JsonObject> SongLessons(JsonObject course) =>
+        Lessons(course)
+            .SelectMany(lesson => lesson["level_songs"]?.AsArray().OfType<JsonObject>() ?? [])
+            .Select(song => song["lesson"])
+            .OfType<JsonObject>();
+
     public static IEnumerable<JsonObject> Lessons(JsonObject course) =>
         course["lessons"]?.AsArray().OfType<JsonObject>() ?? [];
 

@@ -10,69 +10,57 @@ public static class CourseProgress
 {
     [Schema]
     const string Tables = """
-        CREATE TABLE IF NOT EXISTS course_modules (uid INTEGER NOT NULL, lesson_id TEXT NOT NULL,
-            module_id TEXT NOT NULL, passed INTEGER NOT NULL, stars INTEGER NOT NULL,
-            PRIMARY KEY (uid, lesson_id, module_id));
         CREATE TABLE IF NOT EXISTS course_lessons (uid INTEGER NOT NULL, lesson_id TEXT NOT NULL,
             stars INTEGER NOT NULL, PRIMARY KEY (uid, lesson_id));
         CREATE TABLE IF NOT EXISTS course_teachers (uid INTEGER NOT NULL, family TEXT NOT NULL,
             course_id TEXT NOT NULL, PRIMARY KEY (uid, family));
         CREATE TABLE IF NOT EXISTS course_songs (uid INTEGER NOT NULL, lesson_id TEXT NOT NULL,
-            song_id TEXT NOT NULL, PRIMARY KEY (uid, lesson_id))
+            song_id TEXT NOT NULL, PRIMARY KEY (uid, lesson_id));
+        CREATE TABLE IF NOT EXISTS course_levels (uid INTEGER NOT NULL, course_id TEXT NOT NULL, level INTEGER NOT NULL,
+            PRIMARY KEY (uid, course_id, level))
         """;
 
     public const int MostStars = 3;
 
     /// <summary>
-    /// Records one finished module of an interactive lesson. When it was the lesson's last, the lesson is completed and
-    /// the answer holds what the lesson-complete screen shows; otherwise it holds only the course and the lesson.
+    /// What a finished module of a course lesson adds to the module's answer, once the module has been recorded: when it
+    /// was the lesson's last, the lesson is completed and the answer holds what the lesson-complete screen shows. A module
+    /// of no course, or not the last of its lesson, adds nothing.
     /// </summary>
-    /// <param name="stars">0 to 3; a module played again keeps its best.</param>
-    public static JsonObject ModuleDone(
-        Call call,
-        string courseId,
-        string lessonId,
-        string moduleId,
-        bool passed,
-        int stars
-    )
+    public static JsonObject AfterModule(Call call, string lessonId, string moduleId)
     {
-        var (course, lesson) = CourseCatalogue.Lesson(call, courseId, lessonId);
-        var uid = call.Learner.Uid;
-        var clamped = Math.Clamp(stars, 0, MostStars);
-        var before = Snapshot.Of(call, course);
-        call.Database.Execute(
-            $"""
-            INSERT INTO course_modules VALUES ({uid}, {lessonId}, {moduleId}, {(passed ? 1 : 0)}, {clamped})
-            ON CONFLICT DO UPDATE SET passed = MAX(passed, excluded.passed), stars = MAX(stars, excluded.stars)
-            """
-        );
+        if (!CourseCatalogue.TryLesson(call, lessonId, out var course, out var lesson))
+            return [];
         var modules = ModuleIds(lesson);
-        var isLast = modules.Count == 0 || modules[^1] == moduleId;
-        return isLast
-            ? LessonDone(call, course, lesson, before)
-            : new() { ["course_id"] = CourseCatalogue.Id(course), ["lesson_id"] = lessonId };
+        return modules.Count > 0 && modules[^1] == moduleId ? LessonDone(call, course, lesson) : [];
     }
 
     /// <summary>Completes a lesson as a whole, as a scripted lesson does, with its stars.</summary>
     public static JsonObject LessonDone(Call call, string courseId, string lessonId, int stars)
     {
         var (course, lesson) = CourseCatalogue.Lesson(call, courseId, lessonId);
-        return LessonDone(call, course, lesson, Snapshot.Of(call, course), Math.Clamp(stars, 0, MostStars));
+        return LessonDone(call, course, lesson, Math.Clamp(stars, 0, MostStars));
     }
 
-    static JsonObject LessonDone(Call call, JsonObject course, JsonObject lesson, Snapshot before, int? stars = null)
+    static JsonObject LessonDone(Call call, JsonObject course, JsonObject lesson, int? stars = null)
     {
         var uid = call.Learner.Uid;
         var lessonId = CourseCatalogue.Id(lesson);
-        var earned = stars ?? EarnedStars(call, lessonId, ModuleIds(lesson));
+        var isFirst = !LessonStars(call).ContainsKey(lessonId);
+        var earned = stars ?? EarnedStars(call, lessonId);
         call.Database.Execute(
             $"""
             INSERT INTO course_lessons VALUES ({uid}, {lessonId}, {earned})
             ON CONFLICT DO UPDATE SET stars = MAX(stars, excluded.stars)
             """
         );
-        var after = Snapshot.Of(call, course);
+        var after = CourseStanding.Of(call, course);
+        var courseId = CourseCatalogue.Id(course);
+        // A level is lit once; the completion that lights it first says so.
+        var newlyLit = 0;
+        foreach (var (level, state) in after.Levels)
+            if (state == LevelState.Lit)
+                newlyLit += call.Database.Execute($"INSERT OR IGNORE INTO course_levels VALUES ({uid}, {courseId}, {level})");
         var next = Next(course, lesson);
         var answer = new JsonObject
         {
@@ -80,12 +68,12 @@ public static class CourseProgress
             ["course_name"] = course["name"]?.DeepClone(),
             ["lesson_id"] = lessonId,
             ["lesson_star"] = earned,
-            ["completed_lesson_count"] = $"{after.Completed.Count}",
+            ["completed_lesson_count"] = $"{after.CompletedCount}",
             ["lesson_count"] = $"{after.Total}",
             ["getpast_tips_audio_url"] = lesson["pass_audio_url"]?.DeepClone() ?? "",
             ["hint_content"] = lesson["hints"]?.DeepClone() ?? new JsonArray(),
-            ["first_lesson_completed"] = before.Completed.Contains(lessonId) ? 0 : 1,
-            ["first_level_completed"] = after.LitLevels.Except(before.LitLevels).Any() ? 1 : 0,
+            ["first_lesson_completed"] = isFirst ? 1 : 0,
+            ["first_level_completed"] = newlyLit > 0 ? 1 : 0,
             ["next_lesson_id"] = next is null ? "0" : CourseCatalogue.Id(next),
             ["favorable_comment_popup"] = 0,
             ["is_need_select_song"] = next is not null && NeedsSong(call, next) ? 1 : 0,
@@ -144,26 +132,30 @@ public static class CourseProgress
                 .ToDictionary()
             : [];
 
-    /// <summary>The modules of each lesson that the learner has passed.</summary>
+    /// <summary>The modules of each lesson that the learner has passed, as the lesson games record them.</summary>
     public static ILookup<string, string> PassedModules(Call call) =>
         (
             call.Caller is { } learner
                 ? call.Database.Query(
-                    $"SELECT lesson_id, module_id FROM course_modules WHERE uid = {learner.Uid} AND passed = 1",
+                    $"SELECT lesson_id, module_id FROM module_progress WHERE uid = {learner.Uid} AND passed = 1",
                     row => (Lesson: row.GetString(0), Module: row.GetString(1))
                 )
                 : []
-        ).ToLookup(row => row.Lesson, row => row.Module);
+        ).Distinct().ToLookup(row => row.Lesson, row => row.Module);
 
     public static IReadOnlyList<string> ModuleIds(JsonObject lesson) =>
         [.. (lesson["modules"]?.AsArray().OfType<JsonObject>() ?? []).Select(CourseCatalogue.Id)];
 
-    static int EarnedStars(Call call, string lessonId, IReadOnlyList<string> modules)
+    /// <summary>A module's stars by its best score; one without a score, passed, earns them all.</summary>
+    static int StarsOf(GameLessons.ModuleStanding module) =>
+        !module.Passed ? 0
+        : module.BestScore is 0 or >= 90 ? MostStars
+        : module.BestScore >= 70 ? 2
+        : 1;
+
+    static int EarnedStars(Call call, string lessonId)
     {
-        var stars = call.Database.Query(
-            $"SELECT stars FROM course_modules WHERE uid = {call.Learner.Uid} AND lesson_id = {lessonId}",
-            row => row.GetInt32(0)
-        );
+        var stars = GameLessons.Standing(call.Database, call.Learner.Uid, lessonId).Where(m => m.SubModuleId == "").Select(StarsOf).ToList();
         return stars.Count == 0 ? MostStars : (int)Math.Round(stars.Average(), MidpointRounding.AwayFromZero);
     }
 
@@ -172,19 +164,5 @@ public static class CourseProgress
         var taught = CourseCatalogue.Taught(course).ToList();
         var at = taught.FindIndex(each => CourseCatalogue.Id(each) == CourseCatalogue.Id(lesson));
         return at >= 0 && at + 1 < taught.Count ? taught[at + 1] : null;
-    }
-
-    /// <summary>The lessons completed and the levels lit at one moment, to tell what a completion changed.</summary>
-    internal sealed record Snapshot(HashSet<string> Completed, int Total, HashSet<int> LitLevels)
-    {
-        public static Snapshot Of(Call call, JsonObject course)
-        {
-            var standing = CourseStanding.Of(call, course);
-            return new(
-                [.. standing.Lessons.Where(pair => pair.Value.IsCompleted).Select(pair => pair.Key)],
-                standing.Total,
-                [.. standing.Levels.Where(pair => pair.Value == LevelState.Lit).Select(pair => pair.Key)]
-            );
-        }
     }
 }

@@ -68,6 +68,9 @@ public static class GameLessons
             ["qiniu_key"] = key,
             ["qiniu_token"] = token,
         };
+        // The last module of a course lesson completes the lesson, and the answer says what that means.
+        foreach (var (name, value) in CourseProgress.AfterModule(call, lesson, module).ToArray())
+            answer[name] = value?.DeepClone();
         if (FollowUp(call, lesson, sub.Length > 0 ? sub : module) is { } after)
             foreach (var name in new[] { "add_modules", "level_test_data", "getpast_tips_audio_url" })
                 if (after[name] is { } value)
