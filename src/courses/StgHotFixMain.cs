@@ -1,4 +1,3 @@
-using System.Reflection;
 using CSUtils;
 using StgUtils;
 
@@ -7,27 +6,14 @@ public static class StgHotFixMain
 {
     const string _tag = "StgHotFixMain";
 
-    /// <summary>The lesson player's panels, the lesson games and their data types, which the lesson framework registers.</summary>
-    static readonly (string Type, string Method)[] LessonRegistrations =
-    [
-        ("AutoCodeUI.RegisterUI_CMusicInteract", "RegisterUIType"),
-        ("AutoCode.RegisterGame_CMusicInteract", "RegisterUIType"),
-        ("AutoCodeWeProto.Register_CMusicInteract", "RegisterWeProtoType"),
-    ];
-
-    /// <summary>Where the lessons keep the registration of their data types for now.</summary>
-    static readonly (string Type, string Method) DataTypesBeside = (
-        "AutoCode.RegisterGame_CMusicInteract",
-        "RegisterWeProtoType"
-    );
-
     public static void Init()
     {
         try
         {
             AutoCodeUI.RegisterUI_StgFixMain.RegisterUIType();
-            foreach (var (type, method) in LessonRegistrations)
-                CallLessonRegistration(type, method);
+            AutoCodeUI.RegisterUI_CMusicInteract.RegisterUIType();
+            AutoCode.RegisterGame_CMusicInteract.RegisterUIType();
+            AutoCode.RegisterGame_CMusicInteract.RegisterWeProtoType();
             // The tuner that a lesson's branch practice opens is made through the game table.
             StgHotfix.IGames.GameTypeList.__Register();
             CourseList.CourseScreens.PlaceOnMainScene();
@@ -49,24 +35,4 @@ public static class StgHotFixMain
                 if (AppConfig.HasKey("interactGame_testType"))
                     FixCommon.MusicInteract_test.Start();
             });
-
-    static void CallLessonRegistration(string typeName, string method)
-    {
-        var lessons = typeof(ApplicationData).Assembly;
-        var type = lessons.GetType(typeName);
-        if (type is null && method == DataTypesBeside.Method)
-            (type, typeName) = (lessons.GetType(DataTypesBeside.Type), DataTypesBeside.Type);
-        if (type is null)
-        {
-            CLog.E(_tag, $"课程游戏的注册不存在....{typeName}");
-            return;
-        }
-        type.InvokeMember(
-            method,
-            BindingFlags.InvokeMethod | BindingFlags.Public | BindingFlags.Static,
-            null,
-            null,
-            null
-        );
-    }
 }

@@ -50,7 +50,11 @@ sealed partial class Courses : IGenerator
             Fill(plan, folder, course, named);
             catalogue["courses"]!.AsArray().Add(course);
             // The lesson games look up what follows a module ("on_complete") in the lesson's own file.
-            foreach (var lesson in course.Descendants("lessons").Concat(course.Descendants("level_songs").Select(song => song["lesson"]).OfType<JsonObject>()))
+            foreach (
+                var lesson in course
+                    .Descendants("lessons")
+                    .Concat(course.Descendants("level_songs").Select(song => song["lesson"]).OfType<JsonObject>())
+            )
                 if (lesson["modules"] is JsonArray)
                     plan.Serve($"game_lessons/{lesson["id"]}.json", plan.Text(lesson.ToJsonString()));
         }

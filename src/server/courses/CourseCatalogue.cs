@@ -27,12 +27,12 @@ static class CourseCatalogue
     public static bool TryLesson(Call call, string lessonId, out JsonObject course, out JsonObject lesson)
     {
         foreach (var each in All(call))
-            foreach (var found in Lessons(each).Concat(SongLessons(each)))
-                if (Id(found) == lessonId)
-                {
-                    (course, lesson) = (each, found);
-                    return true;
-                }
+        foreach (var found in Lessons(each).Concat(SongLessons(each)))
+            if (Id(found) == lessonId)
+            {
+                (course, lesson) = (each, found);
+                return true;
+            }
         (course, lesson) = (null!, null!);
         return false;
     }

@@ -60,7 +60,9 @@ public static class CourseProgress
         var newlyLit = 0;
         foreach (var (level, state) in after.Levels)
             if (state == LevelState.Lit)
-                newlyLit += call.Database.Execute($"INSERT OR IGNORE INTO course_levels VALUES ({uid}, {courseId}, {level})");
+                newlyLit += call.Database.Execute(
+                    $"INSERT OR IGNORE INTO course_levels VALUES ({uid}, {courseId}, {level})"
+                );
         var next = Next(course, lesson);
         var answer = new JsonObject
         {
@@ -141,7 +143,9 @@ public static class CourseProgress
                     row => (Lesson: row.GetString(0), Module: row.GetString(1))
                 )
                 : []
-        ).Distinct().ToLookup(row => row.Lesson, row => row.Module);
+        )
+            .Distinct()
+            .ToLookup(row => row.Lesson, row => row.Module);
 
     public static IReadOnlyList<string> ModuleIds(JsonObject lesson) =>
         [.. (lesson["modules"]?.AsArray().OfType<JsonObject>() ?? []).Select(CourseCatalogue.Id)];
@@ -155,7 +159,11 @@ public static class CourseProgress
 
     static int EarnedStars(Call call, string lessonId)
     {
-        var stars = GameLessons.Standing(call.Database, call.Learner.Uid, lessonId).Where(m => m.SubModuleId == "").Select(StarsOf).ToList();
+        var stars = GameLessons
+            .Standing(call.Database, call.Learner.Uid, lessonId)
+            .Where(m => m.SubModuleId == "")
+            .Select(StarsOf)
+            .ToList();
         return stars.Count == 0 ? MostStars : (int)Math.Round(stars.Average(), MidpointRounding.AwayFromZero);
     }
 

@@ -33,4 +33,36 @@ public sealed class CourseJourneys
             app.Run(1);
             app.Picture("courses/demo");
         });
+
+    [Fact]
+    public void A_lesson_card_fetches_its_lesson_and_opens_it_in_the_lesson_player() =>
+        new Journey { Instrument = InstrumentType.guitar }.Run(app =>
+        {
+            app.WaitForText("吉他入门：从零到弹唱第一首歌");
+            app.Tap("CardData.(0)");
+            app.WaitForText("坐姿、持琴与调音");
+            app.Tap("1_0");
+            app.RunUntil(() => StgHotfix.IGames.IGPlayer.Instance != null, 20, "the lesson player is open");
+            app.Run(3);
+            app.Picture("courses/lesson-player");
+            app.Back();
+            app.RunUntil(() => StgHotfix.IGames.IGPlayer.Instance == null, 10, "the lesson player has closed");
+            app.WaitForText("坐姿、持琴与调音");
+        });
+
+    [Fact]
+    public void The_demo_course_changes_to_the_other_teachers_version() =>
+        new Journey { Instrument = InstrumentType.guitar }.Run(app =>
+        {
+            app.WaitForText("选修课");
+            app.TapText("选修课");
+            app.WaitForText("课程演示：每种互动");
+            app.Tap("CardData.(0)");
+            app.WaitForText("选择你的老师");
+            app.Tap("5_0");
+            app.WaitForText("选择老师");
+            app.Picture("courses/teachers");
+            app.Tap("Teacher1");
+            app.WaitForText("周老师的第一课");
+        });
 }

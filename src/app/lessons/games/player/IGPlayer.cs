@@ -125,10 +125,16 @@ public class IGPlayer : UIBase
         iGameManage.BranchSetData(lesson, paraDic);
     }
 
+    // A search finds only nodes in sight, so the hidden main scene is kept to be shown again.
+    static Node? hiddenMain;
+
     static void SetMainSceneShown(bool isShown)
     {
-        if (Scenes.Find<MainUIScene>() is { } main)
-            main.Node.Active = isShown;
+        var main = isShown ? hiddenMain : Scenes.Find<MainUIScene>()?.Node;
+        if (main == null || main.IsDestroyed)
+            return;
+        main.Active = isShown;
+        hiddenMain = isShown ? null : main;
     }
 
     /// <summary>Closes the panel and tells the opener whether the lesson was played to its end.</summary>
