@@ -101,6 +101,57 @@ public sealed class LessonPlayerJourneys
             app.Picture("lessons/tour-demonstration");
         });
 
+    [Fact]
+    public void A_combined_lesson_runs_on_one_slider_and_opens_each_part_and_its_practice_in_turn() =>
+        new Journey().Run(app =>
+        {
+            var player = Open(app, "redirect=BITPlayer&mode=play&combine=1&courseId=301&lessonId=2010", picture: false);
+            var combined = player.Combined;
+            Assert.Equal(40_000, player.getDuration());
+            string[] labels =
+            [
+                .. Enumerable
+                    .Range(0, 3)
+                    .Select(part => player.eventNodeContent.Find($"p{part}/BigNode/eventText")!.Get<Label>()!.Text),
+            ];
+            Assert.Equal(["N", "L", "L"], labels);
+            player.Pause(true);
+            app.Run(0.5);
+            app.Picture("lessons/combined-markers");
+
+            Seek(app, player, 13_001);
+            app.RunUntil(
+                () => combined.currentItemIndex == 1 && player._mediaPlayer.vadeoPath.Contains("2012"),
+                5,
+                "the second part opens"
+            );
+            player._videoSeekSlider.Value = 30_000 / player.getDuration();
+            app.Step(3);
+            Assert.True(app.Sees("你还未完成中间内容的学习，暂时无法查看后面的内容！"));
+            Assert.Equal(1, combined.currentItemIndex);
+
+            Seek(app, player, 24_000);
+            player.Play(false);
+            app.RunUntil(
+                () => player.branchLayer.Node.ActiveInHierarchy,
+                8,
+                "the part's practice opens after its video"
+            );
+            app.Run(1.5);
+            app.Picture("lessons/combined-practice");
+            player.branchLayer.getChord()!.setPracticeRuleArr([0, 1]);
+            app.Sound.PlayIntoMicrophone(new Take().Strum(0.1, Chords.Am).ToSamples());
+            app.RunUntil(
+                () => player.transferPanel.Node.ActiveInHierarchy && app.IsShown("RightButton"),
+                10,
+                "the transfer panel leads on"
+            );
+            app.Picture("lessons/combined-transfer");
+            app.Tap("TransferPanel/RightButton");
+            app.RunUntil(() => combined.currentItemIndex == 2, 10, "the last part opens");
+            Assert.Equal("P", player.eventNodeContent.Find("p1/BigNode/eventText")!.Get<Label>()!.Text);
+        });
+
     static IBITResourceObject View(BITPlayer player, ResourceType type) => player._bitResourceObjects[type];
 
     static BITPlayer Open(AppRig app, string parameters, bool picture)

@@ -84,8 +84,8 @@ public sealed class TransferPanel : Component
     {
         var ukulele = type == InstrumentType.ukulele;
         bgImg.Color = ukulele ? new Color(0.13f, 0.24f, 0.33f) : Theme.Night;
-        foreach (var button in (Node[])[leftObj, rightObj])
-            button.Get<Graphic>()?.Color = ukulele ? btnColorU : Theme.Accent;
+        leftObj.Get<Graphic>()?.Color = ukulele ? btnColorU : Theme.Raised;
+        rightObj.Get<Graphic>()?.Color = ukulele ? btnColorU : Theme.Accent;
     }
 
     public void showLoadingOnly(InstrumentType type, string tips, int delay, Action? onLoaded)

@@ -382,6 +382,8 @@ public sealed class BITPlayer : Component
         else
             StopRoutines(nameof(PlayerControls.delayHiddenControlerNode));
         topNode.Active = true;
+        if (!isPlay)
+            controlContentNode.Active = true;
         Registry._showAllBranchDot(!isPlay, isAnimation);
     }
 
