@@ -51,6 +51,9 @@ public sealed class GameBaseTests : IDisposable
             ),
             (rhythm.prefabPath, rhythm.prefabName, rhythm.gameTypeName)
         );
+        // Start-up installs the factories and the branch practice's tuner maker.
+        Assert.NotNull(GameTypeList.Get(1004)!.onGetNewInteractObj);
+        Assert.NotNull(BITBranchTimelineLayer.onCreateTunerEvent);
         var logged = rig.CatchExceptions(() => LGameInfo.__Register(typeof(GameBaseTests), () => null!));
         Assert.Contains(logged, entry => entry.Text.Contains("超级错误........." + typeof(GameBaseTests).FullName));
     }

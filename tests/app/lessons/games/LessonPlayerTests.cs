@@ -28,6 +28,9 @@ public sealed class LessonPlayerTests : IDisposable
     readonly List<(bool Complete, string Answer)> backs = [];
     int uploads;
 
+    /// <summary>What the next upload answers carry besides the counter.</summary>
+    string answerExtra = "";
+
     public LessonPlayerTests()
     {
         Scenix.Network.Server = new(server.Url);
@@ -53,6 +56,7 @@ public sealed class LessonPlayerTests : IDisposable
             return Reply.Text(
                 "{\"error\":0,\"msg\":\"ok\",\"data\":{\"n\":"
                     + uploads
+                    + answerExtra
                     + ",\"qiniu_token\":\"t\",\"qiniu_key\":\"k\"}}"
             );
         });
@@ -274,6 +278,70 @@ public sealed class LessonPlayerTests : IDisposable
         var records = root.igArrData.data!.subInitDataArr;
         Assert.Equal((1, 0, 0), (records[0]!.is_hide, records[2]!.is_hide, records[3]!.is_hide));
         Assert.Equal("1", Form(0)["is_click_notyet"]);
+    }
+
+    [Fact]
+    public void A_level_test_answer_skips_ahead_or_ends_with_its_result()
+    {
+        var modules = string.Join(
+            ",",
+            Enumerable.Range(1, 5).Select(i => Module($"m{i}", $"第{i}题", countIn: 0, seconds: i == 1 ? 1 : 60))
+        );
+        var lesson = Lesson(modules);
+        (lesson["data"]!["is_customization"], lesson["data"]!["isLevelTest"]) = (1, true);
+        answerExtra = ",\"level_test_data\":{\"type\":2,\"skip\":3}";
+        Open(lesson.DeepClone());
+        rig.RunUntil(() => Current()?.currInitData?.name == "第4题", 10);
+
+        answerExtra = ",\"level_test_data\":{\"type\":3,\"level_data\":{\"chord_grade\":\"A\"}}";
+        Current()!.BranchIGameEnd(new IGameResultData(true, true) { score = 80 });
+        rig.RunUntil(() => backs.Count == 1, 10);
+        Assert.True(backs[0].Complete);
+    }
+
+    [Fact]
+    public void A_customised_lesson_takes_the_final_module_that_the_server_adds()
+    {
+        var modules = string.Join(
+            ",",
+            Module("m1", "前奏", countIn: 0),
+            Module("m2", "占位结尾", countIn: 0, seconds: 60)
+        );
+        var lesson = Lesson(modules);
+        lesson["data"]!["is_customization"] = 1;
+        answerExtra = ",\"add_modules\":[" + Module("m9", "新结尾", countIn: 0, seconds: 60) + "]";
+        Open(lesson);
+        rig.RunUntil(() => Current()?.currInitData?.id == "m9", 10);
+        Assert.Equal("新结尾", Current()!.currInitData!.name);
+    }
+
+    [Fact]
+    public void The_single_game_host_runs_the_tuner_game_alone_and_back_ends_it()
+    {
+        var ended = new List<IGameResultData>();
+        TemplatesInMemory.Serve(
+            GameTypeList.ViewPath(nameof(GWait1004_TunerGame)),
+            GSimple1002_InteractGamePlayer.TemplatePath
+        );
+        var host = GSimple1002_InteractGamePlayer.CreateIGame(
+            new()
+            {
+                ["sub_typeId"] = 1004,
+                ["initEnd_subIGIsPlay"] = true,
+                ["isShowBackCloseBtn"] = true,
+            },
+            null,
+            JsonNode.Parse("""{"name":"调音","isGuidance":1}"""),
+            null,
+            ended.Add
+        )!;
+        rig.RunUntil(() => host.subIGame?.currIsPlay == true, 5);
+        Assert.IsType<GWait1004_TunerGame>(host.subIGame);
+        rig.Run(1);
+        rig.Picture("lesson-games/host-tuner");
+        rig.PressKey(Key.Escape);
+        rig.Step(3);
+        Assert.Single(ended);
     }
 
     InteractGameBase? Current()

@@ -418,9 +418,9 @@ public class PartIStart321CountDown
                         SpokenCount(2),
                         SpokenCount(3)
                     ),
-                Ui.Row("m_tipsText", 0, Ui.Label("Text", "", TextStyle.Title).Align(Alignment.Center))
-                    .Pad(Space.XL, Space.M)
-                    .Background(Theme.Scrim, Radius.L)
+                Ui.Group("m_tipsText", Ui.Label("Text", "", TextStyle.Title).Fill().Align(Alignment.Center))
+                    .Size(960, 80)
+                    .Background(Theme.Raised, Radius.L)
                     .Anchor(Alignment.Bottom, 0, 150)
                     .PassThrough()
             )

@@ -136,7 +136,9 @@ public partial class GSimple1001_InteractGameManage
     public void _SubIGameEnd(IGameResultData result, bool needCallback, bool isLevelTest)
     {
         var allEnd = AllEnd;
-        var loading = false;
+        // The module before a customised lesson's last waits for the server, which may replace that last module; the
+        // upload's completion then moves on, so it must know, or the lesson would stop there.
+        var loading = IsCustomized && !allEnd && isSecondToLast(result);
         var failedToLearn = result.igGame?.isFailedToLearn == true;
         if (IsCustomized && failedToLearn && result.igGame?.currInitData?.relearn_index_arr is { Length: > 0 })
         {

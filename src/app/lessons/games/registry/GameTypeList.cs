@@ -90,16 +90,7 @@ public static class GameTypeList
     /// Installs what the lesson layer makes through the game table: the tuner that a branch practice opens. Start-up
     /// calls it with the factories, so that the first tuner practice finds its maker.
     /// </summary>
-    public static void __Register()
-    {
-        foreach (var install in installs)
-            install();
-    }
-
-    static readonly List<Action> installs = [];
-
-    /// <summary>Adds a step to <see cref="__Register"/>, for a layer that the game table must not know by name.</summary>
-    public static void AddInstall(Action install) => installs.Add(install);
+    public static void __Register() => BITBranchTimelineLayer.onCreateTunerEvent = () => TunerLand1004.Create();
 
     internal static void Enter(LGameInfo row)
     {
