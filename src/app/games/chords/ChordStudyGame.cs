@@ -52,7 +52,7 @@ public abstract class ChordStudyGame : InteractGameBase, IAudioRecognize, Midi32
     public float recognize_delay_max_time = 5;
     public int currPalyIndex;
     public bool isRecognizeEnd;
-    public readonly int singleChordIndex = 0;
+    public readonly int singleChordIndex;
     public Dictionary<int, float> stringBackTonesDic = [];
     public List<ChordRhythmData> chordDataList = [];
     public readonly Dictionary<int, ChordItemData> index_chordNodeDic = [];

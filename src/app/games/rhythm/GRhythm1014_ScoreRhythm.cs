@@ -102,7 +102,7 @@ public sealed class GRhythm1014_ScoreRhythm : InteractGameBase, IAudioRecognize,
         PanelExtends.setColor(m_rootBg, background);
     }
 
-    GRhythm1014_PlaySingBase? PlayerOf(EGRhythm1014_Mode mode)
+    GRhythm1014_RhythmPlaySing? PlayerOf(EGRhythm1014_Mode mode)
     {
         switch (mode)
         {

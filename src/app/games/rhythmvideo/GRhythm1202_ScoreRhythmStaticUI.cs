@@ -15,7 +15,7 @@ namespace StgHotfix.IGames;
 /// ball over the pattern or light beats; in the exercise the learner plays it in passes and sets; in the voice
 /// explanation the teacher talks over a looping video. A list of patterns instead of one pages through them.
 /// </summary>
-public sealed class GRhythm1202_ScoreRhythmStaticUI : InteractGameBase, Midi321CountDown
+public sealed class GRhythm1202_ScoreRhythmStaticUI : InteractGameBase, Midi321CountDown, IDisposable
 {
     const string TemplatePath = "MusicInteract/Games/GRhythm1202_ScoreRhythmStaticUI/GRhythm1202_ScoreRhythmStaticUI";
     const string MoveKey = "MoveContent";
@@ -337,6 +337,14 @@ public sealed class GRhythm1202_ScoreRhythmStaticUI : InteractGameBase, Midi321C
         video.Player.CloseMedia();
         VoiceGuideManager.Stop();
         AudioLib.Stop();
+        Dispose();
+    }
+
+    /// <summary>Frees the parsed score, which the next data parses anew.</summary>
+    public void Dispose()
+    {
+        parser?.Dispose();
+        parser = null;
     }
 
     void OnVideoAnchorEvent()

@@ -159,6 +159,11 @@ public sealed class CustomizationAlertPanel : Component
     }
 
     // The pop-up closes first, so that the callback may show another face.
+    [System.Diagnostics.CodeAnalysis.SuppressMessage(
+        "Performance",
+        "CA1822",
+        Justification = "The buttons call it on the panel that they belong to."
+    )]
     void Answer(Action? callback)
     {
         AudioManager.Instance.PlayOpenSound();

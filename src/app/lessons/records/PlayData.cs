@@ -73,7 +73,9 @@ public sealed class PlayData : Singleton<PlayData>
         var json = new JsonObject
         {
             ["type"] = type,
+#pragma warning disable CA1507 // A key of the record's JSON, which must not follow a renamed field.
             ["id"] = id ?? "",
+#pragma warning restore CA1507
             ["title"] = title,
             ["vav_src"] = vav_src,
             ["diff"] = diff,

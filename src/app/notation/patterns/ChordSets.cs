@@ -8,7 +8,7 @@ static class ChordSets
     /// <param name="beats">For each chord, the beats on which it stands; the first beat unless given.</param>
     public static RSTypeChords Of(ChordNodeInfor[] chords, ChordNodeInfor[] changes, int[][]? beats = null)
     {
-        var set = new RSTypeChords { chordBeatIndexArrArr1 = beats ?? Array.ConvertAll(chords, _ => new[] { 0 }) };
+        var set = new RSTypeChords { chordBeatIndexArrArr1 = beats ?? Array.ConvertAll(chords, _ => new int[1]) };
         (set.nameArr1, set.fretArrArr1, set.fingerArrArr1, set.length1) = Columns(chords);
         (set.nameArr2, set.fretArrArr2, set.fingerArrArr2, set.length2) = Columns(changes);
         if (set.fretArrArr1 is not [{ Length: var strings }, ..])

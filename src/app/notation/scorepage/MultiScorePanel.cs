@@ -174,7 +174,7 @@ public sealed class MultiScorePanel : Component
         }
         switches.resetTrack();
         controlBar.ShowTracks();
-        if (!moreMenu.isCountdownOpen)
+        if (!MoreMenu.isCountdownOpen)
         {
             Play();
             return;
@@ -244,6 +244,11 @@ public sealed class MultiScorePanel : Component
     }
 
     /// <summary>Returns to the course that opened the page.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage(
+        "Performance",
+        "CA1822",
+        Justification = "A template binds it, and a clone calls it on itself."
+    )]
     internal void OnTeachBtnClick()
     {
         AudioManager.Instance.PlayOpenSound();

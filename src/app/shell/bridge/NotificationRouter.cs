@@ -1,4 +1,5 @@
 using CSUtils;
+using NLua;
 
 namespace Tavirel.Bridge;
 
@@ -36,7 +37,7 @@ static class NotificationRouter
             );
     }
 
-    static object? TabTable(string tab)
+    static LuaTable? TabTable(string tab)
     {
         var table = LuaManager.Instance.GetLuaEnv()?.NewTable();
         table?["tab"] = tab;

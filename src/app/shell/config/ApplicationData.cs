@@ -46,7 +46,7 @@ public sealed class ApplicationData : ServerConfiguration
     // With these a script checks that it reaches fields and callbacks.
     public TestLuaFunc testLuaFunc1 = _ => { };
     TestLuaFunc testLuaFunc = _ => { };
-    int testLuaAccess = 0;
+    const int TestLuaAccess = 0;
 
     /// <summary>The host of the web pages, without a trailing slash.</summary>
     public static string WebHost => Deployment.Host("webPageHost");
@@ -135,7 +135,7 @@ public sealed class ApplicationData : ServerConfiguration
         Settings.Delete(DelayKey);
     }
 
-    public int getTest() => testLuaAccess;
+    public int getTest() => TestLuaAccess;
 
     public void testCallDelegate()
     {

@@ -6,7 +6,7 @@ using StgComm;
 using StgUtils;
 
 /// <summary>Owns the Lua environment: loads the scripts of "lua.ab", runs "Main" and calls the scripts in every frame.</summary>
-public sealed class LuaManager : StgSingleton<LuaManager>
+public sealed class LuaManager : StgSingleton<LuaManager>, IDisposable
 {
     public const string BundleName = "lua.ab";
 
@@ -88,8 +88,29 @@ public sealed class LuaManager : StgSingleton<LuaManager>
                 ?? throw new InvalidDataException($"{asset} is no script.");
     }
 
-    public void InitLuaEnv() =>
+    public void InitLuaEnv()
+    {
+        Dispose();
         luaenv = new(name => CustomLoaderMethod(ref name) is { } bytes ? Encoding.UTF8.GetString(bytes) : null);
+    }
+
+    /// <summary>Closes the Lua state, which would otherwise outlive the engine that ran it.</summary>
+    public void Dispose()
+    {
+        foreach (
+            var callback in new[] { updateCallBack, fixedUpdateCallBack, lateUpdateCallBack, onGUICallBack, _luaUpdate }
+        )
+            callback?.Dispose();
+        (updateCallBack, fixedUpdateCallBack, lateUpdateCallBack, onGUICallBack, _luaUpdate) = (
+            null,
+            null,
+            null,
+            null,
+            null
+        );
+        luaenv?.Dispose();
+        luaenv = null;
+    }
 
     public void StartMain()
     {
@@ -158,6 +179,8 @@ public sealed class LuaManager : StgSingleton<LuaManager>
         if (Guarded(updateCallBack, []) && _luaUpdate != null)
             Guarded(_luaUpdate, [Time.Real]);
     }
+
+    protected override void OnDestroy() => Dispose();
 
     protected override void OnFixedUpdate() => Guarded(fixedUpdateCallBack, []);
 

@@ -23,7 +23,9 @@ public static class DesUtil
     {
         try
         {
+#pragma warning disable CA5351 // The peers' texts are in DES; nothing secret is sealed with it.
             using var des = DES.Create();
+#pragma warning restore CA5351
             des.Key = Encoding.UTF8.GetBytes(key);
             return work(des);
         }

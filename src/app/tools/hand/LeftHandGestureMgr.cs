@@ -61,7 +61,7 @@ public sealed class LeftHandGestureMgr : Component
             return LiftFingers();
 
         Pose(grip, pointCtr);
-        Marks.FollowTips(grip, pointCtr);
+        StringMarks.FollowTips(grip, pointCtr);
         var (argument, motion) = (specialSituation / 10, Math.Abs(specialSituation % 10));
         if (motion is 0 or Slide or Pluck)
             StartMoveArtifice();

@@ -38,7 +38,7 @@ sealed class StringMarks(Node parent)
     /// Moves the dot of each finger that presses one string along that string to the place where the pose put its
     /// tip, so that fingers spread along one fret each cover their own dot. Its string bends there too.
     /// </summary>
-    public void FollowTips(Grip grip, PointCtr anchors)
+    public static void FollowTips(Grip grip, PointCtr anchors)
     {
         foreach (var finger in grip.Fingers.Skip(1).Where(each => !each.isNull && !each.isPressureFinger))
         {

@@ -8,7 +8,7 @@ using Tavirel.Network;
 namespace StgUtils;
 
 /// <summary>The app's UDP endpoint for T2L0 datagrams: a module byte, a message byte and the body.</summary>
-public class CUdpConnectT2L0
+public class CUdpConnectT2L0 : IDisposable
 {
     const string tag = "Stg.Udp";
 
@@ -59,6 +59,13 @@ public class CUdpConnectT2L0
     public void _SendMessage(byte[] data, IPEndPoint ipAddress) => udpClient.Send(data, ipAddress);
 
     public void CloseListener() => listener.Dispose();
+
+    /// <inheritdoc cref="CloseListener"/>
+    public void Dispose()
+    {
+        CloseListener();
+        GC.SuppressFinalize(this);
+    }
 
     internal static void DeliverMessages(Action<byte[], Exception> failed)
     {

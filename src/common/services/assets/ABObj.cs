@@ -64,8 +64,8 @@ public sealed class ABObj
         }
         return data.EntriesById(type).GetValueOrDefault(onlyPath)
             ?? (
-                type == typeof(Texture) ? Find(onlyPath, typeof(Sprite), data)
-                : type == typeof(Sprite) ? Find(onlyPath, typeof(Atlas), data)
+                type == typeof(Texture) ? Find<Sprite>(onlyPath, data)
+                : type == typeof(Sprite) ? Find<Atlas>(onlyPath, data)
                 : null
             );
     }

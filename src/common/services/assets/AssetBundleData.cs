@@ -61,7 +61,7 @@ public sealed class AssetBundleData
         where T : EngineObject => Load(path, typeof(T), subName, noExistIsError) as T;
 
     public EngineObject? Load(string? path, string? subName = "", bool noExistIsError = true) =>
-        Load(path, typeof(EngineObject), subName, noExistIsError);
+        Load<EngineObject>(path, subName, noExistIsError);
 
     /// <param name="path">A full path, a load path or a file name, in any case; "path➜name✪" names a sub-object.</param>
     public EngineObject? Load(string? path, Type? type, string? subName = "", bool noExistIsError = true)

@@ -48,9 +48,10 @@ sealed class AssetPools(AssetBundleData data)
             return known;
         var prototype = kind switch
         {
-            EAssetType.e00_null or EAssetType.e01_GameObject => data.Load(path, typeof(Template), "", noExistIsError),
+            EAssetType.e00_null or EAssetType.e01_GameObject => (EngineObject?)
+                data.Load<Template>(path, "", noExistIsError),
             EAssetType.e50_ScriptableObject => (
-                data.Load(path, typeof(DataAsset), "", noExistIsError) as IScriptableGame
+                data.Load<DataAsset>(path, "", noExistIsError) as IScriptableGame
             )?.GetNewGameObj(null),
             EAssetType.e02_Sprite => MainAssetsManager.CParameter.onPart_2DSpriteRoot_load2DSpriteRoot?.Invoke(
                 path,

@@ -41,7 +41,7 @@ public sealed class GameBeatStrokeBoxCardData
 
     NoteRender[] Notes => beatRender.noteRenderArr ?? [];
 
-    bool HasStrokeMarks(in BeatRender beat) =>
+    static bool HasStrokeMarks(in BeatRender beat) =>
         beat.upStroke != 0 || beat.downStroke != 0 || beat.upArpeggio != 0 || beat.downArpeggio != 0;
 
     void _findPreChord()

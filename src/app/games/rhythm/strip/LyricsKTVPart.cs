@@ -45,7 +45,7 @@ public sealed class LyricsKTVPart
         line.setScale1(BgAudio.videoIsExists ? 0.7f : 1);
     }
 
-    float Now => Time.Real;
+    static float Now => Time.Real;
 
     float Measure(string text) => CText.GetTextStringLength(m_lyricsBoxText, text);
 

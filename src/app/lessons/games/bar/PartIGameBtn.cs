@@ -662,7 +662,13 @@ public partial class PartIGameBtn
         m_progressDragBox.Active = false;
     }
 
-    void ShowButton(string eventName, Button button, Dictionary<string, object?>? paraDic, string text, string format)
+    static void ShowButton(
+        string eventName,
+        Button button,
+        Dictionary<string, object?>? paraDic,
+        string text,
+        string format
+    )
     {
         var show = FieldGet_DictionarySO.GetBool(paraDic, "isShow", true);
         LogChange(eventName, button, show, paraDic, format);

@@ -138,9 +138,9 @@ public partial class GSimple1001_InteractGameManage : InteractGameBase, IGManage
             GoToLastNodeOfLearned(m, s);
     }
 
-    int RootCount => (Root as GSimple1001_InteractGameManage)?.igArrData.subIGameObjArr.Length ?? 0;
+    static int RootCount => (Root as GSimple1001_InteractGameManage)?.igArrData.subIGameObjArr.Length ?? 0;
 
-    InteractGameBase? RootEntry(int m) =>
+    static InteractGameBase? RootEntry(int m) =>
         (Root as GSimple1001_InteractGameManage)?.igArrData.subIGameObjArr.ElementAtOrDefault(m);
 
     /// <summary>

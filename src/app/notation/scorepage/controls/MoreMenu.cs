@@ -6,7 +6,7 @@ sealed class MoreMenu : Component
     Node more_countdownBtnObj = null!;
 
     /// <summary>The practice stave follows the same setting.</summary>
-    public bool isCountdownOpen => PracticeSettings.CountsIn;
+    public static bool isCountdownOpen => PracticeSettings.CountsIn;
 
     public static Node Build(MultiScorePanel page)
     {

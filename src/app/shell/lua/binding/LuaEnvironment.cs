@@ -3,7 +3,7 @@ using NLua;
 using Tavirel.Scripting;
 
 /// <summary>One Lua state in which scripts reach the app's types by name, and whose errors carry the Lua stack.</summary>
-public sealed class LuaEnvironment
+public sealed class LuaEnvironment : IDisposable
 {
     readonly Lua lua = new() { UseTraceback = true };
     readonly LuaFunction newTable;
@@ -55,6 +55,15 @@ public sealed class LuaEnvironment
     /// <exception cref="NLua.Exceptions.LuaScriptException">The chunk does not compile, or fails.</exception>
     public object?[] DoString(string chunk, string chunkName = "chunk", LuaTable? env = null) =>
         runChunk.Call(chunk, "=" + chunkName, env) ?? [];
+
+    /// <summary>Closes the state, which holds native memory; its tables and functions are dead afterwards.</summary>
+    public void Dispose()
+    {
+        newTable.Dispose();
+        runChunk.Dispose();
+        Global.Dispose();
+        lua.Dispose();
+    }
 
     public void FullGc() => lua.State.GarbageCollector(KeraLua.LuaGC.Collect, 0);
 

@@ -33,7 +33,7 @@ public sealed class ChordRecipe
         set
         {
             field = value;
-            isAddOn = isAddOn;
+            isAddOn = isAddOn && CanAdd;
         }
     }
 

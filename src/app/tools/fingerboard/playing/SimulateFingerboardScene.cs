@@ -138,6 +138,11 @@ public sealed class SimulateFingerboardScene : Component
         StartInit();
     }
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage(
+        "Performance",
+        "CA1822",
+        Justification = "A template binds it, and a clone calls it on itself."
+    )]
     internal void Quit() => TvSceneManager.Instance.BackScene();
 
     /// <param name="value">From 0 to 1, for half to one and a half times 60 beats a minute.</param>
