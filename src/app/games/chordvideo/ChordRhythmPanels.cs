@@ -11,7 +11,7 @@ namespace StgHotfix.IGames;
 /// What the chord teaching video shows with its video: a row of large diagrams over it, or under it a panel that pages
 /// through the chord list, the chord groups or the rhythm patterns as the teacher's script asks.
 /// </summary>
-public sealed class ChordRhythmPanels
+public sealed class ChordRhythmPanels : IDisposable
 {
     const string MoveKey = "MoveContent";
     const float MoveSeconds = 0.25f;
@@ -84,6 +84,13 @@ public sealed class ChordRhythmPanels
     public bool RhythmShown => rhythmView.Active;
     public bool BottomShown => bottomPanel.Active;
     public Node Bottom => bottomPanel;
+
+    /// <summary>Frees the parsed score, which the next chords parse anew.</summary>
+    public void Dispose()
+    {
+        parser?.Dispose();
+        parser = null;
+    }
 
     /// <summary>Forgets the page moves of the last module.</summary>
     public void Reset()

@@ -13,7 +13,7 @@ namespace StgHotfix.IGames;
 /// diagrams over it; mode 1 the teacher's voice over a looping video with the chord list or groups below; mode 2 the
 /// teacher's comments, which switch between chords, groups and patterns and page through them, once every file is here.
 /// </summary>
-public sealed class GWait1100_VideoExplainChordRhythm : InteractGameBase, InteractGameDrag
+public sealed class GWait1100_VideoExplainChordRhythm : InteractGameBase, InteractGameDrag, IDisposable
 {
     const string TemplatePath =
         "MusicInteract/Games/GWait1100_VideoExplainChordRhythm/GWait1100_VideoExplainChordRhythm";
@@ -171,7 +171,14 @@ public sealed class GWait1100_VideoExplainChordRhythm : InteractGameBase, Intera
 
     protected override void _BranchUpdate(float deltaTime, string callLog) => video.UpdateSubtitle();
 
-    protected override void _BranchBack(string callLog) => VoiceGuideManager.Stop();
+    protected override void _BranchBack(string callLog)
+    {
+        VoiceGuideManager.Stop();
+        Dispose();
+    }
+
+    /// <summary>Frees the panels' parsed score when the game ends.</summary>
+    public void Dispose() => panels?.Dispose();
 
     protected override void _BranchSetIsShow(bool isShow, string callLog) { }
 

@@ -135,7 +135,7 @@ sealed class BeatDrawing(TvGameManager game)
         game.textEffectDic[index] = tip;
     }
 
-    Node Piece(Node parent, string name, string template)
+    static Node Piece(Node parent, string name, string template)
     {
         if (parent.Find(name) is { } kept && kept.Parent == parent)
             return kept;

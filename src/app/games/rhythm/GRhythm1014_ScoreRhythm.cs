@@ -102,7 +102,9 @@ public sealed class GRhythm1014_ScoreRhythm : InteractGameBase, IAudioRecognize,
         PanelExtends.setColor(m_rootBg, background);
     }
 
-    GRhythm1014_RhythmPlaySing? PlayerOf(EGRhythm1014_Mode mode)
+#pragma warning disable CA1859 // The analyzer overlooks the wait players, which are no rhythm players.
+    GRhythm1014_PlaySingBase? PlayerOf(EGRhythm1014_Mode mode)
+#pragma warning restore CA1859
     {
         switch (mode)
         {

@@ -35,7 +35,7 @@ public sealed class LessonLoading(BITPlayer player)
             .Send(APIRequest.kHttpMethodGET, path, null, (_, isSuccess, text) => read(isSuccess, text));
     }
 
-    string WaitTip => LessonData.Instance.lessonName is { Length: > 0 } name ? "正在加载:" + name : "正在加载";
+    static string WaitTip => LessonData.Instance.lessonName is { Length: > 0 } name ? "正在加载:" + name : "正在加载";
 
     /// <summary>The "data" of a lesson answer, or null with the failure logged.</summary>
     public static JsonNode? DataOf(bool isSuccess, string responseText)
@@ -222,17 +222,18 @@ public sealed class LessonLoading(BITPlayer player)
                 views[material.type] = shared;
                 continue;
             }
-            if (material.type == ResourceType_GuideGame || !views.ContainsKey(material.type))
+            if (material.type != ResourceType_GuideGame && views.TryGetValue(material.type, out var kept))
             {
-                if (material.type == ResourceType_MusicalBasisGame)
-                    player.tunerButton.Active = false;
-                var subType = material.type == ResourceType_GuideGame ? material.sub_type : -1;
-                if (BITResourceObjectFactory.CreateObject(material.type, subType) is not { } view)
-                    continue;
-                view.GetGameObject().SetParent(player.Node);
-                views[material.type] = view;
+                material.obj = kept;
+                continue;
             }
-            material.obj = views[material.type];
+            if (material.type == ResourceType_MusicalBasisGame)
+                player.tunerButton.Active = false;
+            var subType = material.type == ResourceType_GuideGame ? material.sub_type : -1;
+            if (BITResourceObjectFactory.CreateObject(material.type, subType) is not { } view)
+                continue;
+            view.GetGameObject().SetParent(player.Node);
+            material.obj = views[material.type] = view;
         }
     }
 

@@ -90,7 +90,7 @@ public sealed class PracticeRegistry(BITPlayer player)
         return count;
     }
 
-    string StoredKey => $"{ProgressKey}{UserHelper.Instance.uid}-{LessonData.Instance.lessonId}";
+    static string StoredKey => $"{ProgressKey}{UserHelper.Instance.uid}-{LessonData.Instance.lessonId}";
 
     /// <summary>Numbers the practices, draws their markers and works out which are passed.</summary>
     public void _dealEventsForSlider()
