@@ -1,3 +1,4 @@
+using CLexon;
 using CourseList;
 using UI00;
 
@@ -120,11 +121,91 @@ public sealed class CourseDetailTests : CourseTest
     }
 
     [Fact]
+    public void A_completed_lesson_leads_to_the_lesson_complete_screen_and_a_fresh_list()
+    {
+        PlayerDouble.Install();
+        var panel = Open(Course(Lesson("1", "调音"), Lesson("2", "和弦")), OneTeacher);
+        panel.currLessonData = JSON.Parse(
+            Json(
+                new
+                {
+                    data = new
+                    {
+                        id = "1",
+                        course_id = "1",
+                        name = "调音",
+                        sub_name = "第一课",
+                        instrument_type = 0,
+                    },
+                }
+            )
+        );
+        CSUtils.CEventManager.Instance.Send(
+            "OpenLessonCourse",
+            JSON.Parse(Json(new { data = new { id = "1", name = "调音" } }))
+        );
+        Assert.Equal(0, PlayerDouble.lesson.At("data").Int("start_paly_index", -1));
+        server.On(
+            "v4/course/course_info",
+            Reply.Text(Course(Lesson("1", "调音", status: "completed"), Lesson("2", "和弦")))
+        );
+        var completion = new
+        {
+            first_lesson_completed = 1,
+            next_lesson_id = "2",
+            completed_lesson_count = "1",
+            lesson_count = "2",
+            lesson_star = 3,
+            hint_content = new[] { "每天练十分钟" },
+        };
+        rig.CatchExceptions(() =>
+        {
+            PlayerDouble.onBack!(true, Envelope(completion));
+            rig.Run(1.2);
+        });
+        Assert.True(Panel<LessonSharePanel>().m_isOpen());
+        Assert.Equal("2", LessonData.Instance.next_lesson_id);
+        Assert.InRange(server.Count("v4/course/course_info"), 1, 2);
+        rig.Picture("courses/lesson-complete");
+    }
+
+    [Fact]
     public void Closing_during_a_scripted_download_lets_the_next_lesson_download()
     {
         Open(Course(Lesson("1", "调音")), OneTeacher);
         LessonDownloadManager.Instance.isDownloading = true;
         rig.Tap("top/close");
         Assert.False(LessonDownloadManager.Instance.isDownloading);
+    }
+}
+
+/// <summary>A lesson player that only keeps what it was opened with, to answer for it.</summary>
+sealed class PlayerDouble : UIBase
+{
+    public static Action<bool, string?>? onBack;
+    public static System.Text.Json.Nodes.JsonNode? lesson;
+
+    protected override string? _GetUIPrefabPath() => null;
+
+    protected override void _Init() { }
+
+    protected override void _Open(Dictionary<string, object?> paraDic) { }
+
+    protected override Node? _LoadUI(string? prefabName, Node parent) => Ui.Group("PlayerDouble").Fill();
+
+    public static void Install() => UIManage.RegisterUI(new("IGPlayer", ["IGPlayer"], () => new Capturing()));
+
+    sealed class Capturing : UIBase
+    {
+        protected override Node? _LoadUI(string? prefabName, Node parent) =>
+            Template.Instantiate(() => Ui.Group("PlayerDouble"), parent);
+
+        protected override void _Init() { }
+
+        protected override void _Open(Dictionary<string, object?> paraDic)
+        {
+            lesson = paraDic["jsonnode"] as System.Text.Json.Nodes.JsonNode;
+            onBack = (Action<bool, string?>?)paraDic["onbackevent"];
+        }
     }
 }

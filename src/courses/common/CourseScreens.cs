@@ -8,11 +8,13 @@ namespace CourseList;
 /// </summary>
 public static class CourseScreens
 {
+    /// <summary>The main scene's canvas, where the panels that the Parts place on the main scene's root go.</summary>
+    public static Node? MainCanvas => Scenes.Find<MainUIScene>()?.uiRoot.Node;
+
     public static void PlaceOnMainScene()
     {
-        if (Scenes.Find<MainUIScene>() is not { } main)
+        if (MainCanvas is not { } canvas)
             return;
-        var canvas = main.uiRoot.Node;
         MobileDetailCourseListPanel.parent = canvas;
         LessonSharePanel.parent = canvas;
         LightingCourseTipPanel.parent = canvas;

@@ -390,7 +390,7 @@ public sealed partial class MobileDetailCourseListPanel
         {
             AudioManager.Instance.PlayOpenSound();
             var lesson = itemData?.data;
-            var uiRoot = MainUIScene.Instance.uiRoot.Node;
+            var uiRoot = CourseScreens.MainCanvas;
             switch (levelTypeNum)
             {
                 case 0:

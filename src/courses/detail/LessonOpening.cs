@@ -83,7 +83,7 @@ public sealed partial class MobileDetailCourseListPanel
             "isNotChoiceSong",
             choiceSongData is JsonArray { Count: > 0 },
             "parent",
-            MainUIScene.Instance.uiRoot.Node,
+            CourseScreens.MainCanvas,
             "is_customization",
             isSongCustomize ? 1 : 0
         );

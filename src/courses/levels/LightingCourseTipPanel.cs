@@ -247,13 +247,7 @@ public sealed class LightingCourseTipPanel : CoursePanel<LightingCourseTipPanel>
             (answer, _) =>
             {
                 CloseSelf();
-                UIManage.OpenObj(
-                    NotCompleteCoursePanel.tag,
-                    "data",
-                    answer,
-                    "parent",
-                    MainUIScene.Instance.uiRoot.Node
-                );
+                UIManage.OpenObj(NotCompleteCoursePanel.tag, "data", answer, "parent", CourseScreens.MainCanvas);
             }
         );
 

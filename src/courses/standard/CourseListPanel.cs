@@ -234,15 +234,18 @@ public sealed class CourseListPanel : CoursePanel<CourseListPanel>
         }
 
         if (LessonLauncher.IsInteractive(courseData))
-            CourseRequest.Get(
-                CourseApi.V4,
-                "course/course_info",
-                new() { ["course_id"] = courseData.Text("id") },
-                Open
-            );
+            GetMobileCourseData(courseData.Text("id"), Open);
         else
-            CourseRequest.Get(null, $"courses/{courseData.Text("id")}", null, Open, WaitKind.None);
+            GetOldMobileCourseData(courseData.Text("id"), Open);
     }
+
+    /// <summary>The details of an interactive course.</summary>
+    public static void GetMobileCourseData(string courseId, Action<JsonNode, string> onAnswer) =>
+        CourseRequest.Get(CourseApi.V4, "course/course_info", new() { ["course_id"] = courseId }, onAnswer);
+
+    /// <summary>The details of an older, scripted course.</summary>
+    public static void GetOldMobileCourseData(string courseId, Action<JsonNode, string> onAnswer) =>
+        CourseRequest.Get(null, $"courses/{courseId}", null, onAnswer, WaitKind.None);
 
     public void OpenPanel(JsonNode? courseData, int index)
     {
