@@ -75,11 +75,8 @@ public sealed class RhythmLessonTests : IDisposable
             ["game_mode"] = 0,
             ["musicScore_headNum"] = 1,
             ["ms_data"] = RhythmGameTest.Strums,
+            // Without its rewind settings the module keeps the defaults, as a course's short modules do.
             ["is_click_screen_recognize"] = true,
-            ["error_back_ratio"] = 0.4,
-            ["is_open_metronome"] = true,
-            ["error_check_pos"] = new JsonArray(),
-            ["recognize_config"] = new JsonArray(),
         };
         var lesson = new JsonObject
         {

@@ -222,15 +222,23 @@ public static class CourseDataReset
         return module;
     }
 
+    static readonly (string To, string From)[] RhythmKeys =
+    [
+        ("error_back_ratio", "error_back_ratio"),
+        ("isOpenMetronome", "is_open_metronome"),
+        ("errorCheckPosArr", "error_check_pos"),
+        ("regionRecognizeMeasureArr", "recognize_config"),
+    ];
+
     static void Rhythm(JsonObject module, int typeId, JSMaterialMap materials)
     {
         module["interact_type"] = 1014;
         var copy = (JsonObject)module.DeepClone();
         copy["materials"] = "";
-        copy["error_back_ratio"] = module["error_back_ratio"]?.DeepClone();
-        copy["isOpenMetronome"] = module["is_open_metronome"]?.DeepClone();
-        copy["errorCheckPosArr"] = module["error_check_pos"]?.DeepClone();
-        copy["regionRecognizeMeasureArr"] = module["recognize_config"]?.DeepClone();
+        // A key that the module leaves out keeps the record's default: a null would read as 0 and fail every play.
+        foreach (var (to, from) in RhythmKeys)
+            if (module[from] is { } value)
+                copy[to] = value.DeepClone();
         module["data_rhythmPlay"] = copy;
         // The two modes read one record: the second key holds the same object again.
         module["data_singleToneWait"] = copy.DeepClone();
