@@ -21,4 +21,22 @@ public sealed class RhythmStripTests : RhythmGameTest
         Assert.Equal(0, result.back_count);
         Assert.Equal(new string('G', Inks().Length), Inks());
     }
+
+    [Theory]
+    [InlineData("rhythm-guitar", 0)]
+    [InlineData("rhythm-ukulele", 0)]
+    [InlineData("melody-guitar", 2)]
+    public void The_demo_scores_play_through_with_right_playing(string name, int mode)
+    {
+        var score = File.ReadAllText(
+            Path.Combine(BuiltContent.Repository, "content", "library", "games", name + ".vav")
+        );
+        Open(score, mode: mode);
+        var isUkulele = game.midiData!.stringNum == 4;
+        Play(ScoreTake.Of(game.midiData.beatRenderArr, instrument: isUkulele ? PluckedString.Nylon : null));
+        rig.Run(9);
+        rig.Picture($"games/rhythm/demo-{name}");
+        rig.RunUntil(() => results.Count > 0, 40);
+        Assert.True(results[0].isGetPast, results[0].study_log);
+    }
 }

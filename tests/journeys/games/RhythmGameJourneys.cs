@@ -1,0 +1,37 @@
+using StgHotfix.IGames;
+using StgHotfix.IGames.GRhythm1014;
+
+public sealed class RhythmGameJourneys
+{
+    [Fact]
+    public void The_demo_course_plays_its_rhythm_game_on_the_rolling_strip() =>
+        new Journey { Instrument = InstrumentType.guitar }.Run(app =>
+        {
+            app.WaitForText("选修课");
+            app.TapText("选修课");
+            app.WaitForText("课程演示：每种互动");
+            app.Tap("CardData.(0)");
+            app.WaitForText("每种互动");
+            app.Run(1);
+            // The lessons run off to the right: swipe to the last one.
+            for (var swipe = 0; swipe < 4 && !app.Sees("节奏游戏"); swipe++)
+            {
+                app.Drag(new Vector2(1100, 400), new Vector2(150, 400));
+                app.Run(0.6);
+            }
+            app.Tap("1_8");
+            app.WaitForText("我知道了");
+            app.Picture("games/rhythm-headset");
+            app.TapText("我知道了");
+            app.RunUntil(
+                () => GRhythm1014_RhythmPlaySing._instance is { } strip && strip.IsPlaying(),
+                30,
+                "the strip rolls"
+            );
+            app.Run(4);
+            app.Picture("games/rhythm-strip");
+            var strip = GRhythm1014_RhythmPlaySing._instance!;
+            Assert.True(strip.rhythmVariableSpeed.currBeatIndex > 3);
+            Assert.True(app.Sees("跟着小球扫弦") || app.Sees("C"));
+        });
+}
