@@ -474,8 +474,9 @@ public abstract class ChordStudyGame : InteractGameBase, IAudioRecognize, Midi32
 
     public void VoiceGuideEventCallback(VoiceGuideManager.VoiceGuideEventModel model)
     {
+        // The count-in that waits for the voice guide starts with the guide's score.
         if (model.eventType == VoiceGuideManager.VoiceGuideEventType.Opern_Start)
-            CLog.i(logTag, "音频引导.开始......");
+            PartIGameBtn.GetPartIGameBtn()?.startCountDownPart.voiceGuideEventCallback(model);
     }
 
     // ---- timers and sound
@@ -1014,12 +1015,14 @@ public abstract class ChordStudyGame : InteractGameBase, IAudioRecognize, Midi32
                 .OnComplete(() =>
                 {
                     decisionLineRt.Tinted(Theme.Accent);
-                    Action resume = () => ResumeAt(r);
-                    if (BranchSendEventToManageObj("tag_play321CountDown", "iGame", this, "callback", resume) is null)
-                        CountInAlone(resume);
+                    Action<EStartWait> resume = _ => ResumeAt(r);
+                    var countIn = new Dictionary<string, object?> { ["iGame"] = this, ["callback"] = resume };
+                    if (BranchSendEventToManage("tag_play321CountDown", countIn) is null)
+                        CountInAlone(() => ResumeAt(r));
                 });
         };
-        if (BranchSendEventToManageObj("tag_showRrrorReturnImage", "callback", afterPicture) is null)
+        var picture = new Dictionary<string, object?> { ["callback"] = afterPicture };
+        if (BranchSendEventToManage("tag_showRrrorReturnImage", picture) is null)
             AddTimer(0.8f, "ErrorReturnImage", afterPicture);
     }
 

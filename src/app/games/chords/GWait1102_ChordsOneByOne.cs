@@ -146,8 +146,9 @@ public sealed class GWait1102_ChordsOneByOne : InteractGameBase, IAudioRecognize
 
     public void VoiceGuideEventCallback(VoiceGuideManager.VoiceGuideEventModel model)
     {
+        // The count-in that waits for the voice guide starts with the guide's score.
         if (model.eventType == VoiceGuideManager.VoiceGuideEventType.Opern_Start)
-            CLog.i(_tag, "音频引导.开始......");
+            PartIGameBtn.GetPartIGameBtn()?.startCountDownPart.voiceGuideEventCallback(model);
     }
 
     void InitChords()
