@@ -38,7 +38,11 @@ public static class ChordStudyTemplate
             .Holding(
                 options.HasVideo ? Ui.Group("m_videoPlayer", Ui.Picture("videoPlayer").Fill()).Fill() : null,
                 Ui.Group("MultiScoreLayer").Fill().PassThrough(),
-                Ui.Label("Hint", "", TextStyle.Title.In(Theme.Muted)).At(0, 300).Floating(),
+                Ui.Label("Hint", "", TextStyle.Title.In(Theme.Muted))
+                    .Size(900, 40)
+                    .Align(Alignment.Center)
+                    .At(0, -296)
+                    .Floating(),
                 options.HasVideo ? Header().At(0, 290).Floating() : null,
                 Fingerboard(options, withHeader: !options.HasVideo),
                 Fingering(),
