@@ -22,6 +22,9 @@ public sealed class GWait1100_VideoExplainChordRhythm : InteractGameBase, Intera
     /// <summary>Downloads of the comment's files that may fail before the learner is told.</summary>
     public const int DownloadTries = 3;
 
+    /// <summary>The panel of lists below the video.</summary>
+    const float BottomHeight = 260;
+
     public const string DownloadFailedText = "老师的点评没有下载成功，请检查网络后再进入";
 
     /// <summary>One chord of a list.</summary>
@@ -183,7 +186,7 @@ public sealed class GWait1100_VideoExplainChordRhythm : InteractGameBase, Intera
     protected override void _BranchSetIsShow(bool isShow, string callLog) { }
 
     /// <summary>The video over the top of the screen, above the bottom panel.</summary>
-    public void ResetVideoPosition() => video.SizeAbovePanel();
+    public void ResetVideoPosition() => video.SizeAbovePanel(BottomHeight);
 
     void VoiceGuideEventCallback(VoiceGuideEventModel model)
     {
@@ -281,7 +284,7 @@ public sealed class GWait1100_VideoExplainChordRhythm : InteractGameBase, Intera
     {
         var cell = Ui.Group("ChordsCell").Size(1334, 200);
         return Ui.Box("BottomChordsPanel", Theme.Surface)
-            .Dock(Edge.Bottom, 260)
+            .Dock(Edge.Bottom, BottomHeight)
             .Hidden()
             .Holding(
                 ChordNodeItem.Build("ChordNodeItem").Size(152, 180).Hidden(),

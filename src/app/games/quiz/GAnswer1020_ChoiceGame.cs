@@ -161,7 +161,7 @@ public sealed class GAnswer1020_ChoiceGame : InteractGameBase
             switch (curSubjectData.type)
             {
                 case 1:
-                    parts.imgOptionImage.LoadImg(option.img);
+                    parts.imgOptionImage.LoadImg(LocalOrUrl(option.img));
                     parts.imgOptionImage.Node.Active = true;
                     break;
                 case 2:
@@ -284,6 +284,10 @@ public sealed class GAnswer1020_ChoiceGame : InteractGameBase
         if (model.eventType == VoiceGuideEventType.Opern_Start)
             VideoGames.ForwardToStartSequence(model);
     }
+
+    /// <summary>The lesson's downloaded copy of a file, or else its address.</summary>
+    static string LocalOrUrl(string url) =>
+        CUrlPathUtil.URLToPath(url) is { } local && File.Exists(local) ? local : url;
 
     static void PlayAudio(string? url)
     {

@@ -21,6 +21,9 @@ public sealed class GRhythm1202_ScoreRhythmStaticUI : InteractGameBase, Midi321C
     const string MoveKey = "MoveContent";
     const float PageMoveSeconds = 0.25f;
 
+    /// <summary>The strip of the stave at the foot of the screen, below the video.</summary>
+    const float PanelHeight = 250;
+
     public enum GRhythm1202_Mode
     {
         Mode_VideoExplain = 0,
@@ -160,10 +163,9 @@ public sealed class GRhythm1202_ScoreRhythmStaticUI : InteractGameBase, Midi321C
             Mode == GRhythm1202_Mode.Mode_Exercise
                 ? ParseArray(initData.duration_play_index)?.FirstOrDefault()?.Float("video_duration") ?? 0
                 : 0;
-        video.SizeAbovePanel();
+        video.SizeAbovePanel(PanelHeight);
         if (initData.vav_video_url == "")
             initData.vav_video_url = initData.video_url;
-        video.Display.PreserveAspect = false;
         if (video.Open(initData.vav_video_url, initData.mute == 1, time_repeatStart) is null)
             return;
         video.needShowPreview = true;
@@ -526,23 +528,23 @@ public sealed class GRhythm1202_ScoreRhythmStaticUI : InteractGameBase, Midi321C
                     .With(out MediaDisplay display, display => display.Player = player),
                 RhythmPanel(),
                 Ui.Group("RhyThmScorllPanel")
-                    .Height(230)
-                    .Dock(Edge.Bottom, 230)
+                    .Height(PanelHeight)
+                    .Dock(Edge.Bottom, PanelHeight)
                     .Clipped()
                     .Hidden()
-                    .Holding(Ui.Group("Content").Size(1334, 230).Anchor(Alignment.BottomLeft))
+                    .Holding(Ui.Group("Content").Size(1334, PanelHeight).Anchor(Alignment.BottomLeft))
             );
 
     /// <summary>A strip at the foot of the screen: the metre or page number, and the stave over the video.</summary>
     static Node RhythmPanel() =>
         Ui.Box("RhythmPanel", Theme.Night.WithAlpha(0.82f), Radius.L)
-            .Size(1334, 230)
+            .Size(1334, PanelHeight)
             .Anchor(Alignment.BottomLeft)
             .Holding(
                 Ui.Label("timeSignatureText", "", TextStyle.Title).Width(120).Anchor(Alignment.Left, Space.L, 0),
                 Ui.Label("studyStateText", "已学会", TextStyle.Caption.In(Theme.Right))
                     .Anchor(Alignment.TopLeft, Space.L, Space.M)
                     .Hidden(),
-                Ui.Group("rhythmItemObj").Size(1100, 161).Anchor(Alignment.Left, 170, 0)
+                Ui.Group("rhythmItemObj").Size(1100, 161).Anchor(Alignment.Left, 170, 24)
             );
 }

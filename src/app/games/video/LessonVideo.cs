@@ -88,13 +88,12 @@ public sealed class LessonVideo
         };
     }
 
-    /// <summary>The display over the top of the screen, with the bottom panel below it.</summary>
-    public void SizeAbovePanel()
+    /// <summary>The whole video in the room above a bottom panel of this height, with bars at its sides.</summary>
+    public void SizeAbovePanel(float panelHeight)
     {
         var screen = CCanvas.uiScreenSize;
-        var rect = display.Node.Rect;
-        rect.Size = new(screen.X, 0.95f * screen.Y);
-        rect.AnchoredPosition = new(0, 333 - 0.05f * screen.Y);
+        display.Node.Size(screen.X, screen.Y - panelHeight).Anchor(Alignment.Top);
+        display.PreserveAspect = true;
     }
 
     /// <summary>Holds the first frame of a newly opened video while the game does not play yet.</summary>
