@@ -125,14 +125,25 @@ public static class CourseProgress
     public static bool NeedsSong(Call call, JsonObject lesson) =>
         lesson["songs"] is JsonArray { Count: > 0 } && ChosenSong(call, CourseCatalogue.Id(lesson)) is null;
 
-    public static Dictionary<string, int> LessonStars(Call call) =>
-        call.Caller is { } learner
-            ? call
-                .Database.Query($"SELECT lesson_id, stars FROM course_lessons WHERE uid = {learner.Uid}", row =>
-                    (row.GetString(0), row.GetInt32(0 + 1))
-                )
-                .ToDictionary()
-            : [];
+    /// <summary>The stars of each lesson completed: course lessons by their modules, scripted lessons with all three.</summary>
+    public static Dictionary<string, int> LessonStars(Call call)
+    {
+        if (call.Caller is not { } learner)
+            return [];
+        var stars = call
+            .Database.Query($"SELECT lesson_id, stars FROM course_lessons WHERE uid = {learner.Uid}", row =>
+                (row.GetString(0), row.GetInt32(1))
+            )
+            .ToDictionary();
+        foreach (
+            var scripted in call.Database.Query(
+                $"SELECT lesson_id FROM lesson_progress WHERE uid = {learner.Uid}",
+                row => row.GetString(0)
+            )
+        )
+            stars.TryAdd(scripted, MostStars);
+        return stars;
+    }
 
     /// <summary>The modules of each lesson that the learner has passed, as the lesson games record them.</summary>
     public static ILookup<string, string> PassedModules(Call call) =>

@@ -65,4 +65,21 @@ public sealed class CourseJourneys
             app.Tap("Teacher1");
             app.WaitForText("周老师的第一课");
         });
+
+    [Fact]
+    public void A_video_course_opens_its_lesson_in_the_scripted_lesson_player() =>
+        new Journey { Instrument = InstrumentType.guitar }.Run(app =>
+        {
+            app.WaitForText("选修课");
+            app.TapText("选修课");
+            app.WaitForText("课程演示：每种互动");
+            app.TapText("视频课");
+            app.WaitForText("视频课：C 和弦与扫弦");
+            app.Tap("CardData.(0)");
+            app.WaitForText("C和弦与扫弦");
+            app.Tap("1_0");
+            app.WaitForScene("BITPlayer");
+            app.Run(2);
+            app.Picture("courses/video-lesson");
+        });
 }
