@@ -84,4 +84,27 @@ public sealed class RhythmWaitTests : RhythmGameTest
         rig.RunUntil(() => Waited != first, 3);
         Assert.False(Wait.uiGguide.IsShown);
     }
+
+    [Fact]
+    public void The_switch_turns_the_wait_cards_into_the_six_line_look_and_back()
+    {
+        OpenWait();
+        Assert.Equal(
+            (int)EGameSwitchShowType.e01_game,
+            game.BranchSendEvent("tag_gameSwitchShowType", null)!["tag_gameSwitchShowType"]
+        );
+        game.BranchSendEvent("tag_gameSwitch", null);
+        Assert.Equal(
+            (StgHotfix.IGames.EGRhythm1014_Mode.staveSingleToneWait, true),
+            (game.initData.mode, game.isHexag6)
+        );
+        Assert.Equal(Color.White, game.m_rootBg.Get<Graphic>()!.Color);
+        Play();
+        rig.Run(2.5);
+        rig.Picture("games/rhythm/wait-six-line");
+        Assert.True(Wait.currDataList.Count > 0);
+
+        game.BranchSendEvent("tag_gameSwitch", null);
+        Assert.Equal((StgHotfix.IGames.EGRhythm1014_Mode.singleToneWait, false), (game.initData.mode, game.isHexag6));
+    }
 }
