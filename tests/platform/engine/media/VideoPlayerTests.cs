@@ -123,6 +123,25 @@ public sealed class VideoPlayerTests : IClassFixture<SampleVideo>, IDisposable
         Assert.Equal(0, Tone.Peak(rig.Sound.Output(0.1)));
     }
 
+    [Fact]
+    public void A_song_clock_keeps_to_the_picture_waits_with_it_and_follows_its_seek()
+    {
+        var clock = new SongClock { Source = SongSource.Of(player) };
+        var frame = rig.FrameTime.TotalSeconds;
+        player.Play();
+        clock.Play(0);
+        rig.RunUntil(() => events.Contains("started"), 2);
+        Assert.InRange(clock.Position - player.Time, -frame, frame);
+        rig.Run(1.5);
+        Assert.True(clock.IsFollowing);
+        Assert.InRange(clock.Position - player.Time, -frame, frame);
+
+        player.Time = 2.5;
+        rig.RunUntil(() => events.Contains("sought"), 2);
+        rig.Step();
+        Assert.InRange(clock.Position - player.Time, -frame, frame);
+    }
+
     [Theory]
     [InlineData(null)]
     [InlineData(0.0)]
