@@ -44,12 +44,16 @@ public sealed class ChordScrollViewMgr : Component
     readonly Dictionary<Node, ChordNode> chordNodePool = [];
     Dictionary<int, ChordData> beatDic = [];
     float scaleItem = 1.5f;
-    float currentTime;
     int sentIndex = -1;
     bool isCanMove;
     bool isMove;
 
     public bool beginMove { get; private set; }
+
+    /// <summary>The strip's position in seconds, from the start of its scrolling.</summary>
+    public SongClock Clock => field ??= new(this);
+
+    float currentTime => (float)Clock.Position;
 
     static ScorePracticeData Data => ScorePracticeData.Instance;
 
@@ -83,7 +87,8 @@ public sealed class ChordScrollViewMgr : Component
         chordWarp.ClearWarpItem();
         chordNodePool.Clear();
         (beatDic, realBeatDic, curCheckNode) = (infoDic ?? [], [], null);
-        (checktimes, auCheckStatus, currentCheckIndex, currentTime, sentIndex) = (0, 0, 0, 0, -1);
+        (checktimes, auCheckStatus, currentCheckIndex, sentIndex) = (0, 0, 0, -1);
+        Clock.Stop();
         (beginMove, isMove, isCheckIng, isCanMove) = (false, false, false, Data.isAutoMove == 1);
         Game?.setRecgnize(false);
         Content.setPositionX(0);
@@ -123,6 +128,7 @@ public sealed class ChordScrollViewMgr : Component
         if (!beginMove)
             return;
         (currentCheckIndex, sentIndex) = (0, -1);
+        Clock.Play();
         Game?.setRecgnize(true);
     }
 
@@ -145,7 +151,8 @@ public sealed class ChordScrollViewMgr : Component
 
     public void ScrollToBegin()
     {
-        (currentTime, isCanMove) = (0, false);
+        isCanMove = false;
+        Clock.Stop();
         chordWarp.refresh();
     }
 
@@ -171,8 +178,6 @@ public sealed class ChordScrollViewMgr : Component
             && Speed * currentTime >= Content.Rect.Width - Node.Rect.Width
         )
             Finish();
-        else
-            currentTime += Time.Delta;
     }
 
     void LayOut()
