@@ -36,7 +36,12 @@ public static class ChordStudyTemplate
         Ui.Box(name, Color.Black)
             .Fill()
             .Holding(
-                options.HasVideo ? Ui.Group("m_videoPlayer", Ui.Picture("videoPlayer").Fill()).Fill() : null,
+                options.HasVideo
+                    ? Ui.Group("m_videoPlayer", Ui.Picture("videoPlayer").Fill())
+                        .Size(1334, 712)
+                        .Anchor(Alignment.Bottom)
+                        .Pivot(0.5f, 0.5f)
+                    : null,
                 Ui.Group("MultiScoreLayer").Fill().PassThrough(),
                 Ui.Label("Hint", "", TextStyle.Title.In(Theme.Muted))
                     .Size(900, 40)
