@@ -201,4 +201,17 @@ public sealed class ChordStudyGameTests : IDisposable
         var withVideo = Start(1200, 2, C);
         Assert.Contains("C:x32010;", withVideo.score.allMs);
     }
+
+    [Fact]
+    public void A_ukulele_learns_its_chord_on_four_strings()
+    {
+        ApplicationData.Instance.instrumentType = InstrumentType.ukulele;
+        var game = Start(1013, 1, """{"name":"C","fretArr":[3,0,0,0],"fingerArr":[3,0,0,0]}""");
+        Assert.Equal(4, game.stringNum);
+        Assert.True(rig.IsShown("Fingerboard/StringPoint4") && !rig.IsShown("Fingerboard/StringPoint6"));
+        rig.Picture("chordgames/1013-ukulele");
+        Strum([67, 60, 64, 72]);
+        rig.Run(1);
+        Assert.True(ended.Single().isGetPast);
+    }
 }

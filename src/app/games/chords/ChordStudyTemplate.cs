@@ -79,7 +79,7 @@ public static class ChordStudyTemplate
         var (field, gap) = strings == 6 ? (280f, 56f) : (210f, 70f);
         var top = field / 2;
         var column = NeckLength / columns;
-        var neck = MainAssetsManager.Load<Sprite>("UI/ChordStudy/neck");
+        var neck = MainAssetsManager.Load<Sprite>(strings == 6 ? "UI/ChordStudy/neck" : "UI/ChordStudy/neck4");
         return Ui.Image($"StringPoint{strings}", neck)
             .Size(BoardWidth, BoardHeight)
             .Holding(
