@@ -49,6 +49,9 @@ public sealed class LessonPlayerJourneys
             Assert.False(player._mediaPlayer.IsPlaying());
             var marker = player.Registry.branchPracticeObj.Values.Single();
             app.Picture("lessons/player-practice");
+            app.PressKey(Key.A);
+            app.Step(3);
+            Assert.True(player.branchLayer.Node.ActiveInHierarchy, "Only a developer passes a practice by its key.");
 
             app.Sound.PlayIntoMicrophone(new Take().Strum(0.1, Chords.C).ToSamples());
             app.RunUntil(() => player._masterTimeLinePlaying, 12, "the passed practice lets the lesson go on");
@@ -83,6 +86,7 @@ public sealed class LessonPlayerJourneys
                 (30_000, "metronome", ResourceType.ResourceType_Metronome),
                 (38_000, "tuner", ResourceType.ResourceType_Tuner),
                 (44_000, "text-and-lights", ResourceType.ResourceType_Text),
+                (45_000, "expand", ResourceType.ResourceType_Ex),
                 (49_000, "video", ResourceType.ResourceType_Video),
             ];
             foreach (var (at, picture, shown) in stops)

@@ -127,6 +127,16 @@ public sealed class PracticeRegistry(BITPlayer player)
         _showAllBranchDot(false, true);
     }
 
+    /// <summary>
+    /// Which must-pass practices count as passed, by event index. The passed count runs over all practices, so a
+    /// practice is passed when its own number is within it, not its place among the must-pass ones.
+    /// </summary>
+    /// <param name="mustPass">The event index and the practice number of each must-pass practice.</param>
+    public static Dictionary<int, bool> PassedStates(
+        IReadOnlyList<(int EventIndex, int Number)> mustPass,
+        int passedCount
+    ) => mustPass.ToDictionary(practice => practice.EventIndex, practice => practice.Number <= passedCount);
+
     static BITEvent_BranchTimeline? Branch(BITEvent bitEvent) =>
         bitEvent.obj is BITEvent_BranchTimeline { subType: not BITEventType_Recognize } branch
         && bitEvent.type == BITEventType_BranchTimeline
