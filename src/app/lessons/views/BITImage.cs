@@ -17,7 +17,7 @@ public sealed class BITImage : Component, IBITResourceObject
     public bool isNeedFull,
         isFull;
     BITResource? _curBITResource;
-    onResRemoveCallBack? removeCallback;
+    ViewHooks Callbacks => field ??= new(this);
 
     [MaterialView(ResourceType.ResourceType_Image)]
     public static BITImage Create() => BITResourceObjectFactory.LoadHidden<BITImage>(TemplatePath);
@@ -93,12 +93,11 @@ public sealed class BITImage : Component, IBITResourceObject
 
     public void Hidden() => Node.Active = false;
 
-    public void onClose() => this.Close(removeCallback);
+    public void onClose() => Callbacks.Close();
 
     public void registerRemoveCallback(Node close, onResRemoveCallBack? callback)
     {
-        removeCallback = callback;
-        this.AdoptClose(close);
+        Callbacks.RegisterRemove(close, callback);
     }
 
     public void registerOpreateCallback(
@@ -108,7 +107,7 @@ public sealed class BITImage : Component, IBITResourceObject
         onRecognizeClickCallback? callback1
     )
     {
-        removeCallback = callback;
+        Callbacks.Keep(callback);
         this.AdoptStrip(itemOperate, ResourceType.ResourceType_Image);
     }
 

@@ -10,7 +10,7 @@ public sealed class BITVideoPlayer : Component, IBITResourcePlayObject
     public MediaDisplay _displayKanvi = null!;
 
     BITResource? _curBITResource;
-    onResRemoveCallBack? removeCallback;
+    ViewHooks Callbacks => field ??= new(this);
     onPlayCallBack? playCallback;
     onPauseCallBack? pauseCallback;
 
@@ -106,8 +106,7 @@ public sealed class BITVideoPlayer : Component, IBITResourcePlayObject
 
     public void registerRemoveCallback(Node close, onResRemoveCallBack? callback)
     {
-        removeCallback = callback;
-        this.AdoptClose(close);
+        Callbacks.RegisterRemove(close, callback);
     }
 
     public void registerOpreateCallback(
@@ -117,7 +116,7 @@ public sealed class BITVideoPlayer : Component, IBITResourcePlayObject
         onRecognizeClickCallback? callback1
     )
     {
-        removeCallback = callback;
+        Callbacks.Keep(callback);
         this.AdoptStrip(itemOperate, ResourceType.ResourceType_Video);
         itemOperate.playObj.OnClick(onPlayClick);
     }
@@ -139,7 +138,7 @@ public sealed class BITVideoPlayer : Component, IBITResourcePlayObject
 
     public void onClose()
     {
-        removeCallback?.Invoke(this);
+        Callbacks.Removed?.Invoke(this);
         Node.Active = false;
     }
 

@@ -7,7 +7,7 @@ public sealed class ScrollText : Component, IBITResourceObject
 
     public Label contentText = null!;
     BITResource? _curBITResource;
-    onResRemoveCallBack? removeCallback;
+    ViewHooks Callbacks => field ??= new(this);
 
     public string text
     {
@@ -43,12 +43,11 @@ public sealed class ScrollText : Component, IBITResourceObject
 
     public void Hidden() => Node.Active = false;
 
-    public void onClose() => this.Close(removeCallback);
+    public void onClose() => Callbacks.Close();
 
     public void registerRemoveCallback(Node close, onResRemoveCallBack? callback)
     {
-        removeCallback = callback;
-        this.AdoptClose(close);
+        Callbacks.RegisterRemove(close, callback);
     }
 
     public void registerOpreateCallback(
@@ -58,7 +57,7 @@ public sealed class ScrollText : Component, IBITResourceObject
         onRecognizeClickCallback? callback1
     )
     {
-        removeCallback = callback;
+        Callbacks.Keep(callback);
         this.AdoptStrip(itemOperate, ResourceType.ResourceType_Text);
     }
 

@@ -11,7 +11,7 @@ public sealed class TipsText : Component, IBITResourceObject
     public Label text = null!;
     public TipsTextData tipsTextData = new();
     BITResource? _curBITResource;
-    onResRemoveCallBack? removeCallback;
+    ViewHooks Callbacks => field ??= new(this);
 
     [MaterialView(ResourceType.ResourceType_TipsText)]
     public static TipsText Create() => BITResourceObjectFactory.LoadHidden<TipsText>(TemplatePath);
@@ -70,12 +70,11 @@ public sealed class TipsText : Component, IBITResourceObject
 
     public void Hidden() => Node.Active = false;
 
-    public void onClose() => this.Close(removeCallback);
+    public void onClose() => Callbacks.Close();
 
     public void registerRemoveCallback(Node close, onResRemoveCallBack? callback)
     {
-        removeCallback = callback;
-        this.AdoptClose(close);
+        Callbacks.RegisterRemove(close, callback);
     }
 
     public void registerOpreateCallback(
@@ -85,7 +84,7 @@ public sealed class TipsText : Component, IBITResourceObject
         onRecognizeClickCallback? callback1
     )
     {
-        removeCallback = callback;
+        Callbacks.Keep(callback);
         this.AdoptStrip(itemOperate, ResourceType.ResourceType_TipsText);
     }
 

@@ -42,8 +42,7 @@ public sealed class NumberedScorePractice : NumberedPage, IBITResourceStaveObjec
     onPlayCallBack? playCallback;
     onPauseCallBack? pauseCallback;
     onEndCallBack? endCallback;
-    onResRemoveCallBack? removeCallback;
-    onRecognizeClickCallback? recognizeClickCallback;
+    ViewHooks Callbacks => field ??= new(this);
 
     public NumberedScorePractice() =>
         (scrollReplay, results) = (new(x => numberedScoreLayer.SetProgress(x)), new(this));
@@ -187,10 +186,10 @@ public sealed class NumberedScorePractice : NumberedPage, IBITResourceStaveObjec
     public void onClose()
     {
         Hidden();
-        removeCallback?.Invoke(this);
+        Callbacks.Removed?.Invoke(this);
     }
 
-    public void registerRemoveCallback(Node close, onResRemoveCallBack? callback) => removeCallback = callback;
+    public void registerRemoveCallback(Node close, onResRemoveCallBack? callback) => Callbacks.Keep(callback);
 
     public void registerOpreateCallback(
         Node? operate,
@@ -199,7 +198,7 @@ public sealed class NumberedScorePractice : NumberedPage, IBITResourceStaveObjec
         onRecognizeClickCallback? callback1
     )
     {
-        (removeCallback, recognizeClickCallback) = (callback, callback1);
+        Callbacks.Keep(callback, callback1);
         if (itemOperate != null)
             this.AdoptScoreStrip(itemOperate, onPlayClick, onRecognizeClick);
     }
@@ -268,7 +267,7 @@ public sealed class NumberedScorePractice : NumberedPage, IBITResourceStaveObjec
         numberedScoreLayer.CombineTrack(SecondRow);
     }
 
-    void onRecognizeClick() => recognizeClickCallback?.Invoke(this, ResourceType_Stave, 2);
+    void onRecognizeClick() => Callbacks.Recognized?.Invoke(this, ResourceType_Stave, 2);
 
     void onPlayClick()
     {

@@ -21,8 +21,7 @@ public sealed class CCStaveLayer : StavePlayer, IBITResourceStaveObject, IBITRes
     public int recongnizeMode = 2;
     public onPlayCallBack? playCallback;
     public onPauseCallBack? pauseCallback;
-    public onResRemoveCallBack? removeCallback;
-    public onRecognizeClickCallback? recognizeClickCallback;
+    ViewHooks Callbacks => field ??= new(this);
 
     readonly ScrollReplay scrollReplay;
     BITResource? _curBITResource;
@@ -181,8 +180,7 @@ public sealed class CCStaveLayer : StavePlayer, IBITResourceStaveObject, IBITRes
 
     public void registerRemoveCallback(Node? close, onResRemoveCallBack? callback)
     {
-        removeCallback = callback;
-        this.AdoptClose(close);
+        Callbacks.RegisterRemove(close, callback);
     }
 
     public void registerOpreateCallback(
@@ -192,7 +190,7 @@ public sealed class CCStaveLayer : StavePlayer, IBITResourceStaveObject, IBITRes
         onRecognizeClickCallback? callback1
     )
     {
-        (removeCallback, recognizeClickCallback) = (callback, callback1);
+        Callbacks.Keep(callback, callback1);
         if (itemOperate != null)
             this.AdoptScoreStrip(itemOperate, onPlayClick, onRecognizeClick);
     }
@@ -200,10 +198,10 @@ public sealed class CCStaveLayer : StavePlayer, IBITResourceStaveObject, IBITRes
     public void onClose()
     {
         Hidden();
-        removeCallback?.Invoke(this);
+        Callbacks.Removed?.Invoke(this);
     }
 
-    public void onRecognizeClick() => recognizeClickCallback?.Invoke(this, ResourceType_Stave, recongnizeMode);
+    public void onRecognizeClick() => Callbacks.Recognized?.Invoke(this, ResourceType_Stave, recongnizeMode);
 
     public void onPlayClick() => TogglePlay(countsIn: false);
 

@@ -21,7 +21,7 @@ public sealed class Metronome : Component, IBITResourcePlayObject
     internal Node coverObj = null!;
 
     BITResource? _curBITResource;
-    onResRemoveCallBack? removeCallback;
+    ViewHooks Callbacks => field ??= new(this);
     onPlayCallBack? playCallback;
     onPauseCallBack? pauseCallback;
     bool keptAwake;
@@ -99,12 +99,11 @@ public sealed class Metronome : Component, IBITResourcePlayObject
 
     public void BITPause(BITEvent? bitEvent = null, bool userPaused = false) => stop();
 
-    public void onClose() => this.Close(removeCallback);
+    public void onClose() => Callbacks.Close();
 
     public void registerRemoveCallback(Node? close, onResRemoveCallBack? callback)
     {
-        this.AdoptClose(close);
-        removeCallback = callback;
+        Callbacks.RegisterRemove(close, callback);
     }
 
     public void registerOpreateCallback(
@@ -114,7 +113,7 @@ public sealed class Metronome : Component, IBITResourcePlayObject
         onRecognizeClickCallback? callback1
     )
     {
-        removeCallback = callback;
+        Callbacks.Keep(callback);
         if (itemOperate == null)
             return;
         this.AdoptStrip(itemOperate, ResourceType.ResourceType_Metronome);

@@ -15,7 +15,7 @@ public sealed class BLEInfo : Component, IBITResourceObject
     [Preset]
     Label text = null!;
     BITResource? _curBITResource;
-    onResRemoveCallBack? removeCallback;
+    ViewHooks Callbacks => field ??= new(this);
 
     [MaterialView(ResourceType.ResourceType_BlueTooth)]
     public static BLEInfo Create() => BITResourceObjectFactory.LoadHidden<BLEInfo>(TemplatePath);
@@ -46,12 +46,11 @@ public sealed class BLEInfo : Component, IBITResourceObject
         BLEHelper.instance.TurnOffAllLight();
     }
 
-    public void onClose() => this.Close(removeCallback);
+    public void onClose() => Callbacks.Close();
 
     public void registerRemoveCallback(Node? close, onResRemoveCallBack? callback)
     {
-        removeCallback = callback;
-        this.AdoptClose(close);
+        Callbacks.RegisterRemove(close, callback);
     }
 
     public void registerOpreateCallback(
@@ -61,7 +60,7 @@ public sealed class BLEInfo : Component, IBITResourceObject
         onRecognizeClickCallback? callback1
     )
     {
-        removeCallback = callback;
+        Callbacks.Keep(callback);
         if (operate != null)
             this.AdoptStrip(itemOperate, PlainBar);
     }

@@ -21,10 +21,9 @@ public sealed class ChordScroll : Component, IBITResourceChordObject
 
     BITResource? _curBITResource;
     int recongnizeMode = 2;
-    onResRemoveCallBack? removeCallback;
+    ViewHooks Callbacks => field ??= new(this);
     onSetIndexCallBack? setIndexCallback;
     onScrollCallBack? scrollCallback;
-    onRecognizeClickCallback? recognizeClickCallback;
 
     /// <summary>-1 while no chord is picked.</summary>
     public int currentChordIndex { get; private set; } = -1;
@@ -54,8 +53,7 @@ public sealed class ChordScroll : Component, IBITResourceChordObject
 
     public void registerRemoveCallback(Node? close, onResRemoveCallBack? callback)
     {
-        this.AdoptClose(close);
-        removeCallback = callback;
+        Callbacks.RegisterRemove(close, callback);
     }
 
     public void registerOpreateCallback(
@@ -65,13 +63,11 @@ public sealed class ChordScroll : Component, IBITResourceChordObject
         onRecognizeClickCallback? callback1
     )
     {
-        (removeCallback, recognizeClickCallback) = (callback, callback1);
+        Callbacks.Keep(callback, callback1);
         if (itemOperate == null)
             return;
         this.AdoptStrip(itemOperate, ResourceType_Chord);
-        itemOperate.recognizeObj.OnClick(() =>
-            recognizeClickCallback?.Invoke(this, ResourceType_Chord, recongnizeMode)
-        );
+        itemOperate.recognizeObj.OnClick(() => Callbacks.Recognized?.Invoke(this, ResourceType_Chord, recongnizeMode));
     }
 
     public void setRecognizeEnable(bool enable) => Ear.Switch(enable);
@@ -108,7 +104,7 @@ public sealed class ChordScroll : Component, IBITResourceChordObject
     public void onClose()
     {
         LedGuide.TurnOff();
-        removeCallback?.Invoke(this);
+        Callbacks.Removed?.Invoke(this);
         Node.Active = false;
     }
 

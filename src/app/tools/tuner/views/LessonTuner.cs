@@ -9,8 +9,7 @@ public abstract class LessonTuner : TunerView, IBITResourceTunerObject
     public onSetIndexCallBack? setIndexCallback;
 
     BITResource? _curBITResource;
-    onResRemoveCallBack? removeCallback;
-    onRecognizeClickCallback? recognizeClickCallback;
+    ViewHooks Callbacks => field ??= new(this);
     int recongnizeMode = 2;
 
     /// <summary>That of the material which is shown; empty on a page.</summary>
@@ -83,12 +82,11 @@ public abstract class LessonTuner : TunerView, IBITResourceTunerObject
 
     public void setRecognizeMode(int mode) => recongnizeMode = mode;
 
-    public void onClose() => this.Close(removeCallback);
+    public void onClose() => Callbacks.Close();
 
     public void registerRemoveCallback(Node? close, onResRemoveCallBack? callback)
     {
-        this.AdoptClose(close);
-        removeCallback = callback;
+        Callbacks.RegisterRemove(close, callback);
     }
 
     public void registerOpreateCallback(
@@ -98,7 +96,7 @@ public abstract class LessonTuner : TunerView, IBITResourceTunerObject
         onRecognizeClickCallback? callback1
     )
     {
-        (removeCallback, recognizeClickCallback) = (callback, callback1);
+        Callbacks.Keep(callback, callback1);
         if (itemOperate == null)
             return;
         this.AdoptStrip(itemOperate, ResourceType.ResourceType_Tuner);
@@ -139,5 +137,5 @@ public abstract class LessonTuner : TunerView, IBITResourceTunerObject
 
     protected override void OnUpdate() => Replay.Update();
 
-    void onRecognizeClick() => recognizeClickCallback?.Invoke(this, ResourceType.ResourceType_Tuner, recongnizeMode);
+    void onRecognizeClick() => Callbacks.Recognized?.Invoke(this, ResourceType.ResourceType_Tuner, recongnizeMode);
 }
