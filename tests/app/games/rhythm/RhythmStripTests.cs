@@ -39,4 +39,21 @@ public sealed class RhythmStripTests : RhythmGameTest
         rig.RunUntil(() => results.Count > 0, 40);
         Assert.True(results[0].isGetPast, results[0].study_log);
     }
+
+    [Theory]
+    [InlineData(0, "")]
+    [InlineData(4, Strums)]
+    public void A_module_without_a_score_or_with_a_mode_not_built_says_so_and_stays_idle(int mode, string score)
+    {
+        var logged = rig.CatchExceptions(() => Open(score, mode: mode));
+        Assert.True(rig.Sees(mode == 0 ? "曲谱加载失败，请跳过这一节" : "这一节暂时无法练习，请跳过"));
+        Assert.NotEmpty(logged);
+        rig.CatchExceptions(() =>
+        {
+            Play();
+            rig.Run(2);
+            game.BranchBack();
+        });
+        Assert.Empty(results);
+    }
 }
