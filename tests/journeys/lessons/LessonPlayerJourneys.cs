@@ -156,6 +156,21 @@ public sealed class LessonPlayerJourneys
             Assert.Equal("P", player.eventNodeContent.Find("p1/BigNode/eventText")!.Get<Label>()!.Text);
         });
 
+    [Fact]
+    public void An_evaluation_lesson_starts_its_practice_unpassed_and_reports_its_end_to_the_evaluation() =>
+        new Journey().Run(app =>
+        {
+            var player = Open(app, "redirect=BITPlayer&mode=test&hasInstrument=1&lessonId=2020", picture: false);
+            Assert.True(player.isInTestLesson);
+            app.RunUntil(() => player.branchLayer.Node.ActiveInHierarchy, 15, "the practice opens");
+            app.Run(2.5);
+            player.branchLayer.getChord()!.setPracticeRuleArr([1, 1]);
+            app.Sound.PlayIntoMicrophone(new Take().Strum(0.1, Chords.C).ToSamples());
+            app.RunUntil(() => player._masterTimeLinePlaying, 12, "the passed practice lets the lesson go on");
+            app.RunUntil(() => app.Sees("测评完成"), 10, "the evaluation is reported at the end");
+            app.Picture("lessons/evaluation-done");
+        });
+
     static IBITResourceObject View(BITPlayer player, ResourceType type) => player._bitResourceObjects[type];
 
     static BITPlayer Open(AppRig app, string parameters, bool picture)
