@@ -138,6 +138,8 @@ public sealed class LessonPlayerTests : IDisposable
         rig.Step(5);
         Assert.Contains("请先学完前面的课程", rig.Texts());
         Assert.Equal(0, root.igArrData.currGameIndex);
+        rig.Tap("m_playBtn");
+        rig.RunUntil(() => Current()!.currIsPlay, 6);
     }
 
     [Fact]
@@ -342,6 +344,39 @@ public sealed class LessonPlayerTests : IDisposable
         rig.PressKey(Key.Escape);
         rig.Step(3);
         Assert.Single(ended);
+    }
+
+    [Fact]
+    public void Resuming_counts_in_again_without_the_start_tip()
+    {
+        Open(Lesson(Module("m1", "热身", seconds: 60, extra: ",\"tipsText_start\":\"先坐好，再抱琴\"")));
+        rig.RunUntil(() => rig.Sees("先坐好，再抱琴"), 5);
+        rig.RunUntil(() => Current()?.currIsPlay == true, 10);
+        var root = (GSimple1001_InteractGameManage)IGListData.gamePool.baseGame!;
+        root.onIsPlayEvent(false);
+        rig.Run(1);
+        Assert.False(Current()!.currIsPlay);
+        root.onIsPlayEvent(true);
+        rig.RunUntil(() => rig.IsShown("showNumBg"), 2);
+        Assert.False(rig.Sees("先坐好，再抱琴"));
+        rig.RunUntil(() => Current()!.currIsPlay, 6);
+    }
+
+    [Fact]
+    public void An_audition_from_the_bar_plays_without_count_in_and_resets_without_an_upload()
+    {
+        Open(Lesson(Module("m1", "热身", seconds: 2)));
+        rig.RunUntil(() => Current()?.currIsPlay == true, 10);
+        var root = (GSimple1001_InteractGameManage)IGListData.gamePool.baseGame!;
+        root.onIsPlayEvent(false);
+        rig.Run(0.5);
+        rig.Picture("lesson-games/paused-bar");
+        rig.Tap("m_auditionBtn");
+        rig.Step(3);
+        Assert.False(rig.IsShown("showNumBg"));
+        rig.RunUntil(() => rig.Sees("试听结束"), 5);
+        Assert.Equal(0, uploads);
+        Assert.False(InteractGameBase.isAuditionPlay);
     }
 
     InteractGameBase? Current()

@@ -58,6 +58,15 @@ public sealed class GTest9001_Probe : InteractGameBase, IAudioRecognize
 
     public override IGPlayData? GetNewPlayData() => null;
 
+    /// <summary>The probe offers the audition button.</summary>
+    public override Dictionary<string, object?>? BranchSendEvent(string eventName, Dictionary<string, object?>? paraDic)
+    {
+        calls.Add("event:" + eventName);
+        if (eventName == IGParaName.tag_isShowAuditionBtn && paraDic is not null)
+            paraDic[eventName] = true;
+        return paraDic;
+    }
+
     public bool IsRhythmMode() => false;
 
     public bool IsAudioRecorder() => recorder;

@@ -47,10 +47,9 @@ static class PartIGameBtnTemplate
                                     .Anchor(Alignment.Center)
                             )
                             .Size(120, 560)
-                            .Anchor(Alignment.Right, Theme.PageMargin, 0)
+                            .Anchor(Alignment.Left, Theme.PageMargin, 0)
                     )
-                    .Fill()
-                    .PassThrough(),
+                    .Fill(),
                 Ui.Row(
                         "m_progressDragBox",
                         Space.M,
