@@ -104,4 +104,23 @@ public sealed class PlayAlongTests : IDisposable
         PlayRun(view, isRight: false);
         Assert.Equal(("F", false), (ResultData.Instance.levelStr, view.practicePassed));
     }
+
+    [Fact]
+    public void A_branch_that_shows_the_practice_plays_it_unheard_and_goes_on_at_its_end()
+    {
+        var practice = (IBranchPractice)
+            BITResourceObjectFactory.CreateObject(ResourceType.ResourceType_TvGamePractice)!;
+        var resource = new BITResource
+        {
+            id = 16,
+            data = new VideoStaveData { vavName = "http://lessons/song.vav" },
+        };
+        var branch = new BITEvent { obj = new BITEvent_BranchTimeline { subType = BITEventType.BITEventType_Show } };
+        var wentOn = 0;
+        practice.ShowAsBranch(lesson, resource, branch, null, 0, 0, () => wentOn++);
+        var view = (TvGamePractice)practice;
+        rig.RunUntil(() => view._tvGamePanel.isRun, 5);
+        rig.RunUntil(() => wentOn == 1, 20);
+        Assert.Equal(8 * 60, int.Parse(view._scoreText.Text));
+    }
 }

@@ -86,6 +86,7 @@ public class TvGameManager : Component
     LedGuide? led;
     ListeningSession listening = null!;
     bool isStarted;
+    bool playsOnStart;
     bool isOver;
 
     public TrackRender Track => musicScoreRender.trackRenderArr[trackIndex];
@@ -150,7 +151,9 @@ public class TvGameManager : Component
     /// <summary>Starts the countdown; the strip runs when it ends.</summary>
     public void Play()
     {
-        if (isRun || isTimer == 1 || isOver || !HasScore)
+        // Asked before the first frame, the game starts once its strip is built.
+        playsOnStart = !isStarted;
+        if (isRun || isTimer == 1 || isOver || !HasScore || !isStarted)
             return;
         isTimer = 1;
         countdownPanel.Active = true;
@@ -241,6 +244,8 @@ public class TvGameManager : Component
         countdownPanel.Active = false;
         isStarted = true;
         initUI();
+        if (playsOnStart)
+            Play();
     }
 
     protected override void OnDestroy()

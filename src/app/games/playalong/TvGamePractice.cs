@@ -12,7 +12,7 @@ using static BIT.ResourceType;
 /// the end the grade, the lesson's pass rule, the posted result and the shared result panel. In a demonstration it
 /// plays without listening and only says that it is done.
 /// </summary>
-public sealed class TvGamePractice : Component, IBITResourceObject
+public sealed class TvGamePractice : Component, IBITResourceObject, IBranchPractice
 {
     public const string Path = "Prefabs/TvGame/TvGamePractice";
 
@@ -75,12 +75,31 @@ public sealed class TvGamePractice : Component, IBITResourceObject
         int historyPassedTime
     )
     {
-        Show(parent, staveResource, BITShowMode.BITShowMode_Branch);
+        Show(parent, null, BITShowMode.BITShowMode_Branch);
         (bInTransfer, practiceMode) = (pMode != 0, pMode);
         var isPass = bitEvent.subType == BITEventType.BITEventType_Play;
         rule = isPass ? BranchRule.Of(bitEvent.ruleArr, historyPassedTime) : null;
         isTeacherPlayMode = _tvGamePanel.isTeacherPlayMode = !isPass;
         Load(staveResource);
+    }
+
+    /// <summary>As the lesson player's branch layer opens it: "next" and the end of a demonstration go on with the lesson.</summary>
+    public void ShowAsBranch(
+        Node parent,
+        BITResource material,
+        BITEvent? bitEvent,
+        OnBranchBackCallBack? backCallback,
+        int practiceMode,
+        int passedTime,
+        Action? playNext
+    )
+    {
+        playNextCallback = playNext is null ? null : () => playNext();
+        var branch =
+            bitEvent?.obj as BITEvent_BranchTimeline
+            ?? new BITEvent_BranchTimeline { subType = BITEventType.BITEventType_Play };
+        ShowAsBranchTimeline(parent, material, branch, practiceMode, passedTime);
+        Play();
     }
 
     public void Show(Node parent, BITResource? bitResource, BITShowMode mode)
