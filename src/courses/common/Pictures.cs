@@ -10,8 +10,12 @@ static class Pictures
         image.Node.Active = false;
         if (url.Length == 0)
             return;
-        ImageLoader.Instance.LoadImage(url, image, loadImgOverCall: () =>
-            image.Node.Active = !image.Node.IsDestroyed && image.Sprite != null
-        );
+        ImageLoader.Instance.LoadImage(url, sprite =>
+        {
+            if (image.Node.IsDestroyed || sprite == null)
+                return;
+            image.Sprite = sprite;
+            image.Node.Active = true;
+        });
     }
 }

@@ -412,7 +412,15 @@ public sealed partial class MobileDetailCourseListPanel : CoursePanel<MobileDeta
     {
         if (param is not [var done, var progress, ..])
             return;
-        if (currDownloadProgressImg != null && float.TryParse($"{progress}", out var fraction))
+        var fraction = float.TryParse($"{progress}", out var value) ? value : 0;
+        if (fraction < 0)
+        {
+            // The scripts' download failed: the next lesson may try again.
+            (isLoading, LessonDownloadManager.Instance.isDownloading) = (false, false);
+            CEventManager.Instance.UnRegister(CourseEvents.OnLessonDownloading, onDownloadProgress);
+            return;
+        }
+        if (currDownloadProgressImg != null)
             currDownloadProgressImg.FillAmount = fraction;
         if ((done is true || $"{done}" is "True" or "true" or "1") && currDownloadProgressImg != null)
         {

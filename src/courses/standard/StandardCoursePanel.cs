@@ -101,6 +101,8 @@ public sealed class StandardCoursePanel : CoursePanel<StandardCoursePanel>
         if (currentClickLabel != null)
             currentClickLabel.Get<Label>()?.Color = Color.White.WithAlpha(notSelectTypeA);
         currentClickLabel = obj;
+        // Dark on the light highlight from the start, so that the chosen tab never vanishes under it.
+        obj.Get<Label>()?.Color = new Color(selectTypeColorR, selectTypeColorG, selectTypeColorB, notSelectTypeA);
         checkMaskRt.Rect.Width = obj.Rect.Width + tabBgPadding;
         checkMaskRt
             .TweenAnchoredX(obj.Rect.AnchoredPosition.X - tabBgPadding / 2, 0.3f)

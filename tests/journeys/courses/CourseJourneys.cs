@@ -6,6 +6,7 @@ public sealed class CourseJourneys
         {
             app.WaitForText("吉他入门：从零到弹唱第一首歌");
             Assert.True(app.Sees("0/8"));
+            app.Run(1);
             app.Picture("courses/list");
             app.TapText("尤克里里入门");
             app.WaitForText("尤克里里入门：四根弦弹起一首歌");
