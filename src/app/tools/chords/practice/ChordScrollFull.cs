@@ -36,6 +36,10 @@ public sealed class ChordScrollFull : Component
     int last1;
     int last2;
     bool isRecognizing;
+    float shownPassed = float.NaN;
+
+    /// <summary>In rhythm mode, the seconds that the strip has moved, from which its place follows.</summary>
+    public SongClock Clock => field ??= new(this);
 
     /// <summary>-1 while no chord is listened for.</summary>
     public int currentChordIndex { get; private set; } = -1;
@@ -107,9 +111,16 @@ public sealed class ChordScrollFull : Component
     protected override void OnUpdate()
     {
         if (!IsRhythm || !isGameRunning)
+        {
+            Clock.Pause();
             return;
-        var passed = GAME_SPEED * Time.Delta - content.Rect.AnchoredPosition.X;
+        }
+        // From where a seek or a drag has left the strip, it goes on.
+        if (!Clock.IsRunning || -content.Rect.AnchoredPosition.X != shownPassed)
+            Clock.Play(-content.Rect.AnchoredPosition.X / GAME_SPEED);
+        var passed = GAME_SPEED * (float)Clock.Position;
         content.setPositionX(-passed);
+        shownPassed = -content.Rect.AnchoredPosition.X;
         if (passed > (currentChordIndex + 1) * Row.Step + RhythmLead)
             setCurrentIndex(currentChordIndex + 1);
         if (passed < chordCount * Row.Step + 2 * gameLeftPadding - Node.Rect.Width)
