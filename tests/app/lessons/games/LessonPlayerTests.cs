@@ -387,6 +387,21 @@ public sealed class LessonPlayerTests : IDisposable
     }
 
     [Fact]
+    public void A_lesson_whose_files_cannot_be_fetched_says_so_and_closes()
+    {
+        server.On("f/missing.mp3", Reply.Failure(404));
+        // The downloader reports the lost file as an error of its own.
+        rig.CatchExceptions(() =>
+        {
+            Open(Lesson(Module("m1", "热身", extra: $",\"reminder_audio\":\"{server.Url}/f/missing.mp3\"")));
+            rig.RunUntil(() => backs.Count == 1, 20);
+        });
+        Assert.False(backs[0].Complete);
+        Assert.True(rig.Sees("课程数据下载失败"));
+        Assert.Null(IGPlayer.Instance);
+    }
+
+    [Fact]
     public void A_lesson_that_cannot_be_opened_says_so_and_closes()
     {
         Open(JsonNode.Parse("""{"data":{"interact_materials":[]}}""")!);
