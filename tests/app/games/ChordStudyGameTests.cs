@@ -214,4 +214,38 @@ public sealed class ChordStudyGameTests : IDisposable
         rig.Run(1);
         Assert.True(ended.Single().isGetPast);
     }
+
+    [Fact]
+    public void String_by_string_listens_for_the_lit_string_past_a_muted_inner_one()
+    {
+        var game = Start(1013, 0, """{"name":"C","fretArr":[0,1,-1,2,3,-1],"fingerArr":[0,1,0,2,3,0]}""");
+        rig.Run(0.6);
+        foreach (var pitch in (int[])[48, 52])
+            Pluck(pitch);
+        // String 3 is muted: the arrow goes on to string 2, and so does the ear.
+        Assert.Equal(1, game.curPlayMonophonicIndex);
+        Pluck(60);
+        Assert.Equal(0, game.curPlayMonophonicIndex);
+        Pluck(64);
+        rig.Run(1);
+        Assert.True(ended.Single().isGetPast);
+    }
+
+    [Fact]
+    public void A_right_chord_raises_every_bar_in_opaque_green_whatever_the_last_miss_left()
+    {
+        var grid = rig.Show(() => Ui.Group("Grid").Size(100, 120));
+        var bars = StringFeedback.MakeBars(grid, 6);
+        StringFeedback.Show(false, bars, new Dictionary<int, float> { [0] = 0, [1] = -1 }, 120, 6);
+        rig.Run(0.2);
+        StringFeedback.Show(true, bars, new Dictionary<int, float>(), 120, 6);
+        rig.Run(0.5);
+        Assert.All(bars, bar =>
+        {
+            Assert.Equal(
+                (120f, StringFeedback.Green, 1f),
+                (bar!.Rect.Height, bar.Get<Shape>()!.Color, bar.Get<AlphaGroup>()!.Alpha)
+            );
+        });
+    }
 }

@@ -66,6 +66,16 @@ public sealed class PlayAlongTests : IDisposable
         {
             rig.Run(2.2);
             rig.Picture(picture);
+            // Every string of the chord is drawn: C has three fingers, two open strings and a muted one.
+            var diagram = view._tvGamePanel.choreDic.Values.First(each => each.Active);
+            Assert.Equal(6, diagram.Require("Grid").Children.Count(line => line.Name.StartsWith('s') && line.Active));
+            Assert.Equal(
+                (3, 3),
+                (
+                    diagram.Children.Count(each => each.Name.StartsWith("Finger")),
+                    diagram.Children.Count(each => each.Name.StartsWith("XO"))
+                )
+            );
         }
         rig.RunUntil(() => !view._tvGamePanel.isRun, 20);
         // The post of the result, which has no server here, gives up after its time-out.
