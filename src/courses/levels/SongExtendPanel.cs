@@ -24,11 +24,11 @@ public sealed class SongExtendPanel : CoursePanel<SongExtendPanel>
     {
         SongCard.CParameter.SongExtend = this;
         selectBox = new();
-        m_rootRt.Require<Button>("close").Clicked.Add(CloseSelf);
-        var content = m_rootRt.Require("optionBox/Viewport/Content");
+        m_rootRt.Require<Button>("view/Header/close").Clicked.Add(CloseSelf);
+        var content = m_rootRt.Require("view/optionBox/Viewport/Content");
         template = content.Require("songItem");
         template.Active = false;
-        (selectBox.paramer.m_optionBox, selectBox.paramer.m_bottom) = (m_rootRt.Require("optionBox"), content);
+        (selectBox.paramer.m_optionBox, selectBox.paramer.m_bottom) = (m_rootRt.Require("view/optionBox"), content);
         (selectBox.paramer.startOffect, selectBox.paramer.cardInterval) = (20, 20);
         selectBox.paramer.onNewCardEvent = NewCard;
         m_rootRt.OnBack(CloseSelf);
