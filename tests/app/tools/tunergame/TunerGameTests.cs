@@ -87,7 +87,12 @@ public sealed class TunerGameTests : IDisposable
     public void A_match_within_three_seconds_of_the_last_is_not_taken_and_Q_passes_only_for_developers()
     {
         var game = Game(new JsonObject { ["isInClassOpen"] = true });
+        Assert.True(rig.Sees("调整第6弦"));
+        rig.Pluck(78, seconds: 0.8);
+        Assert.True(rig.Sees("低啦！"));
+        rig.Picture("tuner/game-flat");
         rig.Pluck(Strings[5], seconds: 0.8);
+        Assert.True(rig.Sees("调准了！"));
         rig.Pluck(Strings[4], seconds: 0.8);
         Assert.False(game.Tuner.correctStringDic[4]);
         rig.PressKey(Key.Q);

@@ -6,6 +6,7 @@ using CSAdapter;
 using CSUtils;
 using StgComm;
 using StgHotfix.IGames;
+using StgUtils;
 using Tavirel.Tools;
 
 /// <summary>
@@ -32,6 +33,14 @@ public sealed class TunerLand1004 : ITunerLand
     public bool isGuidance;
     public bool isLoading;
     public float lastTime = float.NegativeInfinity;
+
+    public const string redColor = "EE5F5F";
+    public const string yellowColor = "E8992B";
+    public const string greenColor = "1AA672";
+
+    /// <summary>The bubble over the needle and the label of the string to tune.</summary>
+    Label pitchText = null!;
+    Label stringText = null!;
 
     /// <summary>Accepted matches of each string in class guidance, which needs two.</summary>
     readonly Dictionary<int, int> guidedMatches = [];
@@ -153,6 +162,38 @@ public sealed class TunerLand1004 : ITunerLand
 
     protected override bool MayMatch() => Time.Now - lastTime >= HoldOff;
 
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        pitchText = Node.Require<Label>("pitch_bg/pitchText");
+        stringText = Node.Require<Label>("TextString");
+        // Near the middle is green, further out yellow, and far off red.
+        needle.BandColor = way =>
+            Math.Abs(way) switch
+            {
+                >= 120 => Color.Black.SetColor(redColor),
+                >= 12 => Color.Black.SetColor(yellowColor),
+                _ => Color.Black.SetColor(greenColor),
+            };
+    }
+
+    protected override void OnLateUpdate() =>
+        stringText.Text = currentIndex >= 0 && currentIndex < stringNum ? $"调整第{currentIndex + 1}弦" : "";
+
+    protected override void OnOutOfTune(int index, float curOffset)
+    {
+        base.OnOutOfTune(index, curOffset);
+        pitchText.Text = curOffset < 0 ? "低啦！" : "高啦！";
+        pitchText.Node.Parent!.Active = true;
+    }
+
+    protected override void OnInTune(int index)
+    {
+        pitchText.Text = "调准了！";
+        pitchText.Node.Parent!.Active = true;
+        base.OnInTune(index);
+    }
+
     protected override void matchOne(int index)
     {
         lastTime = Time.Now;
@@ -212,6 +253,12 @@ public sealed class TunerLand1004 : ITunerLand
         TunerParts
             .Guided("TunerH", redrawStep: 3, floor: 0, out TunerLand1004 view)
             .Holding(
+                Ui.Row("pitch_bg", 0, Ui.Label("pitchText", "", TextStyle.Heading))
+                    .Pad(Space.M, Space.XS)
+                    .Background(Theme.Raised, Radius.M)
+                    .Anchor(Alignment.TopLeft, Space.XL, 56)
+                    .Hidden(),
+                Ui.Label("TextString", "", TextStyle.Heading).Anchor(Alignment.BottomLeft, Space.XL, 96),
                 Ui.IconButton("m_tunerSettingBtn", Icons.Settings).Anchor(Alignment.TopRight, 140, Space.XL),
                 Ui.Button("m_skipBtn", "跳过", ButtonStyle.Secondary)
                     .Anchor(Alignment.BottomLeft, Space.L, Space.L)

@@ -22,6 +22,9 @@ public sealed class TuneNeedle : Component
     public float RedrawStep;
     public Color SharpColor = Color.Red;
 
+    /// <summary>Colours the needle by its way from the middle, in UI units; without it flat is yellow and sharp red.</summary>
+    public Func<float, Color>? BandColor;
+
     /// <summary>The offset has no sign and no place at rest, and the needle stays bright for half its fade.</summary>
     public bool IsPlain;
 
@@ -48,7 +51,7 @@ public sealed class TuneNeedle : Component
         if (x * target <= 0 || Math.Abs(x - target) > RedrawStep)
         {
             target = x;
-            Paint(curOff < 0 ? Color.Yellow : SharpColor);
+            Paint(BandColor?.Invoke(curOff) ?? (curOff < 0 ? Color.Yellow : SharpColor));
         }
         StopRoutines(nameof(resetCursorAnmi));
         StartRoutine(resetCursorAnmi());
