@@ -85,6 +85,9 @@ public sealed class ChordRhythmPanels : IDisposable
     public bool BottomShown => bottomPanel.Active;
     public Node Bottom => bottomPanel;
 
+    /// <summary>The pages of the chord list, which moves sideways.</summary>
+    public Node ChordListContent => chordList.content;
+
     /// <summary>Frees the parsed score, which the next chords parse anew.</summary>
     public void Dispose()
     {

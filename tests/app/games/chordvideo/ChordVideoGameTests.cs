@@ -95,6 +95,11 @@ public sealed class ChordVideoGameTests : IDisposable
         );
         rig.Step(2);
         rig.Picture("games/chordvideo/chord-list");
+        // The second page comes into view, as every page move brings one; a page that is not there is passed over.
+        Say(VoiceGuideEventType.Move_Measure, """{"index":1}""");
+        Say(VoiceGuideEventType.Move_Measure, """{"index":7}""");
+        rig.Run(0.5f);
+        Assert.Equal(-1334, panels.ChordListContent.LocalPosition.X, 1);
 
         Say(VoiceGuideEventType.Change_UI_1100);
         Assert.True(panels.SwitchShown && rig.Sees("和弦切换") && rig.Sees("共2组"));
