@@ -104,9 +104,6 @@ public sealed class SongClock
     /// <summary>Raised with the index of each beat that the position reaches while running, in order, even several in one frame.</summary>
     public event Action<int>? BeatCrossed;
 
-    /// <summary>Raised after each move of a running clock, before the components' frame hooks.</summary>
-    public event Action? Moved;
-
     /// <summary>Runs on from the present position.</summary>
     public void Play()
     {
@@ -154,9 +151,6 @@ public sealed class SongClock
     /// <summary>The same as a stamp of the recogniser, in milliseconds.</summary>
     public ulong StampAt(double position) => (ulong)Math.Round(Math.Max(0, SoundTimeAt(position)) * 1000);
 
-    /// <summary>The second of the score at which the present rate brings the position this many seconds after now.</summary>
-    public double After(double seconds) => Position + seconds * Rate;
-
     static double SoundNow => SoundSystem.Device.Now;
 
     [RunAtLoad(LoadStage.AfterAssemblies)]
@@ -198,7 +192,6 @@ public sealed class SongClock
             beatsCrossed = CountBefore(next);
         for (; beatsCrossed < Beats.Count && Beats[beatsCrossed] <= Position; beatsCrossed++)
             BeatCrossed?.Invoke(beatsCrossed);
-        Moved?.Invoke();
     }
 
     static double Share(double elapsed) => 1 - Math.Exp(-elapsed / SettleSeconds);

@@ -166,7 +166,6 @@ public sealed class SongClockTests : IDisposable
         Assert.Equal(now, clock.SoundTimeAt(clock.Position), 1e-6);
         Assert.Equal(now - 0.4, clock.SoundTimeAt(clock.Position - 0.2), 1e-6);
         Assert.Equal((ulong)Math.Round((now + 1) * 1000), clock.StampAt(clock.Position + 0.5));
-        Assert.Equal(clock.Position + 0.25, clock.After(0.5), 1e-9);
     }
 
     void Stall(double seconds)
