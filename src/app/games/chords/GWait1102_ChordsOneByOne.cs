@@ -80,7 +80,7 @@ public sealed class GWait1102_ChordsOneByOne : InteractGameBase, IAudioRecognize
         chordItem = root.Require("ChordsPanel/ChordNodeItem");
         (dotsContent, dotItem) = (root.Require("Dots/Content"), root.Require("Dots/dot"));
         volumeImg = root.Require<Image>("Micphone/Voice/Highlight");
-        volumeImg.FillMethod = FillMethod.BottomToTop;
+        (volumeImg.Type, volumeImg.FillMethod) = (ImageType.Filled, FillMethod.BottomToTop);
         volumeImg.FillAmount = 0;
         skipBtnObj = root.Require("SkipBtn");
     }
