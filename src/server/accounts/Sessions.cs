@@ -17,6 +17,9 @@ static class Sessions
     public static void Close(Call call, string token) =>
         call.Database.Execute($"DELETE FROM sessions WHERE token_hash = {Secret.HashToken(token)}");
 
+    public static bool IsOpen(Database database, long uid) =>
+        database.Number($"SELECT 1 FROM sessions WHERE uid = {uid}") == 1;
+
     /// <summary>Null for a guest, who has no rights and so needs no proof.</summary>
     /// <exception cref="ApiException">The token is not one of that learner's.</exception>
     public static Learner? Identify(Database database, string uid, string token)

@@ -46,13 +46,26 @@ static class PushEndpoints
         return new { list };
     }
 
-    /// <summary>A logout (type 1) comes after the session has ended, so knowing the id is enough to drop it.</summary>
+    /// <summary>
+    /// A push id belongs to the learner who registered it for as long as that learner has a session; then another
+    /// learner on the same phone may take it. Only its owner drops it (type 1), or anyone once it has no owner left,
+    /// since a logout may come after the session has ended.
+    /// </summary>
     [Endpoint("push/set_reg_id")]
     static object? Register(Call call)
     {
         var (channel, id) = (call.Text("channel"), call.Text("reg_id"));
+        var owner = call.Database.Number($"SELECT uid FROM push_ids WHERE channel = {channel} AND id = {id}");
+        var isHeld = owner != 0 && owner != call.Caller?.Uid && Sessions.IsOpen(call.Database, owner);
         if (call.Int("login_type") == 0)
-            call.Database.Execute($"INSERT OR REPLACE INTO push_ids VALUES ({channel}, {id}, {call.Learner.Uid})");
+        {
+            var uid = call.Learner.Uid;
+            if (isHeld)
+                throw ApiException.Refused("这个推送编号属于另一位学员");
+            call.Database.Execute($"INSERT OR REPLACE INTO push_ids VALUES ({channel}, {id}, {uid})");
+        }
+        else if (isHeld)
+            throw ApiException.Refused("这个推送编号属于另一位学员");
         else
             call.Database.Execute($"DELETE FROM push_ids WHERE channel = {channel} AND id = {id}");
         return null;

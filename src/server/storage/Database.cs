@@ -19,8 +19,13 @@ public sealed class Database : IDisposable
     /// <summary>The file is opened by the first statement, which keeps it off the app's way to its first screen.</summary>
     internal Database(string file) => connection = new(() => Open(file));
 
-    internal static Database In(string dataFolder) =>
-        new(Path.Combine(Directory.CreateDirectory(dataFolder).FullName, "tavirel.db"));
+    /// <summary>The folder and the file are made for the owner alone.</summary>
+    internal static Database In(string dataFolder)
+    {
+        var file = Path.Combine(OwnerOnly.Folder(dataFolder), "tavirel.db");
+        OwnerOnly.File(file);
+        return new(file);
+    }
 
     /// <summary>The number of rows that changed.</summary>
     public int Execute(FormattableString sql) => Run(sql, command => command.ExecuteNonQuery());

@@ -1,0 +1,63 @@
+namespace Tavirel.Server.Tests;
+
+/// <summary>What a learner, a guest or another local account can reach of what is not theirs.</summary>
+public sealed class AccessTests
+{
+    const UnixFileMode OwnerFile = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+    const UnixFileMode OwnerFolder = OwnerFile | UnixFileMode.UserExecute;
+
+    [Fact]
+    public void The_data_folder_the_database_its_journal_and_the_certificate_are_the_owners_alone()
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        var parent = Directory.CreateTempSubdirectory("tavirel-");
+        try
+        {
+            var existing = Directory.CreateDirectory(Path.Combine(parent.FullName, "kept"));
+            existing.UnixFileMode |= UnixFileMode.OtherRead | UnixFileMode.OtherExecute;
+            foreach (var folder in new[] { Path.Combine(parent.FullName, "new"), existing.FullName })
+            {
+                using (var api = new ServerFixture(options => options with { DataFolder = folder, IsShared = true }))
+                {
+                    api.Server.Database.Execute($"INSERT INTO learners VALUES (NULL, NULL, NULL, '甲', 0)");
+                    var files = Directory
+                        .GetFiles(folder, "tavirel.db*")
+                        .Append(Path.Combine(folder, "certificate.pfx"));
+                    Assert.Contains(Path.Combine(folder, "tavirel.db-wal"), files);
+                    Assert.Equal(OwnerFolder, File.GetUnixFileMode(folder));
+                    Assert.All(files, file => Assert.Equal((file, OwnerFile), (file, File.GetUnixFileMode(file))));
+                }
+            }
+        }
+        finally
+        {
+            parent.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
+    public async Task A_push_id_stays_with_its_learner_until_that_learner_has_no_session()
+    {
+        using var api = new ServerFixture();
+        var (owner, other) = (await api.NewLearner("甲"), await api.NewLearner("乙"));
+        var (take, drop) = ("channel=hw&reg_id=phone-1&login_type=0", "channel=hw&reg_id=phone-1&login_type=1");
+        await api.Data("push/set_reg_id", take, owner);
+
+        Assert.Equal(40300, await api.Error("push/set_reg_id", take, other));
+        Assert.Equal(40300, await api.Error("push/set_reg_id", drop, other));
+        Assert.Equal(40300, await api.Error("push/set_reg_id", drop));
+        Assert.Equal(Uid(owner), Holder());
+
+        await api.Data("push/set_reg_id", take, owner);
+        await api.Data("user/logout", learner: owner);
+        await api.Data("push/set_reg_id", take, other);
+        Assert.Equal(Uid(other), Holder());
+
+        await api.Data("push/set_reg_id", drop, other);
+        Assert.Equal(0, Holder());
+
+        long Holder() => api.Server.Database.Number($"SELECT uid FROM push_ids WHERE id = 'phone-1'");
+        static long Uid(System.Text.Json.Nodes.JsonNode learner) => (long)learner["uid"]!;
+    }
+}
