@@ -171,6 +171,23 @@ public sealed class LessonPlayerJourneys
             app.Picture("lessons/evaluation-done");
         });
 
+    [Fact]
+    public void A_ukulele_lesson_stops_for_its_tuner_which_must_be_passed() =>
+        new Journey { Instrument = InstrumentType.ukulele }.Run(app =>
+        {
+            var player = Open(app, "redirect=BITPlayer&mode=play&lessonId=2002", picture: false);
+            Seek(app, player, 18_500);
+            player.Play(false);
+            app.RunUntil(() => player.branchLayer.isTunerShowing(), 8, "the tuner practice opens");
+            app.Run(2);
+            Assert.False(player._mediaPlayer.IsPlaying());
+            Assert.True(player.branchLayer.needPass);
+            app.Picture("lessons/ukulele-tuner");
+            player.Controls.OnSliderPointerDown();
+            app.Step(3);
+            Assert.False(player.branchLayer.Node.ActiveInHierarchy);
+        });
+
     static IBITResourceObject View(BITPlayer player, ResourceType type) => player._bitResourceObjects[type];
 
     static BITPlayer Open(AppRig app, string parameters, bool picture)

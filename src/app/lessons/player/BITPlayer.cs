@@ -128,12 +128,19 @@ public sealed class BITPlayer : Component
 
     public bool IsVideoShown => videoContentNode.Get<AlphaGroup>() is not { Alpha: 0 };
 
-    /// <summary>The position in the lesson's video, which every view follows.</summary>
-    float VideoMs => _mediaPlayer.GetCurrentTimeMs();
+    /// <summary>The lesson's song clock: it follows the video's presentation time while the lesson plays.</summary>
+    public SongClock Clock { get; private set; } = null!;
+
+    /// <summary>The position in the lesson's video, which every view follows; while paused, where the video stands.</summary>
+    float VideoMs => Clock.IsRunning ? (float)(Clock.Position * 1000) : _mediaPlayer.GetCurrentTimeMs();
 
     protected override void OnCreate()
     {
         Instance = this;
+        Clock = new SongClock(this)
+        {
+            Source = SongSource.Of(() => _mediaPlayer.IsPlaying() ? _mediaPlayer.GetCurrentTime() : null),
+        };
         stavePractice = StavePractice.Create();
         stavePractice.Node.SetParent(staveHolder);
         Screen.KeepAwake = true;
@@ -331,6 +338,7 @@ public sealed class BITPlayer : Component
         Rebuild.PlayNeedToPlayObjects(_curPlayTime);
         _masterTimeLinePlaying = true;
         _mediaPlayer.Play();
+        Clock.Play(_curPlayTime / 1000.0);
         Log.Info("=========== BIT Play at CurrentTimeMs=" + _curPlayTime);
         setPlayControlStatus(true, setControlAnimation);
     }
@@ -342,6 +350,7 @@ public sealed class BITPlayer : Component
         reStartButton.Active = false;
         _masterTimeLinePlaying = false;
         _mediaPlayer.Pause();
+        Clock.Pause();
         Rebuild.PauseAllObjects();
         _curPlayTime = (int)VideoMs;
         setPlayControlStatus(false, setControlAnimation);

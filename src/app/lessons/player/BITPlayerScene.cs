@@ -192,6 +192,7 @@ static class BITPlayerScene
                 lesson.lessonSharePanel = lesson.Node.Find("LessonSharePanel")!.Get<LessonSharePanel>()!;
                 lesson.transferPanel = lesson.Node.Find("TransferPanel")!.Get<TransferPanel>()!;
                 player.Events.Add(lesson.OnVideoEvent);
+                lesson.Node.OnBack(lesson.OnBackButtonClick);
                 back.OnClick(lesson.OnBackButtonClick);
                 play.OnClick(lesson.OnPlayButtonClick);
                 speed.OnClick(lesson.OnSpeedButtonClick);

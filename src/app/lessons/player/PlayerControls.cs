@@ -112,6 +112,7 @@ public sealed class PlayerControls(BITPlayer player)
         else
             player._curPlayTime = newMs;
         player._masterTimeLinePlaying = false;
+        player.Clock.Pause();
         player._mediaPlayer.Pause();
         if (!player.Registry._checkPractivePassStatus(goPlay: false, Math.Max(0, item)))
             return;

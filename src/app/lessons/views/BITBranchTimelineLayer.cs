@@ -277,6 +277,7 @@ public sealed class BITBranchTimelineLayer : Component
                 land.playInClassAudioGuide(tunerData.guideType > 9);
         }
         var teacher = LessonData.Instance.courseData.teacherUserData;
+        avatarImage.Node.Active = teacher.avatar_url != "";
         ImageLoader.Instance.LoadRawImage(teacher.avatar_url, avatarImage);
         nicknameText.Text = teacher.nickname;
         view.setRecognizeEnable(fromTransfer);
