@@ -16,9 +16,13 @@ public sealed class PlayAlongTests : IDisposable
 
     readonly Rig rig = BuiltContent.Rig(typeof(StgComm.MainAssetsManager).Assembly, typeof(TvGamePractice).Assembly);
     readonly Node lesson;
+    readonly TestServer server = new();
 
     public PlayAlongTests()
     {
+        Scenix.Network.Server = new(server.Url);
+        CSAdapter.CommParameterAdapter.RefreshUrl();
+        server.On("v3/students/play_score/16", _ => Reply.Text("""{"error":0,"msg":"ok","data":{"ranking":3}}"""));
         LessonData.Instance.lessonId = "77";
         var path = LessonUtil.URLtoLessonPath("http://lessons/song.vav", "77", false);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
@@ -27,7 +31,11 @@ public sealed class PlayAlongTests : IDisposable
         AudioLib.initAudioProcess();
     }
 
-    public void Dispose() => rig.Dispose();
+    public void Dispose()
+    {
+        rig.Dispose();
+        server.Dispose();
+    }
 
     TvGamePractice Open(int[] rule)
     {
@@ -113,6 +121,11 @@ public sealed class PlayAlongTests : IDisposable
         var view = Open([1, 1, 3]);
         PlayRun(view, isRight: false);
         Assert.Equal(("F", false), (ResultData.Instance.levelStr, view.practicePassed));
+        var posted = server.Requests.Last(request => request.Path.EndsWith("students/play_score/16")).Target;
+        Assert.Contains("score_level=F", posted);
+        Assert.Contains("lesson_id=77", posted);
+        Assert.Contains("is_pass=0", posted);
+        Assert.Equal(3, ResultData.Instance.rankInt);
     }
 
     [Fact]
