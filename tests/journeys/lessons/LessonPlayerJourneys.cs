@@ -188,6 +188,24 @@ public sealed class LessonPlayerJourneys
             Assert.False(player.branchLayer.Node.ActiveInHierarchy);
         });
 
+    [Fact]
+    public void A_part_whose_report_fails_is_reported_again_a_few_times_apart_and_then_left() =>
+        new Journey().Run(app =>
+        {
+            var player = Open(app, "redirect=BITPlayer&mode=play&combine=1&courseId=301&lessonId=2010", picture: false);
+            Seek(app, player, 12_000);
+            app.Server.IsPaused = true;
+            player.Play(false);
+            app.RunUntil(() => player.Combined.currentItemIndex == 1, 10, "the next part opens");
+            int Failures() => app.Logged.Count(entry => entry.Text.Contains("completelesson__________Err"));
+            app.RunUntil(() => Failures() == 1, 20, "the report fails");
+            app.Run(4);
+            Assert.Equal(1, Failures());
+            app.Run(30);
+            Assert.Equal(3, Failures());
+            app.Server.IsPaused = false;
+        });
+
     static IBITResourceObject View(BITPlayer player, ResourceType type) => player._bitResourceObjects[type];
 
     static BITPlayer Open(AppRig app, string parameters, bool picture)
