@@ -24,6 +24,9 @@ public sealed class Call(ServerOptions options, Database database, IReadOnlyDict
     /// <summary>Null for a guest. A request with a wrong token never reaches an endpoint.</summary>
     public required Learner? Caller { get; init; }
 
+    /// <summary>Where the request came from, for the budgets of an address.</summary>
+    public System.Net.IPAddress? Address { get; init; }
+
     /// <summary>The caller's session token.</summary>
     internal string Token { get; init; } = "";
 
@@ -33,10 +36,18 @@ public sealed class Call(ServerOptions options, Database database, IReadOnlyDict
     /// <summary>In Unix seconds.</summary>
     public long Now => Options.Clock.GetUtcNow().ToUnixTimeSeconds();
 
-    /// <summary>A field that is absent or empty takes the fallback, and without one makes the request malformed.</summary>
-    public string Text(string name, string? fallback = null) =>
+    /// <summary>The longest field that the app sends, but for the few that an endpoint reads with a bound of its own.</summary>
+    public const int LongestField = 1000;
+
+    /// <summary>
+    /// A field that is absent or empty takes the fallback, and without one makes the request malformed. So does one
+    /// longer than <paramref name="longest"/>.
+    /// </summary>
+    public string Text(string name, string? fallback = null, int longest = LongestField) =>
         Fields.GetValueOrDefault(name) is { Length: > 0 } value
-            ? value
+            ? value.Length <= longest
+                ? value
+                : throw ApiException.Malformed(name)
             : fallback ?? throw ApiException.Malformed(name);
 
     /// <inheritdoc cref="Text"/>
@@ -53,12 +64,12 @@ public sealed class Call(ServerOptions options, Database database, IReadOnlyDict
             ? (int)number
             : throw ApiException.Malformed(name);
 
-    /// <summary>A field that holds JSON.</summary>
-    public T Json<T>(string name)
+    /// <summary>A field that holds JSON, such as a list of names.</summary>
+    public T Json<T>(string name, int longest = 64 * 1024)
     {
         try
         {
-            return JsonSerializer.Deserialize<T>(Text(name)) ?? throw ApiException.Malformed(name);
+            return JsonSerializer.Deserialize<T>(Text(name, null, longest)) ?? throw ApiException.Malformed(name);
         }
         catch (JsonException)
         {

@@ -1,6 +1,7 @@
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Http.Features;
 
 namespace Tavirel.Server;
 
@@ -13,13 +14,19 @@ sealed class Dispatcher(ServerOptions options, Database database)
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
+    /// <summary>The largest request that the app makes of an endpoint, a lesson's study log; files go elsewhere.</summary>
+    const long RequestLimit = 512 << 10;
+
     public async Task Answer(HttpContext http)
     {
         try
         {
             var path = http.Request.Path.Value ?? "";
             if (Routes.Find(path) is var (endpoint, values))
-                await Send(http, 0, "ok", endpoint(await Read(http.Request, values)));
+            {
+                http.Features.GetRequiredFeature<IHttpMaxRequestBodySizeFeature>().MaxRequestBodySize = RequestLimit;
+                await Send(http, 0, "ok", endpoint(await Read(http, values)));
+            }
             else if (path == Uploads.Path)
                 await Send(http, 0, "ok", await Uploads.Receive(http, options, database));
             else if (path == ObjectStorage.Path)
@@ -48,8 +55,9 @@ sealed class Dispatcher(ServerOptions options, Database database)
         }
     }
 
-    async Task<Call> Read(HttpRequest request, Dictionary<string, string> fields)
+    async Task<Call> Read(HttpContext http, Dictionary<string, string> fields)
     {
+        var request = http.Request;
         var form = request.HasFormContentType ? await ReadForm(request) : FormCollection.Empty;
         foreach (var (name, values) in form.Concat(request.Query))
             fields.TryAdd(name, values[0] ?? "");
@@ -61,6 +69,7 @@ sealed class Dispatcher(ServerOptions options, Database database)
             Body = await body.ReadToEndAsync(),
             Caller = Sessions.Identify(database, $"{request.Headers["uid"]}", token),
             Token = token,
+            Address = http.Connection.RemoteIpAddress,
         };
     }
 

@@ -28,6 +28,7 @@ public static class Uploads
     public static UploadGrant Grant(Call call, string kind, string name)
     {
         var uid = call.Learner.Uid;
+        Budgets.Spend(call, Budgets.Grants, 1);
         var grant = new UploadGrant($"{kind}/{uid}/{Guid.NewGuid():N}-{SafePath.FileName(name)}", Secret.NewToken());
         call.Database.Execute(
             $"INSERT INTO uploads VALUES ({grant.Key}, {Secret.HashToken(grant.Token)}, {uid}, {call.Now + GrantSeconds}, NULL)"
@@ -42,13 +43,40 @@ public static class Uploads
     {
         var (key, hash) = ($"{http.Request.Query["key"]}", Secret.HashToken($"{http.Request.Headers["upload-token"]}"));
         var now = options.Clock.GetUtcNow().ToUnixTimeSeconds();
-        if (
-            database.Number($"SELECT 1 FROM uploads WHERE key = {key} AND token_hash = {hash} AND expires > {now}") == 0
-        )
+        var uid = database.Number(
+            $"SELECT uid FROM uploads WHERE key = {key} AND token_hash = {hash} AND expires > {now}"
+        );
+        if (uid == 0)
             throw ApiException.Refused("上传凭证无效");
 
-        http.Features.GetRequiredFeature<IHttpMaxRequestBodySizeFeature>().MaxRequestBodySize = options.UploadLimit;
-        var size = await Store(http.Request.Body, FileOf(options, key));
+        var address = http.Connection.RemoteIpAddress;
+        var left = Budgets.Left(database, options, now, uid, address, Budgets.Bytes);
+        if (left <= 0 || http.Request.ContentLength > left)
+            Budgets.Spend(
+                database,
+                options,
+                now,
+                uid,
+                address,
+                Budgets.Bytes,
+                Math.Max(http.Request.ContentLength ?? 1, 1)
+            );
+        http.Features.GetRequiredFeature<IHttpMaxRequestBodySizeFeature>().MaxRequestBodySize = Math.Min(
+            options.UploadLimit,
+            left
+        );
+        var file = FileOf(options, key);
+        var size = await Store(http.Request.Body, file);
+        try
+        {
+            Budgets.Spend(database, options, now, uid, address, Budgets.Bytes, size);
+        }
+        catch (ApiException)
+        {
+            // Another upload of the same learner's took what was left while this one came in.
+            File.Delete(file);
+            throw;
+        }
         database.Execute($"UPDATE uploads SET size = {size} WHERE key = {key}");
         return new { key, size };
     }
@@ -81,6 +109,10 @@ public static class Uploads
         var names = call.Json<string?[]>("key_list");
         if (names.Length > MostLogFiles)
             throw ApiException.Malformed("key_list");
+        // All or none: a list cut short would leave the app's log files half sent.
+        var left = Budgets.Left(call.Database, call.Options, call.Now, call.Learner.Uid, call.Address, Budgets.Grants);
+        if (names.Length > left)
+            Budgets.Spend(call, Budgets.Grants, names.Length);
         var grants = Array.ConvertAll(names, name => Grant(call, "logs", System.IO.Path.GetFileName(name ?? "")));
         return new { key_list = grants.Select(grant => grant.Key), token_list = grants.Select(grant => grant.Token) };
     }

@@ -13,6 +13,10 @@ public sealed record ServerOptions(string DataFolder, string ContentFolder)
 
     public long UploadLimit { get; init; } = 256 << 20;
 
+    public DailyBudget LearnerBudget { get; init; } = DailyBudget.Learner;
+
+    public DailyBudget AddressBudget { get; init; } = DailyBudget.Address;
+
 #pragma warning disable RS0030 // The time source of a server that runs alone, or under a test that does not step it.
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 #pragma warning restore RS0030

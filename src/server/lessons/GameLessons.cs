@@ -42,9 +42,7 @@ public static class GameLessons
         var score = Math.Clamp(call.Int("score", 0), 0, 100);
         var seconds = Math.Clamp(call.Int("study_duration", 0), 0, LongestModule);
         var notYet = call.Text("is_click_notyet", "") == "1" ? 1 : 0;
-        var log = call.Text("study_log", "");
-        if (log.Length > LongestStudyLog)
-            throw ApiException.Malformed("study_log");
+        var log = call.Text("study_log", "", LongestStudyLog);
         // A module passed once stays passed, and keeps its best score.
         call.Database.Execute(
             $"""

@@ -2,9 +2,15 @@ using System.Text.Json;
 
 namespace Tavirel.Server;
 
-/// <summary>The reports that the app sends without reading the answer. They are kept as they came.</summary>
+/// <summary>
+/// The reports that the app sends without reading the answer. They are kept as they came, within the budgets of the
+/// learner and the address.
+/// </summary>
 static class UsageEndpoints
 {
+    /// <summary>The app's largest report, a batch of events, is a few kilobytes.</summary>
+    const int LongestReport = 32 * 1024;
+
     [Schema]
     const string Table =
         "CREATE TABLE IF NOT EXISTS usage (kind TEXT NOT NULL, uid INTEGER, received INTEGER NOT NULL, report TEXT NOT NULL)";
@@ -26,6 +32,10 @@ static class UsageEndpoints
     static object? Keep(Call call, string kind)
     {
         var report = call.Body.Length > 0 ? call.Body : JsonSerializer.Serialize(call.Fields);
+        if (report.Length > LongestReport)
+            throw ApiException.Malformed("报告");
+        Budgets.Spend(call, Budgets.Reports, 1);
+        Budgets.Spend(call, Budgets.Bytes, report.Length);
         call.Database.Execute($"INSERT INTO usage VALUES ({kind}, {call.Caller?.Uid}, {call.Now}, {report})");
         return null;
     }

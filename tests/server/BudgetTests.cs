@@ -1,0 +1,82 @@
+using System.Net;
+using System.Text.Json.Nodes;
+
+namespace Tavirel.Server.Tests;
+
+public sealed class BudgetTests
+{
+    [Fact]
+    public async Task Reports_and_fields_are_bounded_to_what_the_app_sends()
+    {
+        using var api = new ServerFixture();
+        var learner = await api.NewLearner();
+        var huge = new string('x', 40 * 1024);
+
+        Assert.Equal(40000, await Raw("data_statistics", $"{{\"report\":\"{huge}\"}}"));
+        Assert.Equal(0, await Raw("data_statistics", "{\"song\":12,\"seconds\":30}"));
+        Assert.Equal(40000, await api.Error("challenge/work", $"cid={huge}&score=10&level=A", learner));
+        Assert.Equal(HttpStatusCode.RequestEntityTooLarge, await Sized(new string('x', 600 << 10)));
+        Assert.Equal(1, api.Server.Database.Number($"SELECT count(*) FROM usage"));
+        Assert.Equal(0, api.Server.Database.Number($"SELECT count(*) FROM results"));
+
+        async Task<int> Raw(string path, string body)
+        {
+            using var content = new StringContent(body, null, "application/json");
+            using var response = await api.Http.PostAsync($"{api.Server.Address}/v3/{path}", content);
+            return (int)JsonNode.Parse(await response.Content.ReadAsStringAsync())!["error"]!;
+        }
+
+        async Task<HttpStatusCode> Sized(string body)
+        {
+            using var content = new StringContent(body, null, "application/json");
+            using var response = await api.Http.PostAsync($"{api.Server.Address}/v3/data_statistics", content);
+            return response.StatusCode;
+        }
+    }
+
+    [Fact]
+    public async Task Each_learner_and_each_address_has_a_daily_budget_of_grants_bytes_and_reports()
+    {
+        using var api = new ServerFixture(options =>
+            options with
+            {
+                LearnerBudget = new(Grants: 3, Bytes: 1500, Reports: 100),
+                AddressBudget = new(Grants: 5, Bytes: 100_000, Reports: 4),
+            }
+        );
+        var (first, second) = (await api.NewLearner("甲"), await api.NewLearner("乙"));
+
+        var grants = new List<JsonNode>();
+        for (var i = 0; i < 3; i++)
+            grants.Add(await api.Data("upload/token", learner: first));
+        Assert.Equal(42900, await api.Error("upload/token", learner: first));
+        Assert.Equal(42900, await api.Error("uploads/log_tokens", "key_list=[\"a.log\",\"b.log\",\"c.log\"]", second));
+        grants.Add(await api.Data("upload/token", learner: second));
+        grants.Add(await api.Data("upload/token", learner: second));
+        Assert.Equal(42900, await api.Error("upload/token", learner: second));
+
+        Assert.Equal(HttpStatusCode.OK, await Put(grants[0], 1000));
+        Assert.Equal(HttpStatusCode.TooManyRequests, await Put(grants[1], 1000));
+        Assert.Equal(HttpStatusCode.OK, await Put(grants[2], 500));
+        Assert.Equal(HttpStatusCode.TooManyRequests, await Put(grants[2], 1));
+
+        for (var i = 0; i < 4; i++)
+            await api.Data("app/point", $"event=tap{i}");
+        Assert.Equal(42900, await api.Error("app/point", "event=again", second));
+
+        Assert.Equal(4, api.Server.Database.Number($"SELECT count(*) FROM usage"));
+        Assert.Equal(6, api.Server.Database.Number($"SELECT sum(refused) FROM budgets"));
+
+        async Task<HttpStatusCode> Put(JsonNode grant, int size)
+        {
+            using var request = new HttpRequestMessage(
+                HttpMethod.Put,
+                $"{api.Server.Address}/upload?key={grant["key"]}"
+            );
+            request.Headers.Add("upload-token", $"{grant["token"]}");
+            request.Content = new ByteArrayContent(new byte[size]);
+            using var response = await api.Http.SendAsync(request);
+            return response.StatusCode;
+        }
+    }
+}
