@@ -237,7 +237,7 @@ public sealed class GWait1100_VideoExplainChordRhythm : InteractGameBase, Intera
         {
             if (!panels.BottomShown)
                 video.SizeDisplay(_initData.video_adapt);
-            video.HoldPreview(isPlaying);
+            video.HoldPreview(isPlaying, 0, () => isPlaying);
         }
         else if (mediaEvent == MediaEvent.FinishedPlaying && _initData.mode == 0 && root.ActiveInHierarchy)
             _SetPlayEnd(true);

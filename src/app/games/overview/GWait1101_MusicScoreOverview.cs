@@ -241,7 +241,7 @@ public sealed class GWait1101_MusicScoreOverview : InteractGameBase
         if (mediaEvent != MediaEvent.MetaDataReady)
             return;
         video.SizeDisplay(_initData.video_adapt);
-        video.HoldPreview(isPlaying);
+        video.HoldPreview(isPlaying, 0, () => isPlaying);
     }
 
     static JsonArray? ParseArray(string text) => ParseNode(text) as JsonArray;

@@ -412,7 +412,7 @@ public sealed class GRhythm1202_ScoreRhythmStaticUI : InteractGameBase, Midi321C
         {
             case MediaEvent.MetaDataReady:
                 video.Player.setMuteAudio(initData.mute == 1);
-                video.HoldPreview(isPlaying, time_repeatStart);
+                video.HoldPreview(isPlaying, time_repeatStart, () => isPlaying);
                 break;
             case MediaEvent.ReadyToPlay:
                 if (Mode == GRhythm1202_Mode.Mode_Exercise && initData.is_recognization)

@@ -96,14 +96,40 @@ public sealed class LessonVideo
         display.PreserveAspect = true;
     }
 
-    /// <summary>Holds the first frame of a newly opened video while the game does not play yet.</summary>
-    public void HoldPreview(bool isPlaying, double atSeconds = 0)
+    /// <summary>Frames that a still picture may take to be decoded before the video is held without one.</summary>
+    const int PreviewFrames = 30;
+
+    /// <summary>
+    /// Holds the first frame of a newly opened video while the game does not play yet. A video that has no picture yet
+    /// runs on until it has one, so that the learner sees it rather than black.
+    /// </summary>
+    public void HoldPreview(bool isPlaying, double atSeconds = 0, Func<bool>? stillPlaying = null)
     {
         if (!needShowPreview)
             return;
         needShowPreview = false;
         if (isPlaying)
             return;
+        if (player.Picture != null || !player.IsPlaying())
+        {
+            Hold(atSeconds);
+            return;
+        }
+        var waited = 0;
+        CDelay.DelayFrame(1, isLoop: true).onDelayCallback = delay =>
+        {
+            if (player.IsDestroyed || stillPlaying?.Invoke() == true)
+                delay.isStopDelay = true;
+            else if (player.Picture != null || ++waited >= PreviewFrames)
+            {
+                delay.isStopDelay = true;
+                Hold(atSeconds);
+            }
+        };
+    }
+
+    void Hold(double atSeconds)
+    {
         player.Pause();
         player.Seek(atSeconds);
     }
