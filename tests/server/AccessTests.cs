@@ -60,4 +60,28 @@ public sealed class AccessTests
         long Holder() => api.Server.Database.Number($"SELECT uid FROM push_ids WHERE id = 'phone-1'");
         static long Uid(System.Text.Json.Nodes.JsonNode learner) => (long)learner["uid"]!;
     }
+
+    [Fact]
+    public async Task Password_guesses_wait_longer_and_longer_before_any_hash_is_computed()
+    {
+        using var api = new ServerFixture();
+        await api.Data("user/register", "username=ming&password=open sesame");
+        var guesses = await Task.WhenAll(
+            Enumerable.Range(0, 12).Select(i => api.Post("user/login", $"username=MING&password=guess{i}"))
+        );
+        var codes = guesses.Select(answer => (int)answer["error"]!).ToList();
+        Assert.Equal(3, codes.Count(code => code == 40300));
+        Assert.Equal(9, codes.Count(code => code == 42901));
+        Assert.Contains("秒后再试", $"{guesses.First(answer => (int)answer["error"]! == 42901)["msg"]}");
+
+        // The right password waits too, and then clears the account.
+        Assert.Equal(42901, await api.Error("user/login", "username=ming&password=open sesame"));
+        await Task.Delay(1100);
+        await api.Data("user/login", "username=ming&password=open sesame");
+        Assert.Equal(40300, await api.Error("user/login", "username=ming&password=wrong"));
+
+        // Many learners of one school log in through one address.
+        for (var i = 0; i < 12; i++)
+            await api.Data("user/login", "username=ming&password=open sesame");
+    }
 }

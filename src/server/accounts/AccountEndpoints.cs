@@ -47,15 +47,17 @@ static partial class AccountEndpoints
     [Endpoint("user/login")]
     static object Login(Call call)
     {
+        var username = call.Text("username", "").Trim();
+        LoginThrottle.Try(call, username);
         var (uid, hash) = call
-            .Database.Query(
-                $"SELECT uid, password_hash FROM learners WHERE username = {call.Text("username", "").Trim()}",
-                row => (row.GetInt64(0), row.GetString(1))
+            .Database.Query($"SELECT uid, password_hash FROM learners WHERE username = {username}", row =>
+                (row.GetInt64(0), row.GetString(1))
             )
             .FirstOrDefault();
-        return Secret.IsPassword(call.Text("password", ""), hash)
-            ? LoggedIn(call, uid)
-            : throw ApiException.Refused("账号或密码不对");
+        if (!Secret.IsPassword(call.Text("password", ""), hash))
+            throw ApiException.Refused("账号或密码不对");
+        LoginThrottle.Passed(call, username);
+        return LoggedIn(call, uid);
     }
 
     [Endpoint("user/logout")]
