@@ -75,6 +75,17 @@ public class JsonTests : RegisteredRecords
         Assert.Null(JSON.ParseOrNull("{"));
     }
 
+    [Theory]
+    [InlineData("{\"a\":\"\\udc00\"}")]
+    [InlineData("{\"\\ud800\":1}")]
+    [InlineData("[\"ok\", {\"b\": [\"x\\ud83dy\"]}]")]
+    public void A_lone_surrogate_escape_is_a_malformed_text(string text)
+    {
+        Assert.ThrowsAny<JsonException>(() => JSON.Parse(text));
+        Assert.Null(JSON.ParseOrNull(text));
+        Assert.Equal("😀", JSON.Parse("{\"a\":\"\\ud83d\\ude00\"}").Text("a"));
+    }
+
     [Fact]
     public void Built_and_copied_values_read_like_parsed_ones()
     {

@@ -129,12 +129,28 @@ public static class JSON
     {
         if (element.ValueKind == JsonValueKind.Array)
             return new JsonArray([.. element.EnumerateArray().Select(Build)]);
+        if (element.ValueKind == JsonValueKind.String)
+            Decoded(element.GetString);
         if (element.ValueKind != JsonValueKind.Object)
             return JsonValue.Create(element);
         var members = new JsonObject();
         foreach (var member in element.EnumerateObject())
-            members[member.Name] = Build(member.Value);
+            members[Decoded(() => member.Name)] = Build(member.Value);
         return members;
+    }
+
+    // An escape of half a surrogate pair ("\udc00") passes the tokenizer but not the decoder, which throws an
+    // InvalidOperationException at the first read: it is a malformed text like any other.
+    private static string Decoded(Func<string?> read)
+    {
+        try
+        {
+            return read() ?? "";
+        }
+        catch (InvalidOperationException error)
+        {
+            throw new JsonException("A string holds an unpaired surrogate escape.", error);
+        }
     }
 
     private static bool Fill(WeField field, JsonNode? node)
