@@ -53,6 +53,24 @@ public sealed class RankingTests : IDisposable
         Assert.False((bool)(await api.Data("favor/click/", "score_id=7", learner))["is_favorite"]!);
     }
 
+    [Fact]
+    public async Task A_resent_run_is_kept_once_and_each_run_of_its_own_name_is_kept()
+    {
+        var (learner, other) = (await api.NewLearner("甲"), await api.NewLearner("乙"));
+        var run = "mid=7&score=300&level=B&result_id=run-1";
+        await Task.WhenAll(Enumerable.Range(0, 6).Select(_ => api.Data("score/playresult", run, learner)));
+        api.Restart();
+        await api.Data("score/playresult", run, learner);
+        await api.Data("score/playresult", run, other);
+        await api.Data("score/playresult", "mid=7&score=300&level=B&result_id=run-2", learner);
+        await api.Data("score/playresult", "mid=7&score=300&level=B", learner);
+
+        var kept = api.Server.Database.Query($"SELECT uid, count(*) FROM results GROUP BY uid ORDER BY uid", row =>
+            (row.GetInt64(0), row.GetInt32(1))
+        );
+        Assert.Equal([((long)learner["uid"]!, 3), ((long)other["uid"]!, 1)], kept);
+    }
+
     [Theory]
     [InlineData("score/8", "", 40400)]
     [InlineData("favor/click/", "score_id=7", 40100)]

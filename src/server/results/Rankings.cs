@@ -13,8 +13,19 @@ static class Rankings
         CREATE TABLE IF NOT EXISTS results (
             id INTEGER PRIMARY KEY, piece TEXT NOT NULL, uid INTEGER NOT NULL, points INTEGER NOT NULL, grade TEXT NOT NULL,
             seconds REAL NOT NULL, played INTEGER NOT NULL);
-        CREATE INDEX IF NOT EXISTS results_by_piece ON results (piece, uid, points)
+        CREATE INDEX IF NOT EXISTS results_by_piece ON results (piece, uid, points);
+        CREATE TABLE IF NOT EXISTS result_posts (
+            uid INTEGER NOT NULL, post TEXT NOT NULL, piece TEXT NOT NULL, points INTEGER NOT NULL, grade TEXT NOT NULL,
+            seconds REAL NOT NULL, played INTEGER NOT NULL, PRIMARY KEY (uid, post));
+        CREATE TRIGGER IF NOT EXISTS result_posts_keep AFTER INSERT ON result_posts BEGIN
+            INSERT INTO results VALUES (NULL, NEW.piece, NEW.uid, NEW.points, NEW.grade, NEW.seconds, NEW.played);
+        END
         """;
+
+    /// <summary>The app names each run that it posts, and sends the name again with every resend of it.</summary>
+    const string PostField = "result_id";
+
+    const int LongestPost = 64;
 
     /// <summary>Best first.</summary>
     public static readonly string[] Grades = ["A+", "A", "B+", "B", "C+", "C", "D", "E", "F"];
@@ -28,9 +39,18 @@ static class Rankings
             throw ApiException.Malformed(points < 0 ? "score" : gradeField);
         if (call.Caller is not { Uid: var uid })
             return 0;
-        call.Database.Execute(
-            $"INSERT INTO results VALUES (NULL, {piece}, {uid}, {points}, {grade}, {call.Number("duration", 0)}, {call.Now})"
-        );
+        var seconds = call.Number("duration", 0);
+        // A resend of a run that was kept, whose answer was lost, is kept once: the name and the run go in one statement.
+        if (call.Text(PostField, "", LongestPost) is { Length: > 0 } post)
+            call.Database.Execute(
+                $"""
+                INSERT OR IGNORE INTO result_posts VALUES ({uid}, {post}, {piece}, {points}, {grade}, {seconds}, {call.Now})
+                """
+            );
+        else
+            call.Database.Execute(
+                $"INSERT INTO results VALUES (NULL, {piece}, {uid}, {points}, {grade}, {seconds}, {call.Now})"
+            );
         return BestOf(call.Database, piece, uid)!.Rank;
     }
 

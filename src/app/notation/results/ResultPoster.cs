@@ -11,6 +11,7 @@ namespace Tavirel.Notation;
 public sealed class ResultPoster(Component page)
 {
     const double ConnectSeconds = 10;
+    public const string RunIdField = "result_id";
 
     static ResultData Result => ResultData.Instance;
     static StavePracticeData Choice => StavePracticeData.Instance;
@@ -137,7 +138,7 @@ public sealed class ResultPoster(Component page)
     )
     {
         Tipsmanager.Instance.ShowTips(TipType.wait, page.Node, "正在提交成绩！");
-        request.Send(method, path, fields, (_, isSuccess, text) =>
+        request.Send(method, path, Named(fields), (_, isSuccess, text) =>
         {
             if (page == null)
                 return;
@@ -145,6 +146,13 @@ public sealed class ResultPoster(Component page)
             onAnswer(isSuccess ? JSON.ParseOrNull(text) : null, text);
         });
     }
+
+    /// <summary>
+    /// Names the run, so that the server keeps it once however often it is resent: the request's own resends and the
+    /// queue of failed requests both send these fields as they are.
+    /// </summary>
+    public static Dictionary<string, string> Named(Dictionary<string, string>? fields) =>
+        new(fields ?? []) { [RunIdField] = Guid.NewGuid().ToString("N") };
 
     void Complain(JsonNode? answer, string codeField, string text) =>
         Tipsmanager.Instance.ShowTips(
