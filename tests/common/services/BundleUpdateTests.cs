@@ -79,6 +79,33 @@ public sealed class BundleUpdateTests : ServiceTest
         Assert.Contains("a.ab=2nd a", Installed);
     }
 
+    [Theory]
+    [InlineData("a.ab", "old", false)]
+    [InlineData("sub/dropped.ab", "", false)]
+    [InlineData("a.ab", "bad a", true)]
+    public void A_cut_or_overwritten_bundle_is_repaired_at_start(string path, string content, bool isChecksummed)
+    {
+        Update(null);
+        File.WriteAllText($"{DataFolders.Bundles}/{path}", content);
+        Restart();
+        progress.Clear();
+
+        Assert.Equal((default(EState), true), Update(null, isChecksummed));
+        Assert.Equal(Shipped, Installed);
+        Assert.Contains(progress, report => report.Text.StartsWith("资源解压", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_cut_bundle_of_an_update_is_fetched_again_at_start()
+    {
+        Update(Server.Url);
+        File.WriteAllText($"{DataFolders.Bundles}/新 #1.ab", "add");
+        Restart();
+
+        Assert.Equal((EState.UpdateSuccess, true), Update(Server.Url));
+        Assert.Equal(Newer, Installed);
+    }
+
     [Fact]
     public void Only_changes_are_fetched_and_the_next_start_makes_one_request()
     {

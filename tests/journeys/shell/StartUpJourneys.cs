@@ -45,16 +45,18 @@ public sealed class StartUpJourneys
         });
 
     [Fact]
-    public void Changed_scripts_do_not_run_and_the_retry_replaces_them() =>
+    public void Changed_scripts_do_not_run_and_are_replaced_before_any_error() =>
         new Journey { StaysAtLaunch = true }.Run(
             app => app.WaitForHome(),
             app =>
             {
-                File.AppendAllText(UtilTools.DataPath + LuaManager.BundleName, "changed");
-                app.WaitForText("加载资源失败，请点重新加载");
-                app.Picture("shell/launch-failed");
-                app.Tap("RetryButton");
+                // Same size, another checksum: only opening the scripts tells them apart.
+                var scripts = UtilTools.DataPath + LuaManager.BundleName;
+                var bytes = File.ReadAllBytes(scripts);
+                bytes[^1] ^= 0x20;
+                File.WriteAllBytes(scripts, bytes);
                 app.WaitForHome();
+                Assert.NotEqual(bytes, File.ReadAllBytes(scripts));
             }
         );
 

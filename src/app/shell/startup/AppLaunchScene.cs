@@ -14,6 +14,7 @@ public sealed class AppLaunchScene : Component
     Node retryObj = null!;
     MobileAgreementPanel mobileAgreementPanel = null!;
     bool isUpdateing;
+    bool hasRepaired;
 
     public static void initAnalytics()
     {
@@ -76,6 +77,14 @@ public sealed class AppLaunchScene : Component
 
     void onAssetLoaded(bool isSuccess)
     {
+        // A bundle that does not open is first held against its checksum and fetched or copied again, once a start.
+        if (!isSuccess && !hasRepaired)
+        {
+            hasRepaired = true;
+            Say("正在修复资源...");
+            UpdateABAssets(isForceCheckMd5: true);
+            return;
+        }
         (isUpdateing, progressBar.Node.Active, retryObj.Active) = (false, false, !isSuccess);
         Say(isSuccess ? "初始化完成" : "加载资源失败，请点重新加载");
         if (isSuccess)

@@ -105,13 +105,13 @@ public sealed partial class StgUpdateTools
     {
         Screen.KeepAwake = true;
         var copy = new StreamingABFileCopy();
-        copy.CopyAssetsCheck(Path.GetFullPath(localDir), onProgreEent, OnCopied);
+        copy.CopyAssetsCheck(Path.GetFullPath(localDir), onProgreEent, OnCopied, isForceCheckMd5);
 
         void OnCopied()
         {
             if (!string.IsNullOrEmpty(_url))
             {
-                UpdateFromNetwork(_url, localDir, isForceCheckMd5, onProgreEent, onEndEent);
+                UpdateFromNetwork(_url, localDir, isForceCheckMd5 || copy.FoundDamage, onProgreEent, onEndEent);
                 return;
             }
             CLog.E(Tag, "更新资源.......//url==null..只拷贝,不网络更新");

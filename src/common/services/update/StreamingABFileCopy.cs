@@ -17,6 +17,9 @@ public sealed partial class StgUpdateTools
         /// <summary>Whether a file could not be copied or unpacked. A network update may still make up for it.</summary>
         public bool HasFailed { get; private set; }
 
+        /// <summary>Whether the local folder was found cut or overwritten, so that an update must compare every file.</summary>
+        public bool FoundDamage { get; private set; }
+
         public static Dictionary<string, Md5File> FileMd5DicReadTxt_www(string assetsDir)
         {
             var path = assetsDir.TrimEnd('/') + FileMd5Util.cMd5ListName;
@@ -24,9 +27,15 @@ public sealed partial class StgUpdateTools
             return FileMd5Util.FileMd5Dic_ReadTxt(StgFile.WWWGetText(path));
         }
 
-        public void CopyAssetsCheck(string localDir, Action<float, string>? onProgreEent, Action? onCopyCompleteEvent)
+        /// <param name="isChecksummed">Whether the local files are held against their checksums too, not their sizes only.</param>
+        public void CopyAssetsCheck(
+            string localDir,
+            Action<float, string>? onProgreEent,
+            Action? onCopyCompleteEvent,
+            bool isChecksummed = false
+        )
         {
-            if (FilesToCopy(localDir) is not { } paths)
+            if (FilesToCopy(localDir, isChecksummed) is not { } paths)
             {
                 onCopyCompleteEvent?.Invoke();
                 return;
@@ -36,9 +45,13 @@ public sealed partial class StgUpdateTools
             KinetTool.kinet.StartRoutine(IStartCopy(localDir, paths, onProgreEent, onCopyCompleteEvent));
         }
 
-        string[]? FilesToCopy(string localDir)
+        string[]? FilesToCopy(string localDir, bool isChecksummed)
         {
-            if (Directory.Exists(localDir) && BuildInfo.appOpenType == EAppOpenType.e01_open)
+            if (
+                Directory.Exists(localDir)
+                && BuildInfo.appOpenType == EAppOpenType.e01_open
+                && !(FoundDamage = Damaged(localDir, isChecksummed) is { Count: > 0 })
+            )
                 CLog.i(Tag, "目录存在.不需要拷贝");
             else if (FileMd5DicReadTxt_www(packagedDir) is not { Count: > 0 } list)
                 CLog.i(Tag, "app内部配置表==null.不需要拷贝");
@@ -47,6 +60,40 @@ public sealed partial class StgUpdateTools
             else
                 return [.. list.Keys];
             return null;
+        }
+
+        /// <summary>
+        /// The files of the local folder that its list gives another size, or checksum on request. The list is the one
+        /// the last update left, or else the packaged one if the folder holds the packaged version. Without either,
+        /// nothing can be told apart and nothing is reported.
+        /// </summary>
+        List<string> Damaged(string localDir, bool isChecksummed)
+        {
+            var listPath = localDir + FileMd5Util.cMd5ListName;
+            var versionPath = localDir + FileMd5Util.cVersionName;
+            var list =
+                File.Exists(listPath) ? FileMd5Util.ReadWholeList(File.ReadAllText(listPath), localDir)
+                : File.Exists(versionPath)
+                && File.ReadAllText(versionPath).Trim()
+                    == StgFile.WWWGetText(packagedDir + FileMd5Util.cVersionName).Trim()
+                    ? FileMd5Util.FileMd5Dic_ReadTxt(StgFile.WWWGetText(packagedDir + FileMd5Util.cMd5ListName))
+                : null;
+            var damaged = new List<string>();
+            foreach (var (path, entry) in list ?? [])
+            {
+                if (!SafePath.TryJoin(localDir, path, out var file))
+                    continue;
+                var info = new FileInfo(file);
+                if (
+                    !info.Exists
+                    || info.Length != entry.m_fileSizeBit
+                    || isChecksummed && FileMd5Util.GetFileMD5(file, out _) != entry.m_md5
+                )
+                    damaged.Add(path);
+            }
+            if (damaged.Count > 0)
+                CLog.E(Tag, $"本地资源损坏,重新拷贝包内数据......{string.Join(',', damaged)}");
+            return damaged;
         }
 
         // A normal start trusts any folder that exists, so the copy gets that name only when it is complete.
