@@ -11,7 +11,7 @@ public sealed class RankingTests : IDisposable
         var folder = Directory.CreateDirectory(Path.Combine(api.Options.ContentFolder, "library")).FullName;
         File.WriteAllText(
             Path.Combine(folder, "scores.json"),
-            """[{"id":"7","instrument_type":1,"diff":1,"bgtsrc":"${origin}/7.vav"}]"""
+            """[{"id":"7","instrument_type":1,"diff":1,"bgtsrc":"${origin}/7.vav","song":{"beats":50}}]"""
         );
     }
 
@@ -24,7 +24,7 @@ public sealed class RankingTests : IDisposable
         await Task.WhenAll(learners.Select((learner, i) => Play(learner, 100 * i, "C")));
         Assert.Equal(2, await Play(learners[0], 2400, "A"));
         Assert.Equal(2, await Play(learners[0], 5, "F"));
-        Assert.Equal(0, await Play(null, 9999, "A+"));
+        Assert.Equal(0, await Play(null, 3000, "A+"));
         api.Restart();
 
         var first = await api.Data("rank/get_rank", "score_id=7&count=20", learners[0]);
@@ -76,6 +76,8 @@ public sealed class RankingTests : IDisposable
     [InlineData("favor/click/", "score_id=7", 40100)]
     [InlineData("score/playresult", "mid=7&score=NaN&level=A", 40000)]
     [InlineData("score/playresult", "mid=7&score=10&level=S", 40000)]
+    [InlineData("score/playresult", "mid=7&score=3001&level=A+", 40300)]
+    [InlineData("score/playresult", "mid=7&score=2147483647&level=A+", 40300)]
     public async Task Bad_requests_get_an_error_envelope(string path, string form, int code) =>
         Assert.Equal(code, await api.Error(path, form));
 

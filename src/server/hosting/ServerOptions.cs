@@ -21,6 +21,9 @@ public sealed record ServerOptions(string DataFolder, string ContentFolder)
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 #pragma warning restore RS0030
 
+    /// <summary>Hears of requests that were refused as a sign of abuse, such as impossible results.</summary>
+    public Action<string> OnRefusal { get; init; } = Console.Error.WriteLine;
+
     /// <summary>Hears of requests that failed through a fault of the server.</summary>
     public Action<Exception> OnFault { get; init; } = Console.Error.WriteLine;
 }

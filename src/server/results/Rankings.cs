@@ -1,3 +1,5 @@
+using System.Text.Json.Nodes;
+
 namespace Tavirel.Server;
 
 /// <summary>A learner's best result on one piece, and its place among everyone's best.</summary>
@@ -57,9 +59,33 @@ static class Rankings
     public static Standing? BestOf(Database database, string piece, long uid) =>
         Standings(database, piece).Find(row => row.Uid == uid);
 
+    /// <summary>The most that the score page's scorer gives one judged beat: a perfect one, at full speed.</summary>
+    const int BestBeatPoints = 60;
+
     [Endpoint("score/playresult")]
-    static object PlayResult(Call call) =>
-        new { totrank = Post(call, (string)Library.Score(call, "mid")["id"]!, "level") };
+    static object PlayResult(Call call)
+    {
+        var score = Library.Score(call, "mid");
+        Refuse(call, score, call.Int("score"));
+        return new { totrank = Post(call, (string)score["id"]!, "level") };
+    }
+
+    /// <summary>
+    /// Refuses and logs points that no run of the score can earn: each of the events of the learner's part is judged
+    /// once. A score whose events are not known is not bounded.
+    /// </summary>
+    public static void Refuse(Call call, JsonNode score, int points)
+    {
+        if (score["song"]?["beats"] is not JsonValue beats || !beats.TryGetValue(out int count) || count <= 0)
+            return;
+        var most = (long)count * BestBeatPoints;
+        if (points <= most)
+            return;
+        call.Options.OnRefusal(
+            $"Refused {points} points on score {score["id"]}, of which a run earns at most {most}, from learner {call.Caller?.Uid} at {call.Address}"
+        );
+        throw ApiException.Refused("这个成绩超出了这首曲谱能得的分数");
+    }
 
     /// <summary>The cursor "last_id" is the number of rows that the app already has.</summary>
     [Endpoint("rank/get_rank")]

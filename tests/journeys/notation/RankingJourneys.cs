@@ -5,7 +5,7 @@ public sealed class RankingJourneys
         new Journey().Run(app =>
         {
             for (var place = 1; place <= 45; place++)
-                AddRival($"琴友{place}", 5000 - 100 * place);
+                AddRival($"琴友{place}", 2500 - 50 * place);
             var panel = Show();
             app.WaitForText("我的得分:0 当前无排名");
             Assert.Equal(
