@@ -261,7 +261,8 @@ public sealed class GRhythmErrorReturnCheck
             CLog.E(_tag, $"错误回退的小节不能在错误回退...{lastMeasureIndex}/{measureIndex}....");
             return -1;
         }
-        CLog.i(_tag, $"小节检查位置.....{measureIndex}.....重复次数={errorReturnRepeatCount}");
+        if (RhythmVariableSpeed.isShowTestLog)
+            CLog.i(_tag, $"小节检查位置.....{measureIndex}.....重复次数={errorReturnRepeatCount}");
         var result = _MeasureEndJudgeCheck(measureIndex);
         if (result >= 0)
         {
@@ -350,7 +351,8 @@ public sealed class GRhythmErrorReturnCheck
         }
         var ratio = para.initData.data_rhythmPlay.error_back_ratio;
         var share = wrong / (float)Math.Max(judged, 1);
-        CLog.i(_tag, $"错误回退计算.........{wrong}/{Math.Max(judged, 1)}.....{share}/{ratio}");
+        if (RhythmVariableSpeed.isShowTestLog)
+            CLog.i(_tag, $"错误回退计算.........{wrong}/{Math.Max(judged, 1)}.....{share}/{ratio}");
         currErrorRate = share;
         if (!CFloat.Equal(ratio, 1, 1e-6f) && share != 0 && share >= ratio)
             return startCheckIndex;

@@ -298,7 +298,8 @@ public sealed class BeatRenderCard : UICompRollList.Card
     {
         if (data is null)
             return;
-        CLog.i(nameof(BeatRenderCard), $"Collision()..小球碰撞.......{data.index}");
+        if (RhythmVariableSpeed.isShowTestLog)
+            CLog.i(nameof(BeatRenderCard), $"Collision()..小球碰撞.......{data.index}");
         var y = data.m_lPos.Y;
         Tweens.Kill(m_rootRt);
         new Sequence(m_rootRt).Append(m_rootRt.TweenLocalY(y - 25, 0.08f)).Append(m_rootRt.TweenLocalY(y, 0.26f));

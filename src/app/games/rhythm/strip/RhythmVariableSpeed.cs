@@ -12,7 +12,10 @@ public sealed class RhythmVariableSpeed
 {
     const string _tag = nameof(RhythmVariableSpeed);
 
-    public static bool isShowTestLog => field = AppConfig.GetBool("RhythmVariableSpeed_isShowTestLog", false);
+    /// <summary>Whether the strip traces every beat and frame; read once, since the frame path must not allocate.</summary>
+    public static bool isShowTestLog =>
+        _isShowTestLog ??= AppConfig.GetBool("RhythmVariableSpeed_isShowTestLog", false);
+    static bool? _isShowTestLog;
 
     /// <summary>Seconds by which the recording is started ahead of the strip, to make up for the way out to the ear.</summary>
     public const float BackingLead = 0.08f;
@@ -155,10 +158,11 @@ public sealed class RhythmVariableSpeed
         var current = beats[currBeatIndex];
         if (currBeatIndex != lastBeatIndex)
         {
-            CLog.i(
-                _tag,
-                $"小球碰撞弹跳........returnIndex={returnIndex}/currBeatIndex={currBeatIndex}...currProgress={currProgress}/currBeatEndPos={currBeatEndPos}"
-            );
+            if (isShowTestLog)
+                CLog.i(
+                    _tag,
+                    $"小球碰撞弹跳........returnIndex={returnIndex}/currBeatIndex={currBeatIndex}...currProgress={currProgress}/currBeatEndPos={currBeatEndPos}"
+                );
             lastBeatIndex = currBeatIndex;
             current.CollisionJump();
             employer.Collision(currBeatIndex);

@@ -1,0 +1,134 @@
+using System.Diagnostics;
+using System.Text.Json.Nodes;
+using SkiaSharp;
+using StgHotfix.IGames;
+using StgHotfix.IGames.GRhythm1014;
+
+namespace Tavirel.Benchmarks;
+
+/// <summary>
+/// How soon the rhythm game opens a long module, and what a frame of its rolling strip costs and allocates while the
+/// learner strums along and while the learner is silent.
+/// </summary>
+static class RhythmGameBenchmark
+{
+    const int WarmUpFrames = 240;
+    const int Frames = 1800;
+
+    [Benchmark("rhythm-game")]
+    static void Run()
+    {
+        using var app = new AppRig();
+        AutoCode.RegisterGame_CMusicInteract.RegisterUIType();
+        InteractGameBase.isAuditionPlay = false;
+        var parent = app.Show(() => Ui.Group("Games").Fill());
+        using var window = Window.OpenOffscreen();
+        using var surface = SKSurface.Create(Gpu.Current!.Skia, true, new SKImageInfo(Screen.Width, Screen.Height));
+
+        // What a frame of the empty page allocates is the engine's and the rig's, not the strip's.
+        var (_, empty) = Frames(app, surface);
+        var engine = empty.Sum() / (double)empty.Count;
+        Figure.Only("allocation of a frame of the empty page", engine, "B/frame");
+
+        // A short module first, so that compiling the code is not counted.
+        Close(app, Open(app, parent, Song(bars: 4), new JsonObject()));
+        var text = Song(bars: 64);
+        var started = Stopwatch.GetTimestamp();
+        var game = Open(app, parent, text, new JsonObject());
+        Figure.AtMost("opening a module of 64 bars", Stopwatch.GetElapsedTime(started).TotalMilliseconds, 1000, "ms");
+
+        var beats = game.midiData!.beatRenderArr;
+        game.BranchSetIsPlay(true, (IGPlayData?)null);
+        app.Sound.PlayIntoMicrophone(ScoreTake.Of(beats).ToSamples());
+        Report(app, surface, "strummed right", engine);
+        Close(app, game);
+
+        // Silence, with the rewinds off so that the strip rolls on to the end.
+        game = Open(app, parent, text, new JsonObject { ["error_back_type"] = 2 });
+        game.BranchSetIsPlay(true, (IGPlayData?)null);
+        Report(app, surface, "in silence", engine);
+        Close(app, game);
+    }
+
+    static void Report(AppRig app, SKSurface surface, string how, double engine)
+    {
+        var (costs, allocated) = Frames(app, surface);
+        Figure.Only($"a frame of the strip {how}, median", Figure.Percentile(costs, 50), "ms");
+        Figure.AtMost($"a frame of the strip {how}, 99th percentile", Figure.Percentile(costs, 99), 4, "ms");
+        Figure.Only(
+            $"frames of the strip {how} that allocate beyond the empty page",
+            allocated.Count(bytes => bytes > engine),
+            $"of {allocated.Count}"
+        );
+        Figure.Only($"most that a frame of the strip {how} allocates", allocated.Max() / 1024.0, "KiB");
+        Figure.AtMost(
+            $"allocation of the strip {how} in the steady state",
+            Math.Max(allocated.Sum() / (double)allocated.Count - engine, 0),
+            0,
+            "B/frame"
+        );
+    }
+
+    /// <summary>The milliseconds of each frame's update and drawing, and the bytes that its update allocates.</summary>
+    static (List<double> Costs, List<long> Allocated) Frames(AppRig app, SKSurface surface)
+    {
+        List<double> costs = [];
+        List<long> allocated = [];
+        for (var frame = 0; frame < WarmUpFrames + Frames; frame++)
+        {
+            var (before, started) = (GC.GetAllocatedBytesForCurrentThread(), Stopwatch.GetTimestamp());
+            app.Step();
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            SceneRenderer.DrawScreen(surface.Canvas, SKRectI.Create(Screen.Width, Screen.Height));
+            var cost = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+            Gpu.Current!.Skia.Flush(submit: true, synchronous: true);
+            if (frame < WarmUpFrames)
+                continue;
+            costs.Add(cost);
+            allocated.Add(bytes);
+        }
+        return (costs, allocated);
+    }
+
+    static GRhythm1014_ScoreRhythm Open(AppRig app, Node parent, string text, JsonObject rhythm)
+    {
+        var game = (GRhythm1014_ScoreRhythm)InteractGameBase.Create(1014, parent, null, null)!;
+        game.BranchSetData(
+            new JsonObject
+            {
+                ["mode"] = 0,
+                ["ms_data"] = text,
+                ["musicScore_headNum"] = 1,
+                ["data_rhythmPlay"] = rhythm,
+            },
+            null
+        );
+        game.BranchSetIsShow(true);
+        app.Step(2);
+        return game;
+    }
+
+    static void Close(AppRig app, GRhythm1014_ScoreRhythm game)
+    {
+        game.BranchBack();
+        game.root.DestroyNow();
+        app.Run(0.2);
+        app.ForgetLog();
+    }
+
+    /// <summary>Strums, a rest and chords four bars at a time, with a lyric line, at 90 beats a minute.</summary>
+    static string Song(int bars) =>
+        "@Tab {\\name \"吉他\" \\string 6}\n@M {\\time 4/4 \\tempo 90}, `4 4 4 4`, sB1 s31 s13 sB1, C;\n"
+        + string.Concat(
+            Enumerable.Repeat(
+                """
+                {\lyrics 小 星 星 亮 晶}, `4 8 8 4 4`, sB1 s31 s13 sB1 s41, C;
+                {\lyrics 满 天 都 是}, `4 4 4 4`, sB1 s61 s16 s61, G;
+                {\lyrics 小 星 星}, `4 8 8 2`, sB1 s31 s13 sB1, Am;
+                `4 4 4 4`, sB1 s61 o s61, F;
+
+                """,
+                bars / 4
+            )
+        );
+}
