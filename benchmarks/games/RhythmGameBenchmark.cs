@@ -13,7 +13,7 @@ namespace Tavirel.Benchmarks;
 static class RhythmGameBenchmark
 {
     const int WarmUpFrames = 240;
-    const int Frames = 1800;
+    const int MeasuredFrames = 1800;
 
     [Benchmark("rhythm-game")]
     static void Run()
@@ -29,6 +29,7 @@ static class RhythmGameBenchmark
         var (_, empty) = Frames(app, surface);
         var engine = empty.Sum() / (double)empty.Count;
         Figure.Only("allocation of a frame of the empty page", engine, "B/frame");
+        Figure.Only("least that a frame of the empty page allocates", empty.Min(), "B");
 
         // A short module first, so that compiling the code is not counted.
         Close(app, Open(app, parent, Song(bars: 4), new JsonObject()));
@@ -60,6 +61,12 @@ static class RhythmGameBenchmark
             allocated.Count(bytes => bytes > engine),
             $"of {allocated.Count}"
         );
+        Figure.Only($"least that a frame of the strip {how} allocates", allocated.Min(), "B");
+        Figure.Only(
+            $"median that a frame of the strip {how} allocates",
+            Figure.Percentile(allocated.Select(b => (double)b), 50),
+            "B"
+        );
         Figure.Only($"most that a frame of the strip {how} allocates", allocated.Max() / 1024.0, "KiB");
         Figure.AtMost(
             $"allocation of the strip {how} in the steady state",
@@ -74,7 +81,7 @@ static class RhythmGameBenchmark
     {
         List<double> costs = [];
         List<long> allocated = [];
-        for (var frame = 0; frame < WarmUpFrames + Frames; frame++)
+        for (var frame = 0; frame < WarmUpFrames + MeasuredFrames; frame++)
         {
             var (before, started) = (GC.GetAllocatedBytesForCurrentThread(), Stopwatch.GetTimestamp());
             app.Step();
