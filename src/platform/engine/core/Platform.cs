@@ -47,7 +47,31 @@ public static class Platform
 
     /// <summary>Shows a web page. A test replaces it, so that no browser opens.</summary>
     public static Action<Uri> Browser { get; set; } =
-        page => Process.Start(new ProcessStartInfo(page.AbsoluteUri) { UseShellExecute = true })?.Dispose();
+        page => WatchBrowser(Process.Start(new ProcessStartInfo(page.AbsoluteUri) { UseShellExecute = true }), page);
+
+    /// <summary>
+    /// Hears, on the main thread, of a page that the system's helper took but could not show: a desktop that has the
+    /// helper and no browser behind it.
+    /// </summary>
+    public static Action<Uri>? OnNoBrowser { get; set; }
+
+    /// <summary>Waits for the helper that opens a page to end, and reports a page that it could not show.</summary>
+    public static void WatchBrowser(Process? helper, Uri page)
+    {
+        if (helper == null)
+            return;
+        helper.Exited += (_, _) =>
+        {
+            var hasFailed = helper.ExitCode != 0;
+            helper.Dispose();
+            if (!hasFailed)
+                return;
+            Log.Warning($"No browser showed {page.GetLeftPart(UriPartial.Path)}");
+            MainThread.Post(() => OnNoBrowser?.Invoke(page));
+        };
+        // Raises the event at once if the helper has already ended.
+        helper.EnableRaisingEvents = true;
+    }
 
     /// <summary>Opens a web address in the browser. Anything else is refused, since the system might run it.</summary>
     /// <returns>False when the address was refused or no browser could be started.</returns>

@@ -1,19 +1,64 @@
 namespace Tavirel.Host;
 
 /// <summary>Web pages, the clipboard and other apps. A desktop has none of a phone's apps, and says so.</summary>
-public sealed class Links(DesktopHost host)
+public sealed class Links
 {
     const string MarketScheme = "market";
+
+    // Parameters that a page's address must not carry to the screen or the clipboard: the cache buster and anything
+    // named like a credential.
+    static readonly string[] PrivateParameters = ["token", "secret", "password", "passwd", "pwd", "key", "sign", "uid"];
+
+    readonly DesktopHost host;
+
+    public Links(DesktopHost host)
+    {
+        this.host = host;
+        Platform.OnNoBrowser = NoBrowser;
+    }
 
     /// <summary>Every mode opens the browser. The app stays in front, so the page counts as closed at once.</summary>
     public void nativeBridge_openURL(string url, int mode) => launchWebBrowse(url);
 
     public void launchWebBrowse(string url)
     {
-        // The address is shown without its query, which may hold a token.
         if (!Platform.OpenUrl(url) && Uri.TryCreate(url, UriKind.Absolute, out var page) && WebRequest.IsHttp(url))
-            host.Overlay.Notify(Icons.Info, "没有打开浏览器", $"请在浏览器里打开 {page.GetLeftPart(UriPartial.Path)}");
+            NoBrowser(page);
         DesktopHost.Send("OnWebViewClosed");
+    }
+
+    /// <summary>Says that no browser showed the page, and offers its address to copy.</summary>
+    void NoBrowser(Uri page)
+    {
+        var address = Shareable(page);
+        host.Overlay.Ask(
+            "没有打开浏览器",
+            $"这台电脑上没有找到浏览器。请复制网址，在浏览器里打开：\n{address}",
+            "复制网址",
+            "关闭",
+            isCopied =>
+            {
+                if (!isCopied)
+                    return;
+                Clipboard.Text = address;
+                host.Overlay.Notify(Icons.Info, "网址已复制", address);
+            }
+        );
+    }
+
+    /// <summary>The address with the parameters that the page needs, and none that may hold a credential.</summary>
+    internal static string Shareable(Uri page)
+    {
+        var kept = page
+            .Query.TrimStart('?')
+            .Split('&', StringSplitOptions.RemoveEmptyEntries)
+            .Where(parameter =>
+                parameter.Split('=')[0].ToLowerInvariant() is var name
+                && name != "t"
+                && !PrivateParameters.Any(name.Contains)
+            );
+        var query = string.Join('&', kept);
+        return page.GetLeftPart(UriPartial.Path) + (query == "" ? "" : $"?{query}") + page.Fragment;
     }
 
     public void openAppMarket(string url)

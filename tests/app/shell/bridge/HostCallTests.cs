@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.IO.Compression;
 using System.Security.Cryptography;
 using com.quavora.Audio;
@@ -19,14 +20,40 @@ public sealed class HostCallTests : BridgeTest
     }
 
     [Fact]
-    public void A_desktop_without_a_browser_says_where_the_page_is_and_keeps_its_query_to_itself()
+    public void A_desktop_without_a_browser_offers_the_address_to_copy_and_keeps_its_secrets_to_itself()
     {
         Platform.Browser = page => throw new System.ComponentModel.Win32Exception(2, "No such file or directory");
-        NativeBridgeHelper.OpenURL("https://example.org/help.html?token=secret", 0);
+        NativeBridgeHelper.OpenURL("https://example.org/help.html?instrument_type=guitar&token=secret", 0);
         rig.Step(2);
         Assert.True(rig.Sees("没有打开浏览器"));
-        Assert.True(rig.Sees("请在浏览器里打开 https://example.org/help.html"));
-        Assert.DoesNotContain(rig.Texts(), text => text.Contains("secret"));
+        Assert.True(rig.Sees("https://example.org/help.html?instrument_type=guitar"));
+        Assert.DoesNotContain(rig.Texts(), text => text.Contains("secret") || text.Contains("t="));
+
+        rig.Tap("Confirm");
+        rig.Step(2);
+        Assert.Equal("https://example.org/help.html?instrument_type=guitar", Clipboard.Text);
+        Assert.True(rig.Sees("网址已复制"));
+    }
+
+    [Fact]
+    public void A_helper_that_finds_no_browser_is_not_taken_for_an_opened_page()
+    {
+        Platform.Browser = page => Platform.WatchBrowser(Process.Start("false"), page);
+        NativeBridgeHelper.OpenURL("https://example.org/#/help", 0);
+        rig.WaitUntil(() => rig.Sees("没有打开浏览器"));
+        Assert.True(rig.Sees("https://example.org/#/help"));
+
+        rig.Tap("Cancel");
+        // A helper that has ended before it is watched is heard of too.
+        Platform.Browser = page =>
+        {
+            var helper = Process.Start("true")!;
+            helper.WaitForExit();
+            Platform.WatchBrowser(helper, page);
+        };
+        NativeBridgeHelper.OpenURL("https://example.org/#/help", 0);
+        rig.Step(3);
+        Assert.False(rig.Sees("没有打开浏览器"));
     }
 
     [Fact]
