@@ -26,7 +26,8 @@ static class RhythmGameBenchmark
         using var surface = SKSurface.Create(Gpu.Current!.Skia, true, new SKImageInfo(Screen.Width, Screen.Height));
 
         // What a frame of the empty page allocates is the engine's and the rig's, not the strip's.
-        var (_, empty) = Frames(app, surface);
+        var (emptyCosts, _, empty) = Frames(app, surface);
+        Figure.Only("a frame of the empty page, 99th percentile", Figure.Percentile(emptyCosts, 99), "ms");
         var engine = empty.Sum() / (double)empty.Count;
         Figure.Only("allocation of a frame of the empty page", engine, "B/frame");
         Figure.Only("least that a frame of the empty page allocates", empty.Min(), "B");
@@ -53,8 +54,9 @@ static class RhythmGameBenchmark
 
     static void Report(AppRig app, SKSurface surface, string how, double engine)
     {
-        var (costs, allocated) = Frames(app, surface);
+        var (costs, updates, allocated) = Frames(app, surface);
         Figure.Only($"a frame of the strip {how}, median", Figure.Percentile(costs, 50), "ms");
+        Figure.Only($"its update alone, 99th percentile", Figure.Percentile(updates, 99), "ms");
         Figure.AtMost($"a frame of the strip {how}, 99th percentile", Figure.Percentile(costs, 99), 4, "ms");
         Figure.Only(
             $"frames of the strip {how} that allocate beyond the empty page",
@@ -77,24 +79,29 @@ static class RhythmGameBenchmark
     }
 
     /// <summary>The milliseconds of each frame's update and drawing, and the bytes that its update allocates.</summary>
-    static (List<double> Costs, List<long> Allocated) Frames(AppRig app, SKSurface surface)
+    static (List<double> Costs, List<double> Updates, List<long> Allocated) Frames(AppRig app, SKSurface surface)
     {
         List<double> costs = [];
+        List<double> updates = [];
         List<long> allocated = [];
         for (var frame = 0; frame < WarmUpFrames + MeasuredFrames; frame++)
         {
             var (before, started) = (GC.GetAllocatedBytesForCurrentThread(), Stopwatch.GetTimestamp());
             app.Step();
-            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            var (bytes, update) = (
+                GC.GetAllocatedBytesForCurrentThread() - before,
+                Stopwatch.GetElapsedTime(started).TotalMilliseconds
+            );
             SceneRenderer.DrawScreen(surface.Canvas, SKRectI.Create(Screen.Width, Screen.Height));
             var cost = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
             Gpu.Current!.Skia.Flush(submit: true, synchronous: true);
             if (frame < WarmUpFrames)
                 continue;
             costs.Add(cost);
+            updates.Add(update);
             allocated.Add(bytes);
         }
-        return (costs, allocated);
+        return (costs, updates, allocated);
     }
 
     static GRhythm1014_ScoreRhythm Open(AppRig app, Node parent, string text, JsonObject rhythm)
