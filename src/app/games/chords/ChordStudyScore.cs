@@ -42,7 +42,8 @@ public sealed class ChordStudyScore(string tag, ChordStudyOptions options)
         FreeVAV();
         HasScore = false;
         PlayData.Instance.vav_src = data.ms_url;
-        var path = string.IsNullOrEmpty(data.ms_url) ? "" : CUrlPathUtil.URLToPath(data.ms_url, "") ?? "";
+        // An inline score text is no file: look for one without calling its absence an error.
+        var path = string.IsNullOrEmpty(data.ms_url) ? "" : CUrlPathUtil.URLToPath(data.ms_url) ?? "";
         if (!string.IsNullOrEmpty(data.ms_url) && File.Exists(path))
         {
             Guard(() =>
