@@ -78,6 +78,7 @@ public sealed class RankingTests : IDisposable
     [InlineData("score/playresult", "mid=7&score=10&level=S", 40000)]
     [InlineData("score/playresult", "mid=7&score=3001&level=A+", 40300)]
     [InlineData("score/playresult", "mid=7&score=2147483647&level=A+", 40300)]
+    [InlineData("challenge/work", "mid=7&cid=3&score=3001&level=A+", 40300)]
     public async Task Bad_requests_get_an_error_envelope(string path, string form, int code) =>
         Assert.Equal(code, await api.Error(path, form));
 

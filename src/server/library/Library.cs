@@ -47,7 +47,7 @@ static class Library
         return new { is_favorite = !wasFavourite };
     }
 
-    static IEnumerable<JsonNode> All(Call call) =>
+    internal static IEnumerable<JsonNode> All(Call call) =>
         call.Content("library/scores.json")?.AsArray().OfType<JsonNode>() ?? [];
 
     static JsonNode WithStanding(Call call, JsonNode score)

@@ -28,6 +28,10 @@ static class PracticeEndpoints
     [Endpoint("challenge/work")]
     static object ChallengeWork(Call call)
     {
+        // A challenge is played on a score of the library, which bounds its points.
+        var mid = call.Text("mid", "");
+        if (Library.All(call).FirstOrDefault(score => (string?)score["id"] == mid) is { } score)
+            Rankings.Refuse(call, score, call.Int("score"));
         var ranking = Rankings.Post(call, $"challenge/{call.Text("cid")}", "level");
         var (key, token) = Uploads.Grant(call, "works", "work.mp4");
         return new
