@@ -10,7 +10,7 @@ public sealed class NumberedNodeTests : IDisposable
 
     public void Dispose() => _page.Dispose();
 
-    /// <summary>From the bottom up; "." is a dot and "-" a dash.</summary>
+    /// <summary>From the bottom up; "." is a dot and "-" a dash. A rest repeats its 0, since a dash sounds on.</summary>
     [Theory]
     [InlineData("`4`, G4+C5+E3;", ".351.")]
     [InlineData(@"{\key G}, `4`, G4+D5;", "15")]
@@ -19,6 +19,9 @@ public sealed class NumberedNodeTests : IDisposable
     [InlineData("`4..`, C4;", "1..")]
     [InlineData("`2.`, C4;", "1--")]
     [InlineData("`1`, C4/;", "1---")]
+    [InlineData("`2`, o;", "00")]
+    [InlineData("`2.`, o;", "000")]
+    [InlineData("`1`, o;", "0000")]
     public void A_beat_is_stacked_by_pitch_with_its_dots_and_dashes(string bar, string expected)
     {
         var track = Lay(Melody + bar);

@@ -37,15 +37,23 @@ sealed record NumberedRow(Pen Pen, float Centre, float Baseline, Vector2 DigitSi
     /// <summary>Stacks the notes of a beat upwards and adds its length; gives the top of the stack.</summary>
     /// <param name="beat">Gives the length.</param>
     /// <param name="notes">From the lowest up.</param>
-    /// <param name="drawDigit">Draws a note's digit centred on a y.</param>
-    public float DrawStack(in BeatRender beat, IEnumerable<NumberedNote> notes, Action<NumberedNote, float> drawDigit)
+    /// <param name="drawDigit">Draws a note's digit centred on an x and a y.</param>
+    public float DrawStack(
+        in BeatRender beat,
+        IEnumerable<NumberedNote> notes,
+        Action<NumberedNote, float, float> drawDigit
+    )
     {
         var y = Baseline;
         foreach (var (i, note) in notes.Index())
         {
             var (lowDots, highDots) = (Math.Max(0, -note.Octave), Math.Max(0, note.Octave));
             y += i == 0 ? 0 : 4 + lowDots * DotStep;
-            drawDigit(note, y + DigitSize.Y / 2);
+            drawDigit(note, Centre, y + DigitSize.Y / 2);
+            // A dash lengthens a sounding note only: a longer rest repeats its 0 in place of each dash.
+            if (beat.IsRest && i == 0)
+                foreach (var x in DashXs(beat))
+                    drawDigit(note, x, y + DigitSize.Y / 2);
             if (note.Accidental is { } sign)
                 Pen.Glyph(
                     "little_" + TabArt.LittleLetterFile(sign),
@@ -57,7 +65,10 @@ sealed record NumberedRow(Pen Pen, float Centre, float Baseline, Vector2 DigitSi
             OctaveDots(highDots, y + DigitSize.Y, 1);
             y += DigitSize.Y + highDots * DotStep;
         }
-        DrawLength(beat);
+        if (!beat.IsRest)
+            DrawLength(beat);
+        else if (beat.duration >= 4)
+            Pen.Dots(beat.Dots, Centre + DigitSize.X / 2 + 6, Middle, DotScale);
         return y;
     }
 
@@ -119,10 +130,20 @@ sealed record NumberedRow(Pen Pen, float Centre, float Baseline, Vector2 DigitSi
             Pen.Dots(beat.Dots, Centre + DigitSize.X / 2 + 6, Middle, DotScale);
             return;
         }
-        int[] byDots = beat.duration == 1 ? [3, 5, 6] : [1, 2, 3];
-        var dashes = byDots[beat.Dots];
+        var step = beat.beatWidth / (DashCount(beat) + 1);
+        foreach (var x in DashXs(beat))
+            Pen.Bar(Boxes.Around(x, Middle, new(Math.Min(15, 0.6f * step), LineThickness)));
+    }
+
+    static int DashCount(in BeatRender beat) =>
+        beat.duration >= 4 ? 0 : (beat.duration == 1 ? [3, 5, 6] : new[] { 1, 2, 3 })[beat.Dots];
+
+    /// <summary>Where the dashes after a half or whole note's digit go: spread evenly over its width.</summary>
+    IEnumerable<float> DashXs(BeatRender beat)
+    {
+        var dashes = DashCount(beat);
         var step = beat.beatWidth / (dashes + 1);
         for (var dash = 1; dash <= dashes; dash++)
-            Pen.Bar(Boxes.Around(Centre + dash * step, Middle, new(Math.Min(15, 0.6f * step), LineThickness)));
+            yield return Centre + dash * step;
     }
 }

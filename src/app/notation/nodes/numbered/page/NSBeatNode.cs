@@ -32,8 +32,8 @@ public class NSBeatNode : GTNode
         drawBeatNoteSlide(row, top);
     }
 
-    void DrawDigit(NumberedNote note, float y) =>
-        Pen.Glyph($"jp_{note.Degree}", radius, y, DigitScale, $"jpNumNode-{note.Degree}");
+    void DrawDigit(NumberedNote note, float x, float y) =>
+        Pen.Glyph($"jp_{note.Degree}", x, y, DigitScale, $"jpNumNode-{note.Degree}");
 
     void drawBeatNoteSlide(NumberedRow row, float top)
     {

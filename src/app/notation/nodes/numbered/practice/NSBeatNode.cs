@@ -114,14 +114,14 @@ public class NSBeatNode : CCNode
             _ => note with { Degree = note.Degree - 1 },
         };
 
-    void DrawDigit(NumberedNote note, float y)
+    void DrawDigit(NumberedNote note, float x, float y)
     {
-        Pen.Glyph("noteBackground", _row.Centre, y, pool: NotationPools.Backgrounds).In(Color.White).AtDepth(2);
+        Pen.Glyph("noteBackground", x, y, pool: NotationPools.Backgrounds).In(Color.White).AtDepth(2);
         var (sprite, pool) =
             !note.IsDead ? ($"fret_{note.Degree}", $"noteNumNode-{note.Degree}")
             : isShengyueFlag ? ("dead", "deadNode")
             : ("gz_huazhi3", "huazhiNode");
-        Pen.Glyph(sprite, _row.Centre, y, pool: pool).AtDepth(-1);
+        Pen.Glyph(sprite, x, y, pool: pool).AtDepth(-1);
     }
 
     void Above(bool isShown, string sprite)
