@@ -17,9 +17,13 @@ sealed class DecodeAhead : IDisposable
     bool _isClosed;
 
     public DecodeAhead(string[] arguments, int chunkSize, int capacity)
+        : this(() => Ffmpeg.Start(arguments), chunkSize, capacity) { }
+
+    /// <param name="start">Runs on the decoding thread, and may wait there for the process.</param>
+    public DecodeAhead(Func<Ffmpeg> start, int chunkSize, int capacity)
     {
         (_ring, _chunkSize) = (new byte[capacity][], chunkSize);
-        new Thread(() => Decode(arguments)) { Name = "Video decoding", IsBackground = true }.Start();
+        new Thread(() => Decode(start)) { Name = "Video decoding", IsBackground = true }.Start();
     }
 
     /// <summary>How many chunks have been read.</summary>
@@ -60,11 +64,11 @@ sealed class DecodeAhead : IDisposable
         }
     }
 
-    void Decode(string[] arguments)
+    void Decode(Func<Ffmpeg> start)
     {
         try
         {
-            var ffmpeg = Ffmpeg.Start(arguments);
+            var ffmpeg = start();
             lock (_gate)
                 _ffmpeg = ffmpeg;
             while (WaitForRoom() && ReadChunk(ffmpeg.Output))

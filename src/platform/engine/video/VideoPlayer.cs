@@ -14,6 +14,7 @@ public sealed class VideoPlayer : Component
     VideoFile? _file;
     VideoRun? _run;
     VideoRun? _nextLap;
+    VideoSpares? _spares;
     Texture? _texture;
 
     // Stands for the present opening, so that the answer to an earlier one is dropped.
@@ -110,6 +111,8 @@ public sealed class VideoPlayer : Component
             return;
         var (opening, url) = (_opening = new(), Url);
         Open.Add(this);
+        // Most of a decoder's start is the program's own, so it is started beside the probe.
+        _spares = VideoSpares.Early(url);
         VideoFile? file = null;
         var error = $"{url} cannot be opened.";
         Pending.Run(Probe, () => FinishOpening(opening, file, error));
@@ -149,7 +152,8 @@ public sealed class VideoPlayer : Component
         Open.Remove(this);
         _run?.Dispose();
         _nextLap?.Dispose();
-        (_opening, _file, _run, _nextLap, _time) = (null, null, null, null, 0);
+        _spares?.Dispose();
+        (_opening, _file, _run, _nextLap, _spares, _time) = (null, null, null, null, null, 0);
         _wantsPlay = _isStartDue = _isMoveDue = _isSeekAnswerDue = _hasShownFrame = false;
     }
 
@@ -179,7 +183,7 @@ public sealed class VideoPlayer : Component
             Fail(error);
             return;
         }
-        (_file, _time) = (file, Math.Min(_time, file.Length));
+        (_file, _time, _spares) = (file, Math.Min(_time, file.Length), _spares?.Fit(file));
         Prepared.Raise();
     }
 
@@ -191,7 +195,7 @@ public sealed class VideoPlayer : Component
             return;
         // A seek that is under way is let finish, or a dragged slider would start decoders faster than they open.
         else if (_run == null || (_isMoveDue && _run.IsReady))
-            StartRun(new(_file, _time));
+            StartRun(NewRun(_time));
         else if (_run.IsReady)
             Advance(_run);
     }
@@ -204,8 +208,17 @@ public sealed class VideoPlayer : Component
         (_run, _isMoveDue, _isClockRunning) = (run, false, false);
     }
 
+    // The spares for the next run are started once this one stands, so as not to slow it.
+    VideoRun NewRun(double from)
+    {
+        var run = new VideoRun(_file!, from, _spares);
+        _spares = null;
+        return run;
+    }
+
     void Advance(VideoRun run)
     {
+        _spares ??= VideoSpares.For(_file!);
         var runs = _wantsPlay && IsRunning && !run.IsStarved;
         if (runs && _isClockRunning)
             _time = Math.Min(Length, _time + Scenix.Time.UnscaledDelta * Speed);
@@ -222,7 +235,7 @@ public sealed class VideoPlayer : Component
         else
             run.Silence();
         if (runs && Loops && Length - _time < LoopLeadSeconds * Speed)
-            _nextLap ??= new(_file!, 0);
+            _nextLap ??= NewRun(0);
         Announce(run);
     }
 
@@ -255,7 +268,7 @@ public sealed class VideoPlayer : Component
         if (Loops)
         {
             _time = 0;
-            StartRun(_nextLap ?? new(_file!, 0));
+            StartRun(_nextLap ?? NewRun(0));
             (_nextLap, _isClockRunning) = (null, _run!.IsReady);
         }
         else

@@ -16,29 +16,26 @@ sealed class VideoSound : IVoice, IStereoSound, IDisposable
     readonly Mixer _mixer = SoundSystem.Mixer;
     readonly TimeStretcher _stretcher;
     readonly double _from;
+    readonly SpareDecoder? _spare;
     float _gain;
     float _wantedGain;
 
-    public VideoSound(VideoFile file, double from)
+    /// <param name="spare">A decoder started for this file beforehand; the sound then owns it.</param>
+    public VideoSound(VideoFile file, double from, SpareDecoder? spare = null)
     {
-        (_from, _stretcher) = (from, new(this));
-        Chunks = new(
-            [
-                .. file.From(from),
-                "-map",
-                "0:a:0",
-                "-ac",
-                $"{Mixer.Channels}",
-                "-ar",
-                $"{Mixer.Rate}",
-                "-f",
-                "f32le",
-                "-",
-            ],
-            ChunkFrames * Mixer.Channels * sizeof(float),
-            ChunksAhead
-        );
+        (_from, _stretcher, _spare) = (from, new(this), spare);
+        const int chunkSize = ChunkFrames * Mixer.Channels * sizeof(float);
+        Chunks =
+            spare != null
+                ? new(() => spare.Begin(from), chunkSize, ChunksAhead)
+                : new([.. file.From(from), .. Output], chunkSize, ChunksAhead);
     }
+
+    /// <summary>A decoder of this file's sound that waits to be given its start.</summary>
+    /// <remarks>The list's in-point lets through the sound from the keyframe before it, which the trim drops.</remarks>
+    public static SpareDecoder? Spare(string? path) => SpareDecoder.For(path, [], ["-af", "atrim=start=0", .. Output]);
+
+    static string[] Output => ["-map", "0:a:0", "-ac", $"{Mixer.Channels}", "-ar", $"{Mixer.Rate}", "-f", "f32le", "-"];
 
     public DecodeAhead Chunks { get; }
 
@@ -69,6 +66,7 @@ sealed class VideoSound : IVoice, IStereoSound, IDisposable
     {
         Hold();
         Chunks.Dispose();
+        _spare?.Dispose();
     }
 
     bool IVoice.MixInto(Span<float> stereo)

@@ -90,6 +90,29 @@ public sealed class VideoPlayerTests : IClassFixture<SampleVideo>, IDisposable
         Assert.Equal(0, Tone.Peak(rig.Sound.Output(0.1)));
     }
 
+    [Theory]
+    [InlineData("it's a lesson.mp4")]
+    [InlineData("a \\'lesson'\\.mp4")]
+    public void Seeks_and_plays_a_file_whose_name_holds_quotes(string name)
+    {
+        var path = $"{Platform.DataFolder}/{name}";
+        File.Copy(player.Url, path);
+        player.Url = path;
+        player.Prepare();
+        rig.Step(3);
+        foreach (var (time, frame) in new[] { (2.2, 55), (0.5, 12) })
+        {
+            player.Time = time;
+            rig.Step(4);
+            Assert.Equal((frame, false), (ShownFrame, player.IsSeeking));
+        }
+        player.Time = 2.04;
+        player.Play();
+        rig.Run(0.5);
+        Assert.Equal(600, Tone.Hz(rig.Sound.Output(0.4)), 2.0);
+        Assert.DoesNotContain("failed", events);
+    }
+
     [Fact]
     public void A_video_plays_from_a_server_but_not_from_one_that_nobody_vouches_for()
     {
