@@ -213,7 +213,8 @@ public sealed class ScorePagePlayJourneys
         {
             var page = app.OpenArrangement(104, "茉莉花");
             app.Picture("screens/scorepage/arrangement");
-            Assert.False(app.IsShown("bottomTeachBtn"));
+            // A course's song leads to its lessons.
+            Assert.True(app.IsShown("bottomTeachBtn"));
             app.Pick("Key", 2);
             app.Tap("bottomDrumBtn");
             app.Run(1);
@@ -272,8 +273,11 @@ public sealed class ScorePagePlayJourneys
                 app.Tap("topMoreBtn");
                 app.Tap("more_countdownBtn");
                 app.Tap("more_tunerBtn");
-                app.WaitForScene("TunerScene");
+                // The guitar tunes in the tuner game, over the page, and hears its strings.
+                app.WaitForText("吉他调音器");
                 app.Run(1);
+                app.Pluck(329.6, seconds: 0.8);
+                Assert.True(app.Sees("调准了！"));
                 app.Back();
                 app.Page();
 

@@ -77,7 +77,8 @@ public sealed class GWait1004_TunerGame : InteractGameBase, IAudioRecognize
         var module = new System.Text.Json.Nodes.JsonObject
         {
             ["isToolsOpen"] = isToolsOpen,
-            ["alone"] = alone,
+            // Over a screen that has let its sound engine go, such as the score page, the tuner needs an engine of its own.
+            ["alone"] = alone || com.quavora.Audio.AudioProcess.AudioPtr == 0,
             ["isShowSkipBtn"] = isShowSkipBtn,
             ["isRequestTunerData"] = isRequestTunerData,
         };
