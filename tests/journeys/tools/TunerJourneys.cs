@@ -175,6 +175,8 @@ public sealed class TunerJourneys
         {
             foreach (var (entry, opened) in new[] { ("Tuner", scene), ("Metronome", "Metronome") })
             {
+                // Home opens on the courses; the tools have their own tab.
+                app.Tap("ToolsTab");
                 app.Tap(entry);
                 app.WaitForScene(opened);
                 app.PictureAtAllSizes(opened);
