@@ -42,6 +42,9 @@ sealed class NumberedPainter(TrackRender track, Ruling ruling, bool standsAlone)
             && Track.beatRenderArr.At(index + 1) is { beatInMeasureIndex: 0, beatOffsetWidth: > 0 } next
         )
             beat.beatWidth += calSplitX(next.measureRenderIndex);
+        // The score's last dashes keep as clear of the final bar as of any other.
+        else if (beat.duration <= 2 && index == Track.beatRenderArr.Length - 1)
+            beat.beatWidth -= FinalBarRoom;
         _nsBeatNode.beatRender = beat;
         _nsBeatNode.initBeatNode();
         _nsBeatNode.drawBeatNode();

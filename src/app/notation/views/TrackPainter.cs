@@ -22,6 +22,9 @@ abstract class TrackPainter(TrackRender track, Ruling ruling)
     const float FinalBarWidth = 4;
     const float FinalBarGap = 4;
 
+    /// <summary>How far the final bar reaches into the score's last measure, beyond a plain bar line.</summary>
+    protected const float FinalBarRoom = FinalBarWidth + FinalBarGap;
+
     static readonly Color LineColor = Color.Black.WithAlpha(0.5f);
 
     readonly TrackRender render = track;

@@ -198,4 +198,18 @@ public sealed class ScoreLayoutTests : ScoreViewTest
 
         Assert.Equal(["CGabc", "Fde"], lines);
     }
+
+    [Fact]
+    public void A_dash_keeps_as_clear_of_the_final_bar_as_of_any_bar_line()
+    {
+        Show(@"@Tab {\instrument 0} @M `2 2`, C4 D4; `2 2`, E4 F4;", type: ScoreType.NumberedNotation);
+
+        var marks = View.Node.Tree().Where(node => node.getSprite()?.Name == "unitBar").ToList();
+        var dashes = marks.Where(mark => mark.LocalScale.Y < 200).Select(mark => mark.Position.X).Order().ToArray();
+        var bars = marks.Where(mark => mark.LocalScale.Y > 1000).Select(mark => mark.Position.X).Order().ToArray();
+
+        // The bar line between the measures, and the thin line of the final bar.
+        Assert.Equal((4, 5), (dashes.Length, bars.Length));
+        Assert.True(bars[2] - dashes[3] >= bars[1] - dashes[1], $"{bars[2] - dashes[3]} < {bars[1] - dashes[1]}");
+    }
 }
