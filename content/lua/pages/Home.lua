@@ -43,7 +43,7 @@ end
 local COURSES = "HomeTabbarPanel"
 local shown -- the rail's way to turn to a page
 
---- The home tab of the course bar: the scripts draw it into the panel that the bar opens below itself.
+--- The home tab of the course bar: the scripts draw the home page into the panel that the bar opens below itself.
 HomePagePanel = {}
 
 function HomePagePanel.OnShow()
@@ -56,23 +56,7 @@ function HomePagePanel.OnShow()
     Nodes.replace(root, classic(shown))
 end
 
---- With the course module, home is the course bar, which opens on the required courses.
 return function(show)
     shown = show
-    if not AppConfig.GetBool("isLoadILHost") then
-        return classic(show)
-    end
-    -- The course module registers its panels once the scripts have started.
-    local host = Ui.Group("CourseHome"):Fill()
-    local isOpen = false
-    return Nodes.behave(host, {
-        OnEnable = function()
-            MainThread.Post(function()
-                if not isOpen and Nodes.isAlive(host) and UIManage.IsRegistered(COURSES) then
-                    isOpen = true
-                    UIManage.OpenObj(COURSES, "parent", host)
-                end
-            end)
-        end,
-    })
+    return classic(show)
 end

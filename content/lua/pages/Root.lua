@@ -15,6 +15,7 @@ local VIEW_EVENT = "ChangeViewFromHomePanel"
 -- A tab's view is the name of its file in pages/.
 local TABS = {
     { view = "Home", icon = Icons.Home, text = "首页" },
+    { view = "Courses", icon = Icons.Course, text = "课程", needs = "isLoadILHost" },
     { view = "Scores", icon = Icons.Scores, text = "曲谱" },
     { view = "Tools", icon = Icons.Tools, text = "工具" },
     { view = "Me", icon = Icons.User, text = "我的" },
@@ -34,7 +35,13 @@ function Root.show(wanted)
 end
 
 local function frame()
-    local tabs = Nodes.each(TABS, function(tab)
+    local offered = {}
+    for _, tab in ipairs(TABS) do
+        if not tab.needs or AppConfig.GetBool(tab.needs) then -- the courses come with the course module
+            table.insert(offered, tab)
+        end
+    end
+    local tabs = Nodes.each(offered, function(tab)
         local item = Ui.NavItem(tab.view .. "Tab", tab.icon, tab.text, tab.view == view)
         item:Get(Toggle).ValueChanged:Add(function(isOn)
             if isOn and view ~= tab.view then

@@ -4,6 +4,7 @@ public sealed class CourseJourneys
     public void Home_leads_through_the_course_list_to_a_course_and_its_lessons() =>
         new Journey { Instrument = InstrumentType.guitar }.Run(app =>
         {
+            app.Tap("CoursesTab");
             app.WaitForText("吉他入门：从零到弹唱第一首歌");
             Assert.True(app.Sees("0/8"));
             app.Run(1);
@@ -26,7 +27,8 @@ public sealed class CourseJourneys
     public void The_elective_tab_shows_the_demo_course_with_its_two_teachers() =>
         new Journey { Instrument = InstrumentType.guitar }.Run(app =>
         {
-            app.WaitForText("选修课");
+            app.Tap("CoursesTab");
+            app.WaitForText("吉他入门：从零到弹唱第一首歌");
             app.TapText("选修课");
             app.WaitForText("课程演示：每种互动");
             app.Tap("CardData.(0)");
@@ -39,6 +41,7 @@ public sealed class CourseJourneys
     public void A_lesson_card_fetches_its_lesson_and_opens_it_in_the_lesson_player() =>
         new Journey { Instrument = InstrumentType.guitar }.Run(app =>
         {
+            app.Tap("CoursesTab");
             app.WaitForText("吉他入门：从零到弹唱第一首歌");
             app.Tap("CardData.(0)");
             app.WaitForText("坐姿、持琴与调音");
@@ -55,7 +58,8 @@ public sealed class CourseJourneys
     public void The_demo_course_changes_to_the_other_teachers_version() =>
         new Journey { Instrument = InstrumentType.guitar }.Run(app =>
         {
-            app.WaitForText("选修课");
+            app.Tap("CoursesTab");
+            app.WaitForText("吉他入门：从零到弹唱第一首歌");
             app.TapText("选修课");
             app.WaitForText("课程演示：每种互动");
             app.Tap("CardData.(0)");
@@ -71,7 +75,8 @@ public sealed class CourseJourneys
     public void A_video_course_opens_its_lesson_in_the_scripted_lesson_player() =>
         new Journey { Instrument = InstrumentType.guitar }.Run(app =>
         {
-            app.WaitForText("选修课");
+            app.Tap("CoursesTab");
+            app.WaitForText("吉他入门：从零到弹唱第一首歌");
             app.TapText("选修课");
             app.WaitForText("课程演示：每种互动");
             app.TapText("视频课");

@@ -7,7 +7,8 @@ public sealed class RhythmGameJourneys
     public void The_demo_course_plays_its_rhythm_game_on_the_rolling_strip() =>
         new Journey { Instrument = InstrumentType.guitar }.Run(app =>
         {
-            app.WaitForText("选修课");
+            app.Tap("CoursesTab");
+            app.WaitForText("吉他入门：从零到弹唱第一首歌");
             app.TapText("选修课");
             app.WaitForText("课程演示：每种互动");
             app.Tap("CardData.(0)");

@@ -17,6 +17,7 @@ public sealed class LessonGameJourneys
     public void A_lesson_of_games_tips_counts_in_plays_and_pausing_shows_the_catalogue() =>
         new Journey { Instrument = InstrumentType.guitar }.Run(app =>
         {
+            app.Tap("CoursesTab");
             app.WaitForText("吉他入门：从零到弹唱第一首歌");
             UIManage.Open("IGPlayer", new() { ["jsonNode"] = JsonNode.Parse(Lesson) });
             app.WaitForText("看清楚和弦图，再选答案");

@@ -14,11 +14,18 @@ sealed class LessonTips(MultiScorePanel page)
     string chordFlag = "";
     string studyTipsTitle = "";
 
-    /// <summary>Whether the score belongs to a song course that this build can open.</summary>
+    /// <summary>Whether the score belongs to a song course that this build and its server can open.</summary>
     public bool HasLessons => Course != null;
 
+    /// <summary>The server's song courses are a setting of their own: the course detail alone cannot open one.</summary>
+    const string SongCoursesSetting = "isOpenSongCourse";
+
     ServerScore? Course =>
-        page.Score is ServerScore { isOriginScore: false } server && UIManage.IsRegistered(CoursePanel) ? server : null;
+        page.Score is ServerScore { isOriginScore: false } server
+        && UIManage.IsRegistered(CoursePanel)
+        && AppConfig.GetBool(SongCoursesSetting)
+            ? server
+            : null;
 
     public string GetStudyTipsTitle() => studyTipsTitle;
 
