@@ -19,6 +19,7 @@ public sealed class ChordGameJourneys
     public void Chord_cards_and_the_chords_one_by_one_are_played_through_in_a_lesson() =>
         new Journey { Instrument = InstrumentType.guitar }.Run(app =>
         {
+            app.Tap("CoursesTab");
             app.WaitForText("吉他入门：从零到弹唱第一首歌");
             UIManage.Open(
                 "IGPlayer",

@@ -136,6 +136,7 @@ public sealed class ScorePageJourneys
         new Journey().Run(app =>
         {
             UIManage.RegisterUI(UIRegisterData.Of<MobileDetailCourseListPanel>());
+            AppConfig.RegisterData("isopensongcourse", "true");
             var page = app.OpenAnswer(LongSong(), "长歌");
             var ask = page.msLayer.onScoreInfoClick!;
             Assert.Equal([false, true, false], Enumerable.Range(0, 3).Select(measure => ask(0, measure, 0)));
