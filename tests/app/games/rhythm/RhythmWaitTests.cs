@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using StgHotfix.IGames.GRhythm1014;
+using Tavirel.Sound;
 using Tavirel.Testing;
 
 namespace Tavirel.App.Tests.Games.Rhythm;
@@ -68,6 +69,30 @@ public sealed class RhythmWaitTests : RhythmGameTest
         rig.Step(2);
         Assert.Equal(EPlaySingState.e02_error, tips.eResultType);
         Assert.Equal(Wait.currDataList[1].beatIndex, Waited);
+    }
+
+    [Fact]
+    public void The_second_wrong_note_plays_the_tip_under_the_game_and_the_card_waits_again_after_it()
+    {
+        OpenWait();
+        Wait.m_waitPlaySingTips.para.audio_recognizeError = new AudioClip(PcmSound.Silence(1));
+        Play();
+        rig.Run(1.5);
+        var (first, pool) = (Waited, Wait.m_waitPlaySingTips.m_audioPool);
+        Pluck(first, off: 5);
+        rig.Run(1.5);
+        Assert.False(pool.IsPlaying("tag_errorTipsAudio"));
+        Pluck(first, off: 5);
+        var tips = Wait.currDataList[0].waitPlaySingTipsData;
+        rig.RunUntil(() => tips.recognizeErrorTotalCount == 2, 2);
+        Assert.True(pool.IsPlaying("tag_errorTipsAudio"));
+        Assert.Same(Wait.rootRt, pool.auParent.Parent);
+
+        rig.RunUntil(() => !pool.IsPlaying("tag_errorTipsAudio"), 10);
+        rig.Run(2);
+        Pluck(first);
+        rig.RunUntil(() => Waited != first, 5);
+        Assert.Equal(2, tips.recognizeErrorTotalCount);
     }
 
     [Fact]

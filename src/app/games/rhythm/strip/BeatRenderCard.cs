@@ -274,7 +274,7 @@ public sealed class BeatRenderCard : UICompRollList.Card
             : noteCardArr.Count > 0
                 ? noteCardArr[0].LocalPosition + new Vector3(noteCardArr[0].Rect.Width / 2, Unit / 2, 0)
             : Vector3.Zero;
-        FloatTips.Show(beat.index, score, m_rootRt, at);
+        CFloatTips.SetFloatTips(beat.index, score, m_rootRt, m_rootRt.ToWorld(at));
     }
 
     /// <summary>Colours only a stroke's arrow; a card without one gets a translucent red back, which black or white takes away.</summary>

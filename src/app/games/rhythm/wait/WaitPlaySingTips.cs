@@ -56,9 +56,24 @@ public sealed class WaitPlaySingTips
         public InteractGameBase? iGame;
     }
 
+    /// <summary>The key of the tip clips, so that a new tip cuts off the one before.</summary>
+    const string TipsAudioKey = "tag_errorTipsAudio";
+
     public CParameter para = new();
 
-    public void Init(CParameter parameter) => para = parameter;
+    /// <summary>Plays the tip clips under the game's root.</summary>
+    public readonly CAudioPool m_audioPool = new();
+    Node? _poolRoot;
+
+    public void Init(CParameter parameter)
+    {
+        para = parameter;
+        // Each data set-up brings new parameters on the same root; the pool's node is made once for it.
+        if (parameter.rootRt is not { } root || root == _poolRoot)
+            return;
+        _poolRoot = root;
+        m_audioPool.Init(root);
+    }
 
     public static void MaxDiff(bool isChord, out int maxErrorCount, out float maxDiff) =>
         (maxErrorCount, maxDiff) = (isChord ? 12 : 10, 30);
@@ -108,8 +123,22 @@ public sealed class WaitPlaySingTips
             Resume();
             return;
         }
-        var after = isChord ? 1.2f : 0.5f;
-        AudioManager.Instance.Play(clip, _ => CDelay.Delay(after).Then(Resume));
+        m_audioPool.playAudio(
+            clip,
+            TipsAudioKey,
+            callback: Resume,
+            isCanRepeat: false,
+            endTimeDelay: isChord ? 1.2f : 0.5f
+        );
+    }
+
+    /// <summary>The tuner, opened by the count-in part of the lesson that hosts the game, or alone for a game on its own.</summary>
+    static void OpenTuner(InteractGameBase? game, Action callback)
+    {
+        if (game?.igManage is GSimple1001_InteractGameManage { iGameBtnPart.startCountDownPart: { } countDown })
+            countDown.OpenTuner(callback, isShowSkipBtn: false, isRequestTunerData: true);
+        else
+            ScriptorUtils.lua_OpenTuner(callback: callback, isShowSkipBtn: false, isRequestTunerData: true);
     }
 
     /// <returns>False when today's offer was already made, which also skips this detection's skip check.</returns>
@@ -122,7 +151,7 @@ public sealed class WaitPlaySingTips
         if (para.audio_openTunerMp3 is { Length: > 0 } mp3 && File.Exists(mp3))
             AudioManager.Instance.PlayMp3(mp3, null, null, 1);
         else if (para.audio_openTuner is { } clip)
-            AudioManager.Instance.Play(clip);
+            m_audioPool.playAudio(clip, TipsAudioKey, isCanRepeat: false);
         SystemTipsUI.SetFilterRepeat();
         SystemTipsUI.TipsView2("调音提醒", "音不准，建议去调下音吧！", "确认", "取消", isConfirm =>
         {
@@ -137,7 +166,7 @@ public sealed class WaitPlaySingTips
                 return;
             }
             Settings.SetString(TunerSettingKey, Today);
-            ScriptorUtils.lua_OpenTuner(callback: Resume, isShowSkipBtn: false, isRequestTunerData: true);
+            OpenTuner(game, Resume);
         });
         return true;
     }
