@@ -17,6 +17,7 @@ public sealed unsafe class Window : IDisposable
     const double CapTolerance = 0.1;
 
     readonly Gpu _gpu;
+    bool _keepsPlace;
     bool _isMinimized;
     bool _keepsAwake;
     ulong _frameDue;
@@ -101,6 +102,7 @@ public sealed unsafe class Window : IDisposable
 
     public void Dispose()
     {
+        KeepPlace();
         _gpu.Dispose();
         SDL_DestroyWindow(Handle);
         SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO);
@@ -117,10 +119,52 @@ public sealed unsafe class Window : IDisposable
         SDL_SetWindowSize(Handle, (int)(Screen.DesignWidth * scale), (int)(Screen.DesignHeight * scale));
         SDL_SetWindowMinimumSize(Handle, SmallestWidth, SmallestHeight);
         SDL_SetWindowPosition(Handle, (int)SDL_WINDOWPOS_CENTERED, (int)SDL_WINDOWPOS_CENTERED);
+        // The place of the last run, if enough of it is still on a display.
+        if (WindowPlace.Kept() is { } kept)
+        {
+            var area = new SDL_Rect
+            {
+                x = kept.X,
+                y = kept.Y,
+                w = kept.Width,
+                h = kept.Height,
+            };
+            var home = SDL_GetDisplayForRect(&area);
+            if (
+                home != 0
+                && SDL_GetDisplayUsableBounds(home, &room)
+                && kept.Within(room.x, room.y, room.w, room.h, SmallestWidth, SmallestHeight) is { } place
+            )
+            {
+                SDL_SetWindowSize(Handle, place.Width, place.Height);
+                SDL_SetWindowPosition(Handle, place.X, place.Y);
+            }
+        }
+        _keepsPlace = true;
         SDL_ShowWindow(Handle);
         SDL_SyncWindow(Handle);
         SDL_GL_SetSwapInterval(1);
         ReadSize();
+    }
+
+    // A minimised, maximised or full-screen window leaves the last ordinary place kept.
+    void KeepPlace()
+    {
+        const SDL_WindowFlags NotOrdinary =
+            SDL_WindowFlags.SDL_WINDOW_MINIMIZED
+            | SDL_WindowFlags.SDL_WINDOW_MAXIMIZED
+            | SDL_WindowFlags.SDL_WINDOW_FULLSCREEN;
+        int x,
+            y,
+            width,
+            height;
+        if (
+            _keepsPlace
+            && (SDL_GetWindowFlags(Handle) & NotOrdinary) == 0
+            && SDL_GetWindowPosition(Handle, &x, &y)
+            && SDL_GetWindowSize(Handle, &width, &height)
+        )
+            new WindowPlace(x, y, width, height).Keep();
     }
 
     void PumpEvents()
