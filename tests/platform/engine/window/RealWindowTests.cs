@@ -36,6 +36,10 @@ public sealed class RealWindowTests : IDisposable
         display.Operate("key Escape");
         await probe.WaitForExitAsync().WaitAsync(VirtualDisplay.Patience);
         Assert.Equal(0, probe.ExitCode);
+        Assert.Contains(
+            $" {Screen.DesignWidth} {Screen.DesignHeight}",
+            File.ReadAllText($"{folder.Path}/window-place")
+        );
     }
 
     static async Task Hear(Process probe, string expected)
