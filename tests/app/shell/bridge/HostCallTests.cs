@@ -28,6 +28,7 @@ public sealed class HostCallTests : BridgeTest
         Assert.True(rig.Sees("没有打开浏览器"));
         Assert.True(rig.Sees("https://example.org/help.html?instrument_type=guitar"));
         Assert.DoesNotContain(rig.Texts(), text => text.Contains("secret") || text.Contains("t="));
+        rig.Picture("shell/no-browser");
 
         rig.Tap("Confirm");
         rig.Step(2);
