@@ -101,6 +101,7 @@ public sealed class CourseTests : IDisposable
             "演示",
             (string?)(await api.Data("HomePage/json_4_course_test_data.json"))["label_arr"]![0]!["name"]
         );
+        Assert.Equal("guitar", (string?)(await api.Data("home_new", "instrument_type=guitar"))["instrument_type"]);
     }
 
     [Fact]

@@ -5,6 +5,13 @@ namespace Tavirel.Server;
 /// <summary>The label tabs above the course lists: the required courses of the home screen, and the elective ones.</summary>
 static class CourseLabels
 {
+    /// <summary>
+    /// The course bar's home tab. Its page draws the banner, the tools and the scores from their own answers, so this
+    /// one only names the instrument that the bar asked for.
+    /// </summary>
+    [Endpoint("home_new")]
+    static object Home(Call call) => new { instrument_type = call.Text("instrument_type", "") };
+
     [Endpoint("HomePage/json_1_course_test_data.json")]
     static object Required(Call call) => Of(call, "required");
 

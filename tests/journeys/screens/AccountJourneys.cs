@@ -21,6 +21,7 @@ public sealed class AccountJourneys
         new Journey().Run(
             app =>
             {
+                app.OpenHomePage();
                 app.Tap("Score102/Favourite");
                 app.Tap("MeTab");
                 app.Tap("Rename");
@@ -47,7 +48,8 @@ public sealed class AccountJourneys
                 app.WaitForText("账号或密码不对");
                 app.Picture("screens/login");
                 Submit(app, "xiaoman", "123456");
-                app.WaitForText("欢乐颂");
+                app.OpenHomePage();
+                Assert.True(app.Sees("欢乐颂"));
                 Assert.Equal("小满", UserHelper.Instance.getUserName());
                 app.Tap("ScoresTab");
                 app.TapText("收藏");
@@ -66,7 +68,7 @@ public sealed class AccountJourneys
             app.WaitForText("注册成功");
             app.Run(0.5);
             app.Back();
-            app.WaitForText("推荐曲谱");
+            app.OpenHomePage();
             app.Tap("MeTab");
             Assert.True(app.Sees("账号 xiaoman"));
         });
@@ -75,13 +77,13 @@ public sealed class AccountJourneys
     public void A_login_that_the_server_has_ended_leads_back_to_the_first_step() =>
         new Journey().Run(app =>
         {
-            app.WaitForText("推荐曲谱");
+            app.OpenHomePage();
             UserHelper.Instance.myUserData.token = "stale";
             app.Tap("Score101/Favourite");
             app.WaitForText("欢迎来到 Tavirel");
             app.TypeInto("Nickname", "小满");
             app.Tap("Start");
-            app.WaitForText("推荐曲谱");
+            app.OpenHomePage();
         });
 
     [Fact]
@@ -90,6 +92,7 @@ public sealed class AccountJourneys
         {
             using var broken = new TestServer();
             broken.On("library/scores", Reply.Failure());
+            app.OpenHomePage();
             APIRequest.SetTestUrl(broken.Url + "/");
             app.Tap("Instrument");
             app.Tap("ukulele");

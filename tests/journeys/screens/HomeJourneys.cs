@@ -11,7 +11,8 @@ public sealed class HomeJourneys
                 app.TypeInto("Nickname", "小满");
                 app.PictureAtAllSizes("welcome");
                 app.Tap("Start");
-                app.WaitForText("玛丽有只小羊羔");
+                app.OpenHomePage();
+                Assert.True(app.Sees("玛丽有只小羊羔"));
             },
             app =>
             {
@@ -25,7 +26,7 @@ public sealed class HomeJourneys
     public void The_banner_leads_to_the_next_score_and_to_the_guide() =>
         new Journey().Run(app =>
         {
-            app.WaitForText("推荐曲谱");
+            app.OpenHomePage();
             app.PictureAtAllSizes("home");
             app.Tap("ABADButton");
             app.WaitForText("80 拍/分 · ");
@@ -42,7 +43,7 @@ public sealed class HomeJourneys
     public void Back_from_a_mastered_score_the_home_page_shows_its_grade_and_recommends_the_next() =>
         new Journey().Run(app =>
         {
-            app.WaitForText("推荐曲谱");
+            app.OpenHomePage();
             app.Open("BLETest");
             foreach (var (id, level) in new[] { ("101", "A+"), ("102", "B") })
                 APIRequest

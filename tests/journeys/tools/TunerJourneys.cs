@@ -175,8 +175,7 @@ public sealed class TunerJourneys
         {
             foreach (var (entry, opened) in new[] { ("Tuner", scene), ("Metronome", "Metronome") })
             {
-                // Home opens on the courses; the tools have their own tab.
-                app.Tap("ToolsTab");
+                app.OpenHomePage();
                 app.Tap(entry);
                 app.WaitForScene(opened);
                 app.PictureAtAllSizes(opened);
