@@ -100,10 +100,11 @@ public sealed class StavePracticeJourneys
             Assert.False(app.IsShown("GameResultPanel") || Directory.Exists($"{Platform.DataFolder}/AudioRecord"));
 
             app.Tap("tunerButton");
-            app.RunUntil(() => app.Scene != "StavePractice", 5);
+            app.WaitForText("吉他调音器", 5);
             app.Run(1);
             app.Back();
-            app.WaitForScene("StavePractice");
+            app.RunUntil(() => !app.Sees("吉他调音器"), 5, "the tuner has closed");
+            Assert.Equal("StavePractice", app.Scene);
             app.Tap("modeChangeButton");
             app.Tap("scoreButton");
             app.Tap("playButton");

@@ -81,6 +81,7 @@ public sealed class AccountJourneys
             UserHelper.Instance.myUserData.token = "stale";
             app.Tap("Score101/Favourite");
             app.WaitForText("欢迎来到 Tavirel");
+            app.RunUntil(() => !app.IsShown("WaitBox"), 10, "the welcome screen has loaded");
             app.TypeInto("Nickname", "小满");
             app.Tap("Start");
             app.OpenHomePage();
@@ -92,10 +93,13 @@ public sealed class AccountJourneys
         {
             using var broken = new TestServer();
             broken.On("library/scores", Reply.Failure());
+            // The course bar's home tab still has its answer: what fails here is the library alone.
+            broken.On("home_new", Reply.Text("""{"error":0,"msg":"ok","data":{}}"""));
             app.OpenHomePage();
             APIRequest.SetTestUrl(broken.Url + "/");
             app.Tap("Instrument");
             app.Tap("ukulele");
+            app.ShowHomePage();
             app.WaitForText("曲谱没有加载出来");
             app.Picture("screens/offline");
             APIRequest.SetTestUrl("");

@@ -16,7 +16,8 @@ static class ScreenPictures
             app.Resize(width, height);
             app.Step(5);
             app.Picture($"screens/{name}{suffix}");
-            Assert.Empty(app.CutTexts());
+            var cut = app.CutTexts();
+            Assert.True(cut.Count == 0, $"Cut short at {width}x{height}:\n{string.Join("\n", cut)}");
         }
     }
 }

@@ -1,17 +1,28 @@
 namespace Tavirel.Testing;
 
-/// <summary>The steps from the course bar, which home opens on, to the home page with the banner, tools and scores.</summary>
+/// <summary>
+/// The way to the home page with the banner, tools and scores. With the course module, home opens on the course bar,
+/// whose first tab "首页" shows that page; without it, home is the page itself.
+/// </summary>
 static class HomeSteps
 {
-    /// <summary>Presses the bar's first tab, "首页", and runs until its page has drawn the recommended scores.</summary>
-    public static void OpenHomePage(this AppRig app)
+    /// <summary>Runs until home is shown, and presses the course bar's "首页" when the page is not yet in sight.</summary>
+    public static void ShowHomePage(this AppRig app)
     {
         app.RunUntil(
-            () => app.IsShown("typeColumn/homePage") && !app.IsShown("tipsWait"),
+            () => app.IsShown("HomePage") || (app.IsShown("typeColumn/homePage") && !app.IsShown("tipsWait")),
             10,
-            "the course bar is shown and has its courses"
+            "home is shown"
         );
-        app.Tap("typeColumn/homePage");
+        if (!app.IsShown("HomePage"))
+            app.Tap("typeColumn/homePage");
+        app.RunUntil(() => app.IsShown("HomePage"), 10, "the home page is shown");
+    }
+
+    /// <summary>Shows the home page and runs until it has drawn the recommended scores.</summary>
+    public static void OpenHomePage(this AppRig app)
+    {
+        app.ShowHomePage();
         app.WaitForText("推荐曲谱");
     }
 }
