@@ -6,6 +6,9 @@ static class CourseListTemplate
     public const float CardSize = 285;
     const float CoverHeight = 190;
 
+    /// <summary>A long course name shrinks down to this size to stay whole on its card.</summary>
+    const float NameSmallestSize = 16;
+
     [Template("Prefabs/Course/CourseListPanel")]
     static Node Panel() =>
         Ui.Group(
@@ -33,6 +36,7 @@ static class CourseListTemplate
                     .PassThrough()
                     .Holding(Ui.Image("courseCover").Fill().PassThrough()),
                 Ui.Label("name", "", TextStyle.Heading)
+                    .With<Label>(label => (label.BestFit, label.MinFontSize) = (true, NameSmallestSize))
                     .Size(CardSize - 2 * Space.M, 32)
                     .Anchor(Alignment.BottomLeft, Space.M, Space.XL + Space.S)
                     .PassThrough(),
