@@ -23,6 +23,24 @@ public sealed class HomeJourneys
         );
 
     [Fact]
+    public void The_course_bars_first_tab_is_the_home_page_and_its_second_the_courses_again() =>
+        new Journey { Instrument = InstrumentType.guitar }.Run(app =>
+        {
+            app.Tap("CoursesTab");
+            app.WaitForText("吉他入门：从零到弹唱第一首歌");
+            app.RunUntil(() => !app.IsShown("tipsWait"), 10, "the courses have loaded");
+            app.Tap("typeColumn/homePage");
+            app.WaitForText("推荐曲谱");
+            Assert.True(app.IsShown("content/HomePagePanel") && app.IsShown("ABADButton"));
+            Assert.False(app.Sees("吉他入门：从零到弹唱第一首歌") || app.Sees("网络错误"));
+            app.Run(1);
+            app.Picture("courses/home-tab");
+            app.Tap("typeColumn/requiredCourse");
+            app.WaitForText("吉他入门：从零到弹唱第一首歌");
+            Assert.False(app.Sees("推荐曲谱"));
+        });
+
+    [Fact]
     public void The_banner_leads_to_the_next_score_and_to_the_guide() =>
         new Journey().Run(app =>
         {

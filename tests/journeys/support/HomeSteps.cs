@@ -1,8 +1,8 @@
 namespace Tavirel.Testing;
 
 /// <summary>
-/// The way to the home page with the banner, tools and scores. With the course module, home opens on the course bar,
-/// whose first tab "首页" shows that page; without it, home is the page itself.
+/// The way to the home page with the banner, tools and scores: home shows it, or, where home holds the course bar, the
+/// bar's first tab "首页" does.
 /// </summary>
 static class HomeSteps
 {
