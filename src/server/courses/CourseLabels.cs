@@ -12,6 +12,10 @@ static class CourseLabels
     [Endpoint("home_new")]
     static object Home(Call call) => new { instrument_type = call.Text("instrument_type", "") };
 
+    /// <summary>The course bar's tuner: the tuner game as the tool kit opens it, asking for the tuning sounds.</summary>
+    [Endpoint("HomePage/json_game_test_data.json")]
+    static object Tuner(Call call) => new { isToolsOpen = true, isRequestTunerData = true };
+
     [Endpoint("HomePage/json_1_course_test_data.json")]
     static object Required(Call call) => Of(call, "required");
 

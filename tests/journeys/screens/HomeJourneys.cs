@@ -23,7 +23,7 @@ public sealed class HomeJourneys
         );
 
     [Fact]
-    public void The_course_bars_first_tab_is_the_home_page_and_its_second_the_courses_again() =>
+    public void The_course_bar_leads_to_the_home_page_back_to_the_courses_and_to_the_tuner() =>
         new Journey { Instrument = InstrumentType.guitar }.Run(app =>
         {
             app.Tap("CoursesTab");
@@ -38,6 +38,11 @@ public sealed class HomeJourneys
             app.Tap("typeColumn/requiredCourse");
             app.WaitForText("吉他入门：从零到弹唱第一首歌");
             Assert.False(app.Sees("推荐曲谱"));
+            app.Tap("toolColumn/toolKit");
+            app.WaitForText("吉他调音器");
+            app.Back();
+            app.RunUntil(() => !app.Sees("吉他调音器"), 5, "the tuner has closed");
+            Assert.True(app.Sees("吉他入门：从零到弹唱第一首歌"));
         });
 
     [Fact]
