@@ -81,7 +81,7 @@ public sealed class MultiScorePanel : Component
         Drums.Clock.Pause();
         msLayer.setEnableScroll(msLayer.EnableSelectBeat = true);
         SetPlaying(false);
-        controlBar.ShowTransport(IsOnChords, Drums.CanChoose, Tips.HasLessons);
+        controlBar.ShowTransport(IsOnChords, Drums.CanChoose, IsCourseSong);
         bars.Show();
     }
 
@@ -243,6 +243,9 @@ public sealed class MultiScorePanel : Component
         TvSceneManager.Instance.BackScene();
     }
 
+    /// <summary>A song that a course has arranged: the teach button leads back to its course.</summary>
+    bool IsCourseSong => Score is ServerScore { isOriginScore: false };
+
     /// <summary>Returns to the course that opened the page.</summary>
     [System.Diagnostics.CodeAnalysis.SuppressMessage(
         "Performance",
@@ -351,7 +354,7 @@ public sealed class MultiScorePanel : Component
     {
         switches.resetTrack();
         if (!isPlaying)
-            controlBar.ShowTransport(IsOnChords, Drums.CanChoose, Tips.HasLessons);
+            controlBar.ShowTransport(IsOnChords, Drums.CanChoose, IsCourseSong);
     }
 
     void OnGameOver()

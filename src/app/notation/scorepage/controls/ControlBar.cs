@@ -35,12 +35,12 @@ sealed class ControlBar : Component
         );
     }
 
-    public void ShowTransport(bool isOnChords, bool hasDrumStyles, bool hasCourse)
+    public void ShowTransport(bool isOnChords, bool hasDrumStyles, bool isCourseSong)
     {
         Show(transport);
         bottomPlayBtnObj.Active = bottomDrumBtnObj.Active = !isOnChords;
         bottomDrumBtnObj.Require<BarButton>().IsUsable = hasDrumStyles;
-        bottomTeachBtnObj.Active = hasCourse;
+        bottomTeachBtnObj.Active = isCourseSong;
     }
 
     public void ShowTracks() => Show(trackPanelObj);
