@@ -209,6 +209,10 @@ public sealed class HostCallTests : BridgeTest
         SignIn();
         rig.Step(3);
         Assert.Equal(1, Server.Database.Number($"SELECT count(*) FROM push_ids WHERE channel = 'oppo' AND id = 'abc'"));
+        // As the account page logs out: the server ends the session first, so the id is no longer held.
+        var logout = new WebRequest($"{Server.Address}/v3/user/logout", WebMethod.Post);
+        (logout.Headers["uid"], logout.Headers["token"]) = ($"{UserHelper.Instance.UID}", UserHelper.Instance.TOKEN);
+        logout.Wait();
         UserHelper.Instance.LogOut();
         rig.Step(3);
         Assert.Equal(0, Server.Database.Number($"SELECT count(*) FROM push_ids"));
