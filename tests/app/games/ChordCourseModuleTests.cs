@@ -29,42 +29,14 @@ public sealed partial class ChordCourseModuleTests : IDisposable
 
     public void Dispose() => rig.Dispose();
 
-    static JsonObject Course(string courseId)
-    {
-        var catalogue = File.ReadAllText(Path.Combine(BuiltContent.Served, "courses", "catalogue.json"));
-        var courses = JsonNode.Parse(catalogue.Replace("${origin}", Origin))!["courses"]!.AsArray();
-        return courses.OfType<JsonObject>().First(each => each["id"]!.GetValue<string>() == courseId);
-    }
-
-    /// <summary>Puts every file that a lesson names where the lesson download would.</summary>
-    static void Fetch(JsonNode? node)
-    {
-        if (node is JsonObject members)
-            foreach (var (_, value) in members)
-                Fetch(value);
-        else if (node is JsonArray items)
-            foreach (var item in items)
-                Fetch(item);
-        else if (
-            node?.GetValueKind() == System.Text.Json.JsonValueKind.String
-            && node.GetValue<string>() is var text
-            && text.StartsWith(Origin, StringComparison.Ordinal)
-        )
-        {
-            var local = CUrlPathUtil.URLToPath(text);
-            Directory.CreateDirectory(Path.GetDirectoryName(local)!);
-            File.Copy(Path.Combine(BuiltContent.Served, text[(Origin.Length + 1)..]), local, overwrite: true);
-        }
-    }
-
     /// <summary>The chord modules of a course, each as the games get it.</summary>
     static IEnumerable<(string Lesson, JsonObject Module)> ChordModules(string courseId)
     {
-        foreach (var lesson in Course(courseId)["lessons"]!.AsArray().OfType<JsonObject>())
+        foreach (var lesson in BuiltCourses.Lessons(courseId, Origin))
         {
             if (lesson["modules"] is not JsonArray)
                 continue;
-            Fetch(lesson);
+            BuiltCourses.Fetch(lesson, Origin);
             var list = CourseDataReset.GetIGameManage((JsonObject)lesson.DeepClone());
             foreach (var module in list["modules"]!.AsArray().OfType<JsonObject>())
                 if (Types.Contains(module["interact_type"]!.GetValue<int>()))

@@ -26,35 +26,6 @@ public sealed class CourseModuleGameTests : IDisposable
 
     public void Dispose() => rig.Dispose();
 
-    /// <summary>The course's lessons with their files where the lesson download puts them.</summary>
-    static IEnumerable<JsonObject> Lessons(string courseId)
-    {
-        var catalogue = File.ReadAllText(Path.Combine(BuiltContent.Served, "courses", "catalogue.json"));
-        var courses = JsonNode.Parse(catalogue.Replace("${origin}", Origin))!["courses"]!.AsArray();
-        var course = courses.First(each => each!["id"]!.GetValue<string>() == courseId)!;
-        return course["lessons"]!.AsArray().OfType<JsonObject>();
-    }
-
-    static void Fetch(JsonNode? node)
-    {
-        if (node is JsonObject members)
-            foreach (var (_, value) in members)
-                Fetch(value);
-        else if (node is JsonArray items)
-            foreach (var item in items)
-                Fetch(item);
-        else if (
-            node?.GetValueKind() == System.Text.Json.JsonValueKind.String
-            && node.GetValue<string>() is var text
-            && text.StartsWith(Origin, StringComparison.Ordinal)
-        )
-        {
-            var local = CUrlPathUtil.URLToPath(text);
-            Directory.CreateDirectory(Path.GetDirectoryName(local)!);
-            File.Copy(Path.Combine(BuiltContent.Served, text[(Origin.Length + 1)..]), local, overwrite: true);
-        }
-    }
-
     [Theory]
     [InlineData("101", InstrumentType.guitar)]
     [InlineData("201", InstrumentType.ukulele)]
@@ -65,9 +36,9 @@ public sealed class CourseModuleGameTests : IDisposable
     {
         ApplicationData.Instance.instrumentType = instrument;
         var played = new List<int>();
-        foreach (var lesson in Lessons(courseId))
+        foreach (var lesson in BuiltCourses.Lessons(courseId, Origin))
         {
-            Fetch(lesson);
+            BuiltCourses.Fetch(lesson, Origin);
             var list = CourseDataReset.GetIGameManage((JsonObject)lesson.DeepClone());
             foreach (var module in list["modules"]!.AsArray().OfType<JsonObject>())
             {
