@@ -2,7 +2,7 @@ using BIT;
 using static BIT.BITShowMode;
 
 /// <summary>Shows an image material in a corner window, which a tap turns into a full-screen picture and back.</summary>
-public sealed class BITImage : Component, IBITResourceObject
+public sealed class BITImage : PlainMaterialView, IBITResourceObject
 {
     const string TemplatePath = "Prefabs/BITPlayer/BITImage";
     static readonly Vector2 WindowSize = new(480, 420);
@@ -16,8 +16,7 @@ public sealed class BITImage : Component, IBITResourceObject
     public BITShowMode showMode = BITShowMode_Player;
     public bool isNeedFull,
         isFull;
-    BITResource? _curBITResource;
-    ViewHooks Callbacks => field ??= new(this);
+    protected override ResourceType Kind => ResourceType.ResourceType_Image;
 
     [MaterialView(ResourceType.ResourceType_Image)]
     public static BITImage Create() => BITResourceObjectFactory.LoadHidden<BITImage>(TemplatePath);
@@ -90,26 +89,4 @@ public sealed class BITImage : Component, IBITResourceObject
         isFull = !isFull;
         fullScreenSwitch(isFull);
     }
-
-    public void Hidden() => Node.Active = false;
-
-    public void onClose() => Callbacks.Close();
-
-    public void registerRemoveCallback(Node close, onResRemoveCallBack? callback)
-    {
-        Callbacks.RegisterRemove(close, callback);
-    }
-
-    public void registerOpreateCallback(
-        Node operate,
-        ItemOperate itemOperate,
-        onResRemoveCallBack? callback,
-        onRecognizeClickCallback? callback1
-    )
-    {
-        Callbacks.Keep(callback);
-        this.AdoptStrip(itemOperate, ResourceType.ResourceType_Image);
-    }
-
-    public BITResource? GetBITResource() => _curBITResource;
 }

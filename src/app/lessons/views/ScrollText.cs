@@ -1,13 +1,12 @@
 using BIT;
 
 /// <summary>Shows a text material: a box of text that scrolls when it is long.</summary>
-public sealed class ScrollText : Component, IBITResourceObject
+public sealed class ScrollText : PlainMaterialView, IBITResourceObject
 {
     const string TemplatePath = "Prefabs/Event/ScrollText";
 
     public Label contentText = null!;
-    BITResource? _curBITResource;
-    ViewHooks Callbacks => field ??= new(this);
+    protected override ResourceType Kind => ResourceType.ResourceType_Text;
 
     public string text
     {
@@ -40,26 +39,4 @@ public sealed class ScrollText : Component, IBITResourceObject
         Node.Active = true;
         text = _curBITResource?.data is SampleData sample ? sample.url : "";
     }
-
-    public void Hidden() => Node.Active = false;
-
-    public void onClose() => Callbacks.Close();
-
-    public void registerRemoveCallback(Node close, onResRemoveCallBack? callback)
-    {
-        Callbacks.RegisterRemove(close, callback);
-    }
-
-    public void registerOpreateCallback(
-        Node operate,
-        ItemOperate itemOperate,
-        onResRemoveCallBack? callback,
-        onRecognizeClickCallback? callback1
-    )
-    {
-        Callbacks.Keep(callback);
-        this.AdoptStrip(itemOperate, ResourceType.ResourceType_Text);
-    }
-
-    public BITResource? GetBITResource() => _curBITResource;
 }

@@ -1,7 +1,7 @@
 using BIT;
 
 /// <summary>Shows a tips-text material: a caption whose words, colours, size and place the material gives.</summary>
-public sealed class TipsText : Component, IBITResourceObject
+public sealed class TipsText : PlainMaterialView, IBITResourceObject
 {
     const string TemplatePath = "Prefabs/Event/TipsText";
 
@@ -10,8 +10,7 @@ public sealed class TipsText : Component, IBITResourceObject
     public Shape img = null!;
     public Label text = null!;
     public TipsTextData tipsTextData = new();
-    BITResource? _curBITResource;
-    ViewHooks Callbacks => field ??= new(this);
+    protected override ResourceType Kind => ResourceType.ResourceType_TipsText;
 
     [MaterialView(ResourceType.ResourceType_TipsText)]
     public static TipsText Create() => BITResourceObjectFactory.LoadHidden<TipsText>(TemplatePath);
@@ -67,26 +66,4 @@ public sealed class TipsText : Component, IBITResourceObject
         img.TweenAlpha(1, 1);
         text.TweenAlpha(1, 1);
     }
-
-    public void Hidden() => Node.Active = false;
-
-    public void onClose() => Callbacks.Close();
-
-    public void registerRemoveCallback(Node close, onResRemoveCallBack? callback)
-    {
-        Callbacks.RegisterRemove(close, callback);
-    }
-
-    public void registerOpreateCallback(
-        Node operate,
-        ItemOperate itemOperate,
-        onResRemoveCallBack? callback,
-        onRecognizeClickCallback? callback1
-    )
-    {
-        Callbacks.Keep(callback);
-        this.AdoptStrip(itemOperate, ResourceType.ResourceType_TipsText);
-    }
-
-    public BITResource? GetBITResource() => _curBITResource;
 }
