@@ -80,6 +80,11 @@ local function settings(show)
             isShown = Instruments.current().key == "ukulele",
         },
         {
+            name = "Midi", icon = Icons.Piano, color = Theme.Accent, title = "MIDI 键盘",
+            hint = "用电子琴弹，按键直接评分", open = panel("MidiPanel"),
+            isShown = Instruments.current().key == "piano",
+        },
+        {
             name = "Downloads", icon = Icons.Download, color = Theme.Gold, title = "下载管理",
             hint = "保存在本机的课程", open = panel("DownloadPanel"), isShown = Downloads.any(),
         },

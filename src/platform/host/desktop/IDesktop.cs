@@ -36,4 +36,7 @@ public interface IDesktop
     ICameraSource? OpenCamera(int number);
 
     IBluetoothCentral OpenBluetooth();
+
+    /// <summary>The MIDI keyboards that can be plugged in.</summary>
+    IMidiInput Midi { get; }
 }

@@ -14,6 +14,7 @@ public sealed class SandboxDesktop : IDesktop
 
     public Func<ICameraSource>? Camera { get; set; }
     public IBluetoothCentral? Bluetooth { get; set; }
+    public IMidiInput Midi { get; set; } = new NoMidiInput();
 
     public string Folder(UserFolder kind) => Path.Combine(Platform.DataFolder, "desktop", $"{kind}");
 

@@ -31,5 +31,7 @@ public sealed class SystemDesktop : IDesktop
 
     public ICameraSource? OpenCamera(int number) => Webcam.Open(number);
 
+    public IMidiInput Midi { get; } = RawMidiInput.ForThisMachine();
+
     public IBluetoothCentral OpenBluetooth() => new BlueZCentral(OperatingSystem.IsLinux() ? DBusAddress.System : null);
 }
