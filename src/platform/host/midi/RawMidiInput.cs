@@ -14,8 +14,7 @@ public sealed partial class RawMidiInput(string deviceFolder = "/dev/snd", strin
 {
     const int PollMilliseconds = 100;
 
-    public static IMidiInput ForThisMachine() =>
-        OperatingSystem.IsLinux() ? new RawMidiInput() : new NoMidiInput();
+    public static IMidiInput ForThisMachine() => OperatingSystem.IsLinux() ? new RawMidiInput() : new NoMidiInput();
 
     public IReadOnlyList<MidiPort> Ports()
     {
@@ -62,7 +61,11 @@ public sealed partial class RawMidiInput(string deviceFolder = "/dev/snd", strin
     {
         try
         {
-            return File.Exists(path) ? File.ReadLines(path).FirstOrDefault()?.Trim() is { Length: > 0 } line ? line : null : null;
+            return File.Exists(path)
+                ? File.ReadLines(path).FirstOrDefault()?.Trim() is { Length: > 0 } line
+                    ? line
+                    : null
+                : null;
         }
         catch (IOException)
         {
@@ -79,7 +82,9 @@ public sealed partial class RawMidiInput(string deviceFolder = "/dev/snd", strin
 
     static int OpenReading(string path)
     {
-        const int ReadOnly = 0, NonBlocking = 0x800, CloseOnExec = 0x80000;
+        const int ReadOnly = 0,
+            NonBlocking = 0x800,
+            CloseOnExec = 0x80000;
         return Native.open(path, ReadOnly | NonBlocking | CloseOnExec);
     }
 
@@ -106,7 +111,10 @@ public sealed partial class RawMidiInput(string deviceFolder = "/dev/snd", strin
                     }
                     if (ready <= 0)
                         continue;
-                    if ((poll.revents & (Native.PollError | Native.PollHangUp | Native.PollInvalid)) != 0 && (poll.revents & Native.PollIn) == 0)
+                    if (
+                        (poll.revents & (Native.PollError | Native.PollHangUp | Native.PollInvalid)) != 0
+                        && (poll.revents & Native.PollIn) == 0
+                    )
                     {
                         wasLost = true;
                         break;
@@ -152,8 +160,12 @@ public sealed partial class RawMidiInput(string deviceFolder = "/dev/snd", strin
 
     static unsafe partial class Native
     {
-        public const short PollIn = 0x1, PollError = 0x8, PollHangUp = 0x10, PollInvalid = 0x20;
-        public const int TryAgain = 11, Interrupted = 4;
+        public const short PollIn = 0x1,
+            PollError = 0x8,
+            PollHangUp = 0x10,
+            PollInvalid = 0x20;
+        public const int TryAgain = 11,
+            Interrupted = 4;
 
         [LibraryImport("libc", EntryPoint = "open", StringMarshalling = StringMarshalling.Utf8, SetLastError = true)]
         public static partial int open(string path, int flags);

@@ -57,7 +57,11 @@ public sealed class MidiKeys : Component
         if (wanted is not { } port)
             return;
         var number = ++generation;
-        reading = Input.Open(port, note => MainThread.Post(() => Raise(number, note)), () => MainThread.Post(() => Lost(number)));
+        reading = Input.Open(
+            port,
+            note => MainThread.Post(() => Raise(number, note)),
+            () => MainThread.Post(() => Lost(number))
+        );
         if (reading is null)
             return;
         open = port;
