@@ -17,6 +17,7 @@ public sealed class LocalServer : IDisposable
 
     readonly X509Certificate2? certificate;
     readonly Dispatcher dispatcher;
+    readonly ChatService chat;
     readonly Lock gate = new();
     WebApplication? host;
 
@@ -25,6 +26,7 @@ public sealed class LocalServer : IDisposable
         Database = Database.In(options.DataFolder);
         certificate = options.IsShared ? OwnCertificate.LoadOrCreate(options.DataFolder, options.Clock) : null;
         dispatcher = new Dispatcher(options, Database);
+        chat = new ChatService(options, Database);
         var portFile = Path.Combine(options.DataFolder, "port");
         var lastPort = File.Exists(portFile) && ushort.TryParse(File.ReadAllText(portFile), out var kept) ? kept : 0;
         try
@@ -50,6 +52,9 @@ public sealed class LocalServer : IDisposable
     public string? Fingerprint => certificate?.GetCertHashString(HashAlgorithmName.SHA256);
 
     public Database Database { get; }
+
+    /// <summary>The live classes' chat and the recorder's signalling, at <see cref="ChatService.Path"/>.</summary>
+    public ChatService Chat => chat;
 
     /// <summary>While set, every connection is dropped, as by a server that has gone away.</summary>
     public bool IsPaused { get; set; }
@@ -86,6 +91,7 @@ public sealed class LocalServer : IDisposable
     public void Dispose()
     {
         Stop();
+        chat.Dispose();
         Database.Dispose();
         certificate?.Dispose();
     }
@@ -122,7 +128,12 @@ public sealed class LocalServer : IDisposable
                     kestrel.Listen(IPAddress.Any, port, listener => listener.UseHttps(certificate));
             });
         var app = builder.Build();
-        app.Run(http => IsPaused ? Drop(http) : dispatcher.Answer(http));
+        app.UseWebSockets();
+        app.Run(http =>
+            IsPaused ? Drop(http)
+            : http.WebSockets.IsWebSocketRequest && http.Request.Path == ChatService.Path ? chat.Serve(http)
+            : dispatcher.Answer(http)
+        );
         try
         {
 #pragma warning disable RS0030 // The app's first request must find the server listening.

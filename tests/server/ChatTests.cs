@@ -1,0 +1,196 @@
+using System.Text.Json.Nodes;
+using Tavirel.Testing;
+
+namespace Tavirel.Server.Tests;
+
+public sealed class ChatTests : IAsyncDisposable
+{
+    const string Classes = """
+        {"classes": [
+          {"id": "live", "name": "吉他直播课", "room_id": "r1", "save_room_id": "s1", "video_url": "${origin}/live/a.mp4", "length": 600},
+          {"id": "old", "name": "上周的课", "room_id": "r2", "save_room_id": "s2", "video_url": "${origin}/live/a.mp4",
+           "length": 600, "start": 1000, "chat_logs": [{"localTime": 1010, "msgContent": "老师好", "nickName": "小红", "userId": "7"}]}
+        ]}
+        """;
+
+    readonly ServerFixture api = new();
+    readonly List<ChatTester> testers = [];
+
+    public ChatTests()
+    {
+        Directory.CreateDirectory(Path.Combine(api.Options.ContentFolder, "live"));
+        File.WriteAllText(Path.Combine(api.Options.ContentFolder, "live", "classes.json"), Classes);
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        foreach (var tester in testers)
+            await tester.DisposeAsync();
+        api.Dispose();
+    }
+
+    async Task<ChatTester> Connect()
+    {
+        var tester = await ChatTester.Connect(api.Server.Address);
+        testers.Add(tester);
+        return tester;
+    }
+
+    /// <summary>A learner of the app, logged in to the chat with the session's id and token.</summary>
+    async Task<(ChatTester Chat, string User)> Learner(string nickname, string? room = "r1")
+    {
+        var learner = await api.NewLearner(nickname);
+        var chat = await Connect();
+        var user = $"{learner["uid"]}";
+        Assert.Equal(0, await chat.Code("login", new() { ["user"] = user, ["password"] = $"{learner["token"]}" }));
+        if (room != null)
+            Assert.Equal(0, await chat.Code("join", new() { ["room"] = room }));
+        return (chat, user);
+    }
+
+    static JsonObject Say(string to, string text, string type = "room") =>
+        new()
+        {
+            ["to"] = to,
+            ["text"] = text,
+            ["chat_type"] = type,
+        };
+
+    [Fact]
+    public async Task Accounts_log_in_with_the_codes_that_the_room_reads()
+    {
+        var chat = await Connect();
+        var account = new JsonObject { ["user"] = "teacher", ["password"] = "六弦琴" };
+        Assert.Equal(0, await chat.Code("create", account.DeepClone().AsObject()));
+        Assert.Equal(203, await chat.Code("create", account.DeepClone().AsObject()));
+        Assert.Equal(202, await chat.Code("login", new() { ["user"] = "teacher", ["password"] = "wrong" }));
+        Assert.Equal(201, await chat.Code("join", new() { ["room"] = "r1" }));
+        Assert.Equal(0, await chat.Code("login", account.DeepClone().AsObject()));
+        Assert.Equal(200, await chat.Code("login", account.DeepClone().AsObject()));
+        Assert.Equal(0, await chat.Code("logout"));
+        Assert.Equal(201, await chat.Code("logout"));
+
+        var learner = await api.NewLearner();
+        Assert.Equal(202, await chat.Code("login", new() { ["user"] = $"{learner["uid"]}", ["password"] = "guessed" }));
+        Assert.Equal(400, await chat.Code("create", new() { ["user"] = $"{learner["uid"]}", ["password"] = "taken" }));
+    }
+
+    [Fact]
+    public async Task Room_messages_reach_every_member_once_in_order_and_stay_in_the_history()
+    {
+        var (a, userA) = await Learner("小明");
+        var (b, userB) = await Learner("小红");
+        var (outside, _) = await Learner("小刚", room: "r2");
+        Assert.Equal(userB, $"{a.Next("member_joined")["member"]}");
+
+        for (var i = 0; i < 5; i++)
+            Assert.Equal(0, await a.Code("send", Say("r1", $"第{i}句")));
+        var heard = Enumerable.Range(0, 5).Select(_ => $"{b.Next("messages")["list"]![0]!["text"]}").ToList();
+        Assert.Equal(Enumerable.Range(0, 5).Select(i => $"第{i}句"), heard);
+
+        Assert.Equal(403, await outside.Code("send", Say("r1", "我不在这个房间")));
+        Assert.Equal(403, await outside.Code("history", new() { ["room"] = "r1" }));
+        Assert.DoesNotContain(outside.Reports, report => $"{report.Report["ev"]}" == "messages");
+
+        var history = (await b.Ask("history", new() { ["room"] = "r1", ["count"] = 3 }))["data"]![
+            "messages"
+        ]!.AsArray();
+        Assert.Equal(["第2句", "第3句", "第4句"], history.Select(m => $"{m!["text"]}"));
+        Assert.All(history, m => Assert.Equal(userA, $"{m!["from"]}"));
+        var members = (await b.Ask("members", new() { ["room"] = "r1" }))["data"]!["members"]!.AsArray();
+        Assert.Equal(new[] { userA, userB }.Order(), members.Select(m => $"{m}"));
+
+        api.Restart();
+        Assert.Equal(5, api.Server.Chat.History("r1").Count);
+    }
+
+    [Fact]
+    public async Task A_private_message_reaches_only_its_receiver()
+    {
+        var (a, _) = await Learner("小明");
+        var (b, userB) = await Learner("小红");
+        var (c, _) = await Learner("小刚");
+        Assert.Equal(0, await a.Code("send", Say(userB, "悄悄话", "chat")));
+        Assert.Equal("chat", $"{b.Next("messages")["list"]![0]!["chat_type"]}");
+        Assert.Equal(0, await a.Code("send", Say("r1", "大家好")));
+        Assert.Equal("大家好", $"{c.Next("messages")["list"]![0]!["text"]}");
+        Assert.DoesNotContain(c.Reports, r => $"{r.Report["list"]?[0]?["text"]}" == "悄悄话");
+        Assert.DoesNotContain(api.Server.Chat.History("r1"), m => $"{m["text"]}" == "悄悄话");
+    }
+
+    [Fact]
+    public async Task Profiles_are_kept_and_given_by_id()
+    {
+        var (a, userA) = await Learner("小明");
+        Assert.Equal(404, await a.Code("join", new() { ["room"] = "nowhere" }));
+        var profile = new JsonObject
+        {
+            ["nickname"] = "明明",
+            ["avatar_url"] = "https://x/a.png",
+            ["gender"] = 2,
+        };
+        Assert.Equal(0, await a.Code("update_profile", new() { ["profile"] = profile }));
+        var given = (await a.Ask("profiles", new() { ["ids"] = new JsonArray(userA, "nobody") }))["data"]!["profiles"]!;
+        Assert.Equal(("明明", 2), ($"{given[userA]!["nickname"]}", (int)given[userA]!["gender"]!));
+        Assert.Equal("nobody", $"{given["nobody"]!["nickname"]}");
+    }
+
+    [Fact]
+    public async Task The_signalling_channel_checks_its_login_and_passes_messages_to_the_others()
+    {
+        var teacher = await api.NewLearner("老师");
+        var student = await api.NewLearner("学生");
+        var (t, s) = (await Connect(), await Connect());
+        JsonObject Login(JsonNode who, string? token = null) =>
+            new() { ["account"] = $"{who["uid"]}", ["token"] = token ?? $"{who["token"]}" };
+        Assert.Equal(202, await t.Code("signal_login", Login(teacher, "placeholder")));
+        Assert.Equal(202, await t.Code("signal_login", Login(teacher, $"{student["token"]}")));
+        Assert.Equal(0, await t.Code("signal_login", Login(teacher)));
+        Assert.Equal(0, await s.Code("signal_login", Login(student)));
+        Assert.Equal(0, await t.Code("channel_join", new() { ["channel"] = "10000" }));
+        var joined = await s.Ask("channel_join", new() { ["channel"] = "10000" });
+        Assert.Equal(
+            $"{teacher["uid"]}#{student["uid"]}&{teacher["uid"]}#{student["uid"]}",
+            $"{joined["data"]!["users"]}"
+        );
+        Assert.Equal($"{student["uid"]}", $"{t.Next("user_joined")["account"]}");
+
+        Assert.Equal(0, await t.Code("channel_send", new() { ["channel"] = "10000", ["msg"] = "{\"type\":1}" }));
+        var heard = s.Next("channel_message");
+        Assert.Equal(("{\"type\":1}", $"{teacher["uid"]}"), ($"{heard["msg"]}", $"{heard["account"]}"));
+        Assert.DoesNotContain(t.Reports, r => $"{r.Report["ev"]}" == "channel_message");
+
+        await s.DisposeAsync();
+        testers.Remove(s);
+        Assert.Equal($"{student["uid"]}", $"{t.Next("user_left")["account"]}");
+    }
+
+    [Fact]
+    public async Task Classes_are_listed_live_or_ended_and_a_saved_message_joins_the_replay()
+    {
+        var learner = await api.NewLearner();
+        var classes = (await api.Data("live_room/list", "", learner))["classes"]!.AsArray();
+        var live = classes.Single(c => $"{c!["id"]}" == "live")!;
+        Assert.True((bool)live["isLiving"]!);
+        Assert.InRange(api.Options.Clock.GetUtcNow().ToUnixTimeSeconds() - (long)live["liveStartStamp"]!, 0, 600);
+        Assert.StartsWith(api.Server.Address, $"{live["liveVideoUrl"]}");
+        Assert.Equal($"{learner["uid"]}", $"{live["userName"]}");
+
+        var msg =
+            """{"localTime":5,"msgType":"0","msgContent":"回放里见","nickName":"小明","userId":"1","avatarUrl":"","evil":1}""";
+        Assert.Equal(
+            40400,
+            await api.Error("live_room/save_chat_log", $"room_id=r1&msg={Uri.EscapeDataString(msg)}", learner)
+        );
+        Assert.Equal(40000, await api.Error("live_room/save_chat_log", "room_id=s2&msg=%7B%7D", learner));
+        Assert.Equal(40100, await api.Error("live_room/save_chat_log", $"room_id=s2&msg={Uri.EscapeDataString(msg)}"));
+        await api.Data("live_room/save_chat_log", $"room_id=s2&msg={Uri.EscapeDataString(msg)}", learner);
+
+        var old = (await api.Data("live_room/list", "", learner))["classes"]!
+            .AsArray()
+            .Single(c => $"{c!["id"]}" == "old")!;
+        Assert.False((bool)old["isLiving"]!);
+        Assert.Equal(["老师好", "回放里见"], old["chat_logs"]!.AsArray().Select(log => $"{log!["msgContent"]}"));
+        Assert.Null(old["chat_logs"]![1]!["evil"]);
+    }
+}
