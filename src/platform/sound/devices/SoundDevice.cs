@@ -45,8 +45,13 @@ public abstract class SoundDevice(double historySeconds) : IDisposable
     /// <summary>Raised on the listening thread when a speaker or microphone comes or goes.</summary>
     public event Action? Changed;
 
-    /// <summary>Raised on the listening thread when listening starts with no microphone, or loses it.</summary>
+    /// <summary>
+    /// Raised on the listening thread when listening starts with no microphone, or loses it: once for each time that
+    /// the microphone goes missing, however often listening starts again before one comes back.
+    /// </summary>
     public event Action? MicrophoneMissed;
+
+    bool missingAnnounced;
 
     private protected OutputHistory History { get; } = new(historySeconds);
 
@@ -106,7 +111,12 @@ public abstract class SoundDevice(double historySeconds) : IDisposable
 
     void ReportMissedMicrophone()
     {
-        if (IsListening && !HasMicrophone)
+        if (HasMicrophone)
+            missingAnnounced = false;
+        else if (IsListening && !missingAnnounced)
+        {
+            missingAnnounced = true;
             MicrophoneMissed?.Invoke();
+        }
     }
 }

@@ -98,5 +98,13 @@ public class MixerTests
         device.PlugMicrophone(false);
         device.Step(0.1);
         Assert.Equal(2, missed);
+
+        // A lesson that stops listening for a practice and starts again does not repeat the news.
+        session.Dispose();
+        device.Step(0.1);
+        using var practice = new AudioSession(device);
+        practice.Start();
+        device.Step(0.1);
+        Assert.Equal(2, missed);
     }
 }
