@@ -1,4 +1,5 @@
 -- What compiled code calls or reads by name.
+require "app.AnswerModule"
 local Downloads = require "app.Downloads"
 local Instruments = require "app.Instruments"
 local Nodes = require "ui.Nodes"

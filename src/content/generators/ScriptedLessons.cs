@@ -54,12 +54,16 @@ sealed partial class ScriptedLessons : IGenerator
 
     /// <summary>
     /// A script is written as JSON, with each event "at" its time in the video, and published as the text that the
-    /// lesson API gives, where each event's "time" counts from the one before.
+    /// lesson API gives, where each event's "time" counts from the one before. A material whose "url" is written as
+    /// an object, such as a quiz, carries it as text.
     /// </summary>
     static void Script(JsonObject data)
     {
         if (data["event_data"] is not JsonObject script)
             return;
+        foreach (var resource in script["resources"]?.AsArray().OfType<JsonObject>() ?? [])
+            if (resource["data"] is JsonObject { } material && material["url"] is JsonObject inner)
+                material["url"] = inner.ToJsonString();
         var previous = 0;
         foreach (var bitEvent in script["events"]?.AsArray().OfType<JsonObject>() ?? [])
             if (bitEvent["at"] is { } at)

@@ -106,6 +106,39 @@ public sealed class LessonPlayerJourneys
         });
 
     [Fact]
+    public void A_quiz_stops_the_lesson_marks_each_answer_and_lets_the_lesson_go_on_when_it_is_done() =>
+        new Journey().Run(app =>
+        {
+            var player = Open(app, "redirect=BITPlayer&mode=play&lessonId=2003", picture: false);
+            Seek(app, player, 50_400);
+            player.Play(false);
+            app.RunUntil(() => app.IsShown("AnswerModule/Question1"), 8, "the quiz opens");
+            app.Run(2.5);
+            Assert.False(player._mediaPlayer.IsPlaying());
+            app.Picture("lessons/quiz-question");
+            app.Tap("Question1/Choice1");
+            Assert.True(app.Sees("答对了！") && app.IsShown("Next"));
+            app.Tap("Question1/Choice2");
+            Assert.Equal("1 / 3", app.Find<Label>("AnswerModule/Progress").Text);
+
+            app.Tap("Next");
+            app.RunUntil(() => app.IsShown("Question2/QuestionPicture/Image"), 5, "the chord picture arrives");
+            app.Tap("Question2/Choice1");
+            Assert.True(app.Sees("正确答案是 B"));
+            app.Picture("lessons/quiz-wrong");
+            app.Tap("Next");
+            app.Tap("Question3/Choice1");
+            app.Tap("Next");
+            Assert.True(app.Sees("答对 2 / 3 题"));
+            Assert.Empty(app.CutTexts());
+            app.Picture("lessons/quiz-summary");
+
+            app.Tap("Summary/Finish");
+            app.RunUntil(() => player._masterTimeLinePlaying, 5, "the lesson goes on");
+            Assert.False(app.IsShown("AnswerModule"));
+        });
+
+    [Fact]
     public void A_combined_lesson_runs_on_one_slider_and_opens_each_part_and_its_practice_in_turn() =>
         new Journey().Run(app =>
         {

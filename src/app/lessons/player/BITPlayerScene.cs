@@ -24,13 +24,13 @@ static class BITPlayerScene
             )
             .Fill()
             .Background(Color.Black);
+        // Groups draw nothing, so taps beside a practice still reach the video; the practice's own controls take theirs.
         var materials = Ui.Group(
                 "objectContentNode",
                 BITBranchTimelineLayerHost(),
-                Ui.Group("StavePraticeLayer").Fill().PassThrough().As(out Node staveHolder)
+                Ui.Group("StavePraticeLayer").Fill().As(out Node staveHolder)
             )
-            .Fill()
-            .PassThrough();
+            .Fill();
         var top = Ui.Row(
                 "topNode",
                 Space.M,
