@@ -1,0 +1,231 @@
+namespace common.miniproto;
+
+// List, set and map fields each travel as one block: a 64-bit varint of the bytes that follow, then the elements
+// back to back without keys. The three share one reading loop; they differ only in how one element is read and kept.
+public static partial class ProtoTool
+{
+    public static ulong ArrayByteSizeWithoutLength<T, P>(List<T> values, P type)
+    {
+        ulong size = 0;
+        if (values.Count == 0)
+            return 0;
+        var slot = ByteSizeSlot<T, P>(type);
+        foreach (var value in values)
+            size += slot(value);
+        return size;
+    }
+
+    public static ulong ArrayByteSize<T, P>(List<T> values, P type) =>
+        WithLength(ArrayByteSizeWithoutLength(values, type));
+
+    public static ulong ArrayCode<T, P>(List<T> values, Stream buf, P type)
+    {
+        var count = VarintCode(ArrayByteSizeWithoutLength(values, type), buf);
+        if (values.Count == 0)
+            return count;
+        var slot = CodeSlot<T, P>(type);
+        foreach (var value in values)
+            count += slot(value, buf);
+        return count;
+    }
+
+    /// <summary>Appends the block's elements to what the list already holds.</summary>
+    public static ulong ArrayDecode<T, P>(List<T> values, Stream buf, P type)
+    {
+        var slot = DecodeSlot<T, P>(type);
+        return DecodeBlock(buf, (values, slot), static (state, buf) =>
+        {
+            var value = default(T)!;
+            var count = state.slot(ref value, buf);
+            state.values.Add(value);
+            return count;
+        });
+    }
+
+    public static ulong ArrayByteSizeWithoutLength<T>(List<T> values, ProtoMessage type)
+        where T : ProtoBase, new()
+    {
+        ulong size = 0;
+        foreach (var value in values)
+            size += MessageByteSize(value);
+        return size;
+    }
+
+    public static ulong ArrayByteSize<T>(List<T> values, ProtoMessage type)
+        where T : ProtoBase, new() => WithLength(ArrayByteSizeWithoutLength(values, type));
+
+    public static ulong ArrayCode<T>(List<T> values, Stream buf, ProtoMessage type)
+        where T : ProtoBase, new()
+    {
+        var count = VarintCode(ArrayByteSizeWithoutLength(values, type), buf);
+        foreach (var value in values)
+            count += MessageCode(value, buf);
+        return count;
+    }
+
+    /// <summary>Each element is a new message, decoded over its own length prefix and appended.</summary>
+    public static ulong ArrayDecode<T>(List<T> values, Stream buf, ProtoMessage type)
+        where T : ProtoBase, new() => DecodeBlock(buf, values, static (values, buf) =>
+        {
+            var value = new T();
+            var count = MessageDecode(ref value, buf);
+            values.Add(value);
+            return count;
+        });
+
+    public static ulong SetByteSizeWithoutLength<T, P>(ISet<T> values, P type)
+    {
+        ulong size = 0;
+        if (values.Count == 0)
+            return 0;
+        var slot = ByteSizeSlot<T, P>(type);
+        foreach (var value in values)
+            size += slot(value);
+        return size;
+    }
+
+    public static ulong SetByteSize<T, P>(ISet<T> values, P type) => WithLength(SetByteSizeWithoutLength(values, type));
+
+    /// <summary>Writes in the set's own order: ascending for an ordered set.</summary>
+    public static ulong SetCode<T, P>(ISet<T> values, Stream buf, P type)
+    {
+        var count = VarintCode(SetByteSizeWithoutLength(values, type), buf);
+        if (values.Count == 0)
+            return count;
+        var slot = CodeSlot<T, P>(type);
+        foreach (var value in values)
+            count += slot(value, buf);
+        return count;
+    }
+
+    /// <summary>Adds the block's elements to the set; a value it already holds is dropped, its bytes counted.</summary>
+    public static ulong SetDecode<T, P>(ISet<T> values, Stream buf, P type)
+    {
+        var slot = DecodeSlot<T, P>(type);
+        return DecodeBlock(buf, (values, slot), static (state, buf) =>
+        {
+            var value = default(T)!;
+            var count = state.slot(ref value, buf);
+            state.values.Add(value);
+            return count;
+        });
+    }
+
+    public static ulong DictionaryByteSizeWithoutLength<K, V, KP, VP>(Dictionary<K, V> values, KP keyType, VP valueType)
+        where K : notnull
+        where KP : ProtoType
+        where VP : ProtoType
+    {
+        ulong size = 0;
+        foreach (var (key, value) in values)
+            size += EntryByteSize(key, value, keyType, valueType);
+        return size;
+    }
+
+    public static ulong DictionaryByteSize<K, V, KP, VP>(Dictionary<K, V> values, KP keyType, VP valueType)
+        where K : notnull
+        where KP : ProtoType
+        where VP : ProtoType => WithLength(DictionaryByteSizeWithoutLength(values, keyType, valueType));
+
+    public static ulong DictionaryCode<K, V, KP, VP>(Dictionary<K, V> values, Stream buf, KP keyType, VP valueType)
+        where K : notnull
+        where KP : ProtoType
+        where VP : ProtoType
+    {
+        var count = VarintCode(DictionaryByteSizeWithoutLength(values, keyType, valueType), buf);
+        foreach (var (key, value) in values)
+            count += EntryCode(key, value, buf, keyType, valueType);
+        return count;
+    }
+
+    /// <summary>Adds the block's pairs to the map; a key that it already holds fails the read there.</summary>
+    public static ulong DictionaryDecode<K, V, KP, VP>(Dictionary<K, V> values, Stream buf, KP keyType, VP valueType)
+        where K : notnull
+        where KP : ProtoType
+        where VP : ProtoType => DecodeBlock(buf, (values, keyType, valueType), static (state, buf) =>
+        {
+            var key = DefaultOf<K>();
+            var value = DefaultOf<V>();
+            var count = EntryDecode(ref key, ref value, buf, state.keyType, state.valueType);
+            state.values.Add(key, value);
+            return count;
+        });
+
+    public static ulong DictionaryByteSizeWithoutLength<K, V, KP>(
+        Dictionary<K, V> values,
+        KP keyType,
+        ProtoMessage valueType
+    )
+        where K : notnull
+        where KP : ProtoType
+        where V : ProtoBase, new()
+    {
+        ulong size = 0;
+        foreach (var (key, value) in values)
+            size += EntryByteSize(key, value, keyType, valueType);
+        return size;
+    }
+
+    public static ulong DictionaryByteSize<K, V, KP>(Dictionary<K, V> values, KP keyType, ProtoMessage valueType)
+        where K : notnull
+        where KP : ProtoType
+        where V : ProtoBase, new() => WithLength(DictionaryByteSizeWithoutLength(values, keyType, valueType));
+
+    public static ulong DictionaryCode<K, V, KP>(
+        Dictionary<K, V> values,
+        Stream buf,
+        KP keyType,
+        ProtoMessage valueType
+    )
+        where K : notnull
+        where KP : ProtoType
+        where V : ProtoBase, new()
+    {
+        var count = VarintCode(DictionaryByteSizeWithoutLength(values, keyType, valueType), buf);
+        foreach (var (key, value) in values)
+            count += EntryCode(key, value, buf, keyType, valueType);
+        return count;
+    }
+
+    public static ulong DictionaryDecode<K, V, KP>(
+        Dictionary<K, V> values,
+        Stream buf,
+        KP keyType,
+        ProtoMessage valueType
+    )
+        where K : notnull
+        where KP : ProtoType
+        where V : ProtoBase, new() => DecodeBlock(buf, (values, keyType, valueType), static (state, buf) =>
+        {
+            var key = DefaultOf<K>();
+            var value = new V();
+            var count = EntryDecode(ref key, ref value, buf, state.keyType, state.valueType);
+            state.values.Add(key, value);
+            return count;
+        });
+
+    private static ulong WithLength(ulong size) => size + VarintByteSize(size);
+
+    /// <summary>
+    /// Reads the length, then elements until their counts reach it. An element that runs past the length is kept
+    /// whole. A stream that ends inside the block is an error: no element can be read from nothing.
+    /// </summary>
+    private static ulong DecodeBlock<S>(Stream buf, S state, Func<S, Stream, ulong> readOne)
+    {
+        var count = VarintDecode(out ulong length, buf);
+        var end = count + length;
+        while (count < end)
+        {
+            if (AtEnd(buf))
+                throw new EndOfStreamException("The stream ends inside a block.");
+            var taken = readOne(state, buf);
+            if (taken == 0)
+                throw new EndOfStreamException("The stream ends inside a block.");
+            count += taken;
+        }
+        return count;
+    }
+
+    /// <summary>The starting value of a key or value: texts start empty, not absent.</summary>
+    private static T DefaultOf<T>() => typeof(T) == typeof(string) ? (T)(object)"" : default!;
+}
