@@ -182,7 +182,6 @@ public sealed class AudioLibRhythm : Singleton<AudioLibRhythm>
             return;
         status = beatResultDict[beatIndex] = CarriedStatus(beatIndex) ?? status;
         Report(status > 0, status, beatIndex, BeatEvents.PointsOf(status));
-        PlayData.Instance.play_beats_status_arr.Add(status);
     }
 
     int TapPoints(float collision)
@@ -207,9 +206,11 @@ public sealed class AudioLibRhythm : Singleton<AudioLibRhythm>
         Report(points > 0, Math.Sign(points), beatIndex, points);
     }
 
+    /// <summary>Every verdict goes into the lesson's record here, once, whether it was heard, tapped or simulated.</summary>
     void Report(bool isSuccess, int model, int beatIndex, int points)
     {
         igObj = null;
+        PlayData.Instance.play_beats_status_arr.Add(model);
         onRecognizeCallback?.Invoke(isSuccess, model, beatIndex, points);
     }
 }

@@ -28,6 +28,7 @@ public sealed class GRhythm1014_ScoreRhythm : InteractGameBase, IAudioRecognize,
     GRhythm1014_RhythmPlaySing? _rhythmPlay;
     GRhythm1014_SingleToneWaitPlaySing? _singleToneWaitPlay;
     GRhythm1014_SingleToneWaitPlaySing? _singleToneWaitPlay_hexag6;
+    GRhythm1014_StavePracticeScene? _stavePractice;
     public Node m_beatParent = null!;
     public Node m_chordParent = null!;
     public Node m_stringParent = null!;
@@ -119,6 +120,8 @@ public sealed class GRhythm1014_ScoreRhythm : InteractGameBase, IAudioRecognize,
                 return _singleToneWaitPlay ??= MakeWaitPlayer(m_singleToneWaitPlaySing);
             case EGRhythm1014_Mode.staveSingleToneWait:
                 return _singleToneWaitPlay_hexag6 ??= MakeWaitPlayer(m_singleToneWaitPlaySing_hexag6);
+            case EGRhythm1014_Mode.stavePractice or EGRhythm1014_Mode.staveSingleToneRhythm:
+                return _stavePractice ??= GRhythm1014_StavePracticeScene.Make(this);
             default:
                 return null;
         }
@@ -132,12 +135,7 @@ public sealed class GRhythm1014_ScoreRhythm : InteractGameBase, IAudioRecognize,
     }
 
     /// <summary>Whether a mode has a player here, so the switch to it may be offered.</summary>
-    public static bool HasPlayer(EGRhythm1014_Mode mode) =>
-        mode
-            is EGRhythm1014_Mode.strokeRhythm
-                or EGRhythm1014_Mode.singleToneRhythm
-                or EGRhythm1014_Mode.singleToneWait
-                or EGRhythm1014_Mode.staveSingleToneWait;
+    public static bool HasPlayer(EGRhythm1014_Mode mode) => Enum.IsDefined(mode);
 
     public static EGRhythm1014_Mode SwitchedMode(EGRhythm1014_Mode mode) =>
         mode switch

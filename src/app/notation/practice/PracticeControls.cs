@@ -45,6 +45,9 @@ public sealed class PracticeControls : Component
     /// <summary>In a lesson the player's own controls stand in for the bar and the play button.</summary>
     public bool IsBare { get; set; }
 
+    /// <summary>A page that another bar plays and pauses has no play button of its own.</summary>
+    public bool HasPlayButton { get; set; } = true;
+
     public void ShowTitle(string? title) => Array.ForEach(titleTexts, label => label.Text = title ?? "");
 
     public void ShowMode(GameMode mode)
@@ -71,7 +74,7 @@ public sealed class PracticeControls : Component
     public void ShowTransport(bool isPlaying, float fadesAfter = 0)
     {
         var films = videoRecordButton.IsOn;
-        playButton.Active = !IsBare;
+        playButton.Active = !IsBare && HasPlayButton;
         ShowBar(!isPlaying);
         playButton
             .Graded(films ? Theme.Sunset : Theme.Brand)

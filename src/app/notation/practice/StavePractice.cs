@@ -11,7 +11,7 @@ using static GameMode;
 /// The page on which a score is practised on the tablature and graded. As a scene it makes its own stave; in a lesson
 /// it borrows the lesson's, and the lesson's controls drive it.
 /// </summary>
-public sealed class StavePractice : PracticeTransport
+public sealed class StavePractice : PracticeTransport, IPracticeBar
 {
     public const string SceneName = "StavePractice";
     public const string TemplatePath = "Prefabs/StavePracticeLayer";
@@ -19,6 +19,11 @@ public sealed class StavePractice : PracticeTransport
     const string PageName = "四线谱页";
 
     public ChordAlertPanel chordPanel = null!;
+
+    ChordAlertPanel IPracticeBar.ChordPanel
+    {
+        set => chordPanel = value;
+    }
 
     /// <summary>To be set before the page is first shown.</summary>
     public bool inBranchTimeline;
@@ -279,7 +284,7 @@ public sealed class StavePractice : PracticeTransport
         Node.Active = false;
     }
 
-    internal void ChooseMode(GameMode mode, string analyticsEvent)
+    public void ChooseMode(GameMode mode, string analyticsEvent)
     {
         controls.popUps.Close();
         var waits = mode == GameMode_Practice && WaitsAtWrongNotes;

@@ -25,9 +25,13 @@ static class StavePracticeTemplate
     }
 
     [Template(StavePractice.TemplatePath)]
-    static Node Page()
+    static Node Page() => Page<StavePractice>();
+
+    /// <summary>The same page for another owner of its bar.</summary>
+    internal static Node Page<TPage>()
+        where TPage : PracticeTransport, IPracticeBar, new()
     {
-        var root = Ui.Box("StavePracticeLayer", Theme.Paper).Fill().With(out StavePractice page);
+        var root = Ui.Box("StavePracticeLayer", Theme.Paper).Fill().With(out TPage page);
         root.With(out page.controls).With(out page.media);
         var (controls, media) = (page.controls, page.media);
         var popUps = PopUps.Build("settingContentNode").As(out controls.popUps);
@@ -43,9 +47,10 @@ static class StavePracticeTemplate
             Ui.Group("tipArea").Inset(0, Theme.HeaderHeight, 0, 0).As(out controls.tipArea),
             Ui.Group("controlContentNode", popUps, TopBar(page)).Fill(),
             PlayButton(Theme.HeaderHeight).OnClick(page.OnPlayButtonClick).As(out controls.playButton),
-            ChordAlertPanel.Build().Hidden().As(out page.chordPanel)
+            ChordAlertPanel.Build().Hidden().As(out ChordAlertPanel chordPanel)
         );
         controls.titleTexts = [paperTitle, controls.topContentNode.Require<Label>("Title")];
+        page.ChordPanel = chordPanel;
         return root;
     }
 
@@ -70,7 +75,8 @@ static class StavePracticeTemplate
             .Background(Color.Hex(0xF3E8FC), Radius.Full)
             .Anchor(Alignment.TopRight, PlayRoom, (barHeight - Theme.ControlHeight) / 2);
 
-    static Node TopBar(StavePractice page)
+    static Node TopBar<TPage>(TPage page)
+        where TPage : PracticeTransport, IPracticeBar
     {
         var controls = page.controls;
         var speedCard = Ui.Row("m_segement_speed", Space.S).Pad(Space.M).Background(Theme.Surface);
@@ -116,7 +122,8 @@ static class StavePracticeTemplate
         return controls.topContentNode;
     }
 
-    static Node ModeCard(StavePractice page)
+    static Node ModeCard<TPage>(TPage page)
+        where TPage : PracticeTransport, IPracticeBar
     {
         var modes = PracticeControls.Modes.Select(mode =>
             Tile(mode.Name, mode.Icon, mode.Title, mode.Hint, Ui.Icon("Mark", Icons.Check, color: Theme.Right))
@@ -133,7 +140,8 @@ static class StavePracticeTemplate
             Ui.Tile(name, Ui.IconTile("Icon", icon, Theme.Glow, 56), title, hint, mark);
     }
 
-    static Node SoundCard(StavePractice page)
+    static Node SoundCard<TPage>(TPage page)
+        where TPage : PracticeTransport, IPracticeBar
     {
         var card = Ui.Card("moreSettingPanel").Width(520).With(out SoundMenu sounds);
         var slider = Ui.Slider("speedSlider", 0.5f, 1.5f, 1)

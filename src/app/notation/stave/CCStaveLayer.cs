@@ -9,7 +9,7 @@ using static BIT.ResourceType;
 /// The tablature on which a learner practises: one track slides under a cursor, sounds, and is judged beat by beat.
 /// The classes below it load, show and play; this one makes it the view of a lesson's stave materials.
 /// </summary>
-public sealed class CCStaveLayer : StavePlayer, IBITResourceStaveObject, IBITResourcePlayObject
+public class CCStaveLayer : StavePlayer, IBITResourceStaveObject, IBITResourcePlayObject
 {
     public const string TemplatePath = "Prefabs/Stave/staveLayer";
 

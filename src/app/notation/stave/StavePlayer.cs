@@ -67,13 +67,13 @@ public abstract class StavePlayer : StaveSound
     float CycleEnd => track.measureWidthOffsetArr[cycleToMeasure] + track.measureWidthArr[cycleToMeasure];
 
     /// <summary>Makes the listening engine and opens the microphone.</summary>
-    public void initAudioWarp()
+    public virtual void initAudioWarp()
     {
         session.Open(APMode_Flow | APMode_Tune | APMode_Chord | APMode_RecordStream);
         LedGuide.FollowVolume();
     }
 
-    public void startAudioProcess()
+    public virtual void startAudioProcess()
     {
         session.Bind();
         AudioProcess.setRecognizeType(0);
@@ -232,6 +232,9 @@ public abstract class StavePlayer : StaveSound
         FollowClock();
         Clock.Rate = speedValue;
         backing.Follow(curPlayTime);
+        BeforeMove();
+        if (isRun != 1)
+            return;
         if (cyclePlayEnable && strip.X >= CycleEnd - TabItems.Radius)
         {
             _pause();
@@ -274,7 +277,7 @@ public abstract class StavePlayer : StaveSound
         judge = new(track, session)
         {
             Mode = curGameMode,
-            Judged = Count,
+            Judged = (status, beat) => Count(status, beat),
             Awaiting = Await,
         };
     }
@@ -306,7 +309,7 @@ public abstract class StavePlayer : StaveSound
         _setScrollEnable(false);
     }
 
-    void _pause()
+    private protected void _pause()
     {
         isRun = 0;
         Clock.Pause();
@@ -346,12 +349,25 @@ public abstract class StavePlayer : StaveSound
     void Reach(int beat)
     {
         lights.Reach(beat);
+        OnReached(beat);
         if (beatRenderArr[beat].isEmpty == 1)
             return;
         if (playbackDict.TryGetValue(beat, out var recorded))
             strip.Paint(beat, recorded);
         if (curGameMode == GameMode_TeacherPlay)
             strip.Paint(beat, Right);
+        JudgeAt(beat);
+    }
+
+    /// <summary>Each running frame, before the strip follows the clock; it may pause the stave.</summary>
+    private protected virtual void BeforeMove() { }
+
+    /// <summary>Every beat that reaches the cursor, rests too, before it is judged.</summary>
+    private protected virtual void OnReached(int beat) { }
+
+    /// <summary>A sounding beat has reached the cursor: by default the shared recogniser is told what to expect.</summary>
+    private protected virtual void JudgeAt(int beat)
+    {
         if (!enableAudioProcess)
             return;
         if (judge!.StopsAt(beat))
@@ -359,6 +375,9 @@ public abstract class StavePlayer : StaveSound
         else
             judge.dispatchGameAudioEvent(beat, Clock.StampAt(beatRenderArr[beat].beatOffsetTime));
     }
+
+    /// <summary>Whether the end of the strip ends the run; a stave that sends the learner back says no.</summary>
+    private protected virtual bool MayFinish() => true;
 
     void WaitForLearner()
     {
@@ -373,16 +392,20 @@ public abstract class StavePlayer : StaveSound
             _play();
     }
 
-    void Count(int status, int beat)
+    /// <summary>A verdict: the beat's colour, the points, and the lesson's record unless the recogniser keeps it.</summary>
+    private protected void Count(int status, int beat, bool keepsRecord = true)
     {
         strip.Paint(beat, status);
         onGameScoreChanged.Raise(scorer.Add(status));
         staveDataCallback?.Invoke(AsResource, beat, status, totalScore);
-        PlayData.Instance.play_beats_status_arr.Add(status);
+        if (keepsRecord)
+            PlayData.Instance.play_beats_status_arr.Add(status);
     }
 
     void Finish()
     {
+        if (!MayFinish())
+            return;
         Log.Info("GameOver");
         _pause();
         Seek(totalWidth);

@@ -94,6 +94,9 @@ public sealed class StaveStrip : Component
         items.Paint(beats[beat], beat, status, fadesIn: isNew);
     }
 
+    /// <summary>The node of a beat that is in view.</summary>
+    public Node? BeatNode(int beat) => beats?[beat];
+
     public void ClearColors(int fromBeat = 0)
     {
         foreach (var beat in statuses.Keys.Where(index => index >= fromBeat).ToList())
@@ -199,6 +202,7 @@ public sealed class StaveStrip : Component
         return node;
     }
 
-    void Cover(Node marker, float x, float width) =>
+    /// <summary>Lays a marker over the strings from a position of the score.</summary>
+    internal void Cover(Node marker, float x, float width) =>
         marker.Rect.Set(default, default, default, new(layout.CursorX + x, 0), new(width, layout.StringsHeight));
 }

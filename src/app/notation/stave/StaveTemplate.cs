@@ -9,7 +9,11 @@ static class StaveTemplate
     const float BallLift = 23;
 
     [Template(CCStaveLayer.TemplatePath)]
-    static Node Layer() =>
+    static Node Layer() => Layer<CCStaveLayer>();
+
+    /// <summary>The same sheet for a stave that judges in its own way.</summary>
+    internal static Node Layer<TLayer>()
+        where TLayer : CCStaveLayer, new() =>
         Ui.Group(
                 "staveLayer",
                 Ui.Box("background", Theme.Paper)
@@ -32,7 +36,7 @@ static class StaveTemplate
             )
             .Size(1334, 750)
             .Anchor(Alignment.Bottom, 0, 0)
-            .With<CCStaveLayer>(layer =>
+            .With<TLayer>(layer =>
             {
                 (layer.strip, layer.scrollSlider, layer.countIn) = (strip, slider, countIn);
                 (layer.backgroundNode, layer.controlContentNode) = (background, controls);

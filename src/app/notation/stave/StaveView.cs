@@ -288,7 +288,7 @@ public abstract class StaveView : Component
 
     bool LeavesHeader { get; set; }
 
-    void Load(StaveScore loaded)
+    private protected void Load(StaveScore loaded)
     {
         (score, renderInfor) = (loaded, loaded.Infor);
         vavHeadTime = VAVParse.getHeadMeasureTime(loaded.Render, EmptyMeasureNum);

@@ -42,7 +42,7 @@ public sealed class RhythmStripTests : RhythmGameTest
 
     [Theory]
     [InlineData(0, "")]
-    [InlineData(4, Strums)]
+    [InlineData(3, Strums)]
     public void A_module_without_a_score_or_with_a_mode_not_built_says_so_and_stays_idle(int mode, string score)
     {
         var logged = rig.CatchExceptions(() => Open(score, mode: mode));

@@ -1,0 +1,31 @@
+using Tavirel.Notation;
+
+namespace StgHotfix.IGames.GRhythm1014;
+
+/// <summary>The white page of game 1014: the practice page under the game's own bar, and its stave.</summary>
+static class StavePracticeTemplate1014
+{
+    [Template(GRhythm1014_StavePractice.TemplatePath)]
+    static Node Player()
+    {
+        var page = StavePracticeTemplate.Page<GRhythm1014_StavePractice>().Named("StavePraticeLayer");
+        var practice = page.Get<GRhythm1014_StavePractice>()!;
+        var bar = practice.controls;
+        // The game's bar goes back, and the page grades every run, so these have nothing to do here.
+        foreach (
+            var button in new[] { bar.topContentNode.Require("Back"), bar.modeChangeButton.Node, bar.verticalButton }
+        )
+            button.Active = false;
+        // Under the bar, a tap anywhere counts as a strum when the module is played by taps.
+        Ui.Group("m_clickView")
+            .Inset(0, Theme.HeaderHeight, 0, 0)
+            .Hidden()
+            .OnClick(practice.OnClickView)
+            .As(out practice.m_clickView)
+            .SetParent(page);
+        return Ui.Group("GRhythm1014_StavePracticeScene", page).Fill();
+    }
+
+    [Template(CCStaveLayer1014.TemplatePath1014)]
+    static Node Layer() => StaveTemplate.Layer<CCStaveLayer1014>();
+}

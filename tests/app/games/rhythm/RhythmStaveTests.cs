@@ -1,0 +1,127 @@
+using System.Text.Json.Nodes;
+using StgHotfix.IGames;
+using StgHotfix.IGames.GRhythm1014;
+using Tavirel.Testing;
+
+namespace Tavirel.App.Tests.Games.Rhythm;
+
+/// <summary>Modes 4 and 6: the module on the white practice stave.</summary>
+public sealed class RhythmStaveTests : RhythmGameTest
+{
+    GRhythm1014_StavePracticeScene Page => (GRhythm1014_StavePracticeScene)game.playSingObj!;
+
+    CCStaveLayer1014 Layer => Page.stavePractice.Layer;
+
+    /// <summary>The verdicts of the sounding beats: G right, R wrong, - none.</summary>
+    string Verdicts() =>
+        string.Concat(
+            Layer
+                .currBeatDataArr.Where(beat => beat.beatRender.isEmpty != 1)
+                .Select(beat =>
+                    beat.userPlaySingState switch
+                    {
+                        EPlaySingState.e01_correct or EPlaySingState.e04_defCorrect => 'G',
+                        EPlaySingState.e02_error => 'R',
+                        _ => '-',
+                    }
+                )
+        );
+
+    [Theory]
+    [InlineData(4)]
+    [InlineData(6)]
+    public void Right_strums_in_time_on_the_stave_pass_with_every_beat_judged_once(int mode)
+    {
+        Open(mode: mode, rhythm: new JsonObject { ["head_empty_measure_num"] = 1 });
+        Play(ScoreTake.Of(Layer.beatRenderArr));
+        rig.Run(5);
+        rig.Picture($"games/rhythm/stave-{mode}");
+        rig.RunUntil(() => results.Count > 0, 20);
+
+        var result = Assert.Single(results);
+        Assert.True(result.isGetPast, result.study_log);
+        Assert.InRange(result.score, 90, 100);
+        Assert.Equal(0, result.back_count);
+        Assert.Equal(new string('G', Verdicts().Length), Verdicts());
+        var sounding = Layer.beatRenderArr.Count(beat => beat.isEmpty != 1);
+        Assert.Equal(sounding, PlayData.Instance.play_beats_status_arr.Count);
+    }
+
+    [Fact]
+    public void Silence_on_the_stave_sends_the_learner_back_and_is_logged()
+    {
+        Open(mode: 4, rhythm: new JsonObject { ["head_empty_measure_num"] = 1, ["error_back_bar"] = 2 });
+        Play();
+        rig.RunUntil(() => Layer.errorReturnTotalCount > 0, 20);
+
+        // The first range of two measures missed every beat, and the stave is back at its start.
+        Assert.All(PlayData.Instance.play_beats_status_arr, status => Assert.Equal(0, status));
+        Assert.NotEmpty(Page.stavePractice.judgeRhythm.resultDataLog._list);
+        rig.RunUntil(() => Layer.isRun == 1, 5);
+        Assert.InRange(Layer.curPlayTime, 0, 2);
+        Assert.Equal(new string('-', Verdicts().Length), Verdicts()[..Verdicts().Length]);
+    }
+
+    [Fact]
+    public void Taps_in_time_count_when_the_module_is_played_by_taps()
+    {
+        Open(mode: 4, rhythm: new JsonObject { ["head_empty_measure_num"] = 1, ["is_click_screen_recognize"] = true });
+        var tapArea = Page.stavePractice.m_clickView;
+        Assert.True(tapArea.Active);
+        Play();
+        var last = -1;
+        rig.RunUntil(
+            () =>
+            {
+                var beat = Layer.curBeatIndex;
+                if (beat != last && Layer.beatRenderArr[beat].isEmpty != 1 && Layer.isRun == 1)
+                    rig.Tap(tapArea);
+                last = beat;
+                return results.Count > 0;
+            },
+            30
+        );
+        Assert.True(results[0].isGetPast, results[0].study_log);
+        Assert.Equal(new string('G', Verdicts().Length), Verdicts());
+    }
+
+    [Theory]
+    [InlineData(0, 0.6f, 2)]
+    [InlineData(1, 0.8f, 1)]
+    [InlineData(2, 1f, 0)]
+    public void A_speed_chosen_on_the_bar_keeps_one_index_for_the_speed_and_its_offer(
+        int segment,
+        float speed,
+        int index
+    )
+    {
+        // No rewind leaves no check ranges; the choice must still find its measure.
+        Open(mode: 4, rhythm: new JsonObject { ["error_back_type"] = 2 });
+        Page.stavePractice.ChooseSpeed(segment);
+
+        var data = Page.stavePractice.judgeRhythm.lsData;
+        Assert.Equal(speed, data.lowSpeed, 3);
+        Assert.Equal((index, index), (data.lowSpeedIndex, data.lowSpeedIndex_last));
+        Assert.Equal(index != 0, CBeatData0.isLowSpeedMode);
+        Assert.Equal(Layer.getMeasureCount() - 1, data.para.originMeasureIndex);
+    }
+
+    [Fact]
+    public void The_switch_goes_from_the_strip_to_the_stave_and_back()
+    {
+        Open(mode: 0, more: module => module["is_can_switch"] = true);
+        Assert.Equal(
+            (int)EGameSwitchShowType.e01_game,
+            game.BranchSendEvent("tag_gameSwitchShowType", null)!["tag_gameSwitchShowType"]
+        );
+        game.BranchSendEvent("tag_gameSwitch", null);
+        rig.Step(2);
+        Assert.IsType<GRhythm1014_StavePracticeScene>(game.playSingObj);
+        Assert.True(Layer.HasScore);
+        rig.Picture("games/rhythm/stave-switched");
+
+        game.BranchSendEvent("tag_gameSwitch", null);
+        rig.Step(2);
+        Assert.IsType<GRhythm1014_RhythmPlaySing>(game.playSingObj);
+    }
+}
