@@ -1,0 +1,83 @@
+/// <summary>
+/// The result panel of the keep-pitch and challenge games: "Right" holds the strip ("View/ViewArea/...") and the
+/// buttons ("Btn/..."), and "Share" is the card shown while the share picture is taken.
+/// </summary>
+static class KeepAudioOverView
+{
+    public static Node Build(Node? beside = null)
+    {
+        var progress = Ui.Group("ProgressImage")
+            .Fill()
+            .With<Image>(image =>
+                (image.Color, image.Type, image.FillMethod, image.FillAmount) = (
+                    Theme.Accent,
+                    ImageType.Filled,
+                    FillMethod.LeftToRight,
+                    0
+                )
+            );
+        var strip = Ui.Group("Scroll View", Ui.Group("View", Ui.Group("Grid").Named("Grid")).Fill().With<RectMask>())
+            .Background(Theme.Night, Radius.M)
+            .Anchor(Alignment.TopRight)
+            .Size(860, 300);
+        var grid = strip.Require("View/Grid");
+        grid.Rect.Set(new(0, 0.5f), new(0, 0.5f), new(0, 0.5f), Vector2.Zero, new(0, 300));
+        strip.With<ScrollView>(view =>
+            (view.Content, view.Viewport, view.Vertical, view.Limit) = (
+                grid,
+                strip.Require("View"),
+                false,
+                ScrollLimit.Clamped
+            )
+        );
+        var area = Ui.Group(
+                "ViewArea",
+                Ui.IconButton("PlayBtn", Icons.Play, ButtonStyle.Primary, 88).Anchor(Alignment.TopLeft, 0, 106),
+                strip,
+                Ui.Group("Progress", progress)
+                    .Background(Theme.Raised, Radius.Full)
+                    .Clipped()
+                    .Anchor(Alignment.BottomRight, 0, 56)
+                    .Size(860, 8),
+                Ui.Slider("Slider").Anchor(Alignment.BottomRight, 0, 0).Size(860, 48).Disabled()
+            )
+            .Size(980, 380);
+        var buttons = Ui.Row(
+                "Btn",
+                Space.L,
+                Ui.Button("ShareBtn", "分享", ButtonStyle.Secondary, Icons.Share),
+                Ui.Button("RestartBtn", "重新开始", ButtonStyle.Secondary),
+                Ui.Button("GoOnBtn", "继续")
+            )
+            .Anchor(Alignment.Bottom, 0, Space.XL);
+        var right = Ui.Box("Right", Theme.Surface, Radius.L)
+            .Size(1060, 600)
+            .Anchor(Alignment.Center)
+            .Holding(
+                Ui.Label("Title", "回听你的声音", TextStyle.Title).Anchor(Alignment.TopLeft, Space.XL, Space.L),
+                Ui.Paragraph("Hint", "每一段线是你唱出的一个音，越平越稳。", TextStyle.Caption)
+                    .Width(700)
+                    .Anchor(Alignment.TopLeft, Space.XL, 72),
+                Ui.Group("View", area).Anchor(Alignment.Top, 0, 120).Size(980, 380),
+                buttons,
+                beside
+            );
+        var card = Ui.Column(
+                "Card",
+                Space.M,
+                Ui.Group("Head").Size(96, 96).With<Image>(image => image.Color = Theme.Raised),
+                Ui.Label("Name", "", TextStyle.Heading).Align(Alignment.Center),
+                Ui.Label("Slogan", "我在练习唱准每一个音", TextStyle.Caption).Align(Alignment.Center),
+                Ui.Group("Code").Size(120, 120).With<Image>(image => image.Color = Color.White)
+            )
+            .Pad(Space.XL)
+            .Background(Theme.Deep, Radius.L)
+            .Width(300)
+            .Anchor(Alignment.Left, Space.XXL, 0);
+        return Ui.Box("OverPanel", Theme.Night.WithAlpha(0.92f))
+            .Fill()
+            .Solid()
+            .Holding(right, Ui.Group("Share", card).Fill().Hidden())
+            .Hidden();
+    }
+}

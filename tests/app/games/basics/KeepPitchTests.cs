@@ -1,0 +1,96 @@
+using System.Text.Json.Nodes;
+using Kivo;
+
+namespace Tavirel.App.Tests.Games.Basics;
+
+public sealed class KeepPitchTests : IDisposable
+{
+    readonly Rig rig = BuiltContent.Rig(typeof(LittleGameBase).Assembly);
+    readonly Node host;
+    readonly List<int> results = [];
+
+    public KeepPitchTests() => host = rig.Show(() => Ui.Box("Homework", Theme.Night).Fill());
+
+    public void Dispose()
+    {
+        LittleGameBase.HideAll(true);
+        rig.Dispose();
+    }
+
+    static string Homework(int gameTime = 6, int whiteNum = 14, int startWhiteId = 16) =>
+        new JsonObject
+        {
+            ["game_id"] = 2,
+            ["id"] = 71,
+            ["lesson_id"] = 9,
+            ["game_data"] = new JsonArray(
+                new JsonObject
+                {
+                    ["material_data"] = new JsonArray(
+                        new JsonObject
+                        {
+                            ["speed"] = 120,
+                            ["startWhiteId"] = startWhiteId,
+                            ["whiteNum"] = whiteNum,
+                            ["lerpSpeed"] = 20,
+                            ["jumpPoint"] = 1,
+                            ["delayPoint"] = 2,
+                            ["gameTime"] = gameTime,
+                            ["tuneType"] = 0,
+                            ["bgMp3"] = "",
+                            ["countDownMp3"] = "",
+                            ["codeImg"] = "",
+                        }
+                    ),
+                }
+            ),
+        }.ToJsonString();
+
+    KeepAudioGameManager Show(string json)
+    {
+        var game = (KeepAudioGameManager)LittleGameBase.SetData(2, json, host, LittleGameMode.Homework, 0)!;
+        LittleGameBase.registerGameResultCallback(2, (_, _, _, _, _, mode, _, _) => results.Add(mode));
+        return game;
+    }
+
+    [Fact]
+    public void A_held_note_lights_its_key_draws_a_flat_line_with_its_time_and_the_result_plays_the_recording()
+    {
+        var game = Show(Homework());
+        rig.RunUntil(() => game.isTimering, 5);
+        rig.Picture("games/basics/keep-count-in");
+        rig.RunUntil(() => game.isPlay, 5);
+        rig.Sound.PlayIntoMicrophone(Voice.Sing(220, 2.5));
+        rig.Run(2);
+        var lit = game.myKeyboardMgr!.lastLightKey;
+        Assert.Equal(57, lit?.pitch);
+        var note = Assert.Single(game.lineMgr!.gameLineList, line => line.posList.Count > 10);
+        var heights = note.posList.Select(point => point.Y).ToList();
+        Assert.True(heights.Max() - heights.Min() < 12, $"{heights.Min()}..{heights.Max()}");
+        var keyY = game.myKeyboardMgr.GetKeyPos(lit, game.itemParent).Y;
+        Assert.InRange(heights.Average(), keyY - 15, keyY + 15);
+        Assert.True(
+            game.lineMgr.updateTime,
+            $"{game.lineMgr.curTime} {game.lineMgr.lastFre} {rig.Find<Label>("AudioTimeText").Text}"
+        );
+        Assert.Matches(@"^1\.\d秒$", rig.Find<Label>("AudioTimeText").Text);
+        rig.Picture("games/basics/keep-singing");
+        rig.RunUntil(() => rig.IsShown("OverPanel"), 8);
+        rig.WaitUntil(() => File.Exists(KeepAudioGameManager.mp3FilePath));
+        Assert.False(File.Exists(KeepAudioGameManager.wavFilePath));
+        rig.Picture("games/basics/keep-result");
+        rig.Tap("PlayBtn");
+        rig.Run(1);
+        Assert.True(AudioManager_new.Instance.isPlaying());
+        rig.Tap("GoOnBtn");
+        Assert.Equal([6], results);
+    }
+
+    [Theory]
+    [InlineData(0, "00 : 00")]
+    [InlineData(9.99f, "00 : 09")]
+    [InlineData(75.9f, "01 : 15")]
+    [InlineData(600, "10 : 00")]
+    public void The_clock_shows_minutes_and_seconds(float seconds, string shown) =>
+        Assert.Equal(shown, KeepAudioGameManager.IntToNormalTimer(seconds));
+}
