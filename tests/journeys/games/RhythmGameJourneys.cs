@@ -34,5 +34,20 @@ public sealed class RhythmGameJourneys
             var strip = GRhythm1014_RhythmPlaySing._instance!;
             Assert.True(strip.rhythmVariableSpeed.currBeatIndex > 3);
             Assert.True(app.Sees("跟着小球扫弦") || app.Sees("C"));
+
+            // Paused, the bar offers the white stave page of the same module.
+            app.Tap("m_viewBtn");
+            app.Tap("m_pauseBtn");
+            app.Run(0.5);
+            app.Picture("games/rhythm-strip-paused");
+            app.Tap("m_gameSwitchBtn");
+            app.RunUntil(() => CCStaveLayer1014._instance is { isRun: 1 }, 30, "the white stave plays");
+            app.Run(4);
+            app.Picture("games/rhythm-stave");
+            Assert.True(CCStaveLayer1014._instance!.curBeatIndex > 3);
+            app.Tap("m_viewBtn");
+            app.Tap("m_pauseBtn");
+            app.Run(0.5);
+            app.Picture("games/rhythm-stave-paused");
         });
 }

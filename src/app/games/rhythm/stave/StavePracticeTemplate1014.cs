@@ -11,11 +11,11 @@ static class StavePracticeTemplate1014
         var page = StavePracticeTemplate.Page<GRhythm1014_StavePractice>().Named("StavePraticeLayer");
         var practice = page.Get<GRhythm1014_StavePractice>()!;
         var bar = practice.controls;
-        // The game's bar goes back, and the page grades every run, so these have nothing to do here.
-        foreach (
-            var button in new[] { bar.topContentNode.Require("Back"), bar.modeChangeButton.Node, bar.verticalButton }
-        )
-            button.Active = false;
+        // The game's bar goes back, sets the speed, starts over and tunes, and the page grades every run.
+        var top = bar.topContentNode;
+        foreach (var name in new[] { "Back", "speedButton", "rePlayButton", "tunerButton" })
+            top.Require(name).Active = false;
+        bar.modeChangeButton.Node.Active = bar.verticalButton.Active = false;
         // Under the bar, a tap anywhere counts as a strum when the module is played by taps.
         Ui.Group("m_clickView")
             .Inset(0, Theme.HeaderHeight, 0, 0)
