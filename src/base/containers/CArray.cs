@@ -6,7 +6,7 @@ namespace CSUtils;
 public static class CArray
 {
     /// <summary>A typed copy of an array or collection; anything else gives an empty array.</summary>
-    public static T[] CopyNewArr<T>(object? obj)
+    public static T[] CopyNewArr<T>(this object? obj)
     {
         if (obj is not ICollection source)
             return [];
@@ -18,7 +18,7 @@ public static class CArray
     public static T[] ToNewArr<T>(object? obj) => CopyNewArr<T>(obj);
 
     /// <summary>A typed copy of rows. The null rows of a list become empty slots at the end.</summary>
-    public static T[]?[] CopyNewArrArr<T>(object? obj) =>
+    public static T[]?[] CopyNewArrArr<T>(this object? obj) =>
         obj switch
         {
             Array rows =>

@@ -11,7 +11,14 @@ public abstract class WeProto
 {
     internal const string LogTag = "WeProto";
 
-    private Dictionary<int, WeField>? __fieldIndex_fieldDic;
+    /// <summary>What generated classes declare beside theirs: a class of its own has no id and no tag.</summary>
+    public static readonly CInt4 m__TypeId = CInt4.zero;
+    public static readonly string m__TypeTag = "";
+
+    /// <summary>The object's field bindings by index and by name, filled by <see cref="GetWeFieldDic"/>.</summary>
+    protected readonly Dictionary<int, WeField> __fieldIndex_fieldDic = [];
+    protected readonly Dictionary<string, WeField> __fieldName_fieldDic = [];
+
     private WeField[]? __fieldsArr;
 
     /// <summary>Raised for every registration, with the prototype and its first link factory.</summary>
@@ -49,8 +56,8 @@ public abstract class WeProto
             }
             catch (Exception error)
             {
-                var message = __fieldIndex_fieldDic is { } fields
-                    ? $"设置数据错误......field={fields[fieldIndex]}.....value={value}"
+                var message = __fieldIndex_fieldDic.TryGetValue(fieldIndex, out var field)
+                    ? $"设置数据错误......field={field}.....value={value}"
                     : $"设置数据错误......index={fieldIndex}.....value={value}";
                 CLog.Ex(GetType().Name, message, error);
             }
@@ -84,7 +91,7 @@ public abstract class WeProto
     /// <summary>A hook for clearing state that is no marked field.</summary>
     public virtual void ClearData() { }
 
-    public virtual void ClearData0() => InitData();
+    protected virtual void ClearData0() => InitData();
 
     /// <summary>Gives each field what a new object holds, with empty texts and arrays in place of absent ones.</summary>
     public virtual void InitData()
@@ -119,11 +126,21 @@ public abstract class WeProto
         return Shape.Title;
     }
 
-    public Dictionary<int, WeField> GetWeFieldDic() =>
-        __fieldIndex_fieldDic ??= GetWeFieldArr().ToDictionary(field => field.index);
+    /// <summary>The field bindings by index, made on first use in the order that documents list the fields.</summary>
+    public virtual Dictionary<int, WeField> GetWeFieldDic()
+    {
+        if (__fieldIndex_fieldDic.Count > 0)
+            return __fieldIndex_fieldDic;
+        foreach (var member in Shape.Members)
+        {
+            var field = new WeField(this, member.Field);
+            __fieldIndex_fieldDic[field.index] = field;
+            __fieldName_fieldDic[member.Field.fieldName] = field;
+        }
+        return __fieldIndex_fieldDic;
+    }
 
-    public WeField[] GetWeFieldArr() =>
-        __fieldsArr ??= [.. Shape.Members.Select(member => new WeField(this, member.Field))];
+    public WeField[] GetWeFieldArr() => __fieldsArr ??= [.. GetWeFieldDic().Values];
 
     public WeField[] GetAFieldArr() => GetWeFieldArr();
 

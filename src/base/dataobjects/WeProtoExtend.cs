@@ -58,13 +58,15 @@ public static class WeProtoExtend
         return defValue;
     }
 
-    public static Dictionary<WeProto, int> WeArrToDic(WeProto?[]? arr, Dictionary<WeProto, int>? dic) =>
+    public static Dictionary<WeProto, int> WeArrToDic(this WeProto?[]? arr, Dictionary<WeProto, int>? dic) =>
         Collect(arr ?? [], dic);
 
-    public static Dictionary<WeProto, int> WeListToDic(IEnumerable<WeProto?>? list, Dictionary<WeProto, int>? dic) =>
-        Collect(list ?? [], dic);
+    public static Dictionary<WeProto, int> WeListToDic(
+        this IEnumerable<WeProto?>? list,
+        Dictionary<WeProto, int>? dic
+    ) => Collect(list ?? [], dic);
 
-    public static Dictionary<WeProto, int> WeArrArrToDic(WeProto?[]?[]? arrArr, Dictionary<WeProto, int>? dic) =>
+    public static Dictionary<WeProto, int> WeArrArrToDic(this WeProto?[]?[]? arrArr, Dictionary<WeProto, int>? dic) =>
         Collect(arrArr?.SelectMany(row => row ?? []) ?? [], dic);
 
     /// <summary>Adds objects and all that they reference to a set, depth first and each once.</summary>

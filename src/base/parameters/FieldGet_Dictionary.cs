@@ -120,7 +120,7 @@ public static class FieldGet_Dictionary
 
     /// <summary>A map of objects as a typed map; an entry or a map of another type throws.</summary>
     [return: NotNullIfNotNull(nameof(obj))]
-    public static Dictionary<K, V>? ConvertDic<K, V>(object? obj)
+    public static Dictionary<K, V>? ConvertDic<K, V>(this object? obj)
         where K : notnull =>
         obj is null
             ? null

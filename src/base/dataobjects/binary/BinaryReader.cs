@@ -150,12 +150,15 @@ public sealed class BinaryReader(byte[] buf)
     {
         switch (field.efieldType)
         {
-            case e018_arr or e026_list:
+            case e018_arr:
                 return ReadArr(field.Element, objects);
+            // Lists and maps arrive in the field's own container, since a generated setter only casts.
+            case e026_list:
+                return WeValues.Convert(ReadArr(field.Element, objects), field.Value);
             case e019_arrArr:
                 return ReadArrArr(field.Element, objects);
             case e037_dic:
-                return ReadDic(field.Element, field.DictionaryValue, objects);
+                return WeValues.Convert(ReadDic(field.Element, field.DictionaryValue, objects), field.Value);
             case var kind when kind == e030_bytes || field.Value.IsScalar:
                 return ReadObj(field.Value, objects);
             default:

@@ -38,6 +38,23 @@ public class ATitle4 : ATable4
             fileType
         );
 
+    /// <summary>The form that generated classes build, with the prototype that first asked for it.</summary>
+    public ATitle4(
+        WeProto weObj,
+        int a,
+        int b,
+        int c,
+        int d,
+        string? tag,
+        Type? linkType,
+        Type? linkType2,
+        string? assetFilePath,
+        int genType,
+        EFileType fileType
+    )
+        : this(a, b, c, d, tag, linkType, linkType2, genType, fileType) =>
+        (this.weObj, objType, this.assetFilePath) = (weObj, weObj.GetType(), assetFilePath);
+
     public ATitle4(int a, int b, int c, int d, EFileType fileType, string? tag, int genType)
         : this(a, b, c, d, tag, genType: genType, fileType: fileType) { }
 
