@@ -17,7 +17,7 @@ public sealed class KeepPitchTests : IDisposable
         rig.Dispose();
     }
 
-    static string Homework(int gameTime = 6, int whiteNum = 14, int startWhiteId = 16) =>
+    public static string Homework(int gameTime = 6, int whiteNum = 14, int startWhiteId = 16) =>
         new JsonObject
         {
             ["game_id"] = 2,
@@ -93,4 +93,68 @@ public sealed class KeepPitchTests : IDisposable
     [InlineData(600, "10 : 00")]
     public void The_clock_shows_minutes_and_seconds(float seconds, string shown) =>
         Assert.Equal(shown, KeepAudioGameManager.IntToNormalTimer(seconds));
+}
+
+public sealed class KeepPitchInALessonTests : IDisposable
+{
+    readonly Rig rig = BuiltContent.Rig(typeof(LittleGameBase).Assembly);
+    readonly Node lesson;
+
+    public KeepPitchInALessonTests()
+    {
+        lesson = rig.Show(() => Ui.Box("Lesson", Theme.Night).Fill());
+        com.quavora.Audio.AudioProcess.create(32000, com.quavora.Audio.APMode.APMode_Tune);
+        com.quavora.Audio.AudioProcess.start();
+    }
+
+    public void Dispose()
+    {
+        LittleGameBase.HideAll(true);
+        rig.Dispose();
+    }
+
+    [Fact]
+    public void A_lesson_shows_the_game_it_names_and_goes_on_when_the_learner_is_done()
+    {
+        var material = new JsonObject
+        {
+            ["id"] = 3101,
+            ["game_type"] = 2,
+            ["game_group"] = JsonNode.Parse(KeepPitchTests.Homework(gameTime: 3))!["game_data"]!.DeepClone() is { } data
+                ? new JsonObject { ["game_data"] = data }
+                : null,
+        };
+        var view = (BITMusicalBasisGame)
+            BIT.BITResourceObjectFactory.CreateObject(BIT.ResourceType.ResourceType_MusicalBasisGame)!;
+        var next = 0;
+        view.ShowAsBranch(
+            lesson,
+            new BIT.BITResource
+            {
+                id = 3101,
+                type = BIT.ResourceType.ResourceType_MusicalBasisGame,
+                data = new BIT.SampleData { url = material.ToJsonString() },
+            },
+            null,
+            null,
+            0,
+            0,
+            () => next++
+        );
+        view.BranchPlay();
+        var game = (KeepAudioGameManager)LittleGameBase.gamePool[2].t;
+        rig.RunUntil(() => game.isPlay, 6);
+        rig.Sound.PlayIntoMicrophone(Voice.Sing(330, 1.5));
+        rig.RunUntil(() => rig.IsShown("OverPanel"), 6);
+        Assert.True(game.lineMgr!.gameLineList.Count > 0);
+        Assert.Equal(64, game.myKeyboardMgr!.lastLightKey?.pitch);
+        rig.Tap("GoOnBtn");
+        Assert.Equal(1, next);
+        view.Hidden();
+        Assert.False(game.Node.ActiveInHierarchy);
+        // The engine is the lesson's: a game that goes leaves it listening.
+        LittleGameBase.Remove(2, true);
+        rig.Step();
+        Assert.NotEqual(0, com.quavora.Audio.AudioProcess.AudioPtr);
+    }
 }

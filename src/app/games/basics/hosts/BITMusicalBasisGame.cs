@@ -1,0 +1,160 @@
+using System.Text.Json.Nodes;
+using BIT;
+using CLexon;
+using StgComm;
+using Tavirel.Notation;
+using static BIT.ResourceType;
+
+/// <summary>
+/// The lesson player's view of a music-basics material: it shows the singing game that the material names as a
+/// branch practice, forwards the lesson's play and pause to it, posts the learner's "done" and moves the lesson on.
+/// </summary>
+public sealed class BITMusicalBasisGame : Component, IBITResourceObject, IBranchPractice
+{
+    public const string Path = "Prefabs/MusicalBasis/BITMusicalBasisGame";
+    const string NotYet = "这个小游戏暂时还不能在这里玩，我们先继续学习吧";
+
+    public int gameType;
+    public string jsonData = "";
+    public int liveClass;
+    public bool isUsedNewEndUI;
+
+    BITResource? material;
+    OnBranchBackCallBack? backCallback;
+    Action? playNext;
+    ResultPoster poster = null!;
+
+    // The lesson plays a practice by itself a moment after showing it; the game starts itself once its stage is
+    // ready, so play reaches it only to resume what a pause stopped.
+    bool pausedByHost;
+
+    [MaterialView(ResourceType_MusicalBasisGame)]
+    public static BITMusicalBasisGame Create() => BITResourceObjectFactory.LoadHidden<BITMusicalBasisGame>(Path);
+
+    [Template(Path)]
+    static Node View() => Ui.Group("BITMusicalBasisGame").Fill().With<BITMusicalBasisGame>();
+
+    protected override void OnCreate() => poster = new(this);
+
+    public BITResource? GetBITResource() => material;
+
+    public void ShowAsBranch(
+        Node parent,
+        BITResource material,
+        BITEvent? bitEvent,
+        OnBranchBackCallBack? backCallback,
+        int practiceMode,
+        int passedTime,
+        Action? playNext
+    )
+    {
+        (this.backCallback, this.playNext) = (backCallback, playNext);
+        Show(parent, material, BITShowMode.BITShowMode_Branch);
+    }
+
+    public void Show(Node parent, BITResource? bitResource, BITShowMode mode)
+    {
+        Node.SetParent(parent);
+        Node.Rect.SetOffsets(Vector2.Zero, Vector2.Zero);
+        Node.Active = true;
+        if (bitResource is not null)
+            material = bitResource;
+        jsonData = material?.data is SampleData sample ? sample.url : "";
+        gameType = JSON.ParseOrNull(jsonData).Int("game_type");
+        ShowGame();
+    }
+
+    void ShowGame()
+    {
+        pausedByHost = false;
+        if (!LittleGameBase.GamePaths.ContainsKey(gameType))
+        {
+            PanelManager.Instance.ShowToast(PanelManager.Toast, NotYet, Node);
+            CallAfter(2, Finish);
+            return;
+        }
+        LittleGameBase.baseGameCtrlObj = null;
+        LittleGameBase.IsUsedNewEndUI = SetUsedNewEndUI;
+        LittleGameBase.SetData(gameType, jsonData, Node, LittleGameMode.In_Class, liveClass);
+        LittleGameBase.registerGameResultCallback(gameType, onResultCallback);
+        LittleGameBase.againAct = replay;
+    }
+
+    void SetUsedNewEndUI(bool isUsed) => isUsedNewEndUI = isUsed;
+
+    public void BranchPlay()
+    {
+        if (!pausedByHost)
+            return;
+        pausedByHost = false;
+        LittleGameBase.BranchPlay(gameType);
+    }
+
+    public void BranchPause()
+    {
+        pausedByHost = true;
+        LittleGameBase.BranchPause(gameType);
+    }
+
+    public void BITPause(BITEvent? bitEvent = null, bool userPaused = false) => BranchPause();
+
+    public void replay(bool isPlay)
+    {
+        ShowGame();
+        if (isPlay)
+            LittleGameBase.BranchPlay(gameType);
+        else
+            BranchPause();
+    }
+
+    public void onResultCallback(
+        int status,
+        int score,
+        int level,
+        int passCut,
+        int allCut,
+        int mode,
+        string resultData,
+        string liveResultData
+    )
+    {
+        if (mode != 6)
+            return;
+        var lessonId = LessonData.Instance.getCurrentLessonId();
+        if (material is { } done && lessonId != "")
+        {
+            PanelManager.Instance.ShowToast(PanelManager.Toast, "请稍等。。", Node);
+            poster.PostLesson(
+                $"students/play_score/{done.id}",
+                new()
+                {
+                    ["score"] = $"{score}",
+                    ["score_level"] = $"{level}",
+                    ["lesson_id"] = lessonId,
+                    ["completed"] = $"{status}",
+                    ["score_type"] = "game",
+                    ["game_type"] = $"{gameType}",
+                    ["result_data"] = resultData,
+                },
+                (_, _) => { }
+            );
+        }
+        Finish();
+    }
+
+    void Finish()
+    {
+        if (playNext is not null)
+            playNext();
+        else
+            backCallback?.Invoke(true, true, false, 0);
+    }
+
+    public void Hidden()
+    {
+        LittleGameBase.HideAll(false);
+        Node.Active = false;
+    }
+
+    protected override void OnDestroy() => LittleGameBase.HideAll(true);
+}
