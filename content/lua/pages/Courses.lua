@@ -3,7 +3,15 @@ local Nodes = require "ui.Nodes"
 
 local COURSES = "HomeTabbarPanel"
 
-return function()
+local Courses = {}
+
+--- Whether this build has the course module to hold the bar.
+function Courses.isOffered()
+    return AppConfig.GetBool("isLoadILHost")
+end
+
+--- The bar in a page of its own. On the home screen it turns at once to its home tab.
+function Courses.page(onHomeTab)
     -- The course module registers its panels once the scripts have started.
     local host = Ui.Group("CourseHome"):Fill()
     local isOpen = false
@@ -12,9 +20,18 @@ return function()
             MainThread.Post(function()
                 if not isOpen and Nodes.isAlive(host) and UIManage.IsRegistered(COURSES) then
                     isOpen = true
-                    UIManage.OpenObj(COURSES, "parent", host)
+                    local bar = UIManage.OpenObj(COURSES, "parent", host)
+                    if onHomeTab and bar then
+                        bar:ShowHomePage()
+                    end
                 end
             end)
         end,
     })
 end
+
+return setmetatable(Courses, {
+    __call = function()
+        return Courses.page(false)
+    end,
+})

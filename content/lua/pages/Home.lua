@@ -1,5 +1,7 @@
--- The home page: the banner, the first tools and the scores to practise next.
+-- The home page: the banner, the first tools and the scores to practise next. Where the courses are offered, home is
+-- the course bar, whose first tab draws this page.
 local Banner = require "pages.Banner"
+local Courses = require "pages.Courses"
 local Cards = require "ui.Cards"
 local Nodes = require "ui.Nodes"
 local Parts = require "ui.Parts"
@@ -58,5 +60,8 @@ end
 
 return function(show)
     shown = show
+    if Courses.isOffered() then
+        return Courses.page(true)
+    end
     return classic(show)
 end

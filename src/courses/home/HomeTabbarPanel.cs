@@ -34,7 +34,11 @@ public sealed class HomeTabbarPanel : CoursePanel<HomeTabbarPanel>
     Node cursorObj = null!;
     Node typeColumnRt = null!;
     Node requiredCourseBtn = null!;
+    Node homePageBtn = null!;
     string homeDataBase = "";
+
+    /// <summary>Counts the requests for content, so that a late answer does not open over a newer tab.</summary>
+    int asked;
 
     protected override string DefaultPrefabPath => "Prefabs/HomePage/HomeTabbarPanel-new";
 
@@ -48,11 +52,12 @@ public sealed class HomeTabbarPanel : CoursePanel<HomeTabbarPanel>
         typeColumnRt = topRt.Require("typeColumn");
         cursorObj = typeColumnRt.Require("homePage/cursor");
         requiredCourseBtn = typeColumnRt.Require("requiredCourse");
+        homePageBtn = typeColumnRt.Require("homePage");
         homeDataBase = AppConfig.GetStr("APIRequest_TvOldUrl");
         // The content panels lie below the bar, in the home screen's place.
         StandardCoursePanel.parent = ScorePanel.parent = ContentParent;
 
-        Bind("homePage", "HomePagePanel", homeDataBase + "home_new?instrument_type=guitar");
+        Bind("homePage", HomePagePanel.tag, HomeData);
         Bind("study", StandardCoursePanel.tag, "");
         Bind("requiredCourse", StandardCoursePanel.tag, RequiredCourseData);
         Bind("electiveCourse", StandardCoursePanel.tag, ElectiveCourseData);
@@ -70,6 +75,11 @@ public sealed class HomeTabbarPanel : CoursePanel<HomeTabbarPanel>
         ShowPanel(StandardCoursePanel.tag, requiredCourseBtn, RequiredCourseData);
     }
 
+    string HomeData => homeDataBase + "home_new?instrument_type=guitar";
+
+    /// <summary>Does what a press of the home tab does, for the home screen that opens the bar on its home page.</summary>
+    public void ShowHomePage() => ShowPanel(HomePagePanel.tag, homePageBtn, HomeData);
+
     /// <summary>Shows a content panel with its data, from the cache when this user pressed the tab before.</summary>
     /// <param name="obj">The tab to select, or null for the panels that have none.</param>
     public void ShowPanel(string name, Node? obj, string tabName)
@@ -83,6 +93,7 @@ public sealed class HomeTabbarPanel : CoursePanel<HomeTabbarPanel>
         if (currentClickLabelName.Length > 0)
             UIManage.Close(currentClickLabelName);
         currentClickLabelName = name;
+        var request = ++asked;
         if (standardCourseJsonCacheDic.TryGetValue(key, out var cached))
         {
             UIManage.OpenObj(name, "data", cached);
@@ -93,12 +104,14 @@ public sealed class HomeTabbarPanel : CoursePanel<HomeTabbarPanel>
             () =>
             {
                 standardCourseJsonCacheDic[key] = courseData!;
-                UIManage.OpenObj(name, "data", courseData);
+                if (request == asked)
+                    UIManage.OpenObj(name, "data", courseData);
             },
             onFailure: () =>
             {
                 // Leaves no tab selected, so that pressing the same tab again asks again.
-                Deselect();
+                if (request == asked)
+                    Deselect();
             }
         );
     }
