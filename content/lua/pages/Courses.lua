@@ -20,9 +20,10 @@ function Courses.page(onHomeTab)
             MainThread.Post(function()
                 if not isOpen and Nodes.isAlive(host) and UIManage.IsRegistered(COURSES) then
                     isOpen = true
-                    local bar = UIManage.OpenObj(COURSES, "parent", host)
-                    if onHomeTab and bar then
-                        bar:ShowHomePage()
+                    if onHomeTab then
+                        UIManage.OpenObj(COURSES, "parent", host, "tab", "homePage")
+                    else
+                        UIManage.OpenObj(COURSES, "parent", host)
                     end
                 end
             end)

@@ -15,7 +15,7 @@ return function(panel, data)
         local courseId = user:Text("course_id")
         local isChosen = courseId == tostring(chosen)
         local tile = Ui.Column("Teacher" .. index, Space.S,
-            Parts.picture("Avatar", user:Text("avatar_url"), 120),
+            Parts.picture("Avatar", user:Text("avatar_url"), 120, Radius.Full),
             Ui.Label("Name", user:Text("name"), TextStyle.Heading),
             Ui.Label("State", isChosen and "正在学" or "换这位", TextStyle.Caption))
             :Align(Alignment.Center):Pad(Space.M):Width(TILE)

@@ -48,9 +48,9 @@ function Parts.logo(size)
 end
 
 --- A rounded square that shows a picture once it has arrived.
-function Parts.picture(name, url, size)
+function Parts.picture(name, url, size, radius)
     local image = Ui.Image("Image"):Fill():Hidden()
-    local frame = Ui.Box(name, Theme.Deep, Radius.S):Size(size, size):Clipped():Holding(image)
+    local frame = Ui.Box(name, Theme.Deep, radius or Radius.S):Size(size, size):Clipped():Holding(image)
     ImageLoader.Instance:LoadImage(url, image:Get(Image), false, function()
         if Nodes.isAlive(image) then
             image.Active = true

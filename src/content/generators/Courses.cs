@@ -10,7 +10,8 @@ namespace Tavirel.Content;
 /// The courses of content/courses: each folder holds a course as the course API gives it ("course.json") and the
 /// films of its lessons ("films.json", by name). Marks in its texts name what is built for it: "${film:NAME}",
 /// "${captions:NAME}", "${still:NAME:N}" (shot N as a picture), "${score:PATH}" (a score of content/library),
-/// "${voice:WORDS}" (the teacher saying them) and "${avatar:NAME}" (a teacher's picture). The server gets them all
+/// "${voice:WORDS}" (the teacher saying them), "${avatar:NAME}" (a teacher's picture) and "${cover:...}" (a course's or
+/// lesson's cover, <see cref="LessonCover"/>). The server gets them all
 /// in one catalogue, and the lesson-complete screen its video for each number of stars.
 /// </summary>
 sealed partial class Courses : IGenerator
@@ -159,6 +160,7 @@ sealed partial class Courses : IGenerator
                 "score" => Serve(".vav", plan.Source($"content/library/{arg}")),
                 "voice" => Serve(".mp3", new Speech(arg).ToFile(plan, ".mp3")),
                 "avatar" => Serve(".png", Avatar(plan, arg)),
+                "cover" => Serve(".png", LessonCover.Of(plan, arg)),
                 var kind => throw new InvalidDataException(
                     $"The course {folder} names \"{kind}\", which it does not have."
                 ),
@@ -208,7 +210,7 @@ sealed partial class Courses : IGenerator
             parent.AsArray()[int.Parse(key)] = value;
     }
 
-    [GeneratedRegex(@"\$\{(?<kind>film|captions|still|score|voice|avatar)(:(?<arg>[^}]+))?\}")]
+    [GeneratedRegex(@"\$\{(?<kind>film|captions|still|score|voice|avatar|cover)(:(?<arg>[^}]+))?\}")]
     private static partial Regex Mark();
 }
 

@@ -164,7 +164,7 @@ static class CourseDetailTemplate
                     Ui.Column(
                             "lighttrophy",
                             Space.M,
-                            Ui.IconTile("Icon", Icons.Trophy, Theme.Gold, 120),
+                            Ui.Cover("Icon", Icons.Trophy, Theme.Sunset, 120),
                             Ui.Label("levelNum", "", TextStyle.Title.In(Theme.Gold))
                         )
                         .Align(Alignment.Center)
@@ -187,7 +187,7 @@ static class CourseDetailTemplate
                         Ui.Group(
                                 "Icons",
                                 Ui.IconTile("notLightSongNumImg", Icons.Music, Theme.Muted, 120),
-                                Ui.IconTile("lightSongNumImg", Icons.Music, Theme.Gold, 120).Hidden()
+                                Ui.Cover("lightSongNumImg", Icons.Music, Theme.Lagoon, 120).Hidden()
                             )
                             .Size(120, 120),
                         Ui.Label("songNumText", "", TextStyle.Display),

@@ -69,15 +69,21 @@ public sealed class HomeTabbarPanel : CoursePanel<HomeTabbarPanel>
         OnPress(toolKit, StartTuner);
     }
 
+    /// <summary>The open parameter with which the home screen asks for the home tab in place of the required courses.</summary>
+    public const string tag_tab = "tab";
+
     protected override void _Open(Dictionary<string, object?> paraDic)
     {
         CLog.E(tag, "HomeTabbarPanel...Open........");
-        ShowPanel(StandardCoursePanel.tag, requiredCourseBtn, RequiredCourseData);
+        if (paraDic.TryGetValue(tag_tab, out var tab) && $"{tab}" == "homePage")
+            ShowHomePage();
+        else
+            ShowPanel(StandardCoursePanel.tag, requiredCourseBtn, RequiredCourseData);
     }
 
     string HomeData => homeDataBase + "home_new?instrument_type=guitar";
 
-    /// <summary>Does what a press of the home tab does, for the home screen that opens the bar on its home page.</summary>
+    /// <summary>Does what a press of the home tab does.</summary>
     public void ShowHomePage() => ShowPanel(HomePagePanel.tag, homePageBtn, HomeData);
 
     /// <summary>Shows a content panel with its data, from the cache when this user pressed the tab before.</summary>

@@ -16,7 +16,10 @@ public sealed class CourseListPanel : CoursePanel<CourseListPanel>
     public const string _tag = "CourseListPanel";
     public const string CatalogueSetting = "courseCatalogueUrl";
     const float DefaultCardSize = 285;
-    const float ToggleOffY = -151;
+    const float ToggleOffY = -OtherToggleDrop;
+
+    /// <summary>How far below the chosen guitar the other one waits.</summary>
+    public const float OtherToggleDrop = 151;
     const float ToggleOffScale = 0.8f;
 
     public Node downLoadBtn = null!;

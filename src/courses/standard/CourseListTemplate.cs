@@ -54,9 +54,14 @@ static class CourseListTemplate
             .Pivot(0, 0.5f)
             .Clickable();
 
+    /// <summary>The chosen guitar sits on top and the other below it, smaller, so their panel spans both places.</summary>
     static Node GuitarSwitch() =>
         Ui.Group(
                 "switchGuitarBtn",
+                Ui.Box("Back", Theme.Surface, Radius.L)
+                    .Size(150 + 2 * Space.M, CourseListPanel.OtherToggleDrop + 56 + 2 * Space.M)
+                    .Anchor(Alignment.Top, 0, -Space.M)
+                    .PassThrough(),
                 Ui.Chip("toggle1", "木吉他", on: true, icon: Icons.Guitar).Width(150).Anchor(Alignment.Center, 0, 0),
                 Ui.Chip("toggle2", "电吉他", icon: Icons.Guitar).Width(150).Anchor(Alignment.Center, 0, 0)
             )

@@ -28,8 +28,8 @@ static class StandardCourseTemplate
                                             .Anchor(Alignment.Left, 0, 0)
                                             .Clickable()
                                             .Holding(
-                                                Ui.Icon("arrow", Icons.Sparkles, 18, Theme.Gold)
-                                                    .Anchor(Alignment.TopRight, Space.XS, 0)
+                                                Ui.Badge("arrow", "新", Theme.Gold)
+                                                    .Anchor(Alignment.TopRight, -Space.M, -Space.XS)
                                                     .PassThrough(),
                                                 Ui.Disc("tipImg", Theme.Wrong, 10)
                                                     .Anchor(Alignment.TopRight, 0, Space.XS)

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 public sealed class CourseJourneys
 {
     [Fact]
@@ -35,6 +37,12 @@ public sealed class CourseJourneys
             app.WaitForText("每种互动");
             app.Run(1);
             app.Picture("courses/demo");
+            app.Drag(new Vector2(1100, 420), new Vector2(100, 420));
+            app.Run(1);
+            app.Picture("courses/demo-levels");
+            app.Drag(new Vector2(1100, 420), new Vector2(100, 420));
+            app.Run(1);
+            app.Picture("courses/demo-end");
         });
 
     [Fact]
@@ -66,6 +74,7 @@ public sealed class CourseJourneys
             app.WaitForText("选择你的老师");
             app.Tap("5_0");
             app.WaitForText("选择老师");
+            app.Run(1);
             app.Picture("courses/teachers");
             app.Tap("Teacher1");
             app.WaitForText("周老师的第一课");

@@ -26,6 +26,11 @@ public static class IconSet
     public static Sprite Get(string name, int size = 24, float stroke = 2, bool filled = false) =>
         Sprites.GetOrAdd((name, size, stroke, filled), _ => Sprite.FromSvg(Markup(name, size, stroke, filled), name));
 
+    /// <summary>An icon as SVG markup, white on nothing, for drawings that are made ahead of time.</summary>
+    /// <exception cref="KeyNotFoundException">There is no such icon.</exception>
+    public static string Svg(string name, int size = 24, float stroke = 2, bool filled = false) =>
+        Markup(name, size, stroke, filled);
+
     static string Markup(string name, int size, float stroke, bool filled)
     {
         return $"""
