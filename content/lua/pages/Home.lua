@@ -3,6 +3,7 @@
 local Banner = require "pages.Banner"
 local Courses = require "pages.Courses"
 local Cards = require "ui.Cards"
+local Live = require "app.Live"
 local Nodes = require "ui.Nodes"
 local Parts = require "ui.Parts"
 local Tools = require "app.Tools"
@@ -38,6 +39,7 @@ local function classic(show)
         { Cards.instrumentButton() },
         Banner(),
         toolSection(show),
+        Live.section(),
         Parts.section("Recommended", "曲谱", (Cards.scores(recommended)), all)
     )
 end
