@@ -88,6 +88,22 @@ public sealed class LessonTests : IDisposable
     }
 
     [Fact]
+    public async Task A_learner_is_asked_for_a_rating_once_after_a_few_lessons()
+    {
+        var learner = await api.NewLearner();
+        async Task<int> Asked() =>
+            (int)(await api.Data("favorable_comment/is_need_popup", learner: learner))["is_popup"]!;
+        await api.Data("students/complete_lesson/9", learner: learner);
+        await api.Data("students/complete_lesson/21", "intercection_id=20", learner);
+        Assert.Equal(0, await Asked());
+        var last = await api.Data("students/complete_lesson/22", "intercection_id=20&is_last=1", learner);
+        Assert.Equal(1, (int)last["favorable_comment_popup"]!);
+        var (first, second) = (await Asked(), await Asked());
+        Assert.Equal((1, 0), (first, second));
+        Assert.Equal(40100, await api.Error("favorable_comment/is_need_popup"));
+    }
+
+    [Fact]
     public async Task Study_time_needs_a_learner_and_a_believable_length()
     {
         Assert.Equal(40100, await api.Error("practice_save", "duration=60"));

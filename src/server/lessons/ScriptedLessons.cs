@@ -20,8 +20,12 @@ static class ScriptedLessons
         CREATE TABLE IF NOT EXISTS lesson_drops (uid INTEGER NOT NULL, lesson_id TEXT NOT NULL, material_id INTEGER NOT NULL,
             drop_id INTEGER NOT NULL, PRIMARY KEY (uid, lesson_id, material_id));
         CREATE TABLE IF NOT EXISTS study_time (uid INTEGER NOT NULL, day INTEGER NOT NULL, kind TEXT NOT NULL,
-            seconds INTEGER NOT NULL, PRIMARY KEY (uid, day, kind))
+            seconds INTEGER NOT NULL, PRIMARY KEY (uid, day, kind));
+        CREATE TABLE IF NOT EXISTS rating_asked (uid INTEGER PRIMARY KEY, asked_at INTEGER NOT NULL)
         """;
+
+    /// <summary>A learner is asked for a rating once, after finishing this many lessons.</summary>
+    const int LessonsBeforeRating = 3;
 
     /// <summary>A study report longer than this is taken as a clock gone wrong.</summary>
     const int LongestReport = 24 * 3600;
@@ -57,7 +61,7 @@ static class ScriptedLessons
             is_course_completed = next == "0" && course?["diploma"]?.GetValue<bool>() == true,
             graduated_at = next == "0" ? call.Now : 0,
             recommends = (object?)null,
-            favorable_comment_popup = 0,
+            favorable_comment_popup = MayAskForRating(call) ? 1 : 0,
         };
     }
 
@@ -77,7 +81,22 @@ static class ScriptedLessons
     static object StudyTime(Call call) => AddTime(call, call.Text("type", "course"));
 
     [Endpoint("favorable_comment/is_need_popup")]
-    static object Rating(Call call) => new { is_popup = 0 };
+    static object Rating(Call call)
+    {
+        var isAsked =
+            call.Learner.Uid is var uid
+            && MayAskForRating(call)
+            && call.Database.Execute($"INSERT OR IGNORE INTO rating_asked VALUES ({uid}, {call.Now})") > 0;
+        return new { is_popup = isAsked ? 1 : 0 };
+    }
+
+    static bool MayAskForRating(Call call)
+    {
+        if (call.Caller is not { Uid: var uid })
+            return false;
+        return call.Database.Number($"SELECT COUNT(*) FROM lesson_progress WHERE uid = {uid}") >= LessonsBeforeRating
+            && call.Database.Number($"SELECT COUNT(*) FROM rating_asked WHERE uid = {uid}") == 0;
+    }
 
     /// <summary>A practice without a score: the next one of its sub-lesson, if any, and the words that lead to it.</summary>
     [Endpoint("students/practice_score")]
