@@ -65,6 +65,31 @@ public sealed class ChordsOneByOneTests : IDisposable
         Assert.True(ended.Single().isGetPast);
     }
 
+    [Fact]
+    public void A_level_test_shows_the_way_back_whether_it_plays_or_pauses()
+    {
+        var host = GSimple1002_InteractGamePlayer.CreateIGame(
+            new() { ["sub_typeId"] = 1102, ["initEnd_subIGIsPlay"] = false },
+            parent,
+            new JsonObject { ["name"] = "和弦测试", ["chords"] = Chords3 },
+            null,
+            ended.Add
+        )!;
+        rig.Step(2);
+        var game = host.subIGame!;
+        var bar = PartIGameBtn.GetPartIGameBtn()!;
+        // The list manager marks a level test's record before it hands it over.
+        game.currInitData!.isLevelTest = true;
+        game.BranchSetData(game.currInitData);
+        foreach (var isPlay in (bool[])[true, false])
+        {
+            bar.SetBackBtnActive(false);
+            game.BranchSetIsPlay(isPlay, new IGPlayData { isFarceCall = true });
+            rig.Step();
+            Assert.True(rig.IsShown("m_backBtn"), $"back in sight while {(isPlay ? "playing" : "paused")}");
+        }
+    }
+
     [Theory]
     [InlineData(-140, 0)]
     [InlineData(-60, 0)]

@@ -113,6 +113,9 @@ public sealed class GWait1102_ChordsOneByOne : InteractGameBase, IAudioRecognize
     {
         isPlaying = isPlay;
         AudioLib.SetIsPlay(isPlay);
+        // A level test has no list to go back to through the catalogue, so its way out stays in sight.
+        if (_initData?.isLevelTest == true)
+            PartIGameBtn.GetPartIGameBtn()?.SetBackBtnActive(true);
         if (!isPlay)
         {
             isRecognizeEnd = true;
