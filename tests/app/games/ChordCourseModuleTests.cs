@@ -77,6 +77,7 @@ public sealed partial class ChordCourseModuleTests : IDisposable
             rig.Sound.PlayIntoMicrophone(take.ToSamples(4 * bars.Length + 6));
             rig.Run(6);
             rig.Picture($"chordgames/course/{name}");
+            AssertCardsInSight(game.root);
             rig.RunUntil(() => ended.Count > 0, 4 * bars.Length + 10);
         }
         else
@@ -102,6 +103,22 @@ public sealed partial class ChordCourseModuleTests : IDisposable
         game.BranchSetIsPlay(false, (IGPlayData?)null);
         game.BranchSetIsShow(false);
         return result;
+    }
+
+    // The strip clips what leaves it sideways; a card's diagram must lie wholly inside it, and its name's line.
+    static void AssertCardsInSight(Node root)
+    {
+        var strip = root.Find("ChordFollow/Move/optionBox")!.Rect.WorldCorners();
+        var cards = root.Find("ChordFollow/Move/optionBox/courseList")!.Children.Where(card => card.ActiveInHierarchy);
+        Assert.NotEmpty(cards);
+        foreach (var card in cards)
+        {
+            var diagram = card.Find("ChordNodeItem")!.Rect.WorldCorners();
+            var name = card.Find("ChordName")!.Rect.WorldCorners();
+            Assert.InRange(diagram[0].Y, strip[0].Y, strip[1].Y);
+            Assert.InRange(diagram[1].Y, strip[0].Y, strip[1].Y);
+            Assert.InRange((name[0].Y + name[1].Y) / 2, strip[0].Y, strip[1].Y);
+        }
     }
 
     [Theory]

@@ -53,7 +53,7 @@ public static class ChordStudyTemplate
                 Fingering(),
                 Hand(),
                 ScrollPanel(),
-                ChordFollow(),
+                ChordFollow(options.HasVideo),
                 options.HasVideo ? null : Ui.Image("single_chord_bg").Hidden()
             );
 
@@ -253,8 +253,16 @@ public static class ChordStudyTemplate
             )
             .Hidden();
 
-    static Node ChordFollow() =>
-        Ui.Group(
+    /// <param name="belowVideo">
+    /// The game with a video gives the strip only the screen's lower 450 points, under the video's picture: the cards,
+    /// their names and the beat points then take all of it, and a shorter line ends beside the hint below.
+    /// </param>
+    static Node ChordFollow(bool belowVideo)
+    {
+        var (top, bottom, line, lift) = belowVideo
+            ? (0f, 0f, CardHeight + 100, 22f)
+            : (160f, 120f, CardHeight + 140, -20f);
+        return Ui.Group(
                 "ChordFollow",
                 Ui.Group(
                         "Move",
@@ -262,15 +270,16 @@ public static class ChordStudyTemplate
                             .Fill()
                             .Clipped()
                     )
-                    .Inset(0, 160, 0, 120),
+                    .Inset(0, top, 0, bottom),
                 Ui.Box("DecisionLine", Theme.Accent, Radius.S)
-                    .Size(6, CardHeight + 140)
-                    .Anchor(Alignment.Left, 0, -20)
+                    .Size(6, line)
+                    .Anchor(Alignment.Left, 0, lift)
                     .Floating()
                     .Holding(Ui.Disc("Anim", Theme.Accent.WithAlpha(0.5f), 56).At(0, -75).Floating().Hidden())
             )
             .Fill()
             .Hidden();
+    }
 
     /// <summary>One beat of the strip: a chord point with its diagram, or a rhythm point under the chord's bar.</summary>
     static Node RhythmCard() =>
