@@ -41,6 +41,7 @@ public sealed record Place(string Scene, InstrumentType Instrument, string Scrip
         Score("ScorePractice", InstrumentType.guitar, 103),
         Score("StaveVertical", InstrumentType.guitar, 103),
         Score("NumberedScoreScene", InstrumentType.kalimba, 302),
+        Score("MusicalNotationScene", InstrumentType.piano, 702),
         new("BLETest", InstrumentType.ukulele, "TvSceneManager.Instance:Open('BLETest')"),
         Lesson(InstrumentType.guitar, 2001),
     ];

@@ -6,6 +6,7 @@ local ALL = {
     { type = 0, key = "guitar", name = "吉他", isFretted = true, tuner = "TunerScene" },
     { type = 1, key = "ukulele", name = "尤克里里", isFretted = true, tuner = "TunerScene" },
     { type = 2, key = "kalimba", name = "卡林巴", tuner = "KalimbaTunerScene" },
+    { type = 4, key = "piano", name = "钢琴", isPiano = true },
     { type = 9, key = "guzheng", name = "古筝", tuner = "GuzhengTunerScene", flag = "is_guzheng" },
     { type = 10, key = "ocarina", name = "陶笛", flag = "is_taodi" },
     { type = 11, key = "vocal", name = "声乐", flag = "is_shengyue" },
@@ -29,7 +30,9 @@ end
 function Instruments.offered()
     local offered = {}
     for _, instrument in ipairs(ALL) do
-        local hasPage = instrument.isFretted or Scenes.Exists("NumberedScoreScene")
+        local hasPage = instrument.isFretted
+            or (instrument.isPiano and Scenes.Exists("MusicalNotationScene"))
+            or (not instrument.isPiano and Scenes.Exists("NumberedScoreScene"))
         if hasPage and app.instrumentsShowList:Contains(instrument.type) then
             table.insert(offered, instrument)
         end

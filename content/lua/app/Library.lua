@@ -16,6 +16,11 @@ local NUMBERED_WAYS = {
     { name = "NumberedScoreScene", icon = Icons.Book, color = Theme.Glow, title = "打开曲谱", hint = "看简谱、听示范、跟着练" },
 }
 
+local PIANO_WAYS = {
+    { name = "MusicalNotationScene", icon = Icons.Piano, color = Theme.Right, title = "五线谱练习", hint = "左右手分谱，每一拍都有评分" },
+    { name = "WaterfallFlowScene", icon = Icons.Game, color = Theme.Gold, title = "瀑布流", hint = "音块落到琴键上时弹下去" },
+}
+
 local lastAnswer, lastRequest
 
 local function publish(scores, answer, problem)
@@ -61,7 +66,9 @@ end
 --- The ways into a score whose scenes this build has. A way's name is that of its scene.
 function Library.ways(score)
     local ways = {}
-    for _, way in ipairs(Instruments.ofType(score.instrument_type).isFretted and FRETTED_WAYS or NUMBERED_WAYS) do
+    local instrument = Instruments.ofType(score.instrument_type)
+    local all = instrument.isFretted and FRETTED_WAYS or instrument.isPiano and PIANO_WAYS or NUMBERED_WAYS
+    for _, way in ipairs(all) do
         if Scenes.Exists(way.name) then
             table.insert(ways, way)
         end

@@ -1,0 +1,114 @@
+using StaffView = com.quavora.MusicalNotation.MusicalNotationLayer;
+
+namespace Tavirel.Piano;
+
+/// <summary>The piano practice page: a bar, the grand staff on paper, and the keyboard along the bottom.</summary>
+static class MusicalNotationTemplate
+{
+    const float KeyboardHeight = 230;
+
+    [SceneTemplate(MusicalNotationScene.SceneName)]
+    static Node[] Scene() => Ui.Scene(Page());
+
+    [Template("Prefabs/MusicalNotation/MusicalNotationPage")]
+    static Node Page()
+    {
+        var root = Ui.Box("MusicalNotationPage", Theme.Night).Fill().With(out MusicalNotationScene scene);
+        var layer = Layer().As(out scene.mnLayer);
+        var paper = Ui.Box("StaffPaper", Theme.Paper, Radius.L)
+            .Inset(Space.L, Theme.HeaderHeight, Space.L, KeyboardHeight + Space.M)
+            .Clipped()
+            .Holding(layer, RunningScore().As(out scene.scoreObj));
+        scene.scoreText = scene.scoreObj.Require<Label>("scoreText");
+        var keyboard = KeyboardTemplate.Build().Dock(Edge.Bottom, KeyboardHeight).As(out scene.keyboardControl);
+        var bar = TopBar(scene).As(out scene.topBatObj);
+        var pause = Ui.IconButton("button_pause", Icons.Pause, ButtonStyle.Primary)
+            .Anchor(Alignment.TopRight, Theme.PageMargin, Space.L)
+            .OnClick(scene.onPauseButtonClick)
+            .Hidden()
+            .As(out scene.button_pause);
+        return root.Holding(
+                paper,
+                keyboard,
+                bar,
+                pause,
+                SpeedPanel(scene),
+                TrackPanel().As(out scene.trackPanel),
+                Ui.Group("resultParent").Fill()
+            )
+            .With(out scene.midiKeys)
+            .OnBack(scene.onBackButtonClick);
+    }
+
+    /// <summary>The grand staff with what plays and judges it.</summary>
+    static Node Layer() =>
+        Ui.Group("MusicalNotationLayer", StaffTemplates().As(out StaffView view))
+            .Fill()
+            .With<MusicalNotationLayer>(layer => layer.view = view);
+
+    static Node StaffTemplates() => com.quavora.MusicalNotation.StaffTemplates.Build("StaffView");
+
+    static Node TopBar(MusicalNotationScene scene)
+    {
+        var bar = Ui.Header(
+                "",
+                Ui.Chip("MetroButton", "节拍器 ON", icon: Icons.Metronome)
+                    .OnClick(scene.onMetroButtonClick)
+                    .As(out Label metro),
+                Ui.Chip("SpeedButton", "速度", icon: Icons.Timer).OnClick(scene.onSpeedButtonClick),
+                Ui.Chip("TrackButton", "声部", icon: Icons.Sliders).OnClick(scene.onTrackButtonClick),
+                Ui.Chip("GameModeButton", "弹奏", icon: Icons.Piano)
+                    .OnClick(scene.onGameModeButtonClick)
+                    .As(out Label mode),
+                Ui.IconButton("ResetButton", Icons.Restart).OnClick(scene.onResetButtonClick),
+                Ui.IconButton("PlayButton", Icons.Play, ButtonStyle.Primary)
+                    .SetIcon(Icons.Play, filled: true)
+                    .OnClick(scene.onPlayButtonClick)
+            )
+            .Named("topBatObj")
+            .Gap(12)
+            .Background(Theme.Night);
+        bar.Require("Back").OnClick(scene.onBackButtonClick);
+        scene.titleText = bar.Require<Label>("Title");
+        (scene.metroText, scene.gameModeText) = (metro, mode);
+        return bar;
+    }
+
+    static Node RunningScore() =>
+        Ui.Row(
+                "scoreObj",
+                12,
+                Ui.Icon("Icon", Icons.Star, 28, Theme.Accent).SetIcon(Icons.Star, filled: true),
+                Ui.Label("scoreText", "0", TextStyle.Title.In(Theme.Deep))
+            )
+            .Pad(Space.L, 0)
+            .Height(Theme.TouchTarget)
+            .Background(Color.Hex(0xF3E8FC), Radius.Full)
+            .Anchor(Alignment.TopRight, Space.L, Space.M);
+
+    static Node SpeedPanel(MusicalNotationScene scene) =>
+        Ui.Card(
+                "SpeedPanel",
+                Ui.Label("Title", "速度", TextStyle.Heading),
+                Ui.Row(
+                    Space.M,
+                    Ui.Slider("speedSlider", 0.5f, 1.5f, 1).Width(320).As(out scene.speedSlider),
+                    Ui.Label("speedText", "", TextStyle.Body).Width(120).As(out scene.speedText)
+                )
+            )
+            .Gap(Space.S)
+            .Pad(Space.L)
+            .Anchor(Alignment.TopRight, Theme.PageMargin, Theme.HeaderHeight)
+            .Hidden()
+            .As(out scene.speedPanel);
+
+    static Node TrackPanel()
+    {
+        var rows = Ui.List("Rows", Space.S).Height(320);
+        var close = Ui.IconButton("Close", Icons.Close, ButtonStyle.Quiet).Anchor(Alignment.TopRight, Space.M, Space.M);
+        var dialog = Ui.Dialog("MNTrackPanel", "声部", 680, rows, close).Hidden().With(out MNTrackPanel panel);
+        panel.rows = rows.Require("Viewport/Content");
+        close.OnClick(panel.onCloseClick);
+        return dialog;
+    }
+}

@@ -1,0 +1,107 @@
+using com.quavora.VAV.structs;
+using Tavirel.Notation;
+using Tavirel.Piano;
+
+namespace Tavirel.App.Tests.Games.Piano;
+
+/// <summary>The piano practice page: the grand staff played into the microphone, its keys and its result.</summary>
+public sealed class PianoPageTests : IDisposable
+{
+    /// <summary>Two hands at two beats a second, after a lead-in of two seconds.</summary>
+    const string TwoHands = """
+        @Tab {\instrument 0}
+        @M {\time 4/4 \key C \tempo 120}, `4 4 4 4`, C5 D5 E5 C5; `4 4 2`, E5 F5 G5;
+        @Tab {\instrument 0}
+        @M {\clef bass}, `2 2`, C3 G3; `2 2`, C3+E3 G2;
+        """;
+
+    readonly Rig rig = BuiltContent.Rig(typeof(MusicalNotationScene).Assembly);
+
+    public void Dispose() => rig.Dispose();
+
+    MusicalNotationScene Open(string score)
+    {
+        var path = Path.Combine(Platform.DataFolder, "piano.vav");
+        File.WriteAllText(path, score);
+        (StavePracticeData.Instance.vav_url, StavePracticeData.Instance.scoreName) = (path, "小步舞曲");
+        StavePracticeData.Instance.scoreId = "";
+        Scenes.Load(MusicalNotationScene.SceneName);
+        rig.Step(3);
+        return Scenes.Find<MusicalNotationScene>()!;
+    }
+
+    /// <summary>The result panel itself needs the whole app, which the journeys start.</summary>
+    int ResultsOpened => rig.Logged.Count(entry => entry.Text.Contains("ShowPanel().....ResultRankPanel"));
+
+    static BeatRender[] Beats(MusicalNotationLayer layer) =>
+        [.. Enumerable.Range(0, layer.trackNum).SelectMany(track => layer.view.getTrackRender(track).beatRenderArr)];
+
+    [Fact]
+    public void Both_hands_played_on_time_turn_green_light_their_keys_and_end_in_A_plus()
+    {
+        var page = Open(TwoHands);
+        var layer = page.mnLayer;
+        Assert.Equal((0, 1), (layer.curTrackIndex, layer.combineTrackIndex));
+        rig.Picture("piano/notation-page");
+
+        rig.Tap("PlayButton");
+        rig.Sound.PlayIntoMicrophone(ScoreTake.Of(Beats(layer).OrderBy(beat => beat.beatOffsetTime)).ToSamples());
+        rig.RunUntil(() => layer.curPlayTime > 2.2, 5);
+        Assert.NotEqual(Color.White, rig.Find("VirtualKeyboard/Harpsichord/84").Get<Drawable>()!.Color);
+        rig.Picture("piano/notation-playing");
+        rig.RunUntil(() => ResultsOpened == 1, 15);
+
+        Assert.Equal("A+", ResultData.Instance.levelStr);
+        Assert.Equal(7, layer.CurGameScore.involveCount);
+        rig.Picture("piano/notation-end");
+    }
+
+    [Fact]
+    public void Silence_turns_every_beat_red_and_ends_in_F_and_listening_grades_nothing()
+    {
+        var page = Open(TwoHands);
+        rig.Tap("PlayButton");
+        rig.RunUntil(() => ResultsOpened == 1, 15);
+        Assert.Equal(("F", 0), (ResultData.Instance.levelStr, ResultData.Instance.scoreInt));
+
+        rig.Tap("GameModeButton");
+        Assert.Equal(("试听", false), (page.gameModeText.Text, page.metroText.Text.EndsWith("ON")));
+        rig.Tap("PlayButton");
+        rig.RunUntil(() => page.mnLayer.IsRun == 0, 15);
+        rig.Run(3);
+        Assert.Equal(1, ResultsOpened);
+    }
+
+    [Fact]
+    public void A_missing_score_is_told_and_its_stand_in_never_posted()
+    {
+        StavePracticeData.Instance.vav_url = Path.Combine(Platform.DataFolder, "gone.vav");
+        StavePracticeData.Instance.scoreId = "5f0c";
+        Scenes.Load(MusicalNotationScene.SceneName);
+        rig.Step(3);
+        Assert.Contains(rig.Logged, entry => entry.Text.Contains("没有找到这首曲谱，先用示范曲谱练习，成绩不会上传"));
+        var page = Scenes.Find<MusicalNotationScene>()!;
+        Assert.True(page.mnLayer.isFallbackScore);
+        page.OnGameOver(page.mnLayer.CurGameScore);
+        rig.Run(3);
+        Assert.Equal(1, ResultsOpened);
+    }
+
+    [Fact]
+    public void The_keyboard_sounds_a_touched_key_and_lights_the_keys_due_for_each_hand()
+    {
+        var page = Open(TwoHands);
+        page.OnGameKeyNeedDown(0, [72, 76]);
+        page.OnGameKeyNeedDown(1, [48]);
+        page.OnGameKeyNeedDown(1, [55]);
+        Color Key(int note) => rig.Find($"VirtualKeyboard/Harpsichord/{note + 12}").Get<Drawable>()!.Color;
+        var right = Key(72);
+        Assert.Equal((right, right, Color.White), (Key(72), Key(76), Key(48)));
+        Assert.NotEqual(Color.White, Key(55));
+
+        rig.Find<Slider>("Magnification").Value = 52;
+        rig.Step(2);
+        Assert.Equal("52键", rig.Find<Label>("Magnification/Text").Text);
+        rig.Picture("piano/keyboard-52");
+    }
+}
