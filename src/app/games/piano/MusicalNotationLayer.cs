@@ -132,7 +132,8 @@ public sealed class MusicalNotationLayer : Component
         view.initUI(
             isSimpleMode ? 110 : MusicNotationConfig.baseNoteWidth,
             isSimpleMode ? 27.5f : spaceHeight,
-            trackSpace: isMultipleMode ? 120 : 7 * spaceHeight,
+            // Room between the hands for the upper staff's lyrics and the ledger lines round middle C.
+            trackSpace: isMultipleMode ? 120 : 11 * spaceHeight,
             headNum,
             isMultipleMode,
             cursorOffsetWidth

@@ -212,7 +212,7 @@ public sealed class MusicalNotationScene : Component
             return;
         var run = Grading.Of(gameScore);
         run.Record(isClassPractice ? ResultKind.ClassPractice : ResultKind.Free);
-        Result.total_time = mnLayer.totalTime;
+        (Result.total_time, Result.scoreId) = (mnLayer.totalTime, Choice.scoreId);
         Result.playAgainButtonCallback = OnGameResultPlayAgainClick;
         Result.onClosePanelCallback = OnGameResultCloseClick;
         Result.playNextButtonCallback = OnGameResultPlayNextClick;

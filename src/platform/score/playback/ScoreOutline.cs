@@ -6,7 +6,7 @@ using Tavirel.Score.Text;
 namespace Tavirel.Score.Playback;
 
 /// <summary>What a catalogue says of a score, and how it sounds from its first bar on, with repeats played out.</summary>
-/// <param name="Beats">The number of events in the first track.</param>
+/// <param name="Beats">The number of events that a run judges: the first track's, or both hands' of a piano.</param>
 /// <param name="Chords">The first track's chords with the second at which each begins.</param>
 public sealed record ScoreOutline(
     string Title,
@@ -46,7 +46,7 @@ public sealed record ScoreOutline(
             piece.Credit("title"),
             piece.Credit("artist"),
             NameOf(piece.Bars[0].Key.Tonic),
-            whole.Tracks[0].Beats.Count(),
+            JudgedEvents(whole),
             Math.Max(piece.LyricsTrack, 0),
             [.. chords],
             NoteListBuilder.Build(whole)
@@ -57,6 +57,21 @@ public sealed record ScoreOutline(
             Capo = whole.Tracks[0].Instrument.Capo,
             Shapes = [.. shapes.DistinctBy(shape => shape.Name)],
         };
+    }
+
+    /// <summary>A piano's two hands are judged together, once for each moment at which either of them starts a beat.</summary>
+    static int JudgedEvents(Arrangement whole)
+    {
+        const int LastPiano = 7;
+        var hands = whole.Tracks.Where(track => track.Instrument.Program <= LastPiano).Take(2).ToArray();
+        if (hands.Length < 2 || whole.Tracks[0].Instrument.Program > LastPiano)
+            return whole.Tracks[0].Beats.Count();
+        return hands
+            .SelectMany(track =>
+                track.Measures.SelectMany((measure, bar) => measure.Beats.Select(beat => (bar, beat.Onset)))
+            )
+            .Distinct()
+            .Count();
     }
 
     static string NameOf(Spelling note) =>

@@ -1,0 +1,57 @@
+using Tavirel;
+using Tavirel.Piano;
+
+public sealed class PianoJourneys
+{
+    [Fact]
+    public void A_two_hand_song_from_the_library_is_heard_graded_and_ranked() =>
+        new Journey { Instrument = InstrumentType.piano }.Run(app =>
+        {
+            var page = Open(app, 702);
+            var layer = page.mnLayer;
+            Assert.True(layer.combineFlag);
+            app.Picture("piano/702-ready");
+
+            var beats = Enumerable.Range(0, 2).SelectMany(track => layer.view.getTrackRender(track).beatRenderArr);
+            var samples = ScoreTake.Of(beats.OrderBy(beat => beat.beatOffsetTime)).ToSamples();
+            app.Tap("PlayButton");
+            app.RunUntil(() => layer.IsRun == 1, 5);
+            app.Sound.PlayIntoMicrophone(samples);
+            app.RunUntil(() => layer.curPlayTime > layer.vavHeadTime + 6, 30);
+            app.Picture("piano/702-playing");
+
+            app.RunUntil(() => app.IsShown("ResultRankPanel"), 90);
+            app.Run(2);
+            app.Picture("piano/702-result");
+            var result = ResultData.Instance;
+            Assert.Equal(("A+", 1, "702"), (result.levelStr, result.rankInt, result.scoreId));
+        });
+
+    [Fact]
+    public void Listening_sounds_both_hands_and_posts_nothing() =>
+        new Journey { Instrument = InstrumentType.piano }.Run(app =>
+        {
+            var page = Open(app, 701);
+            app.Tap("GameModeButton");
+            app.WaitForText("试听");
+            app.Tap("PlayButton");
+            app.RunUntil(() => page.mnLayer.IsRun == 0, 60);
+            app.Run(3);
+            Assert.False(app.IsShown("ResultRankPanel"));
+            Assert.True(app.IsShown("topBatObj"));
+            app.Back();
+            app.WaitForHome();
+        });
+
+    static MusicalNotationScene Open(AppRig app, int score)
+    {
+        app.Tap("ScoresTab");
+        app.Tap($"Score{score}");
+        app.RunUntil(() => app.Scene == MusicalNotationScene.SceneName || app.Sees("五线谱练习"), 10);
+        if (app.Scene != MusicalNotationScene.SceneName)
+            app.TapText("五线谱练习");
+        app.WaitForScene(MusicalNotationScene.SceneName);
+        app.Run(0.5);
+        return app.Find<MusicalNotationScene>("MusicalNotationPage");
+    }
+}
