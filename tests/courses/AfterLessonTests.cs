@@ -128,6 +128,47 @@ public sealed class AfterLessonTests : CourseTest
     }
 
     [Fact]
+    public void A_screenshot_that_cannot_be_written_says_so()
+    {
+        OpenShare(Completion("0"), 0);
+        // A folder in the picture's place: the file cannot be written.
+        Directory.CreateDirectory(Platform.DataFolder + "/Screenshot.png");
+        rig.Tap("preservation");
+        rig.Run(1);
+        Assert.Contains("保存失败", Toasts);
+        Assert.DoesNotContain("保存成功", Toasts);
+        Assert.True(rig.IsShown("preservation"));
+    }
+
+    [Fact]
+    public void An_unfinished_scripted_lesson_opens_when_its_download_ends_and_the_wait_box_goes()
+    {
+        Templates.Register(new SceneTemplate("BITPlayer", () => Ui.Scene()));
+        var video = server.On("lesson5.mp4", Reply.Text("a film of the lesson"));
+        var answer = Envelope(
+            new[]
+            {
+                new
+                {
+                    id = "5",
+                    name = "视频课",
+                    course_id = "301",
+                    instrument_type = 1,
+                    video_url = video,
+                    modules = new[] { new { name = "C 和弦" } },
+                },
+            }
+        );
+        UIManage.OpenObj("NotCompleteCoursePanel", "data", answer);
+        rig.Run(0.5);
+        rig.TapText("去练习");
+        rig.RunUntil(() => Tavirel.TvSceneManager.Instance.GetCurrentScene()?.Name == "BITPlayer", 10);
+        rig.Run(0.5);
+        Assert.False(rig.IsShown("tipsWait"));
+        Assert.False(LessonDownloadManager.Instance.isDownloading);
+    }
+
+    [Fact]
     public void The_unfinished_practices_lay_out_one_card_for_each_lesson_and_a_reopen_starts_afresh()
     {
         var answer = Envelope(

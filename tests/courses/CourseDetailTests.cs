@@ -170,6 +170,41 @@ public sealed class CourseDetailTests : CourseTest
     }
 
     [Fact]
+    public void A_failed_scripted_download_lets_the_learner_try_again()
+    {
+        var scripted = Lesson("1", "视频课");
+        scripted["instrument_type"] = 1;
+        Open(Course(scripted), OneTeacher);
+        Answer(
+            "v3/lessons/1",
+            new
+            {
+                id = "1",
+                course_id = "1",
+                name = "视频课",
+                instrument_type = 1,
+            }
+        );
+        int Asked() =>
+            Convert.ToInt32(
+                Lua(
+                    "local n = 0 for _, c in ipairs(calls) do if c == 'lua_CheckLessonFileStatus 1' then n = n + 1 end end return n"
+                )
+            );
+
+        rig.Tap("1_0");
+        rig.Run(2);
+        Assert.Equal(1, Asked());
+        Assert.True(LessonDownloadManager.Instance.isDownloading);
+        CSUtils.CEventManager.Instance.Send("OnLessonDownloading", false, -1f);
+        Assert.False(LessonDownloadManager.Instance.isDownloading);
+        rig.Tap("1_0");
+        rig.Run(2);
+        Assert.Equal(2, Asked());
+        Assert.DoesNotContain("已有课程正在下载", Toasts);
+    }
+
+    [Fact]
     public void Closing_during_a_scripted_download_lets_the_next_lesson_download()
     {
         Open(Course(Lesson("1", "调音")), OneTeacher);

@@ -304,7 +304,7 @@ public sealed class LessonSharePanel : CoursePanel<LessonSharePanel>
                 isSaved = File.Exists(path);
             }
         }
-        catch (IOException error)
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             CLog.E(tag, $"截图保存失败....{error.Message}");
         }

@@ -237,6 +237,16 @@ public sealed class LessonPlayerTests : IDisposable
         rig.RunUntil(() => host.subIGame?.currIsPlay == true, 3);
         Assert.False(host.subIGame!.currInitData!.isHasCountDown);
         rig.Picture("lesson-games/host-playing");
+        // The dummy settlement of the 7 key is the developer's alone.
+        rig.PressKey(Key.Digit7);
+        rig.Step(2);
+        Assert.NotEqual(true, UIManage.GetCurrUIObj("IGSettlementPanel")?.m_isOpen());
+        Platform.IsDeveloper = true;
+        rig.PressKey(Key.Digit7);
+        rig.Step(2);
+        Assert.True(UIManage.GetCurrUIObj("IGSettlementPanel")?.m_isOpen());
+        UIManage.Close("IGSettlementPanel");
+        Platform.IsDeveloper = false;
         host._ClickEnd(false);
         rig.Step(2);
         Assert.Equal((true, false), (ended.Single().isPlayComplete, ended.Single().isGetPast));
