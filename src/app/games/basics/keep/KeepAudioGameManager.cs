@@ -103,13 +103,8 @@ public class KeepAudioGameManager : LittleGameBase
     public override void InitData(JsonNode? node)
     {
         instance = this;
-        if (MainAssetsManager.Load<Template>(LineTemplate) is { } template)
-        {
-            lineMgr = template.Instantiate(Node).Require<KeepAudioLineMgr>();
-            lineMgr.mask = itemParent;
-            lineMgr.audioTimeRect = itemParent.Require("AudioTimer");
-        }
-        keepOverMgr = new KeepAudioOverPanelManager(this);
+        SetUpLine();
+        keepOverMgr = MakePanel();
         if (lineMgr is not null)
         {
             lineMgr.lineWidth = 15;
@@ -125,7 +120,7 @@ public class KeepAudioGameManager : LittleGameBase
             Stage.myKeyboardMgr = myKeyboardMgr;
         }
         index++;
-        if (lineMgr is not null)
+        if (lineMgr is not null && NumbersCapStyles)
         {
             lineMgr.normalEndCapName += index;
             lineMgr.overEndCapName += index;
@@ -152,6 +147,21 @@ public class KeepAudioGameManager : LittleGameBase
             SetGameCtrl();
     }
 
+    /// <summary>The keep-pitch game clones a fresh line manager for every showing.</summary>
+    protected virtual void SetUpLine()
+    {
+        if (MainAssetsManager.Load<Template>(LineTemplate) is not { } template)
+            return;
+        lineMgr = template.Instantiate(Node).Require<KeepAudioLineMgr>();
+        lineMgr.mask = itemParent;
+        lineMgr.audioTimeRect = itemParent.Require("AudioTimer");
+    }
+
+    protected virtual KeepAudioOverPanelManager MakePanel() => new(this);
+
+    /// <summary>Whether each showing gives the line's cap styles names of their own.</summary>
+    protected virtual bool NumbersCapStyles => true;
+
     protected virtual void ReadData(JsonNode? m)
     {
         speed = m.Float("speed");
@@ -173,7 +183,7 @@ public class KeepAudioGameManager : LittleGameBase
         bgMp3TrackId = bgMp3 != "" ? MyAudioProcessMgr.instance.AddMp3Track(bgMp3Path, 500, false) : -1;
     }
 
-    void ShowAgain()
+    protected void ShowAgain()
     {
         AudioManager.Instance.StopMp3();
         ShowOrHideKeyBoard(false, 0.1f);
@@ -192,7 +202,7 @@ public class KeepAudioGameManager : LittleGameBase
             };
     }
 
-    void LayKeyboard()
+    protected void LayKeyboard()
     {
         if (myKeyboardMgr is null)
             return;
@@ -214,7 +224,7 @@ public class KeepAudioGameManager : LittleGameBase
 
     void OnKeyCtrlClick() => ShowOrHideKeyBoard(!showKeyboard, 0.1f);
 
-    IEnumerator Prepare()
+    protected IEnumerator Prepare()
     {
         yield return Wait.EndOfFrame;
         layoutSettled = false;
@@ -291,7 +301,7 @@ public class KeepAudioGameManager : LittleGameBase
         isPlay = true;
     }
 
-    public void startTune() => MyAudioProcess.instance.OpenTune(2, tuneType);
+    public virtual void startTune() => MyAudioProcess.instance.OpenTune(2, tuneType);
 
     public void stopTune()
     {
@@ -300,9 +310,9 @@ public class KeepAudioGameManager : LittleGameBase
         freMgr?.ResetInfo();
     }
 
-    public void RewindTuneCall() => instance?.OnFreEvent?.Invoke(0, false);
+    public virtual void RewindTuneCall() => instance?.OnFreEvent?.Invoke(0, false);
 
-    public void TestTuneCallBack(float fre, float amp)
+    public virtual void TestTuneCallBack(float fre, float amp)
     {
         freMgr ??= new FreFilterMgr((int)jumpPointNum, delayPointNum) { lerpSpeed = disFre, FilterEndAct = FreFilter };
         if (instance is null || !instance.isPlay || instance.isTimering)
@@ -312,7 +322,7 @@ public class KeepAudioGameManager : LittleGameBase
 
     public void FreFilter(bool isDraw, float fre) => instance?.OnFreEvent?.Invoke(fre, isDraw);
 
-    public void TimerUpdate()
+    public virtual void TimerUpdate()
     {
         if (curTimer <= 0)
         {
@@ -334,7 +344,7 @@ public class KeepAudioGameManager : LittleGameBase
         static string Two(int value) => value <= 9 ? $"0{value}" : $"{value}";
     }
 
-    public void GameOver(List<KeepAudioLineMgr.GameLineInfo> lineInfo)
+    public virtual void GameOver(List<KeepAudioLineMgr.GameLineInfo> lineInfo)
     {
         lineMgr?.StopUpdateTime();
         ShowOrHideBackObj(false);
@@ -351,9 +361,12 @@ public class KeepAudioGameManager : LittleGameBase
         CDelay.Delay(0.5f, false, "ToOverPanel").onCallback = _ =>
         {
             if (Node.ActiveInHierarchy && isGameOver)
-                keepOverMgr?.Init([lineInfo, 0.8f, recorder.mp3FilePath]);
+                keepOverMgr?.Init([lineInfo, ResultValue, recorder.mp3FilePath]);
         };
     }
+
+    /// <summary>The second value that the result panel is given.</summary>
+    protected virtual float ResultValue => 0.8f;
 
     public override void BranchPause()
     {
@@ -372,7 +385,7 @@ public class KeepAudioGameManager : LittleGameBase
 
     public override void BranchBack() { }
 
-    public void RewindInfo()
+    public virtual void RewindInfo()
     {
         lineMgr?.Rewind();
         keepOverMgr?.HidePanel();
@@ -388,7 +401,7 @@ public class KeepAudioGameManager : LittleGameBase
         lineMgr?.gameLineList?.Clear();
     }
 
-    public void Restart()
+    public virtual void Restart()
     {
         RewindInfo();
         myKeyboardMgr?.ShowKeyBoard(startWhiteId);
@@ -445,7 +458,7 @@ public class KeepAudioGameManager : LittleGameBase
 
     public void ShowOrHideKeyBoard(bool isShow, float time) => Stage.ShowOrHideKeyBoard(isShow, time);
 
-    public void SetSingNamePos() => Stage.SetSingNamePos(whiteKeyNum);
+    public virtual void SetSingNamePos() => Stage.SetSingNamePos(whiteKeyNum);
 
     public void LightKeyType(MyKeyInfo info, bool isLight) => Stage.LightKeyType(info, isLight);
 

@@ -32,7 +32,7 @@ static class KeepAudioGameView
     }
 
     /// <summary>The stage shared by the keep-pitch and challenge games; <paramref name="extra"/> lies over it.</summary>
-    public static Node Build(string name, out Parts parts, params Node?[] extra)
+    public static Node Build(string name, out Parts parts, Node? overPanel = null, params Node?[] extra)
     {
         var keyboard = KeyboardView.Build().As(out KeyboardManager keys);
         keyboard.Rect.Set(new(0.5f, 0.5f), new(0.5f, 0.5f), new(1, 0), Vector2.Zero, keyboard.Rect.Size);
@@ -76,7 +76,7 @@ static class KeepAudioGameView
                 overlay
             )
             .Holding(extra)
-            .Holding(KeepAudioOverView.Build());
+            .Holding(overPanel ?? KeepAudioOverView.Build());
         var (area, timer) = (lineArea, timerLabel.Get<Label>()!);
         area.Rect.Set(new(1, 0.5f), new(1, 0.5f), new(1, 0.5f), Vector2.Zero, new(1000, 750));
         parts = new(keys, overlay, area, keyBg, keyCtrl, timer, spark);

@@ -19,6 +19,9 @@ public class KeepAudioLineMgr : MyLineBase
         public float startTime;
 
         public float dis;
+
+        /// <summary>The note's scrolling line.</summary>
+        public LineInfo? info;
     }
 
     public KeepAudioGameManager mgr = null!;
@@ -39,7 +42,7 @@ public class KeepAudioLineMgr : MyLineBase
 
     public override void InitInfo()
     {
-        mgr = Node.Parent!.Require<KeepAudioGameManager>();
+        mgr = Node.GetInParents<KeepAudioGameManager>()!;
         (showOverLineList, hideOverLineList, gameLineList) = ([], [], []);
         mgr.OnFreEvent += HandleFre;
         audioTimeText = audioTimeRect?.Find("AudioTimeText")?.Get<Label>();
@@ -73,7 +76,7 @@ public class KeepAudioLineMgr : MyLineBase
         if (fre < mgr.minFre)
         {
             audioTimeRect?.Active = false;
-            (updateTime, curTime) = (false, 0);
+            EndHold();
         }
         else
         {
@@ -82,7 +85,14 @@ public class KeepAudioLineMgr : MyLineBase
                 Log.Info($"lastFre<minFre:{lastFre < mgr.minFre} line:{lineInfo?.line.Name} isDraw:{isDraw}");
                 var disLast = GetDisLast();
                 CreateLine("DrawnLine" + lineList.Count);
-                gameLineList.Add(new GameLineInfo { startTime = mgr.curTimer, disLast = disLast });
+                gameLineList.Add(
+                    new GameLineInfo
+                    {
+                        startTime = mgr.curTimer,
+                        disLast = disLast,
+                        info = lineInfo,
+                    }
+                );
             }
             if (isDraw && mgr.myKeyboardMgr is { } keys)
             {
@@ -106,16 +116,19 @@ public class KeepAudioLineMgr : MyLineBase
     public override void Stop()
     {
         base.Stop();
-        (updateTime, curTime) = (false, 0);
+        EndHold();
     }
 
-    public void StopUpdateTime() => (updateTime, curTime) = (false, 0);
+    public void StopUpdateTime() => EndHold();
+
+    /// <summary>The hold being timed ends.</summary>
+    protected virtual void EndHold() => (updateTime, curTime) = (false, 0);
 
     public void StartUpdateTime() => updateTime = true;
 
     public float GetKeepAudioTime() => curTime;
 
-    public void RewindAudioTime() => audioTimeRect?.Active = false;
+    public virtual void RewindAudioTime() => audioTimeRect?.Active = false;
 
     public float GetDisLast() =>
         gameLineList.Count > 0

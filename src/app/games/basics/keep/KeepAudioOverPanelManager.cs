@@ -38,7 +38,15 @@ public class KeepAudioOverPanelManager : MyGameOverBase
     public KeepAudioOverPanelManager(KeepAudioGameManager gameMgr)
         : base(gameMgr) { }
 
-    static AudioManager_new Player => AudioManager_new.Instance;
+    protected static AudioManager_new Player => AudioManager_new.Instance;
+
+    /// <summary>The panel's page under "OverPanel".</summary>
+    protected virtual string PagePath => "Right";
+
+    /// <summary>Where the share card keeps the avatar, the name and the code picture.</summary>
+    protected virtual (string Head, string Name, string Code) SharePaths => ("Card/Head", "Card/Name", "Card/Code");
+
+    public bool playingILsAudio;
 
     public bool scrollDraing
     {
@@ -48,11 +56,15 @@ public class KeepAudioOverPanelManager : MyGameOverBase
                 canAudioCtrlScroll = false;
             else
             {
-                UpdateScrollRect(true);
+                if (SeeksOnRelease)
+                    UpdateScrollRect(true);
                 canAudioCtrlScroll = true;
             }
         }
     }
+
+    /// <summary>Whether lifting the finger from the strip moves the replay to it.</summary>
+    protected virtual bool SeeksOnRelease => true;
 
     public override void InitPanel()
     {
@@ -60,7 +72,7 @@ public class KeepAudioOverPanelManager : MyGameOverBase
         gameManager = (KeepAudioGameManager)gameMgr;
         lineMgr = gameManager.lineMgr;
         overPanel = gameManager.Node.Require("OverPanel");
-        rightPanel = overPanel.Require("Right");
+        rightPanel = overPanel.Require(PagePath);
         sharePanel = overPanel.Require("Share");
         playBtn = rightPanel.Require<Button>("View/ViewArea/PlayBtn");
         playBtnImg = rightPanel.Require<Image>("View/ViewArea/PlayBtn/Icon");
@@ -71,9 +83,9 @@ public class KeepAudioOverPanelManager : MyGameOverBase
         grid = rightPanel.Require("View/ViewArea/Scroll View/View/Grid");
         progressImg = rightPanel.Require<Image>("View/ViewArea/Progress/ProgressImage");
         audioSlider = rightPanel.Require<Slider>("View/ViewArea/Slider");
-        headImage = sharePanel.Find("Card/Head")?.Get<Image>();
-        codeImg = sharePanel.Find("Card/Code")?.Get<Image>();
-        userNameText = sharePanel.Find("Card/Name")?.Get<Label>();
+        headImage = sharePanel.Find(SharePaths.Head)?.Get<Image>();
+        codeImg = sharePanel.Find(SharePaths.Code)?.Get<Image>();
+        userNameText = sharePanel.Find(SharePaths.Name)?.Get<Label>();
         (normalSpr, highlightSpr, playSpr, pauseSpr) = (
             gameManager.normalSpr,
             gameManager.highlightSpr,
@@ -147,10 +159,13 @@ public class KeepAudioOverPanelManager : MyGameOverBase
             a = x;
             lastStart = note.startTime;
         }
-        var tail = isHaveLineOver || lastStart is null ? 0 : lastStart.Value * gameManager.speed;
+        var tail = isHaveLineOver || lastStart is null ? 0 : Tail(lastStart.Value);
         Log.Info("strip tail " + tail);
         grid.Rect.Size = new(a + tail, viewH);
     }
+
+    /// <summary>How far the strip runs on after the last note that ended before the game.</summary>
+    protected virtual float Tail(float lastStart) => lastStart * gameManager.speed;
 
     float Travel => grid.Rect.Width - grid.Parent!.Rect.Width;
 
@@ -184,6 +199,7 @@ public class KeepAudioOverPanelManager : MyGameOverBase
         }
         Log.Info("开始播放 ");
         playBtnImg.Sprite = pauseSpr;
+        playingILsAudio = true;
         Player.PlayMp3(mp3FilePath, OnPlayProgress, OnPlayEnd);
         UpdateScrollRect(true);
     }
@@ -197,13 +213,15 @@ public class KeepAudioOverPanelManager : MyGameOverBase
     void OnPlayEnd()
     {
         playBtnImg.Sprite = playSpr;
+        playingILsAudio = false;
         Player.PlayTimeMp3(0);
         ChangeScrollRect(0, false);
         Player.StopMp3();
     }
 
-    void StopPlayback()
+    protected void StopPlayback()
     {
+        playingILsAudio = false;
         Player.PlayTimeMp3(0);
         Player.StopMp3();
         playBtnImg.Sprite = playSpr;

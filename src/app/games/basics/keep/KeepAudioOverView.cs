@@ -4,7 +4,14 @@
 /// </summary>
 static class KeepAudioOverView
 {
-    public static Node Build(Node? beside = null)
+    /// <summary>The panel with its page named <paramref name="page"/>; the keep-pitch share card unless one is given.</summary>
+    public static Node Build(
+        string page = "Right",
+        Node?[]? beside = null,
+        Node? shareCard = null,
+        string? title = "回听你的声音",
+        string? hint = "每一段线是你唱出的一个音，越平越稳。"
+    )
     {
         var progress = Ui.Group("ProgressImage")
             .Fill()
@@ -50,30 +57,33 @@ static class KeepAudioOverView
                 Ui.Button("GoOnBtn", "继续")
             )
             .Anchor(Alignment.Bottom, 0, Space.XL);
-        var right = Ui.Box("Right", Theme.Surface, Radius.L)
+        var right = Ui.Box(page, Theme.Surface, Radius.L)
             .Size(1060, 600)
             .Anchor(Alignment.Center)
             .Holding(
-                Ui.Label("Title", "回听你的声音", TextStyle.Title).Anchor(Alignment.TopLeft, Space.XL, Space.L),
-                Ui.Paragraph("Hint", "每一段线是你唱出的一个音，越平越稳。", TextStyle.Caption)
-                    .Width(700)
-                    .Anchor(Alignment.TopLeft, Space.XL, 72),
+                title is null
+                    ? null
+                    : Ui.Label("Title", title, TextStyle.Title).Anchor(Alignment.TopLeft, Space.XL, Space.L),
+                hint is null
+                    ? null
+                    : Ui.Paragraph("Hint", hint, TextStyle.Caption).Width(700).Anchor(Alignment.TopLeft, Space.XL, 72),
                 Ui.Group("View", area).Anchor(Alignment.Top, 0, 120).Size(980, 380),
-                buttons,
-                beside
-            );
-        var card = Ui.Column(
-                "Card",
-                Space.M,
-                Ui.Group("Head").Size(96, 96).With<Image>(image => image.Color = Theme.Raised),
-                Ui.Label("Name", "", TextStyle.Heading).Align(Alignment.Center),
-                Ui.Label("Slogan", "我在练习唱准每一个音", TextStyle.Caption).Align(Alignment.Center),
-                Ui.Group("Code").Size(120, 120).With<Image>(image => image.Color = Color.White)
+                buttons
             )
-            .Pad(Space.XL)
-            .Background(Theme.Deep, Radius.L)
-            .Width(300)
-            .Anchor(Alignment.Left, Space.XXL, 0);
+            .Holding(beside ?? []);
+        var card = shareCard
+            ?? Ui.Column(
+                    "Card",
+                    Space.M,
+                    Ui.Group("Head").Size(96, 96).With<Image>(image => image.Color = Theme.Raised),
+                    Ui.Label("Name", "", TextStyle.Heading).Align(Alignment.Center),
+                    Ui.Label("Slogan", "我在练习唱准每一个音", TextStyle.Caption).Align(Alignment.Center),
+                    Ui.Group("Code").Size(120, 120).With<Image>(image => image.Color = Color.White)
+                )
+                .Pad(Space.XL)
+                .Background(Theme.Deep, Radius.L)
+                .Width(300)
+                .Anchor(Alignment.Left, Space.XXL, 0);
         return Ui.Box("OverPanel", Theme.Night.WithAlpha(0.92f))
             .Fill()
             .Solid()
