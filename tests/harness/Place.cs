@@ -40,6 +40,7 @@ public sealed record Place(string Scene, InstrumentType Instrument, string Scrip
         Score("StavePractice", InstrumentType.guitar, 103),
         Score("ScorePractice", InstrumentType.guitar, 103),
         Score("StaveVertical", InstrumentType.guitar, 103),
+        Score("GameScene", InstrumentType.guitar, 106),
         Score("NumberedScoreScene", InstrumentType.kalimba, 302),
         Score("MusicalNotationScene", InstrumentType.piano, 702),
         new("BLETest", InstrumentType.ukulele, "TvSceneManager.Instance:Open('BLETest')"),

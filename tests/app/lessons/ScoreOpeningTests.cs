@@ -65,18 +65,6 @@ public sealed class ScoreOpeningTests : LoaderTest
     }
 
     [Fact]
-    public void Every_jump_to_the_missing_game_opens_the_practice_page()
-    {
-        OfferScore("v1/score/7");
-        Load("redirect=GameScene&scoreId=7");
-        Assert.Equal(("StavePractice", 1), (Scene, PlayData.Instance.type));
-
-        GoBack();
-        TvSceneManager.Instance.Open("GameScene");
-        rig.RunUntil(() => Scene == "StavePractice");
-    }
-
-    [Fact]
     public void The_game_gets_the_score_in_its_own_units_with_tied_beats_merged()
     {
         AddScenes("GameScene");
@@ -94,7 +82,7 @@ public sealed class ScoreOpeningTests : LoaderTest
 
     [Theory]
     [InlineData(1, "ScorePractice")]
-    [InlineData(0, "StavePractice")]
+    [InlineData(0, "GameScene")]
     public void Only_a_score_with_chords_is_practised_by_sections(int chords, string expected)
     {
         OfferScore("v1/score/7");

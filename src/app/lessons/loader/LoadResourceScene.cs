@@ -75,10 +75,10 @@ public sealed class LoadResourceScene : Component
 
     public void BackScene() => Navigator.BackScene();
 
-    /// <summary>Makes a scene the target; or fails, if this build has neither it nor a stand-in.</summary>
+    /// <summary>Makes a scene the target; or fails, if this build lacks it.</summary>
     internal bool Aim(string scene)
     {
-        redirectScene = SceneRoutes.Resolve(scene);
+        redirectScene = scene;
         var exists = redirectScene == CourseEntry || SceneRoutes.Exists(redirectScene);
         if (!exists)
             Fail("暂不支持打开这个内容");

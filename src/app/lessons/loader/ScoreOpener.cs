@@ -17,8 +17,10 @@ sealed class ScoreOpener(LoadResourceScene loader)
     /// <summary>Lays the downloaded score out as the score game wants it.</summary>
     public static void LayOutForGame()
     {
-        VAVParse.parse(Practice.vav_url ?? "", new VavConfig(headNum: 1));
-        var score = VAVParse.render(new RenderInfor { spaceHeight = 32, baseNoteWidth = 60 });
+        var parsed = VAVParse.parse(Practice.vav_url ?? "", new VavConfig(headNum: 1));
+        // The lyrics come from the melody's track, which is laid out beside the played one.
+        int[]? tracks = parsed.lyricsTrackIndex > 0 ? [0, parsed.lyricsTrackIndex] : null;
+        var score = VAVParse.render(new RenderInfor { spaceHeight = 32, baseNoteWidth = 60 }, tracks);
         MusicData.Instance.SetData(
             score,
             [Practice.mp3_url1 ?? "", Practice.mp3_url2 ?? ""],

@@ -14,24 +14,45 @@ public sealed class MusicData
 
     public static MusicData Instance => field ??= new();
 
-    /// <summary>Keeps a render, and converts the widths of its first track to the game's units, in place.</summary>
+    /// <summary>Keeps a render, and converts the widths of every track to the game's units, in place, once.</summary>
+    /// <remarks>Scaling the first track alone laid any other track out 78 times too wide.</remarks>
     public void SetData(MusicScoreRender MSRender, string[]? musicurls, nint ptr)
     {
+        var isNew = !ReferenceEquals(msRender.trackRenderArr, MSRender.trackRenderArr);
         (msRender, musicurlArr, intptr) = (MSRender, musicurls, ptr);
-        var track = MSRender.trackRenderArr[0];
-        ScaleBeats(track);
-        foreach (ref var offset in track.beatWidthOffsetArr.AsSpan())
-            offset /= scale;
-        foreach (ref var measure in track.measureRenderArr.AsSpan())
+        if (!isNew || MSRender.trackRenderArr is null)
+            return;
+        HashSet<object> scaled = new(ReferenceEqualityComparer.Instance);
+        foreach (var track in MSRender.trackRenderArr)
         {
-            measure.measureWidth /= scale;
-            measure.measureOffsetWidth /= scale;
+            if (track.beatRenderArr is null || !scaled.Add(track.beatRenderArr))
+                continue;
+            ScaleBeats(track);
+            Divide(track.beatWidthOffsetArr);
+            Divide(track.lyricsWidthArr);
+            Divide(track.lyricsWidthOffsetArr);
+            foreach (ref var measure in (track.measureRenderArr ?? []).AsSpan())
+            {
+                measure.measureWidth /= scale;
+                measure.measureOffsetWidth /= scale;
+            }
+            foreach (ref var chord in (track.chordRenderArr ?? []).AsSpan())
+            {
+                chord.chordWidth /= scale;
+                chord.chordOffsetWidth /= scale;
+            }
+            foreach (ref var lyric in (track.lyricsRenderArr ?? []).AsSpan())
+            {
+                lyric.lyricsWidth /= scale;
+                lyric.lyricsOffsetWidth /= scale;
+            }
         }
-        foreach (ref var chord in track.chordRenderArr.AsSpan())
-        {
-            chord.chordWidth /= scale;
-            chord.chordOffsetWidth /= scale;
-        }
+    }
+
+    static void Divide(float[]? widths)
+    {
+        foreach (ref var width in (widths ?? []).AsSpan())
+            width /= scale;
     }
 
     // A beat that is tied to the one before it lengthens that one.

@@ -9,7 +9,7 @@ sealed class GameJump(MultiScorePanel page, Dictionary<string, string> parameter
 
     static StavePracticeData Choice => StavePracticeData.Instance;
 
-    static bool PrefersStave => SceneRoutes.Resolve(SceneRoutes.Game) == StaveScene || PracticeSettings.PrefersStave;
+    static bool PrefersStave => PracticeSettings.PrefersStave;
 
     public void Go()
     {

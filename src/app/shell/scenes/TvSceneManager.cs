@@ -45,7 +45,6 @@ public sealed class TvSceneManager : StgSingleton<TvSceneManager>
     )
     {
         CLog.i(LogTag, $"Open。加载场景..........{sceneName}.........{CString.ToStr(paramsDict)}");
-        sceneName = SceneRoutes.Resolve(sceneName);
         if (!stack.CanOpen(sceneName))
             return;
         var waits = isUnLoadPreScene || isShowLoading;

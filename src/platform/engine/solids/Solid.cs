@@ -15,6 +15,9 @@ public sealed class Solid : Component
     /// <summary>The strength of highlights, from 0 for matt to 1.</summary>
     public float Gloss { get; set; } = 0.2f;
 
+    /// <summary>Multiplies the mesh's own colours. Below full alpha the solid is blended over what lies behind it.</summary>
+    public Color Tint { get; set; } = Color.White;
+
     public Node[] Bones { get; set; } = [];
 
     /// <summary>For each bone, from the mesh's space into the bone's as it lay when the mesh was made.</summary>

@@ -66,18 +66,40 @@ sealed unsafe class SolidPass(Gpu gpu)
         Set("toView", [camera.ViewMatrix]);
         Set("toClip", [camera.ViewMatrix * Projection(camera)]);
         Span<Matrix4x4> poses = stackalloc Matrix4x4[Solid.MostBones];
-        foreach (var solid in Solid.Shown)
+        // Clear solids come after all opaque ones, without writing depth, so that they never hide what lies behind.
+        for (var pass = 0; pass < 2; pass++)
         {
-            if (solid.Mesh is not { } mesh || !camera.Sees(solid.Node.Layer))
-                continue;
-            for (var bone = 0; bone < solid.Bones.Length; bone++)
-                poses[bone] = solid.PoseOf(bone);
-            Set("poses", poses[..solid.Bones.Length]);
-            Set("model", [solid.Node.WorldMatrix]);
-            Gl.Uniform1(Gl.GetUniformLocation(_program, "gloss"), solid.Gloss);
-            Gl.BindVertexArray(_uploaded.TryGetValue(mesh, out var array) ? array : _uploaded[mesh] = Upload(mesh));
-            Gl.DrawElements(PrimitiveType.Triangles, (uint)mesh.Triangles.Count, DrawElementsType.UnsignedInt, null);
+            var isClear = pass == 1;
+            if (isClear)
+            {
+                Gl.Enable(EnableCap.Blend);
+                Gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
+                Gl.DepthMask(false);
+            }
+            foreach (var solid in Solid.Shown)
+            {
+                if (solid.Mesh is not { } mesh || !camera.Sees(solid.Node.Layer) || solid.Tint.A < 1 != isClear)
+                    continue;
+                if (solid.Tint.A <= 0)
+                    continue;
+                for (var bone = 0; bone < solid.Bones.Length; bone++)
+                    poses[bone] = solid.PoseOf(bone);
+                Set("poses", poses[..solid.Bones.Length]);
+                Set("model", [solid.Node.WorldMatrix]);
+                Gl.Uniform1(Gl.GetUniformLocation(_program, "gloss"), solid.Gloss);
+                var tint = solid.Tint;
+                Gl.Uniform4(Gl.GetUniformLocation(_program, "tint"), tint.R, tint.G, tint.B, tint.A);
+                Gl.BindVertexArray(_uploaded.TryGetValue(mesh, out var array) ? array : _uploaded[mesh] = Upload(mesh));
+                Gl.DrawElements(
+                    PrimitiveType.Triangles,
+                    (uint)mesh.Triangles.Count,
+                    DrawElementsType.UnsignedInt,
+                    null
+                );
+            }
         }
+        Gl.Disable(EnableCap.Blend);
+        Gl.DepthMask(true);
         Gl.BindVertexArray(0);
         _target.End();
     }

@@ -30,6 +30,7 @@ static class SolidShader
         #version 330 core
         in vec3 viewPosition, viewNormal, albedo;
         uniform float gloss;
+        uniform vec4 tint;
         out vec4 pixel;
         void main() {
             vec3 toEye = normalize(-viewPosition), n = normalize(viewNormal);
@@ -41,7 +42,8 @@ static class SolidShader
                 + vec3(0.20, 0.16, 0.24) * max(dot(n, fill), 0.0);
             float shine = gloss * pow(max(dot(n, normalize(key + toEye)), 0.0), 16.0 + 48.0 * gloss);
             vec3 rim = vec3(0.10, 0.05, 0.16) * pow(1.0 - max(dot(n, toEye), 0.0), 3.0);
-            pixel = vec4(sqrt(albedo * light + shine * 0.5 + rim), 1.0);
+            // Premultiplied, as the picture is laid on the canvas.
+            pixel = vec4(sqrt(albedo * tint.rgb * tint.rgb * light + shine * 0.5 + rim) * tint.a, tint.a);
         }
         """;
 

@@ -240,6 +240,7 @@ public sealed class ScorePagePlayJourneys
             Settings.SetInt("stave_button_guide", 1);
             Settings.SetInt("stave_vertical_guide", 1);
             _ = isArrangement ? app.OpenArrangement(104, "茉莉花") : app.OpenSong(104);
+            Tavirel.Notation.PracticeSettings.PrefersStave = true;
             if (isArrangement)
                 app.Pick("Key", 1);
             app.Tap("topRightBtn");

@@ -1,0 +1,361 @@
+using SkiaSharp;
+
+namespace Tavirel.Games.Score3D;
+
+/// <summary>
+/// The models and pictures of the 3D score game, all made here: the note box with its eight corner bones, the beat
+/// tile, the bar and beat lines, strum and arpeggio arrows, fret digits and marks, technique labels, chord boards,
+/// bursts, the lane boards with their strings, the ball and the drifting background.
+/// </summary>
+static class GameModels
+{
+    public const string Folder = "GameScene/Prefabs/";
+
+    /// <summary>Corner bones of a note box, in the order that its mesh binds them.</summary>
+    public static readonly string[] pointsName = [.. Enumerable.Range(0, 8).Select(i => $"NodeGameObject/Point{i}")];
+
+    /// <summary>A box whose corners each follow one bone; every bone's own place is its corner.</summary>
+    public static readonly SolidMesh NoteBox = MakeNoteBox();
+
+    public static readonly SolidMesh Ball = MakeBall(0.28f);
+
+    static readonly Color Ink = Color.White;
+
+    /// <summary>Digits 0 to 9 and, at 10, the mark of a chord tone.</summary>
+    public static readonly Sprite[] nodeNumArr =
+    [
+        .. Enumerable.Range(0, 10).Select(digit => GlyphSprites.Text($"num{digit}", $"{digit}", 56, FontStyle.Bold)),
+        Sprite.Draw("chordTone", 40, 40, (canvas, paint) =>
+        {
+            paint.Style = SKPaintStyle.Stroke;
+            paint.StrokeWidth = 7;
+            canvas.DrawCircle(20, 20, 15, paint);
+        }),
+    ];
+
+    /// <summary>Hammer-on, pull-off and slide.</summary>
+    public static readonly Sprite[] hpsArr =
+    [
+        GlyphSprites.Text("hammerOn", "H", 44, FontStyle.Bold),
+        GlyphSprites.Text("pullOff", "P", 44, FontStyle.Bold),
+        GlyphSprites.Text("slide", "S", 44, FontStyle.Bold),
+    ];
+
+    /// <summary>Diagram grids of 3, 4 and 5 fret rows, for six strings and then for four.</summary>
+    public static readonly Sprite[] chordBgSpriteArr =
+    [
+        .. new[] { 6, 4 }.SelectMany(strings => new[] { 3, 4, 5 }.Select(rows => Grid(strings, rows))),
+    ];
+
+    /// <summary>Finger dots 1 to 4 at their finger's index; 0 is the thumb, and the last a dot without a number.</summary>
+    public static readonly Sprite[] fingerNumArr =
+    [
+        .. Enumerable.Range(0, 5).Select(finger => Dot($"finger{finger}", finger == 0 ? "T" : $"{finger}")),
+        Dot("fingerAny", ""),
+    ];
+
+    static readonly Sprite Tile = Sprite.Solid("beatTile", 100, 100);
+
+    // Lines are 0.04 units long: their scale stretches them across the lanes.
+    static readonly Sprite Bar = Sprite.Solid("barLine", 10, 4);
+    static readonly Sprite ArrowBody = Sprite.Solid("arrowBody", 30, 100);
+    static readonly Sprite Wave = Sprite.Draw("arpeggioBody", 30, 100, DrawWave);
+    static readonly Sprite ArrowHead = Sprite.Draw("arrowHead", 60, 50, DrawHead);
+    static readonly Sprite Spark = Sprite.Disc("spark", 24);
+    static readonly Sprite Rim = Sprite.Solid("rim", 100, 4);
+    static readonly Sprite OpenMark = Sprite.Draw("open", 24, 24, (canvas, paint) =>
+    {
+        (paint.Style, paint.StrokeWidth) = (SKPaintStyle.Stroke, 3);
+        canvas.DrawCircle(12, 12, 9, paint);
+    });
+    static readonly Sprite MutedMark = GlyphSprites.Text("muted", "×", 30, FontStyle.Bold);
+    static readonly Sprite[] Tips =
+    [
+        Outlined("perfect", "完美", new SKColor(255, 214, 102)),
+        Outlined("early", "偏早", new SKColor(120, 200, 255)),
+        Outlined("later", "偏晚", new SKColor(255, 150, 120)),
+    ];
+
+    public static Color Gold => Color.FromBytes(255, 214, 102);
+
+    [Template(Folder + GameObjectPool.Beat)]
+    static Node BeatTemplate() =>
+        new Node(GameObjectPool.Beat) { LocalEulerAngles = new(90, 0, 0) }
+            .With<WorldSprite>(sprite => (sprite.Sprite, sprite.Color) = (Tile, Color.Clear))
+            .Holding(
+                new Node("block").With<WorldSprite>(sprite =>
+                    (sprite.Sprite, sprite.Color) = (Tile, Color.White.WithAlpha(0.06f))
+                )
+            );
+
+    [Template(Folder + GameObjectPool.NodeKey)]
+    static Node NoteTemplate()
+    {
+        var points = Enumerable.Range(0, 8).Select(i => new Node($"Point{i}")).ToArray();
+        var box = new Node("SkinnedMeshRenderer").With<Solid>(solid =>
+        {
+            (solid.Mesh, solid.Bones, solid.Gloss) = (NoteBox, points, 0.35f);
+            solid.BindPoses = [.. points.Select(_ => Matrix4x4.Identity)];
+        });
+        return new Node(GameObjectPool.NodeKey).Holding(
+            Sprited("num", nodeNumArr[0], new(0, 0.61f, 0.45f))
+                .Holding(Sprited("units", nodeNumArr[0], new(0.34f, 0, 0)).Hidden()),
+            Sprited("perfect", Tips[0], new(0, 2, 1)).Hidden(),
+            Sprited("early", Tips[1], new(0, 2, 1)).Hidden(),
+            Sprited("later", Tips[2], new(0, 2, 1)).Hidden(),
+            new Node("NodeGameObject").Holding([.. points, box]),
+            Sprited("rim", Rim, default).Colored(Color.White.WithAlpha(0.55f))
+        );
+    }
+
+    [Template(Folder + GameObjectPool.Line)]
+    static Node LineTemplate() =>
+        new Node(GameObjectPool.Line) { LocalEulerAngles = new(90, 0, 0) }.With<WorldSprite>(sprite =>
+            (sprite.Sprite, sprite.Color) = (Bar, Color.White.WithAlpha(0.22f))
+        );
+
+    [Template(Folder + GameObjectPool.Measure)]
+    static Node MeasureTemplate() =>
+        new Node(GameObjectPool.Measure) { LocalEulerAngles = new(90, 0, 0) }
+            .With<WorldSprite>(sprite => (sprite.Sprite, sprite.Color) = (Bar, Color.White.WithAlpha(0.6f)))
+            .Holding(
+                new Node("MeasureRenderPrefabNum") { LocalScale = new(0.2f, 0.002f, 1) }
+                    .With<WorldText>(text => text.FontSize = 40)
+                    .Hidden()
+            );
+
+    [Template(Folder + GameObjectPool.Arrow)]
+    static Node ArrowTemplate() => Arrowed(GameObjectPool.Arrow, ArrowBody);
+
+    [Template(Folder + GameObjectPool.Arpeggio)]
+    static Node ArpeggioTemplate() => Arrowed(GameObjectPool.Arpeggio, Wave);
+
+    [Template(Folder + GameObjectPool.Effect)]
+    static Node EffectTemplate() =>
+        new Node(GameObjectPool.Effect).With<Particles>(burst =>
+        {
+            (burst.Sprite, burst.PlayOnEnable, burst.Burst, burst.Duration) = (Spark, false, 14, 0.1f);
+            (burst.Lifetime, burst.Speed, burst.StartSize, burst.EndScale) = (0.6f, 2.6f, 0.16f, 0.1f);
+            (burst.Direction, burst.Spread, burst.Gravity) = (Vector3.UnitY, 70, new(0, -5, 0));
+        });
+
+    [Template(Folder + "HpsPrefab")]
+    static Node TechniqueTemplate() =>
+        new Node("HpsPrefab").With<WorldSprite>(sprite => (sprite.Sprite, sprite.Color) = (hpsArr[0], Gold));
+
+    [Template(Folder + GameObjectPool.Chord)]
+    static Node ChordTemplate()
+    {
+        var board = new Node(GameObjectPool.Chord).Holding(
+            new Node("BackGround") { LocalPosition = new(0, 0, 0.01f) }.With<WorldSprite>(sprite =>
+                sprite.Sprite = chordBgSpriteArr[0]
+            )
+        );
+        for (var i = 0; i < 6; i++)
+            board.Holding(
+                new Node($"upText_{i}") { LocalPosition = new(1 - 0.2f * i, 0.12f, 0) }.Holding(
+                    Sprited("open", OpenMark, default).Hidden(),
+                    Sprited("muted", MutedMark, default).Hidden()
+                )
+            );
+        board.Holding(
+            new Node("leftText") { LocalPosition = new(-0.08f, -0.1f, 0), LocalScale = new(0.08f) }.With<WorldText>(
+                text => (text.FontSize, text.Anchor, text.Color) = (26, Alignment.Right, Ink)
+            )
+        );
+        for (var i = 0; i < 6; i++)
+            board.Holding(Sprited($"circle_{i}", fingerNumArr[^1], default).Hidden());
+        return board.Holding(
+            new Node("markName") { LocalPosition = new(0.5f, 0.3f, 0), LocalScale = new(0.1f) }.With<WorldText>(text =>
+                (text.FontSize, text.Anchor, text.Style, text.Color) = (34, Alignment.Bottom, FontStyle.Bold, Ink)
+            ),
+            new Node("Tap") { LocalPosition = new(0.5f, -0.2f, 0) }
+        );
+    }
+
+    /// <summary>The board under the lanes, with a string along the middle of each.</summary>
+    public static Node LaneBoard(string name, int strings)
+    {
+        var lane = 6.05f / strings;
+        var mesh = new SolidMesh();
+        mesh.AddBox(new(-30, -0.25f, -0.35f), new(60, -0.02f, 6.4f), Color.FromBytes(52, 36, 44));
+        for (var i = 0; i < strings; i++)
+        {
+            var z = lane * i;
+            var shade = i % 2 == 0 ? Color.FromBytes(72, 52, 62) : Color.FromBytes(62, 44, 54);
+            mesh.AddBox(new(-30, -0.03f, z + 0.03f), new(60, -0.01f, z + lane - 0.03f), shade);
+            var thickness = 0.012f + 0.006f * (strings - 1 - i);
+            mesh.AddRod(
+                new(-30, 0.02f, z + lane / 2),
+                new(60, 0.02f, z + lane / 2),
+                thickness,
+                Color.FromBytes(222, 206, 176),
+                6
+            );
+        }
+        return new Node(name).With<Solid>(solid => (solid.Mesh, solid.Gloss) = (mesh, 0.15f));
+    }
+
+    public static Node BallNode() =>
+        new Node("Ball").Holding(new Node("BallMesh").With<Solid>(solid => (solid.Mesh, solid.Gloss) = (Ball, 0.7f)));
+
+    public static Node Background() =>
+        new Node("BgParticleSystem") { LocalPosition = new(8, 4, 26) }.With<Particles>(dust =>
+        {
+            (dust.Sprite, dust.Loop, dust.Rate, dust.Lifetime) = (Spark, true, 10, 7);
+            (dust.Area, dust.Speed, dust.StartSize, dust.EndScale) = (new(44, 16, 2), 0.6f, 0.35f, 1);
+            (dust.Direction, dust.Spread, dust.Color) = (-Vector3.UnitX, 30, Color.White.WithAlpha(0.35f));
+        });
+
+    static Node Arrowed(string name, Sprite body) =>
+        new Node(name)
+            .With<WorldSprite>(sprite => (sprite.Sprite, sprite.Color) = (body, Color.White))
+            .Holding(
+                new Node("head") { LocalPosition = new(0, 0.55f, 0) }.With<WorldSprite>(sprite =>
+                    (sprite.Sprite, sprite.Color) = (ArrowHead, Color.White)
+                )
+            );
+
+    static Node Sprited(string name, Sprite sprite, Vector3 at) =>
+        new Node(name) { LocalPosition = at }.With<WorldSprite>(renderer => renderer.Sprite = sprite);
+
+    static Node Colored(this Node node, Color color)
+    {
+        node.Get<WorldSprite>()!.Color = color;
+        return node;
+    }
+
+    static SolidMesh MakeNoteBox()
+    {
+        var mesh = new SolidMesh();
+        int[][] faces =
+        [
+            [3, 0, 1, 2],
+            [7, 4, 5, 6],
+            [3, 0, 4, 7],
+            [2, 1, 5, 6],
+            [3, 2, 6, 7],
+            [0, 1, 5, 4],
+        ];
+        Vector3[] normals =
+        [
+            -Vector3.UnitY,
+            Vector3.UnitY,
+            -Vector3.UnitZ,
+            Vector3.UnitZ,
+            -Vector3.UnitX,
+            Vector3.UnitX,
+        ];
+        for (var f = 0; f < faces.Length; f++)
+        {
+            var first = mesh.Vertices.Count;
+            foreach (var corner in faces[f])
+                mesh.Vertices.Add(new(Vector3.Zero, normals[f], Color.White, new(corner, 0, 0, 0), new(1, 0, 0, 0)));
+            mesh.AddQuad(first, first + 1, first + 2, first + 3);
+        }
+        return mesh;
+    }
+
+    static SolidMesh MakeBall(float radius)
+    {
+        const int Rings = 14,
+            Sides = 20;
+        var rings = new List<Vector3[]>();
+        for (var r = 1; r < Rings; r++)
+        {
+            var angle = MathF.PI * r / Rings;
+            var (y, across) = (-MathF.Cos(angle) * radius + radius, MathF.Sin(angle) * radius);
+            rings.Add([
+                .. Enumerable
+                    .Range(0, Sides)
+                    .Select(i => new Vector3(
+                        MathF.Cos(MathF.Tau * i / Sides) * across,
+                        y,
+                        MathF.Sin(MathF.Tau * i / Sides) * across
+                    )),
+            ]);
+        }
+        var mesh = new SolidMesh();
+        mesh.AddLoft(rings, Color.White);
+        return mesh;
+    }
+
+    // The grid spans one unit from the node to the right and downwards, inside a margin of its own.
+    static Sprite Grid(int strings, int rows)
+    {
+        const int Margin = 8;
+        var grid = Sprite.Draw($"chordGrid{strings}x{rows}", 100 + 2 * Margin, 100 + 2 * Margin, (canvas, paint) =>
+        {
+            paint.Color = new SKColor(34, 30, 44, 215);
+            canvas.DrawRoundRect(0, 0, 100 + 2 * Margin, 100 + 2 * Margin, 10, 10, paint);
+            canvas.Translate(Margin, Margin);
+            paint.Color = SKColors.White;
+            (paint.Style, paint.StrokeWidth) = (SKPaintStyle.Stroke, 2.5f);
+            for (var s = 0; s < strings; s++)
+            {
+                var x = 100f * s / (strings - 1);
+                canvas.DrawLine(x, 0, x, 100, paint);
+            }
+            for (var row = 0; row <= rows; row++)
+                canvas.DrawLine(0, 100f * row / rows, 100, 100f * row / rows, paint);
+        });
+        grid.Pivot = new(Margin / (100f + 2 * Margin), 1 - Margin / (100f + 2 * Margin));
+        return grid;
+    }
+
+    /// <summary>A timing tip in its own colour, edged in the night colour so that it reads on any theme.</summary>
+    static Sprite Outlined(string name, string text, SKColor fill)
+    {
+        const float Edge = 6;
+        using var path = GlyphSprites.TextPath(text, 48, FontStyle.Bold);
+        var box = path.Bounds;
+        var outline = new SKPath(path);
+        return Sprite.Draw(name, (int)(box.Width + 2 * Edge), (int)(box.Height + 2 * Edge), (canvas, paint) =>
+        {
+            canvas.Translate(Edge - box.Left, Edge - box.Top);
+            (paint.Style, paint.StrokeWidth, paint.Color) = (SKPaintStyle.Stroke, Edge, new SKColor(21, 14, 38));
+            paint.StrokeJoin = SKStrokeJoin.Round;
+            canvas.DrawPath(outline, paint);
+            (paint.Style, paint.Color) = (SKPaintStyle.Fill, fill);
+            canvas.DrawPath(outline, paint);
+        });
+    }
+
+    static Sprite Dot(string name, string text) => Sprite.Draw(name, 30, 30, (canvas, paint) =>
+        {
+            paint.Color = new SKColor(255, 214, 102);
+            canvas.DrawCircle(15, 15, 14, paint);
+            if (text == "")
+                return;
+            paint.Color = new SKColor(34, 30, 44);
+            using var path = GlyphSprites.TextPath(text, 22, FontStyle.Bold);
+            var box = path.Bounds;
+            canvas.Translate(15 - box.MidX, 15 - box.MidY);
+            canvas.DrawPath(path, paint);
+        });
+
+    static void DrawHead(SKCanvas canvas, SKPaint paint)
+    {
+        using var path = new SKPathBuilder();
+        path.MoveTo(0, 50);
+        path.LineTo(30, 0);
+        path.LineTo(60, 50);
+        path.Close();
+        using var shape = path.Detach();
+        canvas.DrawPath(shape, paint);
+    }
+
+    static void DrawWave(SKCanvas canvas, SKPaint paint)
+    {
+        (paint.Style, paint.StrokeWidth) = (SKPaintStyle.Stroke, 8);
+        using var path = new SKPathBuilder();
+        path.MoveTo(15, 0);
+        for (var y = 0; y < 100; y += 20)
+        {
+            path.QuadTo(28, y + 5, 15, y + 10);
+            path.QuadTo(2, y + 15, 15, y + 20);
+        }
+        using var shape = path.Detach();
+        canvas.DrawPath(shape, paint);
+    }
+}

@@ -1,0 +1,126 @@
+using com.quavora.VAV.structs;
+using Tavirel.Games.Score3D;
+using Tavirel.Testing;
+
+namespace Tavirel.App.Tests.Games;
+
+/// <summary>The 3D score game's units, tunings, timer, pool and ball path.</summary>
+public sealed class ScoreGameTests
+{
+    [Fact]
+    public void Every_track_of_a_score_is_put_into_the_games_units_once()
+    {
+        static TrackRender Track() =>
+            new()
+            {
+                beatRenderArr =
+                [
+                    new() { beatWidth = 156, beatOffsetWidth = 0 },
+                    new() { beatWidth = 78, beatOffsetWidth = 156 },
+                ],
+                beatWidthArr = [156, 78],
+                beatWidthOffsetArr = [0, 156],
+                measureRenderArr = [new() { measureWidth = 234 }],
+                lyricsWidthOffsetArr = [0, 156],
+            };
+        var score = new MusicScoreRender { trackRenderArr = [Track(), Track()] };
+
+        MusicData.Instance.SetData(score, null, 0);
+        MusicData.Instance.SetData(score, null, 0);
+
+        foreach (var track in score.trackRenderArr)
+        {
+            Assert.Equal([2f, 1f], track.beatWidthArr);
+            Assert.Equal([0f, 2f], track.beatWidthOffsetArr);
+            Assert.Equal([0f, 2f], track.lyricsWidthOffsetArr!);
+            Assert.Equal(3, track.measureRenderArr[0].measureWidth);
+            Assert.Equal(1, track.beatRenderArr[1].beatWidth);
+        }
+    }
+
+    [Theory]
+    [InlineData(24, new byte[] { 64, 59, 55, 50, 45, 40 }, null)]
+    [InlineData(25, new byte[] { 64, 59, 55, 50, 45, 38 }, "⑥=D2")]
+    [InlineData(106, new byte[] { 69, 64, 60, 67 }, null)]
+    [InlineData(106, new byte[] { 67, 62, 58, 65 }, "①=G4")]
+    [InlineData(24, new byte[] { 64, 59, 55, 50, 45, 0 }, null)]
+    [InlineData(60, new byte[] { 64, 59, 55, 50 }, null)]
+    public void Only_an_unusual_tuning_is_labelled(int instrument, byte[] tune, string? label)
+    {
+        var shown = StandardTunings.needShowTuneArr(tune, instrument, tune.Length);
+        Assert.Equal(label is not null, shown);
+        if (label is null)
+            return;
+        var strings = label[0] - '①';
+        Assert.Equal(label[2..], StandardTunings._calTuneName(tune[strings]));
+    }
+
+    [Theory]
+    [InlineData(60, "C4")]
+    [InlineData(40, "E2")]
+    [InlineData(23, "B0")]
+    [InlineData(140, "Ab")]
+    public void Notes_are_named_with_their_octave(int note, string name) =>
+        Assert.Equal(name, StandardTunings._calTuneName(note));
+
+    [Theory]
+    [InlineData(0, "00: 00")]
+    [InlineData(75.3f, "01: 15")]
+    [InlineData(605, "10: 05")]
+    [InlineData(-3, "00: 00")]
+    public void The_timer_shows_minutes_and_seconds(float seconds, string text) =>
+        Assert.Equal(text, GameManager.GetTime(seconds));
+
+    [Fact]
+    public void A_spent_pool_lends_its_template_and_a_full_one_destroys_what_comes_back()
+    {
+        using var rig = new Rig();
+        var root = new Node("Root");
+        var pool = new GameObjectPool();
+        var template = new Node("template", root);
+        pool.createPool("linePrefab", 2, template, root);
+        pool.createPool("ccNode", 1, template, root);
+
+        var (first, second, third) = (pool["linePrefab"]!, pool["linePrefab"]!, pool["linePrefab"]!);
+        Assert.Same(template, third);
+        Assert.True(first.Active && second.Active && template.Active);
+        Assert.Null(pool["unknown"]);
+
+        pool["linePrefab"] = first;
+        pool["linePrefab"] = second;
+        pool["linePrefab"] = template;
+        Assert.False(EngineObject.IsAlive(template));
+        Assert.False(first.Active);
+
+        _ = pool["ccNode"];
+        var staved = new Node("ccNode-3", root);
+        pool["ccNode-3"] = staved;
+        Assert.Same(staved, pool["ccNode"]);
+        var stray = new Node("stray", root);
+        pool["stray"] = stray;
+        Assert.False(EngineObject.IsAlive(stray));
+    }
+
+    [Theory]
+    [InlineData(4, 1.0)]
+    [InlineData(40, 2.0)]
+    public void A_level_leap_rises_a_quarter_of_its_length_and_never_above_two(float length, double rise)
+    {
+        var game = new GameManager
+        {
+            speed = 4,
+            spaceHeight = 1,
+            stringNum = 6,
+        };
+        var flight = new BallFlight(game);
+        flight.ballJumpToBeatPosList.AddRange([new(0, 0.6f, 3), new(length, 0.6f, 3)]);
+
+        flight._CaculAllBallPath();
+
+        var path = flight.ballPathList;
+        Assert.Equal(length / game.speed / flight.pathDetTime, path.Count - 1, 1.0);
+        Assert.Equal(rise, path.Max(point => point.Y) - 0.6, 0.05);
+        Assert.Equal(0.6, path[^1].Y, 0.05);
+        Assert.Equal(length, path[^1].X, 0.05);
+    }
+}

@@ -1,0 +1,46 @@
+using Tavirel.Games.Score3D;
+
+/// <summary>The 3D score game in the running app.</summary>
+public sealed class ScoreGameJourneys
+{
+    const string AmazingGrace = "LoadResourceScene?redirect=GameScene&scoreId=106";
+
+    static GameManager Game => GameManager.Instance!;
+
+    [Fact]
+    public void A_song_is_played_along_in_3d_from_the_count_in_to_its_grade() =>
+        new Journey { Instrument = InstrumentType.guitar }.Run(app =>
+        {
+            // Solids need OpenGL, which a journey has only from a window of its own.
+            using var window = Window.OpenOffscreen();
+            app.Open(AmazingGrace);
+            app.WaitForScene("GameScene");
+            app.Run(2);
+            app.Picture("score3d/paused");
+            app.Tap("StartImage");
+            app.RunUntil(() => UIManager.Instance is { isGameStop: false }, 20);
+            app.Sound.PlayIntoMicrophone(
+                ScoreTake.Of(Game.dataInfo.beatRenderArr, null, 1, Game.m_curtimeFloat).ToSamples()
+            );
+            app.Run(8);
+            app.Picture("score3d/playing");
+            app.RunUntil(() => app.IsShown("GameResultPanel"), 240);
+            app.Run(2);
+            app.Picture("score3d/result");
+            Assert.StartsWith("A", ResultData.Instance.levelStr);
+        });
+
+    [Fact]
+    public void The_score_pages_game_tab_opens_the_3d_game_with_the_lyrics() =>
+        new Journey { Instrument = InstrumentType.guitar }.Run(app =>
+        {
+            app.OpenSong(106);
+            app.Tap("topRightBtn");
+            app.Run(1);
+            app.Tap("startBtn");
+            app.WaitForScene("GameScene");
+            app.Run(1);
+            Assert.True(Game.dataInfo.HasLyrics);
+            Assert.True(app.Sees("A- "), string.Join(" | ", app.Texts()));
+        });
+}
