@@ -43,6 +43,9 @@ public static class We_GenerateCode_Editor
             case ECodeType.e07_mm:
                 We_GenerateCodeEditor07_mm.S_GenerateCode(codeType, models);
                 break;
+            case ECodeType.e43_js:
+                We_GenerateCodeEditor43_js.S_GenerateCode(codeType, models);
+                break;
             case ECodeType.e12_cs:
                 We_GenerateCodeEditor12_cs.GenerateCode(codeType, models, initRegisterIgnoreArr, ilHostArr);
                 break;
