@@ -43,6 +43,12 @@ public static class We_GenerateCode_Editor
             case ECodeType.e07_mm:
                 We_GenerateCodeEditor07_mm.S_GenerateCode(codeType, models);
                 break;
+            case ECodeType.e05_c:
+                We_GenerateCodeEditor05_c.S_GenerateCode(codeType, models);
+                break;
+            case ECodeType.e06_cpp:
+                We_GenerateCodeEditor06_cpp.S_GenerateCode(codeType, models);
+                break;
             case ECodeType.e43_js:
                 We_GenerateCodeEditor43_js.S_GenerateCode(codeType, models);
                 break;

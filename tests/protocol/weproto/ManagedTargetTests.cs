@@ -114,7 +114,10 @@ public class ManagedTargetTests
         first.Init();
         second.Init();
 
-        Assert.Equal(["EmptyRecord", "LessonStep"], first.classList.Select(model => model.weObjType.Name));
+        Assert.Equal(
+            ["EmptyRecord", "LessonStep", "CNote", "Note"],
+            first.classList.Select(model => model.weObjType.Name)
+        );
         Assert.Empty(second.classList);
     }
 

@@ -1,0 +1,4 @@
+#pragma once
+#include "../cLibrary/c_baseType.h"
+
+cp_bool string_IsNullOrEmpty(const char* text);

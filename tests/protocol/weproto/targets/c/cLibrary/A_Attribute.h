@@ -1,0 +1,5 @@
+#pragma once
+
+typedef struct A_Field {
+    int index;
+} A_Field;

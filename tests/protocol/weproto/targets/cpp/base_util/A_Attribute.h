@@ -1,0 +1,6 @@
+#pragma once
+
+class A_Field {
+public:
+    int index;
+};
