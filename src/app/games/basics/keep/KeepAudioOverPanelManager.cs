@@ -116,7 +116,7 @@ public class KeepAudioOverPanelManager : MyGameOverBase
         var user = UserHelper.Instance.myUserData;
         ImageLoader.Instance.LoadImage(user.avatar_url, headImage);
         ImageLoader.Instance.LoadImage(gameManager.codeImgUrl, codeImg);
-        userNameText?.Text = user.nickname ?? "";
+        userNameText?.Text = AppraisalArt.NameOf(user.nickname);
         mp3FilePath = objs.ElementAtOrDefault(2) as string;
         gameLineInfoList = objs.ElementAtOrDefault(0) as List<KeepAudioLineMgr.GameLineInfo>;
         ButtonType(restartBtn, false);

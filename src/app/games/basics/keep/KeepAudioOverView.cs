@@ -71,23 +71,22 @@ static class KeepAudioOverView
                 buttons
             )
             .Holding(beside ?? []);
-        var card = shareCard
-            ?? Ui.Column(
-                    "Card",
-                    Space.M,
-                    Ui.Group("Head").Size(96, 96).With<Image>(image => image.Color = Theme.Raised),
-                    Ui.Label("Name", "", TextStyle.Heading).Align(Alignment.Center),
-                    Ui.Label("Slogan", "我在练习唱准每一个音", TextStyle.Caption).Align(Alignment.Center),
-                    Ui.Group("Code").Size(120, 120).With<Image>(image => image.Color = Color.White)
-                )
-                .Pad(Space.XL)
-                .Background(Theme.Deep, Radius.L)
-                .Width(300)
-                .Anchor(Alignment.Left, Space.XXL, 0);
+        var card = Ui.Column(
+                "Card",
+                Space.M,
+                Ui.Group("Head").Size(96, 96).With<Image>(image => image.Sprite = AppraisalArt.Avatar),
+                Ui.Label("Name", "", TextStyle.Heading).Align(Alignment.Center),
+                Ui.Label("Slogan", "我在练习唱准每一个音", TextStyle.Caption).Align(Alignment.Center),
+                Ui.Group("Code").Size(120, 120).With<Image>(image => image.Color = Color.White)
+            )
+            .Pad(Space.XL)
+            .Background(Theme.Deep, Radius.L)
+            .Width(300)
+            .Anchor(Alignment.Left, Space.XXL, 0);
         return Ui.Box("OverPanel", Theme.Night.WithAlpha(0.92f))
             .Fill()
             .Solid()
-            .Holding(right, Ui.Group("Share", card).Fill().Hidden())
+            .Holding(right, shareCard?.Named("Share").Hidden() ?? Ui.Group("Share", card).Fill().Hidden())
             .Hidden();
     }
 }

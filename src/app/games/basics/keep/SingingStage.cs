@@ -67,9 +67,39 @@ public sealed class SingingStage(LittleGameBase game)
             {
                 stripe.LocalPosition = new(0, local.Y, 0);
                 // A stripe is as high as one white key stands on the screen.
-                stripe.Rect.SizeDelta = new(0, keyUseHeight * 2 / Math.Max(1, whiteKeyNum));
+                stripe.Rect.SizeDelta = new(0, WhiteKeyExtent(whiteKeyNum));
                 yield return Wait.Seconds(1f / (5 * i + 10));
             }
+        }
+        endAct?.Invoke();
+    }
+
+    /// <summary>How high one white key stands on the screen in the upright layout.</summary>
+    public float WhiteKeyExtent(int whiteKeyNum) => keyUseHeight * 2 / Math.Max(1, whiteKeyNum);
+
+    /// <summary>
+    /// The listen-and-sing stripes: after a second, existing stripes move onto the group's keys and show one by
+    /// one, or they are made for them.
+    /// </summary>
+    public IEnumerator PlaceKeyBg(int startWhiteId, int whiteKeyNum, Action? endAct)
+    {
+        yield return Wait.Seconds(1);
+        var count = keyBgParent.ChildCount;
+        var template = count > 0 ? null : MainAssetsManager.Load<Template>(StripeTemplate);
+        var stripes = count > 0 ? count : (whiteKeyNum + 1) / 2;
+        for (var i = 0; i < stripes && (count > 0 || template is not null); i++)
+        {
+            var stripe = count > 0 ? keyBgParent.Child(i) : template!.Instantiate(keyBgParent);
+            if (
+                myKeyboardMgr?.GetKeyInfo(startWhiteId + 2 * i, true) is { } key
+                && keyBgParent.TryScreenToLocal(key.keyRect.LocalToScreen(), out var local)
+            )
+            {
+                stripe.LocalPosition = new(0, local.Y, 0);
+                stripe.Rect.SizeDelta = new(0, WhiteKeyExtent(whiteKeyNum));
+                yield return Wait.Seconds(1f / (5 * (count > 0 ? i : 2 * i) + 10));
+            }
+            stripe.Active = true;
         }
         endAct?.Invoke();
     }
@@ -180,12 +210,15 @@ public sealed class SingingStage(LittleGameBase game)
         }
     }
 
+    /// <summary>Whether the host's control bar may show now; the listen-and-sing review keeps it hidden.</summary>
+    public Func<bool> showsCtrlBar = () => true;
+
     public void ShowCtrlBtn()
     {
         if (isGameOver())
             return;
         LittleGameBase.backObj?.Active = true;
-        LittleGameBase.baseGameCtrlObj?.Active = true;
+        LittleGameBase.baseGameCtrlObj?.Active = showsCtrlBar();
         game.CancelCalls(HideCtrlBtn);
         game.CallAfter(3, HideCtrlBtn);
     }

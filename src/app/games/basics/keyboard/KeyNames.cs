@@ -114,3 +114,17 @@ public static class KeyNames
             _ => "",
         };
 }
+
+/// <summary>The two names of a black key: the sharp of the key below and the flat of the key above.</summary>
+public static class BlackKeyNames
+{
+    public static (string Up, string Down) Of(int pitch) =>
+        (pitch % 12) switch
+        {
+            1 => ("#do", "♭re"),
+            3 => ("#re", "♭mi"),
+            6 => ("#fa", "♭sol"),
+            8 => ("#sol", "♭la"),
+            _ => ("#la", "♭si"),
+        };
+}

@@ -81,7 +81,8 @@ public static class KeyboardView
         Place(singName, new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, new(60, 40));
         var key = Ui.Box(KeyNames.All[index], Color.Black, 4).Holding(singName);
         key.Tag = "black";
-        Place(key, new(0, 0.5f), new(0.5f, 0.5f), new(x, 0), new(KeyWidth, KeyLength));
+        // Drawn at the size that the keyboard gives its black keys, hanging from the back of the keys.
+        Place(key, new(0, 1), new(0.5f, 1), new(x, 0), new(KeyWidth * 0.6086956f, KeyLength * 0.6122449f));
         return key.With<PianoKey>();
     }
 
