@@ -40,7 +40,18 @@ static class ChordGameBenchmark
         ApplicationData.Instance.instrumentType = InstrumentType.guitar;
         var parent = app.Show(() => Ui.Group("Games").Fill());
         AudioLib.initAudioProcess();
-        var guitars = Instrument.Familiar().Where(each => each.Family == Family.Guitar).ToList();
+        Judge(app, parent, Instrument.Familiar(), "");
+        // Guitars kept out of the recogniser's tuning say how a learner's own guitar will fare.
+        Judge(app, parent, Instrument.HeldOut(), "held-out guitars: ");
+
+        using var window = Window.OpenOffscreen();
+        using var surface = SKSurface.Create(Gpu.Current!.Skia, true, new SKImageInfo(Screen.Width, Screen.Height));
+        Figure.AtMost("a frame of the chords on the beat, 99th percentile", FrameCost(app, parent, surface), 4, "ms");
+    }
+
+    static void Judge(AppRig app, Node parent, Instrument[] instruments, string label)
+    {
+        var guitars = instruments.Where(each => each.Family == Family.Guitar).ToList();
         var (right, offByFret, mistaken) = (new List<bool>(), new List<bool>(), new List<bool>());
         var seed = 0;
         foreach (var guitar in guitars)
@@ -51,24 +62,12 @@ static class ChordGameBenchmark
             var other = Shapes.First(shape => shape.Name == mistake).Frets;
             mistaken.Add(Accepts(app, parent, name, frets, Sounding(other), guitar, seed++));
         }
-        Console.WriteLine($"  {guitars.Count} guitars, {Shapes.Length} chords");
-        Figure.AtLeast("right chords strummed are accepted", 100.0 * right.Count(x => x) / right.Count, 95, "%");
-        Figure.AtMost(
-            "chords with one string a fret off are accepted",
-            100.0 * offByFret.Count(x => x) / offByFret.Count,
-            5,
-            "%"
-        );
-        Figure.AtMost(
-            "the chord usually mistaken for it is accepted",
-            100.0 * mistaken.Count(x => x) / mistaken.Count,
-            5,
-            "%"
-        );
+        Console.WriteLine($"  {label}{guitars.Count} guitars, {Shapes.Length} chords");
+        Figure.AtLeast($"{label}right chords strummed are accepted", Share(right), 95, "%");
+        Figure.AtMost($"{label}chords with one string a fret off are accepted", Share(offByFret), 5, "%");
+        Figure.AtMost($"{label}the chord usually mistaken for it is accepted", Share(mistaken), 5, "%");
 
-        using var window = Window.OpenOffscreen();
-        using var surface = SKSurface.Create(Gpu.Current!.Skia, true, new SKImageInfo(Screen.Width, Screen.Height));
-        Figure.AtMost("a frame of the chords on the beat, 99th percentile", FrameCost(app, parent, surface), 4, "ms");
+        static double Share(List<bool> accepted) => 100.0 * accepted.Count(x => x) / accepted.Count;
     }
 
     static int[] Sounding(int[] frets) =>

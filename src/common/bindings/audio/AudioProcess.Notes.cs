@@ -92,8 +92,9 @@ public static partial class AudioProcess
         string.Join(',', (tonesIndexArr ?? []).Select(GetToneName));
 
     /// <summary>
-    /// Whether at least <paramref name="needRightLen"/> frames hold the expected tones. The allowances for extra and
-    /// missing tones hold only from four expected tones up; ringing tones and a lone note's fifth are never extra.
+    /// Whether at least <paramref name="needRightLen"/> frames hold the expected tones, and no finger slipped. The
+    /// allowances for extra and missing tones hold only from four expected tones up; ringing tones and a lone note's
+    /// fifth are never extra.
     /// </summary>
     public static bool CompareTonesIndexArr(
         int[][] compareTonesIndexArrArr,
@@ -125,7 +126,39 @@ public static partial class AudioProcess
                         + $"tie={tonesIndexArrToString(ringing)} "
                 );
         }
-        return rightCount >= needRightLen;
+        return rightCount >= needRightLen && !IsSlippedFinger(compareTonesIndexArrArr, expected, ringing);
+    }
+
+    /// <summary>The share of the looks at a stroke in which a neighbouring tone must sound to betray a slipped finger.</summary>
+    const float SlipShare = 0.6f;
+
+    // A finger a fret off sounds a tone a semitone from one of the chord's, and the chord may still seem whole: the
+    // tone that it left out often sounds on another string too. Such a tone comes out in most looks at the stroke,
+    // where a chord tone's own upper partials seldom do. The strongest partial off the chord, an octave and a fifth
+    // above a chord tone, may lie a semitone from another (E's B under a C), so it does not count as a slip.
+    static bool IsSlippedFinger(int[][] frames, int[] expected, int[] ringing)
+    {
+        if (frames.Length == 0)
+            return false;
+        Span<int> counts = stackalloc int[12];
+        foreach (var frame in frames)
+        foreach (var tone in frame)
+            if (tone is >= 0 and < 12)
+                counts[tone]++;
+        for (var tone = 0; tone < 12; tone++)
+        {
+            var isNeighbour = expected.Contains((tone + 1) % 12) || expected.Contains((tone + 11) % 12);
+            var isPartial = expected.Contains((tone + 5) % 12);
+            if (
+                isNeighbour
+                && !isPartial
+                && !expected.Contains(tone)
+                && !ringing.Contains(tone)
+                && counts[tone] >= SlipShare * frames.Length
+            )
+                return true;
+        }
+        return false;
     }
 
     public static List<int> intArr2List(int[]? intArr) => [.. intArr ?? []];

@@ -58,6 +58,19 @@ public class NoteFunctionTests
         Assert.False(AudioProcess.CompareTonesIndexArr([frame, [], frame], expected, ringing, 1, 1, 3, false));
     }
 
+    [Theory]
+    [InlineData(5, 24, false)] // F beside E: the finger on the D string a fret too high
+    [InlineData(1, 24, false)] // C sharp beside C
+    [InlineData(5, 10, true)] // heard in too few looks to be a string of its own
+    [InlineData(11, 24, true)] // B beside C, but also E's fifth: the upper partial of a chord tone
+    [InlineData(9, 30, true)] // A beside no tone of the chord
+    public void A_tone_beside_the_chord_in_most_looks_betrays_a_slipped_finger(int tone, int looks, bool accepted)
+    {
+        int[] major = [0, 4, 7];
+        int[][] frames = [.. Enumerable.Range(0, 36).Select(look => look < looks ? [0, 4, 7, tone] : major)];
+        Assert.Equal(accepted, AudioProcess.CompareTonesIndexArr(frames, major, null, 1, 1, 3, false));
+    }
+
     [Fact]
     public void The_simple_comparison_wants_three_frames_with_nothing_extra()
     {
