@@ -73,6 +73,21 @@ public sealed class PianoPageTests : IDisposable
     }
 
     [Fact]
+    public void Listening_counts_its_beats_but_a_reset_leaves_none_for_the_next_runs_statistics()
+    {
+        var page = Open(TwoHands);
+        page.onGameModeButtonClick();
+        page.onPlayButtonClick();
+        rig.Run(3.2);
+        Assert.NotEmpty(PlayData.Instance.play_beats_status_arr);
+        Assert.True(page.mnLayer.CurGameScore.curTotalScore > 0);
+
+        page.onGameModeButtonClick();
+        Assert.Empty(PlayData.Instance.play_beats_status_arr);
+        Assert.Equal(("0", 0f), (page.scoreText.Text, page.mnLayer.CurGameScore.curTotalScore));
+    }
+
+    [Fact]
     public void A_missing_score_is_told_and_its_stand_in_never_posted()
     {
         StavePracticeData.Instance.vav_url = Path.Combine(Platform.DataFolder, "gone.vav");
