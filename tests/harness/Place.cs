@@ -43,6 +43,7 @@ public sealed record Place(string Scene, InstrumentType Instrument, string Scrip
         Score("GameScene", InstrumentType.guitar, 106),
         Score("NumberedScoreScene", InstrumentType.kalimba, 302),
         Score("MusicalNotationScene", InstrumentType.piano, 702),
+        Score("WaterfallFlowScene", InstrumentType.piano, 702),
         new("BLETest", InstrumentType.ukulele, "TvSceneManager.Instance:Open('BLETest')"),
         Lesson(InstrumentType.guitar, 2001),
     ];

@@ -37,11 +37,10 @@ public sealed class MusicalNotationScene : Component
     public int[] lastRightPitchArr = [];
     public int[] lastLeftPitchArr = [];
 
-    ResultPoster? poster;
+    PianoRunResult? results;
     float barY;
 
     static StavePracticeData Choice => StavePracticeData.Instance;
-    static ResultData Result => ResultData.Instance;
 
     protected override void OnCreate()
     {
@@ -54,7 +53,7 @@ public sealed class MusicalNotationScene : Component
 
     protected override void OnStart()
     {
-        poster = new(this);
+        results = new(this, () => Node.Require("resultParent")) { PlayAgain = OnGameResultPlayAgainClick };
         barY = topBatObj.Rect.AnchoredPosition.Y;
         mnLayer.onGameOver = OnGameOver;
         mnLayer.onGameScoreUpdate = OnGameScoreUpdate;
@@ -104,8 +103,7 @@ public sealed class MusicalNotationScene : Component
     protected override void OnDestroy()
     {
         MidiToolbox.midiToolbox_free();
-        if (Result.onClosePanelCallback == OnGameResultCloseClick)
-            Result.onClosePanelCallback = null;
+        results?.Forget();
     }
 
     public void onBackButtonClick() => TvSceneManager.Instance.BackScene();
@@ -208,70 +206,20 @@ public sealed class MusicalNotationScene : Component
     {
         hideTopBar(false);
         ClearKeys();
-        if (_mnGameMode == MNGameMode.Listen)
-            return;
-        var run = Grading.Of(gameScore);
-        run.Record(isClassPractice ? ResultKind.ClassPractice : ResultKind.Free);
-        (Result.total_time, Result.scoreId) = (mnLayer.totalTime, Choice.scoreId);
-        Result.playAgainButtonCallback = OnGameResultPlayAgainClick;
-        Result.onClosePanelCallback = OnGameResultCloseClick;
-        Result.playNextButtonCallback = OnGameResultPlayNextClick;
-        (Result.tipstr, Result.passed) = ("", true);
-        Post();
-    }
-
-    void Post()
-    {
-        var isScore = !string.IsNullOrEmpty(Choice.scoreId) && !mnLayer.isFallbackScore;
-        if (isClassPractice && isScore && lessonId.Length > 0 && practiceId.Length > 0)
-        {
-            Result.scoreId = PlayData.Instance.id = practiceId;
-            poster!.PostLesson(
-                $"students/play_score/{practiceId}",
-                ResultPoster.LessonFields(lessonId),
-                (_, _) => showResultPanle(),
-                seconds: 10
+        if (_mnGameMode != MNGameMode.Listen)
+            results!.Finish(
+                gameScore,
+                mnLayer.totalTime,
+                mayPost: !mnLayer.isFallbackScore,
+                isClassPractice ? (practiceId, lessonId) : null
             );
-        }
-        else if (!isClassPractice && isScore && UserHelper.Instance.isLogin)
-        {
-            PlayData.Instance.id = Choice.jsonNode.Text("_id");
-            poster!.PostScore(showResultPanle);
-            collectPlayData();
-        }
-        else
-        {
-            Tipsmanager.Instance.ShowTips(TipType.wait, Node, "正在提交成绩！");
-            CallAfter(UnpostedSeconds, showResultPanle);
-        }
-    }
-
-    /// <summary>Sends the play statistics of the run, for a learner who is logged in.</summary>
-    public void collectPlayData()
-    {
-        ResultPoster.SendStatistics(1, 0, mnLayer.enableBackAudioPlay);
-        PlayData.Instance.play_beats_status_arr.Clear();
-    }
-
-    public void showResultPanle()
-    {
-        if (this == null)
-            return;
-        Tipsmanager.Instance.HideTips();
-        PanelManager.Instance.ShowPanel("ResultRankPanel", Node.Require("resultParent"));
     }
 
     void OnGameResultPlayAgainClick()
     {
-        AudioManager.Instance.PlayOpenSound();
-        PanelManager.Instance.PopPanel();
         onResetButtonClick();
         onPlayButtonClick();
     }
-
-    void OnGameResultCloseClick() => AudioManager.Instance.PlayOpenSound();
-
-    void OnGameResultPlayNextClick() { }
 
     void OnTrackShown(int track, bool isShown)
     {
