@@ -43,6 +43,30 @@ public sealed class PianoJourneys
             app.WaitForHome();
         });
 
+    [Fact]
+    public void The_waterfall_drops_both_hands_onto_the_keys_that_a_finger_plays() =>
+        new Journey { Instrument = InstrumentType.piano }.Run(app =>
+        {
+            app.Tap("ScoresTab");
+            app.Tap("Score702");
+            app.WaitForText("瀑布流");
+            app.Picture("piano/ways");
+            app.TapText("瀑布流");
+            app.WaitForScene(PianoController.SceneName);
+            app.Run(1);
+            app.Picture("piano/waterfall-ready");
+            app.Tap("pauseButton");
+            app.Run(3);
+            app.Press("D5小字2组");
+            app.Run(0.3);
+            app.Picture("piano/waterfall-journey");
+            app.Lift();
+            Assert.True(WaterfallFlowMoved.instance!.isRun);
+            Assert.Empty(app.CutTexts());
+            app.Back();
+            app.WaitForHome();
+        });
+
     static MusicalNotationScene Open(AppRig app, int score)
     {
         app.Tap("ScoresTab");
