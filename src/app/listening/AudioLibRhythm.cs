@@ -18,6 +18,10 @@ public sealed class AudioLibRhythm : Singleton<AudioLibRhythm>
     const float recognizeUnit256 = 0.256f;
 
     readonly Dictionary<int, int> beatResultDict = [];
+
+    /// <summary>Whether each beat's event and verdict are logged; read once, since a beat must not cost a text.</summary>
+    static bool isShowTestLog => _isShowTestLog ??= AppConfig.GetBool("AudioLibRhythm_isShowTestLog");
+    static bool? _isShowTestLog;
     BeatRender[] beatRenderArr = [];
     BeatEvents? events;
     OnRecognizeCallback? onRecognizeCallback;
@@ -83,11 +87,12 @@ public sealed class AudioLibRhythm : Singleton<AudioLibRhythm>
         MainThread.Post(() =>
         {
             var graded = ApplicationData.Instance.sfftFlag ? AudioProcess.getNewStatus(status, offsetTime) : status;
-            CLog.i(
-                _tag,
-                $"audioCallBack 识别判断...碰撞回调  status={status}/{graded}....index={reserve} isExistEndPoint={isExistEndPoint} offsetTime={offsetTime}",
-                false
-            );
+            if (isShowTestLog)
+                CLog.i(
+                    _tag,
+                    $"audioCallBack 识别判断...碰撞回调  status={status}/{graded}....index={reserve} isExistEndPoint={isExistEndPoint} offsetTime={offsetTime}",
+                    false
+                );
             Instance.dealAudioCallBack(graded, reserve);
         });
 
@@ -97,11 +102,12 @@ public sealed class AudioLibRhythm : Singleton<AudioLibRhythm>
         var heard = AudioProcess.convertAudioPredictionResult(prediction);
         MainThread.Post(() =>
         {
-            CLog.i(
-                _tag,
-                $"识别判断_碰撞回调...... beatIndex={heard.beatIndex}/{Instance.beatRenderArr.Length}......status={heard.status}.",
-                false
-            );
+            if (isShowTestLog)
+                CLog.i(
+                    _tag,
+                    $"识别判断_碰撞回调...... beatIndex={heard.beatIndex}/{Instance.beatRenderArr.Length}......status={heard.status}.",
+                    false
+                );
             var model = heard.status switch
             {
                 1 => 1,
@@ -128,11 +134,12 @@ public sealed class AudioLibRhythm : Singleton<AudioLibRhythm>
 
     static void Send(AudioEvent2 expected, int form, Action<AudioEvent2> dispatch)
     {
-        CLog.i(
-            _tag,
-            $"识别判断_{form}碰撞开始....timeStamp={expected.timeStamp}...beatIndex={expected.beatIndex}.....tonesIndexArr={Listed(expected.tonesArr)} tieTones={Listed(expected.tie_tonesArr)}",
-            false
-        );
+        if (isShowTestLog)
+            CLog.i(
+                _tag,
+                $"识别判断_{form}碰撞开始....timeStamp={expected.timeStamp}...beatIndex={expected.beatIndex}.....tonesIndexArr={Listed(expected.tonesArr)} tieTones={Listed(expected.tie_tonesArr)}",
+                false
+            );
         dispatch(expected);
 
         static string Listed(int[]? tones) =>
@@ -160,11 +167,12 @@ public sealed class AudioLibRhythm : Singleton<AudioLibRhythm>
             dealAudioCallBack(status, expected.beatIndex);
             return;
         }
-        CLog.i(
-            _tag,
-            $"Collision.....识别判断..开始碰撞......{expected.beatIndex}...sfft_referFreArr={string.Join(',', expected.sfft_referFreArr ?? [])}...sfft_isBeforeSame={expected.sfft_isBeforeSame}",
-            false
-        );
+        if (isShowTestLog)
+            CLog.i(
+                _tag,
+                $"Collision.....识别判断..开始碰撞......{expected.beatIndex}...sfft_referFreArr={string.Join(',', expected.sfft_referFreArr ?? [])}...sfft_isBeforeSame={expected.sfft_isBeforeSame}",
+                false
+            );
         AudioProcess.audioDispatch(expected);
     }
 
@@ -198,11 +206,12 @@ public sealed class AudioLibRhythm : Singleton<AudioLibRhythm>
     void ReportUnheard(int beatIndex, int points)
     {
         (fingerClickStartTime, collisionStartTime) = (-1, -1);
-        CLog.i(
-            _tag,
-            $"audioCallBack 识别判断...碰撞回调   currBeatIndex={beatIndex}....是否正确={points > 0}...score={points}",
-            false
-        );
+        if (isShowTestLog)
+            CLog.i(
+                _tag,
+                $"audioCallBack 识别判断...碰撞回调   currBeatIndex={beatIndex}....是否正确={points > 0}...score={points}",
+                false
+            );
         Report(points > 0, Math.Sign(points), beatIndex, points);
     }
 

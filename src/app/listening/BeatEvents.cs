@@ -15,6 +15,40 @@ public sealed class BeatEvents(BeatRender[] beats, TrackRender track, int string
 
     bool lastDetect;
 
+    /// <summary>What each beat is heard as, worked out once: a beat that reaches the cursor must not allocate.</summary>
+    readonly Spectrum[] spectra =
+    [
+        .. Enumerable.Range(0, beats.Length).Select(index => Spectrum.Of(beats, track, stringCount, index)),
+    ];
+
+    /// <summary>The frequencies that a beat sounds, those that may still ring, and those that count.</summary>
+    sealed record Spectrum(bool Repeats, float[]? Refer, float[]? Tie, float[]? Valid)
+    {
+        public static Spectrum Of(BeatRender[] beats, TrackRender track, int strings, int index)
+        {
+            var beat = beats[index];
+            var repeats = index > 0 && AudioProcess.isSameBeatSound(beats[index - 1].soundArr, beat.soundArr);
+            // The pairs already hold the capo.
+            var ringing = Ringing(
+                beats,
+                index,
+                strings,
+                1,
+                other => AudioProcess.isSameBeatSound(other.soundArr, beat.soundArr),
+                0.75f,
+                1
+            );
+            var refer = AudioProcess.convertSoundArrToFreArr(track.tuneArr, beat.soundArr, 0);
+            var tie = AudioProcess.convertSoundArrToFreArr(track.tuneArr, ringing, 0);
+            return new(
+                repeats,
+                refer,
+                tie,
+                AudioProcess.validFreArr(track.tuneArr, beat.soundArr, strings, 0, refer, tie)
+            );
+        }
+    }
+
     public static int PointsOf(int status) => status >= 0 && status < Points.Length ? Points[status] : 0;
 
     /// <summary>
@@ -72,35 +106,19 @@ public sealed class BeatEvents(BeatRender[] beats, TrackRender track, int string
         if (!isSpectral)
             return expected;
 
-        var repeats = Repeats(index);
+        var spectrum = spectra[index];
         // Of a run of quick, equal strums only every other one must show an attack of its own.
-        var skipsAttack = repeats && lastDetect && IsQuickStrum(beat) && IsQuickStrum(beats[index - 1]);
+        var skipsAttack = spectrum.Repeats && lastDetect && IsQuickStrum(beat) && IsQuickStrum(beats[index - 1]);
         lastDetect = index == 0 ? lastDetect : !skipsAttack;
-
-        // The pairs already hold the capo.
-        var ringing = Ringing(
-            beats,
-            index,
-            stringCount,
-            1,
-            other => AudioProcess.isSameBeatSound(other.soundArr, beat.soundArr),
-            0.75f,
-            1
-        );
         (expected.sfftFlag, expected.sfft_isBeforeSame, expected.sfft_enableDetectEndPoint) = (
             1,
-            repeats ? 1 : 0,
+            spectrum.Repeats ? 1 : 0,
             skipsAttack ? 0 : 1
         );
-        expected.sfft_referFreArr = AudioProcess.convertSoundArrToFreArr(track.tuneArr, beat.soundArr, 0);
-        expected.sfft_tieFreArr = AudioProcess.convertSoundArrToFreArr(track.tuneArr, ringing, 0);
-        expected.sfft_validFreArr = AudioProcess.validFreArr(
-            track.tuneArr,
-            beat.soundArr,
-            stringCount,
-            0,
-            expected.sfft_referFreArr,
-            expected.sfft_tieFreArr
+        (expected.sfft_referFreArr, expected.sfft_tieFreArr, expected.sfft_validFreArr) = (
+            spectrum.Refer,
+            spectrum.Tie,
+            spectrum.Valid
         );
         return expected;
     }

@@ -183,7 +183,8 @@ static class GRhythm1014Template
                 Ui.Group("m_pointParent").Size(10, 10).Anchor(Alignment.TopLeft)
             )
             .Size(48, 400)
-            .Anchor(Alignment.TopLeft);
+            .Anchor(Alignment.TopLeft)
+            .With<CardDip>();
 
     static Node NoteBox(bool hexag6) =>
         Ui.Box("note", Color.White, Radius.S)

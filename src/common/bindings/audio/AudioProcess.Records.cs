@@ -10,10 +10,15 @@ public static partial class AudioProcess
 {
     const int PitchClasses = 12;
 
+    /// <summary>Whether every expected beat is logged whole; read once, since a beat must not cost a text of its own.</summary>
+    static bool IsTracingEvents => isTracingEvents ??= AppConfig.GetBool("AudioProcess_isShowEventLog");
+    static bool? isTracingEvents;
+
     /// <summary>Asks for one verdict on the beat, through the flow handler.</summary>
     public static void audioDispatch(AudioEvent audioEvent)
     {
-        Log.Info($"{Tag} audioDispatch  audioEvent = {audioEvent} ");
+        if (IsTracingEvents)
+            Log.Info($"{Tag} audioDispatch  audioEvent = {audioEvent} ");
         using var arena = new Arena();
         audioProcess_audioDispatch(audioProcessPtr, unConvertAudioEvent(audioEvent, arena));
     }

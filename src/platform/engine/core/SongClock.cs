@@ -157,8 +157,25 @@ public sealed class SongClock
     static void Install()
     {
         // After the systems of the first stage, so that a video has taken its step when its clock reads it.
-        Engine.On(Phase.Input, () => Array.ForEach([.. Running], clock => clock.Tick()));
+        Engine.On(Phase.Input, TickAll);
         Engine.On(Phase.Stop, Running.Clear);
+    }
+
+    /// <summary>A clock that stops as it ticks leaves the list; the copy that is walked is kept, so a frame makes none.</summary>
+    static SongClock?[] ticking = [];
+
+    static void TickAll()
+    {
+        var count = Running.Count;
+        if (ticking.Length < count)
+            ticking = new SongClock[count * 2];
+        Running.CopyTo(ticking!);
+        for (var i = 0; i < count; i++)
+        {
+            var clock = ticking[i]!;
+            ticking[i] = null;
+            clock.Tick();
+        }
     }
 
     void Tick()

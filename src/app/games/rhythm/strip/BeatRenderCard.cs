@@ -78,6 +78,7 @@ public sealed class BeatRenderCard : UICompRollList.Card
 
     public override void _Discard()
     {
+        m_rootRt.Get<CardDip>()?.Stop();
         if (data is { } beat)
         {
             if (beat.commData.index_currShowCardDic.GetValueOrDefault(beat.index) == this)
@@ -300,9 +301,7 @@ public sealed class BeatRenderCard : UICompRollList.Card
             return;
         if (RhythmVariableSpeed.isShowTestLog)
             CLog.i(nameof(BeatRenderCard), $"Collision()..小球碰撞.......{data.index}");
-        var y = data.m_lPos.Y;
-        Tweens.Kill(m_rootRt);
-        new Sequence(m_rootRt).Append(m_rootRt.TweenLocalY(y - 25, 0.08f)).Append(m_rootRt.TweenLocalY(y, 0.26f));
+        m_rootRt.GetOrAdd<CardDip>().Dip(data.m_lPos.Y);
     }
 
     public void RefreshLineColor(float diff) { }

@@ -30,6 +30,7 @@ public static class CFloatTips
             template = Ui.Group(PoolKey, Ui.Label("Word", "", TextStyle.Heading).Fill().Align(Alignment.Center))
                 .Size(190, 65)
                 .With<AlphaGroup>()
+                .With<FloatTipMotion>()
                 .PassThrough();
             template.SetParent(m_pool.poolParent);
             m_pool.CheckAdd(PoolKey, template.Hidden());
@@ -46,30 +47,42 @@ public static class CFloatTips
         tip.Position = pos + new Vector3(20, 30, -200);
         var label = tip.GetInChildren<Label>()!;
         (label.Text, label.Color) = Judgements.TryGetValue(score, out var judgement) ? judgement : ("", Color.White);
-        var alpha = tip.Get<AlphaGroup>()!;
-        alpha.Alpha = 1;
         tip.Active = true;
-        var start = tip.LocalPosition;
-        CDelay.FloatGradual_fixedTime(
-            1,
-            0,
-            1,
-            (value, _) =>
-            {
-                if (tip == null)
-                    return;
-                alpha.Alpha = value;
-                tip.LocalPosition = start + new Vector3(0, (1 - value) * 30, 0);
-            },
-            () =>
-            {
-                if (tip == null)
-                    return;
-                tip.Active = false;
-                Pool.SetToDeathList(PoolKey, tip);
-            },
-            "m_floatTipsR_" + tip.GetHashCode()
-        );
+        tip.Get<FloatTipMotion>()!.Begin(static plate => Pool.SetToDeathList(PoolKey, plate));
         return tip;
+    }
+
+    /// <summary>Floats its plate up while it fades, then hands it back; a beat a second must not cost a closure each.</summary>
+    sealed class FloatTipMotion : Component
+    {
+        const float Seconds = 1;
+        const float Rise = 30;
+
+        AlphaGroup alpha = null!;
+        Vector3 start;
+        float elapsed;
+        Action<Node>? done;
+
+        public void Begin(Action<Node> finished)
+        {
+            (alpha, start, elapsed, done) = (Node.Get<AlphaGroup>()!, Node.LocalPosition, 0, finished);
+            alpha.Alpha = 1;
+        }
+
+        protected override void OnUpdate()
+        {
+            if (done is null)
+                return;
+            elapsed += Time.Delta;
+            var left = Math.Max(1 - elapsed / Seconds, 0);
+            alpha.Alpha = left;
+            Node.LocalPosition = start + new Vector3(0, (1 - left) * Rise, 0);
+            if (left > 0)
+                return;
+            var finished = done;
+            done = null;
+            Node.Active = false;
+            finished(Node);
+        }
     }
 }

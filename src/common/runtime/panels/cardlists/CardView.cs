@@ -32,7 +32,7 @@ public abstract class RollCardView<TData> : CardView
     internal void Bind(TData card, Vector3 position, Vector3 scale, bool isActive)
     {
         (_cardData, __isInitData) = (card, false);
-        m_rootRt.Name = $"{card.prefabName}.({card.__index})";
+        m_rootRt.Name = card.viewName ?? $"{card.prefabName}.({card.__index})";
         (m_rootRt.Rect.SizeDelta, m_rootRt.LocalScale, m_rootRt.LocalPosition) = (card.cardRect.Size, scale, position);
         m_rootRt.Active = isActive;
         _ResetInitData(card);
@@ -51,6 +51,9 @@ public abstract class RollCardView<TData> : CardView
 public abstract class RollCardData(string prefabName, Rect cardRect)
 {
     public int __index;
+
+    /// <summary>The name of the view that shows the card, made where the card is laid out rather than each time it shows.</summary>
+    internal string? viewName;
 
     /// <summary>Names the kind of view, and so its pool.</summary>
     public string prefabName = prefabName;

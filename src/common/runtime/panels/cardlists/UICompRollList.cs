@@ -205,6 +205,7 @@ public class UICompRollList
     {
         cardTotal++;
         (card.__index, card.startPos, card.endPos) = (index, start, start + paramer.Along(card.cardRect.Size));
+        card.viewName = $"{card.prefabName}.({index})";
         for (var region = GetRegionIndex(start); region <= GetRegionIndex(card.endPos); region++)
             regionIndex_cardDataDic.GetOrAdd(region, _ => []).Add(card);
     }

@@ -64,7 +64,7 @@ public class UICompRollXY : UICompRollMap
     private protected void AddInCell(CardData card, int index, int column, int row)
     {
         var corner = m_para.startOffect + (card.cardRect.Size + m_para.cardInterval) * new Vector2(column, row);
-        card.__index = index;
+        (card.__index, card.viewName) = (index, $"{card.prefabName}.({index})");
         card.SetLPos(new(corner.X, -corner.Y), lPosIsAddRectRadius: true);
         AddToRegionDic(card);
     }
