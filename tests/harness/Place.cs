@@ -41,6 +41,7 @@ public sealed record Place(string Scene, InstrumentType Instrument, string Scrip
         Score("ScorePractice", InstrumentType.guitar, 103),
         Score("StaveVertical", InstrumentType.guitar, 103),
         Score("GameScene", InstrumentType.guitar, 106),
+        Score("KalimbaGameScene", InstrumentType.kalimba, 301),
         Score("NumberedScoreScene", InstrumentType.kalimba, 302),
         Score("MusicalNotationScene", InstrumentType.piano, 702),
         Score("WaterfallFlowScene", InstrumentType.piano, 702),

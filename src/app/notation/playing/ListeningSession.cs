@@ -25,6 +25,9 @@ public sealed class ListeningSession(Component view, Action<int, int> onVerdict)
     /// <summary>Whether a hit becomes 1 (early), 4 (late) or 5 (on time) even without the app's spectral flag.</summary>
     public bool AlwaysGradesTiming { get; init; }
 
+    /// <summary>Whether a verdict is passed on as the recogniser gave it, even with the app's spectral flag.</summary>
+    public bool KeepsStatus { get; init; }
+
     public static bool IsSpectral => ApplicationData.Instance.sfftFlag;
 
     /// <summary>Whether a verdict is still to come.</summary>
@@ -107,7 +110,9 @@ public sealed class ListeningSession(Component view, Action<int, int> onVerdict)
             try
             {
                 onVerdict(
-                    AlwaysGradesTiming || IsSpectral ? AudioProcess.getNewStatus(status, offsetTime) : status,
+                    !KeepsStatus && (AlwaysGradesTiming || IsSpectral)
+                        ? AudioProcess.getNewStatus(status, offsetTime)
+                        : status,
                     reserve
                 );
             }

@@ -1,9 +1,16 @@
 namespace Tavirel.Games.Score3D;
 
-/// <summary>The progress bar of the game: a slider that also says when the finger that moved it lets go.</summary>
+/// <summary>The progress bar of a game: a slider that also says when a finger takes it and when it lets go.</summary>
 public sealed class ProgressSlider : Slider
 {
+    public Signal Pressed { get; } = new();
     public Signal Released { get; } = new();
+
+    public override void OnPointerDown(PointerEvent e)
+    {
+        base.OnPointerDown(e);
+        Pressed.Raise();
+    }
 
     /// <summary>The bar across the bottom of the screen. Children: "Track/Fill", "HandleArea/Handle".</summary>
     public static Node Build(string name)

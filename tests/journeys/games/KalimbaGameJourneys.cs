@@ -1,0 +1,26 @@
+using Tavirel.Games.PlayAlong;
+
+/// <summary>The kalimba play-along in the running app.</summary>
+public sealed class KalimbaGameJourneys
+{
+    static TvKalimbaGameManager Game => TvKalimbaGameManager.instance!;
+
+    [Fact]
+    public void A_kalimba_song_falls_onto_its_keys_and_is_graded() =>
+        new Journey { Instrument = InstrumentType.kalimba }.Run(app =>
+        {
+            app.Open("LoadResourceScene?redirect=KalimbaGameScene&scoreId=301");
+            app.WaitForScene("KalimbaGameScene");
+            app.Run(1);
+            Assert.False(app.IsShown("ChangeKeyParent/MaskImage"));
+            app.Picture("kalimba/ready");
+            app.Tap("PlayButton");
+            app.Sound.PlayIntoMicrophone(ScoreTake.Of(Game.Track.beatRenderArr, null, 1, Game.curPlayTime).ToSamples());
+            app.Run(6);
+            app.Picture("kalimba/playing");
+            app.RunUntil(() => app.IsShown("ResultRankPanel"), 120);
+            app.Run(1);
+            Assert.StartsWith("A", ResultData.Instance.levelStr);
+            app.Picture("kalimba/result");
+        });
+}
