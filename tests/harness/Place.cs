@@ -17,6 +17,7 @@ public sealed record Place(string Scene, InstrumentType Instrument, string Scrip
         Tool("KalimbaTunerScene", InstrumentType.kalimba, "Tuner"),
         Tool("GuzhengTunerScene", InstrumentType.guzheng, "Tuner"),
         Tool("Metronome", InstrumentType.guitar, "Metronome"),
+        Tool("BITTeacher", InstrumentType.guitar, "Recorder"),
         Tool("ChordLibraryScene", InstrumentType.guitar, "ChordLibrary"),
         Tool("ChordLibraryScene", InstrumentType.ukulele, "ReverseLookup"),
         Tool("ChordLibraryScene", InstrumentType.ukulele, "Fingerboard"),

@@ -111,4 +111,18 @@ public sealed class LessonTests : IDisposable
         Assert.Equal(86400, (int)(await api.Data("practice_save", "duration=999999999", learner))["duration"]!);
         Assert.Equal(59, (int)(await api.Data("student_duration", "duration=59&type=course", learner))["duration"]!);
     }
+
+    [Fact]
+    public async Task A_recorded_script_is_kept_for_the_teacher_who_sent_it_and_no_one_else()
+    {
+        var teacher = await api.NewLearner("老师");
+        var learner = await api.NewLearner("学生");
+        const string Script = """{"events":[{"time":1200,"type":1,"resourceId":5}],"resources":[]}""";
+        Assert.Equal(40000, await api.Error("lessons/9", "event_data=%7Bnot", teacher));
+        Assert.Equal(40100, await api.Error("lessons/9", $"event_data={Uri.EscapeDataString(Script)}"));
+        await api.Data("lessons/9", $"event_data={Uri.EscapeDataString(Script)}", teacher);
+
+        Assert.Equal(Script, $"{(await api.Data("lessons/9", learner: teacher))["event_data"]}");
+        Assert.Null((await api.Data("lessons/9", learner: learner))["event_data"]);
+    }
 }

@@ -34,6 +34,12 @@ local METRONOME = {
     scene = "Metronome",
 }
 
+-- A teacher's: records the script of a lesson over its video, and sends it live to the class.
+local RECORDER = {
+    name = "Recorder", icon = "clapperboard", color = Theme.Wrong, title = "录课", hint = "给吉他第一课录脚本",
+    scene = "BITTeacher", parameters = { lessonId = "2001" },
+}
+
 local FOR_FRETS = {
     {
         name = "ChordLibrary", icon = Icons.Chords, color = Theme.Sky, title = "和弦库", hint = "指法与手型",
@@ -64,7 +70,9 @@ end
 --- The tools for the chosen instrument whose scenes this build has.
 function Tools.available()
     local instrument, available = Instruments.current(), {}
-    for _, tool in ipairs { tuner(instrument), METRONOME, table.unpack(instrument.isFretted and FOR_FRETS or {}) } do
+    local all = { tuner(instrument), METRONOME, table.unpack(instrument.isFretted and FOR_FRETS or {}) }
+    table.insert(all, RECORDER)
+    for _, tool in ipairs(all) do
         if exists(tool) then
             table.insert(available, tool)
         end

@@ -31,7 +31,8 @@ static class ScriptedLessons
     const int LongestReport = 24 * 3600;
 
     [Endpoint("lessons/{id}")]
-    static object Lesson(Call call) => Standing(call, Published(call, call.Text("id")));
+    static object Lesson(Call call) =>
+        Standing(call, SavedScripts.Apply(call, call.Text("id"), Published(call, call.Text("id"))));
 
     [Endpoint("lessons/lesson_info")]
     static object Combined(Call call) => Standing(call, Published(call, call.Text("lesson_id")));

@@ -6,6 +6,9 @@ public abstract class BITEventRecord
     public int time;
     public BITEventType type;
     public int resourceId;
+
+    /// <summary>A copy of the record that shares its arrays.</summary>
+    public BITEventRecord Copy() => (BITEventRecord)MemberwiseClone();
 }
 
 /// <summary>Shows a material. A position of -1, -1 means that none is given.</summary>

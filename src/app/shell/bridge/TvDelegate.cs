@@ -19,4 +19,14 @@ public static class TvDelegate
     );
 
     public delegate void StavePracticeApiCallback(JsonNode answer, bool passed, string answerText);
+
+    public delegate void CloseCallback();
+
+    /// <summary>The recorder's tuner practice: lock and voice flags 1 or 0, and 1 or 0 for each string to tune.</summary>
+    public delegate void TunerSetingCallback(int resKey, int lockMode, int[] settingArr, int voff);
+
+    public delegate void ChordPracticeSettingCallback(int resKey, int lockMode, int times, int voff);
+
+    /// <summary>Whose playing a material listens to: 0 the teacher's, 1 the students', 2 nobody's.</summary>
+    public delegate void RecognizeCallback(BIT.ResourceType resType, int index, int oldIndex);
 }

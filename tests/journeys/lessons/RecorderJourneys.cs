@@ -1,0 +1,120 @@
+using System.Text.Json.Nodes;
+using BIT;
+
+public sealed class RecorderJourneys
+{
+    [Fact]
+    public void A_teacher_records_a_show_a_scroll_and_a_practice_saves_uploads_and_previews_the_same_events() =>
+        new Journey().Run(app =>
+        {
+            var student = Student(app);
+            app.Tap("ToolsTab");
+            app.Tap("Recorder");
+            app.WaitForScene(BITTeacher.SceneName);
+            var teacher = app.Find<BITTeacher>("BITTeacher");
+            app.RunUntil(() => teacher.allResMap.Count == 3, 10, "the lesson's materials are listed");
+            Assert.Equal(0, Wait(() => student.Code("channel_join", new() { ["channel"] = "10000" })));
+
+            app.Tap("RecordRadioButton");
+            app.Run(1);
+            app.Tap("MenuItemAddRes");
+            app.Picture("recorder/materials");
+            app.Tap("ResScroll/200102");
+            app.Run(0.5);
+            app.Drag("ChordScroll", new(-120, 0));
+            app.Run(0.5);
+            app.Tap("MenuItemAddPractice");
+            app.Tap("PracticeResScroll/200102");
+            app.WaitForText("弹对次数");
+            app.Picture("recorder/chord-practice");
+            app.Tap("ConfirmImg");
+            app.Run(0.5);
+            app.Picture("recorder/recording");
+
+            var types = teacher.recordingEventList.Select(entry => entry.type).Distinct().ToList();
+            Assert.Equal(
+                [
+                    BITEventType.BITEventType_Show,
+                    BITEventType.BITEventType_Scroll,
+                    BITEventType.BITEventType_BranchTimeline,
+                ],
+                types
+            );
+            Assert.Equal(2, teacher.timeLineBar.markObjPositionXMap.Count);
+            var live = Task.Run(() => student.Next("channel_message")).GetAwaiter().GetResult();
+            Assert.Contains("\"type\":1", $"{live["msg"]}");
+            Assert.Contains("200102", $"{live["msg"]}");
+
+            app.Tap("MenuItemSave");
+            app.Tap("Save");
+            app.Run(1);
+            var script = teacher.getCurrentJson();
+            Assert.Equal(script, File.ReadAllText(teacher.outJsonPath));
+            var uid = UserHelper.Instance.uid;
+            Assert.Equal(
+                script,
+                app.Server.Database.Query(
+                        $"SELECT event_data FROM saved_scripts WHERE uid = {uid} AND lesson_id = '2001'",
+                        row => row.GetString(0)
+                    )
+                    .Single()
+            );
+
+            app.Tap("MenuItemSave");
+            app.Tap("Preview");
+            app.WaitForScene("BITPlayer");
+            var player = app.Find<BITPlayer>("BITPlayer");
+            app.RunUntil(() => player._bitEvents is { Length: > 0 }, 10, "the preview reads the recording");
+            Assert.Equal(
+                teacher.recordingEventList.Select(entry => (entry.type, entry.resourceId)),
+                player._bitEvents.Select(entry => (entry.type, entry.resourceId))
+            );
+            app.Run(2);
+            app.Picture("recorder/preview");
+            app.Back();
+            app.WaitForScene(BITTeacher.SceneName);
+            Assert.False(teacher.isRecording);
+            Assert.True(app.IsShown("SaveUI"), "The save panel stays as it was before the preview.");
+            app.Tap("Close");
+            app.Picture("recorder/editing");
+
+            app.Tap("MenuItemSave");
+            app.Tap("Restart");
+            Assert.Empty(teacher.recordingEventList);
+            Assert.Empty(teacher.timeLineBar.markObjPositionXMap);
+            app.Tap("RecordRadioButton");
+            app.Run(0.5);
+            app.Tap("MenuItemAddRes");
+            app.Tap("ResScroll/200105");
+            app.Run(1);
+            teacher.onRemove(teacher.resObjectsMap[ResourceType.ResourceType_Stave]);
+            app.Tap("MenuItemAddRes");
+            app.Tap("ResScroll/200104");
+            app.Run(0.5);
+            var before = teacher.recordingEventList.Count;
+            app.Tap("MenuItemClear");
+            var hidden = teacher.recordingEventList.Skip(before).ToList();
+            Assert.Equal(
+                [(BITEventType.BITEventType_Hidden, 200104)],
+                hidden.Select(entry => (entry.type, entry.resourceId))
+            );
+            Wait(student.DisposeAsync().AsTask);
+        });
+
+    /// <summary>A student of the channel, on a client of its own that speaks the protocol.</summary>
+    static ChatTester Student(AppRig app)
+    {
+        using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false });
+        var learner = JsonNode.Parse(
+            Wait(() => http.GetStringAsync($"{app.Server.Address}/v3/user/quick_start?nickname=学生"))
+        )!["data"]!;
+        var tester = Wait(() => ChatTester.Connect(app.Server.Address));
+        var login = new JsonObject { ["account"] = $"{learner["uid"]}", ["token"] = $"{learner["token"]}" };
+        Assert.Equal(0, Wait(() => tester.Code("signal_login", login)));
+        return tester;
+    }
+
+    static T Wait<T>(Func<Task<T>> work) => Task.Run(work).GetAwaiter().GetResult();
+
+    static void Wait(Func<Task> work) => Task.Run(work).GetAwaiter().GetResult();
+}
