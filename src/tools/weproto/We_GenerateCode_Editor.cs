@@ -49,6 +49,9 @@ public static class We_GenerateCode_Editor
             case ECodeType.e06_cpp:
                 We_GenerateCodeEditor06_cpp.S_GenerateCode(codeType, models);
                 break;
+            case ECodeType.e13_java:
+                We_GenerateCodeEditor13_java.S_GenerateCode(codeType, models);
+                break;
             case ECodeType.e43_js:
                 We_GenerateCodeEditor43_js.S_GenerateCode(codeType, models);
                 break;

@@ -122,6 +122,48 @@ public class TargetTests
         Assert.False(File.Exists(Path.Combine(generated, "cpp", "old.cpp")));
     }
 
+    [Fact]
+    public void The_java_classes_compile_and_carry_every_field_through_both_forms_and_a_copy()
+    {
+        using var folder = new TempFolder();
+        var generated = Path.Combine(folder.Path, "gen");
+        CopyTree(Path.Combine(AppContext.BaseDirectory, "weproto", "targets", "java"), folder.Path);
+        CSUtils.WeProtoCore.Editor.WeAssembly.SetAssemblySavaPath(Fixture.ManifestModule.Name, generated);
+        var logged = new List<string>();
+        CLog.onLogEvent = (_, _, _, text, _, _) => logged.Add(text ?? "");
+        try
+        {
+            CSUtils.WeProtoCore.Editor.We_GenerateCode_Editor.GenerateCode(ECodeType.e13_java, [Fixture]);
+        }
+        finally
+        {
+            CLog.onLogEvent = null;
+        }
+        string[] sources =
+        [
+            .. Directory
+                .GetFiles(folder.Path, "*.java", SearchOption.AllDirectories)
+                .Select(path => Path.GetRelativePath(folder.Path, path)),
+        ];
+        Run("javac", folder.Path, ["-encoding", "UTF-8", "-nowarn", "-d", "classes", .. sources]);
+
+        var lines = Run(
+                "java",
+                folder.Path,
+                ["-Dfile.encoding=UTF-8", "-Dstdout.encoding=UTF-8", "-cp", "classes", "Main"]
+            )
+            .Split('\n');
+
+        // Binary, text and copy alike; 65535 and 4000000000 travel in the widths they are read in.
+        Assert.All(lines[..3], line => Assert.Equal("第一课 1.5 3 65535 4000000000 3 [0, 2, 2, 1]", line));
+        Assert.Equal("4 课程步骤 \"A\"\\B", lines[3]);
+        var note = File.ReadAllText(
+            Path.Combine(generated, "java", "WeProto", "dto", "Tavirel", "Protocol", "Tests", "Fixture", "CNote.java")
+        );
+        Assert.DoesNotContain("(byte)300", note);
+        Assert.Contains(logged, text => text.Contains("字段索引超过255", StringComparison.Ordinal));
+    }
+
     private static void CopyTree(string from, string to)
     {
         foreach (var path in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
