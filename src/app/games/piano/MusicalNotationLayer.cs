@@ -370,6 +370,9 @@ public sealed class MusicalNotationLayer : Component
 
     void OnBeatsReached(float x, Dictionary<int, BeatRender> beats)
     {
+        // Unheard, as on a lesson's timeline, beats only pass by.
+        if (!IsKeyboard && !enableAudioProcess)
+            return;
         var upper = beats.TryGetValue(0, out var top) ? top : (BeatRender?)null;
         var lower = beats.TryGetValue(1, out var bottom) ? bottom : (BeatRender?)null;
         int[] pitches = [.. upper?.pitchArr ?? [], .. lower?.pitchArr ?? []];
