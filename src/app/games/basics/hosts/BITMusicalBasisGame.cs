@@ -24,8 +24,8 @@ public sealed class BITMusicalBasisGame : Component, IBITResourceObject, IBranch
     Action? playNext;
     ResultPoster poster = null!;
 
-    // The lesson plays a practice by itself a moment after showing it; the game starts itself once its stage is
-    // ready, so play reaches it only to resume what a pause stopped.
+    // The lesson plays a practice by itself a moment after showing it; a game that starts itself once its stage is
+    // ready hears play only to resume what a pause stopped.
     bool pausedByHost;
 
     [MaterialView(ResourceType_MusicalBasisGame)]
@@ -82,9 +82,12 @@ public sealed class BITMusicalBasisGame : Component, IBITResourceObject, IBranch
 
     void SetUsedNewEndUI(bool isUsed) => isUsedNewEndUI = isUsed;
 
+    /// <summary>The sing-along game waits for the lesson's play; the others start once their stage is ready.</summary>
+    bool WaitsForPlay => gameType == 5;
+
     public void BranchPlay()
     {
-        if (!pausedByHost)
+        if (!pausedByHost && !WaitsForPlay)
             return;
         pausedByHost = false;
         LittleGameBase.BranchPlay(gameType);
