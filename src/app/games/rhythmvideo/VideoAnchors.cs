@@ -35,16 +35,41 @@ public sealed class VideoAnchors
     /// anchor counts as due when the video has crossed it since the last tick, or lies within the window of a tick
     /// that follows a seek backwards.
     /// </summary>
-    public IEnumerable<JsonNode> Due(JsonArray? anchors, Kind kind, float time, float since)
+    /// <param name="window">Seconds around an anchor in which a tick fires it.</param>
+    /// <param name="longestTick">A forward step longer than this is a seek, which passes over the anchors between.</param>
+    public IEnumerable<JsonNode> Due(
+        JsonArray? anchors,
+        Kind kind,
+        float time,
+        float since,
+        float window = Window,
+        float longestTick = float.MaxValue
+    )
     {
+        var plays = since <= time && time - since <= longestTick;
         foreach (var anchor in anchors ?? [])
         {
             if (anchor is null)
                 continue;
             var at = anchor.Float("video_duration");
-            var crossed = since <= time ? at > since - Window && at <= time + Window : Math.Abs(at - time) <= Window;
+            var crossed = plays ? at > since - window && at <= time + window : Math.Abs(at - time) <= window;
             if (crossed && !CheckVideoAnchorEventIsRpeat(kind, at))
                 yield return anchor;
+        }
+    }
+
+    /// <summary>An anchor list of a module; a text that is not a list has none.</summary>
+    public static JsonArray? Parse(string? text)
+    {
+        if (string.IsNullOrWhiteSpace(text))
+            return null;
+        try
+        {
+            return JsonNode.Parse(text) as JsonArray;
+        }
+        catch (System.Text.Json.JsonException)
+        {
+            return null;
         }
     }
 

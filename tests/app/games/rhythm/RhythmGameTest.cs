@@ -80,7 +80,8 @@ public abstract class RhythmGameTest : IDisposable
         );
 
     /// <summary>Taps each sounding beat as it reaches the cursor, for as long as the strip plays or <paramref name="seconds"/> last.</summary>
-    protected void TapAlong(double seconds, Func<bool>? until = null)
+    /// <param name="on">Where to tap; the whole strip by default.</param>
+    protected void TapAlong(double seconds, Func<bool>? until = null, Node? on = null)
     {
         var end = Time.Real + seconds;
         var last = -1;
@@ -91,7 +92,7 @@ public abstract class RhythmGameTest : IDisposable
             {
                 last = driver.lastBeatIndex;
                 if (Beats[last].beatRender.isEmpty != 1 && Strip.IsPlaying())
-                    rig.Tap(Strip.rootRt);
+                    rig.Tap(on ?? Strip.rootRt);
             }
             rig.Step(1);
         }

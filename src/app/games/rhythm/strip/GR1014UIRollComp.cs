@@ -35,6 +35,9 @@ public sealed class GR1014UIRollComp
     public bool isVideoAnchorGame;
     public bool isVideoAnochorStavePlaying;
     public Action? endPracticeCallback;
+
+    /// <summary>What the backing video's anchors make of the strip.</summary>
+    public VideoAnchoredStrip anchored => field ??= new(this);
     public int playEndOfMeasureIndex = -1;
     public Action? playEndOfMeasureCallback;
 
@@ -104,7 +107,7 @@ public sealed class GR1014UIRollComp
             m_videoPlayer.SiblingIndex = 0;
             videoPlayer = CSVideoPlayer.GetObj(m_videoPlayer);
             videoPlayer?.para.palyEnd = CSVideoPlayer.PalyEnd.e05_pause;
-            videoPlayer?.Load(videoPath!, "", null);
+            videoPlayer?.Load(videoPath!, "", anchored.OnVideoEvent2);
             videoPlayer?.Seek(0);
             var lyricPad = midi.musicScoreRender.lyricsTrackIndex == -1 ? 25 : 50;
             var free = height - (0.95f * height - 300) - 40;

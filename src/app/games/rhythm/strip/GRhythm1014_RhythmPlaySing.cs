@@ -133,6 +133,7 @@ public sealed class GRhythm1014_RhythmPlaySing : GRhythm1014_PlaySingBase
                 onErrorReturnTotalCount = () => errorReturnTotalCount,
             }
         );
+        uiRollComp.anchored.SetUp();
         GRhythm1014_Tools.CaculAllLyricsInfo(beatCommData.currBeatDataArr);
         (isEnd, isReturning, isDraging) = (false, false, false);
         uiRollComp.m_bottom.LocalPosition = Vector3.Zero;
@@ -156,7 +157,9 @@ public sealed class GRhythm1014_RhythmPlaySing : GRhythm1014_PlaySingBase
         }
         isReturning = false;
         RefreshPalyLowSpeed();
-        AudioProcess.playTrack(0);
+        // A video that leads the strip sounds by itself until a passage is played on the strip.
+        if (!uiRollComp.isVideoAnchorGame || uiRollComp.isVideoAnochorStavePlaying)
+            AudioProcess.playTrack(0);
         var midi = employer.midiData!;
         AudioLibRhythm.startAudioProcess(
             midi.beatRenderArr,

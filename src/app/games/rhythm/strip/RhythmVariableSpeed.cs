@@ -122,6 +122,9 @@ public sealed class RhythmVariableSpeed
 
     public void IUpdate(float deltaTime, float realtimeSinceStartup)
     {
+        // A strip that the video leads stands between the passages that it plays.
+        if (uiRollComp.isVideoAnchorGame && !uiRollComp.isVideoAnochorStavePlaying)
+            return;
         if (employer.isEnd)
         {
             _EndExtendMove(deltaTime);
