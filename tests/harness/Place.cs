@@ -43,6 +43,11 @@ public sealed record Place(string Scene, InstrumentType Instrument, string Scrip
         Score("StaveVertical", InstrumentType.guitar, 103),
         Score("GameScene", InstrumentType.guitar, 106),
         Score("KalimbaGameScene", InstrumentType.kalimba, 301),
+        new(
+            "DrumGameScene",
+            InstrumentType.djembe,
+            "TvSceneManager.Instance:Open('LoadResourceScene', 'redirect=DrumGameScene&scoreId=801&practiceId=9&lessonId=4')"
+        ),
         Score("NumberedScoreScene", InstrumentType.kalimba, 302),
         Score("MusicalNotationScene", InstrumentType.piano, 702),
         Score("WaterfallFlowScene", InstrumentType.piano, 702),

@@ -1,0 +1,422 @@
+using BIT;
+using CLexon;
+using com.quavora.VAV;
+using StgComm;
+using StgUtils;
+using Tavirel.Notation;
+using static BIT.ResourceType;
+
+namespace Tavirel.Games.PlayAlong;
+
+/// <summary>
+/// The drum play-along as a practice: an intro video under the game, the running score, and at the end the grade, the
+/// lesson's pass rule, the posted result and the shared result panel. It runs in a scripted lesson (material 21) and as
+/// the page of its own scene, where the lesson and the practice come from the scene's parameters.
+/// </summary>
+public sealed class DrumGamePractice : Component, IBITResourceObject, IBranchPractice
+{
+    public const string Path = "Prefabs/TvGame/DrumGamePractice";
+    const float ResultDelay = 2;
+    const double LessonTimeOut = 5;
+    const double PageTimeOut = 10;
+    const float PlayControlSeconds = 3;
+
+    public DrumGameManager _drumGamePanel = null!;
+    public Node _drumGameObject = null!;
+    public Node _videoPlayerNode = null!;
+    public Label _scoreText = null!;
+    public Label titleText = null!;
+    public Node backObj = null!;
+    public Node playObj = null!;
+    public Node topContentObj = null!;
+
+    public bool isAlone = true;
+    public bool inBranchTimeline;
+    public bool bInTransfer;
+    public int practiceMode;
+    public bool isTeacherPlayMode;
+    public string lessonId = "";
+    public int resourceId = -1;
+    public int videoOffsetTime;
+    public bool hasVideo;
+    public bool hasBgAudio;
+    public BranchRule? rule;
+    public bool practicePassed;
+    public TvDelegate.StavePracticeResultCallback? resultCallback;
+    public TvDelegate.StavePracticeApiCallback? apiDataCallback;
+    public Action? retryPractice;
+    public Action? goNextPractice;
+    public Action? onResultPanelShow;
+    public TvDelegate.VoidCallback? playNextCallback;
+
+    CSVideoPlayer? video;
+    ResultPoster poster = null!;
+
+    public int lockMode => rule?.lockMode ?? 0;
+    static Dictionary<string, string> Parameters => TvSceneManager.Instance.currentParamsDict;
+
+    static string? Param(string key) => Parameters.GetValueOrDefault(key) is { Length: > 0 } value ? value : null;
+
+    [MaterialView(ResourceType_DrumGamePractice)]
+    public static DrumGamePractice Create()
+    {
+        var practice = BITResourceObjectFactory.LoadHidden<DrumGamePractice>(Path);
+        practice.isAlone = false;
+        return practice;
+    }
+
+    public void registerResultCallback(
+        TvDelegate.StavePracticeResultCallback? cak,
+        TvDelegate.StavePracticeApiCallback? cak1
+    ) => (resultCallback, apiDataCallback) = (cak, cak1);
+
+    public void registerActionCallback(Action? retry, Action? goNext, Action? onResultPanle) =>
+        (retryPractice, goNextPractice, onResultPanelShow) = (retry, goNext, onResultPanle);
+
+    protected override void OnCreate()
+    {
+        poster = new ResultPoster(this);
+        PlayData.Instance.play_beats_status_arr.Clear();
+        // Without a practice id the page loads nothing, even for a chosen score.
+        if (!isAlone || Param("practiceId") is not { } practiceId)
+            return;
+        PlayData.Instance.id = practiceId;
+        lessonId = Param("lessonId") ?? "";
+        var choice = StavePracticeData.Instance;
+        if (choice.scoreId is null)
+            return;
+        var backing = string.IsNullOrEmpty(choice.mp3_url1) ? choice.mp3_url2 : choice.mp3_url1;
+        hasBgAudio = !string.IsNullOrEmpty(backing) && File.Exists(backing);
+        _drumGamePanel.initData(choice.vav_url ?? "", backing, alone: true);
+        initVideo(choice.video_url ?? "");
+        titleText.Text = choice.scoreName ?? "";
+    }
+
+    protected override void OnStart()
+    {
+        _scoreText.Text = "0";
+        topContentObj.Active = isAlone;
+        BindGame();
+        backObj.OnClick(back);
+        if (isAlone)
+            _videoPlayerNode.OnClick(onTouchVideo);
+        if (isAlone && hasVideo)
+            ResetVideoSize();
+    }
+
+    protected override void OnDestroy() => ResultData.Instance.onClosePanelCallback = null;
+
+    void BindGame() =>
+        (
+            _drumGamePanel.playAfterCountdownCallback,
+            _drumGamePanel.onGameScoreChanged,
+            _drumGamePanel.onTvGameOverEvent
+        ) = (PlayAfterCountdownCallback, OnGameScoreChanged, OnGameOverEvent);
+
+    public void ShowAsPassPractice(Node parent, BITResource staveResource, int pMode)
+    {
+        isAlone = false;
+        PlayData.Instance.id = $"{staveResource.id}";
+        ShowAsBranchTimeline(
+            parent,
+            staveResource,
+            new BITEvent_BranchTimeline { subType = BITEventType.BITEventType_Play },
+            pMode,
+            0
+        );
+    }
+
+    public void ShowAsBranchTimeline(
+        Node parent,
+        BITResource staveResource,
+        BITEvent_BranchTimeline bitEvent,
+        int pMode,
+        int historyPassedTime
+    )
+    {
+        Show(parent, null, BITShowMode.BITShowMode_Branch);
+        (inBranchTimeline, bInTransfer, practiceMode) = (true, pMode != 0, pMode);
+        var isPass = bitEvent.subType == BITEventType.BITEventType_Play;
+        rule = isPass ? BranchRule.Of(bitEvent.ruleArr, historyPassedTime) : null;
+        isTeacherPlayMode = _drumGamePanel.isTeacherPlayMode = !isPass;
+        lessonId = LessonData.Instance.getCurrentLessonId();
+        resourceId = staveResource.id;
+        var (score, backing, videoUrl) =
+            staveResource.data is VideoStaveData stave
+            && staveResource.type
+                is ResourceType_VideoStaveInternal
+                    or ResourceType_VideoStaveExternal
+                    or ResourceType_DrumGamePractice
+                ? (
+                    LessonUtil.URLtoLessonPath(stave.vavName, lessonId, false),
+                    LessonUtil.URLtoLessonPath(stave.accompaniment_url, lessonId, false),
+                    stave.videoUrl
+                )
+            : staveResource.data is StaveData plain
+                ? ("", LessonUtil.URLtoLessonPath(plain.accompaniment_url, lessonId, false), "")
+            : ("", "", "");
+        videoOffsetTime = staveResource.data is VideoStaveData withVideo ? withVideo.offsetTime : 0;
+        initVideo(string.IsNullOrEmpty(videoUrl) ? "" : LessonUtil.URLtoLessonPath(videoUrl, lessonId, true));
+        hasBgAudio = File.Exists(backing);
+        _drumGamePanel.initData(score, backing, alone: false);
+        _drumGamePanel.setRecognizeEnable(!isTeacherPlayMode);
+        _scoreText.Node.Parent!.Active = !isTeacherPlayMode;
+        PlayData.Instance.id = $"{resourceId}";
+    }
+
+    public void ShowAsBranch(
+        Node parent,
+        BITResource material,
+        BITEvent? bitEvent,
+        OnBranchBackCallBack? backCallback,
+        int practiceMode,
+        int passedTime,
+        Action? playNext
+    )
+    {
+        playNextCallback = playNext is null ? null : () => playNext();
+        var branch =
+            bitEvent?.obj as BITEvent_BranchTimeline
+            ?? new BITEvent_BranchTimeline { subType = BITEventType.BITEventType_Play };
+        ShowAsBranchTimeline(parent, material, branch, practiceMode, passedTime);
+        Play();
+    }
+
+    public void Show(Node parent, BITResource? bitResource, BITShowMode mode)
+    {
+        Node.SetParent(parent);
+        (Node.Active, _drumGameObject.Active) = (true, true);
+        _scoreText.Text = "0";
+    }
+
+    void initVideo(string path)
+    {
+        hasVideo = path != "" && File.Exists(path);
+        _videoPlayerNode.Active = hasVideo;
+        if (!hasVideo)
+            return;
+        video ??= CSVideoPlayer.GetObj(_videoPlayerNode);
+        video.para.palyEnd = CSVideoPlayer.PalyEnd.e05_pause;
+        video.Load(path, "", null, false);
+        video.SeekMS(videoOffsetTime);
+        ResetVideoSize();
+    }
+
+    /// <summary>The video stands at the bottom, as wide as the page, under the game.</summary>
+    void ResetVideoSize()
+    {
+        var (w, h) = (Node.Rect.Width, Node.Rect.Height);
+        _videoPlayerNode.SiblingIndex = 0;
+        var y = h / w >= 0.5625f ? 260 : 260 - h * (0.5625f - h / w);
+        _videoPlayerNode.Rect.Set(new(0.5f, 0), new(0.5f, 0), new(0.5f, 0), new(0, y), new(w, w * 0.5625f));
+    }
+
+    void onTouchVideo()
+    {
+        CancelCalls(HideControls);
+        var game = _drumGamePanel;
+        if (!game.isRun && game.isTimer != 1)
+        {
+            var shown = !topContentObj.Active;
+            topContentObj.Active = playObj.Active = shown;
+            return;
+        }
+        if (playObj.Active)
+            HideControls();
+        else
+        {
+            playObj.Active = true;
+            CallAfter(PlayControlSeconds, HideControls);
+        }
+    }
+
+    void HideControls() => topContentObj.Active = playObj.Active = false;
+
+    public void back()
+    {
+        AudioManager.Instance.PlayOpenSound();
+        TvSceneManager.Instance.BackScene();
+    }
+
+    public void Hidden()
+    {
+        BranchPause();
+        _drumGameObject.Active = false;
+        Node.Active = false;
+    }
+
+    public void onClose() => Hidden();
+
+    public void BITPlay(BITEvent bitEvent, int curTime, bool isPlay, float bitSpeed) => Play();
+
+    public void BITPause(BITEvent? bitEvent = null, bool userPaused = false) => BranchPause();
+
+    public BITResource? GetBITResource() => null;
+
+    public void Play() => _drumGamePanel.Play();
+
+    public void BranchPlay() => _drumGamePanel.Play();
+
+    public void BranchPause()
+    {
+        _drumGamePanel.Pause();
+        video?.Pause();
+    }
+
+    public void Reset()
+    {
+        video?.SeekMS(videoOffsetTime);
+        _scoreText.Text = "0";
+        _drumGamePanel.Restart();
+    }
+
+    public void OnReplayButtonClick() => Reset();
+
+    void PlayAfterCountdownCallback(IBITResourceObject view, float speed, int mode, float xPercent, int countdown)
+    {
+        if (hasVideo)
+            video?.Play();
+    }
+
+    void OnGameScoreChanged(GameScore score) => _scoreText.Text = $"{(int)score.curTotalScore}";
+
+    /// <summary>Grades the run, posts it as the setting asks, opens the result panel, and uploads the play record.</summary>
+    public void OnGameOverEvent(GameScore gameScore)
+    {
+        video?.Pause();
+        Reset();
+        if (isTeacherPlayMode)
+        {
+            practicePassed = true;
+            playNextCallback?.Invoke();
+            return;
+        }
+        // A run without a judged beat, as with a dead microphone, grades "F" without points.
+        var grading = Grading.Of(gameScore);
+        var result = grading.Record(
+            rule is not null ? ResultKind.LessonWithRule
+            : bInTransfer ? ResultKind.LessonPractice
+            : ResultKind.Free
+        );
+        (result.playAgainButtonCallback, result.onClosePanelCallback, result.playNextButtonCallback) = (
+            OnGameResultPlayAgainClick,
+            OnGameResultCloseClick,
+            OnGameResultPlayNextClick
+        );
+        Tipsmanager.Instance.ShowTips(TipType.wait, Node, "正在提交成绩！");
+        practicePassed = rule?.Count(grading) ?? true;
+        result.tipstr = rule?.Tip ?? "";
+        result.passed = practicePassed;
+        if (inBranchTimeline)
+            PostLesson(result);
+        else
+            PostPage(result);
+        collectPlayData();
+    }
+
+    void PostLesson(ResultData result)
+    {
+        if (string.IsNullOrEmpty(lessonId) || resourceId == -1)
+        {
+            CallAfter(ResultDelay, showResultPanle);
+            return;
+        }
+        var fields = ResultPoster.LessonFields(lessonId, practicePassed);
+        if (practiceMode is 1 or 2)
+            // Without the host's fields the plain ones are sent, so that the result panel still opens.
+            fields = resultCallback?.Invoke($"{result.scoreInt}", result.levelStr, lessonId, $"{resourceId}") ?? fields;
+        var path = practiceMode == 1 ? "students/practice_score_new" : $"students/play_score/{resourceId}";
+        poster.PostLesson(
+            path,
+            fields,
+            (answer, text) =>
+            {
+                if (answer is not null && practiceMode is 1 or 2)
+                {
+                    IGDataUtils.IsAddTeacher(answer.At("data"));
+                    if (bInTransfer)
+                        apiDataCallback?.Invoke(answer, true, text);
+                }
+                showResultPanle();
+                if (bInTransfer)
+                    onResultPanelShow?.Invoke();
+            },
+            LessonTimeOut
+        );
+    }
+
+    void PostPage(ResultData result)
+    {
+        result.resultTypeInt = 2;
+        result.scoreId = Param("practiceId") ?? "";
+        if (Param("lessonId") is { } lesson && Param("practiceId") is { } practice)
+        {
+            PlayData.Instance.id = practice;
+            poster.PostLesson(
+                $"students/play_score/{practice}",
+                ResultPoster.LessonFields(lesson),
+                (_, _) => showResultPanle(),
+                PageTimeOut
+            );
+        }
+        else
+            CallAfter(ResultDelay, showResultPanle);
+    }
+
+    static void collectPlayData()
+    {
+        if (!UserHelper.Instance.isLogin)
+            return;
+        ResultPoster.SendStatistics(type: 0, gameMode: 2, isMusicOn: false);
+        PlayData.Instance.play_beats_status_arr.Clear();
+    }
+
+    void showResultPanle()
+    {
+        Tipsmanager.Instance.HideTips();
+        ResultData.Instance.hasRecordVideo = false;
+        if (this == null || Scenes.Find("Canvas") is not { } canvas)
+            return;
+        PanelManager.Instance.ShowPanel("ResultRankPanel", canvas);
+    }
+
+    public void OnGameResultCloseClick()
+    {
+        AudioManager.Instance.PlayOpenSound();
+        if (bInTransfer)
+            goNextPractice?.Invoke();
+        else
+            GA.Event("stave-121");
+    }
+
+    public void OnGameResultPlayAgainClick()
+    {
+        AudioManager.Instance.PlayOpenSound();
+        PanelManager.Instance.PopPanel();
+        if (bInTransfer)
+        {
+            retryPractice?.Invoke();
+            return;
+        }
+        Reset();
+        Play();
+    }
+
+    public void OnGameResultPlayNextClick()
+    {
+        AudioManager.Instance.PlayOpenSound();
+        if (bInTransfer)
+        {
+            PanelManager.Instance.PopPanel();
+            goNextPractice?.Invoke();
+            return;
+        }
+        if (lockMode != 0 && !practicePassed)
+        {
+            Tipsmanager.Instance.ShowTips(TipType.none, Node, "你还没有过关！！");
+            return;
+        }
+        PanelManager.Instance.PopPanel();
+        playNextCallback?.Invoke();
+    }
+}
