@@ -10,8 +10,8 @@ namespace Tavirel.Content;
 /// The courses of content/courses: each folder holds a course as the course API gives it ("course.json") and the
 /// films of its lessons ("films.json", by name). Marks in its texts name what is built for it: "${film:NAME}",
 /// "${captions:NAME}", "${still:NAME:N}" (shot N as a picture), "${score:PATH}" (a score of content/library),
-/// "${voice:WORDS}" (the teacher saying them), "${avatar:NAME}" (a teacher's picture) and "${cover:...}" (a course's or
-/// lesson's cover, <see cref="LessonCover"/>). The server gets them all
+/// "${voice:WORDS}" (the teacher saying them), "${avatar:NAME}" (a teacher's picture), "${cover:...}" (a course's or
+/// lesson's cover, <see cref="LessonCover"/>) and "${vav:FILE}" (a score of the course's own folder). The server gets them all
 /// in one catalogue, and the lesson-complete screen its video for each number of stars.
 /// </summary>
 sealed partial class Courses : IGenerator
@@ -161,6 +161,7 @@ sealed partial class Courses : IGenerator
                 "voice" => Serve(".mp3", new Speech(arg).ToFile(plan, ".mp3")),
                 "avatar" => Serve(".png", Avatar(plan, arg)),
                 "cover" => Serve(".png", LessonCover.Of(plan, arg)),
+                "vav" => Serve(".vav", plan.Source($"{Folder}/{folder}/{arg}")),
                 var kind => throw new InvalidDataException(
                     $"The course {folder} names \"{kind}\", which it does not have."
                 ),
@@ -210,7 +211,7 @@ sealed partial class Courses : IGenerator
             parent.AsArray()[int.Parse(key)] = value;
     }
 
-    [GeneratedRegex(@"\$\{(?<kind>film|captions|still|score|voice|avatar|cover)(:(?<arg>[^}]+))?\}")]
+    [GeneratedRegex(@"\$\{(?<kind>film|captions|still|score|voice|avatar|cover|vav)(:(?<arg>[^}]+))?\}")]
     private static partial Regex Mark();
 }
 

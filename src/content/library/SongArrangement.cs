@@ -63,6 +63,7 @@ static partial class SongArrangement
             ["ms"] = text,
             ["chords"] = new JsonArray([.. chords]),
             ["rs_data"] = new JsonArray([.. patterns]),
+            ["rs_render_rule"] = JSON.From(SongSummary.RhythmRules(score, 0)),
             ["metre"] = $"{part.measureRenderArr[0].numerator}/{part.measureRenderArr[0].denominator}",
             ["bars"] = part.measureRenderLength,
         };

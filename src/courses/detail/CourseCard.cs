@@ -150,16 +150,17 @@ public sealed partial class MobileDetailCourseListPanel
         /// <summary>Shows the card's record: everything it shows is worked out again from it.</summary>
         public void RefreshUI()
         {
-            if (m_rootRt == null || !m_rootRt.ActiveInHierarchy)
-                return;
             var records = Panel.dataTypeArr;
             if (dataIndex >= records.Count)
             {
                 CLog.Ex(tag, $"索引越界......{dataIndex}/{records.Count}");
                 return;
             }
-            isCanClick = true;
+            // A card given its record while the panel is hidden must still act on that record when it is pressed.
             itemData = records[dataIndex];
+            if (m_rootRt == null || !m_rootRt.ActiveInHierarchy)
+                return;
+            isCanClick = true;
             var lesson = itemData.data;
             switch (kind)
             {

@@ -368,9 +368,19 @@ public sealed partial class MobileDetailCourseListPanel : CoursePanel<MobileDeta
         selectBox.SetIndexPos(position);
         if (module_index.Length == 0)
             return;
-        var card = lessonCourseCard.FindIndex(each => each.itemData?.data.Text("id") == jumpLessonId);
+        // A lesson that was out of sight has its card only once the list has filled the place that it scrolled to.
+        JumpWhenShown(jumpLessonId, CardWaits);
+    }
+
+    const int CardWaits = 20;
+
+    void JumpWhenShown(string lessonId, int waits)
+    {
+        var card = lessonCourseCard.FindIndex(each => each.itemData?.data.Text("id") == lessonId);
         if (card >= 0)
             jumpSelectLesson(card);
+        else if (waits > 0)
+            CDelay.Delay(0.1f).SetCallGo(m_rootRt).Then(() => JumpWhenShown(lessonId, waits - 1));
     }
 
     /// <summary>Acts on a card as its press would, after the microphone and the latency.</summary>

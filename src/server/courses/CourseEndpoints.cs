@@ -102,7 +102,9 @@ static class CourseEndpoints
     static object List(Call call, string label)
     {
         var courses = CourseCatalogue.All(call);
+        // A song's course opens from its score page, never from a list.
         var shown = courses
+            .Where(course => course["score_lesson_id"] is null)
             .Where(course => label is "" || course["label"]?.ToString() == label)
             .GroupBy(Family)
             .Select(family => Chosen(call, [.. family]));
@@ -164,7 +166,7 @@ static class CourseEndpoints
         };
     }
 
-    static JsonObject Detail(Call call, JsonObject course)
+    internal static JsonObject Detail(Call call, JsonObject course)
     {
         var standing = CourseStanding.Of(call, course);
         var detail = new JsonObject();
@@ -211,7 +213,7 @@ static class CourseEndpoints
         return card;
     }
 
-    static JsonObject PlayableLesson(Call call, JsonObject course, JsonObject lesson)
+    internal static JsonObject PlayableLesson(Call call, JsonObject course, JsonObject lesson)
     {
         var passed = CourseProgress.PassedModules(call)[CourseCatalogue.Id(lesson)].ToHashSet();
         var playable = (JsonObject)lesson.DeepClone();

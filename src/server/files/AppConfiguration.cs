@@ -17,6 +17,8 @@ static class AppConfiguration
         configuration.TryAdd("has_new_version", false);
         configuration.TryAdd("force_update", false);
         configuration.TryAdd("isLoadILHost", true);
+        // The arranged songs have courses of their own, which their score pages open.
+        configuration.TryAdd("isOpenSongCourse", true);
         return configuration;
     }
 }

@@ -22,12 +22,25 @@ static class Arrangements
         var score = Chosen(call);
         score["ms"] = WithDrums(call, score, drumId: null);
         (score["score_id"], score["score_lesson_id"]) = ($"{song}", $"{song}");
-        // No measure has a lesson on its rhythm.
-        score["rs_render_rule"] = new JsonArray([
-            .. Enumerable.Repeat(-1, (int)score["bars"]!).Select(rule => (JsonNode)rule),
-        ]);
+        // Each measure names the pattern that it plays, where the song's course teaches one.
+        var rules = Rules(score);
+        score["rs_render_rule"] = new JsonArray([.. rules.Select(rule => (JsonNode)rule)]);
+        if (SongCourses.WholeSongLesson(call, $"{song}") is { } whole)
+            score["subsection_data"] = new JsonObject { ["id"] = whole };
         return new { score_data = score, mode_list = keys };
     }
+
+    /// <summary>The key that the learner plays a song in, and the pattern of each of its measures.</summary>
+    public static (string? Key, int[] Rules) Played(Call call, string song)
+    {
+        var score = Chosen(call, int.TryParse(song, out var id) ? id : throw ApiException.Malformed("score_lesson_id"));
+        return ((string?)score["key"], Rules(score));
+    }
+
+    static int[] Rules(JsonNode score) =>
+        score["rs_render_rule"] is JsonArray rules
+            ? [.. rules.Select(rule => (int?)rule ?? -1)]
+            : [.. Enumerable.Repeat(-1, (int)score["bars"]!)];
 
     [Endpoint("drum/machine")]
     static List<JsonNode> Styles(Call call) => Drums.InMetre(call, (string)Chosen(call)["metre"]!);
@@ -39,13 +52,16 @@ static class Arrangements
     static string WithDrums(Call call, JsonNode score, string? drumId) =>
         (string?)score["ms"] + Drums.Track(call, (string)score["metre"]!, (int)score["bars"]!, drumId);
 
-    static JsonArray VersionsOf(Call call) =>
-        call.Content($"arrangements/{call.Int("score_lesson_id")}.json")?.AsArray()
-        ?? throw ApiException.NotFound("这首曲谱");
+    static JsonArray VersionsOf(Call call) => VersionsOf(call, call.Int("score_lesson_id"));
 
-    static JsonNode Chosen(Call call)
+    static JsonArray VersionsOf(Call call, int song) =>
+        call.Content($"arrangements/{song}.json")?.AsArray() ?? throw ApiException.NotFound("这首曲谱");
+
+    static JsonNode Chosen(Call call) => Chosen(call, call.Int("score_lesson_id"));
+
+    static JsonNode Chosen(Call call, int song)
     {
-        var (uid, song, versions) = (call.Caller?.Uid ?? 0, call.Int("score_lesson_id"), VersionsOf(call));
+        var (uid, versions) = (call.Caller?.Uid ?? 0, VersionsOf(call, song));
         var place = call.Database.Number($"SELECT place FROM chosen_keys WHERE uid = {uid} AND song = {song}");
         return versions.ElementAtOrDefault((int)place) ?? versions[0]!;
     }

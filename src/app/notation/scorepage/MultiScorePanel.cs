@@ -246,14 +246,14 @@ public sealed class MultiScorePanel : Component
     /// <summary>A song that a course has arranged: the teach button leads back to its course.</summary>
     bool IsCourseSong => Score is ServerScore { isOriginScore: false };
 
-    /// <summary>Returns to the course that opened the page.</summary>
-    [System.Diagnostics.CodeAnalysis.SuppressMessage(
-        "Performance",
-        "CA1822",
-        Justification = "A template binds it, and a clone calls it on itself."
-    )]
+    /// <summary>Opens the song's own course at its whole-song lesson, or else returns to the course that opened the page.</summary>
     internal void OnTeachBtnClick()
     {
+        if (Tips.HasLessons)
+        {
+            Tips.OnAIBtnClick();
+            return;
+        }
         AudioManager.Instance.PlayOpenSound();
         TvSceneManager.Instance.BackScene();
     }

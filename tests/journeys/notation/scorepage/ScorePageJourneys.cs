@@ -148,7 +148,8 @@ public sealed class ScorePageJourneys
             app.Tap("Chords/ChordNodeItem");
             app.Picture("screens/scorepage/lesson-tip");
             app.TapText("查看该和弦教学>");
-            app.RunUntil(() => app.Texts().Any(text => text.Contains("网络")), 30);
+            // This song has no course on the server, which says so; the page stays.
+            app.RunUntil(() => app.Texts().Any(text => text.Contains("没有找到这首歌的课程")), 30);
             Assert.Equal(MultiScorePanel.SceneName, app.Scene);
         });
 

@@ -32,21 +32,7 @@ public static class SongSummary
     /// <summary>One measure of score text for each pattern: the picked ones, then the strummed ones.</summary>
     public static string[] RhythmPatterns(VavRender score, int trackIndex)
     {
-        var measures = score.render(Engraved, [trackIndex]).trackRenderArr[trackIndex].measureRenderArr;
-        var found = score.excavete(trackIndex).trackRenderArr[trackIndex];
-        var picked = Recurring(found.resolveTypeIndexArr, found.resolveTypeIndexArrArr, found.resolveRhythmIndexArrArr);
-        var strummed = Recurring(found.strokeTypeIndexArr, found.strokeTypeIndexArrArr, found.strokeRhythmIndexArrArr);
-        return [.. picked.Concat(strummed).Select(TextOf)];
-
-        // Patterns of one rhythm stand together.
-        IEnumerable<int> Recurring(int[]? types, int[][]? occurrences, int[][]? rhythms) =>
-            (types ?? [])
-                .Zip(occurrences ?? [], (type, where) => (Type: type, Where: where))
-                .Where(each =>
-                    each.Where.Length >= RHYTHM_MIN_LENGTH && measures[each.Where[0]].length > RHYTHM_MIN_BEAT_LENGTH
-                )
-                .GroupBy(each => rhythms?.FirstOrDefault(group => group.Contains(each.Type)), each => each.Type)
-                .SelectMany(group => group);
+        return [.. Patterns(score, trackIndex, out _).Select(pattern => TextOf(pattern.Type))];
 
         string TextOf(int type)
         {
@@ -55,5 +41,36 @@ public static class SongSummary
             score.freeRSModel(model);
             return text;
         }
+    }
+
+    /// <summary>For each measure, the place in <see cref="RhythmPatterns"/> of the pattern that it plays, or -1.</summary>
+    public static int[] RhythmRules(VavRender score, int trackIndex)
+    {
+        var patterns = Patterns(score, trackIndex, out var measureCount);
+        var rules = Enumerable.Repeat(-1, measureCount).ToArray();
+        foreach (var (pattern, place) in patterns.Select((pattern, place) => (pattern, place)))
+        foreach (var measure in pattern.Where.Where(measure => measure >= 0 && measure < measureCount))
+            rules[measure] = place;
+        return rules;
+    }
+
+    static List<(int Type, int[] Where)> Patterns(VavRender score, int trackIndex, out int measureCount)
+    {
+        var measures = score.render(Engraved, [trackIndex]).trackRenderArr[trackIndex].measureRenderArr;
+        measureCount = measures.Length;
+        var found = score.excavete(trackIndex).trackRenderArr[trackIndex];
+        var picked = Recurring(found.resolveTypeIndexArr, found.resolveTypeIndexArrArr, found.resolveRhythmIndexArrArr);
+        var strummed = Recurring(found.strokeTypeIndexArr, found.strokeTypeIndexArrArr, found.strokeRhythmIndexArrArr);
+        return [.. picked.Concat(strummed)];
+
+        // Patterns of one rhythm stand together.
+        IEnumerable<(int Type, int[] Where)> Recurring(int[]? types, int[][]? occurrences, int[][]? rhythms) =>
+            (types ?? [])
+                .Zip(occurrences ?? [], (type, where) => (Type: type, Where: where))
+                .Where(each =>
+                    each.Where.Length >= RHYTHM_MIN_LENGTH && measures[each.Where[0]].length > RHYTHM_MIN_BEAT_LENGTH
+                )
+                .GroupBy(each => rhythms?.FirstOrDefault(group => group.Contains(each.Type)), each => each)
+                .SelectMany(group => group);
     }
 }
