@@ -75,12 +75,26 @@ public static partial class ProtoTool
 
     public static ulong SetByteSizeWithoutLength<T, P>(ISet<T> values, P type)
     {
-        ulong size = 0;
         if (values.Count == 0)
             return 0;
         var slot = ByteSizeSlot<T, P>(type);
-        foreach (var value in values)
-            size += slot(value);
+        ulong size = 0;
+        // The sets that messages hold are walked by their own enumerators, which take no allocation.
+        switch (values)
+        {
+            case HashSet<T> hashed:
+                foreach (var value in hashed)
+                    size += slot(value);
+                break;
+            case SortedSet<T> ordered:
+                foreach (var value in ordered)
+                    size += slot(value);
+                break;
+            default:
+                foreach (var value in values)
+                    size += slot(value);
+                break;
+        }
         return size;
     }
 
@@ -93,8 +107,21 @@ public static partial class ProtoTool
         if (values.Count == 0)
             return count;
         var slot = CodeSlot<T, P>(type);
-        foreach (var value in values)
-            count += slot(value, buf);
+        switch (values)
+        {
+            case HashSet<T> hashed:
+                foreach (var value in hashed)
+                    count += slot(value, buf);
+                break;
+            case SortedSet<T> ordered:
+                foreach (var value in ordered)
+                    count += slot(value, buf);
+                break;
+            default:
+                foreach (var value in values)
+                    count += slot(value, buf);
+                break;
+        }
         return count;
     }
 

@@ -57,6 +57,8 @@ public static partial class ProtoTool
     /// </summary>
     public static ulong VarintDecode(out ulong value, Stream buf)
     {
+        if (Direct(buf, out var memory, out var bytes, out var position, out var end))
+            return VarintDecode(out value, memory, bytes, position, end);
         value = 0;
         ulong count = 0;
         while (true)
@@ -70,6 +72,37 @@ public static partial class ProtoTool
             if (next < 0x80)
                 return count;
         }
+    }
+
+    /// <summary>The same read straight from a memory stream's own array, which spares a call per byte.</summary>
+    private static ulong VarintDecode(out ulong value, MemoryStream memory, byte[] bytes, int position, int end)
+    {
+        value = 0;
+        var start = position;
+        while (position < end)
+        {
+            var next = bytes[position++];
+            var count = position - start - 1;
+            if (count < 10)
+                value |= (ulong)(next & 0x7F) << (7 * count);
+            if (next < 0x80)
+                break;
+        }
+        memory.Position += position - start;
+        return (ulong)(position - start);
+    }
+
+    /// <summary>A memory stream whose array may be read directly, with the read position and end in that array.</summary>
+    private static bool Direct(Stream buf, out MemoryStream memory, out byte[] bytes, out int position, out int end)
+    {
+        if (buf is MemoryStream stream && stream.TryGetBuffer(out var segment) && stream.Position <= stream.Length)
+        {
+            (memory, bytes) = (stream, segment.Array!);
+            (position, end) = (segment.Offset + (int)stream.Position, segment.Offset + (int)stream.Length);
+            return true;
+        }
+        (memory, bytes, position, end) = (null!, null!, 0, 0);
+        return false;
     }
 
     public static uint Zigzag(int value) => (uint)((value << 1) ^ (value >> 31));
@@ -123,6 +156,12 @@ public static partial class ProtoTool
     /// <summary>Bytes that the stream no longer has read as zero; the count is the width all the same.</summary>
     public static ulong FixedDecode(out uint value, Stream buf)
     {
+        if (Direct(buf, out var memory, out var array, out var position, out var end) && end - position >= 4)
+        {
+            value = BinaryPrimitives.ReadUInt32LittleEndian(array.AsSpan(position, 4));
+            memory.Position += 4;
+            return 4;
+        }
         Span<byte> bytes = stackalloc byte[4];
         ReadFull(buf, bytes);
         value = BinaryPrimitives.ReadUInt32LittleEndian(bytes);
@@ -131,6 +170,12 @@ public static partial class ProtoTool
 
     public static ulong FixedDecode(out ulong value, Stream buf)
     {
+        if (Direct(buf, out var memory, out var array, out var position, out var end) && end - position >= 8)
+        {
+            value = BinaryPrimitives.ReadUInt64LittleEndian(array.AsSpan(position, 8));
+            memory.Position += 8;
+            return 8;
+        }
         Span<byte> bytes = stackalloc byte[8];
         ReadFull(buf, bytes);
         value = BinaryPrimitives.ReadUInt64LittleEndian(bytes);
@@ -302,6 +347,12 @@ public static partial class ProtoTool
         if (length > int.MaxValue || (buf.CanSeek && length > (ulong)Math.Max(0, buf.Length - buf.Position)))
             throw new EndOfStreamException("The stream ends inside a text.");
         var count = (int)length;
+        if (Direct(buf, out var memory, out var array, out var position, out _))
+        {
+            value = Utf8.GetString(array, position, count);
+            memory.Position += count;
+            return prefix + length;
+        }
         if (count <= 256)
         {
             Span<byte> bytes = stackalloc byte[count];

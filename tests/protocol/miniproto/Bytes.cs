@@ -18,6 +18,10 @@ internal static class Bytes
 
     public static MemoryStream Stream(string hex) => new(Of(hex));
 
+    /// <summary>Both kinds of memory stream: one whose array the codec may read directly, and one it may not.</summary>
+    public static MemoryStream[] Streams(byte[] bytes) =>
+        [new(bytes), new(bytes, 0, bytes.Length, writable: false, publiclyVisible: true)];
+
     private static string Join(string text, char[] pair) =>
         text.Length == 0 ? new(pair) : text + " " + new string(pair);
 }

@@ -102,12 +102,17 @@ public class MessageTests
         using var stream = new MemoryStream();
         Assert.True(source.SerializeToStream(stream, source.ByteSize()));
 
-        var back = new MsgTest();
+        foreach (var copy in Streams(stream.ToArray()))
+        {
+            var back = new MsgTest();
+            Assert.True(back.ParseFromStream(copy, (ulong)copy.Length));
+            AssertSame(source, back);
+        }
+        var last = new MsgTest();
         stream.Position = 0;
-        Assert.True(back.ParseFromStream(stream, (ulong)stream.Length));
-        AssertSame(source, back);
-        Assert.Equal(3, back.m_testmap!.m_stringenum_size());
-        Assert.Equal("2222", back.m_testmap.find_m_int64string(2));
+        Assert.True(last.ParseFromStream(stream, (ulong)stream.Length));
+        Assert.Equal(3, last.m_testmap!.m_stringenum_size());
+        Assert.Equal("2222", last.m_testmap.find_m_int64string(2));
     }
 
     [Fact]
@@ -142,8 +147,8 @@ public class MessageTests
     {
         foreach (var message in new ProtoBase[] { new MsgTestSingular(), new MsgTestArray(), new MsgTest() })
         {
-            var bytes = Stream(hex);
-            Assert.False(message.ParseFromStream(bytes, size), message.GetType().Name);
+            foreach (var bytes in Streams(Of(hex)))
+                Assert.False(message.ParseFromStream(bytes, size), message.GetType().Name);
         }
     }
 
@@ -156,11 +161,12 @@ public class MessageTests
         {
             var bytes = new byte[random.Next(1, 64)];
             random.NextBytes(bytes);
-            var message = new MsgTest();
-            var stream = new MemoryStream(bytes);
-            message.ParseFromStream(stream, (ulong)random.NextInt64(0, long.MaxValue));
-            stream.Position = 0;
-            new MsgTestMap().ParseFromStream(stream, (ulong)bytes.Length);
+            foreach (var stream in Streams(bytes))
+            {
+                new MsgTest().ParseFromStream(stream, (ulong)random.NextInt64(0, long.MaxValue));
+                stream.Position = 0;
+                new MsgTestMap().ParseFromStream(stream, (ulong)bytes.Length);
+            }
         }
         Assert.True(GC.GetTotalAllocatedBytes(precise: true) - before < 200_000_000);
     }
