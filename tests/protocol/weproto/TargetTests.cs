@@ -164,6 +164,22 @@ public class TargetTests
         Assert.Contains(logged, text => text.Contains("字段索引超过255", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(ECodeType.e43_js, "WeProto_test.js", false)]
+    [InlineData(ECodeType.e05_c, "c/WeProto_Register.h", true)]
+    [InlineData(ECodeType.e06_cpp, "cpp/WeProto_Register.h", true)]
+    [InlineData(ECodeType.e13_java, "java/WeProto/dto/Tavirel/Protocol/Tests/WeProto_RegisterWeProto.java", false)]
+    public void Two_runs_write_equal_bytes_with_a_mark_only_for_c_and_cpp(ECodeType codeType, string file, bool marked)
+    {
+        using var first = new Generation(codeType, Fixture);
+        using var second = new Generation(codeType, Fixture);
+
+        Assert.NotEmpty(first.Files);
+        Assert.Equal(first.Files.Keys, second.Files.Keys);
+        Assert.All(first.Files, pair => Assert.Equal(pair.Value, second.Files[pair.Key]));
+        Assert.Equal(marked, first.Files[file].AsSpan().StartsWith((byte[])[0xEF, 0xBB, 0xBF]));
+    }
+
     private static void CopyTree(string from, string to)
     {
         foreach (var path in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
