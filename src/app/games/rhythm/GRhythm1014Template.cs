@@ -26,10 +26,39 @@ static class GRhythm1014Template
             .Fill();
 
     static Node RhythmPlayer() =>
-        Ui.Group("m_rhythmPlaySing", RhythmView(), LyricLine().Anchor(Alignment.Bottom, 0, Space.XL))
+        Ui.Group(
+                "m_rhythmPlaySing",
+                RhythmView(),
+                LyricLine().Anchor(Alignment.Bottom, 0, Space.XL),
+                Ui.IconButton("m_testBtn", Icons.Sliders).Anchor(Alignment.BottomLeft, Space.L, Space.L).Hidden(),
+                TestPanel()
+            )
             .Fill()
             .Solid()
             .With<StripTaps>();
+
+    /// <summary>The tester's panel: the recognition methods 0 to 4, the speed and the metronome.</summary>
+    static Node TestPanel() =>
+        Ui.Card(
+                "m_testView",
+                Ui.Row(
+                    "audioFlow",
+                    Space.S,
+                    [.. Enumerable.Range(0, 5).Select(type => Ui.Button($"{type}", $"{type}", ButtonStyle.Secondary))]
+                ),
+                Ui.Slider("m_speedSlider", TestView.Slowest, TestView.Fastest, 1)
+                    .Width(360)
+                    .Holding(
+                        Ui.Label("m_title", "速度 = 1", TextStyle.Body).Floating().Anchor(Alignment.Right, -96, 0)
+                    ),
+                Ui.TextField("m_speedInputField", "速度", TextKind.WholeNumber).Width(160),
+                Ui.Button("m_metronomeBtn", "节拍器 打开", ButtonStyle.Secondary),
+                Ui.Button("m_clearBtn", "关闭", ButtonStyle.Quiet)
+            )
+            .Pad(Space.M)
+            .Gap(Space.S)
+            .Anchor(Alignment.BottomLeft, Space.L, 96)
+            .Hidden();
 
     static Node WaitPlayer(string name) => Ui.Group(name, RhythmView(), Guide()).Fill();
 

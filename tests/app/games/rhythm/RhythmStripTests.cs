@@ -57,3 +57,49 @@ public sealed class RhythmStripTests : RhythmGameTest
         Assert.Empty(results);
     }
 }
+
+public sealed class RhythmTestPanelTests : RhythmGameTest
+{
+    [Fact]
+    public void The_testers_panel_is_offered_only_with_the_test_switch()
+    {
+        Open();
+        Assert.False(Strip.testView.m_testBtn.Node.Active);
+    }
+
+    [Theory]
+    [InlineData("5", 3f)]
+    [InlineData("0", 0.2f)]
+    [InlineData("2", 2f)]
+    public void A_typed_speed_is_held_to_what_the_strip_can_play(string typed, float speed)
+    {
+        AppConfig.isShowTestUI = true;
+        try
+        {
+            Open();
+            var panel = Strip.testView;
+            Assert.True(panel.m_testBtn.Node.Active);
+            panel.m_speedInputField.Text = typed;
+            Assert.Equal(speed, Strip.rhythmVariableSpeed.playSpeed, 3);
+            Assert.Equal(speed, panel.m_speedSlider.Value, 3);
+            rig.Tap(panel.m_testBtn.Node);
+            rig.Step(1);
+            rig.Picture("games/rhythm/test-panel");
+        }
+        finally
+        {
+            AppConfig.isShowTestUI = false;
+        }
+    }
+
+    [Fact]
+    public void Choosing_simulation_stops_the_recogniser_and_choosing_a_method_again_starts_it()
+    {
+        Open();
+        var panel = Strip.testView;
+        panel.m_testBtnArr[0].Clicked.Raise();
+        Assert.Equal(0, Strip.recognizeType);
+        panel.m_testBtnArr[2].Clicked.Raise();
+        Assert.Equal((2, 2), (Strip.recognizeType, panel.lastRecognizeType));
+    }
+}

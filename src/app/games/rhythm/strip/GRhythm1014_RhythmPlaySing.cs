@@ -25,6 +25,7 @@ public sealed class GRhythm1014_RhythmPlaySing : GRhythm1014_PlaySingBase
     public readonly GRhythmErrorReturnCheck errorReturn = new();
     public readonly LyricsKTVPart lyricsPart = new();
     public readonly BgAudio bgAudio = new();
+    public readonly TestView testView = new();
     public int errorReturnTotalCount;
 
     /// <summary>The strip's position in seconds of the score; it follows the backing or the MIDI while they sound.</summary>
@@ -87,6 +88,7 @@ public sealed class GRhythm1014_RhythmPlaySing : GRhythm1014_PlaySingBase
         uiRollComp.InitUI(employer, rootRt.Require("m_rhythmView"));
         lyricsPart.InitUI(rootRt.Require<Label>("m_lyricsBoxText"));
         bgAudio.Init(this);
+        testView.Init(this, rootRt.Require("m_testView"), rootRt.Require<Button>("m_testBtn"));
     }
 
     public override void _SetIsShow(bool isShow)
@@ -139,6 +141,7 @@ public sealed class GRhythm1014_RhythmPlaySing : GRhythm1014_PlaySingBase
         uiRollComp.m_bottom.LocalPosition = Vector3.Zero;
         rhythmVariableSpeed.SetDargProgress(0);
         bgAudio.InitSetData();
+        testView.InitSetData();
         uiRollComp.rhythmRollList.UpdateCard();
     }
 
@@ -195,7 +198,11 @@ public sealed class GRhythm1014_RhythmPlaySing : GRhythm1014_PlaySingBase
             rhythmVariableSpeed.SetMideIsPlay(false);
     }
 
-    public override void _BranchSetIsShow(bool isShow, string callLog) => _instance = isShow ? this : null;
+    public override void _BranchSetIsShow(bool isShow, string callLog)
+    {
+        _instance = isShow ? this : null;
+        testView.BranchSetIsShow(isShow, callLog);
+    }
 
     public override bool isShowDragBar => !uiRollComp.isVideoAnchorGame;
 

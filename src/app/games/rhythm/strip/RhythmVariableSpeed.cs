@@ -145,6 +145,11 @@ public sealed class RhythmVariableSpeed
                 var lastMeasure = beats[^1].measureData?.index ?? 0;
                 if (employer.errorReturn.MeasureEndJudgeCheck(lastMeasure) >= 0)
                     return;
+                if (uiRollComp.isVideoAnchorGame && CBeatData0.isLowSpeedMode && !employer.errorReturn.lsData.isSkip)
+                {
+                    CheckVideoIsMuteAudio();
+                    return;
+                }
                 EndOfPiece();
                 return;
             }
@@ -192,8 +197,21 @@ public sealed class RhythmVariableSpeed
             SetMideIsPlay(true);
     }
 
+    /// <summary>Seconds of a leading video after which the piece may end with the strip rather than the video.</summary>
+    const float VideoTail = 1;
+
     void EndOfPiece()
     {
+        // A video that leads the strip ends the piece itself, and is heard again until it does.
+        if (
+            uiRollComp.isVideoAnchorGame
+            && uiRollComp.videoPlayer is { } video
+            && video.totalTime() - video.currTime() > VideoTail
+        )
+        {
+            video.SetMuteAudio(false);
+            return;
+        }
         employer.isEnd = true;
         if (Beats[^1].beatRender.isEmpty == 1)
         {
@@ -267,6 +285,8 @@ public sealed class RhythmVariableSpeed
         var backing = employer.bgAudio;
         var scoreTime = GetCurrMidiPlayTime();
         var backingTime = scoreTime - (Game.midiData?.vavHeadTime ?? 0) - BackingLead;
+        if (uiRollComp.isVideoAnchorGame && uiRollComp.videoPlayer is { } video)
+            backingTime = video.currTime();
         if (!isPlay)
             backing.Stop();
         else if (!backing.currBgIsPlay)
@@ -283,7 +303,15 @@ public sealed class RhythmVariableSpeed
         var beats = Beats;
         var inPiece = currBeatIndex >= 0 && currBeatIndex < beats.Length;
         var mutes =
-            inPiece && (LessonGameLink.isAuditionPlay || beats[currBeatIndex].measureData is { isCanRecognize: true });
+            inPiece
+            && (
+                LessonGameLink.isAuditionPlay
+                || (
+                    uiRollComp.isVideoAnchorGame
+                        ? uiRollComp.isVideoAnochorStavePlaying
+                        : beats[currBeatIndex].measureData is { isCanRecognize: true }
+                )
+            );
         video.SetMuteAudio(mutes);
     }
 }
