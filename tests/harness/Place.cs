@@ -18,6 +18,11 @@ public sealed record Place(string Scene, InstrumentType Instrument, string Scrip
         Tool("GuzhengTunerScene", InstrumentType.guzheng, "Tuner"),
         Tool("Metronome", InstrumentType.guitar, "Metronome"),
         Tool("BITTeacher", InstrumentType.guitar, "Recorder"),
+        new(
+            "HomeWorkScene",
+            InstrumentType.guitar,
+            "require('app.Api').call('home_work/list', {}, function(data) require('app.Homework').open(data.home_work[1]) end)"
+        ),
         Tool("ChordLibraryScene", InstrumentType.guitar, "ChordLibrary"),
         Tool("ChordLibraryScene", InstrumentType.ukulele, "ReverseLookup"),
         Tool("ChordLibraryScene", InstrumentType.ukulele, "Fingerboard"),

@@ -3,6 +3,7 @@
 local Banner = require "pages.Banner"
 local Courses = require "pages.Courses"
 local Cards = require "ui.Cards"
+local Homework = require "app.Homework"
 local Live = require "app.Live"
 local Nodes = require "ui.Nodes"
 local Parts = require "ui.Parts"
@@ -40,6 +41,7 @@ local function classic(show)
         Banner(),
         toolSection(show),
         Live.section(),
+        Homework.section(),
         Parts.section("Recommended", "曲谱", (Cards.scores(recommended)), all)
     )
 end

@@ -17,7 +17,11 @@ static class PracticeEndpoints
     }
 
     [Endpoint("students/play_score/{id}")]
-    static object LessonRun(Call call) => OfMaterial(call, "id");
+    static object LessonRun(Call call)
+    {
+        Homework.Note(call, call.Text("lesson_id"), call.Int("id"));
+        return OfMaterial(call, "id");
+    }
 
     [Endpoint("students/practice_score_new")]
     static object PracticeRun(Call call) => OfMaterial(call, "material_id");

@@ -1,0 +1,40 @@
+-- The homework of the lessons, from home_work/list: one card for each game, which opens the homework scene.
+local Api = require "app.Api"
+local Nodes = require "ui.Nodes"
+
+local Homework = {}
+
+function Homework.open(work)
+    TvSceneManager.Instance:Open("LoadResourceScene", {
+        redirect = "HomeWorkScene", lessonId = work.lessonId, materialIndex = work.materialIndex,
+        materialId = work.materialId, gameType = work.gameType, type = work.type, jsonData = work.jsonData,
+    })
+end
+
+local function card(work)
+    local badge = work.done and Ui.Badge("State", "已完成", Theme.Right) or Ui.Badge("State", "待完成", Theme.Gold)
+    return Ui.Tile("Homework" .. work.materialId, Ui.IconTile("Icon", "mic-vocal", work.done and Theme.Right or Theme.Gold, 64),
+        work.name, work.lessonName, badge)
+        :Pad(Space.M, 12)
+        :OnClick(function() Homework.open(work) end)
+end
+
+--- The home page's homework section; it fills itself once the server has answered, and stays out of sight without any.
+function Homework.section()
+    local holder = Ui.Column("Works", Space.S)
+    local section = Ui.Column("Homework", Space.XS,
+        Ui.Row("Heading", 0, Ui.Label("Title", "课后作业", TextStyle.Title):Grow()):Height(Theme.TouchTarget), holder)
+    section.Active = false
+    Api.call("home_work/list", {}, function(data)
+        if not Nodes.isAlive(holder) or not data.home_work or #data.home_work == 0 then
+            return
+        end
+        for _, work in ipairs(data.home_work) do
+            card(work):SetParent(holder)
+        end
+        section.Active = true
+    end, function() end)
+    return section
+end
+
+return Homework

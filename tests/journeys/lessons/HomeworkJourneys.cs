@@ -1,0 +1,54 @@
+public sealed class HomeworkJourneys
+{
+    [Fact]
+    public void Homework_plays_its_guide_once_runs_the_game_on_a_sung_note_and_reports_it_as_homework() =>
+        new Journey().Run(app =>
+        {
+            app.WaitForText("课后作业");
+            app.Tap("Homework210101");
+            app.WaitForScene(HomeWorkScene.SceneName);
+            var scene = app.Find<HomeWorkScene>("HomeWorkScene");
+            app.RunUntil(() => app.IsShown("PlayVideoPanel"), 10, "the guide video plays the first time");
+            app.Picture("homework/guide-video");
+            Assert.False(LittleGameBase.gamePool.ContainsKey(2), "The game waits for its guide.");
+            app.RunUntil(() => !app.IsShown("PlayVideoPanel"), 15, "the guide video ends");
+            var game = (KeepAudioGameManager)LittleGameBase.gamePool[2].t;
+            app.RunUntil(() => game.isPlay, 10, "the game starts");
+            app.Sound.PlayIntoMicrophone(Voice.Sing(220, 3));
+            app.Run(2);
+            app.Picture("homework/playing");
+            app.RunUntil(() => app.IsShown("OverPanel"), 15, "the game ends");
+            app.Picture("homework/result");
+            app.Tap("GoOnBtn");
+            app.RunUntil(
+                () =>
+                    app.Logged.Any(entry =>
+                        entry.Text.Contains("students/play_score/210101") && entry.Text.Contains("home_work=1")
+                    ),
+                10,
+                "the result is posted as homework"
+            );
+            app.WaitForHome();
+            app.RunUntil(
+                () => app.Server.Database.Number($"SELECT count(*) FROM homework_done WHERE material_id = 210101") == 1,
+                5,
+                "the server keeps the homework as done"
+            );
+
+            app.WaitForText("课后作业");
+            app.Tap("Homework210101");
+            app.WaitForScene(HomeWorkScene.SceneName);
+            scene = app.Find<HomeWorkScene>("HomeWorkScene");
+            app.Run(1);
+            Assert.False(app.IsShown("PlayVideoPanel"), "The guide video plays once for each game type.");
+            Assert.True(scene.inGuideAudio);
+            app.RunUntil(() => !scene.inGuideAudio, 15, "the guide audio ends");
+            game = (KeepAudioGameManager)LittleGameBase.gamePool[2].t;
+            app.RunUntil(() => game.isPlay, 10, "the game starts after the guide audio");
+            var posts = app.Logged.Count(entry => entry.Text.Contains("students/play_score/210101"));
+            app.PressKey(Key.B);
+            app.Run(1);
+            Assert.Equal(posts, app.Logged.Count(entry => entry.Text.Contains("students/play_score/210101")));
+            app.Back();
+        });
+}
