@@ -20,6 +20,7 @@ public sealed class BITMusicalBasisGame : Component, IBITResourceObject, IBranch
     public bool isUsedNewEndUI;
 
     BITResource? material;
+    ListeningPratciceGameLayer? listening;
     OnBranchBackCallBack? backCallback;
     Action? playNext;
     ResultPoster poster = null!;
@@ -67,6 +68,11 @@ public sealed class BITMusicalBasisGame : Component, IBITResourceObject, IBranch
     void ShowGame()
     {
         pausedByHost = false;
+        if (gameType == 1)
+        {
+            ShowListening();
+            return;
+        }
         if (!LittleGameBase.GamePaths.ContainsKey(gameType))
         {
             PanelManager.Instance.ShowToast(PanelManager.Toast, NotYet, Node);
@@ -82,11 +88,30 @@ public sealed class BITMusicalBasisGame : Component, IBITResourceObject, IBranch
 
     void SetUsedNewEndUI(bool isUsed) => isUsedNewEndUI = isUsed;
 
+    void ShowListening()
+    {
+        listening ??= ListeningPratciceGameLayer.Create();
+        listening.Node.SetParent(Node);
+        listening.Node.Rect.SetOffsets(Vector2.Zero, Vector2.Zero);
+        listening.Node.Active = true;
+        // The listening data stands in the material itself, or in its group (which may come as a text).
+        var material = JSON.ParseOrNull(jsonData);
+        var data = material.At("noteArr") is not null ? material : material.At("game_group").Unwrapped();
+        listening.SetData(data.ToJson());
+        listening.gameResultCallback = onResultCallback;
+        listening.gameControlObj = LittleGameBase.baseGameCtrlObj;
+    }
+
     /// <summary>The sing-along game waits for the lesson's play; the others start once their stage is ready.</summary>
     bool WaitsForPlay => gameType == 5;
 
     public void BranchPlay()
     {
+        if (gameType == 1)
+        {
+            listening?.BranchPlay();
+            return;
+        }
         if (!pausedByHost && !WaitsForPlay)
             return;
         pausedByHost = false;
@@ -95,6 +120,12 @@ public sealed class BITMusicalBasisGame : Component, IBITResourceObject, IBranch
 
     public void BranchPause()
     {
+        if (gameType == 1)
+        {
+            AudioManager_new.Instance.StopMp3();
+            listening?.BranchPause();
+            return;
+        }
         pausedByHost = true;
         LittleGameBase.BranchPause(gameType);
     }
@@ -121,7 +152,8 @@ public sealed class BITMusicalBasisGame : Component, IBITResourceObject, IBranch
         string liveResultData
     )
     {
-        if (mode != 6)
+        // The listening game says 5 when its last group is done and it leaves its own result screen out.
+        if (mode != 6 && !(gameType == 1 && mode == 5))
             return;
         var lessonId = LessonData.Instance.getCurrentLessonId();
         if (material is { } done && lessonId != "")
@@ -156,6 +188,7 @@ public sealed class BITMusicalBasisGame : Component, IBITResourceObject, IBranch
     public void Hidden()
     {
         LittleGameBase.HideAll(false);
+        listening?.Node.Active = false;
         Node.Active = false;
     }
 
