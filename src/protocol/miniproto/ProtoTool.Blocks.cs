@@ -20,9 +20,12 @@ public static partial class ProtoTool
 
     public static ulong ArrayCode<T, P>(List<T> values, Stream buf, P type)
     {
-        var count = VarintCode(ArrayByteSizeWithoutLength(values, type), buf);
+        var size = ArrayByteSizeWithoutLength(values, type);
+        var count = VarintCode(size, buf);
         if (values.Count == 0)
             return count;
+        if (TryCodeDirect<T, P>(values, size, buf, out var written))
+            return count + written;
         var slot = CodeSlot<T, P>(type);
         foreach (var value in values)
             count += slot(value, buf);
@@ -103,9 +106,12 @@ public static partial class ProtoTool
     /// <summary>Writes in the set's own order: ascending for an ordered set.</summary>
     public static ulong SetCode<T, P>(ISet<T> values, Stream buf, P type)
     {
-        var count = VarintCode(SetByteSizeWithoutLength(values, type), buf);
+        var size = SetByteSizeWithoutLength(values, type);
+        var count = VarintCode(size, buf);
         if (values.Count == 0)
             return count;
+        if (TryCodeDirect<T, P>(values, size, buf, out var written))
+            return count + written;
         var slot = CodeSlot<T, P>(type);
         switch (values)
         {
@@ -159,7 +165,10 @@ public static partial class ProtoTool
         where KP : ProtoType
         where VP : ProtoType
     {
-        var count = VarintCode(DictionaryByteSizeWithoutLength(values, keyType, valueType), buf);
+        var size = DictionaryByteSizeWithoutLength(values, keyType, valueType);
+        var count = VarintCode(size, buf);
+        if (values.Count > 0 && TryCodeEntriesDirect(values, size, buf, keyType, valueType, out var written))
+            return count + written;
         foreach (var (key, value) in values)
             count += EntryCode(key, value, buf, keyType, valueType);
         return count;

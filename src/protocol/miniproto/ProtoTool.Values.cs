@@ -40,6 +40,7 @@ public static partial class ProtoTool
         Cache<float, ProtoFloat>.Fill(FloatByteSize, FloatCode, (ref v, b) => FloatDecode(out v, b));
         Cache<double, ProtoDouble>.Fill(DoubleByteSize, DoubleCode, (ref v, b) => DoubleDecode(out v, b));
         Cache<string, ProtoString>.Fill(StringByteSize, StringCode, (ref v, b) => StringDecode(out v, b));
+        FillSpanCodes();
     }
 
     public static ulong EntryByteSize<T, P>(T value, P type) => ByteSizeSlot<T, P>(type)(value);

@@ -88,6 +88,10 @@ public class MessageTests
         var message = make();
         Assert.Equal(expected, Written(buf => message.Code(buf, message.ByteSize()), out var count));
         Assert.Equal(message.ByteSize(), count);
+        // Into a stream already as long as the message, blocks go straight into its array: the same bytes.
+        using var sized = new MemoryStream();
+        Assert.True(message.SerializeToStream(sized, message.ByteSize()));
+        Assert.Equal(expected, Hex(sized.ToArray()));
 
         var back = (ProtoBase)Activator.CreateInstance(message.GetType())!;
         var bytes = Stream(expected);
