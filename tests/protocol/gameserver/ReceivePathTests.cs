@@ -170,6 +170,48 @@ public sealed class ReceivePathTests : IDisposable
         Assert.Null(new Dto_Forwarding().GetSubMsg());
     }
 
+    [Fact]
+    public void Random_or_cut_entries_end_promptly_without_a_huge_allocation()
+    {
+        IIProtocol.RegisterReceivMsgEvent<Resp_Login>(false, _ => { });
+        var whole = WeProto.SerializableByte(
+            Made<Resp_Login>(reply =>
+            {
+                reply.o_chDatas = ["a", "b"];
+                reply.o_playerLevels =
+                [
+                    [1, 2],
+                    [3],
+                ];
+                reply.oLogin = Made<Resp_Login>(inner => inner.playerId = "p");
+            })
+        )!;
+        var random = new Random(7);
+        var entries = new List<byte[]>();
+        for (var cut = 0; cut < whole.Length; cut++)
+            entries.Add(whole[..cut]);
+        for (var round = 0; round < 2000; round++)
+        {
+            var bytes = (byte[])whole.Clone();
+            for (var flips = random.Next(1, 4); flips > 0; flips--)
+                bytes[random.Next(bytes.Length)] = (byte)random.Next(256);
+            entries.Add(bytes);
+        }
+
+        // Each entry on its own: its logs cost a little, a length it claims must not cost more.
+        long most = 0;
+        foreach (var entry in entries)
+        {
+            var bundle = new Dto_ProtoArr();
+            bundle.AddRange([entry]);
+            byte count = 0;
+            var before = GC.GetTotalAllocatedBytes(precise: true);
+            ProtoParse.Receive_ProtoArr(false, EConnectType.e01_Tcp, bundle, null, null, ref count);
+            most = Math.Max(most, GC.GetTotalAllocatedBytes(precise: true) - before);
+        }
+        Assert.True(most < 4_000_000, $"one entry took {most} bytes");
+    }
+
     private static Dto_ProtoArr Bundle(params IIProtocol[] messages)
     {
         var bundle = new Dto_ProtoArr { frameIndex = 31 };
