@@ -1,0 +1,82 @@
+using System.Diagnostics;
+using System.Text;
+using SkiaSharp;
+using Tavirel.Games.Score3D;
+using Tavirel.Notation;
+
+namespace Tavirel.Benchmarks;
+
+/// <summary>How long the 3D score game takes to open on a long guitar score, and what a frame of it costs while it plays.</summary>
+static class ScoreGameBenchmark
+{
+    const int Bars = 200;
+    const int WarmUpFrames = 240;
+    const int Frames = 1200;
+
+    [Benchmark("score-game")]
+    static void Run()
+    {
+        using var app = new AppRig();
+        using var window = Window.OpenOffscreen();
+        GameHandOff.Prepare(Score());
+
+        var opening = Stopwatch.StartNew();
+        TvSceneManager.Instance.Open("GameScene");
+        app.RunUntil(() => GameManager.Instance is { trackindex: 0 } && UIManager.Instance is not null, 30);
+        Figure.AtMost($"the 3D game opens on a score of {Bars} bars", opening.Elapsed.TotalSeconds, 1.5, "s");
+
+        var ui = UIManager.Instance!;
+        ui.isCountdownOpen = false;
+        ui.OnClickStopButtonHandler();
+        using var surface = SKSurface.Create(Gpu.Current!.Skia, true, new SKImageInfo(Screen.Width, Screen.Height));
+        List<double> costs = [];
+        List<double> steps = [];
+        long allocated = 0;
+        for (var frame = 0; frame < WarmUpFrames + Frames; frame++)
+        {
+            var bytes = GC.GetAllocatedBytesForCurrentThread();
+            var started = Stopwatch.GetTimestamp();
+            app.Step();
+            steps.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+            SceneRenderer.DrawScreen(surface.Canvas, SKRectI.Create(Screen.Width, Screen.Height));
+            costs.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+            Gpu.Current!.Skia.Flush(submit: true, synchronous: true);
+            if (frame >= WarmUpFrames)
+                allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
+        }
+        Figure.AtMost(
+            "a frame of the 3D game while it plays, 99th percentile",
+            Figure.Percentile(costs.Skip(WarmUpFrames), 99),
+            8,
+            "ms"
+        );
+        Figure.Only(
+            "a frame of the 3D game while it plays, median",
+            Figure.Percentile(costs.Skip(WarmUpFrames), 50),
+            "ms"
+        );
+        Figure.Only(
+            "a step of the 3D game while it plays, median",
+            Figure.Percentile(steps.Skip(WarmUpFrames), 50),
+            "ms"
+        );
+        Figure.Only("bytes allocated in a frame of the 3D game while it plays", allocated / (double)Frames, "B");
+    }
+
+    /// <summary>Strums, picked notes, frets above 10 and chords, bar after bar.</summary>
+    static string Score()
+    {
+        var text = new StringBuilder("@S {\\title \"长曲\"}\n@Tab {\\name \"吉他\" \\string 6}\n");
+        string[] bars =
+        [
+            "`4 4 4 4`, s61 s16 s61 s16, C;",
+            "`8 8 8 8 4 4`, 5.3 4.2 3.0 2.1 s61 s16, Am;",
+            "`4 4 2`, 1.12 2.13 1.15, G;",
+            "`4 8 8 4 4`, sB1 s31 s13 o s31, F;",
+        ];
+        text.Append("@M {\\time 4/4 \\tempo 100}, ").Append(bars[0]).Append('\n');
+        for (var bar = 1; bar < Bars; bar++)
+            text.Append(bars[bar % bars.Length]).Append('\n');
+        return text.ToString();
+    }
+}
