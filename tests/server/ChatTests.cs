@@ -193,4 +193,22 @@ public sealed class ChatTests : IAsyncDisposable
         Assert.Equal(["老师好", "回放里见"], old["chat_logs"]!.AsArray().Select(log => $"{log!["msgContent"]}"));
         Assert.Null(old["chat_logs"]![1]!["evil"]);
     }
+
+    [Fact]
+    public async Task A_shared_server_carries_the_chat_over_tls()
+    {
+        using var shared = new ServerFixture(options => options with { IsShared = true });
+        Assert.StartsWith("https://", shared.Server.Address);
+        using var handler = new SocketsHttpHandler { UseProxy = false };
+        handler.SslOptions.RemoteCertificateValidationCallback = (_, certificate, _, _) =>
+            certificate?.GetCertHashString(System.Security.Cryptography.HashAlgorithmName.SHA256)
+            == shared.Server.Fingerprint;
+        using var http = new HttpClient(handler);
+        var learner = JsonNode.Parse(
+            await http.GetStringAsync($"{shared.Server.Address}/v3/user/quick_start?nickname=x")
+        )!["data"]!;
+        await using var chat = await ChatTester.Connect(shared.Server.Address);
+        var login = new JsonObject { ["user"] = $"{learner["uid"]}", ["password"] = $"{learner["token"]}" };
+        Assert.Equal(0, await chat.Code("login", login));
+    }
 }

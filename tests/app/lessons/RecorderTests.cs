@@ -182,3 +182,117 @@ public sealed class RecorderTests : IDisposable
         Assert.DoesNotContain("\"type\":12", ScriptWriter.bit2Json(recording.recordingEventList, [Tip]));
     }
 }
+
+public sealed class RecorderDialogTests : IDisposable
+{
+    readonly Rig rig = BuiltContent.Rig(typeof(AppConfig).Assembly, typeof(LessonData).Assembly);
+
+    public void Dispose() => rig.Dispose();
+
+    T Dialog<T>(string path)
+        where T : Component
+    {
+        var node = rig.Show(path);
+        return node.Require<T>();
+    }
+
+    static BITResource Material(ResourceType type, object? data = null) =>
+        new()
+        {
+            id = 5,
+            name = "素材",
+            type = type,
+            data = data,
+        };
+
+    [Theory]
+    [InlineData(1, 4)]
+    [InlineData(0, 6)]
+    public void A_tuner_practice_names_each_string_of_its_instrument_and_automatic_ticks_them_all(int mode, int strings)
+    {
+        var dialog = Dialog<TunerPracticeSetting>(TunerPracticeSetting.TemplatePath);
+        int[]? rules = null;
+        dialog.setSettingCallback((_, _, arr, _) => rules = arr);
+        dialog.show(5, Material(ResourceType.ResourceType_Tuner), mode);
+        rig.Step();
+        Assert.Equal(mode != 1, rig.IsShown("CheckBox6"));
+        rig.Tap("CheckBoxSpecific");
+        rig.Tap("CheckBox2");
+        dialog.confirm();
+        Assert.Equal(strings, rules!.Length);
+        Assert.Equal(0, rules[1]);
+        dialog.show(5, Material(ResourceType.ResourceType_Tuner), mode);
+        rig.Tap("CheckBoxSpecific");
+        rig.Tap("CheckBox2");
+        rig.Tap("CheckBoxAuto");
+        dialog.confirm();
+        Assert.All(rules, rule => Assert.Equal(1, rule));
+    }
+
+    [Fact]
+    public void A_chord_practice_passes_between_once_and_fifty_times_and_starts_at_once_again()
+    {
+        var dialog = Dialog<ChordPracticeSetting>(ChordPracticeSetting.TemplatePath);
+        var times = 0;
+        dialog.setChordPracticeSettingCallback((_, _, count, _) => times = count);
+        dialog.show(5, Material(ResourceType.ResourceType_Chord));
+        rig.Step();
+        rig.Tap("Stepper0/DecreaseBtn");
+        dialog.confirm();
+        Assert.Equal(1, times);
+        dialog.show(5, Material(ResourceType.ResourceType_Chord));
+        for (var i = 0; i < 60; i++)
+            dialog.countStepper.increaseTime();
+        dialog.confirm();
+        Assert.Equal(50, times);
+        dialog.show(5, Material(ResourceType.ResourceType_Chord));
+        Assert.Equal(1, dialog.countStepper.getCurrenValue());
+    }
+
+    [Fact]
+    public void Choosing_nobody_reports_it_with_the_first_choice_and_the_dialog_shows_the_new_tick_a_moment()
+    {
+        var dialog = Dialog<RecognizeSettingDialog>(RecognizeSettingDialog.TemplatePath);
+        (ResourceType, int, int)? chosen = null;
+        dialog.setRecognizeCallback((type, index, old) => chosen = (type, index, old));
+        dialog.show(ResourceType.ResourceType_Chord, 0);
+        rig.Step();
+        rig.Tap("ItemNone");
+        Assert.Equal((ResourceType.ResourceType_Chord, 2, 0), chosen);
+        Assert.True(dialog.checks[2].isSelected && !dialog.checks[0].isSelected);
+        rig.Run(1);
+        Assert.True(dialog.Node.Active);
+        rig.Run(0.2);
+        Assert.False(dialog.Node.Active);
+    }
+
+    [Fact]
+    public void A_tips_text_takes_whole_sizes_only_and_keeps_its_place_as_fractions_of_the_screen()
+    {
+        var dialog = Dialog<TipsTextSetting>(TipsTextSetting.TemplatePath);
+        BITResource? edited = null,
+            backup = null;
+        dialog.setSettingCallback((_, result, old) => (edited, backup) = (result, old));
+        var tip = new TipsTextData
+        {
+            tips_text = "旧的",
+            tips_width = 320,
+            tips_size = 24,
+            tips_color = "ffffffff",
+            tips_bg_color = "00000000",
+        };
+        dialog.show(5, Material(ResourceType.ResourceType_TipsText, tip));
+        rig.Step();
+        rig.TypeInto("WidthField", "12.5");
+        rig.TypeInto("ContentField", "手腕放松");
+        rig.TypeInto("ColorField", "");
+        rig.Tap("Content");
+        dialog.Place(new(-300, -100));
+        dialog.done();
+        var data = (TipsTextData)edited!.data!;
+        Assert.Equal((320, "手腕放松", "ffffffff"), (data.tips_width, data.tips_text, data.tips_color));
+        var screen = ScreenResolution.m_currUIScreenSize;
+        Assert.Equal((300 / screen.X, 100 / screen.Y), (data.tips_posx, data.tips_posy));
+        Assert.Equal("旧的", ((TipsTextData)backup!.data!).tips_text);
+    }
+}
