@@ -296,3 +296,94 @@ public sealed class RecorderDialogTests : IDisposable
         Assert.Equal("旧的", ((TipsTextData)backup!.data!).tips_text);
     }
 }
+
+public sealed class TimeLineSliderTests : IDisposable
+{
+    readonly Rig rig = BuiltContent.Rig(typeof(AppConfig).Assembly, typeof(LessonData).Assembly);
+
+    public void Dispose() => rig.Dispose();
+
+    [Theory]
+    [InlineData(1000, 5000, 7000, 1000, 5000, 5000)]
+    [InlineData(5000, 1000, 3000, 1000, 1000, 1000)]
+    [InlineData(-1, 5000, 3000, 0, 0, 0)]
+    [InlineData(1000, 5000, 200, 1000, 5000, 1000)]
+    public void The_adjuster_keeps_its_time_within_its_limits(int min, int max, int now, int low, int high, int time)
+    {
+        var adjust = rig.Show(TimeAdjust.TemplatePath).Require<TimeAdjust>();
+        adjust.setup(min, max, now);
+        Assert.Equal((low, high, time), (adjust.minLimit, adjust.maxLimit, adjust.getCurrenTime()));
+    }
+
+    [Fact]
+    public void The_adjuster_reads_milliseconds_or_minutes_seconds_and_milliseconds_and_puts_back_anything_else()
+    {
+        var adjust = rig.Show(TimeAdjust.TemplatePath).Require<TimeAdjust>();
+        List<int> heard = [];
+        adjust.setAdjustTimeCallback(heard.Add);
+        adjust.setup(1000, 5000, 3000);
+        foreach (
+            var (typed, expected) in new[]
+            {
+                ("2500", 2500),
+                ("0:2:600", 2600),
+                ("两秒", 2600),
+                ("9000", 2600),
+                ("", 2600),
+            }
+        )
+        {
+            adjust.checkInput(typed);
+            Assert.Equal(expected, adjust.getCurrenTime());
+        }
+        adjust.setup(1000, 5000, 1000);
+        adjust.decreaseTime();
+        Assert.Equal(1000, adjust.getCurrenTime());
+        Assert.Equal([2500, 2600, 1000], heard);
+        rig.Run(3.7);
+        Assert.False(adjust.Node.Active);
+    }
+
+    [Fact]
+    public void Marks_stand_at_their_times_and_groups_on_a_scale_of_their_own()
+    {
+        var node = rig.Show(() =>
+            Ui.Slider("Timeline")
+                .Size(600, 48)
+                .Holding(Ui.Group("Handle Slide Area").Fill(), Ui.Box("LockAreaImg", Theme.Muted).Size(0, 8).Hidden())
+                .With<TimeLine.TimeLineSlider>()
+        );
+        var timeline = node.Require<TimeLine.TimeLineSlider>();
+        rig.Step();
+        var info = new BITModel.BITEventNodeInfo
+        {
+            absoluteTime = 15000,
+            eventType = BIT.BITEventType.BITEventType_Show,
+            eventSubType = BIT.BITEventType.BITEventType_Show,
+            serialNum = 1,
+        };
+        timeline.setTotalTime(0);
+        timeline.addOneNode(info);
+        Assert.Empty(timeline.markObjPositionXMap);
+        timeline.setTotalTime(60000);
+        timeline.addOneNode(info);
+        Assert.Equal([150f], timeline.markObjPositionXMap.Keys);
+
+        timeline.showEventGroupFlag([
+            new TimeLine.BITEventGroupNodeInfo
+            {
+                groupName = "第一段",
+                timeTag = 50000,
+                allEventAbsTime = [15000],
+            },
+        ]);
+        Assert.Equal([400f], timeline.groupMarkObjPositionXMap.Keys);
+        Assert.Equal((0, 400f), timeline.findClickGroupItem(430, 0));
+        Assert.Equal((-1, -1f), timeline.findClickGroupItem(460, 0));
+
+        timeline.setTotalTime(60000);
+        (timeline.timelineLockTime, timeline.currentMode) = (30000, 1);
+        timeline.slider.Value = 0.1f;
+        Assert.Equal(0.5f, timeline.slider.Value, 3);
+    }
+}

@@ -214,7 +214,7 @@ public sealed class TimeLineBar : Component, IPointerClick
     }
 
     [Template(MarkPath)]
-    static Node Mark() =>
+    internal static Node Mark() =>
         Ui.Group(
                 "EventMark",
                 Ui.Box("FrameImg", Theme.Text, Radius.Full).Size(4, 30).Anchor(Alignment.Bottom, 0, 6),
@@ -285,7 +285,7 @@ public sealed class EventDetail : Component
     }
 
     [Template(TimeLineBar.DetailPath)]
-    static Node Detail() =>
+    internal static Node Detail() =>
         Ui.Group(
                 "EventDetail",
                 Ui.Box("Trunk", TimeLineBar.colorPractice, Radius.Full)
