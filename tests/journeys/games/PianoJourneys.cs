@@ -79,3 +79,32 @@ public sealed class PianoJourneys
         return app.Find<MusicalNotationScene>("MusicalNotationPage");
     }
 }
+
+public sealed class PianoLessonJourneys
+{
+    [Fact]
+    public void A_piano_lesson_shows_the_grand_staff_and_its_branch_hears_the_right_hand() =>
+        new Journey { Instrument = InstrumentType.piano }.Run(app =>
+        {
+            Tavirel.TvSceneManager.Instance.Open("LoadResourceScene", "redirect=BITPlayer&mode=play&lessonId=2031");
+            app.WaitForScene("BITPlayer");
+            var player = BITPlayer.Instance!;
+            app.RunUntil(() => player.gestureTips.ActiveInHierarchy, 10, "the guide is shown");
+            app.Tap("GotItImage");
+            app.RunUntil(() => app.IsShown("MusicalNotationBIT"), 15, "the grand staff shows");
+            app.Run(1);
+            app.Picture("piano/lesson-staff");
+
+            app.RunUntil(() => player._inBranchTimeLine, 20, "the practice opens");
+            var view = (BIT.MusicalNotationBIT)player.branchLayer.HostedView!;
+            app.RunUntil(() => view.mnLayer.IsRun == 1, 15, "the practice counts in and plays");
+            var beats = view.mnLayer.view.getTrackRender(0).beatRenderArr;
+            app.Sound.PlayIntoMicrophone(ScoreTake.Of(beats, from: view.mnLayer.curPlayTime).ToSamples());
+            app.Run(4);
+            app.Picture("piano/lesson-practice");
+            app.RunUntil(() => app.IsShown("ResultRankPanel"), 90, "the result opens");
+            app.Run(2);
+            app.Picture("piano/lesson-result");
+            Assert.True(view.practicePassed, ResultData.Instance.levelStr);
+        });
+}

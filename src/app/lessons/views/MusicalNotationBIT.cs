@@ -26,6 +26,7 @@ public sealed class MusicalNotationBIT : Component, IBITResourceStaveObject, IBI
     const float VideoInset = 250;
     const float SimpleVideoInset = 290;
     const int FullShowType = 5;
+    const float StripHeight = 320;
 
     public MusicalNotationLayer mnLayer = null!;
     public CountIn countIn = null!;
@@ -363,6 +364,11 @@ public sealed class MusicalNotationBIT : Component, IBITResourceStaveObject, IBI
     void resetShowStyle(MNShowStyle style)
     {
         var isBranch = style == MNShowStyle.BranchTimeLine;
+        // A practice takes the screen; beside the teacher the staff is a strip along the bottom, under the video.
+        if (isBranch)
+            Node.Rect.Set(Vector2.Zero, Vector2.One, new(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        else
+            Node.Rect.Set(Vector2.Zero, new(1, 0), new(0.5f, 0), new(0, Space.M), new(-2 * Space.L, StripHeight));
         _videoPlayer.Node.Active = isBranch && hasVideo;
         scoreNode.Active = isBranch && !isTeacherPlayMode;
     }
