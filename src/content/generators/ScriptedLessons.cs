@@ -7,7 +7,8 @@ namespace Tavirel.Content;
 /// <summary>
 /// The scripted lessons of content/lessons: each folder holds the lesson as the lesson API gives it ("lesson.json") and
 /// its film ("film.json"). Marks in the lesson's texts name what is built for it: "${film}", "${captions}", "${still:N}"
-/// (shot N of the film as a picture) and "${score:PATH}" (a score of content/library).
+/// (shot N of the film as a picture), "${score:PATH}" (a score of content/library), and the little games' sung notes
+/// and pictures of <see cref="BasicsArt"/>.
 /// </summary>
 sealed partial class ScriptedLessons : IGenerator
 {
@@ -98,6 +99,10 @@ sealed partial class ScriptedLessons : IGenerator
                 "captions" => Serve(".srt", Named(arg == "" ? "film" : arg).Make(plan).Captions),
                 "still" => Serve(".png", Still.Of(plan, Named("film").Shots[int.Parse(arg)])),
                 "score" => Serve(".vav", plan.Source($"content/library/{arg}")),
+                "voice" => Serve(".mp3", new Speech(arg).ToFile(plan, ".mp3")),
+                "sung" => Serve(".mp3", BasicsArt.Sung(plan, arg)),
+                "step" => Serve(".png", BasicsArt.Step(plan, arg)),
+                "card" => Serve(".png", BasicsArt.Card(plan, arg)),
                 var kind => throw new InvalidDataException($"Lesson {id} names \"{kind}\", which it does not have."),
             };
         }
@@ -119,6 +124,6 @@ sealed partial class ScriptedLessons : IGenerator
             parent.AsArray()[int.Parse(key)] = value;
     }
 
-    [GeneratedRegex(@"\$\{(?<kind>film|captions|still|score)(:(?<arg>[^}]+))?\}")]
+    [GeneratedRegex(@"\$\{(?<kind>film|captions|still|score|voice|sung|step|card)(:(?<arg>[^}]+))?\}")]
     private static partial Regex Mark();
 }
