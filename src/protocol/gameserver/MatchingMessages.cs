@@ -11,10 +11,10 @@ public partial class Req_500SingleMatching : IIProtocol
     public string? gamePackageName;
 
     [AField(14)]
-    public byte syncTime;
+    public byte syncTime = 50;
 
     [AField(17, "maxNumber")]
-    public byte roomPlayerMaxNumber;
+    public byte roomPlayerMaxNumber = 10;
 
     [AField(20, "roomType", "Free◙Moba◙Mmo◙")]
     public ERoomType roomType;
@@ -78,7 +78,7 @@ public partial class Req_503CancelMatching : IIProtocol
     public string? o_gamePackageName;
 
     [AField(14)]
-    public ushort o_roomId;
+    public ushort o_roomId = 50;
 }
 
 [ATitle4(0, 0, 3, 22, "取消匹配Resp")]

@@ -162,6 +162,36 @@ public class MessageSetTests
     }
 
     /// <summary>A value of the field's type that differs from its initial one.</summary>
+    [Fact]
+    public void Messages_start_with_what_their_constructors_set_and_reset_to_their_initial_values()
+    {
+        var matching = new Req_500SingleMatching();
+        Assert.Equal((50, 10), (matching.syncTime, matching.roomPlayerMaxNumber));
+        (matching.syncTime, matching.roomPlayerMaxNumber, matching.roomType) = (1, 2, ERoomType.Moba);
+        matching.Clear();
+        Assert.Equal((50, 10, (ERoomType)0), (matching.syncTime, matching.roomPlayerMaxNumber, matching.roomType));
+        Assert.Equal(50, new Req_503CancelMatching().o_roomId);
+        Assert.Equal(0, new Req_501TeamMatching().o_roomId);
+
+        var choice = new Dto_630玩家选择();
+        Assert.Equal((byte)1, choice[28]);
+        Assert.Null(choice[30]);
+        choice.Clear();
+        Assert.Equal((byte)1, choice[28]);
+        Assert.Equal(CInt4.zero, choice[30]);
+        Assert.Equal("", new Req_510邀请好友加入队伍()[24]);
+        Assert.Null(new Req_516退出或解散队伍()[23]);
+
+        var login = new Resp_Login();
+        Assert.Null(login.o_chDatas);
+        login.Clear();
+        Assert.Empty(login.o_chDatas!);
+        Assert.Null(login.oLogin);
+        Assert.Equal(CInt4.zero, login[25]);
+        Assert.Equal(0, login[99]);
+        Assert.Empty(new Resp_RecoverFrame().o_data);
+    }
+
     private static object? Filled(Type type, EBaseType kind, Type element, int seed) =>
         kind switch
         {

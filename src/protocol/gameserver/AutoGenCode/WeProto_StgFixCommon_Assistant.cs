@@ -4896,8 +4896,8 @@ namespace CCNetProto {
 		}
 		public void InitData() {
 			gamePackageName = "";
-			syncTime = 0;
-			roomPlayerMaxNumber = 0;
+			syncTime = 50;
+			roomPlayerMaxNumber = 10;
 			roomType = (CCNetProto.ERoomType)0;
 			ee_connectType = 0;
 			playerClient = null;
@@ -5703,7 +5703,7 @@ namespace CCNetProto {
 		}
 		public void InitData() {
 			o_gamePackageName = "";
-			o_roomId = 0;
+			o_roomId = 50;
 			ee_connectType = 0;
 			playerClient = null;
 			udpAddress = null;
