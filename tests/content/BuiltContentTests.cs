@@ -17,6 +17,17 @@ public sealed class BuiltContentTests
     }
 
     [Fact]
+    public void The_wait_games_tips_are_spoken_in_the_bundles()
+    {
+        using var rig = BuiltContent.Rig(Assembly.Load("Tavirel.App"));
+        Assert.All(["PlaySingErrorTips", "ChordErrorTips", "TunerErrorTips"], name =>
+        {
+            var clip = MainAssetsManager.Load<AudioClip>($"MusicInteract/Games/Common/Media/Audio/{name}.mp3");
+            Assert.InRange(clip!.Length, 2, 10);
+        });
+    }
+
+    [Fact]
     public void The_interface_sounds_are_audible_and_end_in_silence() =>
         Assert.All(["Open", "Close", "Right", "Wrong", "HeCai"], name =>
         {
