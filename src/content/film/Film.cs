@@ -12,8 +12,10 @@ namespace Tavirel.Content;
 /// </summary>
 public sealed record Film(IReadOnlyList<Shot> Shots)
 {
-    public const int Width = 640;
-    public const int Height = 360;
+    /// <summary>In pixels: the size at which the lesson player shows a film, so that it is sharp there.</summary>
+    public const int Width = 1334;
+
+    public const int Height = 750;
     public const int Rate = 15;
 
     /// <summary>Where the voice begins in each shot, so that a cut is not spoken over.</summary>
@@ -67,7 +69,7 @@ public sealed record Film(IReadOnlyList<Shot> Shots)
             using (
                 var encoder = Ffmpeg.Feed([
                     .. $"-nostdin -y -f rawvideo -pix_fmt bgra -s {Width}x{Height} -r {Rate} -i pipe:0".Split(),
-                    .. "-c:v libx264 -preset veryfast -crf 26 -pix_fmt yuv420p".Split(),
+                    .. "-c:v libx264 -preset superfast -crf 26 -pix_fmt yuv420p".Split(),
                     Ffmpeg.File(pictures),
                 ])
             )
@@ -97,23 +99,45 @@ public sealed record Film(IReadOnlyList<Shot> Shots)
         }
     }
 
+    /// <summary>Frames drawn side by side before they go to the encoder in order.</summary>
+    const int FramesAtOnce = 8;
+
     void WriteFrames(Stream pipe)
     {
-        var info = new SKImageInfo(Width, Height, SKColorType.Bgra8888, SKAlphaType.Premul);
-        using var surface = SKSurface.Create(info);
-        var (frame, start) = (0, 0.0);
+        List<(Shot Shot, double T)> frames = [];
+        var start = 0.0;
         foreach (var shot in Shots)
         {
             var end = start + shot.Seconds;
-            for (; (double)frame / Rate < end; frame++)
-            {
-                var t = (double)frame / Rate - start;
-                surface.Canvas.Clear();
-                Stage.Paint(surface.Canvas, shot, t);
-                using var pixmap = surface.PeekPixels();
-                pipe.Write(pixmap.GetPixelSpan());
-            }
+            for (var frame = frames.Count; (double)frame / Rate < end; frame++)
+                frames.Add((shot, (double)frame / Rate - start));
             start = end;
+        }
+        var info = new SKImageInfo(Width, Height, SKColorType.Bgra8888, SKAlphaType.Premul);
+        var surfaces = Enumerable.Range(0, FramesAtOnce).Select(_ => SKSurface.Create(info)).ToArray();
+        try
+        {
+            for (var first = 0; first < frames.Count; first += FramesAtOnce)
+            {
+                var count = Math.Min(FramesAtOnce, frames.Count - first);
+                Parallel.For(0, count, i =>
+                {
+                    var (shot, t) = frames[first + i];
+                    surfaces[i].Canvas.Clear();
+                    Stage.Paint(surfaces[i].Canvas, shot, t);
+                    surfaces[i].Flush();
+                });
+                for (var i = 0; i < count; i++)
+                {
+                    using var pixmap = surfaces[i].PeekPixels();
+                    pipe.Write(pixmap.GetPixelSpan());
+                }
+            }
+        }
+        finally
+        {
+            foreach (var surface in surfaces)
+                surface.Dispose();
         }
     }
 

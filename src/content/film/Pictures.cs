@@ -34,20 +34,37 @@ public abstract record Picture
     }
 
     protected static float Ease(double t) => (float)(1 - Math.Pow(1 - Math.Clamp(t, 0, 1), 3));
+
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Lazy<SKImage>> Layers = new();
+
+    /// <summary>
+    /// Draws what stays the same from frame to frame from a picture of it, made once at the film's pixels: gradients
+    /// and large shapes cost more to paint than to copy.
+    /// </summary>
+    protected static void DrawLayer(SKCanvas canvas, string key, Action<SKCanvas> draw)
+    {
+        var layer = Layers.GetOrAdd(key, _ => new(() =>
+            {
+                using var surface = SKSurface.Create(new SKImageInfo(Film.Width, Film.Height));
+                surface.Canvas.Clear(SKColors.Transparent);
+                surface.Canvas.Scale(Film.Width / Stage.Width, Film.Height / Stage.Height);
+                draw(surface.Canvas);
+                return surface.Snapshot();
+            }));
+        canvas.DrawImage(layer.Value, new SKRect(0, 0, Stage.Width, Stage.Height), SKSamplingOptions.Default);
+    }
 }
 
-/// <summary>A lesson's or chapter's heading, over a guitar drawn in outline.</summary>
+/// <summary>A lesson's or chapter's heading beside a guitar, which turns gently into place.</summary>
 public sealed record TitleCard(string Heading, string Line) : Picture
 {
     public override void Draw(SKCanvas canvas, SKRect area, double t, double seconds)
     {
         var rise = Ease(t / 0.8);
-        using var outline = Pen(Accent.WithAlpha(110), 6);
-        var (cx, cy) = (area.Right - 110, area.MidY + 10);
-        canvas.DrawCircle(cx, cy + 40, 52, outline);
-        canvas.DrawCircle(cx + 34, cy - 16, 40, outline);
-        canvas.DrawLine(cx + 50, cy - 40, cx + 110, cy - 120, outline);
-        canvas.DrawCircle(cx + 30, cy + 4, 12, outline);
+        if (rise < 1)
+            Guitar(canvas, area, rise);
+        else
+            DrawLayer(canvas, $"title-guitar {area}", layer => Guitar(layer, area, 1));
         DrawText(
             canvas,
             Heading,
@@ -57,6 +74,19 @@ public sealed record TitleCard(string Heading, string Line) : Picture
             Paper.WithAlpha((byte)(255 * rise))
         );
         DrawText(canvas, Line, area.Left + 14, area.MidY + 34, 20, Muted.WithAlpha((byte)(255 * rise)));
+    }
+
+    static void Guitar(SKCanvas canvas, SKRect area, float rise)
+    {
+        using var halo = SKShader.CreateRadialGradient(
+            new(area.Right - 130, area.MidY),
+            160,
+            [Accent.WithAlpha(90), Accent.WithAlpha(0)],
+            SKShaderTileMode.Clamp
+        );
+        using var glow = new SKPaint { Shader = halo, IsAntialias = true };
+        canvas.DrawCircle(area.Right - 130, area.MidY, 160, glow);
+        GuitarArt.Draw(canvas, new(area.Right - 130, area.MidY + 6), 250, -34 - 8 * (1 - rise));
     }
 }
 
@@ -107,32 +137,44 @@ public sealed record ChordChart(string Name, int[] Frets, int[] Fingers) : Pictu
     }
 }
 
-/// <summary>The strings seen from above, and the strumming hand crossing them at each stroke.</summary>
+/// <summary>The guitar's top seen from the front, and the strumming hand crossing its strings at each stroke.</summary>
 /// <param name="Strokes">Seconds into the shot; <paramref name="Down"/> says which way each goes.</param>
 public sealed record Strumming(string Chord, int Strings, double[] Strokes, bool[] Down) : Picture
 {
     const double Crossing = 0.12;
 
+    static readonly SKColor Skin = new(0xFFF2C6A0);
+    static readonly SKColor SkinEdge = new(0xFFB07A58);
+    static readonly SKColor Wood = new(0xFF3E2414);
+
     public override void Draw(SKCanvas canvas, SKRect area, double t, double seconds)
     {
         var top = area.Top + 40;
         var gap = (area.Height - 80) / (Strings - 1);
+        var bottom = top + gap * (Strings - 1);
         var last = Array.FindLastIndex(Strokes, at => at <= t);
         var since = last < 0 ? double.MaxValue : t - Strokes[last];
-        using var wire = Pen(Muted, 2);
+        var hole = new SKPoint(area.Left + area.Width * 0.3f, (top + bottom) / 2);
+        var bridge = area.Right - 36;
+        DrawLayer(canvas, $"guitar-top {area} {Strings}", layer => Top(layer, area, top, bottom, hole, bridge));
+
+        using var wire = Pen(Paper, 2);
         for (var s = 0; s < Strings; s++)
         {
             var y = top + s * gap;
             var swing = since < 0.6 ? (float)(3 * Math.Exp(-since * 6) * Math.Sin(since * 90 + s)) : 0;
-            wire.Color = since < 0.3 ? Gold : Muted;
-            wire.StrokeWidth = 1.5f + s * 0.5f;
+            // The lowest string lies at the top, as the learner sees the guitar from the front.
+            wire.Color = since < 0.3 ? Gold : new SKColor(0xFFE8E2D6);
+            wire.StrokeWidth = 1.2f + (Strings - 1 - s) * 0.45f;
             using var builder = new SKPathBuilder();
-            builder.MoveTo(area.Left, y);
-            builder.QuadTo(area.MidX, y + swing * 2, area.Right, y);
+            builder.MoveTo(area.Left - 40, y);
+            builder.QuadTo((area.Left + bridge) / 2, y + swing * 2, bridge, y);
             using var path = builder.Detach();
             canvas.DrawPath(path, wire);
         }
-        DrawText(canvas, Chord, area.Left + 8, area.Top + 24, 24, Accent);
+        using var label = Pen(Night.WithAlpha(200), fill: true);
+        canvas.DrawRoundRect(new SKRect(area.Left + 4, area.Top - 2, area.Left + 54, area.Top + 32), 10, 10, label);
+        DrawText(canvas, Chord, area.Left + 29, area.Top + 24, 24, Accent, centred: true);
 
         // The hand rests above the strings and sweeps over them during a stroke.
         var (from, to) = last >= 0 && !Down[last] ? (1f, 0f) : (0f, 1f);
@@ -140,17 +182,71 @@ public sealed record Strumming(string Chord, int Strings, double[] Strokes, bool
         var y0 = top - 30 + (area.Height - 20) * (from + (to - from) * sweep);
         if (last < 0)
             y0 = top - 30;
-        var x0 = area.MidX + 60;
-        using var skin = Pen(new SKColor(0xFFF2C6A0), fill: true);
-        using var edge = Pen(new SKColor(0xFFB07A58), 2);
-        canvas.DrawRoundRect(new SKRect(x0, y0 - 34, x0 + 120, y0 + 30), 28, 28, skin);
-        canvas.DrawRoundRect(new SKRect(x0, y0 - 34, x0 + 120, y0 + 30), 28, 28, edge);
-        canvas.DrawRoundRect(new SKRect(x0 - 34, y0 - 8, x0 + 20, y0 + 12), 10, 10, skin);
-        canvas.DrawRoundRect(new SKRect(x0 - 34, y0 - 8, x0 + 20, y0 + 12), 10, 10, edge);
-        using var pick = Pen(Accent, fill: true);
-        canvas.DrawCircle(x0 - 36, y0 + 2, 7, pick);
+        Hand(canvas, new SKPoint(area.MidX + 60, y0));
         var arrow = last >= 0 && since < 0.5 ? (Down[last] ? "↓" : "↑") : "";
         DrawText(canvas, arrow, area.Right - 30, area.Top + 30, 30, Gold, centred: true);
+    }
+
+    // The spruce top with the end of the fretboard, the sound hole under the strings and the bridge that holds them.
+    static void Top(SKCanvas canvas, SKRect area, float top, float bottom, SKPoint hole, float bridge)
+    {
+        using var spruce = SKShader.CreateLinearGradient(
+            new(0, area.Top - 20),
+            new(0, area.Bottom + 20),
+            [new SKColor(0xFFEDC183), new SKColor(0xFFC98A45)],
+            SKShaderTileMode.Clamp
+        );
+        using var wood = new SKPaint { Shader = spruce, IsAntialias = true };
+        var panel = new SKRect(area.Left - 32, area.Top - 12, area.Right + 32, area.Bottom + 12);
+        canvas.DrawRoundRect(panel, 40, 40, wood);
+        using var binding = Pen(Wood, 6);
+        canvas.DrawRoundRect(panel, 40, 40, binding);
+
+        var radius = (bottom - top) / 2 + 4;
+        using var rosette = Pen(Wood, 6);
+        canvas.DrawCircle(hole, radius + 12, rosette);
+        using var dark = Pen(new SKColor(0xFF1E120C), fill: true);
+        canvas.DrawCircle(hole, radius, dark);
+
+        using var board = Pen(new SKColor(0xFF33201A), fill: true);
+        var end = hole.X - radius - 26;
+        canvas.DrawRect(new SKRect(panel.Left, top - 14, end, bottom + 14), board);
+        using var fret = Pen(new SKColor(0xFFD9D2C5), 3);
+        for (var x = end - 40; x > panel.Left; x -= 46)
+            canvas.DrawLine(x, top - 12, x, bottom + 12, fret);
+
+        using var block = Pen(Wood, fill: true);
+        canvas.DrawRoundRect(new SKRect(bridge - 14, top - 22, bridge + 16, bottom + 22), 8, 8, block);
+        using var saddle = Pen(Paper, 3);
+        canvas.DrawLine(bridge - 4, top - 10, bridge - 4, bottom + 10, saddle);
+    }
+
+    // A loose fist seen from the side: the curled fingers under the palm, the thumb on top holding the pick.
+    static void Hand(SKCanvas canvas, SKPoint at)
+    {
+        using var skin = Pen(Skin, fill: true);
+        using var edge = Pen(SkinEdge, 2);
+        using var crease = Pen(SkinEdge, 1.5f);
+        var palm = new SKRect(at.X, at.Y - 34, at.X + 118, at.Y + 26);
+        canvas.DrawRoundRect(palm, 26, 26, skin);
+        canvas.DrawRoundRect(palm, 26, 26, edge);
+        for (var k = 0; k < 4; k++)
+        {
+            var knuckle = new SKRect(at.X + 8 + k * 24, at.Y + 12, at.X + 34 + k * 24, at.Y + 36);
+            canvas.DrawRoundRect(knuckle, 11, 11, skin);
+            canvas.DrawRoundRect(knuckle, 11, 11, edge);
+        }
+        var thumb = new SKRect(at.X - 30, at.Y - 12, at.X + 40, at.Y + 8);
+        canvas.DrawRoundRect(thumb, 10, 10, skin);
+        canvas.DrawRoundRect(thumb, 10, 10, edge);
+        canvas.DrawLine(at.X + 40, at.Y - 20, at.X + 66, at.Y - 24, crease);
+        using var pick = new SKPathBuilder();
+        pick.MoveTo(at.X - 46, at.Y - 2);
+        pick.QuadTo(at.X - 40, at.Y - 18, at.X - 24, at.Y - 12);
+        pick.QuadTo(at.X - 28, at.Y + 4, at.X - 46, at.Y - 2);
+        using var pickPath = pick.Detach();
+        using var plastic = Pen(Accent, fill: true);
+        canvas.DrawPath(pickPath, plastic);
     }
 }
 
@@ -216,19 +312,18 @@ public sealed record Tuning(string[] Names) : Picture
         var count = Names.Length;
         var each = seconds / count;
         var current = Math.Min(count - 1, (int)(t / each));
-        var head = new SKRect(area.Left + 40, area.Top + 10, area.Left + 200, area.Bottom - 10);
-        using var wood = Pen(new SKColor(0xFF6B4428), fill: true);
-        canvas.DrawRoundRect(head, 30, 30, wood);
-        using var peg = Pen(Muted, fill: true);
+        var head = new SKRect(area.Left + 60, area.Top + 10, area.Left + 180, area.Bottom - 10);
+        var posts = Headstock(canvas, head, count);
+        using var button = Pen(Muted, fill: true);
         for (var s = 0; s < count; s++)
         {
-            var y = head.Top + 30 + s * (head.Height - 60) / Math.Max(1, count - 1);
-            peg.Color =
+            var y = posts[s].Y;
+            button.Color =
                 s == current ? Accent
                 : s < current ? Right
                 : Muted;
-            canvas.DrawCircle(head.Right + 16, y, 12, peg);
-            DrawText(canvas, Names[s], head.Right + 40, y + 7, 18, peg.Color);
+            canvas.DrawCircle(head.Right + 22, y, 12, button);
+            DrawText(canvas, Names[s], head.Right + 46, y + 7, 18, button.Color);
         }
         var dial = new SKPoint(area.Right - 160, area.Bottom - 40);
         using var arc = Pen(Raised, 10);
@@ -237,6 +332,52 @@ public sealed record Tuning(string[] Names) : Picture
         var angle = (float)(Math.Exp(-local * 4) * Math.Cos(local * 9) * 50 * Math.PI / 180);
         using var needle = Pen(local > 0.6 ? Right : Gold, 4);
         canvas.DrawLine(dial.X, dial.Y, dial.X + 110 * MathF.Sin(angle), dial.Y - 110 * MathF.Cos(angle), needle);
-        DrawText(canvas, local > 0.6 ? "准" : Names[current], dial.X, dial.Y + 4, 28, needle.Color, centred: true);
+        using var pivot = Pen(needle.Color, fill: true);
+        canvas.DrawCircle(dial, 7, pivot);
+        DrawText(canvas, local > 0.6 ? "准" : Names[current], dial.X, dial.Y + 40, 28, needle.Color, centred: true);
+    }
+
+    // A six-in-line headstock above the nut, its tuners' shafts reaching out to the right; gives the posts.
+    static SKPoint[] Headstock(SKCanvas canvas, SKRect head, int count)
+    {
+        var nutY = head.Bottom - 34;
+        var (neckLeft, neckRight) = (head.Left + 8, head.Left + 62);
+        using var board = Pen(new SKColor(0xFF33201A), fill: true);
+        canvas.DrawRect(new SKRect(neckLeft, nutY, neckRight, head.Bottom + 20), board);
+        using var fret = Pen(new SKColor(0xFFD9D2C5), 2);
+        canvas.DrawLine(neckLeft, nutY + 26, neckRight, nutY + 26, fret);
+
+        using var outline = new SKPathBuilder();
+        outline.MoveTo(neckLeft, nutY);
+        outline.CubicTo(neckLeft - 14, nutY - 80, head.Left - 6, head.Top + 60, head.Left + 10, head.Top + 14);
+        outline.QuadTo(head.Left + 30, head.Top - 8, head.Right - 8, head.Top + 4);
+        outline.LineTo(head.Right, nutY - 40);
+        outline.QuadTo(head.Right - 4, nutY - 6, neckRight, nutY);
+        outline.Close();
+        using var shape = outline.Detach();
+        using var wood = Pen(new SKColor(0xFF3E2414), fill: true);
+        canvas.DrawPath(shape, wood);
+        using var edge = Pen(new SKColor(0xFF6B4428), 3);
+        canvas.DrawPath(shape, edge);
+        using var nut = Pen(Paper, fill: true);
+        canvas.DrawRect(new SKRect(neckLeft, nutY - 4, neckRight, nutY + 3), nut);
+
+        var posts = new SKPoint[count];
+        using var shaft = Pen(new SKColor(0xFFB8AE9E), 5);
+        using var post = Pen(new SKColor(0xFFCFC6B8), fill: true);
+        using var steel = Pen(new SKColor(0xFFE8E2D6), 1);
+        for (var s = 0; s < count; s++)
+        {
+            var y = head.Top + 26 + s * (nutY - 60 - head.Top) / Math.Max(1, count - 1);
+            posts[s] = new SKPoint(head.Right - 22, y);
+            canvas.DrawLine(posts[s].X, y, head.Right + 22, y, shaft);
+            // The low string, listed first, runs nearest the edge of the neck.
+            var from = neckLeft + 8 + (neckRight - neckLeft - 16) * s / Math.Max(1, count - 1);
+            steel.StrokeWidth = 2.4f - s * 0.25f;
+            canvas.DrawLine(from, head.Bottom + 20, from, nutY, steel);
+            canvas.DrawLine(from, nutY, posts[s].X, y, steel);
+            canvas.DrawCircle(posts[s], 7, post);
+        }
+        return posts;
     }
 }

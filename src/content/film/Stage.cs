@@ -2,9 +2,15 @@ using SkiaSharp;
 
 namespace Tavirel.Content;
 
-/// <summary>What every frame of a film has around its picture: the dark stage, the title strip and a progress line.</summary>
+/// <summary>
+/// What every frame of a film has around its picture: the dark stage, the title strip and a progress line. Pictures
+/// are drawn in the stage's own units, <see cref="Width"/> by <see cref="Height"/>, whatever the film's pixels.
+/// </summary>
 static class Stage
 {
+    public const float Width = 640;
+    public const float Height = 360;
+
     public static readonly SKColor Night = new(0xFF150E26);
     public static readonly SKColor Surface = new(0xFF221839);
     public static readonly SKColor Raised = new(0xFF30234F);
@@ -17,20 +23,39 @@ static class Stage
     public static readonly SKColor Ink = new(0xFF2B2340);
 
     /// <summary>The picture's room below the title strip; subtitles are laid over the bottom of the film.</summary>
-    public static readonly SKRect Area = new(32, 64, Film.Width - 32, Film.Height - 56);
+    public static readonly SKRect Area = new(32, 64, Width - 32, Height - 56);
 
     static readonly SKTypeface Text = SKTypeface.FromFamilyName("Noto Sans CJK SC", SKFontStyle.Bold);
 
-    public static void Paint(SKCanvas canvas, Shot shot, double t)
+    // The stage's glow is the same in every frame, so it is drawn once, at the film's pixels.
+    static readonly Lazy<SKImage> Backdrop = new(() =>
     {
+        using var surface = SKSurface.Create(new SKImageInfo(Film.Width, Film.Height));
+        surface.Canvas.Scale(Film.Width / Width, Film.Height / Height);
         using var glow = SKShader.CreateRadialGradient(
-            new(Film.Width * 0.75f, Film.Height * 0.2f),
-            Film.Width * 0.8f,
+            new(Width * 0.75f, Height * 0.2f),
+            Width * 0.8f,
             [new SKColor(0xFF2A1850), Night],
             SKShaderTileMode.Clamp
         );
         using var paint = new SKPaint { Shader = glow, IsAntialias = true };
-        canvas.DrawRect(0, 0, Film.Width, Film.Height, paint);
+        surface.Canvas.DrawRect(0, 0, Width, Height, paint);
+        return surface.Snapshot();
+    });
+
+    /// <summary>Paints the frame over the whole canvas, which is the film's size in pixels.</summary>
+    public static void Paint(SKCanvas canvas, Shot shot, double t)
+    {
+        canvas.DrawImage(Backdrop.Value, 0, 0, SKSamplingOptions.Default);
+        canvas.Save();
+        canvas.Scale(Film.Width / Width, Film.Height / Height);
+        PaintInUnits(canvas, shot, t);
+        canvas.Restore();
+    }
+
+    static void PaintInUnits(SKCanvas canvas, Shot shot, double t)
+    {
+        using var paint = new SKPaint { IsAntialias = true };
         shot.Picture.Draw(canvas, Area, t, shot.Seconds);
         if (shot.Title != "")
         {
@@ -42,9 +67,9 @@ static class Stage
         }
         paint.Shader = null;
         paint.Color = Raised;
-        canvas.DrawRect(0, Film.Height - 3, Film.Width, 3, paint);
+        canvas.DrawRect(0, Height - 3, Width, 3, paint);
         paint.Color = Accent;
-        canvas.DrawRect(0, Film.Height - 3, (float)(Film.Width * Math.Clamp(t / shot.Seconds, 0, 1)), 3, paint);
+        canvas.DrawRect(0, Height - 3, (float)(Width * Math.Clamp(t / shot.Seconds, 0, 1)), 3, paint);
     }
 
     /// <param name="x">The left end, or the middle when <paramref name="centred"/>.</param>

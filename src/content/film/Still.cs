@@ -7,12 +7,16 @@ public static class Still
 {
     public static Artifact Of(ContentPlan plan, Shot shot) =>
         plan.Make(".png", [System.Text.Json.JsonSerializer.Serialize(shot), plan.Sources("src/content/film")], file =>
-        {
-            var info = new SKImageInfo(Film.Width, Film.Height);
-            using var surface = SKSurface.Create(info);
-            Stage.Paint(surface.Canvas, shot with { Title = "" }, shot.Seconds * 0.95);
-            using var image = surface.Snapshot();
-            using var png = image.Encode();
-            File.WriteAllBytes(file, png.ToArray());
-        });
+            File.WriteAllBytes(file, Png(shot with { Title = "" }, shot.Seconds * 0.95))
+        );
+
+    /// <summary>The frame at <paramref name="t"/> seconds into the shot, at the film's size.</summary>
+    public static byte[] Png(Shot shot, double t)
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(Film.Width, Film.Height));
+        Stage.Paint(surface.Canvas, shot, t);
+        using var image = surface.Snapshot();
+        using var png = image.Encode();
+        return png.ToArray();
+    }
 }

@@ -1,0 +1,40 @@
+using SkiaSharp;
+
+namespace Tavirel.Content.Tests;
+
+public sealed class FilmTests
+{
+    static readonly Shot[] Shots =
+    [
+        new(5, "吉他入门 第一课", "", new TitleCard("C 和弦与扫弦", "看、听、弹，一步一步来")),
+        new(9, "C和弦的按法", "", new ChordChart("C", [0, 1, 0, 2, 3, -1], [0, 1, 0, 2, 3, 0])),
+        new(9, "跟着节拍扫弦", "", new Strumming("C", 6, [1, 2], [true, false])),
+        new(9, "检查音准", "", new Tuning(["E", "A", "D", "G", "B", "E"])),
+    ];
+
+    [Fact]
+    public void Every_picture_is_drawn_at_the_size_the_player_shows()
+    {
+        foreach (var (shot, index) in Shots.Select((shot, index) => (shot, index)))
+        {
+            var png = Still.Png(shot, 2.05);
+            var folder = Directory.CreateDirectory(Path.Combine(Tavirel.Testing.RigScreen.PictureFolder, "films"));
+            File.WriteAllBytes(Path.Combine(folder.FullName, $"{index}-{shot.Picture.GetType().Name}.png"), png);
+            using var bitmap = SKBitmap.Decode(png);
+            Assert.Equal((1334, 750), (bitmap.Width, bitmap.Height));
+        }
+    }
+
+    [Fact]
+    public void The_title_shows_a_wooden_guitar()
+    {
+        using var bitmap = SKBitmap.Decode(Still.Png(Shots[0], 2));
+        // The spruce top and the dark sound hole lie in the right half, where the guitar stands.
+        var pixels = Enumerable
+            .Range(0, 375)
+            .SelectMany(y => Enumerable.Range(0, 333).Select(x => bitmap.GetPixel(667 + 2 * x, 2 * y)))
+            .ToList();
+        Assert.Contains(pixels, color => color.Red > 200 && color.Green is > 140 and < 200 && color.Blue < 140);
+        Assert.Contains(pixels, color => color.Red < 40 && color.Green < 30 && color.Blue < 25);
+    }
+}
