@@ -15,6 +15,9 @@ public abstract class PracticeTransport : Component
     AudioRecorderUtils recorder = null!;
     bool isGameOver;
 
+    /// <summary>The video leads and the stave follows it, so neither playing nor scrolling puts the video at the stave's time.</summary>
+    private protected bool videoLeads;
+
     public CCStaveLayer Stave { get; private set; } = null!;
     public GameMode Mode { get; private set; }
     public float Speed { get; private set; } = 1;
@@ -61,7 +64,11 @@ public abstract class PracticeTransport : Component
         LedGuide.TurnOff();
         media.camera.DiscardTake();
         recorder.Discard();
+        OnReset();
     }
+
+    /// <summary>The page has gone back to the start.</summary>
+    private protected virtual void OnReset() { }
 
     public void changeGameMode(GameMode mode)
     {
@@ -180,7 +187,8 @@ public abstract class PracticeTransport : Component
     void RunAlong()
     {
         Drums.Play(Stave.curPlayTime);
-        media.SeekTo(Stave.curPlayTime);
+        if (!videoLeads)
+            media.SeekTo(Stave.curPlayTime);
         media.video.Play();
         if (IsGraded && media.camera.isVideoRecordEnable)
             media.camera.startVideoCapture();
@@ -215,6 +223,8 @@ public abstract class PracticeTransport : Component
 
     void onStaveScrollCallback(IBITResourceObject view, float xPercent, float yPercent)
     {
+        if (videoLeads)
+            return;
         media.SeekTo(Math.Max(xPercent, 0) * Stave.totalTime);
         media.video.Pause();
     }

@@ -125,3 +125,68 @@ public sealed class RhythmStaveTests : RhythmGameTest
         Assert.IsType<GRhythm1014_RhythmPlaySing>(game.playSingObj);
     }
 }
+
+/// <summary>The white page led by its lesson video's anchors.</summary>
+public sealed class RhythmStaveAnchorTests : RhythmGameTest
+{
+    const string FilmUrl = "http://127.0.0.1/lesson/anchored-stave.mp4";
+
+    GRhythm1014_StavePractice Page => ((GRhythm1014_StavePracticeScene)game.playSingObj!).stavePractice;
+
+    void OpenAnchored(float seconds = 8)
+    {
+        Tavirel.App.Tests.Games.Video.LessonVideoGameTests.MakeFilm(StgComm.CUrlPathUtil.URLToPath(FilmUrl)!, seconds);
+        Open(
+            mode: 4,
+            rhythm: new JsonObject
+            {
+                ["head_empty_measure_num"] = 1,
+                ["is_click_screen_recognize"] = true,
+                ["duration_highlight_index"] = """[{"video_duration":0.5,"index":[1,2]}]""",
+                ["duration_play_index"] =
+                    """[{"video_duration":1.0,"index":[1,2],"need_practise":1,"video_practise_duration":1.0,"video_end_duration":6.0}]""",
+            },
+            more: module => module["vav_video_url"] = FilmUrl
+        );
+    }
+
+    [Fact]
+    public void The_video_leads_and_the_stave_plays_only_its_practice_passage_which_is_judged()
+    {
+        OpenAnchored();
+        var layer = Page.Layer;
+        Assert.True(Page.isVideoAnchorGame);
+        Play();
+        rig.Run(0.7);
+        Assert.Equal(0, layer.isRun);
+        Assert.Contains(1, layer.selectedBeatIndexArr);
+
+        rig.RunUntil(() => layer.isRun == 1, 5);
+        Assert.Equal([false, true, true, false, false], layer.measureDataArr.Select(measure => measure.isCanRecognize));
+        rig.Picture("games/rhythm/stave-anchored");
+        var last = -1;
+        rig.RunUntil(
+            () =>
+            {
+                if (
+                    layer.curBeatIndex != last
+                    && layer.beatRenderArr[layer.curBeatIndex].isEmpty != 1
+                    && layer.isRun == 1
+                )
+                    rig.Tap(Page.m_clickView);
+                last = layer.curBeatIndex;
+                return !Page.isVideoAnochorStavePlaying;
+            },
+            12
+        );
+        Assert.Equal(0, layer.isRun);
+        Assert.All(
+            layer.currBeatDataArr.Where(beat => beat.beatRender.isEmpty != 1 && beat.measureData!.index is 1 or 2),
+            beat => Assert.Equal(StgHotfix.IGames.GRhythm1014.EPlaySingState.e01_correct, beat.resultUserPlaySingState)
+        );
+
+        // The end of the video ends the piece.
+        rig.RunUntil(() => results.Count > 0, 6);
+        Assert.True(results[0].isGetPast, results[0].study_log);
+    }
+}

@@ -25,6 +25,9 @@ public sealed class CCStaveLayer1014 : CCStaveLayer
     /// <summary>A measure-end callback fires this many pixels before the measure ends.</summary>
     const float MeasureEndLead = 15;
 
+    /// <summary>How long a scroll to a measure takes.</summary>
+    const float ScrollSeconds = 0.5f;
+
     /// <summary>Rhythm recognition of notes and chords.</summary>
     const int RecognizeNotes = 1;
 
@@ -531,15 +534,24 @@ public sealed class CCStaveLayer1014 : CCStaveLayer
         );
     }
 
-    /// <summary>Half a second of scrolling back to a measure's start, as far as ten pixels before it.</summary>
-    void ScrollBackTo(MeasureData? measure, Action done)
+    /// <summary>Scrolls in half a second to a measure; past the last measure nothing moves and nothing is called.</summary>
+    public void MoveWithMeasureIndex(int measureIndex, Action? moveEndAction)
+    {
+        if (measureIndex >= 0 && measureIndex < measureRenderArr.Length)
+            ScrollTo(measureIndex_measureDataDic.GetValueOrDefault(measureIndex), seeksVideo: false, moveEndAction);
+    }
+
+    void ScrollBackTo(MeasureData? measure, Action done) => ScrollTo(measure, seeksVideo: true, done);
+
+    /// <summary>Half a second of scrolling to a measure's start, as far as ten pixels before it.</summary>
+    void ScrollTo(MeasureData? measure, bool seeksVideo, Action? done)
     {
         var from = strip.X;
         var to = Math.Max(0, (measure?.measureOffsetWidth ?? 0) - 10);
         CDelay.FloatGradual_fixedTime(
-            0.5f,
             from,
             to,
+            ScrollSeconds,
             (x, _) =>
             {
                 if (Node != null)
@@ -550,8 +562,9 @@ public sealed class CCStaveLayer1014 : CCStaveLayer
                 if (Node == null)
                     return;
                 setPlayProgress(totalWidth > 0 ? to / totalWidth : 0);
-                employer.SetVideoSeek(-1, measure?.index ?? 0);
-                done();
+                if (seeksVideo)
+                    employer.SetVideoSeek(-1, measure?.index ?? 0);
+                done?.Invoke();
             },
             "CCStaveLayer1014_back_" + GetHashCode()
         );

@@ -32,6 +32,9 @@ public sealed class GRhythm1014_StavePractice : PracticeTransport, IPracticeBar
     public bool isVideoAnochorStavePlaying;
     public bool hasScore;
 
+    /// <summary>What the lesson video's anchors make of the stave.</summary>
+    public StaveVideoAnchors Anchors => field ??= new(this);
+
     ChordAlertPanel IPracticeBar.ChordPanel
     {
         set => chordPanel = value;
@@ -70,6 +73,9 @@ public sealed class GRhythm1014_StavePractice : PracticeTransport, IPracticeBar
         hasScore = SetStave();
         media.initVideo(StavePracticeData.Instance.video_url);
         m_clickView.Active = rhythm.is_click_screen_recognize;
+        if (hasScore)
+            Anchors.SetVideoAnchorData();
+        videoLeads = isVideoAnchorGame;
         GoStart();
         if (!hasScore)
             return;
@@ -85,6 +91,13 @@ public sealed class GRhythm1014_StavePractice : PracticeTransport, IPracticeBar
             return;
         if (OffersSpeeds)
             SendToGame("tag_setIsShowSpeedSegement", new() { ["isShow"] = true });
+        if (isVideoAnchorGame && !isVideoAnochorStavePlaying)
+        {
+            // The video leads; the stave waits for an anchor.
+            media.video.Play();
+            controls.ShowTransport(isPlaying: true);
+            return;
+        }
         Layer.startAudioProcess();
         base.Play();
         Layer.RefreshPalyLowSpeed();
@@ -95,7 +108,12 @@ public sealed class GRhythm1014_StavePractice : PracticeTransport, IPracticeBar
     {
         Node.Active = isShow;
         if (isShow)
+        {
+            // A video opened while the game was hidden has no player yet: it opens again where it is seen.
+            if (videoIsExists)
+                media.initVideo(StavePracticeData.Instance.video_url);
             return;
+        }
         if (OffersSpeeds)
             SendToGame("tag_setIsShowSpeedSegement", new() { ["isShow"] = false });
         Stave.clearBeatNodeStatus();
@@ -112,17 +130,13 @@ public sealed class GRhythm1014_StavePractice : PracticeTransport, IPracticeBar
 
     public void SetVideoMute(bool isMute) => media.video.setMuteAudio(isMute);
 
-    /// <summary>Puts the video at a time, or with -1 at the start of a measure.</summary>
+    /// <summary>Puts the video at a time; -1 takes the time that the stave stands for.</summary>
     public void SetVideoSeek(float videoOffsetTime, int measureIndex)
     {
         if (!videoIsExists)
             return;
-        var measures = Layer.measureRenderArr;
-        var time =
-            videoOffsetTime >= 0 ? videoOffsetTime
-            : measureIndex >= 0 && measureIndex < measures.Length
-                ? Layer.beatRenderArr[measures[measureIndex].beatOffsetLength].beatOffsetTime
-            : 0;
+        var time = videoOffsetTime >= 0 ? videoOffsetTime : Layer.GetVideoPlayTime();
+        Log.Info($"-------- videoSeek: {time}");
         media.SeekTo(time);
     }
 
@@ -228,6 +242,17 @@ public sealed class GRhythm1014_StavePractice : PracticeTransport, IPracticeBar
         }
     }
 
+    protected override void OnUpdate()
+    {
+        if (isVideoAnchorGame && media.video.IsPlaying)
+        {
+            var player = media.video._mediaPlayer;
+            Anchors.Follow((float)player.GetCurrentTime(), (float)player.GetDuration());
+        }
+    }
+
+    private protected override void OnReset() => Anchors.ClearVideoAnchorEventArr();
+
     protected override void OnEnable()
     {
         base.OnEnable();
@@ -298,6 +323,7 @@ public sealed class GRhythm1014_StavePractice : PracticeTransport, IPracticeBar
 
     void GoStart()
     {
+        Anchors.ClearVideoAnchorEventArr();
         LedGuide.TurnOff();
         if (!hasScore)
             return;
