@@ -60,6 +60,10 @@ sealed partial class Courses : IGenerator
                     plan.Serve($"game_lessons/{lesson["id"]}.json", plan.Text(lesson.ToJsonString()));
         }
         plan.Serve("courses/catalogue.json", plan.Text(catalogue.ToJsonString()));
+        // What the tuner game says when its lesson asks the server for the voices.
+        var voices = JsonNode.Parse(plan.Source($"{Folder}/tuner_voices.json").ReadText())!;
+        Fill(plan, "tuner", voices, []);
+        plan.Serve("courses/tuner_voices.json", plan.Text(voices.ToJsonString()));
         plan.AddBesideBundles(StarVideos, StarVideoPack(plan));
     }
 

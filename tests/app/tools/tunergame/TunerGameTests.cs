@@ -88,6 +88,7 @@ public sealed class TunerGameTests : IDisposable
     {
         var game = Game(new JsonObject { ["isInClassOpen"] = true });
         Assert.True(rig.Sees("调整第6弦"));
+        Assert.False(rig.IsShown("LeftArea/TestArea"));
         rig.Pluck(78, seconds: 0.8);
         Assert.True(rig.Sees("低啦！"));
         rig.Picture("tuner/game-flat");
@@ -98,5 +99,61 @@ public sealed class TunerGameTests : IDisposable
         rig.PressKey(Key.Q);
         rig.Step(3);
         Assert.Empty(ended);
+    }
+
+    [Fact]
+    public void The_needle_takes_the_colour_of_its_band_and_the_string_shows_once_a_side_which_way_to_turn()
+    {
+        var tuner = Game(new JsonObject { ["isInClassOpen"] = true }).Tuner;
+        Assert.Equal((12f, 120f), (tuner.point1Y, tuner.point2Y));
+        Assert.Equal(
+            ["1AA672", "E8992B", "E8992B", "EE5F5F", "EE5F5F"],
+            new[] { 11f, -12, 119, 120, -400 }.Select(tuner.BandOf)
+        );
+
+        var hint = tuner.stringNameBtns[5].Node.Require("rotate");
+        rig.Pluck(78, seconds: 0.8);
+        Assert.True(hint.Active);
+        Assert.True(tuner.isShowLowTip);
+        rig.Run(1);
+        Assert.False(hint.Active);
+        rig.Pluck(79, seconds: 0.8);
+        Assert.False(hint.Active);
+        rig.Pluck(86, seconds: 0.8);
+        Assert.True(tuner.isShowHighTip && !tuner.isShowLowTip);
+        rig.Pluck(Strings[5], seconds: 0.8);
+        Assert.False(hint.Active || tuner.isShowLowTip || tuner.isShowHighTip);
+    }
+
+    [Fact]
+    public void The_electric_guitar_has_its_own_head_with_six_pegs_in_a_row()
+    {
+        var tuner = Game(new JsonObject { ["isInClassOpen"] = true }).Tuner;
+        tuner.setTunerRule(2, Tunings.guitarRules, 6);
+        rig.Step(2);
+        var pegs = Enumerable
+            .Range(1, 6)
+            .Select(n => rig.Find($"instrumentModel/StringName{n}").LocalPosition)
+            .ToArray();
+        Assert.All(pegs, peg => Assert.True(peg.X < 0));
+        rig.Picture("tuner/game-electric");
+    }
+
+    [Fact]
+    public void A_developers_test_area_takes_guitar_and_ukulele_in_turn_and_feeds_a_frequency()
+    {
+        Platform.IsDeveloper = true;
+        var game = Game(new JsonObject { ["isToolsOpen"] = true });
+        var titles = new List<string>();
+        for (var press = 0; press < 3; press++)
+        {
+            rig.Tap("TestArea/Button");
+            titles.Add(rig.Find("LeftArea/TitleText").Require<Label>().Text);
+        }
+        Assert.Equal(["吉他调音器", "尤克里里调音器", "吉他调音器"], titles);
+        rig.TypeInto("TestArea/InputField", "78");
+        rig.Tap("TestArea/Button1");
+        Assert.True(rig.Sees("低啦！"));
+        Assert.True(game.Tuner.isShowLowTip);
     }
 }

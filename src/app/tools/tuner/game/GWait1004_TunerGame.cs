@@ -286,12 +286,7 @@ public sealed class GWait1004_TunerGame : InteractGameBase, IAudioRecognize
             .Holding(
                 Ui.Image("narrowBg", MainAssetsManager.Load<Sprite>("UI/Tuner/Grain")).Hidden(),
                 Ui.IconButton("Back", Icons.Back).Anchor(Alignment.TopLeft, Theme.PageMargin, Space.L),
-                Ui.Column(
-                        "LeftArea",
-                        Space.S,
-                        Ui.Label("TitleText", "吉他调音器", TextStyle.Title),
-                        Ui.Group("TestArea").Size(0, 0)
-                    )
+                Ui.Column("LeftArea", Space.S, Ui.Label("TitleText", "吉他调音器", TextStyle.Title), TestArea())
                     .Anchor(Alignment.TopLeft, Theme.PageMargin + Theme.TouchTarget + Space.M, Space.L),
                 Ui.Group("Toggle").Size(0, 0),
                 Ui.IconButton("AskArea", Icons.Help).Anchor(Alignment.TopRight, Theme.PageMargin, Space.L),
@@ -299,6 +294,18 @@ public sealed class GWait1004_TunerGame : InteractGameBase, IAudioRecognize
                 SettingsView(),
                 TipBubble()
             );
+
+    /// <summary>For developers only: switch the instrument, feed a frequency, start listening.</summary>
+    static Node TestArea() =>
+        Ui.Row(
+                "TestArea",
+                Space.S,
+                Ui.TextField("InputField", "Hz").Width(112),
+                Ui.Button("Button", "换琴", ButtonStyle.Secondary),
+                Ui.Button("Button1", "试听", ButtonStyle.Secondary),
+                Ui.Button("Button2", "开始", ButtonStyle.Secondary)
+            )
+            .Hidden();
 
     static Node SettingsView() =>
         Ui.Box("tunerSettingView", Theme.Scrim)

@@ -61,7 +61,28 @@ public sealed class TunerScene1004
         obj.Require<Button>("Back").Clicked.Add(onBackClick);
         obj.Require<Button>("TunerH/m_tunerSettingBtn").Clicked.Add(ShowSettings);
         m_dropdown.ValueChanged.Add(onValueChanged);
+        initTestListener(obj.Require("LeftArea/TestArea"));
     }
+
+    /// <summary>Presses of the instrument test button, which takes guitar and ukulele in turn.</summary>
+    public int test0;
+
+    /// <summary>The developer's test area: it is there only with the developer switch on.</summary>
+    void initTestListener(Node area)
+    {
+        area.Active = Platform.IsDeveloper;
+        if (!area.Active)
+            return;
+        var freIF = area.Require<TextField>("InputField");
+        area.Require<Button>("Button").Clicked.Add(onSW);
+        area.Require<Button>("Button1").Clicked.Add(() => onTest(freIF.Text));
+        area.Require<Button>("Button2").Clicked.Add(tuner.startTune);
+    }
+
+    public void onSW() => setInstrument(test0++ & 1);
+
+    /// <summary>Hands a typed frequency to the tuner as if it had been heard; 444 Hz when it is no number.</summary>
+    public void onTest(string text) => tuner.testChange(float.TryParse(text, out var fre) ? fre : 444);
 
     public void Start(
         GWait1004_InitData data,

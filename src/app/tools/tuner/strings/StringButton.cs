@@ -4,7 +4,7 @@ using Tavirel.Tools;
 /// <summary>The button of one string beside a headstock, with the name of its note.</summary>
 public sealed class StringButton : TunerButton
 {
-    const float Diameter = 68;
+    public const float Diameter = 68;
     const float GlyphScale = 0.85f;
     const float TipSeconds = 0.8f;
 

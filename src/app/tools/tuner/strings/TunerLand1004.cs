@@ -38,6 +38,18 @@ public sealed class TunerLand1004 : ITunerLand
     public const string yellowColor = "E8992B";
     public const string greenColor = "1AA672";
 
+    /// <summary>Where the gauge's colour bands end, in UI units from the middle: yellow from the first, red from the second.</summary>
+    const float FirstBand = 12;
+    const float SecondBand = 120;
+
+    /// <summary>The band limits as the gauge draws them, read from its marks.</summary>
+    public float point1Y,
+        point2Y;
+
+    /// <summary>The string's button showed which way to turn on this side already.</summary>
+    public bool isShowLowTip,
+        isShowHighTip;
+
     /// <summary>The bubble over the needle and the label of the string to tune.</summary>
     Label pitchText = null!;
     Label stringText = null!;
@@ -45,7 +57,7 @@ public sealed class TunerLand1004 : ITunerLand
     /// <summary>Accepted matches of each string in class guidance, which needs two.</summary>
     readonly Dictionary<int, int> guidedMatches = [];
 
-    protected override string[] instruments { get; } = ["GuitarLandModel", "UkuleleLandModel", "GuitarLandModel"];
+    protected override string[] instruments { get; } = ["GuitarLandModel", "UkuleleLandModel", "eGuitarLandModel"];
 
     public static TunerLand1004 Create()
     {
@@ -167,15 +179,17 @@ public sealed class TunerLand1004 : ITunerLand
         base.OnCreate();
         pitchText = Node.Require<Label>("pitch_bg/pitchText");
         stringText = Node.Require<Label>("TextString");
+        var scale = needle.Node.Require("cursor_bg");
+        (point1Y, point2Y) = (scale.Require("point1").LocalPosition.X, scale.Require("point2").LocalPosition.X);
         // Near the middle is green, further out yellow, and far off red.
-        needle.BandColor = way =>
-            Math.Abs(way) switch
-            {
-                >= 120 => Color.Black.SetColor(redColor),
-                >= 12 => Color.Black.SetColor(yellowColor),
-                _ => Color.Black.SetColor(greenColor),
-            };
+        needle.BandColor = way => Color.Black.SetColor(BandOf(way));
     }
+
+    /// <summary>The colour of a needle this far from the middle, on either side.</summary>
+    public string BandOf(float curOff) =>
+        Math.Abs(curOff) >= point2Y ? redColor
+        : Math.Abs(curOff) >= point1Y ? yellowColor
+        : greenColor;
 
     protected override void OnLateUpdate() =>
         stringText.Text = currentIndex >= 0 && currentIndex < stringNum ? $"调整第{currentIndex + 1}弦" : "";
@@ -183,14 +197,21 @@ public sealed class TunerLand1004 : ITunerLand
     protected override void OnOutOfTune(int index, float curOffset)
     {
         base.OnOutOfTune(index, curOffset);
-        pitchText.Text = curOffset < 0 ? "低啦！" : "高啦！";
+        var isFlat = curOffset < 0;
+        pitchText.Text = isFlat ? "低啦！" : "高啦！";
         pitchText.Node.Parent!.Active = true;
+        // Once for each change of side, until the string is in tune, its button shows which way to turn the peg.
+        if (!(isFlat ? isShowLowTip : isShowHighTip) && !correctStringDic.GetValueOrDefault(index))
+            (stringNameBtns.ElementAtOrDefault(index) as StringButton)?.RotateTip(curOffset);
+        (isShowLowTip, isShowHighTip) = (isFlat, !isFlat);
     }
 
     protected override void OnInTune(int index)
     {
         pitchText.Text = "调准了！";
         pitchText.Node.Parent!.Active = true;
+        (stringNameBtns.ElementAtOrDefault(index) as StringButton)?.SetTipState(false);
+        (isShowLowTip, isShowHighTip) = (false, false);
         base.OnInTune(index);
     }
 
@@ -250,8 +271,7 @@ public sealed class TunerLand1004 : ITunerLand
 
     [Template(TemplatePath)]
     internal static Node Build() =>
-        TunerParts
-            .Guided("TunerH", redrawStep: 3, floor: 0, out TunerLand1004 view)
+        WithBands(TunerParts.Guided("TunerH", redrawStep: 3, floor: 0, out TunerLand1004 view))
             .Holding(
                 Ui.Row("pitch_bg", 0, Ui.Label("pitchText", "", TextStyle.Heading))
                     .Pad(Space.M, Space.XS)
@@ -259,10 +279,33 @@ public sealed class TunerLand1004 : ITunerLand
                     .Anchor(Alignment.TopLeft, Space.XL, 56)
                     .Hidden(),
                 Ui.Label("TextString", "", TextStyle.Heading).Anchor(Alignment.BottomLeft, Space.XL, 96),
-                Ui.IconButton("m_tunerSettingBtn", Icons.Settings).Anchor(Alignment.TopRight, 140, Space.XL),
+                // Below the mode switch, clear of its words.
+                Ui.IconButton("m_tunerSettingBtn", Icons.Settings)
+                    .Anchor(Alignment.TopRight, Space.XL, Space.XL + Theme.TouchTarget + Space.S),
                 Ui.Button("m_skipBtn", "跳过", ButtonStyle.Secondary)
                     .Anchor(Alignment.BottomLeft, Space.L, Space.L)
                     .OnClick(view.Skip)
                     .Hidden()
             );
+
+    /// <summary>The gauge's bands along its scale, and the marks from which the tuner reads where they end.</summary>
+    static Node WithBands(Node card)
+    {
+        // The scale spans the gauge less its two end margins.
+        const float ScaleHalf = TuneNeedle.cursorBgWidth / 2 - 36;
+        var scale = card.Require("Gauge/cursor_bg");
+        scale.Holding(
+            Band("green", -FirstBand, FirstBand, Theme.Right),
+            Band("yellowLeft", -SecondBand, -FirstBand, Color.Black.SetColor(yellowColor)),
+            Band("yellowRight", FirstBand, SecondBand, Color.Black.SetColor(yellowColor)),
+            Band("redLeft", -ScaleHalf, -SecondBand, Theme.Wrong),
+            Band("redRight", SecondBand, ScaleHalf, Theme.Wrong),
+            Ui.Group("point1").At(FirstBand, 0),
+            Ui.Group("point2").At(SecondBand, 0)
+        );
+        return card;
+
+        static Node Band(string name, float from, float to, Color color) =>
+            Ui.Box(name, color.WithAlpha(0.45f)).Size(to - from, 6).At((from + to) / 2, -26).PassThrough();
+    }
 }
