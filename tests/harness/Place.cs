@@ -18,6 +18,7 @@ public sealed record Place(string Scene, InstrumentType Instrument, string Scrip
         Tool("GuzhengTunerScene", InstrumentType.guzheng, "Tuner"),
         Tool("Metronome", InstrumentType.guitar, "Metronome"),
         Tool("BITTeacher", InstrumentType.guitar, "Recorder"),
+        Tool("BITDemoEditor", InstrumentType.guitar, "DemoEditor"),
         new(
             "HomeWorkScene",
             InstrumentType.guitar,

@@ -40,6 +40,12 @@ local RECORDER = {
     scene = "BITTeacher", parameters = { lessonId = "2001" },
 }
 
+-- A teacher's: finds where the beats of a score fall in its demonstration video.
+local DEMO_EDITOR = {
+    name = "DemoEditor", icon = "audio-waveform", color = Theme.Sky, title = "对齐节拍", hint = "视频和谱子对上拍",
+    scene = "BITDemoEditor",
+}
+
 local FOR_FRETS = {
     {
         name = "ChordLibrary", icon = Icons.Chords, color = Theme.Sky, title = "和弦库", hint = "指法与手型",
@@ -72,6 +78,7 @@ function Tools.available()
     local instrument, available = Instruments.current(), {}
     local all = { tuner(instrument), METRONOME, table.unpack(instrument.isFretted and FOR_FRETS or {}) }
     table.insert(all, RECORDER)
+    table.insert(all, DEMO_EDITOR)
     for _, tool in ipairs(all) do
         if exists(tool) then
             table.insert(available, tool)

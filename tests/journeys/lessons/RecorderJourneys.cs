@@ -101,6 +101,28 @@ public sealed class RecorderJourneys
             Wait(student.DisposeAsync().AsTask);
         });
 
+    [Fact]
+    public void The_demo_editor_seeks_the_video_by_its_slider_and_gives_a_picked_beats_time_in_the_score() =>
+        new Journey().Run(app =>
+        {
+            app.Tap("ToolsTab");
+            app.Tap("DemoEditor");
+            app.WaitForScene(BITDemoEditor.SceneName);
+            var editor = app.Find<BITDemoEditor>("BITDemoEditor");
+            app.RunUntil(() => editor._videoDuration > 0, 10, "the video's length is known");
+            app.Find<Slider>("Seek").Value = 0.5f;
+            app.Run(1);
+            Assert.Equal(editor._videoDuration / 2, editor._videoOffsetTime, 1);
+            Assert.Equal(UtilX.TimeUtil.millisSecToStr((long)editor._videoOffsetTime, 1), editor._timeText.Text);
+            editor.onSetIndex(editor._staveLayer!, 4, 4);
+            Assert.Equal(editor._staveLayer!.getBeatIndexOffsetTime(4), editor._beatOffsetTime);
+            editor.onSetIndex(editor._staveLayer!, 4, -1);
+            Assert.Equal(editor._staveLayer!.getBeatIndexOffsetTime(4), editor._beatOffsetTime);
+            app.Picture("recorder/demo-editor");
+            app.Tap("Ok");
+            app.WaitForHome();
+        });
+
     /// <summary>A student of the channel, on a client of its own that speaks the protocol.</summary>
     static ChatTester Student(AppRig app)
     {
