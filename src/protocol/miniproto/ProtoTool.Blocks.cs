@@ -10,6 +10,8 @@ public static partial class ProtoTool
         if (values.Count == 0)
             return 0;
         var slot = ByteSizeSlot<T, P>(type);
+        if (Width(type) is > 0 and var width)
+            return width * (ulong)values.Count;
         foreach (var value in values)
             size += slot(value);
         return size;
@@ -81,6 +83,8 @@ public static partial class ProtoTool
         if (values.Count == 0)
             return 0;
         var slot = ByteSizeSlot<T, P>(type);
+        if (Width(type) is > 0 and var width)
+            return width * (ulong)values.Count;
         ulong size = 0;
         // The sets that messages hold are walked by their own enumerators, which take no allocation.
         switch (values)
@@ -241,6 +245,15 @@ public static partial class ProtoTool
         });
 
     private static ulong WithLength(ulong size) => size + VarintByteSize(size);
+
+    /// <summary>The size every element of a fixed-width tag takes, or 0 for the tags whose sizes vary.</summary>
+    private static ulong Width<P>(P type) =>
+        type switch
+        {
+            ProtoSFixed32 or ProtoFixed32 or ProtoFloat => 4,
+            ProtoSFixed64 or ProtoFixed64 or ProtoDouble => 8,
+            _ => 0,
+        };
 
     /// <summary>
     /// Reads the length, then elements until their counts reach it. An element that runs past the length is kept

@@ -95,11 +95,13 @@ public static partial class ProtoTool
     /// <summary>A memory stream whose array may be read directly, with the read position and end in that array.</summary>
     private static bool Direct(Stream buf, out MemoryStream memory, out byte[] bytes, out int position, out int end)
     {
-        if (buf is MemoryStream stream && stream.TryGetBuffer(out var segment) && stream.Position <= stream.Length)
+        if (buf is MemoryStream stream && stream.TryGetBuffer(out var segment))
         {
-            (memory, bytes) = (stream, segment.Array!);
-            (position, end) = (segment.Offset + (int)stream.Position, segment.Offset + (int)stream.Length);
-            return true;
+            // The segment ends at the stream's length and starts at its origin: the position is all that is asked.
+            (memory, bytes, end) = (stream, segment.Array!, segment.Offset + segment.Count);
+            position = segment.Offset + (int)stream.Position;
+            if (position <= end)
+                return true;
         }
         (memory, bytes, position, end) = (null!, null!, 0, 0);
         return false;
@@ -344,15 +346,17 @@ public static partial class ProtoTool
             return prefix;
         }
         // The buffer is never larger than what the stream still holds, whatever the prefix claims.
+        if (Direct(buf, out var memory, out var array, out var position, out var end))
+        {
+            if (length > (ulong)(end - position))
+                throw new EndOfStreamException("The stream ends inside a text.");
+            value = Utf8.GetString(array, position, (int)length);
+            memory.Position += (long)length;
+            return prefix + length;
+        }
         if (length > int.MaxValue || (buf.CanSeek && length > (ulong)Math.Max(0, buf.Length - buf.Position)))
             throw new EndOfStreamException("The stream ends inside a text.");
         var count = (int)length;
-        if (Direct(buf, out var memory, out var array, out var position, out _))
-        {
-            value = Utf8.GetString(array, position, count);
-            memory.Position += count;
-            return prefix + length;
-        }
         if (count <= 256)
         {
             Span<byte> bytes = stackalloc byte[count];
