@@ -97,6 +97,9 @@ public sealed class MusicalNotationLayer : Component
     /// <summary>The score that was asked for was missing, and the demo score stands in: its run must not be posted.</summary>
     public bool isFallbackScore { get; private set; }
 
+    /// <summary>The score was there but could not be read.</summary>
+    public bool isDamagedScore { get; private set; }
+
     bool IsKeyboard => _mnPlayMode is MNPlayMode.VirtualKeyboard or MNPlayMode.OTGKeyboard;
     ListeningSession Session => session ??= new(this, dealAudioCallBack) { AlwaysGradesTiming = true };
 
@@ -121,7 +124,7 @@ public sealed class MusicalNotationLayer : Component
     {
         Pause();
         (simpleMode, multipleMode) = (isSimpleMode, isMultipleMode);
-        isFallbackScore = !File.Exists(vavPath);
+        (isFallbackScore, isDamagedScore) = (!File.Exists(vavPath), false);
         if (isFallbackScore)
         {
             Log.Warning($"no score at {vavPath}");
@@ -138,7 +141,16 @@ public sealed class MusicalNotationLayer : Component
             isMultipleMode,
             cursorOffsetWidth
         );
-        view.initData(vavPath);
+        try
+        {
+            view.initData(vavPath);
+        }
+        catch (Tavirel.Score.ScoreFormatException error)
+        {
+            Log.Warning($"the score at {vavPath} cannot be read: {error.Message}");
+            isFallbackScore = isDamagedScore = true;
+            view.initData(Platform.PackagedFolder + DemoScore);
+        }
         vavHeadTime = HeadTime(view.getTrackRender(curTrackIndex));
         initTrackSettings();
         midi.Load(view.MusicScoreRenderPtr, trackNum);

@@ -65,7 +65,13 @@ public sealed class MusicalNotationScene : Component
         titleText.Text = Choice.scoreName ?? "";
         mnLayer.initData(Choice.vav_url ?? "", Choice.mp3_url2, Choice.show_type == 6, false);
         if (mnLayer.isFallbackScore)
-            Tipsmanager.Instance.ShowTips(TipType.none, Node, "没有找到这首曲谱，先用示范曲谱练习，成绩不会上传");
+            Tipsmanager.Instance.ShowTips(
+                TipType.none,
+                Node,
+                mnLayer.isDamagedScore
+                    ? "这首曲谱读不出来，先用示范曲谱练习，成绩不会上传"
+                    : "没有找到这首曲谱，先用示范曲谱练习，成绩不会上传"
+            );
         var parameters = TvSceneManager.Instance.currentParamsDict;
         if (parameters.TryGetValue("practiceId", out var practice))
             (practiceId, isClassPractice) = (practice, true);

@@ -88,6 +88,41 @@ public sealed class PianoPageTests : IDisposable
     }
 
     [Fact]
+    public void A_MIDI_keyboard_plugged_in_lights_its_keys_and_is_judged_in_place_of_the_microphone()
+    {
+        var folder = Directory.CreateTempSubdirectory("midi").FullName;
+        Tavirel.Host.DesktopHost.Current.Desktop = new Tavirel.Host.SandboxDesktop
+        {
+            Midi = new Tavirel.Host.RawMidiInput(folder, folder),
+        };
+        var page = Open(TwoHands);
+        Assert.Equal(MNPlayMode.AudioProcess, page.mnLayer._mnPlayMode);
+        var device = Path.Combine(folder, "midiC1D0");
+        using (var make = System.Diagnostics.Process.Start("mkfifo", [device]))
+            make.WaitForExit();
+        rig.Run(1.5);
+        Assert.Equal(MNPlayMode.OTGKeyboard, page.mnLayer._mnPlayMode);
+
+        using var keyboard = new FileStream(device, FileMode.Open, FileAccess.Write);
+        keyboard.Write([0x90, 60, 100]);
+        keyboard.Flush();
+        var key = rig.Find("VirtualKeyboard/Harpsichord/72").Get<Drawable>()!;
+        rig.WaitUntil(() => rig.Logged.Count > 0);
+        rig.RunUntil(() => key.Color != Color.White, 1);
+        keyboard.Write([0x80, 60, 0]);
+        keyboard.Flush();
+        rig.RunUntil(() => key.Color == Color.White, 1);
+    }
+
+    [Fact]
+    public void A_damaged_score_is_told_and_the_page_still_opens()
+    {
+        var page = Open("@Tab @M `4 4`, C4 D4 E4;");
+        Assert.True(page.mnLayer.isDamagedScore && page.mnLayer.isFallbackScore);
+        Assert.Contains(rig.Logged, entry => entry.Text.Contains("这首曲谱读不出来"));
+    }
+
+    [Fact]
     public void A_missing_score_is_told_and_its_stand_in_never_posted()
     {
         StavePracticeData.Instance.vav_url = Path.Combine(Platform.DataFolder, "gone.vav");
