@@ -23,4 +23,14 @@ public sealed class KalimbaGameJourneys
             Assert.StartsWith("A", ResultData.Instance.levelStr);
             app.Picture("kalimba/result");
         });
+
+    [Fact]
+    public void A_song_beyond_the_ten_keys_keeps_the_ten_key_layout_masked() =>
+        new Journey { Instrument = InstrumentType.kalimba }.Run(app =>
+        {
+            app.Open("LoadResourceScene?redirect=KalimbaGameScene&scoreId=302");
+            app.WaitForScene("KalimbaGameScene");
+            app.Run(1);
+            Assert.True(app.IsShown("ChangeKeyParent/MaskImage"));
+        });
 }

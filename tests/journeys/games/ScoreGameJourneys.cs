@@ -17,6 +17,15 @@ public sealed class ScoreGameJourneys
             app.WaitForScene("GameScene");
             app.Run(2);
             app.Picture("score3d/paused");
+            // A tap on a board, while paused, shows the fingering of the chord on that board.
+            var board = Game.chords.chordPrefabList.Last(each => each.ActiveInHierarchy);
+            var chord = Game.dataInfo.chordRenderArr!.First(each => each.chordOffsetWidth == board.LocalPosition.X);
+            app.TapAt(Game.gameCamera!.WorldToScreen(board.ToWorld(new(0.5f, -0.5f, 0))).XY);
+            app.Run(1);
+            Assert.True(app.IsShown("ChordAlertPanel"));
+            Assert.Equal(chord.markName, Game.chordAlertPanel!.chordNodeItem.chordNameText.Text);
+            app.Picture("score3d/chord");
+            app.Tap("ChordAlertPanel/view/Actions/Close");
             app.Tap("StartImage");
             app.RunUntil(() => UIManager.Instance is { isGameStop: false }, 20);
             app.Sound.PlayIntoMicrophone(
