@@ -94,6 +94,28 @@ public sealed class SongCourseTests : IDisposable
         );
     }
 
+    [Fact]
+    public async Task The_third_finished_lesson_asks_once_whether_to_rate_the_app()
+    {
+        var learner = await api.NewLearner();
+        async Task<int> Finish(string lesson, string module) =>
+            (int)
+                (
+                    await api.Data(
+                        "student/complete_module",
+                        $"lesson_id={lesson}&module_id={module}&completed=1&score=95",
+                        learner
+                    )
+                )["favorable_comment_popup"]!;
+
+        int[] popups = [await Finish("73", "w"), await Finish("74", "r1"), await Finish("11", "a")];
+        Assert.Equal([0, 0, 1], popups);
+        async Task<int> Asked() => (int)(await api.Data("favorable_comment/is_need_popup", "", learner))["is_popup"]!;
+        int[] asked = [await Asked(), await Asked()];
+        Assert.Equal([1, 0], asked);
+        Assert.Equal(0, await Finish("72", "c1"));
+    }
+
     void Publish(string path, string json)
     {
         var file = new FileInfo(Path.Combine(api.Options.ContentFolder, path));

@@ -77,7 +77,7 @@ public static class CourseProgress
             ["first_lesson_completed"] = isFirst ? 1 : 0,
             ["first_level_completed"] = newlyLit > 0 ? 1 : 0,
             ["next_lesson_id"] = next is null ? "0" : CourseCatalogue.Id(next),
-            ["favorable_comment_popup"] = 0,
+            ["favorable_comment_popup"] = ScriptedLessons.MayAskForRating(call) ? 1 : 0,
             ["is_need_select_song"] = next is not null && NeedsSong(call, next) ? 1 : 0,
             ["songs"] = next?["songs"]?.DeepClone() ?? new JsonArray(),
         };

@@ -91,11 +91,15 @@ static class ScriptedLessons
         return new { is_popup = isAsked ? 1 : 0 };
     }
 
-    static bool MayAskForRating(Call call)
+    /// <summary>Lessons of either kind count: scripted ones and those of the courses' lesson games.</summary>
+    public static bool MayAskForRating(Call call)
     {
         if (call.Caller is not { Uid: var uid })
             return false;
-        return call.Database.Number($"SELECT COUNT(*) FROM lesson_progress WHERE uid = {uid}") >= LessonsBeforeRating
+        var finished =
+            call.Database.Number($"SELECT COUNT(*) FROM lesson_progress WHERE uid = {uid}")
+            + call.Database.Number($"SELECT COUNT(*) FROM course_lessons WHERE uid = {uid}");
+        return finished >= LessonsBeforeRating
             && call.Database.Number($"SELECT COUNT(*) FROM rating_asked WHERE uid = {uid}") == 0;
     }
 
