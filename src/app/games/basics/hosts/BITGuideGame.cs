@@ -1,0 +1,110 @@
+using BIT;
+using static BIT.ResourceType;
+
+/// <summary>
+/// The lesson player's view of a guide game: it shows the game of the material's guide type (3, the door) as a
+/// branch, forwards play, pause and listening to it, and lets the lesson go on when the learner is done.
+/// </summary>
+public sealed class BITGuideGame : Component, IBITResourceObject, IBranchPractice
+{
+    public const string Path = "Prefabs/MusicalBasis/BITGuideGame";
+    public const int DoorType = 3;
+    const string NotYet = "这个引导小游戏暂时还不能在这里玩，我们先继续学习吧";
+
+    public static DoorManager? door;
+
+    public int guideType;
+    public bool isGuideAudioPlaying;
+    BITResource? material;
+    OnBranchBackCallBack? backCallback;
+    Action? playNext;
+
+    [MaterialView(ResourceType_GuideGame)]
+    public static BITGuideGame Create(int subType)
+    {
+        var view = BITResourceObjectFactory.LoadHidden<BITGuideGame>(Path);
+        view.guideType = subType;
+        return view;
+    }
+
+    [Template(Path)]
+    static Node View() => Ui.Group("BITGuideGame").Fill().With<BITGuideGame>();
+
+    public BITResource? GetBITResource() => material;
+
+    public void ShowAsBranch(
+        Node parent,
+        BITResource material,
+        BITEvent? bitEvent,
+        OnBranchBackCallBack? backCallback,
+        int practiceMode,
+        int passedTime,
+        Action? playNext
+    )
+    {
+        (this.backCallback, this.playNext) = (backCallback, playNext);
+        Show(parent, material, BITShowMode.BITShowMode_Branch);
+    }
+
+    public void Show(Node parent, BITResource? bitResource, BITShowMode mode)
+    {
+        Node.SetParent(parent);
+        Node.Rect.SetOffsets(Vector2.Zero, Vector2.Zero);
+        Node.Active = true;
+        if (bitResource is not null)
+        {
+            material = bitResource;
+            if (bitResource.sub_type > 0)
+                guideType = bitResource.sub_type;
+        }
+        if (guideType != DoorType)
+        {
+            PanelManager.Instance.ShowToast(PanelManager.Toast, NotYet, Node);
+            CallAfter(2, End);
+            return;
+        }
+        door ??= DoorManager.Create();
+        door.Node.SetParent(Node);
+        door.Node.Rect.SetOffsets(Vector2.Zero, Vector2.Zero);
+        door.Node.Active = true;
+        door.reset();
+        door.onEndCallback = End;
+    }
+
+    void End()
+    {
+        if (playNext is not null)
+            playNext();
+        else
+            backCallback?.Invoke(true, true, false, 0);
+    }
+
+    public void BranchPlay()
+    {
+        if (isGuideAudioPlaying || door == null || !door.Node.ActiveInHierarchy)
+            return;
+        PanelManager.Instance.ShowToast(PanelManager.Toast, "现在你开始吧", Node);
+        door.Play();
+    }
+
+    public void BranchPause()
+    {
+        if (door != null)
+            door.Pause();
+    }
+
+    public void setRecognizeEnable(bool flag)
+    {
+        if (flag && isGuideAudioPlaying)
+            return;
+        if (door != null)
+            door.setRecognizeEnable(flag);
+    }
+
+    public void Hidden()
+    {
+        if (door != null)
+            door.Node.Active = false;
+        Node.Active = false;
+    }
+}

@@ -1,0 +1,43 @@
+namespace Tavirel.App.Tests.Games.Basics;
+
+public sealed class DoorGameTests : IDisposable
+{
+    readonly Rig rig = BuiltContent.Rig(typeof(LittleGameBase).Assembly);
+
+    public void Dispose()
+    {
+        BITGuideGame.door = null;
+        rig.Dispose();
+    }
+
+    [Fact]
+    public void Singing_lights_the_rungs_a_second_apart_opens_the_door_and_shows_the_certificate()
+    {
+        var host = rig.Show(() => Ui.Box("Lesson", Theme.Night).Fill());
+        var door = DoorManager.Create();
+        door.Node.SetParent(host);
+        door.Node.Active = true;
+        door.reset();
+        var ended = 0;
+        door.onEndCallback = () => ended++;
+        rig.Step();
+        door.Play();
+        rig.Picture("games/basics/door-closed");
+        rig.Sound.PlayIntoMicrophone(Voice.Sing(196, 12, seed: 4));
+        rig.Run(0.5);
+        Assert.Equal(2, door.ladderIndex);
+        rig.Run(3);
+        Assert.Equal(4, door.ladderIndex);
+        Assert.Equal(0.12f, door.doorEffect.Node.LocalScale.X, 2);
+        rig.Picture("games/basics/door-light");
+        rig.RunUntil(() => door.ladderIndex == 6, 6);
+        rig.RunUntil(() => door.overBGTran.LocalScale.X > 0.79f, 12);
+        Assert.Matches(@"^10\d{8}\d{3}$", door.numberText.Text);
+        rig.Picture("games/basics/door-certificate");
+        rig.Tap("SaveBtn");
+        rig.Run(0.2);
+        Assert.True(File.Exists($"{Platform.DataFolder}/share.png"));
+        rig.Tap("ContinueBtn");
+        Assert.Equal(1, ended);
+    }
+}
