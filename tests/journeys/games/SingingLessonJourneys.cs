@@ -12,10 +12,20 @@ public sealed class SingingLessonJourneys
             app.RunUntil(() => player.gestureTips.ActiveInHierarchy, 10, "the guide is shown");
             app.Tap("GotItImage");
             app.RunUntil(() => player._masterTimeLinePlaying, 5, "the lesson plays");
-            player._videoSeekSlider.Value = 13_500f / player.getDuration();
+            player._videoSeekSlider.Value = 8_500f / player.getDuration();
             app.Run(1);
             player.Play(false);
-            app.RunUntil(() => app.IsShown("KeepAudioGame"), 8, "the game opens");
+            app.RunUntil(() => app.IsShown("DoorPanel"), 8, "the door opens its warm-up");
+            app.Sound.PlayIntoMicrophone(Voice.Sing(196, 10, seed: 5));
+            app.RunUntil(() => BITGuideGame.door!.ladderIndex == 6, 14, "the door opens");
+            app.RunUntil(
+                () => app.IsShown("ContinueBtn") && app.Find("OverBG").LocalScale.X > 0.79f,
+                12,
+                "the certificate"
+            );
+            app.Picture("lessons/singing-door");
+            app.Tap("ContinueBtn");
+            app.RunUntil(() => app.IsShown("KeepAudioGame"), 12, "the game opens");
             var game = (KeepAudioGameManager)LittleGameBase.gamePool[2].t;
             app.RunUntil(() => game.isPlay, 10, "the count-in ends");
             app.Sound.PlayIntoMicrophone(Voice.Sing(220, 3));

@@ -200,6 +200,8 @@ public sealed class DoorManager : Component
 
     void FloodLight()
     {
+        // The hint has done its job once the door is open.
+        Node.Find("Hint")?.Active = false;
         doorBGTran.SiblingIndex = -1;
         lightEffectTran.TweenScale(9, 3);
         doorBGTran.TweenLocalY(-50, 1).Delayed(3.2f).OnComplete(GrowView);
@@ -251,6 +253,7 @@ public sealed class DoorManager : Component
     public void reset()
     {
         (isChangeColor, ladderIndex, isAlone, curTime) = (true, 1, true, 2);
+        Node.Find("Hint")?.Active = true;
         doorBGTran.TweenScale(1, 0.1f);
         doorBGTran.TweenAnchored(doorBGTranPos, 0.1f);
         LdoorTran.TweenScaleX(1, 0.1f);
