@@ -157,6 +157,15 @@ public class MessageTests
     }
 
     [Fact]
+    public void A_stream_that_delivers_a_byte_at_a_time_reads_the_same_message()
+    {
+        var bytes = Of(FullSingular);
+        var message = new MsgTestSingular();
+        Assert.True(message.ParseFromStream(new Trickle(bytes), (ulong)bytes.Length));
+        AssertSame(Singular(), message);
+    }
+
+    [Fact]
     public void Random_bytes_end_promptly_without_a_huge_allocation()
     {
         var random = new Random(5);
@@ -352,6 +361,14 @@ public class MessageTests
         var message = new T();
         fill(message);
         return message;
+    }
+
+    /// <summary>A stream that hands out at most one byte per block read, as a slow pipe may.</summary>
+    private sealed class Trickle(byte[] bytes) : MemoryStream(bytes)
+    {
+        public override int Read(Span<byte> buffer) => base.Read(buffer[..Math.Min(1, buffer.Length)]);
+
+        public override int Read(byte[] buffer, int offset, int count) => base.Read(buffer, offset, Math.Min(1, count));
     }
 
     private static List<T> Enumerate<T>(IEnumerator<T> items)
