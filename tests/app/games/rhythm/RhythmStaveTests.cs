@@ -107,6 +107,26 @@ public sealed class RhythmStaveTests : RhythmGameTest
     }
 
     [Fact]
+    public void After_a_track_change_the_records_and_the_verdicts_follow_the_track_on_show()
+    {
+        const string TwoTracks =
+            Strums + "@Tab {\\string 4} `2 2`, 1.3 2.1; `2 2`, 1.5 1.7; `1`, 1.0; `1`, 1.2; `1`, 1.3;";
+        Open(TwoTracks, mode: 4, rhythm: new JsonObject { ["head_empty_measure_num"] = 1 });
+        Layer.ChangeTrack(1);
+        rig.Step(2);
+
+        Assert.Equal(1, Layer.curTrackIndex);
+        Assert.Equal(Layer.beatRenderArr.Length, Layer.currBeatDataArr.Length);
+        Assert.Equal(
+            Layer.beatRenderArr.Select(beat => beat.beatOffsetTime),
+            Layer.currBeatDataArr.Select(beat => beat.beatRender.beatOffsetTime)
+        );
+        Play(ScoreTake.Of(Layer.beatRenderArr, instrument: PluckedString.Nylon));
+        rig.RunUntil(() => results.Count > 0, 30);
+        Assert.Equal(new string('G', Verdicts().Length), Verdicts());
+    }
+
+    [Fact]
     public void The_switch_goes_from_the_strip_to_the_stave_and_back()
     {
         Open(mode: 0, more: module => module["is_can_switch"] = true);
