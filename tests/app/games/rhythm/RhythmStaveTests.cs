@@ -127,6 +127,34 @@ public sealed class RhythmStaveTests : RhythmGameTest
     }
 
     [Fact]
+    public void Measures_that_are_not_listened_to_are_tinted_and_judged_right_without_listening()
+    {
+        Open(
+            mode: 4,
+            rhythm: new JsonObject
+            {
+                ["head_empty_measure_num"] = 1,
+                ["regionRecognizeMeasureArr"] = new JsonArray(2, 4),
+            }
+        );
+        var marks = Layer.strip.awaitedNode.Parent!;
+        Assert.Equal(
+            (true, true, false, false),
+            (
+                marks.Find("m_bg0") != null,
+                marks.Find("m_bg1") != null,
+                marks.Find("m_bg2") != null,
+                marks.Find("m_bg3") != null
+            )
+        );
+        Play();
+        rig.Run(5.5);
+        rig.Picture("games/rhythm/stave-regions");
+        var first = Layer.currBeatDataArr.Where(beat => beat.beatRender.isEmpty != 1 && beat.measureData!.index == 1);
+        Assert.All(first, beat => Assert.Equal(EPlaySingState.e04_defCorrect, beat.userPlaySingState));
+    }
+
+    [Fact]
     public void The_switch_goes_from_the_strip_to_the_stave_and_back()
     {
         Open(mode: 0, more: module => module["is_can_switch"] = true);

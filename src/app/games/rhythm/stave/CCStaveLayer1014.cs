@@ -67,6 +67,10 @@ public sealed class CCStaveLayer1014 : CCStaveLayer
     Action? playEndOfMeasureCallback;
     MeasureData? returnTarget;
     readonly Dictionary<int, Node> highlights = [];
+    readonly Dictionary<int, Node> shades = [];
+
+    /// <summary>The tint of a measure that is not listened to, or that a lesson marks.</summary>
+    static readonly Color color_def = Color.Hex(0xF5ECFD).WithAlpha(0.6f);
 
     static CCStaveLayer1014()
     {
@@ -138,6 +142,7 @@ public sealed class CCStaveLayer1014 : CCStaveLayer
         }
         measureDataArr = [.. measureIndex_measureDataDic.Values.OrderBy(measure => measure.index)];
         (errorReturnTotalCount, isReturning, lastMeasureData) = (0, false, null);
+        RefreshMeasureBgs();
         judgeRhythm.InitSetData(
             new()
             {
@@ -224,6 +229,7 @@ public sealed class CCStaveLayer1014 : CCStaveLayer
             measure.isCanRecognize = false;
         for (var beat = 0; beat < currBeatDataArr.Length; beat++)
             SetUserPlaySingIsCorrect(beat, EPlaySingState.e00_null, 0, false, false);
+        RefreshMeasureBgs();
     }
 
     public void EndStavelayer() => onStaveGameOverEvent.Raise(_curGameScore);
@@ -261,6 +267,7 @@ public sealed class CCStaveLayer1014 : CCStaveLayer
         foreach (var measure in measureDataArr)
             if (measure.index >= startIndex && measure.index <= endIndex)
                 measure.isCanRecognize = true;
+        RefreshMeasureBgs();
     }
 
     public void ClearPracticeMeasureIndex()
@@ -278,7 +285,40 @@ public sealed class CCStaveLayer1014 : CCStaveLayer
     {
         foreach (var measure in measureDataArr)
             if (measure.index >= start && measure.index <= end)
-                measure.isActiveBg = isActive;
+                (measure.isActiveBg, measure.isMarked) = (isActive, isActive);
+        RefreshMeasureBgs();
+    }
+
+    /// <summary>
+    /// Tints the measures that are not listened to, and those that a lesson marks, so the learner sees where judging
+    /// pauses. Only tinted measures have a node.
+    /// </summary>
+    void RefreshMeasureBgs()
+    {
+        if (!HasScore)
+            return;
+        foreach (var measure in measureDataArr)
+        {
+            var tinted =
+                measure.isActiveBg
+                && (measure.isMarked || (!measure.isCanRecognize && !LessonGameLink.isAuditionPlay))
+                && measure.index < measureRenderArr.Length;
+            if (!tinted)
+            {
+                if (shades.Remove(measure.index, out var gone))
+                    gone.Destroy();
+                continue;
+            }
+            if (!shades.TryGetValue(measure.index, out var shade))
+            {
+                shade = Ui.Box($"m_bg{measure.index}", color_def).PassThrough();
+                shade.SetParent(strip.awaitedNode.Parent!);
+                shade.SiblingIndex = 0;
+                shades[measure.index] = shade;
+            }
+            var render = measureRenderArr[measure.index];
+            strip.Cover(shade, render.measureOffsetWidth - TabItems.Radius / 2, render.measureWidth);
+        }
     }
 
     /// <summary>Marks beats in red; -1 as the start takes the selected beat's mark away instead.</summary>
@@ -332,8 +372,17 @@ public sealed class CCStaveLayer1014 : CCStaveLayer
 
     float StringsHeight => renderInfor.spaceHeight * curStringNum;
 
+    private protected override void OnRedrawn()
+    {
+        base.OnRedrawn();
+        RefreshMeasureBgs();
+    }
+
     private protected override void OnScoreLoaded(StaveScore loaded)
     {
+        foreach (var shade in shades.Values)
+            shade.Destroy();
+        shades.Clear();
         base.OnScoreLoaded(loaded);
         ClearAllHighlightBeats();
         (playEndOfMeasureIndex, playEndOfMeasureCallback) = (-1, null);
@@ -660,6 +709,9 @@ public sealed class CCStaveLayer1014 : CCStaveLayer
 
         /// <summary>The measure's shade is wanted; a practice range clears it.</summary>
         public bool isActiveBg = true;
+
+        /// <summary>A lesson has marked the measure, which is then tinted even while it is listened to.</summary>
+        public bool isMarked;
 
         public MeasureData(int index)
             : base("", 0, 0) => this.index = index;
