@@ -149,6 +149,21 @@ public sealed class PianoPageTests : IDisposable
         Assert.Equal((right, right, Color.White), (Key(72), Key(76), Key(48)));
         Assert.NotEqual(Color.White, Key(55));
 
+        rig.Tap("SpeedButton");
+        rig.Find<Slider>("speedSlider").Value = 0.5f;
+        Assert.Equal("60 拍/分", page.speedText.Text);
+        rig.Picture("piano/speed");
+        rig.Tap("SpeedButton");
+        rig.Tap("TrackButton");
+        rig.Picture("piano/tracks");
+        rig.Tap("MNTrackPanel/0/ShowButton");
+        Assert.Equal((1, -1), (page.mnLayer.curTrackIndex, page.mnLayer.combineTrackIndex));
+        rig.Tap("MNTrackPanel/1/ShowButton");
+        Assert.True(page.mnLayer.trackSettingsArr[1].isShow, "The last staff shown stays.");
+        rig.Tap("MNTrackPanel/0/ShowButton");
+        Assert.Equal((0, 1), (page.mnLayer.curTrackIndex, page.mnLayer.combineTrackIndex));
+        rig.Tap("MNTrackPanel/Close");
+
         rig.Find<Slider>("Magnification").Value = 52;
         rig.Step(2);
         Assert.Equal("52键", rig.Find<Label>("Magnification/Text").Text);
