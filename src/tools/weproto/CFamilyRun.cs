@@ -48,15 +48,17 @@ internal static class CFamilyRun
         stored.Replace('?', '"').Replace("@", inSubfolder ? "../" : "");
 
     /// <summary>Keeps the first class of each file name and reports every later one, which would overwrite it.</summary>
+    /// <remarks>File names are compared in any letter case, as some file systems do.</remarks>
     public static List<T> WithoutClashes<T>(
         string tag,
         IEnumerable<T> classes,
         Func<T, string> fileOf,
-        Func<T, string> nameOf
+        Func<T, string> nameOf,
+        StringComparer? comparer = null
     )
     {
         var kept = new List<T>();
-        var files = new Dictionary<string, T>(StringComparer.OrdinalIgnoreCase);
+        var files = new Dictionary<string, T>(comparer ?? StringComparer.OrdinalIgnoreCase);
         foreach (var model in classes)
         {
             if (files.TryGetValue(fileOf(model), out var first))

@@ -197,11 +197,27 @@ public static class We_GenerateCodeEditor13_java
         foreach (var model in assembly.o_classList.Where(model => model.a_title4_tag != ""))
             ssb.Append(Comment(model.a_title4_tag)).Append(',');
         ssb.Append("\n\n");
+        var named = false;
         foreach (var model in assembly.o_classList)
+        {
+            // A second class of one simple name cannot be imported too, and its full name is obscured by the
+            // base class WeProto: it is made from its name.
+            var simple = model.FullName[(model.FullName.LastIndexOf('.') + 1)..];
+            var made =
+                imports.TryGetValue(simple, out var known) && known != model.FullName
+                    ? $"S_New({Quoted(model.FullName)})"
+                    : $"new {Code(model.FullName)}()";
+            named |= made.StartsWith("S_New", StringComparison.Ordinal);
             ssb.Append(
-                $"\t\tWeProto.S_RegisterWeProtoType({model.a_title4_onlyId.ToString(",")},new {Code(model.FullName)}(),{Quoted(model.a_title4_tag)},null);\n"
+                $"\t\tWeProto.S_RegisterWeProtoType({model.a_title4_onlyId.ToString(",")},{made},{Quoted(model.a_title4_tag)},null);\n"
             );
-        ssb.Append("\n\t}\n}\n\n\n\n\n\n");
+        }
+        ssb.Append("\n\t}\n");
+        if (named)
+            ssb.Append(
+                "\n\tprivate static WeProto S_New(String name) {\n\t\ttry {\n\t\t\treturn (WeProto)Class.forName(name).getDeclaredConstructor().newInstance();\n\t\t} catch (ReflectiveOperationException e) {\n\t\t\tthrow new IllegalStateException(e);\n\t\t}\n\t}\n"
+            );
+        ssb.Append("}\n\n\n\n\n\n");
     }
 
     public static void S_GenClass(ECodeType codeType, Java_Class classData, string path)

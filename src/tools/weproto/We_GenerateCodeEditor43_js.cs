@@ -55,9 +55,21 @@ public static class We_GenerateCodeEditor43_js
         )
             code.Append(prefix.prefix.Contains('.') ? $"{prefix.prefix} = {{}}\n" : $"let {prefix.prefix} = {{}}\n");
 
+        // Classes of one assembly that share a short name would share one constructor: the later is reported.
+        var kept = withClasses.ToDictionary(
+            assembly => assembly,
+            assembly =>
+                CFamilyRun.WithoutClashes(
+                    _tag,
+                    assembly.classList,
+                    model => model.weObjType.Name,
+                    model => model.weObjType.FullName ?? model.weObjType.Name,
+                    StringComparer.Ordinal
+                )
+        );
         foreach (var assembly in withClasses)
         {
-            foreach (var model in assembly.classList)
+            foreach (var model in kept[assembly])
             {
                 ClassBlock(code, assembly, model);
                 Descriptors(code, assembly, model);
@@ -67,7 +79,7 @@ public static class We_GenerateCodeEditor43_js
         code.Append("\n\n\n");
         foreach (var assembly in withClasses)
         {
-            foreach (var model in assembly.classList)
+            foreach (var model in kept[assembly])
                 code.Append(
                     $"WeProtoDic[{JsQuoted(model.title4.o_onlyId.ToString())}] = new {assembly.o_namespace}.{model.weObjType.Name}();\n"
                 );

@@ -115,7 +115,7 @@ public class ManagedTargetTests
         second.Init();
 
         Assert.Equal(
-            ["EmptyRecord", "LessonStep", "CNote", "Note"],
+            ["EmptyRecord", "LessonStep", "CNote", "Note", "Note"],
             first.classList.Select(model => model.weObjType.Name)
         );
         Assert.Empty(second.classList);

@@ -34,6 +34,11 @@ public class TargetTests
         Assert.Equal(0, result.GetProperty("leaked").GetArrayLength());
         Assert.Equal(0, result.GetProperty("logged").GetArrayLength());
         Assert.Contains(run.Logged, entry => entry.Text.StartsWith("js.生成完成", StringComparison.Ordinal));
+        // Other.Note would take Note's constructor: it is reported and left out.
+        Assert.Contains(run.Logged, entry =>
+            entry.Text.StartsWith("错误....文件名重复", StringComparison.Ordinal)
+            && entry.Text.Contains("Other.Note", StringComparison.Ordinal)
+        );
     }
 
     [Fact]
@@ -70,7 +75,7 @@ public class TargetTests
         var output = Run(Path.Combine(folder.Path, "records"), folder.Path);
 
         Assert.Equal(
-            "3 701002001 -1 第一课 1.5 65535 -9 1 3 4000000000 18000000000000000000 课程步骤 \"A\"\\B\n",
+            "4 701002001 -1 第一课 1.5 65535 -9 1 3 4000000000 18000000000000000000 课程步骤 \"A\"\\B\n",
             output
         );
         var bytes = File.ReadAllBytes(Path.Combine(generated, "c", "WeProto_Register.h"));
@@ -105,7 +110,21 @@ public class TargetTests
         Directory.CreateDirectory(Path.Combine(generated, "cpp"));
         File.WriteAllText(Path.Combine(generated, "cpp", "old.cpp"), "not C++");
         CSUtils.WeProtoCore.Editor.WeAssembly.SetAssemblySavaPath(Fixture.ManifestModule.Name, generated);
-        CSUtils.WeProtoCore.Editor.We_GenerateCode_Editor.GenerateCode(ECodeType.e06_cpp, [Fixture]);
+        var logged = new List<string>();
+        CLog.onLogEvent = (_, _, _, text, _, _) => logged.Add(text ?? "");
+        try
+        {
+            CSUtils.WeProtoCore.Editor.We_GenerateCode_Editor.GenerateCode(ECodeType.e06_cpp, [Fixture]);
+        }
+        finally
+        {
+            CLog.onLogEvent = null;
+        }
+        // Other.Note and Note would be one file of the assembly: the later is reported instead of overwriting it.
+        Assert.Contains(logged, text =>
+            text.StartsWith("错误....文件名重复", StringComparison.Ordinal)
+            && text.Contains("Other.Note", StringComparison.Ordinal)
+        );
 
         string[] sources =
         [
@@ -156,7 +175,7 @@ public class TargetTests
 
         // Binary, text and copy alike; 65535 and 4000000000 travel in the widths they are read in.
         Assert.All(lines[..3], line => Assert.Equal("第一课 1.5 3 65535 4000000000 3 [0, 2, 2, 1]", line));
-        Assert.Equal("4 课程步骤 \"A\"\\B", lines[3]);
+        Assert.Equal("5 课程步骤 \"A\"\\B", lines[3]);
         var note = File.ReadAllText(
             Path.Combine(generated, "java", "WeProto", "dto", "Tavirel", "Protocol", "Tests", "Fixture", "CNote.java")
         );
