@@ -26,6 +26,10 @@ public sealed class ScoreGameJourneys
             Assert.Equal(chord.markName, Game.chordAlertPanel!.chordNodeItem.chordNameText.Text);
             app.Picture("score3d/chord");
             app.Tap("ChordAlertPanel/view/Actions/Close");
+            app.Tap("ButtonBar/Settings");
+            app.Run(0.5);
+            app.Picture("score3d/settings");
+            app.Tap("SettingPanel/Row/Close");
             app.Tap("StartImage");
             app.RunUntil(() => UIManager.Instance is { isGameStop: false }, 20);
             app.Sound.PlayIntoMicrophone(

@@ -278,8 +278,8 @@ static class GameSceneTemplate
             .Pad(Space.L)
             .Rounded(Radius.L)
             .Shadowed()
-            .Size(520, 640)
-            .Anchor(Alignment.Right, Space.L, 0)
+            .Size(480, 580)
+            .Anchor(Alignment.TopRight, Space.L, Space.L)
             .Hidden();
     }
 
@@ -289,9 +289,9 @@ static class GameSceneTemplate
                 Space.M,
                 Ui.Label("Caption", caption, TextStyle.Body).Grow(),
                 Ui.Box("Switch", Color.FromBytes(180, 180, 180), Radius.Full)
-                    .Size(96, 44)
+                    .Size(62, 40)
                     .Holding(
-                        Ui.Disc("Knob", Color.FromBytes(213, 221, 233), 38)
+                        Ui.Disc("Knob", Color.FromBytes(213, 221, 233), 34)
                             .At(-10, 0)
                             .Holding(Ui.Label("Label", "关", TextStyle.Small.In(Theme.Night)).Fill())
                     )

@@ -200,6 +200,8 @@ public sealed class UIManager : Component
         foreach (var name in (ReadOnlySpan<string>)["metronome", "rhythmTrack", "melody", "drum"])
             OnSettingDetailBtnChanged(switches[name], false);
         OnSettingDetailBtnChanged(switches["backgroundMusic"], isBackgroundMusic);
+        PaintBar(musicButton, isBackgroundMusic);
+        PaintBar(metronomeButton, isTempo);
         if (!PracticeSettings.CountsIn)
             isCountdownOpen = false;
         OnSettingDetailBtnChanged(switches["countDown"], isCountdownOpen);
