@@ -98,6 +98,10 @@ public sealed class RecorderJourneys
                 [(BITEventType.BITEventType_Hidden, 200104)],
                 hidden.Select(entry => (entry.type, entry.resourceId))
             );
+            app.Tap("MenuItemSave");
+            app.Tap("Save");
+            Assert.NotEqual(script, teacher.getCurrentJson());
+            Assert.Equal(teacher.getCurrentJson(), File.ReadAllText(teacher.outJsonPath));
             Wait(student.DisposeAsync().AsTask);
         });
 
