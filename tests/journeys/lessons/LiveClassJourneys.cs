@@ -57,6 +57,12 @@ public sealed class LiveClassJourneys
             app.TypeInto("contentInput", "");
             app.Run(1);
             app.Picture("live/room");
+            panel.OnApplicationFocus(false);
+            app.Run(10);
+            panel.OnApplicationFocus(true);
+            app.Run(0.5);
+            var now = app.Clock.GetUtcNow().ToUnixTimeSeconds() - start;
+            Assert.InRange(panel.liveChatTimeManager!.GetVideoCurrrentTime() / 1000, now - 2, now + 1);
 
             app.Tap("backBtn");
             app.RunUntil(() => !app.IsShown("LiveChatRoomPanel"), 5, "the room closes");
@@ -82,6 +88,12 @@ public sealed class LiveClassJourneys
             app.Picture("live/replay");
             app.Run(5.5);
             Assert.False(panel.progressParent.ActiveInHierarchy);
+            var before = panel.liveChatTimeManager.GetVideoCurrrentTime();
+            panel.OnApplicationFocus(false);
+            app.Run(2);
+            panel.OnApplicationFocus(true);
+            app.Run(0.5);
+            Assert.InRange(panel.liveChatTimeManager.GetVideoCurrrentTime(), before, before + 4000);
             app.Back();
             app.RunUntil(() => !app.IsShown("LiveChatRoomPanel"), 5, "the replay closes");
         });

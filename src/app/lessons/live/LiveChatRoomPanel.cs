@@ -527,9 +527,13 @@ public sealed class LiveChatRoomPanel : Component, IChatConnectionListener, ICha
 
     protected override void OnUpdate() => liveChatTimeManager?.Update();
 
-    protected override void OnAppPause(bool paused)
+    protected override void OnAppPause(bool paused) => OnApplicationFocus(!paused);
+
+    /// <summary>Going to the background and coming back: a class left too long closes, a live one goes to the live place.</summary>
+    public void OnApplicationFocus(bool focused)
     {
-        CLog.i(Tag, string.Format("OnApplicationFocus {0} PauseTime:{1}", !paused, Time.Real));
+        var paused = !focused;
+        CLog.i(Tag, string.Format("OnApplicationFocus {0} PauseTime:{1}", focused, Time.Real));
         if (paused)
         {
             PauseTime = Time.Real;
