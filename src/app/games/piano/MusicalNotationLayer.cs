@@ -65,6 +65,7 @@ public sealed class MusicalNotationLayer : Component
     readonly Dictionary<int, (int Upper, int Lower)> beatIndexMap = [];
     readonly List<(float Due, float BeatTime, int Event, int[] Pitches)> dueByKeys = [];
     ListeningSession? session;
+    GameBeats? gameBeats;
     GameScore _curGameScore;
     int nextEvent;
     float? endedAt;
@@ -132,9 +133,12 @@ public sealed class MusicalNotationLayer : Component
         }
         view.voiceShowArr = voiceShowArr;
         view.RightBeatColor = rightColor;
+        gameBeats = isSimpleMode ? new(view) : null;
+        view.OnCustomBeatNodeCreateEvent = view.OnCustomBeatNodeRemoveEvent = null;
+        gameBeats?.Attach();
         view.initUI(
             isSimpleMode ? 110 : MusicNotationConfig.baseNoteWidth,
-            isSimpleMode ? 27.5f : spaceHeight,
+            isSimpleMode ? GameBeats.SpaceHeight : spaceHeight,
             // Room between the hands for the upper staff's lyrics and the ledger lines round middle C.
             trackSpace: isMultipleMode ? 120 : 11 * spaceHeight,
             headNum,
@@ -275,7 +279,11 @@ public sealed class MusicalNotationLayer : Component
         set => view.EnableSelectBeat = value;
     }
 
-    public void resetBeatsColor() => view.resetBeatsColor();
+    public void resetBeatsColor()
+    {
+        view.resetBeatsColor();
+        gameBeats?.Clear();
+    }
 
     public void turnOnMetronome() => midi.IsMetronomeOn = true;
 
@@ -331,8 +339,13 @@ public sealed class MusicalNotationLayer : Component
 
     /// <summary>Colours a beat by its verdict: 1 or more right, 0 wrong, -1 back to black.</summary>
     /// <param name="part">0 the upper staff, 1 the lower.</param>
-    public void changeBeatNodeColor(int status, int beatIndex, int part, bool tween = true) =>
-        view.changeBeatNodeColor(status, beatIndex, part, tween);
+    public void changeBeatNodeColor(int status, int beatIndex, int part, bool tween = true)
+    {
+        if (gameBeats is not null)
+            gameBeats.Paint(part, beatIndex, status);
+        else
+            view.changeBeatNodeColor(status, beatIndex, part, tween);
+    }
 
     /// <summary>The verdict on the event sent as <paramref name="reserve"/>, on the main thread.</summary>
     public void dealAudioCallBack(int status, int reserve)
@@ -349,6 +362,7 @@ public sealed class MusicalNotationLayer : Component
 
     protected override void OnUpdate()
     {
+        gameBeats?.HideStaff();
         if (IsRun != 1)
             return;
         backing.Follow(curPlayTime);

@@ -19,8 +19,9 @@ public sealed class PianoPageTests : IDisposable
 
     public void Dispose() => rig.Dispose();
 
-    MusicalNotationScene Open(string score)
+    MusicalNotationScene Open(string score, int showType = 5)
     {
+        StavePracticeData.Instance.show_type = showType;
         var path = Path.Combine(Platform.DataFolder, "piano.vav");
         File.WriteAllText(path, score);
         (StavePracticeData.Instance.vav_url, StavePracticeData.Instance.scoreName) = (path, "小步舞曲");
@@ -112,6 +113,25 @@ public sealed class PianoPageTests : IDisposable
         keyboard.Write([0x80, 60, 0]);
         keyboard.Flush();
         rig.RunUntil(() => key.Color == Color.White, 1);
+    }
+
+    [Fact]
+    public void The_game_look_shows_note_names_in_circles_that_turn_green_when_heard()
+    {
+        var page = Open(TwoHands, showType: 6);
+        Assert.True(page.mnLayer.simpleMode);
+        rig.Step(2);
+        Assert.True(rig.Sees("Do"));
+        Assert.False(rig.IsShown("part1ContentNode/beatContentNode"));
+        rig.Tap("PlayButton");
+        rig.Sound.PlayIntoMicrophone(
+            ScoreTake.Of(Beats(page.mnLayer).OrderBy(beat => beat.beatOffsetTime)).ToSamples()
+        );
+        rig.RunUntil(() => page.mnLayer.curPlayTime > 3.2, 6);
+        rig.Picture("piano/notation-game");
+        Assert.Contains(rig.Find("part1ContentNode").Tree().Select(node => node.Get<Shape>()), circle =>
+            circle?.Color == Theme.Right
+        );
     }
 
     [Fact]
