@@ -63,8 +63,8 @@ public sealed class BeatRenderCard : UICompRollList.Card
         (data, beat.m_cardObj) = (beat, this);
         var width = beat.cardWidth;
         m_rootRt.Rect.SizeDelta = new(width, beat.high);
-        m_name.Node.Active = Platform.IsDeveloper;
-        m_name.Text = $"{beat.index}";
+        if (m_name.Node.Active = Platform.IsDeveloper)
+            m_name.Text = $"{beat.index}";
         m_lyrics.Text = beat.commData.isShowBeatLyrics ? beat.beatRender.lyrics ?? "" : "";
         m_name.Node.LocalPosition = m_name.Node.LocalPosition with { X = width * 0.5f, Z = 0 };
         m_lyrics.Node.LocalPosition = new(width * 0.5f, -beat.high - 24, 0);
@@ -143,7 +143,7 @@ public sealed class BeatRenderCard : UICompRollList.Card
             view.Rect.SizeDelta = new(boxWidth, 0.98f * u);
             view.LocalPosition = new(2, StringY(note.index), 0);
             var label = view.Require<Label>("Text");
-            label.Text = beat._boxData.matchChord ? "x" : $"{note.fret}";
+            label.Text = beat._boxData.matchChord ? "x" : FretText(note.fret);
             label.FontSize = BgAudio.videoIsExists ? 18 : Math.Clamp(0.62f * u, 16, 30);
             noteCardArr.Add(view);
         }
@@ -177,21 +177,46 @@ public sealed class BeatRenderCard : UICompRollList.Card
             return;
         var next = beats[beat.index + 1].beatRender.noteRenderArr ?? [];
         var notes = beat.beatRender.noteRenderArr ?? [];
-        bool Moves(NoteRender note) => next.Any(other => other.index == note.index && other.fret != note.fret);
-        var slides = notes.Where(note => note.slide != 0 && Moves(note)).ToArray();
-        var candidates =
-            slides.Length > 0 ? slides : [.. notes.Where(note => note.isHammerOnOrPullOff != 0 && Moves(note))];
-        if (candidates.Length == 0)
+        // A slide wins over a hammer-on; of either, the note on the highest string.
+        NoteRender? chosen = null;
+        var chosenSlides = false;
+        NoteRender target = default;
+        foreach (var note in notes)
+        {
+            var slides = note.slide != 0;
+            if ((!slides && note.isHammerOnOrPullOff == 0) || !MovesTo(note, next, out var to))
+                continue;
+            if (chosen is { } best && (chosenSlides && !slides || (chosenSlides == slides && best.index <= note.index)))
+                continue;
+            (chosen, chosenSlides, target) = (note, slides, to);
+        }
+        if (chosen is not { } picked)
             return;
-        var chosen = candidates.MinBy(note => note.index);
-        var target = next.First(other => other.index == chosen.index);
         var sprites = beat.commData.spriteSet;
         var text =
-            chosen.slide != 0 ? sprites.slideSprite
-            : chosen.fret < target.fret ? sprites.hammerOnOrPullOff2Sprite
+            picked.slide != 0 ? sprites.slideSprite
+            : picked.fret < target.fret ? sprites.hammerOnOrPullOff2Sprite
             : sprites.hammerOnOrPullOff1Sprite;
-        AddPart(GRhythm1014Tag.m_HPSPrefab, text, new(beat.cardWidth * 0.8f, StringY(chosen.index) + 0.4f * Unit, -50));
+        AddPart(GRhythm1014Tag.m_HPSPrefab, text, new(beat.cardWidth * 0.8f, StringY(picked.index) + 0.4f * Unit, -50));
     }
+
+    /// <summary>The note of the next beat on the same string, when its fret differs.</summary>
+    static bool MovesTo(NoteRender note, NoteRender[] next, out NoteRender to)
+    {
+        foreach (var other in next)
+            if (other.index == note.index && other.fret != note.fret)
+            {
+                to = other;
+                return true;
+            }
+        to = default;
+        return false;
+    }
+
+    /// <summary>Fret numbers as texts, made once: a card that comes into sight must not make its digits anew.</summary>
+    static readonly string[] FretTexts = [.. Enumerable.Range(0, 40).Select(fret => $"{fret}")];
+
+    static string FretText(int fret) => fret >= 0 && fret < FretTexts.Length ? FretTexts[fret] : $"{fret}";
 
     void DrawBends(BeatRenderData beat)
     {
