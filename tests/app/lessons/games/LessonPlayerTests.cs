@@ -143,6 +143,25 @@ public sealed class LessonPlayerTests : IDisposable
     }
 
     [Fact]
+    public void A_long_catalogue_makes_cards_only_for_the_modules_in_sight()
+    {
+        var modules = Enumerable.Range(1, 30).Select(n => Module($"m{n}", $"第{n}段", seconds: 30));
+        Open(Lesson(string.Join(",", modules)));
+        rig.RunUntil(
+            () => IGListData.gamePool.baseGame is GSimple1001_InteractGameManage { igArrData.currIsPlay: true },
+            10
+        );
+        var root = (GSimple1001_InteractGameManage)IGListData.gamePool.baseGame!;
+        root.onIsPlayEvent(false);
+        rig.Run(0.5);
+        var catalogue = IGListView._instanceLv1!;
+        Assert.Equal(30, catalogue.currDataArr.Count);
+        Assert.InRange(catalogue.index_cardDic.Count, 5, 15);
+        Assert.True(rig.Sees("第1段") && !rig.Sees("第30段"));
+        Assert.True(rig.Sees("/30"));
+    }
+
+    [Fact]
     public void Leaving_inside_a_nested_list_and_reopening_resumes_there_and_uploads_name_the_list()
     {
         var nested =

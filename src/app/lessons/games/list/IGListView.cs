@@ -1,6 +1,7 @@
 using CLexon;
 using CSUtils;
 using StgUtils;
+using UI00;
 
 namespace StgHotfix.IGames;
 
@@ -13,24 +14,62 @@ public class IGListView
     public const string TemplatePath = "MusicInteract/Games/GSimple1001_InteractGameManage/Part/IGListView";
 
     /// <summary>One card: a module's record and, once it played, its game.</summary>
-    public sealed class CardData
+    public sealed class CardData(IGListView emploer, IGInitData igInitData, float wide, float high)
+        : UICompRollList.CardData("card", wide, high)
     {
-        public IGListView emploer = null!;
-        public IGInitData igInitData = null!;
+        public readonly IGListView emploer = emploer;
+        public readonly IGInitData igInitData = igInitData;
         public InteractGameBase? iGame;
         public InteractGameBase? callSubGame;
         public int is_customization;
         public int gameType;
         public IGInitData.EnterType enterType;
         public int voiceGuideSelectIndex = -1;
-        public int __index;
 
-        /// <summary>0 shown, 1 hidden.</summary>
-        public int showType;
+        /// <summary>The card's view while the list has it in sight.</summary>
+        public Node? view => emploer.index_cardDic.GetValueOrDefault(__index)?.m_rootRt;
 
-        public Node? view;
+        public override UICompRollList.Card OnCreateCard(string prefabName)
+        {
+            var template = emploer.m_prefab;
+            var root = template.Clone(template.Parent!);
+            root.LocalScale = Vector3.One;
+            var card = new CCard(emploer);
+            card.InitBase(root);
+            root.Get<Button>()!.Clicked.Add(card.OnClick);
+            return card;
+        }
 
         public override string ToString() => $"{igInitData.index}..{igInitData.name}";
+    }
+
+    /// <summary>The view of a card, lent by the recycling list to whichever record is in sight.</summary>
+    public sealed class CCard(IGListView owner) : UICompRollList.Card
+    {
+        public CardData? cardData;
+
+        public override void _ResetInitData(UICompRollList.CardData data)
+        {
+            cardData = (CardData)data;
+            m_rootRt.Name = $"card{cardData.__index}";
+            m_rootRt.Find("Row/m_name")!.Get<Label>()!.Text = cardData.igInitData.name;
+            m_rootRt.Find("Row/m_indexBox/m_indexTex")!.Get<Label>()!.Text = $"{cardData.__index + 1}";
+            m_rootRt.Find("Row/m_icon")!.Active = cardData.gameType == 1001;
+            owner.index_cardDic[cardData.__index] = this;
+            owner.Repaint(cardData, m_rootRt);
+        }
+
+        public override void _Discard()
+        {
+            if (cardData != null && owner.index_cardDic.GetValueOrDefault(cardData.__index) == this)
+                owner.index_cardDic.Remove(cardData.__index);
+        }
+
+        internal void OnClick()
+        {
+            if (cardData != null)
+                owner.ClickCard(cardData);
+        }
     }
 
     static readonly Color color_select = Color.White;
@@ -46,8 +85,8 @@ public class IGListView
     Node list = null!,
         listBox = null!,
         m_bottom = null!,
-        m_line = null!,
-        m_prefab = null!;
+        m_line = null!;
+    Node m_prefab = null!;
     Button m_arrowCloseBtn = null!,
         m_arrowOpenBtn = null!,
         m_closeBtn = null!;
@@ -56,6 +95,12 @@ public class IGListView
         m_index = null!,
         m_total = null!;
     public readonly List<CardData> currDataArr = [];
+
+    /// <summary>The card views now alive, by card position.</summary>
+    public readonly Dictionary<int, CCard> index_cardDic = [];
+
+    /// <summary>The vertical recycling list that shows the cards.</summary>
+    public readonly UICompRollList uiCompRoll = new();
     public GSimple1001_InteractGameManage igManage = null!;
     public IGListData? igArrData;
     public bool isLevel2ListPanel;
@@ -95,6 +140,12 @@ public class IGListView
         m_line = m_bottom.Find("m_line")!;
         m_prefab = m_bottom.Find("m_prefab")!;
         m_prefab.Active = false;
+        (uiCompRoll.paramer.isHorizontal, uiCompRoll.paramer.m_bottom, uiCompRoll.paramer.m_optionBox) = (
+            false,
+            m_bottom,
+            listBox
+        );
+        uiCompRoll.Init();
         m_arrowCloseBtn = list.Require<Button>("m_arrowCloseBtn");
         m_arrowOpenBtn = list.Require<Button>("m_arrowOpenBtn");
         m_closeBtn = list.Require<Button>("m_closeBtn");
@@ -141,8 +192,8 @@ public class IGListView
             return;
         m_title.Text = data.isRootListView ? "本节目录" : "练习进度表";
         _tag = "IGListView.课程列表." + GetHashCode() + m_title.Text;
-        foreach (var card in currDataArr)
-            card.view?.Destroy();
+        uiCompRoll.RemoveAllData(cardIsDiscard: true);
+        index_cardDic.Clear();
         currDataArr.Clear();
         var records = data.subInitDataArr;
         var count = igArrData.dataLength;
@@ -165,10 +216,8 @@ public class IGListView
         foreach (var position in shown)
             if (records.ElementAtOrDefault(position) is { } record)
                 currDataArr.Add(
-                    new CardData
+                    new CardData(this, record, m_prefab.Rect.Width, CardHeight)
                     {
-                        emploer = this,
-                        igInitData = record,
                         is_customization = record.is_customization,
                         gameType = record.interact_type,
                         enterType = data.enterType,
@@ -176,8 +225,7 @@ public class IGListView
                     }
                 );
         RefreshShowTypeOfCardData();
-        foreach (var card in currDataArr)
-            card.view = MakeCard(card);
+        uiCompRoll.SetDataArr(currDataArr, new(CardIndent, 0), 0);
         m_line.Rect.Height = Math.Max(
             0,
             currDataArr.Count(c => c.igInitData.getPastState is EGetPastState.e1_getPast or EGetPastState.e2_noGetPast)
@@ -195,20 +243,10 @@ public class IGListView
 
     float CardHeight => m_prefab.Rect.Height;
 
-    Node MakeCard(CardData card)
-    {
-        var view = m_prefab.Clone(m_bottom);
-        view.Name = $"card{card.__index}";
-        view.Active = card.showType == 0;
-        view.Find("Row/m_name")!.Get<Label>()!.Text = card.igInitData.name;
-        view.Find("Row/m_indexBox/m_indexTex")!.Get<Label>()!.Text = $"{card.__index + 1}";
-        view.Find("Row/m_icon")!.Active = card.gameType == 1001;
-        view.Get<Button>()!.Clicked.Add(() => ClickCard(card));
-        Repaint(card, view);
-        return view;
-    }
+    /// <summary>The cards' distance from the panel's left edge.</summary>
+    const float CardIndent = 24;
 
-    void Repaint(CardData card, Node view)
+    internal void Repaint(CardData card, Node view)
     {
         var current = igArrData?.currGame?.currInitData == card.igInitData;
         view.Find("m_bg")!.Active = current;
@@ -225,9 +263,9 @@ public class IGListView
 
     void RepaintAll()
     {
-        foreach (var card in currDataArr)
-            if (card.view != null)
-                Repaint(card, card.view);
+        foreach (var card in index_cardDic.Values)
+            if (card.cardData != null)
+                Repaint(card.cardData, card.m_rootRt);
     }
 
     /// <summary>Which cards of a customised course the learner sees.</summary>
@@ -318,13 +356,13 @@ public class IGListView
         m_total.Text = customised && current < currDataArr.Count - 1 ? "/?" : "/" + currDataArr.Count;
     }
 
+    /// <summary>Scrolls so that the current card is in sight, half a card below the top unless it is the first.</summary>
     void Reveal()
     {
-        if (
-            currDataArr.ElementAtOrDefault(igArrData!.currGameIndex)?.view is { } view
-            && listBox.Get<ScrollView>() is { } scroll
-        )
-            scroll.Reveal(view);
+        if (currDataArr.ElementAtOrDefault(igArrData!.currGameIndex) is not { } card)
+            return;
+        uiCompRoll.SetCurrShowPos(card.startPos - (card.__index > 0 ? CardHeight / 2 : 0), card.endPos);
+        uiCompRoll.UpdateCard();
     }
 
     void _SetViewOpen(bool isViewOpen, bool isPause, Action? callback, bool isAnim)
@@ -373,7 +411,7 @@ public class IGListView
             (m_arrowCloseBtn.Node.Active, m_arrowOpenBtn.Node.Active, m_closeBtn.Node.Active) = (false, false, false);
     }
 
-    void ClickCard(CardData card)
+    internal void ClickCard(CardData card)
     {
         cardData = card;
         if (card.gameType == 1001 && igArrData?.currGame?.currInitData == card.igInitData)
@@ -462,6 +500,13 @@ public class IGListView
 
     public void Update()
     {
+        UpdateLine();
+        uiCompRoll.UpdateCard();
+    }
+
+    /// <summary>The progress line of a customised course follows the modules that were reached.</summary>
+    void UpdateLine()
+    {
         if (!IsCustomized || cardData is null || igArrData is null)
             return;
         RefreshShowTypeOfCardData();
@@ -505,10 +550,12 @@ public class IGListView
                             .Anchor(Alignment.TopLeft, Space.L, Space.L),
                         Ui.Scroll(
                                 "listBox",
-                                Ui.Column(
+                                Ui.Group(
                                     "m_bottom",
-                                    0,
-                                    Ui.Box("m_line", Theme.Right, 1.5f).Size(3, 0).Floating().At(46, 0),
+                                    Ui.Box("m_line", Theme.Right, 1.5f)
+                                        .Size(3, 0)
+                                        .Anchor(Alignment.TopLeft, CardIndent + 46, 40)
+                                        .Pivot(0.5f, 1),
                                     Card()
                                 )
                             )
@@ -522,7 +569,7 @@ public class IGListView
                             .Anchor(Alignment.TopRight, Space.L, Space.L)
                     )
                     .Background(Theme.Surface, Radius.L)
-                    .Dock(Edge.Right, 380, 0)
+                    .Dock(Edge.Right, PanelDockWidth, 0)
             )
             .Fill();
 
@@ -545,6 +592,13 @@ public class IGListView
                     .Fill()
                     .Pad(Space.L, 0)
             )
-            .Height(80)
+            .Size(CardWidth, 80)
+            .Anchor(Alignment.TopLeft, 0, 0)
+            .Pivot(0, 1)
             .Clickable();
+
+    /// <summary>The panel's width less the cards' indent on either side.</summary>
+    const float CardWidth = PanelDockWidth - 2 * CardIndent;
+
+    const float PanelDockWidth = 380;
 }
