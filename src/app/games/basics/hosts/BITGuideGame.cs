@@ -2,16 +2,19 @@ using BIT;
 using static BIT.ResourceType;
 
 /// <summary>
-/// The lesson player's view of a guide game: it shows the game of the material's guide type (3, the door) as a
+/// The lesson player's view of a guide game: it shows the game of the material's guide type (1 the jump ball, 3 the
+/// door) as a
 /// branch, forwards play, pause and listening to it, and lets the lesson go on when the learner is done.
 /// </summary>
 public sealed class BITGuideGame : Component, IBITResourceObject, IBranchPractice
 {
     public const string Path = "Prefabs/MusicalBasis/BITGuideGame";
+    public const int JumpBallType = 1;
     public const int DoorType = 3;
     const string NotYet = "这个引导小游戏暂时还不能在这里玩，我们先继续学习吧";
 
     public static DoorManager? door;
+    public static JumpBallGame? jumpBall;
 
     public int guideType;
     public bool isGuideAudioPlaying;
@@ -57,6 +60,17 @@ public sealed class BITGuideGame : Component, IBITResourceObject, IBranchPractic
             if (bitResource.sub_type > 0)
                 guideType = bitResource.sub_type;
         }
+        if (guideType == JumpBallType)
+        {
+            jumpBall ??= JumpBallGame.Create();
+            jumpBall.Node.SetParent(Node);
+            jumpBall.Node.Rect.SetOffsets(Vector2.Zero, Vector2.Zero);
+            jumpBall.Node.Active = true;
+            jumpBall.ReSet();
+            jumpBall.onEndCallback = End;
+            jumpBall.startAudioProcess();
+            return;
+        }
         if (guideType != DoorType)
         {
             PanelManager.Instance.ShowToast(PanelManager.Toast, NotYet, Node);
@@ -79,17 +93,24 @@ public sealed class BITGuideGame : Component, IBITResourceObject, IBranchPractic
             backCallback?.Invoke(true, true, false, 0);
     }
 
+    static bool Shows(Component? game) => game != null && game.Node.ActiveInHierarchy;
+
     public void BranchPlay()
     {
-        if (isGuideAudioPlaying || door == null || !door.Node.ActiveInHierarchy)
+        if (isGuideAudioPlaying || !(Shows(door) || Shows(jumpBall)))
             return;
         PanelManager.Instance.ShowToast(PanelManager.Toast, "现在你开始吧", Node);
-        door.Play();
+        if (guideType == JumpBallType)
+            jumpBall!.Resume();
+        else
+            door!.Play();
     }
 
     public void BranchPause()
     {
-        if (door != null)
+        if (guideType == JumpBallType && jumpBall != null)
+            jumpBall.Pause();
+        else if (door != null)
             door.Pause();
     }
 
@@ -97,7 +118,9 @@ public sealed class BITGuideGame : Component, IBITResourceObject, IBranchPractic
     {
         if (flag && isGuideAudioPlaying)
             return;
-        if (door != null)
+        if (guideType == JumpBallType && jumpBall != null)
+            jumpBall.setRecognizeEnable(flag);
+        else if (door != null)
             door.setRecognizeEnable(flag);
     }
 
@@ -105,6 +128,8 @@ public sealed class BITGuideGame : Component, IBITResourceObject, IBranchPractic
     {
         if (door != null)
             door.Node.Active = false;
+        if (jumpBall != null)
+            jumpBall.Node.Active = false;
         Node.Active = false;
     }
 }
