@@ -47,6 +47,7 @@ public sealed class ScoreGameJourneys
     public void The_score_pages_game_tab_opens_the_3d_game_with_the_lyrics() =>
         new Journey { Instrument = InstrumentType.guitar }.Run(app =>
         {
+            using var window = Window.OpenOffscreen();
             app.OpenSong(106);
             app.Tap("topRightBtn");
             app.Run(1);
@@ -55,5 +56,13 @@ public sealed class ScoreGameJourneys
             app.Run(1);
             Assert.True(Game.dataInfo.HasLyrics);
             Assert.True(app.Sees("A- "), string.Join(" | ", app.Texts()));
+
+            // The melody's track is in the game's units too: laid out beside the first, as long as it.
+            var length = Game.sumLength;
+            Game.ChangeTrack(1);
+            app.Run(1);
+            Assert.Equal(1, Game.trackindex);
+            Assert.InRange(Game.sumLength, length * 0.9, length * 1.1);
+            app.Picture("score3d/melody-track");
         });
 }
