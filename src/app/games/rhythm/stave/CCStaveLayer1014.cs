@@ -184,6 +184,15 @@ public sealed class CCStaveLayer1014 : CCStaveLayer
 
     public void RefreshPalyLowSpeed() => setSpeed(judgeRhythm.lsData.lowSpeed);
 
+    /// <summary>Lets a track of the score sound along, or silences it.</summary>
+    public void SetIsTurnOnTrack(bool isOpen, int trackIndex)
+    {
+        if (isOpen)
+            _turnOnTrack(trackIndex);
+        else
+            _turnOffTrack(trackIndex);
+    }
+
     /// <summary>Records a beat's verdict, colours it, and floats the judgement over a heard beat.</summary>
     public void SetUserPlaySingIsCorrect(
         int beatIndex,

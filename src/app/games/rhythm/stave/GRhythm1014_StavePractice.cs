@@ -337,10 +337,13 @@ public sealed class GRhythm1014_StavePractice : PracticeTransport, IPracticeBar
     void SoundTheSungTrack()
     {
         var layer = Layer;
-        if (layer.musicScoreRender.trackNum >= 2 && layer.lyricsTrackIndex != 0 && layer.lyricsTrackIndex > 0)
-            layer._turnOnTrack(layer.lyricsTrackIndex);
+        if (layer.musicScoreRender.trackNum >= 2 && layer.lyricsTrackIndex > 0)
+            layer.SetIsTurnOnTrack(true, layer.lyricsTrackIndex);
         if (layer.vavInfor is { instrumentArr: [_, >= 72 and <= 75, ..] })
             MidiPlayer.midi_changeTrackInstrument(1, 0, 0);
+        // Without the numbered line the tune is not shown, so it is not heard either.
+        if (initData.has_notation == 0)
+            layer.SetIsTurnOnTrack(false, 1);
     }
 
     void SendToGame(string eventName, Dictionary<string, object?> parameters) =>
