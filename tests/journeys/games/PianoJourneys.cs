@@ -67,6 +67,19 @@ public sealed class PianoJourneys
             app.WaitForHome();
         });
 
+    [Fact]
+    public void The_settings_choose_a_MIDI_keyboard_and_say_when_none_is_plugged_in() =>
+        new Journey { Instrument = InstrumentType.piano }.Run(app =>
+        {
+            app.Tap("MeTab");
+            app.Tap("Midi");
+            app.WaitForText("没有找到 MIDI 键盘");
+            app.Picture("piano/midi-settings");
+            app.Tap("Automatic");
+            Assert.Equal("", MidiKeys.ChosenName);
+            Assert.Empty(app.CutTexts());
+        });
+
     static MusicalNotationScene Open(AppRig app, int score)
     {
         app.Tap("ScoresTab");

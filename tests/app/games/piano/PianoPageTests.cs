@@ -105,14 +105,47 @@ public sealed class PianoPageTests : IDisposable
         Assert.Equal(MNPlayMode.OTGKeyboard, page.mnLayer._mnPlayMode);
 
         using var keyboard = new FileStream(device, FileMode.Open, FileAccess.Write);
-        keyboard.Write([0x90, 60, 100]);
-        keyboard.Flush();
-        var key = rig.Find("VirtualKeyboard/Harpsichord/72").Get<Drawable>()!;
-        rig.WaitUntil(() => rig.Logged.Count > 0);
-        rig.RunUntil(() => key.Color != Color.White, 1);
-        keyboard.Write([0x80, 60, 0]);
-        keyboard.Flush();
-        rig.RunUntil(() => key.Color == Color.White, 1);
+        void Send(params byte[] bytes)
+        {
+            keyboard.Write(bytes);
+            keyboard.Flush();
+        }
+        Color Key(int note) => rig.Find($"VirtualKeyboard/Harpsichord/{note + 12}").Get<Drawable>()!.Color;
+        Send(0x90, 60, 100);
+        rig.WaitUntil(() =>
+        {
+            rig.Step();
+            return Key(60) != Color.White;
+        });
+        Send(0x80, 60, 0);
+        rig.WaitUntil(() =>
+        {
+            rig.Step();
+            return Key(60) == Color.White;
+        });
+
+        // Every note of both hands played on its key, on time.
+        rig.Tap("PlayButton");
+        var moments = Beats(page.mnLayer)
+            .Where(beat => beat.pitchArr is { Length: > 0 })
+            .GroupBy(beat => beat.beatOffsetTime);
+        foreach (var moment in moments.OrderBy(group => group.Key))
+        {
+            rig.RunUntil(() => page.mnLayer.curPlayTime >= moment.Key - 0.02f, 10);
+            var pitches = moment.SelectMany(beat => beat.pitchArr!).Distinct().ToArray();
+            foreach (var pitch in pitches)
+                Send(0x90, (byte)pitch, 100);
+            rig.WaitUntil(() =>
+            {
+                rig.Step();
+                return pitches.All(pitch => Key(pitch) != Color.White);
+            });
+            rig.Run(0.1);
+            foreach (var pitch in pitches)
+                Send(0x80, (byte)pitch, 0);
+        }
+        rig.RunUntil(() => ResultsOpened == 1, 15);
+        Assert.Equal("A+", ResultData.Instance.levelStr);
     }
 
     [Fact]
