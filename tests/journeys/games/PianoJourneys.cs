@@ -96,6 +96,21 @@ public sealed class PianoJourneys
 public sealed class PianoLessonJourneys
 {
     [Fact]
+    public void The_piano_course_lists_its_four_lessons() =>
+        new Journey { Instrument = InstrumentType.piano }.Run(app =>
+        {
+            app.Tap("CoursesTab");
+            app.RunUntil(() => app.Sees("钢琴入门") && !app.IsShown("tipsWait"), 10, "the piano label shows");
+            app.TapText("钢琴入门");
+            app.WaitForText("钢琴入门：双手弹第一首曲子");
+            app.Tap("CardData.(0)");
+            app.WaitForText("认识键盘与中央C");
+            app.Run(1);
+            app.Picture("piano/course");
+            Assert.True(app.Sees("双手合奏小步舞曲"));
+        });
+
+    [Fact]
     public void A_piano_lesson_shows_the_grand_staff_and_its_branch_hears_the_right_hand() =>
         new Journey { Instrument = InstrumentType.piano }.Run(app =>
         {
