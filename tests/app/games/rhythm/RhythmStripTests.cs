@@ -42,11 +42,12 @@ public sealed class RhythmStripTests : RhythmGameTest
 
     [Theory]
     [InlineData(0, "")]
+    [InlineData(4, "")]
     [InlineData(3, Strums)]
     public void A_module_without_a_score_or_with_a_mode_not_built_says_so_and_stays_idle(int mode, string score)
     {
         var logged = rig.CatchExceptions(() => Open(score, mode: mode));
-        Assert.True(rig.Sees(mode == 0 ? "曲谱加载失败，请跳过这一节" : "这一节暂时无法练习，请跳过"));
+        Assert.True(rig.Sees(mode == 3 ? "这一节暂时无法练习，请跳过" : "曲谱加载失败，请跳过这一节"));
         Assert.NotEmpty(logged);
         rig.CatchExceptions(() =>
         {
