@@ -64,7 +64,9 @@ public sealed record Place(string Scene, InstrumentType Instrument, string Scrip
     public void Enter(AppRig app)
     {
         app.Lua(
-            $"local Instruments = require 'app.Instruments' Instruments.choose(Instruments.ofType({(int)Instrument}))"
+            // Drums and djembe are no instrument a learner chooses: their places keep the one chosen before.
+            $"local Instruments = require 'app.Instruments' local chosen = Instruments.ofType({(int)Instrument}) "
+                + "if chosen then Instruments.choose(chosen) end"
         );
         app.Lua(Script);
         foreach (var name in Taps)
