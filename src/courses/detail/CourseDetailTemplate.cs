@@ -43,7 +43,7 @@ static class CourseDetailTemplate
                                     .Clipped()
                                     .Anchor(Alignment.Left, 0, 0)
                                     .PassThrough()
-                                    .Holding(Ui.Image("teacherHead").Fill().PassThrough()),
+                                    .Holding(Placeholder(Icons.User, 64), Ui.Image("teacherHead").Fill().PassThrough()),
                                 Ui.Label("Text", "换老师", TextStyle.Body).Anchor(Alignment.Left, 76, 0).PassThrough()
                             )
                             .Size(176, 64)
@@ -52,6 +52,10 @@ static class CourseDetailTemplate
                     .Anchor(Alignment.Right, Theme.PageMargin, 0)
             )
             .Dock(Edge.Top, Theme.HeaderHeight);
+
+    /// <summary>What a picture's place shows until the picture has come, or when there is none.</summary>
+    internal static Node Placeholder(string icon, float size) =>
+        Ui.Cover("placeholder", icon, Theme.Brand, size).Fill().PassThrough();
 
     static Node Card(string name, params Node?[] children) =>
         Ui.Group(name, children).Size(CardWidth, CardHeight).Anchor(Alignment.TopLeft, 0, 0).Pivot(0, 1);
@@ -68,6 +72,7 @@ static class CourseDetailTemplate
                         Ui.Box("cover", Theme.Raised, Radius.M)
                             .Clipped()
                             .Holding(
+                                Placeholder(Icons.Music, 160),
                                 Ui.Image("coverImg").Fill().PassThrough(),
                                 Ui.Row(
                                         "notLoadState",
@@ -224,7 +229,10 @@ static class CourseDetailTemplate
                 Ui.Box("Back", Theme.Surface, Radius.L).Fill().PassThrough(),
                 Ui.Group(
                         "coverFrame",
-                        Ui.Box("cover", Theme.Raised, Radius.Full).Fill().Clipped().Holding(Ui.Image("coverImg").Fill())
+                        Ui.Box("cover", Theme.Raised, Radius.Full)
+                            .Fill()
+                            .Clipped()
+                            .Holding(Placeholder(Icons.User, 160), Ui.Image("coverImg").Fill())
                     )
                     .Size(160, 160)
                     .Anchor(Alignment.Top, 0, 72)

@@ -34,7 +34,10 @@ static class CourseListTemplate
                     .Anchor(Alignment.Top, 0, Space.M)
                     .Clipped()
                     .PassThrough()
-                    .Holding(Ui.Image("courseCover").Fill().PassThrough()),
+                    .Holding(
+                        Ui.Cover("placeholder", Icons.Guitar, Theme.Brand, 120).Fill().PassThrough(),
+                        Ui.Image("courseCover").Fill().PassThrough()
+                    ),
                 Ui.Label("name", "", TextStyle.Heading)
                     .With<Label>(label => (label.BestFit, label.MinFontSize) = (true, NameSmallestSize))
                     .Size(CardSize - 2 * Space.M, 32)

@@ -90,7 +90,7 @@ public sealed class CourseJourneys
             app.WaitForText("课程演示：每种互动");
             app.TapText("视频课");
             app.WaitForText("视频课：C 和弦与扫弦");
-            app.Tap("CardData.(0)");
+            app.Tap("CardData.(1)");
             app.WaitForText("C和弦与扫弦");
             app.Tap("1_0");
             app.WaitForScene("BITPlayer");
