@@ -50,6 +50,13 @@ public sealed class PianoPageTests : IDisposable
         rig.RunUntil(() => layer.curPlayTime > 2.2, 5);
         Assert.NotEqual(Color.White, rig.Find("VirtualKeyboard/Harpsichord/84").Get<Drawable>()!.Color);
         rig.Picture("piano/notation-playing");
+        foreach (var (width, height) in new[] { (1024, 768), (1920, 1080), (1334, 750) })
+        {
+            rig.Resize(width, height);
+            rig.Step(3);
+            rig.Picture($"piano/notation-{width}");
+            Assert.Empty(rig.CutTexts());
+        }
         rig.RunUntil(() => ResultsOpened == 1, 15);
 
         Assert.Equal("A+", ResultData.Instance.levelStr);

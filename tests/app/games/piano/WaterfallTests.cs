@@ -132,5 +132,11 @@ public sealed class WaterfallTests : IDisposable
             1
         );
         rig.Picture("piano/waterfall-right-hand");
+        foreach (var (width, height) in new[] { (1024, 768), (1920, 1080) })
+        {
+            rig.Resize(width, height);
+            rig.Step(3);
+            rig.Picture($"piano/waterfall-{width}");
+        }
     }
 }

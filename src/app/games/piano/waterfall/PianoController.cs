@@ -41,6 +41,7 @@ public sealed class PianoController : Component
     readonly Dictionary<Node, Color> keyColors = [];
     PianoRunResult? results;
     float barY;
+    float stageWidth;
 
     static StavePracticeData Choice => StavePracticeData.Instance;
     WaterfallFlowMoved View => manager._waterfallFlowMoved;
@@ -67,6 +68,13 @@ public sealed class PianoController : Component
         if (View.PointCount == 0)
             Tipsmanager.Instance.ShowTips(TipType.none, Node, "没有找到这首曲谱");
         CallAfter(0.5f, calKeyNumer);
+    }
+
+    // The window may change its width at any time; the keys then fill it again.
+    protected override void OnUpdate()
+    {
+        if (stageWidth > 0 && !Maths.Approximately(stageWidth, stage.Rect.Width))
+            keyProcess();
     }
 
     protected override void OnDestroy()
@@ -175,6 +183,7 @@ public sealed class PianoController : Component
 
     void keyProcess()
     {
+        stageWidth = stage.Rect.Width;
         keyNumText.Text = $"键数 {currKeyNum}";
         var scale = SetKeyNumber(currKeyNum);
         manager.UpdataContentScale();
