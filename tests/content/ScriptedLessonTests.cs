@@ -21,6 +21,8 @@ public sealed class ScriptedLessonTests
         var data = JsonNode.Parse(text)!;
         foreach (var url in Urls(data))
             Assert.True(File.Exists(Path.Combine(BuiltContent.Served, url)), $"{id} names {url}, which is not served.");
+        // A scored material says how many events a run judges, so that the server can refuse points beyond them.
+        Assert.All(Scored(data), material => Assert.True((int?)material["beats"] > 0, $"{id}: {material["name"]}"));
         foreach (var script in Scripts(data))
         {
             var events = JsonNode.Parse(script)!["events"]!.AsArray();
@@ -54,6 +56,23 @@ public sealed class ScriptedLessonTests
             .. (string?)data["event_data"] is { } own ? [own] : Array.Empty<string>(),
             .. data["knowledge_set"]?.AsArray().Select(part => (string)part!["event_data"]!) ?? [],
         ];
+
+    static IEnumerable<JsonObject> Scored(JsonNode? node) =>
+        node switch
+        {
+            JsonObject map => (
+                map.Any(pair =>
+                    pair.Key is "url" or "vavName" && $"{pair.Value}".EndsWith(".vav", StringComparison.Ordinal)
+                )
+                    ? [map]
+                    : Array.Empty<JsonObject>()
+            ).Concat(map.SelectMany(pair => Scored(pair.Value))),
+            JsonArray list => list.SelectMany(Scored),
+            JsonValue value when value.GetValueKind() == JsonValueKind.String && $"{value}".StartsWith('{') => Scored(
+                JsonNode.Parse($"{value}")
+            ),
+            _ => [],
+        };
 
     static IEnumerable<string> Urls(JsonNode? node) =>
         node switch

@@ -37,6 +37,27 @@ public sealed class GameLessonTests : IDisposable
     }
 
     [Fact]
+    public async Task A_resent_module_is_kept_once_and_each_module_of_its_own_name_is_kept()
+    {
+        var learner = await api.NewLearner();
+        var uid = (long)learner["uid"]!;
+        const string Module = "lesson_id=L7&module_id=m1&completed=1&score=70&study_duration=30&result_id=m-1";
+        await Task.WhenAll(Enumerable.Range(0, 5).Select(_ => api.Data("student/complete_module", Module, learner)));
+        api.Restart();
+        await api.Data("student/complete_module", Module, learner);
+        Assert.Equal(1, Assert.Single(GameLessons.Standing(api.Server.Database, uid, "L7")).Attempts);
+        Assert.Equal(30, api.Server.Database.Number($"SELECT sum(seconds) FROM study_time WHERE uid = {uid}"));
+
+        await api.Data("student/complete_module", Module.Replace("m-1", "m-2"), learner);
+        await api.Data("student/complete_module", "lesson_id=L7&module_id=m1&completed=2&score=90", learner);
+        Assert.Equal(
+            new GameLessons.ModuleStanding("m1", "", true, 90, 3),
+            Assert.Single(GameLessons.Standing(api.Server.Database, uid, "L7"))
+        );
+        Assert.Equal(60, api.Server.Database.Number($"SELECT sum(seconds) FROM study_time WHERE uid = {uid}"));
+    }
+
+    [Fact]
     public async Task A_nested_module_brings_what_its_lesson_says_follows_it_and_bad_ids_are_refused()
     {
         var learner = await api.NewLearner();

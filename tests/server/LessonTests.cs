@@ -4,15 +4,16 @@ public sealed class LessonTests : IDisposable
 {
     const string Lesson = """
         {"id": 9, "name": "C和弦", "next_lesson_id": "10", "course": {"id": 3, "diploma": true},
-         "materials": [{"id": 5, "type": "score", "property": {"is_drop": true}}],
+         "materials": [{"id": 5, "type": "score", "beats": 10, "property": {"is_drop": true}}],
          "simple_materials": [{"id": 51, "type": "score", "property": {"main_material_id": 5}},
                               {"id": 52, "type": "score", "property": {"main_material_id": 5}}]}
         """;
 
     const string Combined = """
         {"id": 20, "is_combination": true, "next_lesson_id": "0", "course": {"id": 3, "diploma": true},
-         "knowledge_set": [{"id": 21, "practice_materials": [{"id": 7, "name": "扫弦"}, {"id": 8, "name": "换和弦"}]},
-                           {"id": 22}]}
+         "knowledge_set": [{"id": 21, "practice_materials": [{"id": 7, "name": "扫弦", "beats": 3}, {"id": 8, "name": "换和弦"}]},
+                           {"id": 22}],
+         "event_data": "{\"resources\": [{\"id\": 6, \"type\": 25, \"data\": {\"beats\": 4}}]}"}
         """;
 
     readonly ServerFixture api = new();
@@ -46,6 +47,23 @@ public sealed class LessonTests : IDisposable
         );
         lesson = await api.Data("lessons/9", learner: learner);
         Assert.Equal(0, (int)lesson["materials"]![0]!["last_drop_material_id"]!);
+    }
+
+    /// <summary>A judged event earns at most 60 points; a material of unknown events is not bounded.</summary>
+    [Theory]
+    [InlineData("students/play_score/5", "lesson_id=9&score=600&score_level=A", 0)]
+    [InlineData("students/play_score/5", "lesson_id=9&score=601&score_level=A", 40300)]
+    [InlineData("students/play_score/5", "lesson_id=9&score=2147483647&score_level=A+", 40300)]
+    [InlineData("students/practice_score_new", "lesson_id=9&material_id=5&score=601&score_level=A", 40300)]
+    [InlineData("test_score/5", "lesson_id=9&score=601&score_level=A&type=demo", 40300)]
+    [InlineData("students/play_score/6", "lesson_id=20&score=241&score_level=A", 40300)]
+    [InlineData("students/play_score/6", "lesson_id=20&score=240&score_level=A", 0)]
+    [InlineData("students/play_score/7", "lesson_id=21&intersection_id=20&score=181&score_level=A", 40300)]
+    [InlineData("students/play_score/52", "lesson_id=9&score=100000&score_level=A", 0)]
+    public async Task A_result_that_no_run_of_the_material_earns_is_refused(string path, string form, int code)
+    {
+        var learner = await api.NewLearner();
+        Assert.Equal(code, await api.Error(path, form, learner));
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
+using Tavirel.Score.Playback;
 
 namespace Tavirel.Content;
 
@@ -84,7 +85,12 @@ sealed partial class ScriptedLessons : IGenerator
             : [.. node.AsArray().Select((child, index) => ($"{index}", child))];
         foreach (var (key, value) in children)
             if (value is JsonValue text && text.TryGetValue(out string? s) && Mark().IsMatch(s))
+            {
                 Replace(node, key, JsonValue.Create(Mark().Replace(s, match => Build(match))));
+                // A scored material says how many events a run of it judges, which bounds the points it can earn.
+                if (node is JsonObject material && ScoreOf(s) is { } score)
+                    material["beats"] = ScoreOutline.Read(plan.Source($"content/library/{score}").ReadText()).Beats;
+            }
             else if (value is JsonObject or JsonArray)
                 Fill(plan, id, value, film);
 
@@ -115,6 +121,11 @@ sealed partial class ScriptedLessons : IGenerator
             return "${origin}/" + path;
         }
     }
+
+    static string? ScoreOf(string text) =>
+        Mark().Match(text) is { Success: true } match && match.Groups["kind"].Value == "score"
+            ? match.Groups["arg"].Value
+            : null;
 
     static void Replace(JsonNode parent, string key, JsonNode value)
     {

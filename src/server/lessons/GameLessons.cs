@@ -23,8 +23,25 @@ public static class GameLessons
         CREATE TABLE IF NOT EXISTS module_progress (uid INTEGER NOT NULL, lesson_id TEXT NOT NULL, module_id TEXT NOT NULL,
             sub_module_id TEXT NOT NULL, passed INTEGER NOT NULL, best_score INTEGER NOT NULL, last_score INTEGER NOT NULL,
             attempts INTEGER NOT NULL, study_seconds INTEGER NOT NULL, not_yet INTEGER NOT NULL, study_log TEXT NOT NULL,
-            updated_at INTEGER NOT NULL, PRIMARY KEY (uid, lesson_id, module_id, sub_module_id))
+            updated_at INTEGER NOT NULL, PRIMARY KEY (uid, lesson_id, module_id, sub_module_id));
+        CREATE TABLE IF NOT EXISTS module_posts (uid INTEGER NOT NULL, post TEXT NOT NULL, lesson_id TEXT NOT NULL,
+            module_id TEXT NOT NULL, sub_module_id TEXT NOT NULL, passed INTEGER NOT NULL, score INTEGER NOT NULL,
+            study_seconds INTEGER NOT NULL, not_yet INTEGER NOT NULL, study_log TEXT NOT NULL, posted_at INTEGER NOT NULL,
+            PRIMARY KEY (uid, post));
+        CREATE TRIGGER IF NOT EXISTS module_posts_keep AFTER INSERT ON module_posts BEGIN
+            INSERT INTO module_progress VALUES (NEW.uid, NEW.lesson_id, NEW.module_id, NEW.sub_module_id, NEW.passed,
+                NEW.score, NEW.score, 1, NEW.study_seconds, NEW.not_yet, NEW.study_log, NEW.posted_at)
+            ON CONFLICT DO UPDATE SET passed = max(passed, excluded.passed), best_score = max(best_score, excluded.best_score),
+                last_score = excluded.last_score, attempts = attempts + 1, study_seconds = study_seconds + excluded.study_seconds,
+                not_yet = excluded.not_yet, study_log = excluded.study_log, updated_at = excluded.updated_at;
+            INSERT INTO study_time VALUES (NEW.uid, NEW.posted_at / 86400, 'course', NEW.study_seconds)
+            ON CONFLICT DO UPDATE SET seconds = seconds + excluded.seconds;
+            UPDATE module_posts SET study_log = '' WHERE uid = NEW.uid AND post = NEW.post;
+        END
         """;
+
+    /// <summary>The app names each finished module that it posts, and sends the name again with every resend of it.</summary>
+    const string PostField = "result_id";
 
     /// <summary>One module's standing for a learner.</summary>
     public sealed record ModuleStanding(string ModuleId, string SubModuleId, bool Passed, int BestScore, int Attempts);
@@ -43,18 +60,14 @@ public static class GameLessons
         var seconds = Math.Clamp(call.Int("study_duration", 0), 0, LongestModule);
         var notYet = call.Text("is_click_notyet", "") == "1" ? 1 : 0;
         var log = call.Text("study_log", "", LongestStudyLog);
-        // A module passed once stays passed, and keeps its best score.
+        // A module passed once stays passed, and keeps its best score. A resend of a module that was kept, whose answer
+        // was lost, is kept once: the name and the module go in one statement. An unnamed post is a module of its own.
+        var post = call.Text(PostField, "", LongestId) is { Length: > 0 } named ? named : $"unnamed-{Guid.NewGuid():N}";
         call.Database.Execute(
             $"""
-            INSERT INTO module_progress VALUES ({uid}, {lesson}, {module}, {sub}, {passed}, {score}, {score}, 1, {seconds},
-                {notYet}, {log}, {call.Now})
-            ON CONFLICT DO UPDATE SET passed = max(passed, excluded.passed), best_score = max(best_score, excluded.best_score),
-                last_score = excluded.last_score, attempts = attempts + 1, study_seconds = study_seconds + excluded.study_seconds,
-                not_yet = excluded.not_yet, study_log = excluded.study_log, updated_at = excluded.updated_at
+            INSERT OR IGNORE INTO module_posts VALUES ({uid}, {post}, {lesson}, {module}, {sub}, {passed}, {score},
+                {seconds}, {notYet}, {log}, {call.Now})
             """
-        );
-        call.Database.Execute(
-            $"INSERT INTO study_time VALUES ({uid}, {call.Now / 86400}, 'course', {seconds}) ON CONFLICT DO UPDATE SET seconds = seconds + {seconds}"
         );
         var (key, token) = Uploads.Grant(call, "recordings", "practice.mp3");
         var answer = new JsonObject

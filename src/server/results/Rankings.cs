@@ -74,15 +74,20 @@ static class Rankings
     /// Refuses and logs points that no run of the score can earn: each of the events of the learner's part is judged
     /// once. A score whose events are not known is not bounded.
     /// </summary>
-    public static void Refuse(Call call, JsonNode score, int points)
+    public static void Refuse(Call call, JsonNode score, int points) =>
+        Refuse(call, score["song"]?["beats"], $"score {score["id"]}", points);
+
+    /// <summary>Refuses and logs points above what a run of <paramref name="beats"/> judged events earns.</summary>
+    /// <param name="beats">The number of judged events; a piece without a positive number is not bounded.</param>
+    public static void Refuse(Call call, JsonNode? beats, string piece, int points)
     {
-        if (score["song"]?["beats"] is not JsonValue beats || !beats.TryGetValue(out int count) || count <= 0)
+        if (beats is not JsonValue value || !value.TryGetValue(out int count) || count <= 0)
             return;
         var most = (long)count * BestBeatPoints;
         if (points <= most)
             return;
         call.Options.OnRefusal(
-            $"Refused {points} points on score {score["id"]}, of which a run earns at most {most}, from learner {call.Caller?.Uid} at {call.Address}"
+            $"Refused {points} points on {piece}, of which a run earns at most {most}, from learner {call.Caller?.Uid} at {call.Address}"
         );
         throw ApiException.Refused("这个成绩超出了这首曲谱能得的分数");
     }

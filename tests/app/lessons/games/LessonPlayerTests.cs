@@ -114,6 +114,9 @@ public sealed class LessonPlayerTests : IDisposable
         Assert.Equal("1", first["study_duration"]);
         rig.RunUntil(() => backs.Count == 1, 10);
         Assert.Equal(2, uploads);
+        // Each module is named once for the server, which keeps it once however often it is resent.
+        Assert.Equal(32, first["result_id"].Length);
+        Assert.NotEqual(first["result_id"], Form(1)["result_id"]);
         Assert.True(backs[0].Complete);
         Assert.Contains("\"n\":2", backs[0].Answer);
         Assert.Null(IGPlayer.Instance);

@@ -390,7 +390,8 @@ public partial class GSimple1001_InteractGameManage
             $"上传课程数据.......{record.index}.....name={record.name}....上传ID={record.id}...学习时长={game.study_duration}",
             false
         );
-        var fields = UploadFields(result);
+        // Named once, so that the server keeps the module once however often it is resent.
+        var fields = Tavirel.Notation.ResultPoster.Named(UploadFields(result));
         if (needLoading)
             PanelManager.Instance.ShowToast(2, "加载中...");
         APIRequest
