@@ -35,4 +35,31 @@ public sealed class LessonPanelJourneys
             Assert.Equal("market://details?id=com.tavirel.app", app.Desktop.Launched.Single().OriginalString);
             Assert.False(app.IsShown("AppstoreAlertPanel"));
         });
+
+    [Fact]
+    public void A_level_test_ends_with_the_four_grades_on_a_radar_chart() =>
+        new Journey().Run(app =>
+        {
+            var grades = LuaManager.Table(
+                ("chord_grade", "A"),
+                ("stroke_grade", "B+"),
+                ("resolve_grade", "C"),
+                ("rhythm_grade", "0.95")
+            );
+            Panels.ShowPanel("SongCustomizationTestResultPanel", data: grades);
+            app.Step();
+            Assert.True(app.Sees("能力测评") && app.Sees("和弦") && app.Sees("B+") && app.Sees("0.95"));
+            Assert.Empty(app.CutTexts());
+            var radar = app.Find<RadarImage>("SongCustomizationTestResultPanel/Chart/Radar");
+            float[] spokes = [0.9f, 0.8f, 0.5f, 0.95f];
+            Assert.Equal(
+                spokes,
+                radar.handlerList!.Select(handle => MathF.Round(handle.Rect.AnchoredPosition.Length() / 120, 2))
+            );
+            Assert.True(radar.Mesh.VertexCount > 5);
+            app.Picture("lessons/level-test-result");
+            app.Tap("SongCustomizationTestResultPanel/Right");
+            app.Step();
+            Assert.False(app.IsShown("SongCustomizationTestResultPanel"));
+        });
 }
