@@ -33,8 +33,25 @@ public sealed class HomeTabbarPanel : CoursePanel<HomeTabbarPanel>
     Node topRt = null!;
     Node cursorObj = null!;
     Node typeColumnRt = null!;
-    Node requiredCourseBtn = null!;
-    Node homePageBtn = null!;
+
+    /// <summary>The learner's picture, name and grade at the bar's left; the bar writes nothing into them.</summary>
+    public Image headPortraitImg = null!;
+    public Label userNameText = null!,
+        userGradeText = null!;
+
+    /// <summary>The tabs. Those that this app has no place for stay hidden.</summary>
+    public Node homePageBtn = null!,
+        studyBtn = null!,
+        scoreBtn = null!,
+        musicLiveCourseBtn = null!,
+        iTVBtn = null!,
+        toolsBtn = null!,
+        requiredCourseBtn = null!,
+        electiveCourseBtn = null!;
+
+    public Node taskCenterBtn = null!,
+        achievementCenterBtn = null!,
+        toolKitBtn = null!;
     string homeDataBase = "";
 
     /// <summary>Counts the requests for content, so that a late answer does not open over a newer tab.</summary>
@@ -51,8 +68,28 @@ public sealed class HomeTabbarPanel : CoursePanel<HomeTabbarPanel>
         topRt = m_rootRt.Require("top");
         typeColumnRt = topRt.Require("typeColumn");
         cursorObj = typeColumnRt.Require("homePage/cursor");
-        requiredCourseBtn = typeColumnRt.Require("requiredCourse");
-        homePageBtn = typeColumnRt.Require("homePage");
+        headPortraitImg = topRt.Require<Image>("headPortrait");
+        (userNameText, userGradeText) = (
+            topRt.Require<Label>("headPortrait/name"),
+            topRt.Require<Label>("headPortrait/grade")
+        );
+        (homePageBtn, studyBtn, scoreBtn, musicLiveCourseBtn) = (
+            typeColumnRt.Require("homePage"),
+            typeColumnRt.Require("study"),
+            typeColumnRt.Require("score"),
+            typeColumnRt.Require("musicLiveCourse")
+        );
+        (iTVBtn, toolsBtn, requiredCourseBtn, electiveCourseBtn) = (
+            typeColumnRt.Require("kTV"),
+            typeColumnRt.Require("tools"),
+            typeColumnRt.Require("requiredCourse"),
+            typeColumnRt.Require("electiveCourse")
+        );
+        (taskCenterBtn, achievementCenterBtn, toolKitBtn) = (
+            topRt.Require("toolColumn/taskCenter"),
+            topRt.Require("toolColumn/achievementCenter"),
+            topRt.Require("toolColumn/toolKit")
+        );
         homeDataBase = AppConfig.GetStr("APIRequest_TvOldUrl");
         // The content panels lie below the bar, in the home screen's place.
         StandardCoursePanel.parent = ScorePanel.parent = ContentParent;
@@ -62,11 +99,10 @@ public sealed class HomeTabbarPanel : CoursePanel<HomeTabbarPanel>
         Bind("requiredCourse", StandardCoursePanel.tag, RequiredCourseData);
         Bind("electiveCourse", StandardCoursePanel.tag, ElectiveCourseData);
         Bind("score", ScorePanel.tag, "");
-        OnPress(topRt.Require("toolColumn/taskCenter"), () => ShowPanel("TaskCenterPanel", null, ""));
-        OnPress(topRt.Require("toolColumn/achievementCenter"), () => ShowPanel("AchievementCenterPanel", null, ""));
-        var toolKit = topRt.Require("toolColumn/toolKit");
-        toolKit.Active = TunerGame.IsAvailable;
-        OnPress(toolKit, StartTuner);
+        OnPress(taskCenterBtn, () => ShowPanel("TaskCenterPanel", null, ""));
+        OnPress(achievementCenterBtn, () => ShowPanel("AchievementCenterPanel", null, ""));
+        toolKitBtn.Active = TunerGame.IsAvailable;
+        OnPress(toolKitBtn, StartTuner);
     }
 
     /// <summary>The open parameter with which the home screen asks for the home tab in place of the required courses.</summary>
