@@ -71,6 +71,10 @@ public sealed class WaterfallTests : IDisposable
                 rig.Picture("piano/waterfall-playing");
             foreach (var (_, pitch, _) in moment)
                 page.manager.KeyUp(pitch);
+            if (moment.Key is > 2.9f and < 3.1f)
+                Assert.Contains(view.PointsAtLine.SelectMany(point => point.Blocks), block =>
+                    block.Get<Drawable>()!.Color == view.correctColor
+                );
         }
         rig.RunUntil(() => ResultsOpened == 1, 15);
         Assert.Equal("A+", ResultData.Instance.levelStr);
