@@ -15,8 +15,14 @@ public sealed class StavePracticeJourneys
                 app.Tap("Ways/StavePractice");
                 app.WaitForScene("StavePractice");
                 app.Picture("practice/guide");
-                for (var tip = 0; tip < 4; tip++)
-                    app.Tap("guideBtn");
+                // The loud speaker's hint waits for the guide, and going back leaves all of the guide's tips.
+                app.Tap("guideBtn");
+                app.Run(2);
+                Assert.True(app.IsShown("StaveGuide"));
+                Assert.False(app.Sees("APP有点吵哦"));
+                app.Back();
+                Assert.False(app.IsShown("StaveGuide"));
+                Assert.Equal((1, 1), (Settings.GetInt("stave_vertical_guide"), Settings.GetInt("stave_button_guide")));
                 app.WaitForText("APP有点吵哦");
                 app.Picture("practice/page");
 

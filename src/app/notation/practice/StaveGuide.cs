@@ -1,6 +1,9 @@
 using Tavirel.Notation;
 
-/// <summary>Points a newcomer to the practice page's buttons, one tap at a time. What has been seen is not shown again.</summary>
+/// <summary>
+/// Points a newcomer to the practice page's buttons, one tap at a time. What has been seen is not shown again; going
+/// back leaves every tip at once. Other messages of the page wait until the guide is gone.
+/// </summary>
 public sealed class StaveGuide : Component
 {
     const string VerticalKey = "stave_vertical_guide";
@@ -22,6 +25,11 @@ public sealed class StaveGuide : Component
 
     int step;
 
+    static StaveGuide? shown;
+
+    /// <summary>Whether a guide covers the page now.</summary>
+    public static bool IsShown => shown is { Node.Active: true };
+
     public static bool IsDue => Settings.GetInt(VerticalKey) != 1 || Settings.GetInt(ButtonsKey) != 1;
 
     public static Node Build(params Node[] buttons)
@@ -29,7 +37,7 @@ public sealed class StaveGuide : Component
         var root = Ui.Box("StaveGuide", Color.Clear)
             .Fill()
             .With(out StaveGuide guide, guide => guide.buttons = buttons);
-        root.With(out Taps taps).OnBack(guide.Step);
+        root.With(out Taps taps).OnBack(guide.Leave);
         taps.Tapped.Add(_ => guide.Step());
         return root.Holding(
             Ui.Box("Scrim", Theme.Scrim).Inset(0, Theme.HeaderHeight, 0, 0),
@@ -48,7 +56,17 @@ public sealed class StaveGuide : Component
         );
     }
 
-    protected override void OnEnable() => Show(Settings.GetInt(VerticalKey) == 1 ? 1 : 0);
+    protected override void OnEnable()
+    {
+        shown = this;
+        Show(Settings.GetInt(VerticalKey) == 1 ? 1 : 0);
+    }
+
+    protected override void OnDisable()
+    {
+        if (shown == this)
+            shown = null;
+    }
 
     // The bar is laid out anew when the window is resized.
     protected override void OnLateUpdate()
@@ -59,6 +77,12 @@ public sealed class StaveGuide : Component
             button.Rect.Size + new Vector2(2 * RingGap)
         );
         PopUps.Hang(buttonTipsObj, button);
+    }
+
+    void Leave()
+    {
+        Settings.SetInt(VerticalKey, 1);
+        Show(Tips.Length);
     }
 
     void Step()

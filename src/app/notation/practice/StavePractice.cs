@@ -415,5 +415,12 @@ public sealed class StavePractice : PracticeTransport, IPracticeBar
             chordPanel.ShowChord(chord);
     }
 
-    void CheckNoise() => NoiseTip.ShowIfLoud(controls.tipArea);
+    void CheckNoise()
+    {
+        // The hint is never shown under the first-use guide, but after it.
+        if (StaveGuide.IsShown)
+            CallAfter(1, CheckNoise);
+        else
+            NoiseTip.ShowIfLoud(controls.tipArea);
+    }
 }
