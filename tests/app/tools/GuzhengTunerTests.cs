@@ -1,3 +1,4 @@
+using System.Reflection;
 using Tavirel.Tools;
 
 namespace Tavirel.App.Tests.Tools;
@@ -30,6 +31,25 @@ public sealed class GuzhengTunerTests : IDisposable
         rig.Run(1);
         rig.Pluck(664);
         Assert.True(rig.Sees("5弦 E") && IsSharp);
+    }
+
+    [Fact]
+    public void Only_the_string_that_is_heard_is_lit_while_the_mouse_rests_on_another()
+    {
+        // String 3 is chosen and let go by hand, so the mouse rests on its row; string 5 is then heard.
+        rig.Tap("18");
+        rig.Tap("18");
+        rig.Pluck(664);
+        rig.Run(1);
+        Assert.True(rig.Sees("5弦 E"));
+        var wash = typeof(Shape).GetProperty("Wash", BindingFlags.Instance | BindingFlags.NonPublic)!;
+        var lit = Scenes
+            .Find<Zither>()!
+            .Node.Tree()
+            .Where(row => row.Name is [>= '0' and <= '9', >= '0' and <= '9'] && row.Get<Shape>() is not null)
+            .Where(row => row.Get<Shape>()!.Color.A > 0 || ((Color)wash.GetValue(row.Get<Shape>())!).A > 0)
+            .Select(row => row.Name);
+        Assert.Equal(["16"], lit);
     }
 
     [Fact]

@@ -116,6 +116,8 @@ public sealed class Zither : Component
                     .Holding(Ui.Icon("Tick", Icons.Check, 18))
                     .Anchor(Alignment.Right, Space.M)
             )
-            .Clickable();
+            // The chosen string is the only one lit: a row left under the mouse, or scrolled there, takes on no colour.
+            .Clickable()
+            .With<Button>(button => button.ShowsStates = false);
     }
 }
