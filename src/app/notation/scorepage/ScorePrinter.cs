@@ -2,7 +2,10 @@ using MultiScore;
 
 namespace Tavirel.Notation;
 
-/// <summary>Saves the shown sheet as pictures, one for each page, in the data folder and the photo album.</summary>
+/// <summary>
+/// Saves the shown sheet as pictures, one for each page, in the data folder and the photo album, where each is named
+/// after the song and its page; the album tells where they went.
+/// </summary>
 sealed class ScorePrinter(MultiScorePanel page)
 {
     /// <summary>Pixels to a unit: about 320 dots an inch on A4.</summary>
@@ -10,6 +13,9 @@ sealed class ScorePrinter(MultiScorePanel page)
 
     /// <summary>What a graphics card can be trusted to draw into.</summary>
     const float LargestSide = 8192;
+
+    /// <summary>Characters of the title in a picture's name, well within what a file system takes.</summary>
+    const int LongestTitle = 60;
 
     Node? shield;
 
@@ -36,7 +42,7 @@ sealed class ScorePrinter(MultiScorePanel page)
             for (var index = 0; index < pages; index++)
             {
                 contentObj.Rect.AnchoredPosition = new(-index * page.msLayer.contentSize.X, 0);
-                Capture(page.msLayer.contentSize.X, maxHeight, $"screenshot{index}.png");
+                Capture(page.msLayer.contentSize.X, maxHeight, $"screenshot{index}.png", $"第{index + 1}页");
             }
         });
         page.msLayer.Reload();
@@ -49,7 +55,7 @@ sealed class ScorePrinter(MultiScorePanel page)
         sheet.Reset();
         scrollbar.Active = false;
         Print(sheet.contentObj, page.chordScorePreviewPanel, () =>
-            Capture(sheet.Node.Rect.Width, sheet.contentObj.Rect.Height, "screenshot_chords.png")
+            Capture(sheet.Node.Rect.Width, sheet.contentObj.Rect.Height, "screenshot_chords.png", "和弦谱")
         );
         scrollbar.Active = true;
     }
@@ -81,7 +87,8 @@ sealed class ScorePrinter(MultiScorePanel page)
     }
 
     /// <summary>Draws the page's canvas as if the window had this size.</summary>
-    void Capture(float width, float height, string name)
+    /// <param name="part">What of the song the picture shows, for its name in the album.</param>
+    void Capture(float width, float height, string name, string part)
     {
         var canvas = Canvas.Above(page.Node)!;
         var scaler = canvas.Node.Require<UiScaler>();
@@ -89,7 +96,20 @@ sealed class ScorePrinter(MultiScorePanel page)
         scaler.ReferenceSize = new(width, 1);
         var picture = canvas.Camera!.Capture((int)(width * density), (int)(height * density));
         scaler.ReferenceSize = design;
-        UtilTools.SavePNG(picture, $"{Platform.DataFolder}/{name}", moveToPhotoalbum: true);
+        UtilTools.SavePNG(picture, $"{Platform.DataFolder}/{name}", moveToPhotoalbum: true, AlbumName(part));
         picture.Destroy();
+    }
+
+    /// <summary>The song's title stands in the name as far as a file name can hold it.</summary>
+    string AlbumName(string part)
+    {
+        var title = string.Concat(
+                (page.Score.score_name ?? "").Select(c =>
+                    char.IsControl(c) || Path.GetInvalidFileNameChars().Contains(c) || c is '\\' or ':' ? '-' : c
+                )
+            )
+            .Trim('.', ' ');
+        title = title[..Math.Min(title.Length, LongestTitle)];
+        return title.Length > 0 ? $"{title} {part}.png" : $"曲谱 {part}.png";
     }
 }

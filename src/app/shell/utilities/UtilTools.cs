@@ -41,7 +41,13 @@ public abstract class UtilTools : ScriptReflection
     public static new Vector2 convertRelPos(Vector2 p) =>
         -p / new Vector2(ScreenResolution.width, ScreenResolution.height);
 
-    public static void SavePNG(Texture? texture, string savePath, bool moveToPhotoalbum = false)
+    /// <param name="albumName">The name of the copy in the photo album; a random one if none is given.</param>
+    public static void SavePNG(
+        Texture? texture,
+        string savePath,
+        bool moveToPhotoalbum = false,
+        string? albumName = null
+    )
     {
         if (texture == null)
         {
@@ -50,7 +56,10 @@ public abstract class UtilTools : ScriptReflection
         }
         CSUtilTools.SavePNG(texture, savePath);
         if (moveToPhotoalbum)
-            NativeBridgeHelper.Instance.SavePNGToPhotoAlbum(savePath, GetRandomString(10, useNum: false) + ".png");
+            NativeBridgeHelper.Instance.SavePNGToPhotoAlbum(
+                savePath,
+                albumName ?? GetRandomString(10, useNum: false) + ".png"
+            );
     }
 
     /// <summary>Whether a beat only continues the one before it. The last note that meets one on its string decides.</summary>

@@ -115,6 +115,14 @@ public sealed class ScorePageJourneys
                     RigScreen.PictureFile($"screens/scorepage/{Path.GetFileNameWithoutExtension(file)}"),
                     overwrite: true
                 );
+            // The album's copies are named after the song and what of it they show.
+            Assert.Equal(
+                ["长歌 和弦谱.png", "长歌 第1页.png", "长歌 第2页.png"],
+                Directory
+                    .GetFiles(app.Desktop.Folder(Tavirel.Host.UserFolder.Pictures))
+                    .Select(Path.GetFileName)
+                    .Order()
+            );
             app.Tap("topLeftBtn");
             app.Play(page);
         });
