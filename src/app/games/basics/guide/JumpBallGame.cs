@@ -319,6 +319,9 @@ public sealed class FlagAnimation : Component
 {
     readonly Dictionary<string, bool> flags = [];
 
+    /// <summary>An effect that shows only for its motion.</summary>
+    public bool hidesAfter;
+
     public void SetBool(string name, bool value)
     {
         flags[name] = value;
@@ -326,7 +329,13 @@ public sealed class FlagAnimation : Component
             return;
         Tweens.Kill(Node, complete: true);
         Node.Active = true;
-        Node.PunchScale(new Vector3(0.35f, 0.35f, 0), 0.3f).OnComplete(() => flags[name] = false);
+        Node.PunchScale(new Vector3(0.35f, 0.35f, 0), 0.3f)
+            .OnComplete(() =>
+            {
+                flags[name] = false;
+                if (hidesAfter)
+                    Node.Active = false;
+            });
     }
 
     public bool GetBool(string name) => flags.GetValueOrDefault(name);

@@ -33,7 +33,8 @@ static class JumpBallView
         var effect = Ui.Disc("effectImg", Theme.Gold.WithAlpha(0.5f), 90)
             .Anchor(Alignment.Bottom, 0, 380)
             .PassThrough()
-            .With<FlagAnimation>();
+            .With<FlagAnimation>(flag => flag.hidesAfter = true)
+            .Hidden();
         var steps = Ui.Group("Steps", [.. positions, effect, ball]).Fill();
         var bars = Enumerable
             .Range(0, 3)

@@ -2,19 +2,21 @@ using BIT;
 using static BIT.ResourceType;
 
 /// <summary>
-/// The lesson player's view of a guide game: it shows the game of the material's guide type (1 the jump ball, 3 the
-/// door) as a
+/// The lesson player's view of a guide game: it shows the game of the material's guide type (1 the jump ball, 2 the
+/// tap rhythm, 3 the door) as a
 /// branch, forwards play, pause and listening to it, and lets the lesson go on when the learner is done.
 /// </summary>
 public sealed class BITGuideGame : Component, IBITResourceObject, IBranchPractice
 {
     public const string Path = "Prefabs/MusicalBasis/BITGuideGame";
     public const int JumpBallType = 1;
+    public const int TapRhythmType = 2;
     public const int DoorType = 3;
     const string NotYet = "这个引导小游戏暂时还不能在这里玩，我们先继续学习吧";
 
     public static DoorManager? door;
     public static JumpBallGame? jumpBall;
+    public static DrawballGameManager? tapRhythm;
 
     public int guideType;
     public bool isGuideAudioPlaying;
@@ -71,6 +73,16 @@ public sealed class BITGuideGame : Component, IBITResourceObject, IBranchPractic
             jumpBall.startAudioProcess();
             return;
         }
+        if (guideType == TapRhythmType)
+        {
+            tapRhythm ??= DrawballGameManager.Create();
+            tapRhythm.Node.SetParent(Node);
+            tapRhythm.Node.Rect.SetOffsets(Vector2.Zero, Vector2.Zero);
+            tapRhythm.Node.Active = true;
+            tapRhythm.ReSet();
+            tapRhythm.onEndCallback = End;
+            return;
+        }
         if (guideType != DoorType)
         {
             PanelManager.Instance.ShowToast(PanelManager.Toast, NotYet, Node);
@@ -97,11 +109,13 @@ public sealed class BITGuideGame : Component, IBITResourceObject, IBranchPractic
 
     public void BranchPlay()
     {
-        if (isGuideAudioPlaying || !(Shows(door) || Shows(jumpBall)))
+        if (isGuideAudioPlaying || !(Shows(door) || Shows(jumpBall) || Shows(tapRhythm)))
             return;
         PanelManager.Instance.ShowToast(PanelManager.Toast, "现在你开始吧", Node);
         if (guideType == JumpBallType)
             jumpBall!.Resume();
+        else if (guideType == TapRhythmType)
+            tapRhythm!.Resume();
         else
             door!.Play();
     }
@@ -110,6 +124,8 @@ public sealed class BITGuideGame : Component, IBITResourceObject, IBranchPractic
     {
         if (guideType == JumpBallType && jumpBall != null)
             jumpBall.Pause();
+        else if (guideType == TapRhythmType && tapRhythm != null)
+            tapRhythm.Pause();
         else if (door != null)
             door.Pause();
     }
@@ -130,6 +146,8 @@ public sealed class BITGuideGame : Component, IBITResourceObject, IBranchPractic
             door.Node.Active = false;
         if (jumpBall != null)
             jumpBall.Node.Active = false;
+        if (tapRhythm != null)
+            tapRhythm.Node.Active = false;
         Node.Active = false;
     }
 }
