@@ -18,6 +18,9 @@ public enum Phase
 
     /// <summary>Once, when the engine stops and every node is gone.</summary>
     Stop,
+
+    /// <summary>After the hooks and routines of each fixed step.</summary>
+    FixedStep,
 }
 
 /// <summary>Starts the engine and runs its frames. The window or a test decides when a frame is due.</summary>
@@ -71,6 +74,7 @@ public static class Engine
         {
             Hooks.Run(Hook.FixedUpdate);
             Routine.ResumeAll(WaitKind.FixedStep);
+            Run(Phase.FixedStep);
         }
         Hooks.Run(Hook.Update);
         TimedCalls.RunDue();

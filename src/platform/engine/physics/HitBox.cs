@@ -6,7 +6,7 @@ public readonly record struct LineHit(HitBox Box, Vector3 Point, Vector3 Normal,
 /// <summary>A box around its node that lines can be traced against.</summary>
 public sealed class HitBox : Component
 {
-    static readonly List<HitBox> Running = [];
+    internal static readonly List<HitBox> Running = [];
 
     /// <summary>In the node's own space, like <see cref="Center"/>.</summary>
     public Vector3 Size { get; set; } = Vector3.One;
@@ -17,10 +17,37 @@ public sealed class HitBox : Component
 
     /// <summary>The nearest box on the given layers that a line enters. A box around the line's start is not entered.</summary>
     public static LineHit? Trace(Vector3 from, Vector3 to, int layerMask = ~0) =>
-        Running
-            .Where(box => (layerMask >> box.Node.Layer & 1) != 0)
-            .Select(box => box.Entry(from, to))
-            .MinBy(hit => hit?.Distance);
+        Running.Where(box => box.IsOnLayers(layerMask)).Select(box => box.Entry(from, to)).MinBy(hit => hit?.Distance);
+
+    /// <summary>The box's middle in world space.</summary>
+    public Vector3 WorldCenter => Node.ToWorld(Center);
+
+    /// <summary>From the middle to the middle of a face, along each of the box's own axes, in world space.</summary>
+    internal (Vector3 X, Vector3 Y, Vector3 Z) HalfAxes()
+    {
+        var middle = WorldCenter;
+        return (
+            Node.ToWorld(Center + new Vector3(Size.X / 2, 0, 0)) - middle,
+            Node.ToWorld(Center + new Vector3(0, Size.Y / 2, 0)) - middle,
+            Node.ToWorld(Center + new Vector3(0, 0, Size.Z / 2)) - middle
+        );
+    }
+
+    /// <summary>The point of the box, inside or on it, nearest to a world point.</summary>
+    public Vector3 ClosestPoint(Vector3 point)
+    {
+        var middle = WorldCenter;
+        var (x, y, z) = HalfAxes();
+        var away = point - middle;
+        return middle + Along(x) + Along(y) + Along(z);
+
+        Vector3 Along(Vector3 axis) =>
+            axis.LengthSquared() is > 0 and var squared
+                ? axis * Math.Clamp(Vector3.Dot(away, axis) / squared, -1, 1)
+                : Vector3.Zero;
+    }
+
+    internal bool IsOnLayers(int layerMask) => (layerMask >> Node.Layer & 1) != 0;
 
     protected override void OnEnable() => Running.Add(this);
 
