@@ -75,6 +75,49 @@ public sealed class AfterLessonTests : CourseTest
     }
 
     [Fact]
+    public void A_songs_course_finished_on_its_whole_song_goes_back_to_the_songs_score_page()
+    {
+        Templates.Register(new SceneTemplate("MultiScoreSence", () => Ui.Scene()));
+        Answer("v4/score/view_score", new { score_data = new { score_lesson_id = "104" } });
+        var completion = new
+        {
+            completed_lesson_count = "8",
+            lesson_count = "8",
+            lesson_star = 3,
+            next_lesson_id = "0",
+            is_whole_song = 1,
+            score_lesson_id = "104",
+            skip_view_score_txt = "看整首曲谱",
+        };
+        // A song's course: its opener marks it customised.
+        rig.CatchExceptions(() =>
+        {
+            UIManage.OpenObj(
+                "LessonSharePanel",
+                "data",
+                Json(completion),
+                "songData",
+                "[]",
+                "isUnlock",
+                0,
+                "currLessonData",
+                Json(Played),
+                "nextLesson",
+                1,
+                "is_customization",
+                1
+            );
+            rig.Step(2);
+        });
+        Assert.Contains(rig.Texts(), text => text.StartsWith("看整首曲谱", StringComparison.Ordinal));
+        rig.Tap("Buttons/continue");
+        rig.Run(1);
+        Assert.Equal("没有下一课了", Toasts);
+        Assert.Equal("MultiScoreSence", Tavirel.TvSceneManager.Instance.GetCurrentScene()?.Name);
+        Assert.Contains("104", Tavirel.TvSceneManager.Instance.GetParams("data"));
+    }
+
+    [Fact]
     public void A_refused_song_choice_keeps_the_panel_open_with_the_reason()
     {
         server.On("v4/student/select_song2", Reply.Text(Json(new { error = 5, msg = "这首歌暂时不能选" })));

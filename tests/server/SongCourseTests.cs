@@ -4,7 +4,7 @@ namespace Tavirel.Server.Tests;
 
 public sealed class SongCourseTests : IDisposable
 {
-    // A song in two keys whose measures play patterns 0, 1, none, 0; its course, and a course that ends on the song.
+    // A song in two keys whose measures play patterns 0, 1, none, 0; its course under a label of its own, and a course.
     const string Arrangement = """
         [{"key":"C","ms":"inC","metre":"4/4","bars":4,"rs_render_rule":[0,1,-1,0],
           "chords":[{"name":"C","flag":"C|x"},{"name":"Am","flag":"Am|x"}]},
@@ -16,9 +16,8 @@ public sealed class SongCourseTests : IDisposable
         {"labels": [{"id": 10, "name": "吉他入门", "label_type": 0, "tab": "required"}],
          "courses": [
           {"id": "1", "label": 10, "name": "吉他入门", "instrument_type": 0,
-           "lessons": [{"id": "11", "name": "复习", "modules": [{"id": "a"}],
-                        "whole_song": {"score_lesson_id": "7", "text": "去弹整首"}}]},
-          {"id": "70", "name": "弹唱课", "instrument_type": 0, "score_lesson_id": "7", "whole_song_lesson_id": "73",
+           "lessons": [{"id": "11", "name": "复习", "modules": [{"id": "a"}]}]},
+          {"id": "70", "label": 22, "name": "弹唱课", "instrument_type": 0, "score_lesson_id": "7", "whole_song_lesson_id": "73",
            "lessons": [
              {"id": "71", "key": "C", "is_open_always": true,
               "modules": [{"id": "c0", "flag": "C|x"}, {"id": "c1", "flag": "Am|x"}, {"id": "c2", "flag": "G|x"}]},
@@ -84,14 +83,21 @@ public sealed class SongCourseTests : IDisposable
     }
 
     [Fact]
-    public async Task A_course_that_ends_on_a_song_hands_over_to_its_score_page()
+    public async Task The_song_course_is_listed_under_its_label_alone_and_its_whole_song_hands_back_to_the_page()
     {
         var learner = await api.NewLearner();
-        var done = await api.Data("student/complete_module", "lesson_id=11&module_id=a&completed=1&score=95", learner);
         Assert.Equal(
-            "0 1 1 7 去弹整首",
-            $"{done["next_lesson_id"]} {done["is_customization"]} {done["is_whole_song"]} {done["score_lesson_id"]} {done["skip_view_score_txt"]}"
+            ["70"],
+            (await api.Data("course/standard", "instrument_type=22", learner)).AsArray().Select(c => $"{c!["id"]}")
         );
+        var done = await api.Data("student/complete_module", "lesson_id=73&module_id=w&completed=1&score=95", learner);
+        Assert.Equal("0 1 7", $"{done["next_lesson_id"]} {done["is_whole_song"]} {done["score_lesson_id"]}");
+        var chord = await api.Data(
+            "student/complete_module",
+            "lesson_id=72&module_id=c1&completed=1&score=95",
+            learner
+        );
+        Assert.Null(chord["is_whole_song"]);
     }
 
     [Fact]

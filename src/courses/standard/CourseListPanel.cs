@@ -236,10 +236,55 @@ public sealed class CourseListPanel : CoursePanel<CourseListPanel>
             OpenPanel(courseData, index);
         }
 
-        if (LessonLauncher.IsInteractive(courseData))
+        if (courseData.Text("score_lesson_id") is { Length: > 0 } song)
+            OpenSongCourse(courseData, song);
+        else if (LessonLauncher.IsInteractive(courseData))
             GetMobileCourseData(courseData.Text("id"), Open);
         else
             GetOldMobileCourseData(courseData.Text("id"), Open);
+    }
+
+    /// <summary>
+    /// A song's course opens as its score page opens it, with the way to that page, but leaves its lessons for the
+    /// course again rather than for the page.
+    /// </summary>
+    void OpenSongCourse(JsonNode? courseData, string song)
+    {
+        Dictionary<string, string> fields = new()
+        {
+            ["id"] = song,
+            ["score_id"] = song,
+            ["instrument_type"] = CourseApi.InstrumentType,
+        };
+        CourseRequest.Get(CourseApi.V4, "score/get_lessons", fields, (_, text) =>
+            UIManage.OpenObj(
+                "MobileDetailCourseListPanel",
+                "data",
+                text,
+                "score_lesson_id",
+                song,
+                "score_id",
+                song,
+                "isSongCustomize",
+                "1",
+                "choiceCourseData",
+                "{}",
+                "title",
+                courseData.Text("name"),
+                "score_name",
+                courseData.Text("score_name"),
+                "score_author",
+                "",
+                "is_need_rebuild",
+                "0",
+                "isShowTab",
+                "1",
+                "onCloseEvent",
+                (Action)(() => LuaManager.Instance.CallLuaStr("checkIsOpen_requiredCourse()")),
+                "parent",
+                mobileDetailParent
+            )
+        );
     }
 
     /// <summary>The details of an interactive course.</summary>

@@ -102,10 +102,9 @@ static class CourseEndpoints
     static object List(Call call, string label)
     {
         var courses = CourseCatalogue.All(call);
-        // A song's course opens from its score page, never from a list.
+        // A song's course is listed only under its own label; it opens from its score page too.
         var shown = courses
-            .Where(course => course["score_lesson_id"] is null)
-            .Where(course => label is "" || course["label"]?.ToString() == label)
+            .Where(course => label is "" ? course["score_lesson_id"] is null : course["label"]?.ToString() == label)
             .GroupBy(Family)
             .Select(family => Chosen(call, [.. family]));
         return new Beside(
@@ -155,6 +154,9 @@ static class CourseEndpoints
             [done] = standing.CompletedCount,
             [total] = standing.Total,
             ["user"] = course["teacher"]?.DeepClone(),
+            // A song's course names its song, which its detail and score page are about.
+            ["score_lesson_id"] = course["score_lesson_id"]?.DeepClone(),
+            ["score_name"] = course["score_name"]?.DeepClone(),
             ["users"] = new JsonArray([
                 .. versions.Select(version =>
                 {

@@ -81,13 +81,12 @@ public static class CourseProgress
             ["is_need_select_song"] = next is not null && NeedsSong(call, next) ? 1 : 0,
             ["songs"] = next?["songs"]?.DeepClone() ?? new JsonArray(),
         };
-        // A course that ends on a song hands over to that song's score page, where its own course begins.
-        if (next is null && lesson["whole_song"] is JsonObject song)
+        // A song's course, finished on its whole song, hands back to the song's score page.
+        if (course["score_lesson_id"] is { } song && course["whole_song_lesson_id"]?.ToString() == lessonId)
         {
-            answer["is_customization"] = 1;
             answer["is_whole_song"] = 1;
-            answer["score_lesson_id"] = song["score_lesson_id"]?.DeepClone();
-            answer["skip_view_score_txt"] = song["text"]?.DeepClone();
+            answer["score_lesson_id"] = song.DeepClone();
+            answer["skip_view_score_txt"] = "看整首曲谱";
         }
         return answer;
     }
