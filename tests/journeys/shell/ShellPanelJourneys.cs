@@ -82,6 +82,15 @@ public sealed class ShellPanelJourneys
                 app.Run(0.5);
                 app.Tap("ABADButton");
             }
-            Assert.Equal(["ElectiveCourse", "ElectiveCourse", "master", "YinZhun"], views);
+            // A dot turns to its page, which a tap then opens.
+            app.Tap(
+                page.Tree()
+                    .Where(node => node.Name.StartsWith("navigation", StringComparison.Ordinal))
+                    .MaxBy(node => node.Rect.AnchoredPosition.X)!
+            );
+            app.Run(0.5);
+            Assert.Equal(4, views.Count);
+            app.Tap("ABADButton");
+            Assert.Equal(["ElectiveCourse", "ElectiveCourse", "master", "YinZhun", "master"], views);
         });
 }

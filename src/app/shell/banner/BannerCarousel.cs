@@ -1,4 +1,4 @@
-/// <summary>The moving parts of the home banner: a strip of pictures that glides and is dragged, and its dots.</summary>
+/// <summary>The moving parts of the home banner: a strip of pictures that glides and is dragged, and its dots, which turn to their pages.</summary>
 sealed class BannerCarousel
 {
     public const string TemplatePath = "Prefabs/Home/ABADButton";
@@ -26,6 +26,9 @@ sealed class BannerCarousel
             AddPicture(index, url);
             AddDot(index, urls.Count);
         }
+        // A dot turns to its page, rather than opening the page on show.
+        foreach (var (index, dot) in navigationList.Index())
+            dot.OnClick(() => Select(index));
         var pointer = banner.GetOrAdd<PointerListener>();
         pointer.DragBegan.Add(_ => isDraging = true);
         pointer.Dragged.Add(Drag);
