@@ -38,4 +38,25 @@ public sealed class SingingLessonJourneys
             app.RunUntil(() => player._masterTimeLinePlaying, 5, "the lesson goes on");
             Assert.False(app.IsShown("KeepAudioGame"));
         });
+
+    [Fact]
+    public void The_listening_lesson_places_its_notes_on_their_steps() =>
+        new Journey().Run(app =>
+        {
+            Tavirel.TvSceneManager.Instance.Open("LoadResourceScene", "redirect=BITPlayer&mode=play&lessonId=2105");
+            app.WaitForScene("BITPlayer");
+            var player = BITPlayer.Instance!;
+            app.RunUntil(() => player.gestureTips.ActiveInHierarchy, 10, "the guide is shown");
+            app.Tap("GotItImage");
+            app.RunUntil(() => player._masterTimeLinePlaying, 5, "the lesson plays");
+            player._videoSeekSlider.Value = 13_500f / player.getDuration();
+            app.Run(1);
+            player.Play(false);
+            app.RunUntil(() => app.IsShown("ListeningPratciceGameLayer"), 8, "the game opens");
+            var layer = app.Find<ListeningPratciceGameLayer>("ListeningPratciceGameLayer");
+            app.RunUntil(() => layer.dragNote.showColumnPosList.Count == 3, 8, "the steps arrive");
+            app.RunUntil(() => layer.audioIndex == 3 && layer.dragNote.isPlay, 12, "the notes have played");
+            app.Picture("lessons/singing-listening");
+            Assert.Empty(app.CutTexts());
+        });
 }

@@ -62,7 +62,7 @@ static class ListeningGameView
                     .Anchor(Alignment.TopRight, Space.XL, Space.L),
                 Ui.Label("PracticeTipText", "当前进度：1/1", TextStyle.Heading.In(Theme.Gold))
                     .With<Label>(label => label.RichText = true)
-                    .Anchor(Alignment.TopLeft, Space.XL, Space.L),
+                    .Anchor(Alignment.TopLeft, 104, Space.L),
                 columns,
                 backdrop,
                 success,
