@@ -66,12 +66,14 @@ public static class ChordFinder
         }
     }
 
-    /// <summary>Inside a shape only the string next to a fretted bass can be muted: the bass finger leans on it.</summary>
+    /// <summary>
+    /// Inside a shape one string can be muted, if the string below it is fretted: that finger leans over and damps it.
+    /// </summary>
     static bool CanBeStrummed(ReadOnlySpan<int> frets, int fewestSounding)
     {
         var strummed = frets.Trim(Muted);
         var mutes = strummed.Count(Muted);
-        return strummed.Length - mutes >= fewestSounding
-            && (mutes == 0 || (mutes == 1 && strummed is [> 0, Muted, ..]));
+        var at = strummed.IndexOf(Muted);
+        return strummed.Length - mutes >= fewestSounding && (mutes == 0 || (mutes == 1 && strummed[at - 1] > 0));
     }
 }

@@ -47,13 +47,16 @@ public sealed record Fingering(int[] Fingers, float Strain, bool HasBarre, bool 
         }
     }
 
-    /// <summary>A flat finger also covers the strings above it, so none of them may sound a lower fret.</summary>
+    /// <summary>
+    /// A flat finger also covers the strings above it, so none of them may sound a lower fret. A muted string under
+    /// the barre stays silent only where the finger on the string below it leans over and damps it.
+    /// </summary>
     static bool CanBarre(int[] frets, int from, int to, int finger)
     {
         if (frets[from] != frets[to] || (finger != Index && to != from + 1))
             return false;
         for (var i = from; i < frets.Length; i++)
-            if (frets[i] < frets[from] && (frets[i] >= 0 || i < to))
+            if (frets[i] < frets[from] && (frets[i] >= 0 || (i < to && frets[i - 1] <= 0)))
                 return false;
         return true;
     }

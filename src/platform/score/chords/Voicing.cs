@@ -35,13 +35,24 @@ sealed class Voicing
         inversion = hasBass ? formula.InversionOf(pitches[0]) : 0;
         hasWrongBass = hasBass && ChordFormula.PitchClass(pitches[0]) != (formula.Bass ?? formula.Root);
         var isMuddy = hasBass && pitches is [< 48 and var bass, var next, ..] && next - bass is 2 or 5;
-        Effort = HandEffort() + StrumEffort() + 3 * missingTones + (hasWrongBass ? 22 : 0) + (isMuddy ? 5 : 0);
+        Effort = HandEffort() + StrumEffort() + 3 * missingTones + (hasWrongBass ? 22 : 0) + (isMuddy ? 7 : 0);
     }
 
     public int Effort { get; }
     public bool HasWrongBass => hasWrongBass;
 
     bool StraysFromOpenStrings => opens > 0 && highestFret > OpenPosition;
+
+    /// <summary>
+    /// The muted string inside a shape that books print: next to the fretted bass of a shape without open strings, or
+    /// under the index finger's barre from the bass; either is damped by the finger on the string below it.
+    /// </summary>
+    bool HasDampedMute =>
+        innerMutes == 1
+        && (
+            (opens == 0 && frets[lowMutes] > 0 && frets[lowMutes + 1] < 0)
+            || (fingering.HasBarre && fingering.Fingers[lowMutes] == 1)
+        );
 
     /// <param name="leastEffort">Of the chord's easiest shape: every chord has a simple way, however hard it is.</param>
     public ChordShape ToShape(int leastEffort) => new(frets, fingering.Fingers, inversion, Effort, Grade(leastEffort));
@@ -57,7 +68,9 @@ sealed class Voicing
 
     int StrumEffort()
     {
-        var muting = lowMutes * (lowMutes + 1) + 9 * highMutes + 16 * innerMutes;
+        var muting = lowMutes * (lowMutes + 1) + 9 * highMutes + (HasDampedMute ? 8 : 16) * innerMutes;
+        // A teacher wants the root low on a guitar: a shape on the top strings alone sounds thin.
+        muting += frets.Length > 4 && lowMutes >= 2 && opens == 0 ? 6 : 0;
         // A finger that reaches far up the neck lies flat and damps the open string beside it.
         var damped = Enumerable
             .Range(1, Math.Max(frets.Length - 2, 0))
@@ -74,7 +87,7 @@ sealed class Voicing
 
     Difficulty Grade(int leastEffort)
     {
-        var isOdd = fingering.IsAwkward || innerMutes > 0 || StraysFromOpenStrings;
+        var isOdd = fingering.IsAwkward || (innerMutes > 0 && !HasDampedMute) || StraysFromOpenStrings;
         if (Effort <= leastEffort + 6 && (Effort == leastEffort || (!isOdd && !hasWrongBass)))
             return Difficulty.Simple;
         if (isOdd)
