@@ -144,3 +144,33 @@ public sealed class LittleGameParts : IDisposable
         tracks.ClearAllTrack();
     }
 }
+
+public sealed class ScenePoolTests : IDisposable
+{
+    readonly Rig rig = BuiltContent.Rig(typeof(LittleGameBase).Assembly);
+
+    public void Dispose()
+    {
+        MyObjectPoolMgr.instance.DestroyInstance();
+        rig.Dispose();
+    }
+
+    [Fact]
+    public void A_pool_reuses_returned_copies_and_keeps_one_more_than_its_limit()
+    {
+        var parent = rig.Show(() => Ui.Group("Area").Fill());
+        var template = Ui.Box("Spark", Theme.Gold).Size(10, 10);
+        template.SetParent(parent);
+        var pools = MyObjectPoolMgr.instance;
+        pools.poolMaxNum = 0;
+        var (first, second) = (pools.CreateObj(template, parent), pools.CreateObj(template, parent));
+        pools.DestroyObj(first, template);
+        pools.DestroyObj(first, template);
+        pools.DestroyObj(second, template);
+        rig.Step();
+        Assert.False(first.Active);
+        Assert.True(second == null);
+        Assert.Same(first, pools.CreateObj(template, parent));
+        Assert.Single(pools.GetShowObjList(template)!);
+    }
+}

@@ -47,6 +47,7 @@ public sealed class DragNote : Component, IPointerDown, IPointerUp, IDraggable
     public Action resetDataAction = null!;
     public Action onUpdateDataAction = null!;
     public Action<bool, int>? onPlayAudioAction;
+    public Action? onStopAudioAction;
     public Action<int>? onUpdateScoreAction;
     public Action<bool, int>? onReplayAction;
     public Action<bool, int>? onGameOverAction;

@@ -128,6 +128,7 @@ public sealed class ListeningPratciceGameLayer : Component
         userHeadImg = Node.Find("Result/Head/Cover/Image")?.Get<Image>();
         bgImg = Node.Require("Bg");
         dragNote.onPlayAudioAction = PlayAudioCallBack;
+        dragNote.onStopAudioAction = StopAudioCallBack;
         dragNote.onUpdateScoreAction = UpdateScoreCallBack;
         dragNote.onReplayAction = OnReplayCallBack;
         dragNote.onGameOverAction = OnGameOverCallBack;
