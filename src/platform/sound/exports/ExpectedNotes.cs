@@ -10,15 +10,17 @@ static class ExpectedNotes
     public static ExpectedBeat Beat(in AudioEvent beat)
     {
         var notes = Block.View<float>(beat.sfft_referFreArr, beat.sfft_referLength).ToArray();
+        var tuning = Block.View<byte>(beat._tuneArr, beat._stringNum);
         if (beat.sfftFlag == 0 || notes.Length == 0)
         {
-            int[] tuning = [.. Block.View<byte>(beat._tuneArr, beat._stringNum)];
-            notes = Frequencies(Block.View<int>(beat.soundArr, beat.soundLength), tuning, firstString: 1);
+            notes = Frequencies(Block.View<int>(beat.soundArr, beat.soundLength), [.. tuning], firstString: 1);
         }
         return new(beat.beatIndex, 0, beat.duration, Array.FindAll(notes, hz => hz > 0))
         {
             Ringing = Block.View<float>(beat.sfft_tieFreArr, beat.sfft_tieFreLength).ToArray(),
             NeedsAttack = beat.sfftFlag == 0 || beat.sfft_enableDetectEndPoint != 0,
+            // A percussion track's strings are all tuned to 0: its notes are the drums' keys.
+            OnDrums = tuning.Length > 0 && !tuning.ContainsAnyExcept((byte)0),
         };
     }
 

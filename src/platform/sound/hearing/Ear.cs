@@ -82,7 +82,8 @@ public sealed class Ear
                     {
                         IsSoft = !beat.NeedsAttack,
                     },
-                    Source
+                    Source,
+                    beat.OnDrums
                 )
             );
     }

@@ -34,6 +34,12 @@ public sealed record ExpectedBeat(int Id, long At, float Seconds, float[] Notes)
 
     /// <summary>False lets a note begin as softly as a breath, at the risk of taking a held one for a new one.</summary>
     public bool NeedsAttack { get; init; } = true;
+
+    /// <summary>
+    /// The notes name drums by their keys, as a percussion track's do, rather than pitches. A hand drum's bass, tone
+    /// and slap, keys 69, 71 and 72, are then told apart; any other drum takes any stroke.
+    /// </summary>
+    public bool OnDrums { get; init; }
 }
 
 /// <summary>A strum of which only the pitch classes are known.</summary>

@@ -31,6 +31,7 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
     readonly PeakPicker picker = new(room);
     readonly NoteCheck notes = new();
     readonly NoteOnset seeker = new();
+    readonly HandStrokes hands = new();
     readonly List<OpenBeat> open = new(16);
     double previousBeat = double.NegativeInfinity;
     (double Onset, double Beat) taken = (double.NegativeInfinity, double.NegativeInfinity);
@@ -192,7 +193,9 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
     bool Plays(Onset onset, in OpenBeat beat, bool isHeld = false)
     {
         if (beat.Source == SoundSource.Percussion)
-            return IsBlow(onset);
+            return beat.OnDrums && HandStrokes.Asked(beat.Voicing.Notes) is { } stroke
+                ? onset.Strength > Blow && hands.Tell(room, onset.At) == stroke
+                : IsBlow(onset);
         if (onset.At > taken.Onset)
             onset = onset with { SincePrevious = Math.Min(onset.SincePrevious, onset.At - taken.Onset) };
         if (!room.IsAudible(onset.At, onset.At + LongestLook))

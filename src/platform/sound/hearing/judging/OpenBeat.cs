@@ -6,7 +6,8 @@ readonly record struct OpenBeat(
     double At,
     double Seconds,
     Voicing Voicing,
-    SoundSource Source = SoundSource.Pitched
+    SoundSource Source = SoundSource.Pitched,
+    bool OnDrums = false
 )
 {
     public bool IsStrum => Voicing.Notes is null;
