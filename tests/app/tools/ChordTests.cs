@@ -112,6 +112,14 @@ public sealed class ChordTests : IDisposable
             "he llo 你好",
             SheetLine.Build([new("he"), new("llo"), new("你"), new("好")]).Require<Label>().Text.Trim()
         );
+        // The syllables of a word are printed as the word.
+        Assert.Equal(
+            "should auld acquaintance be",
+            SheetLine
+                .Build([new("should"), new("auld"), new("ac-"), new("quain-"), new("tance"), new("be")])
+                .Require<Label>()
+                .Text.Trim()
+        );
     }
 
     static IEnumerable<SheetBeat> Sung(int count, int measure) =>

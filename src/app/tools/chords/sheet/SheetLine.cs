@@ -36,10 +36,16 @@ static partial class SheetLine
     static string Piece(SheetBeat beat, string before) =>
         beat switch
         {
-            { IsSung: true } => beat.Lyrics.Replace("\n", "") + (char.IsAsciiLetter(beat.Lyrics[0]) ? " " : ""),
+            { IsSung: true } => Syllable(beat.Lyrics.Replace("\n", "")),
             { HasChord: true } => LyricSheet.Gap,
             _ => before is "" or [.., ' '] ? "" : " ",
         };
+
+    /// <summary>The syllables of a word are joined into it: a hyphen at a syllable's end ties it to the next.</summary>
+    static string Syllable(string lyric) =>
+        lyric.Length > 1 && lyric.EndsWith('-') ? lyric.TrimEnd('-')
+        : char.IsAsciiLetter(lyric[0]) ? lyric + " "
+        : lyric;
 
     static Node ChordName(string name, float x, float syllableWidth) =>
         Ui.Label("chordName", name, Names)
