@@ -48,10 +48,19 @@ public sealed class MVideoPlayer : MediaPlayer
         }
         var adapter = player.Node.Add<MVideoPlayer>();
         (adapter._isCheckFrameRate, adapter.Events, adapter.Loop) = (isCheckFrameRate, player.Events, player.Loop);
-        player.RemovePlayer();
+        // A panel made hidden is exchanged only when first shown, by which time it may have opened a video.
+        adapter.TakeVideoOf(player);
         player.DestroyNow();
         (display.Player, display.PreserveAspect) = (player = adapter, false);
         return adapter;
+    }
+
+    void TakeVideoOf(MediaPlayer player)
+    {
+        HandVideo(player, this);
+        if (vadeoPath == "")
+            return;
+        (last_playTime, videoTotalLen) = (videoPlayer.Time, videoPlayer.Length);
     }
 
     public static MVideoPlayer? LuaGetObj(MediaPlayer player, MediaDisplay display, bool isCheckFrameRate) =>

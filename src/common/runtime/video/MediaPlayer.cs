@@ -123,6 +123,20 @@ public class MediaPlayer : Component
         (_engine, Picture) = (null, null);
     }
 
+    /// <summary>
+    /// Gives the open video of <paramref name="from"/>, with its place, its picture and its decoders, to
+    /// <paramref name="heir"/>, which hears the engine's news from then on. <paramref name="from"/> is left without one.
+    /// </summary>
+    protected static void HandVideo(MediaPlayer from, MediaPlayer heir)
+    {
+        if (from._engine is not { } engine || from == heir)
+            return;
+        heir.RemovePlayer();
+        from.Unhook(engine);
+        heir.Hook(engine);
+        (heir._engine, heir.Picture, from._engine, from.Picture) = (engine, from.Picture, null, null);
+    }
+
     protected virtual void OnPrepared() => Array.ForEach(PreparedEvents, Events.Raise);
 
     protected virtual void OnStarted() => Events.Raise(MediaEvent.Started);
@@ -143,12 +157,26 @@ public class MediaPlayer : Component
         // A clone of a live panel brings the child of the original's player.
         Node.Find(EngineNodeName)?.DestroyNow();
         var engine = new Node(EngineNodeName, Node).Add<VideoPlayer>();
+        Hook(engine);
+        return engine;
+    }
+
+    void Hook(VideoPlayer engine)
+    {
         engine.Prepared.Add(OnPrepared);
         engine.FirstFrame.Add(TakePicture);
         engine.Started.Add(OnStarted);
         engine.Ended.Add(OnEnded);
         engine.Failed.Add(OnFailed);
-        return engine;
+    }
+
+    void Unhook(VideoPlayer engine)
+    {
+        engine.Prepared.Remove(OnPrepared);
+        engine.FirstFrame.Remove(TakePicture);
+        engine.Started.Remove(OnStarted);
+        engine.Ended.Remove(OnEnded);
+        engine.Failed.Remove(OnFailed);
     }
 
     void TakePicture() => Picture = videoPlayer.Texture;

@@ -108,12 +108,7 @@ public sealed class GRhythm1014_StavePractice : PracticeTransport, IPracticeBar
     {
         Node.Active = isShow;
         if (isShow)
-        {
-            // A video opened while the game was hidden has no player yet: it opens again where it is seen.
-            if (videoIsExists)
-                media.initVideo(StavePracticeData.Instance.video_url);
             return;
-        }
         if (OffersSpeeds)
             SendToGame("tag_setIsShowSpeedSegement", new() { ["isShow"] = false });
         Stave.clearBeatNodeStatus();
