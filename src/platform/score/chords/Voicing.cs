@@ -59,7 +59,8 @@ sealed class Voicing
 
     int HandEffort()
     {
-        ReadOnlySpan<int> spanCosts = [0, 1, 4, 15];
+        // A ukulele's frets are short enough for a stretch over three.
+        ReadOnlySpan<int> spanCosts = frets.Length > 4 ? [0, 1, 4, 15] : [0, 1, 4, 8];
         var fingers = fingering.Fingers.Where(finger => finger > 0).Distinct().Count();
         var grip = 3 * fingers + (int)fingering.Strain + (fingering.HasBarre ? 2 : 0) + (fingering.IsAwkward ? 8 : 0);
         // A ukulele's short neck is crowded a few frets up.
