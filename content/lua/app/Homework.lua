@@ -13,7 +13,9 @@ end
 
 local function card(work)
     local badge = work.done and Ui.Badge("State", "已完成", Theme.Right) or Ui.Badge("State", "待完成", Theme.Gold)
-    return Ui.Tile("Homework" .. work.materialId, Ui.IconTile("Icon", "mic-vocal", work.done and Theme.Right or Theme.Gold, 64),
+    -- Game 1 is the listening practice; the others are sung.
+    local icon = work.gameType == "1" and "headphones" or "mic-vocal"
+    return Ui.Tile("Homework" .. work.materialId, Ui.IconTile("Icon", icon, work.done and Theme.Right or Theme.Gold, 64),
         work.name, work.lessonName, badge)
         :Pad(Space.M, 12)
         :OnClick(function() Homework.open(work) end)

@@ -7,7 +7,9 @@ namespace Tavirel.Content;
 
 /// <summary>
 /// The homework of content/homework: "homework.json" gives each lesson's homework as the lesson API would, where
-/// "${voice:TEXT}" stands for the teacher saying the text and "${film}" for the guide video of "guide.json".
+/// "${voice:TEXT}" stands for the teacher saying the text and "${film}" for the guide video of "guide.json"; the
+/// listening practice's notes, steps and cards are marked as in the lessons ("${sung:PITCH:SECONDS}", "${step:N:NAME}",
+/// "${card:N}").
 /// </summary>
 sealed partial class Homework : IGenerator
 {
@@ -20,9 +22,14 @@ sealed partial class Homework : IGenerator
         var film = JsonSerializer.Deserialize<Film>(plan.Source($"{Folder}/guide.json").ReadText(), Read)!;
         var text = Mark()
             .Replace(plan.Source($"{Folder}/homework.json").ReadText(), match =>
-                match.Groups["kind"].Value == "film"
-                    ? Serve(plan, ".mp4", film.Make(plan).Video)
-                    : Serve(plan, ".mp3", new Speech(match.Groups["arg"].Value).ToFile(plan, ".mp3"))
+                (match.Groups["kind"].Value, match.Groups["arg"].Value) switch
+                {
+                    ("film", _) => Serve(plan, ".mp4", film.Make(plan).Video),
+                    ("sung", var arg) => Serve(plan, ".mp3", BasicsArt.Sung(plan, arg)),
+                    ("step", var arg) => Serve(plan, ".png", BasicsArt.Step(plan, arg)),
+                    ("card", var arg) => Serve(plan, ".png", BasicsArt.Card(plan, arg)),
+                    (_, var arg) => Serve(plan, ".mp3", new Speech(arg).ToFile(plan, ".mp3")),
+                }
             );
         plan.Serve("homework/list.json", plan.Text(JsonNode.Parse(text)!.ToJsonString()));
     }
@@ -35,6 +42,6 @@ sealed partial class Homework : IGenerator
         return "${origin}/" + path;
     }
 
-    [GeneratedRegex(@"\$\{(?<kind>film|voice)(:(?<arg>[^}]+))?\}")]
+    [GeneratedRegex(@"\$\{(?<kind>film|voice|sung|step|card)(:(?<arg>[^}]+))?\}")]
     private static partial Regex Mark();
 }

@@ -51,4 +51,61 @@ public sealed class HomeworkJourneys
             Assert.Equal(posts, app.Logged.Count(entry => entry.Text.Contains("students/play_score/210101")));
             app.Back();
         });
+
+    [Fact]
+    public void Listening_homework_places_the_cards_of_each_group_and_reports_its_end_as_homework() =>
+        new Journey().Run(app =>
+        {
+            app.WaitForText("课后作业");
+            app.Tap("Homework210503");
+            app.WaitForScene(HomeWorkScene.SceneName);
+            var scene = app.Find<HomeWorkScene>("HomeWorkScene");
+            Assert.True(scene.inGuideAudio, "The spoken guide comes first.");
+            app.RunUntil(() => !scene.inGuideAudio, 20, "the guide audio ends");
+            var layer = scene.listeningPratciceGameLayer!;
+            Assert.True(layer.Node.ActiveInHierarchy);
+            for (var group = 0; group < 2; group++)
+            {
+                app.RunUntil(
+                    () => layer.audioIndex == 3 && layer.dragNote.isPlay && layer.dragNote.showColumnPosList.Count == 3,
+                    10,
+                    "the group's steps are up and its notes have played"
+                );
+                if (group == 0)
+                    app.Picture("homework/listening");
+                for (var value = 1; value <= 3; value++)
+                {
+                    var card = layer.dragNote.standardResultDic.First(entry => entry.Value == value).Key;
+                    var column = value - 1;
+                    var target =
+                        layer.dragNote.showColumnPosList[column]
+                        + new Vector2(0, layer.dragNote.columnHeightList[column]);
+                    app.Drag(card, target - app.Find(card).Rect.AnchoredPosition);
+                    app.Run(0.4);
+                }
+                app.Tap("SureBtn");
+                Assert.Equal("30", layer.scoreText.Text);
+                app.RunUntil(() => layer.dragNote.isClickButton, 8, "the group's verdict is over");
+                app.Tap("GroupNextBtn");
+            }
+            app.RunUntil(() => app.IsShown("Result"), 5, "the practice shows its result");
+            app.Picture("homework/listening-result");
+            app.Tap("NextBtn");
+            app.RunUntil(
+                () =>
+                    app.Logged.Any(entry =>
+                        entry.Text.Contains("students/play_score/210503")
+                        && entry.Text.Contains("game_type=1")
+                        && entry.Text.Contains("home_work=1")
+                    ),
+                10,
+                "the result is posted as listening homework"
+            );
+            app.WaitForHome();
+            app.RunUntil(
+                () => app.Server.Database.Number($"SELECT count(*) FROM homework_done WHERE material_id = 210503") == 1,
+                5,
+                "the server keeps the homework as done"
+            );
+        });
 }

@@ -14,7 +14,7 @@ public sealed class HomeWorkScene : Component
     const string Tag = "HomeWorkScene";
     public const string SceneName = "HomeWorkScene";
 
-    /// <summary>The listening practice is no little game; this build has none.</summary>
+    /// <summary>The listening practice is no little game: the scene hosts it itself.</summary>
     const int ListeningPractice = 1;
 
     public Node backObj = null!;
@@ -22,6 +22,9 @@ public sealed class HomeWorkScene : Component
     public Node playImgObj = null!;
     public Node pauseImgObj = null!;
     public Node gameParent = null!;
+
+    /// <summary>Made on first need when the scene has none placed.</summary>
+    public ListeningPratciceGameLayer? listeningPratciceGameLayer;
 
     public string jsonData = "";
     public string gameData = "";
@@ -144,7 +147,12 @@ public sealed class HomeWorkScene : Component
     void ShowGame(int game, string material)
     {
         CLog.i(Tag, "<Color=green>game_type:" + game + "</Color>");
-        if (game == ListeningPractice || !LittleGameBase.GamePaths.ContainsKey(game))
+        if (game == ListeningPractice)
+        {
+            ShowListening(material);
+            return;
+        }
+        if (!LittleGameBase.GamePaths.ContainsKey(game))
         {
             PanelManager.Instance.ShowToast(PanelManager.Toast, "这个作业暂时还不能在这里做", Node);
             return;
@@ -155,6 +163,33 @@ public sealed class HomeWorkScene : Component
         LittleGameBase.SetData(game, material, gameParent, LittleGameMode.Homework, 0);
         LittleGameBase.registerGameResultCallback(game, onResultCallback);
         LittleGameBase.againAct = replay;
+    }
+
+    void ShowListening(string material)
+    {
+        var listening = listeningPratciceGameLayer ??= ListeningPratciceGameLayer.Create();
+        listening.Node.SetParent(gameParent);
+        listening.Node.Rect.SetOffsets(Vector2.Zero, Vector2.Zero);
+        listening.Node.Active = true;
+        // The practice reads its groups at the top of what it is given; a material keeps them in its group.
+        var json = JSON.ParseOrNull(material);
+        var data = json.At("noteArr") is not null ? json : json.At("game_group").Unwrapped();
+        listening.SetData(data.ToJson());
+        (listening.gameResultCallback, listening.gameControlObj, listening.backObj) = (
+            onResultCallback,
+            playCtrlObj,
+            backObj
+        );
+        // The practice keeps its score in the top right corner, so the play button goes below it.
+        playCtrlObj.Anchor(Alignment.TopRight, Space.L, Space.L + Theme.ControlHeight + Space.M);
+    }
+
+    void PlayGame()
+    {
+        if (gameType == ListeningPractice)
+            listeningPratciceGameLayer?.BranchPlay();
+        else
+            LittleGameBase.BranchPlay(gameType);
     }
 
     void OnGuideVideoClosed()
@@ -188,7 +223,7 @@ public sealed class HomeWorkScene : Component
         CLog.i(Tag, "BranchPlay_____________" + gameType + "inGuideAudio " + inGuideAudio);
         if (inGuideAudio || isGuideVideo)
             return;
-        LittleGameBase.BranchPlay(gameType);
+        PlayGame();
     }
 
     public void BranchPause()
@@ -197,7 +232,10 @@ public sealed class HomeWorkScene : Component
         CancelCalls(EndGuideAudio);
         (inGuideAudio, isGuideVideo) = (false, false);
         AudioManager.Instance.StopMp3();
-        LittleGameBase.BranchPause(gameType);
+        if (gameType == ListeningPractice)
+            listeningPratciceGameLayer?.BranchPause();
+        else
+            LittleGameBase.BranchPause(gameType);
     }
 
     public void BranchBack() => LittleGameBase.BranchBack(gameType);
@@ -214,7 +252,7 @@ public sealed class HomeWorkScene : Component
         ShowGame(gameType, gameData);
         if (isPlay)
         {
-            LittleGameBase.BranchPlay(gameType);
+            PlayGame();
             isPlaying = true;
         }
         else
