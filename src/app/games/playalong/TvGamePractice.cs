@@ -12,7 +12,7 @@ using static BIT.ResourceType;
 /// the end the grade, the lesson's pass rule, the posted result and the shared result panel. In a demonstration it
 /// plays without listening and only says that it is done.
 /// </summary>
-public sealed class TvGamePractice : Component, IBITResourceObject, IBranchPractice
+public sealed class TvGamePractice : Tavirel.Games.PlayAlong.PlayAlongPractice, IBITResourceObject, IBranchPractice
 {
     public const string Path = "Prefabs/TvGame/TvGamePractice";
 
@@ -21,41 +21,16 @@ public sealed class TvGamePractice : Component, IBITResourceObject, IBranchPract
     public Node _videoPlayerNode = null!;
     public Label _scoreText = null!;
 
-    public string lessonId = "";
-    public int resourceId = -1;
-
     /// <summary>Where the video starts, in milliseconds.</summary>
     public int videoOffsetTime;
     public bool hasVideo;
     public bool hasBgAudio;
-    public BranchRule? rule;
-    public bool practicePassed;
-    public bool isTeacherPlayMode;
-    public bool bInTransfer;
-    public int practiceMode;
-    public TvDelegate.StavePracticeResultCallback? resultCallback;
-    public TvDelegate.StavePracticeApiCallback? apiDataCallback;
-    public Action? retryPractice;
-    public Action? goNextPractice;
-    public Action? onResultPanelShow;
-    public TvDelegate.VoidCallback? playNextCallback;
 
     BITResource? _curBITResource;
     CSVideoPlayer? video;
-    ResultPoster poster = null!;
-
-    public int lockMode => rule?.lockMode ?? 0;
 
     [MaterialView(ResourceType_TvGamePractice)]
     public static TvGamePractice Create() => BITResourceObjectFactory.LoadHidden<TvGamePractice>(Path);
-
-    public void registerResultCallback(
-        TvDelegate.StavePracticeResultCallback? cak,
-        TvDelegate.StavePracticeApiCallback? cak1
-    ) => (resultCallback, apiDataCallback) = (cak, cak1);
-
-    public void registerActionCallback(Action? retry, Action? goNext, Action? onResultPanle) =>
-        (retryPractice, goNextPractice, onResultPanelShow) = (retry, goNext, onResultPanle);
 
     public void ShowAsPassPractice(Node parent, BITResource staveResource, int pMode) =>
         ShowAsBranchTimeline(
@@ -165,7 +140,7 @@ public sealed class TvGamePractice : Component, IBITResourceObject, IBranchPract
 
     public BITResource? GetBITResource() => _curBITResource;
 
-    public void Play() => _tvGamePanel.Play();
+    public override void Play() => _tvGamePanel.Play();
 
     public void BranchPlay() => _tvGamePanel.Play();
 
@@ -176,14 +151,12 @@ public sealed class TvGamePractice : Component, IBITResourceObject, IBranchPract
     }
 
     /// <summary>From the start again, as the lesson player's restart asks.</summary>
-    public void Reset()
+    public override void Reset()
     {
         video?.SeekMS(videoOffsetTime);
         _scoreText.Text = "0";
         _tvGamePanel.Restart();
     }
-
-    protected override void OnCreate() => poster = new ResultPoster(this);
 
     protected override void OnDestroy() => ResultData.Instance.onClosePanelCallback = null;
 
@@ -199,106 +172,8 @@ public sealed class TvGamePractice : Component, IBITResourceObject, IBranchPract
     public void OnTvGameOverEvent(GameScore gameScore)
     {
         video?.Pause();
-        if (isTeacherPlayMode)
-        {
-            practicePassed = true;
-            playNextCallback?.Invoke();
-            return;
-        }
-        // A run without a judged beat grades "F", not "A+".
-        var grading = Grading.Of(gameScore);
-        var kind =
-            rule is not null ? ResultKind.LessonWithRule
-            : bInTransfer ? ResultKind.LessonPractice
-            : ResultKind.Free;
-        var result = grading.Record(kind);
-        (result.playAgainButtonCallback, result.onClosePanelCallback, result.playNextButtonCallback) = (
-            OnGameResultPlayAgainClick,
-            OnGameResultCloseClick,
-            OnGameResultPlayNextClick
-        );
-        Tipsmanager.Instance.ShowTips(TipType.wait, Node, "正在提交成绩！");
-        if (rule is not null)
-        {
-            practicePassed = rule.Count(grading);
-            result.tipstr = rule.Tip;
-        }
-        else
-        {
-            practicePassed = true;
-            if (bInTransfer)
-                (result.resultTypeInt, result.tipstr) = ((int)ResultKind.LessonPractice, "");
-        }
-        result.passed = practicePassed;
-        if (string.IsNullOrEmpty(lessonId) || resourceId == -1)
-        {
-            CDelay.Delay(2).SetCallGo(Node).Then(showResultPanle);
-            return;
-        }
-        var fields = ResultPoster.LessonFields(lessonId, practicePassed);
-        if (practiceMode is 1 or 2)
-            fields = resultCallback?.Invoke($"{result.scoreInt}", result.levelStr, lessonId, $"{resourceId}") ?? fields;
-        var path = practiceMode == 1 ? "students/practice_score_new" : $"students/play_score/{resourceId}";
-        poster.PostLesson(path, fields, (answer, text) =>
-        {
-            if (answer is not null && practiceMode is 1 or 2)
-            {
-                IGDataUtils.IsAddTeacher(answer.At("data"));
-                if (bInTransfer)
-                    apiDataCallback?.Invoke(answer, true, text);
-            }
-            showResultPanle();
-            if (bInTransfer)
-                onResultPanelShow?.Invoke();
-        });
-        ResultPoster.SendStatistics(0, 0, hasBgAudio);
-    }
-
-    void showResultPanle()
-    {
-        Tipsmanager.Instance.HideTips();
-        ResultData.Instance.hasRecordVideo = false;
-        if (this == null || Scenes.Find("Canvas") is not { } canvas)
-            return;
-        PanelManager.Instance.ShowPanel("ResultRankPanel", canvas);
-    }
-
-    public void OnGameResultCloseClick()
-    {
-        AudioManager.Instance.PlaySoundEffect(AudioManager.SoundEffect.Open);
-        if (bInTransfer)
-            goNextPractice?.Invoke();
-    }
-
-    public void OnGameResultPlayAgainClick()
-    {
-        AudioManager.Instance.PlaySoundEffect(AudioManager.SoundEffect.Open);
-        PanelManager.Instance.PopPanel();
-        if (bInTransfer)
-        {
-            retryPractice?.Invoke();
-            return;
-        }
-        Reset();
-        Play();
-    }
-
-    public void OnGameResultPlayNextClick()
-    {
-        AudioManager.Instance.PlaySoundEffect(AudioManager.SoundEffect.Open);
-        if (bInTransfer)
-        {
-            PanelManager.Instance.PopPanel();
-            goNextPractice?.Invoke();
-            return;
-        }
-        if (lockMode != 0 && !practicePassed)
-        {
-            Tipsmanager.Instance.ShowTips(TipType.none, Node, "你还没有过关！！");
-            return;
-        }
-        PanelManager.Instance.PopPanel();
-        playNextCallback?.Invoke();
+        if (Grade(gameScore) is { } result && PostLesson(result))
+            ResultPoster.SendStatistics(0, 0, hasBgAudio);
     }
 
     [Template(Path)]

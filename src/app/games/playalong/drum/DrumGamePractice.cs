@@ -13,11 +13,9 @@ namespace Tavirel.Games.PlayAlong;
 /// lesson's pass rule, the posted result and the shared result panel. It runs in a scripted lesson (material 21) and as
 /// the page of its own scene, where the lesson and the practice come from the scene's parameters.
 /// </summary>
-public sealed class DrumGamePractice : Component, IBITResourceObject, IBranchPractice
+public sealed class DrumGamePractice : PlayAlongPractice, IBITResourceObject, IBranchPractice
 {
     public const string Path = "Prefabs/TvGame/DrumGamePractice";
-    const float ResultDelay = 2;
-    const double LessonTimeOut = 5;
     const double PageTimeOut = 10;
     const float PlayControlSeconds = 3;
 
@@ -32,27 +30,12 @@ public sealed class DrumGamePractice : Component, IBITResourceObject, IBranchPra
 
     public bool isAlone = true;
     public bool inBranchTimeline;
-    public bool bInTransfer;
-    public int practiceMode;
-    public bool isTeacherPlayMode;
-    public string lessonId = "";
-    public int resourceId = -1;
     public int videoOffsetTime;
     public bool hasVideo;
     public bool hasBgAudio;
-    public BranchRule? rule;
-    public bool practicePassed;
-    public TvDelegate.StavePracticeResultCallback? resultCallback;
-    public TvDelegate.StavePracticeApiCallback? apiDataCallback;
-    public Action? retryPractice;
-    public Action? goNextPractice;
-    public Action? onResultPanelShow;
-    public TvDelegate.VoidCallback? playNextCallback;
 
     CSVideoPlayer? video;
-    ResultPoster poster = null!;
 
-    public int lockMode => rule?.lockMode ?? 0;
     static Dictionary<string, string> Parameters => TvSceneManager.Instance.currentParamsDict;
 
     static string? Param(string key) => Parameters.GetValueOrDefault(key) is { Length: > 0 } value ? value : null;
@@ -65,17 +48,9 @@ public sealed class DrumGamePractice : Component, IBITResourceObject, IBranchPra
         return practice;
     }
 
-    public void registerResultCallback(
-        TvDelegate.StavePracticeResultCallback? cak,
-        TvDelegate.StavePracticeApiCallback? cak1
-    ) => (resultCallback, apiDataCallback) = (cak, cak1);
-
-    public void registerActionCallback(Action? retry, Action? goNext, Action? onResultPanle) =>
-        (retryPractice, goNextPractice, onResultPanelShow) = (retry, goNext, onResultPanle);
-
     protected override void OnCreate()
     {
-        poster = new ResultPoster(this);
+        base.OnCreate();
         PlayData.Instance.play_beats_status_arr.Clear();
         // Without a practice id the page loads nothing, even for a chosen score.
         if (!isAlone || Param("practiceId") is not { } practiceId)
@@ -253,7 +228,7 @@ public sealed class DrumGamePractice : Component, IBITResourceObject, IBranchPra
 
     public BITResource? GetBITResource() => null;
 
-    public void Play() => _drumGamePanel.Play();
+    public override void Play() => _drumGamePanel.Play();
 
     public void BranchPlay() => _drumGamePanel.Play();
 
@@ -263,7 +238,7 @@ public sealed class DrumGamePractice : Component, IBITResourceObject, IBranchPra
         video?.Pause();
     }
 
-    public void Reset()
+    public override void Reset()
     {
         video?.SeekMS(videoOffsetTime);
         _scoreText.Text = "0";
@@ -285,64 +260,13 @@ public sealed class DrumGamePractice : Component, IBITResourceObject, IBranchPra
     {
         video?.Pause();
         Reset();
-        if (isTeacherPlayMode)
-        {
-            practicePassed = true;
-            playNextCallback?.Invoke();
+        if (Grade(gameScore) is not { } result)
             return;
-        }
-        // A run without a judged beat, as with a dead microphone, grades "F" without points.
-        var grading = Grading.Of(gameScore);
-        var result = grading.Record(
-            rule is not null ? ResultKind.LessonWithRule
-            : bInTransfer ? ResultKind.LessonPractice
-            : ResultKind.Free
-        );
-        (result.playAgainButtonCallback, result.onClosePanelCallback, result.playNextButtonCallback) = (
-            OnGameResultPlayAgainClick,
-            OnGameResultCloseClick,
-            OnGameResultPlayNextClick
-        );
-        Tipsmanager.Instance.ShowTips(TipType.wait, Node, "正在提交成绩！");
-        practicePassed = rule?.Count(grading) ?? true;
-        result.tipstr = rule?.Tip ?? "";
-        result.passed = practicePassed;
         if (inBranchTimeline)
             PostLesson(result);
         else
             PostPage(result);
         collectPlayData();
-    }
-
-    void PostLesson(ResultData result)
-    {
-        if (string.IsNullOrEmpty(lessonId) || resourceId == -1)
-        {
-            CallAfter(ResultDelay, showResultPanle);
-            return;
-        }
-        var fields = ResultPoster.LessonFields(lessonId, practicePassed);
-        if (practiceMode is 1 or 2)
-            // Without the host's fields the plain ones are sent, so that the result panel still opens.
-            fields = resultCallback?.Invoke($"{result.scoreInt}", result.levelStr, lessonId, $"{resourceId}") ?? fields;
-        var path = practiceMode == 1 ? "students/practice_score_new" : $"students/play_score/{resourceId}";
-        poster.PostLesson(
-            path,
-            fields,
-            (answer, text) =>
-            {
-                if (answer is not null && practiceMode is 1 or 2)
-                {
-                    IGDataUtils.IsAddTeacher(answer.At("data"));
-                    if (bInTransfer)
-                        apiDataCallback?.Invoke(answer, true, text);
-                }
-                showResultPanle();
-                if (bInTransfer)
-                    onResultPanelShow?.Invoke();
-            },
-            LessonTimeOut
-        );
     }
 
     void PostPage(ResultData result)
@@ -371,52 +295,5 @@ public sealed class DrumGamePractice : Component, IBITResourceObject, IBranchPra
         PlayData.Instance.play_beats_status_arr.Clear();
     }
 
-    void showResultPanle()
-    {
-        Tipsmanager.Instance.HideTips();
-        ResultData.Instance.hasRecordVideo = false;
-        if (this == null || Scenes.Find("Canvas") is not { } canvas)
-            return;
-        PanelManager.Instance.ShowPanel("ResultRankPanel", canvas);
-    }
-
-    public void OnGameResultCloseClick()
-    {
-        AudioManager.Instance.PlayOpenSound();
-        if (bInTransfer)
-            goNextPractice?.Invoke();
-        else
-            GA.Event("stave-121");
-    }
-
-    public void OnGameResultPlayAgainClick()
-    {
-        AudioManager.Instance.PlayOpenSound();
-        PanelManager.Instance.PopPanel();
-        if (bInTransfer)
-        {
-            retryPractice?.Invoke();
-            return;
-        }
-        Reset();
-        Play();
-    }
-
-    public void OnGameResultPlayNextClick()
-    {
-        AudioManager.Instance.PlayOpenSound();
-        if (bInTransfer)
-        {
-            PanelManager.Instance.PopPanel();
-            goNextPractice?.Invoke();
-            return;
-        }
-        if (lockMode != 0 && !practicePassed)
-        {
-            Tipsmanager.Instance.ShowTips(TipType.none, Node, "你还没有过关！！");
-            return;
-        }
-        PanelManager.Instance.PopPanel();
-        playNextCallback?.Invoke();
-    }
+    protected override void OnClosedAlone() => GA.Event("stave-121");
 }
