@@ -158,7 +158,7 @@ public sealed class ChordLibraryTests : IDisposable
                 (3, 5, [0, 2, 0, 0, 0, 0]),
                 (2, 0, [0, -1, 0, 0, 0, 0]),
                 // Beyond the last string and the last fret.
-                (6.4f, 8.6f, [0, -1, 0, 0, 0, 8]),
+                (6.3f, 8.6f, [0, -1, 0, 0, 0, 8]),
             }
         )
         {
@@ -169,6 +169,24 @@ public sealed class ChordLibraryTests : IDisposable
             ["O", "X", "O", "O", "O", "O"],
             plate.Node.GetAllInChildren<Label>().Where(label => label.Text is "O" or "X").Select(label => label.Text)
         );
+
+        // Margins of 20 and frets 30 apart: the grid that a tap is read against is the one that is drawn.
+        Assert.Equal(20 + 20 + 30 * 8, plate.Node.Rect.Height, 3);
+        plate.ResetChordInfor();
+        var gap = (324 - 20 - 20) / 5f;
+        foreach (
+            var (x, below, frets) in new (float, float, int[])[]
+            {
+                (20 + gap + 10, 20 + 30 * 2 + 5, [0, 3, 0, 0, 0, 0]),
+                // Past the middle of a gap is the next string; just above the nut, the first string's mark.
+                (20 + gap * 2 + gap / 2 + 2, 20 + 29, [0, 3, 0, 1, 0, 0]),
+                (14, 12, [-1, 3, 0, 1, 0, 0]),
+            }
+        )
+        {
+            rig.TapAt(plate.Node.LocalToScreen(new Vector2(x, -below)));
+            Assert.Equal(frets, reports[^1]);
+        }
     }
 
     [Fact]

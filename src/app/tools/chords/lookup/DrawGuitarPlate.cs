@@ -14,7 +14,7 @@ public sealed class DrawGuitarPlate : Component
     const int Muted = -1;
 
     /// <summary>How far the wood reaches beyond the outer strings.</summary>
-    const float Edge = 20;
+    const float Edge = 4;
 
     static readonly Sprite pointTexture = Sprite.Disc("point", 48);
     static readonly Gradient Wood = Gradient.Horizontal(Color.Hex(0x4A2C1F), Color.Hex(0x63402B));
@@ -42,14 +42,17 @@ public sealed class DrawGuitarPlate : Component
         (1.5f, 15),
     ];
 
-    public float TOP_DIS = 56;
-    public float LEFT_DIS = 60;
+    public float TOP_DIS = 20;
+    public float LEFT_DIS = 20;
     public float BOTTOM_DIS = 20;
-    public float RIGHT_DIS = 24;
-    public float FRET_DIS = 64;
+    public float RIGHT_DIS = 20;
+    public float FRET_DIS = 30;
     public int total_fret_num = 18;
-    public float flagPointWidth = 18;
-    public float pointWidth = 38;
+    public float flagPointWidth = 30;
+    public float pointWidth = 50;
+
+    /// <summary>How far the fret numbers stand left of the first string, and the string marks above the nut.</summary>
+    public float textSize = 20;
 
     /// <summary>0 stands the strings upright. A plate of any other direction is only given its length, and takes no taps.</summary>
     public int direction;
@@ -111,10 +114,22 @@ public sealed class DrawGuitarPlate : Component
         Node.Height(TOP_DIS + BOTTOM_DIS + FRET_DIS * total_fret_num);
         DrawNeck();
         for (var fret = 1; fret <= total_fret_num; fret++)
-            CreateText(PointOf(1, fret) with { X = (LEFT_DIS - Edge) / 2 }, $"{fret}", TextStyle.Caption);
+            CreateText(PointOf(1, fret) with { X = LEFT_DIS - textSize }, $"{fret}", TextStyle.Caption, new(0, 0.5f));
         stringTextArr =
         [
-            .. Enumerable.Range(1, stringNum).Select(s => CreateText(PointOf(s, 0), "O", TextStyle.Heading)),
+            .. Enumerable
+                .Range(1, stringNum)
+                .Select(s =>
+                    CreateText(
+                        PointOf(s, 0.5f) with
+                        {
+                            Y = textSize - TOP_DIS,
+                        },
+                        "O",
+                        TextStyle.Caption,
+                        new(0.5f, 0.5f)
+                    )
+                ),
         ];
         fingerPoint = Line("fingerPoint", LineKind.Dots, pointWidth, FingerColors.Plain, []);
     }
@@ -167,11 +182,11 @@ public sealed class DrawGuitarPlate : Component
         );
     }
 
-    Label CreateText(Vector2 position, string text, TextStyle style)
+    Label CreateText(Vector2 position, string text, TextStyle style, Vector2 pivot)
     {
         Ui.Label("flagText", text, style)
             .Anchor(Alignment.TopLeft)
-            .Pivot(0.5f, 0.5f)
+            .Pivot(pivot.X, pivot.Y)
             .At(position.X, position.Y)
             .As(out Label label)
             .SetParent(Node);
@@ -194,8 +209,13 @@ public sealed class DrawGuitarPlate : Component
         if (direction != 0 || stringTextArr is [])
             return;
         var at = Node.ScreenToLocal(tap.Position);
-        var s = Math.Clamp(Maths.RoundToInt((at.X - LEFT_DIS) / stringDis) + 1, 1, stringNum);
-        var f = Math.Clamp(Maths.FloorToInt((-at.Y - TOP_DIS) / FRET_DIS) + 1, 0, total_fret_num);
+        // The nearest string, and the fret band under the tap; above the nut is fret 0.
+        var (c, d) = (at.X - LEFT_DIS, -at.Y - TOP_DIS);
+        var (q, r) = ((int)(c / stringDis), c % stringDis);
+        if (q < 0)
+            return;
+        var s = Math.Min((int)r > stringDis / 2 ? q + 2 : q + 1, stringNum);
+        var f = d < 0 ? 0 : Math.Min((int)(d / FRET_DIS) + 1, total_fret_num);
         Calculate(s, f);
         DrawPoint();
         onClickCall?.Invoke([.. fretArr], new(s, f));
