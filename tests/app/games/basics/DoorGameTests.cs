@@ -40,4 +40,53 @@ public sealed class DoorGameTests : IDisposable
         rig.Tap("ContinueBtn");
         Assert.Equal(1, ended);
     }
+
+    [Fact]
+    public void A_second_showing_starts_with_the_door_shut_and_no_certificate()
+    {
+        var host = rig.Show(() => Ui.Box("Lesson", Theme.Night).Fill());
+        var door = DoorManager.Create();
+        door.Node.SetParent(host);
+        door.Node.Active = true;
+        door.reset();
+        rig.Step();
+        var shut = door.doorBGTran.Rect.AnchoredPosition;
+        door.Play();
+        rig.Sound.PlayIntoMicrophone(Voice.Sing(196, 12, seed: 4));
+        rig.RunUntil(() => door.overBGTran.LocalScale.X > 0.79f, 20);
+        var behind = door.doorBGTran.SiblingIndex;
+
+        door.Node.Active = false;
+        door.Node.Active = true;
+        door.reset();
+        rig.Run(0.5);
+        Assert.Equal(Vector3.Zero, door.overBGTran.LocalScale);
+        Assert.All((Node[])[door.nameRectTran, door.numberRectTran, door.saveBtn, door.sharebtn], part =>
+            Assert.Equal(Vector3.Zero, part.LocalScale)
+        );
+        Assert.Equal("", door.numberText.Text);
+        Assert.True(door.doorBGTran.SiblingIndex < door.LdoorTran.SiblingIndex, $"behind the door was {behind}");
+        Assert.Equal(1f, door.LdoorTran.LocalScale.X, 2);
+        Assert.Equal(shut, door.doorBGTran.Rect.AnchoredPosition);
+        rig.Picture("games/basics/door-again");
+    }
+
+    [Fact]
+    public void A_reset_during_the_light_flood_keeps_the_certificate_away()
+    {
+        var host = rig.Show(() => Ui.Box("Lesson", Theme.Night).Fill());
+        var door = DoorManager.Create();
+        door.Node.SetParent(host);
+        door.Node.Active = true;
+        door.reset();
+        rig.Step();
+        door.Play();
+        rig.Sound.PlayIntoMicrophone(Voice.Sing(196, 12, seed: 4));
+        rig.RunUntil(() => door.ladderIndex == 6, 12);
+        rig.Run(1);
+        door.reset();
+        rig.Run(8);
+        Assert.Equal(Vector3.Zero, door.overBGTran.LocalScale);
+        Assert.Equal(1f, door.doorBGTran.LocalScale.X, 2);
+    }
 }

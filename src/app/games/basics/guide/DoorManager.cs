@@ -38,6 +38,9 @@ public sealed class DoorManager : Component
 
     public static DoorManager? panelManager;
 
+    // Where the view behind the door stands among the door's parts before the light flood brings it to the front.
+    int doorBGSibling = -1;
+
     public static DoorManager Create()
     {
         var door = MainAssetsManager.Load<Template>(Path)!.Instantiate().Require<DoorManager>();
@@ -68,7 +71,9 @@ public sealed class DoorManager : Component
         ClickListener.Get(sharebtn, 0).onClick = _ => Share();
         if (continueBtn is not null)
             ClickListener.Get(continueBtn, 0).onClick = _ => onEndCallback?.Invoke();
-        doorBGTranPos = doorBGTran.Rect.AnchoredPosition;
+        // Remembered as the template has it: a later showing finds the view where the last light flood left it.
+        if (doorBGSibling < 0)
+            (doorBGTranPos, doorBGSibling) = (doorBGTran.Rect.AnchoredPosition, doorBGTran.SiblingIndex);
     }
 
     protected override void OnStart()
@@ -253,6 +258,9 @@ public sealed class DoorManager : Component
     public void reset()
     {
         (isChangeColor, ladderIndex, isAlone, curTime) = (true, 1, true, 2);
+        // A flood still under way would bring the certificate back over the new game.
+        foreach (var target in (object[])[doorEffect, doorEffect.Node, doorBGTran, lightEffectTran])
+            Tweens.Kill(target);
         Node.Find("Hint")?.Active = true;
         doorBGTran.TweenScale(1, 0.1f);
         doorBGTran.TweenAnchored(doorBGTranPos, 0.1f);
@@ -263,5 +271,21 @@ public sealed class DoorManager : Component
         lightEffectTran.TweenScale(0, 0.1f);
         for (var i = 1; i <= 5; i++)
             Rung(i).Require<Graphic>("Image").Alpha = 114 / 255f;
+        HideCertificate();
+    }
+
+    // The certificate and the opened view belong to the game that earned them: a new game starts with the door shut
+    // and nothing in front of it.
+    void HideCertificate()
+    {
+        doorBGTran.SiblingIndex = doorBGSibling;
+        foreach (var part in (Node?[])[overBGTran, nameRectTran, numberRectTran, saveBtn, sharebtn, continueBtn])
+        {
+            if (part is null)
+                continue;
+            Tweens.Kill(part);
+            part.LocalScale = Vector3.Zero;
+        }
+        nameText.Text = numberText.Text = "";
     }
 }
