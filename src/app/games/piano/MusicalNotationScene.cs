@@ -30,6 +30,7 @@ public sealed class MusicalNotationScene : Component
     public Label metroText = null!;
     public Label gameModeText = null!;
     public MNTrackPanel trackPanel = null!;
+    public MNReverbPanel reverbPanel = null!;
     public MNGameMode _mnGameMode;
     public string practiceId = "";
     public bool isClassPractice;
@@ -150,6 +151,8 @@ public sealed class MusicalNotationScene : Component
 
     public void onTrackButtonClick() =>
         trackPanel.showWithData(mnLayer.trackSettingsArr, mnLayer.SetTrackSound, OnTrackShown);
+
+    public void onReverbButtonClick() => reverbPanel.Node.Active = true;
 
     public void onGameModeButtonClick()
     {

@@ -34,6 +34,7 @@ static class MusicalNotationTemplate
                 pause,
                 SpeedPanel(scene),
                 TrackPanel().As(out scene.trackPanel),
+                ReverbPanel().As(out scene.reverbPanel),
                 Ui.Group("resultParent").Fill()
             )
             .With(out scene.midiKeys)
@@ -57,6 +58,7 @@ static class MusicalNotationTemplate
                     .As(out Label metro),
                 Ui.Chip("SpeedButton", "速度", icon: Icons.Timer).OnClick(scene.onSpeedButtonClick),
                 Ui.Chip("TrackButton", "声部", icon: Icons.Sliders).OnClick(scene.onTrackButtonClick),
+                Ui.Chip("ReverbButton", "混响", icon: Icons.Wave).OnClick(scene.onReverbButtonClick),
                 Ui.Chip("GameModeButton", "弹奏", icon: Icons.Piano)
                     .OnClick(scene.onGameModeButtonClick)
                     .As(out Label mode),
@@ -108,6 +110,33 @@ static class MusicalNotationTemplate
         var close = Ui.IconButton("Close", Icons.Close, ButtonStyle.Quiet).Anchor(Alignment.TopRight, Space.M, Space.M);
         var dialog = Ui.Dialog("MNTrackPanel", "声部", 680, rows, close).Hidden().With(out MNTrackPanel panel);
         panel.rows = rows.Require("Viewport/Content");
+        close.OnClick(panel.onCloseClick);
+        return dialog;
+    }
+
+    static Node ReverbPanel()
+    {
+        var rows = Enumerable
+            .Range(1, MNReverbPanel.SliderCount)
+            .Select(i =>
+                Ui.Row(
+                    $"Slider{i}",
+                    Space.M,
+                    Ui.Label("Text", "", TextStyle.Body).Width(240),
+                    Ui.Slider("Slider", wholeNumbers: i == MNReverbPanel.SliderCount).Grow(),
+                    Ui.Label("ValueText", "", TextStyle.Body.In(Theme.Muted)).Width(96).Align(Alignment.Right)
+                )
+            );
+        var sliders = Ui.Column("SliderPanel", Space.S, [.. rows]);
+        var reset = Ui.Button("ResetButton", "重置", ButtonStyle.Secondary, Icons.Restart);
+        var apply = Ui.Button("ApplyButton", "应用");
+        var close = Ui.IconButton("CloseButton", Icons.Close, ButtonStyle.Quiet)
+            .Anchor(Alignment.TopRight, Space.M, Space.M);
+        var content = Ui.Column("Content", Space.L, sliders, Ui.Actions(reset, apply));
+        var dialog = Ui.Dialog("MNReverbPanel", "混响", 760, content, close).Hidden().With(out MNReverbPanel panel);
+        panel.sliderPanel = sliders;
+        reset.OnClick(panel.onResetClick);
+        apply.OnClick(panel.onApplyClick);
         close.OnClick(panel.onCloseClick);
         return dialog;
     }

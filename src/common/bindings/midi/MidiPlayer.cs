@@ -109,23 +109,29 @@ public static class MidiPlayer
     public static void midi_changeTrackVolume(int trackIndex, int volume) =>
         MidiExports.changeTrackVolume(trackIndex, volume);
 
-    // The player's room is fixed, so the reverb settings are taken and change nothing.
+    // The room that the score is heard in; it joins the sound with the first setting and leaves it on reset.
 
-    public static void midi_changeReverbDryWetMix(float value) { }
+    /// <param name="value">0 to 100: how much of the sound is the room's.</param>
+    public static void midi_changeReverbDryWetMix(float value) => MidiExports.Room.SetWetPercent(value);
 
-    public static void midi_changeReverbGain(float value) { }
+    /// <param name="value">Decibels of the room against the dry sound.</param>
+    public static void midi_changeReverbGain(float value) => MidiExports.Room.SetGain(value);
 
-    public static void midi_changeReverbMinDelayTime(float value) { }
+    /// <param name="value">Seconds to the first reflection.</param>
+    public static void midi_changeReverbMinDelayTime(float value) => MidiExports.Room.SetMinDelay(value);
 
-    public static void midi_changeReverbMaxDelayTime(float value) { }
+    /// <param name="value">Seconds to the last reflection.</param>
+    public static void midi_changeReverbMaxDelayTime(float value) => MidiExports.Room.SetMaxDelay(value);
 
-    public static void midi_changeReverbDecayTimeAt0Hz(float value) { }
+    /// <param name="value">Seconds for the low sounds to die away.</param>
+    public static void midi_changeReverbDecayTimeAt0Hz(float value) => MidiExports.Room.SetDecayLow(value);
 
-    public static void midi_changeReverbDecayTimeAtNyquist(float value) { }
+    /// <param name="value">Seconds for the highest sounds to die away.</param>
+    public static void midi_changeReverbDecayTimeAtNyquist(float value) => MidiExports.Room.SetDecayHigh(value);
 
-    public static void midi_changeReverbRandomizeReflections(int value) { }
+    public static void midi_changeReverbRandomizeReflections(int value) => MidiExports.Room.SetReflections(value);
 
-    public static void midi_resetReverb() { }
+    public static void midi_resetReverb() => MidiExports.Room.Reset();
 
     static nint VoiceIn(Arena arena, int voiceIndex) => voiceIndex == Unset ? 0 : arena.Cell(voiceIndex);
 

@@ -9,12 +9,15 @@ public static class MidiExports
     static readonly HandleTable<NoteSynthesiser> synthesisers = new();
     static ScorePlayer? player;
 
+    /// <summary>The room that every score is played in; its settings outlast the score.</summary>
+    public static Reverb Room { get; } = new();
+
     /// <summary>Loads the render. The stop lists are accepted and have no meaning for this player.</summary>
     public static void setMuiscScoreRender(nint msr, nint filePath, nint stopArr, nint stopArrBank, nint stopLength)
     {
         release();
         if (ScorePlayback.Of(msr) is { } score && Block.Text(filePath) is { } soundFont)
-            SoundSystem.Guard(() => player = new(SoundSystem.Mixer, score, soundFont));
+            SoundSystem.Guard(() => player = new(SoundSystem.Mixer, score, soundFont, Room));
     }
 
     public static void start() => player?.Start(0);

@@ -12,6 +12,8 @@ public sealed class ScorePlayer : IVoice, IDisposable
     readonly Mixer mixer;
     readonly ScorePlayback score;
     readonly Synth synth;
+    readonly Reverb? room;
+    readonly float[] own = new float[Mixer.MaxBlock * Mixer.Channels];
     readonly (int Track, PlayedNote Note)[] notes;
 
     // For each track, one bit for each of its voices.
@@ -20,9 +22,10 @@ public sealed class ScorePlayer : IVoice, IDisposable
     double position;
     bool isPlaying;
 
-    public ScorePlayer(Mixer mixer, ScorePlayback score, string soundFontPath)
+    /// <param name="room">Where the score is heard; by default only the sound font's own echo.</param>
+    public ScorePlayer(Mixer mixer, ScorePlayback score, string soundFontPath, Reverb? room = null)
     {
-        (this.mixer, this.score, synth) = (mixer, score, new(soundFontPath, hasReverb: true));
+        (this.mixer, this.score, this.room, synth) = (mixer, score, room, new(soundFontPath, hasReverb: true));
         var tracks = score.Notes.Tracks.Add(Metronome.Track(score.Notes.Bars));
         foreach (var (index, track) in tracks.Index())
         {
@@ -50,10 +53,16 @@ public sealed class ScorePlayer : IVoice, IDisposable
 
     /// <summary>The whole score as samples, with time for its last notes to ring out.</summary>
     /// <param name="plays">Picks tracks by index, the metronome's too. By default all but the metronome sound.</param>
-    public static PcmSound Render(NoteList notes, string soundFontPath, double speed = 1, Func<int, bool>? plays = null)
+    public static PcmSound Render(
+        NoteList notes,
+        string soundFontPath,
+        double speed = 1,
+        Func<int, bool>? plays = null,
+        Reverb? room = null
+    )
     {
         var mixer = new Mixer();
-        using var player = new ScorePlayer(mixer, new(notes, new(0)), soundFontPath) { Speed = speed };
+        using var player = new ScorePlayer(mixer, new(notes, new(0)), soundFontPath, room) { Speed = speed };
         for (var track = 0; track <= notes.Tracks.Length; track++)
             player.SetMuted(track, null, !(plays?.Invoke(track) ?? track < notes.Tracks.Length));
         player.Start(0);
@@ -115,7 +124,24 @@ public sealed class ScorePlayer : IVoice, IDisposable
         var from = position;
         if (isPlaying)
             Advance(Mixer.Seconds(stereo.Length / Mixer.Channels) * Speed);
-        synth.MixInto(stereo, from, position);
+        if (room is null)
+        {
+            synth.MixInto(stereo, from, position);
+            return true;
+        }
+        for (var done = 0; done < stereo.Length; done += own.Length)
+        {
+            var part = own.AsSpan(0, Math.Min(own.Length, stereo.Length - done));
+            part.Clear();
+            var length = position - from;
+            var until =
+                done + part.Length == stereo.Length ? position : from + length * (done + part.Length) / stereo.Length;
+            synth.MixInto(part, from + length * done / stereo.Length, until);
+            room.Process(part);
+            var into = stereo.Slice(done, part.Length);
+            for (var i = 0; i < part.Length; i++)
+                into[i] += part[i];
+        }
         return true;
     }
 

@@ -1,6 +1,8 @@
+using com.quavora.Midi;
 using com.quavora.VAV.structs;
 using Tavirel.Notation;
 using Tavirel.Piano;
+using Tavirel.Sound;
 
 namespace Tavirel.App.Tests.Games.Piano;
 
@@ -228,5 +230,40 @@ public sealed class PianoPageTests : IDisposable
         rig.Step(2);
         Assert.Equal("52键", rig.Find<Label>("Magnification/Text").Text);
         rig.Picture("piano/keyboard-52");
+    }
+
+    [Fact]
+    public void The_reverb_panel_sets_the_room_that_the_score_is_heard_in()
+    {
+        Open(TwoHands);
+        MidiPlayer.midi_resetReverb();
+        rig.Tap("ReverbButton");
+        rig.Step(2);
+        Assert.Equal(
+            ["DryWetMix 0.5", "Gain 1", "MinDelayTime 0.008", "RandomizeReflections 1"],
+            new[] { 1, 2, 3, 7 }.Select(i =>
+                $"{rig.Find<Label>($"SliderPanel/Slider{i}/Text").Text} {rig.Find<Label>($"SliderPanel/Slider{i}/ValueText").Text}"
+            )
+        );
+        Assert.False(MidiExports.Room.IsOn);
+
+        rig.Find<Slider>("SliderPanel/Slider1/Slider").Value = 35;
+        rig.Find<Slider>("SliderPanel/Slider5/Slider").Value = 2.5f;
+        rig.Step();
+        rig.Picture("piano/reverb");
+        Assert.Equal(
+            ("35", "2.5"),
+            (rig.Find<Label>("Slider1/ValueText").Text, rig.Find<Label>("Slider5/ValueText").Text)
+        );
+        Assert.True(MidiExports.Room.IsOn);
+
+        rig.Tap("MNReverbPanel/ResetButton");
+        Assert.False(MidiExports.Room.IsOn);
+        Assert.Equal((35, "35"), (rig.Find<Slider>("Slider1/Slider").Value, rig.Find<Label>("Slider1/ValueText").Text));
+        rig.Tap("MNReverbPanel/ApplyButton");
+        Assert.True(MidiExports.Room.IsOn);
+        rig.Tap("MNReverbPanel/CloseButton");
+        Assert.False(rig.IsShown("MNReverbPanel"));
+        MidiPlayer.midi_resetReverb();
     }
 }
