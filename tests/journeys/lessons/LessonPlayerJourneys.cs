@@ -78,6 +78,24 @@ public sealed class LessonPlayerJourneys
         new Journey().Run(app =>
         {
             var player = Open(app, "redirect=BITPlayer&mode=play&lessonId=2003", picture: false);
+            // Each view was shown once, unseen, with the first material that it shows, and then put away.
+            var warmed = player.Warmup.Plan();
+            HashSet<ResourceType> heavy =
+            [
+                ResourceType.ResourceType_Stave,
+                ResourceType.ResourceType_Tuner,
+                ResourceType.ResourceType_Chord,
+                ResourceType.ResourceType_NumberedScore,
+            ];
+            Assert.Superset(heavy, warmed.Select(each => each.Material.type).ToHashSet());
+            Assert.False(player.Warmup.IsWarming);
+            Assert.Null(player.objectContentNode.Find("WarmingViews"));
+            foreach (var (view, material, _) in warmed)
+            {
+                if (heavy.Contains(material.type))
+                    Assert.Equal(material.id, view.GetBITResource()?.id);
+                Assert.False(view.isShowing(), $"{material.type} was put away after warming");
+            }
             (int At, string Picture, ResourceType Shown)[] stops =
             [
                 (5_400, "image", ResourceType.ResourceType_Image),

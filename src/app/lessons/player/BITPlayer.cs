@@ -101,6 +101,7 @@ public sealed class BITPlayer : Component
     public BranchPractices Branches { get; }
     public PlayerControls Controls { get; }
     public LessonEnd End { get; }
+    public ViewWarmup Warmup { get; }
 
     public BITPlayer()
     {
@@ -112,6 +113,7 @@ public sealed class BITPlayer : Component
         Branches = new(this);
         Controls = new(this);
         End = new(this);
+        Warmup = new(this);
     }
 
     public static BITPlayer? Instance { get; private set; }
@@ -443,6 +445,7 @@ public sealed class BITPlayer : Component
                 }
                 break;
             case MediaEvent.FirstFrameReady when isCombineMode:
+                Warmup.Finish();
                 var ready = readyToPlay;
                 readyToPlay = null;
                 ready?.Invoke();
@@ -450,6 +453,7 @@ public sealed class BITPlayer : Component
                     Pause(true);
                 break;
             case MediaEvent.FirstFrameReady when !firstPlay && !_masterTimeLinePlaying:
+                Warmup.Finish();
                 firstPlay = true;
                 Play(true);
                 if (gestureTips.ActiveInHierarchy)

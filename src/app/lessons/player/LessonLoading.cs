@@ -235,6 +235,7 @@ public sealed class LessonLoading(BITPlayer player)
             view.GetGameObject().SetParent(player.Node);
             material.obj = views[material.type] = view;
         }
+        player.Warmup.Begin();
     }
 
     public ResourceProperty? getResourceProperty(int resId)
