@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using BIT;
 
 public sealed class LessonPlayerJourneys
@@ -255,6 +256,73 @@ public sealed class LessonPlayerJourneys
             app.Run(30);
             Assert.Equal(3, Failures());
             app.Server.IsPaused = false;
+        });
+
+    [Fact]
+    public void A_fade_of_the_grand_staff_on_the_timeline_spares_the_practice_that_shares_its_view() =>
+        new Journey { Instrument = InstrumentType.piano }.Run(app =>
+        {
+            // The piano lesson brings the score's file; its script is then played with the staff fading out on the
+            // timeline as the practice of the filmed staff, which shares its view, opens.
+            Open(app, "redirect=BITPlayer&mode=play&lessonId=2031", picture: false);
+            while (app.Scene != Tavirel.TvSceneManager.MainScene)
+            {
+                app.Back();
+                app.Step(5);
+            }
+            var lesson = JsonNode.Parse(File.ReadAllText(Path.Combine(BuiltContent.Served, "lessons", "2031.json")))!;
+            var resources = JsonNode.Parse(lesson["event_data"]!.GetValue<string>())!["resources"]!.DeepClone();
+            JsonArray events =
+            [
+                new JsonObject
+                {
+                    ["time"] = 500,
+                    ["type"] = 1,
+                    ["resourceId"] = 203102,
+                    ["x"] = 0,
+                    ["y"] = 0,
+                },
+                new JsonObject
+                {
+                    ["time"] = 1000,
+                    ["type"] = 2,
+                    ["resourceId"] = 203102,
+                },
+                new JsonObject
+                {
+                    ["time"] = 200,
+                    ["type"] = 12,
+                    ["resourceId"] = 203103,
+                    ["subType"] = 3,
+                    ["limitTime"] = 0,
+                    ["ruleArr"] = new JsonArray(1, 1, 3),
+                },
+            ];
+            Tavirel.TvSceneManager.Instance.Open(
+                "BITPlayer",
+                new Dictionary<string, string>
+                {
+                    ["mode"] = "preview",
+                    ["lessonId"] = "2031",
+                    ["mainVideoPath"] = "",
+                    ["eventJSON"] = new JsonObject { ["resources"] = resources, ["events"] = events }.ToJsonString(),
+                }
+            );
+            app.WaitForScene("BITPlayer");
+            var player = BITPlayer.Instance!;
+            app.RunUntil(() => player.branchLayer.Node.ActiveInHierarchy, 20, "the practice opens");
+            var view = View(player, ResourceType.ResourceType_MusicalNotationVideo);
+            Assert.Same(view, player.branchLayer.HostedView);
+            for (var frame = 0; frame < 120; frame++)
+            {
+                app.Step();
+                Assert.True(
+                    view.isShowing(),
+                    $"The fade of the staff hid the practice {frame} frames after it opened."
+                );
+            }
+            Assert.Equal(1, view.GetGameObject().Get<AlphaGroup>()?.Alpha ?? 1);
+            Assert.True(player.branchLayer.Node.ActiveInHierarchy);
         });
 
     static IBITResourceObject View(BITPlayer player, ResourceType type) => player._bitResourceObjects[type];

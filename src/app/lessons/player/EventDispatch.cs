@@ -28,6 +28,13 @@ public sealed class EventDispatch(BITPlayer player)
             Log.Warning($"BITEvent index:{index} names material {bitEvent.resourceId}, which this lesson cannot show.");
             return;
         }
+        if (bitEvent.type == BITEventType_Hidden && HostsOpenBranch(view))
+        {
+            // Partner materials share one view: the timeline's fade of the one must not close the practice of the
+            // other, which ends by its own way back.
+            Log.Info($"BITEvent index:{index} would hide material {bitEvent.resourceId}, whose view holds a practice.");
+            return;
+        }
         player.curBranchType = material.type;
         switch (bitEvent.type)
         {
@@ -154,7 +161,7 @@ public sealed class EventDispatch(BITPlayer player)
                     .OnComplete(() =>
                     {
                         AlphaOf(node).Alpha = 1;
-                        view.Hidden();
+                        HideUnlessPractice(view);
                     });
                 break;
             case ResourceType_Chord:
@@ -164,7 +171,7 @@ public sealed class EventDispatch(BITPlayer player)
                     .OnComplete(() =>
                     {
                         node.LocalPosition = node.LocalPosition with { X = x };
-                        view.Hidden();
+                        HideUnlessPractice(view);
                     });
                 break;
             case ResourceType_Tuner:
@@ -174,7 +181,7 @@ public sealed class EventDispatch(BITPlayer player)
                     .OnComplete(() =>
                     {
                         node.LocalPosition = node.LocalPosition with { Y = y };
-                        view.Hidden();
+                        HideUnlessPractice(view);
                     });
                 break;
             case var score when IsScore(score):
@@ -185,7 +192,7 @@ public sealed class EventDispatch(BITPlayer player)
                     .OnComplete(() =>
                     {
                         node.Rect.AnchoredPosition = node.Rect.AnchoredPosition with { Y = place };
-                        view.Hidden();
+                        HideUnlessPractice(view);
                     });
                 break;
             default:
@@ -232,6 +239,21 @@ public sealed class EventDispatch(BITPlayer player)
         MoveVideo(VideoHeight(type, animated: false)!.Value, isShowStave, animated: false);
     }
 
+    /// <summary>Whether the view is the practice of the branch that is open now.</summary>
+    bool HostsOpenBranch(IBITResourceObject view) =>
+        ReferenceEquals(opening, view)
+        || player.branchLayer.Node.ActiveInHierarchy && ReferenceEquals(player.branchLayer.HostedView, view);
+
+    /// <summary>The view whose practice is opening.</summary>
+    IBITResourceObject? opening;
+
+    /// <summary>The end of a timeline exit: the view goes, unless a practice has taken it over meanwhile.</summary>
+    void HideUnlessPractice(IBITResourceObject view)
+    {
+        if (!HostsOpenBranch(view))
+            view.Hidden();
+    }
+
     void OpenBranch(BITEvent bitEvent, int index, BITResource material, IBITResourceObject view)
     {
         if (bitEvent.obj is not BITEvent_BranchTimeline branch)
@@ -253,6 +275,11 @@ public sealed class EventDispatch(BITPlayer player)
                     player.Branches.ShowDropped(material, found ? drop : material, alwaysTip: false);
                     return;
                 }
+                // A timeline exit of a partner material may still be running on the same view: it ends now, in
+                // its place, and leaves the view to the practice.
+                opening = view;
+                Tweens.Complete(view.GetGameObject());
+                opening = null;
                 var host = player.Branches.Open(bitEvent, material, view, passed, paused: false);
                 player.setPlayControlStatus(true, false);
                 transition.Run(host, () => AfterTransition(material, withVoice));
