@@ -46,7 +46,8 @@ static class DoorView
             .Holding(
                 Ui.Group("DoorParent", door, ladder).Fill(),
                 Ui.Label("Hint", "大声唱出来，每唱一声就点亮一级台阶", TextStyle.Heading.In(Theme.Muted))
-                    .Anchor(Alignment.TopLeft, Space.XL, Space.L),
+                    // Clear of the lesson's pause button in the top-left corner.
+                    .Anchor(Alignment.TopLeft, 104, Space.L),
                 Certificate()
             )
             .With<DoorManager>();
