@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace common.miniproto;
 
 // List, set and map fields each travel as one block: a 64-bit varint of the bytes that follow, then the elements
@@ -12,9 +14,8 @@ public static partial class ProtoTool
         var slot = ByteSizeSlot<T, P>(type);
         if (Width(type) is > 0 and var width)
             return width * (ulong)values.Count;
-        foreach (var value in values)
-            size += slot(value);
-        return size;
+        var items = values.GetEnumerator();
+        return Sum(ref items, KindOf<T, P>(type), slot) + size;
     }
 
     public static ulong ArrayByteSize<T, P>(List<T> values, P type) =>
@@ -22,6 +23,8 @@ public static partial class ProtoTool
 
     public static ulong ArrayCode<T, P>(List<T> values, Stream buf, P type)
     {
+        if (values.Count > 0 && TryCodeMeasured(values, buf, type, out var measured))
+            return measured;
         var size = ArrayByteSizeWithoutLength(values, type);
         var count = VarintCode(size, buf);
         if (values.Count == 0)
@@ -62,7 +65,18 @@ public static partial class ProtoTool
     public static ulong ArrayCode<T>(List<T> values, Stream buf, ProtoMessage type)
         where T : ProtoBase, new()
     {
-        var count = VarintCode(ArrayByteSizeWithoutLength(values, type), buf);
+        if (
+            values.Count > 0
+            && TryCodeMeasured(buf, values, static (values, buf, _) => CodeMessages(values, buf), out var measured)
+        )
+            return measured;
+        return VarintCode(ArrayByteSizeWithoutLength(values, type), buf) + CodeMessages(values, buf);
+    }
+
+    private static ulong CodeMessages<T>(List<T> values, Stream buf)
+        where T : ProtoBase
+    {
+        ulong count = 0;
         foreach (var value in values)
             count += MessageCode(value, buf);
         return count;
@@ -85,24 +99,26 @@ public static partial class ProtoTool
         var slot = ByteSizeSlot<T, P>(type);
         if (Width(type) is > 0 and var width)
             return width * (ulong)values.Count;
-        ulong size = 0;
+        var kind = KindOf<T, P>(type);
         // The sets that messages hold are walked by their own enumerators, which take no allocation.
         switch (values)
         {
             case HashSet<T> hashed:
-                foreach (var value in hashed)
-                    size += slot(value);
-                break;
+            {
+                var items = hashed.GetEnumerator();
+                return Sum(ref items, kind, slot);
+            }
             case SortedSet<T> ordered:
-                foreach (var value in ordered)
-                    size += slot(value);
-                break;
+            {
+                var items = ordered.GetEnumerator();
+                return Sum(ref items, kind, slot);
+            }
             default:
+                ulong size = 0;
                 foreach (var value in values)
                     size += slot(value);
-                break;
+                return size;
         }
-        return size;
     }
 
     public static ulong SetByteSize<T, P>(ISet<T> values, P type) => WithLength(SetByteSizeWithoutLength(values, type));
@@ -110,6 +126,8 @@ public static partial class ProtoTool
     /// <summary>Writes in the set's own order: ascending for an ordered set.</summary>
     public static ulong SetCode<T, P>(ISet<T> values, Stream buf, P type)
     {
+        if (values.Count > 0 && TryCodeMeasured(values, buf, type, out var measured))
+            return measured;
         var size = SetByteSizeWithoutLength(values, type);
         var count = VarintCode(size, buf);
         if (values.Count == 0)
@@ -221,9 +239,31 @@ public static partial class ProtoTool
         where KP : ProtoType
         where V : ProtoBase, new()
     {
-        var count = VarintCode(DictionaryByteSizeWithoutLength(values, keyType, valueType), buf);
-        foreach (var (key, value) in values)
-            count += EntryCode(key, value, buf, keyType, valueType);
+        if (
+            values.Count > 0
+            && TryCodeMeasured(
+                buf,
+                (values, keyType, valueType),
+                static (state, buf, _) => CodeEntries(state, buf),
+                out var measured
+            )
+        )
+            return measured;
+        return VarintCode(DictionaryByteSizeWithoutLength(values, keyType, valueType), buf)
+            + CodeEntries((values, keyType, valueType), buf);
+    }
+
+    private static ulong CodeEntries<K, V, KP>(
+        (Dictionary<K, V> values, KP keyType, ProtoMessage valueType) state,
+        Stream buf
+    )
+        where K : notnull
+        where KP : ProtoType
+        where V : ProtoBase, new()
+    {
+        ulong count = 0;
+        foreach (var (key, value) in state.values)
+            count += EntryCode(key, value, buf, state.keyType, state.valueType);
         return count;
     }
 
@@ -243,6 +283,55 @@ public static partial class ProtoTool
             state.values.Add(key, value);
             return count;
         });
+
+    /// <summary>Element kinds whose sizes are worked out in place rather than through the table's slot.</summary>
+    private enum SizeKind
+    {
+        Slot,
+        Int32,
+        Int64,
+        Text,
+    }
+
+    private static SizeKind KindOf<T, P>(P type) =>
+        typeof(T) == typeof(int) && type is ProtoInt32 ? SizeKind.Int32
+        : typeof(T) == typeof(long) && type is ProtoInt64 ? SizeKind.Int64
+        : typeof(T) == typeof(string) && type is ProtoString ? SizeKind.Text
+        : SizeKind.Slot;
+
+    /// <summary>The sum of the element sizes, walked once with the collection's own enumerator.</summary>
+    private static ulong Sum<T, E>(ref E items, SizeKind kind, FunByteSize<T, ulong> slot)
+        where E : struct, IEnumerator<T>
+    {
+        ulong size = 0;
+        switch (kind)
+        {
+            case SizeKind.Int32:
+                while (items.MoveNext())
+                {
+                    var value = items.Current;
+                    size += VarintByteSize((uint)Unsafe.As<T, int>(ref value));
+                }
+                break;
+            case SizeKind.Int64:
+                while (items.MoveNext())
+                {
+                    var value = items.Current;
+                    size += VarintByteSize((ulong)Unsafe.As<T, long>(ref value));
+                }
+                break;
+            case SizeKind.Text:
+                while (items.MoveNext())
+                    size += StringByteSize((string)(object)items.Current!);
+                break;
+            default:
+                while (items.MoveNext())
+                    size += slot(items.Current);
+                break;
+        }
+        items.Dispose();
+        return size;
+    }
 
     private static ulong WithLength(ulong size) => size + VarintByteSize(size);
 

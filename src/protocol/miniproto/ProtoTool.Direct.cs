@@ -33,7 +33,15 @@ public static partial class ProtoTool
         SpanCache<string, ProtoString>.Code = static (v, t) =>
         {
             ArgumentNullException.ThrowIfNull(v);
+            // A text of fewer than 43 characters has fewer than 128 bytes: its prefix is one byte, known beforehand.
+            if (v.Length < 43 && t.Length > 0 && Utf8.TryGetBytes(v, t[1..], out var written))
+            {
+                t[0] = (byte)written;
+                return 1 + written;
+            }
             var count = Utf8.GetByteCount(v);
+            if ((int)VarintByteSize((uint)count) + count > t.Length)
+                return -1;
             var prefix = Varint((uint)count, t);
             return prefix + Utf8.GetBytes(v, t[prefix..]);
         };
@@ -128,8 +136,11 @@ public static partial class ProtoTool
         return true;
     }
 
+    /// <summary>The bytes written, or -1 when the target is too short to hold them.</summary>
     private static int Varint(ulong value, Span<byte> target)
     {
+        if (target.Length < 10 && (int)VarintByteSize(value) > target.Length)
+            return -1;
         var count = 0;
         for (; value >= 0x80; value >>= 7)
             target[count++] = (byte)(value | 0x80);
@@ -139,12 +150,16 @@ public static partial class ProtoTool
 
     private static int Fixed(uint value, Span<byte> target)
     {
+        if (target.Length < 4)
+            return -1;
         BinaryPrimitives.WriteUInt32LittleEndian(target, value);
         return 4;
     }
 
     private static int Fixed(ulong value, Span<byte> target)
     {
+        if (target.Length < 8)
+            return -1;
         BinaryPrimitives.WriteUInt64LittleEndian(target, value);
         return 8;
     }

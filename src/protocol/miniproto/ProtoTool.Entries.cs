@@ -71,13 +71,26 @@ public static partial class ProtoTool
         where V : ProtoBase
     {
         var keySlot = Cache<K, KP>.Code ?? throw NoCodec<K, KP>();
+        if (
+            TryCodeMeasured(
+                buf,
+                (key, value, keyType, keySlot),
+                static (s, buf, _) => EntryFields(s, buf),
+                out var measured
+            )
+        )
+            return measured;
         var body = EntryByteSizeWithoutLength(key, value, keyType, valueType);
-        return VarintCode(body, buf)
-            + KeyCode(1, (uint)keyType.GetWireType(), buf)
-            + keySlot(key, buf)
-            + KeyCode(2, (uint)ProtoWireType.PWT_LengthDelimited, buf)
-            + MessageCode(value, buf);
+        return VarintCode(body, buf) + EntryFields((key, value, keyType, keySlot), buf);
     }
+
+    private static ulong EntryFields<K, V, KP>((K key, V value, KP keyType, FunCode<K, ulong> keySlot) s, Stream buf)
+        where KP : ProtoType
+        where V : ProtoBase =>
+        KeyCode(1, (uint)s.keyType.GetWireType(), buf)
+        + s.keySlot(s.key, buf)
+        + KeyCode(2, (uint)ProtoWireType.PWT_LengthDelimited, buf)
+        + MessageCode(s.value, buf);
 
     public static ulong EntryDecode<K, V, KP>(ref K key, ref V value, Stream buf, KP keyType, ProtoMessage valueType)
         where KP : ProtoType

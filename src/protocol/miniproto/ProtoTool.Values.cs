@@ -77,6 +77,8 @@ public static partial class ProtoTool
     public static ulong MessageCode<M>(M value, Stream buf)
         where M : ProtoBase
     {
+        if (TryCodeMeasured(buf, value, static (value, buf, limit) => value.Code(buf, limit), out var measured))
+            return measured;
         var size = value.ByteSize();
         return VarintCode(size, buf) + value.Code(buf, size);
     }

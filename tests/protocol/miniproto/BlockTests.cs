@@ -94,6 +94,29 @@ public class BlockTests
         Assert.NotNull(what);
     }
 
+    // A stream that already reaches past the block is written in place: with far more room than the block takes
+    // (its prefix is found after the elements and the elements move up to it), with just the room, and with too little.
+    [Theory]
+    [MemberData(nameof(Blocks))]
+    public void Blocks_written_into_a_longer_stream_are_the_same_bytes(
+        string what,
+        Func<Stream, ulong> write,
+        string expected
+    )
+    {
+        var bytes = Of(expected);
+        foreach (var room in new[] { 300, bytes.Length, bytes.Length - 1 })
+        {
+            using var stream = new MemoryStream();
+            stream.Write(Of("EE"));
+            stream.SetLength(1 + room);
+            var count = write(stream);
+            Assert.True((ulong)bytes.Length == count, $"{what}, room {room}");
+            Assert.Equal(1 + bytes.Length, stream.Position);
+            Assert.Equal("EE " + expected, Hex(stream.ToArray()[..(1 + bytes.Length)]));
+        }
+    }
+
     [Fact]
     public void Sizes_count_the_length_prefix()
     {
