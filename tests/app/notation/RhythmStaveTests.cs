@@ -77,8 +77,9 @@ public sealed class RhythmStaveTests : IDisposable
         for (var beat = 0; beat < 5; beat++)
         {
             _page.Rig.RunUntil(() => landed.Count > beat, 2);
-            var mark = _stave.Require($"contentObj/ccNode-beat-{beat}").Children[^1];
-            Assert.InRange(Vector2.Distance(ball.LocalPosition.XY, new(_stave.ToLocal(mark.Position).X, 50)), 0, 3);
+            // The ball lands on the top line where the beat begins, the margin plus the beat's offset from the left.
+            var start = _stave.Require($"contentObj/ccNode-beat-{beat}");
+            Assert.InRange(Vector2.Distance(ball.LocalPosition.XY, new(_stave.ToLocal(start.Position).X, 50)), 0, 3);
             _page.Rig.Run(0.25f);
             Assert.True(ball.LocalPosition.Y > 55);
         }

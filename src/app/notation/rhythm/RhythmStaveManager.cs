@@ -181,7 +181,7 @@ public class RhythmStaveManager : Component
         if (ballObj == null || curPlayingRhythmObj == null)
             return;
         Tweens.Kill(ballObj);
-        ballObj.setPosition(cursorOffsetWidth + Sprites.radius + x, curPlayingRhythmObj.Rect.Height + lift);
+        ballObj.setPosition(cursorOffsetWidth + x, curPlayingRhythmObj.Rect.Height + lift);
     }
 
     /// <summary>The ball touches the top string on each beat, and between two rises by a quarter of their distance.</summary>
