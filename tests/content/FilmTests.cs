@@ -26,6 +26,20 @@ public sealed class FilmTests
     }
 
     [Fact]
+    public void A_shots_title_strip_lies_below_the_players_top_bar()
+    {
+        using var bitmap = SKBitmap.Decode(Still.Png(Shots[1], 2));
+        // The accent mark at the strip's left end; the player's bar covers the top 88 of the 750 rows.
+        static bool IsAccent(SKColor color) => color.Red > 130 && color.Green < 100 && color.Blue > 200;
+        var rows = Enumerable
+            .Range(0, 750)
+            .Where(y => Enumerable.Range(48, 16).Any(x => IsAccent(bitmap.GetPixel(x, y))))
+            .ToList();
+        Assert.NotEmpty(rows);
+        Assert.True(rows.Min() > 88, $"The strip starts at row {rows.Min()}.");
+    }
+
+    [Fact]
     public void The_title_shows_a_wooden_guitar()
     {
         using var bitmap = SKBitmap.Decode(Still.Png(Shots[0], 2));

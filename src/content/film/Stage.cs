@@ -22,8 +22,18 @@ static class Stage
     public static readonly SKColor Paper = new(0xFFFFFDF8);
     public static readonly SKColor Ink = new(0xFF2B2340);
 
+    /// <summary>
+    /// How far down the lesson player's top bar reaches over the film while its controls show (88 of 750 points):
+    /// the title strip starts below it.
+    /// </summary>
+    public const float PlayerBar = Height * 88 / 750;
+
+    /// <summary>The title strip's top and height.</summary>
+    const float StripTop = PlayerBar + 8,
+        StripHeight = 26;
+
     /// <summary>The picture's room below the title strip; subtitles are laid over the bottom of the film.</summary>
-    public static readonly SKRect Area = new(32, 64, Width - 32, Height - 56);
+    public static readonly SKRect Area = new(32, StripTop + StripHeight + 10, Width - 32, Height - 56);
 
     static readonly SKTypeface Text = SKTypeface.FromFamilyName("Noto Sans CJK SC", SKFontStyle.Bold);
 
@@ -62,8 +72,8 @@ static class Stage
             var fade = (float)Math.Clamp(t / 0.4, 0, 1);
             paint.Shader = null;
             paint.Color = Accent.WithAlpha((byte)(255 * fade));
-            canvas.DrawRoundRect(24, 18, 6, 30, 3, 3, paint);
-            DrawText(canvas, shot.Title, 40, 42, 22, Paper.WithAlpha((byte)(255 * fade)));
+            canvas.DrawRoundRect(24, StripTop, 6, StripHeight, 3, 3, paint);
+            DrawText(canvas, shot.Title, 40, StripTop + 21, 20, Paper.WithAlpha((byte)(255 * fade)));
         }
         paint.Shader = null;
         paint.Color = Raised;
