@@ -64,7 +64,9 @@ public sealed class AccessTests
     [Fact]
     public async Task Password_guesses_wait_longer_and_longer_before_any_hash_is_computed()
     {
-        using var api = new ServerFixture();
+        // The throttle's waits are counted on a clock of the test's own, so that a slow machine cannot let one end.
+        var clock = new Tavirel.Testing.SteppedClock();
+        using var api = new ServerFixture(options => options with { Clock = clock });
         await api.Data("user/register", "username=ming&password=open sesame");
         var guesses = await Task.WhenAll(
             Enumerable.Range(0, 12).Select(i => api.Post("user/login", $"username=MING&password=guess{i}"))
@@ -76,7 +78,7 @@ public sealed class AccessTests
 
         // The right password waits too, and then clears the account.
         Assert.Equal(42901, await api.Error("user/login", "username=ming&password=open sesame"));
-        await Task.Delay(1100);
+        clock.Advance(TimeSpan.FromMilliseconds(1100));
         await api.Data("user/login", "username=ming&password=open sesame");
         Assert.Equal(40300, await api.Error("user/login", "username=ming&password=wrong"));
 

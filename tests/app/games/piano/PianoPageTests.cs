@@ -121,17 +121,9 @@ public sealed class PianoPageTests : IDisposable
         }
         Color Key(int note) => rig.Find($"VirtualKeyboard/Harpsichord/{note + 12}").Get<Drawable>()!.Color;
         Send(0x90, 60, 100);
-        rig.WaitUntil(() =>
-        {
-            rig.Step();
-            return Key(60) != Color.White;
-        });
+        rig.WaitUntil(() => Key(60) != Color.White);
         Send(0x80, 60, 0);
-        rig.WaitUntil(() =>
-        {
-            rig.Step();
-            return Key(60) == Color.White;
-        });
+        rig.WaitUntil(() => Key(60) == Color.White);
 
         // Every note of both hands played on its key, on time.
         rig.Tap("PlayButton");
@@ -144,11 +136,7 @@ public sealed class PianoPageTests : IDisposable
             var pitches = moment.SelectMany(beat => beat.pitchArr!).Distinct().ToArray();
             foreach (var pitch in pitches)
                 Send(0x90, (byte)pitch, 100);
-            rig.WaitUntil(() =>
-            {
-                rig.Step();
-                return pitches.All(pitch => Key(pitch) != Color.White);
-            });
+            rig.WaitUntil(() => pitches.All(pitch => Key(pitch) != Color.White));
             rig.Run(0.1);
             foreach (var pitch in pitches)
                 Send(0x80, (byte)pitch, 0);
