@@ -52,7 +52,8 @@ static class DrawballView
                     )
                     .Pad(Space.L, Space.S)
                     .Background(Theme.Surface.WithAlpha(0.85f), Radius.Full)
-                    .Anchor(Alignment.TopLeft, Space.XL, Space.L),
+                    // Clear of the lesson's pause button in the top-left corner.
+                    .Anchor(Alignment.TopLeft, 104, Space.L),
                 Ui.Label("ComboText", "COMBO X 0", TextStyle.Title.In(Theme.Gold))
                     .Anchor(Alignment.Top, 0, 120)
                     .With<FlagAnimation>()

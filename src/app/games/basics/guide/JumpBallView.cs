@@ -40,7 +40,8 @@ static class JumpBallView
             .Range(0, 3)
             .Select(i =>
                 Ui.Image(i == 0 ? "Image" : $"Image ({i})", Bar("VolumeGray", "30234F"))
-                    .Anchor(Alignment.TopLeft, 40 + 36 * i, 40 - 14 * i)
+                    // Clear of the lesson's pause button in the top-left corner.
+                    .Anchor(Alignment.TopLeft, 104 + 36 * i, 40 - 14 * i)
             )
             .ToArray();
         var background = Ui.Box("BG", Theme.Night)
