@@ -12,7 +12,7 @@ public sealed class VideoAnchors
     /// <summary>Seconds around an anchor in which a tick after a seek still fires it.</summary>
     public const float Window = 0.05f;
 
-    public enum Kind
+    public enum VideoAnchorEventMode
     {
         Stave_Jump = 0,
         Stave_Play = 1,
@@ -20,7 +20,7 @@ public sealed class VideoAnchors
     }
 
     /// <summary>Anchor time to the kinds that fired there.</summary>
-    public readonly List<Dictionary<float, List<Kind>>> videoEventTimesArr = [];
+    public readonly List<Dictionary<float, List<VideoAnchorEventMode>>> videoEventTimesArr = [];
 
     float lastTime = -1;
 
@@ -39,7 +39,7 @@ public sealed class VideoAnchors
     /// <param name="longestTick">A forward step longer than this is a seek, which passes over the anchors between.</param>
     public IEnumerable<JsonNode> Due(
         JsonArray? anchors,
-        Kind kind,
+        VideoAnchorEventMode kind,
         float time,
         float since,
         float window = Window,
@@ -82,7 +82,7 @@ public sealed class VideoAnchors
     }
 
     /// <summary>True when this kind already fired at this time; otherwise notes it.</summary>
-    public bool CheckVideoAnchorEventIsRpeat(Kind kind, float anchorTime)
+    public bool CheckVideoAnchorEventIsRpeat(VideoAnchorEventMode kind, float anchorTime)
     {
         var found = false;
         foreach (var fired in videoEventTimesArr)

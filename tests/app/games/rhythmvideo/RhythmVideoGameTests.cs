@@ -66,10 +66,10 @@ public sealed class RhythmVideoGameTests : IDisposable
         var anchors = new VideoAnchors();
         var list = JsonNode.Parse("""[{"video_duration":12.0}]""")!.AsArray();
         anchors.Step(11.93f);
-        Assert.Single(anchors.Due(list, VideoAnchors.Kind.Stave_Play, 12.05f, anchors.Step(12.05f)));
+        Assert.Single(anchors.Due(list, VideoAnchors.VideoAnchorEventMode.Stave_Play, 12.05f, anchors.Step(12.05f)));
         anchors.Step(11);
-        Assert.Empty(anchors.Due(list, VideoAnchors.Kind.Stave_Play, 12.01f, anchors.Step(12.01f)));
-        Assert.Empty(anchors.Due(list, VideoAnchors.Kind.Stave_Play, 5, anchors.Step(5)));
+        Assert.Empty(anchors.Due(list, VideoAnchors.VideoAnchorEventMode.Stave_Play, 12.01f, anchors.Step(12.01f)));
+        Assert.Empty(anchors.Due(list, VideoAnchors.VideoAnchorEventMode.Stave_Play, 5, anchors.Step(5)));
     }
 
     [Theory]

@@ -1,7 +1,7 @@
 using System.Text.Json.Nodes;
 using CLexon;
 using CSUtils;
-using static StgHotfix.IGames.VideoAnchors.Kind;
+using static StgHotfix.IGames.VideoAnchors.VideoAnchorEventMode;
 
 namespace StgHotfix.IGames.GRhythm1014;
 
@@ -84,7 +84,7 @@ public sealed class StaveVideoAnchors(GRhythm1014_StavePractice page)
             Highlight(entry);
     }
 
-    List<JsonNode> Due(JsonArray? list, VideoAnchors.Kind kind, float time, float since) =>
+    List<JsonNode> Due(JsonArray? list, VideoAnchors.VideoAnchorEventMode kind, float time, float since) =>
         list is null ? [] : [.. anchors.Due(list, kind, time, since, Window, LongestTick)];
 
     void Highlight(JsonNode entry)

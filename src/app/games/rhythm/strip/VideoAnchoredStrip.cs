@@ -2,7 +2,7 @@ using System.Text.Json.Nodes;
 using CLexon;
 using CSUtils;
 using StgUtils;
-using static StgHotfix.IGames.VideoAnchors.Kind;
+using static StgHotfix.IGames.VideoAnchors.VideoAnchorEventMode;
 
 namespace StgHotfix.IGames.GRhythm1014;
 
@@ -89,7 +89,7 @@ public sealed class VideoAnchoredStrip(GR1014UIRollComp strip)
     }
 
     // The anchors of one update are few; the list keeps them from changing while they fire.
-    List<JsonNode> Due(JsonArray? list, VideoAnchors.Kind kind, float time, float since) =>
+    List<JsonNode> Due(JsonArray? list, VideoAnchors.VideoAnchorEventMode kind, float time, float since) =>
         list is null ? [] : [.. anchors.Due(list, kind, time, since, Window, LongestTick)];
 
     void Jump(JsonNode entry)
