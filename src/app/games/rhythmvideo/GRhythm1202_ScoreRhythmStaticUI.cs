@@ -353,7 +353,11 @@ public sealed class GRhythm1202_ScoreRhythmStaticUI : InteractGameBase, Midi321C
     {
         var time = (float)video.Player.GetCurrentTime();
         var since = anchors.Step(time);
-        foreach (var anchor in anchors.Due(durationPlayIndexArr, VideoAnchors.VideoAnchorEventMode.Stave_Play, time, since).ToList())
+        foreach (
+            var anchor in anchors
+                .Due(durationPlayIndexArr, VideoAnchors.VideoAnchorEventMode.Stave_Play, time, since)
+                .ToList()
+        )
             VideoAnchorEvent_Play(anchor);
         foreach (
             var anchor in anchors
