@@ -47,9 +47,98 @@ public abstract class PlayAlongPractice : Component
     public void registerActionCallback(Action? retry, Action? goNext, Action? onResultPanle) =>
         (retryPractice, goNextPractice, onResultPanelShow) = (retry, goNext, onResultPanle);
 
-    public abstract void Play();
+    /// <summary>Where the video starts, in milliseconds.</summary>
+    public int videoOffsetTime;
+    public bool hasVideo;
+    public bool hasBgAudio;
 
-    public abstract void Reset();
+    protected CSVideoPlayer? video;
+
+    /// <summary>The game that this wrapper runs, its node, and the running score's text.</summary>
+    protected abstract IPlayAlongGame Game { get; }
+    protected abstract Node GameNode { get; }
+    protected abstract Label ScoreText { get; }
+
+    public virtual void Play() => Game.Play();
+
+    public void BranchPlay() => Game.Play();
+
+    public void BranchPause()
+    {
+        Game.Pause();
+        video?.Pause();
+    }
+
+    /// <summary>From the start again, as the lesson player's restart asks.</summary>
+    public virtual void Reset()
+    {
+        video?.SeekMS(videoOffsetTime);
+        ScoreText.Text = "0";
+        Game.Restart();
+    }
+
+    public void Hidden()
+    {
+        BranchPause();
+        GameNode.Active = false;
+        Node.Active = false;
+    }
+
+    public void onClose() => Hidden();
+
+    public void BITPlay(BITEvent bitEvent, int curTime, bool isPlay, float bitSpeed) => Play();
+
+    public void BITPause(BITEvent? bitEvent = null, bool userPaused = false) => BranchPause();
+
+    /// <summary>Opens the intro video paused at its start; false, with the video hidden, when its file is missing.</summary>
+    protected bool LoadVideo(Node videoNode, string path)
+    {
+        hasVideo = path != "" && File.Exists(path);
+        videoNode.Active = hasVideo;
+        if (!hasVideo)
+            return false;
+        video ??= CSVideoPlayer.GetObj(videoNode);
+        video.para.palyEnd = CSVideoPlayer.PalyEnd.e05_pause;
+        video.Load(path, "", null, false);
+        video.SeekMS(videoOffsetTime);
+        return true;
+    }
+
+    /// <summary>The score, backing and video of a lesson's material, each as a path in the lesson's folder.</summary>
+    protected (string score, string backing, string video) Sources(BITResource resource, bool hasScore)
+    {
+        videoOffsetTime = resource.data is VideoStaveData withVideo ? withVideo.offsetTime : 0;
+        var (score, backing, videoUrl) =
+            hasScore && resource.data is VideoStaveData stave
+                ? (
+                    LessonUtil.URLtoLessonPath(stave.vavName, lessonId, false),
+                    LessonUtil.URLtoLessonPath(stave.accompaniment_url, lessonId, false),
+                    stave.videoUrl
+                )
+            : resource.data is StaveData plain
+                ? ("", LessonUtil.URLtoLessonPath(plain.accompaniment_url, lessonId, false), "")
+            : ("", "", "");
+        hasBgAudio = File.Exists(backing);
+        return (
+            score,
+            backing,
+            string.IsNullOrEmpty(videoUrl) ? "" : LessonUtil.URLtoLessonPath(videoUrl, lessonId, true)
+        );
+    }
+
+    protected void PlayAfterCountdownCallback(
+        IBITResourceObject view,
+        float speed,
+        int mode,
+        float xPercent,
+        int countdown
+    )
+    {
+        if (hasVideo)
+            video?.Play();
+    }
+
+    protected void OnGameScoreChanged(GameScore score) => ScoreText.Text = $"{(int)score.curTotalScore}";
 
     protected override void OnCreate() => poster = new ResultPoster(this);
 

@@ -13,7 +13,7 @@ using Tavirel.Notation;
 /// timing tip and feeds the scorer. A countdown comes first; a backing track can play along; an LED ukulele is lit.
 /// The kalimba, drum and djembe games stand on the same core with their own differences.
 /// </summary>
-public class TvGameManager : Component
+public class TvGameManager : Component, Tavirel.Games.PlayAlong.IPlayAlongGame
 {
     const int RecycleBehind = 464;
     const int SpawnAhead = 1000;

@@ -4,6 +4,7 @@ using CLexon;
 using com.quavora.VAV;
 using StgComm;
 using StgUtils;
+using Tavirel.Games.PlayAlong;
 using Tavirel.Notation;
 using static BIT.ResourceType;
 
@@ -12,7 +13,7 @@ using static BIT.ResourceType;
 /// the end the grade, the lesson's pass rule, the posted result and the shared result panel. In a demonstration it
 /// plays without listening and only says that it is done.
 /// </summary>
-public sealed class TvGamePractice : Tavirel.Games.PlayAlong.PlayAlongPractice, IBITResourceObject, IBranchPractice
+public sealed class TvGamePractice : PlayAlongPractice, IBITResourceObject, IBranchPractice
 {
     public const string Path = "Prefabs/TvGame/TvGamePractice";
 
@@ -21,13 +22,11 @@ public sealed class TvGamePractice : Tavirel.Games.PlayAlong.PlayAlongPractice, 
     public Node _videoPlayerNode = null!;
     public Label _scoreText = null!;
 
-    /// <summary>Where the video starts, in milliseconds.</summary>
-    public int videoOffsetTime;
-    public bool hasVideo;
-    public bool hasBgAudio;
-
     BITResource? _curBITResource;
-    CSVideoPlayer? video;
+
+    protected override IPlayAlongGame Game => _tvGamePanel;
+    protected override Node GameNode => _tvGameObject;
+    protected override Label ScoreText => _scoreText;
 
     [MaterialView(ResourceType_TvGamePractice)]
     public static TvGamePractice Create() => BITResourceObjectFactory.LoadHidden<TvGamePractice>(Path);
@@ -96,77 +95,15 @@ public sealed class TvGamePractice : Tavirel.Games.PlayAlong.PlayAlongPractice, 
         _curBITResource = resource;
         lessonId = LessonData.Instance.getCurrentLessonId();
         resourceId = resource.id;
-        var (score, backing, videoUrl) =
-            resource.data is VideoStaveData stave
-                ? (
-                    LessonUtil.URLtoLessonPath(stave.vavName, lessonId, false),
-                    LessonUtil.URLtoLessonPath(stave.accompaniment_url, lessonId, false),
-                    stave.videoUrl
-                )
-            : resource.data is StaveData plain
-                ? ("", LessonUtil.URLtoLessonPath(plain.accompaniment_url, lessonId, false), "")
-            : ("", "", "");
-        videoOffsetTime = resource.data is VideoStaveData withVideo ? withVideo.offsetTime : 0;
-        initVideo(string.IsNullOrEmpty(videoUrl) ? "" : LessonUtil.URLtoLessonPath(videoUrl, lessonId, true));
-        hasBgAudio = File.Exists(backing);
+        var (score, backing, videoPath) = Sources(resource, hasScore: true);
+        if (LoadVideo(_videoPlayerNode, videoPath))
+            video!.SetMuteAudio(!isTeacherPlayMode);
         _tvGamePanel.initData(score, backing);
     }
 
-    void initVideo(string path)
-    {
-        hasVideo = path != "" && File.Exists(path);
-        _videoPlayerNode.Active = hasVideo;
-        if (!hasVideo)
-            return;
-        video ??= CSVideoPlayer.GetObj(_videoPlayerNode);
-        video.para.palyEnd = CSVideoPlayer.PalyEnd.e05_pause;
-        video.Load(path, "", null, false);
-        video.SeekMS(videoOffsetTime);
-        video.SetMuteAudio(!isTeacherPlayMode);
-    }
-
-    public void Hidden()
-    {
-        BranchPause();
-        _tvGameObject.Active = false;
-        Node.Active = false;
-    }
-
-    public void onClose() => Hidden();
-
-    public void BITPlay(BITEvent bitEvent, int curTime, bool isPlay, float bitSpeed) => Play();
-
-    public void BITPause(BITEvent? bitEvent = null, bool userPaused = false) => BranchPause();
-
     public BITResource? GetBITResource() => _curBITResource;
 
-    public override void Play() => _tvGamePanel.Play();
-
-    public void BranchPlay() => _tvGamePanel.Play();
-
-    public void BranchPause()
-    {
-        _tvGamePanel.Pause();
-        video?.Pause();
-    }
-
-    /// <summary>From the start again, as the lesson player's restart asks.</summary>
-    public override void Reset()
-    {
-        video?.SeekMS(videoOffsetTime);
-        _scoreText.Text = "0";
-        _tvGamePanel.Restart();
-    }
-
     protected override void OnDestroy() => ResultData.Instance.onClosePanelCallback = null;
-
-    void PlayAfterCountdownCallback(IBITResourceObject view, float speed, int mode, float xPercent, int countdown)
-    {
-        if (hasVideo)
-            video?.Play();
-    }
-
-    void OnGameScoreChanged(GameScore score) => _scoreText.Text = $"{(int)score.curTotalScore}";
 
     /// <summary>Grades the run, applies the pass rule, posts it, and opens the result panel.</summary>
     public void OnTvGameOverEvent(GameScore gameScore)

@@ -14,7 +14,7 @@ namespace Tavirel.Games.PlayAlong;
 /// right to left past a drum at the hit line. As a beat reaches it the strokes that it asks for go to the recogniser,
 /// which hears strokes, not pitches; the verdict shows a tip on the note, feeds the scorer and joins the play record.
 /// </summary>
-public sealed class DrumGameManager : Component
+public sealed class DrumGameManager : Component, IPlayAlongGame
 {
     /// <summary>The hit line, from the left edge of the game.</summary>
     public const float HitLine = 464;

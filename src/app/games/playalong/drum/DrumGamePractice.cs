@@ -30,11 +30,10 @@ public sealed class DrumGamePractice : PlayAlongPractice, IBITResourceObject, IB
 
     public bool isAlone = true;
     public bool inBranchTimeline;
-    public int videoOffsetTime;
-    public bool hasVideo;
-    public bool hasBgAudio;
 
-    CSVideoPlayer? video;
+    protected override IPlayAlongGame Game => _drumGamePanel;
+    protected override Node GameNode => _drumGameObject;
+    protected override Label ScoreText => _scoreText;
 
     static Dictionary<string, string> Parameters => TvSceneManager.Instance.currentParamsDict;
 
@@ -116,23 +115,14 @@ public sealed class DrumGamePractice : PlayAlongPractice, IBITResourceObject, IB
         isTeacherPlayMode = _drumGamePanel.isTeacherPlayMode = !isPass;
         lessonId = LessonData.Instance.getCurrentLessonId();
         resourceId = staveResource.id;
-        var (score, backing, videoUrl) =
-            staveResource.data is VideoStaveData stave
-            && staveResource.type
+        var (score, backing, videoPath) = Sources(
+            staveResource,
+            hasScore: staveResource.type
                 is ResourceType_VideoStaveInternal
                     or ResourceType_VideoStaveExternal
                     or ResourceType_DrumGamePractice
-                ? (
-                    LessonUtil.URLtoLessonPath(stave.vavName, lessonId, false),
-                    LessonUtil.URLtoLessonPath(stave.accompaniment_url, lessonId, false),
-                    stave.videoUrl
-                )
-            : staveResource.data is StaveData plain
-                ? ("", LessonUtil.URLtoLessonPath(plain.accompaniment_url, lessonId, false), "")
-            : ("", "", "");
-        videoOffsetTime = staveResource.data is VideoStaveData withVideo ? withVideo.offsetTime : 0;
-        initVideo(string.IsNullOrEmpty(videoUrl) ? "" : LessonUtil.URLtoLessonPath(videoUrl, lessonId, true));
-        hasBgAudio = File.Exists(backing);
+        );
+        initVideo(videoPath);
         _drumGamePanel.initData(score, backing, alone: false);
         _drumGamePanel.setRecognizeEnable(!isTeacherPlayMode);
         _scoreText.Node.Parent!.Active = !isTeacherPlayMode;
@@ -166,15 +156,8 @@ public sealed class DrumGamePractice : PlayAlongPractice, IBITResourceObject, IB
 
     void initVideo(string path)
     {
-        hasVideo = path != "" && File.Exists(path);
-        _videoPlayerNode.Active = hasVideo;
-        if (!hasVideo)
-            return;
-        video ??= CSVideoPlayer.GetObj(_videoPlayerNode);
-        video.para.palyEnd = CSVideoPlayer.PalyEnd.e05_pause;
-        video.Load(path, "", null, false);
-        video.SeekMS(videoOffsetTime);
-        ResetVideoSize();
+        if (LoadVideo(_videoPlayerNode, path))
+            ResetVideoSize();
     }
 
     /// <summary>The video stands at the bottom, as wide as the page, under the game.</summary>
@@ -213,47 +196,9 @@ public sealed class DrumGamePractice : PlayAlongPractice, IBITResourceObject, IB
         TvSceneManager.Instance.BackScene();
     }
 
-    public void Hidden()
-    {
-        BranchPause();
-        _drumGameObject.Active = false;
-        Node.Active = false;
-    }
-
-    public void onClose() => Hidden();
-
-    public void BITPlay(BITEvent bitEvent, int curTime, bool isPlay, float bitSpeed) => Play();
-
-    public void BITPause(BITEvent? bitEvent = null, bool userPaused = false) => BranchPause();
-
     public BITResource? GetBITResource() => null;
 
-    public override void Play() => _drumGamePanel.Play();
-
-    public void BranchPlay() => _drumGamePanel.Play();
-
-    public void BranchPause()
-    {
-        _drumGamePanel.Pause();
-        video?.Pause();
-    }
-
-    public override void Reset()
-    {
-        video?.SeekMS(videoOffsetTime);
-        _scoreText.Text = "0";
-        _drumGamePanel.Restart();
-    }
-
     public void OnReplayButtonClick() => Reset();
-
-    void PlayAfterCountdownCallback(IBITResourceObject view, float speed, int mode, float xPercent, int countdown)
-    {
-        if (hasVideo)
-            video?.Play();
-    }
-
-    void OnGameScoreChanged(GameScore score) => _scoreText.Text = $"{(int)score.curTotalScore}";
 
     /// <summary>Grades the run, posts it as the setting asks, opens the result panel, and uploads the play record.</summary>
     public void OnGameOverEvent(GameScore gameScore)
