@@ -64,6 +64,25 @@ public sealed class MidiInputTests : IDisposable
         Assert.Equal(["KeyStation", "MIDI 2 2"], input.Ports().Select(port => port.Name));
     }
 
+    [Fact]
+    public void A_reading_disposed_takes_no_more_bytes_from_the_next_reader_of_the_device()
+    {
+        var device = Fifo("midiC1D0");
+        var input = new RawMidiInput(folder, folder);
+        ConcurrentQueue<MidiNote> first = [],
+            second = [];
+        using var keyboard = new FileStream(device, FileMode.Open, FileAccess.ReadWrite);
+        for (var turn = 0; turn < 20; turn++)
+        {
+            input.Open(input.Ports()[0], first.Enqueue, () => { })!.Dispose();
+            using var next = input.Open(input.Ports()[0], second.Enqueue, () => { });
+            keyboard.Write([0x90, 60, 100, 0x80, 60, 0]);
+            keyboard.Flush();
+            rig.WaitUntil(() => second.Count == 2 * (turn + 1));
+        }
+        Assert.Empty(first);
+    }
+
     string Fifo(string name)
     {
         var path = Path.Combine(folder, name);

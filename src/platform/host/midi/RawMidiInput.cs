@@ -92,6 +92,10 @@ public sealed partial class RawMidiInput(string deviceFolder = "/dev/snd", strin
     sealed class Reading(int handle, Action<MidiNote> note, Action lost) : IDisposable
     {
         readonly MidiByteReader reader = new();
+
+        // Once Dispose returns no byte is read any more, so the next reader of the device gets all of them. The read
+        // does not block, so Dispose waits at most for one read.
+        readonly Lock gate = new();
         volatile bool stopped;
 
         public unsafe void Run()
@@ -120,23 +124,25 @@ public sealed partial class RawMidiInput(string deviceFolder = "/dev/snd", strin
                         break;
                     }
                     long count;
-                    fixed (byte* bytes = buffer)
-                        count = (long)Native.read(handle, bytes, (nuint)buffer.Length);
-                    if (count < 0)
+                    int error;
+                    lock (gate)
                     {
-                        var error = Marshal.GetLastPInvokeError();
-                        if (error is Native.TryAgain or Native.Interrupted)
-                            continue;
+                        if (stopped)
+                            break;
+                        fixed (byte* bytes = buffer)
+                            count = (long)Native.read(handle, bytes, (nuint)buffer.Length);
+                        error = count < 0 ? Marshal.GetLastPInvokeError() : 0;
+                        if (count > 0)
+                            reader.Feed(buffer.AsSpan(0, (int)count), note);
+                    }
+                    if (count < 0 && error is Native.TryAgain or Native.Interrupted)
+                        continue;
+                    if (count <= 0)
+                    {
+                        // An error, or the end of the stream: the device, or the pipe's writer, has gone.
                         wasLost = true;
                         break;
                     }
-                    if (count == 0)
-                    {
-                        // The end of the stream: the device, or the pipe's writer, has gone.
-                        wasLost = true;
-                        break;
-                    }
-                    reader.Feed(buffer.AsSpan(0, (int)count), note);
                 }
             }
             finally
@@ -147,7 +153,11 @@ public sealed partial class RawMidiInput(string deviceFolder = "/dev/snd", strin
             }
         }
 
-        public void Dispose() => stopped = true;
+        public void Dispose()
+        {
+            lock (gate)
+                stopped = true;
+        }
     }
 
     [StructLayout(LayoutKind.Sequential)]

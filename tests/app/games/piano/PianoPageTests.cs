@@ -146,6 +146,45 @@ public sealed class PianoPageTests : IDisposable
     }
 
     [Fact]
+    public void A_page_left_behind_another_leaves_the_MIDI_keyboard_to_the_page_in_front()
+    {
+        var folder = Directory.CreateTempSubdirectory("midi").FullName;
+        Tavirel.Host.DesktopHost.Current.Desktop = new Tavirel.Host.SandboxDesktop
+        {
+            Midi = new Tavirel.Host.RawMidiInput(folder, folder),
+        };
+        var device = Path.Combine(folder, "midiC1D0");
+        using (var make = System.Diagnostics.Process.Start("mkfifo", [device]))
+            make.WaitForExit();
+        var behind = Open(TwoHands);
+        // As the scene stack does: the next page loads over this one, whose roots it hides.
+        foreach (var root in behind.Node.Scene!.Roots)
+            root.Active = false;
+        Scenes.Load(MusicalNotationScene.SceneName, SceneMode.Additive);
+        rig.Step(3);
+        var front = Scenes
+            .Open[^1]
+            .Roots.Select(root => root.GetInChildren<MusicalNotationScene>())
+            .First(page => page is not null)!;
+        Assert.NotSame(behind, front);
+        rig.Run(1.5);
+        Assert.Equal((null, "midiC1D0"), (behind.midiKeys.Current?.Id, front.midiKeys.Current?.Id));
+
+        using var keyboard = new FileStream(device, FileMode.Open, FileAccess.Write);
+        var key = front.keyboardControl.Node.Require("Harpsichord/72").Get<Drawable>()!;
+        for (var press = 0; press < 5; press++)
+        {
+            keyboard.Write([0x90, 60, 100]);
+            keyboard.Flush();
+            rig.WaitUntil(() => key.Color != Color.White);
+            keyboard.Write([0x80, 60, 0]);
+            keyboard.Flush();
+            rig.WaitUntil(() => key.Color == Color.White);
+        }
+        Assert.Null(behind.midiKeys.Current);
+    }
+
+    [Fact]
     public void The_game_look_shows_note_names_in_circles_that_turn_green_when_heard()
     {
         var page = Open(TwoHands, showType: 6);

@@ -6,6 +6,7 @@ namespace Tavirel.Piano;
 /// <summary>
 /// The MIDI keyboard of a page: it opens the keyboard chosen in the settings (or the first one plugged in when none
 /// is), notices keyboards plugged in or pulled out, and raises each key on the main thread, in the frame after it came.
+/// Only a page that is shown reads the keyboard.
 /// </summary>
 public sealed class MidiKeys : Component
 {
@@ -42,6 +43,12 @@ public sealed class MidiKeys : Component
         lookedAt = Time.UnscaledNow;
         Look();
     }
+
+    // A page left standing behind another must let go of the keyboard: the device's bytes would be shared out
+    // between the readers, and the page in front would lose notes and releases.
+    protected override void OnEnable() => lookedAt = float.NegativeInfinity;
+
+    protected override void OnDisable() => Close();
 
     protected override void OnDestroy() => Close();
 
