@@ -31,19 +31,25 @@ public sealed class SimulatedUkulele : IBluetoothCentral
     }
 
     /// <summary>The LEDs that are on, as "string-fret", string by string: "1-3 4-2".</summary>
-    public string Lit =>
+    public string Lit => LastLights is { } frame ? LitBy(frame) : "";
+
+    public bool IsFlashing => LastLights?[1] == 0x56;
+
+    /// <summary>Every picture of lights that it was sent, oldest first, as <see cref="Lit"/>; "~" marks a flashing one.</summary>
+    public string[] Shown => [.. Frames.Where(IsLights).Select(frame => (frame[1] == 0x56 ? "~" : "") + LitBy(frame))];
+
+    byte[]? LastLights => Frames.LastOrDefault(IsLights);
+
+    static bool IsLights(byte[] frame) => frame is [0xAA, 0x55 or 0x56, ..] and { Length: 20 };
+
+    static string LitBy(byte[] frame) =>
         string.Join(
             ' ',
-            from frame in new[] { LastLights }.OfType<byte[]>()
             from onString in Enumerable.Range(0, 4)
             from fret in Enumerable.Range(0, 36)
             where (frame[2 + fret / 2] >> (fret % 2 * 4 + onString) & 1) == 1
             select $"{onString + 1}-{fret + 1}"
         );
-
-    public bool IsFlashing => LastLights?[1] == 0x56;
-
-    byte[]? LastLights => Frames.LastOrDefault(frame => frame is [0xAA, 0x55 or 0x56, ..] and { Length: 20 });
 
     /// <summary>Puts one within reach of the running rig's app.</summary>
     public static SimulatedUkulele Plug()

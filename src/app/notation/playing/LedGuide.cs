@@ -5,8 +5,8 @@ using CSUtils;
 namespace Tavirel.Notation;
 
 /// <summary>
-/// Shows a track on the LED ukulele: the beat at the cursor is lit and the next one flashes. A chord stays lit while
-/// the notes of its measure are played from it.
+/// Shows a track on the LED ukulele: the beat at the cursor is lit and the next sounding one flashes. Looking ahead
+/// keeps the chord of the measure in mind, so that notes played from it keep it lit and only the notes off it flash.
 /// </summary>
 public sealed class LedGuide(TrackRender track)
 {
@@ -14,6 +14,21 @@ public sealed class LedGuide(TrackRender track)
     const float VolumeOffset = -5;
 
     readonly BeatRender[] beats = track.beatRenderArr;
+
+    /// <summary>The frets of the chord looked ahead to, one per string; null when the measure looked at has none.</summary>
+    sbyte[]? _nextChordData;
+
+    /// <summary>The beat that carries <see cref="_nextChordData"/>.</summary>
+    int _nextChordIndex = -1;
+
+    /// <summary>The measure of that chord, or of the last beat looked at.</summary>
+    int _nextChordMeasureIndex = -1;
+
+    /// <summary>The (string from 1, fret) pairs of the looked-at beat that lie off the chord; null when none do.</summary>
+    int[]? _nextSoundArr;
+
+    /// <summary>The beat that the look-ahead stands for; a seek leaves it behind.</summary>
+    int lookedAt = -1;
 
     /// <summary>Whether it also guides while the instrument shows the volume.</summary>
     public bool IgnoresVolumeMode { get; init; }
@@ -47,7 +62,12 @@ public sealed class LedGuide(TrackRender track)
         if (!IsGuiding)
             return;
         if (lightsBeat && beats[beat].isEmpty != 1)
-            _turnOnBeatRenderLight(beat, isFlash: false);
+        {
+            // After a seek the look-ahead was made for another beat.
+            if (lookedAt != beat)
+                LookAt(beat);
+            _turnOnBeatRenderLight(beat, beats[beat], isFlash: false);
+        }
         _findAndTurnOnNextBeatToFlash(beat + 1);
     }
 
@@ -64,18 +84,6 @@ public sealed class LedGuide(TrackRender track)
             Ukulele.TurnOnLight(track.stringNum, beats[beat].soundArr, isFlash: false, emptyLightAllFlag: true);
     }
 
-    /// <summary>Whether all notes are the chord's; the others come back as (string, fret) pairs.</summary>
-    static bool _checkNoteInChord(NoteRender[]? notes, sbyte[] chord, out int[] soundArr)
-    {
-        soundArr =
-        [
-            .. (notes ?? [])
-                .Where(note => note.fret != chord.ElementAtOrDefault(note.index))
-                .SelectMany(note => new int[] { note.index + 1, note.fret }),
-        ];
-        return soundArr.Length == 0;
-    }
-
     static void recordVolumeCallback(float data) =>
         MainThread.Post(() =>
         {
@@ -89,28 +97,73 @@ public sealed class LedGuide(TrackRender track)
             }
         });
 
-    void _findAndTurnOnNextBeatToFlash(int from)
+    /// <summary>Flashes the first sounding beat from <paramref name="nextBeatIndex"/> on, and looks ahead to it.</summary>
+    void _findAndTurnOnNextBeatToFlash(int nextBeatIndex)
     {
-        if (Array.FindIndex(beats, from, beat => beat.isEmpty != 1) is >= 0 and var next)
-            _turnOnBeatRenderLight(next, isFlash: true);
+        var next = nextBeatIndex;
+        while (next < beats.Length && beats[next].isEmpty == 1)
+            next++;
+        if (next >= beats.Length)
+            return;
+        LookAt(next);
+        _turnOnBeatRenderLight(next, beats[next], isFlash: true);
     }
 
-    void _turnOnBeatRenderLight(int index, bool isFlash)
+    void LookAt(int index)
     {
         ref readonly var beat = ref beats[index];
-        if (ChordHeldAt(index) is not { } chord)
-            Ukulele.TurnOnLight(UkuleleStrings, beat.soundArr, isFlash, emptyLightAllFlag: true);
-        else if (beat.fretArr is not null)
-            Ukulele.TurnOnLight(UkuleleStrings, chord, isFlash, track.capo);
-        else if (_checkNoteInChord(beat.noteRenderArr, chord, out var others))
+        lookedAt = index;
+        if (beat.fretArr is { Length: > 0 } frets)
+            (_nextChordData, _nextSoundArr, _nextChordIndex, _nextChordMeasureIndex) = (
+                frets,
+                null,
+                index,
+                beat.measureRenderIndex
+            );
+        else if (beat.measureRenderIndex != _nextChordMeasureIndex)
+            (_nextChordData, _nextSoundArr, _nextChordMeasureIndex) = (null, null, beat.measureRenderIndex);
+        else
+            _nextSoundArr = _checkNoteInChord(beat.noteRenderArr, out var soundArr) ? null : soundArr;
+    }
+
+    /// <summary>Whether every note lies on the chord looked ahead to; the others come back as (string, fret) pairs.</summary>
+    bool _checkNoteInChord(NoteRender[]? noteRenderArr, out int[] soundArr)
+    {
+        soundArr = [];
+        if (noteRenderArr is not { Length: > 0 } notes || _nextChordData is not { } chord)
+            return false;
+        soundArr =
+        [
+            .. notes
+                .Where(note => note.fret != chord.ElementAtOrDefault(note.index))
+                .SelectMany(note => new int[] { note.index + 1, note.fret }),
+        ];
+        return soundArr.Length == 0;
+    }
+
+    void _turnOnBeatRenderLight(int beatIndex, in BeatRender beatRender, bool isFlash)
+    {
+        var strings = track.stringNum;
+        if (_nextChordData is { } chord && _nextSoundArr is { } others)
+        {
+            if (isFlash)
+                Ukulele.TurnOnLight(strings, others, isFlash: true, emptyLightAllFlag: false);
+            else
+                Ukulele.TurnOnLight(strings, chord, others, isFlash: false, track.capo);
+        }
+        else if (
+            _nextChordData is { } held
+            && beatRender.measureRenderIndex == _nextChordMeasureIndex
+            && beatIndex != _nextChordIndex
+        )
         {
             if (!isFlash)
-                Ukulele.TurnOnLight(UkuleleStrings, chord, isFlash: false, track.capo);
+                Ukulele.TurnOnLight(strings, held, isFlash: false, track.capo);
         }
-        else if (isFlash)
-            Ukulele.TurnOnLight(UkuleleStrings, others, isFlash: true, emptyLightAllFlag: false);
+        else if (beatRender.fretArr is { Length: > 0 } frets)
+            Ukulele.TurnOnLight(strings, frets, isFlash, track.capo);
         else
-            Ukulele.TurnOnLight(UkuleleStrings, chord, others, isFlash: false, track.capo);
+            Ukulele.TurnOnLight(strings, beatRender.soundArr, isFlash, emptyLightAllFlag: true);
     }
 
     sbyte[]? ChordHeldAt(int beat)

@@ -155,6 +155,44 @@ public sealed class RhythmStaveTests : RhythmGameTest
     }
 
     [Fact]
+    public void The_ukulele_lights_the_chord_of_the_bar_and_flashes_only_the_notes_that_leave_it()
+    {
+        const string Ukulele = """
+            @Tab {\name "尤克里里" \string 4}
+            @M {\time 4/4 \tempo 90}, `4 4 4 4`, s41 3.0 1.3 1.5, C;
+            `2 2`, 2.2 3.2;
+            """;
+        var ukulele = SimulatedUkulele.Plug();
+        BLEHelper.instance.ConnectToDevice(new BLEDevice(SimulatedUkulele.Name, SimulatedUkulele.Address));
+        rig.Step(2);
+        Open(Ukulele, mode: 4, rhythm: new JsonObject { ["head_empty_measure_num"] = 1, ["error_back_type"] = 2 });
+        var before = ukulele.Shown.Length;
+        Play();
+        rig.RunUntil(() => results.Count > 0, 20);
+
+        // Each beat is lit as it comes and the next one flashes: the notes on C keep C lit and flash nothing, the
+        // 5th fret flashes alone and is then lit with C, and the next bar, which has no chord, lights its notes.
+        var shown = ukulele.Shown[before..].Where(lit => lit is not ("" or "~")).ToList();
+        Assert.Equal(
+            ["~1-3", "1-3", "~1-5", "1-3 1-5", "~2-2", "2-2", "~3-2", "3-2"],
+            shown.Where((lit, i) => i == 0 || lit != shown[i - 1])
+        );
+        Assert.Equal(3, shown.Count(lit => lit == "1-3"));
+    }
+
+    [Fact]
+    public void A_guitar_track_sends_nothing_to_the_ukulele()
+    {
+        var ukulele = SimulatedUkulele.Plug();
+        BLEHelper.instance.ConnectToDevice(new BLEDevice(SimulatedUkulele.Name, SimulatedUkulele.Address));
+        rig.Step(2);
+        Open(mode: 4, rhythm: new JsonObject { ["head_empty_measure_num"] = 1, ["error_back_type"] = 2 });
+        Play();
+        rig.Run(6);
+        Assert.DoesNotContain(ukulele.Shown, lit => lit is not ("" or "~"));
+    }
+
+    [Fact]
     public void The_switch_goes_from_the_strip_to_the_stave_and_back()
     {
         Open(mode: 0, more: module => module["is_can_switch"] = true);
