@@ -276,3 +276,67 @@ public sealed class RhythmStaveAnchorTests : RhythmGameTest
         Assert.True(results[0].isGetPast, results[0].study_log);
     }
 }
+
+/// <summary>The learner filmed while playing the white page.</summary>
+public sealed class RhythmStaveCameraTests : RhythmGameTest
+{
+    GRhythm1014_StavePractice Page => ((GRhythm1014_StavePracticeScene)game.playSingObj!).stavePractice;
+
+    Tavirel.Notation.CameraRecorder Camera => Page.media.camera;
+
+    void OpenWithCamera()
+    {
+        var clip = $"{Platform.DataFolder}/camera.mp4";
+        Tavirel.Sound.Ffmpeg.Run("-f", "lavfi", "-i", "color=lime:size=64x36:duration=1", clip);
+        FileCamera.Plug(clip);
+        Open(mode: 4, rhythm: new JsonObject { ["head_empty_measure_num"] = 1, ["error_back_type"] = 2 });
+        rig.Tap(Page.controls.videoRecordButton.Node);
+        rig.Step(2);
+    }
+
+    string StartTake()
+    {
+        Play();
+        rig.RunUntil(() => Camera.isVideoRecording, 10);
+        return Camera._recordVideoPath;
+    }
+
+    [Fact]
+    public void A_run_played_to_its_end_keeps_its_take_and_one_started_over_loses_it()
+    {
+        OpenWithCamera();
+        Assert.True(Camera.isVideoRecordEnable && Camera.Node.Active);
+        rig.Picture("games/rhythm/stave-camera");
+
+        var first = StartTake();
+        var folder = $"{Platform.DataFolder}/VideoRecord/{UserHelper.Instance.UID}/";
+        Assert.Matches(@"^\d+\.mp4$", Path.GetFileName(first));
+        Assert.Equal(folder, Path.GetDirectoryName(first) + "/");
+        rig.Run(1);
+        Page.OnReplayButtonClick();
+        rig.Step(3);
+        Assert.False(Camera.isVideoRecording);
+        Assert.False(File.Exists(first));
+
+        var second = StartTake();
+        Assert.NotEqual(first, second);
+        rig.RunUntil(() => results.Count > 0, 30);
+        Assert.False(Camera.isVideoRecording);
+        rig.WaitUntil(() => File.Exists(second) && new FileInfo(second).Length > 0);
+    }
+
+    [Fact]
+    public void Switching_the_camera_off_during_a_take_deletes_it_and_stops_the_camera()
+    {
+        OpenWithCamera();
+        var take = StartTake();
+        rig.Run(1);
+        game.BranchSetIsPlay(false, (IGPlayData?)null);
+        Assert.True(Camera.isVideoRecording);
+
+        rig.Tap(Page.controls.videoRecordButton.Node);
+        rig.Step(3);
+        Assert.False(Camera.isVideoRecordEnable || Camera.isVideoRecording || Camera.Node.Active);
+        Assert.False(File.Exists(take));
+    }
+}

@@ -66,6 +66,7 @@ public sealed class GRhythm1014_StavePractice : PracticeTransport, IPracticeBar
         initData = data;
         var rhythm = data.data_rhythmPlay;
         Layer.onStaveGameOverEvent.RemoveAll();
+        Layer.onStaveGameOverEvent.Add(OnScrollEnd);
         Layer.onStaveGameOverEvent.Add(onGameOver);
         head_empty_measure_num = rhythm.head_empty_measure_num;
         GRhythm1014_RhythmPlaySing._instance = null;
@@ -102,6 +103,13 @@ public sealed class GRhythm1014_StavePractice : PracticeTransport, IPracticeBar
         base.Play();
         Layer.RefreshPalyLowSpeed();
         Layer.CheckVideoIsMuteAudio(true);
+    }
+
+    /// <summary>The end of the piece ends the take, whose file stays, before the game hears of it.</summary>
+    void OnScrollEnd(GameScore _)
+    {
+        media.camera.stopVideoCapture();
+        Pause();
     }
 
     public void SetIsShow(bool isShow)
