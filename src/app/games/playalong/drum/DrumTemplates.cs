@@ -41,10 +41,10 @@ static class DrumTemplates
     /// <summary>Tips: on time, early, late, missed.</summary>
     public static readonly Sprite[] Tips =
     [
-        Tip("drumPerfect", "完美", new(255, 214, 102)),
-        Tip("drumEarly", "偏早", new(120, 200, 255)),
-        Tip("drumLate", "偏晚", new(255, 150, 120)),
-        Tip("drumMiss", "错过", new(200, 200, 210)),
+        TipSprites.Edged("drumPerfect", "完美", new(255, 214, 102)),
+        TipSprites.Edged("drumEarly", "偏早", new(120, 200, 255)),
+        TipSprites.Edged("drumLate", "偏晚", new(255, 150, 120)),
+        TipSprites.Edged("drumMiss", "错过", new(200, 200, 210)),
     ];
 
     static readonly Sprite Drum = Sprite.Draw("drumAtLine", 234, 336, DrawDrum);
@@ -245,26 +245,5 @@ static class DrumTemplates
         paint.StrokeWidth = 8;
         canvas.DrawLine(70, 20, 110, 110, paint);
         canvas.DrawLine(170, 20, 130, 110, paint);
-    }
-
-    static Sprite Tip(string name, string text, SKColor fill)
-    {
-        const float Edge = 5;
-        using var path = GlyphSprites.TextPath(text, 30, FontStyle.Bold);
-        var box = path.Bounds;
-        var outline = new SKPath(path);
-        return Sprite.Draw(name, (int)(box.Width + 2 * Edge), (int)(box.Height + 2 * Edge), (canvas, paint) =>
-        {
-            canvas.Translate(Edge - box.Left, Edge - box.Top);
-            (paint.Style, paint.StrokeWidth, paint.Color, paint.StrokeJoin) = (
-                SKPaintStyle.Stroke,
-                Edge,
-                new SKColor(21, 14, 38),
-                SKStrokeJoin.Round
-            );
-            canvas.DrawPath(outline, paint);
-            (paint.Style, paint.Color) = (SKPaintStyle.Fill, fill);
-            canvas.DrawPath(outline, paint);
-        });
     }
 }

@@ -23,9 +23,9 @@ static class KalimbaTemplates
     /// <summary>Timing tips: on time, early, late.</summary>
     public static readonly Sprite[] Tips =
     [
-        Edged("tipPerfect", "完美", new SKColor(255, 214, 102)),
-        Edged("tipEarly", "偏早", new SKColor(120, 200, 255)),
-        Edged("tipLate", "偏晚", new SKColor(255, 150, 120)),
+        TipSprites.Edged("tipPerfect", "完美", new SKColor(255, 214, 102)),
+        TipSprites.Edged("tipEarly", "偏早", new SKColor(120, 200, 255)),
+        TipSprites.Edged("tipLate", "偏晚", new SKColor(255, 150, 120)),
     ];
 
     /// <summary>A tine with a rounded free end, narrower than its slot so that neighbours stand apart.</summary>
@@ -100,27 +100,6 @@ static class KalimbaTemplates
     {
         label.Get<Label>()!.Alignment = Alignment.Center;
         return label;
-    }
-
-    static Sprite Edged(string name, string text, SKColor fill)
-    {
-        const float Edge = 5;
-        using var path = GlyphSprites.TextPath(text, 30, FontStyle.Bold);
-        var box = path.Bounds;
-        var outline = new SKPath(path);
-        return Sprite.Draw(name, (int)(box.Width + 2 * Edge), (int)(box.Height + 2 * Edge), (canvas, paint) =>
-        {
-            canvas.Translate(Edge - box.Left, Edge - box.Top);
-            (paint.Style, paint.StrokeWidth, paint.Color, paint.StrokeJoin) = (
-                SKPaintStyle.Stroke,
-                Edge,
-                new SKColor(21, 14, 38),
-                SKStrokeJoin.Round
-            );
-            canvas.DrawPath(outline, paint);
-            (paint.Style, paint.Color) = (SKPaintStyle.Fill, fill);
-            canvas.DrawPath(outline, paint);
-        });
     }
 
     static Sprite Glow(string name, SKColor color) => Sprite.Draw(name, 80, 80, (canvas, paint) =>

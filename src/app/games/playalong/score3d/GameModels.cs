@@ -1,4 +1,5 @@
 using SkiaSharp;
+using Tavirel.Games.PlayAlong;
 
 namespace Tavirel.Games.Score3D;
 
@@ -71,9 +72,9 @@ static class GameModels
     static readonly Sprite MutedMark = GlyphSprites.Text("muted", "×", 30, FontStyle.Bold);
     static readonly Sprite[] Tips =
     [
-        Outlined("perfect", "完美", new SKColor(255, 214, 102)),
-        Outlined("early", "偏早", new SKColor(120, 200, 255)),
-        Outlined("later", "偏晚", new SKColor(255, 150, 120)),
+        TipSprites.Edged("perfect", "完美", new SKColor(255, 214, 102), 48, 6),
+        TipSprites.Edged("early", "偏早", new SKColor(120, 200, 255), 48, 6),
+        TipSprites.Edged("later", "偏晚", new SKColor(255, 150, 120), 48, 6),
     ];
 
     public static Color Gold => Color.FromBytes(255, 214, 102);
@@ -301,24 +302,6 @@ static class GameModels
         });
         grid.Pivot = new(Margin / (100f + 2 * Margin), 1 - Margin / (100f + 2 * Margin));
         return grid;
-    }
-
-    /// <summary>A timing tip in its own colour, edged in the night colour so that it reads on any theme.</summary>
-    static Sprite Outlined(string name, string text, SKColor fill)
-    {
-        const float Edge = 6;
-        using var path = GlyphSprites.TextPath(text, 48, FontStyle.Bold);
-        var box = path.Bounds;
-        var outline = new SKPath(path);
-        return Sprite.Draw(name, (int)(box.Width + 2 * Edge), (int)(box.Height + 2 * Edge), (canvas, paint) =>
-        {
-            canvas.Translate(Edge - box.Left, Edge - box.Top);
-            (paint.Style, paint.StrokeWidth, paint.Color) = (SKPaintStyle.Stroke, Edge, new SKColor(21, 14, 38));
-            paint.StrokeJoin = SKStrokeJoin.Round;
-            canvas.DrawPath(outline, paint);
-            (paint.Style, paint.Color) = (SKPaintStyle.Fill, fill);
-            canvas.DrawPath(outline, paint);
-        });
     }
 
     static Sprite Dot(string name, string text) => Sprite.Draw(name, 30, 30, (canvas, paint) =>
