@@ -37,13 +37,13 @@ public sealed class PlayAlongTests : IDisposable
         server.Dispose();
     }
 
-    TvGamePractice Open(int[] rule)
+    TvGamePractice Open(int[] rule, string song = "song")
     {
         var view = (TvGamePractice)BITResourceObjectFactory.CreateObject(ResourceType.ResourceType_TvGamePractice)!;
         var resource = new BITResource
         {
             id = 16,
-            data = new VideoStaveData { vavName = "http://lessons/song.vav" },
+            data = new VideoStaveData { vavName = $"http://lessons/{song}.vav" },
         };
         view.ShowAsBranchTimeline(
             lesson,
@@ -113,6 +113,55 @@ public sealed class PlayAlongTests : IDisposable
         Assert.True(view.practicePassed);
         view.OnGameResultPlayNextClick();
         Assert.Equal(1, next);
+    }
+
+    [Fact]
+    public void Notes_high_chords_strums_off_the_chord_and_lyrics_are_drawn_on_the_strip()
+    {
+        File.WriteAllText(
+            LessonUtil.URLtoLessonPath("http://lessons/picked.vav", "77", false),
+            """
+            @Tab {\name "吉他" \string 6}
+            @M {\time 4/4 \tempo 100 \lyrics 一 闪 一 闪}, `4 4 4 4`, 1.12 2.3 3.0 s61, A:x.12.14.14.14.12;
+            `4 4 4 4`, s61 2.1+1.3{\stroke up} s31 s61, C;
+            `1`, o;
+            """
+        );
+        var view = Open([1, 1, 3], "picked");
+        var game = view._tvGamePanel;
+        view.Play();
+        rig.Run(4.2);
+        rig.Picture("chordgames/playalong-notes");
+        // The lead-in bar comes first: beats are counted from the first that sounds.
+        var first = Array.FindIndex(game.Track.beatRenderArr, beat => beat.isEmpty != 1);
+        Node Note(int beat) => game.beatDic[first + beat - 1].Require("NoteItem0");
+        Sprite Digit(Node note) =>
+            (note.Children[0].Active ? note.Children[0] : note.Children[1].Children[1]).Require<Image>().Sprite!;
+        // Fret 12 shows its last digit after the template's "1"; fret 3 one digit.
+        Assert.Equal((false, true), (Note(1).Children[0].Active, Note(1).Children[1].Active));
+        Assert.Equal(game.fretSprite[2], Digit(Note(1)));
+        Assert.Equal(game.fretSprite[3], Digit(Note(2)));
+        // The high A is drawn from fret 12, named beside its first row; string 6 is muted.
+        var a = Array.FindIndex(game.Track.chordRenderArr!, chord => chord.markName == "A");
+        var high = game.choreDic[a];
+        Assert.Equal("12", high.Require<Label>("FretText").Text);
+        Assert.True(high.Require("FretText").Active);
+        Assert.Equal(
+            [null, null, null, null, null, game.XOSprite[1]],
+            game.choreXODic[a].Select(mark => mark?.Require<Image>().Sprite)
+        );
+        Assert.Equal(5, game.fingerNumDic[a].Count);
+        // A strum that leaves C's shape shows its own frets; one of C itself keeps its arrow.
+        rig.RunUntil(() => game.beatDic.ContainsKey(first + 7), 5);
+        Assert.Equal(2, game.StrokeOrArrpeggioDic[first + 5].Count);
+        Assert.False(game.StrokeOrArrpeggioDic.ContainsKey(first + 4));
+        Assert.True(Note(5).Require("StrokeOrArrpeggioImage").Active);
+        Assert.Equal(
+            ["一", "闪", "一", "闪"],
+            game.lyricsDic.Values.Select(item => item.Require<Label>().Text).Where(text => text != "").Take(4)
+        );
+        rig.Run(2.4);
+        rig.Picture("chordgames/playalong-strum-frets");
     }
 
     [Fact]

@@ -40,6 +40,17 @@ public class TvGameManager : Component, Tavirel.Games.PlayAlong.IPlayAlongGame
     public int recycleIndex;
     public int createChoreIndex;
     public int recycleChoreIndex;
+    public int createChoreXOIndex;
+    public int recycleChoreXOIndex;
+
+    /// <summary>The <c>chordRenderIndex</c> of the diagram made last, which a strum is compared with.</summary>
+    public int choreIndex;
+    public int CreatelyricsIndex;
+    public int recycleLycirsIndex;
+
+    /// <summary>Working state of a strum's drawing: whether it shows its frets, and the fret number made last.</summary>
+    public bool isChore;
+    public Node? fretObj;
     public float curPlayTime;
     public float vavHeadTime;
     public float speedValue = 1;
@@ -63,7 +74,20 @@ public class TvGameManager : Component, Tavirel.Games.PlayAlong.IPlayAlongGame
     public readonly Dictionary<int, List<Node>> noteShadeDic = [];
     public readonly Dictionary<int, Node> textEffectDic = [];
     public readonly Dictionary<int, Node> choreDic = [];
+    public readonly Dictionary<int, List<Node>> fingerNumDic = [];
+
+    /// <summary>Each chord's open and muted marks by string; a fretted string's slot is empty.</summary>
+    public readonly Dictionary<int, List<Node?>> choreXODic = [];
+    public readonly Dictionary<int, List<Node>> StrokeOrArrpeggioDic = [];
+    public readonly Dictionary<int, Node> lyricsDic = [];
     public readonly Dictionary<int, List<int>> noteColorIDDic = [];
+
+    /// <summary>Timing tips (on time, early, late), fret digits, the strum arrow's body, open and muted marks, finger numbers.</summary>
+    public Sprite[] sprites = [];
+    public Sprite[] fretSprite = [];
+    public Sprite[] strokeOrArrpeggioBodySprite = [];
+    public Sprite[] XOSprite = [];
+    public Sprite[] fretNumSprite = [];
 
     public onPlayCallBack? playAfterCountdownCallback;
     public TvDelegate.GameScoreEvent? onGameScoreChanged;
@@ -72,10 +96,12 @@ public class TvGameManager : Component, Tavirel.Games.PlayAlong.IPlayAlongGame
     public Node beatParent = null!;
     public Node choreParent = null!;
     public Node lineParent = null!;
+    public Node lyricsParent = null!;
     public Node countdownPanel = null!;
     public Node cursor = null!;
     public TvObjectPool beatPool = null!;
     public TvGameObjectPool typedPool = null!;
+    public LyricsPool lyricsPool = null!;
 
     /// <summary>The score position that the strip shows; it follows the backing while one plays.</summary>
     public SongClock clock = null!;
@@ -83,7 +109,7 @@ public class TvGameManager : Component, Tavirel.Games.PlayAlong.IPlayAlongGame
 
     BeatDrawing? drawing;
     BeatEvents? events;
-    LedGuide? led;
+    LedLookAhead? led;
     ListeningSession listening = null!;
     bool isStarted;
     bool playsOnStart;
@@ -181,16 +207,26 @@ public class TvGameManager : Component, Tavirel.Games.PlayAlong.IPlayAlongGame
         GameScoreClass.resetData();
         GameScoreClass.init(ScorerStatuses);
         (displacement, isOver) = (0, false);
-        foreach (var beat in beatDic.Values)
-            beatPool.RecycleObject(beat);
-        (createIndex, collisionIndex, recycleIndex, createChoreIndex, recycleChoreIndex) = (-1, 0, 0, 0, 0);
+        // Old beats are destroyed with the strum frets on them, which would otherwise show again on a reused note.
+        foreach (var beat in beatParent.Children.Concat(beatPool.objPool).ToList())
+            beat.DestroyNow();
+        beatPool.objPool.Clear();
+        ResetIndex();
         beatDic.Clear();
         noteShadeDic.Clear();
         textEffectDic.Clear();
-        foreach (var diagram in choreDic.Values)
-            diagram.DestroyNow();
         choreDic.Clear();
+        StrokeOrArrpeggioDic.Clear();
+        fingerNumDic.Clear();
+        choreXODic.Clear();
+        foreach (var diagram in choreParent.Children.ToList())
+            diagram.DestroyNow();
         typedPool.gameObjPoolDic.Clear();
+        foreach (var item in lyricsDic.Values)
+            lyricsPool.RecycleLyricsObject(item);
+        lyricsDic.Clear();
+        led?.Forget();
+        beatPool.ResetPool();
         listening.Forget();
         clock.Stop();
         var wasRunning = isRun || isTimer == 1;
@@ -218,20 +254,40 @@ public class TvGameManager : Component, Tavirel.Games.PlayAlong.IPlayAlongGame
         }
     }
 
-    public void ResetIndex() =>
-        (createIndex, collisionIndex, recycleIndex, createChoreIndex, recycleChoreIndex) = (-1, 0, 0, 0, 0);
+    /// <summary>Back to the first beat, chord and lyric; no beat object has been made yet.</summary>
+    public void ResetIndex()
+    {
+        (createIndex, collisionIndex, recycleIndex) = (-1, 0, 0);
+        (createChoreIndex, recycleChoreIndex, createChoreXOIndex, recycleChoreXOIndex) = (0, 0, 0, 0);
+        (CreatelyricsIndex, recycleLycirsIndex) = (0, 0);
+    }
+
+    /// <summary>A new object of the template that the pool is given, at the origin, unturned, at scale 1.</summary>
+    public Node? CreateGameObject(Node? template)
+    {
+        if (template is null)
+            return null;
+        var made = template.Clone(Node);
+        (made.LocalPosition, made.LocalEulerAngles, made.LocalScale) = (Vector3.Zero, Vector3.Zero, Vector3.One);
+        return made;
+    }
 
     protected override void OnCreate()
     {
         clock = new SongClock(this);
         listening = new ListeningSession(this, dealAudioCallBack) { AlwaysGradesTiming = false };
-        (beatParent, choreParent, lineParent) = (
+        (beatParent, choreParent, lineParent, lyricsParent) = (
             Node.Require("BeatParent"),
             Node.Require("ChoreParent"),
-            Node.Require("LineParent")
+            Node.Require("LineParent"),
+            Node.Require("LyricsParent")
         );
         (countdownPanel, cursor) = (Node.Require("ShowTimeBG"), Node.Require("CursorImage"));
-        (beatPool, typedPool) = (Node.Require<TvObjectPool>("Pools"), Node.Require<TvGameObjectPool>("Pools"));
+        (beatPool, typedPool, lyricsPool) = (
+            Node.Require<TvObjectPool>("Pools"),
+            Node.Require<TvGameObjectPool>("Pools"),
+            Node.Require<LyricsPool>("Pools")
+        );
     }
 
     protected override void OnStart()
@@ -263,7 +319,7 @@ public class TvGameManager : Component, Tavirel.Games.PlayAlong.IPlayAlongGame
         var track = Track;
         speed = musicScoreRender.totalTime > 0 ? track.totalWidth / musicScoreRender.totalTime : 0;
         xValue = spaceHeight * (stringNum - 1) / 2;
-        (events, led) = (new BeatEvents(track.beatRenderArr, track, stringNum), new LedGuide(track));
+        (events, led) = (new BeatEvents(track.beatRenderArr, track, stringNum), new LedLookAhead(track));
         drawing = new BeatDrawing(this);
         CreateLiner();
         cursor.setPosition(collisionPointX, 0);
@@ -304,7 +360,9 @@ public class TvGameManager : Component, Tavirel.Games.PlayAlong.IPlayAlongGame
         node.Rect.Size = new(Track.beatWidthArr[i], 100);
         node.setPosition(Track.beatWidthOffsetArr[i], 0);
         beatDic[i] = node;
-        drawing!.Draw(i, node);
+        drawing!.CreateNoteShade(i, node);
+        drawing.CreateNote(i, node);
+        drawing.CreateLyrics(i);
     }
 
     protected override void OnUpdate()
@@ -320,7 +378,7 @@ public class TvGameManager : Component, Tavirel.Games.PlayAlong.IPlayAlongGame
             createChoreIndex < (track.chordRenderArr?.Length ?? 0)
             && track.chordRenderArr![createChoreIndex].chordOffsetWidth - displacement < RightEdge + ChordSpawnAhead
         )
-            choreDic[createChoreIndex] = drawing!.CreateChore(createChoreIndex++);
+            drawing!.CreateChore();
         if (createIndex < track.beatRenderLength - 1)
         {
             if (track.beatWidthOffsetArr[createIndex + 1] - displacement < RightEdge + SpawnAhead)
@@ -340,6 +398,7 @@ public class TvGameManager : Component, Tavirel.Games.PlayAlong.IPlayAlongGame
     {
         beatParent.setPosition(collisionPointX - displacement, 0);
         choreParent.setPosition(collisionPointX - displacement, 0);
+        lyricsParent.setPosition(collisionPointX - displacement, 0);
     }
 
     void Hit(int index)
@@ -349,7 +408,7 @@ public class TvGameManager : Component, Tavirel.Games.PlayAlong.IPlayAlongGame
             new Sequence(beat)
                 .Append(beat.TweenAnchoredY(-12, 0.3f).Eased(Ease.OutBack))
                 .Append(beat.TweenAnchoredY(0, 0.4f).Eased(Ease.OutBack));
-        led?.Reach(index);
+        led?.Reach(index, collisionIndex);
     }
 
     void _dispatchGameBeatRender(int index)
@@ -393,15 +452,11 @@ public class TvGameManager : Component, Tavirel.Games.PlayAlong.IPlayAlongGame
         if (extent >= displacement - track.beatWidthOffsetArr[recycleIndex] - RecycleBehind)
             return;
         if (beatDic.Remove(recycleIndex, out var node))
-            drawing!.Recycle(node);
+            drawing!.Recycle(recycleIndex, node);
         textEffectDic.Remove(recycleIndex);
         noteShadeDic.Remove(recycleIndex);
-        while (
-            recycleChoreIndex < createChoreIndex
-            && track.chordRenderArr![recycleChoreIndex].beatRenderIndex <= recycleIndex
-        )
-            if (choreDic.Remove(recycleChoreIndex++, out var diagram))
-                typedPool.StoreObj("chore", diagram);
+        drawing!.RecycleChore(recycleIndex);
+        drawing.RecycleLyrics(recycleIndex);
         recycleIndex++;
     }
 

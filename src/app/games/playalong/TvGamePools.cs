@@ -78,32 +78,42 @@ public sealed class TvGameObjectPool : Component
 
     public void DestroyPool(string objType) => gameObjPoolDic.Remove(objType);
 
-    public Node GetLyricsObj(Node obj, Node parentTrans)
+    public Node GetLyricsObj(Node obj, Node parentTrans) => lyricsObj = TakeLyric(lyricsPoolList, obj, parentTrans);
+
+    public void RecycleLyricsObject(Node obj) => KeepLyric(lyricsPoolList, obj);
+
+    public void ResetPool() => MakeLyrics(lyricsPoolList, lyricsPoolMaxNum, Node);
+
+    /// <summary>The first kept item, shown, or a new one from the template; either way placed under the parent.</summary>
+    internal static Node TakeLyric(List<Node> list, Node obj, Node parentTrans)
     {
         Node item;
-        if (lyricsPoolList.Count > 0)
+        if (list.Count > 0)
         {
-            item = lyricsPoolList[0];
-            lyricsPoolList.RemoveAt(0);
+            item = list[0];
+            list.RemoveAt(0);
             item.Active = true;
         }
         else
             item = obj.Clone(parentTrans);
         SetObjectParent(item, parentTrans);
-        return lyricsObj = item;
+        return item;
     }
 
-    public void RecycleLyricsObject(Node obj)
+    internal static void KeepLyric(List<Node> list, Node obj)
     {
         obj.Active = false;
-        lyricsPoolList.Add(obj);
+        list.Add(obj);
     }
 
-    public void ResetPool()
+    internal static void MakeLyrics(List<Node> list, int count, Node under)
     {
-        for (var i = 0; i < lyricsPoolMaxNum; i++)
-            if (MainAssetsManager.LoadGo(LyricsItemPath, Node) is { } item)
-                RecycleLyricsObject(item);
+        for (var i = 0; i < count; i++)
+            if (MainAssetsManager.LoadGo(LyricsItemPath, under) is { } item)
+            {
+                SetObjectParent(item, under);
+                KeepLyric(list, item);
+            }
     }
 
     public static void SetObjectParent(Node item, Node parent)
@@ -113,6 +123,41 @@ public sealed class TvGameObjectPool : Component
     }
 
     protected override void OnCreate() => objPoolInstance = this;
+}
+
+/// <summary>The lyric items of the play-along, made at its start so that none is made while the strip scrolls.</summary>
+public sealed class LyricsPool : Component
+{
+    public static LyricsPool? lyricsPoolIns;
+
+    public readonly List<Node> lyricsPoolList = [];
+    public int lyricsPoolMaxNum = 30;
+    public Node? lyricsObj;
+
+    public Node GetLyricsObj(Node obj, Node parentTrans)
+    {
+        if (lyricsPoolList.Count > 0)
+            Log.Info("LyricsPool " + lyricsPoolList[0].Name);
+        return lyricsObj = TvGameObjectPool.TakeLyric(lyricsPoolList, obj, parentTrans);
+    }
+
+    public static void SetObjectParent(Node item, Node parent) => TvGameObjectPool.SetObjectParent(item, parent);
+
+    public void RecycleLyricsObject(Node obj) => TvGameObjectPool.KeepLyric(lyricsPoolList, obj);
+
+    public void ResetPool() => TvGameObjectPool.MakeLyrics(lyricsPoolList, lyricsPoolMaxNum, Node);
+
+    protected override void OnCreate()
+    {
+        lyricsPoolIns = this;
+        ResetPool();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (lyricsPoolIns == this)
+            lyricsPoolIns = null;
+    }
 }
 
 /// <summary>

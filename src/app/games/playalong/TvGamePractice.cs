@@ -143,11 +143,19 @@ public sealed class TvGamePractice : PlayAlongPractice, IBITResourceObject, IBra
                 Ui.Group("ChoreParent").Size(0, 0).Anchor(Alignment.Left).Pivot(0, 0.5f),
                 Ui.Group("BeatParent").Size(0, 0).Anchor(Alignment.Left).Pivot(0, 0.5f),
                 Ui.Group("LyricsParent").Size(0, 0).Anchor(Alignment.Left),
-                Tavirel.Games.PlayAlong.TvGameTemplates.CursorImage().Anchor(Alignment.Left).Pivot(0.5f, 0.5f),
-                Tavirel.Games.PlayAlong.TvGameTemplates.ShowTimeBG().Hidden(),
-                Ui.Group("Pools").Size(0, 0).With<TvObjectPool>().With<TvGameObjectPool>()
+                TvGameTemplates.CursorImage().Anchor(Alignment.Left).Pivot(0.5f, 0.5f),
+                TvGameTemplates.ShowTimeBG().Hidden(),
+                Ui.Group("Pools").Size(0, 0).With<TvObjectPool>().With<TvGameObjectPool>().With<LyricsPool>()
             )
             .Fill()
             .Clipped()
-            .With<TvGameManager>();
+            .With<TvGameManager>(game =>
+                (game.sprites, game.fretSprite, game.strokeOrArrpeggioBodySprite, game.XOSprite, game.fretNumSprite) = (
+                    KalimbaTemplates.Tips,
+                    TvGameTemplates.FretDigits,
+                    TvGameTemplates.ArrowBody,
+                    TvGameTemplates.OpenAndMuted,
+                    TvGameTemplates.FingerNumbers
+                )
+            );
 }
