@@ -109,7 +109,7 @@ public class TvGameManager : Component, Tavirel.Games.PlayAlong.IPlayAlongGame
 
     BeatDrawing? drawing;
     BeatEvents? events;
-    LedLookAhead? led;
+    LedGuide? led;
     ListeningSession listening = null!;
     bool isStarted;
     bool playsOnStart;
@@ -225,7 +225,6 @@ public class TvGameManager : Component, Tavirel.Games.PlayAlong.IPlayAlongGame
         foreach (var item in lyricsDic.Values)
             lyricsPool.RecycleLyricsObject(item);
         lyricsDic.Clear();
-        led?.Forget();
         beatPool.ResetPool();
         listening.Forget();
         clock.Stop();
@@ -319,7 +318,7 @@ public class TvGameManager : Component, Tavirel.Games.PlayAlong.IPlayAlongGame
         var track = Track;
         speed = musicScoreRender.totalTime > 0 ? track.totalWidth / musicScoreRender.totalTime : 0;
         xValue = spaceHeight * (stringNum - 1) / 2;
-        (events, led) = (new BeatEvents(track.beatRenderArr, track, stringNum), new LedLookAhead(track));
+        (events, led) = (new BeatEvents(track.beatRenderArr, track, stringNum), new LedGuide(track));
         drawing = new BeatDrawing(this);
         CreateLiner();
         cursor.setPosition(collisionPointX, 0);
@@ -408,7 +407,7 @@ public class TvGameManager : Component, Tavirel.Games.PlayAlong.IPlayAlongGame
             new Sequence(beat)
                 .Append(beat.TweenAnchoredY(-12, 0.3f).Eased(Ease.OutBack))
                 .Append(beat.TweenAnchoredY(0, 0.4f).Eased(Ease.OutBack));
-        led?.Reach(index, collisionIndex);
+        led?.Reach(index);
     }
 
     void _dispatchGameBeatRender(int index)
