@@ -103,8 +103,7 @@ public static partial class ProtoTool
     internal static FunDecode<T, ulong> DecodeSlot<T, P>(P type) =>
         Cache<T, P>.Decode ??= EnumSlots<T>.For(type)?.Decode ?? throw NoCodec<T, P>();
 
-    private static NotImplementedException NoCodec<T, P>() =>
-        new($"No codec for values of {typeof(T).Name} under {typeof(P).Name}.");
+    private static ProtoNoCodecException NoCodec<T, P>() => new(typeof(T), typeof(P));
 
     /// <summary>The enumeration codec over T, made once by reflection since T carries no enumeration constraint.</summary>
     private static class EnumSlots<T>

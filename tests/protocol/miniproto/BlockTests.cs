@@ -196,7 +196,7 @@ public class BlockTests
             ProtoDefine.CommonProtoInt32
         );
         Assert.Equal((5ul, 7, 1), (count, key, value));
-        Assert.Throws<NotImplementedException>(() =>
+        Assert.Throws<ProtoNoCodecException>(() =>
             Written(b =>
                 ProtoTool.EntryCode(KeyOnly.One, 1, b, ProtoDefine.CommonProtoEnum, ProtoDefine.CommonProtoInt32)
             )

@@ -24,11 +24,11 @@ public class CodecTableTests
     {
         for (var attempt = 0; attempt < 2; attempt++)
         {
-            Assert.Throws<NotImplementedException>(() => ProtoTool.EntryByteSize(1, ProtoDefine.CommonProtoEnum));
-            Assert.Throws<NotImplementedException>(() => ProtoTool.EntryByteSize(1, ProtoDefine.CommonProtoFixed32));
+            Assert.Throws<ProtoNoCodecException>(() => ProtoTool.EntryByteSize(1, ProtoDefine.CommonProtoEnum));
+            Assert.Throws<ProtoNoCodecException>(() => ProtoTool.EntryByteSize(1, ProtoDefine.CommonProtoFixed32));
         }
         using var stream = new MemoryStream();
-        Assert.Throws<NotImplementedException>(() => ProtoTool.EntryCode(true, stream, ProtoDefine.CommonProtoInt32));
+        Assert.Throws<ProtoNoCodecException>(() => ProtoTool.EntryCode(true, stream, ProtoDefine.CommonProtoInt32));
         Assert.Equal(0, stream.Length);
     }
 
