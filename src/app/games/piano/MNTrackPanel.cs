@@ -6,6 +6,8 @@ public sealed class MNTrackPanel : Component
     public delegate void TrackSettingCallback(int index, bool isOn);
 
     public Node rows = null!;
+    public Node voiceRow = null!;
+    public Node layoutRow = null!;
     public TrackSettings[] _trackSettingsArr = [];
     public TrackSettingCallback? _playStatusCallback;
     public TrackSettingCallback? _showStatusCallback;
@@ -82,6 +84,21 @@ public sealed class MNTrackPanel : Component
             _showStatusCallback?.Invoke(index, track.isShow);
         }
         OnInitializeItem(row, index);
+    }
+
+    /// <summary>A switch for each further voice that the staves have, and one for stacked lines where they can be.</summary>
+    /// <param name="voiceShowArr">By further voice, -1 while it is hidden.</param>
+    public void showDisplay(int voiceCount, int[] voiceShowArr, bool isMultipleMode, bool canStack)
+    {
+        voiceRow.Active = voiceCount > 0;
+        for (var voice = 0; voice < voiceShowArr.Length; voice++)
+        {
+            var toggle = voiceRow.Require($"Voice{voice + 2}Toggle");
+            toggle.Active = voice < voiceCount;
+            toggle.Get<Toggle>()!.SetSilently(voiceShowArr[voice] >= 0);
+        }
+        layoutRow.Active = canStack;
+        layoutRow.Require<Toggle>("LayoutSwitch").SetSilently(isMultipleMode);
     }
 
     public void onCloseClick() => Node.Active = false;

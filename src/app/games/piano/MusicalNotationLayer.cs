@@ -101,6 +101,9 @@ public sealed class MusicalNotationLayer : Component
     /// <summary>The score was there but could not be read.</summary>
     public bool isDamagedScore { get; private set; }
 
+    /// <summary>In study, the score stands at a beat until its keys are down.</summary>
+    public bool _waitForKey => waiting is not null;
+
     bool IsKeyboard => _mnPlayMode is MNPlayMode.VirtualKeyboard or MNPlayMode.OTGKeyboard;
     ListeningSession Session => session ??= new(this, dealAudioCallBack) { AlwaysGradesTiming = true };
 
@@ -462,6 +465,8 @@ public sealed class MusicalNotationLayer : Component
         waiting = (index, wanted);
         view.Pause();
         midi.Stop();
+        // The backing waits too, or it would run ahead of the score.
+        backing.Stop();
     }
 
     void goOn()
@@ -473,6 +478,7 @@ public sealed class MusicalNotationLayer : Component
         if (IsRun == 1)
         {
             midi.Play(curPlayTime - 0.01f);
+            backing.Play(curPlayTime);
             view.Play();
         }
     }
@@ -531,13 +537,23 @@ public sealed class MusicalNotationLayer : Component
     /// <summary>Turns one track's MIDI on or off, as the track panel asks.</summary>
     public void SetTrackSound(int track, bool isOn) => midi.SetTrack(track, isOn);
 
+    /// <summary>The most further voices that a shown staff has: 0 to 3.</summary>
+    public int furtherVoiceCount =>
+        Math.Clamp(
+            new[] { curTrackIndex, combineTrackIndex }
+                .Where(track => track >= 0 && track < trackNum)
+                .Select(track => view.getTrackRender(track).voiceNum - 1)
+                .DefaultIfEmpty(0)
+                .Max(),
+            0,
+            voiceShowArr.Length
+        );
+
+    /// <summary>Draws the staves again with or without a further voice; the cursor stays on its beat.</summary>
     void SetVoice(int voice, bool on)
     {
         voiceShowArr[voice] = on ? voice : -1;
         view.voiceShowArr = voiceShowArr;
-        var time = curPlayTime;
-        view.initRender();
-        view.GoToBeatIndex(curTrackIndex, view.GetCurBeatIndex(curTrackIndex));
-        _ = time;
+        view.refreshStave();
     }
 }

@@ -16,6 +16,9 @@ public sealed class MusicalNotationScene : Component
     const float UnpostedSeconds = 2;
     const float BarHiddenY = 88;
 
+    /// <summary>Stacked lines start below the running score, which would otherwise cover their ends.</summary>
+    const float RunningScoreRoom = 56;
+
     public KeyboardControl keyboardControl = null!;
     public MusicalNotationLayer mnLayer = null!;
     public MidiKeys midiKeys = null!;
@@ -29,12 +32,16 @@ public sealed class MusicalNotationScene : Component
     public Label speedText = null!;
     public Label metroText = null!;
     public Label gameModeText = null!;
+    public Toggle studyButton = null!;
     public MNTrackPanel trackPanel = null!;
     public MNReverbPanel reverbPanel = null!;
     public MNGameMode _mnGameMode;
     public string practiceId = "";
     public bool isClassPractice;
     public string lessonId = "";
+
+    /// <summary>The staves broken into lines stacked on the paper, in place of one line that scrolls.</summary>
+    public bool isMultipleMode;
     public int[] lastRightPitchArr = [];
     public int[] lastLeftPitchArr = [];
 
@@ -64,22 +71,12 @@ public sealed class MusicalNotationScene : Component
         midiKeys.Played.Add(OnMidiNote);
 
         titleText.Text = Choice.scoreName ?? "";
-        mnLayer.initData(Choice.vav_url ?? "", Choice.mp3_url2, Choice.show_type == 6, false);
-        if (mnLayer.isFallbackScore)
-            Tipsmanager.Instance.ShowTips(
-                TipType.none,
-                Node,
-                mnLayer.isDamagedScore
-                    ? "这首曲谱读不出来，先用示范曲谱练习，成绩不会上传"
-                    : "没有找到这首曲谱，先用示范曲谱练习，成绩不会上传"
-            );
+        LoadScore();
         var parameters = TvSceneManager.Instance.currentParamsDict;
         if (parameters.TryGetValue("practiceId", out var practice))
             (practiceId, isClassPractice) = (practice, true);
         if (parameters.TryGetValue("lessonId", out var lesson))
             lessonId = lesson;
-        PlayData.Instance.beats_count = mnLayer.view.getTrackRender(mnLayer.curTrackIndex).beatRenderLength;
-        PlayData.Instance.total_time = (int)mnLayer.totalTime;
 
         mnLayer.setPlayMode(MNPlayMode.AudioProcess);
         (_mnGameMode, gameModeText.Text) = (MNGameMode.Play, "弹奏");
@@ -89,10 +86,19 @@ public sealed class MusicalNotationScene : Component
         midiKeys.Look();
     }
 
+    /// <summary>
+    /// A MIDI keyboard, when one is plugged in, is judged in place of the microphone; study waits for keys, which are
+    /// the screen's own without one.
+    /// </summary>
+    MNPlayMode WantedPlayMode =>
+        midiKeys.Current is not null ? MNPlayMode.OTGKeyboard
+        : _mnGameMode == MNGameMode.Study ? MNPlayMode.VirtualKeyboard
+        : MNPlayMode.AudioProcess;
+
     protected override void OnUpdate()
     {
         // A keyboard plugged in or pulled out changes how the staff judges.
-        var mode = midiKeys.Current is null ? MNPlayMode.AudioProcess : MNPlayMode.OTGKeyboard;
+        var mode = WantedPlayMode;
         if (mode == mnLayer._mnPlayMode || mnLayer.IsRun == 1)
             return;
         mnLayer.setPlayMode(mode);
@@ -101,10 +107,26 @@ public sealed class MusicalNotationScene : Component
         Tipsmanager.Instance.ShowTips(
             TipType.none,
             Node,
-            midiKeys.Current is { } keyboard
-                ? $"已连接 {keyboard.Name}，按键直接评分"
+            midiKeys.Current is { } keyboard ? $"已连接 {keyboard.Name}，按键直接评分"
+                : mode == MNPlayMode.VirtualKeyboard ? "MIDI 键盘已断开，改用屏幕上的琴键"
                 : "MIDI 键盘已断开，改用麦克风评分"
         );
+    }
+
+    /// <summary>Loads the chosen score, in one line or in stacked lines.</summary>
+    void LoadScore()
+    {
+        mnLayer.initData(Choice.vav_url ?? "", Choice.mp3_url2, Choice.show_type == 6, isMultipleMode);
+        if (mnLayer.isFallbackScore)
+            Tipsmanager.Instance.ShowTips(
+                TipType.none,
+                Node,
+                mnLayer.isDamagedScore
+                    ? "这首曲谱读不出来，先用示范曲谱练习，成绩不会上传"
+                    : "没有找到这首曲谱，先用示范曲谱练习，成绩不会上传"
+            );
+        PlayData.Instance.beats_count = mnLayer.view.getTrackRender(mnLayer.curTrackIndex).beatRenderLength;
+        PlayData.Instance.total_time = (int)mnLayer.totalTime;
     }
 
     protected override void OnDestroy()
@@ -149,15 +171,72 @@ public sealed class MusicalNotationScene : Component
         ShowSpeed();
     }
 
-    public void onTrackButtonClick() =>
+    public void onTrackButtonClick()
+    {
         trackPanel.showWithData(mnLayer.trackSettingsArr, mnLayer.SetTrackSound, OnTrackShown);
+        trackPanel.showDisplay(
+            mnLayer.furtherVoiceCount,
+            mnLayer.voiceShowArr,
+            isMultipleMode,
+            canStack: Choice.show_type != 6
+        );
+    }
+
+    public void onVoice2ToggleChange(bool isOn) => mnLayer.onVoice2ToggleChange(isOn);
+
+    public void onVoice3ToggleChange(bool isOn) => mnLayer.onVoice3ToggleChange(isOn);
+
+    public void onVoice4ToggleChange(bool isOn) => mnLayer.onVoice4ToggleChange(isOn);
+
+    /// <summary>Lays the score out again, in stacked lines or in one, from its start.</summary>
+    public void onLayoutToggleChange(bool isOn)
+    {
+        if (isOn == isMultipleMode || Choice.show_type == 6)
+            return;
+        isMultipleMode = isOn;
+        onPauseButtonClick();
+        mnLayer.Node.Rect.OffsetMax = new(0, isOn ? -RunningScoreRoom : 0);
+        LoadScore();
+        ShowMetronome();
+        ClearKeys();
+        if (trackPanel.Node.Active)
+            onTrackButtonClick();
+    }
+
+    /// <summary>
+    /// Study: the score stops at each beat until its keys are pressed, on a MIDI keyboard or on the screen's keys.
+    /// A second tap goes back to a graded run.
+    /// </summary>
+    public void onStudyButtonClick()
+    {
+        var toStudy = _mnGameMode != MNGameMode.Study;
+        _mnGameMode = toStudy ? MNGameMode.Study : MNGameMode.Play;
+        mnLayer.setPlayMode(WantedPlayMode);
+        mnLayer.setGameMode(_mnGameMode);
+        mnLayer.Reset();
+        mnLayer.turnOnMetronome();
+        ShowMetronome();
+        ShowStudy();
+        scoreObj.Active = !toStudy;
+        gameModeText.Text = "弹奏";
+        ClearKeys();
+        if (toStudy)
+            Tipsmanager.Instance.ShowTips(
+                TipType.none,
+                Node,
+                midiKeys.Current is null
+                    ? "跟练：按下亮起的琴键，曲谱会停下等你"
+                    : "跟练：在 MIDI 键盘上弹下亮起的琴键，曲谱会停下等你"
+            );
+    }
 
     public void onReverbButtonClick() => reverbPanel.Node.Active = true;
 
     public void onGameModeButtonClick()
     {
-        var toPlay = _mnGameMode != MNGameMode.Play;
+        var toPlay = _mnGameMode == MNGameMode.Listen;
         _mnGameMode = toPlay ? MNGameMode.Play : MNGameMode.Listen;
+        mnLayer.setPlayMode(WantedPlayMode);
         mnLayer.setGameMode(_mnGameMode);
         mnLayer.Reset();
         if (toPlay)
@@ -167,6 +246,7 @@ public sealed class MusicalNotationScene : Component
         ShowMetronome();
         scoreObj.Active = toPlay;
         gameModeText.Text = toPlay ? "弹奏" : "试听";
+        ShowStudy();
         ClearKeys();
     }
 
@@ -189,16 +269,21 @@ public sealed class MusicalNotationScene : Component
             keyboardControl.setKeyboardDown(pitch, hand, true);
     }
 
+    /// <summary>The screen's keys sound, and are judged only while they stand in for a keyboard in study.</summary>
     public void OnVirtualKeyDownEvent(int note, bool play)
     {
         if (play)
             MidiToolbox.midiToolbox_playNode([note], [127], 0, 0);
+        if (mnLayer._mnPlayMode == MNPlayMode.VirtualKeyboard)
+            mnLayer.onKeyDown(note);
     }
 
     public void OnKeyVirtualUpEvent(int note, bool play)
     {
         if (play)
             MidiToolbox.midiToolbox_stopNode([note], [0], 0);
+        if (mnLayer._mnPlayMode == MNPlayMode.VirtualKeyboard)
+            mnLayer.onKeyUp(note);
     }
 
     /// <summary>The MIDI keyboard sounds by itself; its keys are judged, and shown on the screen's keys.</summary>
@@ -215,7 +300,10 @@ public sealed class MusicalNotationScene : Component
     {
         hideTopBar(false);
         ClearKeys();
-        if (_mnGameMode != MNGameMode.Listen)
+        // Study waits for every beat until it is played, so it has nothing to grade.
+        if (_mnGameMode == MNGameMode.Study)
+            Tipsmanager.Instance.ShowTips(TipType.none, Node, "跟练完成！再点开始可以从头练一遍");
+        else if (_mnGameMode != MNGameMode.Listen)
             results!.Finish(
                 gameScore,
                 mnLayer.totalTime,
@@ -251,6 +339,8 @@ public sealed class MusicalNotationScene : Component
     }
 
     void ShowSpeed() => speedText.Text = $"{(int)MathF.Floor(speedSlider.Value * mnLayer.Tempo)} 拍/分";
+
+    void ShowStudy() => studyButton.SetSilently(_mnGameMode == MNGameMode.Study);
 
     void ShowMetronome() => metroText.Text = "节拍器 " + (mnLayer.IsMetronomeOn ? "ON" : "OFF");
 

@@ -33,7 +33,7 @@ static class MusicalNotationTemplate
                 bar,
                 pause,
                 SpeedPanel(scene),
-                TrackPanel().As(out scene.trackPanel),
+                TrackPanel(scene).As(out scene.trackPanel),
                 ReverbPanel().As(out scene.reverbPanel),
                 Ui.Group("resultParent").Fill()
             )
@@ -62,6 +62,9 @@ static class MusicalNotationTemplate
                 Ui.Chip("GameModeButton", "弹奏", icon: Icons.Piano)
                     .OnClick(scene.onGameModeButtonClick)
                     .As(out Label mode),
+                Ui.Chip("StudyButton", "跟练", icon: Icons.Hand)
+                    .OnClick(scene.onStudyButtonClick)
+                    .As(out scene.studyButton),
                 Ui.IconButton("ResetButton", Icons.Restart).OnClick(scene.onResetButtonClick),
                 Ui.IconButton("PlayButton", Icons.Play, ButtonStyle.Primary)
                     .SetIcon(Icons.Play, filled: true)
@@ -104,12 +107,37 @@ static class MusicalNotationTemplate
             .Hidden()
             .As(out scene.speedPanel);
 
-    static Node TrackPanel()
+    static Node TrackPanel(MusicalNotationScene scene)
     {
-        var rows = Ui.List("Rows", Space.S).Height(320);
+        var rows = Ui.List("Rows", Space.S).Height(232);
         var close = Ui.IconButton("Close", Icons.Close, ButtonStyle.Quiet).Anchor(Alignment.TopRight, Space.M, Space.M);
-        var dialog = Ui.Dialog("MNTrackPanel", "声部", 680, rows, close).Hidden().With(out MNTrackPanel panel);
+        var voices = Ui.Row(
+                "VoiceRow",
+                Space.M,
+                Ui.Label("Text", "其他声部", TextStyle.Body).Grow(),
+                Ui.Chip("Voice2Toggle", "第 2 声部").As(out Toggle voice2),
+                Ui.Chip("Voice3Toggle", "第 3 声部").As(out Toggle voice3),
+                Ui.Chip("Voice4Toggle", "第 4 声部").As(out Toggle voice4)
+            )
+            .Pad(Space.L, 0, Space.S, 0)
+            .Height(72);
+        var layout = Ui.Row(
+                "LayoutRow",
+                Space.M,
+                Ui.Label("Text", "多行排列", TextStyle.Body).Grow(),
+                Ui.Switch("LayoutSwitch").As(out Toggle lines)
+            )
+            .Pad(Space.L, 0, Space.S, 0)
+            .Height(72);
+        var dialog = Ui.Dialog("MNTrackPanel", "声部", 680, rows, voices, layout, close)
+            .Hidden()
+            .With(out MNTrackPanel panel);
         panel.rows = rows.Require("Viewport/Content");
+        (panel.voiceRow, panel.layoutRow) = (voices, layout);
+        voice2.ValueChanged.Add(scene.onVoice2ToggleChange);
+        voice3.ValueChanged.Add(scene.onVoice3ToggleChange);
+        voice4.ValueChanged.Add(scene.onVoice4ToggleChange);
+        lines.ValueChanged.Add(scene.onLayoutToggleChange);
         close.OnClick(panel.onCloseClick);
         return dialog;
     }

@@ -91,6 +91,9 @@ public class MusicalNotationLayer : StaffScore, IStaffItems
         spreadMusicScore(rendersAnew: true);
     }
 
+    /// <summary>Renders the shown staves again, as after a change of the voices shown, and keeps the place.</summary>
+    public void refreshStave() => spreadMusicScore(rendersAnew: true);
+
     /// <summary>Shows one track alone.</summary>
     public void changeTrack(int index)
     {

@@ -17,6 +17,14 @@ public sealed class PianoPageTests : IDisposable
         @M {\clef bass}, `2 2`, C3 G3; `2 2`, C3+E3 G2;
         """;
 
+    /// <summary>As <see cref="TwoHands"/>, with a second voice under the right hand's second bar.</summary>
+    const string WithVoice = """
+        @Tab {\instrument 0}
+        @M {\time 4/4 \key C \tempo 120}, `4 4 4 4`, C5 D5 E5 C5; `4 4 2`, E5 F5 G5; @V `1`, C4+E4;
+        @Tab {\instrument 0}
+        @M {\clef bass}, `2 2`, C3 G3; `2 2`, C3+E3 G2;
+        """;
+
     readonly Rig rig = BuiltContent.Rig(typeof(MusicalNotationScene).Assembly);
 
     public void Dispose() => rig.Dispose();
@@ -292,5 +300,70 @@ public sealed class PianoPageTests : IDisposable
         rig.Tap("MNReverbPanel/CloseButton");
         Assert.False(rig.IsShown("MNReverbPanel"));
         MidiPlayer.midi_resetReverb();
+    }
+
+    [Fact]
+    public void The_track_panel_shows_a_further_voice_and_stacks_the_lines_that_are_then_played_and_graded()
+    {
+        var page = Open(WithVoice);
+        int Nodes() => rig.Find("StaffView").Tree().Count();
+        rig.Tap("TrackButton");
+        Assert.Equal((true, false), (rig.IsShown("Voice2Toggle"), rig.IsShown("Voice3Toggle")));
+        var without = Nodes();
+        rig.Tap("Voice2Toggle");
+        rig.Step();
+        Assert.Equal([0, -1, -1], page.mnLayer.voiceShowArr);
+        Assert.True(Nodes() > without, "The voice's notes are drawn.");
+        rig.Picture("piano/tracks-voices");
+
+        rig.Tap("LayoutSwitch");
+        rig.Step(2);
+        Assert.True(page.mnLayer.multipleMode);
+        Assert.True(rig.IsShown("StaffView/scrollViewNode/Viewport/multipleContentNode"));
+        Assert.True(page.mnLayer.trackSettingsArr[1].isShow);
+        rig.Tap("MNTrackPanel/Close");
+        rig.Picture("piano/notation-lines");
+
+        var layer = page.mnLayer;
+        rig.Tap("PlayButton");
+        rig.Sound.PlayIntoMicrophone(ScoreTake.Of(Beats(layer).OrderBy(beat => beat.beatOffsetTime)).ToSamples());
+        rig.RunUntil(() => layer.curPlayTime > 2.6, 5);
+        rig.Picture("piano/notation-lines-playing");
+        rig.RunUntil(() => ResultsOpened == 1, 15);
+        Assert.Equal("A+", ResultData.Instance.levelStr);
+    }
+
+    [Fact]
+    public void Study_stands_at_each_beat_until_its_keys_are_pressed_and_grades_nothing()
+    {
+        var page = Open(TwoHands);
+        var layer = page.mnLayer;
+        rig.Find<Slider>("Magnification").Value = 52;
+        rig.Tap("StudyButton");
+        Assert.Equal((MNGameMode.Study, MNPlayMode.VirtualKeyboard), (layer._mnGameMode, layer._mnPlayMode));
+        Assert.False(page.scoreObj.Active);
+        rig.Tap("PlayButton");
+
+        var stops = 0;
+        while (layer.IsRun == 1)
+        {
+            rig.RunUntil(() => layer._waitForKey || layer.IsRun == 0, 10);
+            if (!layer._waitForKey)
+                break;
+            var stood = layer.curPlayTime;
+            rig.Run(0.5);
+            Assert.Equal(stood, layer.curPlayTime);
+            if (stops++ == 0)
+                rig.Picture("piano/study-waiting");
+            int[] due = [.. page.lastRightPitchArr.Union(page.lastLeftPitchArr)];
+            foreach (var pitch in due)
+                rig.Tap($"VirtualKeyboard/Harpsichord/{pitch + 12}");
+            rig.Step(2);
+            Assert.False(layer._waitForKey, $"the keys {string.Join(" ", due)} let the score go on");
+        }
+        Assert.True(stops >= 5, $"stood at {stops} beats");
+        rig.Run(1);
+        Assert.Equal(0, ResultsOpened);
+        Assert.All(PlayData.Instance.play_beats_status_arr, status => Assert.Equal(5, status));
     }
 }
