@@ -54,6 +54,11 @@ public sealed record Place(string Scene, InstrumentType Instrument, string Scrip
             InstrumentType.djembe,
             "TvSceneManager.Instance:Open('LoadResourceScene', 'redirect=DrumGameScene&scoreId=801&practiceId=9&lessonId=4')"
         ),
+        new(
+            "DrumStaveScene",
+            InstrumentType.djembe,
+            "TvSceneManager.Instance:Open('LoadResourceScene', 'redirect=DrumStaveScene&scoreId=802&practiceId=10&lessonId=4&show_type=7')"
+        ),
         Score("NumberedScoreScene", InstrumentType.kalimba, 302),
         Score("MusicalNotationScene", InstrumentType.piano, 702),
         Score("WaterfallFlowScene", InstrumentType.piano, 702),

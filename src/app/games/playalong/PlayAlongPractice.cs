@@ -206,9 +206,19 @@ public abstract class PlayAlongPractice : Component
     {
         Tipsmanager.Instance.HideTips();
         ResultData.Instance.hasRecordVideo = false;
-        if (this == null || Scenes.Find("Canvas") is not { } canvas)
+        if (this == null || ResultParent is not { } parent)
             return;
-        PanelManager.Instance.ShowPanel("ResultRankPanel", canvas);
+        PanelManager.Instance.ShowPanel("ResultRankPanel", parent);
+    }
+
+    /// <summary>What the result panel opens under.</summary>
+    protected virtual Node? ResultParent => Scenes.Find("Canvas");
+
+    /// <summary>What play-again does outside a lesson's transfer, once the panel is closed.</summary>
+    protected virtual void OnPlayAgainAlone()
+    {
+        Reset();
+        Play();
     }
 
     /// <summary>What closing the result panel does outside a lesson's transfer.</summary>
@@ -232,8 +242,7 @@ public abstract class PlayAlongPractice : Component
             retryPractice?.Invoke();
             return;
         }
-        Reset();
-        Play();
+        OnPlayAgainAlone();
     }
 
     public void OnGameResultPlayNextClick()
