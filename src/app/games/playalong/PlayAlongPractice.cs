@@ -61,9 +61,9 @@ public abstract class PlayAlongPractice : Component
 
     public virtual void Play() => Game.Play();
 
-    public void BranchPlay() => Game.Play();
+    public virtual void BranchPlay() => Game.Play();
 
-    public void BranchPause()
+    public virtual void BranchPause()
     {
         Game.Pause();
         video?.Pause();
@@ -84,7 +84,7 @@ public abstract class PlayAlongPractice : Component
         Node.Active = false;
     }
 
-    public void onClose() => Hidden();
+    public virtual void onClose() => Hidden();
 
     public void BITPlay(BITEvent bitEvent, int curTime, bool isPlay, float bitSpeed) => Play();
 

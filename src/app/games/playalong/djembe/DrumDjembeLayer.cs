@@ -14,7 +14,7 @@ namespace Tavirel.Games.PlayAlong;
 /// and feeds the scorer. The learner may drag the stopped stave and pick a beat; the owner hears of scrolling, the
 /// picked beat, the score and the end of the piece.
 /// </summary>
-public sealed class DrumDjembeLayer : Component
+public sealed class DrumDjembeLayer : Component, IPlayAlongGame
 {
     public delegate void GameScoreEvent(GameScore score);
 
@@ -419,6 +419,8 @@ public sealed class DrumDjembeLayer : Component
         if (hasBackAudioFile)
             backing.Stop();
     }
+
+    void IPlayAlongGame.Restart() => Reset();
 
     public void OnPlayButtonClick()
     {

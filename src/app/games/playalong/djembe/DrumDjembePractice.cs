@@ -42,8 +42,6 @@ public sealed class DrumDjembePractice : PlayAlongPractice, IBITResourcePlayObje
     public bool isCountingDown;
     public bool isGameOver;
     public BITResource? _curBITResource;
-    public float videoOffsetTime;
-    public bool hasVideo;
     public string _videoUrl = "";
     public float staveHeight = 300;
     public int passedTimes => rule?.passedTimes ?? 0;
@@ -62,7 +60,6 @@ public sealed class DrumDjembePractice : PlayAlongPractice, IBITResourcePlayObje
     public Action? onGameOver;
     public Action? onGamePlayAgain;
 
-    CSVideoPlayer? video;
     ScrollReplay? replay;
     ScrollReplay Replay => replay ??= new(drumDjembeLayer.SetProgress);
 
@@ -78,6 +75,10 @@ public sealed class DrumDjembePractice : PlayAlongPractice, IBITResourcePlayObje
         practice.inLesson = true;
         return practice;
     }
+
+    protected override IPlayAlongGame Game => drumDjembeLayer;
+    protected override Node GameNode => drumLayerObject;
+    protected override Label ScoreText => scoreText;
 
     protected override void OnCreate()
     {
@@ -259,22 +260,11 @@ public sealed class DrumDjembePractice : PlayAlongPractice, IBITResourcePlayObje
 
     public BITResource? GetBITResource() => _curBITResource;
 
-    public void Hidden()
-    {
-        drumLayerObject.Active = false;
-        Node.Active = false;
-        BranchPause();
-    }
-
-    public void onClose()
+    public override void onClose()
     {
         Hidden();
         removeCallback?.Invoke(this);
     }
-
-    public void BITPlay(BITEvent bitEvent, int curTime, bool isPlay, float bitSpeed) => BranchPlay();
-
-    public void BITPause(BITEvent? bitEvent = null, bool userPaused = false) => BranchPause();
 
     public void PlaybackData(BITEvent bitEvent, int curTime, bool isPlay) => Log.Error("PlaybackData");
 
@@ -411,7 +401,7 @@ public sealed class DrumDjembePractice : PlayAlongPractice, IBITResourcePlayObje
     public void Pause() => drumDjembeLayer.Pause();
 
     /// <summary>Counts down, then plays; while counting or playing it does nothing.</summary>
-    public void BranchPlay()
+    public override void BranchPlay()
     {
         if (isCountingDown || drumDjembeLayer.isRun == 1)
             return;
@@ -459,7 +449,7 @@ public sealed class DrumDjembePractice : PlayAlongPractice, IBITResourcePlayObje
         StopRoutines(nameof(CountingDown));
     }
 
-    public void BranchPause()
+    public override void BranchPause()
     {
         if (isCountingDown)
             CountdownStop();
@@ -472,10 +462,8 @@ public sealed class DrumDjembePractice : PlayAlongPractice, IBITResourcePlayObje
     public override void Reset()
     {
         PlayData.Instance.play_beats_status_arr.Clear();
-        video?.SeekMS(videoOffsetTime);
         countdownText.Text = "0";
-        drumDjembeLayer.Reset();
-        scoreText.Text = "0";
+        base.Reset();
     }
 
     public void OnReplayButtonClick()
