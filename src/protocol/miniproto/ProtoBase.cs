@@ -45,6 +45,20 @@ public abstract class ProtoBase
     /// </summary>
     public bool ParseFromStream(Stream buf, ulong size)
     {
+        if (buf is MemoryStream memory && ProtoArrayStream.Over(memory) is { } view)
+            try
+            {
+                return Parse(view, size);
+            }
+            finally
+            {
+                view.Return(memory);
+            }
+        return Parse(buf, size);
+    }
+
+    bool Parse(Stream buf, ulong size)
+    {
         try
         {
             var start = buf.CanSeek ? buf.Position : 0;

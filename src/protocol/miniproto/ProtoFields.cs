@@ -15,7 +15,13 @@ public static class ProtoFields
         ulong count = 0;
         while (count < size)
         {
-            var keyBytes = ProtoTool.VarintDecode(out uint key, buf);
+            ulong keyBytes;
+            uint key;
+            // Keys of the first fifteen fields are one byte: over an array they are read in the loop itself.
+            if (buf is ProtoArrayStream view && view.Index < view.End && view.Bytes[view.Index] < 0x80)
+                (key, keyBytes) = (view.Bytes[view.Index++], 1);
+            else
+                keyBytes = ProtoTool.VarintDecode(out key, buf);
             if (keyBytes == 0)
                 throw new EndOfStreamException("The stream ends inside a message.");
             // Every payload takes at least one byte: none means the stream ended after the key.

@@ -57,6 +57,17 @@ public static partial class ProtoTool
     /// </summary>
     public static ulong VarintDecode(out ulong value, Stream buf)
     {
+        if (buf is ProtoArrayStream view)
+        {
+            var (array, start) = (view.Bytes, view.Index);
+            if (start < view.End && array[start] < 0x80)
+            {
+                value = array[start];
+                view.Index = start + 1;
+                return 1;
+            }
+            return VarintDecode(out value, view);
+        }
         if (Direct(buf, out var memory, out var bytes, out var position, out var end))
             return VarintDecode(out value, memory, bytes, position, end);
         value = 0;
@@ -89,6 +100,24 @@ public static partial class ProtoTool
                 break;
         }
         memory.Position += position - start;
+        return (ulong)(position - start);
+    }
+
+    private static ulong VarintDecode(out ulong value, ProtoArrayStream view)
+    {
+        value = 0;
+        var (bytes, position, end) = (view.Bytes, view.Index, view.End);
+        var start = position;
+        while (position < end)
+        {
+            var next = bytes[position++];
+            var count = position - start - 1;
+            if (count < 10)
+                value |= (ulong)(next & 0x7F) << (7 * count);
+            if (next < 0x80)
+                break;
+        }
+        view.Index = position;
         return (ulong)(position - start);
     }
 
@@ -158,6 +187,12 @@ public static partial class ProtoTool
     /// <summary>Bytes that the stream no longer has read as zero; the count is the width all the same.</summary>
     public static ulong FixedDecode(out uint value, Stream buf)
     {
+        if (buf is ProtoArrayStream view && view.End - view.Index >= 4)
+        {
+            value = BinaryPrimitives.ReadUInt32LittleEndian(view.Bytes.AsSpan(view.Index, 4));
+            view.Index += 4;
+            return 4;
+        }
         if (Direct(buf, out var memory, out var array, out var position, out var end) && end - position >= 4)
         {
             value = BinaryPrimitives.ReadUInt32LittleEndian(array.AsSpan(position, 4));
@@ -172,6 +207,12 @@ public static partial class ProtoTool
 
     public static ulong FixedDecode(out ulong value, Stream buf)
     {
+        if (buf is ProtoArrayStream view && view.End - view.Index >= 8)
+        {
+            value = BinaryPrimitives.ReadUInt64LittleEndian(view.Bytes.AsSpan(view.Index, 8));
+            view.Index += 8;
+            return 8;
+        }
         if (Direct(buf, out var memory, out var array, out var position, out var end) && end - position >= 8)
         {
             value = BinaryPrimitives.ReadUInt64LittleEndian(array.AsSpan(position, 8));
@@ -346,6 +387,14 @@ public static partial class ProtoTool
             return prefix;
         }
         // The buffer is never larger than what the stream still holds, whatever the prefix claims.
+        if (buf is ProtoArrayStream view)
+        {
+            if (length > (ulong)Math.Max(0, view.End - view.Index))
+                throw new EndOfStreamException("The stream ends inside a text.");
+            value = Utf8.GetString(view.Bytes, view.Index, (int)length);
+            view.Index += (int)length;
+            return prefix + length;
+        }
         if (Direct(buf, out var memory, out var array, out var position, out var end))
         {
             if (length > (ulong)(end - position))
