@@ -120,6 +120,30 @@ public class MessageTests
     }
 
     [Fact]
+    public void Messages_back_to_back_in_one_stream_parse_in_turn_each_leaving_the_stream_after_itself()
+    {
+        // An unknown field, then m_bool; then m_int32 150 in a message of its own; then a cut text.
+        var bytes = Of("62 02 41 42 08 01 10 96 01 5A 05 41");
+        var offset = new byte[bytes.Length + 3];
+        bytes.CopyTo(offset, 3);
+        MemoryStream[] streams =
+        [
+            .. Streams(bytes),
+            new MemoryStream(offset, 3, bytes.Length, writable: false, publiclyVisible: true),
+        ];
+        foreach (var stream in streams)
+        {
+            var (first, second, third) = (new MsgTestSingular(), new MsgTestSingular(), new MsgTestSingular());
+            Assert.True(first.ParseFromStream(stream, 6));
+            Assert.Equal((6, true), (stream.Position, first.m_bool));
+            Assert.True(second.ParseFromStream(stream, 3));
+            Assert.Equal((9, 150), (stream.Position, second.m_int32));
+            Assert.False(third.ParseFromStream(stream, 7));
+            Assert.Equal(bytes.Length - 1, stream.Position);
+        }
+    }
+
+    [Fact]
     public void Decoding_skips_unknown_fields_and_merges_repeats()
     {
         var message = new MsgTestSingular();
