@@ -15,11 +15,23 @@ sealed unsafe class SolidPass(Gpu gpu)
     readonly Gpu _gpu = gpu;
     readonly uint _program = SolidShader.Compile(gpu.Gl);
     readonly SolidTarget _target = new(gpu.Gl);
+    readonly List<SolidBatch> _batches = [];
+    int _batchCount;
+    (uint Array, uint Vertices, uint Triangles) _stream;
+    Uniforms _uniforms;
 
-    /// <summary>Models are made once and shared, so an uploaded mesh stays for as long as the window.</summary>
-    readonly Dictionary<SolidMesh, uint> _uploaded = [];
+    /// <summary>A mesh that no view has drawn for this many passes gives its memory on the card back.</summary>
+    const int UnusedPasses = 600;
+
+    /// <summary>Models are made once and shared, so an uploaded mesh stays for as long as it is drawn now and then.</summary>
+    readonly Dictionary<SolidMesh, Uploaded> _uploaded = [];
+    readonly List<SolidMesh> _unused = [];
+    long _passes;
 
     GL Gl => _gpu.Gl;
+
+    /// <summary>Where the program's uniforms are, looked up once.</summary>
+    readonly record struct Uniforms(int ToClip, int ToView, int Model, int Poses, int Gloss, int Tint);
 
     [RunAtLoad(LoadStage.Systems)]
     static void Install() => SceneRenderer.DrawingSolids += Draw;
@@ -29,10 +41,18 @@ sealed unsafe class SolidPass(Gpu gpu)
         if (Gpu.Current is not { } gpu || view.Viewport.Width < 1 || view.Viewport.Height < 1 || !SeesAny(view.Camera!))
             return;
         if (_current?._gpu != gpu)
-            _current = new SolidPass(gpu);
+            _current = new SolidPass(gpu).Prepared();
         gpu.RunOpenGl(view, static (_, view) => _current!.Render(view));
         using var image = gpu.ImageOf(_current._target.Texture, (int)view.Viewport.Width, (int)view.Viewport.Height);
         canvas.DrawImage(image, view.Viewport, SKSamplingOptions.Default);
+    }
+
+    SolidPass Prepared()
+    {
+        int Find(string name) => Gl.GetUniformLocation(_program, name);
+        _uniforms = new(Find("toClip"), Find("toView"), Find("model"), Find("poses"), Find("gloss"), Find("tint"));
+        _stream = Stream();
+        return this;
     }
 
     static bool SeesAny(Camera camera)
@@ -63,9 +83,8 @@ sealed unsafe class SolidPass(Gpu gpu)
         var camera = view.Camera!;
         _target.Begin((int)view.Viewport.Width, (int)view.Viewport.Height);
         Gl.UseProgram(_program);
-        Set("toView", [camera.ViewMatrix]);
-        Set("toClip", [camera.ViewMatrix * Projection(camera)]);
-        Span<Matrix4x4> poses = stackalloc Matrix4x4[Solid.MostBones];
+        Set(_uniforms.ToView, [camera.ViewMatrix]);
+        Set(_uniforms.ToClip, [camera.ViewMatrix * Projection(camera)]);
         // Clear solids come after all opaque ones, without writing depth, so that they never hide what lies behind.
         for (var pass = 0; pass < 2; pass++)
         {
@@ -76,59 +95,97 @@ sealed unsafe class SolidPass(Gpu gpu)
                 Gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
                 Gl.DepthMask(false);
             }
+            _batchCount = 0;
             foreach (var solid in Solid.Shown)
             {
-                if (solid.Mesh is not { } mesh || !camera.Sees(solid.Node.Layer) || solid.Tint.A < 1 != isClear)
+                if (solid.Mesh is null || !camera.Sees(solid.Node.Layer) || solid.Tint.A < 1 != isClear)
                     continue;
                 if (solid.Tint.A <= 0)
                     continue;
-                for (var bone = 0; bone < solid.Bones.Length; bone++)
-                    poses[bone] = solid.PoseOf(bone);
-                Set("poses", poses[..solid.Bones.Length]);
-                Set("model", [solid.Node.WorldMatrix]);
-                Gl.Uniform1(Gl.GetUniformLocation(_program, "gloss"), solid.Gloss);
-                var tint = solid.Tint;
-                Gl.Uniform4(Gl.GetUniformLocation(_program, "tint"), tint.R, tint.G, tint.B, tint.A);
-                Gl.BindVertexArray(_uploaded.TryGetValue(mesh, out var array) ? array : _uploaded[mesh] = Upload(mesh));
-                Gl.DrawElements(
-                    PrimitiveType.Triangles,
-                    (uint)mesh.Triangles.Count,
-                    DrawElementsType.UnsignedInt,
-                    null
-                );
+                if (SolidBatch.Takes(solid))
+                    BatchFor(solid.Gloss).Add(solid);
+                else
+                    DrawAlone(solid);
             }
+            for (var index = 0; index < _batchCount; index++)
+                DrawBatch(_batches[index]);
         }
         Gl.Disable(EnableCap.Blend);
         Gl.DepthMask(true);
         Gl.BindVertexArray(0);
+        ForgetUnused();
         _target.End();
     }
 
-    // Read as columns, a matrix for row vectors is the one that GLSL needs for its column vectors.
-    void Set(string uniform, ReadOnlySpan<Matrix4x4> matrices) =>
-        Gl.UniformMatrix4(
-            Gl.GetUniformLocation(_program, uniform),
-            (uint)matrices.Length,
-            false,
-            MemoryMarshal.Cast<Matrix4x4, float>(matrices)
-        );
+    void DrawAlone(Solid solid)
+    {
+        var mesh = solid.Mesh!;
+        if (solid.Bones.Length > 0)
+        {
+            Span<Matrix4x4> poses = stackalloc Matrix4x4[Solid.MostBones];
+            var bones = Math.Min(solid.Bones.Length, Solid.MostBones);
+            for (var bone = 0; bone < bones; bone++)
+                poses[bone] = solid.PoseOf(bone);
+            Set(_uniforms.Poses, poses[..bones]);
+        }
+        Set(_uniforms.Model, [solid.Node.WorldMatrix]);
+        Gl.Uniform1(_uniforms.Gloss, solid.Gloss);
+        var tint = solid.Tint;
+        Gl.Uniform4(_uniforms.Tint, tint.R, tint.G, tint.B, tint.A);
+        ref var uploaded = ref CollectionsMarshal.GetValueRefOrAddDefault(_uploaded, mesh, out var isKnown);
+        if (!isKnown)
+            uploaded = Upload(mesh);
+        uploaded.LastPass = _passes;
+        Gl.BindVertexArray(uploaded.Array);
+        Gl.DrawElements(PrimitiveType.Triangles, (uint)mesh.Triangles.Count, DrawElementsType.UnsignedInt, null);
+    }
 
-    uint Upload(SolidMesh mesh)
+    /// <summary>The batch of this pass for a gloss, begun on first use.</summary>
+    SolidBatch BatchFor(float gloss)
+    {
+        for (var index = 0; index < _batchCount; index++)
+            if (_batches[index].Gloss == gloss)
+                return _batches[index];
+        if (_batchCount == _batches.Count)
+            _batches.Add(new SolidBatch());
+        var batch = _batches[_batchCount++];
+        batch.Begin(gloss);
+        return batch;
+    }
+
+    void DrawBatch(SolidBatch batch)
+    {
+        if (batch.IsEmpty)
+            return;
+        Set(_uniforms.Model, [Matrix4x4.Identity]);
+        Gl.Uniform1(_uniforms.Gloss, batch.Gloss);
+        Gl.Uniform4(_uniforms.Tint, 1f, 1f, 1f, 1f);
+        Gl.BindVertexArray(_stream.Array);
+        Gl.BindBuffer(BufferTargetARB.ArrayBuffer, _stream.Vertices);
+        Gl.BufferData<SolidVertex>(BufferTargetARB.ArrayBuffer, batch.Vertices, BufferUsageARB.StreamDraw);
+        Gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, _stream.Triangles);
+        Gl.BufferData<int>(BufferTargetARB.ElementArrayBuffer, batch.Triangles, BufferUsageARB.StreamDraw);
+        Gl.DrawElements(PrimitiveType.Triangles, (uint)batch.Triangles.Length, DrawElementsType.UnsignedInt, null);
+    }
+
+    // Read as columns, a matrix for row vectors is the one that GLSL needs for its column vectors.
+    void Set(int uniform, ReadOnlySpan<Matrix4x4> matrices) =>
+        Gl.UniformMatrix4(uniform, (uint)matrices.Length, false, MemoryMarshal.Cast<Matrix4x4, float>(matrices));
+
+    (uint Array, uint Vertices, uint Triangles) Stream()
     {
         var array = Gl.GenVertexArray();
         Gl.BindVertexArray(array);
-        Gl.BindBuffer(BufferTargetARB.ArrayBuffer, Gl.GenBuffer());
-        Gl.BufferData<SolidVertex>(
-            BufferTargetARB.ArrayBuffer,
-            CollectionsMarshal.AsSpan(mesh.Vertices),
-            BufferUsageARB.StaticDraw
-        );
-        Gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, Gl.GenBuffer());
-        Gl.BufferData<int>(
-            BufferTargetARB.ElementArrayBuffer,
-            CollectionsMarshal.AsSpan(mesh.Triangles),
-            BufferUsageARB.StaticDraw
-        );
+        var (vertices, triangles) = (Gl.GenBuffer(), Gl.GenBuffer());
+        Gl.BindBuffer(BufferTargetARB.ArrayBuffer, vertices);
+        Gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, triangles);
+        DescribeVertices();
+        Gl.BindVertexArray(0);
+        return (array, vertices, triangles);
+    }
+
+    void DescribeVertices()
+    {
         for (uint field = 0, offset = 0; field < FieldSizes.Length; offset += (uint)FieldSizes[field++] * sizeof(float))
         {
             Gl.EnableVertexAttribArray(field);
@@ -141,6 +198,47 @@ sealed unsafe class SolidPass(Gpu gpu)
                 (void*)offset
             );
         }
-        return array;
     }
+
+    Uploaded Upload(SolidMesh mesh)
+    {
+        var array = Gl.GenVertexArray();
+        Gl.BindVertexArray(array);
+        var (vertices, triangles) = (Gl.GenBuffer(), Gl.GenBuffer());
+        Gl.BindBuffer(BufferTargetARB.ArrayBuffer, vertices);
+        Gl.BufferData<SolidVertex>(
+            BufferTargetARB.ArrayBuffer,
+            CollectionsMarshal.AsSpan(mesh.Vertices),
+            BufferUsageARB.StaticDraw
+        );
+        Gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, triangles);
+        Gl.BufferData<int>(
+            BufferTargetARB.ElementArrayBuffer,
+            CollectionsMarshal.AsSpan(mesh.Triangles),
+            BufferUsageARB.StaticDraw
+        );
+        DescribeVertices();
+        return new Uploaded(array, vertices, triangles, _passes);
+    }
+
+    /// <summary>Deletes what has not been drawn for a while: a game's trail, or a page that has closed.</summary>
+    void ForgetUnused()
+    {
+        if (++_passes % UnusedPasses != 0)
+            return;
+        foreach (var (mesh, uploaded) in _uploaded)
+            if (_passes - uploaded.LastPass > UnusedPasses)
+                _unused.Add(mesh);
+        foreach (var mesh in _unused)
+        {
+            var uploaded = _uploaded[mesh];
+            Gl.DeleteVertexArray(uploaded.Array);
+            Gl.DeleteBuffer(uploaded.Vertices);
+            Gl.DeleteBuffer(uploaded.Triangles);
+            _uploaded.Remove(mesh);
+        }
+        _unused.Clear();
+    }
+
+    record struct Uploaded(uint Array, uint Vertices, uint Triangles, long LastPass);
 }

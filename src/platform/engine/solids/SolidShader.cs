@@ -14,6 +14,7 @@ static class SolidShader
         layout(location = 4) in vec4 weights;
         uniform mat4 toClip, toView, model, poses[{{Solid.MostBones}}];
         out vec3 viewPosition, viewNormal, albedo;
+        out float alpha;
         void main() {
             mat4 toWorld = weights.x == 0.0 ? model
                 : poses[int(bones.x)] * weights.x + poses[int(bones.y)] * weights.y
@@ -22,6 +23,7 @@ static class SolidShader
             viewPosition = (toView * world).xyz;
             viewNormal = mat3(toView) * mat3(toWorld) * normal;
             albedo = color.rgb * color.rgb;
+            alpha = color.a;
             gl_Position = toClip * world;
         }
         """;
@@ -29,6 +31,7 @@ static class SolidShader
     const string Fragment = """
         #version 330 core
         in vec3 viewPosition, viewNormal, albedo;
+        in float alpha;
         uniform float gloss;
         uniform vec4 tint;
         out vec4 pixel;
@@ -43,7 +46,8 @@ static class SolidShader
             float shine = gloss * pow(max(dot(n, normalize(key + toEye)), 0.0), 16.0 + 48.0 * gloss);
             vec3 rim = vec3(0.10, 0.05, 0.16) * pow(1.0 - max(dot(n, toEye), 0.0), 3.0);
             // Premultiplied, as the picture is laid on the canvas.
-            pixel = vec4(sqrt(albedo * tint.rgb * tint.rgb * light + shine * 0.5 + rim) * tint.a, tint.a);
+            float a = tint.a * alpha;
+            pixel = vec4(sqrt(albedo * tint.rgb * tint.rgb * light + shine * 0.5 + rim) * a, a);
         }
         """;
 

@@ -5,7 +5,10 @@ namespace Scenix;
 /// <summary>A multisampled framebuffer with depth, and the texture into which it is resolved.</summary>
 sealed class SolidTarget(GL gl)
 {
-    const uint Samples = 4;
+    /// <summary>Drivers that draw on the processor, where every sample costs as much as a pixel.</summary>
+    static readonly string[] SoftwareRenderers = ["llvmpipe", "softpipe", "SwiftShader"];
+
+    readonly uint _samples = IsSoftware(gl) ? 0u : 4u;
 
     readonly uint _drawn = gl.GenFramebuffer();
     readonly uint _resolved = gl.GenFramebuffer();
@@ -86,8 +89,14 @@ sealed class SolidTarget(GL gl)
         void Attach(uint buffer, InternalFormat format, FramebufferAttachment place)
         {
             gl.BindRenderbuffer(RenderbufferTarget.Renderbuffer, buffer);
-            gl.RenderbufferStorageMultisample(RenderbufferTarget.Renderbuffer, Samples, format, width, height);
+            gl.RenderbufferStorageMultisample(RenderbufferTarget.Renderbuffer, _samples, format, width, height);
             gl.FramebufferRenderbuffer(FramebufferTarget.Framebuffer, place, RenderbufferTarget.Renderbuffer, buffer);
         }
+    }
+
+    static bool IsSoftware(GL gl)
+    {
+        var renderer = gl.GetStringS(StringName.Renderer) ?? "";
+        return SoftwareRenderers.Any(name => renderer.Contains(name, StringComparison.OrdinalIgnoreCase));
     }
 }

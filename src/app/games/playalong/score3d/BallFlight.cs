@@ -134,13 +134,13 @@ public sealed class BallFlight(GameManager game)
 
     public void InitBallPathGo()
     {
+        var camera = game.gameCamera?.Node.Rotation ?? Quaternion.Identity;
         for (var k = 0; k < ballPathLists.Count; k++)
         {
-            var trail = new Node("Path" + k, game.prefabRootTran) { Layer = TrailLayer }.With<WorldLine>(line =>
-            {
-                (line.Points, line.Width, line.WidthInPixels, line.Dotted) = (ballPathLists[k], 2, true, true);
-                line.Color = Color.White.WithAlpha(0.6f);
-            });
+            var dots = GameModels.TrailDots(ballPathLists[k], camera);
+            var trail = new Node("Path" + k, game.prefabRootTran) { Layer = TrailLayer }.With<Solid>(solid =>
+                (solid.Mesh, solid.Tint, solid.Gloss) = (dots, Color.White.WithAlpha(0.6f), 0)
+            );
             trail.LocalPosition = Vector3.Zero;
             trail.Active = k == 0 && !game.IsPaused;
             ballPathListGo.Add(trail);

@@ -55,15 +55,19 @@ static class GameModels
         Dot("fingerAny", ""),
     ];
 
-    static readonly Sprite Tile = Sprite.Solid("beatTile", 100, 100);
+    // Whatever lies on the lanes is a solid too, so that the boxes in front of it hide it.
+    static readonly Sprite Unseen = Sprite.Solid("beatTile", 100, 100);
+    static readonly SolidMesh Tile = Flat(1, 1);
 
     // Lines are 0.04 units long: their scale stretches them across the lanes.
-    static readonly Sprite Bar = Sprite.Solid("barLine", 10, 4);
+    static readonly SolidMesh Bar = Flat(0.1f, 0.04f);
     static readonly Sprite ArrowBody = Sprite.Solid("arrowBody", 30, 100);
     static readonly Sprite Wave = Sprite.Draw("arpeggioBody", 30, 100, DrawWave);
     static readonly Sprite ArrowHead = Sprite.Draw("arrowHead", 60, 50, DrawHead);
     static readonly Sprite Spark = Sprite.Disc("spark", 24);
-    static readonly Sprite Rim = Sprite.Solid("rim", 100, 4);
+
+    /// <summary>The light edge along the top of a box's front, one unit long.</summary>
+    static readonly SolidMesh Rim = Rod(new(-0.5f, 0, 0), new(0.5f, 0, 0), 0.012f);
     static readonly Sprite OpenMark = Sprite.Draw("open", 24, 24, (canvas, paint) =>
     {
         (paint.Style, paint.StrokeWidth) = (SKPaintStyle.Stroke, 3);
@@ -82,11 +86,9 @@ static class GameModels
     [Template(Folder + GameObjectPool.Beat)]
     static Node BeatTemplate() =>
         new Node(GameObjectPool.Beat) { LocalEulerAngles = new(90, 0, 0) }
-            .With<WorldSprite>(sprite => (sprite.Sprite, sprite.Color) = (Tile, Color.Clear))
+            .With<WorldSprite>(sprite => (sprite.Sprite, sprite.Color) = (Unseen, Color.Clear))
             .Holding(
-                new Node("block").With<WorldSprite>(sprite =>
-                    (sprite.Sprite, sprite.Color) = (Tile, Color.White.WithAlpha(0.06f))
-                )
+                new Node("block").With<Solid>(solid => (solid.Mesh, solid.Tint) = (Tile, Color.White.WithAlpha(0.06f)))
             );
 
     [Template(Folder + GameObjectPool.NodeKey)]
@@ -105,20 +107,22 @@ static class GameModels
             Sprited("early", Tips[1], new(0, 2, 1)).Hidden(),
             Sprited("later", Tips[2], new(0, 2, 1)).Hidden(),
             new Node("NodeGameObject").Holding([.. points, box]),
-            Sprited("rim", Rim, default).Colored(Color.White.WithAlpha(0.55f))
+            new Node("rim").With<Solid>(solid =>
+                (solid.Mesh, solid.Tint, solid.Gloss) = (Rim, Color.White.WithAlpha(0.55f), 0.35f)
+            )
         );
     }
 
     [Template(Folder + GameObjectPool.Line)]
     static Node LineTemplate() =>
-        new Node(GameObjectPool.Line) { LocalEulerAngles = new(90, 0, 0) }.With<WorldSprite>(sprite =>
-            (sprite.Sprite, sprite.Color) = (Bar, Color.White.WithAlpha(0.22f))
+        new Node(GameObjectPool.Line) { LocalEulerAngles = new(90, 0, 0) }.With<Solid>(solid =>
+            (solid.Mesh, solid.Tint) = (Bar, Color.White.WithAlpha(0.22f))
         );
 
     [Template(Folder + GameObjectPool.Measure)]
     static Node MeasureTemplate() =>
         new Node(GameObjectPool.Measure) { LocalEulerAngles = new(90, 0, 0) }
-            .With<WorldSprite>(sprite => (sprite.Sprite, sprite.Color) = (Bar, Color.White.WithAlpha(0.6f)))
+            .With<Solid>(solid => (solid.Mesh, solid.Tint) = (Bar, Color.White.WithAlpha(0.6f)))
             .Holding(
                 new Node("MeasureRenderPrefabNum") { LocalScale = new(0.2f, 0.002f, 1) }
                     .With<WorldText>(text => text.FontSize = 40)
@@ -179,22 +183,41 @@ static class GameModels
     {
         var lane = 6.05f / strings;
         var mesh = new SolidMesh();
-        mesh.AddBox(new(-30, -0.25f, -0.35f), new(60, -0.02f, 6.4f), Color.FromBytes(52, 36, 44));
+        // Nearest first, so that the depth test spares the lanes under the strings and the board under the lanes.
+        for (var i = 0; i < strings; i++)
+        {
+            var thickness = 0.012f + 0.006f * (strings - 1 - i);
+            var z = lane * i + lane / 2;
+            mesh.AddRod(new(-30, 0.02f, z), new(60, 0.02f, z), thickness, Color.FromBytes(222, 206, 176), 6);
+        }
         for (var i = 0; i < strings; i++)
         {
             var z = lane * i;
             var shade = i % 2 == 0 ? Color.FromBytes(72, 52, 62) : Color.FromBytes(62, 44, 54);
             mesh.AddBox(new(-30, -0.03f, z + 0.03f), new(60, -0.01f, z + lane - 0.03f), shade);
-            var thickness = 0.012f + 0.006f * (strings - 1 - i);
-            mesh.AddRod(
-                new(-30, 0.02f, z + lane / 2),
-                new(60, 0.02f, z + lane / 2),
-                thickness,
-                Color.FromBytes(222, 206, 176),
-                6
-            );
         }
+        mesh.AddBox(new(-30, -0.25f, -0.35f), new(60, -0.02f, 6.4f), Color.FromBytes(52, 36, 44));
         return new Node(name).With<Solid>(solid => (solid.Mesh, solid.Gloss) = (mesh, 0.15f));
+    }
+
+    /// <summary>
+    /// The dots of a stretch of the ball's way, each a small square turned to the camera, so that a box in front of
+    /// the way hides the dots behind it.
+    /// </summary>
+    public static SolidMesh TrailDots(IReadOnlyList<Vector3> points, Quaternion camera)
+    {
+        const float Half = 0.018f;
+        var (right, up) = (camera.Rotate(Vector3.UnitX) * Half, camera.Rotate(Vector3.UnitY) * Half);
+        var toCamera = camera.Rotate(-Vector3.UnitZ);
+        var mesh = new SolidMesh();
+        foreach (var point in points)
+        {
+            var first = mesh.Vertices.Count;
+            foreach (var corner in (ReadOnlySpan<Vector3>)[-right - up, right - up, right + up, -right + up])
+                mesh.Vertices.Add(new(point + corner, toCamera, Color.White));
+            mesh.AddQuad(first, first + 1, first + 2, first + 3);
+        }
+        return mesh;
     }
 
     public static Node BallNode() =>
@@ -224,6 +247,22 @@ static class GameModels
     {
         node.Get<WorldSprite>()!.Color = color;
         return node;
+    }
+
+    /// <summary>A flat rectangle about the node, in its x-y plane.</summary>
+    static SolidMesh Flat(float width, float height)
+    {
+        var (x, y) = (width / 2, height / 2);
+        var mesh = new SolidMesh();
+        mesh.AddFace([new(-x, -y, 0), new(x, -y, 0), new(x, y, 0), new(-x, y, 0)], Color.White);
+        return mesh;
+    }
+
+    static SolidMesh Rod(Vector3 from, Vector3 to, float radius)
+    {
+        var mesh = new SolidMesh();
+        mesh.AddRod(from, to, radius, Color.White, 4);
+        return mesh;
     }
 
     static SolidMesh MakeNoteBox()

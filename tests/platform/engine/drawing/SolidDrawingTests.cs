@@ -1,0 +1,99 @@
+namespace Scenix.Tests.Drawing;
+
+/// <summary>Solids as OpenGL draws them: small ones together in one stream, large ones alone, all with one depth.</summary>
+public sealed class SolidDrawingTests : IDisposable
+{
+    static readonly Color Orange = Color.FromBytes(240, 140, 40);
+
+    readonly Stage stage = new();
+    readonly Window window = Window.OpenOffscreen(200, 100);
+
+    public SolidDrawingTests()
+    {
+        // Only the camera's picture: the stage's black canvas would lie over it.
+        stage.Root.Require<Image>().Enabled = false;
+        new Node("Camera") { LocalPosition = new(0, 0, -10) }.Add<Camera>(lens =>
+            (lens.Orthographic, lens.OrthographicSize, lens.Background) = (true, 5, Color.Black)
+        );
+    }
+
+    public void Dispose()
+    {
+        window.Dispose();
+        stage.Dispose();
+    }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0.5f)]
+    public void A_small_solid_looks_as_it_would_drawn_alone(float alpha)
+    {
+        var tint = Orange.WithAlpha(alpha);
+        var small = Solid(Box(), new(1, 0, 0), tint);
+        var together = Screen.Capture().GetPixel(110, 50);
+        small.DestroyNow();
+        Solid(Padded(Box()), new(1, 0, 0), tint);
+        var alone = Screen.Capture().GetPixel(110, 50);
+
+        Assert.NotEqual(Color.Black, together);
+        Assert.Equal(alone.R, together.R, 0.01f);
+        Assert.Equal(alone.G, together.G, 0.01f);
+        Assert.Equal(alone.B, together.B, 0.01f);
+    }
+
+    [Fact]
+    public void A_small_skinned_solid_follows_its_bones()
+    {
+        // Every corner follows one bone, as a note box of the 3D score game does: moving the bones moves the box.
+        var bone = new Node("Bone") { LocalPosition = new(6, 0, 0) };
+        var mesh = new SolidMesh();
+        mesh.AddBox(new(-1, -1, -1), new(1, 1, 1), Color.White);
+        for (var i = 0; i < mesh.Vertices.Count; i++)
+            mesh.Vertices[i] = mesh.Vertices[i] with { Weights = new(1, 0, 0, 0) };
+        new Node("Skin").Add<Solid>(solid =>
+            (solid.Mesh, solid.Bones, solid.BindPoses, solid.Tint) = (mesh, [bone], [Matrix4x4.Identity], Orange)
+        );
+
+        var picture = Screen.Capture();
+        Assert.Equal(Color.Black, picture.GetPixel(100, 50));
+        Assert.NotEqual(Color.Black, picture.GetPixel(160, 50));
+    }
+
+    [Fact]
+    public void A_box_hides_the_clear_strip_behind_it_and_not_the_one_before_it()
+    {
+        var box = Box();
+        Solid(box, new(0, 0, 0), Orange);
+        var plain = Screen.Capture().GetPixel(100, 50);
+        Solid(Flat(), new(0, 0, 3), Color.White.WithAlpha(0.6f));
+        Assert.Equal(plain, Screen.Capture().GetPixel(100, 50));
+
+        Solid(Flat(), new(0, 0, -3), Color.White.WithAlpha(0.6f));
+        Assert.NotEqual(plain, Screen.Capture().GetPixel(100, 50));
+    }
+
+    static Node Solid(SolidMesh mesh, Vector3 at, Color tint) =>
+        new Node("Solid") { LocalPosition = at }.With<Solid>(solid => (solid.Mesh, solid.Tint) = (mesh, tint));
+
+    static SolidMesh Box()
+    {
+        var mesh = new SolidMesh();
+        mesh.AddBox(new(-2, -2, -2), new(2, 2, 2), Color.White);
+        return mesh;
+    }
+
+    static SolidMesh Flat()
+    {
+        var mesh = new SolidMesh();
+        mesh.AddFace([new(-4, -4, 0), new(4, -4, 0), new(4, 4, 0), new(-4, 4, 0)], Color.White);
+        return mesh;
+    }
+
+    /// <summary>The same mesh with corners that no triangle uses, too many to join the others.</summary>
+    static SolidMesh Padded(SolidMesh mesh)
+    {
+        while (mesh.Vertices.Count <= 64)
+            mesh.Vertices.Add(mesh.Vertices[0]);
+        return mesh;
+    }
+}
