@@ -21,6 +21,8 @@ public static class ChordFinder
             .OfType<Voicing>()
             .Where(voicing => withInversions || !voicing.HasWrongBass)
             .OrderBy(voicing => voicing.Effort)
+            // Of two shapes as hard, a teacher shows the one that needs no finger laid flat.
+            .ThenBy(voicing => voicing.HasBarre)
             .Take(MostShapes)
             .ToList();
         return [.. voicings.Select(voicing => voicing.ToShape(voicings[0].Effort)).OrderBy(shape => shape.Difficulty)];

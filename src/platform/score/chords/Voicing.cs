@@ -40,18 +40,20 @@ sealed class Voicing
 
     public int Effort { get; }
     public bool HasWrongBass => hasWrongBass;
+    public bool HasBarre => fingering.HasBarre;
 
     bool StraysFromOpenStrings => opens > 0 && highestFret > OpenPosition;
 
     /// <summary>
     /// The muted string inside a shape that books print: next to the fretted bass of a shape without open strings, or
-    /// under the index finger's barre from the bass; either is damped by the finger on the string below it.
+    /// under the index finger's barre across every string; either is damped by the finger on the string below it. A
+    /// barre that leaves the bass strings out has no such mute in any book.
     /// </summary>
     bool HasDampedMute =>
         innerMutes == 1
         && (
             (opens == 0 && frets[lowMutes] > 0 && frets[lowMutes + 1] < 0)
-            || (fingering.HasBarre && fingering.Fingers[lowMutes] == 1)
+            || (fingering.HasBarre && lowMutes == 0 && fingering.Fingers[0] == 1)
         );
 
     /// <param name="leastEffort">Of the chord's easiest shape: every chord has a simple way, however hard it is.</param>
@@ -60,11 +62,11 @@ sealed class Voicing
     int HandEffort()
     {
         // A ukulele's frets are short enough for a stretch over three.
-        ReadOnlySpan<int> spanCosts = frets.Length > 4 ? [0, 1, 4, 15] : [0, 1, 4, 8];
+        ReadOnlySpan<int> spanCosts = frets.Length > 4 ? [0, 1, 4, 15] : [0, 1, 4, 6];
         var fingers = fingering.Fingers.Where(finger => finger > 0).Distinct().Count();
-        var grip = 3 * fingers + (int)fingering.Strain + (fingering.HasBarre ? 2 : 0) + (fingering.IsAwkward ? 8 : 0);
+        var grip = 2 * fingers + (int)fingering.Strain + (fingering.HasBarre ? 2 : 0) + (fingering.IsAwkward ? 8 : 0);
         // A ukulele's short neck is crowded a few frets up.
-        return grip + spanCosts[highestFret - lowestFret] + lowestFret * (frets.Length > 4 ? 2 : 3);
+        return grip + spanCosts[highestFret - lowestFret] + lowestFret * (frets.Length > 4 ? 2 : 4);
     }
 
     int StrumEffort()
