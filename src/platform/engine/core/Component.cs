@@ -135,6 +135,7 @@ public abstract class Component : EngineObject
         {
             RunNumber++;
             Hooks.Add(this);
+            Gui.Track(this);
             Log.Guard(static component => component.OnEnable(), this);
         }
         else
