@@ -32,7 +32,7 @@ public static class StgHotFixMain
             .Then(() =>
             {
                 // The desktop window is never put in full screen by the app, so there is no flag to clear here.
-                if (AppConfig.HasKey("interactGame_testType"))
+                if (AppConfig.HasKey(FixCommon.MusicInteract_test.ConfigKey))
                     FixCommon.MusicInteract_test.Start();
             });
 }

@@ -49,6 +49,8 @@ sealed partial class Courses : IGenerator
             foreach (var module in course.Descendants("modules"))
                 Expand(module);
             Fill(plan, folder, course, named);
+            if (folder == TestGames.Course)
+                TestGames.Serve(plan, course);
             catalogue["courses"]!.AsArray().Add(course);
             // The lesson games look up what follows a module ("on_complete") in the lesson's own file.
             foreach (

@@ -15,6 +15,10 @@ public sealed class PlaceTests
         [nameof(MusicScoreText)] = "a developer's specimen of the music font, with nothing to press",
     };
 
+    /// <summary>The developer tools, which only the developer menu opens.</summary>
+    static IEnumerable<string> DeveloperScenes =>
+        DeveloperTools.Scenes.Select(tool => tool.Scene).Append(DeveloperTools.MenuScene).Except(["BLETest"]);
+
     [Fact]
     public void Every_scene_template_is_a_place_or_a_named_exception()
     {
@@ -27,7 +31,7 @@ public sealed class PlaceTests
         ).ToHashSet(StringComparer.OrdinalIgnoreCase);
         var places = Place.All.Select(place => place.Scene).ToHashSet(StringComparer.OrdinalIgnoreCase);
 
-        Assert.Empty(scenes.Except(places).Except(NotPlaces.Keys).Order());
+        Assert.Empty(scenes.Except(places).Except(NotPlaces.Keys).Except(DeveloperScenes).Order());
         Assert.Empty(places.Union(NotPlaces.Keys).Except(scenes).Order());
     }
 }

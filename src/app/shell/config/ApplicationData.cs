@@ -46,7 +46,9 @@ public sealed class ApplicationData : ServerConfiguration
     // With these a script checks that it reaches fields and callbacks.
     public TestLuaFunc testLuaFunc1 = _ => { };
     TestLuaFunc testLuaFunc = _ => { };
-    const int TestLuaAccess = 0;
+#pragma warning disable CS0649 // Written by name only, by scripts and the developer's launch page.
+    int testLuaAccess;
+#pragma warning restore CS0649
 
     /// <summary>The host of the web pages, without a trailing slash.</summary>
     public static string WebHost => Deployment.Host("webPageHost");
@@ -135,7 +137,7 @@ public sealed class ApplicationData : ServerConfiguration
         Settings.Delete(DelayKey);
     }
 
-    public int getTest() => TestLuaAccess;
+    public int getTest() => testLuaAccess;
 
     public void testCallDelegate()
     {

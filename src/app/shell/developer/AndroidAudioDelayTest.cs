@@ -1,44 +1,34 @@
 using com.quavora.Audio;
 
-/// <summary>A row of buttons over every screen with which a tester tries out a latency. Nothing is stored.</summary>
-public sealed class AndroidAudioDelayTest : Component
+/// <summary>
+/// A developer's overlay over every screen with which a tester tunes the output latency that the ear allows for.
+/// Nothing is stored: the calibration that the app keeps is only read, once, when the overlay is made.
+/// </summary>
+public sealed class AndroidAudioDelayTest : AudioDelayOverlay
 {
-    const float Step = 0.05f;
-
     /// <summary>In seconds.</summary>
     public float audioEventDelay;
 
-    public void setAudioEventDelay(float delay) => Tell($"已设置时延({audioEventDelay = delay})");
+    /// <summary>The latency that the engine held when the overlay was made: -1 when none was set.</summary>
+    float startingDelay = -1;
+
+    // The value goes to the engine, or tuning it would change nothing that a tester could hear.
+    public void setAudioEventDelay(float delay)
+    {
+        audioEventDelay = delay;
+        AudioProcess.setAudioDelay(delay);
+        Tell($"已设置时延({audioEventDelay})");
+    }
 
     protected override void OnCreate()
     {
-        Node.KeepAcrossScenes();
-        (Log.Enabled, Log.MinLevel) = (true, LogLevel.Info);
-        DeveloperLayer.Under(
-            Node,
-            Ui.Row(
-                    Space.S,
-                    Key("+0.05", () => setAudioEventDelay(audioEventDelay + Step)),
-                    Key("-0.05", () => setAudioEventDelay(audioEventDelay - Step)),
-                    Key("还原默认值", () => setAudioEventDelay(AudioProcess.AndroidAudioDelayTime)),
-                    Key("清除时延", () => setAudioEventDelay(0)),
-                    Key("关消音", () => Silence(0, "关消音")),
-                    Key("开消音", () => Silence(1, "开消音")),
-                    Ui.IconButton("Close", Icons.Close).OnClick(() => Node.Destroy())
-                )
-                .Pad(Space.S)
-                .Background(Theme.Deep, Radius.Full)
-                .Anchor(Alignment.Top, 0, Theme.HeaderHeight)
-        );
+        base.OnCreate();
+        startingDelay = AudioProcess.AndroidAudioDelayTime;
     }
 
-    static Node Key(string text, Action press) => Ui.Button(text, text, ButtonStyle.Secondary).OnClick(press);
+    protected override void StepBy(float step) => setAudioEventDelay(audioEventDelay + step);
 
-    static void Silence(int isOn, string toast)
-    {
-        AudioProcess.enableES(isOn);
-        Tell(toast);
-    }
+    protected override void Restore() => setAudioEventDelay(startingDelay);
 
-    static void Tell(string text) => PanelManager.Instance.ShowToast(PanelManager.Toast, text);
+    protected override void Clear() => setAudioEventDelay(0);
 }

@@ -1,57 +1,44 @@
-/// <summary>Collects the exceptions of the engine's log, and shows them over every screen while <see cref="printLog"/> is set.</summary>
-public sealed class ErrTesk : StgSingleton<ErrTesk>
+/// <summary>
+/// Collects the exceptions of the engine's log from its first use on, and shows them over every screen while
+/// <see cref="printLog"/> is set. The text is bounded: past 5000 characters it starts again from empty.
+/// </summary>
+public sealed class ErrTesk : StgSingleton<ErrTesk>, IGui
 {
     const int LongestText = 5000;
 
-    string m_logs = "";
-    Node? overlay;
-    Label text = null!;
+    public bool printLog;
+    public string m_logs = "";
+    public Vector2 m_scroll;
 
-    public bool printLog
+    public void SetPrintOnOff(bool b) => printLog = b;
+
+    /// <summary>Keeps an exception's text, unless a request's failure, which would drown the rest.</summary>
+    public void HandleLog(string logString, string stackTrace, LogLevel type)
     {
-        get => overlay is { Active: true };
-        set
-        {
-            (overlay ??= Build()).Active = value;
-            Refresh();
-        }
-    }
-
-    protected override void OnEnable() => Log.Received += OnLog;
-
-    protected override void OnDisable() => Log.Received -= OnLog;
-
-    void OnLog(LogEntry entry)
-    {
-        // Failed requests would drown the rest.
-        if (entry.Level == LogLevel.Exception && !entry.Text.Contains("APIR"))
-            MainThread.Post(() => Keep(entry.Text));
-    }
-
-    void Keep(string exception)
-    {
-        m_logs += exception + "\n";
+        if (type != LogLevel.Exception || logString.Contains("APIR", StringComparison.Ordinal))
+            return;
+        m_logs += logString + "\n";
         if (m_logs.Length > LongestText)
             m_logs = "";
-        Refresh();
     }
 
-    void Refresh()
+    public void OnGUI()
     {
-        if (printLog)
-            text.Text = m_logs is "" ? "还没有异常" : m_logs;
+        if (!printLog)
+            return;
+        m_scroll = GuiLayout.BeginScrollView(m_scroll);
+        GuiLayout.Label(m_logs);
+        GuiLayout.EndScrollView();
     }
 
-    Node Build() =>
-        DeveloperLayer.Under(
-            Node,
-            Ui.Card(
-                    "Exceptions",
-                    Ui.List("List", 0, Ui.Paragraph("Text", "", TextStyle.Small.In(Theme.Wrong)).As(out text)).Grow()
-                )
-                .Pad(Space.M)
-                .Background(Theme.Deep, Radius.M)
-                .Size(640, 160)
-                .Anchor(Alignment.BottomLeft, Space.M, Space.M)
-        );
+    protected override void OnStart()
+    {
+        Node.KeepAcrossScenes();
+        Log.Received += OnLog;
+    }
+
+    protected override void OnDestroy() => Log.Received -= OnLog;
+
+    // The log may be written on any thread; the text is kept on the main one.
+    void OnLog(LogEntry entry) => MainThread.Post(() => HandleLog(entry.Text, entry.Stack, entry.Level));
 }

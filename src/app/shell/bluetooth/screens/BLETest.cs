@@ -150,7 +150,14 @@ public sealed class BLETest : Component
 
     public void onPassCourse() => TvSceneManager.Instance.Open(PassToolScene, "");
 
-    public void OnAudioDelayTestClick() => new Node("AudioDelayTest").Add<AndroidAudioDelayTest>();
+    public void OnAudioDelayTestClick()
+    {
+        var overlay = new Node("AudioDelayTest");
+        if (PlatformUtil.isAndroid())
+            overlay.Add<AndroidAudioDelayTest>();
+        else
+            overlay.Add<IOSAudioDelayTest>();
+    }
 
     public void InitAudioProcess()
     {

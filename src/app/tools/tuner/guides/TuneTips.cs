@@ -11,8 +11,20 @@ public sealed class TuneTips
     TuneTipsState lastTuneTipsState = None;
 
     /// <param name="freOff">Below 0 is flat, and 0 in tune.</param>
-    public TuneTipsState dispatchTunePath(float freOff)
+    public TuneTipsState dispatchTunePath(float freOff) =>
+        Next(freOff, ref lastFreOff, ref lastTuneState, ref lastTuneTipsState);
+
+    public void Reset() => (lastTuneState, lastTuneTipsState) = (TuneState.None, None);
+
+    /// <summary>The tip for a reading after the last one, whose memory it updates.</summary>
+    public static TuneTipsState Next(
+        float freOff,
+        ref float lastFreOff,
+        ref TuneState lastTuneState,
+        ref TuneTipsState lastTuneTipsState
+    )
     {
+        var last = lastTuneTipsState;
         var state = freOff switch
         {
             > 0 => TuneState.Highter,
@@ -35,10 +47,8 @@ public sealed class TuneTips
         };
         (lastFreOff, lastTuneState) = (freOff, state);
         return lastTuneTipsState = tips;
+
+        TuneTipsState Insist(TuneTipsState first, TuneTipsState again) =>
+            last == first || last == again ? again : first;
     }
-
-    public void Reset() => (lastTuneState, lastTuneTipsState) = (TuneState.None, None);
-
-    TuneTipsState Insist(TuneTipsState first, TuneTipsState again) =>
-        lastTuneTipsState == first || lastTuneTipsState == again ? again : first;
 }
