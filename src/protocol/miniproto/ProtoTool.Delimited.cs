@@ -79,6 +79,7 @@ public static partial class ProtoTool
             {
                 SizeKind.Int32 => Varint((uint)Unsafe.As<T, int>(ref value), space[used..]),
                 SizeKind.Int64 => Varint((ulong)Unsafe.As<T, long>(ref value), space[used..]),
+                SizeKind.Text => TextCode(Unsafe.As<T, string>(ref value), space[used..]),
                 _ => code(value, space[used..]),
             };
             if (count < 0)

@@ -30,21 +30,57 @@ public static partial class ProtoTool
         SpanCache<ulong, ProtoFixed64>.Code = static (v, t) => Fixed(v, t);
         SpanCache<float, ProtoFloat>.Code = static (v, t) => Fixed(BitConverter.SingleToUInt32Bits(v), t);
         SpanCache<double, ProtoDouble>.Code = static (v, t) => Fixed(BitConverter.DoubleToUInt64Bits(v), t);
-        SpanCache<string, ProtoString>.Code = static (v, t) =>
+        SpanCache<string, ProtoString>.Code = TextCode;
+    }
+
+    /// <summary>A text with its length prefix, or -1 when the target is too short.</summary>
+    internal static int TextCode(string v, Span<byte> t)
+    {
+        ArgumentNullException.ThrowIfNull(v);
+        // A text of fewer than 43 characters has fewer than 128 bytes: its prefix is one byte, known beforehand.
+        if (v.Length < 43 && t.Length > 3 * v.Length && ShortTextCode(v, t[1..]) is >= 0 and var plain)
         {
-            ArgumentNullException.ThrowIfNull(v);
-            // A text of fewer than 43 characters has fewer than 128 bytes: its prefix is one byte, known beforehand.
-            if (v.Length < 43 && t.Length > 0 && Utf8.TryGetBytes(v, t[1..], out var written))
+            t[0] = (byte)plain;
+            return 1 + plain;
+        }
+        if (v.Length < 43 && t.Length > 0 && Utf8.TryGetBytes(v, t[1..], out var written))
+        {
+            t[0] = (byte)written;
+            return 1 + written;
+        }
+        var count = Utf8.GetByteCount(v);
+        if ((int)VarintByteSize((uint)count) + count > t.Length)
+            return -1;
+        var prefix = Varint((uint)count, t);
+        return prefix + Utf8.GetBytes(v, t[prefix..]);
+    }
+
+    /// <summary>
+    /// Writes a short text without surrogates into room for three bytes a character, which spares the encoder's call;
+    /// -1 for a text with a surrogate, which the encoder writes.
+    /// </summary>
+    private static int ShortTextCode(string v, Span<byte> t)
+    {
+        var used = 0;
+        foreach (var c in v)
+        {
+            if (c < 0x80)
+                t[used++] = (byte)c;
+            else if (c < 0x800)
             {
-                t[0] = (byte)written;
-                return 1 + written;
+                t[used++] = (byte)(0xC0 | (c >> 6));
+                t[used++] = (byte)(0x80 | (c & 0x3F));
             }
-            var count = Utf8.GetByteCount(v);
-            if ((int)VarintByteSize((uint)count) + count > t.Length)
+            else if (char.IsSurrogate(c))
                 return -1;
-            var prefix = Varint((uint)count, t);
-            return prefix + Utf8.GetBytes(v, t[prefix..]);
-        };
+            else
+            {
+                t[used++] = (byte)(0xE0 | (c >> 12));
+                t[used++] = (byte)(0x80 | ((c >> 6) & 0x3F));
+                t[used++] = (byte)(0x80 | (c & 0x3F));
+            }
+        }
+        return used;
     }
 
     /// <summary>The free part of a memory stream's array from its position to its length, when it has one.</summary>

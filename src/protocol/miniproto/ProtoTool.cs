@@ -355,7 +355,7 @@ public static partial class ProtoTool
     public static ulong StringByteSize(string value)
     {
         ArgumentNullException.ThrowIfNull(value);
-        var count = (uint)Utf8.GetByteCount(value);
+        var count = (uint)Utf8Length(value);
         return VarintByteSize(count) + count;
     }
 
@@ -373,6 +373,34 @@ public static partial class ProtoTool
         else
             buf.Write(Utf8.GetBytes(value));
         return prefix + (ulong)count;
+    }
+
+    /// <summary>
+    /// The bytes of a text in UTF-8, as the encoder writes it: an unpaired surrogate becomes the three bytes of the
+    /// replacement character. Short texts are counted here, which spares the encoder's call on each element of a block.
+    /// </summary>
+    internal static int Utf8Length(string value)
+    {
+        if (value.Length > 32)
+            return Utf8.GetByteCount(value);
+        var count = value.Length;
+        for (var i = 0; i < value.Length; i++)
+        {
+            var c = value[i];
+            if (c < 0x80)
+                continue;
+            if (c < 0x800)
+                count += 1;
+            else if (char.IsHighSurrogate(c) && i + 1 < value.Length && char.IsLowSurrogate(value[i + 1]))
+            {
+                // Two characters, four bytes.
+                count += 2;
+                i++;
+            }
+            else
+                count += 2;
+        }
+        return count;
     }
 
     /// <summary>A length with bit 63 set is an overflow; a text that the stream cannot hold ends the read.</summary>

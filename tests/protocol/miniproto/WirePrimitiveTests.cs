@@ -247,6 +247,33 @@ public class WirePrimitiveTests
         Assert.Equal("\uFFFD", ReadText("01 FF"));
     }
 
+    [Theory]
+    [InlineData("")]
+    [InlineData("1111")]
+    [InlineData("é和弦")]
+    [InlineData("音😀")]
+    [InlineData("\uD83D")]
+    [InlineData("a\uDE00b\uD83Dc")]
+    [InlineData("\uDE00\uD83D")]
+    [InlineData("和弦和弦和弦和弦和弦和弦和弦和弦和弦和弦和弦和弦和弦和弦和弦和弦😀")]
+    public void A_text_is_sized_as_it_is_written_unpaired_surrogates_included(string text)
+    {
+        using var buf = new MemoryStream();
+        var written = ProtoTool.StringCode(text, buf);
+        Assert.Equal((ulong)buf.Length, written);
+        Assert.Equal(written, ProtoTool.StringByteSize(text));
+        // Set and list blocks size their texts with the same count, and write the same bytes into a stream's array.
+        Assert.Equal(
+            written,
+            ProtoTool.SetByteSizeWithoutLength(new HashSet<string> { text }, ProtoDefine.CommonProtoString)
+        );
+        List<string> list = [text];
+        using var block = new MemoryStream();
+        block.SetLength((long)ProtoTool.ArrayByteSize(list, ProtoDefine.CommonProtoString));
+        ProtoTool.ArrayCode(list, block, ProtoDefine.CommonProtoString);
+        Assert.Equal([(byte)written, .. buf.ToArray()], block.ToArray());
+    }
+
     private static string ReadText(string hex)
     {
         ProtoTool.StringDecode(out var text, Stream(hex));
