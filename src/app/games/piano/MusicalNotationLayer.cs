@@ -42,6 +42,9 @@ public sealed class MusicalNotationLayer : Component
     public bool enableScroll;
     public bool simpleMode;
     public bool multipleMode;
+
+    /// <summary>A thin red line where each tempo begins.</summary>
+    public bool drawTempoNode;
     public int headNum = MusicNotationConfig.headMeasureNum;
     public float spaceHeight = MusicNotationConfig.spaceHeight;
 
@@ -135,6 +138,7 @@ public sealed class MusicalNotationLayer : Component
             vavPath = Platform.PackagedFolder + DemoScore;
         }
         view.voiceShowArr = voiceShowArr;
+        view.drawTempoNode = drawTempoNode && !isSimpleMode;
         view.RightBeatColor = rightColor;
         gameBeats = isSimpleMode ? new(view) : null;
         view.OnCustomBeatNodeCreateEvent = view.OnCustomBeatNodeRemoveEvent = null;

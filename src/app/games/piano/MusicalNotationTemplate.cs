@@ -45,7 +45,7 @@ static class MusicalNotationTemplate
     static Node Layer() =>
         Ui.Group("MusicalNotationLayer", StaffTemplates().As(out StaffView view))
             .Fill()
-            .With<MusicalNotationLayer>(layer => layer.view = view);
+            .With<MusicalNotationLayer>(layer => (layer.view, layer.drawTempoNode) = (view, true));
 
     static Node StaffTemplates() => com.quavora.MusicalNotation.StaffTemplates.Build("StaffView");
 

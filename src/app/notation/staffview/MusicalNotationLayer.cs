@@ -20,6 +20,9 @@ public class MusicalNotationLayer : StaffScore, IStaffItems
     public CustomNodeDelegate? OnCustomBeatNodeCreateEvent;
     public CustomNodeDelegate? OnCustomBeatNodeRemoveEvent;
 
+    /// <summary>Marks with a line each place where the tempo begins or changes; read when the staves are laid out.</summary>
+    public bool drawTempoNode;
+
     RenderInfor mnRenderInfor;
     bool MULTIPLE_LINE_MODE;
     int HEAD_MEASURE_NUM;
@@ -273,7 +276,11 @@ public class MusicalNotationLayer : StaffScore, IStaffItems
         );
         var style = new StaffStyle(HEAD_MEASURE_NUM, voiceShowArr, CombineTrackIndex);
         var tracks = Array.ConvertAll(ShownTracks, getTrackRender);
-        staves = Array.ConvertAll(tracks, track => new StaffPainter(track, ruling, style) { ShowsLyrics = true });
+        staves = Array.ConvertAll(tracks, track => new StaffPainter(track, ruling, style)
+        {
+            ShowsLyrics = true,
+            DrawsTempos = drawTempoNode,
+        });
         TrackPainter.Join(staves);
         layout = MULTIPLE_LINE_MODE
             ? new MultipleLines(this, scrollViewRect, staves, TRACK_SPACE_HEIGHT)

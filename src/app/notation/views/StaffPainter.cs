@@ -20,11 +20,12 @@ sealed class StaffPainter : TrackPainter
     readonly MNChordNode _mnChordNode = new();
     readonly MNEffectNode _mnEffectNode = new();
     readonly MNLyricsNode _mnLyricsNode = new() { fontSize = MNLyricsNode.LyricsFontSize };
+    readonly MNTempoNode _mnTempoNode = new();
 
     public StaffPainter(TrackRender track, Ruling ruling, StaffStyle style)
         : base(track, ruling)
     {
-        MNNode[] nodes = [_mnBeatNode, _mnMeasureNode, _mnChordNode, _mnEffectNode, _mnLyricsNode];
+        MNNode[] nodes = [_mnBeatNode, _mnMeasureNode, _mnChordNode, _mnEffectNode, _mnLyricsNode, _mnTempoNode];
         foreach (var node in nodes)
             (node.spaceHeight, node.cursorOffsetWidth) = (ruling.Space, ruling.Indent);
 
@@ -37,6 +38,7 @@ sealed class StaffPainter : TrackPainter
         (_mnMeasureNode.measureRenderArr, _mnMeasureNode.headNum) = (track.measureRenderArr, style.HeadNum);
         _mnMeasureNode.lineStartX = -ruling.Lead;
         _mnLyricsNode.radius = NoteCentre;
+        _mnTempoNode.tempoWidthOffsetArr = track.tempoWidthOffsetArr ?? [];
 
         var chordRoom = track.hasChord == 1 ? MNChordNode.getHeight(ruling.Space) : ruling.Space;
         var hasLinesAbove = (track.hasOctaveAB | track.hasLetRing | track.hasLetVibrato | track.hasTrill) == 1;
@@ -62,6 +64,9 @@ sealed class StaffPainter : TrackPainter
 
     /// <summary>Whether the track's own syllables are written under it, rather than in a row of their own.</summary>
     public bool ShowsLyrics { get; init; }
+
+    /// <summary>Whether a line marks each place where the tempo begins or changes.</summary>
+    public bool DrawsTempos { get; init; }
 
     /// <summary>On the lower staff of a grand staff: the gap to the upper one, which the bar lines cross.</summary>
     public float GapAbove { get; set; }
@@ -99,6 +104,16 @@ sealed class StaffPainter : TrackPainter
         (_mnEffectNode.effectRender, _mnEffectNode.effectIndex) = (record, MarkSpan.Of(record)?.Index ?? 0);
         _mnEffectNode.initEffectNode(DRAW_GLOBAL_SCALE);
         return _mnEffectNode.gameObject;
+    }
+
+    public override Node? Tempo(int index)
+    {
+        if (!DrawsTempos)
+            return null;
+        _mnTempoNode.tempoRenderIndex = index;
+        _mnTempoNode.initTempoNode();
+        _mnTempoNode.drawTempoNode();
+        return _mnTempoNode.gameObject;
     }
 
     public override Node? Lyric(int index)

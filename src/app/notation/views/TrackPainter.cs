@@ -58,6 +58,9 @@ abstract class TrackPainter(TrackRender track, Ruling ruling)
 
     public virtual Node? Lyric(int index) => null;
 
+    /// <summary>The mark of a tempo, counted along the track's tempo offsets.</summary>
+    public virtual Node? Tempo(int index) => null;
+
     /// <param name="record">One of the six span records.</param>
     public virtual Node? Span(object record) => null;
 

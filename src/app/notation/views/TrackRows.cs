@@ -8,6 +8,7 @@ sealed class TrackRows
     readonly TrackPainter painter;
     readonly ItemWindow measures;
     readonly ItemWindow chords;
+    readonly ItemWindow tempos;
     readonly Node effectContentNode;
     readonly (ItemWindow Window, float[]? Offsets)[] spans;
 
@@ -21,6 +22,7 @@ sealed class TrackRows
         Beats = new(new("beatContentNode", Node), painter.Beat) { LooksAhead = true };
         chords = new(new("chordContentNode", Node), painter.Chord);
         effectContentNode = new("effectContentNode", Node);
+        tempos = new(effectContentNode, painter.Tempo);
         Lyrics = new(new("lyricsContentNode", Node), painter.Lyric) { LooksAhead = true };
         spans =
         [
@@ -43,6 +45,7 @@ sealed class TrackRows
         measures.Move(track.measureWidthOffsetArr, start, size);
         chords.Move(track.chordWidthOffsetArr, start, size);
         Lyrics.Move(track.lyricsWidthOffsetArr, start, size);
+        tempos.Move(track.tempoWidthOffsetArr, start, size);
         foreach (var (window, offsets) in spans)
             window.Move(offsets, start, size);
     }
@@ -61,7 +64,7 @@ sealed class TrackRows
     /// <summary>Gives every item back to the pools.</summary>
     public void Clear()
     {
-        foreach (var window in spans.Select(span => span.Window).Concat([Beats, measures, chords, Lyrics]))
+        foreach (var window in spans.Select(span => span.Window).Concat([Beats, measures, chords, Lyrics, tempos]))
             window.Clear();
         effectContentNode.removeAllChildren();
     }

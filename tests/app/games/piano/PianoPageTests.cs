@@ -366,4 +366,21 @@ public sealed class PianoPageTests : IDisposable
         Assert.Equal(0, ResultsOpened);
         Assert.All(PlayData.Instance.play_beats_status_arr, status => Assert.Equal(5, status));
     }
+
+    [Fact]
+    public void Where_the_tempo_begins_and_changes_a_red_line_crosses_both_staves()
+    {
+        var page = Open(TwoHands.Replace("`4 4 2`, E5 F5 G5;", "{\\tempo 60}, `4 4 2`, E5 F5 G5;"));
+        Node[] Marks(int tempo) =>
+            [.. rig.Find("StaffView").Tree().Where(node => node.Name == $"ccNode-TempoNode{tempo}")];
+        Assert.Equal((2, 2), (Marks(0).Length, Marks(1).Length));
+        var line = Marks(1)[0].GetInChildren<Drawable>()!;
+        Assert.Equal(new Color(1, 0, 0, 0.5f), line.Color);
+        Assert.Equal(4 * page.mnLayer.spaceHeight, line.Node.Rect.Height, 0.5f);
+        rig.Picture("piano/notation-tempo");
+
+        page.onLayoutToggleChange(true);
+        rig.Step(2);
+        Assert.Empty(Marks(1));
+    }
 }
