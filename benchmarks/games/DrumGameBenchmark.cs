@@ -21,6 +21,7 @@ static class DrumGameBenchmark
         Figure.AtLeast("drum strokes played in time are accepted", inTime.Average(), 97, "%");
         Figure.AtMost("beats in silence are accepted", silent.Average(), 1, "%");
         DjembeStrokes.Report();
+        DjembeGame.Report();
     }
 
     /// <summary>The share of the groove's beats that count as right.</summary>

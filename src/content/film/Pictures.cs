@@ -10,6 +10,7 @@ namespace Tavirel.Content;
 [JsonDerivedType(typeof(Strumming), "strum")]
 [JsonDerivedType(typeof(Melody), "melody")]
 [JsonDerivedType(typeof(Tuning), "tuning")]
+[JsonDerivedType(typeof(HandDrum), "handDrum")]
 public abstract record Picture
 {
     /// <param name="t">Seconds into the shot.</param>

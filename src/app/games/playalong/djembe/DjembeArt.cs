@@ -26,6 +26,14 @@ static class DjembeArt
         new(0x6D, 0x3B, 0xD8),
     ];
 
+    /// <summary>The heads of bass, tone and slap at twice their size on the stave, for the legend beside it.</summary>
+    public static readonly Sprite[] LegendHeads =
+    [
+        Music("legendBass", '\uE0A4', 18),
+        Ring("legendTone", Music("legendToneShape", '\uE0A4', 18)),
+        Music("legendSlap", '\uE0A9', 18),
+    ];
+
     [Template(SheetPath)]
     static Node Sheet() => SpriteSheet.Build("DDSpriteSet", All);
 

@@ -31,7 +31,7 @@ static class DjembeTemplates
         var beats = Ui.Group("beatContentNode").Size(0, 0).Anchor(Alignment.Left).Pivot(0, 0.5f);
         var measures = Ui.Group("measureContentNode").Size(0, 0).Anchor(Alignment.Left).Pivot(0, 0.5f);
         var selected = Ui.Box("selectedNode", Theme.Accent.WithAlpha(0.18f), Radius.S)
-            .Size(CursorWidth + 12, 170)
+            .Size(CursorWidth + 12, 150)
             .Anchor(Alignment.Left)
             .Pivot(0.5f, 0.5f);
         var selection = Ui.Group("selectContentNode", selected).Size(0, 0).Anchor(Alignment.Left).Pivot(0, 0.5f);
@@ -51,9 +51,9 @@ static class DjembeTemplates
         var cursor = Ui.Group(
                 "cursorNode",
                 Ui.Box("band", Theme.Accent.WithAlpha(0.16f), Radius.S).Fill(),
-                Ui.Box("mark", Theme.Accent, Radius.S).Size(3, 190).Anchor(Alignment.Left, CursorWidth / 2 - 1.5f, 0)
+                Ui.Box("mark", Theme.Accent, Radius.S).Size(3, 150).Anchor(Alignment.Left, CursorWidth / 2 - 1.5f, 0)
             )
-            .Size(CursorWidth, 190)
+            .Size(CursorWidth, 150)
             .Anchor(Alignment.Left)
             .Pivot(0, 0.5f)
             .PassThrough();
@@ -90,11 +90,40 @@ static class DjembeTemplates
             .Anchor(Alignment.Center, 0, 140)
             .Shadowed()
             .Hidden();
+        var legend = Ui.Column(
+                "Legend",
+                Space.S,
+                Stroke("Bass", 0, "低音", "手掌打鼓面中间"),
+                Stroke("Tone", 1, "中音", "四指并拢打鼓边"),
+                Stroke("Slap", 2, "高音", "指尖放松甩打鼓边"),
+                Ui.Label("Hands", "R 右手　L 左手", TextStyle.Small.In(Theme.Muted))
+            )
+            .Pad(Space.L, Space.M)
+            .Background(Theme.Surface.WithAlpha(0.85f), Radius.L)
+            .Anchor(Alignment.TopLeft, Theme.PageMargin, Theme.HeaderHeight + Space.M);
         (practice.drumLayerObject, practice.drumDjembeLayer, practice._videoPlayerNode) = (layer, stave, video);
+        practice.legendNode = legend;
         (practice.scoreNode, practice.scoreText) = (score, score.Child(1).Get<Label>()!);
         (practice.countdownContentNode, practice.countdownText) = (countdown, countdown.Child(0).Get<Label>()!);
-        return page.Holding(video, layer, score, countdown);
+        return page.Holding(video, layer, score, legend, countdown);
     }
+
+    /// <summary>A stroke's head on a patch of paper, its name and where the hand strikes.</summary>
+    static Node Stroke(string name, int index, string title, string how) =>
+        Ui.Row(
+            name,
+            Space.M,
+            Ui.Box("Paper", Theme.Paper, Radius.S)
+                .Size(44, 36)
+                .Holding(
+                    Ui.Image("Head", DjembeArt.LegendHeads[index])
+                        .Size(DjembeArt.LegendHeads[index].Size.X, DjembeArt.LegendHeads[index].Size.Y)
+                        .Tinted(Theme.Ink)
+                        .Anchor(Alignment.Center)
+                ),
+            Ui.Label("Name", title, TextStyle.Heading),
+            Ui.Label("How", how, TextStyle.Small.In(Theme.Muted))
+        );
 
     [SceneTemplate("DrumStaveScene")]
     static Node[] Scene()

@@ -38,6 +38,7 @@ public sealed class DrumDjembePractice : PlayAlongPractice, IBITResourcePlayObje
     public Node _videoPlayerNode = null!;
     public Node countdownContentNode = null!;
     public Label countdownText = null!;
+    public Node legendNode = null!;
 
     public bool isCountingDown;
     public bool isGameOver;
@@ -351,6 +352,8 @@ public sealed class DrumDjembePractice : PlayAlongPractice, IBITResourcePlayObje
         };
         _videoPlayerNode.Active = showVideo && hasVideo;
         scoreNode.Active = showScore;
+        // Where the page has room and no video, it says what the heads mean.
+        legendNode.Active = ownHeight > staveHeight && !_videoPlayerNode.Active;
         Node.Rect.Height = ownHeight;
         layer.isTeacherPlayMode = teacher;
         layer.setContentHeight(layerHeight);
