@@ -12,7 +12,16 @@ enum Playing
 
 /// <summary>One beat of an exercise: what the score asks for and what the player does. Pitches are MIDI numbers.</summary>
 /// <param name="IsHeldOn">Whether the note of the beat before is held on into it, as a wind or a voice may.</param>
-sealed record PlayedBeat(double At, double Seconds, int[] Written, int[] Played, Playing Kind, bool IsHeldOn = false);
+/// <param name="IsUpStrum">Whether a chord is strummed from the top string down, more softly.</param>
+sealed record PlayedBeat(
+    double At,
+    double Seconds,
+    int[] Written,
+    int[] Played,
+    Playing Kind,
+    bool IsHeldOn = false,
+    bool IsUpStrum = false
+);
 
 /// <summary>A random piece, played partly right, partly nearly right and partly not at all.</summary>
 /// <param name="Instrument">Says how the beats are sent: a wind or a voice is judged as the numbered notation sends it.</param>
@@ -86,6 +95,11 @@ sealed record Exercise(string Name, PlayedBeat[] Beats, Capture Capture, Instrum
         };
 
     public static IEnumerable<Exercise> For(Instrument instrument, Surroundings surroundings, int seed) =>
+        surroundings == Surroundings.LiveRoom
+            ? Hearing.LiveRoom.For(instrument, seed)
+            : Composed(instrument, surroundings, seed);
+
+    static IEnumerable<Exercise> Composed(Instrument instrument, Surroundings surroundings, int seed) =>
         Kinds(instrument)
             .Select(
                 (kind, index) =>

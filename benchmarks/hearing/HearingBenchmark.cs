@@ -36,12 +36,15 @@ static class HearingBenchmark
             Console.Error.WriteLine("usage: ./bench hearing-in familiar|held-out [PLACE ...]");
             Environment.Exit(2);
         }
-        var places = Array.FindAll(Surroundings.All, place =>
+        var places = Array.FindAll(Surroundings.Everywhere, place =>
             args.Length == 1 || args[1..].Any(name => place.Name.Contains(name))
         );
         var beats = Judge(args[0] == "familiar" ? Instrument.Familiar() : Instrument.HeldOut(), places);
         foreach (var place in places)
-            Rates(place.Name, Array.FindAll(beats, beat => beat.Place == place && beat.Family != Family.Breath));
+            if (place == Surroundings.LiveRoom)
+                LiveRates(Array.FindAll(beats, beat => beat.Place == place));
+            else
+                Rates(place.Name, Array.FindAll(beats, beat => beat.Place == place && beat.Family != Family.Breath));
         Verdicts(beats);
     }
 
@@ -68,7 +71,7 @@ static class HearingBenchmark
             Environment.Exit(2);
             return;
         }
-        var places = Array.FindAll(Surroundings.All, place =>
+        var places = Array.FindAll(Surroundings.Everywhere, place =>
             names is [] || names.Any(name => place.Name.Contains(name))
         );
         string[] lines =
@@ -153,19 +156,36 @@ static class HearingBenchmark
         Rates("- beats under 0.3 s", Array.FindAll(struck, beat => beat.Beat.Seconds < 0.3));
         Rates("winds and voices, with vibrato", Array.FindAll(beats, beat => beat.Family == Family.Breath));
         Verdicts(beats);
+        LiveRates(Judge(instruments, [Surroundings.LiveRoom], isJudged));
+    }
+
+    /// <summary>Guitars in a lively room, group by group: each group must meet the targets on its own.</summary>
+    static void LiveRates(Outcome[] beats)
+    {
+        Rates("live room, guitars", beats);
+        Rates("- quick single notes left ringing", Array.FindAll(beats, beat => beat.Piece == LiveRoom.QuickNotes));
+        Rates("- down-strums", Array.FindAll(beats, beat => beat.Piece == LiveRoom.Strums && !beat.Beat.IsUpStrum));
+        Rates(
+            "- up-strums, softer",
+            Array.FindAll(beats, beat => beat.Piece == LiveRoom.Strums && beat.Beat.IsUpStrum)
+        );
+        Rates("- chords, one fretted string a fret off", Array.FindAll(beats, beat => beat.Piece == LiveRoom.FretOff));
+        Rates("- clean electric", Array.FindAll(beats, beat => beat.IsElectric));
     }
 
     // Each instrument keeps its seeds when others are left out, so that its beats are those of the whole run.
     static Outcome[] Judge(Instrument[] instruments, Surroundings[] places, Func<Instrument, bool>? isJudged = null) =>
         ForEach(instruments, places, (instrument, place, seed) =>
             (isJudged?.Invoke(instrument) ?? true ? Exercise.For(instrument, place, seed) : [])
-                .SelectMany(exercise => exercise.Beats.Zip(exercise.Judge()))
+                .SelectMany(exercise => exercise.Beats.Zip(exercise.Judge(), (beat, heard) => (exercise, beat, heard)))
                 .Select(pair => new Outcome(
                     instrument.Family,
                     place,
-                    pair.First,
-                    pair.Second.Verdict.Heard,
-                    pair.Second.Seconds
+                    pair.beat,
+                    pair.heard.Verdict.Heard,
+                    pair.heard.Seconds,
+                    pair.exercise.Name,
+                    instrument.IsElectric
                 ))
         );
 
@@ -233,12 +253,20 @@ static class HearingBenchmark
                 .WithDegreeOfParallelism(Cores)
                 .SelectMany(each =>
                     places.SelectMany(place =>
-                        trial(each.Item, place, 100 * each.Index + Array.IndexOf(Surroundings.All, place))
+                        trial(each.Item, place, 100 * each.Index + Array.IndexOf(Surroundings.Everywhere, place))
                     )
                 ),
         ];
 
     static double Percent<T>(T[] items, Func<T, bool> counts) => 100.0 * items.Count(counts) / items.Length;
 
-    sealed record Outcome(Family Family, Surroundings Place, PlayedBeat Beat, bool Heard, double Seconds);
+    sealed record Outcome(
+        Family Family,
+        Surroundings Place,
+        PlayedBeat Beat,
+        bool Heard,
+        double Seconds,
+        string Piece,
+        bool IsElectric
+    );
 }

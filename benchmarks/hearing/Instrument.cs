@@ -19,16 +19,20 @@ enum Family
 /// <summary>A source of single notes for the hearing figures.</summary>
 /// <param name="Sound">Gives a note from its pitch (a fraction detunes it), its seconds and a random seed.</param>
 /// <param name="Source">What the app tells the ear that it hears: a voice may also sing an octave down.</param>
+/// <param name="IsElectric">A guitar through a pickup: bright, and ringing long.</param>
 sealed record Instrument(
     string Name,
     Family Family,
     Func<double, double, int, float[]> Sound,
-    SoundSource Source = SoundSource.Pitched
+    SoundSource Source = SoundSource.Pitched,
+    bool IsElectric = false
 )
 {
     const string Fonts = "/usr/share/sounds/sf2";
     const int ChoirAahs = 52;
     const int SynthVoice = 54;
+    const int JazzGuitar = 26;
+    const int CleanGuitar = 27;
 
     /// <summary>The instruments on which the analysers were developed.</summary>
     public static Instrument[] Familiar() =>
@@ -66,7 +70,8 @@ sealed record Instrument(
                 $"{name} {program}",
                 FamilyOf(program),
                 Player(font, program),
-                program is >= ChoirAahs and <= SynthVoice ? SoundSource.Voice : SoundSource.Pitched
+                program is >= ChoirAahs and <= SynthVoice ? SoundSource.Voice : SoundSource.Pitched,
+                program is JazzGuitar or CleanGuitar
             )),
         ];
     }

@@ -40,6 +40,12 @@ sealed record Surroundings(
         new("home, backing in headphones", true, HasBacking: true, HasSpeaker: false);
     public static Surroundings[] All { get; } = [Studio, Home, WithBacking, WithClick, WithHeadphones];
 
+    /// <summary>Guitars alone, in a lively room (<see cref="Hearing.LiveRoom"/>); judged beside the others, not among them.</summary>
+    public static Surroundings LiveRoom { get; } = new("live room", true);
+
+    /// <summary>Every place, in the order that gives each its seeds.</summary>
+    public static Surroundings[] Everywhere { get; } = [.. All, LiveRoom];
+
     public double StrumSeconds => IsRough ? 0.05 : 0.02;
 
     /// <summary>In semitones.</summary>

@@ -73,7 +73,7 @@ sealed class NoteCheck
                 peaks,
                 onset,
                 LeastPurity,
-                !expected.IsSoft && !(notes.IsChord && expected.IsQuick),
+                !expected.IsSoft && !(notes.IsChord && (expected.IsQuick || expected.Tones != expected.Heard)),
                 isRepeat,
                 isRestruck
             );

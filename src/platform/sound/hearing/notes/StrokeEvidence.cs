@@ -69,7 +69,8 @@ struct StrokeEvidence
     /// <param name="purity">The least share of the sound's power that the partials must hold.</param>
     /// <param name="mayWaver">
     /// Whether an onset without attack or growth may be a held note that wavers: not where the notes need no attack, nor in
-    /// a chord on a quick beat, which does not waver as a whole.
+    /// a chord on a quick beat, which does not waver as a whole, nor in a chord other than the one heard last, which no
+    /// wavering of that one makes.
     /// </param>
     /// <param name="isRepeat">Whether one note is expected, at the pitch of the stroke heard last, high enough to swell.</param>
     /// <param name="isRestruck">Whether one note is expected, at the pitch of the stroke heard last.</param>

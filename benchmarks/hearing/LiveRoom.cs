@@ -1,0 +1,252 @@
+using NWaves.Filters.Butterworth;
+using Tavirel.Sound.Hearing;
+using Tavirel.Testing;
+
+namespace Tavirel.Benchmarks.Hearing;
+
+/// <summary>
+/// A guitarist in a lively room: a tail of about 0.6 s, a laptop's microphone that loses the bass, pink noise 18 dB
+/// below the playing and a little mains hum, timing a dozen milliseconds off and strums spread 6 to 22 ms across the
+/// strings. Its pieces are the ones that such a room makes hard: quick single notes left ringing into the next,
+/// strums that go down and up, the up-strums softer, and chords of which one fretted string is a fret off.
+/// </summary>
+static class LiveRoom
+{
+    public const string QuickNotes = "live quick notes";
+    public const string Strums = "live strums";
+    public const string FretOff = "live chords, a fret off";
+
+    const int CountIn = 4;
+    const int Length = 48;
+    const int Tempi = 3;
+    const double TimingSeconds = 0.012;
+    const double LatestSeconds = 0.035;
+
+    /// <summary>Strings of an up-strum that catches only the top of the chord.</summary>
+    const int UpStrumStrings = 4;
+
+    static readonly int[] GuitarTuning = [40, 45, 50, 55, 59, 64];
+
+    static readonly (int[] Chord, int[] Confused)[] Chords =
+    [
+        (Testing.Chords.C, Testing.Chords.Am),
+        (Testing.Chords.Am, Testing.Chords.C),
+        (Testing.Chords.Em, Testing.Chords.E),
+        (Testing.Chords.E, Testing.Chords.Em),
+        (Testing.Chords.Dm, Testing.Chords.D),
+        (Testing.Chords.D, Testing.Chords.Dm),
+        (Testing.Chords.A, Testing.Chords.Am),
+        (Testing.Chords.G, Testing.Chords.Em),
+        (Testing.Chords.G7, Testing.Chords.G),
+        (Testing.Chords.F, Testing.Chords.Dm),
+    ];
+
+    public static IEnumerable<Exercise> For(Instrument instrument, int seed)
+    {
+        if (instrument.Family != Family.Guitar)
+            yield break;
+        string[] kinds = [QuickNotes, Strums, FretOff];
+        // Each kind is played at three tempi, so that every group has some hundreds of beats.
+        for (var index = 0; index < Tempi * kinds.Length; index++)
+        {
+            var random = new Random(10 * seed + index);
+            var beats = kinds[index % kinds.Length] switch
+            {
+                QuickNotes => Compose(random.Between(0.25, 0.7), random, NoteAndSlip, upStrums: false),
+                Strums => Compose(random.Between(0.25, 0.7), random, ChordAndConfusion, upStrums: true),
+                _ => Compose(random.Between(0.4, 0.9), random, ChordAndFretOff, upStrums: false),
+            };
+            yield return new Exercise(
+                kinds[index % kinds.Length],
+                beats,
+                Record(Perform(beats, instrument, random), random),
+                instrument
+            );
+        }
+    }
+
+    static (int[], int[]) NoteAndSlip(Random random)
+    {
+        var pitch = random.Next(41, 77);
+        return ([pitch], [pitch + random.OneOf([-1, 1])]);
+    }
+
+    static (int[], int[]) ChordAndConfusion(Random random)
+    {
+        var (chord, confused) = random.OneOf(Chords);
+        return (chord, random.Next(3) > 0 ? confused : FretOffOf(chord, random));
+    }
+
+    static (int[], int[]) ChordAndFretOff(Random random)
+    {
+        var (chord, _) = random.OneOf(Chords);
+        return (chord, FretOffOf(chord, random));
+    }
+
+    /// <summary>One fretted string of the chord a fret higher or lower. A chord's last note lies on the top string.</summary>
+    static int[] FretOffOf(int[] chord, Random random)
+    {
+        int[] fretted =
+        [
+            .. Enumerable.Range(0, chord.Length).Where(note => chord[note] > GuitarTuning[6 - chord.Length + note]),
+        ];
+        int[] slipped = [.. chord];
+        slipped[random.OneOf(fretted)] += random.OneOf([-1, 1]);
+        return slipped;
+    }
+
+    static PlayedBeat[] Compose(
+        double seconds,
+        Random random,
+        Func<Random, (int[] Written, int[] Missed)> compose,
+        bool upStrums
+    )
+    {
+        var beats = new PlayedBeat[Length];
+        var (written, missed) = compose(random);
+        for (var i = 0; i < Length; i++)
+        {
+            var kind = random.OneOf([
+                Playing.Right,
+                Playing.Right,
+                Playing.Right,
+                Playing.NearMiss,
+                Playing.NothingNew,
+            ]);
+            // As in every piece, the hard beats ask again for what still rings.
+            if (kind != Playing.NothingNew && random.Next(3) > 0)
+                (written, missed) = compose(random);
+            var played = kind switch
+            {
+                Playing.Right => written,
+                Playing.NearMiss => missed,
+                _ => [],
+            };
+            beats[i] = new(
+                (CountIn + 1 + i) * seconds,
+                seconds,
+                written,
+                played,
+                kind,
+                IsUpStrum: upStrums && i % 2 == 1
+            );
+        }
+        return beats;
+    }
+
+    static float[] Perform(PlayedBeat[] beats, Instrument instrument, Random random)
+    {
+        var take = new Take();
+        var detuning = Enumerable.Range(0, 128).Select(_ => random.Between(-0.1, 0.1)).ToArray();
+        var starts = Array.ConvertAll(beats, beat =>
+            beat.At + Math.Clamp(TimingSeconds * Gaussian(random), -LatestSeconds, LatestSeconds)
+        );
+        for (var i = 0; i < beats.Length; i++)
+        {
+            var played = beats[i].Played;
+            var up = beats[i].IsUpStrum;
+            // An up-strum is softer, and often catches only the top strings.
+            var force = random.Between(-2, 2) + (up ? random.Between(-6, -3) : 0);
+            if (up && played.Length > UpStrumStrings && random.Next(2) == 0)
+                played = [.. played.TakeLast(UpStrumStrings)];
+            var spread = random.Between(0.006, 0.022);
+            for (var note = 0; note < played.Length; note++)
+            {
+                var delay = spread * (up ? played.Length - 1 - note : note) / Math.Max(1, played.Length - 1);
+                var sound = instrument.Note(
+                    played[note] + detuning[played[note]],
+                    Rings(beats[i].Played, played[note], i),
+                    random.Next()
+                );
+                take.Add(starts[i] + delay, sound, Signals.Gain(force + random.Between(-3, 3)));
+            }
+        }
+        return take.ToSamples(beats[^1].At + 1);
+
+        // A single note rings on into the next beat unless the next note lies on its own string. A chord's string
+        // rings on unless the next chord frets or strikes it, however lightly that one is strummed.
+        double Rings(int[] chord, int pitch, int beat)
+        {
+            var next = Array.FindIndex(beats, beat + 1, later => later.Played.Length > 0);
+            if (next < 0)
+                return 1;
+            var nextChord = beats[next].Written;
+            var isStopped =
+                chord.Length == 1
+                    ? nextChord.Length == 1 && StringOf(nextChord[0]) == StringOf(pitch)
+                    : nextChord.Contains(pitch) || chord.Length - Array.IndexOf(chord, pitch) <= nextChord.Length;
+            return starts[next] - starts[beat] + (isStopped ? -0.01 : beats[next].Seconds);
+        }
+    }
+
+    /// <summary>Where a tab for a learner puts a single note: on the string where its fret is lowest.</summary>
+    static int StringOf(int pitch) =>
+        Enumerable
+            .Range(0, GuitarTuning.Length)
+            .Where(s => pitch >= GuitarTuning[s])
+            .MinBy(s => pitch - GuitarTuning[s]);
+
+    static Capture Record(float[] played, Random random)
+    {
+        var sound = Microphone(played.Convolved(Room(random)), random);
+        sound = sound.With(Hum(sound.Length, random), random.Between(-34, -28));
+        return new(sound.With(PinkNoise(sound.Length, random), -18), []);
+    }
+
+    /// <summary>A diffuse tail that falls by 60 dB in 0.55 to 0.65 s, nearly as loud as the direct sound.</summary>
+    static float[] Room(Random random)
+    {
+        var decay = random.Between(0.55, 0.65) / Math.Log(1000) * Ear.SampleRate;
+        var tail = new float[(int)(0.9 * Ear.SampleRate)];
+        for (var i = Ear.SampleRate / 250; i < tail.Length; i++)
+            tail[i] = (float)(random.Between(-1, 1) * Math.Exp(-i / decay));
+        tail = tail.Scaled(Signals.Gain(random.Between(-3, -1)) / tail.Rms() / MathF.Sqrt(tail.Length));
+        tail[0] = 1;
+        return tail;
+    }
+
+    /// <summary>A laptop's microphone: little below 150 to 300 Hz.</summary>
+    static float[] Microphone(float[] sound, Random random)
+    {
+        var filter = new HighPassFilter(random.Between(150, 300) / Ear.SampleRate, 2);
+        return Array.ConvertAll(sound, filter.Process);
+    }
+
+    /// <summary>Mains at 50 or 60 Hz with the odd harmonics that a cheap input picks up.</summary>
+    static float[] Hum(int length, Random random)
+    {
+        var mains = random.Next(2) == 0 ? 50.0 : 60.0;
+        var hum = new float[length];
+        for (var i = 0; i < length; i++)
+        {
+            var time = (double)i / Ear.SampleRate;
+            hum[i] = (float)(
+                Math.Sin(Math.Tau * mains * time)
+                + 0.5 * Math.Sin(Math.Tau * 3 * mains * time)
+                + 0.25 * Math.Sin(Math.Tau * 5 * mains * time)
+            );
+        }
+        return hum;
+    }
+
+    /// <summary>Noise that falls by 3 dB an octave, by a sum of first-order filters.</summary>
+    static float[] PinkNoise(int length, Random random)
+    {
+        double b0 = 0,
+            b1 = 0,
+            b2 = 0;
+        var noise = new float[length];
+        for (var i = 0; i < length; i++)
+        {
+            var white = random.Between(-1, 1);
+            b0 = 0.99765 * b0 + white * 0.0990460;
+            b1 = 0.96300 * b1 + white * 0.2965164;
+            b2 = 0.57000 * b2 + white * 1.0526913;
+            noise[i] = (float)(b0 + b1 + b2 + white * 0.1848);
+        }
+        return noise;
+    }
+
+    static double Gaussian(Random random) =>
+        Math.Sqrt(-2 * Math.Log(1 - random.NextDouble())) * Math.Cos(Math.Tau * random.NextDouble());
+}
