@@ -1,3 +1,4 @@
+using System.Numerics;
 using StgHotfix.IGames;
 using StgHotfix.IGames.GRhythm1014;
 
@@ -49,5 +50,30 @@ public sealed class RhythmGameJourneys
             app.Tap("m_pauseBtn");
             app.Run(0.5);
             app.Picture("games/rhythm-stave-paused");
+        });
+
+    [Fact]
+    public void The_guitar_course_shows_its_first_pattern_with_a_clip_for_each_bar() =>
+        new Journey { Instrument = InstrumentType.guitar }.Run(app =>
+        {
+            // The lessons before it are done.
+            foreach (var lesson in new[] { "1011", "1012", "1013", "1014", "1016" })
+                app.Server.Database.Execute(
+                    $"INSERT OR REPLACE INTO course_lessons VALUES ({UserHelper.Instance.UID}, {lesson}, 3)"
+                );
+            app.Tap("CoursesTab");
+            app.WaitForText("吉他入门：从零到弹唱第一首歌");
+            app.Tap("CardData.(0)");
+            app.WaitForText("坐姿、持琴与调音");
+            app.Run(1);
+            for (var swipe = 0; swipe < 4 && !app.Sees("第一个扫弦节奏型"); swipe++)
+            {
+                app.Drag(new Vector2(1100, 400), new Vector2(450, 400));
+                app.Run(0.6);
+            }
+            app.Tap("1_7");
+            app.RunUntil(() => StgHotfix.IGames.IGPlayer.Instance != null, 20, "the lesson player is open");
+            app.Run(2);
+            app.Picture("games/rhythm-pattern-lesson");
         });
 }

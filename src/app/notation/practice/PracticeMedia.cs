@@ -15,7 +15,10 @@ public sealed class PracticeMedia : Component
 
     ScoreVideo Film => field ??= new(video);
 
-    public bool hasVideo => Film.hasVideo;
+    /// <summary>Videos that a page shows in the teaching video's place; told the layout and the room above the stave.</summary>
+    public IPageVideos? others;
+
+    public bool hasVideo => Film.hasVideo || others is { IsShown: true };
 
     /// <inheritdoc cref="ScoreVideo.Open"/>
     public void initVideo(string? path, float offsetMs = 0) => expandButton.Active = Film.Open(path, offsetMs);
@@ -32,6 +35,20 @@ public sealed class PracticeMedia : Component
             video.Node.Rect.Set(default, Vector2.One, new(0.5f, 1), default, new(0, -stave.backgroundNode.Rect.Height));
         else
             video.Node.Rect.Set(Vector2.UnitY, Vector2.UnitY, Vector2.UnitY, new(Margin, -Margin), SmallVideo);
+        if (others is { IsShown: true })
+        {
+            var room = video.Node.Parent!.Rect.Size;
+            others.Arrange(isExpand, room.X, room.Y - stave.backgroundNode.Rect.Height);
+        }
         camera.Node.Anchor(Alignment.TopLeft, hasVideo && !isExpand ? SmallVideo.X + 2 * Margin : Margin, Margin);
     }
+}
+
+/// <summary>Videos that a page shows instead of its one teaching video.</summary>
+public interface IPageVideos
+{
+    bool IsShown { get; }
+
+    /// <param name="height">The room above the stave when <paramref name="isLarge"/>.</param>
+    void Arrange(bool isLarge, float width, float height);
 }

@@ -52,7 +52,11 @@ public abstract class PracticeTransport : Component
         media.camera.pauseVideoCapture();
         recorder.pauseAudioRecorder();
         controls.ShowTransport(isPlaying);
+        OnPaused();
     }
+
+    /// <summary>The page has paused; what else it shows may pause with it.</summary>
+    private protected virtual void OnPaused() { }
 
     /// <summary>Stops, goes back to the start, and throws an unfinished recording away.</summary>
     public void Reset()

@@ -115,4 +115,57 @@ public sealed class RhythmLessonTests : IDisposable
         Assert.Equal(("L1", "m1", "1"), (upload["lesson_id"], upload["module_id"], upload["completed"]));
         Assert.InRange(int.Parse(upload["score"]), 80, 100);
     }
+
+    [Fact]
+    public void The_guitar_course_s_first_pattern_shows_the_teacher_s_clip_and_the_chord_of_each_bar()
+    {
+        // The course's own module, with its films and chord pictures where the lesson's download puts them.
+        const string Origin = "http://127.0.0.1:9";
+        var served = File.ReadAllText(Path.Combine(BuiltContent.Served, "game_lessons", "1017.json"));
+        var course = JsonNode.Parse(served.Replace("${origin}", Origin))!;
+        var module = course["modules"]!
+            .AsArray()
+            .Single(module => module!["id"]!.GetValue<string>() == "m")!
+            .DeepClone();
+        foreach (var url in System.Text.RegularExpressions.Regex.Matches(module.ToJsonString(), Origin + "/([^\\\"]+)"))
+        {
+            var local = StgComm.CUrlPathUtil.URLToPath(url.ToString())!;
+            Directory.CreateDirectory(Path.GetDirectoryName(local)!);
+            File.Copy(
+                Path.Combine(BuiltContent.Served, ((System.Text.RegularExpressions.Match)url).Groups[1].Value),
+                local,
+                true
+            );
+        }
+        var lesson = new JsonObject
+        {
+            ["data"] = new JsonObject
+            {
+                ["is_new_data_structure"] = 1,
+                ["id"] = "1017",
+                ["name"] = "第一个扫弦节奏型",
+                ["modules"] = new JsonArray(module),
+            },
+        };
+        UIManage.Open(
+            "IGPlayer",
+            new() { ["jsonNode"] = lesson, ["onBackEvent"] = (Action<bool, string>)((_, _) => { }) }
+        );
+        rig.RunUntil(() => Game() is { currIsPlay: true }, 20);
+        var page = ((GRhythm1014_StavePracticeScene)Game()!.playSingObj!).stavePractice;
+        var clips = page.measures;
+        Assert.True(clips.hasMultipleVideo);
+        rig.RunUntil(
+            () =>
+                page.Layer.isRun == 1
+                && page.Layer.curPlayTime > page.Layer.measureRenderArr[1].measureOffsetTime + 0.5,
+            20
+        );
+        rig.Picture("games/rhythm/pattern-clips");
+        Assert.Equal(clips._mediaPlayer2, clips._displayKanvi.Player);
+        Assert.True(clips._mediaPlayer2.IsPlaying());
+        Assert.NotNull(clips._mediaPlayer2.Picture);
+        Assert.NotNull(clips.chordImage1.Sprite);
+        Assert.Equal(70 / 60f, clips.curVideoSpeed, 3);
+    }
 }

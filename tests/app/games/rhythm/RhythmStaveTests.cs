@@ -340,3 +340,209 @@ public sealed class RhythmStaveCameraTests : RhythmGameTest
         Assert.False(File.Exists(take));
     }
 }
+
+/// <summary>The white page with a clip of the teacher's hand for each measure, beside the chord to play.</summary>
+public sealed class RhythmStaveClipTests : RhythmGameTest
+{
+    const string Folder = "http://127.0.0.1/lesson/clips/";
+
+    /// <summary>The colour of each clip and each chord picture, by name.</summary>
+    static readonly (string Name, string Colour)[] Colours =
+    [
+        ("rest", "black"),
+        ("m1", "red"),
+        ("m2", "lime"),
+        ("m3", "blue"),
+        ("m4", "yellow"),
+        ("C", "red"),
+        ("G", "lime"),
+        ("Am", "blue"),
+        ("F", "yellow"),
+    ];
+
+    GRhythm1014_StavePractice Page => ((GRhythm1014_StavePracticeScene)game.playSingObj!).stavePractice;
+
+    MeasureVideos Clips => Page.measures;
+
+    static string PathOf(string name, string suffix) => StgComm.CUrlPathUtil.URLToPath($"{Folder}{name}{suffix}")!;
+
+    /// <summary>A clip of four seconds for the rest and for each measure, and a 4:3 picture for each chord.</summary>
+    static string Data(params string[] missing)
+    {
+        foreach (var (name, colour) in Colours)
+        {
+            var isChord = name is "C" or "G" or "Am" or "F";
+            var path = PathOf(name, isChord ? ".png" : ".mp4");
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            if (missing.Contains(name))
+                continue;
+            Tavirel.Sound.Ffmpeg.Run([
+                "-f",
+                "lavfi",
+                "-i",
+                isChord ? $"color={colour}:size=40x30" : $"color={colour}:size=64x48:rate=15:duration=4",
+                .. isChord ? new[] { "-frames:v", "1" } : [],
+                path,
+            ]);
+        }
+        var clips = new JsonArray(
+            new JsonArray([
+                .. Enumerable.Range(1, 4).Select(k => new JsonObject { ["rhythm_video_url"] = $"{Folder}m{k}.mp4" }),
+            ]),
+            new JsonArray([
+                .. new[] { "C", "G", "Am", "F" }.Select(chord => new JsonObject
+                {
+                    ["chord_name"] = chord,
+                    ["chord_img_url"] = PathOf(chord, ".png"),
+                }),
+            ]),
+            new JsonObject { ["rhythm_video_url"] = $"{Folder}rest.mp4" }
+        );
+        return clips.ToJsonString();
+    }
+
+    void OpenWithClips(params string[] missing)
+    {
+        var data = Data(missing);
+        Open(
+            mode: 4,
+            rhythm: new JsonObject { ["head_empty_measure_num"] = 1, ["error_back_type"] = 2 },
+            more: module => module["multiple_videos_data"] = data
+        );
+        rig.Step(30);
+    }
+
+    static string NameOf(string path) => Path.GetFileNameWithoutExtension(path);
+
+    string ShownClip => NameOf(Clips._displayKanvi.Player!.vadeoPath);
+
+    string WaitingClip =>
+        NameOf(
+            (Clips._displayKanvi.Player == Clips._mediaPlayer1 ? Clips._mediaPlayer2 : Clips._mediaPlayer1).vadeoPath
+        );
+
+    /// <summary>The chord whose picture is on show, by its colour.</summary>
+    string ShownChord
+    {
+        get
+        {
+            var image = Clips.chordImgContentObj1.Active ? Clips.chordImage1 : Clips.chordImage2;
+            if (image.Sprite is not { } sprite)
+                return "";
+            var pixel = sprite.Texture.GetPixel(sprite.Texture.Width / 2, sprite.Texture.Height / 2);
+            return (pixel.R > 0.5f, pixel.G > 0.5f, pixel.B > 0.5f) switch
+            {
+                (true, false, false) => "C",
+                (false, true, false) => "G",
+                (false, false, true) => "Am",
+                (true, true, false) => "F",
+                _ => "?",
+            };
+        }
+    }
+
+    [Fact]
+    public void Each_measure_shows_its_own_clip_at_the_pace_of_the_piece_beside_the_chord_that_is_played()
+    {
+        OpenWithClips();
+        Assert.True(Page.hasMultipleVideo && Page.videoIsExists);
+        Assert.False(Page.media.video.Node.Active);
+        // The lead-in has no notes: its clip is the rest's, and the first measure's waits in the other player.
+        Assert.Equal(("rest", "m1", "C"), (ShownClip, WaitingClip, ShownChord));
+        Assert.Equal(1.5f, Clips.curVideoSpeed, 3);
+        Assert.All(new[] { Clips._mediaPlayer1, Clips._mediaPlayer2 }, player => Assert.True(player.isMute));
+
+        Play();
+        var seen = new List<(int Measure, string Shown, string Waiting, string Chord)>();
+        var measure = -1;
+        rig.RunUntil(
+            () =>
+            {
+                var now = Layer.beatRenderArr[Layer.curBeatIndex].measureRenderIndex;
+                if (
+                    Layer.isRun == 1
+                    && now != measure
+                    && Layer.curPlayTime > Layer.measureRenderArr[now].measureOffsetTime + 0.2
+                )
+                {
+                    measure = now;
+                    seen.Add((now, ShownClip, WaitingClip, ShownChord));
+                    Assert.True(Clips._displayKanvi.Player!.IsPlaying(), $"measure {now}");
+                    if (now == 2)
+                        rig.Picture("games/rhythm/stave-clips");
+                }
+                return results.Count > 0;
+            },
+            30
+        );
+        Assert.Equal(
+            [
+                (0, "rest", "m1", "C"),
+                (1, "m1", "m2", "C"),
+                (2, "m2", "m3", "G"),
+                (3, "m3", "m4", "Am"),
+                (4, "m4", "rest", "F"),
+            ],
+            seen
+        );
+    }
+
+    CCStaveLayer1014 Layer => Page.Layer;
+
+    [Fact]
+    public void A_slower_speed_slows_the_clips_and_a_missing_clip_is_told()
+    {
+        OpenWithClips(missing: "rest");
+        Assert.True(rig.Sees("视频文件不存在，无法播放视频"));
+        Assert.True(Page.hasScore);
+
+        Page.ChooseSpeed(1);
+        Play();
+        rig.RunUntil(() => Layer.isRun == 1, 10);
+        Assert.Equal(1.5f * 0.8f, Clips.curVideoSpeed, 3);
+        Assert.Equal(1.2f, Clips._mediaPlayer2.videoPlayer.Speed, 3);
+    }
+
+    [Fact]
+    public void After_a_rewind_the_measure_played_again_shows_its_own_clip_and_chord()
+    {
+        var data = Data();
+        Open(mode: 4, rhythm: new JsonObject { ["head_empty_measure_num"] = 1, ["error_back_bar"] = 2 }, more: module =>
+            module["multiple_videos_data"] = data
+        );
+        rig.Step(30);
+        Play();
+        // Silence fails the first range, and the stave goes back to its start.
+        rig.RunUntil(() => Layer.errorReturnTotalCount > 0, 20);
+        Assert.False(Clips._mediaPlayer1.IsPlaying() || Clips._mediaPlayer2.IsPlaying());
+        rig.RunUntil(() => Layer.isRun == 1, 10);
+        RunInto(1);
+        Assert.Equal(("m1", "m2", "C"), (ShownClip, WaitingClip, ShownChord));
+    }
+
+    [Fact]
+    public void A_stave_put_back_at_a_measure_plays_that_measure_s_clip_and_chord_again()
+    {
+        OpenWithClips();
+        Play();
+        RunInto(3);
+        game.BranchSetIsPlay(false, (IGPlayData?)null);
+        // As a rewind does: the stave goes back, and the clips and chords with it.
+        Layer.MoveWithMeasureIndex(2, null);
+        Page.SetVideoSeek(-1, 2);
+        rig.Run(1);
+
+        Play();
+        RunInto(2);
+        Assert.Equal(("m2", "m3", "G"), (ShownClip, WaitingClip, ShownChord));
+        RunInto(3);
+        Assert.Equal(("m3", "m4", "Am"), (ShownClip, WaitingClip, ShownChord));
+    }
+
+    /// <summary>Plays until the cursor is a little way into a measure.</summary>
+    void RunInto(int measure) =>
+        rig.RunUntil(
+            () => Layer.isRun == 1 && Layer.curPlayTime > Layer.measureRenderArr[measure].measureOffsetTime + 0.2,
+            15
+        );
+}

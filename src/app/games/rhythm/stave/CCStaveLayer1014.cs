@@ -182,7 +182,11 @@ public sealed class CCStaveLayer1014 : CCStaveLayer
         isReturningMidIsPause = true;
     }
 
-    public void RefreshPalyLowSpeed() => setSpeed(judgeRhythm.lsData.lowSpeed);
+    public void RefreshPalyLowSpeed()
+    {
+        setSpeed(judgeRhythm.lsData.lowSpeed);
+        employer.FollowSpeed(speedValue);
+    }
 
     /// <summary>Lets a track of the score sound along, or silences it.</summary>
     public void SetIsTurnOnTrack(bool isOpen, int trackIndex)

@@ -27,6 +27,9 @@ public sealed class GRhythm1014_StavePractice : PracticeTransport, IPracticeBar
     public readonly GRhythmErrorReturnCheck judgeRhythm = new();
     public ChordAlertPanel chordPanel = null!;
     public Node m_clickView = null!;
+
+    /// <summary>The clip of each measure with its chords, when the module has them instead of one video.</summary>
+    public MeasureVideos measures = null!;
     public int head_empty_measure_num;
     public bool isVideoAnchorGame;
     public bool isVideoAnochorStavePlaying;
@@ -42,6 +45,7 @@ public sealed class GRhythm1014_StavePractice : PracticeTransport, IPracticeBar
 
     public CCStaveLayer1014 Layer => (CCStaveLayer1014)Stave;
     public bool videoIsExists => media.hasVideo;
+    public bool hasMultipleVideo => measures.hasMultipleVideo;
 
     bool OffersSpeeds => initData.enterType == IGInitData.EnterType.subsection || !videoIsExists;
 
@@ -57,6 +61,7 @@ public sealed class GRhythm1014_StavePractice : PracticeTransport, IPracticeBar
         layer.enableSelectBeat = true;
         layer.initAudioWarp();
         layer.onChordClickEvent = OnChordClickEvent;
+        media.others = measures;
         Drive(layer);
     }
 
@@ -72,7 +77,16 @@ public sealed class GRhythm1014_StavePractice : PracticeTransport, IPracticeBar
         GRhythm1014_RhythmPlaySing._instance = null;
         Describe(data);
         hasScore = SetStave();
-        media.initVideo(StavePracticeData.Instance.video_url);
+        measures.Close();
+        if (data.multiple_videos_data.Length < 10)
+            media.initVideo(StavePracticeData.Instance.video_url);
+        else
+        {
+            media.initVideo(null);
+            if (hasScore)
+                measures.initMultipleVideo(Layer, data);
+            media.expandButton.Active = videoIsExists;
+        }
         m_clickView.Active = rhythm.is_click_screen_recognize;
         if (hasScore)
             Anchors.SetVideoAnchorData();
@@ -103,7 +117,19 @@ public sealed class GRhythm1014_StavePractice : PracticeTransport, IPracticeBar
         base.Play();
         Layer.RefreshPalyLowSpeed();
         Layer.CheckVideoIsMuteAudio(true);
+        measures.PlayShown();
     }
+
+    /// <summary>The videos run at the stave's speed.</summary>
+    public void FollowSpeed(float speed)
+    {
+        if (hasMultipleVideo)
+            SetMultipleVideoSpeed(speed);
+        else if (videoIsExists)
+            media.video.setSpeed(speed);
+    }
+
+    public void SetMultipleVideoSpeed(float speed) => measures.SetMultipleVideoSpeed(speed);
 
     /// <summary>The end of the piece ends the take, whose file stays, before the game hears of it.</summary>
     void OnScrollEnd(GameScore _)
@@ -136,6 +162,11 @@ public sealed class GRhythm1014_StavePractice : PracticeTransport, IPracticeBar
     /// <summary>Puts the video at a time; -1 takes the time that the stave stands for.</summary>
     public void SetVideoSeek(float videoOffsetTime, int measureIndex)
     {
+        if (hasMultipleVideo)
+        {
+            measures.setMultipleRhythmVideoWithMeasureIndex(measureIndex);
+            return;
+        }
         if (!videoIsExists)
             return;
         var time = videoOffsetTime >= 0 ? videoOffsetTime : Layer.GetVideoPlayTime();
@@ -254,7 +285,13 @@ public sealed class GRhythm1014_StavePractice : PracticeTransport, IPracticeBar
         }
     }
 
-    private protected override void OnReset() => Anchors.ClearVideoAnchorEventArr();
+    private protected override void OnReset()
+    {
+        Anchors.ClearVideoAnchorEventArr();
+        measures.Reset();
+    }
+
+    private protected override void OnPaused() => measures.PauseShown();
 
     protected override void OnEnable()
     {

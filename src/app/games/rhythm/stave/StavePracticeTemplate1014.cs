@@ -16,6 +16,10 @@ static class StavePracticeTemplate1014
         foreach (var name in new[] { "Back", "speedButton", "rePlayButton", "tunerButton" })
             top.Require(name).Active = false;
         bar.modeChangeButton.Node.Active = bar.verticalButton.Active = false;
+        // A clip for each measure lies under the teaching video and the camera's preview.
+        var clips = MeasureVideos.Build().As(out practice.measures);
+        clips.SetParent(bar.mediaNode);
+        clips.SiblingIndex = 0;
         // Under the bar, a tap anywhere counts as a strum when the module is played by taps.
         Ui.Group("m_clickView")
             .Inset(0, Theme.HeaderHeight, 0, 0)
