@@ -86,8 +86,8 @@ public partial class Req_发送好友是否在线 : IIProtocol
     public string[]? o_playerIds;
 }
 
-[ATitle4(0, 0, 2, 17, "回复好友是否在线")]
-public partial class Resp_回复好友是否在线 : IIProtocol
+/// <summary>Players as the server lists them: entry i of every array belongs to player i.</summary>
+public abstract class PlayerListReply : IIProtocol
 {
     [AField(11)]
     public string[]? z目标ID;
@@ -110,28 +110,9 @@ public partial class Resp_回复好友是否在线 : IIProtocol
     [AField(26)]
     public int[]? zY纬度;
 }
+
+[ATitle4(0, 0, 2, 17, "回复好友是否在线")]
+public partial class Resp_回复好友是否在线 : PlayerListReply { }
 
 [ATitle4(0, 0, 2, 50, "附近的玩家")]
-public partial class STC050_附近的玩家 : IIProtocol
-{
-    [AField(11)]
-    public string[]? z目标ID;
-
-    [AField(13)]
-    public string[]? z目标姓名;
-
-    [AField(15)]
-    public string[]? z目标头像;
-
-    [AField(18)]
-    public string[]? z目标服务器IP;
-
-    [AField(21)]
-    public short[]? z战斗力;
-
-    [AField(25)]
-    public int[]? zX经度;
-
-    [AField(26)]
-    public int[]? zY纬度;
-}
+public partial class STC050_附近的玩家 : PlayerListReply { }

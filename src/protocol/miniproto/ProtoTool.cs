@@ -45,12 +45,8 @@ public static partial class ProtoTool
         return (ulong)count;
     }
 
-    public static ulong VarintDecode(out uint value, Stream buf)
-    {
-        var count = VarintDecode(out ulong wide, buf);
-        value = (uint)wide;
-        return count;
-    }
+    public static ulong VarintDecode(out uint value, Stream buf) =>
+        Read(VarintDecode(out ulong wide, buf), (uint)wide, out value);
 
     /// <summary>
     /// Reads up to the first byte below 0x80 or the end of the stream. Groups beyond 64 bits are consumed and dropped.
@@ -134,6 +130,13 @@ public static partial class ProtoTool
         }
         (memory, bytes, position, end) = (null!, null!, 0, 0);
         return false;
+    }
+
+    /// <summary>Hands on a value read in another form with the bytes that it took: the read runs before the conversion.</summary>
+    private static ulong Read<T>(ulong count, T converted, out T value)
+    {
+        value = converted;
+        return count;
     }
 
     public static uint Zigzag(int value) => (uint)((value << 1) ^ (value >> 31));
@@ -225,52 +228,32 @@ public static partial class ProtoTool
         return 8;
     }
 
-    public static ulong FixedDecode(out float value, Stream buf)
-    {
-        var count = FixedDecode(out uint bits, buf);
-        value = BitConverter.UInt32BitsToSingle(bits);
-        return count;
-    }
+    public static ulong FixedDecode(out float value, Stream buf) =>
+        Read(FixedDecode(out uint bits, buf), BitConverter.UInt32BitsToSingle(bits), out value);
 
-    public static ulong FixedDecode(out double value, Stream buf)
-    {
-        var count = FixedDecode(out ulong bits, buf);
-        value = BitConverter.UInt64BitsToDouble(bits);
-        return count;
-    }
+    public static ulong FixedDecode(out double value, Stream buf) =>
+        Read(FixedDecode(out ulong bits, buf), BitConverter.UInt64BitsToDouble(bits), out value);
 
     public static ulong BoolByteSize(bool value) => 1;
 
     public static ulong BoolCode(bool value, Stream buf) => VarintCode(value ? 1u : 0u, buf);
 
-    public static ulong BoolDecode(out bool value, Stream buf)
-    {
-        var count = VarintDecode(out ulong number, buf);
-        value = number != 0;
-        return count;
-    }
+    public static ulong BoolDecode(out bool value, Stream buf) =>
+        Read(VarintDecode(out ulong number, buf), number != 0, out value);
 
     public static ulong Int32ByteSize(int value) => VarintByteSize((uint)value);
 
     public static ulong Int32Code(int value, Stream buf) => VarintCode((uint)value, buf);
 
-    public static ulong Int32Decode(out int value, Stream buf)
-    {
-        var count = VarintDecode(out uint bits, buf);
-        value = (int)bits;
-        return count;
-    }
+    public static ulong Int32Decode(out int value, Stream buf) =>
+        Read(VarintDecode(out uint bits, buf), (int)bits, out value);
 
     public static ulong SInt32ByteSize(int value) => VarintByteSize(Zigzag(value));
 
     public static ulong SInt32Code(int value, Stream buf) => VarintCode(Zigzag(value), buf);
 
-    public static ulong SInt32Decode(out int value, Stream buf)
-    {
-        var count = VarintDecode(out uint bits, buf);
-        value = DeZigzag(bits);
-        return count;
-    }
+    public static ulong SInt32Decode(out int value, Stream buf) =>
+        Read(VarintDecode(out uint bits, buf), DeZigzag(bits), out value);
 
     public static ulong UInt32ByteSize(uint value) => VarintByteSize(value);
 
@@ -282,12 +265,8 @@ public static partial class ProtoTool
 
     public static ulong SFixed32Code(int value, Stream buf) => FixedCode((uint)value, buf);
 
-    public static ulong SFixed32Decode(out int value, Stream buf)
-    {
-        var count = FixedDecode(out uint bits, buf);
-        value = (int)bits;
-        return count;
-    }
+    public static ulong SFixed32Decode(out int value, Stream buf) =>
+        Read(FixedDecode(out uint bits, buf), (int)bits, out value);
 
     public static ulong Fixed32ByteSize(uint value) => 4;
 
@@ -299,23 +278,15 @@ public static partial class ProtoTool
 
     public static ulong Int64Code(long value, Stream buf) => VarintCode((ulong)value, buf);
 
-    public static ulong Int64Decode(out long value, Stream buf)
-    {
-        var count = VarintDecode(out ulong bits, buf);
-        value = (long)bits;
-        return count;
-    }
+    public static ulong Int64Decode(out long value, Stream buf) =>
+        Read(VarintDecode(out ulong bits, buf), (long)bits, out value);
 
     public static ulong SInt64ByteSize(long value) => VarintByteSize(Zigzag(value));
 
     public static ulong SInt64Code(long value, Stream buf) => VarintCode(Zigzag(value), buf);
 
-    public static ulong SInt64Decode(out long value, Stream buf)
-    {
-        var count = VarintDecode(out ulong bits, buf);
-        value = DeZigzag(bits);
-        return count;
-    }
+    public static ulong SInt64Decode(out long value, Stream buf) =>
+        Read(VarintDecode(out ulong bits, buf), DeZigzag(bits), out value);
 
     public static ulong UInt64ByteSize(ulong value) => VarintByteSize(value);
 
@@ -327,12 +298,8 @@ public static partial class ProtoTool
 
     public static ulong SFixed64Code(long value, Stream buf) => FixedCode((ulong)value, buf);
 
-    public static ulong SFixed64Decode(out long value, Stream buf)
-    {
-        var count = FixedDecode(out ulong bits, buf);
-        value = (long)bits;
-        return count;
-    }
+    public static ulong SFixed64Decode(out long value, Stream buf) =>
+        Read(FixedDecode(out ulong bits, buf), (long)bits, out value);
 
     public static ulong Fixed64ByteSize(ulong value) => 8;
 

@@ -252,57 +252,75 @@ internal static class Program
 
     private static void SetMsgTest(MsgTest msg, int n)
     {
-        msg.m_testsingular = Made<MsgTestSingular>(SetMsgTestSingular);
-        msg.clear_m_testsingular_array();
-        for (var i = 0; i < n; i++)
-            msg.add_m_testsingular_array(Made<MsgTestSingular>(SetMsgTestSingular));
-        for (var i = 0; i < n; i++)
-            msg.set_m_testsingular_array(i, Made<MsgTestSingular>(SetMsgTestSingular));
-        for (var k = 0; k < n; k++)
-            msg.add_m_testsingular_map(k, Made<MsgTestSingular>(SetMsgTestSingular));
-        for (var k = 0; k < n; k++)
-            msg.remove_m_testsingular_map(k);
-        for (var k = 0; k < n; k++)
-            msg.add_m_testsingular_map(k, Made<MsgTestSingular>(SetMsgTestSingular));
+        FillNested(
+            n,
+            () => Made<MsgTestSingular>(SetMsgTestSingular),
+            value => msg.m_testsingular = value,
+            msg.clear_m_testsingular_array,
+            msg.add_m_testsingular_array,
+            msg.set_m_testsingular_array,
+            msg.add_m_testsingular_map,
+            msg.remove_m_testsingular_map
+        );
+        FillNested(
+            n,
+            () => Made<MsgTestArray>(array => SetMsgTestArray(array, n)),
+            value => msg.m_testarray = value,
+            msg.clear_m_testarray_array,
+            msg.add_m_testarray_array,
+            msg.set_m_testarray_array,
+            msg.add_m_testarray_map,
+            msg.remove_m_testarray_map
+        );
+        FillNested(
+            n,
+            () => Made<MsgTestSet>(set => SetMsgTestSet(set, n)),
+            value => msg.m_testset = value,
+            msg.clear_m_testset_array,
+            msg.add_m_testset_array,
+            msg.set_m_testset_array,
+            msg.add_m_testset_map,
+            msg.remove_m_testset_map
+        );
+        FillNested(
+            n,
+            () => Made<MsgTestMap>(map => SetMsgTestMap(map, n)),
+            value => msg.m_testmap = value,
+            msg.clear_m_testmap_array,
+            msg.add_m_testmap_array,
+            msg.set_m_testmap_array,
+            msg.add_m_testmap_map,
+            msg.remove_m_testmap_map
+        );
+    }
 
-        msg.m_testarray = Made<MsgTestArray>(array => SetMsgTestArray(array, n));
-        msg.clear_m_testarray_array();
+    /// <summary>
+    /// One nested kind of the composite: its single field; its list cleared, filled and overwritten; its map filled,
+    /// emptied and filled again.
+    /// </summary>
+    private static void FillNested<T>(
+        int n,
+        Func<T> made,
+        Action<T> single,
+        Action clear,
+        Action<T> add,
+        Action<int, T> set,
+        Action<int, T> put,
+        Action<int> remove
+    )
+    {
+        single(made());
+        clear();
         for (var i = 0; i < n; i++)
-            msg.add_m_testarray_array(Made<MsgTestArray>(array => SetMsgTestArray(array, n)));
+            add(made());
         for (var i = 0; i < n; i++)
-            msg.set_m_testarray_array(i, Made<MsgTestArray>(array => SetMsgTestArray(array, n)));
+            set(i, made());
         for (var k = 0; k < n; k++)
-            msg.add_m_testarray_map(k, Made<MsgTestArray>(array => SetMsgTestArray(array, n)));
+            put(k, made());
         for (var k = 0; k < n; k++)
-            msg.remove_m_testarray_map(k);
+            remove(k);
         for (var k = 0; k < n; k++)
-            msg.add_m_testarray_map(k, Made<MsgTestArray>(array => SetMsgTestArray(array, n)));
-
-        msg.m_testset = Made<MsgTestSet>(set => SetMsgTestSet(set, n));
-        msg.clear_m_testset_array();
-        for (var i = 0; i < n; i++)
-            msg.add_m_testset_array(Made<MsgTestSet>(set => SetMsgTestSet(set, n)));
-        for (var i = 0; i < n; i++)
-            msg.set_m_testset_array(i, Made<MsgTestSet>(set => SetMsgTestSet(set, n)));
-        for (var k = 0; k < n; k++)
-            msg.add_m_testset_map(k, Made<MsgTestSet>(set => SetMsgTestSet(set, n)));
-        for (var k = 0; k < n; k++)
-            msg.remove_m_testset_map(k);
-        for (var k = 0; k < n; k++)
-            msg.add_m_testset_map(k, Made<MsgTestSet>(set => SetMsgTestSet(set, n)));
-
-        msg.m_testmap = Made<MsgTestMap>(map => SetMsgTestMap(map, n));
-        msg.clear_m_testmap_array();
-        for (var i = 0; i < n; i++)
-            msg.add_m_testmap_array(Made<MsgTestMap>(map => SetMsgTestMap(map, n)));
-        for (var i = 0; i < n; i++)
-            msg.set_m_testmap_array(i, Made<MsgTestMap>(map => SetMsgTestMap(map, n)));
-        for (var k = 0; k < n; k++)
-            msg.add_m_testmap_map(k, Made<MsgTestMap>(map => SetMsgTestMap(map, n)));
-        for (var k = 0; k < n; k++)
-            msg.remove_m_testmap_map(k);
-        for (var k = 0; k < n; k++)
-            msg.add_m_testmap_map(k, Made<MsgTestMap>(map => SetMsgTestMap(map, n)));
+            put(k, made());
     }
 
     private static T Made<T>(Action<T> fill)

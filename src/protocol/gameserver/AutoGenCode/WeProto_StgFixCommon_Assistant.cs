@@ -3702,7 +3702,7 @@ namespace CCNetProto {
 
 namespace CCNetProto {
 	[Serializable]
-	public partial class Resp_回复好友是否在线 : CCNetProto.IIProtocol {
+	public partial class Resp_回复好友是否在线 : CCNetProto.PlayerListReply {
 		const string _tag = "Resp_回复好友是否在线";
 		public override CInt4 m__typeId { get { return m__TypeId; } }
 		public static new readonly CInt4 m__TypeId = CInt4.Get(0,0,2,17);
@@ -3951,7 +3951,7 @@ namespace CCNetProto {
 
 namespace CCNetProto {
 	[Serializable]
-	public partial class STC050_附近的玩家 : CCNetProto.IIProtocol {
+	public partial class STC050_附近的玩家 : CCNetProto.PlayerListReply {
 		const string _tag = "STC050_附近的玩家";
 		public override CInt4 m__typeId { get { return m__TypeId; } }
 		public static new readonly CInt4 m__TypeId = CInt4.Get(0,0,2,50);
