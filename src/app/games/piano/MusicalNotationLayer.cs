@@ -77,11 +77,9 @@ public sealed class MusicalNotationLayer : Component
 
     public MNPlayMode _mnPlayMode { get; private set; } = MNPlayMode.AudioProcess;
     public MNGameMode _mnGameMode { get; private set; } = MNGameMode.Listen;
-    public bool enableMIDIPlay
-    {
-        get => midi.IsEnabled;
-        set => midi.IsEnabled = value;
-    }
+
+    /// <summary>Whether the score's tracks sound; off while the learner's keys sound themselves.</summary>
+    public bool enableMIDIPlay { get; set; } = true;
 
     public int IsRun { get; private set; }
     public int Tempo => view.Tempo;
@@ -235,7 +233,7 @@ public sealed class MusicalNotationLayer : Component
         IsRun = 1;
         setEnableScroll(false);
         midi.Speed = backing.Speed = speedValue;
-        midi.Play(curPlayTime);
+        PlayMidi(curPlayTime);
         backing.Play(curPlayTime);
         view.Clock.Source ??= SongSource.Of(() => backing.Time is { } time ? backing.HeadTime + time : midi.Time);
         view.setSpeed(speedValue);
@@ -481,10 +479,20 @@ public sealed class MusicalNotationLayer : Component
         dealAudioCallBack(5, wait.Event);
         if (IsRun == 1)
         {
-            midi.Play(curPlayTime - 0.01f);
+            PlayMidi(curPlayTime - 0.01f);
             backing.Play(curPlayTime);
             view.Play();
         }
+    }
+
+    /// <summary>
+    /// With the score's tracks silent, the player still sounds the metronome: the bar says that it is on, and the keys
+    /// give no beat of their own.
+    /// </summary>
+    void PlayMidi(float time)
+    {
+        midi.IsEnabled = enableMIDIPlay || midi.IsMetronomeOn;
+        midi.Play(time);
     }
 
     void updateGameScore(int status) => OnGameScoreUpdate(scorer.Add(status));

@@ -343,6 +343,8 @@ public sealed class PianoPageTests : IDisposable
         Assert.Equal((MNGameMode.Study, MNPlayMode.VirtualKeyboard), (layer._mnGameMode, layer._mnPlayMode));
         Assert.False(page.scoreObj.Active);
         rig.Tap("PlayButton");
+        rig.Run(0.5);
+        Assert.True(MidiPlayer.isPlaying(), "The metronome that the bar shows on counts the lead-in.");
 
         var stops = 0;
         while (layer.IsRun == 1)
