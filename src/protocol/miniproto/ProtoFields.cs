@@ -33,6 +33,36 @@ public static class ProtoFields
         return count;
     }
 
+    /// <summary>A value given to a field: the field is present from now on.</summary>
+    public static T Held<T>(T value, ProtoBitMap bits, uint bit)
+    {
+        bits.SetBit(bit);
+        return value;
+    }
+
+    /// <summary>Makes a nested message's field absent; the message it holds is cleared for reuse.</summary>
+    public static void Clear(ProtoBase? field, ProtoBitMap bits, uint bit)
+    {
+        bits.ClearBit(bit);
+        field?.Clear();
+    }
+
+    /// <summary>Makes a text field absent; a text it holds becomes empty, so that the object stays.</summary>
+    public static void Clear(ref string? field, ProtoBitMap bits, uint bit)
+    {
+        bits.ClearBit(bit);
+        if (field is not null)
+            field = "";
+    }
+
+    /// <summary>Makes a field absent and lets go of the object it holds.</summary>
+    public static void Release<T>(ref T? field, ProtoBitMap bits, uint bit)
+        where T : class
+    {
+        bits.ClearBit(bit);
+        field = null;
+    }
+
     /// <summary>Sets a field's bit once its value has been read, and passes the count on.</summary>
     public static ulong Mark(ProtoBitMap bits, uint bit, ulong count)
     {

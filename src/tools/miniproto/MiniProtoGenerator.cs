@@ -110,13 +110,12 @@ public static class MiniProtoGenerator
         {
             var held = field.Kind.IsObject ? type + "?" : type;
             text.Append($"    public {held} {name}\n    {{\n        get => {member};\n");
-            text.Append($"        set\n        {{\n            {member} = value;\n            set_has_{name}();\n");
-            text.Append("        }\n    }\n");
+            text.Append($"        set => {member} = ProtoFields.Held(value, m_bits, {bit});\n    }}\n");
         }
         else
         {
-            text.Append($"    public {MemberType(field)}? {name}\n    {{\n        set\n        {{\n");
-            text.Append($"            {member} = value;\n            set_has_{name}();\n        }}\n    }}\n");
+            text.Append($"    public {MemberType(field)}? {name}\n    {{\n");
+            text.Append($"        set => {member} = ProtoFields.Held(value, m_bits, {bit});\n    }}\n");
         }
 
         text.Append($"\n    private void set_has_{name}() => m_bits.SetBit({bit});\n");
@@ -126,12 +125,10 @@ public static class MiniProtoGenerator
         switch (field.Shape)
         {
             case FieldShape.Single when field.Kind.IsMessage:
-                text.Append($"\n    public void clear_{name}()\n    {{\n        clear_has_{name}();\n");
-                text.Append($"        {member}?.Clear();\n    }}\n");
+                text.Append($"\n    public void clear_{name}() => ProtoFields.Clear({member}, m_bits, {bit});\n");
                 break;
             case FieldShape.Single when field.Kind.IsObject:
-                text.Append($"\n    public void clear_{name}()\n    {{\n        clear_has_{name}();\n");
-                text.Append($"        if ({member} is not null)\n            {member} = \"\";\n    }}\n");
+                text.Append($"\n    public void clear_{name}() => ProtoFields.Clear(ref {member}, m_bits, {bit});\n");
                 break;
             case FieldShape.Single:
                 text.Append($"\n    public void clear_{name}() => clear_has_{name}();\n");
@@ -142,8 +139,7 @@ public static class MiniProtoGenerator
                 text.Append($"\n    public void clear_{name}() => ProtoFields.Clear({member}, m_bits, {bit});\n");
                 break;
         }
-        text.Append($"\n    public void release_{name}()\n    {{\n        clear_has_{name}();\n");
-        text.Append($"        {member} = null;\n    }}\n");
+        text.Append($"\n    public void release_{name}() => ProtoFields.Release(ref {member}, m_bits, {bit});\n");
     }
 
     private static void Container(StringBuilder text, FieldSpec field)

@@ -26,11 +26,7 @@ public sealed class MsgTest : ProtoBase
     public common.proto1.MsgTestSingular? m_testsingular
     {
         get => m_testsingular_;
-        set
-        {
-            m_testsingular_ = value;
-            set_has_m_testsingular();
-        }
+        set => m_testsingular_ = ProtoFields.Held(value, m_bits, 0);
     }
 
     private void set_has_m_testsingular() => m_bits.SetBit(0);
@@ -39,25 +35,13 @@ public sealed class MsgTest : ProtoBase
 
     private void clear_has_m_testsingular() => m_bits.ClearBit(0);
 
-    public void clear_m_testsingular()
-    {
-        clear_has_m_testsingular();
-        m_testsingular_?.Clear();
-    }
+    public void clear_m_testsingular() => ProtoFields.Clear(m_testsingular_, m_bits, 0);
 
-    public void release_m_testsingular()
-    {
-        clear_has_m_testsingular();
-        m_testsingular_ = null;
-    }
+    public void release_m_testsingular() => ProtoFields.Release(ref m_testsingular_, m_bits, 0);
 
     public List<common.proto1.MsgTestSingular>? m_testsingular_array
     {
-        set
-        {
-            m_testsingular_array_ = value;
-            set_has_m_testsingular_array();
-        }
+        set => m_testsingular_array_ = ProtoFields.Held(value, m_bits, 1);
     }
 
     private void set_has_m_testsingular_array() => m_bits.SetBit(1);
@@ -80,19 +64,11 @@ public sealed class MsgTest : ProtoBase
 
     public void clear_m_testsingular_array() => ProtoFields.Clear(m_testsingular_array_, m_bits, 1);
 
-    public void release_m_testsingular_array()
-    {
-        clear_has_m_testsingular_array();
-        m_testsingular_array_ = null;
-    }
+    public void release_m_testsingular_array() => ProtoFields.Release(ref m_testsingular_array_, m_bits, 1);
 
     public Dictionary<int, common.proto1.MsgTestSingular>? m_testsingular_map
     {
-        set
-        {
-            m_testsingular_map_ = value;
-            set_has_m_testsingular_map();
-        }
+        set => m_testsingular_map_ = ProtoFields.Held(value, m_bits, 2);
     }
 
     private void set_has_m_testsingular_map() => m_bits.SetBit(2);
@@ -117,20 +93,12 @@ public sealed class MsgTest : ProtoBase
 
     public void clear_m_testsingular_map() => ProtoFields.Clear(m_testsingular_map_, m_bits, 2);
 
-    public void release_m_testsingular_map()
-    {
-        clear_has_m_testsingular_map();
-        m_testsingular_map_ = null;
-    }
+    public void release_m_testsingular_map() => ProtoFields.Release(ref m_testsingular_map_, m_bits, 2);
 
     public common.proto2.MsgTestArray? m_testarray
     {
         get => m_testarray_;
-        set
-        {
-            m_testarray_ = value;
-            set_has_m_testarray();
-        }
+        set => m_testarray_ = ProtoFields.Held(value, m_bits, 3);
     }
 
     private void set_has_m_testarray() => m_bits.SetBit(3);
@@ -139,25 +107,13 @@ public sealed class MsgTest : ProtoBase
 
     private void clear_has_m_testarray() => m_bits.ClearBit(3);
 
-    public void clear_m_testarray()
-    {
-        clear_has_m_testarray();
-        m_testarray_?.Clear();
-    }
+    public void clear_m_testarray() => ProtoFields.Clear(m_testarray_, m_bits, 3);
 
-    public void release_m_testarray()
-    {
-        clear_has_m_testarray();
-        m_testarray_ = null;
-    }
+    public void release_m_testarray() => ProtoFields.Release(ref m_testarray_, m_bits, 3);
 
     public List<common.proto2.MsgTestArray>? m_testarray_array
     {
-        set
-        {
-            m_testarray_array_ = value;
-            set_has_m_testarray_array();
-        }
+        set => m_testarray_array_ = ProtoFields.Held(value, m_bits, 4);
     }
 
     private void set_has_m_testarray_array() => m_bits.SetBit(4);
@@ -180,19 +136,11 @@ public sealed class MsgTest : ProtoBase
 
     public void clear_m_testarray_array() => ProtoFields.Clear(m_testarray_array_, m_bits, 4);
 
-    public void release_m_testarray_array()
-    {
-        clear_has_m_testarray_array();
-        m_testarray_array_ = null;
-    }
+    public void release_m_testarray_array() => ProtoFields.Release(ref m_testarray_array_, m_bits, 4);
 
     public Dictionary<int, common.proto2.MsgTestArray>? m_testarray_map
     {
-        set
-        {
-            m_testarray_map_ = value;
-            set_has_m_testarray_map();
-        }
+        set => m_testarray_map_ = ProtoFields.Held(value, m_bits, 5);
     }
 
     private void set_has_m_testarray_map() => m_bits.SetBit(5);
@@ -217,20 +165,12 @@ public sealed class MsgTest : ProtoBase
 
     public void clear_m_testarray_map() => ProtoFields.Clear(m_testarray_map_, m_bits, 5);
 
-    public void release_m_testarray_map()
-    {
-        clear_has_m_testarray_map();
-        m_testarray_map_ = null;
-    }
+    public void release_m_testarray_map() => ProtoFields.Release(ref m_testarray_map_, m_bits, 5);
 
     public common.proto2.MsgTestSet? m_testset
     {
         get => m_testset_;
-        set
-        {
-            m_testset_ = value;
-            set_has_m_testset();
-        }
+        set => m_testset_ = ProtoFields.Held(value, m_bits, 6);
     }
 
     private void set_has_m_testset() => m_bits.SetBit(6);
@@ -239,25 +179,13 @@ public sealed class MsgTest : ProtoBase
 
     private void clear_has_m_testset() => m_bits.ClearBit(6);
 
-    public void clear_m_testset()
-    {
-        clear_has_m_testset();
-        m_testset_?.Clear();
-    }
+    public void clear_m_testset() => ProtoFields.Clear(m_testset_, m_bits, 6);
 
-    public void release_m_testset()
-    {
-        clear_has_m_testset();
-        m_testset_ = null;
-    }
+    public void release_m_testset() => ProtoFields.Release(ref m_testset_, m_bits, 6);
 
     public List<common.proto2.MsgTestSet>? m_testset_array
     {
-        set
-        {
-            m_testset_array_ = value;
-            set_has_m_testset_array();
-        }
+        set => m_testset_array_ = ProtoFields.Held(value, m_bits, 7);
     }
 
     private void set_has_m_testset_array() => m_bits.SetBit(7);
@@ -280,19 +208,11 @@ public sealed class MsgTest : ProtoBase
 
     public void clear_m_testset_array() => ProtoFields.Clear(m_testset_array_, m_bits, 7);
 
-    public void release_m_testset_array()
-    {
-        clear_has_m_testset_array();
-        m_testset_array_ = null;
-    }
+    public void release_m_testset_array() => ProtoFields.Release(ref m_testset_array_, m_bits, 7);
 
     public Dictionary<int, common.proto2.MsgTestSet>? m_testset_map
     {
-        set
-        {
-            m_testset_map_ = value;
-            set_has_m_testset_map();
-        }
+        set => m_testset_map_ = ProtoFields.Held(value, m_bits, 8);
     }
 
     private void set_has_m_testset_map() => m_bits.SetBit(8);
@@ -317,20 +237,12 @@ public sealed class MsgTest : ProtoBase
 
     public void clear_m_testset_map() => ProtoFields.Clear(m_testset_map_, m_bits, 8);
 
-    public void release_m_testset_map()
-    {
-        clear_has_m_testset_map();
-        m_testset_map_ = null;
-    }
+    public void release_m_testset_map() => ProtoFields.Release(ref m_testset_map_, m_bits, 8);
 
     public common.proto2.MsgTestMap? m_testmap
     {
         get => m_testmap_;
-        set
-        {
-            m_testmap_ = value;
-            set_has_m_testmap();
-        }
+        set => m_testmap_ = ProtoFields.Held(value, m_bits, 9);
     }
 
     private void set_has_m_testmap() => m_bits.SetBit(9);
@@ -339,25 +251,13 @@ public sealed class MsgTest : ProtoBase
 
     private void clear_has_m_testmap() => m_bits.ClearBit(9);
 
-    public void clear_m_testmap()
-    {
-        clear_has_m_testmap();
-        m_testmap_?.Clear();
-    }
+    public void clear_m_testmap() => ProtoFields.Clear(m_testmap_, m_bits, 9);
 
-    public void release_m_testmap()
-    {
-        clear_has_m_testmap();
-        m_testmap_ = null;
-    }
+    public void release_m_testmap() => ProtoFields.Release(ref m_testmap_, m_bits, 9);
 
     public List<common.proto2.MsgTestMap>? m_testmap_array
     {
-        set
-        {
-            m_testmap_array_ = value;
-            set_has_m_testmap_array();
-        }
+        set => m_testmap_array_ = ProtoFields.Held(value, m_bits, 10);
     }
 
     private void set_has_m_testmap_array() => m_bits.SetBit(10);
@@ -380,19 +280,11 @@ public sealed class MsgTest : ProtoBase
 
     public void clear_m_testmap_array() => ProtoFields.Clear(m_testmap_array_, m_bits, 10);
 
-    public void release_m_testmap_array()
-    {
-        clear_has_m_testmap_array();
-        m_testmap_array_ = null;
-    }
+    public void release_m_testmap_array() => ProtoFields.Release(ref m_testmap_array_, m_bits, 10);
 
     public Dictionary<int, common.proto2.MsgTestMap>? m_testmap_map
     {
-        set
-        {
-            m_testmap_map_ = value;
-            set_has_m_testmap_map();
-        }
+        set => m_testmap_map_ = ProtoFields.Held(value, m_bits, 11);
     }
 
     private void set_has_m_testmap_map() => m_bits.SetBit(11);
@@ -417,11 +309,7 @@ public sealed class MsgTest : ProtoBase
 
     public void clear_m_testmap_map() => ProtoFields.Clear(m_testmap_map_, m_bits, 11);
 
-    public void release_m_testmap_map()
-    {
-        clear_has_m_testmap_map();
-        m_testmap_map_ = null;
-    }
+    public void release_m_testmap_map() => ProtoFields.Release(ref m_testmap_map_, m_bits, 11);
 
     public override ulong ByteSize()
     {

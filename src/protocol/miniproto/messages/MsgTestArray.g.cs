@@ -24,11 +24,7 @@ public sealed class MsgTestArray : ProtoBase
 
     public List<bool>? m_bool
     {
-        set
-        {
-            m_bool_ = value;
-            set_has_m_bool();
-        }
+        set => m_bool_ = ProtoFields.Held(value, m_bits, 0);
     }
 
     private void set_has_m_bool() => m_bits.SetBit(0);
@@ -51,19 +47,11 @@ public sealed class MsgTestArray : ProtoBase
 
     public void clear_m_bool() => ProtoFields.Clear(m_bool_, m_bits, 0);
 
-    public void release_m_bool()
-    {
-        clear_has_m_bool();
-        m_bool_ = null;
-    }
+    public void release_m_bool() => ProtoFields.Release(ref m_bool_, m_bits, 0);
 
     public List<int>? m_int32
     {
-        set
-        {
-            m_int32_ = value;
-            set_has_m_int32();
-        }
+        set => m_int32_ = ProtoFields.Held(value, m_bits, 1);
     }
 
     private void set_has_m_int32() => m_bits.SetBit(1);
@@ -86,19 +74,11 @@ public sealed class MsgTestArray : ProtoBase
 
     public void clear_m_int32() => ProtoFields.Clear(m_int32_, m_bits, 1);
 
-    public void release_m_int32()
-    {
-        clear_has_m_int32();
-        m_int32_ = null;
-    }
+    public void release_m_int32() => ProtoFields.Release(ref m_int32_, m_bits, 1);
 
     public List<int>? m_sint32
     {
-        set
-        {
-            m_sint32_ = value;
-            set_has_m_sint32();
-        }
+        set => m_sint32_ = ProtoFields.Held(value, m_bits, 2);
     }
 
     private void set_has_m_sint32() => m_bits.SetBit(2);
@@ -121,19 +101,11 @@ public sealed class MsgTestArray : ProtoBase
 
     public void clear_m_sint32() => ProtoFields.Clear(m_sint32_, m_bits, 2);
 
-    public void release_m_sint32()
-    {
-        clear_has_m_sint32();
-        m_sint32_ = null;
-    }
+    public void release_m_sint32() => ProtoFields.Release(ref m_sint32_, m_bits, 2);
 
     public List<uint>? m_uint32
     {
-        set
-        {
-            m_uint32_ = value;
-            set_has_m_uint32();
-        }
+        set => m_uint32_ = ProtoFields.Held(value, m_bits, 3);
     }
 
     private void set_has_m_uint32() => m_bits.SetBit(3);
@@ -156,19 +128,11 @@ public sealed class MsgTestArray : ProtoBase
 
     public void clear_m_uint32() => ProtoFields.Clear(m_uint32_, m_bits, 3);
 
-    public void release_m_uint32()
-    {
-        clear_has_m_uint32();
-        m_uint32_ = null;
-    }
+    public void release_m_uint32() => ProtoFields.Release(ref m_uint32_, m_bits, 3);
 
     public List<long>? m_int64
     {
-        set
-        {
-            m_int64_ = value;
-            set_has_m_int64();
-        }
+        set => m_int64_ = ProtoFields.Held(value, m_bits, 4);
     }
 
     private void set_has_m_int64() => m_bits.SetBit(4);
@@ -191,19 +155,11 @@ public sealed class MsgTestArray : ProtoBase
 
     public void clear_m_int64() => ProtoFields.Clear(m_int64_, m_bits, 4);
 
-    public void release_m_int64()
-    {
-        clear_has_m_int64();
-        m_int64_ = null;
-    }
+    public void release_m_int64() => ProtoFields.Release(ref m_int64_, m_bits, 4);
 
     public List<long>? m_sint64
     {
-        set
-        {
-            m_sint64_ = value;
-            set_has_m_sint64();
-        }
+        set => m_sint64_ = ProtoFields.Held(value, m_bits, 5);
     }
 
     private void set_has_m_sint64() => m_bits.SetBit(5);
@@ -226,19 +182,11 @@ public sealed class MsgTestArray : ProtoBase
 
     public void clear_m_sint64() => ProtoFields.Clear(m_sint64_, m_bits, 5);
 
-    public void release_m_sint64()
-    {
-        clear_has_m_sint64();
-        m_sint64_ = null;
-    }
+    public void release_m_sint64() => ProtoFields.Release(ref m_sint64_, m_bits, 5);
 
     public List<ulong>? m_uint64
     {
-        set
-        {
-            m_uint64_ = value;
-            set_has_m_uint64();
-        }
+        set => m_uint64_ = ProtoFields.Held(value, m_bits, 6);
     }
 
     private void set_has_m_uint64() => m_bits.SetBit(6);
@@ -261,19 +209,11 @@ public sealed class MsgTestArray : ProtoBase
 
     public void clear_m_uint64() => ProtoFields.Clear(m_uint64_, m_bits, 6);
 
-    public void release_m_uint64()
-    {
-        clear_has_m_uint64();
-        m_uint64_ = null;
-    }
+    public void release_m_uint64() => ProtoFields.Release(ref m_uint64_, m_bits, 6);
 
     public List<float>? m_float
     {
-        set
-        {
-            m_float_ = value;
-            set_has_m_float();
-        }
+        set => m_float_ = ProtoFields.Held(value, m_bits, 7);
     }
 
     private void set_has_m_float() => m_bits.SetBit(7);
@@ -296,19 +236,11 @@ public sealed class MsgTestArray : ProtoBase
 
     public void clear_m_float() => ProtoFields.Clear(m_float_, m_bits, 7);
 
-    public void release_m_float()
-    {
-        clear_has_m_float();
-        m_float_ = null;
-    }
+    public void release_m_float() => ProtoFields.Release(ref m_float_, m_bits, 7);
 
     public List<double>? m_double
     {
-        set
-        {
-            m_double_ = value;
-            set_has_m_double();
-        }
+        set => m_double_ = ProtoFields.Held(value, m_bits, 8);
     }
 
     private void set_has_m_double() => m_bits.SetBit(8);
@@ -331,19 +263,11 @@ public sealed class MsgTestArray : ProtoBase
 
     public void clear_m_double() => ProtoFields.Clear(m_double_, m_bits, 8);
 
-    public void release_m_double()
-    {
-        clear_has_m_double();
-        m_double_ = null;
-    }
+    public void release_m_double() => ProtoFields.Release(ref m_double_, m_bits, 8);
 
     public List<common.proto1.EnumTest>? m_enum
     {
-        set
-        {
-            m_enum_ = value;
-            set_has_m_enum();
-        }
+        set => m_enum_ = ProtoFields.Held(value, m_bits, 9);
     }
 
     private void set_has_m_enum() => m_bits.SetBit(9);
@@ -366,19 +290,11 @@ public sealed class MsgTestArray : ProtoBase
 
     public void clear_m_enum() => ProtoFields.Clear(m_enum_, m_bits, 9);
 
-    public void release_m_enum()
-    {
-        clear_has_m_enum();
-        m_enum_ = null;
-    }
+    public void release_m_enum() => ProtoFields.Release(ref m_enum_, m_bits, 9);
 
     public List<string>? m_string
     {
-        set
-        {
-            m_string_ = value;
-            set_has_m_string();
-        }
+        set => m_string_ = ProtoFields.Held(value, m_bits, 10);
     }
 
     private void set_has_m_string() => m_bits.SetBit(10);
@@ -401,11 +317,7 @@ public sealed class MsgTestArray : ProtoBase
 
     public void clear_m_string() => ProtoFields.Clear(m_string_, m_bits, 10);
 
-    public void release_m_string()
-    {
-        clear_has_m_string();
-        m_string_ = null;
-    }
+    public void release_m_string() => ProtoFields.Release(ref m_string_, m_bits, 10);
 
     public override ulong ByteSize()
     {

@@ -90,11 +90,7 @@ public sealed class MsgTestMap : ProtoBase
 
     public Dictionary<int, bool>? m_int32bool
     {
-        set
-        {
-            m_int32bool_ = value;
-            set_has_m_int32bool();
-        }
+        set => m_int32bool_ = ProtoFields.Held(value, m_bits, 0);
     }
 
     private void set_has_m_int32bool() => m_bits.SetBit(0);
@@ -119,19 +115,11 @@ public sealed class MsgTestMap : ProtoBase
 
     public void clear_m_int32bool() => ProtoFields.Clear(m_int32bool_, m_bits, 0);
 
-    public void release_m_int32bool()
-    {
-        clear_has_m_int32bool();
-        m_int32bool_ = null;
-    }
+    public void release_m_int32bool() => ProtoFields.Release(ref m_int32bool_, m_bits, 0);
 
     public Dictionary<int, bool>? m_sint32bool
     {
-        set
-        {
-            m_sint32bool_ = value;
-            set_has_m_sint32bool();
-        }
+        set => m_sint32bool_ = ProtoFields.Held(value, m_bits, 1);
     }
 
     private void set_has_m_sint32bool() => m_bits.SetBit(1);
@@ -156,19 +144,11 @@ public sealed class MsgTestMap : ProtoBase
 
     public void clear_m_sint32bool() => ProtoFields.Clear(m_sint32bool_, m_bits, 1);
 
-    public void release_m_sint32bool()
-    {
-        clear_has_m_sint32bool();
-        m_sint32bool_ = null;
-    }
+    public void release_m_sint32bool() => ProtoFields.Release(ref m_sint32bool_, m_bits, 1);
 
     public Dictionary<uint, bool>? m_uint32bool
     {
-        set
-        {
-            m_uint32bool_ = value;
-            set_has_m_uint32bool();
-        }
+        set => m_uint32bool_ = ProtoFields.Held(value, m_bits, 2);
     }
 
     private void set_has_m_uint32bool() => m_bits.SetBit(2);
@@ -193,19 +173,11 @@ public sealed class MsgTestMap : ProtoBase
 
     public void clear_m_uint32bool() => ProtoFields.Clear(m_uint32bool_, m_bits, 2);
 
-    public void release_m_uint32bool()
-    {
-        clear_has_m_uint32bool();
-        m_uint32bool_ = null;
-    }
+    public void release_m_uint32bool() => ProtoFields.Release(ref m_uint32bool_, m_bits, 2);
 
     public Dictionary<long, bool>? m_int64bool
     {
-        set
-        {
-            m_int64bool_ = value;
-            set_has_m_int64bool();
-        }
+        set => m_int64bool_ = ProtoFields.Held(value, m_bits, 3);
     }
 
     private void set_has_m_int64bool() => m_bits.SetBit(3);
@@ -230,19 +202,11 @@ public sealed class MsgTestMap : ProtoBase
 
     public void clear_m_int64bool() => ProtoFields.Clear(m_int64bool_, m_bits, 3);
 
-    public void release_m_int64bool()
-    {
-        clear_has_m_int64bool();
-        m_int64bool_ = null;
-    }
+    public void release_m_int64bool() => ProtoFields.Release(ref m_int64bool_, m_bits, 3);
 
     public Dictionary<long, bool>? m_sint64bool
     {
-        set
-        {
-            m_sint64bool_ = value;
-            set_has_m_sint64bool();
-        }
+        set => m_sint64bool_ = ProtoFields.Held(value, m_bits, 4);
     }
 
     private void set_has_m_sint64bool() => m_bits.SetBit(4);
@@ -267,19 +231,11 @@ public sealed class MsgTestMap : ProtoBase
 
     public void clear_m_sint64bool() => ProtoFields.Clear(m_sint64bool_, m_bits, 4);
 
-    public void release_m_sint64bool()
-    {
-        clear_has_m_sint64bool();
-        m_sint64bool_ = null;
-    }
+    public void release_m_sint64bool() => ProtoFields.Release(ref m_sint64bool_, m_bits, 4);
 
     public Dictionary<ulong, bool>? m_uint64bool
     {
-        set
-        {
-            m_uint64bool_ = value;
-            set_has_m_uint64bool();
-        }
+        set => m_uint64bool_ = ProtoFields.Held(value, m_bits, 5);
     }
 
     private void set_has_m_uint64bool() => m_bits.SetBit(5);
@@ -304,19 +260,11 @@ public sealed class MsgTestMap : ProtoBase
 
     public void clear_m_uint64bool() => ProtoFields.Clear(m_uint64bool_, m_bits, 5);
 
-    public void release_m_uint64bool()
-    {
-        clear_has_m_uint64bool();
-        m_uint64bool_ = null;
-    }
+    public void release_m_uint64bool() => ProtoFields.Release(ref m_uint64bool_, m_bits, 5);
 
     public Dictionary<string, bool>? m_stringbool
     {
-        set
-        {
-            m_stringbool_ = value;
-            set_has_m_stringbool();
-        }
+        set => m_stringbool_ = ProtoFields.Held(value, m_bits, 6);
     }
 
     private void set_has_m_stringbool() => m_bits.SetBit(6);
@@ -341,19 +289,11 @@ public sealed class MsgTestMap : ProtoBase
 
     public void clear_m_stringbool() => ProtoFields.Clear(m_stringbool_, m_bits, 6);
 
-    public void release_m_stringbool()
-    {
-        clear_has_m_stringbool();
-        m_stringbool_ = null;
-    }
+    public void release_m_stringbool() => ProtoFields.Release(ref m_stringbool_, m_bits, 6);
 
     public Dictionary<int, int>? m_int32int32
     {
-        set
-        {
-            m_int32int32_ = value;
-            set_has_m_int32int32();
-        }
+        set => m_int32int32_ = ProtoFields.Held(value, m_bits, 7);
     }
 
     private void set_has_m_int32int32() => m_bits.SetBit(7);
@@ -378,19 +318,11 @@ public sealed class MsgTestMap : ProtoBase
 
     public void clear_m_int32int32() => ProtoFields.Clear(m_int32int32_, m_bits, 7);
 
-    public void release_m_int32int32()
-    {
-        clear_has_m_int32int32();
-        m_int32int32_ = null;
-    }
+    public void release_m_int32int32() => ProtoFields.Release(ref m_int32int32_, m_bits, 7);
 
     public Dictionary<int, int>? m_sint32int32
     {
-        set
-        {
-            m_sint32int32_ = value;
-            set_has_m_sint32int32();
-        }
+        set => m_sint32int32_ = ProtoFields.Held(value, m_bits, 8);
     }
 
     private void set_has_m_sint32int32() => m_bits.SetBit(8);
@@ -415,19 +347,11 @@ public sealed class MsgTestMap : ProtoBase
 
     public void clear_m_sint32int32() => ProtoFields.Clear(m_sint32int32_, m_bits, 8);
 
-    public void release_m_sint32int32()
-    {
-        clear_has_m_sint32int32();
-        m_sint32int32_ = null;
-    }
+    public void release_m_sint32int32() => ProtoFields.Release(ref m_sint32int32_, m_bits, 8);
 
     public Dictionary<uint, int>? m_uint32int32
     {
-        set
-        {
-            m_uint32int32_ = value;
-            set_has_m_uint32int32();
-        }
+        set => m_uint32int32_ = ProtoFields.Held(value, m_bits, 9);
     }
 
     private void set_has_m_uint32int32() => m_bits.SetBit(9);
@@ -452,19 +376,11 @@ public sealed class MsgTestMap : ProtoBase
 
     public void clear_m_uint32int32() => ProtoFields.Clear(m_uint32int32_, m_bits, 9);
 
-    public void release_m_uint32int32()
-    {
-        clear_has_m_uint32int32();
-        m_uint32int32_ = null;
-    }
+    public void release_m_uint32int32() => ProtoFields.Release(ref m_uint32int32_, m_bits, 9);
 
     public Dictionary<long, int>? m_int64int32
     {
-        set
-        {
-            m_int64int32_ = value;
-            set_has_m_int64int32();
-        }
+        set => m_int64int32_ = ProtoFields.Held(value, m_bits, 10);
     }
 
     private void set_has_m_int64int32() => m_bits.SetBit(10);
@@ -489,19 +405,11 @@ public sealed class MsgTestMap : ProtoBase
 
     public void clear_m_int64int32() => ProtoFields.Clear(m_int64int32_, m_bits, 10);
 
-    public void release_m_int64int32()
-    {
-        clear_has_m_int64int32();
-        m_int64int32_ = null;
-    }
+    public void release_m_int64int32() => ProtoFields.Release(ref m_int64int32_, m_bits, 10);
 
     public Dictionary<long, int>? m_sint64int32
     {
-        set
-        {
-            m_sint64int32_ = value;
-            set_has_m_sint64int32();
-        }
+        set => m_sint64int32_ = ProtoFields.Held(value, m_bits, 11);
     }
 
     private void set_has_m_sint64int32() => m_bits.SetBit(11);
@@ -526,19 +434,11 @@ public sealed class MsgTestMap : ProtoBase
 
     public void clear_m_sint64int32() => ProtoFields.Clear(m_sint64int32_, m_bits, 11);
 
-    public void release_m_sint64int32()
-    {
-        clear_has_m_sint64int32();
-        m_sint64int32_ = null;
-    }
+    public void release_m_sint64int32() => ProtoFields.Release(ref m_sint64int32_, m_bits, 11);
 
     public Dictionary<ulong, int>? m_uint64int32
     {
-        set
-        {
-            m_uint64int32_ = value;
-            set_has_m_uint64int32();
-        }
+        set => m_uint64int32_ = ProtoFields.Held(value, m_bits, 12);
     }
 
     private void set_has_m_uint64int32() => m_bits.SetBit(12);
@@ -563,19 +463,11 @@ public sealed class MsgTestMap : ProtoBase
 
     public void clear_m_uint64int32() => ProtoFields.Clear(m_uint64int32_, m_bits, 12);
 
-    public void release_m_uint64int32()
-    {
-        clear_has_m_uint64int32();
-        m_uint64int32_ = null;
-    }
+    public void release_m_uint64int32() => ProtoFields.Release(ref m_uint64int32_, m_bits, 12);
 
     public Dictionary<string, int>? m_stringint32
     {
-        set
-        {
-            m_stringint32_ = value;
-            set_has_m_stringint32();
-        }
+        set => m_stringint32_ = ProtoFields.Held(value, m_bits, 13);
     }
 
     private void set_has_m_stringint32() => m_bits.SetBit(13);
@@ -600,19 +492,11 @@ public sealed class MsgTestMap : ProtoBase
 
     public void clear_m_stringint32() => ProtoFields.Clear(m_stringint32_, m_bits, 13);
 
-    public void release_m_stringint32()
-    {
-        clear_has_m_stringint32();
-        m_stringint32_ = null;
-    }
+    public void release_m_stringint32() => ProtoFields.Release(ref m_stringint32_, m_bits, 13);
 
     public Dictionary<int, int>? m_int32sint32
     {
-        set
-        {
-            m_int32sint32_ = value;
-            set_has_m_int32sint32();
-        }
+        set => m_int32sint32_ = ProtoFields.Held(value, m_bits, 14);
     }
 
     private void set_has_m_int32sint32() => m_bits.SetBit(14);
@@ -637,19 +521,11 @@ public sealed class MsgTestMap : ProtoBase
 
     public void clear_m_int32sint32() => ProtoFields.Clear(m_int32sint32_, m_bits, 14);
 
-    public void release_m_int32sint32()
-    {
-        clear_has_m_int32sint32();
-        m_int32sint32_ = null;
-    }
+    public void release_m_int32sint32() => ProtoFields.Release(ref m_int32sint32_, m_bits, 14);
 
     public Dictionary<int, int>? m_sint32sint32
     {
-        set
-        {
-            m_sint32sint32_ = value;
-            set_has_m_sint32sint32();
-        }
+        set => m_sint32sint32_ = ProtoFields.Held(value, m_bits, 15);
     }
 
     private void set_has_m_sint32sint32() => m_bits.SetBit(15);
@@ -674,19 +550,11 @@ public sealed class MsgTestMap : ProtoBase
 
     public void clear_m_sint32sint32() => ProtoFields.Clear(m_sint32sint32_, m_bits, 15);
 
-    public void release_m_sint32sint32()
-    {
-        clear_has_m_sint32sint32();
-        m_sint32sint32_ = null;
-    }
+    public void release_m_sint32sint32() => ProtoFields.Release(ref m_sint32sint32_, m_bits, 15);
 
     public Dictionary<uint, int>? m_uint32sint32
     {
-        set
-        {
-            m_uint32sint32_ = value;
-            set_has_m_uint32sint32();
-        }
+        set => m_uint32sint32_ = ProtoFields.Held(value, m_bits, 16);
     }
 
     private void set_has_m_uint32sint32() => m_bits.SetBit(16);
@@ -711,19 +579,11 @@ public sealed class MsgTestMap : ProtoBase
 
     public void clear_m_uint32sint32() => ProtoFields.Clear(m_uint32sint32_, m_bits, 16);
 
-    public void release_m_uint32sint32()
-    {
-        clear_has_m_uint32sint32();
-        m_uint32sint32_ = null;
-    }
+    public void release_m_uint32sint32() => ProtoFields.Release(ref m_uint32sint32_, m_bits, 16);
 
     public Dictionary<long, int>? m_int64sint32
     {
-        set
-        {
-            m_int64sint32_ = value;
-            set_has_m_int64sint32();
-        }
+        set => m_int64sint32_ = ProtoFields.Held(value, m_bits, 17);
     }
 
     private void set_has_m_int64sint32() => m_bits.SetBit(17);
@@ -748,19 +608,11 @@ public sealed class MsgTestMap : ProtoBase
 
     public void clear_m_int64sint32() => ProtoFields.Clear(m_int64sint32_, m_bits, 17);
 
-    public void release_m_int64sint32()
-    {
-        clear_has_m_int64sint32();
-        m_int64sint32_ = null;
-    }
+    public void release_m_int64sint32() => ProtoFields.Release(ref m_int64sint32_, m_bits, 17);
 
     public Dictionary<long, int>? m_sint64sint32
     {
-        set
-        {
-            m_sint64sint32_ = value;
-            set_has_m_sint64sint32();
-        }
+        set => m_sint64sint32_ = ProtoFields.Held(value, m_bits, 18);
     }
 
     private void set_has_m_sint64sint32() => m_bits.SetBit(18);
@@ -785,19 +637,11 @@ public sealed class MsgTestMap : ProtoBase
 
     public void clear_m_sint64sint32() => ProtoFields.Clear(m_sint64sint32_, m_bits, 18);
 
-    public void release_m_sint64sint32()
-    {
-        clear_has_m_sint64sint32();
-        m_sint64sint32_ = null;
-    }
+    public void release_m_sint64sint32() => ProtoFields.Release(ref m_sint64sint32_, m_bits, 18);
 
     public Dictionary<ulong, int>? m_uint64sint32
     {
-        set
-        {
-            m_uint64sint32_ = value;
-            set_has_m_uint64sint32();
-        }
+        set => m_uint64sint32_ = ProtoFields.Held(value, m_bits, 19);
     }
 
     private void set_has_m_uint64sint32() => m_bits.SetBit(19);
@@ -822,19 +666,11 @@ public sealed class MsgTestMap : ProtoBase
 
     public void clear_m_uint64sint32() => ProtoFields.Clear(m_uint64sint32_, m_bits, 19);
 
-    public void release_m_uint64sint32()
-    {
-        clear_has_m_uint64sint32();
-        m_uint64sint32_ = null;
-    }
+    public void release_m_uint64sint32() => ProtoFields.Release(ref m_uint64sint32_, m_bits, 19);
 
     public Dictionary<string, int>? m_stringsint32
     {
-        set
-        {
-            m_stringsint32_ = value;
-            set_has_m_stringsint32();
-        }
+        set => m_stringsint32_ = ProtoFields.Held(value, m_bits, 20);
     }
 
     private void set_has_m_stringsint32() => m_bits.SetBit(20);
@@ -859,19 +695,11 @@ public sealed class MsgTestMap : ProtoBase
 
     public void clear_m_stringsint32() => ProtoFields.Clear(m_stringsint32_, m_bits, 20);
 
-    public void release_m_stringsint32()
-    {
-        clear_has_m_stringsint32();
-        m_stringsint32_ = null;
-    }
+    public void release_m_stringsint32() => ProtoFields.Release(ref m_stringsint32_, m_bits, 20);
 
     public Dictionary<int, uint>? m_int32uint32
     {
-        set
-        {
-            m_int32uint32_ = value;
-            set_has_m_int32uint32();
-        }
+        set => m_int32uint32_ = ProtoFields.Held(value, m_bits, 21);
     }
 
     private void set_has_m_int32uint32() => m_bits.SetBit(21);
@@ -896,19 +724,11 @@ public sealed class MsgTestMap : ProtoBase
 
     public void clear_m_int32uint32() => ProtoFields.Clear(m_int32uint32_, m_bits, 21);
 
-    public void release_m_int32uint32()
-    {
-        clear_has_m_int32uint32();
-        m_int32uint32_ = null;
-    }
+    public void release_m_int32uint32() => ProtoFields.Release(ref m_int32uint32_, m_bits, 21);
 
     public Dictionary<int, uint>? m_sint32uint32
     {
-        set
-        {
-            m_sint32uint32_ = value;
-            set_has_m_sint32uint32();
-        }
+        set => m_sint32uint32_ = ProtoFields.Held(value, m_bits, 22);
     }
 
     private void set_has_m_sint32uint32() => m_bits.SetBit(22);
@@ -933,19 +753,11 @@ public sealed class MsgTestMap : ProtoBase
 
     public void clear_m_sint32uint32() => ProtoFields.Clear(m_sint32uint32_, m_bits, 22);
 
-    public void release_m_sint32uint32()
-    {
-        clear_has_m_sint32uint32();
-        m_sint32uint32_ = null;
-    }
+    public void release_m_sint32uint32() => ProtoFields.Release(ref m_sint32uint32_, m_bits, 22);
 
     public Dictionary<uint, uint>? m_uint32uint32
     {
-        set
-        {
-            m_uint32uint32_ = value;
-            set_has_m_uint32uint32();
-        }
+        set => m_uint32uint32_ = ProtoFields.Held(value, m_bits, 23);
     }
 
     private void set_has_m_uint32uint32() => m_bits.SetBit(23);
@@ -970,19 +782,11 @@ public sealed class MsgTestMap : ProtoBase
 
     public void clear_m_uint32uint32() => ProtoFields.Clear(m_uint32uint32_, m_bits, 23);
 
-    public void release_m_uint32uint32()
-    {
-        clear_has_m_uint32uint32();
-        m_uint32uint32_ = null;
-    }
+    public void release_m_uint32uint32() => ProtoFields.Release(ref m_uint32uint32_, m_bits, 23);
 
     public Dictionary<long, uint>? m_int64uint32
     {
-        set
-        {
-            m_int64uint32_ = value;
-            set_has_m_int64uint32();
-        }
+        set => m_int64uint32_ = ProtoFields.Held(value, m_bits, 24);
     }
 
     private void set_has_m_int64uint32() => m_bits.SetBit(24);
@@ -1007,19 +811,11 @@ public sealed class MsgTestMap : ProtoBase
 
     public void clear_m_int64uint32() => ProtoFields.Clear(m_int64uint32_, m_bits, 24);
 
-    public void release_m_int64uint32()
-    {
-        clear_has_m_int64uint32();
-        m_int64uint32_ = null;
-    }
+    public void release_m_int64uint32() => ProtoFields.Release(ref m_int64uint32_, m_bits, 24);
 
     public Dictionary<long, uint>? m_sint64uint32
     {
-        set
-        {
-            m_sint64uint32_ = value;
-            set_has_m_sint64uint32();
-        }
+        set => m_sint64uint32_ = ProtoFields.Held(value, m_bits, 25);
     }
 
     private void set_has_m_sint64uint32() => m_bits.SetBit(25);
@@ -1044,19 +840,11 @@ public sealed class MsgTestMap : ProtoBase
 
     public void clear_m_sint64uint32() => ProtoFields.Clear(m_sint64uint32_, m_bits, 25);
 
-    public void release_m_sint64uint32()
-    {
-        clear_has_m_sint64uint32();
-        m_sint64uint32_ = null;
-    }
+    public void release_m_sint64uint32() => ProtoFields.Release(ref m_sint64uint32_, m_bits, 25);
 
     public Dictionary<ulong, uint>? m_uint64uint32
     {
-        set
-        {
-            m_uint64uint32_ = value;
-            set_has_m_uint64uint32();
-        }
+        set => m_uint64uint32_ = ProtoFields.Held(value, m_bits, 26);
     }
 
     private void set_has_m_uint64uint32() => m_bits.SetBit(26);
@@ -1081,19 +869,11 @@ public sealed class MsgTestMap : ProtoBase
 
     public void clear_m_uint64uint32() => ProtoFields.Clear(m_uint64uint32_, m_bits, 26);
 
-    public void release_m_uint64uint32()
-    {
-        clear_has_m_uint64uint32();
-        m_uint64uint32_ = null;
-    }
+    public void release_m_uint64uint32() => ProtoFields.Release(ref m_uint64uint32_, m_bits, 26);
 
     public Dictionary<string, uint>? m_stringuint32
     {
-        set
-        {
-            m_stringuint32_ = value;
-            set_has_m_stringuint32();
-        }
+        set => m_stringuint32_ = ProtoFields.Held(value, m_bits, 27);
     }
 
     private void set_has_m_stringuint32() => m_bits.SetBit(27);
@@ -1118,19 +898,11 @@ public sealed class MsgTestMap : ProtoBase
 
     public void clear_m_stringuint32() => ProtoFields.Clear(m_stringuint32_, m_bits, 27);
 
-    public void release_m_stringuint32()
-    {
-        clear_has_m_stringuint32();
-        m_stringuint32_ = null;
-    }
+    public void release_m_stringuint32() => ProtoFields.Release(ref m_stringuint32_, m_bits, 27);
 
     public Dictionary<int, long>? m_int32int64
     {
-        set
-        {
-            m_int32int64_ = value;
-            set_has_m_int32int64();
-        }
+        set => m_int32int64_ = ProtoFields.Held(value, m_bits, 28);
     }
 
     private void set_has_m_int32int64() => m_bits.SetBit(28);
@@ -1155,19 +927,11 @@ public sealed class MsgTestMap : ProtoBase
 
     public void clear_m_int32int64() => ProtoFields.Clear(m_int32int64_, m_bits, 28);
 
-    public void release_m_int32int64()
-    {
-        clear_has_m_int32int64();
-        m_int32int64_ = null;
-    }
+    public void release_m_int32int64() => ProtoFields.Release(ref m_int32int64_, m_bits, 28);
 
     public Dictionary<int, long>? m_sint32int64
     {
-        set
-        {
-            m_sint32int64_ = value;
-            set_has_m_sint32int64();
-        }
+        set => m_sint32int64_ = ProtoFields.Held(value, m_bits, 29);
     }
 
     private void set_has_m_sint32int64() => m_bits.SetBit(29);
@@ -1192,19 +956,11 @@ public sealed class MsgTestMap : ProtoBase
 
     public void clear_m_sint32int64() => ProtoFields.Clear(m_sint32int64_, m_bits, 29);
 
-    public void release_m_sint32int64()
-    {
-        clear_has_m_sint32int64();
-        m_sint32int64_ = null;
-    }
+    public void release_m_sint32int64() => ProtoFields.Release(ref m_sint32int64_, m_bits, 29);
 
     public Dictionary<uint, long>? m_uint32int64
     {
-        set
-        {
-            m_uint32int64_ = value;
-            set_has_m_uint32int64();
-        }
+        set => m_uint32int64_ = ProtoFields.Held(value, m_bits, 30);
     }
 
     private void set_has_m_uint32int64() => m_bits.SetBit(30);
@@ -1229,19 +985,11 @@ public sealed class MsgTestMap : ProtoBase
 
     public void clear_m_uint32int64() => ProtoFields.Clear(m_uint32int64_, m_bits, 30);
 
-    public void release_m_uint32int64()
-    {
-        clear_has_m_uint32int64();
-        m_uint32int64_ = null;
-    }
+    public void release_m_uint32int64() => ProtoFields.Release(ref m_uint32int64_, m_bits, 30);
 
     public Dictionary<long, long>? m_int64int64
     {
-        set
-        {
-            m_int64int64_ = value;
-            set_has_m_int64int64();
-        }
+        set => m_int64int64_ = ProtoFields.Held(value, m_bits, 31);
     }
 
     private void set_has_m_int64int64() => m_bits.SetBit(31);
@@ -1266,19 +1014,11 @@ public sealed class MsgTestMap : ProtoBase
 
     public void clear_m_int64int64() => ProtoFields.Clear(m_int64int64_, m_bits, 31);
 
-    public void release_m_int64int64()
-    {
-        clear_has_m_int64int64();
-        m_int64int64_ = null;
-    }
+    public void release_m_int64int64() => ProtoFields.Release(ref m_int64int64_, m_bits, 31);
 
     public Dictionary<long, long>? m_sint64int64
     {
-        set
-        {
-            m_sint64int64_ = value;
-            set_has_m_sint64int64();
-        }
+        set => m_sint64int64_ = ProtoFields.Held(value, m_bits, 32);
     }
 
     private void set_has_m_sint64int64() => m_bits.SetBit(32);
@@ -1303,19 +1043,11 @@ public sealed class MsgTestMap : ProtoBase
 
     public void clear_m_sint64int64() => ProtoFields.Clear(m_sint64int64_, m_bits, 32);
 
-    public void release_m_sint64int64()
-    {
-        clear_has_m_sint64int64();
-        m_sint64int64_ = null;
-    }
+    public void release_m_sint64int64() => ProtoFields.Release(ref m_sint64int64_, m_bits, 32);
 
     public Dictionary<ulong, long>? m_uint64int64
     {
-        set
-        {
-            m_uint64int64_ = value;
-            set_has_m_uint64int64();
-        }
+        set => m_uint64int64_ = ProtoFields.Held(value, m_bits, 33);
     }
 
     private void set_has_m_uint64int64() => m_bits.SetBit(33);
@@ -1340,19 +1072,11 @@ public sealed class MsgTestMap : ProtoBase
 
     public void clear_m_uint64int64() => ProtoFields.Clear(m_uint64int64_, m_bits, 33);
 
-    public void release_m_uint64int64()
-    {
-        clear_has_m_uint64int64();
-        m_uint64int64_ = null;
-    }
+    public void release_m_uint64int64() => ProtoFields.Release(ref m_uint64int64_, m_bits, 33);
 
     public Dictionary<string, long>? m_stringint64
     {
-        set
-        {
-            m_stringint64_ = value;
-            set_has_m_stringint64();
-        }
+        set => m_stringint64_ = ProtoFields.Held(value, m_bits, 34);
     }
 
     private void set_has_m_stringint64() => m_bits.SetBit(34);
@@ -1377,19 +1101,11 @@ public sealed class MsgTestMap : ProtoBase
 
     public void clear_m_stringint64() => ProtoFields.Clear(m_stringint64_, m_bits, 34);
 
-    public void release_m_stringint64()
-    {
-        clear_has_m_stringint64();
-        m_stringint64_ = null;
-    }
+    public void release_m_stringint64() => ProtoFields.Release(ref m_stringint64_, m_bits, 34);
 
     public Dictionary<int, long>? m_int32sint64
     {
-        set
-        {
-            m_int32sint64_ = value;
-            set_has_m_int32sint64();
-        }
+        set => m_int32sint64_ = ProtoFields.Held(value, m_bits, 35);
     }
 
     private void set_has_m_int32sint64() => m_bits.SetBit(35);
@@ -1414,19 +1130,11 @@ public sealed class MsgTestMap : ProtoBase
 
     public void clear_m_int32sint64() => ProtoFields.Clear(m_int32sint64_, m_bits, 35);
 
-    public void release_m_int32sint64()
-    {
-        clear_has_m_int32sint64();
-        m_int32sint64_ = null;
-    }
+    public void release_m_int32sint64() => ProtoFields.Release(ref m_int32sint64_, m_bits, 35);
 
     public Dictionary<int, long>? m_sint32sint64
     {
-        set
-        {
-            m_sint32sint64_ = value;
-            set_has_m_sint32sint64();
-        }
+        set => m_sint32sint64_ = ProtoFields.Held(value, m_bits, 36);
     }
 
     private void set_has_m_sint32sint64() => m_bits.SetBit(36);
@@ -1451,19 +1159,11 @@ public sealed class MsgTestMap : ProtoBase
 
     public void clear_m_sint32sint64() => ProtoFields.Clear(m_sint32sint64_, m_bits, 36);
 
-    public void release_m_sint32sint64()
-    {
-        clear_has_m_sint32sint64();
-        m_sint32sint64_ = null;
-    }
+    public void release_m_sint32sint64() => ProtoFields.Release(ref m_sint32sint64_, m_bits, 36);
 
     public Dictionary<uint, long>? m_uint32sint64
     {
-        set
-        {
-            m_uint32sint64_ = value;
-            set_has_m_uint32sint64();
-        }
+        set => m_uint32sint64_ = ProtoFields.Held(value, m_bits, 37);
     }
 
     private void set_has_m_uint32sint64() => m_bits.SetBit(37);
@@ -1488,19 +1188,11 @@ public sealed class MsgTestMap : ProtoBase
 
     public void clear_m_uint32sint64() => ProtoFields.Clear(m_uint32sint64_, m_bits, 37);
 
-    public void release_m_uint32sint64()
-    {
-        clear_has_m_uint32sint64();
-        m_uint32sint64_ = null;
-    }
+    public void release_m_uint32sint64() => ProtoFields.Release(ref m_uint32sint64_, m_bits, 37);
 
     public Dictionary<long, long>? m_int64sint64
     {
-        set
-        {
-            m_int64sint64_ = value;
-            set_has_m_int64sint64();
-        }
+        set => m_int64sint64_ = ProtoFields.Held(value, m_bits, 38);
     }
 
     private void set_has_m_int64sint64() => m_bits.SetBit(38);
@@ -1525,19 +1217,11 @@ public sealed class MsgTestMap : ProtoBase
 
     public void clear_m_int64sint64() => ProtoFields.Clear(m_int64sint64_, m_bits, 38);
 
-    public void release_m_int64sint64()
-    {
-        clear_has_m_int64sint64();
-        m_int64sint64_ = null;
-    }
+    public void release_m_int64sint64() => ProtoFields.Release(ref m_int64sint64_, m_bits, 38);
 
     public Dictionary<long, long>? m_sint64sint64
     {
-        set
-        {
-            m_sint64sint64_ = value;
-            set_has_m_sint64sint64();
-        }
+        set => m_sint64sint64_ = ProtoFields.Held(value, m_bits, 39);
     }
 
     private void set_has_m_sint64sint64() => m_bits.SetBit(39);
@@ -1562,19 +1246,11 @@ public sealed class MsgTestMap : ProtoBase
 
     public void clear_m_sint64sint64() => ProtoFields.Clear(m_sint64sint64_, m_bits, 39);
 
-    public void release_m_sint64sint64()
-    {
-        clear_has_m_sint64sint64();
-        m_sint64sint64_ = null;
-    }
+    public void release_m_sint64sint64() => ProtoFields.Release(ref m_sint64sint64_, m_bits, 39);
 
     public Dictionary<ulong, long>? m_uint64sint64
     {
-        set
-        {
-            m_uint64sint64_ = value;
-            set_has_m_uint64sint64();
-        }
+        set => m_uint64sint64_ = ProtoFields.Held(value, m_bits, 40);
     }
 
     private void set_has_m_uint64sint64() => m_bits.SetBit(40);
@@ -1599,19 +1275,11 @@ public sealed class MsgTestMap : ProtoBase
 
     public void clear_m_uint64sint64() => ProtoFields.Clear(m_uint64sint64_, m_bits, 40);
 
-    public void release_m_uint64sint64()
-    {
-        clear_has_m_uint64sint64();
-        m_uint64sint64_ = null;
-    }
+    public void release_m_uint64sint64() => ProtoFields.Release(ref m_uint64sint64_, m_bits, 40);
 
     public Dictionary<string, long>? m_stringsint64
     {
-        set
-        {
-            m_stringsint64_ = value;
-            set_has_m_stringsint64();
-        }
+        set => m_stringsint64_ = ProtoFields.Held(value, m_bits, 41);
     }
 
     private void set_has_m_stringsint64() => m_bits.SetBit(41);
@@ -1636,19 +1304,11 @@ public sealed class MsgTestMap : ProtoBase
 
     public void clear_m_stringsint64() => ProtoFields.Clear(m_stringsint64_, m_bits, 41);
 
-    public void release_m_stringsint64()
-    {
-        clear_has_m_stringsint64();
-        m_stringsint64_ = null;
-    }
+    public void release_m_stringsint64() => ProtoFields.Release(ref m_stringsint64_, m_bits, 41);
 
     public Dictionary<int, ulong>? m_int32uint64
     {
-        set
-        {
-            m_int32uint64_ = value;
-            set_has_m_int32uint64();
-        }
+        set => m_int32uint64_ = ProtoFields.Held(value, m_bits, 42);
     }
 
     private void set_has_m_int32uint64() => m_bits.SetBit(42);
@@ -1673,19 +1333,11 @@ public sealed class MsgTestMap : ProtoBase
 
     public void clear_m_int32uint64() => ProtoFields.Clear(m_int32uint64_, m_bits, 42);
 
-    public void release_m_int32uint64()
-    {
-        clear_has_m_int32uint64();
-        m_int32uint64_ = null;
-    }
+    public void release_m_int32uint64() => ProtoFields.Release(ref m_int32uint64_, m_bits, 42);
 
     public Dictionary<int, ulong>? m_sint32uint64
     {
-        set
-        {
-            m_sint32uint64_ = value;
-            set_has_m_sint32uint64();
-        }
+        set => m_sint32uint64_ = ProtoFields.Held(value, m_bits, 43);
     }
 
     private void set_has_m_sint32uint64() => m_bits.SetBit(43);
@@ -1710,19 +1362,11 @@ public sealed class MsgTestMap : ProtoBase
 
     public void clear_m_sint32uint64() => ProtoFields.Clear(m_sint32uint64_, m_bits, 43);
 
-    public void release_m_sint32uint64()
-    {
-        clear_has_m_sint32uint64();
-        m_sint32uint64_ = null;
-    }
+    public void release_m_sint32uint64() => ProtoFields.Release(ref m_sint32uint64_, m_bits, 43);
 
     public Dictionary<uint, ulong>? m_uint32uint64
     {
-        set
-        {
-            m_uint32uint64_ = value;
-            set_has_m_uint32uint64();
-        }
+        set => m_uint32uint64_ = ProtoFields.Held(value, m_bits, 44);
     }
 
     private void set_has_m_uint32uint64() => m_bits.SetBit(44);
@@ -1747,19 +1391,11 @@ public sealed class MsgTestMap : ProtoBase
 
     public void clear_m_uint32uint64() => ProtoFields.Clear(m_uint32uint64_, m_bits, 44);
 
-    public void release_m_uint32uint64()
-    {
-        clear_has_m_uint32uint64();
-        m_uint32uint64_ = null;
-    }
+    public void release_m_uint32uint64() => ProtoFields.Release(ref m_uint32uint64_, m_bits, 44);
 
     public Dictionary<long, ulong>? m_int64uint64
     {
-        set
-        {
-            m_int64uint64_ = value;
-            set_has_m_int64uint64();
-        }
+        set => m_int64uint64_ = ProtoFields.Held(value, m_bits, 45);
     }
 
     private void set_has_m_int64uint64() => m_bits.SetBit(45);
@@ -1784,19 +1420,11 @@ public sealed class MsgTestMap : ProtoBase
 
     public void clear_m_int64uint64() => ProtoFields.Clear(m_int64uint64_, m_bits, 45);
 
-    public void release_m_int64uint64()
-    {
-        clear_has_m_int64uint64();
-        m_int64uint64_ = null;
-    }
+    public void release_m_int64uint64() => ProtoFields.Release(ref m_int64uint64_, m_bits, 45);
 
     public Dictionary<long, ulong>? m_sint64uint64
     {
-        set
-        {
-            m_sint64uint64_ = value;
-            set_has_m_sint64uint64();
-        }
+        set => m_sint64uint64_ = ProtoFields.Held(value, m_bits, 46);
     }
 
     private void set_has_m_sint64uint64() => m_bits.SetBit(46);
@@ -1821,19 +1449,11 @@ public sealed class MsgTestMap : ProtoBase
 
     public void clear_m_sint64uint64() => ProtoFields.Clear(m_sint64uint64_, m_bits, 46);
 
-    public void release_m_sint64uint64()
-    {
-        clear_has_m_sint64uint64();
-        m_sint64uint64_ = null;
-    }
+    public void release_m_sint64uint64() => ProtoFields.Release(ref m_sint64uint64_, m_bits, 46);
 
     public Dictionary<ulong, ulong>? m_uint64uint64
     {
-        set
-        {
-            m_uint64uint64_ = value;
-            set_has_m_uint64uint64();
-        }
+        set => m_uint64uint64_ = ProtoFields.Held(value, m_bits, 47);
     }
 
     private void set_has_m_uint64uint64() => m_bits.SetBit(47);
@@ -1858,19 +1478,11 @@ public sealed class MsgTestMap : ProtoBase
 
     public void clear_m_uint64uint64() => ProtoFields.Clear(m_uint64uint64_, m_bits, 47);
 
-    public void release_m_uint64uint64()
-    {
-        clear_has_m_uint64uint64();
-        m_uint64uint64_ = null;
-    }
+    public void release_m_uint64uint64() => ProtoFields.Release(ref m_uint64uint64_, m_bits, 47);
 
     public Dictionary<string, ulong>? m_stringuint64
     {
-        set
-        {
-            m_stringuint64_ = value;
-            set_has_m_stringuint64();
-        }
+        set => m_stringuint64_ = ProtoFields.Held(value, m_bits, 48);
     }
 
     private void set_has_m_stringuint64() => m_bits.SetBit(48);
@@ -1895,19 +1507,11 @@ public sealed class MsgTestMap : ProtoBase
 
     public void clear_m_stringuint64() => ProtoFields.Clear(m_stringuint64_, m_bits, 48);
 
-    public void release_m_stringuint64()
-    {
-        clear_has_m_stringuint64();
-        m_stringuint64_ = null;
-    }
+    public void release_m_stringuint64() => ProtoFields.Release(ref m_stringuint64_, m_bits, 48);
 
     public Dictionary<int, float>? m_int32float
     {
-        set
-        {
-            m_int32float_ = value;
-            set_has_m_int32float();
-        }
+        set => m_int32float_ = ProtoFields.Held(value, m_bits, 49);
     }
 
     private void set_has_m_int32float() => m_bits.SetBit(49);
@@ -1932,19 +1536,11 @@ public sealed class MsgTestMap : ProtoBase
 
     public void clear_m_int32float() => ProtoFields.Clear(m_int32float_, m_bits, 49);
 
-    public void release_m_int32float()
-    {
-        clear_has_m_int32float();
-        m_int32float_ = null;
-    }
+    public void release_m_int32float() => ProtoFields.Release(ref m_int32float_, m_bits, 49);
 
     public Dictionary<int, float>? m_sint32float
     {
-        set
-        {
-            m_sint32float_ = value;
-            set_has_m_sint32float();
-        }
+        set => m_sint32float_ = ProtoFields.Held(value, m_bits, 50);
     }
 
     private void set_has_m_sint32float() => m_bits.SetBit(50);
@@ -1969,19 +1565,11 @@ public sealed class MsgTestMap : ProtoBase
 
     public void clear_m_sint32float() => ProtoFields.Clear(m_sint32float_, m_bits, 50);
 
-    public void release_m_sint32float()
-    {
-        clear_has_m_sint32float();
-        m_sint32float_ = null;
-    }
+    public void release_m_sint32float() => ProtoFields.Release(ref m_sint32float_, m_bits, 50);
 
     public Dictionary<uint, float>? m_uint32float
     {
-        set
-        {
-            m_uint32float_ = value;
-            set_has_m_uint32float();
-        }
+        set => m_uint32float_ = ProtoFields.Held(value, m_bits, 51);
     }
 
     private void set_has_m_uint32float() => m_bits.SetBit(51);
@@ -2006,19 +1594,11 @@ public sealed class MsgTestMap : ProtoBase
 
     public void clear_m_uint32float() => ProtoFields.Clear(m_uint32float_, m_bits, 51);
 
-    public void release_m_uint32float()
-    {
-        clear_has_m_uint32float();
-        m_uint32float_ = null;
-    }
+    public void release_m_uint32float() => ProtoFields.Release(ref m_uint32float_, m_bits, 51);
 
     public Dictionary<long, float>? m_int64float
     {
-        set
-        {
-            m_int64float_ = value;
-            set_has_m_int64float();
-        }
+        set => m_int64float_ = ProtoFields.Held(value, m_bits, 52);
     }
 
     private void set_has_m_int64float() => m_bits.SetBit(52);
@@ -2043,19 +1623,11 @@ public sealed class MsgTestMap : ProtoBase
 
     public void clear_m_int64float() => ProtoFields.Clear(m_int64float_, m_bits, 52);
 
-    public void release_m_int64float()
-    {
-        clear_has_m_int64float();
-        m_int64float_ = null;
-    }
+    public void release_m_int64float() => ProtoFields.Release(ref m_int64float_, m_bits, 52);
 
     public Dictionary<long, float>? m_sint64float
     {
-        set
-        {
-            m_sint64float_ = value;
-            set_has_m_sint64float();
-        }
+        set => m_sint64float_ = ProtoFields.Held(value, m_bits, 53);
     }
 
     private void set_has_m_sint64float() => m_bits.SetBit(53);
@@ -2080,19 +1652,11 @@ public sealed class MsgTestMap : ProtoBase
 
     public void clear_m_sint64float() => ProtoFields.Clear(m_sint64float_, m_bits, 53);
 
-    public void release_m_sint64float()
-    {
-        clear_has_m_sint64float();
-        m_sint64float_ = null;
-    }
+    public void release_m_sint64float() => ProtoFields.Release(ref m_sint64float_, m_bits, 53);
 
     public Dictionary<ulong, float>? m_uint64float
     {
-        set
-        {
-            m_uint64float_ = value;
-            set_has_m_uint64float();
-        }
+        set => m_uint64float_ = ProtoFields.Held(value, m_bits, 54);
     }
 
     private void set_has_m_uint64float() => m_bits.SetBit(54);
@@ -2117,19 +1681,11 @@ public sealed class MsgTestMap : ProtoBase
 
     public void clear_m_uint64float() => ProtoFields.Clear(m_uint64float_, m_bits, 54);
 
-    public void release_m_uint64float()
-    {
-        clear_has_m_uint64float();
-        m_uint64float_ = null;
-    }
+    public void release_m_uint64float() => ProtoFields.Release(ref m_uint64float_, m_bits, 54);
 
     public Dictionary<string, float>? m_stringfloat
     {
-        set
-        {
-            m_stringfloat_ = value;
-            set_has_m_stringfloat();
-        }
+        set => m_stringfloat_ = ProtoFields.Held(value, m_bits, 55);
     }
 
     private void set_has_m_stringfloat() => m_bits.SetBit(55);
@@ -2154,19 +1710,11 @@ public sealed class MsgTestMap : ProtoBase
 
     public void clear_m_stringfloat() => ProtoFields.Clear(m_stringfloat_, m_bits, 55);
 
-    public void release_m_stringfloat()
-    {
-        clear_has_m_stringfloat();
-        m_stringfloat_ = null;
-    }
+    public void release_m_stringfloat() => ProtoFields.Release(ref m_stringfloat_, m_bits, 55);
 
     public Dictionary<int, double>? m_int32double
     {
-        set
-        {
-            m_int32double_ = value;
-            set_has_m_int32double();
-        }
+        set => m_int32double_ = ProtoFields.Held(value, m_bits, 56);
     }
 
     private void set_has_m_int32double() => m_bits.SetBit(56);
@@ -2191,19 +1739,11 @@ public sealed class MsgTestMap : ProtoBase
 
     public void clear_m_int32double() => ProtoFields.Clear(m_int32double_, m_bits, 56);
 
-    public void release_m_int32double()
-    {
-        clear_has_m_int32double();
-        m_int32double_ = null;
-    }
+    public void release_m_int32double() => ProtoFields.Release(ref m_int32double_, m_bits, 56);
 
     public Dictionary<int, double>? m_sint32double
     {
-        set
-        {
-            m_sint32double_ = value;
-            set_has_m_sint32double();
-        }
+        set => m_sint32double_ = ProtoFields.Held(value, m_bits, 57);
     }
 
     private void set_has_m_sint32double() => m_bits.SetBit(57);
@@ -2228,19 +1768,11 @@ public sealed class MsgTestMap : ProtoBase
 
     public void clear_m_sint32double() => ProtoFields.Clear(m_sint32double_, m_bits, 57);
 
-    public void release_m_sint32double()
-    {
-        clear_has_m_sint32double();
-        m_sint32double_ = null;
-    }
+    public void release_m_sint32double() => ProtoFields.Release(ref m_sint32double_, m_bits, 57);
 
     public Dictionary<uint, double>? m_uint32double
     {
-        set
-        {
-            m_uint32double_ = value;
-            set_has_m_uint32double();
-        }
+        set => m_uint32double_ = ProtoFields.Held(value, m_bits, 58);
     }
 
     private void set_has_m_uint32double() => m_bits.SetBit(58);
@@ -2265,19 +1797,11 @@ public sealed class MsgTestMap : ProtoBase
 
     public void clear_m_uint32double() => ProtoFields.Clear(m_uint32double_, m_bits, 58);
 
-    public void release_m_uint32double()
-    {
-        clear_has_m_uint32double();
-        m_uint32double_ = null;
-    }
+    public void release_m_uint32double() => ProtoFields.Release(ref m_uint32double_, m_bits, 58);
 
     public Dictionary<long, double>? m_int64double
     {
-        set
-        {
-            m_int64double_ = value;
-            set_has_m_int64double();
-        }
+        set => m_int64double_ = ProtoFields.Held(value, m_bits, 59);
     }
 
     private void set_has_m_int64double() => m_bits.SetBit(59);
@@ -2302,19 +1826,11 @@ public sealed class MsgTestMap : ProtoBase
 
     public void clear_m_int64double() => ProtoFields.Clear(m_int64double_, m_bits, 59);
 
-    public void release_m_int64double()
-    {
-        clear_has_m_int64double();
-        m_int64double_ = null;
-    }
+    public void release_m_int64double() => ProtoFields.Release(ref m_int64double_, m_bits, 59);
 
     public Dictionary<long, double>? m_sint64double
     {
-        set
-        {
-            m_sint64double_ = value;
-            set_has_m_sint64double();
-        }
+        set => m_sint64double_ = ProtoFields.Held(value, m_bits, 60);
     }
 
     private void set_has_m_sint64double() => m_bits.SetBit(60);
@@ -2339,19 +1855,11 @@ public sealed class MsgTestMap : ProtoBase
 
     public void clear_m_sint64double() => ProtoFields.Clear(m_sint64double_, m_bits, 60);
 
-    public void release_m_sint64double()
-    {
-        clear_has_m_sint64double();
-        m_sint64double_ = null;
-    }
+    public void release_m_sint64double() => ProtoFields.Release(ref m_sint64double_, m_bits, 60);
 
     public Dictionary<ulong, double>? m_uint64double
     {
-        set
-        {
-            m_uint64double_ = value;
-            set_has_m_uint64double();
-        }
+        set => m_uint64double_ = ProtoFields.Held(value, m_bits, 61);
     }
 
     private void set_has_m_uint64double() => m_bits.SetBit(61);
@@ -2376,19 +1884,11 @@ public sealed class MsgTestMap : ProtoBase
 
     public void clear_m_uint64double() => ProtoFields.Clear(m_uint64double_, m_bits, 61);
 
-    public void release_m_uint64double()
-    {
-        clear_has_m_uint64double();
-        m_uint64double_ = null;
-    }
+    public void release_m_uint64double() => ProtoFields.Release(ref m_uint64double_, m_bits, 61);
 
     public Dictionary<string, double>? m_stringdouble
     {
-        set
-        {
-            m_stringdouble_ = value;
-            set_has_m_stringdouble();
-        }
+        set => m_stringdouble_ = ProtoFields.Held(value, m_bits, 62);
     }
 
     private void set_has_m_stringdouble() => m_bits.SetBit(62);
@@ -2413,19 +1913,11 @@ public sealed class MsgTestMap : ProtoBase
 
     public void clear_m_stringdouble() => ProtoFields.Clear(m_stringdouble_, m_bits, 62);
 
-    public void release_m_stringdouble()
-    {
-        clear_has_m_stringdouble();
-        m_stringdouble_ = null;
-    }
+    public void release_m_stringdouble() => ProtoFields.Release(ref m_stringdouble_, m_bits, 62);
 
     public Dictionary<int, common.proto1.EnumTest>? m_int32enum
     {
-        set
-        {
-            m_int32enum_ = value;
-            set_has_m_int32enum();
-        }
+        set => m_int32enum_ = ProtoFields.Held(value, m_bits, 63);
     }
 
     private void set_has_m_int32enum() => m_bits.SetBit(63);
@@ -2450,19 +1942,11 @@ public sealed class MsgTestMap : ProtoBase
 
     public void clear_m_int32enum() => ProtoFields.Clear(m_int32enum_, m_bits, 63);
 
-    public void release_m_int32enum()
-    {
-        clear_has_m_int32enum();
-        m_int32enum_ = null;
-    }
+    public void release_m_int32enum() => ProtoFields.Release(ref m_int32enum_, m_bits, 63);
 
     public Dictionary<int, common.proto1.EnumTest>? m_sint32enum
     {
-        set
-        {
-            m_sint32enum_ = value;
-            set_has_m_sint32enum();
-        }
+        set => m_sint32enum_ = ProtoFields.Held(value, m_bits, 64);
     }
 
     private void set_has_m_sint32enum() => m_bits.SetBit(64);
@@ -2487,19 +1971,11 @@ public sealed class MsgTestMap : ProtoBase
 
     public void clear_m_sint32enum() => ProtoFields.Clear(m_sint32enum_, m_bits, 64);
 
-    public void release_m_sint32enum()
-    {
-        clear_has_m_sint32enum();
-        m_sint32enum_ = null;
-    }
+    public void release_m_sint32enum() => ProtoFields.Release(ref m_sint32enum_, m_bits, 64);
 
     public Dictionary<uint, common.proto1.EnumTest>? m_uint32enum
     {
-        set
-        {
-            m_uint32enum_ = value;
-            set_has_m_uint32enum();
-        }
+        set => m_uint32enum_ = ProtoFields.Held(value, m_bits, 65);
     }
 
     private void set_has_m_uint32enum() => m_bits.SetBit(65);
@@ -2524,19 +2000,11 @@ public sealed class MsgTestMap : ProtoBase
 
     public void clear_m_uint32enum() => ProtoFields.Clear(m_uint32enum_, m_bits, 65);
 
-    public void release_m_uint32enum()
-    {
-        clear_has_m_uint32enum();
-        m_uint32enum_ = null;
-    }
+    public void release_m_uint32enum() => ProtoFields.Release(ref m_uint32enum_, m_bits, 65);
 
     public Dictionary<long, common.proto1.EnumTest>? m_int64enum
     {
-        set
-        {
-            m_int64enum_ = value;
-            set_has_m_int64enum();
-        }
+        set => m_int64enum_ = ProtoFields.Held(value, m_bits, 66);
     }
 
     private void set_has_m_int64enum() => m_bits.SetBit(66);
@@ -2561,19 +2029,11 @@ public sealed class MsgTestMap : ProtoBase
 
     public void clear_m_int64enum() => ProtoFields.Clear(m_int64enum_, m_bits, 66);
 
-    public void release_m_int64enum()
-    {
-        clear_has_m_int64enum();
-        m_int64enum_ = null;
-    }
+    public void release_m_int64enum() => ProtoFields.Release(ref m_int64enum_, m_bits, 66);
 
     public Dictionary<long, common.proto1.EnumTest>? m_sint64enum
     {
-        set
-        {
-            m_sint64enum_ = value;
-            set_has_m_sint64enum();
-        }
+        set => m_sint64enum_ = ProtoFields.Held(value, m_bits, 67);
     }
 
     private void set_has_m_sint64enum() => m_bits.SetBit(67);
@@ -2598,19 +2058,11 @@ public sealed class MsgTestMap : ProtoBase
 
     public void clear_m_sint64enum() => ProtoFields.Clear(m_sint64enum_, m_bits, 67);
 
-    public void release_m_sint64enum()
-    {
-        clear_has_m_sint64enum();
-        m_sint64enum_ = null;
-    }
+    public void release_m_sint64enum() => ProtoFields.Release(ref m_sint64enum_, m_bits, 67);
 
     public Dictionary<ulong, common.proto1.EnumTest>? m_uint64enum
     {
-        set
-        {
-            m_uint64enum_ = value;
-            set_has_m_uint64enum();
-        }
+        set => m_uint64enum_ = ProtoFields.Held(value, m_bits, 68);
     }
 
     private void set_has_m_uint64enum() => m_bits.SetBit(68);
@@ -2635,19 +2087,11 @@ public sealed class MsgTestMap : ProtoBase
 
     public void clear_m_uint64enum() => ProtoFields.Clear(m_uint64enum_, m_bits, 68);
 
-    public void release_m_uint64enum()
-    {
-        clear_has_m_uint64enum();
-        m_uint64enum_ = null;
-    }
+    public void release_m_uint64enum() => ProtoFields.Release(ref m_uint64enum_, m_bits, 68);
 
     public Dictionary<string, common.proto1.EnumTest>? m_stringenum
     {
-        set
-        {
-            m_stringenum_ = value;
-            set_has_m_stringenum();
-        }
+        set => m_stringenum_ = ProtoFields.Held(value, m_bits, 69);
     }
 
     private void set_has_m_stringenum() => m_bits.SetBit(69);
@@ -2672,19 +2116,11 @@ public sealed class MsgTestMap : ProtoBase
 
     public void clear_m_stringenum() => ProtoFields.Clear(m_stringenum_, m_bits, 69);
 
-    public void release_m_stringenum()
-    {
-        clear_has_m_stringenum();
-        m_stringenum_ = null;
-    }
+    public void release_m_stringenum() => ProtoFields.Release(ref m_stringenum_, m_bits, 69);
 
     public Dictionary<int, string>? m_int32string
     {
-        set
-        {
-            m_int32string_ = value;
-            set_has_m_int32string();
-        }
+        set => m_int32string_ = ProtoFields.Held(value, m_bits, 70);
     }
 
     private void set_has_m_int32string() => m_bits.SetBit(70);
@@ -2709,19 +2145,11 @@ public sealed class MsgTestMap : ProtoBase
 
     public void clear_m_int32string() => ProtoFields.Clear(m_int32string_, m_bits, 70);
 
-    public void release_m_int32string()
-    {
-        clear_has_m_int32string();
-        m_int32string_ = null;
-    }
+    public void release_m_int32string() => ProtoFields.Release(ref m_int32string_, m_bits, 70);
 
     public Dictionary<int, string>? m_sint32string
     {
-        set
-        {
-            m_sint32string_ = value;
-            set_has_m_sint32string();
-        }
+        set => m_sint32string_ = ProtoFields.Held(value, m_bits, 71);
     }
 
     private void set_has_m_sint32string() => m_bits.SetBit(71);
@@ -2746,19 +2174,11 @@ public sealed class MsgTestMap : ProtoBase
 
     public void clear_m_sint32string() => ProtoFields.Clear(m_sint32string_, m_bits, 71);
 
-    public void release_m_sint32string()
-    {
-        clear_has_m_sint32string();
-        m_sint32string_ = null;
-    }
+    public void release_m_sint32string() => ProtoFields.Release(ref m_sint32string_, m_bits, 71);
 
     public Dictionary<uint, string>? m_uint32string
     {
-        set
-        {
-            m_uint32string_ = value;
-            set_has_m_uint32string();
-        }
+        set => m_uint32string_ = ProtoFields.Held(value, m_bits, 72);
     }
 
     private void set_has_m_uint32string() => m_bits.SetBit(72);
@@ -2783,19 +2203,11 @@ public sealed class MsgTestMap : ProtoBase
 
     public void clear_m_uint32string() => ProtoFields.Clear(m_uint32string_, m_bits, 72);
 
-    public void release_m_uint32string()
-    {
-        clear_has_m_uint32string();
-        m_uint32string_ = null;
-    }
+    public void release_m_uint32string() => ProtoFields.Release(ref m_uint32string_, m_bits, 72);
 
     public Dictionary<long, string>? m_int64string
     {
-        set
-        {
-            m_int64string_ = value;
-            set_has_m_int64string();
-        }
+        set => m_int64string_ = ProtoFields.Held(value, m_bits, 73);
     }
 
     private void set_has_m_int64string() => m_bits.SetBit(73);
@@ -2820,19 +2232,11 @@ public sealed class MsgTestMap : ProtoBase
 
     public void clear_m_int64string() => ProtoFields.Clear(m_int64string_, m_bits, 73);
 
-    public void release_m_int64string()
-    {
-        clear_has_m_int64string();
-        m_int64string_ = null;
-    }
+    public void release_m_int64string() => ProtoFields.Release(ref m_int64string_, m_bits, 73);
 
     public Dictionary<long, string>? m_sint64string
     {
-        set
-        {
-            m_sint64string_ = value;
-            set_has_m_sint64string();
-        }
+        set => m_sint64string_ = ProtoFields.Held(value, m_bits, 74);
     }
 
     private void set_has_m_sint64string() => m_bits.SetBit(74);
@@ -2857,19 +2261,11 @@ public sealed class MsgTestMap : ProtoBase
 
     public void clear_m_sint64string() => ProtoFields.Clear(m_sint64string_, m_bits, 74);
 
-    public void release_m_sint64string()
-    {
-        clear_has_m_sint64string();
-        m_sint64string_ = null;
-    }
+    public void release_m_sint64string() => ProtoFields.Release(ref m_sint64string_, m_bits, 74);
 
     public Dictionary<ulong, string>? m_uint64string
     {
-        set
-        {
-            m_uint64string_ = value;
-            set_has_m_uint64string();
-        }
+        set => m_uint64string_ = ProtoFields.Held(value, m_bits, 75);
     }
 
     private void set_has_m_uint64string() => m_bits.SetBit(75);
@@ -2894,19 +2290,11 @@ public sealed class MsgTestMap : ProtoBase
 
     public void clear_m_uint64string() => ProtoFields.Clear(m_uint64string_, m_bits, 75);
 
-    public void release_m_uint64string()
-    {
-        clear_has_m_uint64string();
-        m_uint64string_ = null;
-    }
+    public void release_m_uint64string() => ProtoFields.Release(ref m_uint64string_, m_bits, 75);
 
     public Dictionary<string, string>? m_stringstring
     {
-        set
-        {
-            m_stringstring_ = value;
-            set_has_m_stringstring();
-        }
+        set => m_stringstring_ = ProtoFields.Held(value, m_bits, 76);
     }
 
     private void set_has_m_stringstring() => m_bits.SetBit(76);
@@ -2931,11 +2319,7 @@ public sealed class MsgTestMap : ProtoBase
 
     public void clear_m_stringstring() => ProtoFields.Clear(m_stringstring_, m_bits, 76);
 
-    public void release_m_stringstring()
-    {
-        clear_has_m_stringstring();
-        m_stringstring_ = null;
-    }
+    public void release_m_stringstring() => ProtoFields.Release(ref m_stringstring_, m_bits, 76);
 
     public override ulong ByteSize()
     {

@@ -20,11 +20,7 @@ public sealed class MsgTestSet : ProtoBase
 
     public SortedSet<int>? m_int32
     {
-        set
-        {
-            m_int32_ = value;
-            set_has_m_int32();
-        }
+        set => m_int32_ = ProtoFields.Held(value, m_bits, 0);
     }
 
     private void set_has_m_int32() => m_bits.SetBit(0);
@@ -46,19 +42,11 @@ public sealed class MsgTestSet : ProtoBase
 
     public void clear_m_int32() => ProtoFields.Clear(m_int32_, m_bits, 0);
 
-    public void release_m_int32()
-    {
-        clear_has_m_int32();
-        m_int32_ = null;
-    }
+    public void release_m_int32() => ProtoFields.Release(ref m_int32_, m_bits, 0);
 
     public HashSet<int>? m_sint32
     {
-        set
-        {
-            m_sint32_ = value;
-            set_has_m_sint32();
-        }
+        set => m_sint32_ = ProtoFields.Held(value, m_bits, 1);
     }
 
     private void set_has_m_sint32() => m_bits.SetBit(1);
@@ -80,19 +68,11 @@ public sealed class MsgTestSet : ProtoBase
 
     public void clear_m_sint32() => ProtoFields.Clear(m_sint32_, m_bits, 1);
 
-    public void release_m_sint32()
-    {
-        clear_has_m_sint32();
-        m_sint32_ = null;
-    }
+    public void release_m_sint32() => ProtoFields.Release(ref m_sint32_, m_bits, 1);
 
     public SortedSet<uint>? m_uint32
     {
-        set
-        {
-            m_uint32_ = value;
-            set_has_m_uint32();
-        }
+        set => m_uint32_ = ProtoFields.Held(value, m_bits, 2);
     }
 
     private void set_has_m_uint32() => m_bits.SetBit(2);
@@ -114,19 +94,11 @@ public sealed class MsgTestSet : ProtoBase
 
     public void clear_m_uint32() => ProtoFields.Clear(m_uint32_, m_bits, 2);
 
-    public void release_m_uint32()
-    {
-        clear_has_m_uint32();
-        m_uint32_ = null;
-    }
+    public void release_m_uint32() => ProtoFields.Release(ref m_uint32_, m_bits, 2);
 
     public SortedSet<long>? m_int64
     {
-        set
-        {
-            m_int64_ = value;
-            set_has_m_int64();
-        }
+        set => m_int64_ = ProtoFields.Held(value, m_bits, 3);
     }
 
     private void set_has_m_int64() => m_bits.SetBit(3);
@@ -148,19 +120,11 @@ public sealed class MsgTestSet : ProtoBase
 
     public void clear_m_int64() => ProtoFields.Clear(m_int64_, m_bits, 3);
 
-    public void release_m_int64()
-    {
-        clear_has_m_int64();
-        m_int64_ = null;
-    }
+    public void release_m_int64() => ProtoFields.Release(ref m_int64_, m_bits, 3);
 
     public HashSet<long>? m_sint64
     {
-        set
-        {
-            m_sint64_ = value;
-            set_has_m_sint64();
-        }
+        set => m_sint64_ = ProtoFields.Held(value, m_bits, 4);
     }
 
     private void set_has_m_sint64() => m_bits.SetBit(4);
@@ -182,19 +146,11 @@ public sealed class MsgTestSet : ProtoBase
 
     public void clear_m_sint64() => ProtoFields.Clear(m_sint64_, m_bits, 4);
 
-    public void release_m_sint64()
-    {
-        clear_has_m_sint64();
-        m_sint64_ = null;
-    }
+    public void release_m_sint64() => ProtoFields.Release(ref m_sint64_, m_bits, 4);
 
     public SortedSet<ulong>? m_uint64
     {
-        set
-        {
-            m_uint64_ = value;
-            set_has_m_uint64();
-        }
+        set => m_uint64_ = ProtoFields.Held(value, m_bits, 5);
     }
 
     private void set_has_m_uint64() => m_bits.SetBit(5);
@@ -216,19 +172,11 @@ public sealed class MsgTestSet : ProtoBase
 
     public void clear_m_uint64() => ProtoFields.Clear(m_uint64_, m_bits, 5);
 
-    public void release_m_uint64()
-    {
-        clear_has_m_uint64();
-        m_uint64_ = null;
-    }
+    public void release_m_uint64() => ProtoFields.Release(ref m_uint64_, m_bits, 5);
 
     public HashSet<string>? m_string
     {
-        set
-        {
-            m_string_ = value;
-            set_has_m_string();
-        }
+        set => m_string_ = ProtoFields.Held(value, m_bits, 6);
     }
 
     private void set_has_m_string() => m_bits.SetBit(6);
@@ -250,11 +198,7 @@ public sealed class MsgTestSet : ProtoBase
 
     public void clear_m_string() => ProtoFields.Clear(m_string_, m_bits, 6);
 
-    public void release_m_string()
-    {
-        clear_has_m_string();
-        m_string_ = null;
-    }
+    public void release_m_string() => ProtoFields.Release(ref m_string_, m_bits, 6);
 
     public override ulong ByteSize()
     {

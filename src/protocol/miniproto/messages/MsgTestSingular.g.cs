@@ -26,11 +26,7 @@ public sealed class MsgTestSingular : ProtoBase
     public bool m_bool
     {
         get => m_bool_;
-        set
-        {
-            m_bool_ = value;
-            set_has_m_bool();
-        }
+        set => m_bool_ = ProtoFields.Held(value, m_bits, 0);
     }
 
     private void set_has_m_bool() => m_bits.SetBit(0);
@@ -46,11 +42,7 @@ public sealed class MsgTestSingular : ProtoBase
     public int m_int32
     {
         get => m_int32_;
-        set
-        {
-            m_int32_ = value;
-            set_has_m_int32();
-        }
+        set => m_int32_ = ProtoFields.Held(value, m_bits, 1);
     }
 
     private void set_has_m_int32() => m_bits.SetBit(1);
@@ -66,11 +58,7 @@ public sealed class MsgTestSingular : ProtoBase
     public int m_sint32
     {
         get => m_sint32_;
-        set
-        {
-            m_sint32_ = value;
-            set_has_m_sint32();
-        }
+        set => m_sint32_ = ProtoFields.Held(value, m_bits, 2);
     }
 
     private void set_has_m_sint32() => m_bits.SetBit(2);
@@ -86,11 +74,7 @@ public sealed class MsgTestSingular : ProtoBase
     public uint m_uint32
     {
         get => m_uint32_;
-        set
-        {
-            m_uint32_ = value;
-            set_has_m_uint32();
-        }
+        set => m_uint32_ = ProtoFields.Held(value, m_bits, 3);
     }
 
     private void set_has_m_uint32() => m_bits.SetBit(3);
@@ -106,11 +90,7 @@ public sealed class MsgTestSingular : ProtoBase
     public long m_int64
     {
         get => m_int64_;
-        set
-        {
-            m_int64_ = value;
-            set_has_m_int64();
-        }
+        set => m_int64_ = ProtoFields.Held(value, m_bits, 4);
     }
 
     private void set_has_m_int64() => m_bits.SetBit(4);
@@ -126,11 +106,7 @@ public sealed class MsgTestSingular : ProtoBase
     public long m_sint64
     {
         get => m_sint64_;
-        set
-        {
-            m_sint64_ = value;
-            set_has_m_sint64();
-        }
+        set => m_sint64_ = ProtoFields.Held(value, m_bits, 5);
     }
 
     private void set_has_m_sint64() => m_bits.SetBit(5);
@@ -146,11 +122,7 @@ public sealed class MsgTestSingular : ProtoBase
     public ulong m_uint64
     {
         get => m_uint64_;
-        set
-        {
-            m_uint64_ = value;
-            set_has_m_uint64();
-        }
+        set => m_uint64_ = ProtoFields.Held(value, m_bits, 6);
     }
 
     private void set_has_m_uint64() => m_bits.SetBit(6);
@@ -166,11 +138,7 @@ public sealed class MsgTestSingular : ProtoBase
     public float m_float
     {
         get => m_float_;
-        set
-        {
-            m_float_ = value;
-            set_has_m_float();
-        }
+        set => m_float_ = ProtoFields.Held(value, m_bits, 7);
     }
 
     private void set_has_m_float() => m_bits.SetBit(7);
@@ -186,11 +154,7 @@ public sealed class MsgTestSingular : ProtoBase
     public double m_double
     {
         get => m_double_;
-        set
-        {
-            m_double_ = value;
-            set_has_m_double();
-        }
+        set => m_double_ = ProtoFields.Held(value, m_bits, 8);
     }
 
     private void set_has_m_double() => m_bits.SetBit(8);
@@ -206,11 +170,7 @@ public sealed class MsgTestSingular : ProtoBase
     public common.proto1.EnumTest m_enum
     {
         get => m_enum_;
-        set
-        {
-            m_enum_ = value;
-            set_has_m_enum();
-        }
+        set => m_enum_ = ProtoFields.Held(value, m_bits, 9);
     }
 
     private void set_has_m_enum() => m_bits.SetBit(9);
@@ -226,11 +186,7 @@ public sealed class MsgTestSingular : ProtoBase
     public string? m_string
     {
         get => m_string_;
-        set
-        {
-            m_string_ = value;
-            set_has_m_string();
-        }
+        set => m_string_ = ProtoFields.Held(value, m_bits, 10);
     }
 
     private void set_has_m_string() => m_bits.SetBit(10);
@@ -239,27 +195,14 @@ public sealed class MsgTestSingular : ProtoBase
 
     private void clear_has_m_string() => m_bits.ClearBit(10);
 
-    public void clear_m_string()
-    {
-        clear_has_m_string();
-        if (m_string_ is not null)
-            m_string_ = "";
-    }
+    public void clear_m_string() => ProtoFields.Clear(ref m_string_, m_bits, 10);
 
-    public void release_m_string()
-    {
-        clear_has_m_string();
-        m_string_ = null;
-    }
+    public void release_m_string() => ProtoFields.Release(ref m_string_, m_bits, 10);
 
     public string? m_bytes
     {
         get => m_bytes_;
-        set
-        {
-            m_bytes_ = value;
-            set_has_m_bytes();
-        }
+        set => m_bytes_ = ProtoFields.Held(value, m_bits, 11);
     }
 
     private void set_has_m_bytes() => m_bits.SetBit(11);
@@ -268,18 +211,9 @@ public sealed class MsgTestSingular : ProtoBase
 
     private void clear_has_m_bytes() => m_bits.ClearBit(11);
 
-    public void clear_m_bytes()
-    {
-        clear_has_m_bytes();
-        if (m_bytes_ is not null)
-            m_bytes_ = "";
-    }
+    public void clear_m_bytes() => ProtoFields.Clear(ref m_bytes_, m_bits, 11);
 
-    public void release_m_bytes()
-    {
-        clear_has_m_bytes();
-        m_bytes_ = null;
-    }
+    public void release_m_bytes() => ProtoFields.Release(ref m_bytes_, m_bits, 11);
 
     public override ulong ByteSize()
     {
