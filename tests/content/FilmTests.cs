@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using SkiaSharp;
 
 namespace Tavirel.Content.Tests;
@@ -50,5 +51,41 @@ public sealed class FilmTests
             .ToList();
         Assert.Contains(pixels, color => color.Red > 200 && color.Green is > 140 and < 200 && color.Blue < 140);
         Assert.Contains(pixels, color => color.Red < 40 && color.Green < 30 && color.Blue < 25);
+    }
+
+    [Fact]
+    public void A_lessons_tips_keep_clear_of_its_films_title_strips()
+    {
+        var lessons = Path.Combine(Tavirel.Testing.BuiltContent.Repository, "content", "lessons");
+        var checkedTips = 0;
+        foreach (var folder in Directory.GetDirectories(lessons))
+        {
+            var (lesson, film) = (Path.Combine(folder, "lesson.json"), Path.Combine(folder, "film.json"));
+            if (!File.Exists(lesson) || !File.Exists(film))
+                continue;
+            var strips = JsonNode.Parse(File.ReadAllText(film))!["shots"]!
+                .AsArray()
+                .Select(shot => (string)shot!["title"]!)
+                .Where(title => title != "")
+                .Select(Stage.TitleStrip)
+                .ToList();
+            var tips = JsonNode
+                .Parse(File.ReadAllText(lesson))!["event_data"]
+                ?["resources"]?.AsArray()
+                .Where(resource => (int)resource!["type"]! == 13)
+                .Select(resource => resource!["data"]!);
+            foreach (var tip in tips ?? [])
+            {
+                // The player puts a tip's top left corner at (-posx, -posy) of its screen, y upwards, where the film
+                // fills the 1334 x 750 design size.
+                var scale = Stage.Width / Film.Width;
+                var (left, top) = (-(float)tip["tips_posx"]! * Film.Width, (float)tip["tips_posy"]! * Film.Height);
+                var rect = SKRect.Create(left, top, (int)tip["tips_width"]!, (int)tip["tips_hight"]!);
+                rect = new(rect.Left * scale, rect.Top * scale, rect.Right * scale, rect.Bottom * scale);
+                Assert.All(strips, strip => Assert.False(strip.IntersectsWith(rect), $"{folder}: {tip["tips_text"]}"));
+                checkedTips++;
+            }
+        }
+        Assert.True(checkedTips > 10);
     }
 }

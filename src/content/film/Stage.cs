@@ -28,9 +28,10 @@ static class Stage
     /// </summary>
     public const float PlayerBar = Height * 88 / 750;
 
-    /// <summary>The title strip's top and height.</summary>
+    /// <summary>The title strip's top and height, and its text's size.</summary>
     const float StripTop = PlayerBar + 8,
-        StripHeight = 26;
+        StripHeight = 26,
+        TitleSize = 20;
 
     /// <summary>The picture's room below the title strip; subtitles are laid over the bottom of the film.</summary>
     public static readonly SKRect Area = new(32, StripTop + StripHeight + 10, Width - 32, Height - 56);
@@ -73,13 +74,22 @@ static class Stage
             paint.Shader = null;
             paint.Color = Accent.WithAlpha((byte)(255 * fade));
             canvas.DrawRoundRect(24, StripTop, 6, StripHeight, 3, 3, paint);
-            DrawText(canvas, shot.Title, 40, StripTop + 21, 20, Paper.WithAlpha((byte)(255 * fade)));
+            DrawText(canvas, shot.Title, 40, StripTop + 21, TitleSize, Paper.WithAlpha((byte)(255 * fade)));
         }
         paint.Shader = null;
         paint.Color = Raised;
         canvas.DrawRect(0, Height - 3, Width, 3, paint);
         paint.Color = Accent;
         canvas.DrawRect(0, Height - 3, (float)(Width * Math.Clamp(t / shot.Seconds, 0, 1)), 3, paint);
+    }
+
+    /// <summary>
+    /// What a title's strip covers, from its accent mark to its text's end: a lesson's tips must keep clear of it.
+    /// </summary>
+    public static SKRect TitleStrip(string title)
+    {
+        using var font = new SKFont(Text, TitleSize);
+        return new(24, StripTop, 40 + font.MeasureText(title), StripTop + StripHeight);
     }
 
     /// <param name="x">The left end, or the middle when <paramref name="centred"/>.</param>

@@ -12,10 +12,15 @@ public sealed class LessonPlayerJourneys
             var player = Open(app, GuitarLesson, picture: true);
             app.RunUntil(() => player._mediaPlayer.GetCurrentTime() > 2, 10, "the video moves");
             Assert.True(app.IsShown("TipsText") && app.Sees("第一课：C和弦与扫弦"));
+            // The subtitles stand clear of the control bar while it shows, and go back down when it hides.
+            Assert.True(player.controlContentNode.ActiveInHierarchy);
+            Assert.Equal(BITPlayer.SubtitlesOverBar, app.Find("SubtitlesBox").Rect.AnchoredPosition.Y);
             app.Picture("lessons/player-tips");
             app.RunUntil(() => player._mediaPlayer.GetCurrentTime() > 8, 10, "the chord shows");
             Assert.True(View(player, ResourceType.ResourceType_Chord).isShowing());
             Assert.False(app.IsShown("TipsText"));
+            Assert.False(player.controlContentNode.ActiveInHierarchy);
+            Assert.Equal(BITPlayer.SubtitlesBottom, app.Find("SubtitlesBox").Rect.AnchoredPosition.Y);
             app.Picture("lessons/player-chord");
 
             Seek(app, player, 30_000);

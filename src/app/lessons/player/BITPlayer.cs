@@ -267,7 +267,8 @@ public sealed class BITPlayer : Component
             _curPlayTime = (int)VideoMs;
         }
         subtitles?.IUpdate(subtitlesText, VideoMs / 1000);
-        subtitlesText.Node.Active = subtitlesText.Text != "";
+        SubtitlesBox.Active = subtitlesText.Text != "";
+        resetVideoSubtitlesText();
         var events = getCurrentEventArr();
         if (!_masterTimeLinePlaying || _eventsEnd || !_mediaPlayer.IsPlaying() || events.Length == 0)
             return;
@@ -428,8 +429,21 @@ public sealed class BITPlayer : Component
         resetVideoSubtitlesText();
     }
 
-    /// <summary>The subtitles sit above the bottom edge; no desktop screen has a notch to leave room for.</summary>
-    public void resetVideoSubtitlesText() => subtitlesText.Node.Rect.AnchoredPosition = new(0, 24);
+    /// <summary>
+    /// The subtitles sit above the bottom edge, and above the control bar while it shows; no desktop screen has a notch
+    /// to leave room for.
+    /// </summary>
+    public void resetVideoSubtitlesText() =>
+        SubtitlesBox.Rect.AnchoredPosition = new(
+            0,
+            controlContentNode.ActiveInHierarchy ? SubtitlesOverBar : SubtitlesBottom
+        );
+
+    Node SubtitlesBox => subtitlesText.Node.Parent!;
+
+    /// <summary>In UI units above the bottom edge: alone, and clear of the 96-unit control bar.</summary>
+    public const float SubtitlesBottom = 24,
+        SubtitlesOverBar = 96 + 8;
 
     public void OnVideoEvent(MediaEvent kind)
     {

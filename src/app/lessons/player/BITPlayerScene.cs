@@ -15,12 +15,17 @@ static class BITPlayerScene
                     .With(out MediaDisplay display, surface => surface.Player = player)
                     .Anchor(Alignment.Top, 0, 0)
                     .Size(1334, 750),
-                Ui.Label("SubtitlesText", "", TextStyle.Heading.In(Theme.Text))
-                    .Align(Alignment.Center)
+                // A box behind the label, since a node draws its own graphics in order and a fill would cover its text.
+                Ui.Group(
+                        "SubtitlesBox",
+                        Ui.Label("SubtitlesText", "", TextStyle.Heading.In(Theme.Text))
+                            .Align(Alignment.Center)
+                            .Fill()
+                            .As(out Label subtitles)
+                    )
                     .Background(Theme.Night.WithAlpha(0.6f), Radius.S)
                     .Size(1040, 48)
                     .Anchor(Alignment.Bottom, 0, 24)
-                    .As(out Label subtitles)
             )
             .Fill()
             .Background(Color.Black);
@@ -113,12 +118,16 @@ static class BITPlayerScene
             )
             .Fill()
             .Background(Theme.Scrim, 0);
-        var adjust = Ui.Label("AdjustTime", "00:00.000", TextStyle.Display)
-            .Align(Alignment.Center)
+        var adjust = Ui.Group(
+                "AdjustTime",
+                Ui.Label("AdjustTimeText", "00:00.000", TextStyle.Display)
+                    .Align(Alignment.Center)
+                    .Fill()
+                    .As(out Label adjustText)
+            )
             .Background(Theme.Night.WithAlpha(0.8f), Radius.L)
             .Size(320, 96)
-            .Anchor(Alignment.Center, 0, 0)
-            .As(out Label adjustText);
+            .Anchor(Alignment.Center, 0, 0);
         var lastTime = Ui.Button("lastTimeView", "继续上次的位置", ButtonStyle.Secondary, Icons.History)
             .Anchor(Alignment.BottomLeft, Space.XL, 120);
         var gameControl = Ui.Group(

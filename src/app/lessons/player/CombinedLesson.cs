@@ -451,7 +451,7 @@ public sealed class CombinedLesson(BITPlayer player)
         var id = 900 + part;
         var tips =
             $"\"tips_width\":320,\"tips_hight\":72,\"tips_text\":\"第{part + 1}节\",\"tips_color\":\"FFFDF8\",\"tips_size\":26,"
-            + "\"tips_bg_color\":\"9E43EDCC\",\"tips_posx\":-0.05,\"tips_posy\":0.12";
+            + "\"tips_bg_color\":\"9E43EDCC\",\"tips_posx\":-0.71,\"tips_posy\":0.12";
         return $"{{\"resources\":[{{\"id\":{id},\"name\":\"第{part + 1}节\",\"type\":13,\"data\":{{{tips}}}}}],"
             + $"\"events\":[{{\"time\":1000,\"type\":1,\"resourceId\":{id},\"x\":0,\"y\":0}},"
             + $"{{\"time\":4000,\"type\":2,\"resourceId\":{id}}}]}}";
