@@ -387,7 +387,7 @@ public sealed class BITPlayer : Component
     public void setPlayControlStatus(bool isPlay, bool isAnimation)
     {
         playButton.SetIcon(isPlay ? Icons.Pause : Icons.Play, filled: true);
-        if (branchLayer.isInGame())
+        if (branchLayer.HoldsScreen)
             changeControlNodeStatus(false);
         else if (isPlay && Node.ActiveInHierarchy)
             StartRoutine(Controls.delayHiddenControlerNode());
@@ -402,7 +402,7 @@ public sealed class BITPlayer : Component
     public void changeControlNodeStatus(bool bVisible)
     {
         Log.Info("changeControlNodeStatus___________________" + bVisible);
-        controlContentNode.Active = branchLayer.isInGame() ? !branchLayer.isGamePlaying() : bVisible;
+        controlContentNode.Active = branchLayer.HoldsScreen ? !branchLayer.HoldsScreenPlaying : bVisible;
     }
 
     /// <summary>In ms; of all sub-lessons together in a combined lesson.</summary>

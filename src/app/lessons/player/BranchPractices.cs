@@ -204,6 +204,8 @@ public sealed class BranchPractices(BITPlayer player)
         player.ShowVideo(true);
         (player.expandButton.Active, player.videoButton.Active) = (false, false);
         (player.gamePlayButton.Active, player.gamePauseButton.Active) = (false, false);
+        // A little game hides the whole control node while it runs; the buttons' own states say the rest.
+        player.gamePlayButton.Parent!.Active = true;
         var registry = player.Registry;
         var key = player.isCombineMode
             ? player.Combined.subIndex2AllIndex(player.Combined.currentItemIndex, player._currentPracticeIndex)

@@ -35,6 +35,8 @@ public sealed class LessonEnd(BITPlayer player)
             : is_course_completed ? (complete || towable, true, false, true)
             : (complete || towable, false, false, false);
         Action nextCall = diploma ? goOpenDiplomaCallback : goNextLessonCallback;
+        // The panels bring their own back and close buttons to the corners where the player's bar has its own.
+        player.controlContentNode.Active = false;
         if (share)
             player.lessonSharePanel.Show(true, goBackCallback, nextCall, playAgainCallback, allDone, firstDiploma);
         else

@@ -16,6 +16,16 @@ public sealed class ViewWarmup(BITPlayer player)
 
     public bool IsWarming => waiting.Count > 0;
 
+    /// <summary>
+    /// The little games open quickly by themselves, and a showing starts one: its count-in, its listening and its
+    /// keyboard's layout, which a hidden showing would leave behind for the real one.
+    /// </summary>
+    static readonly ResourceType[] Unwarmed =
+    [
+        ResourceType.ResourceType_MusicalBasisGame,
+        ResourceType.ResourceType_GuideGame,
+    ];
+
     /// <summary>Each view with the first material and event that show it, in the script's order.</summary>
     public List<(IBITResourceObject View, BITResource Material, BITEvent Shown)> Plan()
     {
@@ -31,7 +41,11 @@ public sealed class ViewWarmup(BITPlayer player)
                 continue;
             var material = materials.GetValueOrDefault(bitEvent.resourceId)
                 ?? player.Combined.allPracticeResMap.GetValueOrDefault(bitEvent.resourceId);
-            if (material is null || !player._bitResourceObjects.TryGetValue(material.type, out var view))
+            if (
+                material is null
+                || Unwarmed.Contains(material.type)
+                || !player._bitResourceObjects.TryGetValue(material.type, out var view)
+            )
                 continue;
             if (planned.Add(view))
                 plan.Add((view, material, bitEvent));

@@ -73,7 +73,11 @@ public sealed class BITBranchTimelineLayer : Component
         videoEndCallBack = player.Controls.onGamePauseClick;
         onGamePauseClickAction = player.Controls.onGamePauseClick;
         onBranchPlayStatesChange = player.Branches.onBranchPlayStatesChange;
+        baseGameCtrlObj = player.gamePlayButton.Parent;
     }
+
+    /// <summary>The player's game-control node, handed to the music-basics view.</summary>
+    public Node? baseGameCtrlObj;
 
     protected override void OnUpdate()
     {
@@ -227,6 +231,8 @@ public sealed class BITBranchTimelineLayer : Component
         }
         games[material.type] = view;
         subBITObject = view;
+        if (view is BITMusicalBasisGame basics)
+            basics.baseGameCtrlObj = baseGameCtrlObj;
         isTeacherPlay = !fromTransfer && branchEvent.subType == BITEventType.BITEventType_Show;
         backgroundNode.Active = false;
         practice.ShowAsBranch(
@@ -378,6 +384,14 @@ public sealed class BITBranchTimelineLayer : Component
     public bool isInGame() => Node.Active && subResourceType == ResourceType_MusicalBasisGame;
 
     public bool isGamePlaying() => isInGame() && isPlaying;
+
+    /// <summary>A guide game fills the screen with its own pause button, as a music-basics game does.</summary>
+    public bool isInGuideGame() => Node.Active && subResourceType == ResourceType_GuideGame;
+
+    /// <summary>Whether a game that brings its own controls holds the screen, and whether it plays.</summary>
+    public bool HoldsScreen => isInGame() || isInGuideGame();
+
+    public bool HoldsScreenPlaying => HoldsScreen && isPlaying;
 
     public ChordPractice? getChord() => chordPractice;
 

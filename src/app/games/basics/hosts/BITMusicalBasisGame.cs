@@ -16,6 +16,9 @@ public sealed class BITMusicalBasisGame : Component, IBITResourceObject, IBranch
 
     public int gameType;
     public string jsonData = "";
+
+    /// <summary>The lesson player's game-control node, which the games hide while they run in a lesson.</summary>
+    public Node? baseGameCtrlObj;
     public int liveClass;
     public bool isUsedNewEndUI;
 
@@ -79,7 +82,7 @@ public sealed class BITMusicalBasisGame : Component, IBITResourceObject, IBranch
             CallAfter(2, Finish);
             return;
         }
-        LittleGameBase.baseGameCtrlObj = null;
+        LittleGameBase.baseGameCtrlObj = baseGameCtrlObj;
         LittleGameBase.IsUsedNewEndUI = SetUsedNewEndUI;
         LittleGameBase.SetData(gameType, jsonData, Node, LittleGameMode.In_Class, liveClass);
         LittleGameBase.registerGameResultCallback(gameType, onResultCallback);
@@ -91,6 +94,8 @@ public sealed class BITMusicalBasisGame : Component, IBITResourceObject, IBranch
     void ShowListening()
     {
         listening ??= ListeningPratciceGameLayer.Create();
+        // Before the layer's first activation, which hides the control node that it is given.
+        listening.gameControlObj = baseGameCtrlObj;
         listening.Node.SetParent(Node);
         listening.Node.Rect.SetOffsets(Vector2.Zero, Vector2.Zero);
         listening.Node.Active = true;
@@ -99,7 +104,6 @@ public sealed class BITMusicalBasisGame : Component, IBITResourceObject, IBranch
         var data = material.At("noteArr") is not null ? material : material.At("game_group").Unwrapped();
         listening.SetData(data.ToJson());
         listening.gameResultCallback = onResultCallback;
-        listening.gameControlObj = LittleGameBase.baseGameCtrlObj;
     }
 
     /// <summary>The sing-along game waits for the lesson's play; the others start once their stage is ready.</summary>

@@ -66,6 +66,8 @@ public sealed class ListeningPratciceGameLayer : Component
     {
         var layer = MainAssetsManager.Load<Template>(Path)!.Instantiate().Require<ListeningPratciceGameLayer>();
         layer.Node.Active = false;
+        // Making the layer activated it once, before any host could hand it the control to hide.
+        layer.controlsHidden = false;
         return layer;
     }
 
