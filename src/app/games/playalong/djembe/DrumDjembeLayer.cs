@@ -127,7 +127,7 @@ public sealed class DrumDjembeLayer : Component, IPlayAlongGame
         }
     }
 
-    float ContentX => contentNode.Rect.AnchoredPosition.X;
+    public float ContentX => contentNode.Rect.AnchoredPosition.X;
 
     protected override void OnCreate()
     {
