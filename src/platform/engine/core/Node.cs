@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Runtime.InteropServices;
 
 namespace Scenix;
@@ -265,9 +266,23 @@ public sealed partial class Node : Placement
     {
         foreach (var component in _components)
             component.Refresh();
-        foreach (var child in Children)
-            if (child.Active)
-                child.RefreshComponents();
+        if (ChildCount == 0)
+            return;
+        // A hook may move children, so they are walked from a copy; a borrowed one, as this runs whenever a node shows.
+        var count = ChildCount;
+        var children = ArrayPool<Node>.Shared.Rent(count);
+        try
+        {
+            ChildSpan.CopyTo(children);
+            for (var i = 0; i < count; i++)
+                if (children[i].Active)
+                    children[i].RefreshComponents();
+        }
+        finally
+        {
+            Array.Clear(children, 0, count);
+            ArrayPool<Node>.Shared.Return(children);
+        }
     }
 
     void TellParentChanged()

@@ -18,6 +18,7 @@ sealed unsafe class SolidPass(Gpu gpu)
     readonly List<SolidBatch> _batches = [];
     int _batchCount;
     (uint Array, uint Vertices, uint Triangles) _stream;
+    SKImage? _picture;
     Uniforms _uniforms;
 
     /// <summary>A mesh that no view has drawn for this many passes gives its memory on the card back.</summary>
@@ -43,8 +44,22 @@ sealed unsafe class SolidPass(Gpu gpu)
         if (_current?._gpu != gpu)
             _current = new SolidPass(gpu).Prepared();
         gpu.RunOpenGl(view, static (_, view) => _current!.Render(view));
-        using var image = gpu.ImageOf(_current._target.Texture, (int)view.Viewport.Width, (int)view.Viewport.Height);
-        canvas.DrawImage(image, view.Viewport, SKSamplingOptions.Default);
+        canvas.DrawImage(
+            _current.Picture((int)view.Viewport.Width, (int)view.Viewport.Height),
+            view.Viewport,
+            SKSamplingOptions.Default
+        );
+    }
+
+    /// <summary>The target's texture as Skia sees it; it shows what the texture holds when drawn, so it is kept.</summary>
+    SKImage Picture(int width, int height)
+    {
+        if (_picture is null || _picture.Width != width || _picture.Height != height)
+        {
+            _picture?.Dispose();
+            _picture = _gpu.ImageOf(_target.Texture, width, height);
+        }
+        return _picture;
     }
 
     SolidPass Prepared()

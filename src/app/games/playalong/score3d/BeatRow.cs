@@ -118,7 +118,7 @@ public sealed class BeatRow(GameManager game)
     {
         beat.LocalPosition = beatPrefabPosList[i];
         beat.LocalScale = new(Data.beatWidthArr[i], SpaceHeight, 1);
-        beat.Name = "beat" + i;
+        beat.Name = BeatName(i);
         if (beat.ChildCount > 0)
             beat.Child(0).LocalScale = new(0.97f, StringNum, 1);
     }
@@ -247,7 +247,7 @@ public sealed class BeatRow(GameManager game)
             var isChordTone =
                 isChordMeasure && frets is not null && note.index < frets.Length && frets[note.index] == note.fret;
             if (Pool.gosrDic.GetValueOrDefault(node) is { } label)
-                _SetNodeRenderPrefabFret(label, Data.beatWidthArr[i], isChordTone ? "x" : $"{note.fret}");
+                _SetNodeRenderPrefabFret(label, Data.beatWidthArr[i], isChordTone ? "x" : FretText(note.fret));
             if (isChordTone)
                 SetColor(node, chordColorArr[1]);
             else if (note.fret < 1)
@@ -371,7 +371,7 @@ public sealed class BeatRow(GameManager game)
                 && notes[j].index < frets.Length
                 && frets[notes[j].index] == notes[j].fret;
             if (label.Get<WorldSprite>() is { } sprite)
-                _SetNodeRenderPrefabFret(sprite, Data.beatWidthArr[i], isChordTone ? "x" : $"{notes[j].fret}");
+                _SetNodeRenderPrefabFret(sprite, Data.beatWidthArr[i], isChordTone ? "x" : FretText(notes[j].fret));
             label.LocalPosition = new(0.1f, 0.65f, table[slot]);
             if (StringNum == 6)
                 label.LocalScale = new(0.9f, 0.9f, 0);
@@ -441,11 +441,35 @@ public sealed class BeatRow(GameManager game)
             (rim.LocalPosition, rim.LocalScale) = (new(a / 2, b, 0), new(a, 1, 1));
     }
 
-    public static int _CaculBeatRenderMaxNodeIndex(NoteRender[] notes) =>
-        notes.Length == 0 ? 0 : notes.Max(n => n.index);
+    public static int _CaculBeatRenderMaxNodeIndex(NoteRender[] notes)
+    {
+        var highest = 0;
+        foreach (var note in notes)
+            highest = Math.Max(highest, note.index);
+        return highest;
+    }
 
-    public static int _CaculBeatRenderMinNodeIndex(NoteRender[] notes) =>
-        notes.Length == 0 ? 255 : notes.Min(n => n.index);
+    public static int _CaculBeatRenderMinNodeIndex(NoteRender[] notes)
+    {
+        var lowest = 255;
+        foreach (var note in notes)
+            lowest = Math.Min(lowest, note.index);
+        return lowest;
+    }
+
+    // Beats are renamed and fret labels rewritten as the row moves: the texts are made once, not in every frame.
+    static readonly List<string> BeatNames = [];
+    static readonly string[] FretTexts = [.. Enumerable.Range(0, 100).Select(fret => $"{fret}")];
+
+    /// <summary>"beat" + the index, the name by which the hit check and the colouring find a beat object.</summary>
+    public static string BeatName(int index)
+    {
+        while (BeatNames.Count <= index)
+            BeatNames.Add("beat" + BeatNames.Count);
+        return BeatNames[index];
+    }
+
+    static string FretText(int fret) => fret is >= 0 and < 100 ? FretTexts[fret] : $"{fret}";
 
     /// <summary>Shows only the beats in the window, and none that the ball has left behind.</summary>
     public void SetBeatActive()

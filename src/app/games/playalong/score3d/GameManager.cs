@@ -123,7 +123,7 @@ public sealed class GameManager : Component
 
     public float LaneCentre(int stringIndex) => spaceHeight * (stringNum - 1 - stringIndex) + spaceHeight / 2;
 
-    public Node? FindBeat(int index) => index < 0 ? null : beatRenderPrefabRootTran.Find("beat" + index);
+    public Node? FindBeat(int index) => index < 0 ? null : beatRenderPrefabRootTran.Find(BeatRow.BeatName(index));
 
     protected override void OnCreate()
     {
@@ -323,6 +323,8 @@ public sealed class GameManager : Component
 
     public void StopClock() => clock.Pause();
 
+    (int Now, int Total) shownTime = (-1, -1);
+
     protected override void OnUpdate()
     {
         // The scene's controls take their own presses; a press on nothing of theirs is a tap in the 3D row.
@@ -331,7 +333,7 @@ public sealed class GameManager : Component
         if (!hasFile || isScoreCrash || dataInfo.TrackCount == 0)
             return;
         capoParentGo.LocalPosition = prefabRootTran.LocalPosition * LabelDistance;
-        Ui?.SetTimer(GetTime(GetCurTime()) + " / " + GetTime(dataInfo.msRender.totalTime));
+        ShowTimer();
         if (!IsPaused && !isDragSlider && sumLength > 0)
             Ui?.SetSliderValueHander(ballTran.LocalPosition.X / sumLength);
         BackingCue();
@@ -354,6 +356,16 @@ public sealed class GameManager : Component
             isEnd = true;
             SendEnd();
         }
+    }
+
+    // The text changes once a second: it is made only then, so that a frame allocates nothing.
+    void ShowTimer()
+    {
+        var (now, total) = ((int)MathF.Floor(GetCurTime()), (int)MathF.Floor(dataInfo.msRender.totalTime));
+        if ((now, total) == shownTime)
+            return;
+        shownTime = (now, total);
+        Ui?.SetTimer(GetTime(GetCurTime()) + " / " + GetTime(dataInfo.msRender.totalTime));
     }
 
     // The backing starts once for each pass, when the play head reaches the first real beat.
