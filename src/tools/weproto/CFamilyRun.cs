@@ -72,6 +72,40 @@ internal static class CFamilyRun
         return kept;
     }
 
+    /// <summary>
+    /// The registrar's source: the header of every kept class, then per assembly a comment of their tags and one
+    /// registration a class, between the opening and the closing of the registering function.
+    /// </summary>
+    public static void WriteRegistrar<T>(
+        string file,
+        IEnumerable<IReadOnlyList<T>> assemblies,
+        Func<T, string> header,
+        Func<T, string> tag,
+        Func<T, string> registration,
+        (string Open, string Indent, string Close) function
+    )
+    {
+        var groups = assemblies.ToList();
+        var source = new StringBuilder("\r\n\r\n\r\n#include \"WeProto_Register.h\"\r\n\r\n");
+        foreach (var group in groups)
+        {
+            source.Append('\n');
+            foreach (var model in group)
+                source.Append($"#include \"{header(model)}.h\"\r\n");
+        }
+        source.Append(function.Open);
+        foreach (var group in groups)
+        {
+            source.Append("\r\n\r\n").Append(function.Indent).Append("//");
+            foreach (var model in group.Where(model => tag(model) != ""))
+                source.Append(Literals.Comment(tag(model))).Append(',');
+            source.Append("\r\n\r\n");
+            foreach (var model in group)
+                source.Append(function.Indent).Append(registration(model)).Append("\r\n");
+        }
+        Write(file, source.Append(function.Close).ToString());
+    }
+
     public static void Write(string path, string text)
     {
         CTools.S_FixDir(path);

@@ -105,27 +105,7 @@ public static class Editor_CSUtils
     public static string Verbatim(string text) => "@\"" + text.Replace("\"", "\"\"") + "\"";
 
     /// <summary>A regular literal with every character that could end or change it escaped.</summary>
-    public static string Quoted(string text)
-    {
-        var quoted = new StringBuilder("\"");
-        foreach (var letter in text)
-        {
-            quoted.Append(
-                letter switch
-                {
-                    '"' => "\\\"",
-                    '\\' => "\\\\",
-                    '\n' => "\\n",
-                    '\r' => "\\r",
-                    '\t' => "\\t",
-                    '\0' => "\\0",
-                    < ' ' or '\u2028' or '\u2029' or '\u0085' => $"\\u{(int)letter:X4}",
-                    _ => letter.ToString(),
-                }
-            );
-        }
-        return quoted.Append('"').ToString();
-    }
+    public static string Quoted(string text) => Literals.CsQuoted(text);
 
     /// <summary>Text for a line comment: a line break would end the comment and start code.</summary>
     public static string Comment(string text) =>

@@ -64,28 +64,15 @@ public static class We_GenerateCodeEditor05_c
             .Append(ss_end);
         CFamilyRun.Write(path + "/WeProto_Register.h", head.ToString());
 
-        var source = new StringBuilder("\r\n\r\n\r\n#include \"WeProto_Register.h\"\r\n\r\n");
-        foreach (var assembly in assemblys)
-        {
-            source.Append('\n');
-            foreach (var record in assembly.o_classList.Where(kept.Contains))
-                source.Append($"#include \"{record.o_namespace}/{record.o_FullName}.h\"\r\n");
-        }
-        source.Append("\n\nvoid S_RegisterAllWeProtoType(){\n\n");
-        foreach (var assembly in assemblys)
-        {
-            var records = assembly.o_classList.Where(kept.Contains).ToList();
-            source.Append("\r\n\r\n\t//");
-            foreach (var record in records.Where(record => record.a_title4_tag != ""))
-                source.Append(Comment(record.a_title4_tag)).Append(',');
-            source.Append("\r\n\r\n");
-            foreach (var record in records)
-                source.Append(
-                    $"\tWeProto_RegisterWeProtoType({record.a_title4_onlyId.ToString(",")}, {record.o_FullName}_new(), {Quoted(record.a_title4_tag)}, NULL);\r\n"
-                );
-        }
-        source.Append("\r\n}");
-        CFamilyRun.Write(path + "/WeProto_Register.c", source.ToString());
+        CFamilyRun.WriteRegistrar(
+            path + "/WeProto_Register.c",
+            assemblys.Select(assembly => (IReadOnlyList<CCClass>)[.. assembly.o_classList.Where(kept.Contains)]),
+            record => $"{record.o_namespace}/{record.o_FullName}",
+            record => record.a_title4_tag,
+            record =>
+                $"WeProto_RegisterWeProtoType({record.a_title4_onlyId.ToString(",")}, {record.o_FullName}_new(), {Quoted(record.a_title4_tag)}, NULL);",
+            ("\n\nvoid S_RegisterAllWeProtoType(){\n\n", "\t", "\r\n}")
+        );
     }
 
     public static void S_GenHead(ECodeType codeType, CCClass classData, StringBuilder ssb)

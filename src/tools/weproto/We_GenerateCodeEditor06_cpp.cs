@@ -69,29 +69,18 @@ public static class We_GenerateCodeEditor06_cpp
         head.Append("\tclass WeProto_Register {\r\n\tpublic:\r\n\t\tstatic void S_RegisterWeProtoType();\r\n\t};\r\n}");
         CFamilyRun.Write(path + "/WeProto_Register.h", head.ToString());
 
-        var source = new StringBuilder("\r\n\r\n\r\n#include \"WeProto_Register.h\"\r\n\r\n");
-        foreach (var assembly in assemblys)
-        {
-            source.Append('\n');
-            foreach (var model in assembly.o_classList.Where(kept.Contains))
-                source.Append($"#include \"{assembly.xml.o_namespace}/{model.Name}.h\"\r\n");
-        }
-        source.Append("namespace WeProto {\r\n");
-        source.Append("\tvoid WeProto_Register::S_RegisterWeProtoType(){\n\n");
-        foreach (var assembly in assemblys)
-        {
-            var models = assembly.o_classList.Where(kept.Contains).ToList();
-            source.Append("\r\n\r\n\t\t//");
-            foreach (var model in models.Where(model => model.a_title4_tag != ""))
-                source.Append(Comment(model.a_title4_tag)).Append(',');
-            source.Append("\r\n\r\n");
-            foreach (var model in models)
-                source.Append(
-                    $"\t\tWeProto::WeProto::S_RegisterWeProtoType({model.a_title4_onlyId.ToString(",")},new {model.FullName}(),{Quoted(model.a_title4_tag)},NULL);\r\n"
-                );
-        }
-        source.Append("\r\n\t}\r\n}");
-        CFamilyRun.Write(path + "/WeProto_Register.cpp", source.ToString());
+        CFamilyRun.WriteRegistrar(
+            path + "/WeProto_Register.cpp",
+            assemblys.Select(assembly =>
+                (IReadOnlyList<(Cpp_Assembly Assembly, Cpp_Class Model)>)
+                    [.. assembly.o_classList.Where(kept.Contains).Select(model => (assembly, model))]
+            ),
+            each => $"{each.Assembly.xml.o_namespace}/{each.Model.Name}",
+            each => each.Model.a_title4_tag,
+            each =>
+                $"WeProto::WeProto::S_RegisterWeProtoType({each.Model.a_title4_onlyId.ToString(",")},new {each.Model.FullName}(),{Quoted(each.Model.a_title4_tag)},NULL);",
+            ("namespace WeProto {\r\n\tvoid WeProto_Register::S_RegisterWeProtoType(){\n\n", "\t\t", "\r\n\t}\r\n}")
+        );
     }
 
     public static void S_GenHead(ECodeType codeType, Cpp_Class classData, StringBuilder ssb)
