@@ -90,6 +90,32 @@ public abstract class PlayAlongPractice : Component
 
     public void BITPause(BITEvent? bitEvent = null, bool userPaused = false) => BranchPause();
 
+    /// <summary>
+    /// Takes a branch's rule: a pass practice (sub-type 3) counts runs against it, any other demonstrates. True for a
+    /// demonstration, which the game then plays unheard.
+    /// </summary>
+    protected bool TakeRule(BITEvent_BranchTimeline bitEvent, int pMode, int historyPassedTime)
+    {
+        (bInTransfer, practiceMode) = (pMode != 0, pMode);
+        var isPass = bitEvent.subType == BITEventType.BITEventType_Play;
+        rule = isPass ? BranchRule.Of(bitEvent.ruleArr, historyPassedTime) : null;
+        return isTeacherPlayMode = !isPass;
+    }
+
+    /// <summary>
+    /// As the lesson player's branch layer opens a practice: without a branch event it is a pass practice; "next"
+    /// and the end of a demonstration go on with the lesson.
+    /// </summary>
+    protected void OpenBranch(BITEvent? bitEvent, Action? playNext, Action<BITEvent_BranchTimeline> showTimeline)
+    {
+        playNextCallback = playNext is null ? null : () => playNext();
+        showTimeline(
+            bitEvent?.obj as BITEvent_BranchTimeline
+                ?? new BITEvent_BranchTimeline { subType = BITEventType.BITEventType_Play }
+        );
+        Play();
+    }
+
     /// <summary>Opens the intro video paused at its start; false, with the video hidden, when its file is missing.</summary>
     protected bool LoadVideo(Node videoNode, string path)
     {

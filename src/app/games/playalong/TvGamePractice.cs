@@ -50,10 +50,7 @@ public sealed class TvGamePractice : PlayAlongPractice, IBITResourceObject, IBra
     )
     {
         Show(parent, null, BITShowMode.BITShowMode_Branch);
-        (bInTransfer, practiceMode) = (pMode != 0, pMode);
-        var isPass = bitEvent.subType == BITEventType.BITEventType_Play;
-        rule = isPass ? BranchRule.Of(bitEvent.ruleArr, historyPassedTime) : null;
-        isTeacherPlayMode = _tvGamePanel.isTeacherPlayMode = !isPass;
+        _tvGamePanel.isTeacherPlayMode = TakeRule(bitEvent, pMode, historyPassedTime);
         Load(staveResource);
     }
 
@@ -66,15 +63,10 @@ public sealed class TvGamePractice : PlayAlongPractice, IBITResourceObject, IBra
         int practiceMode,
         int passedTime,
         Action? playNext
-    )
-    {
-        playNextCallback = playNext is null ? null : () => playNext();
-        var branch =
-            bitEvent?.obj as BITEvent_BranchTimeline
-            ?? new BITEvent_BranchTimeline { subType = BITEventType.BITEventType_Play };
-        ShowAsBranchTimeline(parent, material, branch, practiceMode, passedTime);
-        Play();
-    }
+    ) =>
+        OpenBranch(bitEvent, playNext, branch =>
+            ShowAsBranchTimeline(parent, material, branch, practiceMode, passedTime)
+        );
 
     public void Show(Node parent, BITResource? bitResource, BITShowMode mode)
     {

@@ -109,10 +109,8 @@ public sealed class DrumGamePractice : PlayAlongPractice, IBITResourceObject, IB
     )
     {
         Show(parent, null, BITShowMode.BITShowMode_Branch);
-        (inBranchTimeline, bInTransfer, practiceMode) = (true, pMode != 0, pMode);
-        var isPass = bitEvent.subType == BITEventType.BITEventType_Play;
-        rule = isPass ? BranchRule.Of(bitEvent.ruleArr, historyPassedTime) : null;
-        isTeacherPlayMode = _drumGamePanel.isTeacherPlayMode = !isPass;
+        inBranchTimeline = true;
+        _drumGamePanel.isTeacherPlayMode = TakeRule(bitEvent, pMode, historyPassedTime);
         lessonId = LessonData.Instance.getCurrentLessonId();
         resourceId = staveResource.id;
         var (score, backing, videoPath) = Sources(
@@ -137,15 +135,10 @@ public sealed class DrumGamePractice : PlayAlongPractice, IBITResourceObject, IB
         int practiceMode,
         int passedTime,
         Action? playNext
-    )
-    {
-        playNextCallback = playNext is null ? null : () => playNext();
-        var branch =
-            bitEvent?.obj as BITEvent_BranchTimeline
-            ?? new BITEvent_BranchTimeline { subType = BITEventType.BITEventType_Play };
-        ShowAsBranchTimeline(parent, material, branch, practiceMode, passedTime);
-        Play();
-    }
+    ) =>
+        OpenBranch(bitEvent, playNext, branch =>
+            ShowAsBranchTimeline(parent, material, branch, practiceMode, passedTime)
+        );
 
     public void Show(Node parent, BITResource? bitResource, BITShowMode mode)
     {
