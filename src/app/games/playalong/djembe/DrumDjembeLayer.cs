@@ -279,27 +279,37 @@ public sealed class DrumDjembeLayer : Component, IPlayAlongGame
 
     // ---- Nodes in view
 
+    public int curBeatIndexArrLen => curBeatIndexArr.Length;
+    public int curMeasureIndexArrLen => curMeasureIndexArr.Length;
+
+    /// <summary>Follows the stave's position with nodes for what is in view, touching only what enters or leaves.</summary>
     void _updateObjects()
     {
         if (!isLaidOut)
             return;
         var p = ContentX + cursorOffsetWidth;
-        curBeatIndexArr = Layout(
-            curBeatIndexArr,
+        layoutBeatWithPoint(p);
+        layoutMeasureWithPoint(p);
+    }
+
+    void layoutBeatWithPoint(float p) =>
+        curBeatIndexArr = _layoutNodeWithCurIndexArr1AndPreIndexArr(
             Window(curTrackRender.beatWidthOffsetArr, -p, contentSize.X * reuseScale, widen: true),
+            curBeatIndexArr,
             beatContentNode,
             CreateBeat
         );
-        curMeasureIndexArr = Layout(
-            curMeasureIndexArr,
+
+    void layoutMeasureWithPoint(float p) =>
+        curMeasureIndexArr = _layoutNodeWithCurIndexArr1AndPreIndexArr(
             Window(curTrackRender.measureWidthOffsetArr, -p, contentSize.X * reuseScale, widen: false),
+            curMeasureIndexArr,
             measureContentNode,
             CreateMeasure
         );
-    }
 
     /// <summary>Takes nodes from what leaves the window and gives them to what enters it.</summary>
-    int[] Layout(int[] current, int[] next, Node parent, Action<int> create)
+    int[] _layoutNodeWithCurIndexArr1AndPreIndexArr(int[] next, int[] current, Node parent, Action<int> create)
     {
         if (VAVParse.reuse_isEqual(current, next))
             return current;

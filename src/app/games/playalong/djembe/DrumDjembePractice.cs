@@ -64,6 +64,9 @@ public sealed class DrumDjembePractice : PlayAlongPractice, IBITResourcePlayObje
     ScrollReplay? replay;
     ScrollReplay Replay => replay ??= new(drumDjembeLayer.SetProgress);
 
+    /// <summary>Whether a lesson's recorded scrolling is being replayed.</summary>
+    public bool _doScrollMoving => replay?.IsRunning ?? false;
+
     /// <summary>Outside a lesson, the scene's "lessonId" and "practiceId" say where the run is posted.</summary>
     public bool IsAlone => !inLesson;
 

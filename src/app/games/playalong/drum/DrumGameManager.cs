@@ -27,7 +27,7 @@ public sealed class DrumGameManager : Component, IPlayAlongGame
         [1, 10, 40, 50, 60],
     ];
 
-    /// <summary>The note background and "About" mark of each drum, by General MIDI key; the index picks the variant.</summary>
+    /// <summary>The note background and "About" mark of each drum, by General MIDI key: elephant, zebra or star, and its variant.</summary>
     static readonly Dictionary<int, (int Foot, int Variant, int About)> Drums = new()
     {
         [35] = (0, 1, 1),
@@ -88,7 +88,9 @@ public sealed class DrumGameManager : Component, IPlayAlongGame
 
     // Set by the template.
     public Sprite[] sprites = [];
-    public Sprite[][] footSprites = [];
+    public Sprite[] elephantFootBGSpriteArr = [];
+    public Sprite[] zebraFootBGSpriteArr = [];
+    public Sprite[] starFootBGSpriteArr = [];
     public Sprite[] aboutSpriteArr = [];
     public Sprite[] noteSpriteArr = [];
     public Node drumBeatParentObj = null!;
@@ -187,6 +189,43 @@ public sealed class DrumGameManager : Component, IPlayAlongGame
         resetAudioES();
     }
 
+    /// <summary>Starts the backing at the play time, or leaves it to start once the count-in has passed.</summary>
+    public void _playBG()
+    {
+        if (BgMusicOn() && speedValue == 1)
+            backing.Play(curPlayTime);
+    }
+
+    public void _stopBG()
+    {
+        if (hasBackAudioFile)
+            backing.Stop();
+    }
+
+    /// <summary>Keeps the backing where the play time is; before the end of the count-in it waits.</summary>
+    public void _skipBgAudioTime() => backing.Follow(curPlayTime);
+
+    public void _playAllTracks() => backing.Play(curPlayTime);
+
+    public void _stopAllTracks() => backing.Stop();
+
+    public static void _setPlayType(int type) => AudioProcess.setPlayType(type);
+
+    public static void _enableES(int flag) => AudioProcess.enableES(flag);
+
+    public void clearAllTracks()
+    {
+        hasBackAudioFile = false;
+        backing.Stop();
+        backing.Clear();
+    }
+
+    public void setTrackStartTime(float time)
+    {
+        if (AudioProcess.AudioPtr != 0)
+            AudioProcess.setTrackStartTime(0, time);
+    }
+
     public void turnOnMetronome() => isMetronomeOn = true;
 
     public void turnOffMetronome() => isMetronomeOn = false;
@@ -250,8 +289,7 @@ public sealed class DrumGameManager : Component, IPlayAlongGame
             StopRoutines(nameof(Countdown));
             (isTimer, curTime, countdownPanel.Active) = (0, 3, false);
         }
-        if (hasBackAudioFile)
-            backing.Stop();
+        _stopBG();
         clock.Pause();
         isRun = false;
     }
@@ -294,8 +332,7 @@ public sealed class DrumGameManager : Component, IPlayAlongGame
             StopRoutines(nameof(Countdown));
             (isTimer, isRun, countdownPanel.Active) = (0, false, false);
         }
-        if (hasBackAudioFile)
-            backing.Stop();
+        _stopBG();
         clock.Stop();
         curPlayTime = 0;
         listening.Forget();
@@ -316,9 +353,8 @@ public sealed class DrumGameManager : Component, IPlayAlongGame
             return;
         slider.SetSilently(displacement / Reach);
         SliderController(slider.Value);
-        curPlayTime = (float)clock.Position;
-        displacement = curPlayTime * speed;
-        backing.Follow(curPlayTime);
+        UpdateCurTime();
+        _skipBgAudioTime();
         var track = Track;
         if (track.beatWidthArr[createIndex] < displacement - track.beatWidthOffsetArr[createIndex] - HitLine)
         {
@@ -338,6 +374,13 @@ public sealed class DrumGameManager : Component, IPlayAlongGame
                     .Append(flash.TweenAlpha(0, 0.2f));
             collisionIndex++;
         }
+    }
+
+    /// <summary>The play time is the song clock's, and the beats stand where it says.</summary>
+    void UpdateCurTime()
+    {
+        curPlayTime = (float)clock.Position;
+        displacement = curPlayTime * speed;
     }
 
     void GameOver()
@@ -368,8 +411,8 @@ public sealed class DrumGameManager : Component, IPlayAlongGame
         clock.Rate = speedValue;
         (clock.Source, clock.LeadIn) = (BgMusicOn() && speedValue == 1 ? backing : null, vavHeadTime);
         clock.Play(displacement / Math.Max(speed, 1e-6f));
-        if (BgMusicOn())
-            backing.Play((float)clock.Position);
+        curPlayTime = (float)clock.Position;
+        _playBG();
         listening.Interrupt();
     }
 
@@ -527,23 +570,38 @@ public sealed class DrumGameManager : Component, IPlayAlongGame
         CreateTextEffect(note);
         if (note.Get<Image>() is { } picture)
             (picture.Color, picture.Enabled) = (Color.White, true);
-        if (render.pitchArr is [var pitch, ..] && Drums.TryGetValue(pitch, out var drum))
-        {
-            note.Get<Image>()!.Sprite = footSprites[drum.Foot][drum.Variant];
-            note.Find("About")?.Get<Image>()?.Sprite = aboutSpriteArr[drum.About];
-            note.Find("About")?.Active = true;
-            note.Find("Note")?.Rect.AnchoredPosition = new(-6, 20);
-        }
+        JudgePitch(note, render.pitchArr);
         note.Rect.AnchoredPosition = new(0, xValue - SpaceHeight);
-        if (Symbols.TryGetValue(render.duration, out var symbol) && note.Find("Note") is { } mark)
+        SetNoteBG(note, render.duration);
+    }
+
+    /// <summary>The note's background and second mark by the drum that it strikes; a drum not in the table keeps them.</summary>
+    void JudgePitch(Node note, int[]? pitches)
+    {
+        if (pitches is not [var pitch, ..] || !Drums.TryGetValue(pitch, out var drum))
+            return;
+        var feet = drum.Foot switch
         {
-            mark.Get<Image>()!.Sprite = noteSpriteArr[symbol];
-            if (symbol == 0)
-            {
-                note.Find("About")?.Active = false;
-                mark.Rect.AnchoredPosition = new(0, 20);
-            }
-        }
+            0 => elephantFootBGSpriteArr,
+            1 => zebraFootBGSpriteArr,
+            _ => starFootBGSpriteArr,
+        };
+        note.Get<Image>()!.Sprite = feet[drum.Variant];
+        note.Find("About")?.Get<Image>()?.Sprite = aboutSpriteArr[drum.About];
+        note.Find("About")?.Active = true;
+        note.Find("Note")?.Rect.AnchoredPosition = new(-6, 20);
+    }
+
+    /// <summary>The note's length symbol; a whole note has no second mark.</summary>
+    void SetNoteBG(Node note, int duration)
+    {
+        if (!Symbols.TryGetValue(duration, out var symbol) || note.Find("Note") is not { } mark)
+            return;
+        mark.Get<Image>()!.Sprite = noteSpriteArr[symbol];
+        if (symbol != 0)
+            return;
+        note.Find("About")?.Active = false;
+        mark.Rect.AnchoredPosition = new(0, 20);
     }
 
     static void CreateTextEffect(Node note)

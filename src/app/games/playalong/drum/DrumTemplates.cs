@@ -170,11 +170,11 @@ static class DrumTemplates
         );
         (manager.effectIma, manager.controllerObj, manager.countdownPanel) = (flash, control, countdown);
         manager.pool = pools.Get<DrumGameObjectPool>()!;
-        (manager.sprites, manager.footSprites, manager.aboutSpriteArr, manager.noteSpriteArr) = (
-            Tips,
-            Feet,
-            About,
-            Notes
+        (manager.sprites, manager.aboutSpriteArr, manager.noteSpriteArr) = (Tips, About, Notes);
+        (manager.elephantFootBGSpriteArr, manager.zebraFootBGSpriteArr, manager.starFootBGSpriteArr) = (
+            Feet[0],
+            Feet[1],
+            Feet[2]
         );
         return game;
     }
