@@ -65,4 +65,37 @@ public sealed class ScoreGameJourneys
             Assert.InRange(Game.sumLength, length * 0.9, length * 1.1);
             app.Picture("score3d/melody-track");
         });
+
+    [Fact]
+    public void Practice_takes_a_slower_speed_and_the_track_list_changes_the_track() =>
+        new Journey { Instrument = InstrumentType.guitar }.Run(app =>
+        {
+            using var window = Window.OpenOffscreen();
+            app.Open(AmazingGrace);
+            app.WaitForScene("GameScene");
+            app.Run(1);
+            Assert.False(app.IsShown("SpeedButton"));
+            app.Tap("ButtonBar/Mode");
+            app.Run(1);
+            Assert.Equal(ModelType.Lianxi, Game.modelType);
+            app.Tap("SpeedButton");
+            Assert.False(app.IsShown("SpeedControl"));
+            app.Tap("SpeedButton");
+            UIManager.Instance!.speedControlSlider.Value = 8;
+            Assert.Equal(0.8f, UIManager.Instance.speedValue, 3);
+            Assert.True(app.Sees("0.8X"));
+
+            app.Tap("ButtonBar/Tracks");
+            app.Run(0.5);
+            app.Picture("score3d/practice-tracks");
+            app.Tap("TrackPart/1");
+            app.Run(1);
+            Assert.Equal(1, Game.trackindex);
+            app.Tap("StartImage");
+            app.RunUntil(() => UIManager.Instance is { isGameStop: false }, 20);
+            var start = Game.m_curtimeFloat;
+            app.Run(5);
+            // Five seconds at 0.8x move the play head four seconds on.
+            Assert.InRange(Game.m_curtimeFloat - start, 3.6, 4.4);
+        });
 }

@@ -122,10 +122,11 @@ static class GameSceneTemplate
             .Size(420, 64)
             .Anchor(Alignment.Top, 0, 100);
 
-        var mode = Ui.Label("ModeText", "评分模式", TextStyle.Heading);
         var trackList = Ui.Group("TrackList").Size(200, 200).Anchor(Alignment.BottomRight, 360, 120);
         var trackButton = Ui.Button("TrackItem", "音轨", ButtonStyle.Secondary).Size(200, 48).Hidden();
         trackList.Holding(trackButton);
+        // The mode button names the mode that plays; a press changes it.
+        var modeButton = Ui.Button("Mode", "评分模式", ButtonStyle.Secondary, Icons.Swap).OnClick(manager.OnModeClick);
         var metronome = Ui.Button("Metronome", "节拍器 关", ButtonStyle.Secondary, Icons.Metronome)
             .OnClick(manager.OnMetronomeBarClick);
         var music = Ui.Button("Music", "伴奏 关", ButtonStyle.Secondary, Icons.Music)
@@ -134,12 +135,12 @@ static class GameSceneTemplate
         var bar = Ui.Row(
                 "ButtonBar",
                 Space.S,
-                Ui.Button("Mode", "切换模式", ButtonStyle.Secondary, Icons.Swap).OnClick(manager.OnModeClick),
-                mode,
+                modeButton,
                 Ui.Button("Restart", "重来", ButtonStyle.Secondary, Icons.Restart).OnClick(manager.OnRestartClick),
                 metronome,
                 music,
-                Ui.Button("Tracks", "音轨", ButtonStyle.Secondary, Icons.List).OnClick(looks.ClickChangeTrack),
+                Ui.Button("Tracks", "音轨", ButtonStyle.Secondary, Icons.List)
+                    .OnClick(manager.OnClickTrackButtonHandler),
                 Ui.Button("Tuner", "调音", ButtonStyle.Secondary, Icons.Tuner).OnClick(manager.OnTunerClick),
                 Ui.Button("Stave", "六线谱", ButtonStyle.Secondary, Icons.Scores).OnClick(manager.OnStaveBtnClick),
                 settings
@@ -154,6 +155,14 @@ static class GameSceneTemplate
         var slider = progress.Get<ProgressSlider>()!;
         slider.ValueChanged.Add(manager.OnSliderDrag);
         slider.Released.Add(manager.OnSliderEndDrag);
+
+        var trackItem = Ui.Chip("TrackItem", "音轨").Size(220, 48).Anchor(Alignment.Top, 0, Space.S).Hidden();
+        var trackPart = Ui.Group("TrackPart")
+            .Background(Theme.Surface.WithAlpha(0.95f), Radius.L)
+            .Size(236, 232)
+            .Anchor(Alignment.Bottom, 150, 104)
+            .Hidden();
+        var speed = SpeedControl(manager);
 
         var lyrics = Lyrics(manager);
         var panel = SettingsPanel(manager);
@@ -170,11 +179,12 @@ static class GameSceneTemplate
             slider,
             scoreText.Get<Label>()!,
             timer.Get<Label>()!,
-            mode.Get<Label>()!
+            modeButton.Find("Text")!.Get<Label>()!
         );
         (manager.startImage, manager.stopImage, manager.back, manager.buttonBar) = (start, pause, back, bar);
         (manager.segmentBar, manager.settingButton, manager.settingPanel) = (segments, settings, panel);
         (manager.metronomeButton, manager.musicButton, manager.playTypeSwitch) = (metronome, music, playType);
+        (manager.trackRoot, manager.trackItem) = (trackPart, trackItem);
         manager.countDownPanel = countdown.Get<CountDownPanel>()!;
         (looks.changeTruckBtn, looks.truckParentGo, looks.tuneTxt) = (trackButton, trackList, tune.Get<Label>()!);
         looks.needChangeTxtArr = [timer.Get<Label>()!];
@@ -191,6 +201,9 @@ static class GameSceneTemplate
                 progress,
                 bar,
                 trackList,
+                trackPart,
+                trackItem,
+                speed,
                 segments,
                 playType,
                 start,
@@ -203,15 +216,50 @@ static class GameSceneTemplate
         ];
     }
 
-    static Node Segment(string name, string text, bool on, Action click) =>
-        Ui.Group(
-                name,
-                Ui.Box("Image", on ? Color.White : Color.Clear, Radius.Full).Fill(),
-                Ui.Label("Text", text, TextStyle.Heading.In(on ? Theme.Night : Color.White.WithAlpha(0.7f))).Fill()
+    /// <summary>
+    /// The practice speed, pulled out by its handle at the right edge: the game runs at the chosen speed at once, and
+    /// the accompaniment follows when the finger lets go.
+    /// </summary>
+    static Node SpeedControl(UIManager manager)
+    {
+        var slider = ProgressSlider.Build("SpeedControlSlider").Size(240, 48);
+        var control = slider.Get<ProgressSlider>()!;
+        (control.Min, control.Max, control.WholeNumbers, control.Value) = (6, 12, true, 10);
+        control.ValueChanged.Add(manager.OnSpeedControlSliderValueChanged);
+        control.Released.Add(manager.OnEndSpeedControl);
+        var text = Ui.Label("SpeedControlText", "1.0X", TextStyle.Heading).Width(72);
+        var panel = Ui.Row(
+                "SpeedControl",
+                Space.S,
+                Ui.Label("Caption", "练习速度", TextStyle.Body).Width(96),
+                slider,
+                text
             )
+            .Align(Alignment.Center)
+            .Pad(Space.M, Space.S)
+            .Background(Theme.Surface.WithAlpha(0.92f), Radius.L)
+            .Size(460, 64)
+            .Anchor(Alignment.TopRight, 96, 176)
+            .Hidden();
+        var handle = Ui.IconButton("SpeedButton", Icons.Timer)
+            .Anchor(Alignment.TopRight, Space.L, 184)
+            .OnClick(manager.OnClickSpeedButtonHandler)
+            .Hidden();
+        (manager.speedControl, manager.speedButton) = (panel, handle);
+        (manager.speedControlSlider, manager.speedControlTxt) = (control, text.Get<Label>()!);
+        return Ui.Group("SpeedPart", panel, handle).Fill();
+    }
+
+    static Node Segment(string name, string text, bool on, Action click)
+    {
+        var caption = Ui.Label("Text", text, TextStyle.Heading.In(on ? Theme.Night : Color.White.WithAlpha(0.7f)))
+            .Fill();
+        caption.Get<Label>()!.Alignment = Alignment.Center;
+        return Ui.Group(name, Ui.Box("Image", on ? Color.White : Color.Clear, Radius.Full).Fill(), caption)
             .Size(132, 56)
             .Clickable()
             .OnClick(click);
+    }
 
     /// <summary>Two copies of the line: the sung part shows in colour where the mask no longer covers the plain copy.</summary>
     static Node Lyrics(UIManager manager)

@@ -70,6 +70,12 @@ public sealed class UIManager : Component
     public Node musicButton = null!;
     public Node playTypeSwitch = null!;
     public readonly Dictionary<string, Node> switches = [];
+    public Node trackRoot = null!;
+    public Node trackItem = null!;
+    public Node speedControl = null!;
+    public Node speedButton = null!;
+    public Slider speedControlSlider = null!;
+    public Label speedControlTxt = null!;
 
     readonly DrumClock drums = new();
     Tween? maskTween;
@@ -136,6 +142,8 @@ public sealed class UIManager : Component
             segmentBar.Find("Chords")?.Active = false;
         settingPanel.Active = false;
         settingButton.Active = true;
+        InitTrackItemHandler(Game?.dataInfo.trackList ?? []);
+        PlaceSpeedControl();
     }
 
     void FromMultiScore()
@@ -278,6 +286,8 @@ public sealed class UIManager : Component
             speedValueInt = 10;
             speedSlider.SetSilently(10);
             speedTxt.Text = "1.0X";
+            speedControlSlider.SetSilently(10);
+            speedControlTxt.Text = "1.0X";
             progressControlSlider.Interactable = false;
         }
         else
@@ -285,6 +295,8 @@ public sealed class UIManager : Component
             modeTxt.Text = "练习模式";
             progressControlSlider.Interactable = true;
         }
+        speedControlSlider.Interactable = model == ModelType.Lianxi;
+        PlaceSpeedControl();
     }
 
     /// <summary>Pauses a running game, or resumes a paused one after the count-in.</summary>
@@ -298,6 +310,9 @@ public sealed class UIManager : Component
         game?.ShowOrHidePath(!wasStopped);
         buttonBar.Active = !wasStopped;
         playTypeSwitch.Active = !wasStopped && isPlayTypeOffered;
+        trackRoot.Active = !wasStopped && isShowTrackPart;
+        speedButton.Active = !wasStopped && IsPractising;
+        speedControl.Active = !wasStopped && IsPractising && isShowSpeedPart;
         if (!wasStopped)
         {
             Tweens.Kill(stopImage, complete: true);
@@ -422,6 +437,95 @@ public sealed class UIManager : Component
         drums.Speed = speedValue;
         if (isBackgroundMusic && AudioProcess.AudioPtr != 0)
             AudioProcess.setTrackSpeed(speedValue);
+    }
+
+    static bool IsPractising => Game?.modelType == ModelType.Lianxi;
+
+    /// <summary>The practice speed shows only in practice, and only while the controls are out.</summary>
+    void PlaceSpeedControl()
+    {
+        speedButton.Active = isGameStop && IsPractising;
+        speedControl.Active = speedButton.Active && isShowSpeedPart;
+    }
+
+    /// <summary>The pull-out handle of the practice speed.</summary>
+    public void OnClickSpeedButtonHandler()
+    {
+        isShowSpeedPart = !isShowSpeedPart;
+        PlaceSpeedControl();
+    }
+
+    /// <summary>The practice speed, in tenths: it takes effect at once, and the accompaniment follows at the end.</summary>
+    public void OnSpeedControlSliderValueChanged(float value)
+    {
+        if (!IsPractising)
+            return;
+        speedValue = value / 10;
+        speedValueInt = (int)MathF.Round(value);
+        speedControlTxt.Text = $"{speedValue:F1}X";
+    }
+
+    public void OnEndSpeedControl()
+    {
+        if (!IsPractising)
+            return;
+        Game?._setMidiSpeed(speedValue);
+        drums.Speed = speedValue;
+        GA.Event("game-210");
+    }
+
+    // ---- Tracks
+
+    /// <summary>One toggle for each track name, the first on; they show when the track button is pressed.</summary>
+    public void InitTrackItemHandler(IReadOnlyList<string> names)
+    {
+        var group = trackRoot.GetOrAdd<ToggleGroup>();
+        for (var i = 0; i < names.Count; i++)
+        {
+            Node item;
+            if (i < trackRoot.ChildCount)
+            {
+                item = trackRoot.Child(i);
+                item.Require<Toggle>().SetSilently(false);
+            }
+            else
+            {
+                item = trackItem.Clone(trackRoot);
+                item.Name = $"{i}";
+                var index = i;
+                item.Require<Toggle>().ValueChanged.Add(on => OnClickTrackItem(index, on));
+            }
+            item.Rect.AnchoredPosition = new(0, -i * TrackItemStep);
+            item.Require<Toggle>().Group = group;
+            item.SetText(names[i] is { Length: > 0 } name ? name : $"音轨{i + 1}");
+            item.Active = false;
+        }
+        if (names.Count > 0)
+            trackRoot.Child(0).Require<Toggle>().SetSilently(true);
+        trackRoot.Rect.Size = new(trackRoot.Rect.Size.X, names.Count * TrackItemStep + Space.S);
+        trackRoot.Active = false;
+    }
+
+    const float TrackItemStep = 56;
+
+    /// <summary>The track button shows or hides as many items as the score has tracks.</summary>
+    public void OnClickTrackButtonHandler()
+    {
+        isShowTrackPart = !isShowTrackPart;
+        var tracks = Game?.dataInfo.TrackCount ?? 0;
+        trackRoot.Active = isShowTrackPart;
+        for (var i = 0; i < trackRoot.ChildCount; i++)
+            trackRoot.Child(i).Active = isShowTrackPart && i < tracks;
+    }
+
+    // The list shows which track is played: choosing another starts the game again on it.
+    void OnClickTrackItem(int index, bool on)
+    {
+        if (!on || Game is not { } game || index == game.trackindex)
+            return;
+        game.Restart();
+        game.StartGame(index, game.dataInfo.msRender, game.m_musicurlArr, game.intpr);
+        SetSliderValueHander(0);
     }
 
     // ---- Switches
