@@ -135,25 +135,14 @@ public class TvGameManager : Component, Tavirel.Games.PlayAlong.IPlayAlongGame
         GameScoreClass.OnGameScoreUpdate = OnGameScoreUpdate;
     }
 
-    public void AnalysisData(string path)
-    {
-        renderInfor = new()
-        {
-            spaceHeight = 50,
-            baseNoteWidth = 60,
-            type = 0,
-        };
-        try
-        {
-            VAVParse.parse(path, new VavConfig(1));
-            musicScoreRender = VAVParse.render(renderInfor, null, null, -1, 1);
-        }
-        catch (Exception error) when (error is IOException or Tavirel.Score.ScoreFormatException)
-        {
-            CLog.Ex(nameof(TvGameManager), "曲谱加载失败", error);
-            musicScoreRender = default;
-        }
-    }
+    public void AnalysisData(string path) =>
+        musicScoreRender = Tavirel.Games.PlayAlong.PlayAlongScore.Load(
+            path,
+            50,
+            60,
+            nameof(TvGameManager),
+            out renderInfor
+        );
 
     public void addAudioTrackName(string? audioPath)
     {

@@ -124,23 +124,7 @@ public sealed class DrumGameManager : Component, IPlayAlongGame
     public void initData(string vavPath, string? bgMusicPth, bool alone)
     {
         isAlone = alone;
-        musicScoreRender = default;
-        renderInfor = new()
-        {
-            spaceHeight = 70,
-            baseNoteWidth = 120,
-            type = 0,
-        };
-        try
-        {
-            VAVParse.parse(vavPath, new VavConfig(1));
-            musicScoreRender = VAVParse.render(renderInfor, null, null, -1, 1);
-        }
-        catch (Exception error) when (error is IOException or Tavirel.Score.ScoreFormatException)
-        {
-            CLog.Ex(nameof(DrumGameManager), "曲谱加载失败", error);
-            return;
-        }
+        musicScoreRender = PlayAlongScore.Load(vavPath, 70, 120, nameof(DrumGameManager), out renderInfor);
         if (!HasScore)
             return;
         vavHeadTime = VAVParse.getHeadMeasureTime(musicScoreRender, 1);

@@ -164,25 +164,8 @@ public sealed class TvKalimbaGameManager : Component
         play.play_beats_status_arr.Clear();
     }
 
-    public void AnalysisData(string path)
-    {
-        renderInfor = new()
-        {
-            spaceHeight = 70,
-            baseNoteWidth = 60,
-            type = 0,
-        };
-        try
-        {
-            VAVParse.parse(path, new VavConfig(1));
-            musicScoreRender = VAVParse.render(renderInfor, null, null, -1, 1);
-        }
-        catch (Exception error) when (error is IOException or Tavirel.Score.ScoreFormatException)
-        {
-            CLog.Ex(nameof(TvKalimbaGameManager), "曲谱加载失败", error);
-            musicScoreRender = default;
-        }
-    }
+    public void AnalysisData(string path) =>
+        musicScoreRender = PlayAlongScore.Load(path, 70, 60, nameof(TvKalimbaGameManager), out renderInfor);
 
     public void startAudioProcess()
     {
