@@ -16,8 +16,8 @@ public sealed class MusicalNotationScene : Component
     const float UnpostedSeconds = 2;
     const float BarHiddenY = 88;
 
-    /// <summary>Stacked lines start below the running score, which would otherwise cover their ends.</summary>
-    const float RunningScoreRoom = 56;
+    /// <summary>Stacked lines start below the running score, which would otherwise cover their first bars.</summary>
+    const float RunningScoreRoom = 32;
 
     public KeyboardControl keyboardControl = null!;
     public MusicalNotationLayer mnLayer = null!;

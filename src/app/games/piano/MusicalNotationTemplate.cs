@@ -79,6 +79,7 @@ static class MusicalNotationTemplate
         return bar;
     }
 
+    /// <summary>At the paper's left, over the beats that have been played already.</summary>
     static Node RunningScore() =>
         Ui.Row(
                 "scoreObj",
@@ -89,7 +90,7 @@ static class MusicalNotationTemplate
             .Pad(Space.L, 0)
             .Height(Theme.TouchTarget)
             .Background(Color.Hex(0xF3E8FC), Radius.Full)
-            .Anchor(Alignment.TopRight, Space.L, Space.M);
+            .Anchor(Alignment.TopLeft, Space.L, Space.M);
 
     static Node SpeedPanel(MusicalNotationScene scene) =>
         Ui.Card(
