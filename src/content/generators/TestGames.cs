@@ -22,11 +22,11 @@ static class TestGames
         var modules = lesson["modules"]?.AsArray().OfType<JsonObject>().ToArray() ?? [];
         foreach (var type in Types)
             if (modules.FirstOrDefault(module => module["interact_type"]?.GetValue<int>() == type) is { } game)
-                plan.Serve($"Games/test_{type}.json", plan.Text(Named(game, type).ToJsonString()));
+                plan.Serve($"Games/test_{type}.json", Text(plan, Named(game, type)));
         var stranger = Named(modules[0], Unregistered);
         stranger["interact_type"] = Unregistered;
-        plan.Serve($"Games/test_{Unregistered}.json", plan.Text(stranger.ToJsonString()));
-        plan.Serve("IGPlayer/IVPlayer_gameData1.json", plan.Text(lesson.ToJsonString()));
+        plan.Serve($"Games/test_{Unregistered}.json", Text(plan, stranger));
+        plan.Serve("IGPlayer/IVPlayer_gameData1.json", Text(plan, lesson));
     }
 
     /// <summary>A copy with an id of its own, under which its files are kept.</summary>
@@ -36,4 +36,8 @@ static class TestGames
         game["id"] = $"test_{type}";
         return game;
     }
+
+    /// <summary>The text, its addresses relative to the API's base, which the app puts in for "${url}".</summary>
+    static Artifact Text(ContentPlan plan, JsonObject description) =>
+        plan.Text(description.ToJsonString().Replace("${origin}/", "${url}", StringComparison.Ordinal));
 }

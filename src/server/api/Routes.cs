@@ -34,6 +34,9 @@ static partial class Routes
 
     static bool IsName(string step) => step.StartsWith('{');
 
+    /// <summary>The path without the API's version, so that a file below the API base is the served one.</summary>
+    public static string Unversioned(string path) => Version().Replace(path, "/");
+
     [GeneratedRegex(@"^/+v\d+/")]
     private static partial Regex Version();
 }

@@ -4,7 +4,7 @@ using Microsoft.AspNetCore.StaticFiles;
 
 namespace Tavirel.Server;
 
-/// <summary>Serves the built content to anyone, with exact lengths and byte ranges.</summary>
+/// <summary>Serves the built content to anyone, with exact lengths and byte ranges, also below the API's base.</summary>
 static class ContentFiles
 {
     static readonly FileExtensionContentTypeProvider Types = new();
@@ -14,7 +14,7 @@ static class ContentFiles
         var isRead = HttpMethods.IsGet(http.Request.Method) || HttpMethods.IsHead(http.Request.Method);
         if (
             !isRead
-            || !SafePath.TryJoin(folder, http.Request.Path.Value?.TrimStart('/'), out var path)
+            || !SafePath.TryJoin(folder, Routes.Unversioned(http.Request.Path.Value ?? "").TrimStart('/'), out var path)
             || !File.Exists(path)
         )
             return false;

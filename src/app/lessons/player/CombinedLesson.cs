@@ -210,13 +210,17 @@ public sealed class CombinedLesson(BITPlayer player)
         player.resetObjectsStatus(sub);
     }
 
-    public BITEvent[] mergeEvent(BITEvent[][] eveArrArr)
+    public BITEvent[] mergeEvent(BITEvent[][] eveArrArr) => mergeEvent(eveArrArr, durArr);
+
+    /// <summary>The events of consecutive scripts on one time axis: each moved by the lengths of those before it.</summary>
+    /// <remarks>An absent script adds no events, but its length still counts.</remarks>
+    public static BITEvent[] mergeEvent(BITEvent[]?[] eveArrArr, int[] durArr)
     {
         var merged = new List<BITEvent>();
         var start = 0;
         for (var i = 0; i < eveArrArr.Length; i++)
         {
-            foreach (var bitEvent in eveArrArr[i])
+            foreach (var bitEvent in eveArrArr[i] ?? [])
                 merged.Add(
                     new BITEvent
                     {

@@ -12,8 +12,14 @@ static class AppServices
     /// <summary>The event that the scripts send once they run.</summary>
     public const string StartEvent = "OnStartApp";
 
+    static bool isStarted;
+
+    /// <summary>Brings the services up once; a test scene that starts on its own repeats the call, which then does nothing.</summary>
     public static void Start()
     {
+        if (isStarted)
+            return;
+        isStarted = true;
         CCanvas.SetScreenSize(Screen.DesignWidth, Screen.DesignHeight, isPortrait: false);
         AppStart_Comm.Init();
         CommParameterAdapter.Init0();
@@ -31,6 +37,9 @@ static class AppServices
         if (Platform.IsDeveloper)
             UI_DeveloperPanel.menuName_menuEventDic["工具/游戏普节奏-全对过课"] = PassEveryBeat;
     }
+
+    [RunAtLoad(LoadStage.Systems)]
+    static void StartAgainWithTheEngine() => Engine.On(Phase.Stop, () => isStarted = false);
 
     static void PassEveryBeat()
     {

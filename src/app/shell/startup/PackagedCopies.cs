@@ -9,6 +9,7 @@ static class PackagedCopies
         ("MIDI/default.sf2", "default.sf2", true),
         ("vav/demo.vav", "vav/demo.vav", false),
         ("vav/xiaoxingxing1.vav", "vav/xiaoxingxing1.vav", false),
+        ("vav/xiaoxingxing.vav", "vav/xiaoxingxing.vav", false),
         ("vav/jiazhou.vav", "vav/jiazhou.vav", false),
     ];
 

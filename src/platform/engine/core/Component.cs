@@ -73,6 +73,22 @@ public abstract class Component : EngineObject
     /// <summary>Calls back after some game time, also while hidden, unless the component is destroyed first.</summary>
     public void CallAfter(float seconds, Action call) => TimedCalls.Add(this, call, seconds, period: null);
 
+    /// <summary>Calls a method of this component without parameters by its name, as a scene's event does.</summary>
+    /// <exception cref="MissingMethodException">The component has no such method.</exception>
+    public void CallAfter(float seconds, string method)
+    {
+        var found = GetType()
+            .GetMethod(
+                method,
+                System.Reflection.BindingFlags.Instance
+                    | System.Reflection.BindingFlags.Public
+                    | System.Reflection.BindingFlags.NonPublic,
+                Type.EmptyTypes
+            )
+            ?? throw new MissingMethodException(GetType().Name, method);
+        CallAfter(seconds, () => found.Invoke(this, null));
+    }
+
     public void CallEvery(float firstAfter, float period, Action call) =>
         TimedCalls.Add(this, call, firstAfter, period);
 

@@ -56,6 +56,9 @@ sealed class GuiControl
         (node.Rect.AnchorMin, node.Rect.AnchorMax, node.Rect.Pivot) = (Vector2.UnitY, Vector2.UnitY, Vector2.UnitY);
         node.Floating();
         control.Text = node.GetInChildren<Label>()!;
+        // A fixed button shrinks its text rather than cut it.
+        if (kind == GuiControlKind.Button)
+            (control.Text.BestFit, control.Text.MinFontSize) = (true, 10);
         control.Field = node.Get<TextField>();
         control.Scroll = node.Get<ScrollView>();
         control.Content = control.Scroll?.Content;

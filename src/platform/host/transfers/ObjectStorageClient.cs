@@ -3,9 +3,16 @@ using System.Text;
 namespace Tavirel.Host;
 
 /// <summary>The storage service refused a request; the status is that of its HTTP answer.</summary>
-public sealed class ObjectStorageException(int status, string message) : IOException(message)
+public sealed class ObjectStorageException(int status, string message, string requestId = "", string hostId = "")
+    : IOException(message)
 {
     public int Status { get; } = status;
+
+    /// <summary>The answer's request id, when the service gives one.</summary>
+    public string RequestId { get; } = requestId;
+
+    /// <summary>The service's host that answered.</summary>
+    public string HostId { get; } = hostId;
 }
 
 /// <summary>
@@ -66,7 +73,12 @@ public sealed class ObjectStorageClient(string endpoint, string accessKeyId, str
         return request.Result switch
         {
             WebResult.Success => request,
-            WebResult.ProtocolError => throw new ObjectStorageException(request.Status, request.Error!),
+            WebResult.ProtocolError => throw new ObjectStorageException(
+                request.Status,
+                request.Error!,
+                request.Response?.Header("X-Request-Id") ?? "",
+                origin.Authority
+            ),
             _ => throw new IOException(request.Error),
         };
     }
