@@ -165,6 +165,30 @@ public sealed class PlayAlongTests : IDisposable
     }
 
     [Fact]
+    public void A_ukulele_chord_is_drawn_over_its_four_strings()
+    {
+        File.WriteAllText(
+            LessonUtil.URLtoLessonPath("http://lessons/ukulele.vav", "77", false),
+            """
+            @Tab {\name "尤克里里" \string 4}
+            @M {\time 4/4 \tempo 100}, `4 4 4 4`, s41 s41 1.3 2.0, C;
+            `4 4 4 4`, s41 s41 s41 s41, G;
+            """
+        );
+        var view = Open([1, 1, 3], "ukulele");
+        var game = view._tvGamePanel;
+        view.Play();
+        rig.Run(4.6);
+        rig.Picture("chordgames/playalong-ukulele");
+        Assert.Equal(4, game.lineParent.Children.Count(line => line.Active));
+        var c = Array.FindIndex(game.Track.chordRenderArr!, chord => chord.markName == "C");
+        var diagram = game.choreDic[c];
+        Assert.Equal(4, diagram.Require("Grid").Children.Count(line => line.Name.StartsWith('s') && line.Active));
+        // C on a ukulele: string 1 at fret 3, the other three open.
+        Assert.Equal((1, 3), (game.fingerNumDic[c].Count, game.choreXODic[c].Count(mark => mark is not null)));
+    }
+
+    [Fact]
     public void Silence_misses_every_beat_and_grades_F()
     {
         var view = Open([1, 1, 3]);
