@@ -21,6 +21,7 @@ static class DjembeGame
         Nothing,
     }
 
+    [Benchmark("djembe-page")]
     public static void Report()
     {
         var (right, wrong, silent) = (0.0, 0.0, 0.0);

@@ -116,13 +116,20 @@ sealed class StarterLibrary : IGenerator
     static void Record(ScoreOutline song, Heard heard, string soundFont, string file)
     {
         var notes = Band.Behind(song);
-        var sound = ScorePlayer.Render(notes, soundFont, plays: track => track < notes.Tracks.Length
+        bool Plays(int track) =>
+            track < notes.Tracks.Length
             && heard switch
             {
                 Heard.All => true,
                 Heard.Backing => track > 0,
                 _ => track > 0 && track != song.MelodyTrack,
-            });
+            };
+        var sound = ScorePlayer.Render(notes, soundFont, plays: track =>
+            Plays(track) && !DjembeTrack.Is(notes.Tracks[track])
+        );
+        for (var track = 0; track < notes.Tracks.Length; track++)
+            if (Plays(track) && DjembeTrack.Is(notes.Tracks[track]))
+                DjembeTrack.MixInto(sound, notes.Tracks[track], seed: track);
         var gain = Peak / sound.Samples.Max(MathF.Abs);
         Mp3Encoder.Encode(sound with { Samples = Array.ConvertAll(sound.Samples, sample => sample * gain) }, file);
     }
