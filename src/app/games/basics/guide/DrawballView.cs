@@ -65,32 +65,20 @@ static class DrawballView
                 Ui.Label("Hint", "音符落到圆圈上时，点它下面的按钮", TextStyle.Body.In(Theme.Muted))
                     .Anchor(Alignment.Top, 0, 86)
             );
-        var pause = Ui.Box("PauseImg", Theme.Night.WithAlpha(0.9f))
-            .Fill()
-            .Solid()
-            .Holding(
-                Ui.Label("Title", "暂停", TextStyle.Display).Anchor(Alignment.Center, 0, 120),
-                Ui.Button("GoGameBtn", "继续").Anchor(Alignment.Center, 0, 20),
-                Ui.Button("ReStartBtn", "重新开始", ButtonStyle.Secondary).Anchor(Alignment.Center, 0, -60),
-                Ui.Button("ExitGameBtn", "结束", ButtonStyle.Secondary).Anchor(Alignment.Center, 0, -140)
-            )
-            .Hidden();
-        var settle = Ui.Box("SettleGameImg", Theme.Night.WithAlpha(0.92f))
-            .Fill()
-            .Solid()
-            .Holding(
-                Ui.Box("Image", Theme.Surface, Radius.L)
-                    .Size(660, 470)
-                    .Anchor(Alignment.Center)
-                    .Holding(Ui.Image("Image", AppraisalArt.Medal(0)).Anchor(Alignment.Top, 0, Space.XL)),
-                Ui.Label("Text (1)", "0", TextStyle.Display.In(Theme.Gold)).Anchor(Alignment.Center, 0, 50),
-                Bar("Image (1)", "完美", Theme.Gold, 0),
-                Bar("Image (2)", "很好", Theme.Sky, -50),
-                Bar("Image (3)", "错过", Theme.Muted, -100),
-                Ui.Button("ReStartBtn", "再玩一次", ButtonStyle.Secondary).Anchor(Alignment.Bottom, -130, 150),
-                Ui.Button("GoGameBtn", "继续学习").Anchor(Alignment.Bottom, 130, 150)
-            )
-            .Hidden();
+        var pause = GuidePanels.Pause("PauseImg", "GoGameBtn", "ReStartBtn", "ExitGameBtn");
+        var settle = GuidePanels.Score(
+            "SettleGameImg",
+            "ReStartBtn",
+            "GoGameBtn",
+            Ui.Box("Image", Theme.Surface, Radius.L)
+                .Size(660, 470)
+                .Anchor(Alignment.Center)
+                .Holding(Ui.Image("Image", AppraisalArt.Medal(0)).Anchor(Alignment.Top, 0, Space.XL)),
+            Ui.Label("Text (1)", "0", TextStyle.Display.In(Theme.Gold)).Anchor(Alignment.Center, 0, 50),
+            Bar("Image (1)", "完美", Theme.Gold, 0),
+            Bar("Image (2)", "很好", Theme.Sky, -50),
+            Bar("Image (3)", "错过", Theme.Muted, -100)
+        );
         return Ui.Group("DrawBallGame", holder, main, pause, settle)
             .Fill()
             .With<AudioSource>()

@@ -57,32 +57,20 @@ static class JumpBallView
                     .Anchor(Alignment.Top, 0, 140),
                 steps,
             ]);
-        var pause = Ui.Box("PauseImg", Theme.Night.WithAlpha(0.9f))
-            .Fill()
-            .Solid()
-            .Holding(
-                Ui.Label("Title", "暂停", TextStyle.Display).Anchor(Alignment.Center, 0, 120),
-                Ui.Button("goBtn", "继续").Anchor(Alignment.Center, 0, 20),
-                Ui.Button("restartBtn", "重新开始", ButtonStyle.Secondary).Anchor(Alignment.Center, 0, -60),
-                Ui.Button("ExitBtn", "结束", ButtonStyle.Secondary).Anchor(Alignment.Center, 0, -140)
-            )
-            .Hidden();
-        var result = Ui.Box("ScoreImg", Theme.Night.WithAlpha(0.92f))
-            .Fill()
-            .Solid()
-            .Holding(
-                Ui.Box("Image", Theme.Surface, Radius.L)
-                    .Size(640, 440)
-                    .Anchor(Alignment.Center)
-                    .Holding(
-                        Ui.Image("Image", AppraisalArt.Medal(0)).Anchor(Alignment.Top, 0, Space.XL),
-                        Ui.Label("Text (2)", "0", TextStyle.Display.In(Theme.Gold)).Anchor(Alignment.Top, 0, 150),
-                        Ui.Label("Label", "分", TextStyle.Body.In(Theme.Muted)).Anchor(Alignment.Top, 0, 210)
-                    ),
-                Ui.Button("Button (1)", "再玩一次", ButtonStyle.Secondary).Anchor(Alignment.Bottom, -130, 150),
-                Ui.Button("Button", "继续学习").Anchor(Alignment.Bottom, 130, 150)
-            )
-            .Hidden();
+        var pause = GuidePanels.Pause("PauseImg", "goBtn", "restartBtn", "ExitBtn");
+        var result = GuidePanels.Score(
+            "ScoreImg",
+            "Button (1)",
+            "Button",
+            Ui.Box("Image", Theme.Surface, Radius.L)
+                .Size(640, 440)
+                .Anchor(Alignment.Center)
+                .Holding(
+                    Ui.Image("Image", AppraisalArt.Medal(0)).Anchor(Alignment.Top, 0, Space.XL),
+                    Ui.Label("Text (2)", "0", TextStyle.Display.In(Theme.Gold)).Anchor(Alignment.Top, 0, 150),
+                    Ui.Label("Label", "分", TextStyle.Body.In(Theme.Muted)).Anchor(Alignment.Top, 0, 210)
+                )
+        );
         return Ui.Group("JumpBallGame", background, pause, result)
             .Fill()
             .With<JumpBallGame>(game =>

@@ -3,10 +3,10 @@ using static BIT.ResourceType;
 
 /// <summary>
 /// The lesson player's view of a guide game: it shows the game of the material's guide type (1 the jump ball, 2 the
-/// tap rhythm, 3 the door) as a
-/// branch, forwards play, pause and listening to it, and lets the lesson go on when the learner is done.
+/// tap rhythm, 3 the door) as a branch, forwards play, pause and listening to it, and lets the lesson go on when the
+/// learner is done.
 /// </summary>
-public sealed class BITGuideGame : Component, IBITResourceObject, IBranchPractice
+public sealed class BITGuideGame : LittleGameHost, IBITResourceObject, IBranchPractice
 {
     public const string Path = "Prefabs/MusicalBasis/BITGuideGame";
     public const int JumpBallType = 1;
@@ -20,9 +20,6 @@ public sealed class BITGuideGame : Component, IBITResourceObject, IBranchPractic
 
     public int guideType;
     public bool isGuideAudioPlaying;
-    BITResource? material;
-    OnBranchBackCallBack? backCallback;
-    Action? playNext;
 
     [MaterialView(ResourceType_GuideGame)]
     public static BITGuideGame Create(int subType)
@@ -35,74 +32,41 @@ public sealed class BITGuideGame : Component, IBITResourceObject, IBranchPractic
     [Template(Path)]
     static Node View() => Ui.Group("BITGuideGame").Fill().With<BITGuideGame>();
 
-    public BITResource? GetBITResource() => material;
-
-    public void ShowAsBranch(
-        Node parent,
-        BITResource material,
-        BITEvent? bitEvent,
-        OnBranchBackCallBack? backCallback,
-        int practiceMode,
-        int passedTime,
-        Action? playNext
-    )
+    public override void Show(Node parent, BITResource? bitResource, BITShowMode mode)
     {
-        (this.backCallback, this.playNext) = (backCallback, playNext);
-        Show(parent, material, BITShowMode.BITShowMode_Branch);
-    }
-
-    public void Show(Node parent, BITResource? bitResource, BITShowMode mode)
-    {
-        Node.SetParent(parent);
-        Node.Rect.SetOffsets(Vector2.Zero, Vector2.Zero);
-        Node.Active = true;
+        FillAndShow(Node, parent);
         if (bitResource is not null)
         {
             material = bitResource;
             if (bitResource.sub_type > 0)
                 guideType = bitResource.sub_type;
         }
-        if (guideType == JumpBallType)
+        switch (guideType)
         {
-            jumpBall ??= JumpBallGame.Create();
-            jumpBall.Node.SetParent(Node);
-            jumpBall.Node.Rect.SetOffsets(Vector2.Zero, Vector2.Zero);
-            jumpBall.Node.Active = true;
-            jumpBall.ReSet();
-            jumpBall.onEndCallback = End;
-            jumpBall.startAudioProcess();
-            return;
+            case JumpBallType:
+                jumpBall ??= JumpBallGame.Create();
+                FillAndShow(jumpBall.Node, Node);
+                jumpBall.ReSet();
+                jumpBall.onEndCallback = Finish;
+                jumpBall.startAudioProcess();
+                break;
+            case TapRhythmType:
+                tapRhythm ??= DrawballGameManager.Create();
+                FillAndShow(tapRhythm.Node, Node);
+                tapRhythm.ReSet();
+                tapRhythm.onEndCallback = Finish;
+                break;
+            case DoorType:
+                door ??= DoorManager.Create();
+                FillAndShow(door.Node, Node);
+                door.reset();
+                door.onEndCallback = Finish;
+                break;
+            default:
+                PanelManager.Instance.ShowToast(PanelManager.Toast, NotYet, Node);
+                CallAfter(2, Finish);
+                break;
         }
-        if (guideType == TapRhythmType)
-        {
-            tapRhythm ??= DrawballGameManager.Create();
-            tapRhythm.Node.SetParent(Node);
-            tapRhythm.Node.Rect.SetOffsets(Vector2.Zero, Vector2.Zero);
-            tapRhythm.Node.Active = true;
-            tapRhythm.ReSet();
-            tapRhythm.onEndCallback = End;
-            return;
-        }
-        if (guideType != DoorType)
-        {
-            PanelManager.Instance.ShowToast(PanelManager.Toast, NotYet, Node);
-            CallAfter(2, End);
-            return;
-        }
-        door ??= DoorManager.Create();
-        door.Node.SetParent(Node);
-        door.Node.Rect.SetOffsets(Vector2.Zero, Vector2.Zero);
-        door.Node.Active = true;
-        door.reset();
-        door.onEndCallback = End;
-    }
-
-    void End()
-    {
-        if (playNext is not null)
-            playNext();
-        else
-            backCallback?.Invoke(true, true, false, 0);
     }
 
     static bool Shows(Component? game) => game != null && game.Node.ActiveInHierarchy;

@@ -9,7 +9,7 @@ using static BIT.ResourceType;
 /// The lesson player's view of a music-basics material: it shows the singing game that the material names as a
 /// branch practice, forwards the lesson's play and pause to it, posts the learner's "done" and moves the lesson on.
 /// </summary>
-public sealed class BITMusicalBasisGame : Component, IBITResourceObject, IBranchPractice
+public sealed class BITMusicalBasisGame : LittleGameHost, IBITResourceObject, IBranchPractice
 {
     public const string Path = "Prefabs/MusicalBasis/BITMusicalBasisGame";
     const string NotYet = "这个小游戏暂时还不能在这里玩，我们先继续学习吧";
@@ -22,10 +22,7 @@ public sealed class BITMusicalBasisGame : Component, IBITResourceObject, IBranch
     public int liveClass;
     public bool isUsedNewEndUI;
 
-    BITResource? material;
     ListeningPratciceGameLayer? listening;
-    OnBranchBackCallBack? backCallback;
-    Action? playNext;
     ResultPoster poster = null!;
 
     // The lesson plays a practice by itself a moment after showing it; a game that starts itself once its stage is
@@ -40,27 +37,9 @@ public sealed class BITMusicalBasisGame : Component, IBITResourceObject, IBranch
 
     protected override void OnCreate() => poster = new(this);
 
-    public BITResource? GetBITResource() => material;
-
-    public void ShowAsBranch(
-        Node parent,
-        BITResource material,
-        BITEvent? bitEvent,
-        OnBranchBackCallBack? backCallback,
-        int practiceMode,
-        int passedTime,
-        Action? playNext
-    )
+    public override void Show(Node parent, BITResource? bitResource, BITShowMode mode)
     {
-        (this.backCallback, this.playNext) = (backCallback, playNext);
-        Show(parent, material, BITShowMode.BITShowMode_Branch);
-    }
-
-    public void Show(Node parent, BITResource? bitResource, BITShowMode mode)
-    {
-        Node.SetParent(parent);
-        Node.Rect.SetOffsets(Vector2.Zero, Vector2.Zero);
-        Node.Active = true;
+        FillAndShow(Node, parent);
         if (bitResource is not null)
             material = bitResource;
         jsonData = material?.data is SampleData sample ? sample.url : "";
@@ -96,9 +75,7 @@ public sealed class BITMusicalBasisGame : Component, IBITResourceObject, IBranch
         listening ??= ListeningPratciceGameLayer.Create();
         // Before the layer's first activation, which hides the control node that it is given.
         listening.gameControlObj = baseGameCtrlObj;
-        listening.Node.SetParent(Node);
-        listening.Node.Rect.SetOffsets(Vector2.Zero, Vector2.Zero);
-        listening.Node.Active = true;
+        FillAndShow(listening.Node, Node);
         // The listening data stands in the material itself, or in its group (which may come as a text).
         var material = JSON.ParseOrNull(jsonData);
         var data = material.At("noteArr") is not null ? material : material.At("game_group").Unwrapped();
@@ -179,14 +156,6 @@ public sealed class BITMusicalBasisGame : Component, IBITResourceObject, IBranch
             );
         }
         Finish();
-    }
-
-    void Finish()
-    {
-        if (playNext is not null)
-            playNext();
-        else
-            backCallback?.Invoke(true, true, false, 0);
     }
 
     public void Hidden()

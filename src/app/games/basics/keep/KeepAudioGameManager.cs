@@ -10,51 +10,24 @@ using StgUtils;
 /// lights its key on the upright keyboard and draws a line at its height; the attempt is recorded, and its result
 /// panel redraws the notes and plays the recording back. Nothing is scored.
 /// </summary>
-public class KeepAudioGameManager : LittleGameBase
+public class KeepAudioGameManager : KeyboardSingingGame
 {
     public const string LineTemplate = "Prefabs/KeepAudioGame/KeepLineObj";
 
     /// <summary>One processed reading: Hz, and whether it is to be drawn.</summary>
     public delegate void IResultFre(float fre, bool isDraw);
 
-    public KeyboardManager keyboardMgr = null!;
-    public Sprite? normalSpr;
-    public Sprite? highlightSpr;
-    public Sprite? playSpr;
-    public Sprite? pauseSpr;
-    public Sprite? gameCtrolSpr;
-    public Sprite? backBtnSpr;
-    public Node? particle;
-    public Node timerImage = null!;
-    public Node itemParent = null!;
-    public Node keyBgParent = null!;
-    public Button keyCtrlBtn = null!;
     public Label timerText = null!;
 
-    public float speed;
-    public int startWhiteId = 16;
-    public int whiteKeyNum = 14;
     public float disFre = 80;
     public int timer = 30;
     public int tuneType;
-    public string countDownMp3Url = "";
     public string codeImgUrl = "";
     public string bgMp3Path = "";
     public int bgMp3TrackId = -1;
-    public string jsonData = "";
-    public float minFre = 20;
-    public int delayTime = 3;
-    public float screenOffset = 200;
-    public float liuHaiHeight = 80;
 
-    public bool isPlay;
-    public bool isTimering;
-    public bool isGameOver;
     public float curTimer;
-    public float screenWidth;
-    public float screenHeight;
     public int index;
-    public MyKeyboardManager? myKeyboardMgr;
     public KeepAudioLineMgr? lineMgr;
     public KeepAudioOverPanelManager? keepOverMgr;
     public IResultFre? OnFreEvent;
@@ -68,30 +41,9 @@ public class KeepAudioGameManager : LittleGameBase
     /// <summary>The attempt's recording, shared by every instance of the game.</summary>
     public static readonly AttemptRecorder recorder = new();
 
-    public bool showKeyboard => Stage.showKeyboard;
-
     public static string wavFilePath => recorder.wavFilePath;
 
     public static string mp3FilePath => recorder.mp3FilePath;
-
-    [Preset]
-    SingingStage? stage;
-
-    public SingingStage Stage =>
-        stage ??= new SingingStage(this)
-        {
-            keyboardMgr = keyboardMgr,
-            itemParent = itemParent,
-            keyBgParent = keyBgParent,
-            keyCtrlBtn = keyCtrlBtn,
-            particle = particle,
-            gameCtrolSpr = gameCtrolSpr,
-            backBtnSpr = backBtnSpr,
-            liuHaiHeight = liuHaiHeight,
-            isGameOver = () => isGameOver,
-        };
-
-    bool layoutSettled;
 
     protected override void OnCreate()
     {
@@ -110,15 +62,7 @@ public class KeepAudioGameManager : LittleGameBase
             lineMgr.lineWidth = 15;
             lineMgr.RewindAudioTime();
         }
-        if (littleGameMode == LittleGameMode.In_Class)
-            SetBaseGameCtrlObj(true);
-        if (myKeyboardMgr is null)
-        {
-            myKeyboardMgr = new MyKeyboardManager(keyboardMgr);
-            myKeyboardMgr.OnLightTypeKeyInfoEvent += LightKeyType;
-            myKeyboardMgr.OnLayoutDone += () => layoutSettled = true;
-            Stage.myKeyboardMgr = myKeyboardMgr;
-        }
+        SetUpKeyboard();
         index++;
         if (lineMgr is not null && NumbersCapStyles)
         {
@@ -215,14 +159,10 @@ public class KeepAudioGameManager : LittleGameBase
 
     public void Init(string path)
     {
-        Stage.showKeyboard = false;
-        keyCtrlBtn.Clicked.RemoveAll();
-        keyCtrlBtn.Clicked.Add(OnKeyCtrlClick);
+        WireKeyboardButton();
         recorder.isAudioRecording = false;
         StartRoutine(Prepare());
     }
-
-    void OnKeyCtrlClick() => ShowOrHideKeyBoard(!showKeyboard, 0.1f);
 
     protected IEnumerator Prepare()
     {
@@ -372,14 +312,7 @@ public class KeepAudioGameManager : LittleGameBase
     {
         Log.Info("BranchPause");
         lineMgr?.Stop();
-        if (isTimering)
-        {
-            AudioManager.Instance.StopMp3();
-            StopRoutines(nameof(TimerIE));
-            timerImage.Active = false;
-        }
-        if (recorder.isAudioRecording)
-            recorder.pauseAudioRecorder();
+        PauseCountInAndRecording(recorder);
         (isTimering, isPlay, isDoTunering) = (false, false, false);
     }
 
@@ -452,25 +385,7 @@ public class KeepAudioGameManager : LittleGameBase
 
     // ---- the stage ----
 
-    public void ChangeParticlePos() => Stage.ChangeParticlePos();
-
     public IEnumerator PrepareKeyBg(Action? endAct) => Stage.PrepareKeyBg(startWhiteId, whiteKeyNum, endAct);
-
-    public void ShowOrHideKeyBoard(bool isShow, float time) => Stage.ShowOrHideKeyBoard(isShow, time);
-
-    public virtual void SetSingNamePos() => Stage.SetSingNamePos(whiteKeyNum);
-
-    public void LightKeyType(MyKeyInfo info, bool isLight) => Stage.LightKeyType(info, isLight);
-
-    public void SetViewMaskHeight() => Stage.SetViewMaskHeight();
-
-    public void HideKeyBg() => Stage.HideKeyBg();
-
-    public void SetGameCtrl() => Stage.SetGameCtrl();
-
-    public void ShowCtrlBtn() => Stage.ShowCtrlBtn();
-
-    public void HideCtrlBtn() => Stage.HideCtrlBtn();
 
     public float keyUseWidth => Stage.keyUseWidth;
 

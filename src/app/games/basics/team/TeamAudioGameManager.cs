@@ -10,7 +10,7 @@ using StgUtils;
 /// then the learner sings it and must hold it inside the band for the group's time before the limit runs out. Each
 /// group ends in a review with the attempt's trace and recording; the result panel lists every group.
 /// </summary>
-public sealed class TeamAudioGameManager : LittleGameBase
+public sealed class TeamAudioGameManager : KeyboardSingingGame
 {
     public enum SingType
     {
@@ -37,49 +37,28 @@ public sealed class TeamAudioGameManager : LittleGameBase
 
     public delegate void IResultFre(float fre, bool isDraw);
 
-    public KeyboardManager keyboardMgr = null!;
     public TeamAudioLineMgr lineMgr = null!;
-    public Node timerImage = null!;
     public Label audioTimerText = null!;
     public Label gameTimerText = null!;
     public Label gameTitleText = null!;
     public Button listenAgainBtn = null!;
-    public Button keyCtrlBtn = null!;
     public Node toOverPanelBtnObj = null!;
     public Node tipPanel = null!;
-    public Node itemParent = null!;
-    public Node keyBgParent = null!;
-    public Node? particle;
     public Template? cubeTemplate;
     public Sprite? rightSpr;
     public Sprite? errorSpr;
-    public Sprite? gameCtrolSpr;
     public Sprite?[] appraiseSprArr = new Sprite?[6];
-    public Sprite? normalSpr;
-    public Sprite? highlightSpr;
-    public Sprite? playSpr;
-    public Sprite? pauseSpr;
-    public Sprite? backBtnSpr;
 
-    public float speed;
     public float freErrorValue;
-    public int startWhiteId = 16;
-    public int whiteKeyNum = 14;
     public float lerpSpeed = 80;
     public int[] singTimeArr = [];
     public int[] pitchArr = [];
     public int[] testTimeArr = [];
     public int[] startWhiteIdArr = [];
     public string[] teacherMp3Arr = [];
-    public string countDownMp3Url = "";
     public string rightAudioUrl = "";
     public string errorAudioUrl = "";
     public string[] appraiseAudioUrlArr = [];
-    public string jsonData = "";
-    public float minFre = 20;
-    public int delayTime = 3;
-    public float screenOffset = 200;
-    public float liuHaiHeight = 80;
     public int normalPitch = 49;
     public float singTime = 8;
 
@@ -89,19 +68,13 @@ public sealed class TeamAudioGameManager : LittleGameBase
     public bool[] resultArr = [];
     public MyKeyInfo? targetInfo;
     public int teacherMp3Id = -1;
-    public bool isPlay;
-    public bool isTimering;
     public bool playCountDownEnd;
     public bool useTimePlay = true;
-    public bool isGameOver;
     public bool isMove;
     public bool isAudioTimer;
     public float curAudioTimer;
     public bool isGameTimer;
     public float curGameTimer;
-    public float screenWidth;
-    public float screenHeight;
-    public MyKeyboardManager? myKeyboardMgr;
     public TeamAudioOverPanelManager? gameOverMgr;
     public GroupReview review = null!;
     public Node? bgCube;
@@ -124,25 +97,8 @@ public sealed class TeamAudioGameManager : LittleGameBase
 
     SingType _type;
     GroupModel _curGroupModel;
-    bool layoutSettled;
 
-    [Preset]
-    SingingStage? stage;
-
-    public SingingStage Stage =>
-        stage ??= new SingingStage(this)
-        {
-            keyboardMgr = keyboardMgr,
-            itemParent = itemParent,
-            keyBgParent = keyBgParent,
-            keyCtrlBtn = keyCtrlBtn,
-            particle = particle,
-            gameCtrolSpr = gameCtrolSpr,
-            backBtnSpr = backBtnSpr,
-            liuHaiHeight = liuHaiHeight,
-            isGameOver = () => isGameOver,
-            showsCtrlBar = () => !tipPanel.Active,
-        };
+    protected override bool ShowsCtrlBar() => !tipPanel.Active;
 
     /// <summary>Tells the learner whose turn it is.</summary>
     public Label? phaseText;
@@ -168,8 +124,6 @@ public sealed class TeamAudioGameManager : LittleGameBase
         set => _curGroupModel = lineMgr.groupModel = value;
     }
 
-    public bool showKeyboard => Stage.showKeyboard;
-
     protected override void OnCreate()
     {
         instance = this;
@@ -192,15 +146,7 @@ public sealed class TeamAudioGameManager : LittleGameBase
         playCountDownEnd = false;
         keyboardMgr.Node.Active = false;
         gameTimerText.Text = "";
-        if (littleGameMode == LittleGameMode.In_Class)
-            SetBaseGameCtrlObj(true);
-        if (myKeyboardMgr is null)
-        {
-            myKeyboardMgr = new MyKeyboardManager(keyboardMgr);
-            myKeyboardMgr.OnLightTypeKeyInfoEvent += LightKeyType;
-            myKeyboardMgr.OnLayoutDone += () => layoutSettled = true;
-            Stage.myKeyboardMgr = myKeyboardMgr;
-        }
+        SetUpKeyboard();
         // Every showing listens anew: another game may have taken the readings since this one was last shown.
         MyAudioProcess.OnResultFreEvent = tuneCallBack;
         var text = node?.ToJson() ?? "";
@@ -286,16 +232,12 @@ public sealed class TeamAudioGameManager : LittleGameBase
 
     public void Init(string path)
     {
-        Stage.showKeyboard = false;
-        keyCtrlBtn.Clicked.RemoveAll();
-        keyCtrlBtn.Clicked.Add(OnKeyCtrlClick);
+        WireKeyboardButton();
         listenAgainBtn.Clicked.RemoveAll();
         listenAgainBtn.Clicked.Add(OnClickListenAgainBtn);
         recorder.isAudioRecording = false;
         StartRoutine(Prepare());
     }
-
-    void OnKeyCtrlClick() => ShowOrHideKeyBoard(!showKeyboard, 0.1f);
 
     void LayKeyboard()
     {
@@ -752,14 +694,7 @@ public sealed class TeamAudioGameManager : LittleGameBase
 
     public override void BranchPause()
     {
-        if (isTimering)
-        {
-            AudioManager.Instance.StopMp3();
-            StopRoutines(nameof(TimerIE));
-            timerImage.Active = false;
-        }
-        if (recorder.isAudioRecording)
-            recorder.pauseAudioRecorder();
+        PauseCountInAndRecording(recorder);
         (isTimering, isAudioTimer, isGameTimer) = (false, false, false);
         lineMgr.Stop();
         isMove = false;
@@ -803,22 +738,14 @@ public sealed class TeamAudioGameManager : LittleGameBase
 
     // ---- the stage ----
 
-    public void ChangeParticlePos() => Stage.ChangeParticlePos();
-
     public IEnumerator PrepareKeyBg(Action? endAct) =>
         Stage.PlaceKeyBg(groupNum > 0 ? curGroupModel.startWhiteKeyId : startWhiteId, whiteKeyNum, endAct);
 
-    public void ShowOrHideKeyBoard(bool isShow, float time)
+    public override void ShowOrHideKeyBoard(bool isShow, float time)
     {
         Stage.ShowOrHideKeyBoard(isShow, time);
         itemParent.Rect.Width = screenWidth - (isShow ? Stage.keyUseWidth : 0);
     }
-
-    public void SetSingNamePos() => Stage.SetSingNamePos(whiteKeyNum);
-
-    public void SetViewMaskHeight() => Stage.SetViewMaskHeight();
-
-    public void LightKeyType(MyKeyInfo info, bool isLight) => Stage.LightKeyType(info, isLight);
 
     public string GetSingName(MyKeyInfo info)
     {
@@ -834,14 +761,6 @@ public sealed class TeamAudioGameManager : LittleGameBase
             (up, down) = BlackKeyNames.Of(info.pitch);
         return up + "/" + down;
     }
-
-    public void HideKeyBg() => Stage.HideKeyBg();
-
-    public void SetGameCtrl() => Stage.SetGameCtrl();
-
-    public void ShowCtrlBtn() => Stage.ShowCtrlBtn();
-
-    public void HideCtrlBtn() => Stage.HideCtrlBtn();
 
     float TargetY =>
         myKeyboardMgr is null || targetInfo is null ? 0 : myKeyboardMgr.GetKeyPos(targetInfo, itemParent).Y;
