@@ -105,6 +105,9 @@ public sealed class MusicalNotationLayer : Component
     /// <summary>In study, the score stands at a beat until its keys are down.</summary>
     public bool _waitForKey => waiting is not null;
 
+    /// <summary>The keys that the standing study still waits for.</summary>
+    public IReadOnlyCollection<int> _waitKeysArr => waiting?.Keys ?? [];
+
     bool IsKeyboard => _mnPlayMode is MNPlayMode.VirtualKeyboard or MNPlayMode.OTGKeyboard;
     ListeningSession Session => session ??= new(this, dealAudioCallBack) { AlwaysGradesTiming = true };
 
@@ -232,6 +235,9 @@ public sealed class MusicalNotationLayer : Component
         keys.Clear();
         IsRun = 1;
         setEnableScroll(false);
+        // A study paused at a beat goes on waiting for that beat's keys.
+        if (waiting is not null)
+            return;
         midi.Speed = backing.Speed = speedValue;
         PlayMidi(curPlayTime);
         backing.Play(curPlayTime);

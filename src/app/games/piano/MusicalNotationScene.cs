@@ -142,6 +142,9 @@ public sealed class MusicalNotationScene : Component
         mnLayer.Play();
         hideTopBar(true);
         keyboardControl.clearKeyboardDownStatus();
+        // A study that stands at a beat still shows the keys that it waits for.
+        foreach (var pitch in mnLayer._waitKeysArr)
+            keyboardControl.setKeyboardDown(pitch, lastLeftPitchArr.Contains(pitch) ? 1 : 0, true);
     }
 
     public void onPauseButtonClick()

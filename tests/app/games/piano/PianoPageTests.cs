@@ -356,7 +356,16 @@ public sealed class PianoPageTests : IDisposable
             rig.Run(0.5);
             Assert.Equal(stood, layer.curPlayTime);
             if (stops++ == 0)
+            {
                 rig.Picture("piano/study-waiting");
+                page.onPauseButtonClick();
+                page.onPlayButtonClick();
+                rig.Run(0.5);
+                Assert.Equal(stood, layer.curPlayTime);
+                Assert.All(layer._waitKeysArr, pitch =>
+                    Assert.NotEqual(Color.White, rig.Find<Drawable>($"Harpsichord/{pitch + 12}").Color)
+                );
+            }
             int[] due = [.. page.lastRightPitchArr.Union(page.lastLeftPitchArr)];
             foreach (var pitch in due)
                 rig.Tap($"VirtualKeyboard/Harpsichord/{pitch + 12}");
