@@ -186,6 +186,16 @@ public sealed class PlayAlongTests : IDisposable
         Assert.Equal(4, diagram.Require("Grid").Children.Count(line => line.Name.StartsWith('s') && line.Active));
         // C on a ukulele: string 1 at fret 3, the other three open.
         Assert.Equal((1, 3), (game.fingerNumDic[c].Count, game.choreXODic[c].Count(mark => mark is not null)));
+        // Starting over builds the strip anew without leaving the old one's nodes behind.
+        game.Restart();
+        rig.Step();
+        var nodes = game.Node.Tree().Count();
+        for (var i = 0; i < 3; i++)
+        {
+            game.Restart();
+            rig.Step();
+        }
+        Assert.Equal(nodes, game.Node.Tree().Count());
     }
 
     [Fact]

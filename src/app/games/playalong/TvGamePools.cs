@@ -195,7 +195,8 @@ public sealed class TvObjectPool : Component
     /// <summary>Makes another <see cref="maxPoolNum"/> nodes; the list is not emptied first.</summary>
     public void ResetPool()
     {
-        beatObj = MainAssetsManager.LoadGo(BeatItemPath, Node);
+        // The template is made once: a refill after a restart copies the same one.
+        beatObj ??= MainAssetsManager.LoadGo(BeatItemPath, Node);
         if (beatObj is null)
             return;
         beatObj.Active = false;
