@@ -314,6 +314,11 @@ public sealed class PianoPageTests : IDisposable
         rig.Step();
         Assert.Equal([0, -1, -1], page.mnLayer.voiceShowArr);
         Assert.True(Nodes() > without, "The voice's notes are drawn.");
+        page.mnLayer.changeTrack(1);
+        rig.Tap("Voice2Toggle");
+        rig.Tap("Voice2Toggle");
+        Assert.Equal((1, -1), (page.mnLayer.curTrackIndex, page.mnLayer.combineTrackIndex));
+        page.mnLayer.setHandMode(2);
         rig.Picture("piano/tracks-voices");
 
         rig.Tap("LayoutSwitch");
