@@ -98,4 +98,56 @@ public sealed class ScoreGameJourneys
             // Five seconds at 0.8x move the play head four seconds on.
             Assert.InRange(Game.m_curtimeFloat - start, 3.6, 4.4);
         });
+
+    [Fact]
+    public void A_song_of_three_tracks_shows_its_techniques_and_lyrics_in_3d() =>
+        new Journey { Instrument = InstrumentType.guitar }.Run(app =>
+        {
+            using var window = Window.OpenOffscreen();
+            app.Open("LoadResourceScene?redirect=GameScene&scoreId=108");
+            app.WaitForScene("GameScene");
+            app.Run(1);
+            var beats = Game.dataInfo.beatRenderArr;
+            Assert.Equal(3, Game.dataInfo.TrackCount);
+            Assert.True(beats.Length > 80);
+            Assert.Contains(beats, beat => beat.noteRenderArr is [{ isTied: 1 }, ..]);
+            Assert.Contains(beats, beat => beat.noteRenderArr?.Any(note => note.isHammerOnOrPullOff != 0) == true);
+            Assert.Contains(beats, beat => beat.noteRenderArr?.Any(note => note.fret >= 10) == true);
+            Assert.True(Game.dataInfo.chordRenderArr!.Select(chord => chord.markName).Distinct().Count() >= 8);
+            app.Picture("score3d/three-tracks-paused");
+
+            app.Tap("StartImage");
+            app.RunUntil(() => UIManager.Instance is { isGameStop: false }, 20);
+            app.Sound.PlayIntoMicrophone(
+                ScoreTake.Of(Game.dataInfo.beatRenderArr, null, 1, Game.m_curtimeFloat).ToSamples()
+            );
+            app.Run(5);
+            // The lead high up the neck: a hammer-on label, and fret numbers of two digits.
+            Assert.NotEmpty(app.FindAll("HpsPrefab"));
+            Assert.Contains(app.FindAll("units"), digit => digit.ActiveInHierarchy);
+            app.Picture("score3d/three-tracks-lead");
+            app.Run(8);
+            Assert.True(app.Sees("晚 风 轻 轻 吹"), string.Join(" | ", app.Texts()));
+            app.Picture("score3d/three-tracks-sung");
+        });
+
+    [Fact]
+    public void A_ukulele_song_plays_on_four_lanes() =>
+        new Journey { Instrument = InstrumentType.ukulele }.Run(app =>
+        {
+            using var window = Window.OpenOffscreen();
+            app.Open("LoadResourceScene?redirect=GameScene&scoreId=206");
+            app.WaitForScene("GameScene");
+            app.Run(1);
+            Assert.Equal(4, Game.stringNum);
+            Assert.True(Game.stringnum4Go!.ActiveInHierarchy);
+            app.Tap("StartImage");
+            app.RunUntil(() => UIManager.Instance is { isGameStop: false }, 20);
+            app.Sound.PlayIntoMicrophone(
+                ScoreTake.Of(Game.dataInfo.beatRenderArr, null, 1, Game.m_curtimeFloat).ToSamples()
+            );
+            app.Run(6);
+            app.Picture("score3d/ukulele");
+            Assert.NotEqual("0", UIManager.Instance!.scoreTxt.Text);
+        });
 }

@@ -195,6 +195,9 @@ public sealed class BeatRow(GameManager game)
         var length = SpaceHeight * (span < 2 ? half : span - 1) + 0.6f;
         if (isArpeggio)
             length *= 0.5f;
+        // The arrow lies in its beat, whose scale along the lanes is one lane: the length is in the world's units,
+        // so on four strings, where a lane is half as wide again, it would reach past the board.
+        length /= SpaceHeight;
         arrow.SetParent(beat);
         arrow.LocalScale = new(0.6f, length, 1);
         if (arrow.ChildCount > 0)

@@ -61,9 +61,11 @@ static class GameModels
 
     // Lines are 0.04 units long: their scale stretches them across the lanes.
     static readonly SolidMesh Bar = Flat(0.1f, 0.04f);
-    static readonly Sprite ArrowBody = Sprite.Solid("arrowBody", 30, 100);
-    static readonly Sprite Wave = Sprite.Draw("arpeggioBody", 30, 100, DrawWave);
-    static readonly Sprite ArrowHead = Sprite.Draw("arrowHead", 60, 50, DrawHead);
+
+    // An arrow stands on its tail, where the strum starts, and its head sits on the end of its body.
+    static readonly Sprite ArrowBody = FromTail(Sprite.Solid("arrowBody", 30, 100));
+    static readonly Sprite Wave = FromTail(Sprite.Draw("arpeggioBody", 30, 100, DrawWave));
+    static readonly Sprite ArrowHead = FromTail(Sprite.Draw("arrowHead", 60, 50, DrawHead));
     static readonly Sprite Spark = Sprite.Disc("spark", 24);
 
     /// <summary>The light edge along the top of a box's front, one unit long.</summary>
@@ -235,10 +237,16 @@ static class GameModels
         new Node(name)
             .With<WorldSprite>(sprite => (sprite.Sprite, sprite.Color) = (body, Color.White))
             .Holding(
-                new Node("head") { LocalPosition = new(0, 0.55f, 0) }.With<WorldSprite>(sprite =>
+                new Node("head") { LocalPosition = new(0, 1, 0) }.With<WorldSprite>(sprite =>
                     (sprite.Sprite, sprite.Color) = (ArrowHead, Color.White)
                 )
             );
+
+    static Sprite FromTail(Sprite sprite)
+    {
+        sprite.Pivot = new(0.5f, 0);
+        return sprite;
+    }
 
     static Node Sprited(string name, Sprite sprite, Vector3 at) =>
         new Node(name) { LocalPosition = at }.With<WorldSprite>(renderer => renderer.Sprite = sprite);
