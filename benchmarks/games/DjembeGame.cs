@@ -22,10 +22,16 @@ static class DjembeGame
     }
 
     [Benchmark("djembe-page")]
-    public static void Report()
+    public static void Report() => Report(FirstDrum);
+
+    /// <summary>The same on the drums that the ear's bands were settled on.</summary>
+    [Benchmark("djembe-page-familiar")]
+    static void Familiar() => Report(0);
+
+    static void Report(int firstSeed)
     {
         var (right, wrong, silent) = (0.0, 0.0, 0.0);
-        for (var seed = FirstDrum; seed < FirstDrum + Drums; seed++)
+        for (var seed = firstSeed; seed < firstSeed + Drums; seed++)
         {
             right += Accepted(seed, Playing.Right) / Drums;
             wrong += Accepted(seed, Playing.Wrong) / Drums;

@@ -11,6 +11,7 @@ namespace Tavirel.Content;
 [JsonDerivedType(typeof(Melody), "melody")]
 [JsonDerivedType(typeof(Tuning), "tuning")]
 [JsonDerivedType(typeof(HandDrum), "handDrum")]
+[JsonDerivedType(typeof(DrumKit), "drumKit")]
 public abstract record Picture
 {
     /// <param name="t">Seconds into the shot.</param>
