@@ -23,6 +23,7 @@ public sealed class LocalServer : IDisposable
 
     public LocalServer(ServerOptions options)
     {
+        Options = options;
         Database = Database.In(options.DataFolder);
         certificate = options.IsShared ? OwnCertificate.LoadOrCreate(options.DataFolder, options.Clock) : null;
         dispatcher = new Dispatcher(options, Database);
@@ -44,6 +45,8 @@ public sealed class LocalServer : IDisposable
     }
 
     public int Port { get; }
+
+    public ServerOptions Options { get; }
 
     /// <summary>As seen from this machine, without a trailing slash.</summary>
     public string Address => $"{(certificate == null ? "http" : "https")}://{IPAddress.Loopback}:{Port}";

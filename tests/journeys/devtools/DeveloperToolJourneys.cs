@@ -113,3 +113,53 @@ public sealed class FileDemoJourneys
             Assert.True(line.lineInfo!.posList.Count > 30);
         });
 }
+
+public sealed class TestGameJourneys
+{
+    [Fact]
+    public void A_test_game_plays_from_its_own_description_and_an_unknown_one_lets_the_microphone_go() =>
+        new Journey { IsDeveloper = true }.Run(app =>
+        {
+            app.Open(DeveloperTools.MenuScene);
+            app.Tap("Game1013");
+            app.RunUntil(() => app.Sees("按好和弦，从箭头所指的弦起一根一根地弹"), 10);
+            app.Picture("devtools/test-game");
+            Assert.True(AudioLib.isInitEnd);
+            Assert.Equal(1013, AppConfig.GetInt(FixCommon.MusicInteract_test.ConfigKey));
+
+            app.CatchExceptions(() =>
+            {
+                DeveloperMenu.StartTestGame(1008);
+                app.RunUntil(() => app.Sees("没有这种测试游戏：1008"), 10);
+            });
+            Assert.False(AudioLib.isInitEnd);
+        });
+}
+
+public sealed class StorageDemoJourneys
+{
+    [Fact]
+    public void An_uploaded_object_holds_its_own_key_and_is_listed() =>
+        new Journey { IsDeveloper = true }.Run(app =>
+        {
+            var (id, secret) = Tavirel.Server.ObjectStorage.IssueKey(app.Server.Options);
+            AppConfig.RegisterData("oss_accessKeyId", id);
+            AppConfig.RegisterData("oss_accessKeySecret", secret);
+            app.Open(nameof(COssDemo));
+            app.TapText("上传");
+            app.Step(3);
+            app.TapText("拉取列表");
+            app.Step(3);
+            app.Picture("devtools/storage");
+
+            var listed = app
+                .Logged.Select(entry => entry.Text)
+                .Single(text => text.StartsWith("拉取文件___0___", StringComparison.Ordinal));
+            var key = listed["拉取文件___0___".Length..];
+            Assert.Matches(@"^autoTest/\d{4}-\d\d-\d\d \d\d:\d\d:\d\d:\d{3}\.txt$", key);
+            var client = new Tavirel.Host.ObjectStorageClient("", id, secret);
+            using var stored = new StreamReader(client.GetObject("autotest", key));
+            Assert.Equal(key, stored.ReadToEnd());
+            Assert.DoesNotContain(app.Logged, entry => entry.Text.Contains(secret, StringComparison.Ordinal));
+        });
+}

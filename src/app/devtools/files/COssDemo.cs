@@ -51,13 +51,13 @@ public sealed class COssDemo : Component, IGui
     {
         var number = 0;
         foreach (var key in ossClient!.ListObjects(bucketName))
-            Log.Info($"拉取文件___{number++}___{key}");
+            Log.Error($"拉取文件___{number++}___{key}");
     }
 
     void Fetch()
     {
         var target = Path.Combine(Desktop(), "ossDownLoadText.txt");
-        Log.Info("_拉取物体__________" + objectKey);
+        Log.Error("_拉取物体__________" + objectKey);
         try
         {
             using (var content = ossClient!.GetObject(bucketName, objectKey))
@@ -98,10 +98,10 @@ public sealed class COssDemo : Component, IGui
     void Upload()
     {
         var key = $"autoTest/{Time.LocalNow:yyyy-MM-dd HH:mm:ss:fff}.txt";
-        Log.Info(key);
+        Log.Error(key);
         using var content = new MemoryStream(Encoding.UTF8.GetBytes(key));
         ossClient!.PutObject(bucketName, key, content);
-        Log.Info($"_上传结果_______{key} 已存入 {bucketName}__");
+        Log.Error($"_上传结果_______{key} 已存入 {bucketName}__");
     }
 
     /// <summary>The user's desktop, or the app's data folder on a machine without one.</summary>

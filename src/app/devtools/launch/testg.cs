@@ -175,7 +175,7 @@ public sealed class testg : Component
     }
 
     /// <summary>The tuning tips that a run of readings gives, the same as the tuner's.</summary>
-    public TuneTipsState dispatchTunePath(
+    public static TuneTipsState dispatchTunePath(
         float freOff,
         ref float lastFreOff,
         ref TuneState lastTs,

@@ -19,6 +19,9 @@ public sealed class DeveloperMenu : Component
 
     public void Open(string scene) => TvSceneManager.Instance.Open(scene);
 
+    // The tools write their findings to the log at every level, as the latency overlays do.
+    protected override void OnCreate() => (Log.Enabled, Log.MinLevel) = (true, LogLevel.Info);
+
     public void Back() => TvSceneManager.Instance.BackScene();
 
     public void AddAndroidDelayTest() => new Node("AudioDelayTest").Add<AndroidAudioDelayTest>();

@@ -1,3 +1,4 @@
+using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
@@ -11,6 +12,8 @@ public sealed class TestXiaomi : Component
 
     /// <summary>Parts of a field's name that mark it as a credential.</summary>
     static readonly string[] Secrets = ["token", "code", "session", "secret", "password", "key", "sign"];
+
+    static readonly JsonSerializerOptions Readable = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     public void OnLoginClick() => NativeBridgeHelper.Instance.XiaomiLogin();
 
@@ -27,7 +30,7 @@ public sealed class TestXiaomi : Component
             if (JsonNode.Parse(json) is not { } answer)
                 return "";
             Hide(answer);
-            return answer.ToJsonString();
+            return answer.ToJsonString(Readable);
         }
         catch (JsonException)
         {

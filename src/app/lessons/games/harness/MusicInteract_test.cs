@@ -42,7 +42,7 @@ public static class MusicInteract_test
                 ["parentBtnIsCanClick"] = true,
             },
             null,
-            game,
+            GameShape(game),
             null,
             Ended,
             ""
@@ -54,6 +54,14 @@ public static class MusicInteract_test
             SystemTipsUI.TipsView($"没有这种测试游戏：{type}");
         }
     }
+
+    /// <summary>A game written as the lesson API gives it, with typed materials, in the shape that the games read.</summary>
+    static System.Text.Json.Nodes.JsonNode GameShape(System.Text.Json.Nodes.JsonNode game) =>
+        game["materials"] is System.Text.Json.Nodes.JsonArray
+            ? CourseDataReset.GetIGameManage(
+                new() { ["modules"] = new System.Text.Json.Nodes.JsonArray(game.DeepClone()) }
+            )["modules"]![0]!
+            : game;
 
     static void Ended(IGameResultData result)
     {
