@@ -84,25 +84,22 @@ public static partial class ProtoTool
     /// <summary>The same read straight from a memory stream's own array, which spares a call per byte.</summary>
     private static ulong VarintDecode(out ulong value, MemoryStream memory, byte[] bytes, int position, int end)
     {
-        value = 0;
-        var start = position;
-        while (position < end)
-        {
-            var next = bytes[position++];
-            var count = position - start - 1;
-            if (count < 10)
-                value |= (ulong)(next & 0x7F) << (7 * count);
-            if (next < 0x80)
-                break;
-        }
-        memory.Position += position - start;
-        return (ulong)(position - start);
+        var count = VarintRead(out value, bytes, position, end);
+        memory.Position += count;
+        return (ulong)count;
     }
 
     private static ulong VarintDecode(out ulong value, ProtoArrayStream view)
     {
+        var count = VarintRead(out value, view.Bytes, view.Index, view.End);
+        view.Index += count;
+        return (ulong)count;
+    }
+
+    /// <summary>Reads a varint from an array up to its first byte below 0x80 or the end, and gives the bytes taken.</summary>
+    private static int VarintRead(out ulong value, byte[] bytes, int position, int end)
+    {
         value = 0;
-        var (bytes, position, end) = (view.Bytes, view.Index, view.End);
         var start = position;
         while (position < end)
         {
@@ -113,8 +110,7 @@ public static partial class ProtoTool
             if (next < 0x80)
                 break;
         }
-        view.Index = position;
-        return (ulong)(position - start);
+        return position - start;
     }
 
     /// <summary>A memory stream whose array may be read directly, with the read position and end in that array.</summary>
