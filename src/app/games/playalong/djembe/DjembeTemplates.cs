@@ -85,9 +85,10 @@ static class DjembeTemplates
             .Pad(Space.L, Space.S)
             .Background(Theme.Surface.WithAlpha(0.85f), Radius.L)
             .Anchor(Alignment.TopRight, Theme.PageMargin, Theme.HeaderHeight + Space.M);
-        var countdown = Ui.Disc("Countdown", Theme.Accent.WithAlpha(0.92f), 200)
-            .Holding(Ui.Label("Value", "0", TextStyle.Display.Sized(96).In(Theme.Text)).Anchor(Alignment.Center))
-            .Anchor(Alignment.Center, 0, 140)
+        // Above the stave in every style, clear of its stems and numbers.
+        var countdown = Ui.Disc("Countdown", Theme.Accent.WithAlpha(0.92f), 128)
+            .Holding(Ui.Label("Value", "0", TextStyle.Display.Sized(64).In(Theme.Text)).Anchor(Alignment.Center))
+            .Anchor(Alignment.Top, 0, Space.L)
             .Shadowed()
             .Hidden();
         var legend = Ui.Column(
