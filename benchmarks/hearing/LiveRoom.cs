@@ -141,14 +141,18 @@ static class LiveRoom
         var starts = Array.ConvertAll(beats, beat =>
             beat.At + Math.Clamp(TimingSeconds * Gaussian(random), -LatestSeconds, LatestSeconds)
         );
+        // A right up-strum often catches only the top strings. A near miss strikes its wrong note, or it would be right.
+        var struck = Array.ConvertAll(beats, beat =>
+            beat.IsUpStrum && beat.Kind == Playing.Right && beat.Played.Length > UpStrumStrings && random.Next(2) == 0
+                ? [.. beat.Played.TakeLast(UpStrumStrings)]
+                : beat.Played
+        );
         for (var i = 0; i < beats.Length; i++)
         {
-            var played = beats[i].Played;
+            var played = struck[i];
             var up = beats[i].IsUpStrum;
-            // An up-strum is softer, and often catches only the top strings.
+            // An up-strum is softer.
             var force = random.Between(-2, 2) + (up ? random.Between(-6, -3) : 0);
-            if (up && played.Length > UpStrumStrings && random.Next(2) == 0)
-                played = [.. played.TakeLast(UpStrumStrings)];
             var spread = random.Between(0.006, 0.022);
             for (var note = 0; note < played.Length; note++)
             {
@@ -164,17 +168,23 @@ static class LiveRoom
         return take.ToSamples(beats[^1].At + 1);
 
         // A single note rings on into the next beat unless the next note lies on its own string. A chord's string
-        // rings on unless the next chord frets or strikes it, however lightly that one is strummed.
+        // rings on through the next stroke that leaves it alone, the same note held under the same finger; one that
+        // the next stroke strikes, or that the next chord frets otherwise or lets go, stops.
         double Rings(int[] chord, int pitch, int beat)
         {
             var next = Array.FindIndex(beats, beat + 1, later => later.Played.Length > 0);
             if (next < 0)
                 return 1;
-            var nextChord = beats[next].Written;
-            var isStopped =
-                chord.Length == 1
-                    ? nextChord.Length == 1 && StringOf(nextChord[0]) == StringOf(pitch)
-                    : nextChord.Contains(pitch) || chord.Length - Array.IndexOf(chord, pitch) <= nextChord.Length;
+            var nextChord = beats[next].Played;
+            bool isStopped;
+            if (chord.Length == 1)
+                isStopped = nextChord.Length == 1 && StringOf(nextChord[0]) == StringOf(pitch);
+            else
+            {
+                var fromTop = chord.Length - Array.IndexOf(chord, pitch);
+                var isHeld = fromTop <= nextChord.Length && nextChord[^fromTop] == pitch;
+                isStopped = fromTop <= struck[next].Length || !isHeld;
+            }
             return starts[next] - starts[beat] + (isStopped ? -0.01 : beats[next].Seconds);
         }
     }
