@@ -18,6 +18,11 @@ public sealed class KalimbaGameJourneys
             app.Sound.PlayIntoMicrophone(ScoreTake.Of(Game.Track.beatRenderArr, null, 1, Game.curPlayTime).ToSamples());
             app.Run(6);
             app.Picture("kalimba/playing");
+            // The words fall with their notes, and each reaches the hit line with its beat.
+            var sung = Game.Track.lyricsRenderArr!;
+            var shown = Assert.Single(Game.lyricsDic, each => each.Key == Game.curLyricsIndexArr![^1]).Value;
+            Assert.True(shown.ActiveInHierarchy);
+            Assert.Equal(sung[Game.curLyricsIndexArr![^1]].data, shown.Get<Label>()!.Text);
             app.RunUntil(() => app.IsShown("ResultRankPanel"), 120);
             app.Run(1);
             Assert.StartsWith("A", ResultData.Instance.levelStr);

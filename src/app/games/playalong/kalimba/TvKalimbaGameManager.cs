@@ -77,6 +77,7 @@ public sealed class TvKalimbaGameManager : Component
     public Sprite[] shadeArr = [];
     public Sprite[] sprites = [];
     public Node beatParent = null!;
+    public Node lyricsParent = null!;
     public Node topBackGroundLine = null!;
     public Node topMaskBackGroundLine = null!;
     public Node bottomNoteParent = null!;
@@ -85,6 +86,13 @@ public sealed class TvKalimbaGameManager : Component
     public Node changeKeyMask = null!;
     public DropDown changeKey = null!;
     public TvObjectPool beatPool = null!;
+
+    /// <summary>1 when the track has a lyric list, 2 when it has none.</summary>
+    public int hasLyrics = 2;
+    public int[]? curLyricsIndexArr;
+    public int CreatelyricsIndex;
+    public readonly Dictionary<int, Node> lyricsDic = [];
+    readonly List<Node> lyricsPoolList = [];
 
     public readonly SongClock clock;
     public readonly BackingTracks backing = new() { OnlyAtNormalSpeed = true };
@@ -145,7 +153,8 @@ public sealed class TvKalimbaGameManager : Component
         startAudioProcess();
         addAudioTrackName(bgMusicPth);
         var track = Track;
-        beatParent.Rect.Size = new(W, track.totalWidth);
+        beatParent.Rect.Size = lyricsParent.Rect.Size = new(W, track.totalWidth);
+        hasLyrics = track.lyricsRenderArr is { Length: > 0 } && track.lyricsWidthOffsetArr is { Length: > 0 } ? 1 : 2;
         scoreTotalTIme = musicScoreRender.totalTime;
         speed = scoreTotalTIme > 0 ? track.totalWidth / scoreTotalTIme : 0;
         reload();
@@ -237,7 +246,7 @@ public sealed class TvKalimbaGameManager : Component
         GameScoreClass.resetData();
         ScoreLb.Text = "0";
         displacement = 0;
-        beatParent.Rect.AnchoredPosition = new(0, HitLine);
+        beatParent.Rect.AnchoredPosition = lyricsParent.Rect.AnchoredPosition = new(0, HitLine);
         slider.SetSilently(0);
         beatParent.removeAllChildren();
         foreach (var node in beatPool.objPool.Concat(beatPool.kalimbaPool))
@@ -249,6 +258,13 @@ public sealed class TvKalimbaGameManager : Component
         beatDic.Clear();
         textEffectDic.Clear();
         curBeatIndexArr = null;
+        foreach (var lyric in lyricsDic.Values)
+            lyric.DestroyNow();
+        foreach (var lyric in lyricsPoolList)
+            lyric.DestroyNow();
+        lyricsDic.Clear();
+        lyricsPoolList.Clear();
+        (curLyricsIndexArr, CreatelyricsIndex) = (null, 0);
         (isRun, isPlaying) = (false, false);
         if (hasBackAudioFile)
             backing.Stop();
@@ -263,7 +279,7 @@ public sealed class TvKalimbaGameManager : Component
     {
         if (!HasScore)
             return;
-        beatParent.Rect.AnchoredPosition = new(0, HitLine - displacement);
+        beatParent.Rect.AnchoredPosition = lyricsParent.Rect.AnchoredPosition = new(0, HitLine - displacement);
         if (isSlider)
         {
             displacement = Reach * slider.Value;
@@ -310,6 +326,55 @@ public sealed class TvKalimbaGameManager : Component
         curBeatIndexArr = Window(beatParent.Rect.AnchoredPosition.Y);
         foreach (var i in curBeatIndexArr ?? [])
             CreateBeat(i);
+        if (hasLyrics == 1)
+            layoutLyricsWithPoint(lyricsParent.Rect.AnchoredPosition.Y);
+    }
+
+    // ---- Lyrics: each word falls beside the keys with its beat, in the free column at the left, and reaches the hit
+    // line as it is to be sung.
+
+    void layoutLyricsWithPoint(float y)
+    {
+        var offsets = Track.lyricsWidthOffsetArr!;
+        var window = VAVParse.reuse_createArr(-y, offsets, ViewHeight);
+        if (window is { Length: > 0 } && window[^1] < offsets.Length - 1)
+            window = [.. window, window[^1] + 1];
+        if (VAVParse.reuse_isEqual(window, curLyricsIndexArr))
+            return;
+        curLyricsIndexArr = window;
+        var (first, last) = window is { Length: > 0 } ? (window[0], window[^1]) : (0, -1);
+        foreach (var (index, lyric) in lyricsDic)
+            if (index < first || index > last)
+            {
+                TvGameObjectPool.KeepLyric(lyricsPoolList, lyric);
+                lyricsDic.Remove(index);
+            }
+        for (var i = first; i <= last; i++)
+            if (!lyricsDic.ContainsKey(i))
+                CreateLyrics(i);
+    }
+
+    /// <summary>The word of lyric <paramref name="index"/>, at the height of its beat.</summary>
+    // The lyric shown is the one asked for: showing the next one made instead put the wrong words on the notes after
+    // a seek.
+    void CreateLyrics(int index)
+    {
+        var track = Track;
+        if (
+            index >= track.lyricsRenderArr!.Length
+            || MainAssetsManager.Load<Node>(TvGameObjectPool.LyricsItemPath) is not { } template
+        )
+            return;
+        var lyric = TvGameObjectPool.TakeLyric(lyricsPoolList, template, lyricsParent);
+        lyric.Name = "LyricsItem" + index;
+        lyric.Anchor(Alignment.BottomLeft);
+        lyric.Rect.Size = new(ColumnWidth - 8, 53);
+        lyric.Rect.AnchoredPosition = new(4, track.lyricsWidthOffsetArr![index]);
+        lyric.SetText(track.lyricsRenderArr[index].data ?? "");
+        if (lyric.Get<Label>() is { } label)
+            (label.Color, label.Alignment) = (Theme.Gold, Alignment.Center);
+        lyricsDic[index] = lyric;
+        CreatelyricsIndex++;
     }
 
     int[]? Window(float y)
@@ -327,11 +392,13 @@ public sealed class TvKalimbaGameManager : Component
         if (!isRun)
         {
             displacement = Reach * value;
-            beatParent.Rect.AnchoredPosition = new(0, HitLine - displacement);
+            beatParent.Rect.AnchoredPosition = lyricsParent.Rect.AnchoredPosition = new(0, HitLine - displacement);
             _updateCurBeatIndex(-(HitLine - displacement));
             clock.Seek(displacement / Math.Max(speed, 1e-6f));
         }
         layoutBeatWithPoint(beatParent.Rect.AnchoredPosition.Y);
+        if (hasLyrics == 1)
+            layoutLyricsWithPoint(lyricsParent.Rect.AnchoredPosition.Y);
     }
 
     void layoutBeatWithPoint(float y)

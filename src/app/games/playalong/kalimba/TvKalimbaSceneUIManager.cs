@@ -115,7 +115,8 @@ public sealed class TvKalimbaSceneUIManager : Component
             .With(out TvKalimbaGameManager manager)
             .With(out TvObjectPool pool, p => p.maxPoolNum = 0);
         var beats = Ui.Group("BeatParent").Size(1334, 100).Anchor(Alignment.BottomLeft).Pivot(0, 0);
-        var fall = Ui.Group("BeatMask", beats).Inset(0, 0, 0, 166).Clipped();
+        var lyrics = Ui.Group("LyricsParent").Size(1334, 100).Anchor(Alignment.BottomLeft).Pivot(0, 0);
+        var fall = Ui.Group("BeatMask", beats, lyrics).Inset(0, 0, 0, 166).Clipped();
         var columns = Ui.Group("TopBackGroundLine").Inset(0, 0, 0, TvKalimbaGameManager.HitLine);
         var lowColumns = Ui.Group("TopMaskBackGroundLine")
             .Inset(0, 750 - TvKalimbaGameManager.HitLine, 0, 0)
@@ -174,6 +175,7 @@ public sealed class TvKalimbaSceneUIManager : Component
         manager.changeKey = changeKey.Get<DropDown>()!;
         manager.changeKey.ValueChanged.Add(manager.DropDownController);
         (manager.beatParent, manager.topBackGroundLine, manager.topMaskBackGroundLine) = (beats, columns, lowColumns);
+        manager.lyricsParent = lyrics;
         (manager.bottomNoteParent, manager.songName, manager.changeKeyMask) = (keys, songName.Get<Label>()!, mask);
         (manager.ScoreLb, manager.beatPool) = (score.Get<Label>()!, pool);
         (manager.lightRingArr, manager.shadeArr, manager.sprites) = (
