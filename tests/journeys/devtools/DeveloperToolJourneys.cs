@@ -163,3 +163,108 @@ public sealed class StorageDemoJourneys
             Assert.DoesNotContain(app.Logged, entry => entry.Text.Contains(secret, StringComparison.Ordinal));
         });
 }
+
+public sealed class ScoreAndLessonToolJourneys
+{
+    static int Shown(AppRig app, string button) =>
+        app.Find(button)
+            .Children.FirstOrDefault(node =>
+                node.Name.StartsWith("m_redPoint", StringComparison.Ordinal) && node.Active
+            )
+            is { } badge
+            ? int.Parse(badge.Require<Label>("Text").Text, System.Globalization.CultureInfo.InvariantCulture)
+            : 0;
+
+    [Fact]
+    public void A_badge_shows_the_sum_of_its_keys_and_a_clear_takes_one_away() =>
+        new Journey { IsDeveloper = true }.Run(app =>
+        {
+            app.Open(nameof(BadgeTest));
+            Assert.Equal(0, Shown(app, "abcde"));
+            app.Tap("random");
+            app.Step(2);
+            var (all, ab, a) = (Shown(app, "abcde"), Shown(app, "ab"), Shown(app, "a"));
+            Assert.InRange(all, 10, 45);
+            Assert.InRange(ab, 4, 18);
+            Assert.Equal(Shown(app, "dd"), Shown(app, "d"));
+            app.Picture("devtools/badges");
+
+            app.Tap("a");
+            app.Step(2);
+            Assert.Equal((0, all - a, ab - a), (Shown(app, "a"), Shown(app, "abcde"), Shown(app, "ab")));
+        });
+
+    [Fact]
+    public void A_typed_lesson_opens_in_the_lesson_player() =>
+        new Journey { IsDeveloper = true }.Run(app =>
+        {
+            app.Open("testg");
+            app.TypeInto("LessonId", "2001");
+            app.Tap("TestBIT");
+            app.WaitForScene("BITPlayer");
+            Assert.Equal("1", Tavirel.TvSceneManager.Instance.GetParams("preview"));
+        });
+
+    [Fact]
+    public void The_played_topic_stops_at_its_own_end_not_at_once() =>
+        new Journey { IsDeveloper = true }.Run(app =>
+        {
+            app.Open(nameof(TestScene));
+            var test = Scenes.Find<TestScene>()!;
+            Assert.StartsWith("题目类型是：Stave", test.titleText.Text, StringComparison.Ordinal);
+            app.Tap("Play");
+            app.Run(0.5);
+            Assert.True(test.smcManager.isPlaying);
+            app.RunUntil(() => !test.smcManager.isPlaying, 30);
+            Assert.InRange(test.smcManager.getCurPlayTime(), test.playEndTime, test.playEndTime + 0.2f);
+        });
+
+    [Fact]
+    public void Three_films_play_as_one_and_the_slider_seeks_across_them() =>
+        new Journey { IsDeveloper = true }.Run(app =>
+        {
+            app.Open(nameof(TestBITPlayerContainer));
+            var test = Scenes.Find<TestBITPlayerContainer>()!;
+            app.RunUntil(() => test.btnTest.Interactable, 30);
+            Assert.Equal(test.eventArrArr.Sum(events => events.Length), test.mergeEvent(test.eventArrArr).Length);
+            Assert.Equal(
+                test.durArr[0] + test.eventArrArr[1][0].absoluteTime,
+                test.mergeEvent(test.eventArrArr)[test.eventArrArr[0].Length].absoluteTime
+            );
+
+            app.Tap("Play");
+            app.Tap("Play");
+            app.RunUntil(() => test.mediaPlayer.IsPlaying(), 10);
+            test.mediaPlayer.Pause();
+            test.seekMergeVideo(test.durArr[0] + 1000);
+            app.RunUntil(() => test.mediaPlayer.vadeoPath == test.pathArr[1] && test.mediaPlayer.IsPlaying(), 10);
+            app.Run(1);
+            app.Picture("devtools/merged-films");
+            Assert.InRange(test.getCurrentPosition(), test.durArr[0] + 900, test.durArr[0] + 3000);
+
+            test.seekMergeVideo(test.allDur - 300);
+            app.RunUntil(() => test.mediaPlayer.vadeoPath == test.pathArr[2], 10);
+            app.Run(3);
+            Assert.Single(app.Logged, entry => entry.Text == "AllVideo" + new string('\u2014', 38) + "Finish");
+        });
+}
+
+public sealed class PictureFailureJourneys
+{
+    [Fact]
+    public void A_failed_load_keeps_the_picture_saved_before() =>
+        new Journey { IsDeveloper = true }.Run(app =>
+        {
+            app.Open(nameof(DownLoadSprite));
+            var saved = Path.Combine(Platform.DataFolder, "Resources", "picture.jpg");
+            app.RunUntil(() => File.Exists(saved), 5);
+            var before = File.ReadAllBytes(saved);
+
+            var demo = Scenes.Find<DownLoadSprite>()!;
+            demo.DownAlbumSprite(new Uri(Path.Combine(Platform.DataFolder, "no-such-picture.png")).AbsoluteUri);
+            app.Run(1);
+
+            Assert.Equal(before, File.ReadAllBytes(saved));
+            Assert.Contains(app.Logged, entry => entry.Text.StartsWith("图片加载失败", StringComparison.Ordinal));
+        });
+}

@@ -13,19 +13,19 @@ public sealed class TestScene : Component
     static readonly string[] ChordAnswers = ["答案是和弦1：", "答案是和弦2：", "答案是和弦3：", "答案是和弦4："];
     static readonly string[] TextAnswers = ["答案是文本1：", "答案是文本2：", "答案是文本3：", "答案是文本4："];
 
-    internal Label titleText = null!;
-    internal Label anserText1 = null!;
-    internal Label anserText2 = null!;
-    internal Label anserText3 = null!;
-    internal Label anserText4 = null!;
-    internal CCStaveFragment _staveFragment = null!;
-    internal CCStaveFragment _staveFragment1 = null!;
-    internal CCStaveFragment _staveFragment2 = null!;
-    internal CCStaveFragment _staveFragment3 = null!;
-    internal CCStaveFragment _staveFragment4 = null!;
+    public Label titleText = null!;
+    public Label anserText1 = null!;
+    public Label anserText2 = null!;
+    public Label anserText3 = null!;
+    public Label anserText4 = null!;
+    public CCStaveFragment _staveFragment = null!;
+    public CCStaveFragment _staveFragment1 = null!;
+    public CCStaveFragment _staveFragment2 = null!;
+    public CCStaveFragment _staveFragment3 = null!;
+    public CCStaveFragment _staveFragment4 = null!;
 
-    internal StaveMultipleChoiceManager smcManager = null!;
-    internal float playEndTime;
+    public StaveMultipleChoiceManager smcManager = null!;
+    public float playEndTime;
 
     Label[] Answers => [anserText1, anserText2, anserText3, anserText4];
     CCStaveFragment[] AnswerStaves => [_staveFragment1, _staveFragment2, _staveFragment3, _staveFragment4];

@@ -9,26 +9,26 @@ using CLexon;
 public sealed class TestBITPlayerContainer : Component
 {
     /// <summary>Three lessons that follow one another, each with its film and script.</summary>
-    static readonly string[] Lessons = ["2001", "2002", "2003"];
+    static readonly string[] Lessons = ["2030", "2031", "2032"];
 
     const float DownloadSeconds = 60;
 
-    internal Node loadingObj = null!;
-    internal MediaPlayer mediaPlayer = null!;
-    internal Slider slider = null!;
-    internal Button btnTest = null!;
-    internal Label status = null!;
+    public Node loadingObj = null!;
+    public MediaPlayer mediaPlayer = null!;
+    public Slider slider = null!;
+    public Button btnTest = null!;
+    public Label status = null!;
 
-    internal string[] pathArr = [];
-    internal int[] durArr = [];
-    internal int allDur;
-    internal string[] jsonArr = [];
-    internal BITEvent[][] eventArrArr = [];
-    internal Dictionary<int, BITResource>[] bitResMapArr = [];
-    internal Dictionary<string, int> pathMap = [];
-    internal BITEvent[] allEventArr = [];
-    internal Dictionary<int, BITResource> allResMap = [];
-    internal Action? readyToPlay;
+    public string[] pathArr = [];
+    public int[] durArr = [];
+    public int allDur;
+    public string[] jsonArr = [];
+    public BITEvent[][] eventArrArr = [];
+    public Dictionary<int, BITResource>[] bitResMapArr = [];
+    public Dictionary<string, int> pathMap = [];
+    public BITEvent[] allEventArr = [];
+    public Dictionary<int, BITResource> allResMap = [];
+    public Action? readyToPlay;
     bool isSubscribed;
     int fetched;
 

@@ -6,16 +6,12 @@ static class TestBITPlayerContainerScene
     {
         var root = Ui.Group(nameof(TestBITPlayerContainer)).Fill();
         var test = root.Add<TestBITPlayerContainer>();
-        var film = Ui.Box("Film", Color.Black, Radius.M)
-            .Clipped()
-            .Holding(
-                Ui.Picture("Picture").Fill().With<MediaDisplay>().As(out MediaDisplay display),
-                Ui.Spinner("Loading").Anchor(Alignment.Center).Hidden().As(out test.loadingObj)
-            )
-            .With<MediaPlayer>()
-            .As(out test.mediaPlayer)
-            .Size(720, 405);
-        display.Player = test.mediaPlayer;
+        var film = Ui.Box("Film", Color.Black, Radius.M).Clipped().With(out MediaPlayer player).Size(720, 405);
+        test.mediaPlayer = player;
+        film.Holding(
+            Ui.Group("Picture").Fill().With(out MediaDisplay _, display => display.Player = player),
+            Ui.Spinner("Loading").Anchor(Alignment.Center).Hidden().As(out test.loadingObj)
+        );
         var page = Ui.Page(
             "Page",
             "三课连播",
