@@ -87,7 +87,7 @@ public partial class Req_发送好友是否在线 : IIProtocol
 }
 
 /// <summary>Players as the server lists them: entry i of every array belongs to player i.</summary>
-public abstract class PlayerListReply : IIProtocol
+public abstract partial class PlayerListReply : IIProtocol
 {
     [AField(11)]
     public string[]? z目标ID;

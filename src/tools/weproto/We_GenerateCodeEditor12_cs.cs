@@ -54,8 +54,13 @@ public static class We_GenerateCodeEditor12_cs
 
         var assistant = new Lines();
         Header(assistant);
+        var bases = new HashSet<Type>();
         foreach (var model in assembly.classList)
+        {
+            if (SharedFieldBase(model) is { } shared && bases.Add(shared))
+                FieldBase(assistant, model, shared);
             PartialClass(assistant, model);
+        }
         yield return (folder + "/WeProto_" + assembly.o_namespace + "_Assistant.cs", assistant.ToString());
     }
 
@@ -133,17 +138,39 @@ public static class We_GenerateCodeEditor12_cs
         code.Empty(5);
     }
 
+    /// <summary>
+    /// The abstract base, without a title of its own, that holds every field of a class that declares none itself, as
+    /// classes that carry the same fields share: their field members are written once, on it, and each class keeps
+    /// only its own ids and title.
+    /// </summary>
+    private static Type? SharedFieldBase(WeClass model) =>
+        model.weObjType.BaseType is { IsAbstract: true } shared
+        && shared.GetCustomAttributes(typeof(ATitle4), inherit: false).Length == 0
+        && model.weFieldArr.Any(field => field.m_fieldInfo.DeclaringType == shared)
+        && model.weFieldArr.All(field => field.m_fieldInfo.DeclaringType != model.weObjType)
+            ? shared
+            : null;
+
+    private static void FieldBase(Lines code, WeClass model, Type shared)
+    {
+        var hasNamespace = !string.IsNullOrEmpty(shared.Namespace);
+        if (hasNamespace)
+        {
+            code.Add(0, $"namespace {shared.Namespace} {{");
+            code.Add(1, "[Serializable]");
+        }
+        code.Add(
+            1,
+            $"public abstract partial class {shared.Name} : {CBaseType.GetCSClassName(shared.BaseType, true, true)} {{"
+        );
+        FieldMembers(code, model, shared.Name, model.title4.o_tag ?? "");
+        Close(code, hasNamespace);
+    }
+
     private static void PartialClass(Lines code, WeClass model)
     {
         var type = model.weObjType;
         var hasNamespace = !string.IsNullOrEmpty(type.Namespace);
-        var fields = model.weFieldArr;
-        var shown = fields
-            .Select((field, order) => (field, order))
-            .OrderBy(pair => pair.field.aField.o_index + 256 * (pair.field.aField.tableShow?.sortLayer ?? 0))
-            .ThenBy(pair => pair.order)
-            .Select(pair => pair.field)
-            .ToArray();
         var name = type.Name;
         var title = model.title4;
         var tag = title.o_tag ?? "";
@@ -170,6 +197,23 @@ public static class We_GenerateCodeEditor12_cs
         code.Add(3, $"return new {name}();");
         code.Add(2, "}");
 
+        if (SharedFieldBase(model) is null)
+            FieldMembers(code, model, name, tag, title);
+        else
+            Title(code, title, tag);
+        Close(code, hasNamespace);
+    }
+
+    /// <summary>Defaults, sub-objects, title, field table, display settings, index access and field factory.</summary>
+    private static void FieldMembers(Lines code, WeClass model, string name, string tag, ATitle4? title = null)
+    {
+        var fields = model.weFieldArr;
+        var shown = fields
+            .Select((field, order) => (field, order))
+            .OrderBy(pair => pair.field.aField.o_index + 256 * (pair.field.aField.tableShow?.sortLayer ?? 0))
+            .ThenBy(pair => pair.order)
+            .Select(pair => pair.field)
+            .ToArray();
         code.Add(2, "protected override void ClearData0() {");
         code.Add(3, "InitData();");
         code.Add(3, "return;");
@@ -201,6 +245,17 @@ public static class We_GenerateCodeEditor12_cs
 
         SubObjects(code, fields);
 
+        if (title is not null)
+            Title(code, title, tag);
+
+        FieldTable(code, shown);
+        TableShow(code, shown);
+        Indexer(code, name, fields);
+        FieldFactory(code, fields);
+    }
+
+    private static void Title(Lines code, ATitle4 title, string tag)
+    {
         code.Add(2, "static ATitle4 _title4;");
         code.Add(2, "public override ATitle4 GetTitle4() {");
         code.Add(3, "if (_title4 != null) { return _title4; }");
@@ -210,12 +265,10 @@ public static class We_GenerateCodeEditor12_cs
         );
         code.Add(3, "return _title4;");
         code.Add(2, "}");
+    }
 
-        FieldTable(code, shown);
-        TableShow(code, shown);
-        Indexer(code, name, fields);
-        FieldFactory(code, fields);
-
+    private static void Close(Lines code, bool hasNamespace)
+    {
         if (hasNamespace)
         {
             code.Add(1, "}");

@@ -3702,15 +3702,7 @@ namespace CCNetProto {
 
 namespace CCNetProto {
 	[Serializable]
-	public partial class Resp_回复好友是否在线 : CCNetProto.PlayerListReply {
-		const string _tag = "Resp_回复好友是否在线";
-		public override CInt4 m__typeId { get { return m__TypeId; } }
-		public static new readonly CInt4 m__TypeId = CInt4.Get(0,0,2,17);
-		public override string m__typeTag { get { return m__TypeTag; } }
-		public static new readonly string m__TypeTag = "回复好友是否在线";
-		public override WeProto GetNewObj() {
-			return new Resp_回复好友是否在线();
-		}
+	public abstract partial class PlayerListReply : CCNetProto.IIProtocol {
 		protected override void ClearData0() {
 			InitData();
 			return;
@@ -3752,12 +3744,6 @@ namespace CCNetProto {
 		public override Dictionary<WeProto,int> GetSubWeProtoObjDic(Dictionary<WeProto,int> dic = null) {
 			if(dic == null){ dic = new Dictionary<WeProto,int>(); };
 			return dic;
-		}
-		static ATitle4 _title4;
-		public override ATitle4 GetTitle4() {
-			if (_title4 != null) { return _title4; }
-			_title4 = new ATitle4(this, 0,0,2,17, "回复好友是否在线", null, null, "", 1, EFileType.e00_form);
-			return _title4;
 		}
 		static AField a_z目标ID;
 		WeField o__z目标ID;
@@ -3873,7 +3859,7 @@ namespace CCNetProto {
 			set{
 			    if(false){
 			        var field = __fieldIndex_fieldDic[fieldIndex];
-			        CLog.E("Resp_回复好友是否在线", $"设置字段数据.........{field}...........{value}");
+			        CLog.E("PlayerListReply", $"设置字段数据.........{field}...........{value}");
 			    }
 				try{
 					switch (fieldIndex) {
@@ -3912,9 +3898,9 @@ namespace CCNetProto {
 					var st = new System.Diagnostics.StackTrace(true);
 					if(__fieldIndex_fieldDic.ContainsKey(fieldIndex)){
 					    var field = __fieldIndex_fieldDic[fieldIndex];
-					    CLog.Ex($"Resp_回复好友是否在线",$"设置数据错误......field={field}.....value={value}", ex, st);
+					    CLog.Ex($"PlayerListReply",$"设置数据错误......field={field}.....value={value}", ex, st);
 					}else{
-					    CLog.Ex($"Resp_回复好友是否在线",$"设置数据错误......index={fieldIndex}.....value={value}", ex, st);
+					    CLog.Ex($"PlayerListReply",$"设置数据错误......index={fieldIndex}.....value={value}", ex, st);
 					}
 				}
 			}
@@ -3951,6 +3937,26 @@ namespace CCNetProto {
 
 namespace CCNetProto {
 	[Serializable]
+	public partial class Resp_回复好友是否在线 : CCNetProto.PlayerListReply {
+		const string _tag = "Resp_回复好友是否在线";
+		public override CInt4 m__typeId { get { return m__TypeId; } }
+		public static new readonly CInt4 m__TypeId = CInt4.Get(0,0,2,17);
+		public override string m__typeTag { get { return m__TypeTag; } }
+		public static new readonly string m__TypeTag = "回复好友是否在线";
+		public override WeProto GetNewObj() {
+			return new Resp_回复好友是否在线();
+		}
+		static ATitle4 _title4;
+		public override ATitle4 GetTitle4() {
+			if (_title4 != null) { return _title4; }
+			_title4 = new ATitle4(this, 0,0,2,17, "回复好友是否在线", null, null, "", 1, EFileType.e00_form);
+			return _title4;
+		}
+	}
+}
+
+namespace CCNetProto {
+	[Serializable]
 	public partial class STC050_附近的玩家 : CCNetProto.PlayerListReply {
 		const string _tag = "STC050_附近的玩家";
 		public override CInt4 m__typeId { get { return m__TypeId; } }
@@ -3960,240 +3966,11 @@ namespace CCNetProto {
 		public override WeProto GetNewObj() {
 			return new STC050_附近的玩家();
 		}
-		protected override void ClearData0() {
-			InitData();
-			return;
-			z目标ID = new string[0];
-			z目标姓名 = new string[0];
-			z目标头像 = new string[0];
-			z目标服务器IP = new string[0];
-			z战斗力 = new System.Int16[0];
-			zX经度 = new int[0];
-			zY纬度 = new int[0];
-			ee_connectType = 0;
-			playerClient = null;
-			udpAddress = null;
-		}
-		public void InitData() {
-			z目标ID = new string[0];
-			z目标姓名 = new string[0];
-			z目标头像 = new string[0];
-			z目标服务器IP = new string[0];
-			z战斗力 = new System.Int16[0];
-			zX经度 = new int[0];
-			zY纬度 = new int[0];
-			ee_connectType = 0;
-			playerClient = null;
-			udpAddress = null;
-
-			GetWeFieldDic();
-			a_z目标ID.__defaultValue = z目标ID;
-			a_z目标姓名.__defaultValue = z目标姓名;
-			a_z目标头像.__defaultValue = z目标头像;
-			a_z目标服务器IP.__defaultValue = z目标服务器IP;
-			a_z战斗力.__defaultValue = z战斗力;
-			a_zX经度.__defaultValue = zX经度;
-			a_zY纬度.__defaultValue = zY纬度;
-			a_ee_connectType.__defaultValue = ee_connectType;
-			a_playerClient.__defaultValue = playerClient;
-			a_udpAddress.__defaultValue = udpAddress;
-		}
-		public override Dictionary<WeProto,int> GetSubWeProtoObjDic(Dictionary<WeProto,int> dic = null) {
-			if(dic == null){ dic = new Dictionary<WeProto,int>(); };
-			return dic;
-		}
 		static ATitle4 _title4;
 		public override ATitle4 GetTitle4() {
 			if (_title4 != null) { return _title4; }
 			_title4 = new ATitle4(this, 0,0,2,50, "附近的玩家", null, null, "", 1, EFileType.e00_form);
 			return _title4;
-		}
-		static AField a_z目标ID;
-		WeField o__z目标ID;
-		static AField a_z目标姓名;
-		WeField o__z目标姓名;
-		static AField a_z目标头像;
-		WeField o__z目标头像;
-		static AField a_z目标服务器IP;
-		WeField o__z目标服务器IP;
-		static AField a_z战斗力;
-		WeField o__z战斗力;
-		static AField a_zX经度;
-		WeField o__zX经度;
-		static AField a_zY纬度;
-		WeField o__zY纬度;
-		static AField a_ee_connectType;
-		WeField o__ee_connectType;
-		static AField a_playerClient;
-		WeField o__playerClient;
-		static AField a_udpAddress;
-		WeField o__udpAddress;
-		public override Dictionary<int, WeField> GetWeFieldDic() {
-			if (__fieldIndex_fieldDic.Count > 0) { return __fieldIndex_fieldDic; }
-			if (a_z目标ID == null) {
-				a_z目标ID = new AField(11, "z目标ID",  @"", @"", typeof(string[]), EBaseType.e018_arr, typeof(string), EBaseType.e012_string, typeof(string), EBaseType.e012_string,  EFieldWeType.Optional, EMatType.e00_null );
-				a_z目标姓名 = new AField(13, "z目标姓名",  @"", @"", typeof(string[]), EBaseType.e018_arr, typeof(string), EBaseType.e012_string, typeof(string), EBaseType.e012_string,  EFieldWeType.Optional, EMatType.e00_null );
-				a_z目标头像 = new AField(15, "z目标头像",  @"", @"", typeof(string[]), EBaseType.e018_arr, typeof(string), EBaseType.e012_string, typeof(string), EBaseType.e012_string,  EFieldWeType.Optional, EMatType.e00_null );
-				a_z目标服务器IP = new AField(18, "z目标服务器IP",  @"", @"", typeof(string[]), EBaseType.e018_arr, typeof(string), EBaseType.e012_string, typeof(string), EBaseType.e012_string,  EFieldWeType.Optional, EMatType.e00_null );
-				a_z战斗力 = new AField(21, "z战斗力",  @"", @"", typeof(System.Int16[]), EBaseType.e018_arr, typeof(System.Int16), EBaseType.e004_short, typeof(System.Int16), EBaseType.e004_short,  EFieldWeType.Optional, EMatType.e00_null );
-				a_zX经度 = new AField(25, "zX经度",  @"", @"", typeof(int[]), EBaseType.e018_arr, typeof(int), EBaseType.e006_int, typeof(int), EBaseType.e006_int,  EFieldWeType.Optional, EMatType.e00_null );
-				a_zY纬度 = new AField(26, "zY纬度",  @"", @"", typeof(int[]), EBaseType.e018_arr, typeof(int), EBaseType.e006_int, typeof(int), EBaseType.e006_int,  EFieldWeType.Optional, EMatType.e00_null );
-				a_ee_connectType = new AField(566, "ee_connectType",  @"", @"", typeof(byte), EBaseType.e003_byte, typeof(byte), EBaseType.e003_byte, typeof(byte), EBaseType.e003_byte,  EFieldWeType.Optional, EMatType.e00_null );
-				a_playerClient = new AField(567, "playerClient",  @"游戏玩家对线", @"", typeof(CCNetProto.IPlayerClient), EBaseType.e020_obj, typeof(CCNetProto.IPlayerClient), EBaseType.e020_obj, typeof(CCNetProto.IPlayerClient), EBaseType.e020_obj,  EFieldWeType.localNoSerialize, EMatType.e00_null );
-				a_udpAddress = new AField(568, "udpAddress",  @"", @"", typeof(System.Net.IPEndPoint), EBaseType.e020_obj, typeof(System.Net.IPEndPoint), EBaseType.e020_obj, typeof(System.Net.IPEndPoint), EBaseType.e020_obj,  EFieldWeType.Optional, EMatType.e00_null );
-			}
-			if (o__z目标ID == null) {
-				o__z目标ID = new WeField(this, a_z目标ID);
-				o__z目标姓名 = new WeField(this, a_z目标姓名);
-				o__z目标头像 = new WeField(this, a_z目标头像);
-				o__z目标服务器IP = new WeField(this, a_z目标服务器IP);
-				o__z战斗力 = new WeField(this, a_z战斗力);
-				o__zX经度 = new WeField(this, a_zX经度);
-				o__zY纬度 = new WeField(this, a_zY纬度);
-				o__ee_connectType = new WeField(this, a_ee_connectType);
-				o__playerClient = new WeField(this, a_playerClient);
-				o__udpAddress = new WeField(this, a_udpAddress);
-			}
-			__fieldIndex_fieldDic[11] = o__z目标ID;
-			__fieldIndex_fieldDic[13] = o__z目标姓名;
-			__fieldIndex_fieldDic[15] = o__z目标头像;
-			__fieldIndex_fieldDic[18] = o__z目标服务器IP;
-			__fieldIndex_fieldDic[21] = o__z战斗力;
-			__fieldIndex_fieldDic[25] = o__zX经度;
-			__fieldIndex_fieldDic[26] = o__zY纬度;
-			__fieldIndex_fieldDic[566] = o__ee_connectType;
-			__fieldIndex_fieldDic[567] = o__playerClient;
-			__fieldIndex_fieldDic[568] = o__udpAddress;
-			__fieldName_fieldDic["z目标ID"] = o__z目标ID;
-			__fieldName_fieldDic["z目标姓名"] = o__z目标姓名;
-			__fieldName_fieldDic["z目标头像"] = o__z目标头像;
-			__fieldName_fieldDic["z目标服务器IP"] = o__z目标服务器IP;
-			__fieldName_fieldDic["z战斗力"] = o__z战斗力;
-			__fieldName_fieldDic["zX经度"] = o__zX经度;
-			__fieldName_fieldDic["zY纬度"] = o__zY纬度;
-			__fieldName_fieldDic["ee_connectType"] = o__ee_connectType;
-			__fieldName_fieldDic["playerClient"] = o__playerClient;
-			__fieldName_fieldDic["udpAddress"] = o__udpAddress;
-			return __fieldIndex_fieldDic;
-		}
-
-		public override void GetTableShowData() {
-			GetWeFieldDic();
-			if (a_z目标ID.tableShow == null) {
-				a_z目标ID.tableShow = new ATableShow(a_z目标ID, (EFieldShowType)3, "0", "100", null, 0, "");
-				a_z目标姓名.tableShow = new ATableShow(a_z目标姓名, (EFieldShowType)3, "0", "100", null, 0, "");
-				a_z目标头像.tableShow = new ATableShow(a_z目标头像, (EFieldShowType)3, "0", "100", null, 0, "");
-				a_z目标服务器IP.tableShow = new ATableShow(a_z目标服务器IP, (EFieldShowType)3, "0", "100", null, 0, "");
-				a_z战斗力.tableShow = new ATableShow(a_z战斗力, (EFieldShowType)3, "0", "100", null, 0, "");
-				a_zX经度.tableShow = new ATableShow(a_zX经度, (EFieldShowType)3, "0", "100", null, 0, "");
-				a_zY纬度.tableShow = new ATableShow(a_zY纬度, (EFieldShowType)3, "0", "100", null, 0, "");
-				a_ee_connectType.tableShow = new ATableShow(a_ee_connectType, (EFieldShowType)3, "0", "100", null, 0, "");
-				a_playerClient.tableShow = new ATableShow(a_playerClient, (EFieldShowType)3, "0", "100", null, 0, "");
-				a_udpAddress.tableShow = new ATableShow(a_udpAddress, (EFieldShowType)3, "0", "100", null, 0, "");
-			}
-		}
-
-		public override object this[int fieldIndex]{
-			get{
-				switch (fieldIndex) {
-					case 11:
-						return z目标ID;
-					case 13:
-						return z目标姓名;
-					case 15:
-						return z目标头像;
-					case 18:
-						return z目标服务器IP;
-					case 21:
-						return z战斗力;
-					case 25:
-						return zX经度;
-					case 26:
-						return zY纬度;
-					case 566:
-						return ee_connectType;
-					case 567:
-						return playerClient;
-					case 568:
-						return udpAddress;
-				}
-				return 0;
-			}
-			set{
-			    if(false){
-			        var field = __fieldIndex_fieldDic[fieldIndex];
-			        CLog.E("STC050_附近的玩家", $"设置字段数据.........{field}...........{value}");
-			    }
-				try{
-					switch (fieldIndex) {
-						case 11: //EBaseType.e018_arr
-							z目标ID = value.CopyNewArr<string>();
-							break;
-						case 13: //EBaseType.e018_arr
-							z目标姓名 = value.CopyNewArr<string>();
-							break;
-						case 15: //EBaseType.e018_arr
-							z目标头像 = value.CopyNewArr<string>();
-							break;
-						case 18: //EBaseType.e018_arr
-							z目标服务器IP = value.CopyNewArr<string>();
-							break;
-						case 21: //EBaseType.e018_arr
-							z战斗力 = value.CopyNewArr<System.Int16>();
-							break;
-						case 25: //EBaseType.e018_arr
-							zX经度 = value.CopyNewArr<int>();
-							break;
-						case 26: //EBaseType.e018_arr
-							zY纬度 = value.CopyNewArr<int>();
-							break;
-						case 566: //EBaseType.e003_byte
-							ee_connectType = Convert.ToByte(value);
-							break;
-						case 567: //EBaseType.e020_obj
-							playerClient = (CCNetProto.IPlayerClient)value;
-							break;
-						case 568: //EBaseType.e020_obj
-							udpAddress = (System.Net.IPEndPoint)value;
-							break;
-					}
-				} catch(Exception ex){
-					var st = new System.Diagnostics.StackTrace(true);
-					if(__fieldIndex_fieldDic.ContainsKey(fieldIndex)){
-					    var field = __fieldIndex_fieldDic[fieldIndex];
-					    CLog.Ex($"STC050_附近的玩家",$"设置数据错误......field={field}.....value={value}", ex, st);
-					}else{
-					    CLog.Ex($"STC050_附近的玩家",$"设置数据错误......index={fieldIndex}.....value={value}", ex, st);
-					}
-				}
-			}
-		}
-		public override object GetNewFieldObj(int fieldIndex, int len1 = 0, int len2 = 0){
-			//get{
-				switch (fieldIndex) {
-					case 11:
-						return new string[len1];
-					case 13:
-						return new string[len1];
-					case 15:
-						return new string[len1];
-					case 18:
-						return new string[len1];
-					case 21:
-						return new System.Int16[len1];
-					case 25:
-						return new int[len1];
-					case 26:
-						return new int[len1];
-					case 566:
-						return ee_connectType; //简单类型--byte
-					case 567:
-						return playerClient; //无法解释的类型
-					case 568:
-						return udpAddress; //无法解释的类型
-				}
-				return 0;
-			//}
 		}
 	}
 }
