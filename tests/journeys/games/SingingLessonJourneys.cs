@@ -23,6 +23,8 @@ public sealed class SingingLessonJourneys
                 12,
                 "the certificate"
             );
+            Assert.True(BITGuideGame.door!.firework is { ActiveInHierarchy: true }, "A firework goes off.");
+            app.Run(0.8);
             app.Picture("lessons/singing-door");
             app.Tap("ContinueBtn");
             app.RunUntil(() => app.IsShown("KeepAudioGame"), 12, "the game opens");

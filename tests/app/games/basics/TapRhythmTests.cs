@@ -7,6 +7,18 @@ public sealed class TapRhythmTests : IDisposable
     public void Dispose() => rig.Dispose();
 
     [Fact]
+    public void Without_its_copy_of_the_groove_the_game_makes_one_and_lays_out_the_notes()
+    {
+        var host = rig.Show(() => Ui.Box("Lesson", Theme.Night).Fill());
+        Assert.False(File.Exists($"{Platform.DataFolder}/vav/jiazhou.vav"));
+        var game = DrawballGameManager.Create();
+        game.Node.SetParent(host);
+        game.Node.Active = true;
+        rig.RunUntil(() => game.queue_left.Count + game.queue_right.Count > 20, 5, "the notes come");
+        Assert.True(File.Exists($"{Platform.DataFolder}/vav/jiazhou.vav"));
+    }
+
+    [Fact]
     public void Taps_on_the_drum_notes_are_perfect_with_a_combo_and_a_passed_note_is_a_miss()
     {
         var host = rig.Show(() => Ui.Box("Lesson", Theme.Night).Fill());

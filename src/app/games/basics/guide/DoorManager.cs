@@ -226,7 +226,14 @@ public sealed class DoorManager : Component
         overBGTran.TweenScale(0.8f, 1);
         foreach (var part in (Node?[])[nameRectTran, numberRectTran, saveBtn, sharebtn, continueBtn])
             part?.TweenScale(1, 1);
+        // A firework for the open door, bursting above the certificate and falling behind it.
+        firework?.Destroy();
+        firework = FireworkView.Burst(Node, new(0, 250));
+        firework.SiblingIndex = overBGTran.SiblingIndex;
     }
+
+    /// <summary>The firework of the last certificate, until its sparks take it away.</summary>
+    public Node? firework;
 
     public void Save()
     {
@@ -257,6 +264,8 @@ public sealed class DoorManager : Component
 
     public void reset()
     {
+        firework?.Destroy();
+        firework = null;
         (isChangeColor, ladderIndex, isAlone, curTime) = (true, 1, true, 2);
         // A flood still under way would bring the certificate back over the new game.
         foreach (var target in (object[])[doorEffect, doorEffect.Node, doorBGTran, lightEffectTran])

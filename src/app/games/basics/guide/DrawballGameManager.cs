@@ -139,6 +139,8 @@ public sealed class DrawballGameManager : Component
             : $"{Platform.PackagedFolder}/vav/jiazhou.vav";
         if (File.Exists(file))
             Parse(file);
+        else if (PlatformUtil.isAndroid())
+            grooveCopy = (Kivo.MyFileExpand.instance.StreamingToPersistent("vav", "jiazhou.vav"), file);
         ClickListener.Get(PauseBtn, 0).onClick = _ => Pause();
         ClickListener.Get(ResumeBtn, 0).onClick = _ => Resume();
         InitNotes();
@@ -146,6 +148,26 @@ public sealed class DrawballGameManager : Component
         ClickListener.Get(RestartGameBtnTwo, 0).onClick = _ => Replay();
         ClickListener.Get(ExitGameBtn, 0).onClick = _ => ExitGame();
         ClickListener.Get(GoStudyBtn, 0).onClick = _ => GoStudy();
+    }
+
+    // The groove is read from the data folder, as the app keeps it there; a missing copy is made first, and the notes
+    // are laid out once it is there. The game is made inactive, which ends its routines, so its showing waits.
+    (Routine? Copy, string File)? grooveCopy;
+
+    protected override void OnEnable()
+    {
+        if (grooveCopy is var (copy, file) && !parsed)
+            StartRoutine(ParseWhenCopied(copy, file));
+    }
+
+    System.Collections.IEnumerator ParseWhenCopied(Routine? copy, string file)
+    {
+        if (copy is not null)
+            yield return copy;
+        if (!File.Exists(file))
+            yield break;
+        Parse(file);
+        InitNotes();
     }
 
     void Parse(string file)
