@@ -10,6 +10,7 @@ public static class GuiLayout
     const float Padding = 8;
 
     static readonly Stack<Group> Groups = [];
+    static readonly Stack<(GuiControl View, Rect Place, bool FitsContent)> Views = [];
 
     internal static Vector2 Area { get; set; }
 
@@ -44,7 +45,10 @@ public static class GuiLayout
         label.Place(Fit(top, label.Text, width, height));
     }
 
-    /// <summary>A view that scrolls what is drawn until <see cref="EndScrollView"/>; it takes the room that is left.</summary>
+    /// <summary>
+    /// A view that scrolls what is drawn until <see cref="EndScrollView"/>. It takes the width that is left, and without
+    /// a height it is as tall as what it holds, up to the room that is left, so that it covers nothing below its text.
+    /// </summary>
     /// <returns>The position, as the user left it.</returns>
     public static Vector2 BeginScrollView(Vector2 position, float width = 0, float height = 0)
     {
@@ -53,14 +57,22 @@ public static class GuiLayout
         var place = top.Take(width > 0 ? width : room.X, height > 0 ? height : room.Y);
         var view = Gui.ScrollView(top.Container, place, position);
         Groups.Push(new Group(view.Content!, isRow: false, isFlowing: true, Vector2.Zero, place.Size));
+        Views.Push((view, place, height <= 0));
         return view.GivenPosition;
     }
 
-    public static void EndScrollView() => Groups.Pop();
+    public static void EndScrollView()
+    {
+        var content = Groups.Pop();
+        var (view, place, fitsContent) = Views.Pop();
+        if (fitsContent)
+            view.Place(place with { Height = MathF.Min(place.Height, content.Used.Y) });
+    }
 
     internal static void BeginPass()
     {
         Groups.Clear();
+        Views.Clear();
         Groups.Push(new Group(Gui.Current.Root, isRow: false, isFlowing: false, Vector2.Zero, Area));
     }
 

@@ -156,7 +156,7 @@ public sealed class UkuleleTests : BridgeTest
         Assert.Equal(LogLevel.Warning, Log.MinLevel);
         rig.Tap("Errors/Switch");
         rig.Tap("DelayTest");
-        rig.Tap("+0.05");
+        rig.TapText("+0.05");
         Assert.EndsWith("已设置时延(0.05)", Asked);
         rig.Picture("bridge/ble-overlays");
     }

@@ -95,4 +95,24 @@ public sealed class GuiTests : IDisposable
 
         Assert.False(rig.Sees("还原默认值"));
     }
+
+    [Fact]
+    public void A_scroll_view_without_a_height_is_as_tall_as_its_text_up_to_the_room_left()
+    {
+        var panel = Show();
+        panel.draw = () =>
+        {
+            panel.scroll = GuiLayout.BeginScrollView(panel.scroll);
+            GuiLayout.Label(panel.typed);
+            GuiLayout.EndScrollView();
+        };
+        panel.typed = "一行";
+        rig.Step(2);
+        var view = rig.Find("Gui/ScrollView").Rect;
+        Assert.InRange(view.Size.Y, 1, 60);
+
+        panel.typed = string.Join("\n", Enumerable.Range(0, 400).Select(line => $"第 {line} 行"));
+        rig.Step(2);
+        Assert.Equal(750, view.Size.Y, 1f);
+    }
 }
