@@ -134,6 +134,25 @@ public sealed class TestGameJourneys
             });
             Assert.False(AudioLib.isInitEnd);
         });
+
+    [Fact]
+    public void A_test_game_named_in_the_configuration_starts_after_start_up() =>
+        new Journey { IsDeveloper = true }.Run(
+            _ =>
+            {
+                // The copy counts on the day that it was written, by the app's clock.
+                File.WriteAllText(
+                    AppConfig.SameDayCopyPath,
+                    AppConfig.GetAppConfigStr() + $"\n{FixCommon.MusicInteract_test.ConfigKey} = 1013\n"
+                );
+                File.SetLastWriteTimeUtc(AppConfig.SameDayCopyPath, Time.Clock.GetUtcNow().UtcDateTime);
+            },
+            app =>
+            {
+                app.RunUntil(() => app.Sees("按好和弦，从箭头所指的弦起一根一根地弹"), 10);
+                Assert.True(AudioLib.isInitEnd);
+            }
+        );
 }
 
 public sealed class StorageDemoJourneys
@@ -198,7 +217,9 @@ public sealed class ScoreAndLessonToolJourneys
     public void A_typed_lesson_opens_in_the_lesson_player() =>
         new Journey { IsDeveloper = true }.Run(app =>
         {
-            app.Open("testg");
+            app.Open("BLETest");
+            app.Tap("PassCourse");
+            app.WaitForScene("testg");
             app.TypeInto("LessonId", "2001");
             app.Tap("TestBIT");
             app.WaitForScene("BITPlayer");
