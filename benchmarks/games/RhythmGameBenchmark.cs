@@ -12,7 +12,11 @@ namespace Tavirel.Benchmarks;
 /// </summary>
 static class RhythmGameBenchmark
 {
-    const int WarmUpFrames = 240;
+    /// <summary>
+    /// Twelve seconds: the song repeats every four bars, 10.7 s at 90 beats a minute, so every kind of card, chord and
+    /// lyric line has been in sight once and the pools hold what the strip needs before the steady state is measured.
+    /// </summary>
+    const int WarmUpFrames = 720;
     const int MeasuredFrames = 1800;
 
     [Benchmark("rhythm-game")]

@@ -13,10 +13,24 @@ public static class CLog
     /// <summary>Called with kind, text and address for each <see cref="LogUpload"/>.</summary>
     public static Action<CLogType, string, string>? onLogUploadEvent;
 
-    // The engine side refreshes these three every frame.
-    public static string currTimeStr = "0.000_0";
+    // The engine side refreshes these two every frame.
     public static float currTime;
     public static int frameCount;
+
+    /// <summary>The time and frame as a log line shows them; made only when a line is written, as most frames write none.</summary>
+    public static string currTimeStr
+    {
+        get
+        {
+            if (timeStrFrame != frameCount || timeStrTime != currTime)
+                (timeStr, timeStrFrame, timeStrTime) = ($"{currTime}_{frameCount}", frameCount, currTime);
+            return timeStr;
+        }
+    }
+
+    static string timeStr = "0_0";
+    static int timeStrFrame;
+    static float timeStrTime;
 
     public static ILog? logObj { get; set; }
 

@@ -31,6 +31,23 @@ public class ArenaTests
     }
 
     [Fact]
+    public void A_rewound_arena_gives_zeroed_room_again_from_its_first_chunk_and_grows_anew_after_a_large_use()
+    {
+        using var arena = new Arena();
+        var first = arena.Copy<int>([1, 2, 3]);
+        arena.Rewind();
+        arena.Allocate<int>(3, out var again);
+        Assert.Equal(first, again);
+        Assert.Equal([0, 0, 0], Block.View<int>(again, 3).ToArray());
+
+        // A use beyond the first chunk gives the other chunks back; the arena then starts small again.
+        arena.Allocate<byte>(Chunk, out _);
+        arena.Rewind();
+        var room = arena.Allocate<byte>(100, out _);
+        Assert.DoesNotContain(room.ToArray(), value => value != 0);
+    }
+
+    [Fact]
     public void A_long_arena_leaves_all_its_chunks_for_the_next_and_a_short_one_shrinks_the_pool_again()
     {
         var (kept, reused) = (new Filled(0x11, 40 << 20), new Filled(0x22, 40 << 20));

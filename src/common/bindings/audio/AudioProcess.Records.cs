@@ -19,9 +19,20 @@ public static partial class AudioProcess
     {
         if (IsTracingEvents)
             Log.Info($"{Tag} audioDispatch  audioEvent = {audioEvent} ");
-        using var arena = new Arena();
-        audioProcess_audioDispatch(audioProcessPtr, unConvertAudioEvent(audioEvent, arena));
+        // A beat's expectation is sent at every beat, so its arguments take the same arena each time.
+        var arena = dispatchArena ??= new Arena();
+        try
+        {
+            audioProcess_audioDispatch(audioProcessPtr, unConvertAudioEvent(audioEvent, arena));
+        }
+        finally
+        {
+            arena.Rewind();
+        }
     }
+
+    [ThreadStatic]
+    static Arena? dispatchArena;
 
     public static void dispatchAudioEvent2(AudioEvent2 e) => Dispatch(e, 2, audioProcess_audioDispatch2);
 

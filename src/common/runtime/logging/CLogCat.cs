@@ -54,7 +54,7 @@ public sealed class CLogCat : ILog
     public static void RefreshLogTime()
     {
         var (now, frame) = (Time.Real, Time.Frame);
-        (CLog.currTime, CLog.currTimeStr, CLog.frameCount) = (now, $"{now}_{frame}", frame);
+        (CLog.currTime, CLog.frameCount) = (now, frame);
     }
 
     public static void BackDelectLogFile() =>

@@ -31,8 +31,14 @@ public static class CText
     public static int GetTextStringLength(Label text, string? message) =>
         GetTextStringLength(text.Font, text.FontSize, text.Style, message);
 
-    public static int GetTextStringLength(Font myFont, float fontSize, FontStyle fontStyle, string? message) =>
-        message?.Sum(character => myFont.Advance(character, fontSize, fontStyle)) ?? 0;
+    // Measured in a loop, since a karaoke line measures its text at every beat.
+    public static int GetTextStringLength(Font myFont, float fontSize, FontStyle fontStyle, string? message)
+    {
+        var length = 0;
+        foreach (var character in message ?? "")
+            length += myFont.Advance(character, fontSize, fontStyle);
+        return length;
+    }
 
     /// <summary>Makes a label as wide as its text and a little more.</summary>
     public static void GetTextAutoSize(Label? text, float withAdd = 5)

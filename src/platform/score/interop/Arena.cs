@@ -86,6 +86,24 @@ public sealed unsafe class Arena : IDisposable
         GC.SuppressFinalize(this);
     }
 
+    /// <summary>
+    /// Forgets every block and zeroes the first chunk for the next use, for an arena that serves one call after another
+    /// and so must not cost a new arena each time. A larger use than the first chunk releases the rest.
+    /// </summary>
+    public void Rewind()
+    {
+        if (chunks.Count == 0)
+            return;
+        var (first, bytes) = chunks[0];
+        if (chunks.Count > 1)
+        {
+            Release();
+            return;
+        }
+        NativeMemory.Clear((void*)first, (nuint)(bytes - room));
+        (next, room) = (first, bytes);
+    }
+
     nint Take(int bytes)
     {
         bytes = (bytes + Alignment - 1) & -Alignment;

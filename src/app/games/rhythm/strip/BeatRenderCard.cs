@@ -157,7 +157,10 @@ public sealed class BeatRenderCard : UICompRollList.Card
         view.Active = true;
         m_strokeObj = view;
         var u = 0.98f * Unit;
-        var (top, bottom) = (StringY(notes.Min(note => note.index)), StringY(notes.Max(note => note.index)));
+        var (first, last) = (int.MaxValue, int.MinValue);
+        foreach (var note in notes)
+            (first, last) = (Math.Min(first, note.index), Math.Max(last, note.index));
+        var (top, bottom) = (StringY(first), StringY(last));
         var high = u + (top - bottom);
         view.Rect.SizeDelta = new(beat.cardWidth - 4, high);
         view.LocalPosition = new(beat.cardWidth * 0.5f, (top + bottom) / 2, -5);

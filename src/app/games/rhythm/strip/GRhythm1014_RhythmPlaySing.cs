@@ -137,6 +137,7 @@ public sealed class GRhythm1014_RhythmPlaySing : GRhythm1014_PlaySingBase
         );
         uiRollComp.anchored.SetUp();
         GRhythm1014_Tools.CaculAllLyricsInfo(beatCommData.currBeatDataArr);
+        lyricsPart.MeasureLines();
         (isEnd, isReturning, isDraging) = (false, false, false);
         uiRollComp.m_bottom.LocalPosition = Vector3.Zero;
         rhythmVariableSpeed.SetDargProgress(0);

@@ -43,11 +43,31 @@ public sealed class LyricsKTVPart
         var line = m_lyricsBoxText.Node;
         line.Position = line.Position with { X = width * 0.5f };
         line.setScale1(BgAudio.videoIsExists ? 0.7f : 1);
+        widths.Clear();
     }
+
+    /// <summary>Measures every line and every sung part of it once the lines are known: a beat must not measure glyphs.</summary>
+    public void MeasureLines()
+    {
+        foreach (var beat in beatCommData.currBeatDataArr)
+            if (beat.lyricsData is { } lyrics)
+            {
+                Measure(lyrics.lyrics);
+                foreach (var sung in lyrics.beatIndex_lyricsDic.Values)
+                    Measure(sung);
+            }
+    }
+
+    readonly Dictionary<string, float> widths = [];
 
     static float Now => Time.Real;
 
-    float Measure(string text) => CText.GetTextStringLength(m_lyricsBoxText, text);
+    float Measure(string text)
+    {
+        if (!widths.TryGetValue(text, out var width))
+            widths[text] = width = CText.GetTextStringLength(m_lyricsBoxText, text);
+        return width;
+    }
 
     public void Collision(int currBeatIndex, float currBeatPastTime)
     {
@@ -79,7 +99,7 @@ public sealed class LyricsKTVPart
     {
         currLyricsData = line;
         lyricsTotalLen = Measure(line.lyrics);
-        foreach (var node in (Node[])[m_lyricsBoxText.Node, m_mask, m_lyricsText.Node])
+        foreach (var node in (ReadOnlySpan<Node>)[m_lyricsBoxText.Node, m_mask, m_lyricsText.Node])
             node.Rect.SizeDelta = new(lyricsTotalLen, LineHeight);
         m_lyricsBoxText.Text = m_lyricsText.Text = line.lyrics;
     }

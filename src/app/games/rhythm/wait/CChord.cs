@@ -106,10 +106,72 @@ public sealed class ChordCardTool
     public GRhythm1014_ScoreRhythm emplayer = null!;
     public readonly List<ChordCardData> arr = [];
 
+    /// <summary>The tool of the run that is set up last; its diagrams go with it when the next run is set up.</summary>
+    static ChordCardTool? latest;
+
+    /// <summary>
+    /// Diagrams drawn already, by shape, that no card shows: a chord card that comes into sight takes one, so that a
+    /// run draws each shape only as often as it is in sight at once.
+    /// </summary>
+    readonly Dictionary<ChordRender, Stack<(Node View, CChord Chord)>> spareDiagrams = new(SameShape.Instance);
+
     public static ChordCardTool ResetData(GRhythm1014_ScoreRhythm emplayer)
     {
         CChord.fingerColor = emplayer.isHexag6 ? Color.Black : Color.White;
-        return new ChordCardTool { emplayer = emplayer };
+        latest?.FreeDiagrams();
+        return latest = new ChordCardTool { emplayer = emplayer };
+    }
+
+    /// <summary>A diagram of the chord under <paramref name="parent"/>, drawn anew only when none is spare.</summary>
+    public (Node View, CChord Chord) TakeDiagram(ChordCardData card, Node parent)
+    {
+        if (
+            spareDiagrams.TryGetValue(card.chordRender, out var spares)
+            && spares.TryPop(out var spare)
+            && spare.View != null
+        )
+        {
+            spare.View.SetParent(parent);
+            spare.View.Active = true;
+            return spare;
+        }
+        var view = Ui.Group("diagram").Size(10, 10).Anchor(Alignment.TopLeft);
+        view.SetParent(parent);
+        var chord = createChordNode(card.chordRender, card.stringNum, view, 0, 0, BgAudio.videoIsExists ? 5 : 40);
+        return (view, chord);
+    }
+
+    public void GiveBack((Node View, CChord Chord) diagram)
+    {
+        if (diagram.View == null)
+            return;
+        diagram.View.Active = false;
+        if (!spareDiagrams.TryGetValue(diagram.Chord.chordRender, out var spares))
+            spareDiagrams[diagram.Chord.chordRender] = spares = new();
+        spares.Push(diagram);
+    }
+
+    void FreeDiagrams()
+    {
+        foreach (var spares in spareDiagrams.Values)
+        foreach (var (view, _) in spares)
+            if (view != null)
+                view.Destroy();
+        spareDiagrams.Clear();
+    }
+
+    /// <summary>Chords that draw alike: the same name and the same frets and fingers from the same first fret.</summary>
+    sealed class SameShape : IEqualityComparer<ChordRender>
+    {
+        public static readonly SameShape Instance = new();
+
+        public bool Equals(ChordRender a, ChordRender b) =>
+            a.markName == b.markName
+            && a.baseFret == b.baseFret
+            && a.fretArr.AsSpan().SequenceEqual(b.fretArr)
+            && a.fingerArr.AsSpan().SequenceEqual(b.fingerArr);
+
+        public int GetHashCode(ChordRender chord) => HashCode.Combine(chord.markName, chord.baseFret);
     }
 
     public CChord createChordNode(
@@ -155,6 +217,16 @@ public sealed class ChordCardTool
                 isSetBottonSize: false
             );
         }
+        // Each shape is drawn twice now, as a chord is seldom in sight more often at once: the run then draws none.
+        foreach (var card in arr.DistinctBy(card => card.chordRender, SameShape.Instance))
+        {
+            var (first, second) = (
+                TakeDiagram(card, emplayer.m_chordParent),
+                TakeDiagram(card, emplayer.m_chordParent)
+            );
+            GiveBack(first);
+            GiveBack(second);
+        }
     }
 }
 
@@ -186,29 +258,30 @@ public sealed class CChordCard : UICompRollList.Card
     public ChordCardData? data;
     public CChord? cNode;
 
-    // The diagram renames its node after its chord, so the card keeps hold of it.
-    Node? diagram;
+    (Node View, CChord Chord)? shown;
 
     public override void _ResetInitData(UICompRollList.CardData cardData)
     {
         if (cardData is not ChordCardData chord)
             return;
         data = chord;
-        diagram ??= m_rootRt.Require("diagram");
-        diagram.removeAllChildren();
-        cNode = chord._chordCardTool.createChordNode(
-            chord.chordRender,
-            chord.stringNum,
-            diagram,
-            0,
-            0,
-            BgAudio.videoIsExists ? 5 : 40
-        );
+        // The template's own holder stays empty: the diagrams are the run's, and go from card to card.
+        m_rootRt.Require("diagram").Active = false;
+        GiveBack();
+        shown = chord._chordCardTool.TakeDiagram(chord, m_rootRt);
+        cNode = shown.Value.Chord;
     }
 
     public override void _Discard()
     {
-        diagram?.removeAllChildren();
+        GiveBack();
         (data, cNode) = (null, null);
+    }
+
+    void GiveBack()
+    {
+        if (shown is { } diagram && data is { } chord)
+            chord._chordCardTool.GiveBack(diagram);
+        shown = null;
     }
 }

@@ -13,7 +13,7 @@ public sealed class CardPool<TView> : CObjectPool<string, TView>
     {
         _batch = batch;
         onObjCreateEvent = Make;
-        onObjDeathEvent = (key, view) => view.m_rootRt.Named($"{key}_死亡").setVisible(false);
+        onObjDeathEvent = (key, view) => view.m_rootRt.Named(DeadName(key)).setVisible(false);
         onObjDestroyEvent = (_, view) => view.m_rootRt.DestroyNow();
     }
 
@@ -24,6 +24,11 @@ public sealed class CardPool<TView> : CObjectPool<string, TView>
         o_poolDic.GetValueOrDefault(key)?.deathList.RemoveAll(view => view.m_rootRt == null);
         return GetObj(key, _batch) is { } view && view.m_rootRt != null ? view : null;
     }
+
+    /// <summary>The name of a view that waits in the pool, made once for each template.</summary>
+    readonly Dictionary<string, string> _deadNames = [];
+
+    string DeadName(string key) => _deadNames.TryGetValue(key, out var name) ? name : _deadNames[key] = $"{key}_死亡";
 
     internal void TakeBack(string key, TView? view)
     {

@@ -63,7 +63,11 @@ public class UICompRollList
     readonly CardWindow<CardData> _window;
     int cardTotal;
 
-    public UICompRollList() => _window = new(Show, TryHide);
+    /// <summary>The card whose view is being lent, so that one delegate makes the views of all cards.</summary>
+    CardData? _lending;
+    readonly Func<string, Card?> _makeView;
+
+    public UICompRollList() => (_window, _makeView) = (new(Show, TryHide), key => _lending!.OnCreateCard(key));
 
     public bool isInitEnd { get; private set; }
 
@@ -219,7 +223,9 @@ public class UICompRollList
                 view.m_rootRt.setVisible(true);
             return;
         }
-        card._cardObj = m_pool.Lend(card.prefabName, card.OnCreateCard);
+        _lending = card;
+        card._cardObj = m_pool.Lend(card.prefabName, _makeView);
+        _lending = null;
         card._cardObj?.Bind(card, card.m_lPos, card.localScale, isActive: card.showType != 1);
     }
 
