@@ -122,6 +122,20 @@ public sealed class ChordTests : IDisposable
         );
     }
 
+    [Theory]
+    [InlineData("guitar/jasmine.vav", "花桠夸下家花")]
+    [InlineData("guitar/twinkle.vav", "晶星明睛")]
+    public void A_sheet_line_ends_where_a_phrase_ends(string song, string phraseEnds)
+    {
+        VAVParse.parseStr(
+            File.ReadAllText(Path.Combine(BuiltContent.Repository, "content/library", song)),
+            new VavConfig { headNum = 1 }
+        );
+        var lines = LyricSheet.Lines(LyricSheet.Beats(VAVParse.render(new RenderInfor(), [0, 1]), 0, 1));
+        var pieces = lines.SelectMany(line => string.Concat(line.Select(beat => beat.Lyrics)).Split(LyricSheet.Gap));
+        Assert.All(pieces, piece => Assert.Contains(piece[^1], phraseEnds));
+    }
+
     static IEnumerable<SheetBeat> Sung(int count, int measure) =>
         Enumerable.Range(0, count).Select(_ => new SheetBeat("啊", Measure: measure));
 

@@ -3,7 +3,13 @@ using com.quavora.VAV.structs;
 namespace Tavirel.Tools;
 
 /// <summary>A moment of a song as a lyric sheet shows it: a syllable, a change of chord, both or neither.</summary>
-readonly record struct SheetBeat(string Lyrics = "", string Chord = "", int Measure = 0, bool IsRest = false)
+readonly record struct SheetBeat(
+    string Lyrics = "",
+    string Chord = "",
+    int Measure = 0,
+    bool IsRest = false,
+    float Time = 0
+)
 {
     public bool IsSung => Lyrics.Length > 0;
     public bool HasChord => Chord.Length > 0;
@@ -37,7 +43,13 @@ static class LyricSheet
             if (moment.Chunk(3).FirstOrDefault(triple => triple[0] == track) is not [_, _, var index])
                 return null;
             var beat = score.trackRenderArr[track].beatRenderArr[index];
-            return new(beat.lyrics ?? "", beat.markName ?? "", beat.measureRenderIndex, beat.isEmpty == 1);
+            return new(
+                beat.lyrics ?? "",
+                beat.markName ?? "",
+                beat.measureRenderIndex,
+                beat.isEmpty == 1,
+                beat.beatOffsetTime
+            );
         }
     }
 
@@ -58,13 +70,19 @@ static class LyricSheet
         [
             [],
         ];
-        var (isSung, firstMeasure) = (false, 1);
+        var holds = Holds(beats);
+        var (isSung, firstMeasure, start) = (false, 1, 0);
         foreach (var (index, beat) in beats.Index())
         {
-            if (beat.IsRest ? isSung : StartsPhrase(beats, index, lines[^1], firstMeasure))
+            var cut = beat.IsRest ? (isSung ? index : -1) : Break(beats, holds, index, lines[^1], start, firstMeasure);
+            if (cut >= 0)
             {
-                lines.Add([]);
-                (isSung, firstMeasure) = (false, beat.Measure);
+                var moved = beats[cut..index];
+                lines[^1].RemoveRange(cut - start, moved.Count);
+                lines.Add(moved);
+                isSung = moved.Exists(earlier => earlier.IsSung);
+                firstMeasure = (moved.Count > 0 ? moved[0] : beat).Measure;
+                start = cut;
             }
             lines[^1].Add(beat);
             isSung = !beat.IsRest && (isSung || beat.IsSung);
@@ -72,13 +90,58 @@ static class LyricSheet
         return lines;
     }
 
-    /// <summary>Whether a pause lies between two whole phrases here, or else whether the line is full.</summary>
-    static bool StartsPhrase(List<SheetBeat> beats, int index, List<SheetBeat> line, int firstMeasure)
+    /// <summary>
+    /// Where the line is closed before this beat, or -1: here when a pause lies between two whole phrases; when the
+    /// line is full, after its longest-held syllable, where its last phrase ends.
+    /// </summary>
+    static int Break(List<SheetBeat> beats, float[] holds, int index, List<SheetBeat> line, int start, int firstMeasure)
     {
         var pause = beats.Skip(index).TakeWhile(beat => !beat.IsSung).Count();
-        return pause >= 2 && line.Count(beat => beat.IsSung) >= PhraseLength
-            ? beats.Skip(index + pause).TakeWhile(beat => !beat.IsRest && beat.IsShown).Count() >= PhraseLength
-            : beats[index].Measure - firstMeasure >= MeasuresInLine;
+        if (pause >= 2 && line.Count(beat => beat.IsSung) >= PhraseLength)
+            return beats.Skip(index + pause).TakeWhile(beat => !beat.IsRest && beat.IsShown).Count() >= PhraseLength
+                ? index
+                : -1;
+        return IsFull(beats[index], firstMeasure) ? PhraseEnd(beats, holds, start, index) : -1;
+    }
+
+    static bool IsFull(SheetBeat beat, int firstMeasure) => beat.Measure - firstMeasure >= MeasuresInLine;
+
+    /// <summary>How long each syllable sounds before the next syllable or rest; 0 for other beats.</summary>
+    static float[] Holds(List<SheetBeat> beats)
+    {
+        var holds = new float[beats.Count];
+        var next = float.PositiveInfinity;
+        for (var i = beats.Count - 1; i >= 0; i--)
+        {
+            if (beats[i].IsSung)
+                holds[i] = next - beats[i].Time;
+            if (beats[i].IsSung || beats[i].IsRest)
+                next = beats[i].Time;
+        }
+        return holds;
+    }
+
+    /// <summary>
+    /// The beat after the latest of the longest-held syllables from start to end that close a phrase of three or more,
+    /// and after the chords that change while it sounds; end when there is none.
+    /// </summary>
+    static int PhraseEnd(List<SheetBeat> beats, float[] holds, int start, int end)
+    {
+        var (longest, sung) = (-1, 0);
+        for (var i = start; i < end; i++)
+            if (
+                beats[i].IsSung
+                && ++sung >= PhraseLength
+                && !beats[i].Lyrics.EndsWith('-')
+                && (longest < 0 || holds[i] >= holds[longest] - 1e-4f)
+            )
+                longest = i;
+        if (longest < 0)
+            return end;
+        var cut = longest + 1;
+        while (cut < end && !beats[cut].IsSung && beats[cut].Measure == beats[longest].Measure)
+            cut++;
+        return cut;
     }
 
     /// <summary>Starts at the first syllable, under the chord that sounds there.</summary>
