@@ -19,7 +19,7 @@ sealed class NumberedItems(TrackRender track, NumberedStyle style)
     const float BarLead = 19;
 
     // Words are set smaller than the digits, which are what the learner reads.
-    const float LyricScale = 0.72f;
+    public const float LyricScale = 0.72f;
     const float ChordScale = 0.56f;
 
     readonly NSBeatNode _nsBeatNode = new()

@@ -174,6 +174,11 @@ public abstract class NumberedView : Component
         var nsRenderInfor = MusicScoreUtil.NumberedScoreRenderInfor;
         nsRenderInfor.type = style.isGuzhengFlag || style.isTaodiFlag ? 0 : 1;
         nsRenderInfor.spaceHeight = DigitHeight;
+        ScoreRendering.prepareLyricsWidth(
+            ref nsRenderInfor,
+            summary.lyricsTrackIndex,
+            NumberedItems.LyricScale * CCLyricsNode.LyricsFontSize
+        );
         musicScoreRender = VAVParse.render(nsRenderInfor, [.. Enumerable.Range(0, summary.trackNum)]);
         musicScoreRenderPtr = VAVParse.currentMSRenderPtr();
         vavHeadTime = VAVParse.getHeadMeasureTime(musicScoreRender, LeadInMeasures);

@@ -46,6 +46,7 @@ sealed record StaveScore(StaveScore.Origin Source, RenderInfor Infor, MusicScore
         if (source.Measures is not null)
             VAVParse.slice(source.HeadNum, source.Measures);
         int[] tracks = [.. new[] { 0, summary.lyricsTrackIndex, track }.Where(index => index >= 0).Distinct().Order()];
+        ScoreRendering.prepareLyricsWidth(ref infor, summary.lyricsTrackIndex, CCLyricsNode.LyricsFontSize);
         var render = ScoreDensity.RenderLegibly(ref infor, tracks is [0] ? null : tracks);
         var score = new StaveScore(source, infor, render, VAVParse.currentMSRenderPtr()) { Summary = summary };
         return score.HasMelody

@@ -1,5 +1,7 @@
 using BIT;
 using com.quavora.VAV;
+using com.quavora.VAV.structs;
+using StgUtils;
 using Tavirel.Notation;
 using Tavirel.Testing;
 using static BIT.BITShowMode;
@@ -49,6 +51,29 @@ public sealed class NumberedPageTests : NumberedTest
         rig.RunUntil(() => Layer.isRun == 0, 10);
         Layer.SetProgress(0.6f);
         Assert.Equal("GRRG", Discs(0));
+    }
+
+    [Fact]
+    public void Syllables_under_quick_notes_are_given_room_to_stand_apart_in_each_view_that_sings()
+    {
+        const string score =
+            @"@Tab @M {\lyrics 小 星 星 啊 twin kle 满 天}, `16 16 16 16 16 16 8 4 4`, C4 D4 E4 F4 G4 A4 B4 C5 C5;";
+        page.Show(parent, Material(score), BITShowMode_Master);
+        StandApart(Layer.musicScoreRender, NumberedItems.LyricScale * CCLyricsNode.LyricsFontSize);
+        StandApart(
+            StaveScore.Parse(new(score, 1), MusicScoreUtil.DefaultRenderInfor).Render,
+            CCLyricsNode.LyricsFontSize
+        );
+
+        static void StandApart(MusicScoreRender render, float fontSize)
+        {
+            var beats = render.trackRenderArr[0].beatRenderArr;
+            foreach (var (sung, next) in beats.Zip(beats.Skip(1)).Where(pair => pair.First.lyrics is { Length: > 0 }))
+                Assert.True(
+                    next.beatOffsetWidth - sung.beatOffsetWidth >= Font.Default.Measure(sung.lyrics!, fontSize).X,
+                    $"{sung.lyrics} runs into {next.lyrics}"
+                );
+        }
     }
 
     [Fact]
