@@ -220,6 +220,38 @@ public class JudgingTests
         Assert.Equal([true, true, true, true, false, true], hearer.Hits);
     }
 
+    public static TheoryData<int[], double, float, bool> SofterUpStrums =>
+        new()
+        {
+            { Chords.C, 0.5, 0.4f, false },
+            { Chords.G, 0.5, 0.4f, false },
+            { Chords.Am, 0.6, 0.3f, false },
+            { Chords.E, 0.6, 0.3f, true },
+        };
+
+    // An up-strum on the chord that still rings from the down-strum before comes well below it and grows little, long
+    // after the last clear onset: its clear attack shows the stroke, since a chord that is held and wavers makes none.
+    // The chord left ringing after it still fails.
+    [Theory]
+    [MemberData(nameof(SofterUpStrums))]
+    public void A_softer_up_strum_on_the_ringing_chord_passes_and_its_ringing_does_not(
+        int[] chord,
+        double seconds,
+        float softer,
+        bool throughSmallMicrophone
+    )
+    {
+        var take = new Take(PluckedString.Steel).Strum(0.5, chord, seconds: 3, spread: 0.015);
+        take.Strum(0.5 + seconds, [.. chord.Reverse()], seconds: 3, spread: 0.012, level: 0.15f * softer);
+        for (var beat = 0; beat < 3; beat++)
+            hearer.Beat(0.5 + beat * seconds, chord, seconds);
+        var sound = take.ToSamples(1 + 3 * seconds);
+        if (throughSmallMicrophone)
+            sound = Hearer.ThroughSmallMicrophone(sound, 250);
+        hearer.Hear(Hearer.WithNoise(sound, -40));
+        Assert.Equal([true, true, false], hearer.Hits);
+    }
+
     // Struck again well below the level at which it rang at first, a string's new phase alone may not show the stroke,
     // but its partials start a new decay from the strike, above the line along which the ringing had been falling.
     // A knock on the note that rings on leaves that line alone.

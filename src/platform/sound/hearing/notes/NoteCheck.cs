@@ -73,7 +73,8 @@ sealed class NoteCheck
                 peaks,
                 onset,
                 LeastPurity,
-                !expected.IsSoft && !(notes.IsChord && (expected.IsQuick || expected.Tones != expected.Heard)),
+                !expected.IsSoft
+                    && !(notes.IsChord && (expected.IsQuick || expected.Tones != expected.Heard || onset.IsClear)),
                 isRepeat,
                 isRestruck
             );

@@ -70,7 +70,7 @@ struct StrokeEvidence
     /// <param name="mayWaver">
     /// Whether an onset without attack or growth may be a held note that wavers: not where the notes need no attack, nor in
     /// a chord on a quick beat, which does not waver as a whole, nor in a chord other than the one heard last, which no
-    /// wavering of that one makes.
+    /// wavering of that one makes, nor in a chord with a clear attack, which a held chord that wavers never makes.
     /// </param>
     /// <param name="isRepeat">Whether one note is expected, at the pitch of the stroke heard last, high enough to swell.</param>
     /// <param name="isRestruck">Whether one note is expected, at the pitch of the stroke heard last.</param>
