@@ -143,6 +143,13 @@ public sealed class DeveloperToolTests : BridgeTest
         overlay.HandleLog("a warning", "", LogLevel.Warning);
         overlay.HandleLog("boom", "stack", LogLevel.Exception);
         Assert.Equal("boom\n", overlay.m_logs);
+        overlay.SetPrintOnOff(true);
+        rig.Step(2);
+        Assert.True(rig.Sees("boom"));
+        rig.Picture("devtools/exceptions");
+        overlay.SetPrintOnOff(false);
+        rig.Step(2);
+        Assert.False(rig.Sees("boom"));
 
         overlay.HandleLog(new string('x', 5000), "", LogLevel.Exception);
         Assert.Equal("", overlay.m_logs);
@@ -255,5 +262,38 @@ public sealed class DeveloperToolTests : BridgeTest
     {
         Assert.Null(Resources0.Load<Texture>("Prefabs/Stave/staveFragment"));
         Assert.Contains(rig.Logged, entry => entry.Text == "Injec__ResLoad_______________________________0");
+    }
+}
+
+public sealed class LineDemoTests : IDisposable
+{
+    readonly Rig rig = BuiltContent.Rig(typeof(AppConfig).Assembly, typeof(TestLine).Assembly);
+
+    public void Dispose() => rig.Dispose();
+
+    [Fact]
+    public void Lines_made_after_all_were_destroyed_still_draw_and_a_turned_direction_keeps_them()
+    {
+        var line = rig.Show(() =>
+                Ui.Group("Lines").Fill().With<TestLine>(made => made.texArr = [Sprite.Disc("Cap", 16)])
+            )
+            .Require<TestLine>();
+        rig.Step(2);
+        rig.TapText("AddPosSwitch");
+        rig.TapText("AddPosSwitch");
+        rig.Run(0.5);
+        Assert.True(line.lineInfo!.posList.Count > 10);
+
+        rig.TapText("DestroyAllLine");
+        rig.TapText("CreateLine");
+        rig.Run(1.5);
+        Assert.NotNull(line.lineInfo?.lineRect);
+        Assert.True(line.lineInfo!.posList.Count > 10);
+
+        rig.TapText("ChangeDir");
+        rig.Run(3);
+        line.CheckView();
+        Assert.Equal(new Vector2(1, 0), line.moveDir);
+        Assert.Single(line.model!.infoList);
     }
 }
