@@ -87,6 +87,15 @@ public sealed class SingingLessonJourneys
             app.Tap(ball.settleGameImg.Find("Button")!);
             app.RunUntil(() => app.IsShown("ChallengeAudioGame"), 12, "the challenge opens");
             var game = (ChallengeAudioeGameManager)LittleGameBase.gamePool[4].t;
+            // The teacher says how to play first; the count-in waits for the guide.
+            var host = app.Find<BITMusicalBasisGame>("BITMusicalBasisGame");
+            Assert.True(host.inGuideAudio);
+            app.Run(2);
+            Assert.True(
+                host.inGuideAudio && !game.isPlay && !game.isTimering,
+                $"{host.inGuideAudio} {game.isPlay} {game.isTimering}"
+            );
+            app.RunUntil(() => !host.inGuideAudio, 10, "the guide ends");
             app.RunUntil(() => game.isPlay, 10, "the count-in ends");
             Assert.Empty(PauseButtons(app));
             app.Sound.PlayIntoMicrophone(Voice.Sing(220, 11));

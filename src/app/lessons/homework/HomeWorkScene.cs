@@ -42,13 +42,6 @@ public sealed class HomeWorkScene : Component
         inGuideAudio,
         isGuideVideo;
 
-    static readonly (int Status, string Text)[] StatusTexts =
-    [
-        (0, "恭喜你成功完成该练习"),
-        (1, "啊哦，时间用完了哦"),
-        (4, "啊啊哦,没有通过哦"),
-    ];
-
     protected override void OnStart()
     {
         var scenes = TvSceneManager.Instance;
@@ -158,6 +151,8 @@ public sealed class HomeWorkScene : Component
             return;
         }
         LittleGameBase.baseGameCtrlObj = playCtrlObj;
+        // Homework makes the game only once its guide is over.
+        LittleGameBase.isHostHolding = null;
         LittleGameBase.backObj = backObj;
         LittleGameBase.SetLittleGameMode(game, LittleGameMode.Homework);
         LittleGameBase.SetData(game, material, gameParent, LittleGameMode.Homework, 0);
@@ -381,31 +376,19 @@ public sealed class HomeWorkScene : Component
 
     void ShowResult(int status)
     {
-        var text = StatusTexts.FirstOrDefault(entry => entry.Status == status).Text ?? "啊啊哦,次数用完了哦";
         var audio = status switch
         {
             0 => successAudio,
             1 => timeOutAudio,
             _ => runOutAudio,
         };
-        PanelManager.Instance.ShowPanel(
-            "DialogPanel",
-            data: LuaManager.Table(
-                (1, status == 0 ? 1 : 2),
-                (2, "亲爱的同学" + "\n" + text),
-                (3, status == 0 ? "继续学习" : "跳过学习"),
-                (4, "再来一次"),
-                (5, (Action<int>)OnDialogButton),
-                (7, 1)
-            )
-        );
+        GameResultDialog.Show(status, null, OnDialogButton);
         if (audio != "")
             AudioManager.Instance.PlayMp3(LessonUtil.URLtoLessonPath(audio, lessonId, false));
     }
 
     void OnDialogButton(int button)
     {
-        PanelManager.Instance.PopPanel();
         if (button == 2)
             BranchAgain();
         else

@@ -157,4 +157,36 @@ public sealed class KeepPitchInALessonTests : IDisposable
         rig.Step();
         Assert.NotEqual(0, com.quavora.Audio.AudioProcess.AudioPtr);
     }
+
+    [Theory]
+    [InlineData(2, 6, true)]
+    [InlineData(1, 5, true)]
+    [InlineData(2, 7, false)]
+    [InlineData(33, -1, false)]
+    [InlineData(33, 3, true)]
+    [InlineData(59, 3, true)]
+    public void A_result_closes_the_practice_by_its_mode_and_game(int gameType, int mode, bool closes)
+    {
+        var view = (BITMusicalBasisGame)
+            BIT.BITResourceObjectFactory.CreateObject(BIT.ResourceType.ResourceType_MusicalBasisGame)!;
+        var next = 0;
+        view.ShowAsBranch(
+            lesson,
+            new BIT.BITResource
+            {
+                id = 3102,
+                type = BIT.ResourceType.ResourceType_MusicalBasisGame,
+                data = new BIT.SampleData { url = new JsonObject { ["game_type"] = gameType }.ToJsonString() },
+            },
+            null,
+            null,
+            0,
+            0,
+            () => next++
+        );
+        rig.Step();
+        next = 0;
+        view.onResultCallback(0, 80, 1, 0, 0, mode, "", "");
+        Assert.Equal(closes ? 1 : 0, next);
+    }
 }

@@ -45,6 +45,14 @@ public abstract class LittleGameBase : Component
     public static readonly Dictionary<int, GameData> activeGamePool = [];
 
     public static Node? baseGameCtrlObj;
+
+    /// <summary>
+    /// Whether the host holds the game's own start, as a lesson does while its guide plays; the host starts the game
+    /// when it lets go.
+    /// </summary>
+    public static Func<bool>? isHostHolding;
+
+    protected static bool HostHolds => isHostHolding?.Invoke() == true;
     public static Node? backObj;
     public static Action<bool>? onBranchPlayStatesChange;
     public static Action<bool>? IsUsedNewEndUI;

@@ -197,7 +197,8 @@ public class KeepAudioGameManager : KeyboardSingingGame
     void SlideInAndPlay()
     {
         ShowOrHideKeyBoard(true, 0.1f);
-        BranchPlay();
+        if (!HostHolds)
+            BranchPlay();
     }
 
     protected override void OnUpdate()

@@ -335,7 +335,8 @@ public sealed class TeamAudioGameManager : KeyboardSingingGame
         gameTimerText.Text = IntToNormalTimer(curGameTimer);
         useTimePlay = true;
         type = SingType.TeacherSing;
-        BranchPlay();
+        if (!HostHolds)
+            BranchPlay();
     }
 
     public override void BranchPlay()
