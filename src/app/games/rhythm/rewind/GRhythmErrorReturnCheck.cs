@@ -310,7 +310,7 @@ public sealed class GRhythmErrorReturnCheck
         int start;
         if (error_back_type == EErrorBackType.e01_fixedBack || checkDataArr is not null)
         {
-            if (checkDataArr?.FirstOrDefault(range => range.checkEndPos == measureIndex) is not { } range)
+            if (RangeEndingAt(measureIndex) is not { } range)
                 return -1;
             start = range.checkStartPos;
         }
@@ -323,6 +323,15 @@ public sealed class GRhythmErrorReturnCheck
             start = Math.Max(measureIndex - errorCheckPreCount, 0);
         }
         return ErrorPosCalc(start, measureIndex, para);
+    }
+
+    // A loop, as it runs at every measure end.
+    CheckData? RangeEndingAt(int measureIndex)
+    {
+        foreach (var range in checkDataArr ?? [])
+            if (range.checkEndPos == measureIndex)
+                return range;
+        return null;
     }
 
     /// <returns>The range's start when its share of wrong beats calls for a rewind, -2 when it passed, -3 when nothing was judged.</returns>

@@ -729,7 +729,10 @@ public sealed class CCStaveLayer1014 : CCStaveLayer
         public MeasureData(int index)
             : base("", 0, 0) => this.index = index;
 
-        public override CBeatData0[] beatArr => [.. list];
+        /// <summary>Made once the measure is filled: the rewind check reads it at every measure end.</summary>
+        public override CBeatData0[] beatArr => beats ??= [.. list];
+
+        CBeatData0[]? beats;
 
         public float measureOffsetWidth => measureRender.measureOffsetWidth;
         public float measureEndPos => measureRender.measureOffsetWidth + measureRender.measureWidth;
@@ -738,6 +741,7 @@ public sealed class CCStaveLayer1014 : CCStaveLayer
         {
             (beat.measureData, beat.measureData0, beat.currMeasureIndex) = (this, this, list.Count);
             list.Add(beat);
+            beats = null;
             firstBeatData ??= beat;
             lastBeatData = beat;
             if (beat.beatRender.isEmpty == 0)

@@ -76,7 +76,10 @@ public sealed class CMeasureData(MeasureCommData commData, float wide, float hig
 
     public float cardWidth => wide;
 
-    public override CBeatData0[] beatArr => [.. list];
+    /// <summary>Made once the measure is filled: the rewind check reads it at every measure end.</summary>
+    public override CBeatData0[] beatArr => beats ??= [.. list];
+
+    CBeatData0[]? beats;
 
     public static CMeasureData? Get(int index) => measureIndex_measureDataDic.GetValueOrDefault(index);
 
@@ -84,6 +87,7 @@ public sealed class CMeasureData(MeasureCommData commData, float wide, float hig
     {
         (beat.measureData, beat.measureData0) = (this, this);
         list.Add(beat);
+        beats = null;
         firstBeatData ??= beat;
         lastBeatData = beat;
         if (beat.beatRender.isEmpty == 0)
