@@ -39,8 +39,10 @@ static class ScoreGameBenchmark
             app.Step();
             steps.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
             SceneRenderer.DrawScreen(surface.Canvas, SKRectI.Create(Screen.Width, Screen.Height));
-            costs.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+            // On a driver that draws on the processor the pictures are made as the work is flushed: a frame ends there.
             Gpu.Current!.Skia.Flush(submit: true, synchronous: true);
+            Gpu.Current.Gl.Finish();
+            costs.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
             if (frame >= WarmUpFrames)
                 allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
         }

@@ -13,7 +13,7 @@ sealed unsafe class SolidPass(Gpu gpu)
     static SolidPass? _current;
 
     readonly Gpu _gpu = gpu;
-    readonly uint _program = SolidShader.Compile(gpu.Gl);
+    readonly uint _program = SolidShader.Compile(gpu.Gl, lightsCorners: SolidTarget.IsSoftware(gpu.Gl));
     readonly SolidTarget _target = new(gpu.Gl);
     readonly List<SolidBatch> _batches = [];
     int _batchCount;

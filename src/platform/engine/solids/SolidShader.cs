@@ -2,60 +2,104 @@ using Silk.NET.OpenGL;
 
 namespace Scenix;
 
-/// <summary>The program that skins and lights solids. The lights move with the camera, so every view is well lit.</summary>
+/// <summary>
+/// The program that skins and lights solids. The lights move with the camera, so every view is well lit. A driver that
+/// draws on the processor lights each corner and blends between them, as shading every pixel would cost it most of a
+/// frame; on a card every pixel is lit.
+/// </summary>
 static class SolidShader
 {
-    static readonly string Vertex = $$"""
-        #version 330 core
-        layout(location = 0) in vec3 position;
-        layout(location = 1) in vec3 normal;
-        layout(location = 2) in vec4 color;
-        layout(location = 3) in vec4 bones;
-        layout(location = 4) in vec4 weights;
-        uniform mat4 toClip, toView, model, poses[{{Solid.MostBones}}];
-        out vec3 viewPosition, viewNormal, albedo;
-        out float alpha;
-        void main() {
-            mat4 toWorld = weights.x == 0.0 ? model
-                : poses[int(bones.x)] * weights.x + poses[int(bones.y)] * weights.y
-                + poses[int(bones.z)] * weights.z + poses[int(bones.w)] * weights.w;
-            vec4 world = toWorld * vec4(position, 1.0);
-            viewPosition = (toView * world).xyz;
-            viewNormal = mat3(toView) * mat3(toWorld) * normal;
-            albedo = color.rgb * color.rgb;
-            alpha = color.a;
-            gl_Position = toClip * world;
-        }
-        """;
-
-    const string Fragment = """
-        #version 330 core
-        in vec3 viewPosition, viewNormal, albedo;
-        in float alpha;
+    // The light of a point, premultiplied, as the picture is laid on the canvas.
+    const string Lighting = """
         uniform float gloss;
         uniform vec4 tint;
-        out vec4 pixel;
-        void main() {
-            vec3 toEye = normalize(-viewPosition), n = normalize(viewNormal);
-            // Faces have no front: turn the normal to the eye, but not at a smooth silhouette, where it may point just away.
-            if (dot(n, cross(dFdy(viewPosition), dFdx(viewPosition))) < 0.0) n = -n;
+        vec4 lit(vec3 viewPosition, vec3 n, vec3 albedo, float alpha) {
+            vec3 toEye = normalize(-viewPosition);
             vec3 key = normalize(vec3(-0.45, 0.65, -0.6)), fill = normalize(vec3(0.7, -0.3, -0.5));
             vec3 light = vec3(0.17, 0.14, 0.19)
                 + vec3(0.86, 0.82, 0.76) * max((dot(n, key) + 0.2) / 1.2, 0.0)
                 + vec3(0.20, 0.16, 0.24) * max(dot(n, fill), 0.0);
             float shine = gloss * pow(max(dot(n, normalize(key + toEye)), 0.0), 16.0 + 48.0 * gloss);
             vec3 rim = vec3(0.10, 0.05, 0.16) * pow(1.0 - max(dot(n, toEye), 0.0), 3.0);
-            // Premultiplied, as the picture is laid on the canvas.
             float a = tint.a * alpha;
-            pixel = vec4(sqrt(albedo * tint.rgb * tint.rgb * light + shine * 0.5 + rim) * a, a);
+            return vec4(sqrt(albedo * tint.rgb * tint.rgb * light + shine * 0.5 + rim) * a, a);
         }
         """;
 
-    public static uint Compile(GL gl)
+    static readonly string Skinning = $$"""
+        layout(location = 0) in vec3 position;
+        layout(location = 1) in vec3 normal;
+        layout(location = 2) in vec4 color;
+        layout(location = 3) in vec4 bones;
+        layout(location = 4) in vec4 weights;
+        uniform mat4 toClip, toView, model, poses[{{Solid.MostBones}}];
+        vec3 viewPositionOf(out vec3 viewNormal) {
+            mat4 toWorld = weights.x == 0.0 ? model
+                : poses[int(bones.x)] * weights.x + poses[int(bones.y)] * weights.y
+                + poses[int(bones.z)] * weights.z + poses[int(bones.w)] * weights.w;
+            vec4 world = toWorld * vec4(position, 1.0);
+            viewNormal = mat3(toView) * mat3(toWorld) * normal;
+            gl_Position = toClip * world;
+            return (toView * world).xyz;
+        }
+        """;
+
+    static readonly string VertexForPixels = $$"""
+        #version 330 core
+        {{Skinning}}
+        out vec3 viewPosition, viewNormal, albedo;
+        out float alpha;
+        void main() {
+            viewPosition = viewPositionOf(viewNormal);
+            albedo = color.rgb * color.rgb;
+            alpha = color.a;
+        }
+        """;
+
+    static readonly string FragmentForPixels = $$"""
+        #version 330 core
+        {{Lighting}}
+        in vec3 viewPosition, viewNormal, albedo;
+        in float alpha;
+        out vec4 pixel;
+        void main() {
+            vec3 n = normalize(viewNormal);
+            // Faces have no front: turn the normal to the eye, but not at a smooth silhouette, where it may point just away.
+            if (dot(n, cross(dFdy(viewPosition), dFdx(viewPosition))) < 0.0) n = -n;
+            pixel = lit(viewPosition, n, albedo, alpha);
+        }
+        """;
+
+    static readonly string VertexForCorners = $$"""
+        #version 330 core
+        {{Skinning}}
+        {{Lighting}}
+        out vec4 shade;
+        void main() {
+            vec3 viewNormal;
+            vec3 viewPosition = viewPositionOf(viewNormal);
+            vec3 n = normalize(viewNormal);
+            if (dot(n, -viewPosition) < 0.0) n = -n;
+            shade = lit(viewPosition, n, color.rgb * color.rgb, color.a);
+        }
+        """;
+
+    const string FragmentForCorners = """
+        #version 330 core
+        in vec4 shade;
+        out vec4 pixel;
+        void main() { pixel = shade; }
+        """;
+
+    /// <param name="lightsCorners">Lights each corner, not each pixel.</param>
+    public static uint Compile(GL gl, bool lightsCorners)
     {
         var program = gl.CreateProgram();
+        var (vertex, fragment) = lightsCorners
+            ? (VertexForCorners, FragmentForCorners)
+            : (VertexForPixels, FragmentForPixels);
         foreach (
-            var (kind, source) in new[] { (ShaderType.VertexShader, Vertex), (ShaderType.FragmentShader, Fragment) }
+            var (kind, source) in new[] { (ShaderType.VertexShader, vertex), (ShaderType.FragmentShader, fragment) }
         )
         {
             var shader = gl.CreateShader(kind);

@@ -2,7 +2,7 @@ using Silk.NET.OpenGL;
 
 namespace Scenix;
 
-/// <summary>A multisampled framebuffer with depth, and the texture into which it is resolved.</summary>
+/// <summary>A multisampled framebuffer with depth, and the texture into which it is resolved; without samples, the texture is drawn into directly.</summary>
 sealed class SolidTarget(GL gl)
 {
     /// <summary>Drivers that draw on the processor, where every sample costs as much as a pixel.</summary>
@@ -42,6 +42,12 @@ sealed class SolidTarget(GL gl)
     public void End()
     {
         var (width, height) = _size;
+        // Without samples the picture was drawn into the texture itself.
+        if (_samples == 0)
+        {
+            gl.Disable(EnableCap.DepthTest);
+            return;
+        }
         gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, _resolved);
         gl.BlitFramebuffer(
             0,
@@ -61,7 +67,8 @@ sealed class SolidTarget(GL gl)
     unsafe void Allocate(uint width, uint height)
     {
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, _drawn);
-        Attach(_colour, InternalFormat.Rgba8, FramebufferAttachment.ColorAttachment0);
+        if (_samples > 0)
+            Attach(_colour, InternalFormat.Rgba8, FramebufferAttachment.ColorAttachment0);
         Attach(_depth, InternalFormat.DepthComponent24, FramebufferAttachment.DepthAttachment);
 
         gl.BindBuffer(BufferTargetARB.PixelUnpackBuffer, 0);
@@ -77,7 +84,7 @@ sealed class SolidTarget(GL gl)
             PixelType.UnsignedByte,
             null
         );
-        gl.BindFramebuffer(FramebufferTarget.Framebuffer, _resolved);
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, _samples == 0 ? _drawn : _resolved);
         gl.FramebufferTexture2D(
             FramebufferTarget.Framebuffer,
             FramebufferAttachment.ColorAttachment0,
@@ -94,7 +101,7 @@ sealed class SolidTarget(GL gl)
         }
     }
 
-    static bool IsSoftware(GL gl)
+    internal static bool IsSoftware(GL gl)
     {
         var renderer = gl.GetStringS(StringName.Renderer) ?? "";
         return SoftwareRenderers.Any(name => renderer.Contains(name, StringComparison.OrdinalIgnoreCase));
