@@ -176,6 +176,7 @@ sealed class Engraving : IDisposable
     {
         var node = new MNLyricsNode { beatRender = track.beatRenderArr[index] };
         node.initLyricsNodeWithBeat();
+        node.setNextLyricWithBeat(track, index);
         node.drawLyricsNodeWithBeat();
         return node.gameObject;
     }

@@ -93,6 +93,29 @@ public sealed class StaffNodeTests : IDisposable
         Assert.Equal([null, "d_p", null, null, "d_mf", null], signs);
     }
 
+    [Fact]
+    public void The_syllables_of_a_word_are_tied_by_one_hyphen_centred_between_them()
+    {
+        var track = Lay(Piano + @"@M {\lyrics ac- quain-}, `2 2`, C4 D4; {\lyrics ta be}, `2 2`, E4 F4;");
+        var nodes = Enumerable.Range(0, 4).Select(index => PageLyric(track, index)).ToArray();
+        WorldText Part(int index, string name) => nodes[index].Find(name)?.Get<WorldText>()!;
+        float Left(int index) => nodes[index].LocalPosition.X + Part(index, "meshLyricsNode").Node.LocalPosition.X;
+        float Width(string text) =>
+            Font.Default.Measure(text, new com.quavora.MusicalNotation.MNLyricsNode().fontSize).X;
+
+        Assert.Equal(["ac", "quain", "ta", "be"], nodes.Select((_, i) => Part(i, "meshLyricsNode").Text));
+        Assert.Equal([true, true, false, false], nodes.Select(node => node.Find("meshLyricsHyphen") is not null));
+        foreach (var index in new[] { 0, 1 })
+        {
+            var (end, next) = (Left(index) + Width(Part(index, "meshLyricsNode").Text), Left(index + 1));
+            var hyphen = Part(index, "meshLyricsHyphen");
+            Assert.Equal("-", hyphen.Text);
+            var centre = nodes[index].LocalPosition.X + hyphen.Node.LocalPosition.X + Width("-") / 2;
+            Assert.True(next > end, "the syllables overlap");
+            Assert.Equal((end + next) / 2, centre, 1.0);
+        }
+    }
+
     static Rect BoxOf(Node mark) =>
         new(mark.LocalPosition.XY + mark.Rect.Bounds.Min * mark.LocalScale.XY, mark.Rect.Size * mark.LocalScale.XY);
 

@@ -36,13 +36,17 @@ sealed class LyricsPainter(TrackRender track, Ruling ruling, float noteCentre, P
 
     public override float Height => 40;
 
-    public static void Paint(Node? syllable, bool isSung) =>
-        syllable?.Find("meshLyricsNode")?.Get<Drawable>()?.Color = isSung ? normalColor : grayColor;
+    public static void Paint(Node? syllable, bool isSung)
+    {
+        foreach (var part in new[] { "meshLyricsNode", "meshLyricsHyphen" })
+            syllable?.Find(part)?.Get<Drawable>()?.Color = isSung ? normalColor : grayColor;
+    }
 
     public override Node Lyric(int index)
     {
         _mnLyricsNode.beatRender = Track.beatRenderArr[index];
         _mnLyricsNode.initLyricsNodeWithBeat();
+        _mnLyricsNode.setNextLyricWithBeat(Track, index);
         _mnLyricsNode.drawLyricsNodeWithBeat();
         Paint(_mnLyricsNode.gameObject, isReached(index));
         return _mnLyricsNode.gameObject;

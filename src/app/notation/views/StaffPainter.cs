@@ -122,6 +122,7 @@ sealed class StaffPainter : TrackPainter
             return null;
         _mnLyricsNode.lyricsRender = Track.lyricsRenderArr![index];
         _mnLyricsNode.initLyricsNode();
+        _mnLyricsNode.setNextLyric(Track, index);
         _mnLyricsNode.drawLyricsNode();
         _mnLyricsNode.gameObject.LocalPosition -= new Vector3(0, RoomBelow + Ruling.Space / 2, 0);
         return _mnLyricsNode.gameObject;
