@@ -10,6 +10,20 @@ public sealed class DeveloperToolJourneys
         });
 
     [Fact]
+    public void The_overlays_stay_over_every_scene() =>
+        new Journey { IsDeveloper = true }.Run(app =>
+        {
+            app.Open(DeveloperTools.MenuScene);
+            app.Tap("AndroidDelay");
+            app.Tap("Errors");
+            app.Step(2);
+            app.Open("TunerScene?alone=1");
+            app.Step(2);
+            Assert.True(app.Sees("还原默认值"));
+            app.Picture("devtools/overlay-on-tuner");
+        });
+
+    [Fact]
     public void The_pass_tool_completes_every_lesson_of_a_course() =>
         new Journey { IsDeveloper = true }.Run(app =>
         {

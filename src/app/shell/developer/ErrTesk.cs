@@ -24,7 +24,8 @@ public sealed class ErrTesk : StgSingleton<ErrTesk>, IGui
 
     public void OnGUI()
     {
-        if (!printLog)
+        // Nothing collected yet: no empty band over the screen.
+        if (!printLog || m_logs.Length == 0)
             return;
         m_scroll = GuiLayout.BeginScrollView(m_scroll);
         GuiLayout.Label(m_logs);
