@@ -16,6 +16,7 @@ public sealed record Options
               --data DIR                       keep the server's data below this folder
               --port N                         listen on this port
           ./run storage-key [--data DIR]       make a key pair for the server's object storage
+          ./run teacher-chat [--data DIR]      give the live classes' teachers new chat passwords
           ./run command NAME [key=value ...]   run a tool; without a name, list them
         """;
 

@@ -9,6 +9,7 @@ try
         _ when args.Intersect(["--help", "-h"]).Any() => PrintHelp(),
         ["server", .. var words] => SharedServer.Run(Options.Parse(words, Options.OfServer)),
         ["storage-key", .. var words] => IssueStorageKey(Options.Parse(words, ["--data"])),
+        ["teacher-chat", .. var words] => IssueTeacherPasswords(Options.Parse(words, ["--data"])),
         _ => WindowedApp.Run(Options.Parse(args, Options.OfApp)),
     };
 }
@@ -28,6 +29,16 @@ static int IssueStorageKey(Options options)
 {
     var (id, secret) = Tavirel.Server.ObjectStorage.IssueKey(Startup.ServerOptions(options));
     Console.WriteLine($"oss_accessKeyId = {id}\noss_accessKeySecret = {secret}");
+    return 0;
+}
+
+static int IssueTeacherPasswords(Options options)
+{
+    var issued = Tavirel.Server.ChatService.IssueTeacherPasswords(Startup.ServerOptions(options));
+    foreach (var (account, password) in issued)
+        Console.WriteLine($"{account} {password}");
+    if (issued.Count == 0)
+        Console.WriteLine("No live class names a teacher.");
     return 0;
 }
 

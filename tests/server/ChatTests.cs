@@ -13,11 +13,13 @@ public sealed class ChatTests : IAsyncDisposable
         ]}
         """;
 
-    readonly ServerFixture api = new();
+    readonly SteppedClock clock = new();
+    readonly ServerFixture api;
     readonly List<ChatTester> testers = [];
 
     public ChatTests()
     {
+        api = new(options => options with { Clock = clock });
         Directory.CreateDirectory(Path.Combine(api.Options.ContentFolder, "live"));
         File.WriteAllText(Path.Combine(api.Options.ContentFolder, "live", "classes.json"), Classes);
     }
@@ -47,6 +49,22 @@ public sealed class ChatTests : IAsyncDisposable
             Assert.Equal(0, await chat.Code("join", new() { ["room"] = room }));
         return (chat, user);
     }
+
+    /// <summary>The class of room r1 names "lin" as its teacher, whose password the server issues.</summary>
+    async Task<ChatTester> Teacher()
+    {
+        var file = Path.Combine(api.Options.ContentFolder, "live", "classes.json");
+        File.WriteAllText(file, Classes.Replace("\"room_id\": \"r1\"", "\"owner\": \"lin\", \"room_id\": \"r1\""));
+        var (account, password) = Assert.Single(ChatService.IssueTeacherPasswords(api.Options));
+        Assert.Equal("lin", account);
+        var teacher = await Connect();
+        Assert.Equal(203, await teacher.Code("create", new() { ["user"] = "lin", ["password"] = "抢先" }));
+        Assert.Equal(0, await teacher.Code("login", new() { ["user"] = "lin", ["password"] = password }));
+        Assert.Equal(0, await teacher.Code("join", new() { ["room"] = "r1" }));
+        return teacher;
+    }
+
+    static string Id(JsonObject answer) => $"{answer["data"]!["message"]!["id"]}";
 
     static JsonObject Say(string to, string text, string type = "room") =>
         new()
@@ -116,6 +134,101 @@ public sealed class ChatTests : IAsyncDisposable
         Assert.Equal("大家好", $"{c.Next("messages")["list"]![0]!["text"]}");
         Assert.DoesNotContain(c.Reports, r => $"{r.Report["list"]?[0]?["text"]}" == "悄悄话");
         Assert.DoesNotContain(api.Server.Chat.History("r1"), m => $"{m["text"]}" == "悄悄话");
+    }
+
+    [Fact]
+    public async Task Only_the_teacher_closes_the_room_puts_members_out_and_mutes_them()
+    {
+        var teacher = await Teacher();
+        var (a, userA) = await Learner("小明");
+        var (b, userB) = await Learner("小红");
+        var room = new JsonObject { ["room"] = "r1" };
+        JsonObject With(JsonObject fields)
+        {
+            var request = fields.DeepClone().AsObject();
+            request["room"] = "r1";
+            return request;
+        }
+        foreach (
+            var (op, fields) in new[]
+            {
+                ("destroy", new JsonObject()),
+                ("remove", new JsonObject { ["member"] = userB }),
+                ("mute", new JsonObject { ["members"] = new JsonArray(userB) }),
+            }
+        )
+            Assert.Equal(403, await a.Code(op, With(fields)));
+        Assert.Equal(403, await teacher.Code("destroy", new() { ["room"] = "r2" }));
+        Assert.Equal(404, await teacher.Code("destroy", new() { ["room"] = "nowhere" }));
+
+        Assert.Equal(0, await teacher.Code("mute", With(new() { ["members"] = new JsonArray(userA) })));
+        Assert.Equal([userA], b.Next("mute_added")["members"]!.AsArray().Select(m => $"{m}"));
+        Assert.Equal(403, await a.Code("send", Say("r1", "我被禁言了吗")));
+        Assert.Equal(0, await teacher.Code("unmute", With(new() { ["members"] = new JsonArray(userA) })));
+        Assert.Equal(0, await a.Code("send", Say("r1", "又能说话了")));
+        Assert.Equal(
+            0,
+            await teacher.Code("mute", With(new() { ["members"] = new JsonArray(userA), ["duration"] = 60_000 }))
+        );
+        Assert.Equal(403, await a.Code("send", Say("r1", "一分钟内")));
+        clock.Advance(TimeSpan.FromSeconds(61));
+        Assert.Equal(0, await a.Code("send", Say("r1", "一分钟后")));
+
+        Assert.Equal(0, await teacher.Code("remove", With(new() { ["member"] = userB })));
+        Assert.Equal("r1", $"{b.Next("removed")["room"]}");
+        Assert.Equal(userB, $"{a.Next("member_left")["member"]}");
+        Assert.Equal(403, await b.Code("send", Say("r1", "还在吗")));
+        Assert.Equal(403, await b.Code("join", room.DeepClone().AsObject()));
+        Assert.Equal(
+            [userA, "lin"],
+            (await a.Ask("members", room.DeepClone().AsObject()))["data"]!["members"]!.AsArray().Select(m => $"{m}")
+        );
+
+        Assert.Equal(0, await teacher.Code("destroy", room.DeepClone().AsObject()));
+        var destroyed = a.Next("room_destroyed");
+        Assert.Equal(("r1", "吉他直播课"), ($"{destroyed["room"]}", $"{destroyed["name"]}"));
+        Assert.Equal(403, await a.Code("send", Say("r1", "下课了吗")));
+        api.Restart();
+        var again = await Connect();
+        var learner = await api.NewLearner();
+        Assert.Equal(
+            0,
+            await again.Code("login", new() { ["user"] = $"{learner["uid"]}", ["password"] = $"{learner["token"]}" })
+        );
+        Assert.Equal(404, await again.Code("join", room.DeepClone().AsObject()));
+    }
+
+    [Fact]
+    public async Task A_sender_alone_recalls_within_the_window_and_senders_hear_who_read_them()
+    {
+        var (a, userA) = await Learner("小明");
+        var (b, userB) = await Learner("小红");
+        var (c, _) = await Learner("小刚");
+        var first = Id(await a.Ask("send", Say("r1", "说错了")));
+        var second = Id(await a.Ask("send", Say("r1", "第二句")));
+        Assert.Equal(403, await b.Code("recall", new() { ["id"] = first }));
+        Assert.Equal(0, await a.Code("recall", new() { ["id"] = first }));
+        Assert.Equal(first, $"{b.Next("recalled")["list"]![0]!["id"]}");
+        Assert.Equal(first, $"{c.Next("recalled")["list"]![0]!["id"]}");
+        Assert.Equal(["第二句"], api.Server.Chat.History("r1").Select(m => $"{m["text"]}"));
+        clock.Advance(TimeSpan.FromMilliseconds(ChatService.RecallWindowMs + 1));
+        Assert.Equal(403, await a.Code("recall", new() { ["id"] = second }));
+
+        Assert.Equal(0, await b.Code("read", new() { ["id"] = second }));
+        var read = a.Next("group_read");
+        Assert.Equal((userB, second), ($"{read["by"]}", $"{read["ids"]![0]}"));
+        Assert.Equal(0, await b.Code("read", new() { ["id"] = second }));
+
+        var secret = Id(await a.Ask("send", Say(userB, "悄悄话", "chat")));
+        Assert.Equal(403, await c.Code("read", new() { ["id"] = secret }));
+        Assert.Equal(0, await b.Code("read", new() { ["id"] = secret }));
+        var privateRead = a.Next("read");
+        Assert.Equal((userB, secret), ($"{privateRead["by"]}", $"{privateRead["list"]![0]!["id"]}"));
+        Assert.Equal(0, await a.Code("recall", new() { ["id"] = secret }));
+        Assert.Equal(secret, $"{b.Next("recalled")["list"]![0]!["id"]}");
+
+        api.Restart();
+        Assert.Equal(["第二句"], api.Server.Chat.History("r1").Select(m => $"{m["text"]}"));
     }
 
     [Fact]

@@ -24,6 +24,15 @@ static class ChatProfiles
         database.Execute($"INSERT OR IGNORE INTO chat_accounts VALUES ({name}, {Secret.HashPassword(password)}, {now})")
         == 1;
 
+    /// <summary>Sets an account's password, making the account when it is new; answers the password.</summary>
+    public static string Reset(Database database, string name, string password, long now)
+    {
+        database.Execute(
+            $"INSERT INTO chat_accounts VALUES ({name}, {Secret.HashPassword(password)}, {now}) ON CONFLICT (name) DO UPDATE SET password_hash = excluded.password_hash"
+        );
+        return password;
+    }
+
     /// <summary>The user that the name and the password or token prove, or null.</summary>
     public static string? Prove(Database database, string name, string password)
     {

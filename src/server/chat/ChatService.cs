@@ -21,10 +21,18 @@ public sealed class ChatService : IDisposable
     const int LongestSignal = 64 << 10;
     const int HistoryKept = 10000;
 
+    /// <summary>How long after sending its sender may take a message back.</summary>
+    public const long RecallWindowMs = 2 * 60 * 1000;
+
+    /// <summary>The most members that one mute names.</summary>
+    const int MostMuted = 500;
+
     [Schema]
     const string Table = """
         CREATE TABLE IF NOT EXISTS chat_messages (id INTEGER PRIMARY KEY, conversation TEXT NOT NULL, chat_type TEXT NOT NULL,
-            sender TEXT NOT NULL, receiver TEXT NOT NULL, local_time INTEGER NOT NULL, text TEXT NOT NULL)
+            sender TEXT NOT NULL, receiver TEXT NOT NULL, local_time INTEGER NOT NULL, text TEXT NOT NULL);
+        CREATE TABLE IF NOT EXISTS chat_room_rules (room TEXT NOT NULL, member TEXT NOT NULL, rule TEXT NOT NULL,
+            until INTEGER NOT NULL, PRIMARY KEY (room, member, rule))
         """;
 
     readonly ServerOptions options;
@@ -33,6 +41,10 @@ public sealed class ChatService : IDisposable
     readonly Dictionary<string, HashSet<ChatPeer>> users = [];
     readonly Dictionary<string, ChatRoom> rooms = [];
     readonly Dictionary<string, HashSet<ChatPeer>> channels = [];
+
+    /// <summary>The messages still young enough to be recalled, by id, oldest first in <see cref="recallable"/>.</summary>
+    readonly Dictionary<string, JsonObject> young = [];
+    readonly Queue<JsonObject> recallable = [];
     readonly Channel<JsonObject> toStore = Channel.CreateUnbounded<JsonObject>(new() { SingleReader = true });
     readonly Task storing;
     long lastId = -1;
@@ -66,6 +78,23 @@ public sealed class ChatService : IDisposable
             await writing.WaitAsync(TimeSpan.FromSeconds(1)).ContinueWith(_ => { }, TaskScheduler.Default);
             await stop.CancelAsync();
         }
+    }
+
+    /// <summary>
+    /// Gives each teacher's chat account that the classes name a fresh password, making the account when it is new.
+    /// The passwords are shown this once, since only their hashes are kept.
+    /// </summary>
+    public static IReadOnlyList<(string Account, string Password)> IssueTeacherPasswords(ServerOptions options)
+    {
+        using var database = Database.In(options.DataFolder);
+        var now = options.Clock.GetUtcNow().ToUnixTimeSeconds();
+        return
+        [
+            .. LiveClasses
+                .Owners(options)
+                .Order()
+                .Select(account => (account, ChatProfiles.Reset(database, account, Secret.NewToken()[..16], now))),
+        ];
     }
 
     /// <summary>The saved messages of a room, oldest first, as the history request gives them.</summary>
@@ -162,6 +191,18 @@ public sealed class ChatService : IDisposable
                 ChatRequests.Send => Signed(peer, user =>
                     Say(peer, user, Text("to", 64), Text("chat_type", 8), Text("text", LongestText))
                 ),
+                ChatRequests.Destroy => Owned(peer, Text("room", 64), (user, room) => Destroy(peer, room)),
+                ChatRequests.Remove => Owned(peer, Text("room", 64), (user, room) =>
+                    Remove(peer, user, room, Text("member", ChatProfiles.LongestName))
+                ),
+                ChatRequests.Mute => Owned(peer, Text("room", 64), (_, room) =>
+                    Mute(peer, room, request["members"] as JsonArray, request["duration"])
+                ),
+                ChatRequests.Unmute => Owned(peer, Text("room", 64), (_, room) =>
+                    Unmute(peer, room, request["members"] as JsonArray)
+                ),
+                ChatRequests.Recall => Signed(peer, user => Recall(peer, user, Text("id", 20))),
+                ChatRequests.Read => Signed(peer, user => Read(peer, user, Text("id", 20))),
                 ChatRequests.SignalLogin => SignalLogin(peer, Text("account", 20), Text("token", 200)),
                 ChatRequests.ChannelJoin => Signalled(peer, who => ChannelJoin(peer, who, Text("channel", 64))),
                 ChatRequests.ChannelLeave => Signalled(peer, who => ChannelLeave(peer, who, Text("channel", 64))),
@@ -189,10 +230,19 @@ public sealed class ChatService : IDisposable
     (int, string, JsonNode?) Member(ChatPeer peer, string id, Func<ChatRoom, (int, string, JsonNode?)> then) =>
         Signed(peer, _ => peer.Rooms.Contains(id) ? then(Room(id)) : (403, "没有加入这个聊天室", null));
 
+    /// <summary>For what only a room's teacher may do: the user must own a class whose room it is.</summary>
+    (int, string, JsonNode?) Owned(ChatPeer peer, string id, Func<string, ChatRoom, (int, string, JsonNode?)> then) =>
+        Signed(peer, user => !LiveClasses.IsRoom(options, id) || Room(id).Destroyed ? (404, "聊天室不存在", null)
+            : LiveClasses.Owner(options, id) != user ? (403, "只有这个直播间的老师可以这样做", null)
+            : then(user, Room(id)));
+
     (int, string, JsonNode?) Create(string user, string password)
     {
         if (user == "" || password == "" || long.TryParse(user, out _))
             return (400, "用户名或密码不合规", null);
+        // A teacher's account is made on the server alone, so that nobody takes a teacher's name before them.
+        if (LiveClasses.Owners(options).Contains(user))
+            return (203, "账号已存在", null);
         return ChatProfiles.Create(database, user, password, NowMs / 1000) ? Ok() : (203, "账号已存在", null);
     }
 
@@ -236,9 +286,11 @@ public sealed class ChatService : IDisposable
 
     (int, string, JsonNode?) Join(ChatPeer peer, string user, string id)
     {
-        if (!LiveClasses.IsRoom(options, id))
+        if (!LiveClasses.IsRoom(options, id) || Room(id).Destroyed)
             return (404, "聊天室不存在", null);
         var room = Room(id);
+        if (room.Removed.Contains(user))
+            return (403, "已被移出聊天室", null);
         peer.Rooms.Add(id);
         if (room.Members.Add(user))
             Tell(
@@ -294,6 +346,8 @@ public sealed class ChatService : IDisposable
         var isRoom = chatType != "chat";
         if (isRoom && !peer.Rooms.Contains(to))
             return (403, "没有加入这个聊天室", null);
+        if (isRoom && Room(to).IsMuted(user, NowMs))
+            return (403, "你已被禁言", null);
         if (lastId < 0)
             lastId = database.Number($"SELECT max(id) FROM chat_messages");
         var message = new JsonObject
@@ -318,8 +372,222 @@ public sealed class ChatService : IDisposable
             foreach (var other in Peers(users, to).Concat(Peers(users, user)).Where(other => other != peer).Distinct())
                 other.Send(report);
         toStore.Writer.TryWrite(message);
+        Remember(message);
         return Ok(new JsonObject { ["message"] = message.DeepClone() });
     }
+
+    void Remember(JsonObject message)
+    {
+        while (recallable.TryPeek(out var oldest) && (long)oldest["local_time"]! < NowMs - RecallWindowMs)
+            young.Remove($"{recallable.Dequeue()["id"]}");
+        young[$"{message["id"]}"] = message;
+        recallable.Enqueue(message);
+    }
+
+    /// <summary>Ends a class's chat: everyone in it hears so and is out, and nobody enters it again.</summary>
+    (int, string, JsonNode?) Destroy(ChatPeer peer, ChatRoom room)
+    {
+        Tell(
+            room,
+            peer,
+            new JsonObject
+            {
+                ["ev"] = "room_destroyed",
+                ["room"] = room.Id,
+                ["name"] = LiveClasses.RoomName(options, room.Id),
+            }
+        );
+        foreach (var member in room.Members)
+        foreach (var other in Peers(users, member))
+            other.Rooms.Remove(room.Id);
+        room.Members.Clear();
+        room.Destroyed = true;
+        Rule(room.Id, "", "destroyed", 0);
+        return Ok();
+    }
+
+    (int, string, JsonNode?) Remove(ChatPeer peer, string user, ChatRoom room, string member)
+    {
+        if (member == "" || member == user)
+            return (400, "请求有误", null);
+        if (!room.Members.Remove(member))
+            return (404, "不是聊天室成员", null);
+        var report = new JsonObject { ["ev"] = "removed", ["room"] = room.Id };
+        foreach (var other in Peers(users, member))
+            if (other.Rooms.Remove(room.Id))
+                other.Send(report.DeepClone().AsObject());
+        room.Removed.Add(member);
+        Rule(room.Id, member, "removed", 0);
+        Tell(
+            room,
+            peer,
+            new JsonObject
+            {
+                ["ev"] = "member_left",
+                ["room"] = room.Id,
+                ["member"] = member,
+            }
+        );
+        return Ok();
+    }
+
+    static List<string>? Names(JsonArray? members)
+    {
+        var names = members
+            ?.Select(member => member is JsonValue value && value.TryGetValue(out string? name) ? name : "")
+            .ToList();
+        return
+            names is { Count: > 0 and <= MostMuted }
+            && names.All(name => name.Length is > 0 and <= ChatProfiles.LongestName)
+            ? [.. names.Distinct()]
+            : null;
+    }
+
+    /// <summary>Takes the word from members of the room, for a time in ms, or until unmuted without one.</summary>
+    (int, string, JsonNode?) Mute(ChatPeer peer, ChatRoom room, JsonArray? members, JsonNode? duration)
+    {
+        if (Names(members) is not { } names)
+            return (400, "请求有误", null);
+        var ms = duration is JsonValue value && value.TryGetValue(out long n) ? n : 0;
+        if (ms < 0)
+            return (400, "请求有误", null);
+        var until = ms == 0 ? 0 : NowMs + ms;
+        foreach (var name in names)
+        {
+            room.MutedUntil[name] = until;
+            Rule(room.Id, name, "muted", until);
+        }
+        Tell(room, peer, MuteReport("mute_added", room, names, until));
+        return Ok();
+    }
+
+    (int, string, JsonNode?) Unmute(ChatPeer peer, ChatRoom room, JsonArray? members)
+    {
+        if (Names(members) is not { } names)
+            return (400, "请求有误", null);
+        foreach (var name in names)
+            if (room.MutedUntil.Remove(name))
+                database.Execute(
+                    $"DELETE FROM chat_room_rules WHERE room = {room.Id} AND member = {name} AND rule = 'muted'"
+                );
+        Tell(room, peer, MuteReport("mute_removed", room, names, 0));
+        return Ok();
+    }
+
+    static JsonObject MuteReport(string kind, ChatRoom room, List<string> names, long until) =>
+        new()
+        {
+            ["ev"] = kind,
+            ["room"] = room.Id,
+            ["members"] = new JsonArray([.. names.Select(name => JsonValue.Create(name))]),
+            ["until"] = until,
+        };
+
+    void Rule(string room, string member, string rule, long until) =>
+        database.Execute($"INSERT OR REPLACE INTO chat_room_rules VALUES ({room}, {member}, {rule}, {until})");
+
+    /// <summary>Takes back a message of one's own within the window: its readers hear so, and no history keeps it.</summary>
+    (int, string, JsonNode?) Recall(ChatPeer peer, string user, string id)
+    {
+        if (!young.TryGetValue(id, out var message) || (long)message["local_time"]! < NowMs - RecallWindowMs)
+            return (403, "消息已超过可撤回的时间", null);
+        if ($"{message["from"]}" != user)
+            return (403, "只能撤回自己发出的消息", null);
+        young.Remove(id);
+        var (to, isRoom) = ($"{message["to"]}", $"{message["chat_type"]}" == "room");
+        var report = new JsonObject
+        {
+            ["ev"] = "recalled",
+            ["list"] = new JsonArray(
+                new JsonObject
+                {
+                    ["id"] = id,
+                    ["from"] = user,
+                    ["to"] = to,
+                    ["chat_type"] = message["chat_type"]?.DeepClone(),
+                }
+            ),
+        };
+        if (isRoom)
+        {
+            var room = Room(to);
+            room.Log.RemoveAll(kept => $"{kept["id"]}" == id);
+            Tell(room, peer, report);
+        }
+        else
+            foreach (var other in Peers(users, to).Concat(Peers(users, user)).Where(other => other != peer).Distinct())
+                other.Send(report.DeepClone().AsObject());
+        toStore.Writer.TryWrite(new JsonObject { ["recall"] = id });
+        return Ok();
+    }
+
+    /// <summary>
+    /// Marks what the user has read, up to a message: in a room every sender of the newly read messages hears which
+    /// were read and by whom; a private message's sender hears that it was read.
+    /// </summary>
+    (int, string, JsonNode?) Read(ChatPeer peer, string user, string id)
+    {
+        if (!long.TryParse(id, out var upTo))
+            return (400, "请求有误", null);
+        var message = young.GetValueOrDefault(id) ?? Stored(upTo);
+        if (message is null)
+            return (404, "消息不存在", null);
+        var (from, to) = ($"{message["from"]}", $"{message["to"]}");
+        if ($"{message["chat_type"]}" != "room")
+        {
+            if (to != user)
+                return (403, "不是发给你的消息", null);
+            var report = new JsonObject
+            {
+                ["ev"] = "read",
+                ["by"] = user,
+                ["list"] = new JsonArray(message.DeepClone()),
+            };
+            foreach (var other in Peers(users, from))
+                other.Send(report.DeepClone().AsObject());
+            return Ok();
+        }
+        if (!peer.Rooms.Contains(to))
+            return (403, "没有加入这个聊天室", null);
+        var room = Room(to);
+        var since = room.ReadUpTo.GetValueOrDefault(user);
+        if (upTo <= since)
+            return Ok();
+        room.ReadUpTo[user] = upTo;
+        var read = room.Log.Where(kept =>
+            long.Parse($"{kept["id"]}") is var n && n > since && n <= upTo && $"{kept["from"]}" != user
+        );
+        foreach (var bySender in read.GroupBy(kept => $"{kept["from"]}"))
+        {
+            var report = new JsonObject
+            {
+                ["ev"] = "group_read",
+                ["room"] = to,
+                ["by"] = user,
+                ["ids"] = new JsonArray([.. bySender.Select(kept => kept["id"]!.DeepClone())]),
+            };
+            foreach (var other in Peers(users, bySender.Key))
+                if (other.Rooms.Contains(to))
+                    other.Send(report.DeepClone().AsObject());
+        }
+        return Ok();
+    }
+
+    JsonObject? Stored(long id) =>
+        database
+            .Query(
+                $"SELECT sender, receiver, chat_type, local_time, text FROM chat_messages WHERE id = {id}",
+                row => new JsonObject
+                {
+                    ["id"] = $"{id}",
+                    ["from"] = row.GetString(0),
+                    ["to"] = row.GetString(1),
+                    ["chat_type"] = row.GetString(2),
+                    ["local_time"] = row.GetInt64(3),
+                    ["text"] = row.GetString(4),
+                }
+            )
+            .FirstOrDefault();
 
     (int, string, JsonNode?) SignalLogin(ChatPeer peer, string account, string token)
     {
@@ -449,7 +717,26 @@ public sealed class ChatService : IDisposable
                 ["text"] = row.GetString(4),
             }
         );
-        return rooms[id] = new ChatRoom(id, log);
+        var made = rooms[id] = new ChatRoom(id, log);
+        foreach (
+            var (member, rule, until) in database.Query(
+                $"SELECT member, rule, until FROM chat_room_rules WHERE room = {id}",
+                row => (row.GetString(0), row.GetString(1), row.GetInt64(2))
+            )
+        )
+            switch (rule)
+            {
+                case "destroyed":
+                    made.Destroyed = true;
+                    break;
+                case "removed":
+                    made.Removed.Add(member);
+                    break;
+                case "muted":
+                    made.MutedUntil[member] = until;
+                    break;
+            }
+        return made;
     }
 
     static HashSet<ChatPeer> Peers(Dictionary<string, HashSet<ChatPeer>> map, string key) =>
@@ -466,6 +753,11 @@ public sealed class ChatService : IDisposable
     {
         await foreach (var message in toStore.Reader.ReadAllAsync())
         {
+            if (message["recall"] is { } recalled)
+            {
+                database.Execute($"DELETE FROM chat_messages WHERE id = {long.Parse($"{recalled}")}");
+                continue;
+            }
             var (from, to, type) = ($"{message["from"]}", $"{message["to"]}", $"{message["chat_type"]}");
             var conversation = type == "room" ? to : string.Join('|', new[] { from, to }.Order());
             database.Execute(
@@ -477,6 +769,20 @@ public sealed class ChatService : IDisposable
     sealed record ChatRoom(string Id, List<JsonObject> Log)
     {
         public HashSet<string> Members { get; } = [];
+
+        /// <summary>Whom the teacher has put out; they may not come back.</summary>
+        public HashSet<string> Removed { get; } = [];
+
+        /// <summary>Who may not speak, until a time in ms, or 0 until unmuted.</summary>
+        public Dictionary<string, long> MutedUntil { get; } = [];
+
+        /// <summary>The newest message id that each member has read.</summary>
+        public Dictionary<string, long> ReadUpTo { get; } = [];
+
+        public bool Destroyed { get; set; }
+
+        public bool IsMuted(string user, long now) =>
+            MutedUntil.TryGetValue(user, out var until) && (until == 0 || until > now);
     }
 }
 
@@ -493,6 +799,12 @@ public static class ChatRequests
     public const string Members = "members";
     public const string History = "history";
     public const string Send = "send";
+    public const string Destroy = "destroy";
+    public const string Remove = "remove";
+    public const string Mute = "mute";
+    public const string Unmute = "unmute";
+    public const string Recall = "recall";
+    public const string Read = "read";
     public const string SignalLogin = "signal_login";
     public const string ChannelJoin = "channel_join";
     public const string ChannelLeave = "channel_leave";

@@ -85,6 +85,14 @@ static class LiveClasses
     public static string RoomName(ServerOptions options, string room) =>
         $"{Classes(options.ContentFolder, "").FirstOrDefault(lesson => $"{lesson["room_id"]}" == room)?["name"]}";
 
+    /// <summary>The chat user who teaches the class of a room, and so may close it, put members out and mute them.</summary>
+    public static string Owner(ServerOptions options, string room) =>
+        $"{Classes(options.ContentFolder, "").FirstOrDefault(lesson => $"{lesson["room_id"]}" == room)?["owner"]}";
+
+    /// <summary>The teachers' chat accounts that the classes name.</summary>
+    public static HashSet<string> Owners(ServerOptions options) =>
+        [.. Classes(options.ContentFolder, "").Select(lesson => $"{lesson["owner"]}").Where(owner => owner != "")];
+
     static IEnumerable<JsonObject> Classes(string content, string origin)
     {
         if (!SafePath.TryJoin(content, File, out var file) || !System.IO.File.Exists(file))

@@ -98,6 +98,68 @@ public sealed class LiveClassJourneys
             app.RunUntil(() => !app.IsShown("LiveChatRoomPanel"), 5, "the replay closes");
         });
 
+    [Fact]
+    public void A_recalled_message_leaves_the_room_a_muted_learner_is_told_and_a_removed_one_is_put_out() =>
+        new Journey().Run(app =>
+        {
+            var (panel, teacher, classmate) = EnterWithTeacher(app);
+            var said = Wait(() => classmate.Ask("send", new() { ["to"] = Room, ["text"] = "这句发错了，我撤回" }));
+            app.WaitForText("这句发错了，我撤回");
+            var id = $"{said["data"]!["message"]!["id"]}";
+            Assert.Equal(0, Wait(() => classmate.Code("recall", new() { ["id"] = id })));
+            app.WaitForText("消息被撤回");
+            app.RunUntil(() => !app.Sees("这句发错了，我撤回"), 5, "the recalled bubble goes");
+
+            var me = UserHelper.Instance.UID;
+            var mute = new JsonObject { ["room"] = Room, ["members"] = new JsonArray(me) };
+            Assert.Equal(0, Wait(() => teacher.Code("mute", mute)));
+            app.TypeInto("contentInput", "老师我还能说话吗");
+            app.Tap("sendBtn");
+            app.WaitForText("你已被禁言");
+            Assert.Equal("老师我还能说话吗", panel.messageInputField.Text);
+            app.Picture("live/muted");
+
+            Assert.Equal(0, Wait(() => teacher.Code("remove", new() { ["room"] = Room, ["member"] = me })));
+            app.WaitForText("当前账号被移出聊天室");
+            app.RunUntil(() => !app.IsShown("LiveChatRoomPanel"), 5, "the room closes");
+            Assert.False(Tavirel.Lessons.Live.ChatClient.Instance.IsLoggedIn);
+            Wait(classmate.DisposeAsync().AsTask);
+            Wait(teacher.DisposeAsync().AsTask);
+        });
+
+    [Fact]
+    public void A_room_that_its_teacher_closes_ends_the_class() =>
+        new Journey().Run(app =>
+        {
+            var (_, teacher, classmate) = EnterWithTeacher(app);
+            Assert.Equal(0, Wait(() => teacher.Code("destroy", new() { ["room"] = Room })));
+            app.WaitForText("聊天室已经销毁");
+            app.Picture("live/destroyed");
+            app.RunUntil(() => !app.IsShown("LiveChatRoomPanel"), 5, "the room closes");
+            Assert.Equal(404, Wait(() => classmate.Code("join", new() { ["room"] = Room })));
+            Wait(classmate.DisposeAsync().AsTask);
+            Wait(teacher.DisposeAsync().AsTask);
+        });
+
+    /// <summary>The live class under way, with its teacher and a classmate on clients of their own.</summary>
+    static (LiveChatRoomPanel Panel, ChatTester Teacher, ChatTester Classmate) EnterWithTeacher(AppRig app)
+    {
+        var start = app.Clock.GetUtcNow().ToUnixTimeSeconds() - 30;
+        app.Server.Database.Execute($"INSERT OR REPLACE INTO live_starts VALUES ('guitar-live', {start})");
+        var (account, password) = Assert.Single(Tavirel.Server.ChatService.IssueTeacherPasswords(app.Server.Options));
+        var teacher = Wait(() => ChatTester.Connect(app.Server.Address));
+        Assert.Equal(0, Wait(() => teacher.Code("login", new() { ["user"] = account, ["password"] = password })));
+        Assert.Equal(0, Wait(() => teacher.Code("join", new() { ["room"] = Room })));
+        var classmate = Classmate(app, "小红");
+        app.Tap("ToolsTab");
+        app.Tap("HomeTab");
+        app.WaitForText("吉他直播课：C和弦与扫弦");
+        app.Tap("Classguitar-live");
+        var panel = Panel(app);
+        app.RunUntil(() => panel.liveChatTimeManager?.GetVideoCurrrentTime() > 0, 20, "the class video plays");
+        return (panel, teacher, classmate);
+    }
+
     static LiveChatRoomPanel Panel(AppRig app)
     {
         app.RunUntil(() => app.IsShown("LiveChatRoomPanel"), 10, "the room opens");

@@ -65,6 +65,8 @@ public sealed class RecorderJourneys
             app.WaitForScene("BITPlayer");
             var player = app.Find<BITPlayer>("BITPlayer");
             app.RunUntil(() => player._bitEvents is { Length: > 0 }, 10, "the preview reads the recording");
+            Assert.Equal(teacher.videoPlayer.vadeoPath, player._mediaPlayer.vadeoPath);
+            Assert.DoesNotContain("class.mp4", player._mediaPlayer.vadeoPath);
             Assert.Equal(
                 teacher.recordingEventList.Select(entry => (entry.type, entry.resourceId)),
                 player._bitEvents.Select(entry => (entry.type, entry.resourceId))

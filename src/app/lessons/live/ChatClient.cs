@@ -70,6 +70,15 @@ public interface IChatConnectionListener
 public interface IChatMessageListener
 {
     void OnMessagesReceived(List<ChatMessage> messages);
+
+    /// <summary>Their senders took these messages back; only their ids and conversations are known.</summary>
+    void OnMessagesRecalled(List<ChatMessage> messages);
+
+    /// <summary>The receiver read these private messages of ours.</summary>
+    void OnMessagesRead(List<ChatMessage> messages);
+
+    /// <summary>A member of a room read our messages of these ids.</summary>
+    void OnGroupMessageRead(string roomId, string reader, List<string> messageIds);
 }
 
 /// <summary>Hears of the rooms that the logged-in user is in.</summary>
@@ -78,6 +87,17 @@ public interface IChatRoomListener
     void OnMemberJoined(string roomId, string member);
 
     void OnMemberExited(string roomId, string member);
+
+    /// <summary>The room's teacher closed the room; everyone is out of it.</summary>
+    void OnChatRoomDestroyed(string roomId, string roomName);
+
+    /// <summary>The room's teacher put the logged-in user out of the room.</summary>
+    void OnRemovedFromChatRoom(string roomId);
+
+    /// <summary>These members may not speak, until a Unix time in ms, or 0 until they are let speak again.</summary>
+    void OnMuteListAdded(string roomId, List<string> members, long until);
+
+    void OnMuteListRemoved(string roomId, List<string> members);
 }
 
 /// <summary>
@@ -331,8 +351,45 @@ public sealed class ChatClient : Singleton<ChatClient>
                 foreach (var listener in roomListeners.ToList())
                     listener.OnMemberExited($"{frame!["room"]}", $"{frame["member"]}");
                 break;
+            case "recalled":
+                List<ChatMessage> recalled = [.. frame!["list"]?.AsArray().Select(ChatMessage.Read) ?? []];
+                foreach (var listener in messageListeners.ToList())
+                    listener.OnMessagesRecalled(recalled);
+                break;
+            case "read":
+                List<ChatMessage> read = [.. frame!["list"]?.AsArray().Select(ChatMessage.Read) ?? []];
+                foreach (var listener in messageListeners.ToList())
+                    listener.OnMessagesRead(read);
+                break;
+            case "group_read":
+                List<string> ids = [.. Texts(frame!["ids"])];
+                foreach (var listener in messageListeners.ToList())
+                    listener.OnGroupMessageRead($"{frame["room"]}", $"{frame["by"]}", ids);
+                break;
+            case "room_destroyed":
+                foreach (var listener in roomListeners.ToList())
+                    listener.OnChatRoomDestroyed($"{frame!["room"]}", $"{frame["name"]}");
+                break;
+            case "removed":
+                foreach (var listener in roomListeners.ToList())
+                    listener.OnRemovedFromChatRoom($"{frame!["room"]}");
+                break;
+            case "mute_added":
+                foreach (var listener in roomListeners.ToList())
+                    listener.OnMuteListAdded(
+                        $"{frame!["room"]}",
+                        [.. Texts(frame["members"])],
+                        (long?)frame["until"] ?? 0
+                    );
+                break;
+            case "mute_removed":
+                foreach (var listener in roomListeners.ToList())
+                    listener.OnMuteListRemoved($"{frame!["room"]}", [.. Texts(frame["members"])]);
+                break;
         }
     }
+
+    static IEnumerable<string> Texts(JsonNode? list) => list?.AsArray().Select(item => $"{item}") ?? [];
 
     void Close(string? reason)
     {

@@ -525,6 +525,44 @@ public sealed class LiveChatRoomPanel : Component, IChatConnectionListener, ICha
 
     public void OnMemberExited(string roomId, string member) => CLog.i(Tag, "成员退出" + member);
 
+    public void OnMessagesRecalled(List<ChatMessage> messages)
+    {
+        CLog.i(Tag, "消息被撤回回调");
+        ShowTipPanel("消息被撤回", null);
+        liveChatRoomManager?.RemoveMessages(messages);
+    }
+
+    public void OnMessagesRead(List<ChatMessage> messages) => CLog.i(Tag, "发出的消息已读回调");
+
+    public void OnGroupMessageRead(string roomId, string reader, List<string> messageIds) =>
+        CLog.i(Tag, "发出的群消息已读");
+
+    public void OnChatRoomDestroyed(string roomId, string roomName)
+    {
+        CLog.i(Tag, "销毁聊天室,roomID:" + roomId + ",roomName:" + roomName);
+        if (infoData != null && roomId == infoData.roomId)
+            StopVideoAndClose("聊天室已经销毁");
+        else
+            CLog.i(
+                Tag,
+                string.Format(
+                    "销毁的聊天室不是进入的直播间,infoData != null:{0},roomId == infoData.roomId:{1}",
+                    infoData != null,
+                    infoData != null && roomId == infoData.roomId
+                )
+            );
+    }
+
+    public void OnRemovedFromChatRoom(string roomId)
+    {
+        CLog.i(Tag, "当前账号被移出聊天室");
+        StopVideoAndClose("当前账号被移出聊天室");
+    }
+
+    public void OnMuteListAdded(string roomId, List<string> members, long until) => CLog.i(Tag, "被禁言用户增加");
+
+    public void OnMuteListRemoved(string roomId, List<string> members) => CLog.i(Tag, "被禁言用户减少");
+
     protected override void OnUpdate() => liveChatTimeManager?.Update();
 
     protected override void OnAppPause(bool paused) => OnApplicationFocus(!paused);

@@ -630,10 +630,28 @@ public sealed class BITTeacher : Component, ISignallingListener, IUserListListen
         goPreview();
     }
 
+    /// <summary>
+    /// Plays the recording in the lesson player: over the lesson's own video when the recorder has one, else over the
+    /// player's packaged class video, taking the script from the stored settings.
+    /// </summary>
     public void goPreview()
     {
-        Settings.SetString("bitJSON", getCurrentJson());
         Settings.SetInt("preViewMode", 1);
+        if (videoPlayer.vadeoPath is { Length: > 0 } video)
+        {
+            TvSceneManager.Instance.Open(
+                "BITPlayer",
+                new Dictionary<string, string>
+                {
+                    ["mode"] = "preview",
+                    ["lessonId"] = lessonId,
+                    ["mainVideoPath"] = video,
+                    ["eventJSON"] = getCurrentJson(),
+                }
+            );
+            return;
+        }
+        Settings.SetString("bitJSON", getCurrentJson());
         TvSceneManager.Instance.Open("BITPlayer", new Dictionary<string, string>());
     }
 
@@ -1009,4 +1027,43 @@ public sealed class BITTeacher : Component, ISignallingListener, IUserListListen
 
     public void onChannelMessageReceived(string channel, string account, int uid, string msg) =>
         CLog.E(Tag, "channel:" + channel + " account:" + account + " msg:" + msg);
+
+    // The handlers of a video call's engine, which no engine installs on this recorder; they are kept for one that does.
+
+    public void onJoinChannelSuccess(string channelName, uint uid, int elapsed)
+    {
+        mUid = uid;
+        CLog.E(Tag, "加入频道成功: uid = " + uid + "---channelName ：" + channelName);
+    }
+
+    public void onUserJoined(uint uid, int elapsed) => CLog.E(Tag, "新用户加入: uid = " + uid);
+
+    public void OnConnectionInterrupted() => CLog.E(Tag, "网络中断");
+
+    public void OnConnectionLost() => CLog.E(Tag, "连接丢失");
+
+    public void OnCaptureVideoFrame(byte[] data) => CLog.E(Tag, nameof(OnCaptureVideoFrame));
+
+    public void OnRenderVideoFrame(uint uid, byte[] data) => CLog.E(Tag, nameof(OnRenderVideoFrame));
+
+    /// <summary>Places the local picture's node (user 0) and turns every picture a degree about Y at each call.</summary>
+    public void onTransformDelegate(uint uid, string objName, Node transform)
+    {
+        if (uid == 0)
+        {
+            transform.LocalPosition = new(0, 2, 0);
+            transform.LocalScale = new(2, 2, 1);
+        }
+        transform.Rotate(new(0, 1, 0));
+    }
+
+    public void onSceneHelloVideoLoaded()
+    {
+        if (Scenes.Find("Cylinder") == null)
+            CLog.E(Tag, "BBBB: failed to find Cylinder");
+    }
+
+    public void delayCallDisableAudio(float time) => CallAfter(time, disableAudio);
+
+    public void disableAudio() => CLog.E(Tag, "关闭音频");
 }
