@@ -143,7 +143,7 @@ public sealed class UIManager : Component
         settingPanel.Active = false;
         settingButton.Active = true;
         InitTrackItemHandler(Game?.dataInfo.trackList ?? []);
-        PlaceSpeedControl();
+        ChangeModelPtoL();
     }
 
     void FromMultiScore()
@@ -183,6 +183,12 @@ public sealed class UIManager : Component
         else
             OnBackButtonClick();
     }
+
+    const string PageName = "游戏页";
+
+    protected override void OnEnable() => GA.PageBegin(PageName);
+
+    protected override void OnDisable() => GA.PageEnd(PageName);
 
     protected override void OnAppPause(bool paused)
     {
@@ -296,7 +302,7 @@ public sealed class UIManager : Component
             progressControlSlider.Interactable = true;
         }
         speedControlSlider.Interactable = model == ModelType.Lianxi;
-        PlaceSpeedControl();
+        ChangeModelPtoL();
     }
 
     /// <summary>Pauses a running game, or resumes a paused one after the count-in.</summary>
@@ -442,7 +448,7 @@ public sealed class UIManager : Component
     static bool IsPractising => Game?.modelType == ModelType.Lianxi;
 
     /// <summary>The practice speed shows only in practice, and only while the controls are out.</summary>
-    void PlaceSpeedControl()
+    void ChangeModelPtoL()
     {
         speedButton.Active = isGameStop && IsPractising;
         speedControl.Active = speedButton.Active && isShowSpeedPart;
@@ -452,7 +458,7 @@ public sealed class UIManager : Component
     public void OnClickSpeedButtonHandler()
     {
         isShowSpeedPart = !isShowSpeedPart;
-        PlaceSpeedControl();
+        ChangeModelPtoL();
     }
 
     /// <summary>The practice speed, in tenths: it takes effect at once, and the accompaniment follows at the end.</summary>
