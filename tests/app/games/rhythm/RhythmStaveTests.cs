@@ -539,6 +539,46 @@ public sealed class RhythmStaveClipTests : RhythmGameTest
         Assert.Equal(("m3", "m4", "Am"), (ShownClip, WaitingClip, ShownChord));
     }
 
+    [Fact]
+    public void One_video_for_the_whole_piece_runs_on_through_the_measures_and_a_seek_finds_the_measure_in_it()
+    {
+        var path = PathOf("whole", ".mp4");
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        Tavirel.Sound.Ffmpeg.Run("-f", "lavfi", "-i", "color=red:size=64x48:rate=15:duration=30", path);
+        var data = new JsonArray(
+            new JsonArray(
+                new JsonObject
+                {
+                    ["rhythm_video_url"] = $"{Folder}whole.mp4",
+                    ["duration_play_index"] = new JsonArray(new JsonObject { ["video_duration"] = 2.0 }),
+                }
+            ),
+            new JsonArray(),
+            new JsonObject()
+        ).ToJsonString();
+        Open(
+            mode: 4,
+            rhythm: new JsonObject { ["head_empty_measure_num"] = 1, ["error_back_type"] = 2 },
+            more: module =>
+            {
+                module["multiple_videos_data"] = data;
+                module["is_new_rhythm"] = true;
+            }
+        );
+        rig.Step(30);
+        Assert.Equal(("whole", ""), (ShownClip, NameOf(Clips._mediaPlayer2.vadeoPath)));
+
+        Play();
+        RunInto(2);
+        // The same player shows the one video from measure to measure.
+        Assert.Equal(Clips._mediaPlayer1, Clips._displayKanvi.Player);
+        Assert.True(Clips._mediaPlayer1.IsPlaying());
+
+        game.BranchSetIsPlay(false, (IGPlayData?)null);
+        Page.SetVideoSeek(-1, 3);
+        Assert.Equal(2 + Layer.measureRenderArr[3].measureOffsetTime, Clips.time_repeatStart, 3);
+    }
+
     /// <summary>Plays until the cursor is a little way into a measure.</summary>
     void RunInto(int measure) =>
         rig.RunUntil(
