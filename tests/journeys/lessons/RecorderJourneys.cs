@@ -129,6 +129,36 @@ public sealed class RecorderJourneys
             app.WaitForHome();
         });
 
+    [Fact]
+    public void After_a_lost_connection_the_recorder_logs_in_again_and_its_students_hear_it_go_on() =>
+        new Journey().Run(app =>
+        {
+            app.Tap("ToolsTab");
+            app.Tap("Recorder");
+            app.WaitForScene(BITTeacher.SceneName);
+            var teacher = app.Find<BITTeacher>("BITTeacher");
+            app.RunUntil(() => teacher.allResMap.Count == 3, 10, "the lesson's materials are listed");
+            app.Run(1);
+            app.Server.Stop();
+            app.Server.Start();
+            var student = Student(app);
+            Assert.Equal(0, Wait(() => student.Code("channel_join", new() { ["channel"] = "10000" })));
+            app.RunUntil(
+                () => student.Reports.Any(r => $"{r.Report["ev"]}" == "user_joined"),
+                15,
+                "the recorder comes back into the channel"
+            );
+            Assert.Equal(UserHelper.Instance.UID, $"{student.Next("user_joined")["account"]}");
+
+            app.Tap("RecordRadioButton");
+            app.Run(1);
+            app.Tap("MenuItemAddRes");
+            app.Tap("ResScroll/200104");
+            var live = Task.Run(() => student.Next("channel_message")).GetAwaiter().GetResult();
+            Assert.Contains("200104", $"{live["msg"]}");
+            Wait(student.DisposeAsync().AsTask);
+        });
+
     /// <summary>A student of the channel, on a client of its own that speaks the protocol.</summary>
     static ChatTester Student(AppRig app)
     {

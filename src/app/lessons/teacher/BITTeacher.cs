@@ -385,7 +385,11 @@ public sealed class BITTeacher : Component, ISignallingListener, IUserListListen
         timeLineBar.Node.Active = true;
     }
 
-    public void onAddResClick()
+    public void onAddResClick() => switchResListShowMode();
+
+    public void onPracticeClick() => switchPracticeResListShowMode();
+
+    public void switchResListShowMode()
     {
         isResListShow = !isResListShow;
         ClosePracticeList();
@@ -393,7 +397,7 @@ public sealed class BITTeacher : Component, ISignallingListener, IUserListListen
         resourceRadioButton.setSelected(isResListShow);
     }
 
-    public void onPracticeClick()
+    public void switchPracticeResListShowMode()
     {
         isPracticeListShow = !isPracticeListShow;
         CloseResList();
@@ -655,7 +659,9 @@ public sealed class BITTeacher : Component, ISignallingListener, IUserListListen
         TvSceneManager.Instance.Open("BITPlayer", new Dictionary<string, string>());
     }
 
-    public void onQuitClick()
+    public void onQuitClick() => quit();
+
+    public void quit()
     {
         setSaveUIVisible(false);
         pauseRecord();
@@ -1010,6 +1016,8 @@ public sealed class BITTeacher : Component, ISignallingListener, IUserListListen
     public void onChannelJoinFailed() => CLog.E(Tag, "加入频道失败回调");
 
     public void onChannelLeft() => CLog.E(Tag, "离开频道回调");
+
+    public void onReconnecting() => CLog.E(Tag, "连接丢失回调");
 
     public void onOtherUserJoined(string account, int uid)
     {

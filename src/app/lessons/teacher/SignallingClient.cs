@@ -24,6 +24,9 @@ namespace com.quavora
 
         void onChannelLeft();
 
+        /// <summary>The connection was lost; the client logs in again and goes back into its channels.</summary>
+        void onReconnecting();
+
         void onOtherUserJoined(string account, int uid);
 
         void onOtherUserLeft(string account, int uid);
@@ -66,7 +69,12 @@ namespace Tavirel.Lessons.Teacher
         Scenix.WebSocketLink? link;
         MessageCallback? bridge;
         bool isOpen;
+        bool isClosing;
         int seq;
+
+        /// <summary>What a lost connection must be given again: the login, and the channels that were entered.</summary>
+        (string Account, string Token, long Uid, string DeviceId, int RetryInterval)? session;
+        readonly List<string> channels = [];
 
         public string AppId => appId;
 
@@ -75,7 +83,9 @@ namespace Tavirel.Lessons.Teacher
         public void setCallback(MessageCallback callback) => bridge = callback;
 
         /// <param name="retryInterval">In seconds, between tries of a failed connection.</param>
-        public void login(string account, string token, long uid, string deviceId, int retryInterval, int retryCount) =>
+        public void login(string account, string token, long uid, string deviceId, int retryInterval, int retryCount)
+        {
+            session = (account, token, uid, deviceId, retryInterval);
             Ask(
                 new()
                 {
@@ -96,12 +106,17 @@ namespace Tavirel.Lessons.Teacher
                         bridge?.Listener?.onLoginFailed(code);
                 }
             );
+        }
 
         public void joinChannel(string channel) =>
             Ask(new() { ["op"] = "channel_join", ["channel"] = channel }, (code, _) =>
             {
                 if (code == 0)
+                {
+                    if (!channels.Contains(channel))
+                        channels.Add(channel);
                     bridge?.Listener?.onChannelJoined();
+                }
                 else
                     bridge?.Listener?.onChannelJoinFailed();
             });
@@ -110,7 +125,10 @@ namespace Tavirel.Lessons.Teacher
             Ask(new() { ["op"] = "channel_leave", ["channel"] = channel }, (code, _) =>
             {
                 if (code == 0)
+                {
+                    channels.Remove(channel);
                     bridge?.Listener?.onChannelLeft();
+                }
             });
 
         public void sendChannelMessage(string channel, string msg) =>
@@ -130,7 +148,11 @@ namespace Tavirel.Lessons.Teacher
                 }
             );
 
-        public void Close() => link?.Close();
+        public void Close()
+        {
+            isClosing = true;
+            link?.Close();
+        }
 
         void Ask(JsonObject request, Action<int, JsonNode?> answer)
         {
@@ -201,17 +223,35 @@ namespace Tavirel.Lessons.Teacher
 
         void Closed(string? reason)
         {
+            var wasLoggedIn = IsLoggedIn;
             (link, isOpen, IsLoggedIn) = (null, false, false);
             queued.Clear();
             var cut = waiting.Values.ToList();
             waiting.Clear();
             foreach (var answer in cut)
                 answer(Lessons.Live.ChatClient.Disconnected, null);
-            if (reason != null)
+            if (isClosing)
+                return;
+            if (wasLoggedIn && session is { } again)
+            {
+                // One try after the retry interval; a server still away ends in an error, as a first login would.
+                bridge?.Listener?.onReconnecting();
+                StgUtils.CDelay.Delay(again.RetryInterval).Then(() => Resume(again));
+            }
+            else if (reason != null)
             {
                 CLog.E(Tag, "连接丢失 " + reason);
                 bridge?.Listener?.onError("连接丢失", Lessons.Live.ChatClient.Disconnected, reason);
             }
+        }
+
+        void Resume((string Account, string Token, long Uid, string DeviceId, int RetryInterval) again)
+        {
+            if (isClosing)
+                return;
+            login(again.Account, again.Token, again.Uid, again.DeviceId, again.RetryInterval, 0);
+            foreach (var channel in channels.ToList())
+                joinChannel(channel);
         }
     }
 }
