@@ -37,6 +37,25 @@ public sealed class RhythmRewindTests : RhythmGameTest
     }
 
     [Fact]
+    public void A_long_piece_played_right_logs_each_measure_once_so_that_its_post_stays_small()
+    {
+        const string Bars = "`4 8 8 4 4`, sB1 s31 s13 sB1 s41, C;\n`4 4 4 4`, sB1 s61 s16 s61, G;\n";
+        var song =
+            "@Tab {\\name \"吉他\" \\string 6}\n@M {\\time 4/4 \\tempo 90}, `4 4 4 4`, sB1 s31 s13 sB1, C;\n"
+            + string.Concat(Enumerable.Repeat(Bars, 16));
+        Open(song, new() { ["is_click_screen_recognize"] = true });
+        Play();
+        TapAlong(200, () => results.Count > 0);
+        rig.RunUntil(() => results.Count > 0, 10);
+
+        var log = (string)results[0].paraDataDic["error_return_log"]!;
+        var logged = JsonNode.Parse(log)!.AsArray().SelectMany(entry => entry!["score_arr"]!.AsArray()).Count();
+        // One inner list for each measure of the piece, lead-in and all: before, the 32 measures took 260 KB.
+        Assert.Equal(Beats.Select(beat => beat.beatRender.measureRenderIndex).Distinct().Count(), logged);
+        Assert.InRange(log.Length, 1, 64 << 10);
+    }
+
+    [Fact]
     public void A_failed_range_rewinds_then_offers_a_slower_speed_and_after_a_right_retry_the_normal_one()
     {
         Open(rhythm: TapsInRangesOfTwo());

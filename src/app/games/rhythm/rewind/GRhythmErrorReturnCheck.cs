@@ -150,13 +150,20 @@ public sealed class GRhythmErrorReturnCheck
     public Action? videoPauseCallback;
     public Action? videoPlayCallback;
 
+    /// <summary>
+    /// The measure to which a passed range was last logged since the last rewind, -1 when none. A passed range is logged
+    /// from the measure after it, so that a long piece played right logs each measure once rather than the whole way
+    /// from its start at every measure, whose log would outgrow what the module's post may carry.
+    /// </summary>
+    int passLoggedTo = -1;
+
     RhythmPlay_initData Rhythm => para.initData.data_rhythmPlay;
     int MeasureCount => para.measureDataArr.Length;
 
     public void InitSetData(CParameter para)
     {
         this.para = para;
-        lastMeasureIndex = -1;
+        (lastMeasureIndex, passLoggedTo) = (-1, -1);
         lsData = new LowSpeedData { data = para.initData.data_rhythmPlay.low_speed };
         LessonGameLink.SelectSpeedSegment(2);
         _instance = this;
@@ -267,6 +274,7 @@ public sealed class GRhythmErrorReturnCheck
         if (result >= 0)
         {
             resultDataLog.AddData(result, measureIndex, lsData.lowSpeed, para.onGetMeasureData);
+            passLoggedTo = -1;
             PrepareErrorReturn();
             errorReturnRepeatCount = result == lastErrorReturnIndex ? errorReturnRepeatCount + 1 : 1;
             lastErrorReturnIndex = result;
@@ -280,11 +288,14 @@ public sealed class GRhythmErrorReturnCheck
         if (result == -2)
         {
             GRhythmLowSpeed.GetObj().ResetLowSpeedCorrectReturn();
-            resultDataLog.AddData(lsData.para.returnMeasureIndex, measureIndex, lsData.lowSpeed, para.onGetMeasureData);
+            var from = passLoggedTo >= 0 ? passLoggedTo + 1 : lsData.para.returnMeasureIndex;
+            if (from <= measureIndex)
+                resultDataLog.AddData(from, measureIndex, lsData.lowSpeed, para.onGetMeasureData);
+            passLoggedTo = measureIndex;
         }
         if (GRhythmLowSpeed.GetObj().CorrectReturnSelect(measureIndex, lsData))
         {
-            lastMeasureIndex = measureIndex;
+            (lastMeasureIndex, passLoggedTo) = (measureIndex, -1);
             PrepareErrorReturn();
             var target = lsData.para.returnMeasureIndex;
             PlayMeasureEndAudio(measureIndex, () =>
