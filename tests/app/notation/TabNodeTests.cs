@@ -91,6 +91,30 @@ public sealed class TabNodeTests : IDisposable
         Assert.Equal(expected, $"{grid.FirstFret} {grid.Lines} {grid.Barre()}");
     }
 
+    [Fact]
+    public void A_diagrams_frets_lie_its_side_over_one_less_than_its_lines_apart_and_its_picture_lines_on_its_edges()
+    {
+        var chord = new ChordRender { markName = "F", fretArr = [1, 1, 2, 3, 3, 1] };
+        var track = new TrackRender { stringNum = 6, chordRenderArr = [chord] };
+        foreach (
+            var (node, side) in new[]
+            {
+                (PageChord(track, 0), GtChordNode.chordTableWidth),
+                (PracticeChord(track, 0), CCChordNode.chordTableWidth),
+            }
+        )
+        {
+            var rows = Showing(node, "dotted").Select(dot => dot.LocalPosition.Y).Distinct().Order().ToArray();
+            Assert.Equal(3, rows.Length);
+            Assert.Equal(side / 3, rows[1] - rows[0], 0.01);
+            Assert.Equal(side / 3, rows[2] - rows[1], 0.01);
+
+            // The square picture is stretched upright by its margins, so that its outer lines span the side.
+            var picture = Assert.Single(Showing(node, "chord_6x")).LocalScale;
+            Assert.Equal(TabArt.GridSide / (TabArt.GridSide - 2 * TabArt.GridInset.Y), picture.Y / picture.X, 0.001);
+        }
+    }
+
     [Theory]
     [InlineData(new sbyte[] { 1, 9, 0, 0, 0, 0 }, 6, false)]
     [InlineData(new sbyte[] { 1, 2, 0, 0, 0, 0 }, 5, false)]

@@ -20,7 +20,11 @@ sealed record ChordDiagram(Pen Pen, ChordGrid Grid, Rect Box)
     public bool NumbersInDots { get; init; }
     public bool NumbersBelow { get; init; }
 
-    Rect Lines => Box.Grown(-TabArt.GridInset * Box.Width / TabArt.GridSide);
+    // The outer fret lines lie on the box's top and bottom, a row apart by its side / (lines - 1); the strings lie
+    // within its sides. The picture is stretched over a little more than the box, so that its lines land there.
+    Rect Lines => Box.Grown(new Vector2(-TabArt.GridInset.X * Box.Width / TabArt.GridSide, 0));
+    Rect Picture =>
+        Box.Grown(new Vector2(0, TabArt.GridInset.Y * Box.Height / (TabArt.GridSide - 2 * TabArt.GridInset.Y)));
     float DotSize => Box.Width * (NumbersInDots ? 0.19f : 0.16f);
 
     /// <summary>Draws nothing, and gives false, if there is no grid for so many strings or frets.</summary>
@@ -29,7 +33,7 @@ sealed record ChordDiagram(Pen Pen, ChordGrid Grid, Rect Box)
         var key = $"{Grid.Frets.Length}x{Grid.Lines}";
         if (Pen.Sheet.Find("chord_" + key) is not { } picture)
             return false;
-        Pen.Stretch(picture, Box, "chordTable" + key);
+        Pen.Stretch(picture, Picture, "chordTable" + key);
         DrawFirstFret();
         DrawBarre();
         for (var i = 0; i < Grid.Frets.Length; i++)
