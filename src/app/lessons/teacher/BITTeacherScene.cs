@@ -39,15 +39,17 @@ static class BITTeacherScene
         var menu = Ui.Column(
                 "Menu",
                 Space.S,
-                MenuItem("MenuItemAddRes", "添加素材", out var addRes),
-                MenuItem("MenuItemAddPractice", "添加练习", out var addPractice),
+                MenuItem("MenuItemAddRes", "添加素材", "image-plus", out var addRes),
+                MenuItem("MenuItemAddPractice", "添加练习", "list-plus", out var addPractice),
                 Ui.Button("MenuItemClear", "清屏", ButtonStyle.Secondary, "eraser").Width(200),
                 Ui.Button("MenuItemSave", "保存", ButtonStyle.Secondary, "save").Width(200)
             )
+            .Pad(Space.S)
+            .Background(Theme.Surface, Radius.M)
             .Anchor(Alignment.TopLeft, Space.L, Space.L);
         var lists = Ui.Group("Lists", List("ResScroll", "素材"), List("PracticeResScroll", "练习"))
             .Size(ListWidth, 750 - Bar - 2 * Space.L)
-            .Anchor(Alignment.TopLeft, 240, Space.L);
+            .Anchor(Alignment.TopLeft, 256, Space.L);
         var timer = Ui.Label("Timer", "00:00:000", TextStyle.Title.In(Color.White))
             .Align(Alignment.Center)
             .Size(220, 56)
@@ -138,8 +140,8 @@ static class BITTeacherScene
         teacher.tipsTextSetting = Dialog<TipsTextSetting>(TipsTextSetting.TemplatePath, "TipsTextSetting");
     }
 
-    static Node MenuItem(string name, string text, out RadioButton radio) =>
-        Ui.Button(name, text, ButtonStyle.Secondary).Width(200).With(out radio);
+    static Node MenuItem(string name, string text, string icon, out RadioButton radio) =>
+        Ui.Button(name, text, ButtonStyle.Secondary, icon).Width(200).With(out radio);
 
     static Node List(string name, string title) =>
         Ui.Column(
