@@ -27,6 +27,7 @@ sealed unsafe class SolidPass(Gpu gpu)
     /// <summary>Models are made once and shared, so an uploaded mesh stays for as long as it is drawn now and then.</summary>
     readonly Dictionary<SolidMesh, Uploaded> _uploaded = [];
     readonly List<SolidMesh> _unused = [];
+    readonly Dictionary<SolidMesh, (Vector3 Low, Vector3 High)> _bounds = [];
     long _passes;
 
     GL Gl => _gpu.Gl;
@@ -43,12 +44,91 @@ sealed unsafe class SolidPass(Gpu gpu)
             return;
         if (_current?._gpu != gpu)
             _current = new SolidPass(gpu).Prepared();
-        gpu.RunOpenGl(view, static (_, view) => _current!.Render(view));
-        canvas.DrawImage(
-            _current.Picture((int)view.Viewport.Width, (int)view.Viewport.Height),
-            view.Viewport,
-            SKSamplingOptions.Default
+        var (width, height) = ((int)view.Viewport.Width, (int)view.Viewport.Height);
+        // Only the part of the view where solids may lie is cleared, drawn and laid on the canvas.
+        var region = _current.Reach(view.Camera!, width, height);
+        if (region.IsEmpty)
+            return;
+        gpu.RunOpenGl((view, region), static (_, state) => _current!.Render(state.view, state.region));
+        SKRect within = region;
+        var onCanvas = within;
+        onCanvas.Offset(view.Viewport.Left, view.Viewport.Top);
+        canvas.DrawImage(_current.Picture(width, height), within, onCanvas, SKSamplingOptions.Default);
+    }
+
+    /// <summary>
+    /// The pixels, y down, that the solids a camera sees may cover: the whole view when one may lie behind the camera
+    /// or is a large skin, nothing when none is in sight.
+    /// </summary>
+    SKRectI Reach(Camera camera, int width, int height)
+    {
+        var toClip = camera.ViewMatrix * Projection(camera);
+        var (least, most) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        var isWhole = false;
+        foreach (var solid in Solid.Shown)
+        {
+            if (solid.Mesh is not { } mesh || !camera.Sees(solid.Node.Layer) || solid.Tint.A <= 0)
+                continue;
+            if (SolidBatch.Takes(solid))
+            {
+                foreach (var vertex in CollectionsMarshal.AsSpan(mesh.Vertices))
+                    isWhole |= !Include(solid.WorldPositionOf(vertex));
+            }
+            else if (solid.Bones.Length > 0)
+                isWhole = true;
+            else
+            {
+                var (low, high) = BoundsOf(mesh);
+                ref readonly var model = ref solid.Node.WorldMatrix;
+                for (var corner = 0; corner < 8 && !isWhole; corner++)
+                {
+                    var local = new Vector3(
+                        (corner & 1) == 0 ? low.X : high.X,
+                        (corner & 2) == 0 ? low.Y : high.Y,
+                        (corner & 4) == 0 ? low.Z : high.Z
+                    );
+                    isWhole |= !Include(Vector3.Transform(local, model));
+                }
+            }
+            if (isWhole)
+                return SKRectI.Create(width, height);
+        }
+        if (least.X > most.X)
+            return SKRectI.Empty;
+        // A pixel more on every side, for the edges that rounding and blending reach.
+        var region = SKRectI.Create(
+            (int)MathF.Floor((least.X * 0.5f + 0.5f) * width) - 1,
+            (int)MathF.Floor((0.5f - most.Y * 0.5f) * height) - 1,
+            0,
+            0
         );
+        region.Right = (int)MathF.Ceiling((most.X * 0.5f + 0.5f) * width) + 1;
+        region.Bottom = (int)MathF.Ceiling((0.5f - least.Y * 0.5f) * height) + 1;
+        region.Intersect(SKRectI.Create(width, height));
+        return region;
+
+        bool Include(Vector3 world)
+        {
+            var seen = Vector4.Transform(world, toClip);
+            if (seen.W <= camera.Near * 0.5f)
+                return false;
+            var place = new Vector2(seen.X, seen.Y) / seen.W;
+            (least, most) = (Vector2.Min(least, place), Vector2.Max(most, place));
+            return true;
+        }
+    }
+
+    /// <summary>The corners of the box around a mesh, worked out once, as a mesh does not change.</summary>
+    (Vector3 Low, Vector3 High) BoundsOf(SolidMesh mesh)
+    {
+        ref var bounds = ref CollectionsMarshal.GetValueRefOrAddDefault(_bounds, mesh, out var isKnown);
+        if (!isKnown)
+        {
+            bounds = (new Vector3(float.MaxValue), new Vector3(float.MinValue));
+            foreach (var vertex in mesh.Vertices)
+                bounds = (Vector3.Min(bounds.Low, vertex.Position), Vector3.Max(bounds.High, vertex.Position));
+        }
+        return bounds;
     }
 
     /// <summary>The target's texture as Skia sees it; it shows what the texture holds when drawn, so it is kept.</summary>
@@ -93,10 +173,10 @@ sealed unsafe class SolidPass(Gpu gpu)
                 camera.Far
             );
 
-    void Render(CameraView view)
+    void Render(CameraView view, SKRectI region)
     {
         var camera = view.Camera!;
-        _target.Begin((int)view.Viewport.Width, (int)view.Viewport.Height);
+        _target.Begin((int)view.Viewport.Width, (int)view.Viewport.Height, region);
         Gl.UseProgram(_program);
         Set(_uniforms.ToView, [camera.ViewMatrix]);
         Set(_uniforms.ToClip, [camera.ViewMatrix * Projection(camera)]);

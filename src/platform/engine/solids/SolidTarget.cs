@@ -1,4 +1,5 @@
 using Silk.NET.OpenGL;
+using SkiaSharp;
 
 namespace Scenix;
 
@@ -18,7 +19,8 @@ sealed class SolidTarget(GL gl)
 
     public uint Texture { get; } = gl.GenTexture();
 
-    public void Begin(int width, int height)
+    /// <param name="region">The pixels to clear and draw, y down; the rest keeps what it held.</param>
+    public void Begin(int width, int height, SKRectI region)
     {
         if (_size != (width, height))
             Allocate((uint)width, (uint)height);
@@ -31,6 +33,8 @@ sealed class SolidTarget(GL gl)
                 [EnableCap.ScissorTest, EnableCap.StencilTest, EnableCap.Blend, EnableCap.CullFace]
         )
             gl.Disable(state);
+        gl.Enable(EnableCap.ScissorTest);
+        gl.Scissor(region.Left, height - region.Bottom, (uint)region.Width, (uint)region.Height);
         gl.Enable(EnableCap.DepthTest);
         gl.Enable(EnableCap.Multisample);
         gl.DepthMask(true);
@@ -46,6 +50,7 @@ sealed class SolidTarget(GL gl)
         if (_samples == 0)
         {
             gl.Disable(EnableCap.DepthTest);
+            gl.Disable(EnableCap.ScissorTest);
             return;
         }
         gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, _resolved);
@@ -62,6 +67,7 @@ sealed class SolidTarget(GL gl)
             BlitFramebufferFilter.Nearest
         );
         gl.Disable(EnableCap.DepthTest);
+        gl.Disable(EnableCap.ScissorTest);
     }
 
     unsafe void Allocate(uint width, uint height)

@@ -72,6 +72,22 @@ public sealed class SolidDrawingTests : IDisposable
         Assert.NotEqual(plain, Screen.Capture().GetPixel(100, 50));
     }
 
+    [Fact]
+    public void A_solid_that_moves_away_leaves_nothing_behind()
+    {
+        // Only the part of the view that holds solids is drawn, so what an earlier frame drew there must not remain.
+        var box = Solid(Box(), new(-6, 0, 0), Orange);
+        Assert.NotEqual(Color.Black, Screen.Capture().GetPixel(40, 50));
+
+        box.LocalPosition = new(6, 0, 0);
+        var picture = Screen.Capture();
+        Assert.Equal(Color.Black, picture.GetPixel(40, 50));
+        Assert.NotEqual(Color.Black, picture.GetPixel(160, 50));
+
+        box.Active = false;
+        Assert.Equal(Color.Black, Screen.Capture().GetPixel(160, 50));
+    }
+
     static Node Solid(SolidMesh mesh, Vector3 at, Color tint) =>
         new Node("Solid") { LocalPosition = at }.With<Solid>(solid => (solid.Mesh, solid.Tint) = (mesh, tint));
 
