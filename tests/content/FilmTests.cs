@@ -11,6 +11,19 @@ public sealed class FilmTests
         new(9, "C和弦的按法", "", new ChordChart("C", [0, 1, 0, 2, 3, -1], [0, 1, 0, 2, 3, 0])),
         new(9, "跟着节拍扫弦", "", new Strumming("C", 6, [1, 2], [true, false])),
         new(9, "检查音准", "", new Tuning(["E", "A", "D", "G", "B", "E"])),
+        new(
+            6,
+            "右手五指",
+            "",
+            new Keys([60, 62, 64], [1, 2, 3], ["1", "2", "3"], 48, 72)
+            {
+                Marked = 60,
+                MarkedName = "中央C",
+                Groups = true,
+            }
+        ),
+        new(5, "钢琴入门 第一课", "", new TitleCard("认识键盘", "黑键两个一组") { Instrument = "piano" }),
+        new(5, "唱歌入门 第一课", "", new TitleCard("唱准一个音", "把一个音唱稳") { Instrument = "voice" }),
     ];
 
     [Fact]
@@ -87,5 +100,59 @@ public sealed class FilmTests
             }
         }
         Assert.True(checkedTips > 10);
+    }
+
+    [Fact]
+    public void A_keyboard_lights_each_key_while_it_sounds()
+    {
+        // The keys' accent, away from the title strip's mark at the left.
+        static List<int> Lit(double t)
+        {
+            using var bitmap = SKBitmap.Decode(Still.Png(Shots[4], t));
+            return
+            [
+                .. Enumerable
+                    .Range(0, 334)
+                    .SelectMany(x => Enumerable.Range(100, 250).Select(y => (x: 200 + 3 * x, y: 2 * y)))
+                    .Where(point =>
+                        bitmap.GetPixel(point.x, point.y) is { Red: > 130 and < 180, Green: < 90, Blue: > 200 }
+                    )
+                    .Select(point => point.x),
+            ];
+        }
+
+        Assert.Empty(Lit(0.5));
+        var (first, second) = (Lit(1.5), Lit(2.5));
+        Assert.NotEmpty(first);
+        Assert.NotEmpty(second);
+        Assert.True(second.Average() > first.Average() + 20, "The lit key moves up the keyboard with the melody.");
+    }
+
+    [Fact]
+    public void A_piano_or_singing_lesson_shows_its_own_instrument_and_a_piano_lesson_sounds_a_piano()
+    {
+        var lessons = Path.Combine(Tavirel.Testing.BuiltContent.Repository, "content", "lessons");
+        var checkedFilms = 0;
+        foreach (var film in Directory.GetFiles(lessons, "film.json", SearchOption.AllDirectories))
+        {
+            var shots = JsonNode.Parse(File.ReadAllText(film))!["shots"]!.AsArray();
+            var opening = (string)shots[0]!["title"]!;
+            var instrument =
+                opening.StartsWith("钢琴", StringComparison.Ordinal) ? "piano"
+                : opening.StartsWith("唱歌", StringComparison.Ordinal) ? "voice"
+                : null;
+            if (instrument is null)
+                continue;
+            foreach (var shot in shots)
+            {
+                var picture = shot!["picture"]!;
+                if ((string)picture["$type"]! == "title")
+                    Assert.Equal(instrument, (string?)picture["instrument"]);
+                if (instrument == "piano")
+                    Assert.Equal(0, (int?)shot["instrument"]);
+            }
+            checkedFilms++;
+        }
+        Assert.Equal(9, checkedFilms);
     }
 }

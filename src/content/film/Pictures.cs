@@ -12,6 +12,7 @@ namespace Tavirel.Content;
 [JsonDerivedType(typeof(Tuning), "tuning")]
 [JsonDerivedType(typeof(HandDrum), "handDrum")]
 [JsonDerivedType(typeof(DrumKit), "drumKit")]
+[JsonDerivedType(typeof(Keys), "keys")]
 public abstract record Picture
 {
     /// <param name="t">Seconds into the shot.</param>
@@ -57,16 +58,19 @@ public abstract record Picture
     }
 }
 
-/// <summary>A lesson's or chapter's heading beside a guitar, which turns gently into place.</summary>
+/// <summary>A lesson's or chapter's heading beside its instrument, which turns gently into place.</summary>
 public sealed record TitleCard(string Heading, string Line) : Picture
 {
+    /// <summary>What stands beside the heading: "guitar", "piano" or "voice" (a microphone).</summary>
+    public string Instrument { get; init; } = "guitar";
+
     public override void Draw(SKCanvas canvas, SKRect area, double t, double seconds)
     {
         var rise = Ease(t / 0.8);
         if (rise < 1)
             Guitar(canvas, area, rise);
         else
-            DrawLayer(canvas, $"title-guitar {area}", layer => Guitar(layer, area, 1));
+            DrawLayer(canvas, $"title-{Instrument} {area}", layer => Guitar(layer, area, 1));
         DrawText(
             canvas,
             Heading,
@@ -78,7 +82,7 @@ public sealed record TitleCard(string Heading, string Line) : Picture
         DrawText(canvas, Line, area.Left + 14, area.MidY + 34, 20, Muted.WithAlpha((byte)(255 * rise)));
     }
 
-    static void Guitar(SKCanvas canvas, SKRect area, float rise)
+    void Guitar(SKCanvas canvas, SKRect area, float rise)
     {
         using var halo = SKShader.CreateRadialGradient(
             new(area.Right - 130, area.MidY),
@@ -88,7 +92,20 @@ public sealed record TitleCard(string Heading, string Line) : Picture
         );
         using var glow = new SKPaint { Shader = halo, IsAntialias = true };
         canvas.DrawCircle(area.Right - 130, area.MidY, 160, glow);
-        GuitarArt.Draw(canvas, new(area.Right - 130, area.MidY + 6), 250, -34 - 8 * (1 - rise));
+        var centre = new SKPoint(area.Right - 130, area.MidY + 6);
+        var turn = -34 - 8 * (1 - rise);
+        switch (Instrument)
+        {
+            case "piano":
+                InstrumentArt.Piano(canvas, centre, 230, turn / 3);
+                break;
+            case "voice":
+                InstrumentArt.Microphone(canvas, centre, 190, turn / 2 + 4);
+                break;
+            default:
+                GuitarArt.Draw(canvas, centre, 250, turn);
+                break;
+        }
     }
 }
 
