@@ -232,6 +232,21 @@ public sealed class ChatTests : IAsyncDisposable
     }
 
     [Fact]
+    public async Task What_a_learner_may_say_in_a_day_is_bounded_and_the_next_day_opens_again()
+    {
+        var (a, _) = await Learner("小明");
+        var line = new string('话', 2000);
+        var each = System.Text.Encoding.UTF8.GetByteCount(line);
+        for (var i = 0; i < ChatService.UserBytesPerDay / each; i++)
+            Assert.Equal(0, await a.Code("send", Say("r1", line)));
+        Assert.Equal(429, await a.Code("send", Say("r1", line)));
+        var (b, _) = await Learner("小红");
+        Assert.Equal(0, await b.Code("send", Say("r1", line)));
+        clock.Advance(TimeSpan.FromDays(1));
+        Assert.Equal(0, await a.Code("send", Say("r1", line)));
+    }
+
+    [Fact]
     public async Task Profiles_are_kept_and_given_by_id()
     {
         var (a, userA) = await Learner("小明");

@@ -18,6 +18,9 @@ sealed class ChatPeer(WebSocket socket)
         new BoundedChannelOptions(Backlog) { SingleReader = true, FullMode = BoundedChannelFullMode.DropWrite }
     );
 
+    /// <summary>Where the connection comes from.</summary>
+    public string Address { get; init; } = "";
+
     /// <summary>The chat user, once logged in.</summary>
     public string? User { get; set; }
 

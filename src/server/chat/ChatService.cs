@@ -24,6 +24,10 @@ public sealed class ChatService : IDisposable
     /// <summary>How long after sending its sender may take a message back.</summary>
     public const long RecallWindowMs = 2 * 60 * 1000;
 
+    /// <summary>What one user, and one address, may say in a day (UTC), in UTF-8 bytes, so that nobody fills the disk.</summary>
+    public const long UserBytesPerDay = 1 << 20;
+    public const long AddressBytesPerDay = 16 << 20;
+
     /// <summary>The most members that one mute names.</summary>
     const int MostMuted = 500;
 
@@ -43,6 +47,7 @@ public sealed class ChatService : IDisposable
     readonly Dictionary<string, HashSet<ChatPeer>> channels = [];
 
     /// <summary>The messages still young enough to be recalled, by id, oldest first in <see cref="recallable"/>.</summary>
+    readonly Dictionary<string, (long Day, long Bytes)> said = [];
     readonly Dictionary<string, JsonObject> young = [];
     readonly Queue<JsonObject> recallable = [];
     readonly Channel<JsonObject> toStore = Channel.CreateUnbounded<JsonObject>(new() { SingleReader = true });
@@ -62,7 +67,7 @@ public sealed class ChatService : IDisposable
     public async Task Serve(HttpContext http)
     {
         using var socket = await http.WebSockets.AcceptWebSocketAsync();
-        var peer = new ChatPeer(socket);
+        var peer = new ChatPeer(socket) { Address = $"{http.Connection.RemoteIpAddress?.MapToIPv6()}" };
         using var stop = CancellationTokenSource.CreateLinkedTokenSource(http.RequestAborted);
         var writing = peer.Write(stop.Token);
         try
@@ -348,6 +353,8 @@ public sealed class ChatService : IDisposable
             return (403, "没有加入这个聊天室", null);
         if (isRoom && Room(to).IsMuted(user, NowMs))
             return (403, "你已被禁言", null);
+        if (!Spend(user, peer.Address, Encoding.UTF8.GetByteCount(text)))
+            return (429, "今天的发言已满，请明天再试", null);
         if (lastId < 0)
             lastId = database.Number($"SELECT max(id) FROM chat_messages");
         var message = new JsonObject
@@ -374,6 +381,22 @@ public sealed class ChatService : IDisposable
         toStore.Writer.TryWrite(message);
         Remember(message);
         return Ok(new JsonObject { ["message"] = message.DeepClone() });
+    }
+
+    /// <summary>Charges the user and the address for a text, or neither when either would go over its day's budget.</summary>
+    bool Spend(string user, string address, long bytes)
+    {
+        var day = NowMs / (24 * 60 * 60 * 1000);
+        long Used(string spender) => said.TryGetValue(spender, out var spent) && spent.Day == day ? spent.Bytes : 0;
+        var (byUser, byAddress) = ($"user {user}", $"address {address}");
+        if (Used(byUser) + bytes > UserBytesPerDay || Used(byAddress) + bytes > AddressBytesPerDay)
+            return false;
+        said[byUser] = (day, Used(byUser) + bytes);
+        said[byAddress] = (day, Used(byAddress) + bytes);
+        if (said.Count > 100_000)
+            foreach (var old in said.Where(pair => pair.Value.Day != day).Select(pair => pair.Key).ToList())
+                said.Remove(old);
+        return true;
     }
 
     void Remember(JsonObject message)
