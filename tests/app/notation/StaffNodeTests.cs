@@ -93,6 +93,30 @@ public sealed class StaffNodeTests : IDisposable
         Assert.Equal([null, "d_p", null, null, "d_mf", null], signs);
     }
 
+    [Theory]
+    [InlineData(2, 1, 1)]
+    [InlineData(7, -1, 6)]
+    [InlineData(-3, 2, 3)]
+    [InlineData(3, 5, 0)]
+    public void A_new_key_cancels_with_naturals_the_degrees_that_its_signs_leave_out(int oldKey, int key, int naturals)
+    {
+        var track = Lay(Piano + $@"@M {{\key {KeyName(oldKey)}}}, `1`, C4; {{\key {KeyName(key)}}}, `1`, C4;");
+        Assert.Equal(naturals, Showing(StaffMeasure(track, 1), "inflexionReset").Count());
+
+        static string KeyName(int fifths) =>
+            fifths switch
+            {
+                2 => "D",
+                1 => "G",
+                7 => "C#",
+                -1 => "F",
+                -3 => "Eb",
+                3 => "A",
+                5 => "B",
+                _ => "C",
+            };
+    }
+
     [Fact]
     public void The_syllables_of_a_word_are_tied_by_one_hyphen_centred_between_them()
     {

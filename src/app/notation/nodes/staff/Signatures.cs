@@ -94,8 +94,24 @@ sealed class Signatures(StaffPen pen, float right)
     static float Spaced(StaffPen pen, float[] widths) =>
         widths.Where(width => width > 0).Sum(width => width + Spacing * pen.Gap);
 
-    static IEnumerable<int> Cancelled(int key, int oldKey) =>
-        PositionsOf(oldKey).Skip(Math.Sign(key) == Math.Sign(oldKey) ? SignsOf(key) : 0);
+    /// <summary>The signs of the old key whose degree the new key's signs leave out, as seven sharps to a flat keep B.</summary>
+    static IEnumerable<int> Cancelled(int key, int oldKey)
+    {
+        var kept = Array.ConvertAll(PositionsOf(key).ToArray(), DegreeOf);
+        return PositionsOf(oldKey).Where(position => arrIndexBlock(DegreeOf(position), kept, SignsOf(key)) == -1);
+    }
+
+    /// <summary>The first index below <paramref name="length"/> that holds the value, else -1.</summary>
+    public static int arrIndexBlock(int value, int[] arr, int length)
+    {
+        for (var i = 0; i < Math.Min(length, arr.Length); i++)
+            if (arr[i] == value)
+                return i;
+        return -1;
+    }
+
+    // Positions a seventh apart name the same degree.
+    static int DegreeOf(int position) => position % 7;
 
     static float KeyStep(StaffPen pen) => pen.SizeOf(pen.Sprites.inflexionAsc).X;
 
