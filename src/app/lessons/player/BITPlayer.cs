@@ -395,7 +395,7 @@ public sealed class BITPlayer : Component
             StopRoutines(nameof(PlayerControls.delayHiddenControlerNode));
         topNode.Active = true;
         if (!isPlay)
-            controlContentNode.Active = true;
+            controlContentNode.Active = !branchLayer.HoldsScreenPlaying;
         Registry._showAllBranchDot(!isPlay, isAnimation);
     }
 

@@ -79,6 +79,9 @@ public sealed class BranchPractices(BITPlayer player)
         player._branchTimeLinePlaying = true;
         if (material.type == ResourceType_MusicalBasisGame)
             (player.gamePauseButton.Active, player.gamePlayButton.Active) = (true, false);
+        // A game with its own controls takes the screen from the lesson's bar at once.
+        if (player.branchLayer.HoldsScreen)
+            player.controlContentNode.Active = false;
         return player.branchLayer.Node;
     }
 

@@ -391,7 +391,8 @@ public sealed class BITBranchTimelineLayer : Component
     /// <summary>Whether a game that brings its own controls holds the screen, and whether it plays.</summary>
     public bool HoldsScreen => isInGame() || isInGuideGame();
 
-    public bool HoldsScreenPlaying => HoldsScreen && isPlaying;
+    public bool HoldsScreenPlaying =>
+        isInGame() ? isPlaying : isInGuideGame() && subBITObject is BITGuideGame { IsGameRunning: true };
 
     public ChordPractice? getChord() => chordPractice;
 

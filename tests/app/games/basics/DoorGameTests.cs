@@ -89,4 +89,30 @@ public sealed class DoorGameTests : IDisposable
         Assert.Equal(Vector3.Zero, door.overBGTran.LocalScale);
         Assert.Equal(1f, door.doorBGTran.LocalScale.X, 2);
     }
+
+    [Fact]
+    public void A_door_with_a_guide_audio_waits_for_it_deaf_then_starts_by_itself()
+    {
+        var host = rig.Show(() => Ui.Box("Lesson", Theme.Night).Fill());
+        var view = BITGuideGame.Create(BITGuideGame.DoorType);
+        var guide = $"{Platform.PackagedFolder}/mp3/number_type95.mp3";
+        view.Show(
+            host,
+            new BIT.BITResource
+            {
+                id = 3201,
+                type = BIT.ResourceType.ResourceType_GuideGame,
+                sub_type = BITGuideGame.DoorType,
+                data = new BIT.SampleData { url = $$"""{"guide_audio":"{{guide}}"}""" },
+            },
+            BIT.BITShowMode.BITShowMode_Branch
+        );
+        rig.Step(2);
+        Assert.True(view.inGuideAudio);
+        view.BranchPlay();
+        view.setRecognizeEnable(true);
+        Assert.False(view.IsGameRunning);
+        rig.RunUntil(() => !view.inGuideAudio, 10, "the guide ends");
+        Assert.True(view.IsGameRunning);
+    }
 }

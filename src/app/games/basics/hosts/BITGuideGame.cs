@@ -1,4 +1,5 @@
 using BIT;
+using CLexon;
 using static BIT.ResourceType;
 
 /// <summary>
@@ -19,7 +20,7 @@ public sealed class BITGuideGame : LittleGameHost, IBITResourceObject, IBranchPr
     public static DrawballGameManager? tapRhythm;
 
     public int guideType;
-    public bool isGuideAudioPlaying;
+    public bool inGuideAudio;
 
     [MaterialView(ResourceType_GuideGame)]
     public static BITGuideGame Create(int subType)
@@ -65,47 +66,104 @@ public sealed class BITGuideGame : LittleGameHost, IBITResourceObject, IBranchPr
             default:
                 PanelManager.Instance.ShowToast(PanelManager.Toast, NotYet, Node);
                 CallAfter(2, Finish);
-                break;
+                return;
         }
+        PlayGuideAudio();
     }
+
+    /// <summary>The game waits while the material's guide audio plays, and starts when it ends or fails.</summary>
+    void PlayGuideAudio()
+    {
+        inGuideAudio = false;
+        var guide = material?.data is SampleData sample ? JSON.ParseOrNull(sample.url).Text("guide_audio") : "";
+        Log.Error("GuideAudio___________________" + guide);
+        if (guide == "")
+        {
+            BranchPlay();
+            return;
+        }
+        inGuideAudio = true;
+        var player = AudioManager.Instance;
+        player.OnMp3PlayCall = clip =>
+        {
+            StopRoutines();
+            CallAfter(clip.Length, OnGuideAudioEnd);
+        };
+        player.onMp3PlayErr = OnGuideAudioFailed;
+        // Downloaded with the lesson, or else played from where the material says.
+        var local = LessonUtil.URLtoLessonPath(guide, false);
+        player.PlayMp3(File.Exists(local) ? local : guide, null, null, 1);
+    }
+
+    void OnGuideAudioEnd()
+    {
+        inGuideAudio = false;
+        BranchPlay();
+    }
+
+    void OnGuideAudioFailed()
+    {
+        Log.Error("onAudioPlayErr______________________");
+        OnGuideAudioEnd();
+    }
+
+    /// <summary>Whether the game shown runs: the lesson keeps its own bar away meanwhile.</summary>
+    public bool IsGameRunning =>
+        guideType switch
+        {
+            JumpBallType => Shows(jumpBall) && !jumpBall!.isPause,
+            TapRhythmType => Shows(tapRhythm) && !tapRhythm!.isPause,
+            DoorType => Shows(door) && door!.isTimer == 1,
+            _ => false,
+        };
 
     static bool Shows(Component? game) => game != null && game.Node.ActiveInHierarchy;
 
     public void BranchPlay()
     {
-        if (isGuideAudioPlaying || !(Shows(door) || Shows(jumpBall) || Shows(tapRhythm)))
+        if (inGuideAudio || !(Shows(door) || Shows(jumpBall) || Shows(tapRhythm)))
             return;
         PanelManager.Instance.ShowToast(PanelManager.Toast, "现在你开始吧", Node);
         if (guideType == JumpBallType)
             jumpBall!.Resume();
         else if (guideType == TapRhythmType)
             tapRhythm!.Resume();
-        else
+        else if (guideType == DoorType)
             door!.Play();
     }
 
     public void BranchPause()
     {
+        if (inGuideAudio)
+        {
+            inGuideAudio = false;
+            StopRoutines();
+            CancelCalls(OnGuideAudioEnd);
+            AudioManager.Instance.StopMp3();
+        }
         if (guideType == JumpBallType && jumpBall != null)
             jumpBall.Pause();
         else if (guideType == TapRhythmType && tapRhythm != null)
             tapRhythm.Pause();
-        else if (door != null)
+        else if (guideType == DoorType && door != null)
             door.Pause();
     }
 
+    /// <summary>The tap rhythm listens to nothing; a switch-on waits for the guide audio to end.</summary>
     public void setRecognizeEnable(bool flag)
     {
-        if (flag && isGuideAudioPlaying)
+        if (flag && inGuideAudio)
             return;
         if (guideType == JumpBallType && jumpBall != null)
             jumpBall.setRecognizeEnable(flag);
-        else if (door != null)
+        else if (guideType == DoorType && door != null)
             door.setRecognizeEnable(flag);
     }
 
     public void Hidden()
     {
+        if (inGuideAudio)
+            BranchPause();
         if (door != null)
             door.Node.Active = false;
         if (jumpBall != null)
