@@ -16,6 +16,7 @@ public sealed class ChatTests : IAsyncDisposable
     readonly SteppedClock clock = new();
     readonly ServerFixture api;
     readonly List<ChatTester> testers = [];
+    readonly Dictionary<string, string> tokens = [];
 
     public ChatTests()
     {
@@ -44,6 +45,7 @@ public sealed class ChatTests : IAsyncDisposable
         var learner = await api.NewLearner(nickname);
         var chat = await Connect();
         var user = $"{learner["uid"]}";
+        tokens[user] = $"{learner["token"]}";
         Assert.Equal(0, await chat.Code("login", new() { ["user"] = user, ["password"] = $"{learner["token"]}" }));
         if (room != null)
             Assert.Equal(0, await chat.Code("join", new() { ["room"] = room }));
@@ -62,6 +64,16 @@ public sealed class ChatTests : IAsyncDisposable
         Assert.Equal(0, await teacher.Code("login", new() { ["user"] = "lin", ["password"] = password }));
         Assert.Equal(0, await teacher.Code("join", new() { ["room"] = "r1" }));
         return teacher;
+    }
+
+    /// <summary>Waits for what the server writes after answering.</summary>
+    static async Task Eventually(Func<Task<bool>> holds)
+    {
+        for (var tries = 0; !await holds(); tries++)
+        {
+            Assert.True(tries < 100, "It never came to hold.");
+            await Task.Delay(50);
+        }
     }
 
     static string Id(JsonObject answer) => $"{answer["data"]!["message"]!["id"]}";
@@ -205,12 +217,35 @@ public sealed class ChatTests : IAsyncDisposable
         var (b, userB) = await Learner("小红");
         var (c, _) = await Learner("小刚");
         var first = Id(await a.Ask("send", Say("r1", "说错了")));
+        var learnerA = new JsonObject { ["uid"] = userA, ["token"] = tokens[userA] };
+        foreach (var text in new[] { "说错了", "第二句" })
+        {
+            var log = new JsonObject
+            {
+                ["localTime"] = 1,
+                ["msgContent"] = text,
+                ["userId"] = userA,
+            };
+            await api.Data(
+                "live_room/save_chat_log",
+                $"room_id=s1&msg={Uri.EscapeDataString(log.ToJsonString())}",
+                learnerA
+            );
+        }
         var second = Id(await a.Ask("send", Say("r1", "第二句")));
         Assert.Equal(403, await b.Code("recall", new() { ["id"] = first }));
         Assert.Equal(0, await a.Code("recall", new() { ["id"] = first }));
         Assert.Equal(first, $"{b.Next("recalled")["list"]![0]!["id"]}");
         Assert.Equal(first, $"{c.Next("recalled")["list"]![0]!["id"]}");
         Assert.Equal(["第二句"], api.Server.Chat.History("r1").Select(m => $"{m["text"]}"));
+        await Eventually(async () =>
+            (await api.Data("live_room/list", "", learnerA))["classes"]!
+                .AsArray()
+                .Single(lesson => $"{lesson!["id"]}" == "live")!["chat_logs"]!
+                .AsArray()
+                .Select(log => $"{log!["msgContent"]}")
+                .SequenceEqual(["第二句"])
+        );
         clock.Advance(TimeSpan.FromMilliseconds(ChatService.RecallWindowMs + 1));
         Assert.Equal(403, await a.Code("recall", new() { ["id"] = second }));
 

@@ -540,7 +540,16 @@ public sealed class ChatService : IDisposable
         else
             foreach (var other in Peers(users, to).Concat(Peers(users, user)).Where(other => other != peer).Distinct())
                 other.Send(report.DeepClone().AsObject());
-        toStore.Writer.TryWrite(new JsonObject { ["recall"] = id });
+        toStore.Writer.TryWrite(
+            new JsonObject
+            {
+                ["recall"] = id,
+                ["save_room"] = isRoom ? LiveClasses.SaveRoom(options, to) : "",
+                ["from"] = user,
+                ["text"] = message["text"]?.DeepClone(),
+                ["seconds"] = (long)message["local_time"]! / 1000,
+            }
+        );
         return Ok();
     }
 
@@ -779,6 +788,18 @@ public sealed class ChatService : IDisposable
             if (message["recall"] is { } recalled)
             {
                 database.Execute($"DELETE FROM chat_messages WHERE id = {long.Parse($"{recalled}")}");
+                // The app also keeps what a learner said for the class's replay: the recalled text leaves it too.
+                if (
+                    $"{message["save_room"]}" is { Length: > 0 } saveRoom
+                    && long.TryParse($"{message["from"]}", out var uid)
+                )
+                    database.Execute(
+                        $"""
+                        DELETE FROM live_chat_logs WHERE id = (SELECT id FROM live_chat_logs WHERE room_id = {saveRoom}
+                            AND uid = {uid} AND json_extract(msg, '$.msgContent') = {$"{message["text"]}"}
+                            AND local_time >= {(long)message["seconds"]! - 5} ORDER BY id DESC LIMIT 1)
+                        """
+                    );
                 continue;
             }
             var (from, to, type) = ($"{message["from"]}", $"{message["to"]}", $"{message["chat_type"]}");

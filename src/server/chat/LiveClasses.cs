@@ -89,6 +89,10 @@ static class LiveClasses
     public static string Owner(ServerOptions options, string room) =>
         $"{Classes(options.ContentFolder, "").FirstOrDefault(lesson => $"{lesson["room_id"]}" == room)?["owner"]}";
 
+    /// <summary>Where the app keeps what is said in a room for the class's replay.</summary>
+    public static string SaveRoom(ServerOptions options, string room) =>
+        $"{Classes(options.ContentFolder, "").FirstOrDefault(lesson => $"{lesson["room_id"]}" == room)?["save_room_id"]}";
+
     /// <summary>The teachers' chat accounts that the classes name.</summary>
     public static HashSet<string> Owners(ServerOptions options) =>
         [.. Classes(options.ContentFolder, "").Select(lesson => $"{lesson["owner"]}").Where(owner => owner != "")];
