@@ -32,6 +32,9 @@ public sealed class Material(Shader? shader = null) : EngineObject
     /// <summary>What a mesh or a line is covered with.</summary>
     public Texture? Texture { get; set; }
 
+    /// <summary>Shifts the texture of a line along it, in lengths of the line; a texture that repeats then scrolls.</summary>
+    public Vector2 TextureOffset { get; set; }
+
     public void SetFloat(string name, float value) => _floats[name] = value;
 
     public float GetFloat(string name, float fallback = 0) => _floats.GetValueOrDefault(name, fallback);
@@ -42,6 +45,7 @@ public sealed class Material(Shader? shader = null) : EngineObject
             Name = Name,
             Color = Color,
             Texture = Texture,
+            TextureOffset = TextureOffset,
             _floats = new(_floats),
         };
 }

@@ -158,6 +158,10 @@ public sealed class Painter : IDisposable
         Canvas.DrawImage(raster.Image, source, rect.ToSkia(), SamplingOf(texture, shrinks), imagePaint);
     }
 
+    /// <summary>The texture as a shader whose unit square is the whole texture, with v up.</summary>
+    internal static SKShader UvShaderOf(Texture texture) =>
+        texture.RasterAt(Vector2.One).UvShader(texture.Wrap, SamplingOf(texture, shrinks: false));
+
     static SKSamplingOptions SamplingOf(Texture texture, bool shrinks) =>
         texture.Filter == TextureFilter.Point
             ? new SKSamplingOptions(SKFilterMode.Nearest)
