@@ -152,6 +152,7 @@ public sealed class SingingLessonJourneys
                 app.Tap(game.tipPanel.Find("BtnGrid/NextGroupBtn")!);
             }
             app.RunUntil(() => app.IsShown("OverPanel"), 10, "the result shows");
+            app.Run(2);
             app.Picture("lessons/singing-listen-and-sing-result");
             app.Tap("GoOnBtn");
             app.RunUntil(() => player._masterTimeLinePlaying, 5, "the lesson goes on");
