@@ -166,6 +166,53 @@ public sealed class MeshMergeTests : IDisposable
     }
 
     [Fact]
+    public void Skins_of_a_character_merge_into_one_that_follows_the_same_bones()
+    {
+        var role = new Node("Role");
+        var (hip, arm) = (
+            new Node("Hip", role) { Position = new(0, 1, 0) },
+            new Node("Arm", role) { Position = new(1, 2, 0) }
+        );
+        Solid Part(string name, Color tint, params Node[] bones)
+        {
+            var mesh = new SolidMesh();
+            mesh.AddBox(new(-0.5f, -0.5f, -0.5f), new(0.5f, 0.5f, 0.5f), Color.White);
+            for (var i = 0; i < mesh.Vertices.Count; i++)
+                mesh.Vertices[i] = mesh.Vertices[i] with
+                {
+                    Bones = new(bones.Length - 1, 0, 0, 0),
+                    Weights = new(1, 0, 0, 0),
+                };
+            var part = new Node(name, role).Add<Solid>();
+            (part.Mesh, part.Tint, part.Bones) = (mesh, tint, bones);
+            part.BindPoses =
+            [
+                .. bones.Select(bone => Matrix4x4.Invert(bone.WorldMatrix, out var inverse) ? inverse : default),
+            ];
+            return part;
+        }
+        var (body, sleeve) = (Part("Body", Color.Red, hip), Part("Sleeve", Color.Blue, hip, arm));
+        arm.Position += new Vector3(0, 0, 3);
+        var before = new[] { body, sleeve }
+            .SelectMany(part => part.Mesh!.Vertices.Select(part.WorldPositionOf))
+            .ToArray();
+        var sourceColours = body.Mesh!.Vertices[0].Color;
+
+        CMeshMerge.RoleMeshCombine(role);
+
+        var merged = role.Get<Solid>()!;
+        Assert.Equal([hip, arm], merged.Bones);
+        Assert.False(body.Node.Active || sleeve.Node.Active);
+        Assert.Equal(before.Length, merged.Mesh!.Vertices.Count);
+        var after = merged.Mesh.Vertices.Select(merged.WorldPositionOf).ToArray();
+        for (var i = 0; i < before.Length; i++)
+            Assert.True(Vector3.Distance(before[i], after[i]) < 1e-4f, $"vertex {i}: {before[i]} became {after[i]}");
+        Assert.Equal(Color.Red, merged.Mesh.Vertices[0].Color);
+        Assert.Equal(Color.Blue, merged.Mesh.Vertices[^1].Color);
+        Assert.Equal(sourceColours, body.Mesh.Vertices[0].Color);
+    }
+
+    [Fact]
     public void Packed_textures_get_places_that_do_not_overlap()
     {
         Texture?[] textures =
