@@ -97,3 +97,20 @@ public sealed class LogRecorder : IDisposable
     void Record(byte type, string? tag, string? time, string? log, string? stack, string? color) =>
         entries.Add((type, log ?? ""));
 }
+
+// A second family over the same part data, with nothing registered: the registries are per family.
+
+public sealed class Ghost : IPartManage<Ghost, GhostData, GhostPart, PartData>
+{
+    public override void __PartObjAdd(PartData partData, GhostPart part) { }
+}
+
+[ATitle4(0, 0, 3, 2, "测试.幽灵数据")]
+public sealed class GhostData : IPartManageData<Ghost, GhostData, GhostPart, PartData> { }
+
+public sealed class GhostPart : IPartBase<Ghost, GhostData, GhostPart, PartData>
+{
+    public override void Init(IPartData partData) { }
+
+    public override void ResetData(IPartData partData) { }
+}

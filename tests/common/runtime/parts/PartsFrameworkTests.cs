@@ -50,6 +50,11 @@ public sealed class PartsFrameworkTests : IDisposable
         Assert.Single(hero.__partArr);
         Assert.Equal(2, hero.__data!.PartDataGet(new HealthData().m__typeId).As<HealthData>().hp);
 
+        var fresh = new HealthData { hp = 3 };
+        hero.ResetPartDataArr([fresh, new SpeedData()]);
+        Assert.Same(fresh, part.data);
+        Assert.NotSame(fresh, hero.__data.PartDataGet(fresh.m__typeId));
+
         hero.PartRemove<HealthPart>();
         Assert.Empty(hero.__partArr);
         Assert.Empty(hero.__data.partDataTypeId_partDataDic);
@@ -95,6 +100,12 @@ public sealed class PartsFrameworkTests : IDisposable
         Assert.Null(hero._PartObjAdd(new HealthData()));
         Assert.Null(new HeroData().PartDataGet(CInt4.zero));
         Assert.Equal(1, log.Count("组件数据移除失败 partData==null.__"));
+
+        var ghost = new Ghost();
+        ghost.Init(new GhostData());
+        rig.CatchExceptions(() => Assert.Null(ghost.PartAdd(new HealthData())));
+        Assert.Empty(Ghost.registry_partDataType_partTemplateDic);
+        Assert.Equal(1, log.Count("添加组件.失败.注册表中不存在"));
     }
 }
 
