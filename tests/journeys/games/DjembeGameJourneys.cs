@@ -8,17 +8,20 @@ public sealed class DjembeGameJourneys
 
     static DrumDjembeLayer Layer => DrumDjembeLayer.ddLayer!;
 
-    /// <summary>The strokes that the score asks for, or with <paramref name="isWrong"/> another one, on one drum.</summary>
-    static float[] Strokes(bool isWrong = false)
+    /// <summary>
+    /// The strokes that the score asks for on one drum, or with <paramref name="wrongBy"/> each one that many strokes
+    /// further round bass, tone and slap.
+    /// </summary>
+    static float[] Strokes(int drum = 7, int wrongBy = 0)
     {
-        var random = new Random(7);
-        var drum = DjembeVoice.Drum.Of(random);
+        var random = new Random(drum);
+        var played = DjembeVoice.Drum.Of(random);
         var take = new Take();
         foreach (var beat in Layer.curTrackRender.beatRenderArr.Where(beat => beat.isEmpty == 0))
         {
             var asked = (int)DDBeatNode.StrokeOf(beat.pitchArr![0]);
-            var stroke = (DjembeStroke)(isWrong ? (asked + 1) % 3 : asked);
-            take.Add(beat.beatOffsetTime - Layer.curPlayTime, DjembeVoice.Strike(drum, stroke, random, 0.35f));
+            var stroke = (DjembeStroke)((asked + wrongBy) % 3);
+            take.Add(beat.beatOffsetTime - Layer.curPlayTime, DjembeVoice.Strike(played, stroke, random, 0.35f));
         }
         return take.ToSamples();
     }
@@ -53,6 +56,19 @@ public sealed class DjembeGameJourneys
                 app.Tap("ControllerButton");
                 app.RunUntil(() => app.IsShown("ResultRankPanel"), 90);
                 Assert.Equal(("F", 0), (ResultData.Instance.levelStr, ResultData.Instance.scoreInt));
+            },
+            // The page plays its recording of the right strokes in time with the learner, who wears headphones. On
+            // this drum a fifth of the wrong strokes passed when the learner was taken for the recording's echo.
+            app =>
+            {
+                app.Open(Rhythm);
+                app.WaitForScene("DrumStaveScene");
+                app.Run(1);
+                app.Tap("ControllerButton");
+                app.RunUntil(() => Layer.isRun == 1, 6);
+                app.Sound.PlayIntoMicrophone(Strokes(drum: 4, wrongBy: 2));
+                app.RunUntil(() => app.IsShown("ResultRankPanel"), 90);
+                Assert.InRange(ResultData.Instance.errorRateFloat, 0.9f, 1f);
             }
         );
 }

@@ -17,6 +17,9 @@ sealed class Room
 
     public Recording Sound { get; } = new();
 
+    /// <summary>What the microphone heard, before the app's own echo was taken out.</summary>
+    public Recording Heard { get; } = new();
+
     /// <summary>What was taken out as the app's own echo.</summary>
     public Recording Echo { get; } = new();
 
@@ -42,6 +45,7 @@ sealed class Room
     public void Hear(ReadOnlySpan<float> microphoneBlock, ReadOnlySpan<float> playbackBlock)
     {
         var sound = microphone.Prepare(microphoneBlock);
+        Heard.Append(sound);
         canceller.Cancel(sound, playback.Prepare(playbackBlock), echo);
         Sound.Append(sound);
         Echo.Append(echo);

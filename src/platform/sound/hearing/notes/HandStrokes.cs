@@ -53,19 +53,33 @@ sealed class HandStrokes
     /// The stroke heard at an onset; null where nothing grew there by more than the app's own echo explains. A soft
     /// stroke just after a bass grows in its own bands while the sound as a whole still falls, so it is looked for there.
     /// </summary>
+    /// <remarks>
+    /// A learner plays along with a recording of the same strokes, so a learner with headphones can be taken for an
+    /// echo of it, and taking that echo out reshapes a wrong stroke towards the right one. Where an echo was taken out,
+    /// the stroke must therefore read the same in what the microphone heard: a true echo of the right stroke leaves a
+    /// right one as it is, while a wrong one still reads wrong there.
+    /// </remarks>
     public HandStroke? Tell(Room room, double onset)
     {
         const float EchoLeakPower = 0.25f;
-        var after = Bands(room.Sound, onset + From);
-        var before = Bands(room.Sound, onset - From - Length);
+        var echo = Bands(room.Echo, onset + From);
+        var echoPower = echo.Low + echo.Mid + echo.High;
+        if (Classify(room, room.Sound, onset, EchoLeakPower * echoPower) is not { } stroke)
+            return null;
+        return echoPower <= 0 || Classify(room, room.Heard, onset, 0) == stroke ? stroke : null;
+    }
+
+    HandStroke? Classify(Room room, Recording sound, double onset, float least)
+    {
+        var after = Bands(sound, onset + From);
+        var before = Bands(sound, onset - From - Length);
         var (low, mid, high) = (
             Math.Max(0, after.Low - before.Low),
             Math.Max(0, after.Mid - before.Mid),
             Math.Max(0, after.High - before.High)
         );
-        var echo = Bands(room.Echo, onset + From);
         var total = low + mid + high;
-        if (total <= EchoLeakPower * (echo.Low + echo.Mid + echo.High) || total <= 0)
+        if (total <= least || total <= 0)
             return null;
         if (!room.RoseAboveEcho(onset) && !Grew(after, before))
             return null;
