@@ -59,7 +59,8 @@ public sealed class DynamicLyricsNode1014 : Component
                 lyricsLineIndex = line,
                 lyricsStr = lyric,
                 startWidth = Line.WidthOf(texts[line]),
-                endWidth = Line.WidthOf(texts[line] += $"{lyric} "),
+                // A syllable that a hyphen ties to the next runs on into it, as in "jin-gle".
+                endWidth = Line.WidthOf(texts[line] += lyric.Length > 1 && lyric.EndsWith('-') ? lyric : $"{lyric} "),
                 time = beat.beatTime,
             };
         }

@@ -78,7 +78,8 @@ sealed class NumberedItems(TrackRender track, NumberedStyle style)
         var lyric = track.lyricsRenderArr![index];
         if (string.IsNullOrWhiteSpace(lyric.data))
             return null;
-        (_ccLyricsNode.lyricsRender, _ccLyricsNode.beatText) = (lyric, track.beatRenderArr[lyric.beatRenderIndex].text);
+        (_ccLyricsNode.lyricsRender, _ccLyricsNode.lyricsRenderArr) = (lyric, track.lyricsRenderArr);
+        _ccLyricsNode.beatText = track.beatRenderArr[lyric.beatRenderIndex].text;
         _ccLyricsNode.initLyricsNode();
         _ccLyricsNode.drawLyricsNode(verticalMode: true);
         return Lettered(_ccLyricsNode.gameObject, LyricScale, Theme.Ink);
@@ -102,7 +103,8 @@ sealed class NumberedItems(TrackRender track, NumberedStyle style)
     static Node Lettered(Node item, float scale, Color color)
     {
         item.LocalScale = new(scale, scale, 1);
-        item.GetInChildren<Label>()?.Color = color;
+        foreach (var label in item.Children.Select(child => child.Get<Label>()).OfType<Label>())
+            label.Color = color;
         return item;
     }
 }

@@ -61,10 +61,12 @@ sealed class StaveLyrics
         return node;
     }
 
-    void changedLyricsNodeColor(Node? node, int index) =>
-        node
-            ?.GetInChildren<Label>()
-            ?.Color = index <= curLyricsIndex ? VerdictColors.normalColor : VerdictColors.grayColor;
+    void changedLyricsNodeColor(Node? node, int index)
+    {
+        // The syllable and the hyphen that ties it to the next.
+        foreach (var label in node?.Children.Select(child => child.Get<Label>()).OfType<Label>() ?? [])
+            label.Color = index <= curLyricsIndex ? VerdictColors.normalColor : VerdictColors.grayColor;
+    }
 
     void ShowLine(DynamicLyricsNode1014 line, int measure, int reported)
     {

@@ -138,7 +138,8 @@ sealed class TabItems(TrackRender track, float spaceHeight)
     {
         Prepare();
         var node = ccLyricsNode;
-        (node.lyricsRender, node.cursorOffsetWidth, node.positionOffsetX) = (Lyrics[index], Margin, -Radius);
+        (node.lyricsRender, node.lyricsRenderArr) = (Lyrics[index], Lyrics);
+        (node.cursorOffsetWidth, node.positionOffsetX) = (Margin, -Radius);
         node.initLyricsNode();
         node.drawLyricsNode(verticalMode: false);
         return node.gameObject;

@@ -57,9 +57,12 @@ public sealed class NumberedPageTests : NumberedTest
     public void Syllables_under_quick_notes_are_given_room_to_stand_apart_in_each_view_that_sings()
     {
         const string score =
-            @"@Tab @M {\lyrics 小 星 星 啊 twin kle 满 天}, `16 16 16 16 16 16 8 4 4`, C4 D4 E4 F4 G4 A4 B4 C5 C5;";
+            @"@Tab @M {\lyrics twin- kle 小 星 星 啊 满 天}, `16 16 16 16 16 16 8 4 4`, C4 D4 E4 F4 G4 A4 B4 C5 C5;";
         page.Show(parent, Material(score), BITShowMode_Master);
         StandApart(Layer.musicScoreRender, NumberedItems.LyricScale * CCLyricsNode.LyricsFontSize);
+        rig.Step();
+        var texts = Layer.strip.lyricsContentNode.GetAllInChildren<Label>().Select(label => label.Text).ToList();
+        Assert.Equal(["twin", "-", "kle"], texts.Take(3));
         StandApart(
             StaveScore.Parse(new(score, 1), MusicScoreUtil.DefaultRenderInfor).Render,
             CCLyricsNode.LyricsFontSize

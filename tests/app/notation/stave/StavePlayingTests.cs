@@ -265,7 +265,7 @@ public sealed class StavePlayingTests : StaveTest
         RunTo(layer.measureRenderArr[3].measureOffsetTime + 0.1f);
         rig.Picture("stave/karaoke");
         var fill = rig.Find<Image>("ktvLyricsNode/maskImageNode");
-        Assert.Equal("ma- zing grace how ", rig.Find<Label>("ktvLyricsNode").Text);
+        Assert.Equal("ma-zing grace how ", rig.Find<Label>("ktvLyricsNode").Text);
         Assert.InRange(fill.FillAmount, 0.4, 0.7);
         Assert.Empty(layer.strip.lyricsContentNode.Children);
     }

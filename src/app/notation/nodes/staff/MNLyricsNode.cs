@@ -63,27 +63,19 @@ public class MNLyricsNode : MNNode
     {
         if (string.IsNullOrWhiteSpace(lyric))
             return;
-        var (lettering, text) = (Syllable with { Size = fontSize }, lyric.Trim());
-        var ties = text.Length > 1 && text.EndsWith('-');
-        text = ties ? text.TrimEnd('-').TrimEnd() : text;
+        var lettering = Syllable with { Size = fontSize };
+        var (ties, text) = WordHyphen.Split(lyric);
         var x = Math.Max(radius - lettering.WidthOf(text) / 2, -roomBefore - cursorOffsetWidth);
         lettering.WorldText(gameObject, text, x, 0);
-        if (ties)
-            WriteHyphen(lettering, x + lettering.WidthOf(text));
-    }
-
-    void WriteHyphen(Lettering lettering, float end)
-    {
+        if (!ties)
+            return;
         var hyphen = Hyphen with { Size = fontSize };
-        var width = hyphen.WidthOf("-");
-        var next = nextLyric?.Trim() ?? "";
-        var start =
+        var next = WordHyphen.Split(nextLyric ?? "").Text;
+        float? start =
             nextOffsetWidth is > 0 and var offset && next.Length > 0
-                ? offset + radius - lettering.WidthOf(next.TrimEnd('-')) / 2
-                : end + 3 * width;
-        // Where the gap is too narrow the hyphen keeps a hair's room after the syllable, and where the next syllable
-        // is far off it stays within a few syllables' width of this one.
-        var x = Math.Clamp((end + start - width) / 2, end + width / 4, end + 6 * fontSize);
-        hyphen.WorldText(gameObject, "-", x, 0);
+                ? offset + radius - lettering.WidthOf(next) / 2
+                : null;
+        var end = x + lettering.WidthOf(text);
+        hyphen.WorldText(gameObject, "-", WordHyphen.X(end, start, hyphen.WidthOf("-"), fontSize), 0);
     }
 }
