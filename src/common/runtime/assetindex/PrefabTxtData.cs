@@ -16,8 +16,8 @@ public sealed class PrefabTxtData(GlobalObj globalObj)
     public static Action<GlobalObj>? onFixDefCfg;
     public static Action<GlobalObj>? onRegisterCfg;
 
-    /// <summary>The folder that the art paths of the index start from.</summary>
-    public static string projectFolder { get; set; } = Platform.DataFolder;
+    /// <summary>The folder that the art paths of the index start from; the data folder until it is set.</summary>
+    public static string? projectFolder { get; set; }
 
     public GlobalObj globalObj { get; } = globalObj;
 
@@ -140,5 +140,6 @@ public sealed class PrefabTxtData(GlobalObj globalObj)
     public static void Editor_RefreshFixData() { }
 
     // The file's place under the project folder; a path that would leave it is refused.
-    string? FullPath() => SafePath.TryJoin(projectFolder, GetTextDataPath(), out var full) ? full : null;
+    string? FullPath() =>
+        SafePath.TryJoin(projectFolder ?? Platform.DataFolder, GetTextDataPath(), out var full) ? full : null;
 }

@@ -155,7 +155,15 @@ public sealed class MeshMergeTests : IDisposable
         var node = Assert.Single(merged);
         Assert.Equal("sheet", node.Name);
         Assert.Equal(new Vector3(2, 1, 0), node.Position);
-        Assert.Equal(12, node.Get<WorldMesh>()!.Mesh!.VertexCount);
+        var drawing = node.Get<WorldMesh>()!;
+        Assert.Equal(12, drawing.Mesh!.VertexCount);
+        Vector3[] sources =
+        [
+            .. new[] { a, b, capital }.SelectMany(leaf => MeshMergeData.Corners(leaf.Bounds).Select(leaf.Node.ToWorld)),
+        ];
+        Assert.All(WorldCorners(drawing), corner =>
+            Assert.Contains(sources, source => Vector3.Distance(source, corner) < 1e-4f)
+        );
 
         CMeshMerge2.SetIsAdd(owner, false);
         Assert.True(a.Node.Active && b.Node.Active && capital.Node.Active);
@@ -239,4 +247,10 @@ public sealed class MeshMergeTests : IDisposable
         var shrunk = new Texture(1, 1).PackTextures([Plain(Color.Red, 2000)], 10, 1024);
         Assert.Equal(1000, shrunk[0].Width * 1024, 0);
     }
+}
+
+static class MeshMergeData
+{
+    public static Vector3[] Corners(Rect rect) =>
+        [new(rect.X, rect.Y, 0), new(rect.Right, rect.Y, 0), new(rect.X, rect.Top, 0), new(rect.Right, rect.Top, 0)];
 }

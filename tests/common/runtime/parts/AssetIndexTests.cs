@@ -11,7 +11,7 @@ public sealed class AssetIndexTests : IDisposable
     readonly Rig rig = new(typeof(GlobalObj).Assembly);
     readonly TempFolder packaged = new();
     readonly string oldPackaged = Platform.PackagedFolder;
-    readonly string oldProject = PrefabTxtData.projectFolder;
+    readonly string? oldProject = PrefabTxtData.projectFolder;
 
     public AssetIndexTests()
     {
