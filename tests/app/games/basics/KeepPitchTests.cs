@@ -165,6 +165,8 @@ public sealed class KeepPitchInALessonTests : IDisposable
     [InlineData(33, -1, false)]
     [InlineData(33, 3, true)]
     [InlineData(59, 3, true)]
+    [InlineData(60, 3, false)]
+    [InlineData(26, 3, true)]
     public void A_result_closes_the_practice_by_its_mode_and_game(int gameType, int mode, bool closes)
     {
         var view = (BITMusicalBasisGame)

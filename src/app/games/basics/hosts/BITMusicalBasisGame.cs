@@ -15,12 +15,18 @@ public sealed class BITMusicalBasisGame : LittleGameHost, IBITResourceObject, IB
     const string NotYet = "这个小游戏暂时还不能在这里玩，我们先继续学习吧";
 
     public int gameType;
-    public string jsonData = "";
+
+    /// <summary>The game's JSON text: the material's, or what the lesson API sent back for it.</summary>
+    public string gameData = "";
 
     /// <summary>The lesson player's game-control node, which the games hide while they run in a lesson.</summary>
     public Node? baseGameCtrlObj;
-    public int liveClass;
-    public bool isUsedNewEndUI;
+
+    /// <summary>The live class mode: 0 none, 1 play again only, 2 the dialog without buttons.</summary>
+    public int inLiveMode;
+
+    /// <summary>The game uses the new result panel; the game itself says so.</summary>
+    public bool isNewUI;
 
     /// <summary>Game data that the lesson API sent back with a posted result, by material id, for the next showing.</summary>
     public static readonly Dictionary<int, string> newGameDataMap = [];
@@ -31,8 +37,14 @@ public sealed class BITMusicalBasisGame : LittleGameHost, IBITResourceObject, IB
     public bool inGuideAudio;
     public bool isGuideVideo;
 
-    /// <summary>The last result that the dialog shows, kept for its first button.</summary>
-    (int Status, int Score, int Level, int PassCut, int AllCut, int Mode, string Json) shownResult;
+    // The last result that the dialog shows, kept for its first button.
+    public int result_status,
+        result_score,
+        result_level,
+        result_passCut,
+        result_allCut,
+        result_mode;
+    public string result_jsonData = "";
 
     ListeningPratciceGameLayer? listening;
     ResultPoster poster = null!;
@@ -55,12 +67,12 @@ public sealed class BITMusicalBasisGame : LittleGameHost, IBITResourceObject, IB
         if (bitResource is not null)
             material = bitResource;
         (inGuideAudio, isGuideVideo) = (false, false);
-        jsonData = material?.data is SampleData sample ? sample.url : "";
+        gameData = material?.data is SampleData sample ? sample.url : "";
         if (material is not null && newGameDataMap.TryGetValue(material.id, out var sent))
-            jsonData = sent;
+            gameData = sent;
         ReadGame();
-        ShowGame();
-        if (liveClass == 2)
+        showGame(gameType, gameData);
+        if (inLiveMode == 2)
         {
             BranchPause();
             return;
@@ -71,7 +83,7 @@ public sealed class BITMusicalBasisGame : LittleGameHost, IBITResourceObject, IB
     // A text that does not parse keeps what was read before it.
     void ReadGame()
     {
-        if (JSON.ParseOrNull(jsonData) is not { } game)
+        if (JSON.ParseOrNull(gameData) is not { } game)
             return;
         (guideAudio, guideVideo) = (game.Text("guide_audio"), game.Text("guide_video"));
         (gameMode, gameType) = (game.At("property").Int("game_mode"), game.Int("game_type"));
@@ -154,15 +166,18 @@ public sealed class BITMusicalBasisGame : LittleGameHost, IBITResourceObject, IB
             BranchPlay();
     }
 
-    void ShowGame()
+    /// <summary>Starts the game: the listening layer for type 1, else the little game of that type.</summary>
+    void showGame(int game_type, string data)
     {
+        Log.Error("showGame______________________" + game_type + "  " + data);
         pausedByHost = false;
-        if (gameType == 1)
+        isNewUI = false;
+        if (game_type == 1)
         {
-            ShowListening();
+            ShowListening(data);
             return;
         }
-        if (!LittleGameBase.GamePaths.ContainsKey(gameType))
+        if (!LittleGameBase.GamePaths.ContainsKey(game_type))
         {
             PanelManager.Instance.ShowToast(PanelManager.Toast, NotYet, Node);
             CallAfter(2, Finish);
@@ -170,24 +185,31 @@ public sealed class BITMusicalBasisGame : LittleGameHost, IBITResourceObject, IB
         }
         LittleGameBase.baseGameCtrlObj = baseGameCtrlObj;
         LittleGameBase.isHostHolding = () => inGuideAudio || isGuideVideo;
-        LittleGameBase.IsUsedNewEndUI = SetUsedNewEndUI;
-        LittleGameBase.SetData(gameType, jsonData, Node, LittleGameMode.In_Class, liveClass);
-        LittleGameBase.registerGameResultCallback(gameType, onResultCallback);
+        LittleGameBase.IsUsedNewEndUI = SetIsNewEndUI;
+        LittleGameBase.SetData(game_type, data, Node, LittleGameMode.In_Class, inLiveMode);
+        LittleGameBase.registerGameResultCallback(game_type, onResultCallback);
         LittleGameBase.againAct = replay;
     }
 
-    void SetUsedNewEndUI(bool isUsed) => isUsedNewEndUI = isUsed;
+    public void SetIsNewEndUI(bool _isNewUI) => isNewUI = _isNewUI;
 
-    void ShowListening()
+    /// <summary>The live class mode, set by whoever runs the lesson in a live class.</summary>
+    public void setInLiveMode(int mode)
+    {
+        inLiveMode = mode;
+        Log.Error("BITMusicalBasisGame inLiveMode=" + mode);
+    }
+
+    void ShowListening(string data)
     {
         listening ??= ListeningPratciceGameLayer.Create();
         // Before the layer's first activation, which hides the control node that it is given.
         listening.gameControlObj = baseGameCtrlObj;
         FillAndShow(listening.Node, Node);
         // The listening data stands in the material itself, or in its group (which may come as a text).
-        var material = JSON.ParseOrNull(jsonData);
-        var data = material.At("noteArr") is not null ? material : material.At("game_group").Unwrapped();
-        listening.SetData(data.ToJson());
+        var material = JSON.ParseOrNull(data);
+        var group = material.At("noteArr") is not null ? material : material.At("game_group").Unwrapped();
+        listening.SetData(group.ToJson());
         listening.gameResultCallback = onResultCallback;
     }
 
@@ -232,7 +254,8 @@ public sealed class BITMusicalBasisGame : LittleGameHost, IBITResourceObject, IB
 
     public void replay(bool isPlay)
     {
-        ShowGame();
+        Log.Error("BITMusicalBasisGame 再来一次");
+        showGame(gameType, gameData);
         if (isPlay)
             LittleGameBase.BranchPlay(gameType);
         else
@@ -254,41 +277,41 @@ public sealed class BITMusicalBasisGame : LittleGameHost, IBITResourceObject, IB
         string liveResultData
     )
     {
-        var result = (status, score, level, passCut, allCut, mode, resultData);
         int[] scoredGames = [14, 27, 33, 37, 43, 48, 53];
         var scored = scoredGames.Contains(gameType) || gameType == 59;
         switch (mode)
         {
             case 7:
-                Post(result);
+                postToServer(status, score, level, passCut, allCut, mode, resultData);
                 break;
             case 5:
                 Report();
                 break;
             case 6:
-                Post(result);
+            case var _ when gameType is 26 or 54:
+                postToServer(status, score, level, passCut, allCut, mode, resultData);
                 Report();
                 break;
             case 4:
-                ShowResultDialog(result);
+                showResultDialog(status, score, level, passCut, allCut, mode, resultData);
                 break;
             case -1 when scored:
-                Post(result);
+                postToServer(status, score, level, passCut, allCut, mode, resultData);
                 break;
             case not 2 when scored:
-                if (liveClass is 0 or 1)
+                if (inLiveMode is 0 or 1)
                     Report();
                 break;
             default:
-                if (liveClass == 1)
+                if (inLiveMode == 1)
                     Report();
-                Post(result);
-                ShowResultDialog(result);
+                postToServer(status, score, level, passCut, allCut, mode, resultData);
+                showResultDialog(status, score, level, passCut, allCut, mode, resultData);
                 break;
         }
     }
 
-    void Post((int Status, int Score, int Level, int PassCut, int AllCut, int Mode, string Json) result)
+    void postToServer(int status, int score, int level, int passCut, int allCut, int mode, string jsonData)
     {
         var lessonId = LessonData.Instance.getCurrentLessonId();
         if (material is not { } shown || lessonId == "")
@@ -298,13 +321,13 @@ public sealed class BITMusicalBasisGame : LittleGameHost, IBITResourceObject, IB
             $"students/play_score/{shown.id}",
             new()
             {
-                ["score"] = $"{result.Score}",
-                ["score_level"] = $"{result.Level}",
+                ["score"] = $"{score}",
+                ["score_level"] = $"{level}",
                 ["lesson_id"] = lessonId,
-                ["completed"] = $"{result.Status}",
+                ["completed"] = $"{status}",
                 ["score_type"] = "game",
                 ["game_type"] = $"{gameType}",
-                ["result_data"] = result.Json,
+                ["result_data"] = jsonData,
             },
             (answer, _) =>
             {
@@ -319,28 +342,36 @@ public sealed class BITMusicalBasisGame : LittleGameHost, IBITResourceObject, IB
 
     void Report() => Finish();
 
-    void ShowResultDialog((int Status, int Score, int Level, int PassCut, int AllCut, int Mode, string Json) result)
+    void showResultDialog(int status, int score, int level, int passCut, int allCut, int mode, string jsonData)
     {
-        shownResult = result;
+        (result_status, result_score, result_level, result_passCut, result_allCut, result_mode) = (
+            status,
+            score,
+            level,
+            passCut,
+            allCut,
+            mode
+        );
+        result_jsonData = jsonData;
         var sounds = LessonData.Instance.courseData.game_audio_list;
-        if (GameResultDialog.SoundOf(result.Status, sounds) is { Length: > 0 } sound)
+        if (GameResultDialog.SoundOf(status, sounds) is { Length: > 0 } sound)
             AudioManager.Instance.PlayMp3(LessonUtil.URLtoLessonPath(sound, false));
-        if (liveClass == 2)
+        if (inLiveMode == 2)
         {
-            GameResultDialog.Show(result.Status, Node, OnDialogButton, " ", " ");
+            GameResultDialog.Show(status, Node, OnDialogButton, " ", " ");
             Report();
             return;
         }
-        if (liveClass == 1)
-            GameResultDialog.Show(result.Status, Node, OnDialogButton, "再来一次", "");
+        if (inLiveMode == 1)
+            GameResultDialog.Show(status, Node, OnDialogButton, "再来一次", "");
         else
-            GameResultDialog.Show(result.Status, Node, OnDialogButton);
+            GameResultDialog.Show(status, Node, OnDialogButton);
     }
 
     void OnDialogButton(int button)
     {
         Log.Info("BITMusicalBasisGame DialogPanel " + button);
-        if (liveClass == 1 || button == 2)
+        if (inLiveMode == 1 || button == 2)
             BranchAgain();
         else
             Report();
@@ -352,8 +383,28 @@ public sealed class BITMusicalBasisGame : LittleGameHost, IBITResourceObject, IB
             LittleGameBase.BranchAgain(gameType);
     }
 
+    /// <summary>Closes whichever result panel the game opened: the new one, the piano class's, or the dialog.</summary>
+    public void closeDialog()
+    {
+        int[] literacy = [.. Enumerable.Range(18, 10), .. Enumerable.Range(31, 5), 37, 47, 48, 58, 60, 61, 62, 64];
+        int[] piano = [74, 75, 76, 78, 79, .. Enumerable.Range(81, 5)];
+        PanelManager.Instance.PopPanel(
+            isNewUI || literacy.Contains(gameType) ? "LiteracyClassResultPanel"
+            : piano.Contains(gameType) ? "PianoClassDialogPanel"
+            : "DialogPanel"
+        );
+    }
+
     public void Hidden()
     {
+        (result_status, result_score, result_level, result_passCut, result_allCut, result_mode) = (0, 0, 0, 0, 0, 0);
+        result_jsonData = "";
+        inLiveMode = 0;
+        StopRoutines();
+        CancelCalls(OnGuideAudioEnd);
+        (inGuideAudio, isGuideVideo) = (false, false);
+        AudioManager.Instance.StopMp3();
+        closeDialog();
         LittleGameBase.HideAll(false);
         listening?.Node.Active = false;
         Node.Active = false;
