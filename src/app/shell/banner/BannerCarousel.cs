@@ -28,7 +28,7 @@ sealed class BannerCarousel
         }
         // A dot turns to its page, rather than opening the page on show.
         foreach (var (index, dot) in navigationList.Index())
-            dot.OnClick(() => Select(index));
+            dot.OnClick(() => SetDataIndex(index + 1));
         var pointer = banner.GetOrAdd<PointerListener>();
         pointer.DragBegan.Add(_ => isDraging = true);
         pointer.Dragged.Add(Drag);
@@ -42,6 +42,15 @@ sealed class BannerCarousel
 
     public int Current { get; private set; }
 
+    /// <summary>The advert shown, counted from 1.</summary>
+    public int o_currIndex => Current + 1;
+
+    /// <summary>A drag released at or right of this offset turns to the advert before.</summary>
+    public float gotoMax => Target + TurningShare * Width;
+
+    /// <summary>A drag released at or left of this offset turns to the advert after.</summary>
+    public float gotoMin => Target - TurningShare * Width;
+
     float Width => banner.Rect.Width;
     float Target => -Width * Current;
 
@@ -51,10 +60,15 @@ sealed class BannerCarousel
         set => strip.Rect.AnchoredPosition = strip.Rect.AnchoredPosition with { X = value };
     }
 
-    /// <summary>Turns to a page; beyond either end it wraps.</summary>
-    public void Select(int index)
+    /// <summary>Turns to an advert counted from 1; below the first it wraps to the last, beyond the last to the first.</summary>
+    public void SetDataIndex(int n)
     {
-        Current = (index + pictures.Count) % pictures.Count;
+        Current =
+            (
+                n < 1 ? pictures.Count
+                : n > pictures.Count ? 1
+                : n
+            ) - 1;
         foreach (var (each, dot) in navigationList.Index())
             dot.Require("Image").Active = each == Current;
         onSelected(Current);
@@ -101,8 +115,11 @@ sealed class BannerCarousel
     void Release()
     {
         isDraging = false;
-        var pulled = Offset - Target;
-        Select(Math.Abs(pulled) >= TurningShare * Width ? Current - Math.Sign(pulled) : Current);
+        SetDataIndex(
+            Offset >= gotoMax ? o_currIndex - 1
+            : Offset <= gotoMin ? o_currIndex + 1
+            : o_currIndex
+        );
     }
 
     [Template(TemplatePath)]

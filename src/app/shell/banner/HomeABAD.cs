@@ -49,7 +49,7 @@ public sealed class HomeABAD : Singleton<HomeABAD>
         CKinetMonitor.UpdateEventRemove(timerFlag);
         if (adverts.Length > 1)
             CKinetMonitor.UpdateEventAdd(timerFlag, SecondsPerAdvert, banner, _ =>
-                carousel?.Select(carousel.Current + 1)
+                carousel?.SetDataIndex(carousel.o_currIndex + 1)
             );
         Backgrounds.ShowImage(BannerBGController.None);
     }
@@ -102,7 +102,7 @@ public sealed class HomeABAD : Singleton<HomeABAD>
             index => ShowBackground(index + 1),
             Follow
         );
-        carousel.Select(0);
+        carousel.SetDataIndex(1);
         StatisticsManager.Instance.Send(ShownPoint);
     }
 
