@@ -46,6 +46,7 @@ public sealed class MusicalNotationScene : Component
     public int[] lastLeftPitchArr = [];
 
     PianoRunResult? results;
+    IReadOnlyCollection<int>? shownWait;
     float barY;
 
     static StavePracticeData Choice => StavePracticeData.Instance;
@@ -97,6 +98,14 @@ public sealed class MusicalNotationScene : Component
 
     protected override void OnUpdate()
     {
+        // In study on the screen's keys, the keys that the staff waits for come into view.
+        if (
+            mnLayer._mnPlayMode == MNPlayMode.VirtualKeyboard
+            && mnLayer._waitForKey
+            && mnLayer._waitKeysArr != shownWait
+        )
+            keyboardControl.Node.GetInChildren<Scaling>()!.ShowKeys(shownWait = mnLayer._waitKeysArr);
+
         // A keyboard plugged in or pulled out changes how the staff judges.
         var mode = WantedPlayMode;
         if (mode == mnLayer._mnPlayMode || mnLayer.IsRun == 1)

@@ -383,6 +383,36 @@ public sealed class PianoPageTests : IDisposable
         Assert.All(PlayData.Instance.play_beats_status_arr, status => Assert.Equal(5, status));
     }
 
+    // Taps meet only keys in view: at 21 keys the keyboard first shows F2 to G5. Both hands as one chord are further
+    // apart than that, so the keyboard zooms out only there.
+    [Theory]
+    [InlineData("`4 4 4 4`, C6 E6 C2 C4;", 4, 21)]
+    [InlineData("`4 4 2`, C6 C2 C2+C6;", 3, 29)]
+    public void Study_on_the_screen_keys_brings_the_keys_it_waits_for_into_view(string bar, int beats, int keysAtLast)
+    {
+        var page = Open($"@Tab {{\\instrument 0}}\n@M {{\\time 4/4 \\key C \\tempo 120}}, {bar}\n");
+        var layer = page.mnLayer;
+        var keys = rig.Find<Slider>("Magnification");
+        Assert.Equal(21, keys.Value);
+        rig.Tap("StudyButton");
+        rig.Tap("PlayButton");
+        var stops = 0;
+        while (layer.IsRun == 1)
+        {
+            rig.RunUntil(() => layer._waitForKey || layer.IsRun == 0, 10);
+            if (!layer._waitForKey)
+                break;
+            rig.Run(0.2);
+            if (stops++ == 1)
+                rig.Picture("piano/study-keys-in-view");
+            foreach (var pitch in layer._waitKeysArr.ToArray())
+                rig.Tap($"VirtualKeyboard/Harpsichord/{pitch + 12}");
+            rig.Step(2);
+            Assert.False(layer._waitForKey);
+        }
+        Assert.Equal((beats, keysAtLast), (stops, (int)keys.Value));
+    }
+
     [Fact]
     public void Where_the_tempo_begins_and_changes_a_red_line_crosses_both_staves()
     {

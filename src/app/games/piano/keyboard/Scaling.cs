@@ -83,6 +83,36 @@ public sealed class Scaling : Component, IPointerDown, IDraggable
             Place(W / 2 - (white + 0.5f) * K / WhiteKeys);
     }
 
+    /// <summary>
+    /// Brings the keys of these notes into view, as a learner turns to the keys to press: the keyboard stays where it is
+    /// while they all show, is centred on them when one does not, and zooms out only as far as they need.
+    /// </summary>
+    public void ShowKeys(IReadOnlyCollection<int> notes)
+    {
+        var (low, high) = (float.MaxValue, float.MinValue);
+        foreach (var note in notes)
+        {
+            var white = PianoFingeringProcess.getPostionForWhiteKey(note - 21);
+            if (white < 0)
+                continue;
+            // A black key stands across the line between its two white neighbours, a third of a key each way.
+            var isWhite = PianoFingeringProcess.whiteKeyIndexArr[white] == note - 21;
+            (low, high) = (
+                Math.Min(low, isWhite ? white : white - 0.32f),
+                Math.Max(high, isWhite ? white + 1 : white + 0.32f)
+            );
+        }
+        if (low > high || W <= 0)
+            return;
+        if (high - low > magnification.Value)
+            magnification.Value = Math.Min(WhiteKeys, MathF.Ceiling(high - low));
+        var key = K / WhiteKeys;
+        var shown = -harpsichord.AnchoredPosition.X / key;
+        if (low >= shown - 0.01f && high <= shown + W / key + 0.01f)
+            return;
+        Place(W / 2 - (low + high) / 2 * key);
+    }
+
     void Place(float x)
     {
         var width = K;
