@@ -28,7 +28,7 @@ public sealed class BITBranchTimelineLayer : Component
         nextNode = null!,
         rightHelpBtnObj = null!,
         rightNextBtnObj = null!,
-        godPassButton = null!,
+        godPassBtn = null!,
         tunerVideoDisplayUI = null!;
     public RawImage avatarImage = null!;
     public Label nicknameText = null!,
@@ -39,7 +39,11 @@ public sealed class BITBranchTimelineLayer : Component
     public IBITResourceObjectBase? subBITObject;
     public ResourceType subResourceType = ResourceType_Null;
     public OnBranchBackCallBack? onBranchBackCallBack;
-    public Action<bool>? onBranchPlayStatesChange;
+
+    /// <summary>Told whether a hosted game plays.</summary>
+    public delegate void OnBranchBackCallBackFlag(bool flag);
+
+    public OnBranchBackCallBackFlag? onBranchPlayStatesChange;
     public BITEvent_BranchTimeline branchEvent = new();
     public bool isTeacherPlay,
         needPass,
@@ -232,7 +236,7 @@ public sealed class BITBranchTimelineLayer : Component
         games[material.type] = view;
         subBITObject = view;
         if (view is BITMusicalBasisGame basics)
-            basics.baseGameCtrlObj = baseGameCtrlObj;
+            (basics.baseGameCtrlObj, basics.onBranchPlayStatesChange) = (baseGameCtrlObj, onBranchPlayStatesChange);
         isTeacherPlay = !fromTransfer && branchEvent.subType == BITEventType.BITEventType_Show;
         backgroundNode.Active = false;
         practice.ShowAsBranch(
@@ -371,7 +375,7 @@ public sealed class BITBranchTimelineLayer : Component
     public void GodPassBtnSetActive(bool isShow)
     {
         Log.Error($"调音器跳过按钮.是否显示.....{isShow}/{tuner_godPassBtnIsShow}");
-        godPassButton.Active =
+        godPassBtn.Active =
             ApplicationData.Instance.instrumentType == InstrumentType.guitar
                 ? isShow && tuner_godPassBtnIsShow
                 : isShow;

@@ -43,7 +43,7 @@ static class BranchLayerTemplate
                 var root = layer.Node;
                 (layer.backgroundNode, layer.contentNode) = (root.Find("background")!, root.Find("contentNode")!);
                 (layer.leftNode, layer.helpNode, layer.nextNode) = (left, help, next);
-                (layer.rightHelpBtnObj, layer.rightNextBtnObj, layer.godPassButton) = (rightHelp, rightNext, skip);
+                (layer.rightHelpBtnObj, layer.rightNextBtnObj, layer.godPassBtn) = (rightHelp, rightNext, skip);
                 (layer.tunerVideoDisplayUI, layer.mediaPlayer) = (guideVideo, player);
                 (layer.avatarImage, layer.nicknameText) = (avatar, nickname);
                 layer.nextButtonText = next.GetInChildren<Label>(true)!;

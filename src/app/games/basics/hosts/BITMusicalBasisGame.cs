@@ -22,6 +22,9 @@ public sealed class BITMusicalBasisGame : LittleGameHost, IBITResourceObject, IB
     /// <summary>The lesson player's game-control node, which the games hide while they run in a lesson.</summary>
     public Node? baseGameCtrlObj;
 
+    /// <summary>The branch layer's play-state callback, handed to the little games.</summary>
+    public BITBranchTimelineLayer.OnBranchBackCallBackFlag? onBranchPlayStatesChange;
+
     /// <summary>The live class mode: 0 none, 1 play again only, 2 the dialog without buttons.</summary>
     public int inLiveMode;
 
@@ -186,6 +189,9 @@ public sealed class BITMusicalBasisGame : LittleGameHost, IBITResourceObject, IB
         LittleGameBase.baseGameCtrlObj = baseGameCtrlObj;
         LittleGameBase.isHostHolding = () => inGuideAudio || isGuideVideo;
         LittleGameBase.IsUsedNewEndUI = SetIsNewEndUI;
+        LittleGameBase.AddOnBranchBackCallBackFlag(
+            onBranchPlayStatesChange is { } flag ? new Action<bool>(flag) : null
+        );
         LittleGameBase.SetData(game_type, data, Node, LittleGameMode.In_Class, inLiveMode);
         LittleGameBase.registerGameResultCallback(game_type, onResultCallback);
         LittleGameBase.againAct = replay;
