@@ -423,6 +423,10 @@ public sealed class PianoPageTests : IDisposable
         var line = Marks(1)[0].GetInChildren<Drawable>()!;
         Assert.Equal(new Color(1, 0, 0, 0.5f), line.Color);
         Assert.Equal(4 * page.mnLayer.spaceHeight, line.Node.Rect.Height, 0.5f);
+        // It stands clear of the heads of the beat that it marks, where a stem would hide it.
+        var x = line.Node.ScreenPoint(1, 0.5f).X;
+        var heads = rig.Find("StaffView").Tree().Where(node => node.Name.EndsWith("doColor", StringComparison.Ordinal));
+        Assert.InRange(heads.Select(head => head.ScreenPoint(0, 0.5f).X).Where(left => left >= x - 1).Min() - x, 4, 12);
         rig.Picture("piano/notation-tempo");
 
         page.onLayoutToggleChange(true);

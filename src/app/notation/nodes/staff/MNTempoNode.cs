@@ -12,5 +12,7 @@ public class MNTempoNode : MNNode
 
     public void initTempoNode() => Begin($"TempoNode{tempoRenderIndex}", tempoWidthOffsetArr[tempoRenderIndex]);
 
-    public void drawTempoNode() => Pen.Bar(new Rect(-0.5f, 0, 1, 4 * spaceHeight)).In(LineColor);
+    // At the tempo's own x the line would lie against the heads and stems of the beat it marks, and go unseen; half a
+    // space before them it stands in the clear.
+    public void drawTempoNode() => Pen.Bar(new Rect(-spaceHeight / 2 - 0.5f, 0, 1, 4 * spaceHeight)).In(LineColor);
 }
