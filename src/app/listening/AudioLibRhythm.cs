@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using com.quavora.Audio;
 using com.quavora.VAV.structs;
 using Common.AudioRecorder;
@@ -48,6 +49,12 @@ public sealed class AudioLibRhythm : Singleton<AudioLibRhythm>
         (judge.beatRenderArr, judge.events) = (beatRenderArr, new BeatEvents(beatRenderArr, trackRender, curStringNum));
         (judge.isClickScreenRecognize, judge.onRecognizeCallback) = (isClickScreenRecognize, onRecognizeCallback);
         judge.beatResultDict.Clear();
+        // Verdicts still on their way belong to the run before.
+        verdicts.Clear();
+        // Every beat gets a verdict; room for them all now spares the frames that judge them.
+        judge.beatResultDict.EnsureCapacity(beatRenderArr.Length);
+        var statuses = PlayData.Instance.play_beats_status_arr;
+        statuses.EnsureCapacity(statuses.Count + beatRenderArr.Length);
         AudioLib.hasBackAudioFile = hasBackAudioFile;
         AudioLib.resetAudioES();
         AudioProcess.enableES(0);
@@ -66,14 +73,23 @@ public sealed class AudioLibRhythm : Singleton<AudioLibRhythm>
         (judge.igObj, judge.collisionStartTime) = (igObj, Time.Real);
         if (igObj == null)
             return;
-        var collision = judge.collisionStartTime;
         if (judge.isClickScreenRecognize)
-            CDelay.Delay(recognizeUnit256).Then(() => judge.ReportUnheard(currBeatIndex, judge.TapPoints(collision)));
+            judge.JudgeTap(currBeatIndex);
         else if (!AudioLib.isCanUse || (recognizeType == 0 && Platform.IsDeveloper))
-            CDelay.WaitTimeRandom(0.4f, 0.6f).Then(() => judge.ReportUnheard(currBeatIndex, SimulatedPoints()));
+            judge.Simulate(currBeatIndex);
         else if (judge.events is { } events)
             judge.Dispatch(events, recognizeType, currBeatIndex);
     }
+
+    // Apart from Collision, whose heard beats must not pay for these closures.
+    void JudgeTap(int beatIndex)
+    {
+        var collision = collisionStartTime;
+        CDelay.Delay(recognizeUnit256).Then(() => ReportUnheard(beatIndex, TapPoints(collision)));
+    }
+
+    void Simulate(int beatIndex) =>
+        CDelay.WaitTimeRandom(0.4f, 0.6f).Then(() => ReportUnheard(beatIndex, SimulatedPoints()));
 
     /// <summary>Called on the listening thread; <paramref name="reserve"/> is the beat's index.</summary>
     public static void audioCallBack(
@@ -83,18 +99,30 @@ public sealed class AudioLibRhythm : Singleton<AudioLibRhythm>
         int offsetTime,
         int packageLength,
         int collisionIndex
-    ) =>
-        MainThread.Post(() =>
-        {
-            var graded = ApplicationData.Instance.sfftFlag ? AudioProcess.getNewStatus(status, offsetTime) : status;
-            if (isShowTestLog)
-                CLog.i(
-                    _tag,
-                    $"audioCallBack 识别判断...碰撞回调  status={status}/{graded}....index={reserve} isExistEndPoint={isExistEndPoint} offsetTime={offsetTime}",
-                    false
-                );
-            Instance.dealAudioCallBack(graded, reserve);
-        });
+    )
+    {
+        verdicts.Enqueue((status, reserve, offsetTime));
+        MainThread.Post(takeVerdict);
+    }
+
+    /// <summary>Verdicts on their way to the main thread, taken one per post, so that a verdict costs no closure.</summary>
+    static readonly ConcurrentQueue<(int Status, int Beat, int OffsetTime)> verdicts = new();
+    static readonly Action takeVerdict = TakeVerdict;
+
+    static void TakeVerdict()
+    {
+        if (!verdicts.TryDequeue(out var verdict))
+            return;
+        var (status, reserve, offsetTime) = verdict;
+        var graded = ApplicationData.Instance.sfftFlag ? AudioProcess.getNewStatus(status, offsetTime) : status;
+        if (isShowTestLog)
+            CLog.i(
+                _tag,
+                $"audioCallBack 识别判断...碰撞回调  status={status}/{graded}....index={reserve} offsetTime={offsetTime}",
+                false
+            );
+        Instance.dealAudioCallBack(graded, reserve);
+    }
 
     /// <summary>Called on the listening thread, while the prediction's memory lasts.</summary>
     public static void audioPredictionCallback(nint prediction)

@@ -48,8 +48,20 @@ sealed class SessionReports(Func<long, double> timeOf) : IEarListener
 
     public void OnVolume(VolumeReading reading) => Report(Volume, (volume, _) => volume(reading.Decibels));
 
-    public void OnBeat(Verdict verdict) =>
-        Report(Beat, (beat, _) => beat((int)verdict.Timing, verdict.Id, 0, verdict.OffsetSteps, 0, 0));
+    /// <summary>A verdict a beat: its handler takes no records, so it gets neither an arena nor a closure.</summary>
+    public void OnBeat(Verdict verdict)
+    {
+        if (Beat is not { } beat || isClosed)
+            return;
+        try
+        {
+            beat((int)verdict.Timing, verdict.Id, 0, verdict.OffsetSteps, 0, 0);
+        }
+        catch (Exception error)
+        {
+            SoundSystem.Report(error);
+        }
+    }
 
     public void OnStrum(Verdict verdict)
     {

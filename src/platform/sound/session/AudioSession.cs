@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Tavirel.Sound.Hearing;
 
 namespace Tavirel.Sound;
@@ -81,7 +82,24 @@ public sealed class AudioSession : IListener, IDisposable
     public void Adjust(Action<Ear> change) => Device.Post(() => change(ear));
 
     /// <summary>Expects the beat at the given time of the sound clock, in place of its own start.</summary>
-    public void Expect(ExpectedBeat beat, double time) => Adjust(ear => ear.Expect(beat with { At = SampleAt(time) }));
+    public void Expect(ExpectedBeat beat, double time)
+    {
+        expectedBeats.Enqueue((beat, time));
+        Device.Post(takeExpectedBeat ??= TakeExpectedBeat);
+    }
+
+    /// <summary>
+    /// Beats on their way to the ear, one for each post of <see cref="TakeExpectedBeat"/>, so that they keep their
+    /// order among the other changes, and a beat a second costs no closure.
+    /// </summary>
+    readonly ConcurrentQueue<(ExpectedBeat Beat, double Time)> expectedBeats = new();
+    Action? takeExpectedBeat;
+
+    void TakeExpectedBeat()
+    {
+        if (expectedBeats.TryDequeue(out var next))
+            ear.Expect(next.Beat with { At = SampleAt(next.Time) });
+    }
 
     public void Expect(ExpectedStrum strum, double time) =>
         Adjust(ear => ear.Expect(strum with { At = SampleAt(time) }));

@@ -56,7 +56,7 @@ public sealed class RhythmStaveTests : RhythmGameTest
 
         // The first range of two measures missed every beat, and the stave is back at its start.
         Assert.All(PlayData.Instance.play_beats_status_arr, status => Assert.Equal(0, status));
-        Assert.NotEmpty(Page.stavePractice.judgeRhythm.resultDataLog._list);
+        Assert.NotEqual(0, Page.stavePractice.judgeRhythm.resultDataLog.Count);
         rig.RunUntil(() => Layer.isRun == 1, 5);
         Assert.InRange(Layer.curPlayTime, 0, 2);
         Assert.Equal(new string('-', Verdicts().Length), Verdicts()[..Verdicts().Length]);

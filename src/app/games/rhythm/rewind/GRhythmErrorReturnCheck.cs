@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using com.quavora.VAV.structs;
 using CSUtils;
 using StgUtils;
 
@@ -43,46 +44,118 @@ public sealed class GRhythmErrorReturnCheck
         public override string ToString() => $"{checkStartPos}_{checkEndPos}";
     }
 
-    /// <summary>The rewind log; the chord study games serialise their own lists of entries with the same form.</summary>
+    /// <summary>
+    /// The rewind log; the chord study games serialise their own lists of entries with the same form. A passage is
+    /// logged at a measure end while the strip rolls, so it keeps only the values, in lists that are reused; the text is
+    /// made when the result is posted.
+    /// </summary>
     public sealed class ResultDataLog
     {
-        public readonly List<ErrorReturnData> _list = [];
+        /// <summary>A judged beat as it stood when its passage was logged.</summary>
+        readonly record struct LoggedBeat(int Index, int Score, string Chord, sbyte[]? Frets);
+
+        /// <summary>A passage's measures are <see cref="measureEnds"/>[FirstMeasure..FirstMeasure + Measures).</summary>
+        record struct Passage(int StartIndex, int EndIndex, float Speed, int FirstMeasure, int Measures, bool IsSkip);
+
+        readonly List<Passage> passages = [];
+
+        /// <summary>For each logged measure, the end of its beats in <see cref="beats"/>.</summary>
+        readonly List<int> measureEnds = [];
+        readonly List<LoggedBeat> beats = [];
         public GRhythmErrorReturnCheck? employer;
-        public ErrorReturnData? currData;
+
+        /// <summary>The passages logged so far.</summary>
+        public int Count => passages.Count;
 
         public void InitData(GRhythmErrorReturnCheck checker)
         {
-            (employer, currData) = (checker, null);
-            _list.Clear();
+            employer = checker;
+            passages.Clear();
+            measureEnds.Clear();
+            beats.Clear();
+            // A piece played right logs each measure once; rewinds add to that now and then.
+            var measures = checker.para.measureDataArr;
+            var beatCount = 0;
+            foreach (var measure in measures)
+                beatCount += measure.beatArr.Length;
+            passages.EnsureCapacity(2 * measures.Length);
+            measureEnds.EnsureCapacity(2 * measures.Length);
+            beats.EnsureCapacity(2 * beatCount);
         }
 
         public void AddData(int startMeasure, int endMeasure, float speed, Func<int, CMeasureData0?> measures)
         {
-            var beats = Enumerable
-                .Range(startMeasure, Math.Max(endMeasure - startMeasure + 1, 0))
-                .Select(measures)
-                .OfType<CMeasureData0>()
-                .ToArray();
-            var first = beats.SelectMany(measure => measure.beatArr).FirstOrDefault();
-            var last = beats.SelectMany(measure => measure.beatArr).LastOrDefault();
+            var firstMeasure = measureEnds.Count;
             var chord = "";
-            currData = new ErrorReturnData(first?.index ?? 0, last?.index ?? 0, speed)
+            for (var index = startMeasure; index <= endMeasure; index++)
             {
-                scoreArrString =
-                [
-                    .. beats.Select(measure => (JsonNode)BeatDetails(measure, beat => beat.score, ref chord)),
-                ],
-            };
-            _list.Add(currData);
+                if (measures(index) is not { } measure)
+                    continue;
+                foreach (var beat in measure.beatArr)
+                {
+                    if (!IsCounted(beat))
+                        continue;
+                    chord = ChordOf(beat.beatRender, chord);
+                    beats.Add(new(beat.index, beat.score, chord, beat.beatRender.fretArr));
+                }
+                measureEnds.Add(beats.Count);
+            }
+            var (first, last) = (
+                FirstIndex(measures, startMeasure, endMeasure),
+                LastIndex(measures, startMeasure, endMeasure)
+            );
+            passages.Add(new(first, last, speed, firstMeasure, measureEnds.Count - firstMeasure, false));
+        }
+
+        // The first and last beat of the passage, counted or not.
+        static int FirstIndex(Func<int, CMeasureData0?> measures, int start, int end)
+        {
+            for (var index = start; index <= end; index++)
+                if (measures(index) is { beatArr: [var first, ..] })
+                    return first.index;
+            return 0;
+        }
+
+        static int LastIndex(Func<int, CMeasureData0?> measures, int start, int end)
+        {
+            for (var index = end; index >= start; index--)
+                if (measures(index) is { beatArr: [.., var last] })
+                    return last.index;
+            return 0;
         }
 
         public void SetCurrState(bool isSkip)
         {
-            if (currData is not null)
-                currData.isSkip = isSkip;
+            if (passages.Count > 0)
+                passages[^1] = passages[^1] with { IsSkip = isSkip };
         }
 
-        public string GetData() => GetData(_list);
+        /// <summary>The passages as entries, with each beat's object as it stood when logged.</summary>
+        public List<ErrorReturnData> Entries()
+        {
+            List<ErrorReturnData> entries = [];
+            foreach (var passage in passages)
+            {
+                var scores = new JsonArray();
+                for (var m = passage.FirstMeasure; m < passage.FirstMeasure + passage.Measures; m++)
+                {
+                    var measure = new JsonArray();
+                    for (var b = m == 0 ? 0 : measureEnds[m - 1]; b < measureEnds[m]; b++)
+                        measure.Add(BeatItem(beats[b].Index, beats[b].Score, beats[b].Chord, beats[b].Frets));
+                    scores.Add(measure);
+                }
+                entries.Add(
+                    new(passage.StartIndex, passage.EndIndex, passage.Speed)
+                    {
+                        isSkip = passage.IsSkip,
+                        scoreArrString = scores,
+                    }
+                );
+            }
+            return entries;
+        }
+
+        public string GetData() => GetData(Entries());
 
         public static string GetData(List<ErrorReturnData> list)
         {
@@ -462,11 +535,30 @@ public sealed class GRhythmErrorReturnCheck
         pass = wrong / (float)Math.Max(judged, 1) < Rhythm.error_back_ratio;
     }
 
-    static IEnumerable<CBeatData0> Counted(CMeasureData0 measure) =>
-        measure.beatArr.Where(beat =>
-            beat.beatRender.isEmpty != 1
-            && beat.resultUserPlaySingState is not (EPlaySingState.e00_null or EPlaySingState.e04_defCorrect)
-        );
+    static IEnumerable<CBeatData0> Counted(CMeasureData0 measure) => measure.beatArr.Where(IsCounted);
+
+    static bool IsCounted(CBeatData0 beat) =>
+        beat.beatRender.isEmpty != 1
+        && beat.resultUserPlaySingState is not (EPlaySingState.e00_null or EPlaySingState.e04_defCorrect);
+
+    /// <summary>A beat without a chord name carries that of the beat before it.</summary>
+    static string ChordOf(BeatRender render, string before) =>
+        render.markName is { Length: > 0 } mark ? mark
+        : render.chordName is { Length: > 0 } name ? name
+        : before;
+
+    static JsonObject BeatItem(int index, int score, string chord, sbyte[]? frets)
+    {
+        var item = new JsonObject
+        {
+            ["index"] = index,
+            ["score"] = score,
+            ["chord"] = chord,
+        };
+        if (frets is not null)
+            item["fretArr"] = string.Join(",", frets);
+        return item;
+    }
 
     /// <summary>One object for each counted beat; a beat without a chord name carries that of the beat before it.</summary>
     static JsonArray BeatDetails(CMeasureData0 measure, Func<CBeatData0, int> score, ref string chord)
@@ -474,20 +566,8 @@ public sealed class GRhythmErrorReturnCheck
         var beats = new JsonArray();
         foreach (var beat in Counted(measure))
         {
-            var render = beat.beatRender;
-            chord =
-                render.markName is { Length: > 0 } mark ? mark
-                : render.chordName is { Length: > 0 } name ? name
-                : chord;
-            var item = new JsonObject
-            {
-                ["index"] = beat.index,
-                ["score"] = score(beat),
-                ["chord"] = chord,
-            };
-            if (render.fretArr is { } frets)
-                item["fretArr"] = string.Join(",", frets);
-            beats.Add(item);
+            chord = ChordOf(beat.beatRender, chord);
+            beats.Add(BeatItem(beat.index, score(beat), chord, beat.beatRender.fretArr));
         }
         return beats;
     }

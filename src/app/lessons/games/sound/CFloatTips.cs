@@ -45,7 +45,8 @@ public static class CFloatTips
         tip.SetParent(parent);
         tip.LocalScale = Vector3.One;
         tip.Position = pos + new Vector3(20, 30, -200);
-        var label = tip.GetInChildren<Label>()!;
+        // Found by name, as a search of the plate would cost an enumerator at every beat.
+        var label = tip.Require<Label>("Word");
         (label.Text, label.Color) = Judgements.TryGetValue(score, out var judgement) ? judgement : ("", Color.White);
         tip.Active = true;
         tip.Get<FloatTipMotion>()!.Begin(static plate => Pool.SetToDeathList(PoolKey, plate));
