@@ -35,7 +35,7 @@ sealed class NumberedItems(TrackRender track, NumberedStyle style)
         beatRenderArr = track.beatRenderArr,
         measureRenderArr = track.measureRenderArr,
     };
-    readonly CCLyricsNode _ccLyricsNode = new() { cursorOffsetWidth = -LyricScale * Radius };
+    readonly CCLyricsNode _ccLyricsNode = new() { cursorOffsetWidth = -LyricScale * Radius, nodeScale = LyricScale };
     readonly NSChordNode _nsChordNode = new() { cursorOffsetWidth = -ChordScale * Centre };
     readonly NSEffectNode _nsEffectNode = new() { cursorOffsetWidth = -Centre };
 

@@ -174,11 +174,8 @@ public abstract class NumberedView : Component
         var nsRenderInfor = MusicScoreUtil.NumberedScoreRenderInfor;
         nsRenderInfor.type = style.isGuzhengFlag || style.isTaodiFlag ? 0 : 1;
         nsRenderInfor.spaceHeight = DigitHeight;
-        ScoreRendering.prepareLyricsWidth(
-            ref nsRenderInfor,
-            summary.lyricsTrackIndex,
-            NumberedItems.LyricScale * CCLyricsNode.LyricsFontSize
-        );
+        // At the size at which the lyric spans are worked out, so that syllables that fit stay on one row.
+        ScoreRendering.prepareLyricsWidth(ref nsRenderInfor, summary.lyricsTrackIndex, CCLyricsNode.LyricsFontSize);
         musicScoreRender = VAVParse.render(nsRenderInfor, [.. Enumerable.Range(0, summary.trackNum)]);
         musicScoreRenderPtr = VAVParse.currentMSRenderPtr();
         vavHeadTime = VAVParse.getHeadMeasureTime(musicScoreRender, LeadInMeasures);

@@ -61,6 +61,7 @@ public sealed class NumberedPageTests : NumberedTest
         page.Show(parent, Material(score), BITShowMode_Master);
         StandApart(Layer.musicScoreRender, NumberedItems.LyricScale * CCLyricsNode.LyricsFontSize);
         rig.Step();
+        rig.Picture("numbered/lyrics");
         var texts = Layer.strip.lyricsContentNode.GetAllInChildren<Label>().Select(label => label.Text).ToList();
         Assert.Equal(["twin", "-", "kle"], texts.Take(3));
         StandApart(

@@ -17,6 +17,9 @@ public class CCLyricsNode : CCNode
     /// <summary>The track's syllables, for the hyphen that ties one to the next; empty leaves it by its syllable.</summary>
     public LyricsRender[] lyricsRenderArr = [];
 
+    /// <summary>The scale that the view gives the node, by which the offsets between syllables shrink inside it.</summary>
+    public float nodeScale = 1;
+
     /// <summary>Takes the place of the lyric in the forms "WithBeat".</summary>
     public BeatRender beatRender;
 
@@ -43,8 +46,7 @@ public class CCLyricsNode : CCNode
             && WordHyphen.Split(data).Text is { Length: > 0 } text
             && TopSpan(index + 1) == y
             && following.lyricsOffsetWidth > lyricsRender.lyricsOffsetWidth
-                ? following.lyricsOffsetWidth
-                    - lyricsRender.lyricsOffsetWidth
+                ? (following.lyricsOffsetWidth - lyricsRender.lyricsOffsetWidth) / nodeScale
                     + LeftSpan(index + 1)
                     + radius
                     - (verticalMode ? WidthOf(text) / 2 : 0)
