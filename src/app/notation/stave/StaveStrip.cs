@@ -40,6 +40,9 @@ public sealed class StaveStrip : Component
     /// <summary>Where a drag or the wheel has put the content, which <see cref="MoveTo"/> has yet to follow.</summary>
     public float ScrolledX => -contentNode.Rect.AnchoredPosition.X;
 
+    /// <summary>A key name that the measures print in place of the score's, from the next drawing on.</summary>
+    public string? ShowAsKey;
+
     /// <summary>Draws a track anew, at the present position and with the colours that its beats have.</summary>
     /// <param name="sung">The track with the lyrics, if the layout has any.</param>
     internal void Show(TrackRender shown, TrackRender sung, StaveLayout stave)
@@ -52,6 +55,7 @@ public sealed class StaveStrip : Component
             IsSmall = layout.IsSmall,
             ChordScale = layout.IsSmall ? 0.75f : 1,
             Lyrics = sung.lyricsRenderArr ?? [],
+            ShowAsKey = ShowAsKey,
         };
         ball = new(track.beatRenderArr, track.stringNum, layout.SpaceHeight, TabItems.Radius);
         beats = new(beatContentNode, createBeatNode) { LooksAhead = true };

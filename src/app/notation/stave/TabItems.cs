@@ -105,6 +105,9 @@ sealed class TabItems(TrackRender track, float spaceHeight)
             glow.TweenAlpha(Opacity, BeatColors.FadeSeconds);
     }
 
+    /// <summary>A key name that the measures print in place of the score's; none for the score's own.</summary>
+    public string? ShowAsKey { get; init; }
+
     public Node Measure(int index)
     {
         Prepare();
@@ -112,7 +115,7 @@ sealed class TabItems(TrackRender track, float spaceHeight)
         (node.measureRender, node.cursorOffsetWidth) = (track.measureRenderArr[index], Margin);
         (node.scaleSizeFlag, node.noShader) = (IsSmall && !IsVertical, IsFragment);
         node.initMeasureNode();
-        node.drawMeasureNode(IsVertical, IsFragment);
+        node.drawMeasureNode(IsVertical, IsFragment, ShowAsKey);
         if (index == 0 && !IsFragment)
             node.drawCapoTune(track.capo, track.tuneArr, track.instrument, track.stringNum, IsVertical ? 0 : Margin);
         node.gameObject.LocalPosition = node.gameObject.LocalPosition.WithZ(BehindBeats);

@@ -28,6 +28,30 @@ public sealed class RhythmStaveTests : RhythmGameTest
         );
 
     [Theory]
+    [InlineData(1, "G", true)]
+    [InlineData(0, "G", false)]
+    [InlineData(1, "", false)]
+    public void A_customised_module_prints_its_key_on_the_first_measure(int customised, string key, bool printsKey)
+    {
+        Open(mode: 4, more: module =>
+        {
+            module["is_customization"] = customised;
+            module["score_key"] = key;
+        });
+        if (printsKey)
+            rig.Picture("games/rhythm/stave-key");
+        var letters = CCStaveSpriteSet.Instance.littleLetterSpriteMap;
+        var drawn = Layer
+            .strip.measureContentNode.Tree()
+            .Select(node => node.Get<WorldSprite>()?.Sprite)
+            .Where(sprite => sprite is not null)
+            .ToList();
+        // The strumming score is in C; the module's key stands in its place.
+        Assert.Equal(printsKey, drawn.Contains(letters["G"]));
+        Assert.Equal(!printsKey, drawn.Contains(letters["C"]));
+    }
+
+    [Theory]
     [InlineData(4)]
     [InlineData(6)]
     public void Right_strums_in_time_on_the_stave_pass_with_every_beat_judged_once(int mode)

@@ -95,6 +95,7 @@ public sealed class CCStaveLayer1014 : CCStaveLayer
     public bool InitData(string vavName, string? vavPath, string? showAsKey)
     {
         (_instance, gameInitData) = (this, employer.initData);
+        strip.ShowAsKey = showAsKey;
         var rhythm = gameInitData.data_rhythmPlay;
         if (ScoreSource.Of(gameInitData, vavPath, rhythm.head_empty_measure_num) is not { } source)
         {
