@@ -42,7 +42,7 @@ public sealed record HandDrum(string Stroke, string Heading, string Line) : Pict
 
     static SKRect SkinOf(SKRect drum) => new(drum.Left + 10, drum.Top + 30, drum.Right - 10, drum.Top + 100);
 
-    static void Djembe(SKCanvas canvas, SKRect drum)
+    internal static void Djembe(SKCanvas canvas, SKRect drum)
     {
         var skin = SkinOf(drum);
         using var body = new SKPathBuilder();

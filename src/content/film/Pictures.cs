@@ -61,7 +61,7 @@ public abstract record Picture
 /// <summary>A lesson's or chapter's heading beside its instrument, which turns gently into place.</summary>
 public sealed record TitleCard(string Heading, string Line) : Picture
 {
-    /// <summary>What stands beside the heading: "guitar", "piano" or "voice" (a microphone).</summary>
+    /// <summary>What stands beside the heading: "guitar", "piano", "djembe" or "voice" (a microphone).</summary>
     public string Instrument { get; init; } = "guitar";
 
     public override void Draw(SKCanvas canvas, SKRect area, double t, double seconds)
@@ -101,6 +101,9 @@ public sealed record TitleCard(string Heading, string Line) : Picture
                 break;
             case "voice":
                 InstrumentArt.Microphone(canvas, centre, 190, turn / 2 + 4);
+                break;
+            case "djembe":
+                HandDrum.Djembe(canvas, new SKRect(centre.X - 100, centre.Y - 130, centre.X + 100, centre.Y + 130));
                 break;
             default:
                 GuitarArt.Draw(canvas, centre, 250, turn);

@@ -24,6 +24,7 @@ public sealed class DjembeLessonJourneys
                 "the practice opens"
             );
             var layer = view.drumDjembeLayer;
+            Assert.True(view.hasVideo, "the rhythm's own video plays above the stave");
             app.RunUntil(() => layer.isRun == 1, 10, "the count-down ends");
             var random = new Random(3);
             var drum = DjembeVoice.Drum.Of(random);
