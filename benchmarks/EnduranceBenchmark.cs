@@ -17,7 +17,8 @@ static class EnduranceBenchmark
     [Benchmark("endurance")]
     static void Run()
     {
-        using var app = new AppRig();
+        // With the developer switch on, so that the developer tools are among the places.
+        using var app = new AppRig(new AppOptions { IsDeveloper = true });
         var watch = Stopwatch.StartNew();
         Visit(WarmUpRounds, app, watch);
         var before = Measure(app);

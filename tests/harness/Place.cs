@@ -61,10 +61,54 @@ public sealed record Place(string Scene, InstrumentType Instrument, string Scrip
         ),
         Score("NumberedScoreScene", InstrumentType.kalimba, 302),
         Score("MusicalNotationScene", InstrumentType.piano, 702),
+        Score("MusicalNotationScene", InstrumentType.piano, 702, "StudyButton"),
         Score("WaterfallFlowScene", InstrumentType.piano, 702),
         new("BLETest", InstrumentType.ukulele, "TvSceneManager.Instance:Open('BLETest')"),
         Lesson(InstrumentType.guitar, 2001),
+        // The guitar course's first lesson, a tuner game in the interactive lesson player over the course page.
+        new Place(
+            TvSceneManager.MainScene,
+            InstrumentType.guitar,
+            "require('pages.Root').show('Courses')",
+            "CardData.(0)",
+            "1_0"
+        ) with
+        {
+            Panel = LessonPlayer,
+        },
+        .. DeveloperPlaces(),
     ];
+
+    /// <summary>The developer menu and each tool on it, which only a developer's app opens.</summary>
+    static IEnumerable<Place> DeveloperPlaces() =>
+        DeveloperTools
+            // The Bluetooth test is a learner's place as well.
+            .Scenes.Where(tool => tool.Scene != "BLETest")
+            .Select(tool => new Place(tool.Scene, InstrumentType.guitar, OpenMenu, tool.Scene))
+            .Prepend(new(DeveloperTools.MenuScene, InstrumentType.guitar, OpenMenu))
+            .Select(place => place with { IsDeveloper = true });
+
+    const string OpenMenu = $"TvSceneManager.Instance:Open('{DeveloperTools.MenuScene}')";
+
+    const string LessonPlayer = "IGPlayer";
+
+    /// <summary>The panels over the main scene that a place may leave open, the innermost first.</summary>
+    static readonly string[] Panels = [LessonPlayer, "CourseList.MobileDetailCourseListPanel"];
+
+    /// <summary>The layer of panels that stay over every scene, such as those the developer menu opens alone.</summary>
+    const string TopLayer = "Canvas_no/uiLayer3_ui";
+
+    /// <summary>Whether a panel is still open over the main scene, or over every scene.</summary>
+    static bool IsOpenOver(AppRig app) =>
+        Panels.Any(IsOpen)
+        || app.IsShown("Canvas/InstrumentPanel")
+        || (app.IsShown(TopLayer) && app.Find(TopLayer).Children.Any(panel => panel.ActiveInHierarchy));
+
+    /// <summary>A panel over the main scene that the place is, where it is no scene of its own.</summary>
+    public string? Panel { get; init; }
+
+    /// <summary>Whether only an app with the developer switch on reaches it.</summary>
+    public bool IsDeveloper { get; init; }
 
     public void Enter(AppRig app)
     {
@@ -80,13 +124,18 @@ public sealed record Place(string Scene, InstrumentType Instrument, string Scrip
             app.Tap(name);
             app.Step(3);
         }
-        app.WaitForScene(Scene);
+        if (Panel is null)
+            app.WaitForScene(Scene);
+        else
+            app.RunUntil(() => IsOpen(Panel), 20, $"{Panel} opens");
     }
+
+    static bool IsOpen(string panel) => UI00.UIManage.GetCurrUIObj(panel)?.m_isOpen() == true;
 
     /// <summary>Presses Escape until the home screen is back, answering yes where a dialog asks first.</summary>
     public static void Leave(AppRig app)
     {
-        for (var presses = 0; app.Scene != TvSceneManager.MainScene; presses++)
+        for (var presses = 0; app.Scene != TvSceneManager.MainScene || IsOpenOver(app); presses++)
         {
             if (presses == MostPresses)
                 throw new RigException($"There is no way out of {app.Scene}: {string.Join(" | ", app.Texts())}");
@@ -125,10 +174,11 @@ public sealed record Place(string Scene, InstrumentType Instrument, string Scrip
             $"TvSceneManager.Instance:Open('LoadResourceScene', 'redirect=BITPlayer&mode=play&lessonId={id}')"
         );
 
-    static Place Score(string scene, InstrumentType instrument, int id) =>
+    static Place Score(string scene, InstrumentType instrument, int id, params string[] taps) =>
         new(
             scene,
             instrument,
-            $"require('app.Library').open({{ id = '{id}', instrument_type = {(int)instrument} }}, {{ name = '{scene}' }})"
+            $"require('app.Library').open({{ id = '{id}', instrument_type = {(int)instrument} }}, {{ name = '{scene}' }})",
+            taps
         );
 }

@@ -23,22 +23,29 @@ public sealed class RandomJourneys
     [InlineData(1)]
     [InlineData(2)]
     public void Random_input_breaks_no_screen_and_each_has_a_way_out(int seed) =>
-        new Journey().Run(app =>
+        new Journey().Run(app => Wander(app, seed, Place.All.Where(place => !place.IsDeveloper)));
+
+    [Theory]
+    [InlineData(1)]
+    public void Random_input_breaks_no_developer_tool_and_each_has_a_way_out(int seed) =>
+        new Journey { IsDeveloper = true }.Run(app => Wander(app, seed, Place.All.Where(place => place.IsDeveloper)));
+
+    static void Wander(AppRig app, int seed, IEnumerable<Place> places)
+    {
+        var random = new Random(seed);
+        foreach (var place in places)
         {
-            var random = new Random(seed);
-            foreach (var place in Place.All)
-            {
-                place.Enter(app);
-                for (var acts = 0; acts < ActsInEachPlace; acts++)
-                    Act(app, random);
-                app.Server.Start();
-                app.Server.IsPaused = false;
-                app.Sound.PlugMicrophone(true);
-                Place.Leave(app);
-                if (!UserHelper.Instance.isLoggedIn)
-                    AppRig.LogIn("小乐");
-            }
-        });
+            place.Enter(app);
+            for (var acts = 0; acts < ActsInEachPlace; acts++)
+                Act(app, random);
+            app.Server.Start();
+            app.Server.IsPaused = false;
+            app.Sound.PlugMicrophone(true);
+            Place.Leave(app);
+            if (!UserHelper.Instance.isLoggedIn)
+                AppRig.LogIn("小乐");
+        }
+    }
 
     static void Act(AppRig app, Random random)
     {

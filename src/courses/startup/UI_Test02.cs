@@ -24,12 +24,22 @@ public sealed class UI_Test02 : UIBase
     {
         var list = m_rootRt.Require("view/Panels/Viewport/Content");
         foreach (var name in Panels)
-            list.Holding(Ui.Button(name, name, ButtonStyle.Secondary).OnClick(() => UIManage.Open(name)));
+            list.Holding(Ui.Button(name, name, ButtonStyle.Secondary).OnClick(() => OpenAlone(name)));
         m_rootRt.Require<Button>("view/Header/Close").Clicked.Add(() => Close());
         m_rootRt.OnBack(() => Close());
     }
 
     protected override void _Open(Dictionary<string, object?> paraDic) { }
+
+    /// <summary>
+    /// Opened without the way to it, a panel also lacks the page whose Escape would close it; the panels above every
+    /// scene would then stay on the next one. Such a panel closes on Escape itself.
+    /// </summary>
+    static void OpenAlone(string name)
+    {
+        if (UIManage.Open(name) is { m_rootRt: { } root } panel && root.Get<BackKey>() == null)
+            root.OnBack(() => panel.Close());
+    }
 
     [Template("Test/UI_Test02")]
     static Node Template() =>

@@ -74,6 +74,9 @@ public sealed class FileDemoJourneys
             app.Open(nameof(Lzma_demo));
             var work = Path.Combine(Platform.DataFolder, "lzma-test");
             app.RunUntil(() => Directory.Exists(Path.Combine(work, "lib")));
+            // Out of order, a step finds nothing to read and says so; the journey fails on a logged exception.
+            app.TapText("2-Compress");
+            app.Step(5);
             foreach (
                 var (step, made) in new[]
                 {

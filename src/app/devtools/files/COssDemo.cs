@@ -30,13 +30,13 @@ public sealed class COssDemo : Component, IGui
         Gui.Skin.ButtonFontSize = 40;
         height = 0;
         if (Button("拉取列表"))
-            List();
+            Reporting(List);
         if (Button("拉取物体"))
             Fetch();
         if (Button("判断物体是否存在"))
             Probe();
         if (Button("上传"))
-            Upload();
+            Reporting(Upload);
     }
 
     protected override void OnStart()
@@ -75,13 +75,19 @@ public sealed class COssDemo : Component, IGui
         }
     }
 
-    void Probe()
+    void Probe() =>
+        Reporting(() =>
+            Console.WriteLine(
+                "Object exist ? " + (ossClient!.DoesObjectExist(bucketName, objectKey) ? "True" : "False")
+            )
+        );
+
+    /// <summary>A refusal of the store or a lost connection is logged, as the store's own answer is.</summary>
+    static void Reporting(Action request)
     {
         try
         {
-            Console.WriteLine(
-                "Object exist ? " + (ossClient!.DoesObjectExist(bucketName, objectKey) ? "True" : "False")
-            );
+            request();
         }
         catch (ObjectStorageException refusal)
         {

@@ -26,11 +26,12 @@ public sealed class Lzma_demo : Component, IGui
 
     public void TestPackUPK() => Guarded(() => MyPackRes.PackFolder(At(Lib), At(Pack), m_CodeProgress));
 
-    public void TestCompress() => Guarded(() => LzmaFile.Compress(At(Pack), At(Compressed)));
+    public void TestCompress() => AfterStep(Pack, () => LzmaFile.Compress(At(Pack), At(Compressed)));
 
-    public void TestDeCompress() => Guarded(() => LzmaFile.Decompress(At(Compressed), At(Unpacked)));
+    public void TestDeCompress() => AfterStep(Compressed, () => LzmaFile.Decompress(At(Compressed), At(Unpacked)));
 
-    public void TestExtraUPK() => Guarded(() => UPKExtra.ExtraUPK(At(Unpacked), At(Extracted), m_CodeProgress));
+    public void TestExtraUPK() =>
+        AfterStep(Unpacked, () => UPKExtra.ExtraUPK(At(Unpacked), At(Extracted), m_CodeProgress));
 
     /// <summary>Called on the worker: only the fraction and the text are handed over, each as a whole.</summary>
     public void SetProgressPercent(long fileSize, long processSize)
@@ -102,6 +103,15 @@ public sealed class Lzma_demo : Component, IGui
     }
 
     string At(string suffix) => ApplicationdataPath + suffix;
+
+    /// <summary>Each step reads what the one before it wrote; pressed before that one, it says so and does nothing.</summary>
+    void AfterStep(string input, Action step)
+    {
+        if (File.Exists(At(input)))
+            Guarded(step);
+        else
+            Log.Warning($"还没有 {input.TrimStart('/')}，请先做上一步");
+    }
 
     static void Guarded(Action step)
     {
