@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tavirel.Score.Interop;
 using Tavirel.Sound.Hearing;
 using static com.quavora.Audio.AudioProcess_Internal;
@@ -7,17 +8,33 @@ namespace Tavirel.Sound;
 /// <summary>Copies what the callers' records expect into the ear's own terms.</summary>
 static class ExpectedNotes
 {
+    /// <summary>The most arrays kept for <see cref="Shared"/>: more than a piece has chords.</summary>
+    const int SharedArrays = 64;
+
+    /// <summary>Arrays already handed out, by content, oldest first.</summary>
+    static readonly List<float[]> shared = new(SharedArrays);
+
     public static ExpectedBeat Beat(in AudioEvent beat)
     {
-        var notes = Block.View<float>(beat.sfft_referFreArr, beat.sfft_referLength).ToArray();
+        var sent = Block.View<float>(beat.sfft_referFreArr, beat.sfft_referLength);
         var tuning = Block.View<byte>(beat._tuneArr, beat._stringNum);
-        if (beat.sfftFlag == 0 || notes.Length == 0)
+        var pairs = Block.View<int>(beat.soundArr, beat.soundLength);
+        var notes =
+            sent.Length <= 64 && pairs.Length <= 128 ? stackalloc float[64] : new float[sent.Length + pairs.Length];
+        var count = 0;
+        if (beat.sfftFlag == 0 || sent.IsEmpty)
         {
-            notes = Frequencies(Block.View<int>(beat.soundArr, beat.soundLength), [.. tuning], firstString: 1);
+            for (var i = 0; i + 1 < pairs.Length; i += 2)
+                if (StringHz(pairs[i] - 1, pairs[i + 1], tuning) is > 0 and var hz)
+                    notes[count++] = hz;
         }
-        return new(beat.beatIndex, 0, beat.duration, Array.FindAll(notes, hz => hz > 0))
+        else
+            foreach (var hz in sent)
+                if (hz > 0)
+                    notes[count++] = hz;
+        return new(beat.beatIndex, 0, beat.duration, Shared(notes[..count]))
         {
-            Ringing = Block.View<float>(beat.sfft_tieFreArr, beat.sfft_tieFreLength).ToArray(),
+            Ringing = Shared(Block.View<float>(beat.sfft_tieFreArr, beat.sfft_tieFreLength)),
             NeedsAttack = beat.sfftFlag == 0 || beat.sfft_enableDetectEndPoint != 0,
             // A percussion track's strings are all tuned to 0: its notes are the drums' keys.
             OnDrums = tuning.Length > 0 && !tuning.ContainsAnyExcept((byte)0),
@@ -35,11 +52,31 @@ static class ExpectedNotes
     {
         var frequencies = new float[pairs.Length / 2];
         for (var i = 0; i < frequencies.Length; i++)
-        {
-            var (index, fret) = (pairs[2 * i] - firstString, pairs[2 * i + 1]);
-            if ((uint)index < tuning.Length && fret >= 0)
-                frequencies[i] = Pitch.ToHz(tuning[index] + fret);
-        }
+            frequencies[i] = StringHz(pairs[2 * i] - firstString, pairs[2 * i + 1], tuning);
         return frequencies;
+    }
+
+    static float StringHz<T>(int index, int fret, ReadOnlySpan<T> tuning)
+        where T : unmanaged, IBinaryInteger<T> =>
+        (uint)index < tuning.Length && fret >= 0 ? Pitch.ToHz(int.CreateTruncating(tuning[index]) + fret) : 0;
+
+    /// <summary>
+    /// The values in an array already handed out with the same ones, or a new one: a piece's beats repeat a few chords,
+    /// and the ear only reads what it is sent, so a beat costs no arrays of its own.
+    /// </summary>
+    static float[] Shared(ReadOnlySpan<float> values)
+    {
+        if (values.IsEmpty)
+            return [];
+        lock (shared)
+        {
+            foreach (var array in shared)
+                if (values.SequenceEqual(array))
+                    return array;
+            if (shared.Count == SharedArrays)
+                shared.RemoveAt(0);
+            shared.Add(values.ToArray());
+            return shared[^1];
+        }
     }
 }

@@ -91,6 +91,17 @@ public sealed class RhythmRewindTests : RhythmGameTest
         Assert.Equal(3, result.back_count);
         var log = JsonNode.Parse((string)result.paraDataDic["error_return_log"]!)!.AsArray();
         Assert.Equal(["1.0", "1.0", "0.8"], log.Take(3).Select(entry => entry!["speed"]!.GetValue<string>()));
+        // Each entry keeps the verdicts as they stood when it was logged: the failed ranges their misses, though the
+        // same beats were played right later.
+        Assert.Contains(0, Scores(log[0]!));
+        Assert.DoesNotContain(0, Scores(log[^1]!));
+        Assert.All(
+            log.SelectMany(entry => entry!["score_arr"]!.AsArray()).SelectMany(measure => measure!.AsArray()),
+            beat => Assert.Equal(["index", "score", "chord"], beat!.AsObject().Select(pair => pair.Key).Take(3))
+        );
         Assert.True(result.score <= 100 - 15);
     }
+
+    static IEnumerable<int> Scores(JsonNode entry) =>
+        entry["score_arr"]!.AsArray().SelectMany(measure => measure!.AsArray()).Select(beat => (int)beat!["score"]!);
 }
