@@ -179,6 +179,12 @@ public sealed class LessonPlayerJourneys
             player.Pause(true);
             app.Run(0.5);
             app.Picture("lessons/combined-markers");
+            // A practice's badge stands above its dot, clear of the screen's bottom edge.
+            var marker = player.eventNodeContent.Find("p0")!;
+            Assert.True(
+                marker.Find("BigNode")!.ScreenPoint().Y > marker.Find("DotNode")!.ScreenPoint().Y + 20,
+                "The badge stands above the dot."
+            );
 
             Seek(app, player, 13_001);
             app.RunUntil(

@@ -238,7 +238,7 @@ static class BITPlayerScene
                             Ui.Label("eventText", "1", TextStyle.Small).Align(Alignment.Center).Fill()
                         )
                         .Size(36, 36)
-                        .Anchor(Alignment.Center, 0, -34)
+                        .Anchor(Alignment.Center, 0, 34)
                     : null
             )
             .Size(36, 36)
