@@ -167,7 +167,9 @@ public sealed class KeepPitchInALessonTests : IDisposable
     [InlineData(59, 3, true)]
     [InlineData(60, 3, false)]
     [InlineData(26, 3, true)]
-    public void A_result_closes_the_practice_by_its_mode_and_game(int gameType, int mode, bool closes)
+    [InlineData(2, 3, true, 1)]
+    [InlineData(2, 3, false, 2)]
+    public void A_result_closes_the_practice_by_its_mode_and_game(int gameType, int mode, bool closes, int liveMode = 0)
     {
         var view = (BITMusicalBasisGame)
             BIT.BITResourceObjectFactory.CreateObject(BIT.ResourceType.ResourceType_MusicalBasisGame)!;
@@ -188,6 +190,7 @@ public sealed class KeepPitchInALessonTests : IDisposable
         );
         rig.Step();
         next = 0;
+        view.setInLiveMode(liveMode);
         view.onResultCallback(0, 80, 1, 0, 0, mode, "", "");
         Assert.Equal(closes ? 1 : 0, next);
     }

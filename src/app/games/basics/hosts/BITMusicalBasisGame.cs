@@ -291,12 +291,12 @@ public sealed class BITMusicalBasisGame : LittleGameHost, IBITResourceObject, IB
                 postToServer(status, score, level, passCut, allCut, mode, resultData);
                 break;
             case 5:
-                Report();
+                Report(mode);
                 break;
             case 6:
             case var _ when gameType is 26 or 54:
                 postToServer(status, score, level, passCut, allCut, mode, resultData);
-                Report();
+                Report(mode);
                 break;
             case 4:
                 showResultDialog(status, score, level, passCut, allCut, mode, resultData);
@@ -306,11 +306,11 @@ public sealed class BITMusicalBasisGame : LittleGameHost, IBITResourceObject, IB
                 break;
             case not 2 when scored:
                 if (inLiveMode is 0 or 1)
-                    Report();
+                    Report(mode);
                 break;
             default:
                 if (inLiveMode == 1)
-                    Report();
+                    Report(mode);
                 postToServer(status, score, level, passCut, allCut, mode, resultData);
                 showResultDialog(status, score, level, passCut, allCut, mode, resultData);
                 break;
@@ -346,7 +346,19 @@ public sealed class BITMusicalBasisGame : LittleGameHost, IBITResourceObject, IB
         );
     }
 
-    void Report() => Finish();
+    /// <summary>
+    /// Hands the result to the branch: the practice closes, except for a live class's dialog (mode -11 or less),
+    /// which keeps it open under the dialog.
+    /// </summary>
+    void Report(int mode)
+    {
+        if (mode <= -11)
+        {
+            Log.Info("gameResultCallback_______________________" + mode);
+            return;
+        }
+        Finish();
+    }
 
     void showResultDialog(int status, int score, int level, int passCut, int allCut, int mode, string jsonData)
     {
@@ -365,7 +377,7 @@ public sealed class BITMusicalBasisGame : LittleGameHost, IBITResourceObject, IB
         if (inLiveMode == 2)
         {
             GameResultDialog.Show(status, Node, OnDialogButton, " ", " ");
-            Report();
+            Report(-11);
             return;
         }
         if (inLiveMode == 1)
@@ -380,7 +392,7 @@ public sealed class BITMusicalBasisGame : LittleGameHost, IBITResourceObject, IB
         if (inLiveMode == 1 || button == 2)
             BranchAgain();
         else
-            Report();
+            Report(result_mode);
     }
 
     public void BranchAgain()
