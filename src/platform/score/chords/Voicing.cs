@@ -65,8 +65,14 @@ sealed class Voicing
         ReadOnlySpan<int> spanCosts = frets.Length > 4 ? [0, 1, 4, 15] : [0, 1, 4, 6];
         var fingers = fingering.Fingers.Where(finger => finger > 0).Distinct().Count();
         var grip = 2 * fingers + (int)fingering.Strain + (fingering.HasBarre ? 2 : 0) + (fingering.IsAwkward ? 8 : 0);
+        var span = highestFret - lowestFret;
+        var stretch = spanCosts[span];
+        // On a guitar, an index finger laid across from the bass holds the hand in place, and the fingers above it
+        // reach a fourth fret as they do in the open-string shapes.
+        if (frets.Length > 4 && span == 3 && fingering.HasBarre && fingering.Fingers[lowMutes] == 1)
+            stretch -= 5;
         // A ukulele's short neck is crowded a few frets up.
-        return grip + spanCosts[highestFret - lowestFret] + lowestFret * (frets.Length > 4 ? 2 : 4);
+        return grip + stretch + lowestFret * (frets.Length > 4 ? 2 : 4);
     }
 
     int StrumEffort()
