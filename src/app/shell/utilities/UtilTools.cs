@@ -65,17 +65,20 @@ public abstract class UtilTools : ScriptReflection
     /// <summary>Whether a beat only continues the one before it. The last note that meets one on its string decides.</summary>
     public static bool isTieBeatRender(BeatRender beatRender, BeatRender preBeatRender)
     {
+        // Loops rather than queries: the rhythm game asks at every beat that reaches its cursor.
         var isTie = false;
+        var before = preBeatRender.noteRenderArr ?? [];
+        var count = Math.Clamp(preBeatRender.length, 0, before.Length);
         foreach (var note in beatRender.noteRenderArr ?? [])
         {
             if (note.isTied != 1)
                 return false;
-            var before = (preBeatRender.noteRenderArr ?? [])
-                .Take(preBeatRender.length)
-                .Where(other => other.index == note.index)
-                .ToList();
-            if (before.Count > 0)
-                isTie = before.TrueForAll(other => other.fret == note.fret);
+            var (found, same) = (false, true);
+            for (var i = 0; i < count; i++)
+                if (before[i].index == note.index)
+                    (found, same) = (true, same && before[i].fret == note.fret);
+            if (found)
+                isTie = same;
         }
         return isTie;
     }
