@@ -41,7 +41,8 @@ static class ScorePages
         new(index, (long)(beat.At * Ear.SampleRate), (float)beat.Seconds, Hz(beat.Written));
 
     /// <summary>
-    /// The tab pages (<see cref="BeatEvents.Flow"/>): the notes without their octave doublings; as ringing, the latest
+    /// The tab pages (<see cref="BeatEvents.Flow"/>): the notes without their octave doublings, and each string's note;
+    /// as ringing, the latest
     /// fret of each string that the beat leaves alone, from the earlier beats that do not sound like it, back to the
     /// first one that ended too long ago; and of a run of quick equal strokes, every second one without an attack of
     /// its own.
@@ -82,13 +83,10 @@ static class ScorePages
                 RingsAfterLongBeat,
                 RingsAfterShortBeat
             );
-            sent[i] = new ExpectedBeat(
-                i,
-                (long)(beats[i].At * Ear.SampleRate),
-                (float)beats[i].Seconds,
-                AudioProcess.convertSoundArrToFreArr(tuneArr, soundArr, 0) ?? []
-            )
+            var notes = AudioProcess.convertSoundArrToFreArr(tuneArr, soundArr, 0) ?? [];
+            sent[i] = new ExpectedBeat(i, (long)(beats[i].At * Ear.SampleRate), (float)beats[i].Seconds, notes)
             {
+                Strings = StringNote.Of(soundArr, tuneArr, notes),
                 Ringing = AudioProcess.convertSoundArrToFreArr(tuneArr, ringing, 0) ?? [],
                 NeedsAttack = !skipsAttack,
             };

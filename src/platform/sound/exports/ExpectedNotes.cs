@@ -32,12 +32,15 @@ static class ExpectedNotes
             foreach (var hz in sent)
                 if (hz > 0)
                     notes[count++] = hz;
-        return new(beat.beatIndex, 0, beat.duration, Shared(notes[..count]))
+        // A percussion track's strings are all tuned to 0: its notes are the drums' keys.
+        var onDrums = tuning.Length > 0 && !tuning.ContainsAnyExcept((byte)0);
+        var expected = Shared(notes[..count]);
+        return new(beat.beatIndex, 0, beat.duration, expected)
         {
+            Strings = onDrums ? [] : StringNote.Of(pairs, tuning, expected),
             Ringing = Shared(Block.View<float>(beat.sfft_tieFreArr, beat.sfft_tieFreLength)),
             NeedsAttack = beat.sfftFlag == 0 || beat.sfft_enableDetectEndPoint != 0,
-            // A percussion track's strings are all tuned to 0: its notes are the drums' keys.
-            OnDrums = tuning.Length > 0 && !tuning.ContainsAnyExcept((byte)0),
+            OnDrums = onDrums,
         };
     }
 

@@ -81,6 +81,7 @@ public sealed class Ear
                     Voicing.Of(beat.Notes, beat.Ringing) with
                     {
                         IsSoft = !beat.NeedsAttack,
+                        Strings = beat.Strings,
                     },
                     Source,
                     beat.OnDrums

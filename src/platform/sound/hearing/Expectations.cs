@@ -32,6 +32,12 @@ public sealed record ExpectedBeat(int Id, long At, float Seconds, float[] Notes)
     /// <summary>Notes of earlier beats that may still sound, in Hz.</summary>
     public float[] Ringing { get; init; } = [];
 
+    /// <summary>
+    /// Where the page knows which string plays what, as a tab does: every string's note, octave doublings included.
+    /// A finger a fret off is then told by that string's own partials.
+    /// </summary>
+    public StringNote[] Strings { get; init; } = [];
+
     /// <summary>False lets a note begin as softly as a breath, at the risk of taking a held one for a new one.</summary>
     public bool NeedsAttack { get; init; } = true;
 
@@ -40,6 +46,49 @@ public sealed record ExpectedBeat(int Id, long At, float Seconds, float[] Notes)
     /// and slap, keys 69, 71 and 72, are then told apart; any other drum takes any stroke.
     /// </summary>
     public bool OnDrums { get; init; }
+}
+
+/// <summary>The note that one string of a chord should sound.</summary>
+/// <param name="Hz">The note.</param>
+/// <param name="IsFretted">Whether a finger stops the string, so that it may slip to the next fret.</param>
+public readonly record struct StringNote(float Hz, bool IsFretted)
+{
+    /// <summary>
+    /// The strings of a tab's (string from 1, fret) pairs, lowest first; none unless they sound exactly the notes sent
+    /// (which leave out octave doublings), so that a page whose pairs mean something else says nothing of strings.
+    /// </summary>
+    public static StringNote[] Of(ReadOnlySpan<int> pairs, ReadOnlySpan<byte> tuning, ReadOnlySpan<float> notes)
+    {
+        var strings = new List<StringNote>(pairs.Length / 2);
+        for (var i = 0; i + 1 < pairs.Length; i += 2)
+        {
+            var (index, fret) = (pairs[i] - 1, pairs[i + 1]);
+            if ((uint)index >= tuning.Length || fret < 0 || tuning[index] == 0)
+                return [];
+            strings.Add(new(Pitch.ToHz(tuning[index] + fret), fret > 0));
+        }
+        if (strings.Count < 2 || !SoundsAlike(strings, notes))
+            return [];
+        return [.. strings.OrderBy(note => note.Hz)];
+    }
+
+    // Every note sent sounds on a string, and every string sounds a note sent or one or two octaves above one.
+    static bool SoundsAlike(List<StringNote> strings, ReadOnlySpan<float> notes)
+    {
+        foreach (var hz in notes)
+            if (!strings.Exists(note => Pitch.Nearest(note.Hz) == Pitch.Nearest(hz)))
+                return false;
+        foreach (var note in strings)
+        {
+            var pitch = Pitch.Nearest(note.Hz);
+            var found = false;
+            foreach (var hz in notes)
+                found |= (pitch - Pitch.Nearest(hz)) is 0 or 12 or 24;
+            if (!found)
+                return false;
+        }
+        return true;
+    }
 }
 
 /// <summary>A strum of which only the pitch classes are known.</summary>

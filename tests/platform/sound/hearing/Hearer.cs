@@ -48,6 +48,29 @@ sealed class Hearer : IEarListener
         return samples;
     }
 
+    /// <summary>
+    /// Adds a diffuse room tail that falls by 60 dB in so many seconds, 2 dB below the direct sound: a thousand
+    /// scattered reflections of random sign.
+    /// </summary>
+    public static float[] InRoom(float[] samples, double seconds)
+    {
+        const int Reflections = 1000;
+        var random = new Random(7);
+        var (length, decay) = ((int)(1.5 * seconds * Ear.SampleRate), seconds / Math.Log(1000) * Ear.SampleRate);
+        var taps = new (int Delay, float Gain)[Reflections];
+        for (var i = 0; i < taps.Length; i++)
+        {
+            var delay = random.Next(Ear.SampleRate / 250, length);
+            taps[i] = (delay, (float)((random.Next(2) * 2 - 1) * Math.Exp(-delay / decay)));
+        }
+        var level = 0.8f / MathF.Sqrt(taps.Sum(tap => tap.Gain * tap.Gain));
+        var wet = (float[])samples.Clone();
+        foreach (var (delay, gain) in taps)
+            for (var i = delay; i < wet.Length; i++)
+                wet[i] += level * gain * samples[i - delay];
+        return wet;
+    }
+
     public Hearer At(double seconds, Action<Ear> order)
     {
         orders.Enqueue(() => order(Ear), seconds);
@@ -59,6 +82,28 @@ sealed class Hearer : IEarListener
         var beat = new ExpectedBeat(orders.Count, (long)(at * Ear.SampleRate), (float)seconds, Hz(pitches))
         {
             NeedsAttack = needsAttack,
+        };
+        return At(at, ear => ear.Expect(beat));
+    }
+
+    /// <summary>
+    /// A chord as the tab pages send it: without its octave doublings, and with each string's note. The pitches run
+    /// from the lowest string played, as in <see cref="Chords"/>; <paramref name="written"/> may differ from the frets
+    /// played only in the strings' notes.
+    /// </summary>
+    public Hearer TabBeat(double at, int[] written, double seconds = 0.6)
+    {
+        byte[] tuning = [64, 59, 55, 50, 45, 40];
+        int[] pairs =
+        [
+            .. written.SelectMany(
+                (pitch, index) => new[] { written.Length - index, pitch - tuning[written.Length - index - 1] }
+            ),
+        ];
+        var notes = Hz(written.Where(pitch => !written.Any(lower => pitch - lower is 12 or 24)).Order());
+        var beat = new ExpectedBeat(orders.Count, (long)(at * Ear.SampleRate), (float)seconds, notes)
+        {
+            Strings = StringNote.Of(pairs, tuning, notes),
         };
         return At(at, ear => ear.Expect(beat));
     }

@@ -144,6 +144,60 @@ public class JudgingTests
         Assert.Equal([true, passes], hearer.Hits);
     }
 
+    // A finger a fret off on a string whose note another string doubles keeps every pitch class of the chord: the E of
+    // a C chord still rings on the top string while the D string sounds an F. Where the tab says which string plays
+    // what, the slipped string's own partials show it, in a room with a tail, through a small microphone and in noise.
+    // Right chords, a light up-strum on the top strings among them, pass.
+    [Theory]
+    [MemberData(nameof(FretOffOnDoubledNotes))]
+    public void A_fretted_string_a_fret_off_fails_though_its_note_sounds_on_another_string(
+        int[] written,
+        int[] played,
+        bool passes
+    )
+    {
+        var take = new Take(PluckedString.Steel).Strum(0.5, Chords.G, seconds: 0.4, spread: 0.015);
+        take.Strum(0.9, played, seconds: 1, spread: 0.015, level: 0.6f);
+        hearer.TabBeat(0.5, Chords.G, 0.4).TabBeat(0.9, written, 0.4);
+        var room = Hearer.InRoom(take.ToSamples(2), 0.6);
+        hearer.Hear(Hearer.WithNoise(Hearer.ThroughSmallMicrophone(room, 300), -36));
+        Assert.Equal([true, passes], hearer.Hits);
+    }
+
+    public static TheoryData<int[], int[], bool> FretOffOnDoubledNotes =>
+        new()
+        {
+            { Chords.C, Chords.C, true },
+            { Chords.C, Chords.C[2..], true },
+            { Chords.Am, Chords.Am, true },
+            { Chords.E, Chords.E, true },
+            { Chords.C, [48, 53, 55, 60, 64], false },
+            { Chords.C, [48, 52, 55, 61, 64], false },
+            { Chords.C, [49, 52, 55, 60, 64], false },
+            { Chords.Am, [45, 51, 57, 60, 64], false },
+            { Chords.Am, [45, 53, 57, 60, 64], false },
+            { Chords.Am, [45, 52, 57, 61, 64], false },
+            { Chords.E, [40, 47, 53, 56, 59, 64], false },
+            { Chords.E, [40, 47, 52, 57, 59, 64], false },
+            { Chords.E, [40, 48, 52, 56, 59, 64], false },
+        };
+
+    // The tab's strings count only where they sound the very notes sent; elsewhere, as for pairs that hold a capo which
+    // the notes lack, or for drums, nothing is said of strings.
+    [Theory]
+    [InlineData(new[] { 5, 3, 4, 2, 3, 0, 2, 1, 1, 0 }, new[] { 48, 52, 55 }, 5)]
+    [InlineData(new[] { 5, 3, 4, 2, 3, 0, 2, 1, 1, 0 }, new[] { 50, 54, 57 }, 0)]
+    [InlineData(new[] { 5, 3, 4, 2, 3, 0 }, new[] { 48, 52, 55, 60 }, 0)]
+    [InlineData(new[] { 1, 69, 2, 71 }, new[] { 69, 71 }, 0)]
+    public void A_tab_names_its_strings_only_where_they_sound_the_notes_sent(int[] pairs, int[] pitches, int count)
+    {
+        byte[] tuning = [64, 59, 55, 50, 45, 40];
+        var strings = StringNote.Of(pairs, pitches is [69, 71] ? new byte[6] : tuning, Hearer.Hz(pitches));
+        Assert.Equal(count, strings.Length);
+        if (count > 0)
+            Assert.Equal([true, true, false, true, false], strings.Select(note => note.IsFretted));
+    }
+
     // Through a small microphone that loses the bass, the third partial of a bright low string, left over once the string
     // is explained, stands out as a note of its own. It rises and jolts with the string's lower partials, as a partial
     // of a newly struck note does, and no written note is missing, so it is taken for that partial. A finger slipped

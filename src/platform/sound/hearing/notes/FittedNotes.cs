@@ -47,6 +47,9 @@ sealed class FittedNotes
 
     public ReadOnlySpan<Series> All => notes.AsSpan(0, Count);
 
+    /// <summary>What each peak counts for: its prominence, and how far it belongs to the new stroke.</summary>
+    public ReadOnlySpan<float> Weights => weights.AsSpan(0, peaks.Count);
+
     /// <param name="isHeld">Whether the notes are to sound on, so that their partials need not have grown or begun anew.</param>
     public void Fit(Peaks sound, in Voicing expected, bool isHeld = false)
     {

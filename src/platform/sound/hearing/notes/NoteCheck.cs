@@ -35,7 +35,8 @@ sealed class NoteCheck
         Lead: 0.85f,
         Stray: 0.35f,
         Foreign: 0.65f,
-        Needed: 0.25f
+        Needed: 0.25f,
+        Slip: 0
     );
     static readonly Balance Chord = new(
         FullPresence: 0.35f,
@@ -43,7 +44,8 @@ sealed class NoteCheck
         Lead: 0.88f,
         Stray: 0.5f,
         Foreign: 0.42f,
-        Needed: 0.22f
+        Needed: 0.22f,
+        Slip: 2
     );
 
     static readonly Freshness ForeignFreshness = new(Ringing: 0.6f, Struck: 2.5f, JoltShare: 0.78f);
@@ -52,6 +54,7 @@ sealed class NoteCheck
     readonly FittedNotes notes = new();
     readonly StrayNotes strays = new();
     readonly NoteFinder finder = new();
+    readonly FrettedStrings fretted = new();
     bool takesUpperPartials;
 
     /// <summary>Whether the peaks that follow the onset are the expected notes, newly struck.</summary>
@@ -105,7 +108,8 @@ sealed class NoteCheck
         takesUpperPartials = peaks.Loudness.Echo > 0 && AreOwnBorneOut();
         var against =
             balance.Stray * strays.Strongest(peaks, notes, expected, takesUpperPartials)
-            + balance.Foreign * Foreign(peaks, expected);
+            + balance.Foreign * Foreign(peaks, expected)
+            + balance.Slip * fretted.Slip(peaks, notes.Weights, expected);
         return weakest + balance.Lead * lead - against > balance.Needed;
     }
 
@@ -246,5 +250,14 @@ sealed class NoteCheck
     /// <param name="Stray">The weight of a wrong note among the leftovers.</param>
     /// <param name="Foreign">The weight of a wrong note that is found unaided.</param>
     /// <param name="Needed">The sum above which the notes are right.</param>
-    sealed record Balance(float FullPresence, float FullLead, float Lead, float Stray, float Foreign, float Needed);
+    /// <param name="Slip">The weight of a fretted string's neighbouring fret that outdoes its written note.</param>
+    sealed record Balance(
+        float FullPresence,
+        float FullLead,
+        float Lead,
+        float Stray,
+        float Foreign,
+        float Needed,
+        float Slip
+    );
 }

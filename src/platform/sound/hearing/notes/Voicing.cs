@@ -19,6 +19,9 @@ readonly record struct Voicing(ToneSet Tones, float[]? Notes, ToneSet Ringing)
     /// <summary>Seconds from the onset of the stroke heard last to the one being judged.</summary>
     public double SinceHeard { get; init; } = double.PositiveInfinity;
 
+    /// <summary>Every string's note, where the page says which string sounds what; empty elsewhere.</summary>
+    public StringNote[] Strings { get; init; } = [];
+
     public Voicing OctaveDown => this with { Notes = Notes?.Select(hz => hz / 2).ToArray() };
 
     public static Voicing Of(float[] notes, ReadOnlySpan<float> ringing = default) =>
