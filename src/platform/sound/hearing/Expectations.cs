@@ -59,35 +59,43 @@ public readonly record struct StringNote(float Hz, bool IsFretted)
     /// </summary>
     public static StringNote[] Of(ReadOnlySpan<int> pairs, ReadOnlySpan<byte> tuning, ReadOnlySpan<float> notes)
     {
-        var strings = new List<StringNote>(pairs.Length / 2);
-        for (var i = 0; i + 1 < pairs.Length; i += 2)
-        {
-            var (index, fret) = (pairs[i] - 1, pairs[i + 1]);
-            if ((uint)index >= tuning.Length || fret < 0 || tuning[index] == 0)
-                return [];
-            strings.Add(new(Pitch.ToHz(tuning[index] + fret), fret > 0));
-        }
-        if (strings.Count < 2 || !SoundsAlike(strings, notes))
+        var count = pairs.Length / 2;
+        if (count < 2)
             return [];
-        return [.. strings.OrderBy(note => note.Hz)];
+        for (var i = 0; i < count; i++)
+        {
+            var (index, fret) = (pairs[2 * i] - 1, pairs[2 * i + 1]);
+            if ((uint)index >= tuning.Length || fret < 0 || tuning[index] == 0 || !IsSent(tuning[index] + fret, notes))
+                return [];
+        }
+        foreach (var hz in notes)
+            if (!IsPlayed(Pitch.Nearest(hz), pairs, tuning))
+                return [];
+        var strings = new StringNote[count];
+        for (var i = 0; i < count; i++)
+        {
+            var (index, fret) = (pairs[2 * i] - 1, pairs[2 * i + 1]);
+            strings[i] = new(Pitch.ToHz(tuning[index] + fret), fret > 0);
+        }
+        Array.Sort(strings, (one, other) => one.Hz.CompareTo(other.Hz));
+        return strings;
     }
 
-    // Every note sent sounds on a string, and every string sounds a note sent or one or two octaves above one.
-    static bool SoundsAlike(List<StringNote> strings, ReadOnlySpan<float> notes)
+    // A string sounds a note sent, or one or two octaves above one.
+    static bool IsSent(int pitch, ReadOnlySpan<float> notes)
     {
         foreach (var hz in notes)
-            if (!strings.Exists(note => Pitch.Nearest(note.Hz) == Pitch.Nearest(hz)))
-                return false;
-        foreach (var note in strings)
-        {
-            var pitch = Pitch.Nearest(note.Hz);
-            var found = false;
-            foreach (var hz in notes)
-                found |= (pitch - Pitch.Nearest(hz)) is 0 or 12 or 24;
-            if (!found)
-                return false;
-        }
-        return true;
+            if ((pitch - Pitch.Nearest(hz)) is 0 or 12 or 24)
+                return true;
+        return false;
+    }
+
+    static bool IsPlayed(int pitch, ReadOnlySpan<int> pairs, ReadOnlySpan<byte> tuning)
+    {
+        for (var i = 0; i + 1 < pairs.Length; i += 2)
+            if (tuning[pairs[i] - 1] + pairs[i + 1] == pitch)
+                return true;
+        return false;
     }
 }
 
