@@ -101,7 +101,8 @@ static class DjembeTemplates
             )
             .Pad(Space.L, Space.M)
             .Background(Theme.Surface.WithAlpha(0.85f), Radius.L)
-            .Anchor(Alignment.TopLeft, Theme.PageMargin, Theme.HeaderHeight + Space.M);
+            // Below the stave, where its stems and hands never reach, beside the pause button.
+            .Anchor(Alignment.BottomLeft, Theme.PageMargin, Space.L);
         (practice.drumLayerObject, practice.drumDjembeLayer, practice._videoPlayerNode) = (layer, stave, video);
         practice.legendNode = legend;
         (practice.scoreNode, practice.scoreText) = (score, score.Child(1).Get<Label>()!);
