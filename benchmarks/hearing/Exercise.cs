@@ -147,11 +147,21 @@ sealed record Exercise(string Name, PlayedBeat[] Beats, Capture Capture, Instrum
         return slipped;
     }
 
-    static PlayedBeat[] Compose(Composer compose, double seconds, Random random)
+    /// <summary>
+    /// A piece of <paramref name="length"/> beats after the count-in: three right beats in five, a near miss and one
+    /// that plays nothing new; with <paramref name="upStrums"/> every second beat is struck upwards.
+    /// </summary>
+    internal static PlayedBeat[] Compose(
+        Composer compose,
+        double seconds,
+        Random random,
+        int length = Length,
+        bool upStrums = false
+    )
     {
-        var beats = new PlayedBeat[Length];
+        var beats = new PlayedBeat[length];
         var (written, missed) = compose(random);
-        for (var i = 0; i < Length; i++)
+        for (var i = 0; i < length; i++)
         {
             var kind = random.OneOf([
                 Playing.Right,
@@ -170,7 +180,14 @@ sealed record Exercise(string Name, PlayedBeat[] Beats, Capture Capture, Instrum
                 Playing.NearMiss => missed,
                 _ => [],
             };
-            beats[i] = new((CountIn + 1 + i) * seconds, seconds, written, played, kind);
+            beats[i] = new(
+                (CountIn + 1 + i) * seconds,
+                seconds,
+                written,
+                played,
+                kind,
+                IsUpStrum: upStrums && i % 2 == 1
+            );
         }
         return beats;
     }

@@ -16,7 +16,6 @@ static class LiveRoom
     public const string Strums = "live strums";
     public const string FretOff = "live chords, a fret off";
 
-    const int CountIn = 4;
     const int Length = 48;
     const int Tempi = 3;
     const double TimingSeconds = 0.012;
@@ -52,9 +51,15 @@ static class LiveRoom
             var random = new Random(10 * seed + index);
             var beats = kinds[index % kinds.Length] switch
             {
-                QuickNotes => Compose(random.Between(0.25, 0.7), random, NoteAndSlip, upStrums: false),
-                Strums => Compose(random.Between(0.25, 0.7), random, ChordAndConfusion, upStrums: true),
-                _ => Compose(random.Between(0.4, 0.9), random, ChordAndFretOff, upStrums: false),
+                QuickNotes => Exercise.Compose(NoteAndSlip, random.Between(0.25, 0.7), random, Length),
+                Strums => Exercise.Compose(
+                    ChordAndConfusion,
+                    random.Between(0.25, 0.7),
+                    random,
+                    Length,
+                    upStrums: true
+                ),
+                _ => Exercise.Compose(ChordAndFretOff, random.Between(0.4, 0.9), random, Length),
             };
             yield return new Exercise(
                 kinds[index % kinds.Length],
@@ -93,45 +98,6 @@ static class LiveRoom
         int[] slipped = [.. chord];
         slipped[random.OneOf(fretted)] += random.OneOf([-1, 1]);
         return slipped;
-    }
-
-    static PlayedBeat[] Compose(
-        double seconds,
-        Random random,
-        Func<Random, (int[] Written, int[] Missed)> compose,
-        bool upStrums
-    )
-    {
-        var beats = new PlayedBeat[Length];
-        var (written, missed) = compose(random);
-        for (var i = 0; i < Length; i++)
-        {
-            var kind = random.OneOf([
-                Playing.Right,
-                Playing.Right,
-                Playing.Right,
-                Playing.NearMiss,
-                Playing.NothingNew,
-            ]);
-            // As in every piece, the hard beats ask again for what still rings.
-            if (kind != Playing.NothingNew && random.Next(3) > 0)
-                (written, missed) = compose(random);
-            var played = kind switch
-            {
-                Playing.Right => written,
-                Playing.NearMiss => missed,
-                _ => [],
-            };
-            beats[i] = new(
-                (CountIn + 1 + i) * seconds,
-                seconds,
-                written,
-                played,
-                kind,
-                IsUpStrum: upStrums && i % 2 == 1
-            );
-        }
-        return beats;
     }
 
     static float[] Perform(PlayedBeat[] beats, Instrument instrument, Random random)

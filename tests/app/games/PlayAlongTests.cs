@@ -6,7 +6,7 @@ using Tavirel.Testing;
 namespace Tavirel.App.Tests.Games;
 
 /// <summary>The guitar play-along as lesson material 16: heard, scored, graded, and held to the lesson's rule.</summary>
-public sealed class PlayAlongTests : IDisposable
+public sealed class PlayAlongTests : PracticeLesson
 {
     const string Song = """
         @Tab {\name "吉他" \string 6}
@@ -14,28 +14,8 @@ public sealed class PlayAlongTests : IDisposable
         `4 4 4 4`, s61 s61 s61 s61, G;
         """;
 
-    readonly Rig rig = BuiltContent.Rig(typeof(StgComm.MainAssetsManager).Assembly, typeof(TvGamePractice).Assembly);
-    readonly Node lesson;
-    readonly TestServer server = new();
-
     public PlayAlongTests()
-    {
-        Scenix.Network.Server = new(server.Url);
-        CSAdapter.CommParameterAdapter.RefreshUrl();
-        server.On("v3/students/play_score/16", _ => Reply.Text("""{"error":0,"msg":"ok","data":{"ranking":3}}"""));
-        LessonData.Instance.lessonId = "77";
-        var path = LessonUtil.URLtoLessonPath("http://lessons/song.vav", "77", false);
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        File.WriteAllText(path, Song);
-        lesson = rig.Show(() => Ui.Box("Lesson", Theme.Night).Fill());
-        AudioLib.initAudioProcess();
-    }
-
-    public void Dispose()
-    {
-        rig.Dispose();
-        server.Dispose();
-    }
+        : base(typeof(TvGamePractice), 16, 3, "77", "http://lessons/song.vav", Song) { }
 
     TvGamePractice Open(int[] rule, string song = "song")
     {

@@ -6,7 +6,7 @@ using Tavirel.Testing;
 namespace Tavirel.App.Tests.Games;
 
 /// <summary>The djembe stave as lesson material 23: its count-down, demonstration, verdicts, pass rule and result.</summary>
-public sealed class DjembePracticeTests : IDisposable
+public sealed class DjembePracticeTests : PracticeLesson
 {
     const string Rhythm = """
         @Tab {\name "非洲鼓" \instrument 118}
@@ -16,31 +16,8 @@ public sealed class DjembePracticeTests : IDisposable
 
     const int Strokes = 8;
 
-    readonly Rig rig = BuiltContent.Rig(
-        typeof(StgComm.MainAssetsManager).Assembly,
-        typeof(DrumDjembePractice).Assembly
-    );
-    readonly Node lesson;
-    readonly TestServer server = new();
-
     public DjembePracticeTests()
-    {
-        Scenix.Network.Server = new(server.Url);
-        CSAdapter.CommParameterAdapter.RefreshUrl();
-        server.On("v3/students/play_score/23", _ => Reply.Text("""{"error":0,"msg":"ok","data":{"ranking":2}}"""));
-        LessonData.Instance.lessonId = "78";
-        var path = LessonUtil.URLtoLessonPath("http://lessons/rhythm.vav", "78", false);
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        File.WriteAllText(path, Rhythm);
-        lesson = rig.Show(() => Ui.Box("Lesson", Theme.Night).Fill());
-        AudioLib.initAudioProcess();
-    }
-
-    public void Dispose()
-    {
-        rig.Dispose();
-        server.Dispose();
-    }
+        : base(typeof(DrumDjembePractice), 23, 2, "78", "http://lessons/rhythm.vav", Rhythm) { }
 
     static BITResource Material =>
         new()
