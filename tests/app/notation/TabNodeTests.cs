@@ -67,6 +67,51 @@ public sealed class TabNodeTests : IDisposable
     }
 
     [Theory]
+    [InlineData("4 8 16 32 64 2", 0, 6, 18)]
+    [InlineData("8 r 8", 0, 3, 6)]
+    [InlineData("16 16 128 1", 1, 2, 10)]
+    [InlineData("8 8", 1, 5, 4)]
+    public void A_measures_mesh_is_sized_for_its_beats_by_their_note_values(
+        string values,
+        int first,
+        int count,
+        int expected
+    )
+    {
+        BeatRender[] beats =
+        [
+            .. values
+                .Split(' ')
+                .Select(value =>
+                    value == "r"
+                        ? new BeatRender { isEmpty = 1, denominator = 8 }
+                        : new BeatRender { denominator = int.Parse(value) }
+                ),
+        ];
+        Assert.Equal(expected, CCCalculationManager.measureBeatSize(beats, first, count));
+    }
+
+    [Fact]
+    public void Every_measure_of_a_song_draws_within_the_size_of_its_mesh()
+    {
+        var track = Lay(Songs.Library("guitar/auld-lang-syne"));
+        (CCCalculationManager.stringNum, CCCalculationManager.spaceHeight) = (track.stringNum, 32);
+        CCCalculationManager.CalMeasureNodeUVI(track.measureRenderArr, track.beatRenderArr, verticalMode: false);
+        Assert.All(track.measureRenderArr, (measure, i) =>
+            Assert.InRange(
+                CCCalculationManager.measureNodeArr[i].Boxes.Length,
+                1,
+                (i == track.measureRenderLength - 1 ? 2 : 1)
+                    + CCCalculationManager.measureBeatSize(
+                        track.beatRenderArr,
+                        measure.beatOffsetLength,
+                        measure.length
+                    )
+            )
+        );
+    }
+
+    [Theory]
     [InlineData(new sbyte[] { 0, 1, 0, 2, 3, -1 }, null, 0, "1 4 ")]
     [InlineData(new sbyte[] { 5, 5, 6, 7, 7, 5 }, new sbyte[] { 1, 1, 2, 4, 3, 1 }, 5, "5 4 (1, 0, 5)")]
     [InlineData(new sbyte[] { 3, 6, 5, 5, -1, -1 }, new sbyte[] { 1, 4, 3, 3, -1, -1 }, 0, "3 5 (3, 2, 3)")]

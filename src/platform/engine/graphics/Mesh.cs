@@ -50,6 +50,13 @@ public sealed class Mesh : EngineObject
         Changed();
     }
 
+    /// <summary>Makes room for so many vertices and triangle indexes in all, so that filling the mesh allocates nothing.</summary>
+    public void Reserve(int vertexCount, int indexCount)
+    {
+        _vertices.EnsureCapacity(vertexCount);
+        _triangles.EnsureCapacity(indexCount);
+    }
+
     /// <summary>Replaces the whole mesh. Vertices without a colour are white.</summary>
     public void Set(
         ReadOnlySpan<Vector3> positions,

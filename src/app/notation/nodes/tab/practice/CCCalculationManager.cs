@@ -49,7 +49,29 @@ public static class CCCalculationManager
         var layout = new PracticeMeasure(Lines, radius, beats, isMesh: true);
         measureNodeArr = new Quads[measures.Length];
         for (var i = 0; i < measures.Length; i++)
-            measureNodeArr[i] = new(layout.Bars(measures[i], verticalMode, MeasureChanges.EndsLine(i, measures)));
+        {
+            var isClosed = MeasureChanges.EndsLine(i, measures);
+            ref readonly var measure = ref measures[i];
+            var size = (isClosed ? 2 : 1) + measureBeatSize(beats, measure.beatOffsetLength, measure.length);
+            measureNodeArr[i] = new(layout.Bars(measure, verticalMode, isClosed), size);
+        }
+    }
+
+    /// <summary>The quads of a measure's stems, flags and beams, at most: two, and for each beat by its note value.</summary>
+    public static int measureBeatSize(BeatRender[] beats, int first, int count)
+    {
+        var size = 2;
+        for (var i = first; i < Math.Min(first + count, beats.Length); i++)
+            if (beats[i].isEmpty == 0)
+                size += beats[i].denominator switch
+                {
+                    < 8 => 1,
+                    8 => 2,
+                    16 => 3,
+                    32 => 4,
+                    _ => 5,
+                };
+        return size;
     }
 
     public static void CalBeatBallUVI(float[][] ballHeights) =>
