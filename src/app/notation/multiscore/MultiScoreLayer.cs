@@ -425,8 +425,25 @@ public class MultiScoreLayer : MultiScoreModel
     {
         Clock.Seek(time);
         playhead!.MoveTo(time);
-        microBeats.MoveTo(time);
+        // From the very start the first micro-beat is still to come, as it is when play begins.
+        var microBeat = _calCurMicroBeatIndexWithTime(time);
+        microBeats.Place(microBeat, time <= MainTrack.microBeatTimeOffsetArr.FirstOrDefault() ? 0 : microBeat + 1);
         isGameEnd = false;
+    }
+
+    /// <summary>The micro-beat that play is in at <paramref name="t"/> seconds: the last that starts before it.</summary>
+    public int _calCurMicroBeatIndexWithTime(float t)
+    {
+        var starts = MainTrack.microBeatTimeOffsetArr;
+        if (starts.Length == 0 || t <= starts[0])
+            return 0;
+        var (low, high) = (0, starts.Length - 1);
+        while (low < high)
+        {
+            var middle = (low + high + 1) / 2;
+            (low, high) = starts[middle] < t ? (middle, high) : (low, middle - 1);
+        }
+        return low;
     }
 
     /// <summary>Shows the judge line at the playhead and brings its line to the top.</summary>

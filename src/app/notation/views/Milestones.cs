@@ -21,6 +21,9 @@ sealed class Milestones(float[] times)
         return true;
     }
 
+    /// <summary>Places play in milestone <paramref name="current"/>, with <paramref name="next"/> still to be reported.</summary>
+    public void Place(int current, int next) => (Current, Next) = (current, next);
+
     /// <summary>Play that starts right on a milestone reports it.</summary>
     public void MoveTo(float time)
     {

@@ -91,6 +91,28 @@ public sealed class ScorePlayTests : ScoreViewTest
         Assert.Equal(Enumerable.Range(beat / 4 * 5 + 3, 10), Reached.Select(report => report.Index).Take(10));
     }
 
+    [Theory]
+    // From the start the first micro-beat is reported; right on a micro-beat's start, that one; just after it, the next.
+    [InlineData(0, 0, 0, 0)]
+    [InlineData(7, 0, 6, 7)]
+    [InlineData(7, 0.005f, 7, 8)]
+    [InlineData(7, -0.005f, 6, 7)]
+    public void Play_moved_to_a_time_goes_on_from_the_last_micro_beat_that_starts_before_it(
+        int microBeat,
+        float after,
+        int current,
+        int firstReported
+    )
+    {
+        Show(Songs.Steady(4));
+        var time = View.getTrackRender(0).microBeatTimeOffsetArr[microBeat] + after;
+        View.SetProgress(time / View.TotalTime);
+        Assert.Equal(current, View.curMicroBeatIndex);
+        View.Play();
+        Rig.Run(0.3);
+        Assert.Equal(firstReported, Reached[0].Index);
+    }
+
     [Fact]
     public void A_tap_on_a_diagram_or_a_double_tap_asks_for_a_tip()
     {
