@@ -1,10 +1,12 @@
+using com.quavora.MusicalNotation;
+using Tavirel.Notation;
 using static Tavirel.App.Tests.Notation.Engraving;
 
 namespace Tavirel.App.Tests.Notation;
 
 public sealed class StaffNodeTests : IDisposable
 {
-    const string Piano = @"@Tab {\instrument 0} ";
+    const string Piano = @"@Tab {\instrument 0} @M ";
 
     readonly Engraving _page = new();
 
@@ -139,6 +141,51 @@ public sealed class StaffNodeTests : IDisposable
             Assert.Equal((end + next) / 2, centre, 1.0);
         }
     }
+
+    [Theory]
+    // Stems up, so the slur hangs below; it bows deeper the further a note between reaches below its ends.
+    [InlineData("E4{\\slur} F4", "tile")]
+    [InlineData("E4{\\slur} C4{\\slur} F4", "tile50")]
+    [InlineData("E4{\\slur} F3{\\slur} F4", "tile80")]
+    [InlineData("E4{\\slur} A2{\\slur} F4", "tile120")]
+    [InlineData("E4{\\slur} G4{\\slur} F4", "tile")]
+    // Stems down, so it bows above.
+    [InlineData("D5{\\slur} E5", "tile")]
+    [InlineData("D5{\\slur} A6{\\slur} E5", "tile120")]
+    public void A_slur_takes_the_arc_that_clears_the_notes_between_its_ends(string notes, string arc)
+    {
+        var count = notes.Split(' ').Length;
+        var track = Lay($"{Piano}`{string.Join(' ', Enumerable.Repeat(4, count))}`, {notes};");
+        var slur = StaffSpan(track, FirstOf(track.torusRenderArr));
+        var drawn = Assert.Single(slur.Children);
+        Assert.Equal(arc, drawn.getSprite()!.Name);
+        // Above, the arc is turned over to bow upwards.
+        Assert.Equal(track.beatRenderArr[0].direction < 0, drawn.LocalScale.Y < 0);
+    }
+
+    [Fact]
+    public void Lines_above_the_staff_end_in_a_hook_and_a_hairpin_hangs_below_the_lowest_note()
+    {
+        var track = Lay($@"{Piano}`4 4 4 4`, A5{{\octave 1}} D6{{\octave 1}} E5{{\cresc}} G4{{\cresc}};");
+        var octave = StaffSpan(track, FirstOf(track.octaveABRenderArr));
+        var (line, hook) = (Showing(octave, "extendLine").Single(), Showing(octave, "unit44").Single());
+        Assert.Single(Showing(octave, "octave8va"));
+        Assert.Equal(10, BoxOf(hook).Height, 0.01f);
+        Assert.Equal(BoxOf(line).Right, BoxOf(hook).X, 0.01f);
+        Assert.Equal(BoxOf(line).Center.Y, BoxOf(hook).Top, 0.01f);
+
+        // A one-beat octave has no line; the sign stands alone.
+        var lone = Lay($@"{Piano}`4 4`, A5{{\octave 1}} D5;");
+        Assert.Equal(["octave8va"], Names(StaffSpan(lone, FirstOf(lone.octaveABRenderArr))));
+
+        var hairpin = Showing(StaffSpan(track, FirstOf(track.crescendoRenderArr)), "crescendo").Single();
+        var head = MNSpriteSet.Instance.noteHeadWhole.Size.Y;
+        Assert.Equal(-head / 2 - Gap / 2, BoxOf(hairpin).Top, 0.01f);
+    }
+
+    static object FirstOf(Array? spans) => spans!.Cast<object>().First(span => MarkSpan.Of(span)!.Value > 0);
+
+    static string[] Names(Node node) => [.. node.Children.Select(mark => mark.getSprite()!.Name)];
 
     static Rect BoxOf(Node mark) =>
         new(mark.LocalPosition.XY + mark.Rect.Bounds.Min * mark.LocalScale.XY, mark.Rect.Size * mark.LocalScale.XY);

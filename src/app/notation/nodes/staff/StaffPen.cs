@@ -62,6 +62,21 @@ readonly record struct StaffPen(Node Parent, MNSpriteSet Sprites, float Gap, flo
         );
     }
 
+    /// <summary>An image with its pivot on a point, sized in the sprite's own pixels and then scaled.</summary>
+    public SkewImage Image(
+        Sprite sprite,
+        Vector2 at,
+        Vector2 pivot,
+        Vector2 size,
+        Vector2 scale,
+        ImageType type = ImageType.Simple
+    )
+    {
+        var image = Place(sprite, at, pivot, size, scale);
+        image.Type = type;
+        return image;
+    }
+
     /// <summary>Spells a number centred on the point.</summary>
     public void Number(string text, Dictionary<string, Sprite> digits, Vector2 centre, Color color, float size = 1)
     {
