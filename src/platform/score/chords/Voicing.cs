@@ -34,13 +34,23 @@ sealed class Voicing
         var hasBass = tuning[0] == tuning.Min();
         inversion = hasBass ? formula.InversionOf(pitches[0]) : 0;
         hasWrongBass = hasBass && ChordFormula.PitchClass(pitches[0]) != (formula.Bass ?? formula.Root);
-        var isMuddy = hasBass && pitches is [< 48 and var bass, var next, ..] && next - bass is 2 or 5;
+        // A second or a fourth right over the bass blurs the root: low in the register, or wherever the index laid
+        // across the two lowest strings sounds it. The usual barres fret the string above the bass with another finger.
+        var isMuddy =
+            hasBass && pitches is [var bass, var next, ..] && next - bass is 2 or 5 && (bass < 48 || BarsTheBass);
         Effort = HandEffort() + StrumEffort() + 3 * missingTones + (hasWrongBass ? 22 : 0) + (isMuddy ? 7 : 0);
     }
 
     public int Effort { get; }
     public bool HasWrongBass => hasWrongBass;
     public bool HasBarre => fingering.HasBarre;
+
+    bool BarsTheBass =>
+        lowMutes + 1 < frets.Length
+        && frets[lowMutes] > 0
+        && frets[lowMutes + 1] == frets[lowMutes]
+        && fingering.Fingers[lowMutes] == 1
+        && fingering.Fingers[lowMutes + 1] == 1;
 
     bool StraysFromOpenStrings => opens > 0 && highestFret > OpenPosition;
 
@@ -64,15 +74,24 @@ sealed class Voicing
         // A ukulele's frets are short enough for a stretch over three.
         ReadOnlySpan<int> spanCosts = frets.Length > 4 ? [0, 1, 4, 15] : [0, 1, 4, 6];
         var fingers = fingering.Fingers.Where(finger => finger > 0).Distinct().Count();
-        var grip = 2 * fingers + (int)fingering.Strain + (fingering.HasBarre ? 2 : 0) + (fingering.IsAwkward ? 8 : 0);
+        // On a ukulele's four soft strings an index laid across all of them is no harder than the fingers it saves.
+        var isEasyBarre = frets.Length <= 4 && fingering.Fingers[0] == 1 && fingering.Fingers[^1] == 1;
+        var grip =
+            2 * fingers
+            + (int)fingering.Strain
+            + (fingering.HasBarre && !isEasyBarre ? 2 : 0)
+            + (fingering.IsAwkward ? 8 : 0);
         var span = highestFret - lowestFret;
         var stretch = spanCosts[span];
         // On a guitar, an index finger laid across from the bass holds the hand in place, and the fingers above it
         // reach a fourth fret as they do in the open-string shapes.
         if (frets.Length > 4 && span == 3 && fingering.HasBarre && fingering.Fingers[lowMutes] == 1)
             stretch -= 5;
-        // A ukulele's short neck is crowded a few frets up.
-        return grip + stretch + lowestFret * (frets.Length > 4 ? 2 : 4);
+        // The hand's place is where its index finger lies: open shapes fretted by the other fingers alone stay in the
+        // first position. A ukulele's short neck is crowded a few frets up.
+        var position =
+            lowestFret > 0 ? Math.Max(1, lowestFret + 1 - fingering.Fingers[Array.IndexOf(frets, lowestFret)]) : 0;
+        return grip + stretch + position * (frets.Length > 4 ? 2 : 4);
     }
 
     int StrumEffort()

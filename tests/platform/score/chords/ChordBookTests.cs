@@ -118,7 +118,7 @@ public sealed class ChordBookTests(ITestOutputHelper output)
         // The aim is 90 % first and 97 % among the first three; these are the figures reached, kept from falling.
         Assert.True(heldOut.FirstShare >= 0.96, $"first {heldOut.FirstShare:P1}");
         Assert.True(heldOut.TopThreeShare >= 0.98, $"among the first three {heldOut.TopThreeShare:P1}");
-        Assert.True(tuned.FirstShare >= 0.86 && tuned.TopThreeShare >= 0.97, $"tuned on: {tuned}");
+        Assert.True(tuned.FirstShare >= 0.91 && tuned.TopThreeShare >= 0.97, $"tuned on: {tuned}");
     }
 
     sealed record Figures(int Chords, int First, int TopThree, int Foreign, List<string> Unfound, List<string> Misses)
