@@ -79,6 +79,23 @@ public sealed class ChordTests : IDisposable
         Assert.Equal(0, sheet.scrollView.VerticalPosition, 0.01);
     }
 
+    [Fact]
+    public void Every_line_of_a_sheet_is_set_at_one_size()
+    {
+        VAVParse.parseStr(
+            File.ReadAllText(Path.Combine(BuiltContent.Repository, "content/library/guitar/jasmine.vav")),
+            new VavConfig()
+        );
+        var sheet = rig.Show(() => Ui.Group("Narrow", ChordTabsLayer.Build()).Size(520, 750))
+            .Require<ChordTabsLayer>("ChordTabsLayer");
+        sheet.dealChordTabsData(VAVParse.render(new RenderInfor(), [0, 1]), new SniffInfor { lyricsTrackIndex = 1 });
+        rig.Step();
+        rig.Picture("chords/sheet-narrow");
+        var scales = sheet.contentObj.Children.Select(line => line.Require("lyricsText").LocalScale.X).ToList();
+        Assert.InRange(scales.Max(), 0.5, 0.99);
+        Assert.All(scales, scale => Assert.Equal(scales[0], scale));
+    }
+
     [Theory]
     [InlineData(12, 15, new[] { 28 })]
     [InlineData(15, 15, new[] { 15, 15 })]
@@ -134,6 +151,33 @@ public sealed class ChordTests : IDisposable
         var lines = LyricSheet.Lines(LyricSheet.Beats(VAVParse.render(new RenderInfor(), [0, 1]), 0, 1));
         var pieces = lines.SelectMany(line => string.Concat(line.Select(beat => beat.Lyrics)).Split(LyricSheet.Gap));
         Assert.All(pieces, piece => Assert.Contains(piece[^1], phraseEnds));
+    }
+
+    [Fact]
+    public void The_first_sheet_line_holds_as_many_measures_as_the_others()
+    {
+        // Renders count measures from 0, as a song without a count-in starts.
+        var beats = Enumerable.Range(0, 6).SelectMany(measure => Sung(7, measure)).ToList();
+        Assert.Equal([21, 21], LyricSheet.Lines(beats).Select(line => line.Count));
+    }
+
+    [Theory]
+    [InlineData("4 4 4 4 4 4 2 4 4 4 4", "一闪一闪亮晶晶|满天都是")]
+    [InlineData("8 8 4 4 8 8 4 4 8 8 4 4", "一闪一闪亮晶晶满天都是小")]
+    [InlineData("4 4 4 4 4 4 4 4 4 4 4", "一闪一闪亮晶晶满天都是")]
+    public void A_phrase_that_ends_inside_a_sheet_line_is_set_apart(string rhythm, string shown)
+    {
+        var (beats, time, syllables) = (new List<SheetBeat>(), 0f, "一闪一闪亮晶晶满天都是小星星");
+        foreach (var value in rhythm.Split())
+        {
+            beats.Add(new($"{syllables[beats.Count]}", Measure: 1, Time: time));
+            time +=
+                value is "2" ? 2
+                : value is "8" ? 0.5f
+                : 1;
+        }
+        var line = Assert.Single(LyricSheet.Lines(beats));
+        Assert.Equal(shown, string.Concat(line.Select(beat => beat.Lyrics == LyricSheet.Gap ? "|" : beat.Lyrics)));
     }
 
     static IEnumerable<SheetBeat> Sung(int count, int measure) =>

@@ -104,12 +104,14 @@ public sealed class ChordTabsLayer : Component
         Pause();
     }
 
-    /// <summary>Shrinks each line that is too long for the sheet.</summary>
+    /// <summary>Shrinks the lines, all alike, so that the longest fits the sheet.</summary>
     void FitLines()
     {
         var room = Math.Max(Node.Rect.Width - leftMargin - rightMargin, 1);
-        foreach (var text in lineItemList.Select(line => line.Child(0)))
-            text.LocalScale = new(Math.Min(1, room / text.Rect.Width));
+        var texts = lineItemList.ConvertAll(line => line.Child(0));
+        var scale = texts.Select(text => Math.Min(1, room / text.Rect.Width)).DefaultIfEmpty(1).Min();
+        foreach (var text in texts)
+            text.LocalScale = new(scale);
     }
 
     void onScrollViewChanged(Vector2 point) => onScrollValueChanged?.Invoke(contentObj.Rect.AnchoredPosition);

@@ -53,7 +53,8 @@ static class LyricSheet
         }
     }
 
-    public static List<List<SheetBeat>> Lines(List<SheetBeat> beats) => Join(SkipIntro(Phrases(beats)));
+    public static List<List<SheetBeat>> Lines(List<SheetBeat> beats) =>
+        Join([.. SkipIntro(Phrases(beats)).Select(Breathe)]);
 
     static SheetBeat? Merge(SheetBeat? played, SheetBeat? sung) =>
         (played, sung) switch
@@ -71,7 +72,8 @@ static class LyricSheet
             [],
         ];
         var holds = Holds(beats);
-        var (isSung, firstMeasure, start) = (false, 1, 0);
+        // The first line starts where the song does, and holds as many measures as any full line.
+        var (isSung, firstMeasure, start) = (false, beats.Count > 0 ? beats[0].Measure : 0, 0);
         foreach (var (index, beat) in beats.Index())
         {
             var cut = beat.IsRest ? (isSung ? index : -1) : Break(beats, holds, index, lines[^1], start, firstMeasure);
@@ -164,6 +166,50 @@ static class LyricSheet
                     : syllable
             );
         return lines[first..];
+    }
+
+    /// <summary>
+    /// Leaves a gap after each phrase that ends inside the line (a rest always ends the line): after a syllable, the
+    /// third or later since the last end, that is held longer than its neighbours and twice as long as the line's
+    /// middle one.
+    /// </summary>
+    static List<SheetBeat> Breathe(List<SheetBeat> line)
+    {
+        var holds = Holds(line);
+        var held = line.Index()
+            .Where(beat => beat.Item.IsSung && !float.IsPositiveInfinity(holds[beat.Index]))
+            .Select(beat => holds[beat.Index])
+            .Order()
+            .ToList();
+        if (held.Count == 0)
+            return line;
+        var (middle, breathed, sung) = (held[held.Count / 2], new List<SheetBeat>(line.Count), 0);
+        foreach (var (index, beat) in line.Index())
+        {
+            breathed.Add(beat);
+            var next = line.FindIndex(index + 1, later => later.IsSung);
+            if (!beat.IsSung || ++sung < PhraseLength || beat.Lyrics.EndsWith('-') || next < 0)
+                continue;
+            // A chord between the two phrases already stands apart.
+            var between = line[(index + 1)..next];
+            if (between.Exists(later => later.HasChord))
+                continue;
+            if (IsHeldOut(index, next))
+            {
+                breathed.Add(new(Gap));
+                sung = 0;
+            }
+        }
+        return breathed;
+
+        // Longer than the syllables on either side, and than most of the line's.
+        bool IsHeldOut(int index, int next)
+        {
+            var before = line.FindLastIndex(index - 1, earlier => earlier.IsSung);
+            return holds[index] >= 2 * middle - 1e-4f
+                && holds[index] > holds[next] + 1e-4f
+                && (before < 0 || holds[index] > holds[before] + 1e-4f);
+        }
     }
 
     static List<List<SheetBeat>> Join(List<List<SheetBeat>> lines)
