@@ -64,6 +64,34 @@ public sealed class AfterLessonTests : CourseTest
     }
 
     [Fact]
+    public void Over_mobile_data_the_next_lesson_downloads_only_once_the_learner_agrees()
+    {
+        OpenShare(Completion("1014"), nextLesson: 1);
+        Network.ForcedMobileData = true;
+        try
+        {
+            rig.Tap("Buttons/continue");
+            rig.Step();
+            Assert.Equal(
+                "提示 当前在非WIFI网络环境，继续下载课件将消耗流量 继续下载 取消",
+                Lua("local d = panels['DialogPanel']; return table.concat({ d[1], d[2], d[3], d[4] }, ' ')")
+            );
+            Lua("panels['DialogPanel'][5](2)");
+            rig.Step();
+            Assert.True(Panel<LessonSharePanel>().m_isOpen());
+            Assert.Null(Tavirel.TvSceneManager.Instance.currentParamsDict.GetValueOrDefault("lessonId"));
+
+            Lua("panels['DialogPanel'][5](1)");
+            rig.Run(0.5);
+            Assert.Equal("1014", $"{Tavirel.TvSceneManager.Instance.currentParamsDict["lessonId"]}");
+        }
+        finally
+        {
+            Network.ForcedMobileData = null;
+        }
+    }
+
+    [Fact]
     public void Without_a_next_lesson_going_on_says_so_and_closes()
     {
         OpenShare(Completion("1014"), nextLesson: 0);

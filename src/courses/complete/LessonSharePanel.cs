@@ -187,8 +187,7 @@ public sealed class LessonSharePanel : CoursePanel<LessonSharePanel>
             Tipsmanager.Instance.ShowTips(TipType.none, m_rootRt, "已经有课程正在下载，请稍后再试。");
             return;
         }
-        // A desktop's connection is never a metered mobile one, so the warning about data charges never applies here.
-        CheckIsNeedChoiceSong(next, loadResource);
+        LessonDownloadManager.WhenMobileDataAgreed(() => CheckIsNeedChoiceSong(next, loadResource), m_rootRt);
     }
 
     public void CheckIsNeedChoiceSong(string nextLessonId, Action then)

@@ -33,6 +33,31 @@ public sealed class LessonDownloadManager : StgSingleton<LessonDownloadManager>
     DownloadedLessons<DownloadItemData> Lessons =>
         field ??= new(ListKey, item => (item.lessonId, item.courseid), item => item.stateInt == 0);
 
+    /// <summary>
+    /// Runs <paramref name="download"/> at once, or, over a mobile network, once the learner agrees to spend its data.
+    /// </summary>
+    public static void WhenMobileDataAgreed(Action download, Node? parent = null)
+    {
+        if (!Scenix.Network.IsMobileData)
+        {
+            download();
+            return;
+        }
+        PanelManager.Instance.ShowDialogPanel(
+            button =>
+            {
+                PanelManager.Instance.PopPanel("DialogPanel");
+                if (button == 1)
+                    download();
+            },
+            "提示",
+            "当前在非WIFI网络环境，继续下载课件将消耗流量",
+            "继续下载",
+            "取消",
+            parent
+        );
+    }
+
     public static string LessonPath(string lessonId) => LessonUtil.lessonPath(lessonId);
 
     public static DownloadStatus LessonStatus(string lessonId) =>

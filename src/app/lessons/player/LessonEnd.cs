@@ -209,7 +209,7 @@ public sealed class LessonEnd(BITPlayer player)
         if (LessonDownloadManager.Instance.isDownloading)
             PanelManager.Instance.ShowToast(PanelManager.Toast, "已经有课程正在下载，请稍后再试。");
         else
-            player.loadResource(next, combined);
+            LessonDownloadManager.WhenMobileDataAgreed(() => player.loadResource(next, combined));
     }
 
     public void goOpenDiplomaCallback()

@@ -25,6 +25,47 @@ public static class Network
     public static bool IsReachable =>
         ForcedReachability ?? (Server is null or { IsLoopback: true } || NetworkInterface.GetIsNetworkAvailable());
 
+    /// <summary>Overrules <see cref="IsMobileData"/>, to stage a connection over a mobile network.</summary>
+    public static bool? ForcedMobileData { get; set; }
+
+    /// <summary>
+    /// Whether the way out to the server is a mobile broadband link, whose data the learner may pay for: every
+    /// interface that is up and has a default gateway is a mobile one. A server on loopback costs nothing.
+    /// </summary>
+    public static bool IsMobileData =>
+        ForcedMobileData
+        ?? (
+            Server is not (null or { IsLoopback: true })
+            && NetworkInterface.GetAllNetworkInterfaces() is var interfaces
+            && interfaces.Where(HasGateway).ToList() is { Count: > 0 } routes
+            && routes.All(IsMobile)
+        );
+
+    static bool HasGateway(NetworkInterface link) =>
+        link.OperationalStatus == OperationalStatus.Up
+        && link.NetworkInterfaceType != NetworkInterfaceType.Loopback
+        && link.GetIPProperties().GatewayAddresses.Any(gateway => !gateway.Address.Equals(IPAddress.Any));
+
+    static bool IsMobile(NetworkInterface link) =>
+        link.NetworkInterfaceType is NetworkInterfaceType.Wwanpp or NetworkInterfaceType.Wwanpp2
+        || (OperatingSystem.IsLinux() && IsWwanDevice(ReadUevent(link.Name)));
+
+    static string ReadUevent(string name)
+    {
+        var path = Path.Combine("/sys/class/net", Path.GetFileName(name), "uevent");
+        try
+        {
+            return File.Exists(path) ? File.ReadAllText(path) : "";
+        }
+        catch (IOException)
+        {
+            return "";
+        }
+    }
+
+    /// <summary>Linux names a mobile broadband modem's network device so in its uevent record.</summary>
+    internal static bool IsWwanDevice(string uevent) => uevent.Split('\n').Any(line => line.Trim() == "DEVTYPE=wwan");
+
     /// <summary>Takes a URL or "host:port". An empty or unreadable address goes back to the system's proxy.</summary>
     public static void SetProxy(string? address) =>
         Proxy = Uri.TryCreate(
