@@ -22,8 +22,11 @@ public sealed class DeviceScreenUtils : StgSingleton<DeviceScreenUtils>
     public float liuHaiWidth { get; private set; }
     public float SafeBottomHeight { get; private set; }
 
-    /// <summary>What was published last.</summary>
+    /// <summary>What was published last, or what an orientation that is not published has been set to.</summary>
     public ScreenChangeData data { get; private set; }
+
+    /// <summary>The watcher has a change to publish once device and screen agree.</summary>
+    public bool isNeedChange { get; private set; }
 
     /// <summary>Subscribes; at the end of this frame all subscribers hear the present state.</summary>
     public void AddListener(ChangeEvent callback)
@@ -34,17 +37,28 @@ public sealed class DeviceScreenUtils : StgSingleton<DeviceScreenUtils>
 
     public void RemoveListener(ChangeEvent callback) => changeEvent -= callback;
 
+    /// <summary>Automatic rotation lets the device turn the app between its two landscape sides, and tells of each.</summary>
     public void SetScreenOrientation(ScreenOrientation orientation)
     {
-        if (orientation is ScreenOrientation.Unknown or ScreenOrientation.PortraitUpsideDown)
+        if (orientation == ScreenOrientation.AutoRotation)
+        {
+            Screen.Orientation = orientation;
+            Logged(orientation);
+            isNeedChange = true;
+            StopCheckCoroutine();
+            StartCheckCoroutine();
+            return;
+        }
+        data = new(orientation, isHaveLiuHai, liuHaiWidth, SafeBottomHeight);
+        if (
+            orientation
+            is not (ScreenOrientation.LandscapeLeft or ScreenOrientation.LandscapeRight or ScreenOrientation.Portrait)
+        )
             return;
         StopCheckCoroutine();
         Screen.Orientation = orientation;
-        CLog.i("ScreenResolution..其他", $".设置横竖屏={orientation}...");
-        if (orientation == ScreenOrientation.AutoRotation)
-            StartCheckCoroutine();
-        else
-            Publish();
+        Logged(orientation);
+        Publish(data);
     }
 
     public void StartCheckCoroutine() => StartRoutine(Watch());
@@ -60,26 +74,42 @@ public sealed class DeviceScreenUtils : StgSingleton<DeviceScreenUtils>
 
     protected override void OnStart() => CheckSafeArea();
 
+    static void Logged(ScreenOrientation orientation) =>
+        CLog.i("ScreenResolution..其他", $".设置横竖屏={orientation}...");
+
     IEnumerator PublishAtEndOfFrame()
     {
         yield return Wait.EndOfFrame;
-        Publish();
+        PublishNow();
     }
 
-    /// <summary>Publishes each landscape side once, when the screen has come to rest on it.</summary>
+    /// <summary>
+    /// Publishes once each time the device and the screen have come to agree on a landscape side; any other way of
+    /// holding it leaves a change to publish.
+    /// </summary>
     IEnumerator Watch()
     {
-        for (var published = ScreenOrientation.Unknown; ; published = Screen.Orientation)
+        yield return Wait.EndOfFrame;
+        while (true)
         {
             yield return Wait.Seconds(WatchSeconds);
-            if (!Screen.IsPortrait && Screen.Orientation != published)
-                Publish();
+            var (device, shown) = (Screen.DeviceOrientation, Screen.Orientation);
+            var agree = device == shown && shown is ScreenOrientation.LandscapeLeft or ScreenOrientation.LandscapeRight;
+            if (!agree)
+                isNeedChange = true;
+            else if (isNeedChange)
+            {
+                PublishNow();
+                isNeedChange = false;
+            }
         }
     }
 
-    void Publish()
+    void PublishNow() => Publish(new(Screen.Orientation, isHaveLiuHai, liuHaiWidth, SafeBottomHeight));
+
+    void Publish(ScreenChangeData state)
     {
-        data = new(Screen.Orientation, isHaveLiuHai, liuHaiWidth, SafeBottomHeight);
+        data = state;
         try
         {
             changeEvent?.Invoke(data);

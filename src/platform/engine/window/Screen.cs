@@ -55,6 +55,9 @@ public static class Screen
         }
     } = ScreenOrientation.LandscapeLeft;
 
+    /// <summary>How the device is held. On a desktop it is how the window's monitor is turned; the window never turns with it.</summary>
+    public static ScreenOrientation DeviceOrientation { get; private set; } = ScreenOrientation.LandscapeLeft;
+
     /// <summary>The most frames a second; zero or less leaves it to the display.</summary>
     public static int FrameRateCap { get; set; } = UsualFrameRate;
 
@@ -73,6 +76,9 @@ public static class Screen
         Fit();
     }
 
+    /// <summary>Tells the screen how the device is held. Tests without a window call it themselves.</summary>
+    public static void SetDeviceOrientation(ScreenOrientation orientation) => DeviceOrientation = orientation;
+
     /// <summary>A picture of the whole screen, drawn now.</summary>
     public static Texture Capture() => Capture(SafeArea);
 
@@ -90,7 +96,10 @@ public static class Screen
         {
             Resized = null;
             if (Window.Current is null)
+            {
                 SetWindowSize(DesignWidth, DesignHeight);
+                DeviceOrientation = ScreenOrientation.LandscapeLeft;
+            }
             (Orientation, FrameRateCap, KeepAwake) = (ScreenOrientation.LandscapeLeft, UsualFrameRate, false);
         });
 

@@ -188,6 +188,9 @@ public sealed unsafe class Window : IDisposable
             case SDL_EventType.SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED:
                 ReadSize();
                 break;
+            case SDL_EventType.SDL_EVENT_DISPLAY_ORIENTATION or SDL_EventType.SDL_EVENT_WINDOW_DISPLAY_CHANGED:
+                ReadTurn();
+                break;
             case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED or SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST:
                 Engine.NotifyFocus(type == SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED);
                 break;
@@ -213,6 +216,25 @@ public sealed unsafe class Window : IDisposable
             height;
         if (SDL_GetWindowSizeInPixels(Handle, &width, &height))
             Screen.SetWindowSize(width, height);
+        ReadTurn();
+    }
+
+    /// <summary>The window's display stands for the device; one that cannot tell how it is turned stands as it is made.</summary>
+    void ReadTurn()
+    {
+        var display = SDL_GetDisplayForWindow(Handle);
+        var turn = SDL_GetCurrentDisplayOrientation(display);
+        if (turn == SDL_DisplayOrientation.SDL_ORIENTATION_UNKNOWN)
+            turn = SDL_GetNaturalDisplayOrientation(display);
+        Screen.SetDeviceOrientation(
+            turn switch
+            {
+                SDL_DisplayOrientation.SDL_ORIENTATION_LANDSCAPE_FLIPPED => ScreenOrientation.LandscapeRight,
+                SDL_DisplayOrientation.SDL_ORIENTATION_PORTRAIT => ScreenOrientation.Portrait,
+                SDL_DisplayOrientation.SDL_ORIENTATION_PORTRAIT_FLIPPED => ScreenOrientation.PortraitUpsideDown,
+                _ => ScreenOrientation.LandscapeLeft,
+            }
+        );
     }
 
     void ApplySleepLock()
