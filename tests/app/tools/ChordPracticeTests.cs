@@ -284,6 +284,54 @@ public sealed class ChordPracticeTests : IDisposable
     }
 
     // The lesson player has the engine running before it shows a practice.
+    [Theory]
+    // Two chords 164 wide, 30 apart, with 10 after them: 398 in all.
+    [InlineData(552, true)]
+    [InlineData(300, false)]
+    public void A_group_shorter_than_its_strip_widens_the_strip_and_a_longer_one_its_row(float width, bool isShort)
+    {
+        var strip = rig.Show(() => ChordScrollFull.Build("Strip", width)).Require<ChordScrollFull>();
+        rig.Step();
+        var left = strip.Node.ScreenPoint(0, 0.5f).X;
+        strip.addChords(0, [Em, Am]);
+        rig.Step();
+        Assert.Equal(isShort ? 398 + ScreenResolution.width : width, strip.Node.Rect.Width);
+        Assert.Equal(left, strip.Node.ScreenPoint(0, 0.5f).X, 0.01f);
+        if (!isShort)
+            Assert.Equal(398, strip.content.Rect.Width);
+    }
+
+    [Fact]
+    public void A_report_handed_to_the_strip_counts_only_while_it_listens_and_highlights_can_be_switched()
+    {
+        OpenEngineAsTheLessonDoes();
+        var strip = rig.Show(() => ChordScrollFull.Build("Strip", 552)).Require<ChordScrollFull>();
+        strip.initAudioWarp(GuitarTuning, 0, 0);
+        strip.addChords(0, [Em, Am]);
+        int[] allRight = [1, 1, 1, 1, 1, 1];
+        ChordScrollFull.audioCallBackWithValidLocal(allRight, null, 1, 6, 0);
+        rig.Run(1.5);
+        Assert.Equal(0, strip.currentChordIndex);
+
+        strip.setRecognizeEnable(true);
+        ChordScrollFull.audioCallBackWithValidLocal(allRight, null, 1, 6, 1);
+        rig.Run(1.5);
+        Assert.Equal(0, strip.currentChordIndex);
+        ChordScrollFull.audioCallBackWithValidLocal(allRight, null, 1, 6, 0);
+        rig.Run(1.5);
+        Assert.Equal(1, strip.currentChordIndex);
+
+        strip.switchHighLight(0);
+        Assert.Equal([true, true], Framed());
+        strip.switchHighLight(1);
+        Assert.Equal([true, false], Framed());
+        strip.clearHighLight();
+        Assert.Equal([false, false], Framed());
+        Assert.Equal(-1, strip.currentChordIndex);
+
+        bool[] Framed() => [.. Enumerable.Range(0, 2).Select(i => strip.content.Require($"Chord{i}/chordBox").Active)];
+    }
+
     static void OpenEngineAsTheLessonDoes()
     {
         AudioProcess.create(32000, ChordEar.Modes);

@@ -1,3 +1,4 @@
+using BIT;
 using com.quavora.Audio;
 using com.quavora.VAV.structs;
 using Tavirel.Tools;
@@ -21,6 +22,16 @@ public sealed class ChordScrollFull : Component
     /// <summary>How far a chord has moved beyond its start when it is listened for, in rhythm mode.</summary>
     const float RhythmLead = 100;
 
+    const float chordW = ChordCardTemplates.Width;
+    const float PracticeSpacing = 30;
+    const float RhythmSpacing = 200;
+    const float RightPadding = 10;
+    const float TopPadding = 6;
+    const float BottomPadding = 6;
+
+    /// <summary>The strip that hears reports given to <see cref="audioCallBackWithValidLocal"/>.</summary>
+    public static ChordScrollFull? instance { get; private set; }
+
     public Node content = null!;
     public ChordGameMode gameMode;
 
@@ -36,6 +47,11 @@ public sealed class ChordScrollFull : Component
     int last1;
     int last2;
     bool isRecognizing;
+    float chordPadding = 20;
+
+    /// <summary>The strip's size when it first took chords; a group shorter than that widens the strip.</summary>
+    float ScrollW = 561;
+    float ScrollH;
     float shownPassed = float.NaN;
 
     /// <summary>In rhythm mode, the seconds that the strip has moved, from which its place follows.</summary>
@@ -68,9 +84,82 @@ public sealed class ChordScrollFull : Component
     {
         if (chordArr is null or [])
             return;
+        if (ScrollH == 0)
+            (ScrollW, ScrollH) = (Node.Rect.Width, Node.Rect.Height);
         Row.Fill(type, chordArr);
-        content.Gap(IsRhythm ? 200 : 30).Pad(IsRhythm ? gameLeftPadding : 0, 6, 10, 6);
+        content.setPositionX(0);
+        if (IsRhythm)
+            setLayout(gameLeftPadding, RhythmSpacing);
+        else
+            setLayout(0, PracticeSpacing);
         RestartGame();
+    }
+
+    /// <summary>Pads the row of chords and spaces them; nothing else changes.</summary>
+    public void setLayout(float left, float right, float top, float bottom, float spacing) =>
+        content.Gap(spacing).Pad(left, top, right, bottom);
+
+    /// <summary>
+    /// Lays the chords out from a left padding. A group shorter than the strip widens the strip by a screen, so that
+    /// every chord can slide to its start; a longer one widens the row to hold it.
+    /// </summary>
+    public void setLayout(float leftPadding, float spacing)
+    {
+        chordPadding = spacing;
+        setLayout(leftPadding, RightPadding, TopPadding, BottomPadding, spacing);
+        var total = (chordPadding + chordW) * chordCount + leftPadding + RightPadding;
+        if (total < ScrollW)
+            WidenKeepingLeftEdge(total + ScreenResolution.width);
+        else
+            content.Width(total + leftPadding);
+    }
+
+    /// <summary>Frames a chord or not; a framed one is shown on the LED ukulele.</summary>
+    public void setHighLight(int index, bool highLight)
+    {
+        if (Row[index] is not { } chord)
+            return;
+        chord.setHighLight(highLight);
+        if (highLight && BLEHelper.instance.isConnected)
+            BLEHelper.instance.TurnOnLight(chord.StringNumber, fretArr: chord.fretArr);
+    }
+
+    public void switchHighLight(int index)
+    {
+        if (Row[index] is { } chord)
+            setHighLight(index, !chord.isHighLight);
+    }
+
+    /// <summary>Frames no chord, and listens for none.</summary>
+    public void clearHighLight()
+    {
+        Row.Highlight(-1);
+        currentChordIndex = -1;
+    }
+
+    public void clearAlpha() => Row.Chords.ForEach(chord => chord.chordObj.Faded(1));
+
+    /// <summary>A report that has been read already, for the strip in use; it counts only while that strip listens.</summary>
+    public static void audioCallBackWithValidLocal(
+        int[]? statusArr,
+        float[]? freArr,
+        int status,
+        int length,
+        int validStatus
+    )
+    {
+        Log.Info($"audioCallBack chord_______status___{status}  validStatus___{validStatus}");
+        if (instance is { Ear.IsOn: true } strip && statusArr is not null)
+            strip.setChordStatus(
+                new ToneData
+                {
+                    chord_status = status,
+                    chord_statusArr = statusArr,
+                    chord_freArr = freArr,
+                    chord_length = length,
+                    chord_validStatus = validStatus,
+                }
+            );
     }
 
     public void RestartGame()
@@ -106,6 +195,14 @@ public sealed class ChordScrollFull : Component
             content.setPositionX(-index * Row.Step);
     }
 
+    protected override void OnCreate() => instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (instance == this)
+            instance = null;
+    }
+
     protected override void OnEnable() => isGamePlayEnd = false;
 
     protected override void OnUpdate()
@@ -128,6 +225,15 @@ public sealed class ChordScrollFull : Component
         (isGameRunning, isGamePlayEnd, isRecognizing) = (false, true, false);
         Log.Info("GameOver");
         onPlayEndCallback?.Invoke();
+    }
+
+    /// <summary>Grows the strip to the right only, so that its chords stay where they stand.</summary>
+    void WidenKeepingLeftEdge(float width)
+    {
+        var rect = Node.Rect;
+        var grown = (width - rect.Width) * rect.Pivot.X * Node.LocalScale.X;
+        rect.Width = width;
+        rect.AnchoredPosition += new Vector2(grown, 0);
     }
 
     void setChordStatus(ToneData report)
