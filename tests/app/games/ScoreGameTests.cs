@@ -102,6 +102,47 @@ public sealed class ScoreGameTests
     }
 
     [Theory]
+    [InlineData(6)]
+    [InlineData(4)]
+    public void A_beats_tile_lies_just_over_each_lane_in_that_lanes_own_shade(int strings)
+    {
+        using var rig = new Rig();
+        var board = GameModels.LaneBoard("board", strings).Get<Solid>()!.Mesh!;
+        // As the beat row lays a beat out: turned onto the board, across all the lanes.
+        var beat = new Node("beat")
+        {
+            LocalEulerAngles = new(90, 0, 0),
+            LocalPosition = new(1, 0, 3.025f),
+            LocalScale = new(2, 6.05f / strings, 1),
+        };
+        var block = new Node("block", beat) { LocalScale = new(0.97f, strings, 1) };
+        var tile = GameModels.BeatTile(strings);
+
+        // The lanes' tops, from the nearest: their edges taken two by two.
+        var tops = board.Vertices.Where(v => v.Position.Y == -0.01f).ToArray();
+        var edges = tops.Select(v => v.Position.Z).Distinct().Order().ToArray();
+        var lanes = 0;
+        for (var piece = 0; piece < tile.Vertices.Count; piece += 4)
+        {
+            var corners = Enumerable.Range(piece, 4).Select(i => block.ToWorld(tile.Vertices[i].Position)).ToArray();
+            var (near, far) = (corners.Min(c => c.Z), corners.Max(c => c.Z));
+            Assert.All(corners, corner => Assert.InRange(corner.Y, -0.009f, -0.001f));
+            Assert.True(tile.Vertices[piece].Veil.A > 0);
+            var middle = (near + far) / 2;
+            var lane = Array.FindIndex(edges, edge => edge > middle);
+            if (lane <= 0 || lane % 2 == 0)
+                continue; // between two lanes, or at the edge
+            // Over a lane, the piece ends where the lane's top does and has its colour under the veil.
+            Assert.Equal(edges[lane - 1], near, 0.001f);
+            Assert.Equal(edges[lane], far, 0.001f);
+            var shade = tops.First(v => v.Position.Z == edges[lane]).Color;
+            Assert.Equal(shade, tile.Vertices[piece].Color);
+            lanes++;
+        }
+        Assert.Equal(strings, lanes);
+    }
+
+    [Theory]
     [InlineData(4, 1.0)]
     [InlineData(40, 2.0)]
     public void A_level_leap_rises_a_quarter_of_its_length_and_never_above_two(float length, double rise)

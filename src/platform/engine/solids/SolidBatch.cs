@@ -50,7 +50,8 @@ sealed class SolidBatch
                 new SolidVertex(
                     Vector3.Transform(vertex.Position, toWorld),
                     Vector3.TransformNormal(vertex.Normal, toWorld),
-                    new Color(color.R * tint.R, color.G * tint.G, color.B * tint.B, color.A * tint.A)
+                    new Color(color.R * tint.R, color.G * tint.G, color.B * tint.B, color.A * tint.A),
+                    Veil: vertex.Veil
                 )
             );
         }

@@ -4,13 +4,18 @@ namespace Scenix;
 
 /// <param name="Bones">Up to four indexes into the solid's bones.</param>
 /// <param name="Weights">The share of each of those bones; all zero for a vertex that follows the node itself.</param>
+/// <param name="Veil">
+/// A colour that lies over this one at its alpha, lit alike: the corner looks as if a clear sheet of that colour lay on
+/// it, yet it stays opaque, so it is drawn with the opaque solids and hides what lies behind it.
+/// </param>
 [StructLayout(LayoutKind.Sequential)]
 public record struct SolidVertex(
     Vector3 Position,
     Vector3 Normal,
     Color Color,
     Vector4 Bones = default,
-    Vector4 Weights = default
+    Vector4 Weights = default,
+    Color Veil = default
 );
 
 /// <summary>Lit triangles, put together from simple forms. It must not change once it has been drawn.</summary>

@@ -8,7 +8,7 @@ namespace Scenix;
 sealed unsafe class SolidPass(Gpu gpu)
 {
     /// <summary>The floats of each field of a <see cref="SolidVertex"/>.</summary>
-    static readonly int[] FieldSizes = [3, 3, 4, 4, 4];
+    static readonly int[] FieldSizes = [3, 3, 4, 4, 4, 4];
 
     static SolidPass? _current;
 
@@ -192,24 +192,32 @@ sealed unsafe class SolidPass(Gpu gpu)
             }
             _batchCount = 0;
             foreach (var solid in Solid.Shown)
-            {
-                if (solid.Mesh is null || !camera.Sees(solid.Node.Layer) || solid.Tint.A < 1 != isClear)
-                    continue;
-                if (solid.Tint.A <= 0)
-                    continue;
-                if (SolidBatch.Takes(solid))
+                if (IsInPass(solid, camera, isClear) && SolidBatch.Takes(solid))
                     BatchFor(solid.Gloss).Add(solid);
-                else
+            // Opaque small solids come first: most lie on the large ones (boxes and tiles on a board), and the depth
+            // test then spares the pixels of the large ones below them. Clear ones are laid over the large ones.
+            if (!isClear)
+                DrawBatches();
+            foreach (var solid in Solid.Shown)
+                if (IsInPass(solid, camera, isClear) && !SolidBatch.Takes(solid))
                     DrawAlone(solid);
-            }
-            for (var index = 0; index < _batchCount; index++)
-                DrawBatch(_batches[index]);
+            if (isClear)
+                DrawBatches();
         }
         Gl.Disable(EnableCap.Blend);
         Gl.DepthMask(true);
         Gl.BindVertexArray(0);
         ForgetUnused();
         _target.End();
+    }
+
+    static bool IsInPass(Solid solid, Camera camera, bool isClear) =>
+        solid.Mesh is not null && solid.Tint.A > 0 && solid.Tint.A < 1 == isClear && camera.Sees(solid.Node.Layer);
+
+    void DrawBatches()
+    {
+        for (var index = 0; index < _batchCount; index++)
+            DrawBatch(_batches[index]);
     }
 
     void DrawAlone(Solid solid)

@@ -9,11 +9,12 @@ namespace Scenix;
 /// </summary>
 static class SolidShader
 {
-    // The light of a point, premultiplied, as the picture is laid on the canvas.
+    // The light of a point, premultiplied, as the picture is laid on the canvas. A veil is a clear colour over the
+    // surface, lit alike and mixed in after lighting, as blending it over the lit surface would give.
     const string Lighting = """
         uniform float gloss;
         uniform vec4 tint;
-        vec4 lit(vec3 viewPosition, vec3 n, vec3 albedo, float alpha) {
+        vec4 lit(vec3 viewPosition, vec3 n, vec3 albedo, float alpha, vec4 veil) {
             vec3 toEye = normalize(-viewPosition);
             vec3 key = normalize(vec3(-0.45, 0.65, -0.6)), fill = normalize(vec3(0.7, -0.3, -0.5));
             vec3 light = vec3(0.17, 0.14, 0.19)
@@ -21,8 +22,10 @@ static class SolidShader
                 + vec3(0.20, 0.16, 0.24) * max(dot(n, fill), 0.0);
             float shine = gloss * pow(max(dot(n, normalize(key + toEye)), 0.0), 16.0 + 48.0 * gloss);
             vec3 rim = vec3(0.10, 0.05, 0.16) * pow(1.0 - max(dot(n, toEye), 0.0), 3.0);
+            vec3 seen = sqrt(albedo * tint.rgb * tint.rgb * light + shine * 0.5 + rim);
+            vec3 over = sqrt(veil.rgb * veil.rgb * light + shine * 0.5 + rim);
             float a = tint.a * alpha;
-            return vec4(sqrt(albedo * tint.rgb * tint.rgb * light + shine * 0.5 + rim) * a, a);
+            return vec4(mix(seen, over, veil.a) * a, a);
         }
         """;
 
@@ -32,6 +35,7 @@ static class SolidShader
         layout(location = 2) in vec4 color;
         layout(location = 3) in vec4 bones;
         layout(location = 4) in vec4 weights;
+        layout(location = 5) in vec4 veiling;
         uniform mat4 toClip, toView, model, poses[{{Solid.MostBones}}];
         vec3 viewPositionOf(out vec3 viewNormal) {
             mat4 toWorld = weights.x == 0.0 ? model
@@ -49,10 +53,12 @@ static class SolidShader
         {{Skinning}}
         out vec3 viewPosition, viewNormal, albedo;
         out float alpha;
+        out vec4 veil;
         void main() {
             viewPosition = viewPositionOf(viewNormal);
             albedo = color.rgb * color.rgb;
             alpha = color.a;
+            veil = veiling;
         }
         """;
 
@@ -61,12 +67,13 @@ static class SolidShader
         {{Lighting}}
         in vec3 viewPosition, viewNormal, albedo;
         in float alpha;
+        in vec4 veil;
         out vec4 pixel;
         void main() {
             vec3 n = normalize(viewNormal);
             // Faces have no front: turn the normal to the eye, but not at a smooth silhouette, where it may point just away.
             if (dot(n, cross(dFdy(viewPosition), dFdx(viewPosition))) < 0.0) n = -n;
-            pixel = lit(viewPosition, n, albedo, alpha);
+            pixel = lit(viewPosition, n, albedo, alpha, veil);
         }
         """;
 
@@ -80,7 +87,7 @@ static class SolidShader
             vec3 viewPosition = viewPositionOf(viewNormal);
             vec3 n = normalize(viewNormal);
             if (dot(n, -viewPosition) < 0.0) n = -n;
-            shade = lit(viewPosition, n, color.rgb * color.rgb, color.a);
+            shade = lit(viewPosition, n, color.rgb * color.rgb, color.a, veiling);
         }
         """;
 

@@ -41,6 +41,29 @@ public sealed class SolidDrawingTests : IDisposable
         Assert.Equal(alone.B, together.B, 0.01f);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_veiled_solid_looks_as_its_veil_laid_over_it_would(bool isAlone)
+    {
+        // The veil costs no blending, yet it must give the colour that the clear sheet over the solid gave.
+        var veil = Color.White.WithAlpha(0.3f);
+        var box = Solid(Box(), new(0, 0, 0), Orange);
+        var sheet = Solid(Flat(), new(0, 0, -2.01f), veil);
+        var blended = Screen.Capture().GetPixel(100, 50);
+        (box.Active, sheet.Active) = (false, false);
+        var veiled = Box();
+        for (var i = 0; i < veiled.Vertices.Count; i++)
+            veiled.Vertices[i] = veiled.Vertices[i] with { Veil = veil };
+        Solid(isAlone ? Padded(veiled) : veiled, new(0, 0, 0), Orange);
+        var drawn = Screen.Capture().GetPixel(100, 50);
+
+        Assert.NotEqual(Color.Black, drawn);
+        Assert.Equal(blended.R, drawn.R, 0.01f);
+        Assert.Equal(blended.G, drawn.G, 0.01f);
+        Assert.Equal(blended.B, drawn.B, 0.01f);
+    }
+
     [Fact]
     public void A_small_skinned_solid_follows_its_bones()
     {

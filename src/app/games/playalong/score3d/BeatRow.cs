@@ -120,7 +120,11 @@ public sealed class BeatRow(GameManager game)
         beat.LocalScale = new(Data.beatWidthArr[i], SpaceHeight, 1);
         beat.Name = BeatName(i);
         if (beat.ChildCount > 0)
-            beat.Child(0).LocalScale = new(0.97f, StringNum, 1);
+        {
+            var block = beat.Child(0);
+            block.LocalScale = new(0.97f, StringNum, 1);
+            block.Get<Solid>()!.Mesh = GameModels.BeatTile(StringNum);
+        }
     }
 
     public void _SetNodeRenderPrefabValue(Node beat, int i)

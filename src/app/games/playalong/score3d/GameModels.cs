@@ -57,7 +57,21 @@ static class GameModels
 
     // Whatever lies on the lanes is a solid too, so that the boxes in front of it hide it.
     static readonly Sprite Unseen = Sprite.Solid("beatTile", 100, 100);
-    static readonly SolidMesh Tile = Flat(1, 1);
+
+    /// <summary>The width of all the lanes together, across the board.</summary>
+    const float LanesWidth = 6.05f;
+
+    /// <summary>What a lane leaves free of its board on either side.</summary>
+    const float LaneMargin = 0.03f;
+
+    static readonly Color[] LaneShades = [Color.FromBytes(72, 52, 62), Color.FromBytes(62, 44, 54)];
+    static readonly Color BoardShade = Color.FromBytes(52, 36, 44);
+
+    /// <summary>How a beat's span lightens the lanes below it.</summary>
+    static readonly Color TileLight = Color.White.WithAlpha(0.06f);
+
+    static readonly SolidMesh Tile6 = Tile(6);
+    static readonly SolidMesh Tile4 = Tile(4);
 
     // Lines are 0.04 units long: their scale stretches them across the lanes.
     static readonly SolidMesh Bar = Flat(0.1f, 0.04f);
@@ -89,9 +103,10 @@ static class GameModels
     static Node BeatTemplate() =>
         new Node(GameObjectPool.Beat) { LocalEulerAngles = new(90, 0, 0) }
             .With<WorldSprite>(sprite => (sprite.Sprite, sprite.Color) = (Unseen, Color.Clear))
-            .Holding(
-                new Node("block").With<Solid>(solid => (solid.Mesh, solid.Tint) = (Tile, Color.White.WithAlpha(0.06f)))
-            );
+            .Holding(new Node("block").With<Solid>(solid => (solid.Mesh, solid.Gloss) = (Tile6, BoardGloss)));
+
+    /// <summary>The tile of a beat's span on the board of so many lanes.</summary>
+    public static SolidMesh BeatTile(int strings) => strings == 6 ? Tile6 : Tile4;
 
     [Template(Folder + GameObjectPool.NodeKey)]
     static Node NoteTemplate()
@@ -180,10 +195,12 @@ static class GameModels
         );
     }
 
+    const float BoardGloss = 0.15f;
+
     /// <summary>The board under the lanes, with a string along the middle of each.</summary>
     public static Node LaneBoard(string name, int strings)
     {
-        var lane = 6.05f / strings;
+        var lane = LanesWidth / strings;
         var mesh = new SolidMesh();
         // Nearest first, so that the depth test spares the lanes under the strings and the board under the lanes.
         for (var i = 0; i < strings; i++)
@@ -195,11 +212,72 @@ static class GameModels
         for (var i = 0; i < strings; i++)
         {
             var z = lane * i;
-            var shade = i % 2 == 0 ? Color.FromBytes(72, 52, 62) : Color.FromBytes(62, 44, 54);
-            mesh.AddBox(new(-30, -0.03f, z + 0.03f), new(60, -0.01f, z + lane - 0.03f), shade);
+            Slab(mesh, new(-30, -0.03f, z + LaneMargin), new(60, -0.01f, z + lane - LaneMargin), LaneShades[i % 2]);
         }
-        mesh.AddBox(new(-30, -0.25f, -0.35f), new(60, -0.02f, 6.4f), Color.FromBytes(52, 36, 44));
-        return new Node(name).With<Solid>(solid => (solid.Mesh, solid.Gloss) = (mesh, 0.15f));
+        Slab(mesh, new(-30, -0.25f, -0.35f), new(60, -0.02f, 6.4f), BoardShade);
+        return new Node(name).With<Solid>(solid => (solid.Mesh, solid.Gloss) = (mesh, BoardGloss));
+    }
+
+    /// <summary>
+    /// A long box along x whose top is cut into short pieces: a driver that lights only the corners then lights the
+    /// top as a card would, and as the beat tiles over it are lit, where one long face would spread the glow of its far
+    /// ends over all of it.
+    /// </summary>
+    static void Slab(SolidMesh mesh, Vector3 min, Vector3 max, Color color)
+    {
+        const float Piece = 1.5f;
+        var pieces = (int)MathF.Ceiling((max.X - min.X) / Piece);
+        var first = mesh.Vertices.Count;
+        for (var k = 0; k <= pieces; k++)
+        {
+            var x = min.X + (max.X - min.X) * k / pieces;
+            mesh.Vertices.Add(new(new(x, max.Y, min.Z), Vector3.UnitY, color));
+            mesh.Vertices.Add(new(new(x, max.Y, max.Z), Vector3.UnitY, color));
+            if (k > 0)
+                mesh.AddQuad(first + 2 * k - 2, first + 2 * k - 1, first + 2 * k + 1, first + 2 * k);
+        }
+        foreach (var z in (ReadOnlySpan<float>)[min.Z, max.Z])
+            mesh.AddFace(
+                [new(min.X, min.Y, z), new(max.X, min.Y, z), new(max.X, max.Y, z), new(min.X, max.Y, z)],
+                color
+            );
+        foreach (var x in (ReadOnlySpan<float>)[min.X, max.X])
+            mesh.AddFace(
+                [new(x, min.Y, min.Z), new(x, min.Y, max.Z), new(x, max.Y, max.Z), new(x, max.Y, min.Z)],
+                color
+            );
+    }
+
+    /// <summary>
+    /// A beat's faint tile over all the lanes, in the block's units: x and y from -0.5 to 0.5 (y across the lanes, from
+    /// the nearest), lying just above the lanes' tops. It is opaque, a piece of the colour of each lane or of the board
+    /// between them with the tile's light as its veil, so it looks as if it were laid over them but costs no blending.
+    /// </summary>
+    static SolidMesh Tile(int strings)
+    {
+        const float Above = 0.005f; // the block's z points down to the board
+        var lane = LanesWidth / strings;
+        var mesh = new SolidMesh();
+        var from = 0f;
+        for (var i = 0; i < strings; i++)
+        {
+            Piece(from, lane * i + LaneMargin, BoardShade);
+            Piece(lane * i + LaneMargin, lane * (i + 1) - LaneMargin, LaneShades[i % 2]);
+            from = lane * (i + 1) - LaneMargin;
+        }
+        Piece(from, LanesWidth, BoardShade);
+        return mesh;
+
+        void Piece(float near, float far, Color color)
+        {
+            var (low, high) = (near / LanesWidth - 0.5f, far / LanesWidth - 0.5f);
+            var first = mesh.Vertices.Count;
+            foreach (
+                var (x, y) in (ReadOnlySpan<(float, float)>)[(-0.5f, low), (0.5f, low), (0.5f, high), (-0.5f, high)]
+            )
+                mesh.Vertices.Add(new(new(x, y, Above), -Vector3.UnitZ, color, Veil: TileLight));
+            mesh.AddQuad(first, first + 1, first + 2, first + 3);
+        }
     }
 
     /// <summary>
