@@ -57,6 +57,11 @@ public class MultiScoreLayer : MultiScoreModel
     public SongClock Clock => field ??= new(this);
 
     public ShowMode _showMode { get; private set; }
+
+    /// <summary>How the view was last laid out to be read on screen, which a print of it follows.</summary>
+    public ViewStyle ShownStyle { get; private set; } =
+        new(ShowMode.Vertical, ScoreType.GuitarTabs, -1, true, true, false);
+
     public int isRun { get; private set; }
     public bool isGameEnd { get; private set; }
 
@@ -113,6 +118,8 @@ public class MultiScoreLayer : MultiScoreModel
             showLyrics
         );
         (_showMode, style) = (showMode, (scoreType, courseMode));
+        if (showMode != ShowMode.Page)
+            ShownStyle = new(showMode, scoreType, mainTrackIndex, showJianpu, showLyrics, courseMode);
         _initUI();
         Reset();
     }
@@ -127,6 +134,10 @@ public class MultiScoreLayer : MultiScoreModel
     }
 
     public void Reload() => initUI(ShowMode.Vertical, ScoreType.GuitarTabs, -1, true, true, false);
+
+    /// <summary>Lays the view out again as it was last shown on screen.</summary>
+    public void Show(ViewStyle shown) =>
+        initUI(shown.Mode, shown.Type, shown.MainTrack, shown.ShowsJianpu, shown.ShowsLyrics, shown.CourseMode);
 
     /// <summary>Lays the score out in lines below a header, which scrolls with them and stays for later layouts.</summary>
     public void SetTopPanel(Node panel)

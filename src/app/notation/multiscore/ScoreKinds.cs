@@ -26,6 +26,17 @@ public enum TrackType
     Lyrics,
 }
 
+/// <summary>What a layout of the view was asked for: its form, its notation and what it shows beside the main track.</summary>
+/// <param name="MainTrack">-1 leaves the choice to the score.</param>
+public readonly record struct ViewStyle(
+    ShowMode Mode,
+    ScoreType Type,
+    int MainTrack,
+    bool ShowsJianpu,
+    bool ShowsLyrics,
+    bool CourseMode
+);
+
 /// <summary>Tells the view's owner that something happened.</summary>
 public delegate void VoidDelegate();
 

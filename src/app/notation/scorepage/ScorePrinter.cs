@@ -4,7 +4,8 @@ namespace Tavirel.Notation;
 
 /// <summary>
 /// Saves the shown sheet as pictures, one for each page, in the data folder and the photo album, where each is named
-/// after the song and its page; the album tells where they went.
+/// after the song and its page; the album tells where they went. The first page is headed by the title and the artist
+/// line, and each page numbered at its foot.
 /// </summary>
 sealed class ScorePrinter(MultiScorePanel page)
 {
@@ -17,7 +18,17 @@ sealed class ScorePrinter(MultiScorePanel page)
     /// <summary>Characters of the title in a picture's name, well within what a file system takes.</summary>
     const int LongestTitle = 60;
 
+    /// <summary>Room for the artist line, between the title and the sheet's information row.</summary>
+    const float ArtistRoom = 36;
+
+    /// <summary>Where the page number stands, from a page's foot, within the margin below its last line.</summary>
+    const float FootRise = 64;
+
     Node? shield;
+    ViewStyle shown;
+
+    /// <summary>The artist line under the title, when the page shows one.</summary>
+    string Artist => page.topBar.Author;
 
     public void OnPrintBtnClick()
     {
@@ -31,21 +42,37 @@ sealed class ScorePrinter(MultiScorePanel page)
             captureChordTabs(page.chordTabsLayer);
             return;
         }
+        // The pages show the tracks that the page shows, in the same notation.
+        shown = page.msLayer.ShownStyle;
+        MakeRoom(page.scorePreviewPanel, 1);
         page.msLayer.onPageModeLoaded = onPageModeLoaded;
-        page.msLayer.initUI(ShowMode.Page, ScoreType.GuitarTabs, -1, true, true, false);
+        page.msLayer.initUI(ShowMode.Page, shown.Type, shown.MainTrack, shown.ShowsJianpu, shown.ShowsLyrics, false);
     }
 
     void onPageModeLoaded(Node contentObj, int pages, float maxHeight)
     {
+        var width = page.msLayer.contentSize.X;
+        var feet = Enumerable
+            .Range(0, pages)
+            .Select(index =>
+                Ui.Label("pageNumber", $"{index + 1} / {pages}", TextStyle.Caption.In(OnPaper.Faint))
+                    .Align(Alignment.Center)
+                    .Size(width, 32)
+                    .Anchor(Alignment.TopLeft, index * width, maxHeight - FootRise)
+            )
+            .ToList();
+        contentObj.Holding(feet);
         Print(contentObj, page.scorePreviewPanel, () =>
         {
             for (var index = 0; index < pages; index++)
             {
-                contentObj.Rect.AnchoredPosition = new(-index * page.msLayer.contentSize.X, 0);
-                Capture(page.msLayer.contentSize.X, maxHeight, $"screenshot{index}.png", $"第{index + 1}页");
+                contentObj.Rect.AnchoredPosition = new(-index * width, 0);
+                Capture(width, maxHeight, $"screenshot{index}.png", $"第{index + 1}页");
             }
         });
-        page.msLayer.Reload();
+        feet.ForEach(foot => foot.DestroyNow());
+        MakeRoom(page.scorePreviewPanel, -1);
+        page.msLayer.Show(shown);
         page.Rewind();
     }
 
@@ -54,10 +81,19 @@ sealed class ScorePrinter(MultiScorePanel page)
         var scrollbar = sheet.scrollView.VerticalBar!.Node;
         sheet.Reset();
         scrollbar.Active = false;
+        MakeRoom(page.chordScorePreviewPanel, 1);
         Print(sheet.contentObj, page.chordScorePreviewPanel, () =>
             Capture(sheet.Node.Rect.Width, sheet.contentObj.Rect.Height, "screenshot_chords.png", "和弦谱")
         );
+        MakeRoom(page.chordScorePreviewPanel, -1);
         scrollbar.Active = true;
+    }
+
+    /// <summary>Moves the sheet's header down for the artist line while printing (+1), or back (-1).</summary>
+    void MakeRoom(ScorePreviewPanel header, int way)
+    {
+        if (Artist.Length > 0)
+            header.Lower(way * ArtistRoom);
     }
 
     void Print(Node content, ScorePreviewPanel header, Action capture)
@@ -67,6 +103,12 @@ sealed class ScorePrinter(MultiScorePanel page)
             .Size(page.Node.Rect.Width, 56)
             .Anchor(Alignment.TopLeft, 0, 20);
         title.SetParent(content);
+        var artist = Ui.Label("artist", Artist, TextStyle.Body.In(OnPaper.Faint))
+            .Align(Alignment.Center)
+            .Size(page.Node.Rect.Width, ArtistRoom)
+            .Anchor(Alignment.TopLeft, 0, 76);
+        artist.SetParent(content);
+        artist.Active = Artist.Length > 0;
         header.showButtonsJiantou(false);
         var outcome = "下载完成，已保存到相册!";
         try
@@ -80,6 +122,7 @@ sealed class ScorePrinter(MultiScorePanel page)
             outcome = "保存失败，请检查磁盘空间";
         }
         title.DestroyNow();
+        artist.DestroyNow();
         shield?.Destroy();
         header.showButtonsJiantou(true);
         page.bars.Show();

@@ -26,11 +26,16 @@ static class ScorePage
         return app.OpenAnswer(answer!, name);
     }
 
-    public static MultiScorePanel OpenAnswer(this AppRig app, string answer, string name)
+    public static MultiScorePanel OpenAnswer(this AppRig app, string answer, string name, string author = "")
     {
         TvSceneManager.Instance.Open(
             MultiScorePanel.SceneName,
-            new() { ["data"] = answer, ["score_name"] = name },
+            new()
+            {
+                ["data"] = answer,
+                ["score_name"] = name,
+                ["score_author"] = author,
+            },
             false
         );
         return app.Page();

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using MultiScore;
 using Tavirel;
 using Tavirel.Score.Playback;
 using UI00;
@@ -101,7 +102,7 @@ public sealed class ScorePageJourneys
     public void Printing_writes_a_picture_for_each_page_and_leaves_the_page_as_it_was() =>
         new Journey().Run(app =>
         {
-            var page = app.OpenAnswer(LongSong(), "长歌");
+            var page = app.OpenAnswer(LongSong(), "长歌", "古曲 · Tavirel 编配");
             app.Resize(1920, 900);
             Print(app);
             Assert.InRange(page.msLayer.multipleLineRenderArr.Length, 5, 9);
@@ -126,6 +127,52 @@ public sealed class ScorePageJourneys
             app.Tap("topLeftBtn");
             app.Play(page);
         });
+
+    [Fact]
+    public void A_print_shows_the_tracks_of_the_page_under_its_title_and_artist_and_numbers_its_pages() =>
+        new Journey().Run(app =>
+        {
+            var page = app.OpenAnswer(LongSong(), "长歌", "古曲 · Tavirel 编配");
+            app.Resize(1920, 900);
+            // The tune alone, in numbered notation with its words, as a course's overview shows it.
+            page.msPractice.initUI(ShowMode.Vertical, ScoreType.NumberedNotation, 1, true, true, false);
+            var tracks = TracksOf(page.msLayer);
+            app.Step(3);
+            // The new layout scrolled the bars away; a tap on the sheet brings them back.
+            if (!app.IsShown("topMoreBtn"))
+                app.TapAt(new(960, 880));
+            app.Tap("topMoreBtn");
+            app.Tap("more_printBtn");
+            app.Step();
+            Assert.Equal((ShowMode.Page, tracks), (page.msLayer._showMode, TracksOf(page.msLayer)));
+            app.WaitForText("下载完成，已保存到相册!");
+            Assert.Equal((ShowMode.Vertical, tracks), (page.msLayer._showMode, TracksOf(page.msLayer)));
+
+            var pictures = Directory.GetFiles(Platform.DataFolder, "screenshot*.png").Order().ToList();
+            Assert.Equal(2, pictures.Count);
+            foreach (var (index, file) in pictures.Index())
+            {
+                File.Copy(file, RigScreen.PictureFile($"screens/scorepage/numbered-print{index}"), overwrite: true);
+                var picture = Texture.Decode(File.ReadAllBytes(file))!;
+                var scale = picture.Width / page.msLayer.contentSize.X;
+                // Ink between the title and the information row, and in the margin below the last line.
+                Assert.Equal(index == 0, HasInk(picture, 80 * scale, 108 * scale));
+                Assert.True(HasInk(picture, picture.Height - 62 * scale, picture.Height - 34 * scale), $"{index}");
+            }
+        });
+
+    static string TracksOf(MultiScoreLayer view) =>
+        string.Join(" ", view.trackInforList.Select(shown => shown.trackType));
+
+    /// <summary>Whether a band of the picture across its middle, counted from the top, holds anything darker than paper.</summary>
+    static bool HasInk(Texture picture, float top, float bottom)
+    {
+        for (var y = (int)top; y < bottom; y++)
+        for (var x = picture.Width / 3; x < picture.Width * 2 / 3; x++)
+            if (picture.GetPixel(x, picture.Height - 1 - y).ToVector().X < 0.7f)
+                return true;
+        return false;
+    }
 
     [Theory]
     [InlineData("data", "")]

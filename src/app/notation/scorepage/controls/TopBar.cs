@@ -65,6 +65,9 @@ sealed class TopBar : Component
                 .OnClick(() => page.OnSegementBtnClick(tab));
     }
 
+    /// <summary>The line under the title: the artist and who arranged the song, or empty.</summary>
+    public string Author => authorText.Node.Active ? authorText.Text : "";
+
     public void SetTitles(string? name, string? author)
     {
         (titleText.Text, authorText.Text) = (name ?? "", author ?? "");

@@ -80,6 +80,15 @@ public sealed class ScorePreviewPanel : Component
         Node.Height(infoHeight + 30);
     }
 
+    /// <summary>Moves the sections down, or back up, to leave room above them.</summary>
+    internal void Lower(float by)
+    {
+        var column = Node.Require<LayoutGroup>();
+        column.Padding = column.Padding with { Top = column.Padding.Top + by };
+        if (Node.Get<LayoutHint>() is { KeepsHeight: true })
+            Node.Height(Node.Rect.Height + by);
+    }
+
     public void setChordData(ChordNodeInfor[]? chordArr)
     {
         initChords(chordArr);
