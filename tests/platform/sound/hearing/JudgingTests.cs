@@ -182,6 +182,40 @@ public class JudgingTests
             { Chords.E, [40, 48, 52, 56, 59, 64], false },
         };
 
+    // Through a laptop's microphone the bass string's fundamental is lost, and the strings above share its other
+    // partials but the seventh, so the written string shows next to nothing of its own: a neighbouring fret that stands
+    // out on its own partials is then doubted less. The E string of an E chord, whose every partial its octaves have,
+    // is doubted in full.
+    [Theory]
+    [MemberData(nameof(BassFretOff))]
+    public void A_bass_string_a_fret_off_fails_where_the_microphone_loses_its_own_partials(
+        int[] written,
+        int[] played,
+        bool passes
+    )
+    {
+        var take = new Take(PluckedString.Nylon).Strum(0.5, Chords.Dm, seconds: 0.6, spread: 0.015);
+        take.Strum(1.1, played, seconds: 1, spread: 0.015, level: 0.6f);
+        hearer.TabBeat(0.5, Chords.Dm, 0.6).TabBeat(1.1, written, 0.6);
+        var room = Hearer.InRoom(take.ToSamples(2.2), 0.6);
+        hearer.Hear(Hearer.WithNoise(Hearer.ThroughSmallMicrophone(room, 350), -36));
+        Assert.Equal([true, passes], hearer.Hits);
+    }
+
+    public static TheoryData<int[], int[], bool> BassFretOff =>
+        new()
+        {
+            { Chords.G, Chords.G, true },
+            { Chords.F, Chords.F, true },
+            { Chords.C, Chords.C, true },
+            { Chords.E, Chords.E, true },
+            { Chords.G, [44, 47, 50, 55, 59, 67], false },
+            { Chords.G, [42, 47, 50, 55, 59, 67], false },
+            { Chords.F, [40, 48, 53, 57, 60, 65], false },
+            { Chords.C, [47, 52, 55, 60, 64], false },
+            { Chords.E, [40, 47, 51, 56, 59, 64], false },
+        };
+
     // The tab's strings count only where they sound the very notes sent; elsewhere, as for pairs that hold a capo which
     // the notes lack, or for drums, nothing is said of strings.
     [Theory]

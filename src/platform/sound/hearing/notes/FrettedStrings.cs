@@ -16,13 +16,24 @@ sealed class FrettedStrings
     /// </summary>
     const float Doubt = 0.3f;
 
+    /// <summary>
+    /// The doubt where the written string shows nothing of the partials that it alone has, as a bass string does whose
+    /// fundamental a small microphone loses while the strings above share its others: no soft stroke of it can then be
+    /// outweighed. A string whose every partial another string has shows nothing of its own in any case, and a quick
+    /// beat finds the chord before still ringing, whether it was heard or not: both are doubted in full.
+    /// </summary>
+    const float LeastDoubt = 0.2f;
+
+    /// <summary>The weight of its own partials from which a written string is doubted in full.</summary>
+    const float SoundsOwn = 0.1f;
+
     readonly Series own = new();
     readonly Series rival = new();
 
     /// <summary>
     /// How far, at worst, a fretted string's note a fret off is borne out beyond the written one, by the partials of
     /// each that no other string of the chord sounds, past what may be doubted; 0 when no string is known or none is
-    /// outdone so far.
+    /// outdone so far. The less the written string shows of its own, the less is doubted.
     /// </summary>
     public float Slip(Peaks peaks, ReadOnlySpan<float> weights, in Voicing expected)
     {
@@ -37,6 +48,10 @@ sealed class FrettedStrings
                 continue;
             own.Fit(peaks, pitch, weights);
             var written = Distinct(own, strings, pitch, weights);
+            var doubt =
+                expected.IsQuick || !HasOwn(strings, pitch)
+                    ? Doubt
+                    : float.Lerp(LeastDoubt, Doubt, Math.Min(written / SoundsOwn, 1));
             for (var frets = -1; frets <= 1; frets += 2)
             {
                 var slipped = pitch + frets;
@@ -46,10 +61,10 @@ sealed class FrettedStrings
                     continue;
                 rival.Fit(peaks, slipped, weights);
                 var blame = expected.Blame(slipped % ToneSet.Tones);
-                worst = Math.Max(worst, blame * Distinct(rival, strings, pitch, weights) - written);
+                worst = Math.Max(worst, blame * Distinct(rival, strings, pitch, weights) - written - doubt);
             }
         }
-        return Math.Max(0, worst - Doubt);
+        return worst;
     }
 
     // Two strings on one note: either may have slipped, and the other still sounds it.
@@ -70,6 +85,16 @@ sealed class FrettedStrings
             if (!IsShared(number * series.Hz, strings, ownPitch))
                 mean.Add(series.Weight(number, weights), series.Share(number));
         return mean.Value;
+    }
+
+    // Whether any partial of the string's note is one that no other string of the chord shares.
+    static bool HasOwn(ReadOnlySpan<StringNote> strings, int pitch)
+    {
+        var hz = Pitch.ToHz(pitch);
+        for (var number = 1; number <= Series.Telling; number++)
+            if (!IsShared(number * hz, strings, pitch))
+                return true;
+        return false;
     }
 
     static bool IsShared(float hz, ReadOnlySpan<StringNote> strings, int ownPitch)
