@@ -31,6 +31,11 @@ need_dotnet() {
     dotnet --version >/dev/null 2>&1 && return
     if command -v apt-get >/dev/null; then
         refresh_package_lists
+        if command -v dotnet >/dev/null; then
+            # An SDK unpacked by hand runs once the system has the libraries that it was built against.
+            need_packages ca-certificates zlib1g $(newest_package '^libicu[0-9]+$') $(newest_package '^libssl3(t64)?$')
+            dotnet --version >/dev/null 2>&1 && return
+        fi
         apt-cache show dotnet-sdk-10.0 >/dev/null 2>&1 && need_packages dotnet-sdk-10.0 && return
     fi
     fail "Tavirel needs the .NET 10 SDK: install it from https://dot.net/download and run this again."
@@ -43,6 +48,9 @@ need_assets() {
     npm install --loglevel=error --no-package-lock --no-audit --no-fund --ignore-scripts >&2
     cp package.json node_modules/.installed
 }
+
+# newest_package PATTERN: the newest of the packages whose names match, where a release numbers its libraries.
+newest_package() { apt-cache search --names-only "$1" | cut -d' ' -f1 | sort -V | tail -n 1; }
 
 # prepare [PACKAGE...]: everything that the app needs, and the given packages too.
 prepare() {
