@@ -71,6 +71,12 @@ public sealed class CourseTests : IDisposable
             "11:持琴",
             string.Join(",", unfinished.AsArray().Select(l => $"{l!["id"]}:{l["modules"]![0]!["name"]}"))
         );
+        // Its "go practice" opens the lesson in the player, which needs the lesson as lesson_info gives it.
+        var lesson = unfinished[0]!;
+        Assert.Equal(
+            "1 1 0 b none",
+            $"{lesson["is_new_data_structure"]} {lesson["course_id"]} {lesson["instrument_type"]} {lesson["modules"]![0]!["id"]} {lesson["modules"]![0]!["study_status"]}"
+        );
 
         Assert.Equal(1, (int)Finish(learner, "11", "b", passed: true, stars: 3)["first_level_completed"]!);
         Assert.Equal("1 1", await Levels(learner));

@@ -27,7 +27,10 @@ static class CourseEndpoints
         return PlayableLesson(call, course, lesson);
     }
 
-    /// <summary>The lessons of a level whose modules the learner has not all passed, with those modules.</summary>
+    /// <summary>
+    /// The lessons of a level whose modules the learner has not all passed, with those modules. Each lesson is whole
+    /// but for the modules passed, since its "go practice" opens it in the lesson player as it stands.
+    /// </summary>
     [Endpoint("lesson/unfinish_level")]
     static object Unfinished(Call call)
     {
@@ -40,21 +43,15 @@ static class CourseEndpoints
             var unpassed = standing.Lessons[CourseCatalogue.Id(lesson)].Unpassed;
             if (unpassed.Count == 0)
                 continue;
-            var modules = lesson["modules"]!.AsArray().OfType<JsonObject>();
-            lessons.Add(
-                new JsonObject
-                {
-                    ["id"] = CourseCatalogue.Id(lesson),
-                    ["name"] = lesson["name"]?.DeepClone(),
-                    ["course_id"] = CourseCatalogue.Id(course),
-                    ["instrument_type"] = course["instrument_type"]?.DeepClone(),
-                    ["modules"] = new JsonArray([
-                        .. modules
-                            .Where(module => unpassed.Contains(CourseCatalogue.Id(module)))
-                            .Select(module => new JsonObject { ["name"] = module["name"]?.DeepClone() }),
-                    ]),
-                }
-            );
+            var playable = PlayableLesson(call, course, lesson);
+            playable["modules"] = new JsonArray([
+                .. playable["modules"]!
+                    .AsArray()
+                    .OfType<JsonObject>()
+                    .Where(module => unpassed.Contains(CourseCatalogue.Id(module)))
+                    .Select(module => module.DeepClone()),
+            ]);
+            lessons.Add(playable);
         }
         return lessons;
     }
