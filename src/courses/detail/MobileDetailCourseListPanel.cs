@@ -99,6 +99,8 @@ public sealed partial class MobileDetailCourseListPanel : CoursePanel<MobileDeta
                 recustom();
             });
         maskTip.Require<Button>("Image/Button").Clicked.Add(() => maskTip.Active = false);
+        // Escape closes the tip before the course under it, as it closes any dialog first.
+        maskTip.OnBack(() => maskTip.Active = false);
         m_rootRt.OnBack(() => Close());
 
         var events = CEventManager.Instance;

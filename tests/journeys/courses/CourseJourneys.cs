@@ -97,4 +97,46 @@ public sealed class CourseJourneys
             app.Run(2);
             app.Picture("courses/video-lesson");
         });
+
+    [Fact]
+    public void A_level_tip_closes_before_its_course_and_a_level_left_unpassed_opens_its_practices() =>
+        new Journey { Instrument = InstrumentType.guitar }.Run(app =>
+        {
+            void OpenDemo()
+            {
+                app.Tap("CoursesTab");
+                app.RunUntil(() => app.Sees("选修课") && !app.IsShown("tipsWait"), 10, "the courses are listed");
+                app.TapText("选修课");
+                app.WaitForText("课程演示：每种互动");
+                app.Tap("CardData.(0)");
+                app.WaitForText("每种互动");
+                app.Run(1);
+                app.Drag(new Vector2(1100, 420), new Vector2(150, 420));
+                app.Run(1);
+            }
+
+            OpenDemo();
+            app.Tap("2_3");
+            app.WaitForText("还没有达成这一级");
+            app.Back();
+            app.RunUntil(() => !app.IsShown("maskTip"), 5, "the tip closes");
+            Assert.True(app.Sees("嵌套列表"), "Escape closes the tip, not the course under it.");
+            app.Back();
+            app.RunUntil(() => !app.IsShown("MobileDetailCourseListPanel"), 5, "the course closes");
+
+            foreach (var lesson in new[] { 9011, 9012 })
+                app.Server.Database.Execute(
+                    $"INSERT OR REPLACE INTO course_lessons VALUES ({UserHelper.Instance.UID}, {lesson}, 3)"
+                );
+            OpenDemo();
+            app.Tap("3_4");
+            app.WaitForText("完成未通过的练习");
+            app.Tap("Buttons/practice");
+            app.RunUntil(() => app.IsShown("goPractice"), 10, "the unpassed practices are listed");
+            app.Picture("courses/unpassed-practices");
+            app.Tap("goPractice");
+            app.RunUntil(() => StgHotfix.IGames.IGPlayer.Instance != null, 20, "the lesson player is open");
+            app.Run(3);
+            app.Picture("courses/unpassed-practice-lesson");
+        });
 }
