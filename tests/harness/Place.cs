@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Tavirel.Testing;
 
 /// <summary>A scene as a learner of one instrument enters it.</summary>
@@ -6,6 +8,7 @@ namespace Tavirel.Testing;
 public sealed record Place(string Scene, InstrumentType Instrument, string Script, params string[] Taps)
 {
     const int MostPresses = 12;
+    const int MostSwipes = 8;
 
     public static readonly Place[] All =
     [
@@ -76,8 +79,73 @@ public sealed record Place(string Scene, InstrumentType Instrument, string Scrip
         {
             Panel = LessonPlayer,
         },
+        // The guitar course's first strumming pattern, with a clip for each bar. It opens once the five lessons
+        // before it are done, and lies off the screen to the right.
+        new Place(
+            TvSceneManager.MainScene,
+            InstrumentType.guitar,
+            "require('pages.Root').show('Courses')",
+            "requiredCourse",
+            "CardData.(0)",
+            "1_7"
+        ) with
+        {
+            Panel = LessonPlayer,
+            Prepare = app => Done(app, 1011, 1012, 1013, 1014, 1016),
+            SwipedTo = "1_7",
+        },
+        .. DemoLessons(),
+        // The live class under way: the home page lists it once it has started.
+        new Place(
+            TvSceneManager.MainScene,
+            InstrumentType.guitar,
+            "require('pages.Root').show('Home')",
+            "Classguitar-live"
+        ) with
+        {
+            Panel = LiveRoom,
+            Prepare = app =>
+                app.Server.Database.Execute(
+                    $"INSERT OR REPLACE INTO live_starts VALUES ('guitar-live', {app.Clock.GetUtcNow().ToUnixTimeSeconds() - 30})"
+                ),
+        },
         .. DeveloperPlaces(),
     ];
+
+    /// <summary>The demo course's lessons that lie off the screen, each open in the lesson player.</summary>
+    static IEnumerable<Place> DemoLessons() =>
+        [
+            // A lesson made to measure asks for its song first: the choice is forgotten, so that it asks each time.
+            Demo("1_5", "ChoiceSongPanel") with
+            {
+                Prepare = app =>
+                    app.Server.Database.Execute($"DELETE FROM course_songs WHERE uid = {UserHelper.Instance.UID}"),
+            },
+            Demo("1_6", LessonPlayer) with
+            {
+                Prepare = app => Done(app, 9011, 9012, 9014),
+            },
+            Demo("1_8", LessonPlayer),
+            // The first level's songs, once its lessons are done with practices still to pass.
+            Demo("3_4", "LightingCourseTipPanel") with
+            {
+                Prepare = app => Done(app, 9011, 9012),
+            },
+        ];
+
+    static Place Demo(string card, string panel) =>
+        new Place(
+            TvSceneManager.MainScene,
+            InstrumentType.guitar,
+            "require('pages.Root').show('Courses')",
+            "electiveCourse",
+            "CardData.(0)",
+            card
+        ) with
+        {
+            Panel = panel,
+            SwipedTo = card,
+        };
 
     /// <summary>The developer menu and each tool on it, which only a developer's app opens.</summary>
     static IEnumerable<Place> DeveloperPlaces() =>
@@ -92,16 +160,32 @@ public sealed record Place(string Scene, InstrumentType Instrument, string Scrip
 
     const string LessonPlayer = "IGPlayer";
 
+    const string LiveRoom = "LiveChatRoomPanel";
+
+    /// <summary>A message box over every screen, such as the one that tells of a request that failed.</summary>
+    const string Message = "DefSystemTipsUI/tipsView";
+
+    /// <summary>The spinner that covers the screen while a request is under way.</summary>
+    const string Waiting = "DefSystemTipsUI/tipsWait";
+
     /// <summary>The panels over the main scene that a place may leave open, the innermost first.</summary>
-    static readonly string[] Panels = [LessonPlayer, "CourseList.MobileDetailCourseListPanel"];
+    static readonly string[] Panels =
+    [
+        LessonPlayer,
+        LiveRoom,
+        "LightingCourseTipPanel",
+        "ChoiceSongPanel",
+        "CourseList.MobileDetailCourseListPanel",
+    ];
 
     /// <summary>The layer of panels that stay over every scene, such as those the developer menu opens alone.</summary>
     const string TopLayer = "Canvas_no/uiLayer3_ui";
 
-    /// <summary>Whether a panel is still open over the main scene, or over every scene.</summary>
+    /// <summary>Whether a panel or a message is still open over the main scene, or over every scene.</summary>
     static bool IsOpenOver(AppRig app) =>
-        Panels.Any(IsOpen)
+        Panels.Any(panel => IsOpen(app, panel))
         || app.IsShown("Canvas/InstrumentPanel")
+        || app.IsShown(Message)
         || (app.IsShown(TopLayer) && app.Find(TopLayer).Children.Any(panel => panel.ActiveInHierarchy));
 
     /// <summary>A panel over the main scene that the place is, where it is no scene of its own.</summary>
@@ -110,6 +194,12 @@ public sealed record Place(string Scene, InstrumentType Instrument, string Scrip
     /// <summary>Whether only an app with the developer switch on reaches it.</summary>
     public bool IsDeveloper { get; init; }
 
+    /// <summary>What the server must hold before the place is entered, such as a class under way.</summary>
+    public Action<AppRig>? Prepare { get; init; }
+
+    /// <summary>The tap whose node lies in a row that runs off the screen to the right, which swipes bring in.</summary>
+    public string? SwipedTo { get; init; }
+
     public void Enter(AppRig app)
     {
         app.Lua(
@@ -117,20 +207,63 @@ public sealed record Place(string Scene, InstrumentType Instrument, string Scrip
             $"local Instruments = require 'app.Instruments' local chosen = Instruments.ofType({(int)Instrument}) "
                 + "if chosen then Instruments.choose(chosen) end"
         );
+        Prepare?.Invoke(app);
         app.Lua(Script);
         foreach (var name in Taps)
         {
-            app.RunUntil(() => app.IsShown(name), 10, $"{name} is shown on the way to {Scene}");
+            if (name == SwipedTo)
+                SwipeTo(app, name);
+            else
+                app.RunUntil(
+                    () => app.IsShown(name) && !app.IsShown(Waiting),
+                    10,
+                    $"{name} is shown on the way to {Scene}"
+                );
             app.Tap(name);
             app.Step(3);
         }
         if (Panel is null)
             app.WaitForScene(Scene);
         else
-            app.RunUntil(() => IsOpen(Panel), 20, $"{Panel} opens");
+            app.RunUntil(() => IsOpen(app, Panel), 20, $"{Panel} opens");
     }
 
-    static bool IsOpen(string panel) => UI00.UIManage.GetCurrUIObj(panel)?.m_isOpen() == true;
+    /// <summary>Swipes the row leftwards until the node lies on the screen where nothing covers it.</summary>
+    void SwipeTo(AppRig app, string name)
+    {
+        app.RunUntil(() => !app.IsShown(Waiting), 10, $"the row of {name} is loaded");
+        app.Run(1);
+        for (var swipes = 0; !IsReachable(app, name); swipes++)
+        {
+            if (swipes == MostSwipes)
+                throw new RigException(
+                    $"No swipe brings {name} in on the way to {Scene}: {string.Join(" | ", app.Texts())}"
+                );
+            app.Drag(Screen.Size * new Vector2(0.8f, 0.5f), Screen.Size * new Vector2(0.15f, 0.5f));
+            app.Run(0.6);
+        }
+    }
+
+    static bool IsReachable(AppRig app, string name) =>
+        app.FindAll(name)
+            .Any(node =>
+                node.ScreenPoint() is var middle
+                && new Rect(Vector2.Zero, Screen.Size).Contains(middle)
+                && Raycast.Top(middle)?.Node.IsWithin(node) == true
+            );
+
+    /// <summary>A panel of the app's own manager, or one that a script shows.</summary>
+    static bool IsOpen(AppRig app, string panel) =>
+        UI00.UIManage.GetCurrUIObj(panel)?.m_isOpen() == true || app.IsShown(panel);
+
+    /// <summary>Marks lessons of a course done for the learner logged in, with full stars.</summary>
+    static void Done(AppRig app, params int[] lessons)
+    {
+        foreach (var lesson in lessons)
+            app.Server.Database.Execute(
+                $"INSERT OR REPLACE INTO course_lessons VALUES ({UserHelper.Instance.UID}, {lesson}, 3)"
+            );
+    }
 
     /// <summary>Presses Escape until the home screen is back, answering yes where a dialog asks first.</summary>
     public static void Leave(AppRig app)

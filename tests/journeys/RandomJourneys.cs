@@ -4,11 +4,15 @@ namespace Tavirel.Journeys;
 
 /// <summary>
 /// A restless learner on an unreliable machine, whose server shuts down or drops connections and whose microphone is
-/// unplugged now and then. Any logged exception fails the journey, and so does a screen that Escape cannot leave.
+/// unplugged now and then. Any logged exception fails the journey, and so does a screen that Escape cannot leave. The
+/// one exception allowed is a download's report that it gave up, after the server has been down in that place: the
+/// downloader logs its last failed try so.
 /// </summary>
 public sealed class RandomJourneys
 {
     const int ActsInEachPlace = 60;
+
+    const string DownloadGivenUp = "次都失败";
 
     static readonly (int Width, int Height)[] Windows =
     [
@@ -36,8 +40,15 @@ public sealed class RandomJourneys
         foreach (var place in places)
         {
             place.Enter(app);
-            for (var acts = 0; acts < ActsInEachPlace; acts++)
-                Act(app, random);
+            var wasDown = false;
+            var logged = app.CatchExceptions(() =>
+            {
+                for (var acts = 0; acts < ActsInEachPlace; acts++)
+                    wasDown |= Act(app, random);
+            });
+            var unexpected = logged.Where(entry => !(wasDown && entry.Text.Contains(DownloadGivenUp))).ToList();
+            if (unexpected.Count > 0)
+                throw new RigException(string.Join('\n', unexpected.Select(entry => $"{entry.Text}\n{entry.Stack}")));
             app.Server.Start();
             app.Server.IsPaused = false;
             app.Sound.PlugMicrophone(true);
@@ -47,8 +58,10 @@ public sealed class RandomJourneys
         }
     }
 
-    static void Act(AppRig app, Random random)
+    /// <summary>Does one thing at random, and says whether it stopped or paused the server.</summary>
+    static bool Act(AppRig app, Random random)
     {
+        var wasUp = app.Server.IsListening && !app.Server.IsPaused;
         Vector2 Anywhere() => Screen.Size * new Vector2(random.NextSingle(), random.NextSingle());
         switch (random.Next(100))
         {
@@ -88,6 +101,7 @@ public sealed class RandomJourneys
                 break;
         }
         app.Step(random.Next(1, 20));
+        return wasUp && !(app.Server.IsListening && !app.Server.IsPaused);
     }
 
     /// <summary>The middles of the controls that nothing covers. Back buttons are spared, or most visits would be brief.</summary>
