@@ -1,3 +1,5 @@
+using StgUtils;
+
 public sealed class StavePracticeJourneys
 {
     const string Twinkle = "LoadResourceScene?redirect=StavePractice&scoreId=101";
@@ -48,8 +50,9 @@ public sealed class StavePracticeJourneys
                 app.Picture("practice/chord-preview");
                 app.Tap("GameModelBtn");
                 app.RunUntil(() => app.Scene == "StavePractice" && !app.IsShown("GameResultPanel"), 10);
-                app.Run(2);
-                Assert.False(app.IsShown("StaveGuide") || app.Sees("APP有点吵哦"));
+                // Each visit hears whether the speaker is loud again; the guide has been seen.
+                app.WaitForText("APP有点吵哦");
+                Assert.False(app.IsShown("StaveGuide"));
                 app.Back();
                 app.WaitForHome();
             },
@@ -143,19 +146,30 @@ public sealed class StavePracticeJourneys
             app.WaitUntil(() => Count(app, "uploads WHERE key LIKE 'works/%' AND size > 0") == 1);
         });
 
-    [Fact]
-    public void The_score_page_hands_over_its_switches_and_is_returned_to() =>
+    [Theory]
+    // With drums, seven switches stand in two rows of four; six keep three columns.
+    [InlineData(108, 7, 4)]
+    [InlineData(101, 6, 3)]
+    public void The_score_page_hands_over_its_switches_and_is_returned_to(int score, int switches, int columns) =>
         new Journey().Run(app =>
         {
-            Open(app, Twinkle + "&isFromMultiScore=0&isTurnOnBgMusic=0&isTurnOnMetronome=1");
+            Open(
+                app,
+                $"LoadResourceScene?redirect=StavePractice&scoreId={score}&isFromMultiScore=0&isTurnOnBgMusic=0&isTurnOnMetronome=1"
+            );
             Assert.Equal((false, true), (Page.Stave.enableBackAudioPlay, Page.Stave.isMetronomeOn));
             app.Tap("moreButton");
+            var grid = app.Find<GridLayout>("moreSettingPanel2");
+            Assert.Equal((switches, columns), (grid.Node.Children.Count(child => child.Active), grid.Columns));
             app.Choose("trackListDown", "2-旋律");
             Assert.Equal(1, Page.Stave.curTrackIndex);
-            app.Picture("practice/melody");
+            app.Picture($"practice/melody-{score}");
             app.Back();
+            // This app has no MIDI test to return to, so a mark left by one is dropped and the page goes back as usual.
+            CPlayerPrefs.SetLong(StavePractice.FromMidiTestKey, 1);
             app.Back();
             app.WaitForScene("MultiScoreSence");
+            Assert.False(CPlayerPrefs.HasKey(StavePractice.FromMidiTestKey));
         });
 
     [Fact]

@@ -1,21 +1,17 @@
 namespace Tavirel.Notation;
 
-/// <summary>Warns that a loud speaker makes the learner harder to hear. The volume starts out full, so it warns once in a run.</summary>
+/// <summary>Warns that a loud speaker makes the learner harder to hear, on each visit to a page that listens.</summary>
 public static class NoiseTip
 {
     const float Loud = 0.4f;
-
-    static bool hasWarned;
 
     public static void ShowIfLoud(Node parent)
     {
         Log.Info("进入游戏模式，开始音量检测");
         var rate = (float)NativeBridgeHelper.getCurrentVolume() / NativeBridgeHelper.getMaxVolume();
         Log.Info($"Rate:{rate}");
-        if (rate < Loud || hasWarned)
+        if (rate < Loud)
             return;
-        hasWarned = true;
-        Engine.On(Phase.Stop, () => hasWarned = false);
         PanelManager.Instance.ShowView(
             "TipTimePanel",
             parent,

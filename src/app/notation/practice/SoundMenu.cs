@@ -7,6 +7,10 @@ public sealed class SoundMenu : Component
 {
     const int TracksWithDrums = 3;
 
+    /// <summary>With this many switches shown, the grid takes a fourth column.</summary>
+    const int CrowdedGrid = 7;
+    const int CrowdedColumns = 4;
+
     public Toggle bgAudioButton = null!;
     public Toggle metronomeButton = null!;
     public Toggle Track = null!;
@@ -16,6 +20,9 @@ public sealed class SoundMenu : Component
     public Node gameButton = null!;
     public Node playTrackRow = null!;
     public DropDown trackListDown = null!;
+
+    /// <summary>Those of the card's grid of switches.</summary>
+    public const int Columns = 3;
 
     CCStaveLayer stave = null!;
 
@@ -39,6 +46,7 @@ public sealed class SoundMenu : Component
         Drums.Node.Active &= request.IsFromScorePage;
         gameButton.Active &= request.IsFromScorePage;
         countdown.SetSilently(!request.IsFromScorePage || PracticeSettings.CountsIn);
+        FitGrid();
         if (request.inClassPractice)
             return;
         foreach (var (key, toggle) in Switches)
@@ -61,6 +69,14 @@ public sealed class SoundMenu : Component
             .. stave.musicScoreRender.trackRenderArr.Select((track, index) => $"{index + 1}-{track.name}"),
         ]);
         playTrackRow.Active = stave.vavInfor is { stringNumArr: [_, var strings, ..] } && FitsInstrument(strings);
+        FitGrid();
+    }
+
+    /// <summary>Seven switches or more take four columns, so that they stand in two rows; fewer keep the card's own.</summary>
+    void FitGrid()
+    {
+        var grid = bgAudioButton.Node.Parent!.Require<GridLayout>();
+        grid.Columns = grid.Node.Children.Count(child => child.Active) >= CrowdedGrid ? CrowdedColumns : Columns;
     }
 
     /// <summary>Makes the stave sound as the switches say. A mode that only listens plays every track without a recording.</summary>

@@ -154,7 +154,7 @@ static class StavePracticeTemplate
         return card.Holding(
             Ui.Grid(
                 "moreSettingPanel2",
-                3,
+                SoundMenu.Columns,
                 96,
                 Space.S,
                 Switch("bgAudioButton", Icons.Music, "伴奏").As(out sounds.bgAudioButton),
