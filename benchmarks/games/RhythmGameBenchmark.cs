@@ -13,10 +13,11 @@ namespace Tavirel.Benchmarks;
 static class RhythmGameBenchmark
 {
     /// <summary>
-    /// Twelve seconds: the song repeats every four bars, 10.7 s at 90 beats a minute, so every kind of card, chord and
-    /// lyric line has been in sight once and the pools hold what the strip needs before the steady state is measured.
+    /// Eighteen seconds: the song repeats every four bars, 10.7 s at 90 beats a minute, after a bar counted in and a bar
+    /// of lead-in, 5.3 s more. So every kind of card, chord, lyric line and expected sound has been in sight once, and
+    /// the pools hold what the strip needs, before the steady state is measured.
     /// </summary>
-    const int WarmUpFrames = 720;
+    const int WarmUpFrames = 1080;
     const int MeasuredFrames = 1800;
 
     [Benchmark("rhythm-game")]

@@ -12,7 +12,9 @@ static class ExpectedNotes
     const int SharedArrays = 64;
 
     /// <summary>Arrays already handed out, by content, oldest first.</summary>
-    static readonly List<float[]> shared = new(SharedArrays);
+    static readonly List<float[]> sharedNotes = new(SharedArrays);
+
+    static readonly List<StringNote[]> sharedStrings = new(SharedArrays);
 
     public static ExpectedBeat Beat(in AudioEvent beat)
     {
@@ -34,11 +36,13 @@ static class ExpectedNotes
                     notes[count++] = hz;
         // A percussion track's strings are all tuned to 0: its notes are the drums' keys.
         var onDrums = tuning.Length > 0 && !tuning.ContainsAnyExcept((byte)0);
-        var expected = Shared(notes[..count]);
+        var expected = Shared(sharedNotes, notes[..count]);
+        var strings = pairs.Length <= 128 ? stackalloc StringNote[64] : new StringNote[pairs.Length / 2];
+        var stringCount = onDrums ? 0 : StringNote.Of(pairs, tuning, expected, strings);
         return new(beat.beatIndex, 0, beat.duration, expected)
         {
-            Strings = onDrums ? [] : StringNote.Of(pairs, tuning, expected),
-            Ringing = Shared(Block.View<float>(beat.sfft_tieFreArr, beat.sfft_tieFreLength)),
+            Strings = Shared(sharedStrings, strings[..stringCount]),
+            Ringing = Shared(sharedNotes, Block.View<float>(beat.sfft_tieFreArr, beat.sfft_tieFreLength)),
             NeedsAttack = beat.sfftFlag == 0 || beat.sfft_enableDetectEndPoint != 0,
             OnDrums = onDrums,
         };
@@ -67,7 +71,8 @@ static class ExpectedNotes
     /// The values in an array already handed out with the same ones, or a new one: a piece's beats repeat a few chords,
     /// and the ear only reads what it is sent, so a beat costs no arrays of its own.
     /// </summary>
-    static float[] Shared(ReadOnlySpan<float> values)
+    static T[] Shared<T>(List<T[]> shared, ReadOnlySpan<T> values)
+        where T : IEquatable<T>
     {
         if (values.IsEmpty)
             return [];

@@ -27,7 +27,8 @@ public enum TunerKind
 /// <param name="At">When the beat starts, on the clock of <see cref="Ear.Now"/>.</param>
 /// <param name="Seconds">The beat's length; 0 when unknown.</param>
 /// <param name="Notes">In Hz; empty for a rest. Octave doublings may be left out.</param>
-public sealed record ExpectedBeat(int Id, long At, float Seconds, float[] Notes)
+/// <remarks>A value, since a page sends one for every beat while it plays.</remarks>
+public readonly record struct ExpectedBeat(int Id, long At, float Seconds, float[] Notes)
 {
     /// <summary>Notes of earlier beats that may still sound, in Hz.</summary>
     public float[] Ringing { get; init; } = [];
@@ -59,26 +60,38 @@ public readonly record struct StringNote(float Hz, bool IsFretted)
     /// </summary>
     public static StringNote[] Of(ReadOnlySpan<int> pairs, ReadOnlySpan<byte> tuning, ReadOnlySpan<float> notes)
     {
+        var strings = new StringNote[pairs.Length / 2];
+        return Of(pairs, tuning, notes, strings) == 0 ? [] : strings;
+    }
+
+    /// <summary>The same, written into <paramref name="strings"/>, which holds one for each pair.</summary>
+    /// <returns>How many were written: 0 or one for each pair.</returns>
+    public static int Of(
+        ReadOnlySpan<int> pairs,
+        ReadOnlySpan<byte> tuning,
+        ReadOnlySpan<float> notes,
+        Span<StringNote> strings
+    )
+    {
         var count = pairs.Length / 2;
         if (count < 2)
-            return [];
+            return 0;
         for (var i = 0; i < count; i++)
         {
             var (index, fret) = (pairs[2 * i] - 1, pairs[2 * i + 1]);
             if ((uint)index >= tuning.Length || fret < 0 || tuning[index] == 0 || !IsSent(tuning[index] + fret, notes))
-                return [];
+                return 0;
         }
         foreach (var hz in notes)
             if (!IsPlayed(Pitch.Nearest(hz), pairs, tuning))
-                return [];
-        var strings = new StringNote[count];
+                return 0;
         for (var i = 0; i < count; i++)
         {
             var (index, fret) = (pairs[2 * i] - 1, pairs[2 * i + 1]);
             strings[i] = new(Pitch.ToHz(tuning[index] + fret), fret > 0);
         }
-        Array.Sort(strings, (one, other) => one.Hz.CompareTo(other.Hz));
-        return strings;
+        strings[..count].Sort(static (one, other) => one.Hz.CompareTo(other.Hz));
+        return count;
     }
 
     // A string sounds a note sent, or one or two octaves above one.

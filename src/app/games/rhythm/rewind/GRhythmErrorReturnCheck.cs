@@ -352,8 +352,7 @@ public sealed class GRhythmErrorReturnCheck
             errorReturnRepeatCount = result == lastErrorReturnIndex ? errorReturnRepeatCount + 1 : 1;
             lastErrorReturnIndex = result;
             lastMeasureIndex = measureIndex;
-            var repeat = errorReturnRepeatCount;
-            PlayMeasureEndAudio(measureIndex, () => para.onErrorReturn?.Invoke(measureIndex, result, repeat));
+            ReturnAfterComment(measureIndex, result, errorReturnRepeatCount);
             return result;
         }
         if (result == -3)
@@ -371,15 +370,23 @@ public sealed class GRhythmErrorReturnCheck
             (lastMeasureIndex, passLoggedTo) = (measureIndex, -1);
             PrepareErrorReturn();
             var target = lsData.para.returnMeasureIndex;
-            PlayMeasureEndAudio(measureIndex, () =>
-                para.onErrorReturn?.Invoke(measureIndex, target, errorReturnRepeatCount)
-            );
+            ReturnAfterComment(measureIndex, target);
             return target;
         }
         if (result == -2)
             PlayMeasureEndAudio(measureIndex, null);
         return result;
     }
+
+    // Apart from the check, whose every measure end would otherwise pay for the closures' captures.
+    void ReturnAfterComment(int measureIndex, int target, int repeat) =>
+        PlayMeasureEndAudio(measureIndex, () => para.onErrorReturn?.Invoke(measureIndex, target, repeat));
+
+    /// <summary>The count of repeats is read when the comment has ended.</summary>
+    void ReturnAfterComment(int measureIndex, int target) =>
+        PlayMeasureEndAudio(measureIndex, () =>
+            para.onErrorReturn?.Invoke(measureIndex, target, errorReturnRepeatCount)
+        );
 
     static void PrepareErrorReturn()
     {
@@ -472,8 +479,7 @@ public sealed class GRhythmErrorReturnCheck
             return;
         }
         var accuracy = 1 - currErrorRate;
-        var band = Array.FindIndex(rhythm.score_voice_dividing, divider => accuracy >= divider);
-        band = band < 0 ? 3 : band;
+        var band = Band(rhythm.score_voice_dividing, accuracy);
         var divider = band < 3 ? rhythm.score_voice_dividing[band] : 0.59f;
         SystemTipsUI.ToastTest(
             $"正确率={accuracy * 100:0}%, 语音编号={band}, 分段: {divider * 100:0}",
@@ -493,15 +499,25 @@ public sealed class GRhythmErrorReturnCheck
         {
             passCallback();
             videoPauseCallback?.Invoke();
-            Speak(voice, () =>
-            {
-                playAudioEndCallback?.Invoke();
-                videoPlayCallback?.Invoke();
-            });
+            SpeakOverVideo(voice, playAudioEndCallback);
             return;
         }
         Speak(voice, playAudioEndCallback);
     }
+
+    /// <summary>The first band whose divider the accuracy reaches; 3 below them all.</summary>
+    static int Band(float[] dividers, float accuracy)
+    {
+        var band = Array.FindIndex(dividers, divider => accuracy >= divider);
+        return band < 0 ? 3 : band;
+    }
+
+    // Apart from the comment's choice, which a passed measure that says nothing must not pay a closure for.
+    void SpeakOverVideo(string voice, Action? playAudioEndCallback) => Speak(voice, () =>
+        {
+            playAudioEndCallback?.Invoke();
+            videoPlayCallback?.Invoke();
+        });
 
     static void Speak(string voice, Action? done) =>
         AudioManager.Instance.PlayUrl(
