@@ -13,7 +13,7 @@ public static class StgHotFixMain
             AutoCodeUI.RegisterUI_StgFixMain.RegisterUIType();
             AutoCodeUI.RegisterUI_CMusicInteract.RegisterUIType();
             AutoCode.RegisterGame_CMusicInteract.RegisterUIType();
-            AutoCode.RegisterGame_CMusicInteract.RegisterWeProtoType();
+            AutoCodeWeProto.Register_CMusicInteract.RegisterWeProtoType();
             // The tuner that a lesson's branch practice opens is made through the game table.
             StgHotfix.IGames.GameTypeList.__Register();
             CourseList.CourseScreens.PlaceOnMainScene();

@@ -21,7 +21,7 @@ public sealed partial class ChordCourseModuleTests : IDisposable
     public ChordCourseModuleTests()
     {
         RegisterGame_CMusicInteract.RegisterUIType();
-        RegisterGame_CMusicInteract.RegisterWeProtoType();
+        AutoCodeWeProto.Register_CMusicInteract.RegisterWeProtoType();
         InteractGameBase.isAuditionPlay = false;
         parent = rig.Show(() => Ui.Group("Lesson").Fill());
         AudioLib.initAudioProcess();

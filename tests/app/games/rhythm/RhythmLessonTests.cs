@@ -32,7 +32,7 @@ public sealed class RhythmLessonTests : IDisposable
         Scenes.Load("Home");
         TvSceneManager.Instance.Init();
         AutoCode.RegisterGame_CMusicInteract.RegisterUIType();
-        AutoCode.RegisterGame_CMusicInteract.RegisterWeProtoType();
+        AutoCodeWeProto.Register_CMusicInteract.RegisterWeProtoType();
         InteractGameBase.isAuditionPlay = false;
         TemplatesInMemory.Serve(
             IGPlayer.TemplatePath,

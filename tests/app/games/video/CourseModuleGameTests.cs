@@ -18,7 +18,7 @@ public sealed class CourseModuleGameTests : IDisposable
     public CourseModuleGameTests()
     {
         RegisterGame_CMusicInteract.RegisterUIType();
-        RegisterGame_CMusicInteract.RegisterWeProtoType();
+        AutoCodeWeProto.Register_CMusicInteract.RegisterWeProtoType();
         InteractGameBase.isAuditionPlay = false;
         parent = rig.Show(() => Ui.Group("Lesson").Fill());
         AudioLib.initAudioProcess();

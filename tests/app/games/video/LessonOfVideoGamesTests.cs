@@ -34,7 +34,7 @@ public sealed class LessonOfVideoGamesTests : IDisposable
         Scenes.Load("Home");
         TvSceneManager.Instance.Init();
         AutoCode.RegisterGame_CMusicInteract.RegisterUIType();
-        AutoCode.RegisterGame_CMusicInteract.RegisterWeProtoType();
+        AutoCodeWeProto.Register_CMusicInteract.RegisterWeProtoType();
         server.On("v4/student/complete_module", _ =>
         {
             uploads++;

@@ -229,7 +229,19 @@ public sealed class GameBaseTests : IDisposable
         Assert.Equal(0, record.interact_type);
         Assert.Contains(logged, entry => entry.Text.Contains("设置数据错误"));
 
-        AutoCode.RegisterGame_CMusicInteract.RegisterWeProtoType();
+        AutoCodeWeProto.Register_CMusicInteract.RegisterWeProtoType();
+        // The records nested in the games' set-ups have no type id: a document names them by their tag.
+        foreach (
+            var nested in new[]
+            {
+                typeof(MatArt),
+                typeof(subjectData),
+                typeof(StgHotfix.IGames.ChordData),
+                typeof(GRhythm1014_PlayData),
+            }
+        )
+            Assert.IsType(nested, WeProto.GetWeProtoObj(nested.FullName, isNewObj: true));
+        Assert.IsType<GWait1102_InitData>(WeProto.GetWeProtoObj(CInt4.Get(1, 1, 1102, 1), isNewObj: true));
         AutoCodeWeProto.WeLibrary.Register("Tests", null, [new GTest9001_Probe_InitData()]);
         var play = new IGPlayData();
         FieldGet_DictionarySO.CopyToWeProto(new Dictionary<string, object?> { ["isFarceCall"] = true }, play);

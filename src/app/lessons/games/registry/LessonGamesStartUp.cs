@@ -14,7 +14,7 @@ public static class LessonGamesStartUp
     {
         RegisterUI_CMusicInteract.RegisterUIType();
         RegisterGame_CMusicInteract.RegisterUIType();
-        RegisterGame_CMusicInteract.RegisterWeProtoType();
+        AutoCodeWeProto.Register_CMusicInteract.RegisterWeProtoType();
         GameTypeList.__Register();
     }
 }
