@@ -55,7 +55,9 @@ public sealed class ScoreGameJourneys
             app.WaitForScene("GameScene");
             app.Run(1);
             Assert.True(Game.dataInfo.HasLyrics);
-            Assert.True(app.Sees("A- "), string.Join(" | ", app.Texts()));
+            // The syllables of a word are tied by one hyphen, also where the word runs on into the next line.
+            Assert.True(app.Texts().Contains("A-"), string.Join(" | ", app.Texts()));
+            Assert.StartsWith("A-ma-zing grace how sweet ", string.Concat(Game.lyrics.allLyricsDic.Values));
 
             // The melody's track is in the game's units too: laid out beside the first, as long as it.
             var length = Game.sumLength;

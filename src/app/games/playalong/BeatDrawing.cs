@@ -416,7 +416,7 @@ sealed class BeatDrawing(TvGameManager game)
             game.xValue - Space * (game.stringNum - 1) - 50
         );
         item.Rect.Size = new(Track.lyricsWidthArr?[index] ?? lyrics[index].lyricsWidth, 53);
-        item.SetText(lyrics[index].data ?? "");
+        StripLyric.Show(item, lyrics, index, Track.lyricsWidthOffsetArr, Track.lyricsWidthArr);
         game.lyricsDic[index] = item;
         game.CreatelyricsIndex++;
     }

@@ -147,7 +147,11 @@ static class TvGameTemplates
 
     [Template("TvGame/Prefabs/LyricsItem")]
     static Node LyricsItem() =>
-        Ui.Label("LyricsItem", "", TextStyle.Body.In(Theme.Text)).Size(60, 53).Pivot(0, 0.5f).Floating();
+        Ui.Label("LyricsItem", "", TextStyle.Body.In(Theme.Text))
+            .Size(60, 53)
+            .Pivot(0, 0.5f)
+            .Floating()
+            .Holding(StripLyric.Hyphen(TextStyle.Body.In(Theme.Text)));
 
     [Template("TvGame/Prefabs/ShowTimeBG")]
     internal static Node ShowTimeBG() =>

@@ -616,7 +616,7 @@ public sealed class DrumGameManager : Component, IPlayAlongGame
         item.Name = "LyricsItem" + k;
         item.Rect.AnchoredPosition = new(offsets[k], -230);
         item.Rect.Size = new(Track.lyricsWidthArr?[k] ?? 100, 53);
-        item.SetText(lyrics[k].data ?? "");
+        StripLyric.Show(item, lyrics, k, offsets, Track.lyricsWidthArr);
         CreatelyricsIndex++;
     }
 

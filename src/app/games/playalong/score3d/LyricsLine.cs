@@ -1,4 +1,5 @@
 using System.Text;
+using Tavirel.Notation;
 
 namespace Tavirel.Games.Score3D;
 
@@ -66,7 +67,7 @@ public sealed class LyricsLine(GameManager game)
             if (!allLyricsDic.TryGetValue(line, out var text))
                 allLyricsDic[line] = text = new();
             if (!string.IsNullOrEmpty(beat.lyrics))
-                text.Append(beat.lyrics).Append(' ');
+                AppendSung(text, beat.lyrics);
         }
         if (lyricsOfLineIndex == 0 && allLyricsDic.FirstOrDefault(pair => pair.Value.Length > 0).Value is { } first)
         {
@@ -111,7 +112,7 @@ public sealed class LyricsLine(GameManager game)
         SungBefore(beats, curLyricsBeaatRenderIndex, curLyricsStrB, skipEmpty: false);
         var sung = GetTextLength(curLyricsStrB.ToString());
         curHightLightMaskWidth = curHightLightLyricsWith * 0.5f + PlayMargin - sung;
-        var word = GetTextLength(beat.lyrics + " ");
+        var word = GetTextLength(AppendSung(curLyricsStrB.Clear(), beat.lyrics).ToString());
         (maskFromWidth, maskToWidth, maskNeedTime) = (
             curHightLightMaskWidth,
             curHightLightMaskWidth - word,
@@ -176,6 +177,10 @@ public sealed class LyricsLine(GameManager game)
             start--;
         for (var k = start; k < index; k++)
             if (skipEmpty ? !string.IsNullOrEmpty(beats[k].lyrics) : beats[k].lyrics is not null)
-                into.Append(beats[k].lyrics).Append(' ');
+                AppendSung(into, beats[k].lyrics!);
     }
+
+    /// <summary>A syllable and what follows it: a space, or the one hyphen that ties it to the next of its word.</summary>
+    static StringBuilder AppendSung(StringBuilder into, string lyric) =>
+        WordHyphen.Split(lyric) is (true, var text) ? into.Append(text).Append('-') : into.Append(lyric).Append(' ');
 }
