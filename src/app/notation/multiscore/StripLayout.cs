@@ -52,8 +52,12 @@ sealed class StripLayout : ScoreLayout
         var x = -Frame.Position.X;
         foreach (var track in rows)
             track._updateObjects(x - Stack.Ruling.Indent, View.contentSize.X * View.reuseScale);
-        ballNode.Cover(Boxes.Around(CursorBox.Center.X, CursorBox.Y + ballPath.HeightAt(x), ballNode.Rect.Size));
+        _updateBallPosition(x);
     }
+
+    /// <summary>Puts the ball over the cursor at its height with the strip at <paramref name="x"/>.</summary>
+    void _updateBallPosition(float x) =>
+        ballNode.Cover(Boxes.Around(CursorBox.Center.X, CursorBox.Y + ballPath.HeightAt(x), ballNode.Rect.Size));
 
     public override void Follow(Playhead playhead) => Frame.Position = new(-playhead.X, 0);
 
@@ -83,7 +87,7 @@ sealed class StripLayout : ScoreLayout
         var (beats, space) = (main.Track.beatRenderArr, main.Ruling.Space);
         return main switch
         {
-            TabPainter => new(beats, main.LineCount, space, main.NoteCentre, BallPath.OuterString),
+            TabPainter => new(beats, main.LineCount, space, main.NoteCentre, BallPath._calBeatMaxNoteIndex),
             StaffPainter => new(beats, StaffPositions, space / 2, 0, beat =>
                 StaffPositions - 1 - beat.maxPositionIndex
             ),

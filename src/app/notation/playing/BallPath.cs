@@ -58,8 +58,8 @@ public sealed class BallPath
 
     public static int FirstString(BeatRender beat) => beat.noteRenderArr is [var first, ..] ? first.index : 0;
 
-    /// <summary>The higher on the page of the first and the last note's strings.</summary>
-    public static int OuterString(BeatRender beat) =>
+    /// <summary>The higher on the page of the first and the last note's strings; 0 for a beat without notes.</summary>
+    public static int _calBeatMaxNoteIndex(BeatRender beat) =>
         beat.noteRenderArr is { Length: > 0 } notes ? Math.Min(notes[0].index, notes[^1].index) : 0;
 
     /// <summary>The beat's deceleration, which brings the ball to the top of its arc and down onto the next note.</summary>

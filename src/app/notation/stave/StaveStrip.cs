@@ -82,8 +82,12 @@ public sealed class StaveStrip : Component
         foreach (var (window, offsets) in rows)
             window.Move(offsets, x - layout.CursorX, layout.Width);
         lyrics?.Move(x, layout.Width);
-        ballNode.Rect.AnchoredPosition = new(layout.CursorX + TabItems.Radius, ball.HeightAt(x));
+        _updateBallPosition();
     }
+
+    /// <summary>Puts the ball over the cursor at its height above the note under it.</summary>
+    void _updateBallPosition() =>
+        ballNode.Rect.AnchoredPosition = new(layout.CursorX + TabItems.Radius, ball.HeightAt(X));
 
     /// <summary>Colours a beat by its status. The colour comes back with the beat when it has scrolled away.</summary>
     public void Paint(int beat, int status)

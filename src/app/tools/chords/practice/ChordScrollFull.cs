@@ -248,29 +248,42 @@ public sealed class ChordScrollFull : Component
         Ear.Show(report, playRight);
         if (!playRight)
             return;
-        isRecognizing = false;
         if (IsRhythm)
+        {
+            isRecognizing = false;
             onGetScoreCallback?.Invoke();
+        }
         else
             SlideOn();
     }
 
+    /// <summary>After the last chord the owner hears that a pass is done, and the strip starts over.</summary>
     void SlideOn()
     {
-        var (played, next) = (Row[currentChordIndex]!, (currentChordIndex + 1) % chordCount);
+        var played = Row[currentChordIndex];
+        if (currentChordIndex == chordCount - 1)
+        {
+            currentChordIndex = -1;
+            onPlayEndCallback?.Invoke();
+        }
+        scrollToIndex(currentChordIndex + 1, played);
+    }
+
+    /// <summary>Slides a chord to the start, then clears the one just played and listens for the one that has come.</summary>
+    void scrollToIndex(int index, ChordNode? lastChordNode)
+    {
+        if (Row[index] is null)
+            return;
+        isRecognizing = false;
         content
-            .TweenAnchoredX(-next * Row.Step, 0.4f)
+            .TweenAnchoredX(-index * Row.Step, 0.4f)
             .Delayed(0.5f)
             .Eased(Ease.OutSine)
             .OnComplete(() =>
             {
-                played.updateChordStatus(0);
+                lastChordNode?.updateChordStatus(0);
                 if (!isGamePlayEnd)
-                    setCurrentIndex(next);
+                    setCurrentIndex(currentChordIndex + 1);
             });
-        if (next != 0)
-            return;
-        currentChordIndex = -1;
-        onPlayEndCallback?.Invoke();
     }
 }
