@@ -5,6 +5,8 @@ APP_PACKAGES=(ffmpeg espeak-ng fonts-noto-cjk timgm6mb-soundfont libfontconfig1 
     libxcursor1 libxi6 libxrandr2 libxss1 libxfixes3 libxtst6)
 TEST_PACKAGES=(xvfb xauth xdotool imagemagick pulseaudio pulseaudio-utils dbus)
 BENCH_PACKAGES=(fluid-soundfont-gm "${TEST_PACKAGES[@]}")
+# The protocol tests compile the code generated for C, C++ and Java: COMMAND:PACKAGE, the package only where it lacks.
+TEST_COMMANDS=(cc:gcc g++:g++ javac:default-jdk-headless)
 
 say() { printf '\033[1;35m==>\033[0m %s\n' "$*" >&2; }
 fail() { printf '%s\n' "$*" >&2; exit 1; }
@@ -25,6 +27,15 @@ need_packages() {
     say "Installing ${missing[*]}"
     refresh_package_lists
     as_root env DEBIAN_FRONTEND=noninteractive apt-get install -y -qq --no-install-recommends "${missing[@]}" >&2
+}
+
+# need_commands COMMAND:PACKAGE...: installs the package of each command that is not on the path.
+need_commands() {
+    local pair missing=()
+    for pair; do
+        command -v "${pair%%:*}" >/dev/null || missing+=("${pair#*:}")
+    done
+    [ ${#missing[@]} -eq 0 ] || need_packages "${missing[@]}"
 }
 
 need_dotnet() {
