@@ -20,13 +20,15 @@ static class EnduranceBenchmark
         // With the developer switch on, so that the developer tools are among the places.
         using var app = new AppRig(new AppOptions { IsDeveloper = true });
         var watch = Stopwatch.StartNew();
-        Visit(WarmUpRounds, app, watch);
+        Visit(WarmUpRounds, app, watch, null);
         var before = Measure(app);
-        Visit(Rounds, app, watch);
+        Console.Error.WriteLine($"  {"", -20} {Header}");
+        Console.Error.WriteLine($"  {"after warming up", -20} {Row(before)}");
+        Visit(Rounds, app, watch, before);
         var after = Measure(app);
 
         Console.WriteLine(
-            $"  {Rounds} rounds of {Place.All.Length} places after {WarmUpRounds} to warm up, in {watch.Elapsed:m\\:ss}"
+            $"  {Rounds} rounds of {Place.All.Length} places after {WarmUpRounds} to warm up, in {watch.Elapsed:h\\:mm\\:ss}"
         );
         Console.WriteLine($"  {"", -28} {"start", 10} {"end", 10}");
         foreach (
@@ -47,7 +49,13 @@ static class EnduranceBenchmark
         Figure.AtMost("further child processes", after.Children - before.Children, 0, "");
     }
 
-    static void Visit(int rounds, AppRig app, Stopwatch watch)
+    static readonly string Header = $"{"heap MB", 8} {"resident MB", 12} {"nodes", 7} {"threads", 8} {"children", 9}";
+
+    static string Row(Footprint footprint) =>
+        $"{footprint.HeapMegabytes, 8:0.0} {footprint.ResidentMegabytes, 12:0} {footprint.Nodes, 7} {footprint.Threads, 8} {footprint.Children, 9}";
+
+    /// <param name="start">Given, each report shows the footprint too, so that a run cut short still tells its trend.</param>
+    static void Visit(int rounds, AppRig app, Stopwatch watch, Footprint? start)
     {
         for (var round = 1; round <= rounds; round++)
         {
@@ -57,8 +65,10 @@ static class EnduranceBenchmark
                 Place.Leave(app);
                 app.ForgetLog();
             }
-            if (round % RoundsBetweenReports == 0)
-                Console.Error.WriteLine($"  round {round} of {rounds}, {watch.Elapsed:m\\:ss}");
+            if (round % RoundsBetweenReports != 0)
+                continue;
+            var progress = $"round {round} of {rounds}, {watch.Elapsed:h\\:mm\\:ss}";
+            Console.Error.WriteLine($"  {progress, -20} {(start is null ? "" : Row(Measure(app)))}");
         }
     }
 
