@@ -242,7 +242,7 @@ public class MNEffectNode : MNNode
         }
 
         // Turned over, an arc above bows upwards; it still slopes towards its end.
-        var angle = MathF.Atan((end - y0) / length) * 180 / MathF.PI;
+        var angle = length > 0 ? MathF.Atan((end - y0) / length) * 180 / MathF.PI : 0;
         if (isAbove && next.direction >= 0)
             length += headWidth / 2;
         else if (!isAbove && next.direction < 0)
