@@ -15,6 +15,8 @@ public sealed class LuaManager : StgSingleton<LuaManager>, IDisposable
     const int FramesBetweenCollections = 50;
     const int LongestLog = 300;
 
+    static readonly byte[] EndOfFrameHook = "EndOfFrameUpdate"u8.ToArray();
+
     readonly Dictionary<string, byte[]> luaStringDic = [];
     LuaEnvironment? luaenv;
     LuaFunction? updateCallBack;
@@ -219,6 +221,9 @@ public sealed class LuaManager : StgSingleton<LuaManager>, IDisposable
         while (true)
         {
             yield return Wait.EndOfFrame;
+            // A script may define the hook at any time; looking for it makes nothing until it has.
+            if (luaenv?.HasFunction(EndOfFrameHook) != true)
+                continue;
             using var function = Function("EndOfFrameUpdate");
             Guarded(function, [], "错误");
         }

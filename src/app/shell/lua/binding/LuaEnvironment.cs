@@ -50,6 +50,21 @@ public sealed class LuaEnvironment : IDisposable
         }
     }
 
+    /// <summary>
+    /// Whether a script has defined a global function of that name (its UTF-8 bytes), asked without making anything: a
+    /// hook looked for in every frame.
+    /// </summary>
+    public bool HasFunction(byte[] name)
+    {
+        var state = lua.State;
+        state.PushGlobalTable();
+        state.PushBuffer(name);
+        state.RawGet(-2);
+        var isFunction = state.IsFunction(-1);
+        state.Pop(2);
+        return isFunction;
+    }
+
     public LuaTable NewTable() => (LuaTable)newTable.Call()[0];
 
     /// <exception cref="NLua.Exceptions.LuaScriptException">The chunk does not compile, or fails.</exception>
