@@ -29,6 +29,7 @@ public sealed class CourseTests : IDisposable
     {
         var folder = Directory.CreateDirectory(Path.Combine(api.Options.ContentFolder, "courses")).FullName;
         File.WriteAllText(Path.Combine(folder, "catalogue.json"), Catalogue);
+        Directory.CreateDirectory(Path.Combine(api.Options.ContentFolder, "homework"));
     }
 
     public void Dispose() => api.Dispose();
@@ -135,6 +136,31 @@ public sealed class CourseTests : IDisposable
             .GetAwaiter()
             .GetResult()
             .AsObject();
+
+    [Fact]
+    public async Task A_lesson_with_homework_offers_it_on_its_card_and_lists_only_its_own()
+    {
+        File.WriteAllText(
+            Path.Combine(api.Options.ContentFolder, "homework", "list.json"),
+            """
+            {"homework": [
+              {"lesson": {"id": "12", "name": "第一个和弦", "materials": [
+                {"id": 1201, "name": "唱准一个音", "game_type": 2}, {"id": 1202, "name": "听音找位置", "game_type": 1}]}},
+              {"lesson": {"id": "99", "name": "别的课", "materials": [{"id": 9901, "name": "唱长音", "game_type": 4}]}}]}
+            """
+        );
+        var learner = await api.NewLearner();
+        var lessons = (await api.Data("course/course_info", "course_id=1", learner))["lessons"]!.AsArray();
+        Assert.Equal(
+            "11 false, 12 true, 13 false, 14 false",
+            string.Join(", ", lessons.Select(lesson => $"{lesson!["id"]} {lesson["has_material"]}"))
+        );
+
+        var own = (await api.Data("home_work/list", "lesson_id=12", learner))["home_work"]!.AsArray();
+        Assert.Equal("1201 1202", string.Join(" ", own.Select(work => $"{work!["materialId"]}")));
+        Assert.Equal(3, (await api.Data("home_work/list", "", learner))["home_work"]!.AsArray().Count);
+        Assert.Empty((await api.Data("home_work/list", "lesson_id=11", learner))["home_work"]!.AsArray());
+    }
 
     async Task<string> States(JsonNode learner)
     {

@@ -11,14 +11,27 @@ function Homework.open(work)
     })
 end
 
-local function card(work)
+--- A game of the homework as a card; a tap runs `onOpen`, or opens the game.
+function Homework.card(work, onOpen)
     local badge = work.done and Ui.Badge("State", "已完成", Theme.Right) or Ui.Badge("State", "待完成", Theme.Gold)
     -- Game 1 is the listening practice; the others are sung.
     local icon = work.gameType == "1" and "headphones" or "mic-vocal"
     return Ui.Tile("Homework" .. work.materialId, Ui.IconTile("Icon", icon, work.done and Theme.Right or Theme.Gold, 64),
         work.name, work.lessonName, badge)
         :Pad(Space.M, 12)
-        :OnClick(function() Homework.open(work) end)
+        :OnClick(function()
+            if onOpen then
+                onOpen()
+            end
+            Homework.open(work)
+        end)
+end
+
+--- Asks for the homework, of one lesson or of all; `onWorks` gets its games, `onFailure` a message.
+function Homework.fetch(lessonId, onWorks, onFailure)
+    Api.call("home_work/list", lessonId and { lesson_id = lessonId } or {}, function(data)
+        onWorks(data.home_work or {})
+    end, onFailure)
 end
 
 --- The home page's homework section; it fills itself once the server has answered, and stays out of sight without any.
@@ -27,12 +40,12 @@ function Homework.section()
     local section = Ui.Column("Homework", Space.XS,
         Ui.Row("Heading", 0, Ui.Label("Title", "课后作业", TextStyle.Title):Grow()):Height(Theme.TouchTarget), holder)
     section.Active = false
-    Api.call("home_work/list", {}, function(data)
-        if not Nodes.isAlive(holder) or not data.home_work or #data.home_work == 0 then
+    Homework.fetch(nil, function(works)
+        if not Nodes.isAlive(holder) or #works == 0 then
             return
         end
-        for _, work in ipairs(data.home_work) do
-            card(work):SetParent(holder)
+        for _, work in ipairs(works) do
+            Homework.card(work):SetParent(holder)
         end
         section.Active = true
     end, function() end)

@@ -14,6 +14,8 @@ end
 function Courses.page(onHomeTab)
     -- The course module registers its panels once the scripts have started.
     local host = Ui.Group("CourseHome"):Fill()
+    -- The course list's introduction film, as the server's configuration names it.
+    ApplicationData.Instance.introduceStandardCourseVideoUrl = AppConfig.GetStr("introduceStandardCourseVideoUrl")
     local isOpen = false
     return Nodes.behave(host, {
         OnEnable = function()

@@ -17,6 +17,7 @@ namespace Tavirel.Content;
 sealed partial class Courses : IGenerator
 {
     const string Folder = "content/courses";
+    const string IntroFolder = "intro";
     const string StarVideos = "Assets/Art/fileZipDir/Video/IGSettlementPanel.zip";
 
     static readonly JsonSerializerOptions Read = new(JsonSerializerOptions.Web) { IncludeFields = true };
@@ -32,20 +33,22 @@ sealed partial class Courses : IGenerator
 
     public void Plan(ContentPlan plan)
     {
+        var labels = JsonNode.Parse(plan.Source($"{Folder}/labels.json").ReadText())!;
         var catalogue = new JsonObject
         {
-            ["labels"] = JsonNode.Parse(plan.Source($"{Folder}/labels.json").ReadText())!["labels"]!.DeepClone(),
+            ["labels"] = labels["labels"]!.DeepClone(),
+            ["intro"] = labels["intro"]!.DeepClone(),
             ["courses"] = new JsonArray(),
         };
         var films = plan.Sources(Folder, "films.json")
             .ToDictionary(film => Path.GetDirectoryName(film.Name) ?? "", film => film.File);
+        // The course list's introduction, whose films lie in a folder of their own.
+        Fill(plan, IntroFolder, catalogue["intro"]!, FilmsOf(films[IntroFolder]));
         foreach (var (name, source) in plan.Sources(Folder, "course.json").OrderBy(course => course.Name))
         {
             var folder = Path.GetDirectoryName(name) ?? "";
             var course = JsonNode.Parse(source.ReadText())!.AsObject();
-            var named = films.TryGetValue(folder, out var filmSource)
-                ? JsonSerializer.Deserialize<Dictionary<string, Film>>(filmSource.ReadText(), Read) ?? []
-                : [];
+            var named = films.TryGetValue(folder, out var filmSource) ? FilmsOf(filmSource) : [];
             foreach (var module in course.Descendants("modules"))
                 Expand(module);
             Fill(plan, folder, course, named);
@@ -62,12 +65,16 @@ sealed partial class Courses : IGenerator
                     plan.Serve($"game_lessons/{lesson["id"]}.json", plan.Text(lesson.ToJsonString()));
         }
         plan.Serve("courses/catalogue.json", plan.Text(catalogue.ToJsonString()));
+        plan.Serve(CourseCataloguePage.Path, plan.Text(CourseCataloguePage.Of(plan, catalogue)));
         // What the tuner game says when its lesson asks the server for the voices.
         var voices = JsonNode.Parse(plan.Source($"{Folder}/tuner_voices.json").ReadText())!;
         Fill(plan, "tuner", voices, []);
         plan.Serve("courses/tuner_voices.json", plan.Text(voices.ToJsonString()));
         plan.AddBesideBundles(StarVideos, StarVideoPack(plan));
     }
+
+    static Dictionary<string, Film> FilmsOf(Artifact source) =>
+        JsonSerializer.Deserialize<Dictionary<string, Film>>(source.ReadText(), Read) ?? [];
 
     /// <summary>The video of each number of stars, "00.mp4" to "03.mp4", in one archive that the app unpacks.</summary>
     static Artifact StarVideoPack(ContentPlan plan)

@@ -5,8 +5,8 @@ namespace Tavirel.Content;
 /// <summary>Serves content/web, each page inside the shared frame, and the configuration that the app starts with.</summary>
 sealed class WebSite : IGenerator
 {
-    const string Folder = "content/web";
-    const string Frame = "frame.html";
+    internal const string Folder = "content/web";
+    internal const string Frame = "frame.html";
 
     public void Plan(ContentPlan plan)
     {
@@ -18,7 +18,7 @@ sealed class WebSite : IGenerator
     }
 
     /// <param name="page">Starts with its title in an h1 element.</param>
-    static string Framed(string frame, string page) =>
+    internal static string Framed(string frame, string page) =>
         frame.Replace("${title}", page["<h1>".Length..page.IndexOf("</h1>")]).Replace("${page}", page);
 
     // An instrument is on offer as soon as the library has a score for it.

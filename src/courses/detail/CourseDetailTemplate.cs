@@ -132,10 +132,14 @@ static class CourseDetailTemplate
                     .Anchor(Alignment.BottomLeft, Space.L, Space.L)
                     .PassThrough(),
                 Ui.Button("practice", "课后练习", ButtonStyle.Light)
-                    .Size(136, 48)
+                    .Size(156, 48)
                     .Anchor(Alignment.BottomRight, Space.M, Space.M)
                     .Hidden(),
-                Ui.Icon("down", Icons.ChevronDown, 20, Theme.Muted).Anchor(Alignment.BottomRight, 60, 64).Hidden()
+                // The practice button's arrow, at its right end.
+                Ui.Icon("down", Icons.ChevronRight, 20, Theme.Accent)
+                    .Anchor(Alignment.BottomRight, Space.M + 12, Space.M + 14)
+                    .PassThrough()
+                    .Hidden()
             )
             .Clickable();
 

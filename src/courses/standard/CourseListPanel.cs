@@ -128,6 +128,9 @@ public sealed class CourseListPanel : CoursePanel<CourseListPanel>
         if (currData is null)
             return;
         switchGuitarBtn.Active = IsGuitar;
+        // Offered only where the server gives the film and the page.
+        introduceVideoBtn.Active = ScriptData.Instance.introduceStandardCourseVideoUrl.Length > 0;
+        catalogBtn.Active = AppConfig.GetStr(CatalogueSetting).Length > 0;
         // The row is laid out by the panel's size, which its new parent gives it only in the next layout pass.
         Layout.Rebuild(m_rootRt);
         selectBox.Init();

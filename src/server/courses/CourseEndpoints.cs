@@ -180,13 +180,20 @@ static class CourseEndpoints
             ["lesson_count"] = standing.Total,
         };
         JsonArray lessons = [];
+        var withHomework = Homework.Lessons(call);
         foreach (var lesson in CourseCatalogue.Lessons(course))
-            lessons.Add(LessonCard(call, course, lesson, standing));
+            lessons.Add(LessonCard(call, course, lesson, standing, withHomework));
         detail["lessons"] = lessons;
         return detail;
     }
 
-    static JsonObject LessonCard(Call call, JsonObject course, JsonObject lesson, CourseStanding standing)
+    static JsonObject LessonCard(
+        Call call,
+        JsonObject course,
+        JsonObject lesson,
+        CourseStanding standing,
+        IReadOnlySet<string> withHomework
+    )
     {
         var card = new JsonObject();
         foreach (var (key, value) in lesson)
@@ -194,7 +201,8 @@ static class CourseEndpoints
                 card[key] = value?.DeepClone();
         card["course_id"] = CourseCatalogue.Id(course);
         card["instrument_type"] = course["instrument_type"]?.DeepClone();
-        card["has_material"] = false;
+        // A lesson with homework offers it on its card.
+        card["has_material"] = withHomework.Contains(CourseCatalogue.Id(lesson));
         if (CourseCatalogue.Type(lesson) == 1)
         {
             card["level_completed"] = (int)standing.LevelBefore(course, lesson);

@@ -19,6 +19,13 @@ static class AppConfiguration
         configuration.TryAdd("isLoadILHost", true);
         // The arranged songs have courses of their own, which their score pages open.
         configuration.TryAdd("isOpenSongCourse", true);
+        // The course list's introduction film and its catalogue page, both built with the courses.
+        if (call.Content("courses/catalogue.json") is { } courses)
+        {
+            configuration.TryAdd("courseCatalogueUrl", $"{call.Origin}/static/web/course_catalogue.html");
+            if (courses["intro"]?["video_url"]?.ToString() is { Length: > 0 } intro)
+                configuration.TryAdd("introduceStandardCourseVideoUrl", intro);
+        }
         return configuration;
     }
 }

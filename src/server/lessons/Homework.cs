@@ -10,9 +10,13 @@ static class Homework
     {
         var learner = call.Learner;
         var entries = new JsonArray();
-        foreach (var work in call.Content("homework/list.json")?["homework"]?.AsArray().OfType<JsonObject>() ?? [])
+        // A lesson's card asks for its own homework alone.
+        var only = call.Text("lesson_id", "");
+        foreach (var work in Works(call))
         {
             var lesson = work["lesson"]!;
+            if (only.Length > 0 && $"{lesson["id"]}" != only)
+                continue;
             var materials = lesson["materials"]?.AsArray() ?? [];
             for (var index = 0; index < materials.Count; index++)
             {
@@ -36,6 +40,13 @@ static class Homework
         }
         return new { home_work = entries };
     }
+
+    /// <summary>The lessons that have homework.</summary>
+    public static IReadOnlySet<string> Lessons(Call call) =>
+        Works(call).Select(work => $"{work["lesson"]?["id"]}").ToHashSet();
+
+    static IEnumerable<JsonObject> Works(Call call) =>
+        call.Content("homework/list.json")?["homework"]?.AsArray().OfType<JsonObject>() ?? [];
 
     static bool IsDone(Call call, Learner learner, string lessonId, int materialId) =>
         call.Database.Number(

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.RegularExpressions;
 
 public sealed class CourseJourneys
 {
@@ -138,5 +139,27 @@ public sealed class CourseJourneys
             app.RunUntil(() => StgHotfix.IGames.IGPlayer.Instance != null, 20, "the lesson player is open");
             app.Run(3);
             app.Picture("courses/unpassed-practice-lesson");
+        });
+
+    [Fact]
+    public void The_course_list_plays_its_introduction_and_opens_its_catalogue_page() =>
+        new Journey { Instrument = InstrumentType.guitar }.Run(app =>
+        {
+            app.Tap("CoursesTab");
+            app.WaitForText("吉他入门：从零到弹唱第一首歌");
+            app.Tap("introduceVideoBtn");
+            app.RunUntil(() => app.IsShown("GuideTipPanel/videoPlayer"), 10, "the introduction film plays");
+            app.Run(3);
+            app.Picture("courses/introduction");
+            app.Back();
+            app.RunUntil(() => !app.IsShown("GuideTipPanel"), 5, "the film shrinks into its button and leaves");
+
+            app.Tap("catalog");
+            var page = app.Desktop.Launched.Single();
+            Assert.Equal("/static/web/course_catalogue.html", page.AbsolutePath);
+            var text = File.ReadAllText(Path.Combine(app.Server.Options.ContentFolder, page.AbsolutePath[1..]));
+            Assert.Contains("<li>坐姿、持琴与调音（第一课）</li>", text);
+            // The demo course is taught by two teachers and listed once.
+            Assert.Single(Regex.Matches(text, "<h2>课程演示：每种互动</h2>"));
         });
 }

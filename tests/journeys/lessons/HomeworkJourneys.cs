@@ -108,4 +108,32 @@ public sealed class HomeworkJourneys
                 "the server keeps the homework as done"
             );
         });
+
+    [Fact]
+    public void A_lesson_card_offers_the_lessons_homework_and_opens_its_game() =>
+        new Journey { Instrument = InstrumentType.guitar }.Run(app =>
+        {
+            app.Tap("CoursesTab");
+            app.WaitForText("吉他入门：从零到弹唱第一首歌");
+            app.TapText("选修课");
+            app.WaitForText("课程演示：每种互动");
+            app.TapText("视频课");
+            app.WaitForText("视频课：C 和弦与扫弦");
+            app.Tap("CardData.(1)");
+            app.WaitForText("C和弦与扫弦");
+            app.Run(1);
+            app.Picture("courses/lesson-homework");
+            app.Tap("1_0/practice");
+            app.RunUntil(
+                () => app.IsShown("HomeworkPanel/Works/Homework210101"),
+                10,
+                "the lesson's homework is listed"
+            );
+            Assert.False(app.IsShown("Homework210201"), "Another lesson's homework stays out of the list.");
+            app.Picture("courses/homework-panel");
+            app.Tap("Homework210101");
+            app.WaitForScene(HomeWorkScene.SceneName);
+            Assert.False(app.IsShown("HomeworkPanel"));
+            app.Back();
+        });
 }
