@@ -228,6 +228,39 @@ public abstract class PlayAlongPractice : Component
             onResultPanelShow?.Invoke();
     }
 
+    /// <summary>Seconds that posting a run on the practice's own page may take.</summary>
+    const double PageTimeOut = 10;
+
+    /// <summary>A parameter of the scene that the practice's own page opened with, or null when it is missing or empty.</summary>
+    protected static string? SceneParam(string key) =>
+        TvSceneManager.Instance.currentParamsDict.GetValueOrDefault(key) is { Length: > 0 } value ? value : null;
+
+    /// <summary>
+    /// The end of a run on the practice's own page: a run opened for a lesson's practice ("lessonId" and "practiceId")
+    /// is posted to it before the result panel opens; any other opens the panel after a moment.
+    /// </summary>
+    /// <param name="posts">False where the page has no material of the lesson to post for.</param>
+    protected void PostPage(ResultData result, bool posts = true)
+    {
+        result.resultTypeInt = 2;
+        result.scoreId = SceneParam("practiceId") ?? "";
+        if (SceneParam("lessonId") is { } lesson && SceneParam("practiceId") is { } practice)
+        {
+            PlayData.Instance.id = practice;
+            if (posts)
+            {
+                poster.PostLesson(
+                    $"students/play_score/{practice}",
+                    ResultPoster.LessonFields(lesson),
+                    (_, _) => showResultPanle(),
+                    PageTimeOut
+                );
+                return;
+            }
+        }
+        CallAfter(ResultDelay, showResultPanle);
+    }
+
     protected void showResultPanle()
     {
         Tipsmanager.Instance.HideTips();

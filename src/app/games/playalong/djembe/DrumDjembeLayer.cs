@@ -755,11 +755,7 @@ public sealed class DrumDjembeLayer : Component, IPlayAlongGame
     {
         if (hasBackAudioFile)
             midi.IsMetronomeOn = false;
-        if (AudioProcess.AudioPtr == 0)
-            return;
-        var on = hasBackAudioFile ? 1 : 0;
-        AudioProcess.setPlayType(on);
-        AudioProcess.enableES(on);
+        PercussionBacking.Hear(hasBackAudioFile);
     }
 
     // ---- Backing and MIDI switches
@@ -767,25 +763,16 @@ public sealed class DrumDjembeLayer : Component, IPlayAlongGame
     public void setBackAudioEnable(bool enable)
     {
         enableBackAudioPlay = backing.IsEnabled = enable;
-        if (AudioProcess.AudioPtr == 0)
-            return;
-        var on = enable && hasBackAudioFile ? 1 : 0;
-        AudioProcess.setPlayType(on);
-        AudioProcess.enableES(on);
+        PercussionBacking.Hear(enable && hasBackAudioFile);
     }
 
     public void clearAllTracks()
     {
         hasBackAudioFile = false;
-        backing.Stop();
-        backing.Clear();
+        PercussionBacking.Drop(backing);
     }
 
-    public void setTrackStartTime(float time)
-    {
-        if (AudioProcess.AudioPtr != 0)
-            AudioProcess.setTrackStartTime(0, time);
-    }
+    public void setTrackStartTime(float time) => PercussionBacking.StartAt(time);
 
     public void turnOnMetronome() => _turnMetronomeOn(true);
 

@@ -17,7 +17,6 @@ public sealed class DrumDjembePractice : PlayAlongPractice, IBITResourcePlayObje
 {
     public const string Path = "Prefabs/Stave/DrumDjembePractice";
     public static int COUNTDOWN_TIME = 4;
-    const double PageTimeOut = 10;
     const int ShowTypeAdvanced = 7;
 
     /// <summary>How the wrapper shows itself in each of its uses.</summary>
@@ -504,33 +503,8 @@ public sealed class DrumDjembePractice : PlayAlongPractice, IBITResourcePlayObje
         if (inLesson && !string.IsNullOrEmpty(lessonId) && resourceId != -1)
             PostLesson(result);
         else
-            PostPage(result);
+            PostPage(result, posts: resourceId != -1);
         collectPlayData();
-    }
-
-    void PostPage(ResultData result)
-    {
-        var parameters = TvSceneManager.Instance.currentParamsDict;
-        string? Param(string key) => parameters.GetValueOrDefault(key) is { Length: > 0 } value ? value : null;
-        result.resultTypeInt = 2;
-        result.scoreId = Param("practiceId") ?? "";
-        if (Param("lessonId") is not { } lesson || Param("practiceId") is not { } practice)
-        {
-            CallAfter(ResultDelay, showResultPanle);
-            return;
-        }
-        PlayData.Instance.id = practice;
-        if (resourceId == -1)
-        {
-            CallAfter(ResultDelay, showResultPanle);
-            return;
-        }
-        poster.PostLesson(
-            $"students/play_score/{practice}",
-            ResultPoster.LessonFields(lesson),
-            (_, _) => showResultPanle(),
-            PageTimeOut
-        );
     }
 
     void collectPlayData()

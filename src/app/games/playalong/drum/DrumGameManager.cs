@@ -156,14 +156,7 @@ public sealed class DrumGameManager : Component, IPlayAlongGame
         resetAudioES();
     }
 
-    public void resetAudioES()
-    {
-        if (AudioProcess.AudioPtr == 0)
-            return;
-        var on = hasBackAudioFile ? 1 : 0;
-        AudioProcess.setPlayType(on);
-        AudioProcess.enableES(on);
-    }
+    public void resetAudioES() => PercussionBacking.Hear(hasBackAudioFile);
 
     public bool BgMusicOn() => enableBackAudioPlay && hasBackAudioFile;
 
@@ -200,15 +193,10 @@ public sealed class DrumGameManager : Component, IPlayAlongGame
     public void clearAllTracks()
     {
         hasBackAudioFile = false;
-        backing.Stop();
-        backing.Clear();
+        PercussionBacking.Drop(backing);
     }
 
-    public void setTrackStartTime(float time)
-    {
-        if (AudioProcess.AudioPtr != 0)
-            AudioProcess.setTrackStartTime(0, time);
-    }
+    public void setTrackStartTime(float time) => PercussionBacking.StartAt(time);
 
     public void turnOnMetronome() => isMetronomeOn = true;
 

@@ -16,7 +16,6 @@ namespace Tavirel.Games.PlayAlong;
 public sealed class DrumGamePractice : PlayAlongPractice, IBITResourceObject, IBranchPractice
 {
     public const string Path = "Prefabs/TvGame/DrumGamePractice";
-    const double PageTimeOut = 10;
     const float PlayControlSeconds = 3;
 
     public DrumGameManager _drumGamePanel = null!;
@@ -35,10 +34,6 @@ public sealed class DrumGamePractice : PlayAlongPractice, IBITResourceObject, IB
     protected override Node GameNode => _drumGameObject;
     protected override Label ScoreText => _scoreText;
 
-    static Dictionary<string, string> Parameters => TvSceneManager.Instance.currentParamsDict;
-
-    static string? Param(string key) => Parameters.GetValueOrDefault(key) is { Length: > 0 } value ? value : null;
-
     [MaterialView(ResourceType_DrumGamePractice)]
     public static DrumGamePractice Create()
     {
@@ -52,10 +47,10 @@ public sealed class DrumGamePractice : PlayAlongPractice, IBITResourceObject, IB
         base.OnCreate();
         PlayData.Instance.play_beats_status_arr.Clear();
         // Without a practice id the page loads nothing, even for a chosen score.
-        if (!isAlone || Param("practiceId") is not { } practiceId)
+        if (!isAlone || SceneParam("practiceId") is not { } practiceId)
             return;
         PlayData.Instance.id = practiceId;
-        lessonId = Param("lessonId") ?? "";
+        lessonId = SceneParam("lessonId") ?? "";
         var choice = StavePracticeData.Instance;
         if (choice.scoreId is null)
             return;
@@ -205,24 +200,6 @@ public sealed class DrumGamePractice : PlayAlongPractice, IBITResourceObject, IB
         else
             PostPage(result);
         collectPlayData();
-    }
-
-    void PostPage(ResultData result)
-    {
-        result.resultTypeInt = 2;
-        result.scoreId = Param("practiceId") ?? "";
-        if (Param("lessonId") is { } lesson && Param("practiceId") is { } practice)
-        {
-            PlayData.Instance.id = practice;
-            poster.PostLesson(
-                $"students/play_score/{practice}",
-                ResultPoster.LessonFields(lesson),
-                (_, _) => showResultPanle(),
-                PageTimeOut
-            );
-        }
-        else
-            CallAfter(ResultDelay, showResultPanle);
     }
 
     static void collectPlayData()
