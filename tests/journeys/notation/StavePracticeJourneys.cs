@@ -161,6 +161,7 @@ public sealed class StavePracticeJourneys
             app.Tap("moreButton");
             var grid = app.Find<GridLayout>("moreSettingPanel2");
             Assert.Equal((switches, columns), (grid.Node.Children.Count(child => child.Active), grid.Columns));
+            app.Tap("playTrackText");
             app.Choose("trackListDown", "2-旋律");
             Assert.Equal(1, Page.Stave.curTrackIndex);
             app.Picture($"practice/melody-{score}");

@@ -23,6 +23,9 @@ public abstract class PracticeTransport : Component
     public float Speed { get; private set; } = 1;
     public bool isPlaying { get; private set; }
 
+    /// <summary>0 while the first track is practised, 1 while the second one is.</summary>
+    public int playTrackType => controls.sounds.playTrackType;
+
     bool IsGraded => Mode is GameMode_Score or GameMode_Challenge;
     DrumClock Drums => controls.sounds.DrumPattern;
 
@@ -219,10 +222,16 @@ public abstract class PracticeTransport : Component
         SetSpeed(MathF.Round(value, 1));
     }
 
-    void onTrackDropdownValueChanged(int index)
+    void onTrackDropdownValueChanged(int index) => ChangeTrack(index);
+
+    /// <summary>Practises the other one of the first two tracks, from the start.</summary>
+    public void OnPlayTrackClick() => ChangeTrack(playTrackType == 1 ? 0 : 1);
+
+    void ChangeTrack(int index)
     {
         Reset();
         Stave.ChangeTrack(index);
+        controls.sounds.ShowTrack(Stave.curTrackIndex);
     }
 
     void onStaveScrollCallback(IBITResourceObject view, float xPercent, float yPercent)

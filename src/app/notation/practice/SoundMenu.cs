@@ -18,8 +18,24 @@ public sealed class SoundMenu : Component
     public Toggle Drums = null!;
     public Toggle countdown = null!;
     public Node gameButton = null!;
-    public Node playTrackRow = null!;
     public DropDown trackListDown = null!;
+
+    /// <summary>The line that holds the track list, shown and hidden by a tap on <see cref="_playTrackTextObj"/>.</summary>
+    public Node _trackDropdownObj = null!;
+
+    public Node _playTrackTextObj = null!;
+
+    /// <summary>Says that only the first track can be practised, where the switch is not offered.</summary>
+    public Node _playTrackTipsTextObj = null!;
+    public Node _playTrackButtonObj = null!;
+    public Node _playTrackLeftImageObj = null!;
+    public Node _playTrackRightImageObj = null!;
+
+    /// <summary>The names on the switch's two halves.</summary>
+    public Label[] playTrackNames = [];
+
+    /// <summary>0 while the first track is practised, 1 while the second one is.</summary>
+    public int playTrackType { get; private set; }
 
     /// <summary>Those of the card's grid of switches.</summary>
     public const int Columns = 3;
@@ -68,9 +84,63 @@ public sealed class SoundMenu : Component
         trackListDown.SetOptions([
             .. stave.musicScoreRender.trackRenderArr.Select((track, index) => $"{index + 1}-{track.name}"),
         ]);
-        playTrackRow.Active = stave.vavInfor is { stringNumArr: [_, var strings, ..] } && FitsInstrument(strings);
+        trackListDown.SetSilently(stave.curTrackIndex);
+        _trackDropdownObj.Active = false;
+        initPlayTypeViewStatus();
         FitGrid();
     }
+
+    /// <summary>
+    /// Offers the switch between the first two tracks when the second one can be played on the learner's instrument;
+    /// otherwise the tip says that the first track is the one.
+    /// </summary>
+    void initPlayTypeViewStatus()
+    {
+        var isOffered =
+            stave.musicScoreRender.trackNum > 1
+            && stave.vavInfor is { stringNumArr: [_, var strings, ..] }
+            && FitsInstrument(strings);
+        playTrackType = 0;
+        _playTrackButtonObj.Active = isOffered;
+        _playTrackTipsTextObj.Active = !isOffered;
+        for (var index = 0; index < playTrackNames.Length; index++)
+            playTrackNames[index].Text = index == 0 ? "第一声部" : "第二声部";
+        NameTracks();
+        changeButtonType();
+    }
+
+    // A page may lay out only the tracks that it shows, so a track's name can come with its first showing.
+    void NameTracks()
+    {
+        var tracks = stave.musicScoreRender.trackRenderArr;
+        for (var index = 0; index < playTrackNames.Length && index < tracks.Length; index++)
+            if (tracks[index].name is { Length: > 0 } name)
+                playTrackNames[index].Text = name;
+    }
+
+    /// <summary>Lights the half of the switch that stands for <see cref="playTrackType"/>.</summary>
+    public void changeButtonType()
+    {
+        // A later track chosen from the list is neither half.
+        var lit = trackListDown.Value < 2 ? playTrackType : -1;
+        _playTrackLeftImageObj.Active = lit == 0;
+        _playTrackRightImageObj.Active = lit == 1;
+        for (var index = 0; index < playTrackNames.Length; index++)
+            playTrackNames[index].Color = index == lit ? Color.White : Theme.Muted;
+    }
+
+    /// <summary>The track on show has changed: the switch and the list follow it.</summary>
+    internal void ShowTrack(int index)
+    {
+        if (index is 0 or 1)
+            playTrackType = index;
+        NameTracks();
+        trackListDown.SetSilently(index);
+        changeButtonType();
+    }
+
+    /// <summary>Shows the list of every track, or hides it again.</summary>
+    public void OnHiddenTrackButtonObjClick() => _trackDropdownObj.Active = !_trackDropdownObj.Active;
 
     /// <summary>Seven switches or more take four columns, so that they stand in two rows; fewer keep the card's own.</summary>
     void FitGrid()

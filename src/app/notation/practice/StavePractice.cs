@@ -138,7 +138,7 @@ public sealed class StavePractice : PracticeTransport, IPracticeBar
             {
                 ["redirect"] = StaveVerticalScene.SceneName,
                 ["scoreId"] = Choice.scoreId ?? "",
-                ["playTrackType"] = $"{Stave.curTrackIndex}",
+                ["playTrackType"] = $"{playTrackType}",
             }
         );
     }

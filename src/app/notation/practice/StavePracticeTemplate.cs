@@ -170,9 +170,53 @@ static class StavePracticeTemplate
             ),
             Ui.Divider(),
             Ui.Setting("Speed", "速度", slider),
-            Ui.Setting("playTrackText", "练习的声部", Ui.DropDown("trackListDown").As(out sounds.trackListDown))
-                .As(out sounds.playTrackRow)
+            Ui.Setting(
+                "playTrackRow",
+                "练习的声部",
+                Ui.Row(
+                    Space.S,
+                    PlayTrackSwitch(sounds).OnClick(page.OnPlayTrackClick),
+                    Ui.Label("text5", "这首只能练第一声部", TextStyle.Body.In(Theme.Muted))
+                        .As(out sounds._playTrackTipsTextObj),
+                    Ui.IconButton("playTrackText", Icons.List, size: Theme.TouchTarget)
+                        .OnClick(sounds.OnHiddenTrackButtonObjClick)
+                        .As(out sounds._playTrackTextObj)
+                )
+            ),
+            Ui.Setting("trackList", "全部声部", Ui.DropDown("trackListDown").As(out sounds.trackListDown))
+                .Hidden()
+                .As(out sounds._trackDropdownObj)
         );
+
+        // The first two tracks side by side; the lit half is the one practised.
+        static Node PlayTrackSwitch(SoundMenu sounds)
+        {
+            const float Width = 248;
+            const float Inner = Width / 2 - Space.XS;
+            sounds.playTrackNames =
+            [
+                Ui.Label("leftName", "").Align(Alignment.Center).Grow().Get<Label>()!,
+                Ui.Label("rightName", "").Align(Alignment.Center).Grow().Get<Label>()!,
+            ];
+            return Ui.Box("playTrackButton", Theme.Raised, Radius.Full)
+                .Size(Width, Theme.TouchTarget)
+                .Holding(
+                    Ui.Box("leftImage", Theme.Accent, Radius.Full)
+                        .Anchor(Alignment.Left, Space.XS)
+                        .Size(Inner, Theme.TouchTarget - 2 * Space.XS)
+                        .As(out sounds._playTrackLeftImageObj),
+                    Ui.Box("rightImage", Theme.Accent, Radius.Full)
+                        .Anchor(Alignment.Right, Space.XS)
+                        .Size(Inner, Theme.TouchTarget - 2 * Space.XS)
+                        .Hidden()
+                        .As(out sounds._playTrackRightImageObj),
+                    Ui.Row("Names", 0, sounds.playTrackNames[0].Node, sounds.playTrackNames[1].Node)
+                        .Pad(Space.M, 0)
+                        .Fill()
+                )
+                .Clickable()
+                .As(out sounds._playTrackButtonObj);
+        }
 
         static Node Switch(string name, string icon, string text, bool on = false) =>
             Ui.NavItem(name, icon, text, on)

@@ -150,6 +150,102 @@ public sealed class RhythmStaveTests : RhythmGameTest
         Assert.Equal(new string('G', Verdicts().Length), Verdicts());
     }
 
+    /// <summary>A second guitar track, a tune of single notes under the strums.</summary>
+    const string WithTune =
+        Strums + "\n\n@Tab {\\name \"旋律\" \\string 6}\n@M `2 2`, 1.3 2.1; `2 2`, 1.5 1.7; `1`, 1.0; `1`, 1.3;";
+
+    const string WithUkulele =
+        Strums + "\n\n@Tab {\\name \"尤克里里\" \\string 4}\n@M `1`, 1.3; `1`, 1.5; `1`, 1.0; `1`, 1.3;";
+
+    [Theory]
+    [InlineData(Strums, InstrumentType.guitar, false)]
+    [InlineData(WithTune, InstrumentType.guitar, true)]
+    [InlineData(WithUkulele, InstrumentType.guitar, false)]
+    [InlineData(WithUkulele, InstrumentType.ukulele, true)]
+    public void The_switch_of_the_practised_track_is_offered_for_a_second_track_that_the_instrument_can_play(
+        string score,
+        InstrumentType instrument,
+        bool isOffered
+    )
+    {
+        ApplicationData.Instance.instrumentType = instrument;
+        Open(score, mode: 4);
+        var sounds = Page.stavePractice.controls.sounds;
+
+        Assert.Equal((isOffered, !isOffered), (sounds._playTrackButtonObj.Active, sounds._playTrackTipsTextObj.Active));
+        Assert.Equal(
+            (0, true, false),
+            (
+                Page.stavePractice.playTrackType,
+                sounds._playTrackLeftImageObj.Active,
+                sounds._playTrackRightImageObj.Active
+            )
+        );
+        if (!isOffered)
+        {
+            rig.Tap(Page.stavePractice.controls.moreButton);
+            rig.Picture("games/rhythm/play-track-tip");
+        }
+    }
+
+    [Fact]
+    public void A_third_track_chosen_from_the_list_lights_neither_half_of_the_switch()
+    {
+        ApplicationData.Instance.instrumentType = InstrumentType.guitar;
+        Open(WithTune + "\n\n@Tab {\\name \"低音\" \\string 6}\n@M `1`, 6.3; `1`, 6.5; `1`, 6.0; `1`, 6.3;", mode: 4);
+        var sounds = Page.stavePractice.controls.sounds;
+        rig.Tap(Page.stavePractice.controls.moreButton);
+        Assert.False(sounds._trackDropdownObj.Active);
+        rig.Tap(sounds._playTrackTextObj);
+
+        sounds.trackListDown.Value = 2;
+        rig.Step(2);
+        Assert.Equal(2, Layer.curTrackIndex);
+        Assert.False(sounds._playTrackLeftImageObj.Active || sounds._playTrackRightImageObj.Active);
+        rig.Tap(sounds._playTrackButtonObj);
+        Assert.Equal((1, 1), (Layer.curTrackIndex, sounds.trackListDown.Value));
+        Assert.True(sounds._playTrackRightImageObj.Active);
+    }
+
+    [Fact]
+    public void The_switch_puts_the_other_track_on_the_stave_and_listens_for_it()
+    {
+        ApplicationData.Instance.instrumentType = InstrumentType.guitar;
+        Open(WithTune, mode: 4, rhythm: new JsonObject { ["head_empty_measure_num"] = 1 });
+        var practice = Page.stavePractice;
+        var sounds = practice.controls.sounds;
+        var strums = Layer.beatRenderArr.Length;
+        rig.Tap(practice.controls.moreButton);
+        // The game lays out the second track when it is first shown.
+        Assert.Equal(["吉他", "第二声部"], sounds.playTrackNames.Select(name => name.Text));
+        rig.Picture("games/rhythm/play-track-first");
+
+        rig.Tap(sounds._playTrackButtonObj);
+        rig.Step(2);
+        rig.Picture("games/rhythm/play-track-second");
+        Assert.Equal((1, 1), (practice.playTrackType, Layer.curTrackIndex));
+        Assert.Equal((false, true), (sounds._playTrackLeftImageObj.Active, sounds._playTrackRightImageObj.Active));
+        Assert.Equal((1, "旋律"), (sounds.trackListDown.Value, sounds.playTrackNames[1].Text));
+        Assert.NotEqual(strums, Layer.beatRenderArr.Length);
+        Assert.All(Layer.beatRenderArr.Where(beat => beat.isEmpty != 1), beat =>
+            Assert.Equal(2, beat.soundArr!.Length)
+        );
+
+        rig.Tap(sounds._playTrackButtonObj);
+        rig.Step(2);
+        Assert.Equal((0, 0, strums), (practice.playTrackType, Layer.curTrackIndex, Layer.beatRenderArr.Length));
+        Assert.True(sounds._playTrackLeftImageObj.Active && !sounds._playTrackRightImageObj.Active);
+
+        // The tune, played on the second track, is right there and nowhere else.
+        rig.Tap(sounds._playTrackButtonObj);
+        practice.controls.popUps.Close();
+        rig.Step(2);
+        rig.Picture("games/rhythm/play-track-tune");
+        Play(ScoreTake.Of(Layer.beatRenderArr));
+        rig.RunUntil(() => results.Count > 0, 30);
+        Assert.Equal(new string('G', Verdicts().Length), Verdicts());
+    }
+
     [Fact]
     public void Measures_that_are_not_listened_to_are_tinted_and_judged_right_without_listening()
     {

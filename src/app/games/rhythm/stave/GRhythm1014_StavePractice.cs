@@ -202,7 +202,7 @@ public sealed class GRhythm1014_StavePractice : PracticeTransport, IPracticeBar
             {
                 ["redirect"] = StaveVerticalScene.SceneName,
                 ["scoreId"] = StavePracticeData.Instance.scoreId ?? "",
-                ["playTrackType"] = $"{Stave.curTrackIndex}",
+                ["playTrackType"] = $"{playTrackType}",
             }
         );
     }
