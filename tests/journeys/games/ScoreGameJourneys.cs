@@ -44,6 +44,30 @@ public sealed class ScoreGameJourneys
         });
 
     [Fact]
+    public void A_song_course_leads_from_the_course_list_through_its_songs_page_to_the_3d_game() =>
+        new Journey { Instrument = InstrumentType.guitar }.Run(app =>
+        {
+            using var window = Window.OpenOffscreen();
+            app.Tap("CoursesTab");
+            app.WaitForText("吉他入门：从零到弹唱第一首歌");
+            app.TapText("选修课");
+            app.WaitForText("课程演示：每种互动");
+            app.TapText("弹唱课");
+            app.WaitForText("《茉莉花》弹唱课");
+            app.Tap("CardData.(0)");
+            app.WaitForText("C 调的和弦");
+            app.Tap("Actions/goScoreSenceBtn");
+            app.WaitForScene(MultiScorePanel.SceneName);
+            // A song of the server goes straight to the game from its page's game tab.
+            app.Tap("topRightBtn");
+            app.WaitForScene("GameScene");
+            app.RunUntil(() => GameManager.Instance is { dataInfo.TrackCount: > 0 }, 30, "the game has its score");
+            app.Run(1);
+            Assert.Equal("茉莉花", Game.dataInfo.msRender.title);
+            app.Picture("score3d/from-song-course");
+        });
+
+    [Fact]
     public void The_score_pages_game_tab_opens_the_3d_game_with_the_lyrics() =>
         new Journey { Instrument = InstrumentType.guitar }.Run(app =>
         {
