@@ -205,6 +205,12 @@ public sealed class RhythmStaveTests : RhythmGameTest
         rig.Tap(sounds._playTrackButtonObj);
         Assert.Equal((1, 1), (Layer.curTrackIndex, sounds.trackListDown.Value));
         Assert.True(sounds._playTrackRightImageObj.Active);
+
+        // The module set anew starts on the first track, and so do the switch and the list.
+        Page.stavePractice.SetData(Page.stavePractice.initData, _ => { });
+        rig.Step(2);
+        Assert.Equal((0, 0, 0), (Layer.curTrackIndex, sounds.trackListDown.Value, Page.stavePractice.playTrackType));
+        Assert.True(sounds._playTrackLeftImageObj.Active && !sounds._playTrackRightImageObj.Active);
     }
 
     [Fact]
