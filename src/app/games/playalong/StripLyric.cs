@@ -47,5 +47,38 @@ static class StripLyric
             : lyrics[k].lyricsWidth;
     }
 
+    /// <summary>
+    /// A syllable in a column where each stands above the one before, at its own height, as the kalimba's words fall.
+    /// The hyphen of a word stands across the column, centred in the gap up to the next syllable.
+    /// </summary>
+    /// <param name="item">Its bottom edge at its lyric's offset, the syllable centred in it.</param>
+    /// <param name="offsets">Where each lyric's item stands up the column.</param>
+    public static void ShowStacked(Node item, LyricsRender[] lyrics, int index, float[] offsets)
+    {
+        var label = item.Require<Label>();
+        var (ties, text) = WordHyphen.Split(lyrics[index].data ?? "");
+        label.Text = text;
+        var hyphen = item.Require<Label>(HyphenName);
+        hyphen.Node.Active = ties;
+        if (!ties)
+            return;
+        (hyphen.Color, hyphen.FontSize, hyphen.Style, hyphen.Alignment) = (
+            label.Color,
+            label.FontSize,
+            label.Style,
+            Alignment.Center
+        );
+        // Up the column a syllable is one line of glyphs high, in the middle of its item.
+        var (line, height) = (label.FontSize, item.Rect.Height);
+        var top = (height + line) / 2;
+        var next =
+            index + 1 < lyrics.Length && index + 1 < offsets.Length
+                ? WordHyphen.Split(lyrics[index + 1].data ?? "").Text
+                : "";
+        float? start = next.Length > 0 ? offsets[index + 1] - offsets[index] + (height - line) / 2 : null;
+        var bottom = WordHyphen.X(top, start, line, label.FontSize);
+        hyphen.Node.Rect.Set(Vector2.Zero, Vector2.UnitX, Vector2.Zero, new(0, bottom), new(0, line));
+    }
+
     static float WidthOf(string text, Label label) => Font.Default.Measure(text, label.FontSize, label.Style).X;
 }

@@ -370,9 +370,9 @@ public sealed class TvKalimbaGameManager : Component
         lyric.Anchor(Alignment.BottomLeft);
         lyric.Rect.Size = new(ColumnWidth - 8, 53);
         lyric.Rect.AnchoredPosition = new(4, track.lyricsWidthOffsetArr![index]);
-        lyric.SetText(track.lyricsRenderArr[index].data ?? "");
-        if (lyric.Get<Label>() is { } label)
-            (label.Color, label.Alignment) = (Theme.Gold, Alignment.Center);
+        var label = lyric.Require<Label>();
+        (label.Color, label.Alignment) = (Theme.Gold, Alignment.Center);
+        StripLyric.ShowStacked(lyric, track.lyricsRenderArr, index, track.lyricsWidthOffsetArr);
         lyricsDic[index] = lyric;
         CreatelyricsIndex++;
     }
