@@ -101,6 +101,36 @@ public sealed class ScoreGameTests
         Assert.False(EngineObject.IsAlive(stray));
     }
 
+    [Fact]
+    public void A_judged_beat_dips_and_comes_back_its_box_fades_and_its_tip_rises_and_returns()
+    {
+        using var rig = new Rig();
+        var (beat, other) = (new Node("beat") { LocalPosition = new(3, 0, 1) }, new Node("other"));
+        var box = new Node("box").Add<Solid>(solid => solid.Tint = Color.White);
+        var tip = new Node("tip") { LocalPosition = new(0, 2, 1) }.Add<WorldSprite>();
+        var flourishes = new Flourishes();
+        flourishes.Dip(beat);
+        flourishes.Fade(box.Node, box);
+        flourishes.Rise(tip.Node, tip);
+        flourishes.Dip(other);
+
+        flourishes.Advance(0.15f);
+        Assert.Equal(new Vector3(3, -0.2f, 1), beat.LocalPosition);
+        other.LocalPosition = new(9, 0, 0); // laid out for another beat meanwhile
+        flourishes.Advance(0.1f);
+        Assert.InRange(tip.Node.LocalPosition.Y, 2.3f, 2.5f);
+        Assert.InRange(box.Tint.A, 0.01f, 0.99f);
+        for (var frame = 0; frame < 60 && flourishes.Count > 0; frame++)
+            flourishes.Advance(1 / 60f);
+
+        Assert.Equal(0, flourishes.Count);
+        Assert.Equal(new Vector3(3, 0, 1), beat.LocalPosition);
+        Assert.Equal(new Vector3(9, 0, 0), other.LocalPosition);
+        Assert.Equal(new Vector3(0, 2, 1), tip.Node.LocalPosition);
+        Assert.Equal(0, box.Tint.A);
+        Assert.Equal(0, tip.Alpha);
+    }
+
     [Theory]
     [InlineData(6)]
     [InlineData(4)]

@@ -99,6 +99,7 @@ public sealed class GameManager : Component
 
     public readonly SongClock clock;
     public readonly BackingTracks backing = new() { OnlyAtNormalSpeed = true };
+    internal readonly Flourishes flourishes = new();
 
     public BeatRow beats = null!;
     public BallFlight flight = null!;
@@ -327,6 +328,7 @@ public sealed class GameManager : Component
 
     protected override void OnUpdate()
     {
+        flourishes.Advance(Time.Delta);
         // The scene's controls take their own presses; a press on nothing of theirs is a tap in the 3D row.
         if (IsPaused && Input.WasPressed(PointerButton.Left) && Raycast.Top(Input.PointerPosition) is null)
             chords.OnChordRayClick(Input.PointerPosition);
@@ -404,7 +406,7 @@ public sealed class GameManager : Component
                 && FindBeat(curBeatRenderIndex) is { ChildCount: > 1 } beat
             )
             {
-                beat.PunchPosition(new(0, -0.2f, 0), 0.3f, 0, 1);
+                flourishes.Dip(beat);
                 SendBeatEvent(render, curBeatRenderIndex);
                 beats.PlayBursts(beat, render);
             }
@@ -490,7 +492,7 @@ public sealed class GameManager : Component
                     if (box.Tint == RightColor || box.Tint == WrongColor)
                         break;
                     box.Tint = RightColor;
-                    Tweens.To(box, () => box.Tint.A, alpha => box.Tint = box.Tint.WithAlpha(alpha), 0, 1);
+                    flourishes.Fade(child, box);
                     if (k == 1)
                         ShowTip(child, status);
                     break;
@@ -513,8 +515,7 @@ public sealed class GameManager : Component
             return;
         tip.Active = true;
         (tip.LocalPosition, sprite.Alpha) = (new(0, 2, 1), 1);
-        tip.TweenLocalY(2.5f, 0.8f).Eased(Ease.OutCubic).OnComplete(() => tip.LocalPosition = new(0, 2, 1));
-        sprite.TweenAlpha(0, 0.6f).Delayed(0.2f).Eased(Ease.OutCubic);
+        flourishes.Rise(tip, sprite);
     }
 
     void Error(int index)
@@ -633,6 +634,7 @@ public sealed class GameManager : Component
         trackindex = trackIndex;
         flight.Clear();
         beats.Clear();
+        flourishes.Clear();
         bars.Clear();
         chords.Clear();
         Ui?.ClearLyricsOnChangeMusic();
