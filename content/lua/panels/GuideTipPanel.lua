@@ -6,6 +6,7 @@ local Toasts = require "ui.Toasts"
 local WIDTH, HEIGHT = 1040, 585
 local SHRINK_SECONDS = 0.4
 local SMALLEST = 0.06
+local DOWNLOAD_SECONDS = 30
 
 return function(panel, data)
     local film = Ui.Box("Film", Color.Black, Radius.L):Size(WIDTH, HEIGHT):Anchor(Alignment.Center, 0, 0):Clipped()
@@ -35,14 +36,28 @@ return function(panel, data)
         end):Eased(Ease.InQuad):OnComplete(panel.close)
     end
 
-    -- The film shows its own titles.
-    player:Play(data.videoUrl, "", function(state)
-        if state == EVideoPlayerState.e12_error then
-            Toasts.say("视频播放失败")
-        elseif state ~= EVideoPlayerState.e05_quit and state ~= EVideoPlayerState.e10_playEnd then
+    -- The film is fetched whole before it plays, and kept, so that it plays again without the network.
+    local wait = Ui.Label("Wait", "正在加载...", TextStyle.Caption):Align(Alignment.Center):Fill()
+    wait:SetParent(film)
+    APIRequest.FileDownload(data.videoUrl, DOWNLOAD_SECONDS, function(isDone, path)
+        if not Nodes.isAlive(film) or isLeaving then
             return
         end
-        MainThread.Post(leave) -- a missing file is reported before the view is open
+        Nodes.remove(wait)
+        if not isDone then
+            Toasts.say("课程介绍没有加载出来，请稍后再试")
+            leave()
+            return
+        end
+        -- The film shows its own titles.
+        player:Play(path, "", function(state)
+            if state == EVideoPlayerState.e12_error then
+                Toasts.say("视频播放失败")
+            elseif state ~= EVideoPlayerState.e05_quit and state ~= EVideoPlayerState.e10_playEnd then
+                return
+            end
+            MainThread.Post(leave)
+        end)
     end)
     return node:OnBack(leave)
 end

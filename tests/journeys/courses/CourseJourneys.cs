@@ -153,6 +153,12 @@ public sealed class CourseJourneys
             app.Picture("courses/introduction");
             app.Back();
             app.RunUntil(() => !app.IsShown("GuideTipPanel"), 5, "the film shrinks into its button and leaves");
+            app.Server.Stop();
+            app.Tap("introduceVideoBtn");
+            app.RunUntil(() => app.IsShown("GuideTipPanel/videoPlayer"), 10, "the kept film plays without the server");
+            app.Back();
+            app.RunUntil(() => !app.IsShown("GuideTipPanel"), 5, "the film leaves again");
+            app.Server.Start();
 
             app.Tap("catalog");
             var page = app.Desktop.Launched.Single();
