@@ -131,6 +131,27 @@ public sealed class ScoreGameTests
         Assert.Equal(0, tip.Alpha);
     }
 
+    [Fact]
+    public void A_pool_built_again_for_a_new_scene_keeps_no_components_of_the_closed_ones()
+    {
+        using var rig = new Rig();
+        var pool = new GameObjectPool();
+        for (var visit = 0; visit < 3; visit++)
+        {
+            var scene = new Node("Scene");
+            var template = new Node("effect", scene);
+            template.Add<Particles>();
+            pool.createPool(GameObjectPool.Effect, 30, template, scene);
+            scene.DestroyNow();
+        }
+        var last = new Node("Scene");
+        var kept = new Node("effect", last);
+        kept.Add<Particles>();
+        pool.createPool(GameObjectPool.Effect, 30, kept, last);
+        Assert.Equal(30, pool.nodeParticDic.Count);
+        Assert.All(pool.nodeParticDic.Keys, node => Assert.True(EngineObject.IsAlive(node)));
+    }
+
     [Theory]
     [InlineData(6)]
     [InlineData(4)]

@@ -53,6 +53,7 @@ public sealed class GameObjectPool
 
     public void createPool(string name, int size, Node template, Node parent)
     {
+        Forget();
         var stack = new Stack<Node>(size);
         (stackDict[name], sizeDict[name], objDict[name]) = (stack, size, template);
         for (var i = 0; i < size; i++)
@@ -126,6 +127,30 @@ public sealed class GameObjectPool
             }
         )
             map.Clear();
+    }
+
+    /// <summary>
+    /// Drops the kept components of objects that are gone, such as those of a game scene since closed. The pool
+    /// outlives the scene, so without this each visit's clones would stay in the maps for good.
+    /// </summary>
+    void Forget()
+    {
+        Prune(gosmrDic);
+        Prune(gosrDic);
+        Prune(nodepDic);
+        Prune(nodeeaDic);
+        Prune(nodelDic);
+        Prune(nodeParticDic);
+        Prune(chordRenderSR);
+        Prune(chordTMDic);
+        foreach (var sprite in nodeSSDic.Keys.Where(sprite => !EngineObject.IsAlive(sprite.Node)).ToList())
+            nodeSSDic.Remove(sprite);
+    }
+
+    static void Prune<T>(Dictionary<Node, T> map)
+    {
+        foreach (var node in map.Keys.Where(node => !EngineObject.IsAlive(node)).ToList())
+            map.Remove(node);
     }
 
     void Remember(string name, Node clone)
