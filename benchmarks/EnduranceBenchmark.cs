@@ -55,6 +55,43 @@ static class EnduranceBenchmark
         $"{footprint.HeapMegabytes, 8:0.0} {footprint.ResidentMegabytes, 12:0} {footprint.Nodes, 7} {footprint.Threads, 8} {footprint.Children, 9}";
 
     /// <param name="start">Given, each report shows the footprint too, so that a run cut short still tells its trend.</param>
+    /// <summary>
+    /// A tool that finds the place that keeps memory: each place in turn, entered and left a few times once warm, with
+    /// what the heap and the nodes grew by. The places are named by their index, scene and taps; WORDS may hold a
+    /// number of visits (4 by default) and words that the places to measure must contain.
+    /// </summary>
+    [Benchmark("endurance-places")]
+    static void EachPlace(string[] words)
+    {
+        var visits = words.Select(word => int.TryParse(word, out var number) ? number : 0).FirstOrDefault(n => n > 0);
+        visits = visits > 0 ? visits : 4;
+        string[] filters = [.. words.Where(word => !int.TryParse(word, out _))];
+        using var app = new AppRig(new AppOptions { IsDeveloper = true });
+        if (filters.Length == 0)
+            Visit(1, app, Stopwatch.StartNew(), null);
+        Console.WriteLine($"  {"place", -60} {"heap MB", 8} {"nodes", 7}");
+        for (var index = 0; index < Place.All.Length; index++)
+        {
+            var place = Place.All[index];
+            var name = $"{index} {place.Scene} {string.Join(' ', place.Taps)}";
+            if (filters.Length > 0 && !filters.Any(name.Contains))
+                continue;
+            place.Enter(app);
+            Place.Leave(app);
+            var before = Measure(app);
+            for (var visit = 0; visit < visits; visit++)
+            {
+                place.Enter(app);
+                Place.Leave(app);
+                app.ForgetLog();
+            }
+            var after = Measure(app);
+            Console.WriteLine(
+                $"  {name, -60} {after.HeapMegabytes - before.HeapMegabytes, 8:+0.0;-0.0} {after.Nodes - before.Nodes, 7:+0;-0}"
+            );
+        }
+    }
+
     static void Visit(int rounds, AppRig app, Stopwatch watch, Footprint? start)
     {
         for (var round = 1; round <= rounds; round++)
