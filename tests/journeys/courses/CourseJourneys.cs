@@ -150,7 +150,7 @@ public sealed class CourseJourneys
             app.Tap("introduceVideoBtn");
             app.RunUntil(() => app.IsShown("GuideTipPanel/videoPlayer"), 10, "the introduction film plays");
             app.Run(3);
-            app.Picture("courses/introduction");
+            app.PictureAtAllSizes("course-introduction");
             app.Back();
             app.RunUntil(() => !app.IsShown("GuideTipPanel"), 5, "the film shrinks into its button and leaves");
             app.Server.Stop();

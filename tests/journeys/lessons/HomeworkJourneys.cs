@@ -130,7 +130,7 @@ public sealed class HomeworkJourneys
                 "the lesson's homework is listed"
             );
             Assert.False(app.IsShown("Homework210201"), "Another lesson's homework stays out of the list.");
-            app.Picture("courses/homework-panel");
+            app.PictureAtAllSizes("homework-panel");
             app.Tap("Homework210101");
             app.WaitForScene(HomeWorkScene.SceneName);
             Assert.False(app.IsShown("HomeworkPanel"));
