@@ -43,7 +43,7 @@ static class KalimbaTemplates
             .With<GradientKalimba>(shade => (shade.topColor, shade.bottomColor) = (Color.White, Silver))
             .Holding(
                 Centred(
-                    Ui.Label("NumText", "1", TextStyle.Title.In(Theme.Night)).Size(59, 32).Anchor(Alignment.Top, 0, 28)
+                    Ui.Label("NumText", "1", TextStyle.Title.In(Theme.Night)).Size(59, 40).Anchor(Alignment.Top, 0, 28)
                 ),
                 Ui.Disc("PointText1", Theme.Night, 7).Anchor(Alignment.Top, 0, 8).Hidden(),
                 Ui.Disc("PointText2", Theme.Night, 7).Anchor(Alignment.Top, 0, 18).Hidden(),
