@@ -5,6 +5,8 @@ return function(panel, data)
     local node = Ui.Box(panel.name, Color.Black):Fill()
     node:SetParent(panel.parent)
     local player = CSVideoPlayer.GetInstance(node)
+    -- Fitted, not covering: a 4:3 window would cut off the titles that teachers write at a video's edges.
+    player.para.videoAdapt = EVideoAdapt.e1_longSideAdapt
     panel.onClosed = data.onBackCall
 
     player:Play(data.video_url, "", function(state)
