@@ -36,13 +36,13 @@ local METRONOME = {
 
 -- A teacher's: records the script of a lesson over its video, and sends it live to the class.
 local RECORDER = {
-    name = "Recorder", icon = "clapperboard", color = Theme.Wrong, title = "录课", hint = "给吉他第一课录脚本",
+    name = "Recorder", icon = "clapperboard", color = Theme.Wrong, title = "录课", hint = "为课程录脚本",
     scene = "BITTeacher", parameters = { lessonId = "2001" },
 }
 
 -- A teacher's: finds where the beats of a score fall in its demonstration video.
 local DEMO_EDITOR = {
-    name = "DemoEditor", icon = "audio-waveform", color = Theme.Sky, title = "对齐节拍", hint = "视频和谱子对上拍",
+    name = "DemoEditor", icon = "audio-waveform", color = Theme.Sky, title = "对齐节拍", hint = "视频对齐谱子",
     scene = "BITDemoEditor",
 }
 
