@@ -1,0 +1,119 @@
+using Tavirel.Testing;
+
+namespace Tavirel.Journeys;
+
+/// <summary>
+/// A learner of each instrument walks through every place that the instrument offers, at one window size: the home
+/// pages, the course list, the first course and its first lesson, the tools, scores and games. Each screen leaves a
+/// picture in out/screens/walk/SIZE/, and fails the walk where a text is cut short or a control hangs off the window.
+/// The design size runs with every test run; the others when TAVIREL_WALK is "all".
+/// </summary>
+public sealed class WalkJourneys
+{
+    public static bool AllSizes => Environment.GetEnvironmentVariable("TAVIREL_WALK") == "all";
+
+    static readonly InstrumentType[] Learners =
+    [
+        InstrumentType.guitar,
+        InstrumentType.ukulele,
+        InstrumentType.kalimba,
+        InstrumentType.djembe,
+        InstrumentType.guzheng,
+        InstrumentType.piano,
+        InstrumentType.vocalMusic,
+    ];
+
+    [Theory]
+    [InlineData(1334, 750)]
+    [InlineData(1920, 1080, SkipUnless = nameof(AllSizes), Skip = "Set TAVIREL_WALK=all to walk at this size.")]
+    [InlineData(1024, 768, SkipUnless = nameof(AllSizes), Skip = "Set TAVIREL_WALK=all to walk at this size.")]
+    public void Every_instrument_walks_its_places_with_nothing_cut_or_off_the_window(int width, int height) =>
+        new Journey().Run(app =>
+        {
+            var walk = new Walk(app, $"{width}x{height}");
+            app.Resize(width, height);
+            foreach (var instrument in Learners)
+                walk.Courses(instrument);
+            foreach (var place in Place.All.Where(place => !place.IsDeveloper))
+                walk.Visit(place);
+            Assert.True(walk.Faults.Count == 0, $"At {width}x{height}:\n{string.Join("\n", walk.Faults)}");
+        });
+
+    /// <summary>The steps of the walk, and what it found wrong on the way.</summary>
+    sealed class Walk(AppRig app, string size)
+    {
+        public List<string> Faults { get; } = [];
+
+        int screens;
+
+        /// <summary>The home page, the course list, the first course and the first lesson that it opens.</summary>
+        public void Courses(InstrumentType instrument)
+        {
+            Choose(instrument);
+            app.Lua("require('pages.Root').show('Home')");
+            app.Run(1);
+            Look($"{instrument}-home");
+            app.Lua("require('pages.Root').show('Courses')");
+            app.Run(1.5);
+            Look($"{instrument}-courses");
+            if (app.IsShown("CardData.(0)"))
+            {
+                app.Tap("CardData.(0)");
+                app.Run(1.5);
+                Look($"{instrument}-course");
+                if (app.IsShown("1_0"))
+                {
+                    app.Tap("1_0");
+                    app.Run(4);
+                    Look($"{instrument}-lesson");
+                    app.Sound.PlayIntoMicrophone(new Take().Note(0, 64).ToSamples());
+                    app.Run(2);
+                    Look($"{instrument}-lesson-heard");
+                }
+            }
+            Place.Leave(app);
+        }
+
+        public void Visit(Place place)
+        {
+            place.Enter(app);
+            app.Run(2);
+            var name = place.Taps.Length > 0 ? $"{place.Scene}-{place.Taps[^1]}" : place.Scene;
+            Look($"{place.Instrument}-{name}");
+            app.Sound.PlayIntoMicrophone(new Take().Note(0, 60).ToSamples());
+            app.Run(1);
+            Place.Leave(app);
+        }
+
+        void Choose(InstrumentType instrument) =>
+            app.Lua(
+                $"local Instruments = require 'app.Instruments' local chosen = Instruments.ofType({(int)instrument}) "
+                    + "if chosen then Instruments.choose(chosen) end"
+            );
+
+        void Look(string name)
+        {
+            var file = $"walk/{size}/{++screens:00}-{name.Replace('/', '_')}";
+            app.Picture(file);
+            foreach (var cut in app.CutTexts())
+                Faults.Add($"{file}: cut short: {cut}");
+            foreach (var control in OffTheWindow())
+                Faults.Add($"{file}: off the window: {control}");
+        }
+
+        /// <summary>The controls that a learner can tap in the middle but whose edge lies beyond the window.</summary>
+        static IEnumerable<string> OffTheWindow() =>
+            from handler in Scenes.FindAll<IPointerClick>().OfType<Component>()
+            where handler.Node.HasRect && handler.Node.ActiveInHierarchy
+            let middle = handler.Node.ScreenPoint()
+            where Raycast.Top(middle)?.Node.IsWithin(handler.Node) == true
+            let low = handler.Node.ScreenPoint(0, 0)
+            let high = handler.Node.ScreenPoint(1, 1)
+            where
+                Math.Min(low.X, high.X) < -1
+                || Math.Min(low.Y, high.Y) < -1
+                || Math.Max(low.X, high.X) > Screen.Size.X + 1
+                || Math.Max(low.Y, high.Y) > Screen.Size.Y + 1
+            select $"{handler.Node.Path} ({low.X:0},{low.Y:0})-({high.X:0},{high.Y:0}) in {Screen.Size.X}x{Screen.Size.Y}";
+    }
+}
