@@ -109,7 +109,8 @@ public sealed class SoundMenu : Component
         changeButtonType();
     }
 
-    // A page may lay out only the tracks that it shows, so a track's name can come with its first showing.
+    // A score whose lyrics lie on a later track is laid out without the tracks between, whose names come with their
+    // first showing.
     void NameTracks()
     {
         var tracks = stave.musicScoreRender.trackRenderArr;

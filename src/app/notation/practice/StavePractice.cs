@@ -17,8 +17,7 @@ public sealed class StavePractice : PracticeTransport, IPracticeBar
     public const string SceneName = "StavePractice";
 
     /// <summary>Set to 1 by the MIDI test before it opens this page.</summary>
-    public const string FromMidiTestKey = "fromMIDITest";
-    const string MidiTestScene = "MIDITest";
+    public const string FromMidiTestKey = MidiTestReturn.Key;
     public const string TemplatePath = "Prefabs/StavePracticeLayer";
 
     const string PageName = "四线谱页";
@@ -93,25 +92,12 @@ public sealed class StavePractice : PracticeTransport, IPracticeBar
         close();
         if (Branch is not null)
             onBranchBackCallBack?.Invoke(Branch.lockMode > 0, Branch.practicePassed, timelineClick, 0);
-        else if (ReturnsToMidiTest())
-            TvSceneManager.LoadScene(MidiTestScene);
+        else if (MidiTestReturn.TryReturn())
+            return;
         else if (Request.IsFromScorePage)
             GoMultiScoreSence("0");
         else
             TvSceneManager.Instance.BackScene();
-    }
-
-    /// <summary>A page opened from the MIDI test goes back there once; the mark is used up either way.</summary>
-    static bool ReturnsToMidiTest()
-    {
-        if (CPlayerPrefs.GetLong(FromMidiTestKey) != 1)
-            return false;
-        CPlayerPrefs.DeleteKey(FromMidiTestKey);
-        // A stale mark must not leave the learner on a page whose back button leads nowhere.
-        if (Scenes.Exists(MidiTestScene))
-            return true;
-        Log.Warning($"{MidiTestScene} is not in this app; going back as usual");
-        return false;
     }
 
     public void GoMultiScoreSence(string segement)

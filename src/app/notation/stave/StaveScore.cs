@@ -39,13 +39,18 @@ sealed record StaveScore(StaveScore.Origin Source, RenderInfor Infor, MusicScore
             : null;
     }
 
-    /// <summary>Lays out the first track, the sung one and <paramref name="track"/>, at a note width that suits the score.</summary>
+    /// <summary>
+    /// Lays out every track when the lyrics are on the first one or on none; otherwise the first track, the sung one
+    /// and <paramref name="track"/>. The note width is one that suits the score.
+    /// </summary>
     public static StaveScore Parse(Origin source, RenderInfor infor, int track = 0)
     {
         var summary = Read(source.PathOrText, new VavConfig(source.HeadNum));
         if (source.Measures is not null)
             VAVParse.slice(source.HeadNum, source.Measures);
-        int[] tracks = [.. new[] { 0, summary.lyricsTrackIndex, track }.Where(index => index >= 0).Distinct().Order()];
+        int[] tracks = summary.lyricsTrackIndex is -1 or 0
+            ? [.. Enumerable.Range(0, Math.Max(summary.trackNum, 1))]
+            : [.. new[] { 0, summary.lyricsTrackIndex, track }.Distinct().Order()];
         ScoreRendering.prepareLyricsWidth(ref infor, summary.lyricsTrackIndex, CCLyricsNode.LyricsFontSize);
         var render = ScoreDensity.RenderLegibly(ref infor, tracks is [0] ? null : tracks);
         var score = new StaveScore(source, infor, render, VAVParse.currentMSRenderPtr()) { Summary = summary };

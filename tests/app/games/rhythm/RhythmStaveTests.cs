@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using StgHotfix.IGames;
 using StgHotfix.IGames.GRhythm1014;
+using StgUtils;
 using Tavirel.Testing;
 
 namespace Tavirel.App.Tests.Games.Rhythm;
@@ -222,14 +223,22 @@ public sealed class RhythmStaveTests : RhythmGameTest
         var sounds = practice.controls.sounds;
         var strums = Layer.beatRenderArr.Length;
         rig.Tap(practice.controls.moreButton);
-        // The game lays out the second track when it is first shown.
-        Assert.Equal(["吉他", "第二声部"], sounds.playTrackNames.Select(name => name.Text));
+        // Both halves bear their tracks' names before either has been shown.
+        Assert.Equal(["吉他", "旋律"], sounds.playTrackNames.Select(name => name.Text));
         rig.Picture("games/rhythm/play-track-first");
 
         rig.Tap(sounds._playTrackButtonObj);
         rig.Step(2);
         rig.Picture("games/rhythm/play-track-second");
         Assert.Equal((1, 1), (practice.playTrackType, Layer.curTrackIndex));
+        // The tune's notes of the first two written measures are drawn, under the open card.
+        var tune = Layer.beatRenderArr;
+        var drawn = Enumerable
+            .Range(0, tune.Length)
+            .Where(beat => tune[beat] is { isEmpty: not 1, measureRenderIndex: 1 or 2 })
+            .ToList();
+        Assert.Equal(4, drawn.Count);
+        Assert.All(drawn, beat => Assert.True(Layer.strip.BeatNode(beat) is { Active: true, Children.Length: > 0 }));
         Assert.Equal((false, true), (sounds._playTrackLeftImageObj.Active, sounds._playTrackRightImageObj.Active));
         Assert.Equal((1, "旋律"), (sounds.trackListDown.Value, sounds.playTrackNames[1].Text));
         Assert.NotEqual(strums, Layer.beatRenderArr.Length);
@@ -250,6 +259,62 @@ public sealed class RhythmStaveTests : RhythmGameTest
         Play(ScoreTake.Of(Layer.beatRenderArr));
         rig.RunUntil(() => results.Count > 0, 30);
         Assert.Equal(new string('G', Verdicts().Length), Verdicts());
+    }
+
+    /// <summary>The same tune as <see cref="WithTune"/>, which here carries the lyrics.</summary>
+    const string SungTune = """
+        @Tab {\name "吉他" \string 6}
+        @M {\time 4/4 \tempo 90}, `4 8 8 4 4`, sB1 s31 s13 sB1 s41, C;
+        `4 4 4 4`, sB1 s61 s16 s61, G;
+        `4 8 8 2`, sB1 s31 s13 sB1, Am;
+        `4 4 4 4`, sB1 s61 o s61, F;
+
+        @Tab {\name "旋律" \string 6}
+        @M {\lyrics 一 闪}, `2 2`, 1.3 2.1; {\lyrics 亮 晶}, `2 2`, 1.5 1.7; {\lyrics 满}, `1`, 1.0; {\lyrics 星}, `1`, 1.3;
+        """;
+
+    [Theory]
+    [InlineData(WithTune, 0)]
+    [InlineData(SungTune, 1)]
+    public void The_numbered_row_shows_the_sung_track_whichever_track_is_practised(string score, int sung)
+    {
+        ApplicationData.Instance.instrumentType = InstrumentType.guitar;
+        Open(score, mode: 4, rhythm: new JsonObject { ["head_empty_measure_num"] = 1 });
+        Assert.Equal(sung, Layer.lyricsTrackIndex);
+        var offsets = Layer.musicScoreRender.trackRenderArr[sung].beatWidthOffsetArr;
+
+        // Each digit stands at a beat of the sung track, by one margin; the track on show does not move them.
+        List<float> Row()
+        {
+            var row = Layer.strip.nsBeatContentNode.Children;
+            Assert.NotEmpty(row);
+            var margins = row.Select(node => node.Rect.AnchoredPosition.X - offsets[int.Parse(node.Name[7..])]);
+            Assert.Single(margins.Select(margin => MathF.Round(margin, 2)).Distinct());
+            return [.. row.Select(node => node.Rect.AnchoredPosition.X)];
+        }
+        var first = Row();
+        Page.stavePractice.OnPlayTrackClick();
+        rig.Step(2);
+        Assert.Equal(1, Layer.curTrackIndex);
+        Assert.Equal(first, Row());
+    }
+
+    [Fact]
+    public void Back_from_the_white_page_goes_back_as_usual_when_the_mark_of_the_midi_test_has_no_scene()
+    {
+        Templates.Register(new SceneTemplate("Home", () => Ui.Scene()));
+        Templates.Register(new SceneTemplate("Lesson", () => Ui.Scene()));
+        Scenes.Load("Home");
+        TvSceneManager.Instance.Init();
+        Scenes.Load("Lesson", SceneMode.Additive);
+        Open(mode: 4);
+        Assert.Equal("Lesson", TvSceneManager.Instance.GetCurrentScene()?.Name);
+        CPlayerPrefs.SetLong(StavePractice.FromMidiTestKey, 1);
+
+        Page.stavePractice.OnBackButtonClick();
+        rig.Step(2);
+        Assert.Equal("Home", TvSceneManager.Instance.GetCurrentScene()?.Name);
+        Assert.False(CPlayerPrefs.HasKey(StavePractice.FromMidiTestKey));
     }
 
     [Fact]

@@ -177,12 +177,7 @@ public sealed class GRhythm1014_StavePractice : PracticeTransport, IPracticeBar
     public void OnBackButtonClick()
     {
         Stop();
-        if (CPlayerPrefs.GetLong("fromMIDITest") == 1)
-        {
-            CPlayerPrefs.DeleteKey("fromMIDITest");
-            TvSceneManager.Instance.Open("MIDITest");
-        }
-        else
+        if (!MidiTestReturn.TryReturn())
             TvSceneManager.Instance.BackScene();
     }
 
