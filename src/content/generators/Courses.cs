@@ -139,6 +139,8 @@ sealed partial class Courses : IGenerator
                 }
             );
             module["video_subtitle"] = $"${{captions:{film}}}";
+            // Our films put their titles near the edges, which a covering picture cuts off in a 4:3 window.
+            module["video_adapt"] ??= (int)global::EVideoAdapt.e1_longSideAdapt;
             module.Remove("film");
         }
         if (materials.Count > 0)
