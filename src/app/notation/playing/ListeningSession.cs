@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using com.quavora.Audio;
 using CSUtils;
 
@@ -20,6 +21,10 @@ public sealed class ListeningSession(Component view, Action<int, int> onVerdict)
 
     /// <summary>A key is here once for each event that awaits its verdict.</summary>
     readonly List<int> asked = [];
+
+    /// <summary>Verdicts heard on the listening thread, not yet handed over.</summary>
+    readonly ConcurrentQueue<Heard> heard = new();
+    Action? deliverHeard;
     bool isFirst = true;
 
     /// <summary>Whether a hit becomes 1 (early), 4 (late) or 5 (on time) even without the app's spectral flag.</summary>
@@ -55,6 +60,7 @@ public sealed class ListeningSession(Component view, Action<int, int> onVerdict)
     public void Bind()
     {
         holder = this;
+        deliverHeard ??= DeliverHeard;
         AudioProcess.audioCallBackWith<CallBackDelegate>(audioCallBack, APCallbackType.APCallbackType_Flow);
     }
 
@@ -91,7 +97,8 @@ public sealed class ListeningSession(Component view, Action<int, int> onVerdict)
         AudioProcess.free();
     }
 
-    // On the listening thread.
+    // On the listening thread. The verdict waits in this session's own queue, and one kept action hands over all that
+    // wait, so that hearing a beat makes nothing.
     void audioCallBack(
         int status,
         int reserve,
@@ -99,26 +106,41 @@ public sealed class ListeningSession(Component view, Action<int, int> onVerdict)
         int offsetTime,
         int packageLength,
         int collisionIndex
-    ) =>
-        MainThread.Post(() =>
+    )
+    {
+        heard.Enqueue(new(status, reserve, isExistEndPoint, offsetTime));
+        MainThread.Post(deliverHeard!);
+    }
+
+    void DeliverHeard()
+    {
+        while (heard.TryDequeue(out var verdict))
+            Deliver(verdict);
+    }
+
+    void Deliver(Heard verdict)
+    {
+        if (!asked.Remove(verdict.Index) || view == null || !view.IsRunning)
         {
             Log.Info(
-                $"audioCallBack status={status} index={reserve} isExistEndPoint={isExistEndPoint} offsetTime={offsetTime}"
+                $"audioCallBack dropped status={verdict.Status} index={verdict.Index} isExistEndPoint={verdict.IsExistEndPoint} offsetTime={verdict.OffsetTime}"
             );
-            if (!asked.Remove(reserve) || view == null || !view.IsRunning)
-                return;
-            try
-            {
-                onVerdict(
-                    !KeepsStatus && (AlwaysGradesTiming || IsSpectral)
-                        ? AudioProcess.getNewStatus(status, offsetTime)
-                        : status,
-                    reserve
-                );
-            }
-            catch (Exception error)
-            {
-                CLog.Ex("", CallbackFailure, error);
-            }
-        });
+            return;
+        }
+        try
+        {
+            onVerdict(
+                !KeepsStatus && (AlwaysGradesTiming || IsSpectral)
+                    ? AudioProcess.getNewStatus(verdict.Status, verdict.OffsetTime)
+                    : verdict.Status,
+                verdict.Index
+            );
+        }
+        catch (Exception error)
+        {
+            CLog.Ex("", CallbackFailure, error);
+        }
+    }
+
+    readonly record struct Heard(int Status, int Index, int IsExistEndPoint, int OffsetTime);
 }

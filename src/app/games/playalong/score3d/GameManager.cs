@@ -537,7 +537,11 @@ public sealed class GameManager : Component
     void OnGameScoreUpdate(GameScore score)
     {
         gameScore = score;
-        totalScore = (int)(score.curTotalScore * SpeedValue);
+        // A miss leaves the points as they were, and the label with them.
+        var total = (int)(score.curTotalScore * SpeedValue);
+        if (total == totalScore)
+            return;
+        totalScore = total;
         Ui?.SetScore($"{totalScore}");
     }
 
