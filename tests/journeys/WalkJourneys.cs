@@ -30,6 +30,8 @@ public sealed class WalkJourneys
     public void Every_instrument_walks_its_places_with_nothing_cut_or_off_the_window(int width, int height) =>
         new Journey().Run(app =>
         {
+            // Solids need OpenGL, which a journey has only from a window of its own; the app always has one.
+            using var window = Window.OpenOffscreen();
             var walk = new Walk(app, $"{width}x{height}");
             app.Resize(width, height);
             foreach (var instrument in Learners)
