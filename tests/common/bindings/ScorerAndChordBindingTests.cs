@@ -17,11 +17,21 @@ public sealed class ScorerAndChordBindingTests
             ],
             0
         );
-        GameScoreClass.OnGameScoreUpdate = score => state = score;
+        List<GameScore> seen = [];
+        GameScoreClass.OnGameScoreUpdate = score => seen.Add(state = score);
 
         Assert.Equal([20, 70, 45, 0, 60], new float[] { 20, 60, 40, 0, 60 }.Select(GameScoreClass.update));
         Assert.Equal((5, 195), (state.involveCount, state.curTotalScore));
-        Assert.Equal([1, 1, 2], state.statusExclusiveCountArr!);
+        // Each reading keeps the counts of its own moment, though a reading that did not change shares its arrays.
+        int[][] counts =
+        [
+            [1, 0, 0],
+            [1, 0, 1],
+            [1, 1, 1],
+            [1, 1, 1],
+            [1, 1, 2],
+        ];
+        Assert.Equal(counts, seen.Select(score => score.statusExclusiveCountArr!));
 
         var stale = GameScoreClass.gameScorePtr;
         GameScoreClass.free();

@@ -61,19 +61,25 @@ public static class GameScoreClass
         gameScorePtr = 0;
     }
 
+    /// <summary>
+    /// The scorer's state. An array that reads as it did last time is the same array again: the rules never change, and
+    /// a miss leaves the counts as they were, so a verdict seldom copies anything. Nobody writes into these arrays.
+    /// </summary>
     public static GameScore convertGameScore(nint ptr)
     {
         var state = GameScore_Internal.gameScore_read(ptr);
-        return new GameScore
+        var last = lastRead;
+        return lastRead = new GameScore
         {
-            statusRuleArr = PtrConvert.convertFloatArr(state.statusRuleArr, state.statusRuleArrLength),
+            statusRuleArr = Reuse(last.statusRuleArr, state.statusRuleArr, state.statusRuleArrLength),
             statusRuleArrLength = state.statusRuleArrLength,
-            continueRuleArr = PtrConvert.convertFloatArr(state.continueRuleArr, state.continueRuleArrLength),
+            continueRuleArr = Reuse(last.continueRuleArr, state.continueRuleArr, state.continueRuleArrLength),
             continueRuleArrLength = state.continueRuleArrLength,
-            statusCountArr = PtrConvert.convertIntArr(state.statusCountArr, state.statusRuleArrLength),
-            continueCountArr = PtrConvert.convertIntArr(state.continueCountArr, state.continueRuleArrLength),
+            statusCountArr = Reuse(last.statusCountArr, state.statusCountArr, state.statusRuleArrLength),
+            continueCountArr = Reuse(last.continueCountArr, state.continueCountArr, state.continueRuleArrLength),
             involveCount = state.involveCount,
-            statusExclusiveCountArr = PtrConvert.convertIntArr(
+            statusExclusiveCountArr = Reuse(
+                last.statusExclusiveCountArr,
                 state.statusExclusiveCountArr,
                 state.statusRuleArrLength
             ),
@@ -84,6 +90,14 @@ public static class GameScoreClass
             priority = state.priority,
         };
     }
+
+    static GameScore lastRead;
+
+    static T[]? Reuse<T>(T[]? last, nint ptr, int length)
+        where T : unmanaged, IEquatable<T> =>
+        last is not null && ptr != 0 && last.AsSpan().SequenceEqual(Block.View<T>(ptr, length))
+            ? last
+            : PtrConvert.convertGenericArr<T, T>(ptr, length);
 
     /// <summary>A ratio on a border takes the higher grade; one outside 0..1 leaves the index as it was.</summary>
     /// <param name="rules">A table of the form of <see cref="LevelRuleArr"/>, to use in its place.</param>

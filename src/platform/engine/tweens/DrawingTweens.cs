@@ -17,4 +17,8 @@ public static class DrawingTweens
 
     public static Tween TweenFill(this Image image, float end, float duration) =>
         Tweens.To(image, () => image.FillAmount, amount => image.FillAmount = amount, end, duration);
+
+    /// <summary>Moves the bar's fraction; what a script tweens this way costs nothing in each frame.</summary>
+    public static Tween TweenValue(this ProgressBar bar, float end, float duration) =>
+        Tweens.To(bar, () => bar.Value, value => bar.Value = value, end, duration);
 }
