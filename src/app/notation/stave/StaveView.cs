@@ -325,12 +325,19 @@ public abstract class StaveView : Component
             HasLyrics = sung.lyricsRenderArr is { Length: > 0 },
             IsKaraoke = !IsChinese(render.lyrics),
             HasNumbered = hasNumbered,
+            NumberedHeight = hasNumbered ? TallestStack(sung) : 0,
             HasTuplet = HasTuplet(render),
         };
         scrollSlider.Node.Rect.Height = layout.Footer;
         strip.Show(track, sung, layout);
         strip.Mark(strip.selectedNode, selectedBeatIndex);
         OnRedrawn();
+    }
+
+    static float TallestStack(in TrackRender sung)
+    {
+        var digit = CCStaveSpriteSet.Instance.noteNumSpriteMap["8"].Size.Y;
+        return sung.beatRenderArr is { Length: > 0 } beats ? beats.Max(beat => NumberedRow.HeightOf(beat, digit)) : 0;
     }
 
     void PlaceScrollView()

@@ -74,8 +74,12 @@ sealed record NumberedRow(Pen Pen, float Centre, float Baseline, Vector2 DigitSi
 
     /// <summary>The top of a beat's digits and dots, give or take the dots between stacked notes.</summary>
     public float TopOf(in BeatRender beat, int octaveOffset = 0) =>
-        Baseline
-        + Math.Max(1, beat.Notes.Length) * (DigitSize.Y + 4)
+        Baseline + HeightOf(beat, DigitSize.Y, octaveOffset);
+
+    /// <summary>How far a beat's digits and dots reach above the line that they stand on.</summary>
+    /// <param name="digitHeight">The height at which digits are shown.</param>
+    public static float HeightOf(in BeatRender beat, float digitHeight, int octaveOffset = 0) =>
+        Math.Max(1, beat.Notes.Length) * (digitHeight + 4)
         - 4
         + (beat.IsRest ? 0 : Math.Max(0, beat.Notes.Max(note => note.octave) + octaveOffset) * DotStep);
 
