@@ -205,6 +205,32 @@ public sealed class CourseDetailTests : CourseTest
     }
 
     [Fact]
+    public void A_downloaded_scripted_lesson_opens_the_player_on_its_own_id()
+    {
+        Templates.Register(new SceneTemplate("BITPlayer", () => Ui.Scene()));
+        var scripted = Lesson("2", "视频课");
+        scripted["instrument_type"] = 1;
+        Open(Course(scripted), OneTeacher);
+        Answer(
+            "v3/lessons/2",
+            new
+            {
+                id = 2,
+                course_id = "1",
+                name = "视频课",
+                instrument_type = 1,
+            }
+        );
+
+        rig.Tap("1_0");
+        rig.Run(2);
+        CSUtils.CEventManager.Instance.Send("OnLessonDownloading", true, 1f);
+        rig.RunUntil(() => Tavirel.TvSceneManager.Instance.GetCurrentScene()?.Name == "BITPlayer", 10);
+        // The player finds the lesson's files in the folder of this id.
+        Assert.Equal("2", Tavirel.TvSceneManager.Instance.currentParamsDict["lessonId"]);
+    }
+
+    [Fact]
     public void Closing_during_a_scripted_download_lets_the_next_lesson_download()
     {
         Open(Course(Lesson("1", "调音")), OneTeacher);

@@ -120,13 +120,15 @@ static class LessonLauncher
     }
 
     /// <summary>Opens the scripted lesson scene above this one. A combined lesson shows its transfer tips while it loads.</summary>
+    /// <param name="lesson">The lesson, or the lesson answer that holds it in "data".</param>
     public static void OpenScripted(JsonNode lesson, bool isCombined, string transferTips)
     {
         Dictionary<string, string> parameters = new()
         {
             ["mode"] = "play",
             ["combine"] = isCombined ? "1" : "0",
-            ["lessonId"] = lesson.Text("id"),
+            // The player looks for the downloaded files in the folder of this id.
+            ["lessonId"] = (lesson.At("data") ?? lesson).Text("id"),
             ["lessonJs"] = lesson.ToJson(),
         };
         if (isCombined)
