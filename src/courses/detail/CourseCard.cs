@@ -153,7 +153,9 @@ public sealed partial class MobileDetailCourseListPanel
             var records = Panel.dataTypeArr;
             if (dataIndex >= records.Count)
             {
-                CLog.Ex(tag, $"索引越界......{dataIndex}/{records.Count}");
+                // A hidden card left over from a longer course has nothing to show, and that is no fault.
+                if (m_rootRt is { ActiveInHierarchy: true })
+                    CLog.Ex(tag, $"索引越界......{dataIndex}/{records.Count}");
                 return;
             }
             // A card given its record while the panel is hidden must still act on that record when it is pressed.
