@@ -12,15 +12,17 @@ public sealed class WalkJourneys
 {
     public static bool AllSizes => Environment.GetEnvironmentVariable("TAVIREL_WALK") == "all";
 
-    static readonly InstrumentType[] Learners =
+    /// <summary>Each learner, with the tab, label and course name of the course that such a learner takes first.</summary>
+    static readonly (InstrumentType Instrument, string? Tab, string? Label, string? Course)[] Learners =
     [
-        InstrumentType.guitar,
-        InstrumentType.ukulele,
-        InstrumentType.kalimba,
-        InstrumentType.djembe,
-        InstrumentType.guzheng,
-        InstrumentType.piano,
-        InstrumentType.vocalMusic,
+        (InstrumentType.guitar, null, "吉他入门", "吉他入门：从零到弹唱第一首歌"),
+        (InstrumentType.ukulele, null, "尤克里里入门", "尤克里里入门：四根弦弹起一首歌"),
+        // The kalimba and the guzheng have no course yet: their learners see the course list as it comes.
+        (InstrumentType.kalimba, null, null, null),
+        (InstrumentType.djembe, null, "鼓和非洲鼓", "鼓和非洲鼓入门：跟着节奏敲起来"),
+        (InstrumentType.guzheng, null, null, null),
+        (InstrumentType.piano, null, "钢琴入门", "钢琴入门：双手弹第一首曲子"),
+        (InstrumentType.vocalMusic, "选修课", "视频课", "唱歌入门：唱准每一个音"),
     ];
 
     [Theory]
@@ -33,9 +35,12 @@ public sealed class WalkJourneys
             // Solids need OpenGL, which a journey has only from a window of its own; the app always has one.
             using var window = Window.OpenOffscreen();
             var walk = new Walk(app, $"{width}x{height}");
+            var pictures = Path.Combine(RigScreen.PictureFolder, "walk", $"{width}x{height}");
+            if (Directory.Exists(pictures))
+                Directory.Delete(pictures, recursive: true);
             app.Resize(width, height);
-            foreach (var instrument in Learners)
-                walk.Courses(instrument);
+            foreach (var (instrument, tab, label, course) in Learners)
+                walk.Courses(instrument, tab, label, course);
             foreach (var place in Place.All.Where(place => !place.IsDeveloper))
                 walk.Visit(place);
             Assert.True(walk.Faults.Count == 0, $"At {width}x{height}:\n{string.Join("\n", walk.Faults)}");
@@ -48,8 +53,8 @@ public sealed class WalkJourneys
 
         int screens;
 
-        /// <summary>The home page, the course list, the first course and the first lesson that it opens.</summary>
-        public void Courses(InstrumentType instrument)
+        /// <summary>The home page, the course list, the learner's first course and the first lesson that it opens.</summary>
+        public void Courses(InstrumentType instrument, string? tab, string? label, string? course)
         {
             Choose(instrument);
             app.Lua("require('pages.Root').show('Home')");
@@ -57,21 +62,30 @@ public sealed class WalkJourneys
             Look($"{instrument}-home");
             app.Lua("require('pages.Root').show('Courses')");
             app.Run(1.5);
-            Look($"{instrument}-courses");
-            if (app.IsShown("CardData.(0)"))
+            if (tab is not null)
             {
-                app.Tap("CardData.(0)");
+                app.TapText(tab);
+                app.Run(1.5);
+            }
+            if (label is not null)
+            {
+                app.WaitForText(label);
+                app.TapText(label);
+                app.WaitForText(course!);
+                app.Run(0.5);
+            }
+            Look($"{instrument}-courses");
+            if (course is not null)
+            {
+                app.Tap(CardOf(course));
                 app.Run(1.5);
                 Look($"{instrument}-course");
-                if (app.IsShown("1_0"))
-                {
-                    app.Tap("1_0");
-                    app.Run(4);
-                    Look($"{instrument}-lesson");
-                    app.Sound.PlayIntoMicrophone(new Take().Note(0, 64).ToSamples());
-                    app.Run(2);
-                    Look($"{instrument}-lesson-heard");
-                }
+                app.Tap("1_0");
+                app.Run(4);
+                Look($"{instrument}-lesson");
+                app.Sound.PlayIntoMicrophone(new Take().Note(0, 64).ToSamples());
+                app.Run(2);
+                Look($"{instrument}-lesson-heard");
             }
             Place.Leave(app);
         }
@@ -85,6 +99,15 @@ public sealed class WalkJourneys
             app.Sound.PlayIntoMicrophone(new Take().Note(0, 60).ToSamples());
             app.Run(1);
             Place.Leave(app);
+        }
+
+        /// <summary>The course card that shows this name.</summary>
+        Node CardOf(string course)
+        {
+            var card = app.FindAll("name").First(node => node.GetInChildren<Label>()?.Text == course);
+            while (!card.Name.StartsWith("CardData", StringComparison.Ordinal))
+                card = card.Parent!;
+            return card;
         }
 
         void Choose(InstrumentType instrument) =>
