@@ -32,6 +32,8 @@ public sealed class ScorerAndChordBindingTests
             [1, 1, 2],
         ];
         Assert.Equal(counts, seen.Select(score => score.statusExclusiveCountArr!));
+        Assert.Equal([4, 3, 2], state.statusCountArr!);
+        Assert.Equal([1, 1], state.continueCountArr!);
 
         var stale = GameScoreClass.gameScorePtr;
         GameScoreClass.free();

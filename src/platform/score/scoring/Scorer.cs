@@ -62,7 +62,16 @@ public sealed class Scorer(float[] statuses)
             AtLeastCounts[i]++;
         for (var i = 0; i < rules.Count; i++)
             RunCounts[i] += rules[i].RunLength == run ? 1 : 0;
-        var earned = rules.Where(rule => run >= rule.RunLength).MaxBy(rule => (rule.Priority, rule.RunLength));
+        // Of the rules that the run has reached, the one of highest priority and then longest run; the first on a tie.
+        RunRule? earned = null;
+        foreach (var rule in rules)
+            if (
+                run >= rule.RunLength
+                && (
+                    earned is null || (rule.Priority, rule.RunLength).CompareTo((earned.Priority, earned.RunLength)) > 0
+                )
+            )
+                earned = rule;
         return earned?.Points[LastIndex] ?? LastStatus;
     }
 }

@@ -34,6 +34,9 @@ public static class ScorerExports
         public Scorer Scorer { get; } = scorer;
         public Arena Arrays = new();
 
+        /// <summary>The number of rules that the block's arrays were laid out for; -1 before the first.</summary>
+        public int LaidOutRules = -1;
+
         public void Dispose() => Arrays.Dispose();
     }
 
@@ -60,9 +63,10 @@ public static class ScorerExports
         });
 
     public static float gameScore_update(nint gameScore, float value) =>
-        Change(gameScore, scorer => scorer.Report(value))?.LastPoints ?? 0;
+        Change(gameScore, value, static (scorer, value) => scorer.Report(value))?.LastPoints ?? 0;
 
-    public static void gameScore_resetData(nint gameScore) => Change(gameScore, scorer => scorer.Reset());
+    public static void gameScore_resetData(nint gameScore) =>
+        Change(gameScore, 0, static (scorer, _) => scorer.Reset());
 
     public static void gameScore_free(nint gameScore)
     {
@@ -76,30 +80,66 @@ public static class ScorerExports
     public static GameScore_Ptr gameScore_read(nint gameScore) =>
         scorers.ContainsKey(gameScore) ? Block.At<GameScore_Ptr>(gameScore) : default;
 
-    static Scorer? Change(nint handle, Action<Scorer> change)
+    static Scorer? Change(nint handle, Action<Scorer> change) =>
+        Change(handle, change, static (scorer, change) => change(scorer));
+
+    static Scorer? Change<T>(nint handle, T argument, Action<Scorer, T> change)
     {
         if (!scorers.TryGetValue(handle, out var entry))
             return null;
-        var scorer = entry.Scorer;
-        change(scorer);
+        change(entry.Scorer, argument);
+        Write(handle, entry);
+        return entry.Scorer;
+    }
 
-        entry.Arrays.Dispose();
-        var arrays = entry.Arrays = new Arena();
-        Block.At<GameScore_Ptr>(handle) = new GameScore_Ptr(
-            arrays.Copy<float>(scorer.Statuses),
-            scorer.Statuses.Length,
-            arrays.Copy<float>([.. scorer.Rules.Select(rule => (float)rule.RunLength)]),
-            scorer.Rules.Count,
-            arrays.Copy<int>(scorer.AtLeastCounts),
-            arrays.Copy<int>([.. scorer.RunCounts]),
-            scorer.Reports,
-            arrays.Copy<int>(scorer.ExactCounts),
-            scorer.LastStatus,
-            scorer.LastIndex,
-            scorer.LastPoints,
-            scorer.Total,
-            scorer.Rules.Select(rule => rule.Priority).DefaultIfEmpty().Max()
-        );
-        return scorer;
+    /// <summary>
+    /// Brings the handle's block up to date. Its arrays are laid out again only when a rule has been added; a report
+    /// writes over them in place, so that judging a beat makes nothing.
+    /// </summary>
+    static void Write(nint handle, Entry entry)
+    {
+        var scorer = entry.Scorer;
+        var (statuses, rules) = (scorer.Statuses.Length, scorer.Rules.Count);
+        ref var block = ref Block.At<GameScore_Ptr>(handle);
+        if (entry.LaidOutRules != rules)
+        {
+            entry.Arrays.Dispose();
+            var arrays = entry.Arrays = new Arena();
+            arrays.Allocate<float>(rules, out var runLengths);
+            arrays.Allocate<int>(statuses, out var atLeast);
+            arrays.Allocate<int>(rules, out var runCounts);
+            arrays.Allocate<int>(statuses, out var exact);
+            block = block with
+            {
+                statusRuleArr = arrays.Copy<float>(scorer.Statuses),
+                statusRuleArrLength = statuses,
+                continueRuleArr = runLengths,
+                continueRuleArrLength = rules,
+                statusCountArr = atLeast,
+                continueCountArr = runCounts,
+                statusExclusiveCountArr = exact,
+            };
+            entry.LaidOutRules = rules;
+        }
+
+        var lengths = Block.View<float>(block.continueRuleArr, rules);
+        var counts = Block.View<int>(block.continueCountArr, rules);
+        var priority = 0;
+        for (var i = 0; i < rules; i++)
+        {
+            (lengths[i], counts[i]) = (scorer.Rules[i].RunLength, scorer.RunCounts[i]);
+            priority = i == 0 ? scorer.Rules[i].Priority : Math.Max(priority, scorer.Rules[i].Priority);
+        }
+        scorer.AtLeastCounts.CopyTo(Block.View<int>(block.statusCountArr, statuses));
+        scorer.ExactCounts.CopyTo(Block.View<int>(block.statusExclusiveCountArr, statuses));
+        block = block with
+        {
+            involveCount = scorer.Reports,
+            curStatus = scorer.LastStatus,
+            statusIndex = scorer.LastIndex,
+            curScore = scorer.LastPoints,
+            curTotalScore = scorer.Total,
+            priority = priority,
+        };
     }
 }

@@ -302,14 +302,7 @@ public sealed class GameManager : Component
     public float GetCurTime() => sumLength > 0 ? -prefabRootTran.LocalPosition.X / sumLength * sumTime : 0;
 
     /// <summary>Minutes and seconds, as "01: 15".</summary>
-    public static string GetTime(float t)
-    {
-        static string Two(int value) =>
-            value < 0 ? "00"
-            : value < 10 ? "0" + value
-            : $"{value}";
-        return $"{Two((int)(t / 60))}: {Two((int)(t % 60))}";
-    }
+    public static string GetTime(float t) => $"{Math.Max((int)(t / 60), 0):00}: {Math.Max((int)(t % 60), 0):00}";
 
     /// <summary>Starts the clock of the play head, following the backing track while it plays at the score's speed.</summary>
     public void RunClock()
@@ -325,6 +318,7 @@ public sealed class GameManager : Component
     public void StopClock() => clock.Pause();
 
     (int Now, int Total) shownTime = (-1, -1);
+    string totalTimeText = "";
 
     protected override void OnUpdate()
     {
@@ -366,8 +360,10 @@ public sealed class GameManager : Component
         var (now, total) = ((int)MathF.Floor(GetCurTime()), (int)MathF.Floor(dataInfo.msRender.totalTime));
         if ((now, total) == shownTime)
             return;
+        if (total != shownTime.Total)
+            totalTimeText = GetTime(dataInfo.msRender.totalTime);
         shownTime = (now, total);
-        Ui?.SetTimer(GetTime(GetCurTime()) + " / " + GetTime(dataInfo.msRender.totalTime));
+        Ui?.SetTimer(GetTime(GetCurTime()) + " / " + totalTimeText);
     }
 
     // The backing starts once for each pass, when the play head reaches the first real beat.
