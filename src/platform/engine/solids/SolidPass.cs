@@ -49,11 +49,37 @@ sealed unsafe class SolidPass(Gpu gpu)
         var region = _current.Reach(view.Camera!, width, height);
         if (region.IsEmpty)
             return;
-        gpu.RunOpenGl((view, region), static (_, state) => _current!.Render(state.view, state.region));
+        var under = Under(view.Camera!);
+        gpu.RunOpenGl((view, region, under), static (_, state) =>
+            _current!.Render(state.view, state.region, state.under)
+        );
         SKRect within = region;
         var onCanvas = within;
         onCanvas.Offset(view.Viewport.Left, view.Viewport.Top);
-        canvas.DrawImage(_current.Picture(width, height), within, onCanvas, SKSamplingOptions.Default);
+        canvas.DrawImage(
+            _current.Picture(width, height),
+            within,
+            onCanvas,
+            SKSamplingOptions.Default,
+            under is null ? null : Replacing
+        );
+    }
+
+    /// <summary>Lays a picture on the canvas as it is, without reading what lay there.</summary>
+    static readonly SKPaint Replacing = new() { BlendMode = SKBlendMode.Src };
+
+    /// <summary>
+    /// What the canvas holds under the solids when the camera starts from its background: that colour, premultiplied.
+    /// The solids are then drawn over it, and their picture replaces the canvas's pixels rather than being blended a
+    /// second time, which on a driver that draws on the processor costs a pass over every pixel of the view.
+    /// </summary>
+    static Color? Under(Camera camera)
+    {
+        if (camera.Clear != CameraClear.Color)
+            return null;
+        var colour = camera.Target is null ? camera.Background.WithAlpha(1) : camera.Background;
+        var alpha = Math.Clamp(colour.A, 0, 1);
+        return new Color(colour.R * alpha, colour.G * alpha, colour.B * alpha, alpha);
     }
 
     /// <summary>
@@ -173,10 +199,10 @@ sealed unsafe class SolidPass(Gpu gpu)
                 camera.Far
             );
 
-    void Render(CameraView view, SKRectI region)
+    void Render(CameraView view, SKRectI region, Color? under)
     {
         var camera = view.Camera!;
-        _target.Begin((int)view.Viewport.Width, (int)view.Viewport.Height, region);
+        _target.Begin((int)view.Viewport.Width, (int)view.Viewport.Height, region, under ?? Color.Clear);
         Gl.UseProgram(_program);
         Set(_uniforms.ToView, [camera.ViewMatrix]);
         Set(_uniforms.ToClip, [camera.ViewMatrix * Projection(camera)]);

@@ -20,7 +20,8 @@ sealed class SolidTarget(GL gl)
     public uint Texture { get; } = gl.GenTexture();
 
     /// <param name="region">The pixels to clear and draw, y down; the rest keeps what it held.</param>
-    public void Begin(int width, int height, SKRectI region)
+    /// <param name="under">What the region starts from, premultiplied.</param>
+    public void Begin(int width, int height, SKRectI region, Color under)
     {
         if (_size != (width, height))
             Allocate((uint)width, (uint)height);
@@ -39,7 +40,7 @@ sealed class SolidTarget(GL gl)
         gl.Enable(EnableCap.Multisample);
         gl.DepthMask(true);
         gl.ColorMask(true, true, true, true);
-        gl.ClearColor(0, 0, 0, 0);
+        gl.ClearColor(under.R, under.G, under.B, under.A);
         gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
     }
 

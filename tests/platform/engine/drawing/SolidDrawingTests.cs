@@ -64,6 +64,35 @@ public sealed class SolidDrawingTests : IDisposable
         Assert.Equal(blended.B, drawn.B, 0.01f);
     }
 
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0.4f)]
+    public void A_solid_looks_alike_on_its_cameras_own_background_and_on_one_drawn_before(float alpha)
+    {
+        // On its own background the picture replaces the canvas's pixels; over another camera's it is laid on them.
+        var sky = Color.FromBytes(40, 70, 200);
+        var lens = Camera.All.First(camera => camera.Node.Name == "Camera");
+        lens.Background = sky;
+        Solid(Box(), new(0, 0, 0), Orange.WithAlpha(alpha));
+        Solid(Flat(), new(0, 0, -3), Color.White.WithAlpha(0.3f));
+        var own = Screen.Capture();
+
+        new Node("Below").Add<Camera>(below =>
+            (below.Depth, below.Background, below.CullingMask) = (lens.Depth - 1, sky, 0)
+        );
+        lens.Clear = CameraClear.DepthOnly;
+        var laid = Screen.Capture();
+
+        foreach (var (x, y) in (ReadOnlySpan<(int, int)>)[(100, 50), (60, 50), (5, 5)])
+        {
+            var (a, b) = (own.GetPixel(x, y), laid.GetPixel(x, y));
+            Assert.Equal(b.R, a.R, 0.01f);
+            Assert.Equal(b.G, a.G, 0.01f);
+            Assert.Equal(b.B, a.B, 0.01f);
+        }
+        Assert.NotEqual(own.GetPixel(5, 5), own.GetPixel(100, 50));
+    }
+
     [Fact]
     public void A_small_skinned_solid_follows_its_bones()
     {
