@@ -16,6 +16,9 @@ public sealed class DeviceScreenUtils : StgSingleton<DeviceScreenUtils>
     const string LogTag = "手机刘海适配组件";
     const float WatchSeconds = 0.1f;
 
+    /// <summary>One wait for every look, as the watch runs as long as the app does.</summary>
+    static readonly Wait Pause = Wait.Seconds(WatchSeconds);
+
     event ChangeEvent? changeEvent;
 
     public bool isHaveLiuHai { get; private set; }
@@ -92,7 +95,7 @@ public sealed class DeviceScreenUtils : StgSingleton<DeviceScreenUtils>
         yield return Wait.EndOfFrame;
         while (true)
         {
-            yield return Wait.Seconds(WatchSeconds);
+            yield return Pause;
             var (device, shown) = (Screen.DeviceOrientation, Screen.Orientation);
             var agree = device == shown && shown is ScreenOrientation.LandscapeLeft or ScreenOrientation.LandscapeRight;
             if (!agree)
