@@ -4,7 +4,7 @@ public sealed class SongLessonJourneys
     [Theory]
     [InlineData(InstrumentType.guitar, 2, "视频课：弹唱《晚风》", "晚风")]
     [InlineData(InstrumentType.ukulele, 3, "视频课：弹唱《月光下》", "月光下")]
-    public void The_video_courses_list_their_song_lesson_and_open_it(
+    public void A_video_course_on_a_song_leads_through_its_lesson_to_the_song_on_the_practice_stave(
         InstrumentType instrument,
         int card,
         string course,
@@ -22,33 +22,14 @@ public sealed class SongLessonJourneys
             app.WaitForText($"弹唱《{song}》");
             app.Run(1);
             app.Picture($"courses/{song}-course");
+            app.RunUntil(() => app.IsShown("1_0"), 10, "the lesson card");
             app.Tap("1_0");
             app.WaitForScene("BITPlayer");
             app.RunUntil(() => BITPlayer.Instance!.gestureTips.ActiveInHierarchy, 10, "the guide is shown");
             app.Tap("GotItImage");
             app.RunUntil(() => BITPlayer.Instance!._masterTimeLinePlaying, 5, "the lesson plays");
             Assert.True(File.Exists(LessonData.Instance.video_url), "The film is where the download put it.");
-        });
-
-    [Theory]
-    [InlineData(InstrumentType.guitar, 2401, "晚风")]
-    [InlineData(InstrumentType.ukulele, 2402, "月光下")]
-    public void A_video_lessons_extras_open_its_song_on_the_practice_stave(
-        InstrumentType instrument,
-        int lesson,
-        string song
-    ) =>
-        new Journey { Instrument = instrument }.Run(app =>
-        {
-            Tavirel.TvSceneManager.Instance.Open(
-                "LoadResourceScene",
-                $"redirect=BITPlayer&mode=play&lessonId={lesson}"
-            );
-            app.WaitForScene("BITPlayer");
-            app.RunUntil(() => BITPlayer.Instance!.gestureTips.ActiveInHierarchy, 10, "the guide is shown");
-            app.Tap("GotItImage");
-            app.RunUntil(() => BITPlayer.Instance!._masterTimeLinePlaying, 5, "the lesson plays");
-            // The extras come up as the teacher sets the practice.
+            // Its events run with the film: the extras come up as the teacher sets the practice.
             app.RunUntil(() => app.IsShown("ExpandItem0"), 60, "the lesson's extras");
             app.Run(1);
             app.Picture($"courses/{song}-extras");

@@ -186,7 +186,9 @@ public sealed class LessonLoading(BITPlayer player)
     public void OnAPIDataOK(string videoPath, string jsonStr, string caption_url)
     {
         player.titleText.Text = LessonData.Instance.lessonName;
-        player._mediaPlayer.OpenMedia(videoPath, autoPlay: false);
+        // A learner who has already pressed play, before a lesson handed over by the course list was read, keeps
+        // it: opening the film stopped would leave the timeline running over a still video that fires no event.
+        player._mediaPlayer.OpenMedia(videoPath, autoPlay: player._masterTimeLinePlaying);
         if (caption_url != "")
             player.LoadSubtitles(caption_url);
         player._bitEvents = BITParse.BITParse.ParseEvents(jsonStr, out player._bitResources, parseVAV: true);
