@@ -62,7 +62,8 @@ static class ScorePages
                         [
                             .. Fretted(beat.Written, tuning).SelectMany(pair => new[] { pair.String, pair.Fret }),
                         ],
-                        downStroke = (byte)(IsStrummed(beat) ? 1 : 0),
+                        downStroke = (byte)(IsStrummed(beat) && !beat.IsUpStrum ? 1 : 0),
+                        upStroke = (byte)(IsStrummed(beat) && beat.IsUpStrum ? 1 : 0),
                     }
             )
             .ToArray();
@@ -89,6 +90,10 @@ static class ScorePages
                 Strings = StringNote.Of(soundArr, tuneArr, notes),
                 Ringing = AudioProcess.convertSoundArrToFreArr(tuneArr, ringing, 0) ?? [],
                 NeedsAttack = !skipsAttack,
+                Strum =
+                    !IsStrummed(beats[i]) ? StrumDirection.Unknown
+                    : beats[i].IsUpStrum ? StrumDirection.Up
+                    : StrumDirection.Down,
             };
         }
         return sent;

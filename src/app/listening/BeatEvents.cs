@@ -102,6 +102,7 @@ public sealed class BeatEvents(BeatRender[] beats, TrackRender track, int string
             beatIndex = beat.beatRenderIndex,
             _tuneArr = track.tuneArr,
             _adKey = track._adKey,
+            strokeType = StrokeType(beat),
         };
         if (!isSpectral)
             return expected;
@@ -132,7 +133,7 @@ public sealed class BeatEvents(BeatRender[] beats, TrackRender track, int string
         return new AudioEvent2
         {
             beatIndex = beat.beatRenderIndex,
-            strokeType = beat.downStroke > 0 ? 2 : Math.Sign(beat.upStroke),
+            strokeType = StrokeType(beat),
             isBeforeSame = Repeats(index) && !followsQuickStrum ? 1 : 0,
             tonesArr = AudioProcessUtils.pitchArrToIndexArr(beat.pitchArr),
             tie_tonesArr = getTieTonesIndexArr(index),
@@ -149,6 +150,9 @@ public sealed class BeatEvents(BeatRender[] beats, TrackRender track, int string
             isBeforeSame = Repeats(index) ? 1 : 0,
             hasMetronome = isMetronomeOn && isTempoBeat(beats[index]) ? 1 : 0,
         };
+
+    /// <summary>0 none, 1 up, 2 down.</summary>
+    static int StrokeType(BeatRender beat) => beat.downStroke > 0 ? 2 : Math.Sign(beat.upStroke);
 
     static bool IsStroke(BeatRender beat) => beat.upStroke > 0 || beat.downStroke > 0;
 

@@ -2,6 +2,7 @@ using com.quavora.Audio;
 using com.quavora.VAV;
 using com.quavora.VAV.structs;
 using Tavirel.Listening;
+using Tavirel.Score.Interop;
 using Tavirel.Testing;
 
 namespace Tavirel.App.Tests.Listening;
@@ -70,6 +71,39 @@ public sealed class ListeningTests : IDisposable
         rig.Sound.PlayIntoMicrophone(new Take().Strum(4, C).Strum(6, C).Strum(8, G).ToSamples());
         Play(beats[4..], type: 4);
         Assert.Equal([1, 1, 2, 2], statuses);
+    }
+
+    // The ear expects an up-strum softer, from the top string: the stroke mark reaches it in the beat's own record.
+    [Fact]
+    public void A_beats_stroke_mark_goes_with_its_notes()
+    {
+        BeatRender[] beats =
+        [
+            .. new (byte Up, byte Down)[] { (0, 4), (4, 0), (0, 0) }.Select(
+                (stroke, index) =>
+                    new BeatRender
+                    {
+                        beatRenderIndex = index,
+                        beatOffsetTime = index,
+                        beatTime = 0.5f,
+                        soundArr = [2, 1, 3, 0],
+                        upStroke = stroke.Up,
+                        downStroke = stroke.Down,
+                    }
+            ),
+        ];
+        var track = new TrackRender { tuneArr = [64, 59, 55, 50, 45, 40] };
+        var events = new BeatEvents(beats, track, 6);
+        using var arena = new Arena();
+        int[] sent =
+        [
+            .. Enumerable
+                .Range(0, beats.Length)
+                .Select(index => AudioProcess.unConvertAudioEvent(events.Flow(index, isSpectral: true), arena))
+                .Select(record => Block.At<AudioProcess_Internal.AudioEvent>(record).strokeType),
+        ];
+        Assert.Equal([2, 1, 0], sent);
+        Assert.Equal(sent, Enumerable.Range(0, beats.Length).Select(index => events.Tones(index).strokeType));
     }
 
     [Fact]

@@ -34,6 +34,9 @@ public struct AudioEvent
     public int sfft_isBeforeSame;
     public int sfft_enableDetectEndPoint;
 
+    /// <summary>0 none, 1 up, 2 down, as the beat's stroke mark has it: an up-strum strikes the top strings first, softer.</summary>
+    public int strokeType;
+
     public override readonly string ToString() =>
         $"index={beatIndex} timeStamp={timeStamp} duration={duration} tuneArr={Text(_tuneArr)} adKey={_adKey} "
         + $"soundArr={Text(soundArr)} sfftFlag={sfftFlag} isFirst={sfft_isFirst} referFreArr={Text(sfft_referFreArr)} "

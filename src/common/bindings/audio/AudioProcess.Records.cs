@@ -82,6 +82,7 @@ public static partial class AudioProcess
                 sfft_validFreLength = audioEvent.sfft_validFreArr?.Length ?? 0,
                 sfft_isBeforeSame = audioEvent.sfft_isBeforeSame,
                 sfft_enableDetectEndPoint = audioEvent.sfft_enableDetectEndPoint,
+                strokeType = audioEvent.strokeType,
             }
         );
 

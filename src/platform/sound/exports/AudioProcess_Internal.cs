@@ -40,6 +40,9 @@ public static class AudioProcess_Internal
         public int sfft_validFreLength;
         public int sfft_isBeforeSame;
         public int sfft_enableDetectEndPoint;
+
+        /// <summary>In what was the record's last padding, so that a sender that leaves it 0 says nothing of direction.</summary>
+        public int strokeType;
     }
 
     /// <summary>The pitch classes of one strum.</summary>

@@ -45,6 +45,12 @@ static class ExpectedNotes
             Ringing = Shared(sharedNotes, Block.View<float>(beat.sfft_tieFreArr, beat.sfft_tieFreLength)),
             NeedsAttack = beat.sfftFlag == 0 || beat.sfft_enableDetectEndPoint != 0,
             OnDrums = onDrums,
+            Strum = beat.strokeType switch
+            {
+                1 => StrumDirection.Up,
+                2 => StrumDirection.Down,
+                _ => StrumDirection.Unknown,
+            },
         };
     }
 

@@ -82,6 +82,7 @@ public sealed class Ear
                     {
                         IsSoft = !beat.NeedsAttack,
                         Strings = beat.Strings,
+                        IsUpStrum = beat.Strum == StrumDirection.Up,
                     },
                     Source,
                     beat.OnDrums

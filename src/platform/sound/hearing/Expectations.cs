@@ -22,6 +22,18 @@ public enum TunerKind
     Kalimba,
 }
 
+/// <summary>Which way a chord is strummed, where the page marks it.</summary>
+public enum StrumDirection
+{
+    Unknown,
+
+    /// <summary>From the lowest string, as a strum falls most of the time.</summary>
+    Down,
+
+    /// <summary>From the top string, more softly, and often over the top strings only.</summary>
+    Up,
+}
+
 /// <summary>A beat whose notes the learner should play.</summary>
 /// <param name="Id">Comes back in the verdict.</param>
 /// <param name="At">When the beat starts, on the clock of <see cref="Ear.Now"/>.</param>
@@ -38,6 +50,9 @@ public readonly record struct ExpectedBeat(int Id, long At, float Seconds, float
     /// A finger a fret off is then told by that string's own partials.
     /// </summary>
     public StringNote[] Strings { get; init; } = [];
+
+    /// <summary>The stroke mark's direction, where the page has one.</summary>
+    public StrumDirection Strum { get; init; }
 
     /// <summary>False lets a note begin as softly as a breath, at the risk of taking a held one for a new one.</summary>
     public bool NeedsAttack { get; init; } = true;

@@ -77,11 +77,18 @@ sealed class Hearer : IEarListener
         return this;
     }
 
-    public Hearer Beat(double at, int[] pitches, double seconds = 0.6, bool needsAttack = true)
+    public Hearer Beat(
+        double at,
+        int[] pitches,
+        double seconds = 0.6,
+        bool needsAttack = true,
+        StrumDirection strum = StrumDirection.Unknown
+    )
     {
         var beat = new ExpectedBeat(orders.Count, (long)(at * Ear.SampleRate), (float)seconds, Hz(pitches))
         {
             NeedsAttack = needsAttack,
+            Strum = strum,
         };
         return At(at, ear => ear.Expect(beat));
     }

@@ -340,6 +340,42 @@ public class JudgingTests
         Assert.Equal([true, true, false], hearer.Hits);
     }
 
+    public static TheoryData<int[], double, float> MarkedUpStrums =>
+        new()
+        {
+            { Chords.Am, 0.55, 0.35f },
+            { Chords.G, 0.45, 0.5f },
+            { Chords.D, 0.45, 0.35f },
+        };
+
+    // Where the page marks a strum as going up, the player strikes the chord that still rings again from the top
+    // string, more softly than the down-strum before, and through a small microphone that loses the bass. Such a stroke
+    // is faint beside what was played lately and grows little over the chord that rings on, so unmarked it is taken for
+    // that chord wavering; the mark says that a stroke is due here, and a softer one. The chord left ringing through the
+    // next down- and up-strum still fails.
+    [Theory]
+    [MemberData(nameof(MarkedUpStrums))]
+    public void A_soft_up_strum_that_the_page_marks_passes_and_the_chord_left_ringing_does_not(
+        int[] chord,
+        double seconds,
+        float softer
+    )
+    {
+        var take = new Take(PluckedString.Steel).Strum(0.5, chord, seconds: 3, spread: 0.015);
+        take.Strum(0.5 + seconds, [.. chord.Reverse()], seconds: 3, spread: 0.02, level: 0.15f * softer);
+        hearer.Beat(0.5, chord, seconds, strum: StrumDirection.Down);
+        for (var beat = 1; beat < 4; beat++)
+            hearer.Beat(
+                0.5 + beat * seconds,
+                chord,
+                seconds,
+                strum: beat % 2 == 1 ? StrumDirection.Up : StrumDirection.Down
+            );
+        var sound = Hearer.ThroughSmallMicrophone(take.ToSamples(1 + 4 * seconds), 250);
+        hearer.Hear(Hearer.WithNoise(sound, -40));
+        Assert.Equal([true, true, false, false], hearer.Hits);
+    }
+
     // Struck again well below the level at which it rang at first, a string's new phase alone may not show the stroke,
     // but its partials start a new decay from the strike, above the line along which the ringing had been falling.
     // A knock on the note that rings on leaves that line alone.

@@ -79,7 +79,8 @@ sealed class NoteCheck
                 !expected.IsSoft
                     && !(notes.IsChord && (expected.IsQuick || expected.Tones != expected.Heard || onset.IsClear)),
                 isRepeat,
-                isRestruck
+                isRestruck,
+                isSofter: notes.IsChord && expected.IsUpStrum
             );
         return sounds && AreRight(peaks, expected);
     }

@@ -33,6 +33,15 @@ struct StrokeEvidence
     /// <summary>A note held on 15 dB below the loudest that the player played lately is rather the room's tail.</summary>
     const float Faint = 0.03f;
 
+    /// <summary>
+    /// An up-strum is played 3 to 6 dB softer than the down-strums around it, so its power is measured against as
+    /// much less of what was played lately.
+    /// </summary>
+    const float SofterShare = 2;
+
+    /// <summary>Where the page marks a stroke, a chord that only wavers is doubted less: the player is about to strike.</summary>
+    const float MarkedWavering = 0.5f;
+
     /// <summary>In nepers: what fades further is gone.</summary>
     const float Fading = 3;
 
@@ -74,20 +83,22 @@ struct StrokeEvidence
     /// </param>
     /// <param name="isRepeat">Whether one note is expected, at the pitch of the stroke heard last, high enough to swell.</param>
     /// <param name="isRestruck">Whether one note is expected, at the pitch of the stroke heard last.</param>
+    /// <param name="isSofter">Whether the page marks the stroke as one played softer than those around it, as an up-strum.</param>
     public readonly bool IsStroke(
         Peaks peaks,
         Onset onset,
         float purity,
         bool mayWaver = true,
         bool isRepeat = false,
-        bool isRestruck = false
+        bool isRestruck = false,
+        bool isSofter = false
     ) =>
         power > purity * peaks.Loudness.Whole
         && power > EchoRest * peaks.Loudness.Echo
         && renewal.Value
             + Sharpness(onset)
-            - Faintness(power / peaks.Loudness.Recent)
-            - (mayWaver ? Wavering(onset) : 0)
+            - Faintness((isSofter ? SofterShare : 1) * power / peaks.Loudness.Recent)
+            - (mayWaver ? (isSofter ? MarkedWavering : 1) * Wavering(onset) : 0)
             + (isRepeat ? Rekindling(peaks, onset) : 0)
             + (isRestruck ? Restriking(onset) + Breaking() : 0)
             > Needed;

@@ -19,6 +19,9 @@ readonly record struct Voicing(ToneSet Tones, float[]? Notes, ToneSet Ringing)
     /// <summary>Seconds from the onset of the stroke heard last to the one being judged.</summary>
     public double SinceHeard { get; init; } = double.PositiveInfinity;
 
+    /// <summary>Whether the page marks the chord as strummed up: softer than the strokes around it, the top strings first.</summary>
+    public bool IsUpStrum { get; init; }
+
     /// <summary>Every string's note, where the page says which string sounds what; empty elsewhere.</summary>
     public StringNote[] Strings { get; init; } = [];
 
