@@ -63,7 +63,8 @@ static class HearingTools
     sealed record Piece(int[] Tuning, Beat[] Beats);
 
     /// <param name="Notes">Pairs of string (from 1) and fret; none for a rest.</param>
-    sealed record Beat(double At, float Seconds, int[][]? Notes)
+    /// <param name="Stroke">"up" or "down" for a strum marked so; none for a beat without a stroke mark.</param>
+    sealed record Beat(double At, float Seconds, int[][]? Notes, string? Stroke = null)
     {
         public BeatRender ToRender(int index) =>
             new()
@@ -73,6 +74,8 @@ static class HearingTools
                 beatTime = Seconds,
                 isEmpty = (byte)(Notes is { Length: > 0 } ? 0 : 1),
                 soundArr = Notes?.SelectMany(pair => pair).ToArray(),
+                upStroke = (byte)(Stroke == "up" ? 1 : 0),
+                downStroke = (byte)(Stroke == "down" ? 1 : 0),
             };
     }
 
