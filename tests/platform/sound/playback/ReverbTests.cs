@@ -116,10 +116,19 @@ public class ReverbTests
         room.Process(block);
         room.SetDecayLow(4);
         room.SetReflections(7);
+        room.Process(block);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 20; i++)
-            room.Process(block);
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        // The runtime may allocate once on this thread while it swaps in a method's optimised code, so a round counts
+        // as clean when it allocates nothing; an allocation in the mixing itself would spoil every round.
+        var cleanRounds = 0;
+        for (var round = 0; round < 3; round++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 20; i++)
+                room.Process(block);
+            if (GC.GetAllocatedBytesForCurrentThread() == before)
+                cleanRounds++;
+        }
+        Assert.True(cleanRounds > 0, "every round of mixing allocated");
     }
 }
