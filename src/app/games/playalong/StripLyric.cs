@@ -20,12 +20,7 @@ static class StripLyric
     /// <param name="widths">The width of each lyric's item; the lyric's own width when there is no table.</param>
     public static void Show(Node item, LyricsRender[] lyrics, int index, float[]? offsets, float[]? widths)
     {
-        var label = item.Require<Label>();
-        var (ties, text) = WordHyphen.Split(lyrics[index].data ?? "");
-        label.Text = text;
-        var hyphen = item.Require<Label>(HyphenName);
-        hyphen.Node.Active = ties;
-        if (!ties)
+        if (!Write(item, lyrics[index], out var label, out var hyphen, out var text))
             return;
         (hyphen.Color, hyphen.FontSize, hyphen.Style) = (label.Color, label.FontSize, label.Style);
         var width = WidthOf("-", label);
@@ -55,12 +50,7 @@ static class StripLyric
     /// <param name="offsets">Where each lyric's item stands up the column.</param>
     public static void ShowStacked(Node item, LyricsRender[] lyrics, int index, float[] offsets)
     {
-        var label = item.Require<Label>();
-        var (ties, text) = WordHyphen.Split(lyrics[index].data ?? "");
-        label.Text = text;
-        var hyphen = item.Require<Label>(HyphenName);
-        hyphen.Node.Active = ties;
-        if (!ties)
+        if (!Write(item, lyrics[index], out var label, out var hyphen, out _))
             return;
         (hyphen.Color, hyphen.FontSize, hyphen.Style, hyphen.Alignment) = (
             label.Color,
@@ -78,6 +68,17 @@ static class StripLyric
         float? start = next.Length > 0 ? offsets[index + 1] - offsets[index] + (height - line) / 2 : null;
         var bottom = WordHyphen.X(top, start, line, label.FontSize);
         hyphen.Node.Rect.Set(Vector2.Zero, Vector2.UnitX, Vector2.Zero, new(0, bottom), new(0, line));
+    }
+
+    /// <summary>Writes the syllable without its hyphen and shows the item's hyphen only when the word goes on.</summary>
+    static bool Write(Node item, LyricsRender lyric, out Label label, out Label hyphen, out string text)
+    {
+        label = item.Require<Label>();
+        (var ties, text) = WordHyphen.Split(lyric.data ?? "");
+        label.Text = text;
+        hyphen = item.Require<Label>(HyphenName);
+        hyphen.Node.Active = ties;
+        return ties;
     }
 
     static float WidthOf(string text, Label label) => Font.Default.Measure(text, label.FontSize, label.Style).X;
