@@ -64,6 +64,56 @@ public sealed class CoursePanelTests : CourseTest
         Assert.Equal(2, server.Count("v3/course/standard"));
     }
 
+    [Theory]
+    [InlineData(InstrumentType.ukulele, "尤克里里入门", 2)]
+    [InlineData(InstrumentType.djembe, "鼓和非洲鼓", 3)]
+    [InlineData(InstrumentType.kalimba, "吉他入门", 1)]
+    [InlineData(InstrumentType.vocalMusic, "吉他入门", 1)]
+    public void The_course_list_opens_on_the_label_of_the_learners_instrument(
+        InstrumentType instrument,
+        string shown,
+        int asked
+    )
+    {
+        ApplicationData.Instance.instrumentType = instrument;
+        server.On("v3/course/standard", Reply.Text(Envelope(Array.Empty<object>())));
+        var page = (StandardCoursePanel)
+            UIManage.OpenObj(
+                "StandardCoursePanel",
+                "data",
+                Envelope(
+                    new
+                    {
+                        label_arr = new[]
+                        {
+                            new
+                            {
+                                id = 1,
+                                name = "吉他入门",
+                                instrument = "guitar",
+                            },
+                            new
+                            {
+                                id = 2,
+                                name = "尤克里里入门",
+                                instrument = "ukulele",
+                            },
+                            new
+                            {
+                                id = 3,
+                                name = "鼓和非洲鼓",
+                                instrument = "djembe",
+                            },
+                        },
+                    }
+                )
+            )!;
+        rig.Run(0.5);
+        Assert.Equal($"{shown} {asked}", $"{page.currChoiceTabData?.name} {page.currentClickLabel?.Name}");
+        var request = Assert.Single(server.Requests, request => request.Path == "v3/course/standard");
+        Assert.Contains($"instrument_type={asked}", request.Target + request.Text);
+    }
+
     void SystemTipsUIAnswer()
     {
         rig.Run(0.3);

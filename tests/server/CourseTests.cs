@@ -6,7 +6,7 @@ public sealed class CourseTests : IDisposable
 {
     // Two versions of one course by two teachers; the first has a level of two lessons, its songs, and a third lesson.
     const string Catalogue = """
-        {"labels": [{"id": 10, "name": "吉他入门", "label_type": 1, "tab": "required"},
+        {"labels": [{"id": 10, "name": "吉他入门", "label_type": 1, "tab": "required", "instrument": "guitar"},
                     {"id": 20, "name": "演示", "label_type": 0, "tab": "elective"}],
          "courses": [
           {"id": "1", "family": "g", "label": 10, "name": "吉他入门", "instrument_type": 0,
@@ -107,6 +107,11 @@ public sealed class CourseTests : IDisposable
         Assert.Equal(
             "演示",
             (string?)(await api.Data("HomePage/json_4_course_test_data.json"))["label_arr"]![0]!["name"]
+        );
+        // A required label names the learners whose course it holds, so that theirs opens first.
+        Assert.Equal(
+            "guitar",
+            (string?)(await api.Data("HomePage/json_1_course_test_data.json"))["label_arr"]![0]!["instrument"]
         );
         Assert.Equal("guitar", (string?)(await api.Data("home_new", "instrument_type=guitar"))["instrument_type"]);
     }

@@ -76,6 +76,7 @@ public sealed class StandardCoursePanel : CoursePanel<StandardCoursePanel>
             label.clonTab.Active = false;
         (choiceCourseData, currTabData) = (data, new JsonArray([.. labels.Select(label => label?.DeepClone())]));
         float x = 0;
+        var own = OwnLabel(labels);
         for (var i = 0; i < labels.Count; i++)
         {
             var label = labels[i];
@@ -88,12 +89,25 @@ public sealed class StandardCoursePanel : CoursePanel<StandardCoursePanel>
             }
             else
                 known = labelDic[id] = NewTab(label, ref x);
-            if (i == 0)
+            if (i == own)
                 currChoiceTabData = known;
         }
         if (currChoiceTabData != null && labels.Count > 0)
             tabOnClick(currChoiceTabData.clonTab);
         courseTypeRt.Active = false;
+    }
+
+    /// <summary>
+    /// The first label that holds the course of the learner's instrument, as the label names it, or 0 when none does:
+    /// a ukulele learner opens the course list on the ukulele's course, one with no course of her own on the first.
+    /// </summary>
+    public static int OwnLabel(IReadOnlyList<JsonNode?> labels)
+    {
+        var instrument = ApplicationData.Instance.instrumentTypeString;
+        for (var i = 0; i < labels.Count; i++)
+            if (labels[i].Text("instrument") == instrument)
+                return i;
+        return 0;
     }
 
     public void tabOnClick(Node obj)

@@ -33,6 +33,8 @@ static class CourseLabels
                         ["id"] = label["id"]?.DeepClone(),
                         ["name"] = label["name"]?.DeepClone(),
                         ["label_type"] = label["label_type"]?.DeepClone(),
+                        // The learners whose course this label holds: their course list opens on it.
+                        ["instrument"] = label["instrument"]?.DeepClone(),
                     }),
             ]),
         };

@@ -27,6 +27,17 @@ public sealed class CourseJourneys
         });
 
     [Fact]
+    public void A_ukulele_learner_opens_the_course_list_on_the_ukulele_course() =>
+        new Journey { Instrument = InstrumentType.ukulele }.Run(app =>
+        {
+            app.Tap("CoursesTab");
+            app.WaitForText("尤克里里入门：四根弦弹起一首歌");
+            Assert.False(app.Sees("吉他入门：从零到弹唱第一首歌"));
+            app.Run(1);
+            app.Picture("courses/list-ukulele");
+        });
+
+    [Fact]
     public void The_elective_tab_shows_the_demo_course_with_its_two_teachers() =>
         new Journey { Instrument = InstrumentType.guitar }.Run(app =>
         {

@@ -6,8 +6,7 @@ public sealed class DrumCourseJourneys
         new Journey { Instrument = InstrumentType.djembe }.Run(app =>
         {
             app.Tap("CoursesTab");
-            app.WaitForText("吉他入门：从零到弹唱第一首歌");
-            app.TapText("鼓和非洲鼓");
+            // The list opens on the drum course, the one of the learner's instrument.
             app.WaitForText("鼓和非洲鼓入门：跟着节奏敲起来");
             app.Run(1);
             app.Picture("courses/drums");
