@@ -6,12 +6,10 @@ namespace Tavirel.Journeys;
 /// A learner of each instrument walks through every place that the instrument offers, at one window size: the home
 /// pages, the course list, the first course and its first lesson, the tools, scores and games. Each screen leaves a
 /// picture in out/screens/walk/SIZE/, and fails the walk where a text is cut short or a control hangs off the window.
-/// The design size runs with every test run; the others when TAVIREL_WALK is "all".
+/// It walks at the design size, a wide full-HD window and a 4:3 one.
 /// </summary>
 public sealed class WalkJourneys
 {
-    public static bool AllSizes => Environment.GetEnvironmentVariable("TAVIREL_WALK") == "all";
-
     /// <summary>Each learner, with the tab, label and course name of the course that such a learner takes first.</summary>
     static readonly (InstrumentType Instrument, string? Tab, string? Label, string? Course)[] Learners =
     [
@@ -27,8 +25,8 @@ public sealed class WalkJourneys
 
     [Theory]
     [InlineData(1334, 750)]
-    [InlineData(1920, 1080, SkipUnless = nameof(AllSizes), Skip = "Set TAVIREL_WALK=all to walk at this size.")]
-    [InlineData(1024, 768, SkipUnless = nameof(AllSizes), Skip = "Set TAVIREL_WALK=all to walk at this size.")]
+    [InlineData(1920, 1080)]
+    [InlineData(1024, 768)]
     public void Every_instrument_walks_its_places_with_nothing_cut_or_off_the_window(int width, int height) =>
         new Journey().Run(app =>
         {

@@ -154,15 +154,7 @@ public class JudgingTests
         int[] written,
         int[] played,
         bool passes
-    )
-    {
-        var take = new Take(PluckedString.Steel).Strum(0.5, Chords.G, seconds: 0.4, spread: 0.015);
-        take.Strum(0.9, played, seconds: 1, spread: 0.015, level: 0.6f);
-        hearer.TabBeat(0.5, Chords.G, 0.4).TabBeat(0.9, written, 0.4);
-        var room = Hearer.InRoom(take.ToSamples(2), 0.6);
-        hearer.Hear(Hearer.WithNoise(Hearer.ThroughSmallMicrophone(room, 300), -36));
-        Assert.Equal([true, passes], hearer.Hits);
-    }
+    ) => SlipAfter(PluckedString.Steel, Chords.G, 0.4, written, played, passes, microphone: 300);
 
     public static TheoryData<int[], int[], bool> FretOffOnDoubledNotes =>
         new()
@@ -192,13 +184,28 @@ public class JudgingTests
         int[] written,
         int[] played,
         bool passes
+    ) => SlipAfter(PluckedString.Nylon, Chords.Dm, 0.6, written, played, passes, microphone: 350);
+
+    /// <summary>
+    /// A chord held for a while, then the chord to judge played louder as written or slipped, in a room with a tail,
+    /// through a small microphone of the given low cut and in noise: the first must pass and the second as told.
+    /// </summary>
+    void SlipAfter(
+        PluckedString voice,
+        int[] before,
+        double held,
+        int[] written,
+        int[] played,
+        bool passes,
+        int microphone
     )
     {
-        var take = new Take(PluckedString.Nylon).Strum(0.5, Chords.Dm, seconds: 0.6, spread: 0.015);
-        take.Strum(1.1, played, seconds: 1, spread: 0.015, level: 0.6f);
-        hearer.TabBeat(0.5, Chords.Dm, 0.6).TabBeat(1.1, written, 0.6);
-        var room = Hearer.InRoom(take.ToSamples(2.2), 0.6);
-        hearer.Hear(Hearer.WithNoise(Hearer.ThroughSmallMicrophone(room, 350), -36));
+        var second = 0.5 + held;
+        var take = new Take(voice).Strum(0.5, before, seconds: held, spread: 0.015);
+        take.Strum(second, played, seconds: 1, spread: 0.015, level: 0.6f);
+        hearer.TabBeat(0.5, before, held).TabBeat(second, written, held);
+        var room = Hearer.InRoom(take.ToSamples(second + 1.1), 0.6);
+        hearer.Hear(Hearer.WithNoise(Hearer.ThroughSmallMicrophone(room, microphone), -36));
         Assert.Equal([true, passes], hearer.Hits);
     }
 
