@@ -96,14 +96,7 @@ public sealed class CourseJourneys
     public void A_video_course_opens_its_lesson_in_the_scripted_lesson_player() =>
         new Journey { Instrument = InstrumentType.guitar }.Run(app =>
         {
-            app.Tap("CoursesTab");
-            app.WaitForText("吉他入门：从零到弹唱第一首歌");
-            app.TapText("选修课");
-            app.WaitForText("课程演示：每种互动");
-            app.TapText("视频课");
-            app.WaitForText("视频课：C 和弦与扫弦");
-            app.Tap("CardData.(1)");
-            app.WaitForText("C和弦与扫弦");
+            app.OpenElectiveCourse("视频课", "视频课：C 和弦与扫弦", 1, "C和弦与扫弦");
             app.Tap("1_0");
             app.WaitForScene("BITPlayer");
             app.Run(2);

@@ -29,14 +29,7 @@ public sealed class SongCourseJourneys
     public void The_song_courses_are_listed_under_their_label_and_lead_to_their_songs_page() =>
         new Journey { Instrument = InstrumentType.guitar }.Run(app =>
         {
-            app.Tap("CoursesTab");
-            app.WaitForText("吉他入门：从零到弹唱第一首歌");
-            app.TapText("选修课");
-            app.WaitForText("课程演示：每种互动");
-            app.TapText("弹唱课");
-            app.WaitForText("《茉莉花》弹唱课");
-            app.Tap("CardData.(0)");
-            app.WaitForText("C 调的和弦");
+            app.OpenElectiveCourse("弹唱课", "《茉莉花》弹唱课", 0, "C 调的和弦");
             app.Run(1);
             app.Picture("courses/song-course-from-list");
             app.Tap("Actions/goScoreSenceBtn");

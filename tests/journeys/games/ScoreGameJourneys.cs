@@ -48,14 +48,7 @@ public sealed class ScoreGameJourneys
         new Journey { Instrument = InstrumentType.guitar }.Run(app =>
         {
             using var window = Window.OpenOffscreen();
-            app.Tap("CoursesTab");
-            app.WaitForText("吉他入门：从零到弹唱第一首歌");
-            app.TapText("选修课");
-            app.WaitForText("课程演示：每种互动");
-            app.TapText("弹唱课");
-            app.WaitForText("《茉莉花》弹唱课");
-            app.Tap("CardData.(0)");
-            app.WaitForText("C 调的和弦");
+            app.OpenElectiveCourse("弹唱课", "《茉莉花》弹唱课", 0, "C 调的和弦");
             app.Tap("Actions/goScoreSenceBtn");
             app.WaitForScene(MultiScorePanel.SceneName);
             // A song of the server goes straight to the game from its page's game tab.

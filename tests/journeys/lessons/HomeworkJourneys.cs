@@ -113,14 +113,7 @@ public sealed class HomeworkJourneys
     public void A_lesson_card_offers_the_lessons_homework_and_opens_its_game() =>
         new Journey { Instrument = InstrumentType.guitar }.Run(app =>
         {
-            app.Tap("CoursesTab");
-            app.WaitForText("吉他入门：从零到弹唱第一首歌");
-            app.TapText("选修课");
-            app.WaitForText("课程演示：每种互动");
-            app.TapText("视频课");
-            app.WaitForText("视频课：C 和弦与扫弦");
-            app.Tap("CardData.(1)");
-            app.WaitForText("C和弦与扫弦");
+            app.OpenElectiveCourse("视频课", "视频课：C 和弦与扫弦", 1, "C和弦与扫弦");
             app.Run(1);
             app.Picture("courses/lesson-homework");
             app.Tap("1_0/practice");
