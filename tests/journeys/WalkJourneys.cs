@@ -114,47 +114,6 @@ public sealed class WalkJourneys
                     + "if chosen then Instruments.choose(chosen) end"
             );
 
-        void Look(string name)
-        {
-            var file = $"walk/{size}/{++screens:00}-{name.Replace('/', '_')}";
-            app.Picture(file);
-            foreach (var cut in app.CutTexts())
-                Faults.Add($"{file}: cut short: {cut}");
-            foreach (var control in OffTheWindow())
-                Faults.Add($"{file}: off the window: {control}");
-            foreach (var video in VideosCut())
-                Faults.Add($"{file}: video cut by the window: {video}");
-        }
-
-        /// <summary>The video pictures that run past the window's edges, so that a learner misses what they show.</summary>
-        static IEnumerable<string> VideosCut() =>
-            from picture in Scenes.FindAll<Graphic>()
-            where picture is MediaDisplay || picture.Node.Name == "videoPlayer"
-            where picture.IsRunning && picture.Node.HasRect
-            let low = picture.Node.ScreenPoint(0, 0)
-            let high = picture.Node.ScreenPoint(1, 1)
-            where IsOutside(low, high)
-            select $"{picture.Node.Path} ({low.X:0},{low.Y:0})-({high.X:0},{high.Y:0}) in {Screen.Size.X}x{Screen.Size.Y}";
-
-        static bool IsOutside(Vector2 low, Vector2 high) =>
-            Math.Min(low.X, high.X) < -1
-            || Math.Min(low.Y, high.Y) < -1
-            || Math.Max(low.X, high.X) > Screen.Size.X + 1
-            || Math.Max(low.Y, high.Y) > Screen.Size.Y + 1;
-
-        /// <summary>The controls that a learner can tap in the middle but whose edge lies beyond the window.</summary>
-        static IEnumerable<string> OffTheWindow() =>
-            from handler in Scenes.FindAll<IPointerClick>().OfType<Component>()
-            where handler.Node.HasRect && handler.Node.ActiveInHierarchy
-            let middle = handler.Node.ScreenPoint()
-            where Raycast.Top(middle)?.Node.IsWithin(handler.Node) == true
-            let low = handler.Node.ScreenPoint(0, 0)
-            let high = handler.Node.ScreenPoint(1, 1)
-            where
-                Math.Min(low.X, high.X) < -1
-                || Math.Min(low.Y, high.Y) < -1
-                || Math.Max(low.X, high.X) > Screen.Size.X + 1
-                || Math.Max(low.Y, high.Y) > Screen.Size.Y + 1
-            select $"{handler.Node.Path} ({low.X:0},{low.Y:0})-({high.X:0},{high.Y:0}) in {Screen.Size.X}x{Screen.Size.Y}";
+        void Look(string name) => Faults.AddRange(app.LookAt($"walk/{size}/{++screens:00}-{name.Replace('/', '_')}"));
     }
 }

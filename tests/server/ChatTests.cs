@@ -56,7 +56,10 @@ public sealed class ChatTests : IAsyncDisposable
     async Task<ChatTester> Teacher()
     {
         var file = Path.Combine(api.Options.ContentFolder, "live", "classes.json");
-        File.WriteAllText(file, Classes.Replace("\"room_id\": \"r1\"", "\"owner\": \"lin\", \"room_id\": \"r1\""));
+        File.WriteAllText(
+            file,
+            Classes.Replace("\"room_id\": \"r1\"", "\"owner\": \"lin\", \"teacher\": \"林老师\", \"room_id\": \"r1\"")
+        );
         var (account, password) = Assert.Single(ChatService.IssueTeacherPasswords(api.Options));
         Assert.Equal("lin", account);
         var teacher = await Connect();
@@ -296,6 +299,16 @@ public sealed class ChatTests : IAsyncDisposable
         var given = (await a.Ask("profiles", new() { ["ids"] = new JsonArray(userA, "nobody") }))["data"]!["profiles"]!;
         Assert.Equal(("明明", 2), ($"{given[userA]!["nickname"]}", (int)given[userA]!["gender"]!));
         Assert.Equal("nobody", $"{given["nobody"]!["nickname"]}");
+
+        // A teacher is shown by the class's name for the teacher until the teacher sets a profile of its own.
+        var teacher = await Teacher();
+        async Task<string> TeacherName() =>
+            $"{(await a.Ask("profiles", new() { ["ids"] = new JsonArray("lin") }))["data"]!["profiles"]!["lin"]!["nickname"]}";
+        Assert.Equal("林老师", await TeacherName());
+        profile["nickname"] = "林";
+        Assert.Equal(0, await teacher.Code("update_profile", new() { ["profile"] = profile.DeepClone() }));
+        ChatService.IssueTeacherPasswords(api.Options);
+        Assert.Equal("林", await TeacherName());
     }
 
     [Fact]

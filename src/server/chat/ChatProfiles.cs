@@ -51,6 +51,12 @@ static class ChatProfiles
         }
     }
 
+    /// <summary>Gives a user who has no profile yet the name to be shown by.</summary>
+    public static void Introduce(Database database, string name, string nickname) =>
+        database.Execute(
+            $"INSERT OR IGNORE INTO chat_profiles VALUES ({name}, {nickname[..Math.Min(nickname.Length, LongestName)]}, '', 0)"
+        );
+
     public static JsonObject Of(Database database, string name)
     {
         var kept = database

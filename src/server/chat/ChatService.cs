@@ -86,20 +86,23 @@ public sealed class ChatService : IDisposable
     }
 
     /// <summary>
-    /// Gives each teacher's chat account that the classes name a fresh password, making the account when it is new.
-    /// The passwords are shown this once, since only their hashes are kept.
+    /// Gives each teacher's chat account that the classes name a fresh password, making the account when it is new,
+    /// with the teacher's name from the class until the teacher sets a profile. The passwords are shown this once,
+    /// since only their hashes are kept.
     /// </summary>
     public static IReadOnlyList<(string Account, string Password)> IssueTeacherPasswords(ServerOptions options)
     {
         using var database = Database.In(options.DataFolder);
         var now = options.Clock.GetUtcNow().ToUnixTimeSeconds();
-        return
-        [
-            .. LiveClasses
-                .Owners(options)
-                .Order()
-                .Select(account => (account, ChatProfiles.Reset(database, account, Secret.NewToken()[..16], now))),
-        ];
+        List<(string, string)> issued = [];
+        foreach (
+            var (account, name) in LiveClasses.Teachers(options).OrderBy(teacher => teacher.Key, StringComparer.Ordinal)
+        )
+        {
+            issued.Add((account, ChatProfiles.Reset(database, account, Secret.NewToken()[..16], now)));
+            ChatProfiles.Introduce(database, account, name);
+        }
+        return issued;
     }
 
     /// <summary>The saved messages of a room, oldest first, as the history request gives them.</summary>

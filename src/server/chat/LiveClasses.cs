@@ -94,8 +94,17 @@ static class LiveClasses
         $"{Classes(options.ContentFolder, "").FirstOrDefault(lesson => $"{lesson["room_id"]}" == room)?["save_room_id"]}";
 
     /// <summary>The teachers' chat accounts that the classes name.</summary>
-    public static HashSet<string> Owners(ServerOptions options) =>
-        [.. Classes(options.ContentFolder, "").Select(lesson => $"{lesson["owner"]}").Where(owner => owner != "")];
+    public static HashSet<string> Owners(ServerOptions options) => [.. Teachers(options).Keys];
+
+    /// <summary>The teachers' chat accounts that the classes name, each with the name that its class shows.</summary>
+    public static Dictionary<string, string> Teachers(ServerOptions options)
+    {
+        Dictionary<string, string> teachers = [];
+        foreach (var lesson in Classes(options.ContentFolder, ""))
+            if ($"{lesson["owner"]}" is { Length: > 0 } owner)
+                teachers.TryAdd(owner, $"{lesson["teacher"]}" is { Length: > 0 } name ? name : owner);
+        return teachers;
+    }
 
     static IEnumerable<JsonObject> Classes(string content, string origin)
     {

@@ -1,22 +1,15 @@
 using System.Text.Json.Nodes;
+using static Tavirel.Testing.LiveRoom;
 
 public sealed class LiveClassJourneys
 {
-    const string Room = "live-1001";
-
     [Fact]
     public void Two_learners_in_a_live_class_see_each_others_bubbles_and_the_video_at_the_live_place() =>
         new Journey().Run(app =>
         {
-            var start = app.Clock.GetUtcNow().ToUnixTimeSeconds() - 30;
-            app.Server.Database.Execute($"INSERT OR REPLACE INTO live_starts VALUES ('guitar-live', {start})");
-            var classmate = Classmate(app, "小红");
-            app.Tap("ToolsTab");
-            app.Tap("HomeTab");
-            app.WaitForText("吉他直播课：C和弦与扫弦");
-            app.Tap("Classguitar-live");
-            var panel = Panel(app);
-            app.RunUntil(() => panel.liveChatTimeManager?.GetVideoCurrrentTime() > 0, 20, "the class video plays");
+            var start = app.StartLiveClass();
+            var classmate = app.Classmate("小红");
+            var panel = app.EnterLiveClass();
             var live = app.Clock.GetUtcNow().ToUnixTimeSeconds() - start;
             Assert.InRange(panel.liveChatTimeManager!.GetVideoCurrrentTime() / 1000, live - 2, live + 1);
             Assert.Equal("正在直播", panel.roomStateText.Text);
@@ -77,7 +70,7 @@ public sealed class LiveClassJourneys
         {
             app.WaitForText("上周直播回放：认识吉他");
             app.Tap("Classguitar-replay");
-            var panel = Panel(app);
+            var panel = app.RoomPanel();
             app.WaitForText("按C和弦的时候无名指好疼");
             Assert.True(app.Sees("阿杰") && app.Sees("小红"));
             Assert.Equal("直播回放", panel.roomStateText.Text);
@@ -144,45 +137,8 @@ public sealed class LiveClassJourneys
     /// <summary>The live class under way, with its teacher and a classmate on clients of their own.</summary>
     static (LiveChatRoomPanel Panel, ChatTester Teacher, ChatTester Classmate) EnterWithTeacher(AppRig app)
     {
-        var start = app.Clock.GetUtcNow().ToUnixTimeSeconds() - 30;
-        app.Server.Database.Execute($"INSERT OR REPLACE INTO live_starts VALUES ('guitar-live', {start})");
-        var (account, password) = Assert.Single(Tavirel.Server.ChatService.IssueTeacherPasswords(app.Server.Options));
-        var teacher = Wait(() => ChatTester.Connect(app.Server.Address));
-        Assert.Equal(0, Wait(() => teacher.Code("login", new() { ["user"] = account, ["password"] = password })));
-        Assert.Equal(0, Wait(() => teacher.Code("join", new() { ["room"] = Room })));
-        var classmate = Classmate(app, "小红");
-        app.Tap("ToolsTab");
-        app.Tap("HomeTab");
-        app.WaitForText("吉他直播课：C和弦与扫弦");
-        app.Tap("Classguitar-live");
-        var panel = Panel(app);
-        app.RunUntil(() => panel.liveChatTimeManager?.GetVideoCurrrentTime() > 0, 20, "the class video plays");
-        return (panel, teacher, classmate);
+        app.StartLiveClass();
+        var (teacher, classmate) = (app.Teacher(), app.Classmate("小红"));
+        return (app.EnterLiveClass(), teacher, classmate);
     }
-
-    static LiveChatRoomPanel Panel(AppRig app)
-    {
-        app.RunUntil(() => app.IsShown("LiveChatRoomPanel"), 10, "the room opens");
-        return app.Find<LiveChatRoomPanel>("LiveChatRoomPanel");
-    }
-
-    /// <summary>A second learner in the room, on a client of its own that speaks the protocol.</summary>
-    static ChatTester Classmate(AppRig app, string nickname)
-    {
-        using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false });
-        var learner = JsonNode.Parse(
-            Wait(() => http.GetStringAsync($"{app.Server.Address}/v3/user/quick_start?nickname={nickname}"))
-        )!["data"]!;
-        var tester = Wait(() => ChatTester.Connect(app.Server.Address));
-        var login = new JsonObject { ["user"] = $"{learner["uid"]}", ["password"] = $"{learner["token"]}" };
-        Assert.Equal(0, Wait(() => tester.Code("login", login)));
-        Assert.Equal(0, Wait(() => tester.Code("join", new() { ["room"] = Room })));
-        return tester;
-    }
-
-    static T Wait<T>(Func<Task<T>> work) => Task.Run(work).GetAwaiter().GetResult();
-
-    static T Wait<T>(Func<T> work) => Task.Run(work).GetAwaiter().GetResult();
-
-    static void Wait(Func<Task> work) => Task.Run(work).GetAwaiter().GetResult();
 }
