@@ -57,8 +57,10 @@ public sealed class CLogCat : ILog
         (CLog.currTime, CLog.frameCount) = (now, frame);
     }
 
-    public static void BackDelectLogFile() =>
-        Pending.Run(() => Quietly(() => CLogTxtSave.LimiteLogfileNumber(MaxLogFiles)));
+    // The log is the only place to which its own failure could be reported.
+    static readonly RecurringWork Trimming = new(() => CLogTxtSave.LimiteLogfileNumber(MaxLogFiles), isQuiet: true);
+
+    public static void BackDelectLogFile() => Trimming.Start();
 
     public void Init(bool isRealtimeSave = true, bool editorIsSaveLog = false, bool isSendLog = false)
     {

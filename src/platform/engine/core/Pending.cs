@@ -17,6 +17,21 @@ public static class Pending
         return new Work();
     }
 
+    /// <summary>Marks work as begun without a token, for a job that starts again and again; <see cref="Leave"/> ends it.</summary>
+    public static void Enter()
+    {
+        lock (Gate)
+            _count++;
+    }
+
+    /// <summary>Ends work that <see cref="Enter"/> began.</summary>
+    public static void Leave()
+    {
+        lock (Gate)
+            if (--_count == 0)
+                Monitor.PulseAll(Gate);
+    }
+
     /// <summary>Runs work on the thread pool, and then <paramref name="done"/> on the main thread even if it failed.</summary>
     public static void Run(Action work, Action? done = null)
     {

@@ -106,6 +106,13 @@ public sealed class WebRequest(string url, WebMethod method = WebMethod.Get) : I
         return this;
     }
 
+    /// <summary>Starts the request from a worker: the task ends with it, and nothing is posted to the main thread.</summary>
+    public Task SendAsync()
+    {
+        Send();
+        return transfer;
+    }
+
     /// <summary>Blocks until the request is done, sending it first if need be. No frame has to run meanwhile.</summary>
     public WebRequest Wait()
     {

@@ -3,7 +3,7 @@ using System.Text.Json;
 namespace Tavirel.Host;
 
 /// <summary>Push messages: while a learner is signed in it asks the server for new ones and shows each as a notice.</summary>
-public sealed class Inbox(HostOverlay overlay) : IDisposable
+public sealed class Inbox : IDisposable
 {
     sealed record Notice(string? Title, string? Text, string? Link);
 
@@ -13,15 +13,33 @@ public sealed class Inbox(HostOverlay overlay) : IDisposable
     const string TagsSetting = "push_tags";
     const string LastNoticeSetting = "push_last_notice";
 
+    readonly HostOverlay overlay;
+
+    readonly RecurringWork polling;
     Session? session;
-    WebRequest? poll;
+    Session? asked;
+    string? tagsJson;
+    volatile WebRequest? poll;
     double pollDue;
     int unread;
 
-    static IEnumerable<string> Tags
+    public Inbox(HostOverlay overlay)
     {
-        get => Settings.GetString(TagsSetting).Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        set => Settings.SetString(TagsSetting, string.Join('\n', value.Distinct()));
+        this.overlay = overlay;
+        polling = new(Poll);
+    }
+
+    static IEnumerable<string> StoredTags =>
+        Settings.GetString(TagsSetting).Split('\n', StringSplitOptions.RemoveEmptyEntries);
+
+    IEnumerable<string> Tags
+    {
+        get => StoredTags;
+        set
+        {
+            Settings.SetString(TagsSetting, string.Join('\n', value.Distinct()));
+            tagsJson = null;
+        }
     }
 
     public void addTag(string tag) => Tags = Tags.Append(tag);
@@ -70,25 +88,46 @@ public sealed class Inbox(HostOverlay overlay) : IDisposable
     /// <summary>Stops asking; a poll under way is dropped.</summary>
     public void Dispose()
     {
-        poll?.Dispose();
-        (poll, session) = (null, null);
+        poll?.Abort();
+        session = null;
     }
 
+    /// <summary>
+    /// Starts a poll when one is due. The exchange runs on a worker and comes back only with news, so a minute in which
+    /// nothing is new costs the frames nothing.
+    /// </summary>
     internal void Tick()
     {
-        if (session is not var (uid, token) || Time.PreciseReal < pollDue || poll is { IsDone: false })
+        if (session is null || Time.PreciseReal < pollDue || polling.IsRunning)
             return;
         pollDue = Time.PreciseReal + PollSeconds;
-        if (DesktopHost.ServerUrl("/v4/push/notices") is not { } url)
-            return;
-        poll = new WebRequest(url, WebMethod.Post) { Headers = { ["uid"] = uid, ["token"] = token } };
-        poll.Form.Add("tags", JsonSerializer.Serialize(Tags));
-        poll.Send(Show);
+        (asked, tagsJson) = (session, tagsJson ?? JsonSerializer.Serialize(StoredTags));
+        polling.Start();
     }
 
-    void Show(WebRequest answer)
+    async Task Poll()
     {
-        var notices = ServerAnswer.Data<Dictionary<string, Notice[]>>(answer)?.GetValueOrDefault("list") ?? [];
+        var (who, tags) = (asked!, tagsJson!);
+        if (DesktopHost.ServerUrl("/v4/push/notices") is not { } url)
+            return;
+        using var request = new WebRequest(url, WebMethod.Post)
+        {
+            Headers = { ["uid"] = who.Uid, ["token"] = who.Token },
+        };
+        request.Form.Add("tags", tags);
+        poll = request;
+        await request.SendAsync();
+        poll = null;
+        var notices = ServerAnswer.Data<Dictionary<string, Notice[]>>(request)?.GetValueOrDefault("list") ?? [];
+        if (notices.Length > 0)
+            MainThread.Post(() => Show(who, notices));
+    }
+
+    void Show(Session who, Notice[] notices)
+    {
+        // A poll that was under way when its learner left tells the next one nothing.
+        if (!ReferenceEquals(who, session))
+            return;
         foreach (var notice in notices)
             overlay.Notify(Icons.Message, notice.Title ?? "", notice.Text ?? "", () => Open(notice));
         CountUnread(unread + notices.Length);

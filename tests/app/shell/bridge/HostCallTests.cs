@@ -203,6 +203,23 @@ public sealed class HostCallTests : BridgeTest
     }
 
     [Fact]
+    public void A_minute_with_no_new_notice_costs_the_frames_nothing()
+    {
+        SignIn();
+        rig.Run(2);
+        var polled = AllocatedIn(seconds: 125);
+        DesktopHost.Current.Inbox.logoutChatAccount();
+        Assert.Equal(AllocatedIn(seconds: 125), polled);
+    }
+
+    long AllocatedIn(double seconds)
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        rig.Run(seconds);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    [Fact]
     public void A_phone_makers_registration_is_reported_at_the_next_login_and_dropped_at_logout()
     {
         NativeBridgeHelper.Instance.onSetAliasCallback("""{"type":1,"msg":"abc"}""");
