@@ -86,7 +86,7 @@ public sealed class GRhythm1014_MIDIData
         int[]? tracks =
             !initData.data_rhythmPlay.is_calc_lyrics_len ? [0]
             : lyricsTrack is not (-1 or 0) ? [0, lyricsTrack]
-            : null;
+            : VAVParse.AllTracks(summary);
         var layout = new RenderInfor
         {
             viewHeight = 240,

@@ -176,7 +176,7 @@ public abstract class NumberedView : Component
         nsRenderInfor.spaceHeight = DigitHeight;
         // At the size at which the lyric spans are worked out, so that syllables that fit stay on one row.
         ScoreRendering.prepareLyricsWidth(ref nsRenderInfor, summary.lyricsTrackIndex, CCLyricsNode.LyricsFontSize);
-        musicScoreRender = VAVParse.render(nsRenderInfor, [.. Enumerable.Range(0, summary.trackNum)]);
+        musicScoreRender = VAVParse.render(nsRenderInfor, VAVParse.AllTracks(summary));
         musicScoreRenderPtr = VAVParse.currentMSRenderPtr();
         vavHeadTime = VAVParse.getHeadMeasureTime(musicScoreRender, LeadInMeasures);
         legend.Explain(style);

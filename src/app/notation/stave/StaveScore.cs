@@ -49,7 +49,7 @@ sealed record StaveScore(StaveScore.Origin Source, RenderInfor Infor, MusicScore
         if (source.Measures is not null)
             VAVParse.slice(source.HeadNum, source.Measures);
         int[] tracks = summary.lyricsTrackIndex is -1 or 0
-            ? [.. Enumerable.Range(0, Math.Max(summary.trackNum, 1))]
+            ? VAVParse.AllTracks(summary)
             : [.. new[] { 0, summary.lyricsTrackIndex, track }.Distinct().Order()];
         ScoreRendering.prepareLyricsWidth(ref infor, summary.lyricsTrackIndex, CCLyricsNode.LyricsFontSize);
         var render = ScoreDensity.RenderLegibly(ref infor, tracks is [0] ? null : tracks);

@@ -77,6 +77,9 @@ public static unsafe partial class VAVParse
         return Adopt(ScoreCalls.ParseText(vavRenderPtr, str, vavConfig), isText: true);
     }
 
+    /// <summary>The track list that lays out every track of a score; a render given no list lays out track 0 alone.</summary>
+    public static int[] AllTracks(in VavInfor summary) => [.. Enumerable.Range(0, Math.Max(summary.trackNum, 1))];
+
     /// <param name="indexArr">The tracks to fill in, on one x axis; null means track 0.</param>
     public static MusicScoreRender render(
         RenderInfor renderInfor,

@@ -82,6 +82,26 @@ public sealed class WaterfallTests : IDisposable
     }
 
     [Fact]
+    public void A_score_whose_one_piano_is_not_its_first_track_falls_as_that_track()
+    {
+        Open(
+            """
+            @Tab {\instrument 24}
+            @M {\time 4/4 \key C \tempo 120}, `1`, C4; `1`, G3;
+            @Tab {\instrument 0}
+            @M {}, `4 4 4 4`, C5 D5 E5 C5; `4 4 2`, E5 F5 G5;
+            """
+        );
+        var view = WaterfallFlowMoved.instance!;
+        Assert.Equal([1], view.trackIndexArr);
+        Assert.Equal([72, 74, 76, 72, 76, 77, 79], Notes(view).Select(note => note.Pitch));
+        rig.Tap("pauseButton");
+        rig.Step(2);
+        Assert.NotEmpty(view.LoadedPoints.SelectMany(point => point.Blocks));
+        rig.Picture("piano/waterfall-second-track");
+    }
+
+    [Fact]
     public void Silence_misses_every_note_and_a_second_run_starts_afresh()
     {
         var page = Open(TwoHands);

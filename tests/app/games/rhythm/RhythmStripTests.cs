@@ -22,6 +22,23 @@ public sealed class RhythmStripTests : RhythmGameTest
         Assert.Equal(new string('G', Inks().Length), Inks());
     }
 
+    [Fact]
+    public void A_second_track_measured_with_its_lyrics_rolls_its_own_beats()
+    {
+        const string Second = """
+            @Tab {\name "旋律" \string 6}
+            @M {\time 4/4 \tempo 90}, `1`, s31; `1`, s31; `1`, s13; `1`, s31; `1`, s13;
+            """;
+        Open(Strums + Second, new JsonObject { ["is_calc_lyrics_len"] = true }, more: module =>
+            module["musicScore_track"] = 1
+        );
+        var played = Strip.employer.midiData!.beatRenderArr.Where(beat => beat.isEmpty != 1).ToArray();
+        Assert.Equal(
+            string.Join(' ', Enumerable.Repeat("2.667", 5)),
+            string.Join(' ', played.Select(beat => $"{beat.beatTime:0.000}"))
+        );
+    }
+
     [Theory]
     [InlineData("rhythm-guitar", 0)]
     [InlineData("rhythm-ukulele", 0)]

@@ -124,7 +124,8 @@ public sealed class WaterfallFlowMoved : Component
             alterSplitSize = new() { width = 4, height = 0 },
         };
         var infor = VAVParse.parse(targetVavUrl, new VavConfig(headNum: 1));
-        musicScoreRender = VAVParse.render(renderInfor, null, voiceShowArr, -1, isNoTail: 1);
+        // Every track: a score whose one piano is not its first plays that track alone.
+        musicScoreRender = VAVParse.render(renderInfor, VAVParse.AllTracks(infor), voiceShowArr, -1, isNoTail: 1);
         if (pointDic.Count > 0)
             resetStatus();
         processTrack(infor, renderInfor);
