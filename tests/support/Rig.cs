@@ -17,6 +17,7 @@ public class Rig : IDisposable
     readonly ConcurrentQueue<LogEntry> logged = [];
     readonly ConcurrentQueue<LogEntry> exceptions = [];
     bool isCatching;
+    (long Real, DateTimeOffset Stepped)? pacedFrom;
 
     /// <param name="assemblies">Those whose templates and load hooks the engine takes up, besides its own.</param>
     public Rig(params Assembly[] assemblies)
@@ -54,12 +55,21 @@ public class Rig : IDisposable
     /// <summary>Empties <see cref="Logged"/>, which a long run would otherwise fill.</summary>
     public void ForgetLog() => logged.Clear();
 
+    /// <summary>
+    /// From now on holds each frame back until the machine's clock has caught up with it, for a test that plays and
+    /// hears through the machine's own sound devices, which keep the machine's time.
+    /// </summary>
+    public void KeepRealTime() => pacedFrom = (TimeProvider.System.GetTimestamp(), Clock.GetUtcNow());
+
     /// <summary>Runs frames, each one <see cref="FrameTime"/> after the last.</summary>
     public void Step(int frames = 1)
     {
         for (; frames > 0; frames--)
         {
             WaitForWorkers();
+            if (pacedFrom is var (real, stepped))
+                while (Clock.GetUtcNow() - stepped > TimeProvider.System.GetElapsedTime(real))
+                    Thread.Sleep(1);
             Clock.Advance(FrameTime);
             Sound.Step(FrameTime);
             Engine.Step();

@@ -1,35 +1,59 @@
+using System.ComponentModel;
 using System.Diagnostics;
+using System.Diagnostics.CodeAnalysis;
+using System.Text;
 
 namespace Tavirel.Testing;
 
 /// <summary>
 /// A PulseAudio daemon of the test's own, whose speaker is a null sink. While it lives, SDL in this process finds it
-/// in place of the machine's.
+/// in place of the machine's. It runs as a plain child process in user mode, also for root (which PulseAudio warns
+/// about and allows), with its socket, cookie and state in a folder of its own, so no system daemon is involved.
+/// Where it cannot start, the constructor says why.
 /// </summary>
 public sealed class PulseServer : IDisposable
 {
     readonly TempFolder folder = new();
     readonly Process daemon;
+    readonly StringBuilder said = new();
     string? microphoneModule;
 
     public PulseServer()
     {
-        daemon = Start(
-            "pulseaudio",
-            [
-                "-n",
-                "--daemonize=no",
-                "--exit-idle-time=60",
-                "--use-pid-file=no",
-                "--log-target=null",
-                "-L",
-                $"module-native-protocol-unix auth-anonymous=1 socket={Socket}",
-                "-L",
-                "module-null-sink sink_name=room rate=48000 norewinds=1",
-            ]
-        );
-        if (!SpinWait.SpinUntil(() => File.Exists(Socket), TimeSpan.FromSeconds(30)))
-            throw new RigException("PulseAudio did not start.");
+        try
+        {
+            daemon = Start(
+                "pulseaudio",
+                [
+                    "-n",
+                    "--daemonize=no",
+                    "--exit-idle-time=60",
+                    "--use-pid-file=no",
+                    "--log-target=stderr",
+                    "--log-level=warning",
+                    "-L",
+                    $"module-native-protocol-unix auth-anonymous=1 socket={Socket}",
+                    "-L",
+                    "module-null-sink sink_name=room rate=48000 norewinds=1",
+                ]
+            );
+        }
+        catch (Win32Exception error)
+        {
+            throw new RigException(
+                $"PulseAudio cannot start ({error.Message}): ./test installs the pulseaudio package."
+            );
+        }
+        daemon.ErrorDataReceived += (_, line) =>
+        {
+            lock (said)
+                said.AppendLine(line.Data);
+        };
+        daemon.BeginErrorReadLine();
+        if (!SpinWait.SpinUntil(() => File.Exists(Socket) || daemon.HasExited, TimeSpan.FromSeconds(30)))
+            Fail("did not open its socket within 30 s");
+        if (daemon.HasExited)
+            Fail($"ended at once with code {daemon.ExitCode}");
         foreach (var (name, value) in Variables)
             SDL.SDL3.SDL_setenv_unsafe(name, value, 1);
     }
@@ -67,10 +91,19 @@ public sealed class PulseServer : IDisposable
     {
         foreach (var name in Variables.Keys)
             SDL.SDL3.SDL_unsetenv_unsafe(name);
-        daemon.Kill();
+        if (!daemon.HasExited)
+            daemon.Kill();
         daemon.WaitForExit();
         daemon.Dispose();
         folder.Dispose();
+    }
+
+    [DoesNotReturn]
+    void Fail(string what)
+    {
+        Dispose();
+        lock (said)
+            throw new RigException($"PulseAudio {what}. It said:\n{said}");
     }
 
     string Run(string program, params string[] arguments)

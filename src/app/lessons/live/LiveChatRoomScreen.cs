@@ -51,8 +51,9 @@ static class LiveChatRoomScreen
                     .Dock(Edge.Bottom, 88)
             )
             .Background(Theme.Surface, Radius.M)
-            .Size(ChatWidth, 750 - Bar - Space.L)
-            .Anchor(Alignment.TopRight, Space.L, 0);
+            .Dock(Edge.Right, ChatWidth);
+        // The chat runs down the whole right side, so that a taller window gives it more lines.
+        chat.Rect.SetOffsets(new(-Space.L - ChatWidth, Space.L), new(-Space.L, 0));
         var mask = Ui.Group("mask", screen, video, about, chat).Inset(0, Bar, 0, 0);
         var room = Ui.Group(
                 "Room",
