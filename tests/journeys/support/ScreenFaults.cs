@@ -2,7 +2,7 @@ namespace Tavirel.Testing;
 
 /// <summary>
 /// What a learner would find wrong with the screen as it stands: a text cut short, a control that hangs off the
-/// window, a video picture that runs past its edges.
+/// window, a video picture that runs past its edges, no way out by Escape.
 /// </summary>
 static class ScreenFaults
 {
@@ -15,6 +15,11 @@ static class ScreenFaults
             .. app.CutTexts().Select(cut => $"{file}: cut short: {cut}"),
             .. OffTheWindow().Select(control => $"{file}: off the window: {control}"),
             .. VideosCut().Select(video => $"{file}: video cut by the window: {video}"),
+            .. (
+                BackKey.IsAnswered
+                    ? []
+                    : new[] { $"{file}: no way out: Escape reaches {BackKey.Top?.Path ?? "nothing"} and does nothing" }
+            ),
         ];
     }
 

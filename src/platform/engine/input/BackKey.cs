@@ -14,6 +14,13 @@ public sealed class BackKey : Component
     /// <summary>With no listener the press is swallowed, as a wait box wants.</summary>
     public Signal Pressed { get; } = new();
 
+    /// <summary>Whether a press now does anything: the node that it would reach listens, or it would reach none and
+    /// something takes an unclaimed press.</summary>
+    public static bool IsAnswered => Shown is [.., var top] ? top.Pressed.Count > 0 : Unclaimed is not null;
+
+    /// <summary>The node that a press would reach now, if any.</summary>
+    public static Node? Top => Shown is [.., var top] ? top.Node : null;
+
     protected override void OnEnable()
     {
         var inside = Shown.FindIndex(other => other.Node.IsWithin(Node));

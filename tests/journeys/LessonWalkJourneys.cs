@@ -1,0 +1,56 @@
+using System.Numerics;
+
+namespace Tavirel.Journeys;
+
+/// <summary>
+/// A learner of each instrument takes the first lessons of its course to their end: every film, game and practice
+/// played through with the right notes, chords, strokes or voice, to the stars and the lesson-complete screen and on to
+/// the next lesson. Each screen is looked at in all three window sizes and fails the walk where a text is cut short,
+/// a control or a video runs past the window or Escape leads nowhere; the last screen must lead back to the course.
+/// Each learner plays at a size of its own, so that every size also opens lessons and games.
+/// </summary>
+static class LessonWalks
+{
+    public static void Walk(
+        InstrumentType instrument,
+        (int Width, int Height) size,
+        string? tab,
+        string label,
+        string course,
+        int lessons
+    ) =>
+        new Journey { Instrument = instrument }.Run(app =>
+        {
+            // Solids need OpenGL, which a journey has only from a window of its own; the app always has one.
+            using var window = Window.OpenOffscreen();
+            var learner = instrument.ToString();
+            if (Directory.Exists(LessonWalk.Folder(learner)))
+                Directory.Delete(LessonWalk.Folder(learner), recursive: true);
+            app.Resize(size.Width, size.Height);
+            var walk = new LessonWalk(app, learner, size);
+            app.Tap("CoursesTab");
+            app.RunUntil(() => app.Sees(label) && !app.IsShown("tipsWait"), 10, "the course list shows");
+            if (tab is not null)
+            {
+                app.TapText(tab);
+                app.WaitForText(label);
+            }
+            app.TapText(label);
+            app.WaitForText(course);
+            app.Tap("CardData.(0)");
+            app.RunUntil(() => app.IsShown("1_0"), 10, "the course shows its lessons");
+            app.Run(1);
+            walk.Look("course");
+            app.Tap("1_0");
+            walk.TakeLessons(lessons);
+            Place.Leave(app);
+            Assert.True(walk.Faults.Count == 0, string.Join("\n", walk.Faults));
+        });
+}
+
+public sealed class GuitarLessonWalk
+{
+    [Fact]
+    public void A_guitar_learner_takes_the_first_three_lessons_to_their_end() =>
+        LessonWalks.Walk(InstrumentType.guitar, (1334, 750), null, "吉他入门", "吉他入门：从零到弹唱第一首歌", 3);
+}
