@@ -29,8 +29,9 @@ static class ScoreGameBenchmark
         ui.isCountdownOpen = false;
         ui.OnClickStopButtonHandler();
         using var surface = SKSurface.Create(Gpu.Current!.Skia, true, new SKImageInfo(Screen.Width, Screen.Height));
-        List<double> costs = [];
-        List<double> steps = [];
+        // Sized for every frame up front: a list that grew while the frames were counted would count as the game's.
+        List<double> costs = new(WarmUpFrames + Frames);
+        List<double> steps = new(WarmUpFrames + Frames);
         long allocated = 0;
         for (var frame = 0; frame < WarmUpFrames + Frames; frame++)
         {
