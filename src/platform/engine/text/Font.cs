@@ -62,7 +62,7 @@ public sealed class Font : EngineObject
 
     internal Glyph GlyphOf(int codePoint, FontStyle style)
     {
-        var key = (codePoint, Bold: style.HasFlag(FontStyle.Bold));
+        var key = (codePoint, Bold: (style & FontStyle.Bold) != 0);
         lock (_glyphs)
         {
             if (!_glyphs.TryGetValue(key, out var glyph))

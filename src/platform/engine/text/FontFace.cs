@@ -13,7 +13,11 @@ sealed class FontFace
     const float ItalicSlant = -0.22f;
     static readonly ConcurrentDictionary<SKTypeface, FontFace> Faces = [];
 
-    FontFace(SKTypeface typeface) => Typeface = typeface;
+    // Asked once: the typeface answers from its native object each time.
+    readonly bool _isBold;
+    SKFont? _runFont;
+
+    FontFace(SKTypeface typeface) => (Typeface, _isBold) = (typeface, typeface.IsBold);
 
     public SKTypeface Typeface { get; }
 
@@ -27,12 +31,28 @@ sealed class FontFace
     }
 
     public SKFont CreateFont(float size, FontStyle style) =>
-        new(Typeface, size, 1, style.HasFlag(FontStyle.Italic) ? ItalicSlant : 0)
+        new(Typeface, size, 1, SlantOf(style))
         {
-            Embolden = style.HasFlag(FontStyle.Bold) && !Typeface.IsBold,
+            Embolden = IsEmboldened(style),
             Edging = SKFontEdging.Antialias,
             Hinting = SKFontHinting.None,
             LinearMetrics = true,
             Subpixel = true,
         };
+
+    /// <summary>
+    /// The face's own font for building glyph runs, set to a size and a style: runs are built one at a time, and a
+    /// font made for each would cost a tracked object every time a text changes.
+    /// </summary>
+    public SKFont RunFont(float size, FontStyle style)
+    {
+        var font = _runFont ??= CreateFont(size, style);
+        (font.Size, font.SkewX, font.Embolden) = (size, SlantOf(style), IsEmboldened(style));
+        return font;
+    }
+
+    // Masks, not HasFlag: code that runs too seldom to be optimised boxes both of HasFlag's values on every call.
+    static float SlantOf(FontStyle style) => (style & FontStyle.Italic) != 0 ? ItalicSlant : 0;
+
+    bool IsEmboldened(FontStyle style) => (style & FontStyle.Bold) != 0 && !_isBold;
 }

@@ -2,13 +2,17 @@ using SkiaSharp;
 
 namespace Scenix;
 
-/// <summary>A text with its layout and its glyph runs, both kept until the text, its format or its box changes.</summary>
+/// <summary>
+/// A text with its layout and its glyph runs, both kept until the text, its format or its box changes. Laying out a
+/// new text again and building its runs reuse what the block holds, so a label that counts allocates nothing.
+/// </summary>
 sealed class TextBlock
 {
     const float UnderlineDrop = 0.14f; // ems
     const float UnderlineWidth = 0.06f; // ems
 
-    readonly List<Run> _runs = [];
+    // Room for the one run of most texts from the start, so that a block first given a text later makes nothing.
+    readonly List<Run> _runs = new(1);
     (string Text, TextFormat Format, Vector2 Box, float? Smallest)? _key;
     bool _runsAreStale;
     GradientCache _gradient;
@@ -45,7 +49,8 @@ sealed class TextBlock
         if (outline is not null)
         {
             foreach (var run in _runs)
-                painter.Canvas.DrawText(
+                GlyphRuns.Draw(
+                    painter.Canvas,
                     run.Glyphs,
                     corner.X,
                     corner.Y,
@@ -60,17 +65,26 @@ sealed class TextBlock
                     graded,
                     SKRect.Create(corner.X + Layout.Origin.X, corner.Y + Layout.Origin.Y, Layout.Size.X, Layout.Size.Y)
                 );
-            painter.Canvas.DrawText(run.Glyphs, corner.X, corner.Y, paint);
+            GlyphRuns.Draw(painter.Canvas, run.Glyphs, corner.X, corner.Y, paint);
             if (run.Underline is { } line)
                 painter.Canvas.DrawRect(corner.X + line.Left, corner.Y + line.Top, line.Width, line.Height, paint);
         }
     }
 
+    // Nothing else holds the runs' blobs, and a block is dropped with its label without being told.
+    ~TextBlock() => ReleaseRuns();
+
+    void ReleaseRuns()
+    {
+        foreach (var run in _runs)
+            GlyphRuns.Release(run.Glyphs);
+        _runs.Clear();
+    }
+
     void BuildRuns()
     {
         _runsAreStale = false;
-        _runs.ForEach(run => run.Glyphs.Dispose());
-        _runs.Clear();
+        ReleaseRuns();
         foreach (var line in Layout.Lines)
         {
             for (var rest = Layout.GlyphsOf(line); !rest.IsEmpty; )
@@ -91,11 +105,7 @@ sealed class TextBlock
     void AddRun(ReadOnlySpan<PlacedGlyph> glyphs)
     {
         var (first, style) = (glyphs[0], glyphs[0].Source.Style);
-        using var font = first.Glyph.Face.CreateFont(style.Size, style.Style);
-        using var builder = new SKTextBlobBuilder();
-        var buffer = builder.AllocateRawHorizontalRun(font, glyphs.Length, first.Baseline);
-        for (var index = 0; index < glyphs.Length; index++)
-            (buffer.Glyphs[index], buffer.Positions[index]) = (glyphs[index].Glyph.Id, glyphs[index].X);
+        var blob = GlyphRuns.Build(first.Glyph.Face, style.Size, style.Style, glyphs);
 
         var underline = SKRect.Create(
             first.X,
@@ -103,9 +113,10 @@ sealed class TextBlock
             glyphs[^1].X + glyphs[^1].Width - first.X,
             UnderlineWidth * style.Size
         );
-        if (builder.Build() is { } blob)
+        if (blob != 0)
             _runs.Add(new Run(blob, style.Color, style.Underline ? underline : null));
     }
 
-    readonly record struct Run(SKTextBlob Glyphs, SKColor? Color, SKRect? Underline);
+    /// <summary>A blob of glyphs, by its handle, which the block releases.</summary>
+    readonly record struct Run(nint Glyphs, SKColor? Color, SKRect? Underline);
 }

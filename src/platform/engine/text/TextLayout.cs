@@ -126,7 +126,13 @@ sealed class TextLayout
     public Span<PlacedGlyph> GlyphsOf(in TextLine line) =>
         CollectionsMarshal.AsSpan(_glyphs).Slice(line.First, line.Count);
 
-    TextLine LineAt(float y) => _lines[Math.Max(0, _lines.FindLastIndex(line => line.Top <= y))];
+    TextLine LineAt(float y)
+    {
+        var number = _lines.Count - 1;
+        while (number > 0 && _lines[number].Top > y)
+            number--;
+        return _lines[number];
+    }
 
     int StartIndex(in TextLine line) => line.Count > 0 ? _glyphs[line.First].Source.Index : line.EndIndex;
 
@@ -189,7 +195,9 @@ sealed class TextLayout
 
     void Shorten(in TextFormat format, Vector2 box)
     {
-        var kept = Math.Max(1, _lines.FindLastIndex(line => line.Top + line.Height <= box.Y + Slack) + 1);
+        var kept = _lines.Count;
+        while (kept > 1 && _lines[kept - 1].Top + _lines[kept - 1].Height > box.Y + Slack)
+            kept--;
         var dropped = _lines.Count - kept;
         _lines.RemoveRange(kept, dropped);
         for (var number = 0; format.Overflow == TextOverflow.Ellipsis && number < kept; number++)

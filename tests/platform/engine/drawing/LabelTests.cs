@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Scenix.Tests.Drawing;
 
 public sealed class LabelTests : IDisposable
@@ -85,6 +87,38 @@ public sealed class LabelTests : IDisposable
             (text.Text, text.FontSize, text.Anchor) = ("■", 40, Alignment.Center)
         );
         Stage.Shows((88, 50, Seen.White), (112, 50, Seen.White), (122, 50, Seen.Black));
+    }
+
+    [Fact]
+    public void Texts_that_change_every_frame_allocate_nothing_once_each_has_been_shown()
+    {
+        var label = Label("", width: 60);
+        (label.Overflow, label.Style) = (TextOverflow.Ellipsis, FontStyle.Bold);
+        var world = new Node("Text", stage.Root) { LocalScale = new(10, 10, 0) }.Add<WorldText>(text =>
+            text.Style = FontStyle.Italic
+        );
+        // A timer's texts, made beforehand as a game makes them; the label is too small for them, so they are cut.
+        string[] texts =
+        [
+            .. Enumerable.Range(0, 40).Select(second => $"00: {second:00} / 03: 20 一二三四五六七八九十"),
+        ];
+        using var surface = SKSurface.Create(new SKImageInfo(200, 100));
+        void ShowAll()
+        {
+            foreach (var text in texts)
+            {
+                (label.Text, world.Text) = (text, text);
+                Engine.Step();
+                SceneRenderer.DrawScreen(surface.Canvas, SKRectI.Create(200, 100));
+            }
+        }
+
+        ShowAll();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        ShowAll();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.False(label.Fits);
     }
 
     Label Label(string text, float width) =>
