@@ -55,8 +55,20 @@ public sealed class Particles : WorldRenderer
 
     public void Play()
     {
+        Reserve();
         (_isEmitting, _age, _owed) = (true, 0, 0);
         Emit(Burst);
+    }
+
+    /// <summary>
+    /// Makes room for as many particles as the settings can have alive at once, so that playing allocates nothing. A
+    /// pool of bursts calls it as it is built, before any of them first plays.
+    /// </summary>
+    public void Reserve()
+    {
+        var runs = Loop && Duration > 0 ? Math.Ceiling(Lifetime / Duration) + 1 : 1;
+        var most = Math.Max(Burst, 0) * runs + Math.Ceiling(Math.Max(Rate, 0) * Math.Max(Lifetime, 0)) + 1;
+        _alive.EnsureCapacity((int)Math.Min(MostParticles, most));
     }
 
     /// <summary>Ends the emission; the living particles fly on unless they are cleared.</summary>

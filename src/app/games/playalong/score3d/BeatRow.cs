@@ -76,14 +76,17 @@ public sealed class BeatRow(GameManager game)
             );
     }
 
-    /// <summary>Per beat, the corner of a strum's one box, and of each note's box on its lane.</summary>
+    /// <summary>
+    /// Per beat, the corner of a strum's one box, and of each note's box on its lane. The beats' names and the finger
+    /// slots of their picked notes are made here too, so that moving the row along allocates nothing.
+    /// </summary>
     public void _Initnodescale()
     {
         nodeRenderposzList.Clear();
         nodeRenderpossList.Clear();
         for (var i = 0; i < Data.beatWidthArr.Length; i++)
         {
-            var beat = Data.beatRenderArr[i];
+            ref var beat = ref Data.beatRenderArr[i];
             var x = Data.beatWidthOffsetArr[i];
             List<Vector3> stroke = [];
             List<Vector3> notes = [];
@@ -92,10 +95,14 @@ public sealed class BeatRow(GameManager game)
                 stroke.Add(new(x, 0, SpaceHeight * (StringNum - 1 - _CaculBeatRenderMaxNodeIndex(noteArr))));
                 foreach (var note in noteArr)
                     notes.Add(new(x, 0, SpaceHeight * (StringNum - 1 - note.index)));
+                if (noteArr is [{ isTied: not 1 }, ..] && beat.upStroke == 0 && beat.downStroke == 0)
+                    beat.fingerArr ??= Unfingered(noteArr.Length);
             }
             nodeRenderposzList.Add(stroke);
             nodeRenderpossList.Add(notes);
         }
+        if (Data.beatRenderArr.Length > 0)
+            BeatName(Data.beatRenderArr.Length - 1);
     }
 
     public void _InitBeatRenderPrefab()
@@ -237,7 +244,7 @@ public sealed class BeatRow(GameManager game)
 
     void NoteNodes(Node beat, int i, ref BeatRender render, NoteRender[] notes)
     {
-        render.fingerArr ??= [.. notes.Select(_ => NoFinger)];
+        render.fingerArr ??= Unfingered(notes.Length);
         var fingers = render.fingerArr;
         var (frets, _) = _findPreChord(i);
         var isChordMeasure = game.chordFretMeasureList.Contains(render.measureInforIndex);
@@ -296,8 +303,10 @@ public sealed class BeatRow(GameManager game)
             return;
         if (next[0].index != note.index || next[0].fret == note.fret)
             return;
-        var position = Array.FindIndex(next, other => other.index == note.index);
-        if (position < 0)
+        var position = 0;
+        while (position < next.Length && next[position].index != note.index)
+            position++;
+        if (position == next.Length)
             return;
         var nextFret = next[position].fret;
         if (note.isHammerOnOrPullOff != 0)
@@ -320,6 +329,14 @@ public sealed class BeatRow(GameManager game)
         label.LocalScale = new(0.8f);
         label.Get<WorldSprite>()!.Sprite = sprite;
         label.SetParent(beat, keepWorldPose: true);
+    }
+
+    // A finger is drawn for each picked note when its beat is first shown.
+    static sbyte[] Unfingered(int notes)
+    {
+        var fingers = new sbyte[notes];
+        Array.Fill(fingers, NoFinger);
+        return fingers;
     }
 
     /// <summary>The chord that holds at a beat: its own diagram, or the last earlier one in its measure.</summary>
@@ -476,7 +493,8 @@ public sealed class BeatRow(GameManager game)
         return BeatNames[index];
     }
 
-    static string FretText(int fret) => fret is >= 0 and < 100 ? FretTexts[fret] : $"{fret}";
+    /// <summary>A fret number as text, made once for the frets that a board can have.</summary>
+    public static string FretText(int fret) => fret is >= 0 and < 100 ? FretTexts[fret] : $"{fret}";
 
     /// <summary>Shows only the beats in the window, and none that the ball has left behind.</summary>
     public void SetBeatActive()

@@ -92,10 +92,13 @@ public sealed class ChordBoards(GameManager game)
     /// <summary>Three fret rows for a span of up to three frets, four for four, five for more.</summary>
     int SetChordBackGround(Node board, sbyte[] frets)
     {
-        (maxChordFret, minChordFret) = (frets.Length == 0 ? sbyte.MinValue : frets.Max(), NoFret);
+        (maxChordFret, minChordFret) = (sbyte.MinValue, NoFret);
         foreach (var fret in frets)
+        {
+            maxChordFret = Math.Max(maxChordFret, fret);
             if (fret > 0 && fret < minChordFret)
                 minChordFret = fret;
+        }
         var span = maxChordFret - minChordFret;
         var rows =
             minChordFret == NoFret || span <= 2 ? 3
@@ -124,7 +127,8 @@ public sealed class ChordBoards(GameManager game)
     void BaseFret(Node board)
     {
         if (board.ChildCount > 7 && Pool.chordTMDic.GetValueOrDefault(board.Child(7)) is { } text)
-            text.Text = minChordFret >= 2 && maxChordFret >= 4 && minChordFret != NoFret ? $"{minChordFret}" : "";
+            text.Text =
+                minChordFret >= 2 && maxChordFret >= 4 && minChordFret != NoFret ? BeatRow.FretText(minChordFret) : "";
     }
 
     void Dots(Node board, ChordRender chord, int rows)
@@ -132,7 +136,7 @@ public sealed class ChordBoards(GameManager game)
         var frets = chord.fretArr!;
         for (var e = 0; e < 6; e++)
         {
-            if (board.ChildCount <= e + 8 || board.Child(e + 8) is not { } dot || dot.Name != $"circle_{e}")
+            if (board.ChildCount <= e + 8 || board.Child(e + 8) is not { } dot || dot.Name != DotNames[e])
                 continue;
             var fret = e < frets.Length ? frets[e] : (sbyte)0;
             if (fret is 0 or -1 || e >= game.stringNum)
@@ -154,6 +158,9 @@ public sealed class ChordBoards(GameManager game)
                 inner.Sprite = sprite;
         }
     }
+
+    /// <summary>The finger dots' names, one for each string.</summary>
+    public static readonly string[] DotNames = [.. Enumerable.Range(0, 6).Select(e => $"circle_{e}")];
 
     float StringX(int e) => game.stringNum == 6 ? 1 - 0.2f * e : 1 - 0.333f * e;
 

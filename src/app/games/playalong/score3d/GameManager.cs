@@ -318,7 +318,11 @@ public sealed class GameManager : Component
     public void StopClock() => clock.Pause();
 
     (int Now, int Total) shownTime = (-1, -1);
+
     string totalTimeText = "";
+
+    // The timer's texts for each whole second of the piece, made with its length: playing makes none.
+    string[] timerTexts = [];
 
     protected override void OnUpdate()
     {
@@ -354,17 +358,22 @@ public sealed class GameManager : Component
         }
     }
 
-    // The text changes once a second: it is made only then, so that a frame allocates nothing.
+    // The text changes once a second, to one of the texts made with the piece's length.
     void ShowTimer()
     {
         var (now, total) = ((int)MathF.Floor(GetCurTime()), (int)MathF.Floor(dataInfo.msRender.totalTime));
         if ((now, total) == shownTime)
             return;
         if (total != shownTime.Total)
+        {
             totalTimeText = GetTime(dataInfo.msRender.totalTime);
+            timerTexts = [.. Enumerable.Range(0, Math.Max(total, 0) + 1).Select(TimerText)];
+        }
         shownTime = (now, total);
-        Ui?.SetTimer(GetTime(GetCurTime()) + " / " + totalTimeText);
+        Ui?.SetTimer(now < timerTexts.Length ? timerTexts[Math.Max(now, 0)] : TimerText(now));
     }
+
+    string TimerText(int second) => GetTime(second) + " / " + totalTimeText;
 
     // The backing starts once for each pass, when the play head reaches the first real beat.
     void BackingCue()
@@ -674,6 +683,8 @@ public sealed class GameManager : Component
         initParticleSpeed();
         events = new BeatEvents(dataInfo.beatRenderArr, dataInfo.mTrackRender, stringNum);
         led = new LedGuide(dataInfo.mTrackRender);
+        // A run keeps a verdict for each beat: room for them all now, so that hearing one never grows the list.
+        Play.play_beats_status_arr.EnsureCapacity(BeatCount);
     }
 
     void _CaculNeedParameter()

@@ -186,7 +186,7 @@ static class GameModels
             )
         );
         for (var i = 0; i < 6; i++)
-            board.Holding(Sprited($"circle_{i}", fingerNumArr[^1], default).Hidden());
+            board.Holding(Sprited(ChordBoards.DotNames[i], fingerNumArr[^1], default).Hidden());
         return board.Holding(
             new Node("markName") { LocalPosition = new(0.5f, 0.3f, 0), LocalScale = new(0.1f) }.With<WorldText>(text =>
                 (text.FontSize, text.Anchor, text.Style, text.Color) = (34, Alignment.Bottom, FontStyle.Bold, Ink)

@@ -174,7 +174,10 @@ public sealed class GameObjectPool
                 break;
             case Effect:
                 if (clone.Get<Particles>() is { } particles)
+                {
+                    particles.Reserve();
                     nodeParticDic[clone] = particles;
+                }
                 break;
             case Chord:
                 RememberBoard(clone);
@@ -191,7 +194,7 @@ public sealed class GameObjectPool
         )
             chordRenderSR[back] = sprite;
         for (var i = 0; i < 6; i++)
-            if (board.ChildCount > i + 8 && board.Child(i + 8) is var dot && dot.Name == $"circle_{i}")
+            if (board.ChildCount > i + 8 && board.Child(i + 8) is var dot && dot.Name == ChordBoards.DotNames[i])
                 if (dot.Get<WorldSprite>() is { } dotSprite)
                     chordRenderSR[dot] = dotSprite;
         foreach (var (index, name) in new[] { (7, "leftText"), (14, "markName") })
