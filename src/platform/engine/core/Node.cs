@@ -174,7 +174,16 @@ public sealed partial class Node : Placement
 
     internal void Remove(Component component)
     {
-        _components = Array.FindAll(_components, other => !ReferenceEquals(other, component));
+        var index = 0;
+        while (index < _components.Length && !ReferenceEquals(_components[index], component))
+            index++;
+        if (index < _components.Length)
+        {
+            var kept = _components.Length == 1 ? [] : new Component[_components.Length - 1];
+            Array.Copy(_components, kept, index);
+            Array.Copy(_components, index + 1, kept, index, kept.Length - index);
+            _components = kept;
+        }
         Kinds = ComponentKind.Other;
         foreach (var left in _components)
             Kinds |= left.DrawingKind;

@@ -12,9 +12,12 @@ readonly record struct ClipItem(Mask Mask, Projection Projection, int Outer);
 /// <summary>What a view shows, back to front. It is reused from frame to frame.</summary>
 sealed class DrawList
 {
-    readonly List<DrawItem> _items = [];
+    // Room for a busy page from the start: a list that grew in the middle of a game would cost it a frame's garbage.
+    const int Room = 512;
+
+    readonly List<DrawItem> _items = new(Room);
     readonly List<ClipItem> _clips = [];
-    readonly List<Rank> _ranks = [];
+    readonly List<Rank> _ranks = new(Room);
 
     public int Count => _ranks.Count;
 

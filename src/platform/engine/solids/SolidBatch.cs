@@ -12,8 +12,9 @@ sealed class SolidBatch
     /// <summary>A mesh with more corners than this is drawn on its own, from the copy kept on the card.</summary>
     public const int MostVertices = 64;
 
-    readonly List<SolidVertex> _vertices = [];
-    readonly List<int> _triangles = [];
+    // Room for a game's row of boxes from the start: a batch that grew in the middle of a piece would cost it garbage.
+    readonly List<SolidVertex> _vertices = new(1024);
+    readonly List<int> _triangles = new(4096);
 
     public float Gloss { get; private set; }
 
