@@ -69,8 +69,8 @@ sealed class BannerCarousel
                 : n > pictures.Count ? 1
                 : n
             ) - 1;
-        foreach (var (each, dot) in navigationList.Index())
-            dot.Require("Image").Active = each == Current;
+        for (var each = 0; each < navigationList.Count; each++)
+            navigationList[each].Require("Image").Active = each == Current;
         onSelected(Current);
     }
 
