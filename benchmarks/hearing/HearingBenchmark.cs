@@ -4,7 +4,7 @@ using Tavirel.Sound.Hearing;
 namespace Tavirel.Benchmarks.Hearing;
 
 /// <summary>How well and how cheaply the ear tunes and judges, on the instruments that it was not developed on.</summary>
-static class HearingBenchmark
+static partial class HearingBenchmark
 {
     const int Cores = 2;
 

@@ -28,6 +28,13 @@ public sealed class Ear
         meter = new(room, listener);
     }
 
+    /// <summary>Is told how each beat was weighed, step by step, where a developer asks why verdicts fall as they do.</summary>
+    internal IJudgeWitness? Witness
+    {
+        get => judge.Witness;
+        set => judge.Witness = value;
+    }
+
     /// <summary>The number of samples heard so far.</summary>
     public long Now { get; private set; }
 

@@ -36,6 +36,10 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
     double previousBeat = double.NegativeInfinity;
     (double Onset, double Beat) taken = (double.NegativeInfinity, double.NegativeInfinity);
     ToneSet heard;
+    Refusal refusal;
+
+    /// <summary>Is told what each look at an onset made of it, where a developer asks why verdicts fall as they do.</summary>
+    public IJudgeWitness? Witness { get; set; }
 
     public void Add(OpenBeat beat) => open.Add(beat);
 
@@ -69,15 +73,34 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
                 continue;
             if (isYoung && onset.IsClear)
                 return null;
-            if (!isYoung && Plays(onset, beat) && !IsOwedToLaterBeat(onset, beat))
+            if (!isYoung && Weighs(onset, beat, OnsetKind.Found) && !IsOwedToLaterBeat(onset, beat))
                 return Take(onset, beat);
             hasOwnStroke |= onset.IsClear;
         }
-        if (Sought(beat) is { } sought && Plays(sought, beat))
+        if (Sought(beat) is { } sought && Weighs(sought, beat, OnsetKind.Sought))
             return Take(sought, beat);
-        if (Glide(beat) is { } glide && Plays(glide, beat))
+        if (Glide(beat) is { } glide && Weighs(glide, beat, OnsetKind.Glide))
             return Take(glide, beat);
-        return Hold(beat) is { } hold && Plays(hold, beat, isHeld: true) ? Take(hold, beat) : beat.Answer(false);
+        return Hold(beat) is { } hold && Weighs(hold, beat, OnsetKind.Hold, isHeld: true)
+            ? Take(hold, beat)
+            : beat.Answer(false);
+    }
+
+    // Whether the onset plays the beat, told to the witness with the step that decided it.
+    bool Weighs(Onset onset, in OpenBeat beat, OnsetKind kind, bool isHeld = false)
+    {
+        var plays = Plays(onset, beat, isHeld);
+        if (Witness is { } witness)
+        {
+            var (stroke, terms) = refusal is Refusal.Silent or Refusal.NoLook ? default : (notes.Stroke, notes.Notes);
+            var step = plays
+                ? kind == OnsetKind.Found && IsOwedToLaterBeat(onset, beat)
+                    ? Refusal.Elsewhere
+                    : Refusal.None
+                : refusal;
+            witness.Weighed(new(beat.Id, beat.At, onset.At, onset.Strength, kind, step, stroke, terms));
+        }
+        return plays;
     }
 
     // A beat that may begin without an attack asks only that its notes sound: one that is sung or blown on from the
@@ -199,9 +222,15 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
         if (onset.At > taken.Onset)
             onset = onset with { SincePrevious = Math.Min(onset.SincePrevious, onset.At - taken.Onset) };
         if (!room.IsAudible(onset.At, onset.At + LongestLook))
+        {
+            refusal = Refusal.Silent;
             return false;
+        }
         if (Look(onset, beat, isHeld) is not { } peaks)
+        {
+            refusal = Refusal.NoLook;
             return false;
+        }
 
         // What was heard struck before this onset may still ring in it.
         var voicing = (
@@ -216,8 +245,11 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
         {
             IsQuick = IsQuick(beat),
         };
-        return notes.Verify(peaks, onset, voicing, isHeld)
+        var plays =
+            notes.Verify(peaks, onset, voicing, isHeld)
             || (beat.Source == SoundSource.Voice && notes.Verify(peaks, onset, voicing.OctaveDown, isHeld));
+        refusal = notes.Refusal;
+        return plays;
     }
 
     bool IsBlow(Onset onset) => onset.Strength > Blow && room.RoseAboveEcho(onset.At);

@@ -56,13 +56,27 @@ sealed class NoteCheck
     readonly NoteFinder finder = new();
     readonly FrettedStrings fretted = new();
     bool takesUpperPartials;
+    float foreignHz;
+
+    /// <summary>What the last verification made of the stroke evidence.</summary>
+    public StrokeTerms Stroke { get; private set; }
+
+    /// <summary>What the last verification made of the notes; all 0 where it did not come so far.</summary>
+    public NoteTerms Notes { get; private set; }
+
+    /// <summary>The step at which the last verification failed, or none.</summary>
+    public Refusal Refusal { get; private set; }
 
     /// <summary>Whether the peaks that follow the onset are the expected notes, newly struck.</summary>
     /// <param name="isHeld">Asks only that the notes sound on through the onset, rather than begin at it.</param>
     public bool Verify(Peaks peaks, Onset onset, in Voicing expected, bool isHeld = false)
     {
+        (Stroke, Notes) = (default, default);
         if (IsSameStrum(onset, expected))
+        {
+            Refusal = Refusal.SameStrum;
             return false;
+        }
         notes.Fit(peaks, expected, isHeld);
         var stroke = new StrokeEvidence();
         var isRestruck = notes.Count == 1 && expected.Tones == expected.Heard;
@@ -70,9 +84,12 @@ sealed class NoteCheck
             if (notes.Holds(i))
                 stroke.Add(peaks[i], isRestruck && !isHeld ? peaks.BreakAt(peaks[i].Hz) : 0);
         var isRepeat = isRestruck && notes.All[0].Hz >= Swell.LowestSeries;
-        var sounds = isHeld
-            ? stroke.IsHeld(peaks, LeastPurity)
-            : stroke.IsStroke(
+        bool sounds;
+        if (isHeld)
+            sounds = stroke.IsHeld(peaks, LeastPurity);
+        else
+        {
+            Stroke = stroke.Weigh(
                 peaks,
                 onset,
                 LeastPurity,
@@ -82,7 +99,16 @@ sealed class NoteCheck
                 isRestruck,
                 isSofter: notes.IsChord && expected.IsUpStrum
             );
-        return sounds && AreRight(peaks, expected);
+            sounds = Stroke is { IsPure: true } terms && terms.Sum > StrokeEvidence.Needed;
+        }
+        if (!sounds)
+        {
+            Refusal = Refusal.Stroke;
+            return false;
+        }
+        var right = AreRight(peaks, expected);
+        Refusal = right ? Refusal.None : Refusal.Notes;
+        return right;
     }
 
     // The strings of one strum sound one after another, and the last of them, or the backing's echo over them, can make
@@ -107,11 +133,20 @@ sealed class NoteCheck
             lead = Math.Min(lead, presence - notes.BestRival(note, expected.Tones));
         }
         takesUpperPartials = peaks.Loudness.Echo > 0 && AreOwnBorneOut();
-        var against =
-            balance.Stray * strays.Strongest(peaks, notes, expected, takesUpperPartials)
-            + balance.Foreign * Foreign(peaks, expected)
-            + balance.Slip * fretted.Slip(peaks, notes.Weights, expected);
-        return weakest + balance.Lead * lead - against > balance.Needed;
+        var stray = balance.Stray * strays.Strongest(peaks, notes, expected, takesUpperPartials);
+        var foreign = balance.Foreign * Foreign(peaks, expected);
+        var slip = balance.Slip * fretted.Slip(peaks, notes.Weights, expected);
+        Notes = new(weakest, WeakestHz(), balance.Lead * lead, stray, foreign, foreignHz, slip, balance.Needed);
+        return weakest + balance.Lead * lead - (stray + foreign + slip) > balance.Needed;
+    }
+
+    float WeakestHz()
+    {
+        var (weakest, hz) = (float.MaxValue, 0f);
+        for (var note = 0; note < notes.Count; note++)
+            if (notes.Presence(note) < weakest)
+                (weakest, hz) = (notes.Presence(note), notes.All[note].Hz);
+        return hz;
     }
 
     // An expected note may be made of other notes' partials alone, as a major third is of the root's fifth, or of what
@@ -131,17 +166,24 @@ sealed class NoteCheck
     {
         const float Faintest = 0.08f;
         var (strongest, foreign) = (Faintest, 0f);
+        foreignHz = 0;
         foreach (var note in finder.Find(peaks, ForeignFreshness, Faintest))
         {
             strongest = Math.Max(strongest, note.Strength);
             if (!expected.Heard.Has(ToneSet.ToneOf(note.Hz)))
-                foreign = Math.Max(foreign, Blame(peaks, note, expected));
+                Blamed(ref foreign, peaks, note, expected);
         }
         if (expected.Heard.Bits != 0)
             foreach (var note in finder.Find(peaks, RenewalFreshness, Faintest))
                 if (expected.Heard.Has(ToneSet.ToneOf(note.Hz)))
-                    foreign = Math.Max(foreign, Blame(peaks, note, expected));
+                    Blamed(ref foreign, peaks, note, expected);
         return foreign / MathF.Sqrt(strongest);
+    }
+
+    void Blamed(ref float foreign, Peaks peaks, FoundNote note, in Voicing expected)
+    {
+        if (Blame(peaks, note, expected) is var blame && blame > foreign)
+            (foreign, foreignHz) = (blame, note.Hz);
     }
 
     float Blame(Peaks peaks, FoundNote note, in Voicing expected) =>

@@ -4,7 +4,7 @@ namespace Tavirel.Sound.Hearing;
 struct StrokeEvidence
 {
     /// <summary>Growth and jolt add up to 2 for a note out of silence, and to about 0.6 for one that rings on.</summary>
-    const float Needed = 0.94f;
+    public const float Needed = 0.94f;
 
     /// <summary>Notes 15 dB below the echo may be what is left of it.</summary>
     const float EchoRest = 0.03f;
@@ -93,15 +93,30 @@ struct StrokeEvidence
         bool isRestruck = false,
         bool isSofter = false
     ) =>
-        power > purity * peaks.Loudness.Whole
-        && power > EchoRest * peaks.Loudness.Echo
-        && renewal.Value
-            + Sharpness(onset)
-            - Faintness((isSofter ? SofterShare : 1) * power / peaks.Loudness.Recent)
-            - (mayWaver ? (isSofter ? MarkedWavering : 1) * Wavering(onset) : 0)
-            + (isRepeat ? Rekindling(peaks, onset) : 0)
-            + (isRestruck ? Restriking(onset) + Breaking() : 0)
-            > Needed;
+        Weigh(peaks, onset, purity, mayWaver, isRepeat, isRestruck, isSofter) is { IsPure: true } terms
+        && terms.Sum > Needed;
+
+    /// <summary>The terms that <see cref="IsStroke"/> adds up, each as it counts; all 0 where the partials are not pure.</summary>
+    public readonly StrokeTerms Weigh(
+        Peaks peaks,
+        Onset onset,
+        float purity,
+        bool mayWaver = true,
+        bool isRepeat = false,
+        bool isRestruck = false,
+        bool isSofter = false
+    ) =>
+        power > purity * peaks.Loudness.Whole && power > EchoRest * peaks.Loudness.Echo
+            ? new(
+                true,
+                renewal.Value,
+                Sharpness(onset),
+                Faintness((isSofter ? SofterShare : 1) * power / peaks.Loudness.Recent),
+                mayWaver ? (isSofter ? MarkedWavering : 1) * Wavering(onset) : 0,
+                isRepeat ? Rekindling(peaks, onset) : 0,
+                isRestruck ? Restriking(onset) + Breaking() : 0
+            )
+            : default;
 
     // A note struck again soon after itself is still ringing, so it grows little, and not at all when it is struck more
     // softly than the time before: its new phase shows it, and the new decay that starts from the strike, above the line

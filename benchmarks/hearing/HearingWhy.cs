@@ -1,0 +1,189 @@
+using System.Globalization;
+using System.Text;
+using Tavirel.Sound.Hearing;
+
+namespace Tavirel.Benchmarks.Hearing;
+
+static partial class HearingBenchmark
+{
+    static readonly string[] Groups = ["all", "quick", "down", "up", "fret-off", "electric"];
+
+    /// <summary>
+    /// For each right beat of a group in the lively room that was missed, and each near miss that was taken, prints every
+    /// onset that the judge looked at, the step that turned it down or let it pass, and the terms of the stroke evidence
+    /// and of the note check with their margins: ./bench hearing-why familiar|held-out GROUP, GROUP one of all, quick,
+    /// down, up, fret-off and electric. The line that came closest to the other verdict is marked with a star, and a
+    /// summary counts the deciding steps. With "every" after the group, every beat of it is printed, with its verdict.
+    /// </summary>
+    [Benchmark("hearing-why")]
+    static void Why(string[] args)
+    {
+        if (
+            args is not ["familiar" or "held-out", var group, .. var rest]
+            || !Groups.Contains(group)
+            || rest is not ([] or ["every"])
+        )
+        {
+            Console.Error.WriteLine($"usage: ./bench hearing-why familiar|held-out {string.Join('|', Groups)} [every]");
+            Environment.Exit(2);
+            return;
+        }
+        var instruments = args[0] == "familiar" ? Instrument.Familiar() : Instrument.HeldOut();
+        var reports = ForEach(instruments, [Surroundings.LiveRoom], (instrument, place, seed) => Exercise
+                .For(instrument, place, seed)
+                .SelectMany(exercise =>
+                {
+                    var witness = new Witness();
+                    var verdicts = exercise.Judge(ear => ear.Witness = witness);
+                    return exercise
+                        .Beats.Index()
+                        .Where(each => IsInGroup(group, exercise, each.Item, instrument))
+                        .Where(each =>
+                            rest is ["every"]
+                            || (
+                                verdicts[each.Index].Verdict.Heard
+                                    ? each.Item.Kind is not Playing.Right
+                                    : each.Item.Kind is Playing.Right
+                            )
+                        )
+                        .Select(each =>
+                            Report(
+                                instrument,
+                                exercise,
+                                each.Index,
+                                witness.Of(each.Index),
+                                verdicts[each.Index].Verdict.Heard
+                            )
+                        );
+                }));
+        foreach (var report in reports.OrderBy(report => report.Text, StringComparer.Ordinal))
+            Console.Write(report.Text);
+        Console.WriteLine();
+        foreach (var (kind, count) in reports.CountBy(report => report.Summary).OrderByDescending(pair => pair.Value))
+            Console.WriteLine($"{count, 4}  {kind}");
+    }
+
+    static bool IsInGroup(string group, Exercise exercise, PlayedBeat beat, Instrument instrument) =>
+        group switch
+        {
+            "quick" => exercise.Name == LiveRoom.QuickNotes,
+            "down" => exercise.Name == LiveRoom.Strums && !beat.IsUpStrum,
+            "up" => exercise.Name == LiveRoom.Strums && beat.IsUpStrum,
+            "fret-off" => exercise.Name == LiveRoom.FretOff,
+            "electric" => instrument.IsElectric,
+            _ => true,
+        };
+
+    static (string Text, string Summary) Report(
+        Instrument instrument,
+        Exercise exercise,
+        int index,
+        IReadOnlyList<Weighing> weighings,
+        bool heard
+    )
+    {
+        var beat = exercise.Beats[index];
+        var text = new StringBuilder();
+        var before = index > 0 ? Names(exercise.Beats[index - 1].Played) : "-";
+        text.AppendLine(
+            Invariant(
+                $"{instrument.Name} | {exercise.Name} | beat {index} | {beat.Kind} {(heard ? "heard" : "missed")} {(beat.IsUpStrum ? "up" : "down")} {beat.Seconds:F2} s | written {Names(beat.Written)} played {Names(beat.Played)} | before {before}"
+            )
+        );
+        var closest =
+            weighings.Count == 0 ? -1 : weighings.Index().MaxBy(each => Closeness(each.Item, beat.Kind)).Index;
+        foreach (var (i, weighing) in weighings.Index())
+            text.AppendLine((i == closest ? "  * " : "    ") + Describe(weighing));
+        var summary = closest < 0 ? "no onset looked at" : Deciding(weighings[closest], beat.Kind);
+        text.AppendLine($"    -> {summary}");
+        return (text.ToString(), $"{beat.Kind}, {(heard ? "heard" : "missed")}: {summary}");
+    }
+
+    // How near a look came to the verdict that the beat deserved: the later the step that decided it, and the smaller
+    // its margin, the nearer.
+    static (int, float) Closeness(Weighing weighing, Playing kind) =>
+        kind is Playing.Right
+            ? weighing.Refusal switch
+            {
+                Refusal.Notes => (4, weighing.Notes.Margin),
+                Refusal.Elsewhere => (3, 0),
+                Refusal.Stroke => (2, weighing.Stroke.IsPure ? weighing.Stroke.Sum - StrokeEvidence.Needed : -9),
+                _ => (1, (float)-Math.Abs(weighing.OnsetAt - weighing.BeatAt)),
+            }
+            : (weighing.Refusal is Refusal.None ? 1 : 0, -weighing.Notes.Margin);
+
+    static string Deciding(Weighing weighing, Playing kind)
+    {
+        if (weighing.Refusal is Refusal.None)
+            return $"passed, {Largest(weighing.Notes)} the largest term against, {weighing.Kind} onset";
+        return weighing.Refusal switch
+            {
+                Refusal.Stroke when !weighing.Stroke.IsPure => "stroke: too little of the sound",
+                Refusal.Stroke => $"stroke: {Weakest(weighing.Stroke)}, {weighing.Kind} onset",
+                Refusal.Notes => $"notes: {Largest(weighing.Notes)}, {weighing.Kind} onset",
+                var refusal => $"{refusal}, {weighing.Kind} onset",
+            } + (kind is Playing.Right ? "" : " (no look passed)");
+    }
+
+    static string Largest(NoteTerms terms)
+    {
+        var against = new[] { ("stray", terms.Stray), ("foreign", terms.Foreign), ("slip", terms.Slip) }.MaxBy(term =>
+            term.Item2
+        );
+        return against.Item2 > 0.1f ? against.Item1
+            : terms.Weakest + terms.Lead < 0.4f ? "faint or led note"
+            : "sum";
+    }
+
+    static string Weakest(StrokeTerms terms) =>
+        terms.Faintness > 0.4f ? "faint beside what was played lately"
+        : terms.Wavering > 0.15f ? "doubted for wavering"
+        : "little growth or jolt";
+
+    static string Describe(Weighing weighing)
+    {
+        var line = Invariant(
+            $"{weighing.Kind, -6} {1000 * (weighing.OnsetAt - weighing.BeatAt), 6:F0} ms  strength {weighing.Strength, 5:F2}  {weighing.Refusal, -9}"
+        );
+        if (weighing.Stroke.IsPure)
+        {
+            var s = weighing.Stroke;
+            line += Invariant(
+                $"  stroke {s.Sum - StrokeEvidence.Needed, 6:+0.00;-0.00} (renewal {s.Renewal:F2} sharp {s.Sharpness:F2} faint {s.Faintness:F2} waver {s.Wavering:F2} rekindle {s.Rekindling:F2} restrike {s.Restriking:F2})"
+            );
+        }
+        if (weighing.Notes.Needed > 0)
+        {
+            var n = weighing.Notes;
+            line += Invariant(
+                $"  notes {n.Margin, 6:+0.00;-0.00} (weakest {n.Weakest:F2} {Name(n.WeakestHz)} lead {n.Lead:F2} stray {n.Stray:F2} foreign {n.Foreign:F2} {(n.ForeignHz > 0 ? Name(n.ForeignHz) : "")} slip {n.Slip:F2})"
+            );
+        }
+        return line;
+    }
+
+    static string Names(int[] pitches) => pitches is [] ? "nothing" : string.Join(' ', pitches.Select(NameOf));
+
+    static string Name(float hz) => NameOf(Pitch.Nearest(hz));
+
+    static string NameOf(int pitch) =>
+        new[] { "C", "C#", "D", "D#", "E", "F", "F#", "G", "G#", "A", "A#", "B" }[pitch % 12]
+        + (pitch / 12 - 1).ToString(CultureInfo.InvariantCulture);
+
+    static string Invariant(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Keeps every look of the judge at an onset, beat by beat.</summary>
+    sealed class Witness : IJudgeWitness
+    {
+        readonly Dictionary<int, List<Weighing>> looks = [];
+
+        public void Weighed(in Weighing weighing)
+        {
+            if (!looks.TryGetValue(weighing.Beat, out var list))
+                looks[weighing.Beat] = list = [];
+            list.Add(weighing);
+        }
+
+        public IReadOnlyList<Weighing> Of(int beat) => looks.TryGetValue(beat, out var list) ? list : [];
+    }
+}

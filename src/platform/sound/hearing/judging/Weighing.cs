@@ -1,0 +1,95 @@
+namespace Tavirel.Sound.Hearing;
+
+/// <summary>Where the onset that a beat was weighed at came from.</summary>
+enum OnsetKind
+{
+    /// <summary>Found by the onset detector.</summary>
+    Found,
+
+    /// <summary>The moment at which the expected notes' own partials rose, on a quick beat.</summary>
+    Sought,
+
+    /// <summary>The beat's own start, where no attack came.</summary>
+    Glide,
+
+    /// <summary>The beat's start, for a note that may be held on into it.</summary>
+    Hold,
+}
+
+/// <summary>The step of the judge that turned an onset down, or none when it was taken.</summary>
+enum Refusal
+{
+    None,
+
+    /// <summary>Nothing above silence sounded after it.</summary>
+    Silent,
+
+    /// <summary>Too little sounded after it to tell, or a held note had nothing to be set against.</summary>
+    NoLook,
+
+    /// <summary>The later strings of the strum heard last.</summary>
+    SameStrum,
+
+    /// <summary>The partials do not show a stroke at it.</summary>
+    Stroke,
+
+    /// <summary>The notes are not the expected ones.</summary>
+    Notes,
+
+    /// <summary>It was taken for a later beat, or was not the beat's to take.</summary>
+    Elsewhere,
+}
+
+/// <summary>
+/// The terms of the stroke evidence, each as it was added up: the sum beats the need when the partials show a stroke.
+/// </summary>
+readonly record struct StrokeTerms(
+    bool IsPure,
+    float Renewal,
+    float Sharpness,
+    float Faintness,
+    float Wavering,
+    float Rekindling,
+    float Restriking
+)
+{
+    public float Sum => Renewal + Sharpness - Faintness - Wavering + Rekindling + Restriking;
+}
+
+/// <summary>
+/// The terms of the note check: the weakest expected note's presence and its smallest lead over a rival, against the
+/// strongest wrong note among the leftovers, the strongest found unaided, and a fretted string's slip, each weighted.
+/// </summary>
+/// <param name="WeakestHz">The expected note with the least presence.</param>
+/// <param name="ForeignHz">The wrong note found unaided that was blamed most; 0 for none.</param>
+readonly record struct NoteTerms(
+    float Weakest,
+    float WeakestHz,
+    float Lead,
+    float Stray,
+    float Foreign,
+    float ForeignHz,
+    float Slip,
+    float Needed
+)
+{
+    public float Margin => Weakest + Lead - Stray - Foreign - Slip - Needed;
+}
+
+/// <summary>One look at an onset for a beat, and what each step of the judge made of it.</summary>
+readonly record struct Weighing(
+    int Beat,
+    double BeatAt,
+    double OnsetAt,
+    float Strength,
+    OnsetKind Kind,
+    Refusal Refusal,
+    StrokeTerms Stroke,
+    NoteTerms Notes
+);
+
+/// <summary>Is told of every look that the judge takes at an onset, so that a developer can see why a verdict fell.</summary>
+interface IJudgeWitness
+{
+    void Weighed(in Weighing weighing);
+}
