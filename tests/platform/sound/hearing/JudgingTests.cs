@@ -271,6 +271,37 @@ public class JudgingTests
             { Chords.G7, Chords.G7, [43, 50, 55, 59, 66], false },
         };
 
+    // A bright electric string rings long, and through a small microphone in a lively room its upper partials stand out
+    // as notes of their own, far above the chord. An up-strum that catches only the top strings leaves the bass strings
+    // ringing on from the down-strum, a little fainter than struck ones; a note found so far above the chord's top is
+    // no slipped finger's, so it is still taken for the partial of a string that was struck. A finger that slips on the
+    // top string still fails.
+    [Theory]
+    [MemberData(nameof(BrightUpStrums))]
+    public void A_bright_up_strum_on_the_top_strings_is_not_blamed_for_a_high_partial(
+        int[] chord,
+        int[] played,
+        bool passes
+    )
+    {
+        var electric = PluckedString.Steel with { PluckPoint = 0.06, Dullness = 0.5, SustainSeconds = 2.5 };
+        var take = new Take(electric).Strum(0.5, chord, seconds: 3, spread: 0.015);
+        take.Strum(1, [.. played.TakeLast(4).Reverse()], seconds: 2, spread: 0.012, level: 0.12f);
+        hearer.Beat(0.5, chord, 0.5, strum: StrumDirection.Down).Beat(1, chord, 0.5, strum: StrumDirection.Up);
+        var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(1.6), 0.6), 250);
+        hearer.Hear(Hearer.WithNoise(sound, -40));
+        Assert.Equal([true, passes], hearer.Hits);
+    }
+
+    public static TheoryData<int[], int[], bool> BrightUpStrums =>
+        new()
+        {
+            { Chords.Em, Chords.Em, true },
+            { Chords.G, Chords.G, true },
+            { Chords.Em, [40, 47, 52, 55, 59, 65], false },
+            { Chords.G, [43, 47, 50, 55, 60, 67], false },
+        };
+
     // Struck again soon after itself, and more softly than the time before, a string that still rings grows little and
     // is no louder than it was: only its new phase shows the stroke. A knock leaves the phase of a ringing note alone.
     [Theory]

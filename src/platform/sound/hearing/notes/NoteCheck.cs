@@ -18,6 +18,12 @@ sealed class NoteCheck
     /// <summary>The presence that every written note needs before a note on a partial is taken for that partial.</summary>
     const float PresentInFull = 0.25f;
 
+    /// <summary>The presence that does as much for a note found above the reach of any slipped finger.</summary>
+    const float PresentBeyondSlips = 0.2f;
+
+    /// <summary>In semitones: how far above the chord's top a slipped finger may land.</summary>
+    const int SlipReach = 2;
+
     /// <summary>Jolt and rise (in nepers) that show a note's lower partials struck anew.</summary>
     const float Struck = 0.5f;
 
@@ -210,9 +216,12 @@ sealed class NoteCheck
     // A note found on the upper partial of a written note that was newly struck, rising and jolting with it, is that
     // partial: through a microphone that loses the bass, a bright string's third or sixth partial, which the finder
     // leaves for a chord's fifth, stands out as a note. A slipped finger's note takes a written note's place, so only
-    // while every written note is there is such a note let pass. A written note that only rings on from before does not
-    // vouch for one; nor does a note that stands apart from it, older or steadier. While an echo is taken out, the
-    // backing may sound the very note that the finger missed, so that it seems there.
+    // while every written note is there is such a note let pass. A finger slips a fret or two, so a note found higher
+    // than that above the chord's top is no slipped finger's, and a written note that an up-strum or a light strum
+    // leaves a little fainter still counts as there. The partial must be that of a note that is there in full: one
+    // that barely sounds, or only rings on from before, does not vouch for one; nor does a note that stands apart
+    // from it, older or steadier. While an echo is taken out, the backing may sound the very note that the finger
+    // missed, so that it seems there.
     bool IsStruckPartial(Peaks peaks, float hz)
     {
         if (notes.Count < 2 || peaks.Loudness.Echo > 0)
@@ -220,13 +229,18 @@ sealed class NoteCheck
         var candidate = peaks.Strongest(Band.Around(hz, OwnPartialCents, OwnPartialCents, 0.7f * peaks.Blur));
         if (candidate == Peaks.None)
             return false;
+        var present = Pitch.Nearest(hz) > notes.Top + SlipReach ? PresentBeyondSlips : PresentInFull;
         for (var note = 0; note < notes.Count; note++)
-            if (notes.Presence(note) < PresentInFull)
+            if (notes.Presence(note) < present)
                 return false;
-        foreach (var note in notes.All)
-            for (var number = 2; number <= Series.Telling; number++)
-                if (IsOnPartial(peaks, hz, note, number) && IsInStep(peaks, peaks[candidate], note, number, candidate))
-                    return true;
+        for (var index = 0; index < notes.Count; index++)
+            if (notes.Presence(index) >= PresentInFull && notes.All[index] is var note)
+                for (var number = 2; number <= Series.Telling; number++)
+                    if (
+                        IsOnPartial(peaks, hz, note, number)
+                        && IsInStep(peaks, peaks[candidate], note, number, candidate)
+                    )
+                        return true;
         return false;
     }
 
