@@ -50,12 +50,7 @@ public sealed class WalkRoomJourneys
             app.Run(1);
             Look("course");
             app.Tap("1_0");
-            app.WaitForScene("BITPlayer");
-            var player = BITPlayer.Instance!;
-            app.RunUntil(() => player.gestureTips.ActiveInHierarchy, 10, "the guide is shown");
-            Look("lesson-guide");
-            app.Tap("GotItImage");
-            app.RunUntil(() => player._masterTimeLinePlaying, 5, "the lesson plays");
+            var player = app.StartLesson(() => Look("lesson-guide"));
             app.Run(1);
             Look("lesson-playing");
 
@@ -81,13 +76,7 @@ public sealed class WalkRoomJourneys
             app.RunUntil(() => player._masterTimeLinePlaying, 12, "the passed practice lets the lesson go on");
             app.Run(1);
             Look("practice-passed");
-            player._videoSeekSlider.Value = 48_500 / player.getDuration();
-            player.Play(true);
-            app.RunUntil(
-                () => player.lessonSharePanel.Node.ActiveInHierarchy,
-                10,
-                "the lesson ends on its share panel"
-            );
+            app.PlayToTheEnd(player);
             app.Run(1);
             Look("lesson-end");
             LeaveTo(() => app.Scene == Tavirel.TvSceneManager.MainScene && app.IsShown("1_0/practice"), "the course");

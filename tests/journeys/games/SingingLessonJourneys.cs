@@ -6,12 +6,7 @@ public sealed class SingingLessonJourneys
     public void A_singing_lesson_stops_for_its_keep_pitch_game_and_goes_on_when_the_learner_is_done() =>
         new Journey().Run(app =>
         {
-            Tavirel.TvSceneManager.Instance.Open("LoadResourceScene", "redirect=BITPlayer&mode=play&lessonId=2101");
-            app.WaitForScene("BITPlayer");
-            var player = BITPlayer.Instance!;
-            app.RunUntil(() => player.gestureTips.ActiveInHierarchy, 10, "the guide is shown");
-            app.Tap("GotItImage");
-            app.RunUntil(() => player._masterTimeLinePlaying, 5, "the lesson plays");
+            var player = app.OpenLesson("redirect=BITPlayer&mode=play&lessonId=2101");
             player._videoSeekSlider.Value = 8_500f / player.getDuration();
             app.Run(1);
             player.Play(false);
@@ -49,12 +44,7 @@ public sealed class SingingLessonJourneys
     public void The_listening_lesson_places_its_notes_on_their_steps() =>
         new Journey().Run(app =>
         {
-            Tavirel.TvSceneManager.Instance.Open("LoadResourceScene", "redirect=BITPlayer&mode=play&lessonId=2105");
-            app.WaitForScene("BITPlayer");
-            var player = BITPlayer.Instance!;
-            app.RunUntil(() => player.gestureTips.ActiveInHierarchy, 10, "the guide is shown");
-            app.Tap("GotItImage");
-            app.RunUntil(() => player._masterTimeLinePlaying, 5, "the lesson plays");
+            var player = app.OpenLesson("redirect=BITPlayer&mode=play&lessonId=2105");
             player._videoSeekSlider.Value = 13_500f / player.getDuration();
             app.Run(1);
             player.Play(false);

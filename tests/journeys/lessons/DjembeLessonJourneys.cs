@@ -9,12 +9,7 @@ public sealed class DjembeLessonJourneys
     public void The_djembe_lesson_stops_for_its_rhythm_and_takes_the_strokes_it_asks_for() =>
         new Journey { Instrument = InstrumentType.djembe }.Run(app =>
         {
-            Tavirel.TvSceneManager.Instance.Open("LoadResourceScene", "redirect=BITPlayer&mode=play&lessonId=2302");
-            app.WaitForScene("BITPlayer");
-            var player = BITPlayer.Instance!;
-            app.RunUntil(() => player.gestureTips.ActiveInHierarchy, 10, "the guide is shown");
-            app.Tap("GotItImage");
-            app.RunUntil(() => player._masterTimeLinePlaying, 5, "the lesson plays");
+            var player = app.OpenLesson("redirect=BITPlayer&mode=play&lessonId=2302");
             app.Run(20);
             app.Picture("lessons/djembe-film");
             var view = (DrumDjembePractice)player._bitResourceObjects[ResourceType.ResourceType_DrumStavePractice];

@@ -8,12 +8,7 @@ public sealed class DrumLessonJourneys
     public void The_drum_lesson_stops_for_its_groove_and_takes_strokes_in_time() =>
         new Journey { Instrument = InstrumentType.djembe }.Run(app =>
         {
-            Tavirel.TvSceneManager.Instance.Open("LoadResourceScene", "redirect=BITPlayer&mode=play&lessonId=2301");
-            app.WaitForScene("BITPlayer");
-            var player = BITPlayer.Instance!;
-            app.RunUntil(() => player.gestureTips.ActiveInHierarchy, 10, "the guide is shown");
-            app.Tap("GotItImage");
-            app.RunUntil(() => player._masterTimeLinePlaying, 5, "the lesson plays");
+            var player = app.OpenLesson("redirect=BITPlayer&mode=play&lessonId=2301");
             var view = (DrumGamePractice)player._bitResourceObjects[ResourceType.ResourceType_DrumGamePractice];
             app.RunUntil(
                 () => player.branchLayer.Node.ActiveInHierarchy && !player._masterTimeLinePlaying,

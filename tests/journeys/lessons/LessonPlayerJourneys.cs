@@ -68,13 +68,7 @@ public sealed class LessonPlayerJourneys
                 "the lesson is reported complete"
             );
 
-            player._videoSeekSlider.Value = 48_500 / player.getDuration();
-            player.Play(true);
-            app.RunUntil(
-                () => player.lessonSharePanel.Node.ActiveInHierarchy,
-                10,
-                "the lesson ends on its share panel"
-            );
+            app.PlayToTheEnd(player);
             app.Run(1);
             app.Picture("lessons/player-share");
         });
@@ -338,18 +332,8 @@ public sealed class LessonPlayerJourneys
 
     static IBITResourceObject View(BITPlayer player, ResourceType type) => player._bitResourceObjects[type];
 
-    static BITPlayer Open(AppRig app, string parameters, bool picture)
-    {
-        Tavirel.TvSceneManager.Instance.Open("LoadResourceScene", parameters);
-        app.WaitForScene("BITPlayer");
-        var player = BITPlayer.Instance!;
-        app.RunUntil(() => player.gestureTips.ActiveInHierarchy, 10, "the guide is shown");
-        if (picture)
-            app.Picture("lessons/player-guide");
-        app.Tap("GotItImage");
-        app.RunUntil(() => player._masterTimeLinePlaying, 5, "the lesson plays");
-        return player;
-    }
+    static BITPlayer Open(AppRig app, string parameters, bool picture) =>
+        app.OpenLesson(parameters, picture ? () => app.Picture("lessons/player-guide") : null);
 
     /// <summary>Moves the slider as the learner does, and lets the views settle.</summary>
     static void Seek(AppRig app, BITPlayer player, int ms)

@@ -17,12 +17,7 @@ public sealed class MicrophoneJourneys
             app.KeepRealTime();
             try
             {
-                Tavirel.TvSceneManager.Instance.Open("LoadResourceScene", "redirect=BITPlayer&mode=play&lessonId=2001");
-                app.WaitForScene("BITPlayer");
-                var player = BITPlayer.Instance!;
-                app.RunUntil(() => player.gestureTips.ActiveInHierarchy, 20, "the guide is shown");
-                app.Tap("GotItImage");
-                app.RunUntil(() => player._masterTimeLinePlaying, 10, "the lesson plays");
+                var player = app.OpenLesson("redirect=BITPlayer&mode=play&lessonId=2001");
                 Assert.True(device.HasSpeaker, "The app plays into the server's null sink.");
                 // The slider stops at the practice, which must be passed, and play opens it.
                 player._videoSeekSlider.Value = 45_000 / player.getDuration();

@@ -9,12 +9,7 @@ public sealed class PlayAlongLessonJourneys
     public void The_play_along_lesson_stops_for_its_practice_and_counts_a_right_run_against_its_rule() =>
         new Journey().Run(app =>
         {
-            Tavirel.TvSceneManager.Instance.Open("LoadResourceScene", "redirect=BITPlayer&mode=play&lessonId=2004");
-            app.WaitForScene("BITPlayer");
-            var player = BITPlayer.Instance!;
-            app.RunUntil(() => player.gestureTips.ActiveInHierarchy, 10, "the guide is shown");
-            app.Tap("GotItImage");
-            app.RunUntil(() => player._masterTimeLinePlaying, 5, "the lesson plays");
+            var player = app.OpenLesson("redirect=BITPlayer&mode=play&lessonId=2004");
             var view = (TvGamePractice)player._bitResourceObjects[ResourceType.ResourceType_TvGamePractice];
             app.RunUntil(
                 () => player.branchLayer.Node.ActiveInHierarchy && !player._masterTimeLinePlaying,
