@@ -54,6 +54,9 @@ readonly record struct StrokeTerms(
 )
 {
     public float Sum => Renewal + Sharpness - Faintness - Wavering + Rekindling + Restriking;
+
+    /// <summary>Whether the partials as a whole are a pitched sound that began at the onset.</summary>
+    public bool IsStroke => IsPure && Sum > StrokeEvidence.Needed;
 }
 
 /// <summary>

@@ -105,7 +105,7 @@ sealed class NoteCheck
                 isRestruck,
                 isSofter: notes.IsChord && expected.IsUpStrum
             );
-            sounds = Stroke is { IsPure: true } terms && terms.Sum > StrokeEvidence.Needed;
+            sounds = Stroke.IsStroke;
         }
         if (!sounds)
         {

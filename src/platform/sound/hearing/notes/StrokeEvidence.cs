@@ -58,7 +58,7 @@ struct StrokeEvidence
         var stroke = new StrokeEvidence();
         for (var i = 0; i < peaks.Count; i++)
             stroke.Add(peaks[i]);
-        return stroke.IsStroke(peaks, onset, purity: 0.15f);
+        return stroke.Weigh(peaks, onset, purity: 0.15f).IsStroke;
     }
 
     // Only the most prominent partials have a phase worth reading, and the high ones beat too fast. The break is how far
@@ -75,6 +75,10 @@ struct StrokeEvidence
             lowestHz = peak.Hz;
     }
 
+    /// <summary>
+    /// The terms that tell a stroke, each as it counts (<see cref="StrokeTerms.IsStroke"/>); all 0 where the partials
+    /// hold too little of the sound.
+    /// </summary>
     /// <param name="purity">The least share of the sound's power that the partials must hold.</param>
     /// <param name="mayWaver">
     /// Whether an onset without attack or growth may be a held note that wavers: not where the notes need no attack, nor in
@@ -84,19 +88,6 @@ struct StrokeEvidence
     /// <param name="isRepeat">Whether one note is expected, at the pitch of the stroke heard last, high enough to swell.</param>
     /// <param name="isRestruck">Whether one note is expected, at the pitch of the stroke heard last.</param>
     /// <param name="isSofter">Whether the page marks the stroke as one played softer than those around it, as an up-strum.</param>
-    public readonly bool IsStroke(
-        Peaks peaks,
-        Onset onset,
-        float purity,
-        bool mayWaver = true,
-        bool isRepeat = false,
-        bool isRestruck = false,
-        bool isSofter = false
-    ) =>
-        Weigh(peaks, onset, purity, mayWaver, isRepeat, isRestruck, isSofter) is { IsPure: true } terms
-        && terms.Sum > Needed;
-
-    /// <summary>The terms that <see cref="IsStroke"/> adds up, each as it counts; all 0 where the partials are not pure.</summary>
     public readonly StrokeTerms Weigh(
         Peaks peaks,
         Onset onset,
