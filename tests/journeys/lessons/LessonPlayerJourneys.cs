@@ -54,6 +54,14 @@ public sealed class LessonPlayerJourneys
             app.Run(2.5);
             Assert.False(player._mediaPlayer.IsPlaying());
             var marker = player.Registry.branchPracticeObj.Values.Single();
+            // The practice's marker stands at its time along the slider, whenever the slider was laid out.
+            var track = app.Find("VideoSeekSlider");
+            var (left, right) = (track.ScreenPoint(0, 0).X, track.ScreenPoint(1, 1).X);
+            Assert.Equal(
+                player._curPlayTime / player.getDuration(),
+                (marker.ScreenPoint().X - left) / (right - left),
+                0.02
+            );
             app.Picture("lessons/player-practice");
             app.PressKey(Key.A);
             app.Step(3);

@@ -290,12 +290,11 @@ public sealed class CombinedLesson(BITPlayer player)
 
     public void dealCombineItemLessonForSlider()
     {
-        var width = player.eventNodeContent.Rect.Width;
         for (var b = 0; b < playerDataArr.Length; b++)
         {
             var marker = player.sublineDotTemplate.Clone(player.eventNodeContent);
             marker.Name = "p" + b;
-            marker.Rect.AnchoredPosition = marker.Rect.AnchoredPosition with { X = width * EndOf(b) / TotalDuration };
+            PracticeRegistry.PlaceOnSlider(marker, (float)EndOf(b) / TotalDuration);
             marker.Active = true;
             player.Registry.branchPracticeObj[-1 - b] = marker;
             marker.OnClick(() => player.Controls.onSliderEventItemClick(marker));

@@ -150,8 +150,7 @@ public sealed class PlayerControls(BITPlayer player)
             else
                 player.branchLayer.OnBackButtonClick(false, 0);
         }
-        var container = player.eventNodeContent.Rect.Width;
-        var position = marker.Rect.AnchoredPosition.X / Math.Max(1, container);
+        var position = PracticeRegistry.ShareOnSlider(marker);
         var target = (int)(position * player.getDuration());
         var item = 0;
         if (player.isCombineMode)

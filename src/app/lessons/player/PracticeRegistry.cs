@@ -169,13 +169,12 @@ public sealed class PracticeRegistry(BITPlayer player)
     void DrawMarkers(BITEvent[] events, Dictionary<int, BITResource> materials, int passedCount)
     {
         var container = player.eventNodeContent;
-        var width = container.Rect.Width;
         var duration = Math.Max(1, player.getDuration());
         var (practice, label) = (0, 1);
         for (var i = 0; i < events.Length; i++)
         {
             var bitEvent = events[i];
-            var x = width * bitEvent.absoluteTime / duration;
+            var x = bitEvent.absoluteTime / duration;
             if (bitEvent.type == BITEventType_Show || IsRecognizePoint(bitEvent))
             {
                 var dot = Place(player.dotTemplate, x, $"d{i}");
@@ -208,15 +207,29 @@ public sealed class PracticeRegistry(BITPlayer player)
                 _practiceEventsDict[i] = bitEvent;
         }
 
-        Node Place(Node template, float at, string name)
+        Node Place(Node template, float share, string name)
         {
             var marker = template.Clone(container);
             marker.Name = name;
-            marker.Rect.AnchoredPosition = marker.Rect.AnchoredPosition with { X = at };
+            PlaceOnSlider(marker, share);
             marker.Active = true;
             return marker;
         }
     }
+
+    /// <summary>
+    /// Pins a marker at its share of the slider's length. The markers are made while the lesson loads, before the
+    /// control bar is laid out, and the share holds however wide the slider turns out.
+    /// </summary>
+    public static void PlaceOnSlider(Node marker, float share)
+    {
+        var anchor = new Vector2(Math.Clamp(share, 0, 1), marker.Rect.AnchorMin.Y);
+        (marker.Rect.AnchorMin, marker.Rect.AnchorMax) = (anchor, anchor);
+        marker.Rect.AnchoredPosition = marker.Rect.AnchoredPosition with { X = 0 };
+    }
+
+    /// <summary>Where a marker stands, as a share of the slider's length.</summary>
+    public static float ShareOnSlider(Node marker) => marker.Rect.AnchorMin.X;
 
     static bool LockMode(BITEvent_BranchTimeline branch) => branch.ruleArr is [>= 1, ..];
 
