@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Text;
-using SkiaSharp;
 using Tavirel.Games.Score3D;
 using Tavirel.Notation;
 
@@ -28,18 +27,21 @@ static class ScoreGameBenchmark
         var ui = UIManager.Instance!;
         ui.isCountdownOpen = false;
         ui.OnClickStopButtonHandler();
-        using var surface = SKSurface.Create(Gpu.Current!.Skia, true, new SKImageInfo(Screen.Width, Screen.Height));
         // Sized for every frame up front: a list that grew while the frames were counted would count as the game's.
         List<double> costs = new(WarmUpFrames + Frames);
         List<double> steps = new(WarmUpFrames + Frames);
         long allocated = 0;
+        var processor = TimeSpan.Zero;
         for (var frame = 0; frame < WarmUpFrames + Frames; frame++)
         {
+            if (frame == WarmUpFrames)
+                processor = Process.GetCurrentProcess().TotalProcessorTime;
             var bytes = GC.GetAllocatedBytesForCurrentThread();
             var started = Stopwatch.GetTimestamp();
             app.Step();
             steps.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
-            SceneRenderer.DrawScreen(surface.Canvas, SKRectI.Create(Screen.Width, Screen.Height));
+            // As the window draws a frame: the scenes into its back buffer, which is then shown.
+            window.Draw();
             // On a driver that draws on the processor the pictures are made as the work is flushed: a frame ends there.
             Gpu.Current!.Skia.Flush(submit: true, synchronous: true);
             Gpu.Current.Gl.Finish();
@@ -47,6 +49,7 @@ static class ScoreGameBenchmark
             if (frame >= WarmUpFrames)
                 allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
         }
+        processor = Process.GetCurrentProcess().TotalProcessorTime - processor;
         Figure.AtMost(
             "a frame of the 3D game while it plays, 99th percentile",
             Figure.Percentile(costs.Skip(WarmUpFrames), 99),
@@ -61,6 +64,12 @@ static class ScoreGameBenchmark
         Figure.Only(
             "a step of the 3D game while it plays, median",
             Figure.Percentile(steps.Skip(WarmUpFrames), 50),
+            "ms"
+        );
+        // On a busy machine the times above grow with the load, but the work of a frame, summed over all threads, less so.
+        Figure.Only(
+            "processor time of a frame of the 3D game, all threads",
+            processor.TotalMilliseconds / Frames,
             "ms"
         );
         Figure.Only("bytes allocated in a frame of the 3D game while it plays", allocated / (double)Frames, "B");

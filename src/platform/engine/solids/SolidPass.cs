@@ -49,9 +49,18 @@ sealed unsafe class SolidPass(Gpu gpu)
         var region = _current.Reach(view.Camera!, width, height);
         if (region.IsEmpty)
             return;
+        // A driver that draws on the processor draws the solids straight onto the canvas's own pixels where it can,
+        // sparing a picture of their own to be cleared and then laid on the canvas pixel by pixel.
+        if (!_current._target.IsMultisampled && gpu.FramebufferOf(canvas, out var framebuffer, out var canvasHeight))
+        {
+            gpu.RunOpenGl((view, region, framebuffer, canvasHeight), static (_, state) =>
+                _current!.Render(state.view, state.region, new Onto(state.framebuffer, state.canvasHeight))
+            );
+            return;
+        }
         var under = Under(view.Camera!);
         gpu.RunOpenGl((view, region, under), static (_, state) =>
-            _current!.Render(state.view, state.region, state.under)
+            _current!.Render(state.view, state.region, new Onto(Under: state.under ?? Color.Clear))
         );
         SKRect within = region;
         var onCanvas = within;
@@ -64,6 +73,9 @@ sealed unsafe class SolidPass(Gpu gpu)
             under is null ? null : Replacing
         );
     }
+
+    /// <summary>Where a pass draws: into a framebuffer of the canvas, or into its own picture from a colour.</summary>
+    readonly record struct Onto(uint? Framebuffer = null, int Height = 0, Color Under = default);
 
     /// <summary>Lays a picture on the canvas as it is, without reading what lay there.</summary>
     static readonly SKPaint Replacing = new() { BlendMode = SKBlendMode.Src };
@@ -199,10 +211,13 @@ sealed unsafe class SolidPass(Gpu gpu)
                 camera.Far
             );
 
-    void Render(CameraView view, SKRectI region, Color? under)
+    void Render(CameraView view, SKRectI region, Onto onto)
     {
         var camera = view.Camera!;
-        _target.Begin((int)view.Viewport.Width, (int)view.Viewport.Height, region, under ?? Color.Clear);
+        if (onto.Framebuffer is { } framebuffer)
+            _target.BeginOn(framebuffer, SKRectI.Round(view.Viewport), onto.Height, region);
+        else
+            _target.Begin((int)view.Viewport.Width, (int)view.Viewport.Height, region, onto.Under);
         Gl.UseProgram(_program);
         Set(_uniforms.ToView, [camera.ViewMatrix]);
         Set(_uniforms.ToClip, [camera.ViewMatrix * Projection(camera)]);

@@ -19,6 +19,11 @@ sealed class SolidTarget(GL gl)
 
     public uint Texture { get; } = gl.GenTexture();
 
+    /// <summary>Without samples, a framebuffer that already holds what lies under the solids can take them itself.</summary>
+    public bool IsMultisampled => _samples > 0;
+
+    bool _isOwn;
+
     /// <param name="region">The pixels to clear and draw, y down; the rest keeps what it held.</param>
     /// <param name="under">What the region starts from, premultiplied.</param>
     public void Begin(int width, int height, SKRectI region, Color under)
@@ -26,8 +31,31 @@ sealed class SolidTarget(GL gl)
         if (_size != (width, height))
             Allocate((uint)width, (uint)height);
         _size = (width, height);
-        gl.BindFramebuffer(FramebufferTarget.Framebuffer, _drawn);
-        gl.Viewport(0, 0, (uint)width, (uint)height);
+        _isOwn = true;
+        Prepare(_drawn, SKRectI.Create(width, height), height, region);
+        gl.ClearColor(under.R, under.G, under.B, under.A);
+        gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
+    }
+
+    /// <summary>
+    /// Draws into another framebuffer, one with depth whose colour is what lies under the solids: only the depth of
+    /// the region is cleared, and the solids are drawn over the colour that is there.
+    /// </summary>
+    /// <param name="view">The view's pixels in the framebuffer, y down.</param>
+    /// <param name="height">The framebuffer's height.</param>
+    /// <param name="region">The pixels of the view to draw, y down.</param>
+    public void BeginOn(uint framebuffer, SKRectI view, int height, SKRectI region)
+    {
+        _isOwn = false;
+        region.Offset(view.Left, view.Top);
+        Prepare(framebuffer, view, height, region);
+        gl.Clear(ClearBufferMask.DepthBufferBit);
+    }
+
+    void Prepare(uint framebuffer, SKRectI view, int height, SKRectI region)
+    {
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, framebuffer);
+        gl.Viewport(view.Left, height - view.Bottom, (uint)view.Width, (uint)view.Height);
         // Whatever Skia left switched on.
         foreach (
             var state in (ReadOnlySpan<EnableCap>)
@@ -40,15 +68,13 @@ sealed class SolidTarget(GL gl)
         gl.Enable(EnableCap.Multisample);
         gl.DepthMask(true);
         gl.ColorMask(true, true, true, true);
-        gl.ClearColor(under.R, under.G, under.B, under.A);
-        gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
     }
 
     public void End()
     {
         var (width, height) = _size;
-        // Without samples the picture was drawn into the texture itself.
-        if (_samples == 0)
+        // Without samples the picture was drawn into the texture itself, or straight onto the canvas.
+        if (_samples == 0 || !_isOwn)
         {
             gl.Disable(EnableCap.DepthTest);
             gl.Disable(EnableCap.ScissorTest);

@@ -10,11 +10,14 @@ public sealed unsafe class Gpu : IDisposable
 {
     const long CacheBytes = 256 << 20;
     const int StencilBits = 8;
+    const int DepthBits = 24;
 
     readonly SDL_Window* _window;
     readonly SDL_GLContextState* _context;
     SKSurface? _backBuffer;
     SKSizeI _backBufferSize;
+    readonly bool _backBufferHasDepth;
+    Framebuffer? _capture;
 
     internal Gpu(SDL_Window* window)
     {
@@ -30,6 +33,8 @@ public sealed unsafe class Gpu : IDisposable
         Skia = GRContext.CreateGl(functions) ?? throw new WindowException("Skia cannot use this OpenGL driver.");
         Skia.SetResourceCacheLimit(CacheBytes);
         Gl = GL.GetApi(name => SDL_GL_GetProcAddress(name));
+        int depth;
+        _backBufferHasDepth = SDL_GL_GetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, &depth) && depth >= DepthBits;
         Current = this;
     }
 
@@ -61,9 +66,91 @@ public sealed unsafe class Gpu : IDisposable
         return SKImage.FromTexture(Skia, backend, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888, SKAlphaType.Premul);
     }
 
+    /// <summary>
+    /// The OpenGL framebuffer behind a canvas that this context draws into, and its height in pixels, when it has a
+    /// depth buffer that solids may use: the window's back buffer, or the surface of a screen capture.
+    /// </summary>
+    internal bool FramebufferOf(SKCanvas canvas, out uint framebuffer, out int height)
+    {
+        (framebuffer, height) = (0, 0);
+        if (_backBufferHasDepth && _backBuffer is not null && _backBuffer.Canvas.Handle == canvas.Handle)
+            (framebuffer, height) = (0, _backBufferSize.Height);
+        else if (_capture is not null && _capture.Surface.Canvas.Handle == canvas.Handle)
+            (framebuffer, height) = (_capture.Id, _capture.Height);
+        else
+            return false;
+        return true;
+    }
+
+    /// <summary>The surface that screen captures draw into: kept, since tests take hundreds of pictures.</summary>
+    internal SKSurface CaptureSurface(int width, int height)
+    {
+        if (_capture is null || _capture.Width != width || _capture.Height != height)
+        {
+            _capture?.Dispose();
+            _capture = new Framebuffer(this, width, height);
+        }
+        return _capture.Surface;
+    }
+
+    /// <summary>A framebuffer of our own, with depth and stencil, that Skia draws into.</summary>
+    sealed class Framebuffer : IDisposable
+    {
+        readonly GL _gl;
+        readonly uint _colour;
+        readonly uint _depthStencil;
+
+        public Framebuffer(Gpu gpu, int width, int height)
+        {
+            (_gl, Width, Height) = (gpu.Gl, width, height);
+            Id = _gl.GenFramebuffer();
+            _gl.BindFramebuffer(FramebufferTarget.Framebuffer, Id);
+            _colour = Attach(InternalFormat.Rgba8, FramebufferAttachment.ColorAttachment0);
+            _depthStencil = Attach(InternalFormat.Depth24Stencil8, FramebufferAttachment.DepthStencilAttachment);
+            gpu.Skia.ResetContext();
+            using var target = new GRBackendRenderTarget(
+                width,
+                height,
+                0,
+                StencilBits,
+                new GRGlFramebufferInfo(Id, (uint)GLEnum.Rgba8)
+            );
+            Surface = SKSurface.Create(gpu.Skia, target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888)
+                ?? throw new WindowException("Skia cannot draw into a framebuffer of its own.");
+
+            uint Attach(InternalFormat format, FramebufferAttachment place)
+            {
+                var buffer = _gl.GenRenderbuffer();
+                _gl.BindRenderbuffer(RenderbufferTarget.Renderbuffer, buffer);
+                _gl.RenderbufferStorage(RenderbufferTarget.Renderbuffer, format, (uint)width, (uint)height);
+                _gl.FramebufferRenderbuffer(
+                    FramebufferTarget.Framebuffer,
+                    place,
+                    RenderbufferTarget.Renderbuffer,
+                    buffer
+                );
+                return buffer;
+            }
+        }
+
+        public uint Id { get; }
+        public int Width { get; }
+        public int Height { get; }
+        public SKSurface Surface { get; }
+
+        public void Dispose()
+        {
+            Surface.Dispose();
+            _gl.DeleteFramebuffer(Id);
+            _gl.DeleteRenderbuffer(_colour);
+            _gl.DeleteRenderbuffer(_depthStencil);
+        }
+    }
+
     public void Dispose()
     {
         RenderTarget.FreeAllSurfaces();
+        _capture?.Dispose();
         _backBuffer?.Dispose();
         Skia.AbandonContext(releaseResources: true);
         Skia.Dispose();
@@ -77,6 +164,7 @@ public sealed unsafe class Gpu : IDisposable
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MINOR_VERSION, 3);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_PROFILE_MASK, (int)SDL_GLProfile.SDL_GL_CONTEXT_PROFILE_CORE);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, StencilBits);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, DepthBits);
     }
 
     /// <summary>A surface to draw into off screen: on the GPU when there is one.</summary>

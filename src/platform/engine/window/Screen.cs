@@ -85,7 +85,9 @@ public static class Screen
     /// <summary>A picture of a part of the screen, drawn now. What lies beyond the screen is transparent.</summary>
     public static Texture Capture(Rect region)
     {
-        using var surface = Gpu.CreateSurface(Width, Height);
+        // With a window, the picture is drawn as the window's are, solids straight onto the canvas.
+        using var own = Gpu.Current is null ? Gpu.CreateSurface(Width, Height) : null;
+        var surface = own ?? Gpu.Current!.CaptureSurface(Width, Height);
         SceneRenderer.DrawScreen(surface.Canvas, SKRectI.Create(Width, Height));
         var (width, height) = (Math.Max(1, (int)region.Width), Math.Max(1, (int)region.Height));
         return Texture.ReadBack(surface, SKRectI.Create((int)region.X, Height - (int)region.Y - height, width, height));

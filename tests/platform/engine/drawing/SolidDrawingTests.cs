@@ -93,6 +93,52 @@ public sealed class SolidDrawingTests : IDisposable
         Assert.NotEqual(own.GetPixel(5, 5), own.GetPixel(100, 50));
     }
 
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0.5f)]
+    public void A_solid_looks_alike_in_the_window_in_a_capture_and_in_a_cameras_texture(float alpha)
+    {
+        // The window and a capture take solids straight onto their own pixels; a camera's texture is given a picture
+        // of them, laid on it afterwards. All three must show the same.
+        Solid(Box(), new(1, 0, 0), Orange.WithAlpha(alpha));
+        Solid(Flat(), new(-3, 0, -3), Color.White.WithAlpha(0.3f));
+        var captured = Screen.Capture();
+        window.Draw();
+        var lens = Camera.All.First(camera => camera.Node.Name == "Camera");
+        var target = new RenderTarget(200, 100);
+        lens.Target = target;
+        Screen.Capture();
+
+        foreach (var (x, y) in (ReadOnlySpan<(int, int)>)[(110, 50), (60, 50), (20, 50), (5, 5)])
+        {
+            var (shown, taken, drawn) = (WindowPixel(x, y), captured.GetPixel(x, y), target.GetPixel(x, y));
+            Assert.Equal(taken, shown);
+            Assert.Equal(taken.R, drawn.R, 0.01f);
+            Assert.Equal(taken.G, drawn.G, 0.01f);
+            Assert.Equal(taken.B, drawn.B, 0.01f);
+        }
+        Assert.NotEqual(captured.GetPixel(5, 5), captured.GetPixel(110, 50));
+        target.Destroy();
+    }
+
+    /// <summary>A pixel of the window's back buffer, from its bottom left.</summary>
+    static Color WindowPixel(int x, int y)
+    {
+        var gl = Gpu.Current!.Gl;
+        gl.BindFramebuffer(Silk.NET.OpenGL.FramebufferTarget.ReadFramebuffer, 0);
+        gl.ReadPixels(
+            x,
+            y,
+            1u,
+            1u,
+            Silk.NET.OpenGL.PixelFormat.Rgba,
+            Silk.NET.OpenGL.PixelType.UnsignedByte,
+            out uint rgba
+        );
+        Gpu.Current.Skia.ResetContext();
+        return Color.FromBytes((int)(rgba & 255), (int)(rgba >> 8 & 255), (int)(rgba >> 16 & 255), (int)(rgba >> 24));
+    }
+
     [Fact]
     public void A_small_skinned_solid_follows_its_bones()
     {
