@@ -58,10 +58,17 @@ public sealed class Sprite : EngineObject
 
         void DrawWithPaint(SKCanvas canvas)
         {
-            using var paint = new SKPaint { Color = SKColors.White, IsAntialias = true };
+            // One paint for each thread, set back to white and smooth each time: art renders at each new size it is
+            // shown at, and a paint of its own would be garbage each time. No drawing runs inside another.
+            var paint = _artPaint ??= new SKPaint();
+            paint.Reset();
+            (paint.Color, paint.IsAntialias) = (SKColors.White, true);
             draw(canvas, paint);
         }
     }
+
+    [ThreadStatic]
+    static SKPaint? _artPaint;
 
     /// <summary>A white rectangle.</summary>
     public static Sprite Solid(string name, int width, int height) =>

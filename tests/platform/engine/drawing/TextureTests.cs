@@ -22,6 +22,35 @@ public sealed class TextureTests
     }
 
     [Fact]
+    public void Art_rendered_after_larger_art_shows_nothing_of_it_and_white_art_is_kept_as_coverage()
+    {
+        var red = Sprite.Draw("Red", 40, 20, (canvas, paint) => canvas.DrawColor(SKColors.Red));
+        var disc = Sprite.Draw("Disc", 20, 20, (canvas, paint) => canvas.DrawOval(SKRect.Create(20, 20), paint));
+
+        var square = red.Texture.RasterAt(new Vector2(4));
+        var round = disc.Texture.RasterAt(new Vector2(1.5f));
+
+        using var redPixels = SKBitmap.FromImage(square.Image);
+        using var discPixels = SKBitmap.FromImage(round.Image);
+        var (right, bottom) = (redPixels.Width - 1, redPixels.Height - 1);
+        Assert.Equal(
+            (false, SKColors.Red, SKColors.Red),
+            (square.IsStencil, redPixels.GetPixel(right, bottom), redPixels.GetPixel(0, 0))
+        );
+        Assert.True(discPixels.Width < redPixels.Width);
+        var middle = discPixels.Width / 2;
+        Assert.Equal(
+            (true, (byte)0, (byte)0, (byte)255),
+            (
+                round.IsStencil,
+                discPixels.GetPixel(0, 0).Alpha,
+                discPixels.GetPixel(discPixels.Width - 1, 0).Alpha,
+                discPixels.GetPixel(middle, middle).Alpha
+            )
+        );
+    }
+
+    [Fact]
     public void Damaged_files_give_nothing()
     {
         var png = IconSet.Get("guitar", size: 200).Texture.EncodePng();
