@@ -380,6 +380,8 @@ sealed unsafe class SolidPass(Gpu gpu)
             Gl.DeleteBuffer(uploaded.Vertices);
             Gl.DeleteBuffer(uploaded.Triangles);
             _uploaded.Remove(mesh);
+            // Its box goes with it: kept, it would hold every closed game's board and trail for good.
+            _bounds.Remove(mesh);
         }
         _unused.Clear();
     }

@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using SkiaSharp;
+
 namespace Scenix.Tests.Drawing;
 
 /// <summary>Solids as OpenGL draws them: small ones together in one stream, large ones alone, all with one depth.</summary>
@@ -184,6 +187,30 @@ public sealed class SolidDrawingTests : IDisposable
 
         box.Active = false;
         Assert.Equal(Color.Black, Screen.Capture().GetPixel(160, 50));
+    }
+
+    [Fact]
+    public void A_large_mesh_that_is_no_longer_drawn_is_let_go()
+    {
+        Solid(Box(), new(-6, 0, 0), Orange);
+        var drawn = DrawnOnce();
+        using var surface = SKSurface.Create(Gpu.Current!.Skia, true, new SKImageInfo(200, 100));
+        for (var pass = 0; pass < 1300; pass++)
+            SceneRenderer.DrawScreen(surface.Canvas, SKRectI.Create(200, 100));
+        stage.Rig.Step();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        Assert.False(drawn.TryGetTarget(out _));
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static WeakReference<SolidMesh> DrawnOnce()
+    {
+        var mesh = Padded(Flat());
+        var solid = Solid(mesh, new(6, 0, 0), Orange);
+        Assert.NotEqual(Color.Black, Screen.Capture().GetPixel(160, 50));
+        solid.DestroyNow();
+        return new(mesh);
     }
 
     static Node Solid(SolidMesh mesh, Vector3 at, Color tint) =>
