@@ -25,9 +25,13 @@ sealed unsafe class SolidPass(Gpu gpu)
     const int UnusedPasses = 600;
 
     /// <summary>Models are made once and shared, so an uploaded mesh stays for as long as it is drawn now and then.</summary>
-    readonly Dictionary<SolidMesh, Uploaded> _uploaded = [];
+    // Room for a game's large meshes (board, lanes, trail pieces) from the start, so that one first drawn while the game
+    // plays does not grow the tables.
+    const int Meshes = 64;
+
+    readonly Dictionary<SolidMesh, Uploaded> _uploaded = new(Meshes);
     readonly List<SolidMesh> _unused = [];
-    readonly Dictionary<SolidMesh, (Vector3 Low, Vector3 High)> _bounds = [];
+    readonly Dictionary<SolidMesh, (Vector3 Low, Vector3 High)> _bounds = new(Meshes);
     long _passes;
 
     GL Gl => _gpu.Gl;
