@@ -223,6 +223,35 @@ public class JudgingTests
             { Chords.E, [40, 47, 51, 56, 59, 64], false },
         };
 
+    // A string a fret off fails after another chord and after the same chord, through a small microphone in a room
+    // with a tail, a bass string's among them, whose own partials the microphone loses. The notes of the chord before
+    // ring on in the room, and a neighbouring fret that it sounded is left aside, so the right chord after a chord that
+    // sounds a string's neighbour, as F sounds the C above a G chord's B strings, still passes.
+    [Theory]
+    [MemberData(nameof(FretOffAfterChords))]
+    public void A_string_a_fret_off_fails_after_another_chord_and_after_the_same_one(
+        int[] before,
+        int[] written,
+        int[] played,
+        bool passes
+    ) => SlipAfter(PluckedString.Nylon, before, 0.6, written, played, passes, microphone: 300);
+
+    public static TheoryData<int[], int[], int[], bool> FretOffAfterChords =>
+        new()
+        {
+            { Chords.E, Chords.G7, Chords.G7, true },
+            { Chords.F, Chords.G, Chords.G, true },
+            { Chords.F, Chords.C, Chords.C, true },
+            { Chords.E, Chords.F, Chords.F, true },
+            { Chords.E, Chords.G7, [42, 47, 50, 55, 59, 65], false },
+            { Chords.Am, Chords.G, [42, 47, 50, 55, 59, 67], false },
+            { Chords.D, Chords.G, [44, 47, 50, 55, 59, 67], false },
+            { Chords.Em, Chords.C, [47, 52, 55, 60, 64], false },
+            { Chords.C, Chords.C, [48, 53, 55, 60, 64], false },
+            { Chords.Am, Chords.Am, [45, 51, 57, 60, 64], false },
+            { Chords.F, Chords.F, [41, 48, 53, 57, 60, 66], false },
+        };
+
     // The tab's strings count only where they sound the very notes sent; elsewhere, as for pairs that hold a capo which
     // the notes lack, or for drums, nothing is said of strings.
     [Theory]

@@ -22,7 +22,7 @@ sealed class FrettedStrings
     /// outweighed. A string whose every partial another string has shows nothing of its own in any case, and a quick
     /// beat finds the chord before still ringing, whether it was heard or not: both are doubted in full.
     /// </summary>
-    const float LeastDoubt = 0.2f;
+    const float LeastDoubt = 0.18f;
 
     /// <summary>The weight of its own partials from which a written string is doubted in full.</summary>
     const float SoundsOwn = 0.1f;
