@@ -58,7 +58,8 @@ public sealed class WalkRoomJourneys
             app.Step(3);
             Assert.True(app.Sees(Gate), "A practice that must be passed holds the slider back.");
             Look("lesson-gate");
-            OpenPractice(player);
+            app.PlayIntoPractice(player);
+            app.Run(2.5);
             Look("practice");
 
             app.Sound.PlayIntoMicrophone(new Take().Strum(0.1, Chords.G).ToSamples());
@@ -71,7 +72,8 @@ public sealed class WalkRoomJourneys
                 app.Sees(Gate) && player._curPlayTime < 46_000,
                 "The unpassed practice still holds the lesson."
             );
-            OpenPractice(player);
+            app.PlayIntoPractice(player);
+            app.Run(2.5);
             app.Sound.PlayIntoMicrophone(new Take().Strum(0.1, Chords.C).ToSamples());
             app.RunUntil(() => player._masterTimeLinePlaying, 12, "the passed practice lets the lesson go on");
             app.Run(1);
@@ -80,18 +82,6 @@ public sealed class WalkRoomJourneys
             app.Run(1);
             Look("lesson-end");
             LeaveTo(() => app.Scene == Tavirel.TvSceneManager.MainScene && app.IsShown("1_0/practice"), "the course");
-        }
-
-        /// <summary>Plays on from the practice's place, and runs until the practice has taken over from the video.</summary>
-        void OpenPractice(BITPlayer player)
-        {
-            player.Play(true);
-            app.RunUntil(
-                () => player.branchLayer.Node.ActiveInHierarchy && !player._masterTimeLinePlaying,
-                10,
-                "the practice opens"
-            );
-            app.Run(2.5);
         }
 
         /// <summary>The lesson's homework from its card, sung to its result.</summary>

@@ -45,12 +45,7 @@ public sealed class LessonPlayerJourneys
             Assert.True(app.Sees("请先通过本练习，才能继续学习后面的内容！"));
             Assert.InRange(player._curPlayTime, 40_000, 40_500);
 
-            player.Play(true);
-            app.RunUntil(
-                () => player.branchLayer.Node.ActiveInHierarchy && !player._masterTimeLinePlaying,
-                10,
-                "the practice opens"
-            );
+            app.PlayIntoPractice(player);
             app.Run(2.5);
             Assert.False(player._mediaPlayer.IsPlaying());
             var marker = player.Registry.branchPracticeObj.Values.Single();

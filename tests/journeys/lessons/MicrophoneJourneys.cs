@@ -22,12 +22,7 @@ public sealed class MicrophoneJourneys
                 // The slider stops at the practice, which must be passed, and play opens it.
                 player._videoSeekSlider.Value = 45_000 / player.getDuration();
                 app.Step(3);
-                player.Play(true);
-                app.RunUntil(
-                    () => player.branchLayer.Node.ActiveInHierarchy && !player._masterTimeLinePlaying,
-                    20,
-                    "the chord practice opens"
-                );
+                app.PlayIntoPractice(player, 20);
                 app.RunUntil(() => device.HasMicrophone, 10, "the app has opened the server's microphone");
 
                 // A learner who strums a few times over five seconds, as one who waits for the verdict would.

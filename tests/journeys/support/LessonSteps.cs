@@ -23,6 +23,17 @@ static class LessonSteps
         return player;
     }
 
+    /// <summary>Plays on into the practice ahead and runs until the practice has taken over from the video.</summary>
+    public static void PlayIntoPractice(this AppRig app, BITPlayer player, double seconds = 10)
+    {
+        player.Play(true);
+        app.RunUntil(
+            () => player.branchLayer.Node.ActiveInHierarchy && !player._masterTimeLinePlaying,
+            seconds,
+            "the practice opens"
+        );
+    }
+
     /// <summary>Plays the lesson from a second and a half before its end and runs until it ends on its share panel.</summary>
     public static void PlayToTheEnd(this AppRig app, BITPlayer player)
     {
