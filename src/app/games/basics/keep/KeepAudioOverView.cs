@@ -37,6 +37,10 @@ static class KeepAudioOverView
                 ScrollLimit.Clamped
             )
         );
+        // The progress bar is the slider's track: the slider shows only its knob, riding on the bar.
+        var slider = Ui.Slider("Slider").Anchor(Alignment.BottomRight, 0, 0).Size(860, 48).Disabled();
+        foreach (var part in (string[])["Track", "Track/Fill"])
+            slider.Require(part).Get<Graphic>()!.Color = Color.Clear;
         var area = Ui.Group(
                 "ViewArea",
                 Ui.IconButton("PlayBtn", Icons.Play, ButtonStyle.Primary, 88).Anchor(Alignment.TopLeft, 0, 106),
@@ -44,9 +48,9 @@ static class KeepAudioOverView
                 Ui.Group("Progress", progress)
                     .Background(Theme.Raised, Radius.Full)
                     .Clipped()
-                    .Anchor(Alignment.BottomRight, 0, 56)
+                    .Anchor(Alignment.BottomRight, 0, 20)
                     .Size(860, 8),
-                Ui.Slider("Slider").Anchor(Alignment.BottomRight, 0, 0).Size(860, 48).Disabled()
+                slider
             )
             .Size(980, 380);
         var buttons = Ui.Row(
