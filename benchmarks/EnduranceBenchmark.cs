@@ -12,7 +12,22 @@ static class EnduranceBenchmark
 
     const int RoundsBetweenReports = 20;
 
-    sealed record Footprint(double HeapMegabytes, double ResidentMegabytes, int Nodes, int Threads, int Children);
+    /// <summary>
+    /// The thread pool lets a worker go after 20 seconds of the machine's time without work, so while the app rests this
+    /// long every thread that is still there is one that the process keeps.
+    /// </summary>
+    static readonly TimeSpan Rest = TimeSpan.FromSeconds(25);
+
+    /// <param name="Threads">Once the app has rested.</param>
+    /// <param name="PoolWorkers">The thread pool's workers before the rest, sized for the latest burst of work.</param>
+    sealed record Footprint(
+        double HeapMegabytes,
+        double ResidentMegabytes,
+        int Nodes,
+        int Threads,
+        int PoolWorkers,
+        int Children
+    );
 
     [Benchmark("endurance")]
     static void Run()
@@ -38,6 +53,7 @@ static class EnduranceBenchmark
                 ("resident memory (MB)", before.ResidentMegabytes, after.ResidentMegabytes),
                 ("nodes", before.Nodes, after.Nodes),
                 ("threads", before.Threads, after.Threads),
+                ("thread-pool workers at work", before.PoolWorkers, after.PoolWorkers),
                 ("child processes", before.Children, after.Children),
             }
         )
@@ -49,10 +65,11 @@ static class EnduranceBenchmark
         Figure.AtMost("further child processes", after.Children - before.Children, 0, "");
     }
 
-    static readonly string Header = $"{"heap MB", 8} {"resident MB", 12} {"nodes", 7} {"threads", 8} {"children", 9}";
+    static readonly string Header =
+        $"{"heap MB", 8} {"resident MB", 12} {"nodes", 7} {"threads", 8} {"pool", 5} {"children", 9}";
 
     static string Row(Footprint footprint) =>
-        $"{footprint.HeapMegabytes, 8:0.0} {footprint.ResidentMegabytes, 12:0} {footprint.Nodes, 7} {footprint.Threads, 8} {footprint.Children, 9}";
+        $"{footprint.HeapMegabytes, 8:0.0} {footprint.ResidentMegabytes, 12:0} {footprint.Nodes, 7} {footprint.Threads, 8} {footprint.PoolWorkers, 5} {footprint.Children, 9}";
 
     /// <param name="start">Given, each report shows the footprint too, so that a run cut short still tells its trend.</param>
     /// <summary>
@@ -78,14 +95,14 @@ static class EnduranceBenchmark
                 continue;
             place.Enter(app);
             Place.Leave(app);
-            var before = Measure(app);
+            var before = Measure(app, rests: false);
             for (var visit = 0; visit < visits; visit++)
             {
                 place.Enter(app);
                 Place.Leave(app);
                 app.ForgetLog();
             }
-            var after = Measure(app);
+            var after = Measure(app, rests: false);
             Console.WriteLine(
                 $"  {name, -60} {after.HeapMegabytes - before.HeapMegabytes, 8:+0.0;-0.0} {after.Nodes - before.Nodes, 7:+0;-0}"
             );
@@ -109,13 +126,17 @@ static class EnduranceBenchmark
         }
     }
 
-    static Footprint Measure(AppRig app)
+    /// <param name="rests">Whether threads are counted after a rest; without one they are not worth reading.</param>
+    static Footprint Measure(AppRig app, bool rests = true)
     {
         app.Run(5);
         GC.Collect();
         GC.WaitForPendingFinalizers();
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
 
+        var poolWorkers = ThreadPool.ThreadCount;
+        if (rests)
+            Thread.Sleep(Rest);
         using var process = Process.GetCurrentProcess();
         var nodes = Scenes.Open.Append(Scenes.Kept).SelectMany(scene => scene.Roots).Sum(root => root.Tree().Count());
         return new(
@@ -123,6 +144,7 @@ static class EnduranceBenchmark
             process.WorkingSet64 / 1e6,
             nodes,
             process.Threads.Count,
+            poolWorkers,
             ChildProcesses()
         );
     }
