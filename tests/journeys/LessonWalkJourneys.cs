@@ -29,12 +29,14 @@ static class LessonWalks
             app.Resize(size.Width, size.Height);
             var walk = new LessonWalk(app, learner, size);
             app.Tap("CoursesTab");
-            app.RunUntil(() => app.Sees(label) && !app.IsShown("tipsWait"), 10, "the course list shows");
+            app.RunUntil(() => app.Sees(tab ?? label) && !app.IsShown("tipsWait"), 10, "the course list shows");
             if (tab is not null)
             {
+                app.RunUntil(() => !app.IsShown("tipsWait"), 10, "the course list has come");
                 app.TapText(tab);
                 app.WaitForText(label);
             }
+            app.RunUntil(() => !app.IsShown("tipsWait"), 10, "the label's courses have come");
             app.TapText(label);
             app.WaitForText(course);
             app.Tap("CardData.(0)");
@@ -53,4 +55,39 @@ public sealed class GuitarLessonWalk
     [Fact]
     public void A_guitar_learner_takes_the_first_three_lessons_to_their_end() =>
         LessonWalks.Walk(InstrumentType.guitar, (1334, 750), null, "吉他入门", "吉他入门：从零到弹唱第一首歌", 3);
+}
+
+public sealed class UkuleleLessonWalk
+{
+    [Fact]
+    public void A_ukulele_learner_takes_the_first_three_lessons_to_their_end() =>
+        LessonWalks.Walk(
+            InstrumentType.ukulele,
+            (1024, 768),
+            null,
+            "尤克里里入门",
+            "尤克里里入门：四根弦弹起一首歌",
+            3
+        );
+}
+
+public sealed class PianoLessonWalk
+{
+    [Fact]
+    public void A_piano_learner_takes_the_first_two_lessons_to_their_end() =>
+        LessonWalks.Walk(InstrumentType.piano, (1920, 1080), null, "钢琴入门", "钢琴入门：双手弹第一首曲子", 2);
+}
+
+public sealed class DjembeLessonWalk
+{
+    [Fact]
+    public void A_djembe_learner_takes_both_lessons_to_their_end() =>
+        LessonWalks.Walk(InstrumentType.djembe, (1334, 750), null, "鼓和非洲鼓", "鼓和非洲鼓入门：跟着节奏敲起来", 2);
+}
+
+public sealed class VoiceLessonWalk
+{
+    [Fact]
+    public void A_singer_takes_the_first_lesson_to_its_end() =>
+        LessonWalks.Walk(InstrumentType.vocalMusic, (1024, 768), "选修课", "视频课", "唱歌入门：唱准每一个音", 1);
 }

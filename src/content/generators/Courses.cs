@@ -128,6 +128,7 @@ sealed partial class Courses : IGenerator
             );
             module.Remove("tip");
         }
+        var showsFilm = module["film"] is not null || IsFilm(module["video_url"]);
         if (module["film"]?.GetValue<string>() is { } film)
         {
             materials.Add(
@@ -139,13 +140,18 @@ sealed partial class Courses : IGenerator
                 }
             );
             module["video_subtitle"] = $"${{captions:{film}}}";
-            // Our films put their titles near the edges, which a covering picture cuts off in a 4:3 window.
-            module["video_adapt"] ??= (int)global::EVideoAdapt.e1_longSideAdapt;
             module.Remove("film");
         }
+        // Our films put their titles near the edges, which a covering picture cuts off in a 4:3 window: a module that
+        // plays one, as its film or as its own video, shows it whole.
+        if (showsFilm)
+            module["video_adapt"] ??= (int)global::EVideoAdapt.e1_longSideAdapt;
         if (materials.Count > 0)
             module["materials"] = materials;
     }
+
+    static bool IsFilm(JsonNode? url) =>
+        url?.GetValue<string>().StartsWith("${film:", StringComparison.Ordinal) == true;
 
     static void Fill(ContentPlan plan, string folder, JsonNode node, Dictionary<string, Film> films)
     {

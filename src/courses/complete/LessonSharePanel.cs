@@ -61,6 +61,8 @@ public sealed class LessonSharePanel : CoursePanel<LessonSharePanel>
         effect = m_rootRt.Require("effect_blastBar2");
         player = CSVideoPlayer.GetObj(m_rootRt.Require("bg"));
         player.para.palyEnd = CSVideoPlayer.PalyEnd.e05_pause;
+        // The video draws the stars and their line near its edges: it is shown whole, never cut to fill the window.
+        player.para.videoAdapt = EVideoAdapt.e1_longSideAdapt;
         var restart = m_rootRt.Require("Buttons/restart");
         var goOn = m_rootRt.Require("Buttons/continue");
         var back = m_rootRt.Require("back");

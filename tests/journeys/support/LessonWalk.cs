@@ -1,5 +1,7 @@
 using BIT;
 using StgHotfix.IGames;
+using Tavirel.Content;
+using Tavirel.Games.PlayAlong;
 
 namespace Tavirel.Testing;
 
@@ -29,6 +31,8 @@ sealed class LessonWalk(AppRig app, string learner, (int Width, int Height) size
 
     readonly HashSet<string> done = [];
     int pictures;
+    double clock;
+    double quietUntil;
     string screen = "";
     double shownFor;
 
@@ -50,6 +54,7 @@ sealed class LessonWalk(AppRig app, string learner, (int Width, int Height) size
             app.Run(Tick);
             shownFor += Tick;
             waited += Tick;
+            clock += Tick;
             if (waited > patience)
                 throw new RigException(
                     $"{learner}: lesson {completed + 1} has not ended after {patience} s, on {screen}: "
@@ -66,11 +71,55 @@ sealed class LessonWalk(AppRig app, string learner, (int Width, int Height) size
         foreach (var (width, height) in Sizes)
         {
             app.Resize(width, height);
-            app.Step(3);
+            // Panels follow the window in their own updates, some only every tenth of a second.
+            app.Run(0.25);
             Faults.AddRange(app.LookAt($"walk-lessons/{learner}/{pictures:00}-{name}-{width}x{height}"));
         }
         app.Resize(size.Width, size.Height);
-        app.Step(3);
+        app.Run(0.25);
+    }
+
+    /// <summary>What the learner plays into a scripted lesson's practice once it has counted in, if it has.</summary>
+    Tavirel.Sound.PcmSound? Practise(BITPlayer player)
+    {
+        if (app.IsShown("DoorPanel"))
+            return Voice.Sing(196, 10, seed: 5);
+        if (app.IsShown("KeepAudioGame"))
+            return LittleGameBase.gamePool[2].t is KeepAudioGameManager { isPlay: true } ? Voice.Sing(220, 3) : null;
+        if (player.branchLayer.HostedView is MusicalNotationBIT { mnLayer.IsRun: 1 } staff)
+            return ScoreTake
+                .Of(staff.mnLayer.view.getTrackRender(0).beatRenderArr, from: staff.mnLayer.curPlayTime)
+                .ToSamples()
+                .AsSound();
+        var views = player._bitResourceObjects;
+        if (
+            views.GetValueOrDefault(ResourceType.ResourceType_DrumGamePractice) is DrumGamePractice drums
+            && drums._drumGamePanel is { isRun: true } game
+            && player.branchLayer.Node.ActiveInHierarchy
+        )
+        {
+            var take = new Take();
+            foreach (var beat in game.Track.beatRenderArr.Where(beat => beat.pitchArr is [_, ..]))
+                take.Hit(beat.beatOffsetTime - game.curPlayTime);
+            return take.ToSamples().AsSound();
+        }
+        if (
+            views.GetValueOrDefault(ResourceType.ResourceType_DrumStavePractice) is DrumDjembePractice djembe
+            && djembe.drumDjembeLayer is { isRun: 1 } layer
+            && player.branchLayer.Node.ActiveInHierarchy
+        )
+        {
+            var random = new Random(3);
+            var drum = DjembeVoice.Drum.Of(random);
+            var take = new Take();
+            foreach (var beat in layer.curTrackRender.beatRenderArr.Where(beat => beat.isEmpty == 0))
+                take.Add(
+                    beat.beatOffsetTime - layer.curPlayTime,
+                    DjembeVoice.Strike(drum, (DjembeStroke)DDBeatNode.StrokeOf(beat.pitchArr![0]), random, 0.35f)
+                );
+            return take.ToSamples().AsSound();
+        }
+        return null;
     }
 
     static InteractGameBase? Game =>
@@ -106,7 +155,7 @@ sealed class LessonWalk(AppRig app, string learner, (int Width, int Height) size
             return "player-guide";
         if (app.IsShown("ResultRankPanel"))
             return "practice-result";
-        foreach (var panel in (string[])["DoorPanel", "KeepAudioGame", "OverPanel"])
+        foreach (var panel in (string[])["OverPanel", "DoorPanel", "KeepAudioGame"])
             if (app.IsShown(panel))
                 return panel;
         if (player.branchLayer.Node.ActiveInHierarchy)
@@ -120,8 +169,13 @@ sealed class LessonWalk(AppRig app, string learner, (int Width, int Height) size
         {
             case "lesson-complete":
                 completed++;
+                // The course's lesson-complete screen, or the scripted lesson's own.
                 if (completed < count)
-                    app.Tap("LessonSharePanel/Buttons/continue");
+                    app.Tap(
+                        app.IsShown("LessonSharePanel/Buttons/continue")
+                            ? "LessonSharePanel/Buttons/continue"
+                            : "LessonSharePanel/Buttons/LeftButton"
+                    );
                 return;
             case "stars":
                 app.Tap("m_continueBtn");
@@ -132,6 +186,27 @@ sealed class LessonWalk(AppRig app, string learner, (int Width, int Height) size
             case "player-guide":
                 app.Tap("GotItImage");
                 return;
+            case "practice-result":
+                app.Tap("ResultRankPanel/Next");
+                return;
+            case "OverPanel":
+                app.Tap("GoOnBtn");
+                return;
+        }
+        if (BITPlayer.Instance is { } player && app.Scene == "BITPlayer")
+        {
+            // The warm-up's certificate grows in before its button takes a tap.
+            if (app.IsShown("ContinueBtn") && app.Find("OverBG").LocalScale.X > 0.79f)
+                app.Tap("ContinueBtn");
+            // A take is played again only once it has been heard out, where the practice asks again.
+            if (clock < quietUntil)
+                return;
+            if (Practise(player) is { } take)
+            {
+                quietUntil = clock + take.Seconds + 1;
+                app.Sound.PlayIntoMicrophone(take);
+            }
+            return;
         }
         var instrument = ApplicationData.Instance.instrumentType;
         var tuning = app.Texts().FirstOrDefault(text => text.StartsWith("调整第", StringComparison.Ordinal));
@@ -163,4 +238,11 @@ sealed class LessonWalk(AppRig app, string learner, (int Width, int Height) size
                 return;
         }
     }
+}
+
+static class Samples
+{
+    /// <summary>Mono samples as the microphone takes them.</summary>
+    public static Tavirel.Sound.PcmSound AsSound(this float[] samples) =>
+        new(samples, Tavirel.Sound.SoundDevice.MicrophoneRate);
 }

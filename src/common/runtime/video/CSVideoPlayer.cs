@@ -273,10 +273,20 @@ public sealed class CSVideoPlayer : Component
         m_rawImage.Node.Rect.Size = para.videoAdapt switch
         {
             EVideoAdapt.e0_shortSideAdapt => CImage.GetUIFullScreenSize(native, isShortSideFullScreen: true),
-            EVideoAdapt.e1_longSideAdapt => CImage.GetUIFullScreenSize(native, isShortSideFullScreen: false),
+            EVideoAdapt.e1_longSideAdapt => Fitted(native),
             EVideoAdapt.e5_stretchFullScreenAdapt => CCanvas.uiScreenSize,
             _ => para.videoShowSize,
         };
+    }
+
+    /// <summary>A picture that fits inside the UI screen, and inside the player's own frame where that is smaller.</summary>
+    Vector2 Fitted(Vector2 native)
+    {
+        var whole = CImage.GetUIFullScreenSize(native, isShortSideFullScreen: false);
+        var frame = Node.Rect.Size;
+        if (frame.X <= 0 || frame.Y <= 0 || (whole.X <= frame.X + 0.5f && whole.Y <= frame.Y + 0.5f))
+            return whole;
+        return whole * Math.Min(frame.X / whole.X, frame.Y / whole.Y);
     }
 
     void OnPrepared()

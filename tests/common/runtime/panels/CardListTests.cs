@@ -74,6 +74,28 @@ public sealed class CardListTests : IDisposable
     }
 
     [Fact]
+    public void The_typed_list_keeps_its_cards_centred_across_when_its_box_changes_size()
+    {
+        var list = new UIComp_List();
+        (list.paramer.m_bottom, list.paramer.m_optionBox, list.paramer.isHorizontal) = (Content, view.Node, true);
+        list.paramer.onNewCardEvent = type => new TypedCard(Content, type);
+        list.paramer.SetCardTypeInfo("lesson", 120, 190);
+        list.Init();
+        list.SetCurrDataArr(["lesson", "lesson", "lesson"]);
+        list.UpdateCard();
+        float Across() => list.currIndex_cardDic[0].m_root.LocalPosition.Y;
+        var (across, breadth) = (Across(), Content.Rect.Height);
+
+        // The window shrinks, and the box with it: the cards move up by half as much, and stay inside.
+        view.Node.Parent!.Rect.Size = new(400, 290);
+        rig.Step();
+        list.UpdateCard();
+        Assert.Equal(across + 50, Across());
+        Assert.Equal(breadth - 100, Content.Rect.Height);
+        Assert.Equal(3, list.currIndex_cardDic.Count);
+    }
+
+    [Fact]
     public void The_wrapped_list_cuts_its_items_into_rows()
     {
         var list = new UICompRollXYList();

@@ -381,6 +381,8 @@ public sealed class DrumDjembePractice : PlayAlongPractice, IBITResourcePlayObje
         }
         video ??= CSVideoPlayer.GetObj(_videoPlayerNode);
         video.para.palyEnd = CSVideoPlayer.PalyEnd.e05_pause;
+        // Shown whole in the room above the stave, never run under it or past the window's top.
+        video.para.videoAdapt = EVideoAdapt.e1_longSideAdapt;
         video.Load(path, "", OnVideoEvent, false);
         video.SeekMS(videoOffsetTime);
         // Behind the stave, over the rest of the page.

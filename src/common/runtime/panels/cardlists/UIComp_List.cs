@@ -97,6 +97,9 @@ public class UIComp_List
     public Dictionary<int, Card> currIndex_cardDic { get; } = [];
     public _CardData[] currDataArr { get; private set; } = [];
     public bool isInitEnd { get; private set; }
+
+    /// <summary>The box's size that the cards were last centred in.</summary>
+    Vector2 _room;
     public int cardStartIndex { get; private set; }
 
     /// <summary>One past the last card in sight.</summary>
@@ -125,12 +128,12 @@ public class UIComp_List
 
         var position = paramer.startOffect;
         currDataArr = new _CardData[types.Length];
+        _room = paramer.m_optionBox.Rect.Size;
         foreach (var (index, type) in types.Index())
         {
-            var (size, room) = (new Vector2(type.wide, type.high), paramer._bottomBoxDefSize);
-            type._bothSides = (paramer.isHorizontal ? room.Y - size.Y : room.X - size.X) / 2;
+            type._bothSides = Margin(type);
             currDataArr[index] = new _CardData(index, type, position);
-            position += paramer.Along(size) + paramer.cardInterval;
+            position += paramer.Along(new(type.wide, type.high)) + paramer.cardInterval;
         }
 
         var length = position - paramer.cardInterval;
@@ -149,6 +152,7 @@ public class UIComp_List
     {
         if (currDataArr.Length == 0)
             return;
+        FollowRoom();
         FindWindow();
         foreach (var card in currDataArr.AsSpan(cardStartIndex..cardEndIndex))
             _window.See(card);
@@ -192,12 +196,44 @@ public class UIComp_List
                 return;
             (currIndex_cardDic[card.dataIndex] = view).Bind(card);
         }
-        var (along, across) = (card.startPos, card.cardInfo._bothSides);
-        view.m_root.LocalPosition = paramer.isHorizontal ? new(along, -across, 0) : new(across, -along, 0);
+        Place(card, view);
         if (view.isInitData)
             return;
         view.isInitData = true;
         view._ResetInitData();
+    }
+
+    void Place(_CardData card, Card view)
+    {
+        var (along, across) = (card.startPos, card.cardInfo._bothSides);
+        view.m_root.LocalPosition = paramer.isHorizontal ? new(along, -across, 0) : new(across, -along, 0);
+    }
+
+    /// <summary>The margin that centres a card of this type across the content.</summary>
+    float Margin(_CardTypeInfo type)
+    {
+        var room = paramer._bottomBoxDefSize;
+        return (paramer.isHorizontal ? room.Y - type.high : room.X - type.wide) / 2;
+    }
+
+    /// <summary>
+    /// Keeps the cards centred across the list when the window, and with it the list's box, changes size: the content
+    /// grows or shrinks across by as much as the box, and the cards move to its new middle.
+    /// </summary>
+    void FollowRoom()
+    {
+        var room = paramer.m_optionBox.Rect.Size;
+        if (room == _room)
+            return;
+        var grown = room - _room;
+        _room = room;
+        paramer._bottomBoxDefSize += paramer.isHorizontal ? new Vector2(0, grown.Y) : new Vector2(grown.X, 0);
+        foreach (var type in paramer.cardType_cardTypeInfoDic.Values)
+            type._bothSides = Margin(type);
+        paramer.Resize(paramer.Along(paramer.m_bottom.Rect.Size), paramer._bottomBoxDefSize);
+        foreach (var (index, view) in currIndex_cardDic)
+            if (currDataArr.ElementAtOrDefault(index) is { } card)
+                Place(card, view);
     }
 
     bool Hide(_CardData card)
