@@ -39,6 +39,9 @@ static class LessonWalks
             app.RunUntil(() => !app.IsShown("tipsWait"), 10, "the label's courses have come");
             app.TapText(label);
             app.WaitForText(course);
+            app.Run(0.5);
+            if (instrument != InstrumentType.guitar)
+                LinesUpWithTheTabs(app);
             app.Tap("CardData.(0)");
             app.RunUntil(() => app.IsShown("1_0"), 10, "the course shows its lessons");
             app.Run(1);
@@ -48,6 +51,18 @@ static class LessonWalks
             Place.Leave(app);
             Assert.True(walk.Faults.Count == 0, string.Join("\n", walk.Faults));
         });
+
+    /// <summary>Without the guitar's switch at the left, the first course card stands under the first label tab.</summary>
+    static void LinesUpWithTheTabs(AppRig app)
+    {
+        var tabs = app.Find("TabTogglePanel/Tabbar/Content").Children;
+        var first = tabs.Where(tab => tab.ActiveInHierarchy && int.TryParse(tab.Name, out _))
+            .MinBy(tab => tab.Rect.AnchoredPosition.X)!;
+        var scale = Screen.Size.X / StgUtils.CCanvas.uiScreenSize.X;
+        var highlight = first.ScreenPoint(0, 0).X - CourseList.StandardCoursePanel.tabBgPadding / 2 * scale;
+        var card = app.Find("CardData.(0)").ScreenPoint(0, 0).X;
+        Assert.InRange(card - highlight, -2, 2);
+    }
 }
 
 public sealed class GuitarLessonWalk

@@ -179,8 +179,10 @@ public sealed class CourseListPanel : CoursePanel<CourseListPanel>
         {
             var s = CCanvas.uiScreenSize.X / 1334;
             gap = (width + cardPos.Float("card_interval")) * s - width;
+            // The offset leaves room at the left for the guitar's acoustic and electric switch; where that switch
+            // is hidden, the first card lines up with the label tabs above it.
             var offset = cardPos.Float("card_start_offect");
-            start = (IsGuitar ? offset + 30 : offset) * s;
+            start = IsGuitar ? (offset + 30) * s : CourseList.StandardCoursePanel.FirstTabLeft;
         }
         selectBox.RemoveAllData(cardIsDiscard: true);
         index_cardDic.Clear();

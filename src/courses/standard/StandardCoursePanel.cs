@@ -13,6 +13,9 @@ public sealed class StandardCoursePanel : CoursePanel<StandardCoursePanel>
 {
     public new const string tag = "StandardCoursePanel";
     public const float tabBgPadding = -30;
+
+    /// <summary>The left edge of the first tab's highlight, from the page's left.</summary>
+    public const float FirstTabLeft = Theme.PageMargin - tabBgPadding / 2;
     public const float selectTypeA = 1.0f;
     public const float notSelectTypeA = 0.5f;
     public const float selectTypeColorR = 0.25f;

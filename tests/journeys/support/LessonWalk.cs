@@ -99,7 +99,11 @@ sealed class LessonWalk(AppRig app, string learner, (int Width, int Height) size
         )
         {
             var take = new Take();
-            foreach (var beat in game.Track.beatRenderArr.Where(beat => beat.pitchArr is [_, ..]))
+            foreach (
+                var beat in game.Track.beatRenderArr.Where(beat =>
+                    beat.pitchArr is [_, ..] && beat.beatOffsetTime >= game.curPlayTime
+                )
+            )
                 take.Hit(beat.beatOffsetTime - game.curPlayTime);
             return take.ToSamples().AsSound();
         }
@@ -112,7 +116,11 @@ sealed class LessonWalk(AppRig app, string learner, (int Width, int Height) size
             var random = new Random(3);
             var drum = DjembeVoice.Drum.Of(random);
             var take = new Take();
-            foreach (var beat in layer.curTrackRender.beatRenderArr.Where(beat => beat.isEmpty == 0))
+            foreach (
+                var beat in layer.curTrackRender.beatRenderArr.Where(beat =>
+                    beat.isEmpty == 0 && beat.beatOffsetTime >= layer.curPlayTime
+                )
+            )
                 take.Add(
                     beat.beatOffsetTime - layer.curPlayTime,
                     DjembeVoice.Strike(drum, (DjembeStroke)DDBeatNode.StrokeOf(beat.pitchArr![0]), random, 0.35f)
