@@ -45,6 +45,17 @@ public sealed class AfterLessonTests : CourseTest
         });
 
     [Fact]
+    public void The_lesson_complete_summary_leaves_the_stars_of_its_video_clear()
+    {
+        OpenShare(Completion("1014"), nextLesson: 1);
+        // The star video draws its stars and their line over the left third of the screen.
+        foreach (var part in (string[])["Summary", "tip/contentItem"])
+            Assert.True(rig.Find(part).ScreenPoint(0, 0).X > Screen.Size.X * 0.4f, part);
+        Assert.True(rig.Find("Summary").ScreenPoint(1, 1).X < Screen.Size.X);
+        Assert.Empty(rig.CutTexts());
+    }
+
+    [Fact]
     public void The_lesson_complete_screen_counts_down_and_opens_the_next_lesson()
     {
         OpenShare(Completion("1014"), nextLesson: 1);

@@ -17,7 +17,8 @@ static class LessonWalks
         string? tab,
         string label,
         string course,
-        int lessons
+        // The name that each lesson-complete screen shows: the course's lesson, or a scripted lesson's own title.
+        params string[] lessons
     ) =>
         new Journey { Instrument = instrument }.Run(app =>
         {
@@ -69,7 +70,16 @@ public sealed class GuitarLessonWalk
 {
     [Fact]
     public void A_guitar_learner_takes_the_first_three_lessons_to_their_end() =>
-        LessonWalks.Walk(InstrumentType.guitar, (1334, 750), null, "吉他入门", "吉他入门：从零到弹唱第一首歌", 3);
+        LessonWalks.Walk(
+            InstrumentType.guitar,
+            (1334, 750),
+            null,
+            "吉他入门",
+            "吉他入门：从零到弹唱第一首歌",
+            "坐姿、持琴与调音",
+            "认识六根弦",
+            "第一个和弦：C"
+        );
 }
 
 public sealed class UkuleleLessonWalk
@@ -82,7 +92,9 @@ public sealed class UkuleleLessonWalk
             null,
             "尤克里里入门",
             "尤克里里入门：四根弦弹起一首歌",
-            3
+            "坐姿、持琴与调音",
+            "认识四根弦",
+            "第一个和弦：C"
         );
 }
 
@@ -90,19 +102,74 @@ public sealed class PianoLessonWalk
 {
     [Fact]
     public void A_piano_learner_takes_the_first_two_lessons_to_their_end() =>
-        LessonWalks.Walk(InstrumentType.piano, (1920, 1080), null, "钢琴入门", "钢琴入门：双手弹第一首曲子", 2);
+        LessonWalks.Walk(
+            InstrumentType.piano,
+            (1920, 1080),
+            null,
+            "钢琴入门",
+            "钢琴入门：双手弹第一首曲子",
+            "认识键盘与中央C",
+            "右手弹欢乐颂"
+        );
 }
 
 public sealed class DjembeLessonWalk
 {
     [Fact]
     public void A_djembe_learner_takes_both_lessons_to_their_end() =>
-        LessonWalks.Walk(InstrumentType.djembe, (1334, 750), null, "鼓和非洲鼓", "鼓和非洲鼓入门：跟着节奏敲起来", 2);
+        LessonWalks.Walk(
+            InstrumentType.djembe,
+            (1334, 750),
+            null,
+            "鼓和非洲鼓",
+            "鼓和非洲鼓入门：跟着节奏敲起来",
+            "第一个鼓点",
+            "非洲鼓三种音"
+        );
 }
 
 public sealed class VoiceLessonWalk
 {
     [Fact]
     public void A_singer_takes_the_first_lesson_to_its_end() =>
-        LessonWalks.Walk(InstrumentType.vocalMusic, (1024, 768), "选修课", "视频课", "唱歌入门：唱准每一个音", 1);
+        LessonWalks.Walk(
+            InstrumentType.vocalMusic,
+            (1024, 768),
+            "选修课",
+            "视频课",
+            "唱歌入门：唱准每一个音",
+            "唱准一个音"
+        );
+}
+
+public sealed class ScoreGameWalk
+{
+    [Fact]
+    public void A_guitar_learner_plays_a_song_in_the_3d_game_to_its_grade() =>
+        new Journey { Instrument = InstrumentType.guitar }.Run(app =>
+        {
+            using var window = Window.OpenOffscreen();
+            const string learner = "guitar-3d";
+            if (Directory.Exists(LessonWalk.Folder(learner)))
+                Directory.Delete(LessonWalk.Folder(learner), recursive: true);
+            app.Resize(1024, 768);
+            var walk = new LessonWalk(app, learner, (1024, 768));
+            app.Open("LoadResourceScene?redirect=GameScene&scoreId=106");
+            app.WaitForScene("GameScene");
+            app.Run(2);
+            walk.Look("paused");
+            app.Tap("StartImage");
+            app.RunUntil(() => Tavirel.Games.Score3D.UIManager.Instance is { isGameStop: false }, 20, "the game runs");
+            var game = Tavirel.Games.Score3D.GameManager.Instance!;
+            app.Sound.PlayIntoMicrophone(
+                ScoreTake.Of(game.dataInfo.beatRenderArr, null, 1, game.m_curtimeFloat).ToSamples()
+            );
+            app.Run(8);
+            walk.Look("playing");
+            app.RunUntil(() => app.IsShown("GameResultPanel"), 240, "the grade shows");
+            app.Run(2);
+            walk.Look("grade");
+            Place.Leave(app);
+            Assert.True(walk.Faults.Count == 0, string.Join("\n", walk.Faults));
+        });
 }

@@ -3,6 +3,12 @@ namespace CourseList;
 /// <summary>The lesson-complete screen: the star video behind, the lesson and its progress, the teacher's tips, and the ways on.</summary>
 static class LessonShareTemplate
 {
+    /// <summary>The summary's width. It stands at the right, clear of the stars and their line that the video draws at its left.</summary>
+    public const float SummaryWidth = 560;
+
+    /// <summary>The middle of the summary, from the middle of the screen.</summary>
+    const float SummaryMiddle = 1334 / 2f - Theme.PageMargin - SummaryWidth / 2;
+
     [Template("Prefabs/Course/LessonSharePanel")]
     static Node Panel() =>
         Ui.Box("LessonSharePanel", Theme.Night)
@@ -12,8 +18,8 @@ static class LessonShareTemplate
                 Ui.Box("Shade", Theme.Night.WithAlpha(0.55f)).Fill().PassThrough(),
                 Ui.Group(
                         "effect_blastBar2",
-                        Ui.Icon("Sparkles", Icons.Sparkles, 96, Theme.Gold).At(-360, 220),
-                        Ui.Icon("Stars", Icons.Sparkles, 72, Theme.Accent).At(380, 250)
+                        Ui.Icon("Sparkles", Icons.Sparkles, 96, Theme.Gold).At(SummaryMiddle - 200, 220),
+                        Ui.Icon("Stars", Icons.Sparkles, 72, Theme.Accent).At(SummaryMiddle + 200, 250)
                     )
                     .Fill()
                     .PassThrough()
@@ -38,15 +44,16 @@ static class LessonShareTemplate
                                         "contentItem",
                                         Space.S,
                                         Ui.Icon("Icon", Icons.Tip, 24, Theme.Gold),
-                                        Ui.Paragraph("content", "", TextStyle.Body).Width(640)
+                                        Ui.Paragraph("content", "", TextStyle.Body).Width(SummaryWidth - 80)
                                     )
                                     .Pad(Space.M, Space.S)
                                     .Background(Theme.Surface.WithAlpha(0.85f), Radius.M)
                             )
-                            .Width(720)
+                            .Width(SummaryWidth)
                     )
                     .Align(Alignment.Center)
-                    .Anchor(Alignment.Top, 0, 56),
+                    .Width(SummaryWidth)
+                    .Anchor(Alignment.TopRight, Theme.PageMargin, 56),
                 Ui.Row(
                         "Buttons",
                         Space.L,

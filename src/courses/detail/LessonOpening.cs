@@ -49,8 +49,15 @@ public sealed partial class MobileDetailCourseListPanel
         }
         else if (ApplicationData.Instance.instrumentType == InstrumentType.guitar && isElectricGuitar == 1)
             lesson.At("data").Set("isElectricGuitar", 1);
+        playingLesson = lesson;
         LessonLauncher.OpenInteractive(lesson, OnPlayerBack);
     }
+
+    /// <summary>
+    /// The lesson in the player, which the lesson-complete screen names: the next lesson that the screen opened is
+    /// not the card's lesson fetched before.
+    /// </summary>
+    JsonNode? playingLesson;
 
     /// <summary>Shows the lesson-complete screen for a completed lesson, after the teacher's contact where offered.</summary>
     public void ShowLightingLevelPanel(JsonNode? jsonData, bool isComplete)
@@ -77,7 +84,7 @@ public sealed partial class MobileDetailCourseListPanel
             "isUnlock",
             0,
             "currLessonData",
-            currLessonData,
+            playingLesson ?? currLessonData,
             "nextLesson",
             1,
             "isNotChoiceSong",

@@ -38,9 +38,13 @@ sealed class LessonWalk(AppRig app, string learner, (int Width, int Height) size
 
     public static string Folder(string learner) => Path.Combine(RigScreen.PictureFolder, "walk-lessons", learner);
 
-    /// <summary>Takes the lesson that is opening and those after it to their lesson-complete screens.</summary>
-    public void TakeLessons(int count, double patience = 400)
+    /// <summary>
+    /// Takes the lesson that is opening and those after it to their lesson-complete screens, each of which must name
+    /// its own lesson.
+    /// </summary>
+    public void TakeLessons(string[] lessons, double patience = 400)
     {
+        var count = lessons.Length;
         var (completed, waited) = (0, 0.0);
         while (completed < count)
         {
@@ -50,7 +54,7 @@ sealed class LessonWalk(AppRig app, string learner, (int Width, int Height) size
             if (screen.Length > 0 && shownFor >= Settle && done.Add($"{completed}:{screen}"))
                 Look($"{completed + 1}-{screen}");
             if (shownFor >= Settle)
-                Act(ref completed, count);
+                Act(ref completed, lessons);
             app.Run(Tick);
             shownFor += Tick;
             waited += Tick;
@@ -171,14 +175,16 @@ sealed class LessonWalk(AppRig app, string learner, (int Width, int Height) size
         return "film";
     }
 
-    void Act(ref int completed, int count)
+    void Act(ref int completed, string[] lessons)
     {
         switch (screen)
         {
             case "lesson-complete":
+                if (!app.Sees(lessons[completed]))
+                    Faults.Add($"{learner}: the lesson-complete screen of {lessons[completed]} names another lesson");
                 completed++;
                 // The course's lesson-complete screen, or the scripted lesson's own.
-                if (completed < count)
+                if (completed < lessons.Length)
                     app.Tap(
                         app.IsShown("LessonSharePanel/Buttons/continue")
                             ? "LessonSharePanel/Buttons/continue"

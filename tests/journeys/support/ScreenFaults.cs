@@ -33,7 +33,10 @@ static class ScreenFaults
         where IsOutside(low, high)
         select $"{picture.Node.Path} ({low.X:0},{low.Y:0})-({high.X:0},{high.Y:0}) in {Screen.Size.X}x{Screen.Size.Y}";
 
-    /// <summary>The controls that a learner can tap in the middle but whose edge lies beyond the window.</summary>
+    /// <summary>
+    /// The controls that a learner can tap in the middle but whose edge lies beyond the window; a card of a list that
+    /// scrolls inside the window is brought in whole by scrolling.
+    /// </summary>
     static IEnumerable<string> OffTheWindow() =>
         from handler in Scenes.FindAll<IPointerClick>().OfType<Component>()
         where handler.Node.HasRect && handler.Node.ActiveInHierarchy
@@ -41,8 +44,13 @@ static class ScreenFaults
         where Raycast.Top(middle)?.Node.IsWithin(handler.Node) == true
         let low = handler.Node.ScreenPoint(0, 0)
         let high = handler.Node.ScreenPoint(1, 1)
-        where IsOutside(low, high)
+        where IsOutside(low, high) && !ScrollsIntoView(handler.Node)
         select $"{handler.Node.Path} ({low.X:0},{low.Y:0})-({high.X:0},{high.Y:0}) in {Screen.Size.X}x{Screen.Size.Y}";
+
+    static bool ScrollsIntoView(Node node) =>
+        node.GetInParents<ScrollView>() is { } list
+        && list.Node != node
+        && !IsOutside(list.Node.ScreenPoint(0, 0), list.Node.ScreenPoint(1, 1));
 
     static bool IsOutside(Vector2 low, Vector2 high) =>
         Math.Min(low.X, high.X) < -1

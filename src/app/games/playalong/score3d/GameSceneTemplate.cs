@@ -84,7 +84,8 @@ static class GameSceneTemplate
             .OnClick(manager.OnBackButtonClick);
         var scoreText = Ui.Label("ScoreText", "0", TextStyle.Display.Sized(56).In(Theme.Gold))
             .With<Outline>(outline => (outline.Color, outline.Width) = (Theme.Night, 3))
-            .Size(300, 72)
+            .Align(Alignment.Center)
+            .Size(300, 88)
             .Anchor(Alignment.Top, 0, Space.L);
         var timer = Ui.Label("TimerText", "00: 00 / 00: 00", TextStyle.Heading)
             .With<Outline>(outline => (outline.Color, outline.Width) = (Theme.Night, 2))
