@@ -123,8 +123,8 @@ public sealed class DjembeLessonWalk
             null,
             "鼓和非洲鼓",
             "鼓和非洲鼓入门：跟着节奏敲起来",
-            "第一个鼓点",
-            "非洲鼓三种音"
+            "鼓点入门",
+            "非洲鼓入门"
         );
 }
 
