@@ -24,6 +24,25 @@ public sealed class FilmTests
         ),
         new(5, "钢琴入门 第一课", "", new TitleCard("认识键盘", "黑键两个一组") { Instrument = "piano" }),
         new(5, "唱歌入门 第一课", "", new TitleCard("唱准一个音", "把一个音唱稳") { Instrument = "voice" }),
+        new(5, "尤克里里入门 第一课", "", new TitleCard("持琴与调音", "抱在胸前") { Instrument = "ukulele" }),
+        new(5, "卡林巴入门 第一课", "", new TitleCard("认识卡林巴", "两个拇指来弹") { Instrument = "kalimba" }),
+        new(5, "古筝入门 第一课", "", new TitleCard("认识古筝", "五声音阶") { Instrument = "guzheng" }),
+        new(
+            6,
+            "一闪一闪亮晶晶",
+            "",
+            new Tines([1, 1, 5, 5, 6, 6, 5, 8, 9], [0.5, 1, 1.5, 2, 2.5, 3, 3.5, 4.5, 5])
+            {
+                Heading = "小星星",
+                Bars = [4, 7],
+            }
+        ),
+        new(
+            6,
+            "托、抹、勾",
+            "",
+            new Zither([11, 10, 9, 8, 7], [0.5, 1.2, 2, 2.8, 3.6]) { Fingers = ["托", "抹", "勾", "托", "抹"] }
+        ),
     ];
 
     [Fact]
@@ -154,5 +173,89 @@ public sealed class FilmTests
             checkedFilms++;
         }
         Assert.Equal(9, checkedFilms);
+    }
+
+    [Fact]
+    public void A_kalimba_lights_the_key_struck_and_a_guzheng_the_string_plucked()
+    {
+        // Key 2 lies left of the middle and key 3 right of it; string 7 is nearer the player, lower, than string 11.
+        var kalimba = new Shot(3, "", "", new Tines([2, 3], [1, 2]));
+        var guzheng = new Shot(3, "", "", new Zither([11, 7], [1, 2]));
+
+        static List<(int X, int Y)> Found(Shot shot, double t, Func<SKColor, bool> isLit)
+        {
+            using var bitmap = SKBitmap.Decode(Still.Png(shot, t));
+            return
+            [
+                .. Enumerable
+                    .Range(0, 333)
+                    .SelectMany(x => Enumerable.Range(90, 240).Select(y => (X: 4 * x, Y: 2 * y)))
+                    .Where(point => isLit(bitmap.GetPixel(point.X, point.Y))),
+            ];
+        }
+        static bool IsAccent(SKColor color) => color is { Red: > 130 and < 180, Green: < 90, Blue: > 200 };
+        static bool IsGold(SKColor color) => color is { Red: > 235, Green: > 205, Blue: > 110 and < 170 };
+
+        var middle = (40 + 8 + 146) * Film.Width / Stage.Width;
+        Assert.DoesNotContain(Found(kalimba, 0.5, IsAccent), point => point.X < 2 * middle);
+        Assert.True(
+            Found(kalimba, 1.1, IsAccent).Where(point => point.X < 2 * middle).Average(point => point.X) < middle
+        );
+        Assert.True(
+            Found(kalimba, 2.1, IsAccent).Where(point => point.X < 2 * middle).Average(point => point.X) > middle
+        );
+        Assert.Empty(Found(guzheng, 0.5, IsGold));
+        var (first, second) = (Found(guzheng, 1.1, IsGold), Found(guzheng, 2.1, IsGold));
+        Assert.NotEmpty(first);
+        Assert.True(second.Average(point => point.Y) > first.Average(point => point.Y) + 20);
+    }
+
+    /// <summary>
+    /// Every film of a course, and of the scripted lessons that belong to it, draws the course's own instrument: its
+    /// title cards, and only pictures of that instrument with its number of strings; and its notes sound it.
+    /// </summary>
+    [Theory]
+    [InlineData("ukulele", 201, "ukulele", "title strum chord melody tuning", 4, null)]
+    [InlineData("kalimba", 501, "kalimba", "title kalimba", 0, 108)]
+    [InlineData("guzheng", 601, "guzheng", "title guzheng", 0, 107)]
+    public void A_courses_films_show_and_sound_its_own_instrument(
+        string folder,
+        int courseId,
+        string instrument,
+        string pictures,
+        int strings,
+        int? program
+    )
+    {
+        var content = Path.Combine(Tavirel.Testing.BuiltContent.Repository, "content");
+        var films = JsonNode
+            .Parse(File.ReadAllText(Path.Combine(content, "courses", folder, "films.json")))!
+            .AsObject()
+            .Select(pair => pair.Value!)
+            .ToList();
+        foreach (var lesson in Directory.GetDirectories(Path.Combine(content, "lessons")))
+            if (
+                File.Exists(Path.Combine(lesson, "film.json"))
+                && (int?)JsonNode.Parse(File.ReadAllText(Path.Combine(lesson, "lesson.json")))!["course_id"] == courseId
+            )
+                films.Add(JsonNode.Parse(File.ReadAllText(Path.Combine(lesson, "film.json")))!);
+        Assert.NotEmpty(films);
+        foreach (var shot in films.SelectMany(film => film["shots"]!.AsArray()))
+        {
+            var picture = shot!["picture"]!;
+            var type = (string)picture["$type"]!;
+            Assert.Contains(type, pictures.Split(' '));
+            var drawn = type switch
+            {
+                "title" => (string?)picture["instrument"] == instrument,
+                "strum" => (int)picture["strings"]! == strings,
+                "chord" => picture["frets"]!.AsArray().Count == strings,
+                "tuning" => picture["names"]!.AsArray().Count == strings,
+                _ => true,
+            };
+            Assert.True(drawn, $"{folder}: {shot["title"]} draws another instrument.");
+            if (program is { } sound && shot["notes"] is JsonArray { Count: > 0 })
+                Assert.Equal(sound, (int?)shot["instrument"]);
+        }
     }
 }

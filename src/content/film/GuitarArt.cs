@@ -4,7 +4,8 @@ namespace Tavirel.Content;
 
 /// <summary>
 /// An acoustic guitar as the films show it: the body with its sound hole and bridge, the neck with its frets and
-/// inlays, the headstock with its tuners, and six strings from the bridge to the pegs. It is drawn lying along x,
+/// inlays, the headstock with its tuners, and six strings from the bridge to the pegs; or, with four strings, a
+/// ukulele. It is drawn lying along x,
 /// 1000 units from the bottom of the body to the end of the headstock, and placed by the caller.
 /// </summary>
 static class GuitarArt
@@ -29,16 +30,25 @@ static class GuitarArt
     /// <param name="length">The guitar's whole length in the canvas's units.</param>
     /// <param name="degrees">Its turn; 0 lies with the headstock to the right, negative raises it.</param>
     /// <param name="ringing">From 0 to 1: how far the strings swing, for a strum just struck.</param>
-    public static void Draw(SKCanvas canvas, SKPoint centre, float length, float degrees, float ringing = 0)
+    /// <param name="strings">6 for a guitar; 4 draws a ukulele, whose body is smaller against its neck.</param>
+    public static void Draw(
+        SKCanvas canvas,
+        SKPoint centre,
+        float length,
+        float degrees,
+        float ringing = 0,
+        int strings = 6
+    )
     {
         canvas.Save();
         canvas.Translate(centre.X, centre.Y);
         canvas.RotateDegrees(degrees);
         canvas.Scale(length / 1000);
         canvas.Translate(-300, 0);
-        Body(canvas);
-        NeckAndHead(canvas);
-        Strings(canvas, ringing);
+        var body = strings == 6 ? 1 : 0.74f;
+        Body(canvas, strings, body);
+        NeckAndHead(canvas, strings);
+        Strings(canvas, ringing, strings, SaddleOf(body));
         canvas.Restore();
     }
 
@@ -71,7 +81,22 @@ static class GuitarArt
         return path.Detach();
     }
 
-    static void Body(SKCanvas canvas)
+    /// <summary>The body's shapes shrink towards the neck's end, so a smaller body moves the saddle with it.</summary>
+    const float NeckJoin = 238;
+
+    static float SaddleOf(float body) => NeckJoin + (Saddle - NeckJoin) * body;
+
+    static void Body(SKCanvas canvas, int strings, float scale)
+    {
+        canvas.Save();
+        canvas.Translate(NeckJoin, 0);
+        canvas.Scale(scale);
+        canvas.Translate(-NeckJoin, 0);
+        BodyShapes(canvas, strings);
+        canvas.Restore();
+    }
+
+    static void BodyShapes(SKCanvas canvas, int strings)
     {
         using var outline = Outline();
         using var shadow = Fill(new SKColor(0, 0, 0, 80));
@@ -97,15 +122,9 @@ static class GuitarArt
         canvas.DrawPath(outline, purfling);
         canvas.Restore();
 
-        // The pickguard curls round the sound hole on the treble side.
-        using var guard = new SKPathBuilder();
-        guard.MoveTo(0, 78);
-        guard.CubicTo(-10, 120, 60, 132, 100, 104);
-        guard.CubicTo(118, 90, 112, 70, 96, 62);
-        guard.CubicTo(70, 90, 30, 96, 0, 78);
-        using var guardPath = guard.Detach();
-        using var tortoise = Fill(new SKColor(0x995A2E16));
-        canvas.DrawPath(guardPath, tortoise);
+        // The pickguard curls round the sound hole on the treble side; a ukulele has none.
+        if (strings == 6)
+            PickGuard(canvas);
 
         using var rosette = Line(Binding, 9);
         canvas.DrawCircle(40, 0, 76, rosette);
@@ -120,11 +139,23 @@ static class GuitarArt
         using var saddle = Line(Bone, 5);
         canvas.DrawLine(Saddle, -58, Saddle, 58, saddle);
         using var pin = Fill(Bone);
-        for (var s = 0; s < 6; s++)
-            canvas.DrawCircle(Saddle - 16, StringAt(s, Saddle), 4.5f, pin);
+        for (var s = 0; s < strings; s++)
+            canvas.DrawCircle(Saddle - 16, StringAt(s, Saddle, strings, Saddle), 4.5f, pin);
     }
 
-    static void NeckAndHead(SKCanvas canvas)
+    static void PickGuard(SKCanvas canvas)
+    {
+        using var guard = new SKPathBuilder();
+        guard.MoveTo(0, 78);
+        guard.CubicTo(-10, 120, 60, 132, 100, 104);
+        guard.CubicTo(118, 90, 112, 70, 96, 62);
+        guard.CubicTo(70, 90, 30, 96, 0, 78);
+        using var guardPath = guard.Detach();
+        using var tortoise = Fill(new SKColor(0x995A2E16));
+        canvas.DrawPath(guardPath, tortoise);
+    }
+
+    static void NeckAndHead(SKCanvas canvas, int strings)
     {
         using var neck = Fill(Neck);
         using var neckPath = Polygon((238, -40), (Nut, -33), (Nut, 33), (238, 40));
@@ -172,7 +203,7 @@ static class GuitarArt
         using var post = Fill(new SKColor(0xFFCFC6B8));
         using var button = Fill(new SKColor(0xFFE4DCCD));
         using var shaft = Line(new SKColor(0xFFB8AE9E), 8);
-        for (var k = 0; k < 3; k++)
+        for (var k = 0; k < strings / 2; k++)
         {
             var x = PostX(k);
             foreach (var side in (ReadOnlySpan<int>)[-1, 1])
@@ -184,19 +215,20 @@ static class GuitarArt
         }
     }
 
-    static void Strings(SKCanvas canvas, float ringing)
+    static void Strings(SKCanvas canvas, float ringing, int strings, float saddle)
     {
-        for (var s = 0; s < 6; s++)
+        for (var s = 0; s < strings; s++)
         {
             // String 1, the highest, lies nearest the viewer's bottom edge; the low strings are the thicker.
-            using var steel = Line(StringSteel, 1.6f + (5 - s) * 0.55f);
-            var (fromY, toY) = (StringAt(s, Saddle), StringAt(s, Nut));
+            using var steel = Line(StringSteel, 1.6f + (strings - 1 - s) * 0.55f);
+            var (fromY, toY) = (StringAt(s, saddle, strings, saddle), StringAt(s, Nut, strings, saddle));
             using var path = new SKPathBuilder();
-            path.MoveTo(Saddle, fromY);
+            path.MoveTo(saddle, fromY);
             var swing = ringing * (4 + s) * (s % 2 == 0 ? 1 : -1);
-            path.QuadTo((Saddle + Nut) / 2, (fromY + toY) / 2 + swing, Nut, toY);
-            // Over the nut each string bends to its post, three on each side.
-            var (k, side) = s < 3 ? (s, 1) : (5 - s, -1);
+            path.QuadTo((saddle + Nut) / 2, (fromY + toY) / 2 + swing, Nut, toY);
+            // Over the nut each string bends to its post, half of them on each side.
+            var half = strings / 2;
+            var (k, side) = s < half ? (s, 1) : (strings - 1 - s, -1);
             path.LineTo(PostX(k), side * 30);
             using var line = path.Detach();
             canvas.DrawPath(line, steel);
@@ -204,10 +236,10 @@ static class GuitarArt
     }
 
     // From the low string at the top (negative y) to string 1 at the bottom.
-    static float StringAt(int s, float x)
+    static float StringAt(int s, float x, int strings, float saddle)
     {
-        var spread = x >= Nut ? 22 : float.Lerp(26, 22, (x - Saddle) / (Nut - Saddle));
-        return -spread + 2 * spread * (5 - s) / 5f;
+        var spread = x >= Nut ? 22 : float.Lerp(26, 22, (x - saddle) / (Nut - saddle));
+        return -spread + 2 * spread * (strings - 1 - s) / (strings - 1f);
     }
 
     static float PostX(int k) => Nut + 70 + 70 * k;

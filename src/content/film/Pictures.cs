@@ -13,6 +13,8 @@ namespace Tavirel.Content;
 [JsonDerivedType(typeof(HandDrum), "handDrum")]
 [JsonDerivedType(typeof(DrumKit), "drumKit")]
 [JsonDerivedType(typeof(Keys), "keys")]
+[JsonDerivedType(typeof(Tines), "kalimba")]
+[JsonDerivedType(typeof(Zither), "guzheng")]
 public abstract record Picture
 {
     /// <param name="t">Seconds into the shot.</param>
@@ -61,7 +63,10 @@ public abstract record Picture
 /// <summary>A lesson's or chapter's heading beside its instrument, which turns gently into place.</summary>
 public sealed record TitleCard(string Heading, string Line) : Picture
 {
-    /// <summary>What stands beside the heading: "guitar", "piano", "djembe" or "voice" (a microphone).</summary>
+    /// <summary>
+    /// What stands beside the heading: "guitar", "ukulele", "kalimba", "guzheng", "piano", "djembe" or "voice" (a
+    /// microphone).
+    /// </summary>
     public string Instrument { get; init; } = "guitar";
 
     public override void Draw(SKCanvas canvas, SKRect area, double t, double seconds)
@@ -104,6 +109,21 @@ public sealed record TitleCard(string Heading, string Line) : Picture
                 break;
             case "djembe":
                 HandDrum.Djembe(canvas, new SKRect(centre.X - 100, centre.Y - 130, centre.X + 100, centre.Y + 130));
+                break;
+            case "kalimba":
+                canvas.Save();
+                canvas.RotateDegrees(turn / 4 + 6, centre.X, centre.Y);
+                KalimbaArt.Draw(canvas, new SKRect(centre.X - 110, centre.Y - 80, centre.X + 110, centre.Y + 80));
+                canvas.Restore();
+                break;
+            case "guzheng":
+                canvas.Save();
+                canvas.RotateDegrees(turn / 3, centre.X, centre.Y);
+                GuzhengArt.Draw(canvas, new SKRect(centre.X - 160, centre.Y - 56, centre.X + 118, centre.Y + 56));
+                canvas.Restore();
+                break;
+            case "ukulele":
+                GuitarArt.Draw(canvas, centre, 230, turn, strings: 4);
                 break;
             default:
                 GuitarArt.Draw(canvas, centre, 250, turn);
