@@ -8,7 +8,8 @@ namespace Tavirel.Content;
 /// <summary>
 /// The scripted lessons of content/lessons: each folder holds the lesson as the lesson API gives it ("lesson.json") and
 /// its film ("film.json"). Marks in the lesson's texts name what is built for it: "${film}", "${captions}", "${still:N}"
-/// (shot N of the film as a picture), "${score:PATH}" (a score of content/library), and the little games' sung notes
+/// (shot N of the film as a picture), "${score:PATH}" (a score of content/library), "${vav:FILE}" (a score of the
+/// lesson's own folder, such as an exercise), and the little games' sung notes
 /// and pictures of <see cref="BasicsArt"/>.
 /// </summary>
 sealed partial class ScriptedLessons : IGenerator
@@ -88,8 +89,8 @@ sealed partial class ScriptedLessons : IGenerator
             {
                 Replace(node, key, JsonValue.Create(Mark().Replace(s, match => Build(match))));
                 // A scored material says how many events a run of it judges, which bounds the points it can earn.
-                if (node is JsonObject material && ScoreOf(s) is { } score)
-                    material["beats"] = ScoreOutline.Read(plan.Source($"content/library/{score}").ReadText()).Beats;
+                if (node is JsonObject material && ScoreOf(id, s) is { } score)
+                    material["beats"] = ScoreOutline.Read(plan.Source(score).ReadText()).Beats;
             }
             else if (value is JsonObject or JsonArray)
                 Fill(plan, id, value, film);
@@ -104,7 +105,7 @@ sealed partial class ScriptedLessons : IGenerator
                 "film" => Serve(".mp4", Named(arg == "" ? "film" : arg).Make(plan).Video),
                 "captions" => Serve(".srt", Named(arg == "" ? "film" : arg).Make(plan).Captions),
                 "still" => Serve(".png", Still.Of(plan, Named("film").Shots[int.Parse(arg)])),
-                "score" => Serve(".vav", plan.Source($"content/library/{arg}")),
+                "score" or "vav" => Serve(".vav", plan.Source(ScoreOf(id, match.Value)!)),
                 "voice" => Serve(".mp3", new Speech(arg).ToFile(plan, ".mp3")),
                 "sung" => Serve(".mp3", BasicsArt.Sung(plan, arg)),
                 "step" => Serve(".png", BasicsArt.Step(plan, arg)),
@@ -122,10 +123,12 @@ sealed partial class ScriptedLessons : IGenerator
         }
     }
 
-    static string? ScoreOf(string text) =>
-        Mark().Match(text) is { Success: true } match && match.Groups["kind"].Value == "score"
-            ? match.Groups["arg"].Value
-            : null;
+    /// <summary>The source of a score that a text names: one of content/library, or one of the lesson's own folder.</summary>
+    static string? ScoreOf(string id, string text) =>
+        Mark().Match(text) is not { Success: true } match ? null
+        : match.Groups["kind"].Value == "score" ? $"content/library/{match.Groups["arg"].Value}"
+        : match.Groups["kind"].Value == "vav" ? $"{Folder}/{id}/{match.Groups["arg"].Value}"
+        : null;
 
     static void Replace(JsonNode parent, string key, JsonNode value)
     {
@@ -135,6 +138,6 @@ sealed partial class ScriptedLessons : IGenerator
             parent.AsArray()[int.Parse(key)] = value;
     }
 
-    [GeneratedRegex(@"\$\{(?<kind>film|captions|still|score|voice|sung|step|card)(:(?<arg>[^}]+))?\}")]
+    [GeneratedRegex(@"\$\{(?<kind>film|captions|still|score|vav|voice|sung|step|card)(:(?<arg>[^}]+))?\}")]
     private static partial Regex Mark();
 }
