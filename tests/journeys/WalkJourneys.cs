@@ -15,10 +15,9 @@ public sealed class WalkJourneys
     [
         (InstrumentType.guitar, null, "吉他入门", "吉他入门：从零到弹唱第一首歌"),
         (InstrumentType.ukulele, null, "尤克里里入门", "尤克里里入门：四根弦弹起一首歌"),
-        // The kalimba and the guzheng have no course yet: their learners see the course list as it comes.
-        (InstrumentType.kalimba, null, null, null),
+        (InstrumentType.kalimba, null, "卡林巴入门", "卡林巴入门：两个拇指弹起小星星"),
         (InstrumentType.djembe, null, "鼓和非洲鼓", "鼓和非洲鼓入门：跟着节奏敲起来"),
-        (InstrumentType.guzheng, null, null, null),
+        (InstrumentType.guzheng, null, "古筝入门", "古筝入门：托抹勾弹起茉莉花"),
         (InstrumentType.piano, null, "钢琴入门", "钢琴入门：双手弹第一首曲子"),
         (InstrumentType.vocalMusic, "选修课", "视频课", "唱歌入门：唱准每一个音"),
     ];

@@ -9,7 +9,11 @@ using static BIT.ResourceType;
 /// The page around a numbered score. It is the body of the practice scene, the view of a lesson's numbered materials,
 /// and the practice that a lesson branches into.
 /// </summary>
-public sealed class NumberedScorePractice : NumberedPage, IBITResourceStaveObject, IBITResourcePlayObject
+public sealed class NumberedScorePractice
+    : NumberedPage,
+        IBITResourceStaveObject,
+        IBITResourcePlayObject,
+        IBranchPractice
 {
     public enum NSShowStyle
     {
@@ -112,6 +116,31 @@ public sealed class NumberedScorePractice : NumberedPage, IBITResourceStaveObjec
             Load(staveResource, showsVideo: true);
         }
         resetShowStyle(NSShowStyle.BranchTimeLine);
+    }
+
+    /// <summary>
+    /// As the lesson player's branch layer opens it, or its transfer panel without an event: a pass practice is judged
+    /// against the event's rule, and "next" on its result goes on with the lesson.
+    /// </summary>
+    public void ShowAsBranch(
+        Node parent,
+        BITResource material,
+        BITEvent? bitEvent,
+        OnBranchBackCallBack? backCallback,
+        int practiceMode,
+        int passedTime,
+        Action? playNext
+    )
+    {
+        _playNextCallback = playNext;
+        var practice = new BITEvent_BranchTimeline { subType = BITEventType_Play };
+        ShowAsBranchTimeline(
+            parent,
+            material,
+            bitEvent ?? new() { type = BITEventType_BranchTimeline, obj = practice },
+            backCallback,
+            passedTime
+        );
     }
 
     public void BranchPlay() => Play();
