@@ -211,6 +211,8 @@ public sealed partial class MobileDetailCourseListPanel
             }
             downloadBadge!.Active = Panel.isLoading && isLessonDownLoading;
             var isDownloaded = LessonLauncher.IsDownloaded(lesson);
+            // A card is reused for the lessons of other courses: what it found of an earlier lesson says nothing of this one.
+            isDownloadEnd = isDownloaded;
             notLoadState!.Active = !isDownloaded;
             coverFrame!.Require<Graphic>().Color = Color.White.WithAlpha(
                 isDownloaded ? CoverAlphaDownloaded : CoverAlphaMissing
