@@ -98,17 +98,21 @@ public sealed record Tines(int[] Keys, double[] Times) : Picture
         DrawText(canvas, settled ? $"{letter} 准" : letter, centre.X, centre.Y + 34, 24, needle.Color, centred: true);
     }
 
-    // The notes in rows of up to eight, the bar lines between bars.
+    // The notes in rows of up to eight, the bar lines between bars; a long tune shows three rows at a time, those
+    // around the note that sounds.
     void Tune(SKCanvas canvas, SKRect room, int current)
     {
-        const int PerRow = 8;
+        const int PerRow = 8,
+            RowsShown = 3;
         var rows = (Keys.Length + PerRow - 1) / PerRow;
-        var rowHeight = MathF.Min(44, room.Height / Math.Max(1, rows));
+        var shown = Math.Min(rows, RowsShown);
+        var firstRow = Math.Clamp(Math.Max(current, 0) / PerRow - 1, 0, rows - shown);
+        var rowHeight = MathF.Min(44, room.Height / Math.Max(1, shown));
         var step = room.Width / PerRow;
         using var bar = Pen(Muted, 1.5f);
-        for (var i = 0; i < Keys.Length; i++)
+        for (var i = firstRow * PerRow; i < Math.Min(Keys.Length, (firstRow + shown) * PerRow); i++)
         {
-            var (row, column) = (i / PerRow, i % PerRow);
+            var (row, column) = (i / PerRow - firstRow, i % PerRow);
             var x = room.Left + (column + 0.5f) * step;
             var y = room.Top + row * rowHeight + 26;
             var colour =
