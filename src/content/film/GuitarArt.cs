@@ -1,4 +1,5 @@
 using SkiaSharp;
+using static Tavirel.Content.Paints;
 
 namespace Tavirel.Content;
 
@@ -51,18 +52,6 @@ static class GuitarArt
         Strings(canvas, ringing, strings, SaddleOf(body));
         canvas.Restore();
     }
-
-    static SKPaint Fill(SKColor color) => new() { Color = color, IsAntialias = true };
-
-    static SKPaint Line(SKColor color, float width) =>
-        new()
-        {
-            Color = color,
-            IsAntialias = true,
-            Style = SKPaintStyle.Stroke,
-            StrokeWidth = width,
-            StrokeCap = SKStrokeCap.Round,
-        };
 
     // Two bouts and a waist, as the top of a dreadnought is cut.
     static SKPath Outline()

@@ -1,4 +1,5 @@
 using SkiaSharp;
+using static Tavirel.Content.Paints;
 using static Tavirel.Content.Stage;
 
 namespace Tavirel.Content;
@@ -52,19 +53,8 @@ static class GuzhengArt
     /// <param name="letters">Names the strings by their letters rather than their numbers.</param>
     public static void Draw(SKCanvas canvas, SKRect box, int lit = 0, float ring = 0, bool letters = false)
     {
-        using var shadow = Fill(new SKColor(0, 0, 0, 110));
         var body = new SKRect(box.Left - 60, box.Top - 6, box.Right, box.Bottom + 6);
-        canvas.DrawRoundRect(new SKRect(body.Left, body.Top + 8, body.Right + 4, body.Bottom + 8), 18, 18, shadow);
-        using var grain = SKShader.CreateLinearGradient(
-            new(0, body.Top),
-            new(0, body.Bottom),
-            [WoodLight, WoodDark],
-            SKShaderTileMode.Clamp
-        );
-        using var wood = new SKPaint { Shader = grain, IsAntialias = true };
-        canvas.DrawRoundRect(body, 18, 18, wood);
-        using var rim = Line(new SKColor(0xFF3A1A0C), 3);
-        canvas.DrawRoundRect(body, 18, 18, rim);
+        Board(canvas, body, 18, (WoodLight, WoodDark, new SKColor(0xFF3A1A0C)), new(0, body.Top), new(0, body.Bottom));
         // The head's lid with its pattern, under which the tuning pins lie.
         using var lid = Fill(new SKColor(0xFF2E150A));
         var head = new SKRect(HeadBridge(box) + 10, body.Top + 4, body.Right - 4, body.Bottom - 4);
@@ -157,16 +147,4 @@ static class GuzhengArt
         canvas.DrawRoundRect(palmRect, 18, 18, skin);
         canvas.DrawRoundRect(palmRect, 18, 18, edge);
     }
-
-    static SKPaint Fill(SKColor color) => new() { Color = color, IsAntialias = true };
-
-    static SKPaint Line(SKColor color, float width) =>
-        new()
-        {
-            Color = color,
-            IsAntialias = true,
-            Style = SKPaintStyle.Stroke,
-            StrokeWidth = width,
-            StrokeCap = SKStrokeCap.Round,
-        };
 }

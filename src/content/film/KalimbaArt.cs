@@ -1,4 +1,5 @@
 using SkiaSharp;
+using static Tavirel.Content.Paints;
 using static Tavirel.Content.Stage;
 
 namespace Tavirel.Content;
@@ -45,18 +46,14 @@ static class KalimbaArt
     /// <param name="lit">The key that sounds now, 0 for none; <paramref name="press"/> from 0 to 1 bends it down.</param>
     public static void Draw(SKCanvas canvas, SKRect box, int lit = 0, float press = 0, bool numbers = true)
     {
-        using var shadow = Fill(new SKColor(0, 0, 0, 100));
-        canvas.DrawRoundRect(new SKRect(box.Left + 4, box.Top + 8, box.Right + 4, box.Bottom + 8), 22, 22, shadow);
-        using var grain = SKShader.CreateLinearGradient(
+        Board(
+            canvas,
+            box,
+            22,
+            (BoardLight, BoardDark, new SKColor(0xFF5A2E14)),
             new(box.Left, box.Top),
-            new(box.Right, box.Bottom),
-            [BoardLight, BoardDark],
-            SKShaderTileMode.Clamp
+            new(box.Right, box.Bottom)
         );
-        using var board = new SKPaint { Shader = grain, IsAntialias = true };
-        canvas.DrawRoundRect(box, 22, 22, board);
-        using var rim = Line(new SKColor(0xFF5A2E14), 3);
-        canvas.DrawRoundRect(box, 22, 22, rim);
         // The sound hole below the tines' tips.
         using var hole = Fill(new SKColor(0xFF2A160C));
         canvas.DrawCircle(box.MidX, box.Bottom - box.Height * 0.085f, box.Height * 0.05f, hole);
@@ -143,15 +140,4 @@ static class KalimbaArt
         var longest = box.Height * 0.62f;
         return box.Top + box.Height * 0.2f + longest * MathF.Pow(0.955f, key - 1);
     }
-
-    static SKPaint Fill(SKColor color) => new() { Color = color, IsAntialias = true };
-
-    static SKPaint Line(SKColor color, float width) =>
-        new()
-        {
-            Color = color,
-            IsAntialias = true,
-            Style = SKPaintStyle.Stroke,
-            StrokeWidth = width,
-        };
 }
