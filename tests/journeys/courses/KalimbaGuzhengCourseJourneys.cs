@@ -27,6 +27,10 @@ public sealed class KalimbaGuzhengCourseJourneys
             app.TapText("确定");
             app.RunUntil(() => player._masterTimeLinePlaying, 10, "the lesson goes on");
             app.RunUntil(() => app.Sees("琴调准了，真棒！"), 10, "the closing words show");
+            app.RunUntil(() => app.IsShown("LessonSharePanel"), 30, "the lesson ends");
+            app.Run(2);
+            app.Picture("lessons/kalimba-complete");
+            Assert.True(app.Sees("认识卡林巴与调音"));
         });
 
     [Fact]
@@ -52,6 +56,20 @@ public sealed class KalimbaGuzhengCourseJourneys
             app.Picture("lessons/guzheng-strings");
             // The teacher's guzheng plays the strings above the score, in its time.
             Assert.True(page._videoPlayer.Node.ActiveInHierarchy, "The practice shows its film.");
+            // The learner plucks the strings in time, passes, and the lesson goes on to its end.
+            var layer = page.numberedScoreLayer;
+            app.RunUntil(() => layer.isRun == 1, 10, "the count-in ends");
+            var take = new Take();
+            foreach (var beat in ScoreTake.Struck(layer.getTrackRender(0).beatRenderArr))
+                take.Note(beat.beatOffsetTime, beat.pitchArr![0], beat.beatTime + 0.5);
+            app.Sound.PlayIntoMicrophone(take.ToSamples());
+            app.RunUntil(() => app.IsShown("ResultRankPanel"), 40, "the practice is graded");
+            app.Run(2);
+            Assert.True(page.practicePassed);
+            app.Tap("ResultRankPanel/Next");
+            app.RunUntil(() => app.IsShown("LessonSharePanel"), 30, "the lesson ends");
+            app.Run(2);
+            app.Picture("lessons/guzheng-complete");
             Assert.Empty(app.CutTexts());
         });
 
