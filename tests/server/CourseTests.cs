@@ -82,8 +82,12 @@ public sealed class CourseTests : IDisposable
         Assert.Equal(1, (int)Finish(learner, "11", "b", passed: true, stars: 3)["first_level_completed"]!);
         Assert.Equal("1 1", await Levels(learner));
         Assert.Empty((await api.Data("lesson/unfinish_level/", "level=1&course_id=1", learner)).AsArray());
-        var song = await api.Data("lesson/song_lesson_info", "lesson_id=12&song_id=x1", learner);
-        Assert.Equal("1 1", $"{song["course_id"]} {song["is_new_data_structure"]}");
+        // The level's closing lesson and the song-count entry after it both open the level's songs.
+        foreach (var level in (string[])["12", "13"])
+        {
+            var song = await api.Data("lesson/song_lesson_info", $"lesson_id={level}&song_id=x1", learner);
+            Assert.Equal("1 1 x1", $"{song["course_id"]} {song["is_new_data_structure"]} {song["id"]}");
+        }
     }
 
     [Fact]

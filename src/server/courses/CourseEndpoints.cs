@@ -72,14 +72,17 @@ static class CourseEndpoints
         return new { lesson_id = lessonId, song_id = chosen[0] };
     }
 
-    /// <summary>The lesson that practises one of a level's extra songs.</summary>
+    /// <summary>
+    /// The lesson that practises one of a level's extra songs, asked for by the level's closing lesson or by the
+    /// song-count entry after it, whose card lists the same songs.
+    /// </summary>
     [Endpoint("lesson/song_lesson_info")]
     static object SongLesson(Call call)
     {
         var (course, level) = CourseCatalogue.Lesson(call, "", call.Text("lesson_id"));
         var songId = call.Text("song_id");
-        var song = level["level_songs"]
-            ?.AsArray()
+        var song = CourseCatalogue
+            .LevelSongs(course, level)
             .OfType<JsonObject>()
             .FirstOrDefault(each => CourseCatalogue.Id(each) == songId)
             ?? throw ApiException.NotFound("这首歌");

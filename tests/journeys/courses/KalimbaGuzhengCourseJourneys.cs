@@ -73,6 +73,34 @@ public sealed class KalimbaGuzhengCourseJourneys
             Assert.Empty(app.CutTexts());
         });
 
+    /// <summary>Once the first three kalimba lessons are done, the first level's songs open, each a film to play along with.</summary>
+    [Fact]
+    public void A_kalimba_learner_who_passed_the_first_level_opens_its_songs() =>
+        new Journey { Instrument = InstrumentType.kalimba }.Run(app =>
+        {
+            foreach (var lesson in (int[])[2501, 2502, 2503])
+                app.Server.Database.Execute(
+                    $"INSERT OR REPLACE INTO course_lessons VALUES ({UserHelper.Instance.UID}, {lesson}, 3)"
+                );
+            app.Tap("CoursesTab");
+            app.WaitForText("卡林巴入门：两个拇指弹起小星星");
+            app.Tap("CardData.(0)");
+            app.WaitForText("音条上的数字");
+            app.Run(1);
+            app.Drag(new System.Numerics.Vector2(1100, 420), new System.Numerics.Vector2(150, 420));
+            app.Run(1);
+            app.Tap("3_4");
+            app.RunUntil(() => app.IsShown("SongExtendPanel"), 10, "the level's songs are listed");
+            app.WaitForText("玛丽有只小羊羔");
+            app.Run(1);
+            app.Picture("courses/kalimba-level-songs");
+            Assert.True(app.Sees("生日快乐"));
+            app.Tap("songAudition");
+            app.RunUntil(() => StgHotfix.IGames.IGPlayer.Instance != null, 20, "the song's lesson opens");
+            app.Run(4);
+            app.Picture("courses/kalimba-level-song");
+        });
+
     /// <summary>
     /// The lesson cards of the course page are used again for the next course: one that had opened a downloaded lesson
     /// must still fetch the lesson that it shows now, or that lesson opens without its files.
