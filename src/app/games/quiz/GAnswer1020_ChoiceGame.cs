@@ -49,6 +49,7 @@ public sealed class GAnswer1020_ChoiceGame : InteractGameBase
     AudioSource _audioSource = null!;
 
     Image background = null!;
+    GridLayout options = null!;
     Label subject = null!;
     Node selected = null!;
     Node resultPanel = null!;
@@ -88,6 +89,7 @@ public sealed class GAnswer1020_ChoiceGame : InteractGameBase
             optionDataList.Add(parts);
         }
         template.Active = false;
+        options = template.Parent!.Get<GridLayout>()!;
         selected.Get<Button>()!.Clicked.Add(ClickSelected);
         againButton.Get<Button>()!.Clicked.Add(AgainSubject);
         resultPanel.Require<Button>("result/continue").Clicked.Add(ClickContinue);
@@ -175,8 +177,27 @@ public sealed class GAnswer1020_ChoiceGame : InteractGameBase
             if (option.isCorrect == 1)
                 (curCorrectOptionObjData, curCorrectOptionData) = (parts, option);
         }
+        FitOptions(curSubjectData);
         PlayAudio(curSubjectData?.pageAudio);
         selected.Faded(0.4f);
+    }
+
+    const float TextCellHeight = 170,
+        PictureCellHeight = 280;
+
+    /// <summary>
+    /// A picture is the answer itself, so up to two of them take one tall row and the picture fills its card;
+    /// more share the rows of the written answers.
+    /// </summary>
+    void FitOptions(subjectData? question)
+    {
+        var isTall = question is { type: 1, optionDataArr.Length: <= 2 };
+        var height = isTall ? PictureCellHeight : TextCellHeight;
+        options.CellSize = options.CellSize with { Y = height };
+        // Option pictures are drawn at 4 : 3, inside the card's yellow frame.
+        var pictureHeight = height - 2 * Space.M;
+        foreach (var parts in optionDataList)
+            parts.imgOptionImage.Node.Rect.Size = new(pictureHeight * 4 / 3, pictureHeight);
     }
 
     void ClearOptionChildState(bool isSetFrameState)

@@ -245,7 +245,7 @@ public class PartIStart321CountDown
         game321.tipsIsEnd = false;
         var record = iGame.currInitData!;
         (rootRt.Active, tipsBox.Active, showNumBgRt.Active) = (true, true, false);
-        m_tipsText.Text = record.tipsText_start;
+        ShowTipText(record.tipsText_start);
         var mp3 = CUrlPathUtil.URLToPath(record.tipsMp3Url_start);
         CLog.i(_tag, $"StartTips..开始..音频文字...{iGame.root.Name}....{record.tipsText_start}\\{mp3}", false);
         if (!string.IsNullOrEmpty(record.tipsMp3Url_start))
@@ -276,6 +276,18 @@ public class PartIStart321CountDown
                 // Without a list (the single-game host) the tip belongs to the one game there is.
                 EndTips(game321, igArrData is null || igArrData.currGameIndex == record.index ? next : null)
             );
+    }
+
+    const float TipsMaxWidth = 1000,
+        TipsHeight = 64,
+        TipsPadding = 48;
+
+    /// <summary>Shows the tip in a bar just wide enough for it, so that it covers as little of the game as it can.</summary>
+    void ShowTipText(string? text)
+    {
+        m_tipsText.Text = text ?? "";
+        var wanted = Layout.Measure(m_tipsText.Node, Axis.Horizontal).Preferred + 2 * TipsPadding;
+        tipsBox.Rect.Width = Math.Min(wanted, TipsMaxWidth);
     }
 
     void EndTips(Game321Data game321, Action? next)
@@ -418,10 +430,13 @@ public class PartIStart321CountDown
                         SpokenCount(2),
                         SpokenCount(3)
                     ),
+                // The tip sits in the band above the game, where every game keeps its title and nothing to tap;
+                // its width follows the text (see ShowTipText).
                 Ui.Group("m_tipsText", Ui.Label("Text", "", TextStyle.Title).Fill().Align(Alignment.Center))
-                    .Size(960, 80)
+                    .Size(TipsMaxWidth, TipsHeight)
                     .Background(Theme.Raised, Radius.L)
-                    .Anchor(Alignment.Bottom, 0, 150)
+                    .Shadowed()
+                    .Anchor(Alignment.Top, 0, 22)
                     .PassThrough()
             )
             .Fill()

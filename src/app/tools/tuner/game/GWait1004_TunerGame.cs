@@ -278,6 +278,9 @@ public sealed class GWait1004_TunerGame : InteractGameBase, IAudioRecognize
                 Layer()
             );
 
+    // The title's line centred on the way back beside it.
+    const float TitleTop = Space.XL + (Theme.ControlHeight - 36) / 2;
+
     /// <summary>The tuner page: the way back and the title, the tuner, its settings and a hint bubble.</summary>
     static Node Layer() =>
         Ui.Image("Layer")
@@ -285,11 +288,12 @@ public sealed class GWait1004_TunerGame : InteractGameBase, IAudioRecognize
             .Tinted(Theme.Night)
             .Holding(
                 Ui.Image("narrowBg", MainAssetsManager.Load<Sprite>("UI/Tuner/Grain")).Hidden(),
-                Ui.IconButton("Back", Icons.Back).Anchor(Alignment.TopLeft, Theme.PageMargin, Space.L),
+                // Where the lesson bar has its way back, which ends this game as well: the two are seen as one.
+                Ui.IconButton("Back", Icons.Back).Anchor(Alignment.TopLeft, Theme.PageMargin, Space.XL),
                 Ui.Column("LeftArea", Space.S, Ui.Label("TitleText", "吉他调音器", TextStyle.Title), TestArea())
-                    .Anchor(Alignment.TopLeft, Theme.PageMargin + Theme.TouchTarget + Space.M, Space.L),
+                    .Anchor(Alignment.TopLeft, Theme.PageMargin + Theme.ControlHeight + Space.M, TitleTop),
                 Ui.Group("Toggle").Size(0, 0),
-                Ui.IconButton("AskArea", Icons.Help).Anchor(Alignment.TopRight, Theme.PageMargin, Space.L),
+                Ui.IconButton("AskArea", Icons.Help).Anchor(Alignment.TopRight, Theme.PageMargin, Space.XL),
                 TunerLand1004.Build().Inset(Theme.PageMargin, 104, Theme.PageMargin, Space.L),
                 SettingsView(),
                 TipBubble()
