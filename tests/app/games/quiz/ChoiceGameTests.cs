@@ -52,6 +52,33 @@ public sealed class ChoiceGameTests : IDisposable
         return game;
     }
 
+    /// <summary>One question of the given type with <paramref name="options"/> options, the first right.</summary>
+    void Ask(int type, int options)
+    {
+        var game = (GAnswer1020_ChoiceGame)InteractGameBase.Create(1020, parent, null, ended.Add)!;
+        var question = new JsonObject
+        {
+            ["type"] = type,
+            ["title"] = "哪一张是 C 和弦？",
+            ["optionDataArr"] = new JsonArray([
+                .. Enumerable
+                    .Range(0, options)
+                    .Select(i =>
+                        (JsonNode)
+                            new JsonObject
+                            {
+                                ["index"] = i.ToString(),
+                                ["content"] = $"答案{i}",
+                                ["isCorrect"] = i == 0 ? 1 : 0,
+                            }
+                    ),
+            ]),
+        };
+        game.BranchSetData(new JsonObject { ["subject_data"] = new JsonArray(question) }, null);
+        game.BranchSetIsPlay(true, (IGPlayData?)null);
+        rig.Step();
+    }
+
     void Answer(int slot)
     {
         rig.Tap($"{slot}/selectFrame");
@@ -60,6 +87,22 @@ public sealed class ChoiceGameTests : IDisposable
     }
 
     Color LetterBackground(int slot) => rig.Find($"{slot}/indexBg").Get<Graphic>()!.Color;
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(4)]
+    public void A_picture_answer_fills_the_height_of_its_card(int options)
+    {
+        Ask(1, options);
+        var card = rig.Find("0/selectFrame").Rect.Size;
+        var picture = rig.Find("0/selectFrame/imgOption").Rect.Size;
+        Assert.True(picture.Y >= card.Y * 0.8 && picture.Y < card.Y, $"picture {picture} in a card {card}");
+        Assert.True(picture.X < card.X - 2 * Theme.TouchTarget, $"picture {picture} reaches the letter of {card}");
+        // Two pictures take a row taller than written answers have, so that a chord chart can be read.
+        Assert.Equal(options <= 2, card.Y > 200);
+        Ask(2, 2);
+        Assert.True(rig.Find("0/selectFrame").Rect.Height < 200, "written answers keep their short rows");
+    }
 
     [Fact]
     public void Text_options_are_lettered_and_a_right_answer_moves_on()

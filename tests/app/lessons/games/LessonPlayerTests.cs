@@ -378,6 +378,26 @@ public sealed class LessonPlayerTests : IDisposable
         Assert.Single(ended);
     }
 
+    [Theory]
+    [InlineData("先坐好")]
+    [InlineData("左边是老师扫弦的手，右边是这一小节的和弦：先看一眼，再跟着扫。")]
+    public void The_start_tip_stays_in_the_band_above_the_game_and_is_as_wide_as_its_text(string tip)
+    {
+        Open(Lesson(Module("m1", "热身", seconds: 60, extra: $",\"tipsText_start\":\"{tip}\"")));
+        rig.RunUntil(() => rig.Sees(tip), 5);
+        var box = rig.Find("PartIStart321CountDown/m_tipsText");
+        var (low, high) = (box.ScreenPoint(0.5f, 0), box.ScreenPoint(0.5f, 1));
+        // Screen rows may count from either edge; the tip's far edge from the top is what matters.
+        var lowerEdgeFromTop = high.Y > low.Y ? Screen.Size.Y - low.Y : low.Y;
+        var scale = Screen.Size.Y / rig.Find("PartIStart321CountDown").Rect.Height;
+        Assert.InRange(lowerEdgeFromTop / scale, 0, Theme.HeaderHeight);
+        Assert.Empty(rig.CutTexts());
+        var width = box.Rect.Width;
+        Assert.InRange(width, Layout.Measure(box.Require("Text"), Axis.Horizontal).Preferred, 1000);
+        if (tip.Length < 10)
+            Assert.True(width < 400, $"a short tip takes a bar {width} wide");
+    }
+
     [Fact]
     public void Resuming_counts_in_again_without_the_start_tip()
     {
