@@ -10,8 +10,11 @@ namespace Tavirel.Testing;
 /// for through the microphone or a tap, and each new screen is looked at in all three window sizes. The walk plays at
 /// one size and turns the window to the others for each look.
 /// </summary>
-sealed class LessonWalk(AppRig app, string learner, (int Width, int Height) size)
+sealed partial class LessonWalk(AppRig app, string learner, (int Width, int Height) size)
 {
+    [System.Text.RegularExpressions.GeneratedRegex("从(.)弦")]
+    private static partial System.Text.RegularExpressions.Regex FirstString();
+
     public static readonly (int Width, int Height)[] Sizes = [(1334, 750), (1920, 1080), (1024, 768)];
 
     /// <summary>Open strings from the first, as the tuner game asks for them.</summary>
@@ -226,6 +229,14 @@ sealed class LessonWalk(AppRig app, string learner, (int Width, int Height) size
         var tuning = app.Texts().FirstOrDefault(text => text.StartsWith("调整第", StringComparison.Ordinal));
         if (tuning is not null && OpenStrings.TryGetValue(instrument, out var strings))
         {
+            // The teacher's tip names the string that the tuner asks for first.
+            if (
+                done.Add($"{completed}:first-string")
+                && app.Texts().Select(text => FirstString().Match(text)).FirstOrDefault(match => match.Success)
+                    is { } tip
+                && "一二三四五六".IndexOf(tip.Groups[1].Value[0]) + 1 != tuning[3] - '0'
+            )
+                Faults.Add($"{learner}: the tip says {tip.Value}, the tuner asks for {tuning}");
             app.Sound.PlayIntoMicrophone(new Take().Note(0, strings[tuning[3] - '1'], 0.5).ToSamples(0.5));
             app.Run(2.1);
             return;

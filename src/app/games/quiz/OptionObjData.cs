@@ -54,7 +54,11 @@ public sealed class OptionObjData
                             .Anchor(Alignment.Left, 104, 0)
                             .PassThrough()
                             .Hidden(),
-                        Ui.Icon("audioOption", Icons.Volume, 56).Anchor(Alignment.Center, 30, 0).PassThrough().Hidden()
+                        // Ink of the accent: the frame is paper, on which the kit's white icon would not show.
+                        Ui.Icon("audioOption", Icons.Volume, 56, Theme.Accent)
+                            .Anchor(Alignment.Center, 30, 0)
+                            .PassThrough()
+                            .Hidden()
                     )
             );
 }

@@ -105,6 +105,38 @@ public sealed class ChoiceGameTests : IDisposable
     }
 
     [Fact]
+    public void A_sound_option_shows_its_speaker_on_the_paper_card()
+    {
+        JsonNode Option(int i) => new JsonObject { ["index"] = $"{i}", ["isCorrect"] = i == 0 ? 1 : 0 };
+        var question = new JsonObject
+        {
+            ["type"] = 3,
+            ["title"] = "听一听",
+            ["optionDataArr"] = new JsonArray(Option(0), Option(1)),
+        };
+        var game = (GAnswer1020_ChoiceGame)InteractGameBase.Create(1020, parent, null, ended.Add)!;
+        game.BranchSetData(new JsonObject { ["subject_data"] = new JsonArray(question) }, null);
+        game.BranchSetIsPlay(true, (IGPlayData?)null);
+        rig.Step();
+        var speaker = rig.Find("0/selectFrame/audioOption");
+        var (low, high) = (speaker.ScreenPoint(0, 0), speaker.ScreenPoint(1, 1));
+        var corner = Vector2.Min(low, high);
+        var picture = Screen.Capture(new Rect(corner, Vector2.Abs(high - low)));
+        var paper = rig.ColorAt(rig.Find("0/selectFrame").ScreenPoint(0.9f, 0.5f));
+        var inked = 0;
+        for (var y = 0; y < picture.Height; y++)
+        for (var x = 0; x < picture.Width; x++)
+            if (Distance(picture.GetPixel(x, y), paper) > 0.3f)
+                inked++;
+        Assert.True(
+            inked > picture.Width * picture.Height / 20,
+            $"{inked} of the speaker's pixels stand out from its card"
+        );
+    }
+
+    static float Distance(Color a, Color b) => MathF.Abs(a.R - b.R) + MathF.Abs(a.G - b.G) + MathF.Abs(a.B - b.B);
+
+    [Fact]
     public void Text_options_are_lettered_and_a_right_answer_moves_on()
     {
         var game = Quiz(1, 0);
