@@ -399,6 +399,24 @@ public sealed class LessonPlayerTests : IDisposable
     }
 
     [Fact]
+    public void The_start_tip_goes_below_the_speed_choice_that_its_game_shows_at_the_top()
+    {
+        Open(
+            Lesson(Module("m1", "跟谱", seconds: 60, extra: ",\"speeds\":true,\"tipsText_start\":\"跟着谱，一拍一下\""))
+        );
+        rig.RunUntil(() => rig.Sees("跟着谱，一拍一下"), 5);
+        var speeds = rig.Find("m_segement_speed");
+        var tip = rig.Find("PartIStart321CountDown/m_tipsText");
+        // The tip's top edge lies below the speed choice's bottom edge, whichever way screen rows count.
+        var (speedLow, speedHigh) = (speeds.ScreenPoint(0.5f, 0), speeds.ScreenPoint(0.5f, 1));
+        var tipTop = tip.ScreenPoint(0.5f, 1);
+        Assert.True(
+            speedHigh.Y > speedLow.Y ? tipTop.Y <= speedLow.Y : tipTop.Y >= speedLow.Y,
+            $"speed choice {speedLow}-{speedHigh}, tip top {tipTop}"
+        );
+    }
+
+    [Fact]
     public void Resuming_counts_in_again_without_the_start_tip()
     {
         Open(Lesson(Module("m1", "热身", seconds: 60, extra: ",\"tipsText_start\":\"先坐好，再抱琴\"")));

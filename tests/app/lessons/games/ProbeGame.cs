@@ -27,6 +27,9 @@ public sealed class GTest9001_Probe_InitData : IGInitData
 
     [AField(56, "还不会")]
     public bool notyet;
+
+    [AField(57, "变速")]
+    public bool speeds;
 }
 
 /// <summary>
@@ -80,6 +83,8 @@ public sealed class GTest9001_Probe : InteractGameBase, IAudioRecognize
         record = (GTest9001_Probe_InitData)para;
         played = 0;
         calls.Add("set");
+        if (record.speeds)
+            BranchSendEventToManage(IGParaName.tag_setIsShowSpeedSegement, new() { ["isShow"] = true });
     }
 
     protected override void _BranchSetIsPlay(bool isPlay, IGPlayData para, string callLog) =>

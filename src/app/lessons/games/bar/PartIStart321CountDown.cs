@@ -278,16 +278,32 @@ public class PartIStart321CountDown
             );
     }
 
-    const float TipsMaxWidth = 1000,
+    // Narrower than the top row less the bar's reset button at its left.
+    const float TipsMaxWidth = 940,
         TipsHeight = 64,
-        TipsPadding = 48;
+        TipsPadding = 48,
+        TipsTop = 22;
 
-    /// <summary>Shows the tip in a bar just wide enough for it, so that it covers as little of the game as it can.</summary>
+    /// <summary>The bar's controls in the middle of its top row, which a tip must not hide.</summary>
+    static readonly string[] TopMiddle = ["m_lowSpeed", "m_segement_speed"];
+
+    /// <summary>
+    /// Shows the tip in a bar just wide enough for it, so that it covers as little of the game as it can: at the top,
+    /// or below the bar's speed controls while they are shown there.
+    /// </summary>
     void ShowTipText(string? text)
     {
         m_tipsText.Text = text ?? "";
         var wanted = Layout.Measure(m_tipsText.Node, Axis.Horizontal).Preferred + 2 * TipsPadding;
         tipsBox.Rect.Width = Math.Min(wanted, TipsMaxWidth);
+        // Both hang from the top edge, so their lower edge lies their offset and their height below it.
+        var taken = TopMiddle
+            .Select(name => rootRt.Parent?.Find(name))
+            .Where(control => control?.Active == true)
+            .Select(control => -control!.Rect.AnchoredPosition.Y + control.Rect.Height)
+            .DefaultIfEmpty(0)
+            .Max();
+        tipsBox.Rect.AnchoredPosition = new(0, -(taken > 0 ? taken + Space.S : TipsTop));
     }
 
     void EndTips(Game321Data game321, Action? next)
@@ -436,7 +452,7 @@ public class PartIStart321CountDown
                     .Size(TipsMaxWidth, TipsHeight)
                     .Background(Theme.Raised, Radius.L)
                     .Shadowed()
-                    .Anchor(Alignment.Top, 0, 22)
+                    .Anchor(Alignment.Top, 0, TipsTop)
                     .PassThrough()
             )
             .Fill()
