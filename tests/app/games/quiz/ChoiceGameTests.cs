@@ -21,45 +21,17 @@ public sealed class ChoiceGameTests : IDisposable
     public void Dispose() => rig.Dispose();
 
     /// <summary>Text questions whose right option is at <paramref name="rights"/>; -1 marks none right.</summary>
-    GAnswer1020_ChoiceGame Quiz(params int[] rights)
-    {
-        var questions = new JsonArray();
-        foreach (var (right, number) in rights.Select((right, number) => (right, number)))
-            questions.Add(
-                new JsonObject
-                {
-                    ["type"] = 2,
-                    ["title"] = $"第{number + 1}题",
-                    ["optionDataArr"] = new JsonArray([
-                        .. Enumerable
-                            .Range(0, 3)
-                            .Select(i =>
-                                (JsonNode)
-                                    new JsonObject
-                                    {
-                                        ["index"] = i.ToString(),
-                                        ["content"] = $"答案{i}",
-                                        ["isCorrect"] = i == right ? 1 : 0,
-                                    }
-                            ),
-                    ]),
-                }
-            );
-        var game = (GAnswer1020_ChoiceGame)InteractGameBase.Create(1020, parent, null, ended.Add)!;
-        game.BranchSetData(new JsonObject { ["subject_data"] = questions }, null);
-        game.BranchSetIsPlay(true, (IGPlayData?)null);
-        rig.Step();
-        return game;
-    }
+    GAnswer1020_ChoiceGame Quiz(params int[] rights) =>
+        Play([.. rights.Select((right, number) => Question(2, $"第{number + 1}题", 3, right))]);
 
     /// <summary>One question of the given type with <paramref name="options"/> options, the first right.</summary>
-    void Ask(int type, int options)
-    {
-        var game = (GAnswer1020_ChoiceGame)InteractGameBase.Create(1020, parent, null, ended.Add)!;
-        var question = new JsonObject
+    void Ask(int type, int options) => Play(Question(type, "哪一张是 C 和弦？", options, 0));
+
+    static JsonObject Question(int type, string title, int options, int right) =>
+        new()
         {
             ["type"] = type,
-            ["title"] = "哪一张是 C 和弦？",
+            ["title"] = title,
             ["optionDataArr"] = new JsonArray([
                 .. Enumerable
                     .Range(0, options)
@@ -69,14 +41,19 @@ public sealed class ChoiceGameTests : IDisposable
                             {
                                 ["index"] = i.ToString(),
                                 ["content"] = $"答案{i}",
-                                ["isCorrect"] = i == 0 ? 1 : 0,
+                                ["isCorrect"] = i == right ? 1 : 0,
                             }
                     ),
             ]),
         };
-        game.BranchSetData(new JsonObject { ["subject_data"] = new JsonArray(question) }, null);
+
+    GAnswer1020_ChoiceGame Play(params JsonNode[] questions)
+    {
+        var game = (GAnswer1020_ChoiceGame)InteractGameBase.Create(1020, parent, null, ended.Add)!;
+        game.BranchSetData(new JsonObject { ["subject_data"] = new JsonArray(questions) }, null);
         game.BranchSetIsPlay(true, (IGPlayData?)null);
         rig.Step();
+        return game;
     }
 
     void Answer(int slot)
