@@ -73,6 +73,31 @@ public sealed class FilmTests
     }
 
     [Fact]
+    public void Every_picture_keeps_clear_of_its_shots_title()
+    {
+        const float Pixels = 1334 / Stage.Width;
+        foreach (var shot in Shots.Where(shot => shot.Title != ""))
+        {
+            // Drawn without its title, the strip's place shows only the stage: dark and bluer than it is red.
+            static bool IsStage(SKColor color) => color.Red <= color.Blue && Math.Max(color.Green, color.Blue) < 0x60;
+            using var bitmap = SKBitmap.Decode(Still.Png(shot with { Title = "" }, 2.05));
+            var strip = Stage.TitleStrip(shot.Title);
+            var lit = Enumerable
+                .Range((int)(strip.Top * Pixels), (int)(strip.Height * Pixels))
+                .SelectMany(y =>
+                    Enumerable
+                        .Range((int)(strip.Left * Pixels), (int)(strip.Width * Pixels))
+                        .Select(x => bitmap.GetPixel(x, y))
+                )
+                .Count(color => !IsStage(color));
+            Assert.True(
+                lit == 0,
+                $"{shot.Picture.GetType().Name} draws {lit} pixels under the title \"{shot.Title}\"."
+            );
+        }
+    }
+
+    [Fact]
     public void The_title_shows_a_wooden_guitar()
     {
         using var bitmap = SKBitmap.Decode(Still.Png(Shots[0], 2));

@@ -191,7 +191,8 @@ public sealed record Strumming(string Chord, int Strings, double[] Strokes, bool
 
     public override void Draw(SKCanvas canvas, SKRect area, double t, double seconds)
     {
-        var top = area.Top + 40;
+        // The top's panel starts at the area's top edge, clear of the shot's title above it.
+        var top = area.Top + 46;
         var gap = (area.Height - 80) / (Strings - 1);
         var bottom = top + gap * (Strings - 1);
         var last = Array.FindLastIndex(Strokes, at => at <= t);
@@ -215,8 +216,8 @@ public sealed record Strumming(string Chord, int Strings, double[] Strokes, bool
             canvas.DrawPath(path, wire);
         }
         using var label = Pen(Night.WithAlpha(200), fill: true);
-        canvas.DrawRoundRect(new SKRect(area.Left + 4, area.Top - 2, area.Left + 54, area.Top + 32), 10, 10, label);
-        DrawText(canvas, Chord, area.Left + 29, area.Top + 24, 24, Accent, centred: true);
+        canvas.DrawRoundRect(new SKRect(area.Left + 4, area.Top + 4, area.Left + 54, area.Top + 38), 10, 10, label);
+        DrawText(canvas, Chord, area.Left + 29, area.Top + 30, 24, Accent, centred: true);
 
         // The hand rests above the strings and sweeps over them during a stroke.
         var (from, to) = last >= 0 && !Down[last] ? (1f, 0f) : (0f, 1f);
@@ -226,7 +227,7 @@ public sealed record Strumming(string Chord, int Strings, double[] Strokes, bool
             y0 = top - 30;
         Hand(canvas, new SKPoint(area.MidX + 60, y0));
         var arrow = last >= 0 && since < 0.5 ? (Down[last] ? "↓" : "↑") : "";
-        DrawText(canvas, arrow, area.Right - 30, area.Top + 30, 30, Gold, centred: true);
+        DrawText(canvas, arrow, area.Right - 30, area.Top + 36, 30, Gold, centred: true);
     }
 
     // The spruce top with the end of the fretboard, the sound hole under the strings and the bridge that holds them.
@@ -239,7 +240,7 @@ public sealed record Strumming(string Chord, int Strings, double[] Strokes, bool
             SKShaderTileMode.Clamp
         );
         using var wood = new SKPaint { Shader = spruce, IsAntialias = true };
-        var panel = new SKRect(area.Left - 32, area.Top - 12, area.Right + 32, area.Bottom + 12);
+        var panel = new SKRect(area.Left - 32, area.Top, area.Right + 32, area.Bottom + 12);
         canvas.DrawRoundRect(panel, 40, 40, wood);
         using var binding = Pen(Wood, 6);
         canvas.DrawRoundRect(panel, 40, 40, binding);
