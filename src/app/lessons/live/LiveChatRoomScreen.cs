@@ -7,6 +7,15 @@ static class LiveChatRoomScreen
     const float VideoWidth = 864;
     const float VideoHeight = VideoWidth * 9 / 16;
     const float ChatWidth = 398;
+    const float AboutHeight = 112;
+
+    // The video and its caption stand together in the middle of the chat's height, so that a squarer window shares
+    // its spare height above and below them instead of leaving it all at the bottom. Distances count up from the
+    // middle of the room below the bar, whose lower edge the chat keeps clear of by a margin.
+    const float StageHeight = VideoHeight + Space.M + AboutHeight;
+    const float StageMiddle = Space.L / 2;
+    const float VideoMiddle = StageMiddle + (StageHeight - VideoHeight) / 2;
+    const float AboutMiddle = StageMiddle - (StageHeight - AboutHeight) / 2;
 
     [Template(Path)]
     static Node Panel()
@@ -14,12 +23,12 @@ static class LiveChatRoomScreen
         var screen = Ui.Box("videoBg", Color.Black, Radius.M)
             .Holding(Ui.Icon("Waiting", "tv", 64, Theme.Muted).Anchor(Alignment.Center, 0, 0))
             .Size(VideoWidth, VideoHeight)
-            .Anchor(Alignment.TopLeft, Space.L, 0);
+            .Anchor(Alignment.Left, Space.L, VideoMiddle);
         var video = Ui.Group("videoDisplay", Progress())
             .With(out MediaPlayer player)
             .With(out MediaDisplay display, surface => surface.Player = player)
             .Size(VideoWidth, VideoHeight)
-            .Anchor(Alignment.TopLeft, Space.L, 0);
+            .Anchor(Alignment.Left, Space.L, VideoMiddle);
         var about = Ui.Row(
                 "About",
                 Space.M,
@@ -32,8 +41,8 @@ static class LiveChatRoomScreen
             )
             .Pad(Space.L, Space.M)
             .Background(Theme.Surface, Radius.M)
-            .Size(VideoWidth, 112)
-            .Anchor(Alignment.TopLeft, Space.L, VideoHeight + Space.M);
+            .Size(VideoWidth, AboutHeight)
+            .Anchor(Alignment.Left, Space.L, AboutMiddle);
         var chat = Ui.Group(
                 "LiveChatRoom",
                 Ui.Label("ChatTitle", "课堂聊天", TextStyle.Heading)
