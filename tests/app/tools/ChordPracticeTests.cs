@@ -85,6 +85,42 @@ public sealed class ChordPracticeTests : IDisposable
     }
 
     [Fact]
+    public void A_group_shown_whole_stands_with_the_hand_in_the_middle_and_a_longer_one_beside_it()
+    {
+        OpenEngineAsTheLessonDoes();
+        var practice = ChordPractice.Create();
+        var middle = lesson.ScreenPoint().X;
+        (Vector2 Hand, float Gap, float Right) Show(int id, ChordInfor[] chords)
+        {
+            practice.Show(
+                lesson,
+                new()
+                {
+                    id = id,
+                    data = new ChordGroupData { type = 0, chordInforArr = chords },
+                },
+                0
+            );
+            rig.Step();
+            var hand = rig.Find<Image>("handImage").Node;
+            var first = practice.chordScroll.content.Require("Chord0");
+            var last = practice.chordScroll.content.Require($"Chord{chords.Length - 1}");
+            return (hand.ScreenPoint(0), first.ScreenPoint(0).X - hand.ScreenPoint(1).X, last.ScreenPoint(1).X);
+        }
+
+        var one = Show(1, [Em]);
+        Assert.Equal(middle - one.Hand.X, one.Right - middle, 1f);
+        var two = Show(2, [Em, Am]);
+        Assert.Equal(middle - two.Hand.X, two.Right - middle, 1f);
+        Assert.True(two.Hand.X < one.Hand.X);
+
+        // Four chords run past the strip: the hand and the strip keep the template's places and gap.
+        var four = Show(3, [Em, Am, Em, Am]);
+        Assert.True(four.Hand.X < two.Hand.X && four.Right > lesson.ScreenPoint(1).X - (middle - four.Hand.X));
+        Assert.Equal((one.Hand.Y, one.Gap, one.Gap), (four.Hand.Y, two.Gap, four.Gap));
+    }
+
+    [Fact]
     public void A_ukulele_group_is_heard_on_the_ukulele_and_lit_on_its_frets()
     {
         var ukulele = Notation.StaveTest.ConnectUkulele(rig);

@@ -32,6 +32,10 @@ public sealed class ChordPractice : Component, IBITResourceObjectBase
 
     BITResource? _curBITResource;
 
+    /// <summary>Where the template sets the hand's middle and the strip's left edge, across from the screen's middle.</summary>
+    float handHome;
+    float stripHome;
+
     public static ChordGroupData practiceData { get; private set; } = new();
     public int needPracticeTimes { get; private set; } = 10;
     public int playedTimes { get; private set; }
@@ -109,7 +113,11 @@ public sealed class ChordPractice : Component, IBITResourceObjectBase
         TvSceneManager.Instance.BackScene();
     }
 
-    protected override void OnCreate() => chordScroll.onPlayEndCallback = onPlayEndCallback;
+    protected override void OnCreate()
+    {
+        chordScroll.onPlayEndCallback = onPlayEndCallback;
+        (handHome, stripHome) = (Hand.AnchoredPosition.X, LeftEdge(chordScroll.Node));
+    }
 
     protected override void OnStart()
     {
@@ -138,8 +146,33 @@ public sealed class ChordPractice : Component, IBITResourceObjectBase
     void addChords(in ChordGroupData group)
     {
         chordScroll.addChords(group.type, group.chordInforArr);
+        StandTogether();
         setProgress(0);
     }
+
+    RectLayout Hand => exercise.Require("handImage").Rect;
+
+    /// <summary>
+    /// A group that the strip shows whole stands with the hand as one pair in the middle of the screen, under the hint;
+    /// a longer one starts where the template puts the strip, beside the hand, and slides past it.
+    /// </summary>
+    void StandTogether()
+    {
+        var shift = 0f;
+        if (chordScroll.WholeGroupWidth is { } chords)
+        {
+            var hand = Hand;
+            var left = handHome - hand.Width * hand.Pivot.X * hand.Node.LocalScale.X;
+            var right = stripHome + chords * chordScroll.Node.LocalScale.X;
+            shift = -(left + right) / 2;
+        }
+        Hand.AnchoredPosition = Hand.AnchoredPosition with { X = handHome + shift };
+        var strip = chordScroll.Node.Rect;
+        strip.AnchoredPosition += new Vector2(stripHome + shift - LeftEdge(chordScroll.Node), 0);
+    }
+
+    static float LeftEdge(Node node) =>
+        node.Rect.AnchoredPosition.X - node.Rect.Width * node.Rect.Pivot.X * node.LocalScale.X;
 
     // A need lowered below the passes made shows as reached.
     void setProgress(int passes)

@@ -63,6 +63,15 @@ public sealed class ChordScrollFull : Component
 
     internal ChordEar Ear => field ??= new(this, setChordStatus);
 
+    /// <summary>
+    /// The breadth, in the strip's own units, that its chords take from its left edge when the strip as first laid
+    /// out holds them all, so that none ever needs to slide into view; null for a longer group or before any chords.
+    /// </summary>
+    public float? WholeGroupWidth =>
+        ScrollH == 0 || chordCount == 0 || IsRhythm || (chordPadding + chordW) * chordCount + RightPadding > ScrollW
+            ? null
+            : (chordPadding + chordW) * chordCount - chordPadding;
+
     ChordRow Row => field ??= new(content);
     bool IsRhythm => gameMode == ChordGameMode.Rhythm;
 
