@@ -65,7 +65,7 @@ public sealed record TitleCard(string Heading, string Line) : Picture
 {
     /// <summary>
     /// What stands beside the heading: "guitar", "ukulele", "kalimba", "guzheng", "piano", "djembe" or "voice" (a
-    /// microphone).
+    /// microphone), or "none" for the glow alone, where a screen lays its own words over that side.
     /// </summary>
     public string Instrument { get; init; } = "guitar";
 
@@ -101,6 +101,8 @@ public sealed record TitleCard(string Heading, string Line) : Picture
         var turn = -34 - 8 * (1 - rise);
         switch (Instrument)
         {
+            case "none":
+                break;
             case "piano":
                 InstrumentArt.Piano(canvas, centre, 230, turn / 3);
                 break;

@@ -79,11 +79,13 @@ sealed partial class Courses : IGenerator
     /// <summary>The video of each number of stars, "00.mp4" to "03.mp4", in one archive that the app unpacks.</summary>
     static Artifact StarVideoPack(ContentPlan plan)
     {
+        // The lesson-complete screen sets its summary over the right side, and serves every instrument's learner: no
+        // instrument stands there.
         var videos = Settlements
             .Select(
                 (settlement, stars) =>
                     new Film([
-                        new Shot(4, "", "", new TitleCard(settlement.Stars, settlement.Line))
+                        new Shot(4, "", "", new TitleCard(settlement.Stars, settlement.Line) { Instrument = "none" })
                         {
                             Notes = [.. settlement.Chime.Select((pitch, i) => new Note(0.3 + 0.18 * i, pitch))],
                         },
