@@ -17,6 +17,7 @@ public sealed class LuaHostTests : ScriptTest
     [InlineData("UtilTools.ConvertLuaTableToIntArrFix({[0] = 4, 5, 6})[2]", "6")]
     [InlineData("coroutine.wrap(function() coroutine.yield(UtilTools.mathPow(2, 5)) end)()", "32")]
     [InlineData("NoSuchName == nil", "True")]
+    [InlineData("math.type(UtilTools.mathPow(2, 5)) .. math.type(UtilTools.mathPow(2, 5) / 1)", "integerfloat")]
     public void Scripts_reach_app_and_kit_types(string expression, string expected) =>
         Assert.Equal(expected, $"{Lua("return " + expression)}");
 
@@ -78,6 +79,42 @@ public sealed class LuaHostTests : ScriptTest
         Lua("fails = false");
         rig.Step();
         Assert.Equal("update float late end", TakeCalls());
+    }
+
+    [Fact]
+    public void Repeated_calls_between_the_app_and_a_script_allocate_nothing_once_warm()
+    {
+        Lua(
+            """
+            local node = Ui.Label("A", "甲")
+            function spin(times)
+                for i = 1, times do
+                    node:Width(100 + i % 2):Height(20)
+                    UtilTools.mathPow(2, i % 4)
+                    assert(not node.IsDestroyed and node.ChildCount == 0)
+                end
+            end
+            function tick(time, flag) end
+            """
+        );
+        var lua = LuaManager.Instance.GetLuaEnv()!;
+        using var spin = (NLua.LuaFunction)Lua("return spin")!;
+        using var tick = (NLua.LuaFunction)Lua("return tick")!;
+        long Cost(Action act)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            act();
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        long Spin(int times) => Cost(() => spin.Call(times));
+        long Tick(int times) =>
+            Cost(() =>
+            {
+                for (var i = 0; i < times; i++)
+                    lua.Run(tick, i * 0.5f, true);
+            });
+        (_, _) = (Spin(10), Tick(10));
+        Assert.Equal((Spin(10), Tick(10)), (Spin(1_010), Tick(1_010)));
     }
 
     [Theory]

@@ -76,8 +76,8 @@ public sealed class LuaBehaviour : Component
     {
         if (!isCreated)
             ForwardEnabling();
-        if (Time.Frame % FramesBetweenCoroutineTicks == 0)
-            CheckCoroutine?.Call();
+        if (Time.Frame % FramesBetweenCoroutineTicks == 0 && CheckCoroutine != null)
+            Running?.Run(CheckCoroutine);
         Forward(luaUpdate);
     }
 
@@ -116,7 +116,13 @@ public sealed class LuaBehaviour : Component
 
     bool CheckValid() => mLuaTable != null;
 
-    void Forward(LuaFunction? function) => function?.Call(mLuaTable, Node);
+    static LuaEnvironment? Running => LuaManager.Instance.GetLuaEnv();
+
+    void Forward(LuaFunction? function)
+    {
+        if (function != null)
+            Running?.Run(function, mLuaTable, Node);
+    }
 
     void ForwardEnabling()
     {

@@ -55,7 +55,7 @@ public sealed class LuaManager : StgSingleton<LuaManager>, IDisposable
             .Replace("\n", "--\t\t")
             .Replace('"', ' ')
             .Replace("\\", "--");
-        Guarded(Running?[isError ? "LogError" : "Log"] as LuaFunction, [$"{tag}--{text}"]);
+        Guarded(Running?[isError ? "LogError" : "Log"] as LuaFunction, 1, $"{tag}--{text}");
     }
 
     public void Init(bool isForceInit = false)
@@ -178,18 +178,18 @@ public sealed class LuaManager : StgSingleton<LuaManager>, IDisposable
     {
         if (Time.Frame % FramesBetweenCollections == 0)
             luaenv?.FullGc();
-        if (Guarded(updateCallBack, []) && _luaUpdate != null)
-            Guarded(_luaUpdate, [Time.Real]);
+        if (Guarded(updateCallBack) && _luaUpdate != null)
+            Guarded(_luaUpdate, 1, Time.Real);
     }
 
     protected override void OnDestroy() => Dispose();
 
-    protected override void OnFixedUpdate() => Guarded(fixedUpdateCallBack, []);
+    protected override void OnFixedUpdate() => Guarded(fixedUpdateCallBack);
 
     protected override void OnLateUpdate()
     {
-        Guarded(lateUpdateCallBack, []);
-        Guarded(onGUICallBack, []);
+        Guarded(lateUpdateCallBack);
+        Guarded(onGUICallBack);
     }
 
     protected override void OnAppPause(bool paused)
@@ -200,11 +200,21 @@ public sealed class LuaManager : StgSingleton<LuaManager>, IDisposable
         PanelManager.Instance.ShowPanel("FeedbackPanel", data: Table(("type", 1)));
     }
 
-    static bool Guarded(LuaFunction? function, object[] arguments, string failure = Fatal)
+    static bool Guarded(LuaFunction? function, string failure = Fatal) => Guarded(function, 0, 0, failure);
+
+    // Called in every frame: the environment's own call makes nothing for a number.
+    static bool Guarded<T>(LuaFunction? function, int count, T argument, string failure = Fatal)
     {
         try
         {
-            function?.Call(arguments);
+            if (function is null)
+                return true;
+            if (Running is not { } running)
+                function.Call(count == 0 ? [] : [argument]);
+            else if (count == 0)
+                running.Run(function);
+            else
+                running.Run(function, argument);
             return true;
         }
         catch (Exception error)
@@ -225,7 +235,7 @@ public sealed class LuaManager : StgSingleton<LuaManager>, IDisposable
             if (luaenv?.HasFunction(EndOfFrameHook) != true)
                 continue;
             using var function = Function("EndOfFrameUpdate");
-            Guarded(function, [], "错误");
+            Guarded(function, failure: "错误");
         }
     }
 }

@@ -1,5 +1,7 @@
 -- Prepares a fresh environment: modules from the bundle, types by name, method calls, and errors that carry their Lua stack.
-local readModule, fullName, isNamespace, isMethod, callMethod, describe = ...
+local readModule, fullName, isNamespace, describe = ...
+local registry = debug.getregistry()
+local nameId, memberId, invoke = registry["tavirel.name"], registry["tavirel.member"], registry["tavirel.invoke"]
 
 package.searchers = {
     package.searchers[1],
@@ -32,25 +34,54 @@ local function scope(prefix)
 end
 setmetatable(_G, scope(""))
 
--- Fields, properties and constructors are NLua's work. Methods go to ScriptMethods, which knows more kinds of call.
+-- Methods, and the properties and fields that can be read, go to ScriptCalls, which knows more kinds of call; the
+-- rest (writes, constructors, events, constants) is NLua's work. A name becomes a number once, and each type's
+-- methods of a name one function, so that neither a call nor a read makes anything.
+local nameIds = {}
+local function methodOf(target, key)
+    local id = nameIds[key]
+    if not id then
+        id = nameId(key)
+        nameIds[key] = id
+    end
+    return memberId(target, id)
+end
+
+local function finish(ok, result)
+    if ok then
+        return result
+    end
+    error(result, 0)
+end
+
 local function routeMethods(index, bind)
+    local bound = {}
     return function(target, key)
-        if type(key) == "string" and isMethod(target, key) then
-            return bind(target, key)
+        if type(key) == "string" then
+            local member, isValue = methodOf(target, key)
+            if isValue then
+                return finish(invoke(member, target))
+            elseif member then
+                local call = bound[member]
+                if not call then
+                    call = bind(member)
+                    bound[member] = call
+                end
+                return call
+            end
         end
         return index(target, key)
     end
 end
 
-local registry = debug.getregistry()
-registry.luaNet_indexfunction = routeMethods(registry.luaNet_indexfunction, function(_, name)
+registry.luaNet_indexfunction = routeMethods(registry.luaNet_indexfunction, function(member)
     return function(self, ...)
-        return (callMethod(self, name, table.pack(...)))
+        return finish(invoke(member, self, ...))
     end
 end)
-registry.luaNet_class.__index = routeMethods(registry.luaNet_class.__index, function(class, name)
+registry.luaNet_class.__index = routeMethods(registry.luaNet_class.__index, function(member)
     return function(...)
-        return (callMethod(class, name, table.pack(...)))
+        return finish(invoke(member, ...))
     end
 end)
 

@@ -8,6 +8,7 @@ public sealed class LuaEnvironment : IDisposable
     readonly Lua lua = new() { UseTraceback = true };
     readonly LuaFunction newTable;
     readonly LuaFunction runChunk;
+    readonly ScriptCalls calls;
 
     /// <param name="readModule">The source of a module for "require", or null.</param>
     public LuaEnvironment(Func<string, string?> readModule)
@@ -18,18 +19,15 @@ public sealed class LuaEnvironment : IDisposable
             loadAssembly.Call(assembly.GetName().Name);
 
         var callbacks = (LuaTable)lua.DoString("return setmetatable({}, { __mode = 'k' })")[0];
-        Delegate[] services =
-        [
-            readModule,
-            FullName,
-            ScriptorCustomExport.IsNamespace,
-            ScriptMethods.IsMethod,
-            new ScriptMethods(new ScriptValues(callbacks)).Call,
-            Describe,
-        ];
+        var values = new ScriptValues(callbacks);
+        calls = new ScriptCalls(lua, new ScriptMethods(values));
+        calls.Register();
+        Delegate[] services = [readModule, FullName, ScriptorCustomExport.IsNamespace, Describe];
         using var source = new StreamReader(typeof(LuaEnvironment).Assembly.GetManifestResourceStream("Binding.lua")!);
         var made = lua.LoadString(source.ReadToEnd(), "=binding").Call([.. services]);
         (newTable, runChunk) = ((LuaFunction)made[0], (LuaFunction)made[1]);
+        calls.TakeTraceback();
+        values.Runner = calls;
         Global = lua.GetTable("_G");
     }
 
@@ -64,6 +62,16 @@ public sealed class LuaEnvironment : IDisposable
         state.Pop(2);
         return isFunction;
     }
+
+    /// <summary>Calls a function for what it does, making no array and no box for numbers and flags.</summary>
+    /// <exception cref="NLua.Exceptions.LuaScriptException">The function fails.</exception>
+    public void Run(LuaFunction function) => calls.Run(function, 0, 0, 0);
+
+    /// <inheritdoc cref="Run(LuaFunction)"/>
+    public void Run<T>(LuaFunction function, T argument) => calls.Run(function, 1, argument, 0);
+
+    /// <inheritdoc cref="Run(LuaFunction)"/>
+    public void Run<T1, T2>(LuaFunction function, T1 first, T2 second) => calls.Run(function, 2, first, second);
 
     public LuaTable NewTable() => (LuaTable)newTable.Call()[0];
 

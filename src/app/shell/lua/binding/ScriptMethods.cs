@@ -19,14 +19,10 @@ sealed class ScriptMethods(ScriptValues values)
 
     static readonly Dictionary<(Type Type, string Name, bool IsStatic), MethodInfo[]> Known = [];
 
-    public static bool IsMethod(object target, string name) => Overloads(target, name).Length > 0;
-
     /// <param name="target">An object, or a type for its static methods.</param>
-    /// <param name="packed">The arguments as table.pack gives them.</param>
-    public object? Call(object? target, string name, LuaTable packed)
+    /// <param name="given">The arguments as the script gave them.</param>
+    public object? Call(object? target, string name, object?[] given)
     {
-        object?[] given = [.. Enumerable.Range(1, Convert.ToInt32(packed["n"])).Select(index => packed[index])];
-        packed.Dispose();
         var best = (target is null ? [] : Overloads(target, name))
             .Select(method => Fit(method, target, given))
             .MinBy(match => match?.Cost ?? int.MaxValue)
@@ -35,7 +31,8 @@ sealed class ScriptMethods(ScriptValues values)
         return best.Method.Invoke(target, BindingFlags.DoNotWrapExceptions, null, arguments, null);
     }
 
-    static MethodInfo[] Overloads(object target, string name)
+    /// <summary>The methods of that name that a script can call on the target, the same array each time.</summary>
+    internal static MethodInfo[] Overloads(object target, string name)
     {
         var key = (Type: (target as ProxyType)?.UnderlyingSystemType ?? target.GetType(), name, target is ProxyType);
         if (Known.TryGetValue(key, out var known))

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Linq.Expressions;
+using System.Reflection;
 using NLua;
 
 namespace Tavirel.Scripting;
@@ -20,6 +21,9 @@ sealed class ScriptValues(LuaTable callbacks)
     const int Possible = 8;
 
     static readonly Dictionary<Type, Func<Func<object?[], object?>, Delegate>> Adapters = [];
+
+    /// <summary>Calls functions that give nothing back without an array of arguments; null until the state has one.</summary>
+    internal ScriptCalls? Runner { get; set; }
 
     /// <summary>Null when the value cannot be such a type.</summary>
     public Conversion? Plan(object? value, Type type)
@@ -136,10 +140,39 @@ sealed class ScriptValues(LuaTable callbacks)
         if (!Adapters.TryGetValue(type, out var adapter))
             Adapters[type] = adapter = Adapter(type);
         var resultType = type.GetMethod("Invoke")!.ReturnType;
-        var made = adapter(arguments => Result(function.Call(arguments)?.FirstOrDefault(), resultType));
+        var made = Direct(function, type)
+            ?? adapter(arguments => Result(function.Call(arguments)?.FirstOrDefault(), resultType));
         callbacks[function] = new WeakReference(made);
         return made;
     }
+
+    // An action of up to two arguments, the commonest callback, runs the function straight from its arguments.
+    Delegate? Direct(LuaFunction function, Type type)
+    {
+        if (Runner is not { } runner)
+            return null;
+        if (type == typeof(Action))
+            return () => runner.Run(function, 0, 0, 0);
+        if (!type.IsGenericType || type.GenericTypeArguments.Contains(typeof(object[])))
+            return null;
+        var definition = type.GetGenericTypeDefinition();
+        var maker =
+            definition == typeof(Action<>) ? nameof(One)
+            : definition == typeof(Action<,>) ? nameof(Two)
+            : null;
+        return maker is null
+            ? null
+            : (Delegate)
+                typeof(ScriptValues)
+                    .GetMethod(maker, BindingFlags.NonPublic | BindingFlags.Static)!
+                    .MakeGenericMethod(type.GenericTypeArguments)
+                    .Invoke(null, [runner, function])!;
+    }
+
+    static Action<T> One<T>(ScriptCalls runner, LuaFunction function) => value => runner.Run(function, 1, value, 0);
+
+    static Action<T1, T2> Two<T1, T2>(ScriptCalls runner, LuaFunction function) =>
+        (first, second) => runner.Run(function, 2, first, second);
 
     object? Result(object? value, Type type) =>
         type == typeof(void) ? null
