@@ -169,8 +169,8 @@ public static class AudioProcess_Internal
 
     public static void audioProcess_audioDispatch(nint h, nint audioEvent)
     {
-        if (Block.Optional<AudioEvent>(audioEvent) is { } beat)
-            Find(h)?.Expect(ExpectedNotes.Beat(beat), beat.timeStamp / 1000.0);
+        if (Block.Optional<AudioEvent>(audioEvent) is { } beat && sessions.Find(h) is { } open)
+            open.Session.Expect(ExpectedNotes.Beat(beat, open.Sets), beat.timeStamp / 1000.0);
     }
 
     public static void audioProcess_audioDispatch2(nint h, nint audioEvent2)

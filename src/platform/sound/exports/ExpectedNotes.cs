@@ -8,15 +8,18 @@ namespace Tavirel.Sound;
 /// <summary>Copies what the callers' records expect into the ear's own terms.</summary>
 static class ExpectedNotes
 {
-    /// <summary>The most arrays kept for <see cref="Shared"/>: more than a piece has chords.</summary>
-    const int SharedArrays = 64;
+    /// <summary>
+    /// The arrays a session has handed out, by content. A session plays one piece, whose beats repeat a few chords, and
+    /// keeps every set it has seen until it closes, so that a beat costs no arrays of its own however many sets the
+    /// piece has.
+    /// </summary>
+    public sealed class Kept
+    {
+        internal readonly Dictionary<int, List<float[]>> Notes = [];
+        internal readonly Dictionary<int, List<StringNote[]>> Strings = [];
+    }
 
-    /// <summary>Arrays already handed out, by content, oldest first.</summary>
-    static readonly List<float[]> sharedNotes = new(SharedArrays);
-
-    static readonly List<StringNote[]> sharedStrings = new(SharedArrays);
-
-    public static ExpectedBeat Beat(in AudioEvent beat)
+    public static ExpectedBeat Beat(in AudioEvent beat, Kept kept)
     {
         var sent = Block.View<float>(beat.sfft_referFreArr, beat.sfft_referLength);
         var tuning = Block.View<byte>(beat._tuneArr, beat._stringNum);
@@ -36,13 +39,13 @@ static class ExpectedNotes
                     notes[count++] = hz;
         // A percussion track's strings are all tuned to 0: its notes are the drums' keys.
         var onDrums = tuning.Length > 0 && !tuning.ContainsAnyExcept((byte)0);
-        var expected = Shared(sharedNotes, notes[..count]);
+        var expected = Shared(kept.Notes, notes[..count]);
         var strings = pairs.Length <= 128 ? stackalloc StringNote[64] : new StringNote[pairs.Length / 2];
         var stringCount = onDrums ? 0 : StringNote.Of(pairs, tuning, expected, strings);
         return new(beat.beatIndex, 0, beat.duration, expected)
         {
-            Strings = Shared(sharedStrings, strings[..stringCount]),
-            Ringing = Shared(sharedNotes, Block.View<float>(beat.sfft_tieFreArr, beat.sfft_tieFreLength)),
+            Strings = Shared(kept.Strings, strings[..stringCount]),
+            Ringing = Shared(kept.Notes, Block.View<float>(beat.sfft_tieFreArr, beat.sfft_tieFreLength)),
             NeedsAttack = beat.sfftFlag == 0 || beat.sfft_enableDetectEndPoint != 0,
             OnDrums = onDrums,
             Strum = beat.strokeType switch
@@ -77,20 +80,24 @@ static class ExpectedNotes
     /// The values in an array already handed out with the same ones, or a new one: a piece's beats repeat a few chords,
     /// and the ear only reads what it is sent, so a beat costs no arrays of its own.
     /// </summary>
-    static T[] Shared<T>(List<T[]> shared, ReadOnlySpan<T> values)
+    static T[] Shared<T>(Dictionary<int, List<T[]>> kept, ReadOnlySpan<T> values)
         where T : IEquatable<T>
     {
         if (values.IsEmpty)
             return [];
-        lock (shared)
+        var hash = new HashCode();
+        foreach (var value in values)
+            hash.Add(value);
+        var key = hash.ToHashCode();
+        lock (kept)
         {
-            foreach (var array in shared)
+            if (!kept.TryGetValue(key, out var alike))
+                kept[key] = alike = new(1);
+            foreach (var array in alike)
                 if (values.SequenceEqual(array))
                     return array;
-            if (shared.Count == SharedArrays)
-                shared.RemoveAt(0);
-            shared.Add(values.ToArray());
-            return shared[^1];
+            alike.Add(values.ToArray());
+            return alike[^1];
         }
     }
 }

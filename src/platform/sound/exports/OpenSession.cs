@@ -10,6 +10,9 @@ sealed class OpenSession(SoundDevice device) : IDisposable
 
     public AudioSession Session { get; } = new(device);
 
+    /// <summary>The note sets of the beats sent so far, which later beats of the piece share.</summary>
+    public ExpectedNotes.Kept Sets { get; } = new();
+
     /// <summary>The sounding pitches of the open strings for chord practice, first string first.</summary>
     public int[] ChordTuning { get; set; } = [64, 59, 55, 50, 45, 40];
 
