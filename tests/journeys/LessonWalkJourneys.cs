@@ -142,6 +142,27 @@ public sealed class VoiceLessonWalk
         );
 }
 
+public sealed class KalimbaLessonWalk
+{
+    [Fact]
+    public void A_kalimba_learner_takes_the_first_lesson_to_its_end() =>
+        LessonWalks.Walk(
+            InstrumentType.kalimba,
+            (1920, 1080),
+            null,
+            "卡林巴入门",
+            "卡林巴入门：两个拇指弹起小星星",
+            "认识卡林巴与调音"
+        );
+}
+
+public sealed class GuzhengLessonWalk
+{
+    [Fact]
+    public void A_guzheng_learner_takes_the_first_lesson_to_its_end() =>
+        LessonWalks.Walk(InstrumentType.guzheng, (1024, 768), null, "古筝入门", "古筝入门：托抹勾弹起茉莉花", "古筝");
+}
+
 public sealed class ScoreGameWalk
 {
     [Fact]

@@ -202,7 +202,8 @@ local function build(name)
         :Shadowed()
         :Size(CARD_WIDTH, CARD_HEIGHT)
         :Anchor(Alignment.Center)
-    return Ui.Group("AnswerModule", card):Fill():OnBack(nil)
+    -- Escape goes on to the lesson player, which leaves the lesson as its back arrow does.
+    return Ui.Group("AnswerModule", card):Fill()
 end
 
 --- Opens a quiz under the parent. onAnswer gets the answers as JSON when the learner finishes; onClose follows.

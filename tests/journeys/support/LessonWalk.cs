@@ -2,6 +2,7 @@ using BIT;
 using StgHotfix.IGames;
 using Tavirel.Content;
 using Tavirel.Games.PlayAlong;
+using Tavirel.Tools;
 
 namespace Tavirel.Testing;
 
@@ -89,16 +90,40 @@ sealed partial class LessonWalk(AppRig app, string learner, (int Width, int Heig
     /// <summary>What the learner plays into a scripted lesson's practice once it has counted in, if it has.</summary>
     Tavirel.Sound.PcmSound? Practise(BITPlayer player)
     {
+        var views = player._bitResourceObjects;
         if (app.IsShown("DoorPanel"))
             return Voice.Sing(196, 10, seed: 5);
         if (app.IsShown("KeepAudioGame"))
             return LittleGameBase.gamePool[2].t is KeepAudioGameManager { isPlay: true } ? Voice.Sing(220, 3) : null;
+        if (player.branchLayer.HostedView is KalimbaTuner && player.branchLayer.Node.ActiveInHierarchy)
+        {
+            // The middle octave's keys one after the other; the tuner then offers to skip the rest.
+            if (app.Sees("确定"))
+            {
+                app.TapText("确定");
+                return null;
+            }
+            var keys = new Take();
+            foreach (var (key, number) in KalimbaLayouts.defaultRuleC17[..7].Select((key, number) => (key, number)))
+                keys.Add(2.1 + 2.5 * number, Tone.Sine(key.fre, 0.3, Take.SampleRate, 0.2f).Samples);
+            return keys.ToSamples().AsSound();
+        }
+        if (
+            views.GetValueOrDefault(ResourceType.ResourceType_NumberedScoreVideo) is NumberedScorePractice numbered
+            && numbered.numberedScoreLayer is { isRun: 1 } strings
+        )
+        {
+            var take = new Take();
+            foreach (var beat in ScoreTake.Struck(strings.getTrackRender(0).beatRenderArr))
+                if (beat.beatOffsetTime >= strings.curPlayTime)
+                    take.Note(beat.beatOffsetTime - strings.curPlayTime, beat.pitchArr![0], beat.beatTime + 0.5);
+            return take.ToSamples().AsSound();
+        }
         if (player.branchLayer.HostedView is MusicalNotationBIT { mnLayer.IsRun: 1 } staff)
             return ScoreTake
                 .Of(staff.mnLayer.view.getTrackRender(0).beatRenderArr, from: staff.mnLayer.curPlayTime)
                 .ToSamples()
                 .AsSound();
-        var views = player._bitResourceObjects;
         if (
             views.GetValueOrDefault(ResourceType.ResourceType_DrumGamePractice) is DrumGamePractice drums
             && drums._drumGamePanel is { isRun: true } game
@@ -137,6 +162,25 @@ sealed partial class LessonWalk(AppRig app, string learner, (int Width, int Heig
         return null;
     }
 
+    /// <summary>The scripts' quiz of a scripted lesson: the first choice of each question, then on to the next.</summary>
+    void Answer()
+    {
+        if (app.IsShown("Summary/Finish"))
+        {
+            app.Tap("Summary/Finish");
+            return;
+        }
+        var question = app.FindAll("AnswerModule")
+            .SelectMany(_ => Enumerable.Range(1, 9))
+            .Select(number => $"Question{number}")
+            .FirstOrDefault(name => app.IsShown($"{name}/Choice1"));
+        if (question is null)
+            return;
+        app.Tap($"{question}/Choice1");
+        if (app.IsShown("Next"))
+            app.Tap("Next");
+    }
+
     static InteractGameBase? Game =>
         (IGListData.gamePool.baseGame as GSimple1001_InteractGameManage)?.igArrData.currGame;
 
@@ -170,7 +214,7 @@ sealed partial class LessonWalk(AppRig app, string learner, (int Width, int Heig
             return "player-guide";
         if (app.IsShown("ResultRankPanel"))
             return "practice-result";
-        foreach (var panel in (string[])["OverPanel", "DoorPanel", "KeepAudioGame"])
+        foreach (var panel in (string[])["OverPanel", "DoorPanel", "KeepAudioGame", "AnswerModule"])
             if (app.IsShown(panel))
                 return panel;
         if (player.branchLayer.Node.ActiveInHierarchy)
@@ -208,6 +252,9 @@ sealed partial class LessonWalk(AppRig app, string learner, (int Width, int Heig
                 return;
             case "OverPanel":
                 app.Tap("GoOnBtn");
+                return;
+            case "AnswerModule":
+                Answer();
                 return;
         }
         if (BITPlayer.Instance is { } player && app.Scene == "BITPlayer")

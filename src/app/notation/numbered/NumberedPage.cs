@@ -18,8 +18,6 @@ public abstract class NumberedPage : Component
     public CountIn countIn = null!;
     public CameraRecorder camera = null!;
 
-    const float VideoHeightShare = 9 / 16f;
-
     /// <summary>The height of the paper where it shares the screen.</summary>
     private protected float scoreLayerHeight = 300;
 
@@ -114,8 +112,12 @@ public abstract class NumberedPage : Component
     {
         var isLower = File.Exists(path) && (style.isGuzhengFlag || style.isTaodiFlag);
         scoreLayerHeight = isLower ? 250 : 300;
-        if (Film.Open(path, offsetTime))
-            _videoPlayer.Node.Dock(Edge.Bottom, ScreenResolution.width * VideoHeightShare).At(0, scoreLayerHeight);
+        if (!Film.Open(path, offsetTime))
+            return;
+        // The whole room above the score, in any window and after a resize; the film keeps its shape inside it. A
+        // height taken from the window's width ran past a wide window's top.
+        _videoPlayer.Node.Rect.Set(Vector2.Zero, Vector2.One, new(0.5f), Vector2.Zero, Vector2.Zero);
+        _videoPlayer.Node.Rect.SetOffsets(new(0, scoreLayerHeight), Vector2.Zero);
     }
 
     /// <param name="fillsScreen">Otherwise the page is only as high as its paper.</param>
