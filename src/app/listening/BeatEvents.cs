@@ -93,6 +93,27 @@ public sealed class BeatEvents(BeatRender[] beats, TrackRender track, int string
     /// <param name="isSpectral">Adds the expected, ringing and open-string frequencies.</param>
     public AudioEvent Flow(int index, bool isSpectral)
     {
+        if (!isSpectral)
+            return Event(index, false, skipsAttack: false);
+        var beat = beats[index];
+        // Of a run of quick, equal strums only every other one must show an attack of its own.
+        var skipsAttack = spectra[index].Repeats && lastDetect && IsQuickStrum(beat) && IsQuickStrum(beats[index - 1]);
+        lastDetect = index == 0 ? lastDetect : !skipsAttack;
+        return Event(index, true, skipsAttack);
+    }
+
+    /// <summary>
+    /// The event of every beat, as <see cref="Flow"/> makes it but for the attack that a run asks of it, leaving the run
+    /// where it stands: for the recogniser to prepare for them all as the track is built.
+    /// </summary>
+    public IEnumerable<AudioEvent> Each(bool isSpectral)
+    {
+        for (var index = 0; index < beats.Length; index++)
+            yield return Event(index, isSpectral, skipsAttack: false);
+    }
+
+    AudioEvent Event(int index, bool isSpectral, bool skipsAttack)
+    {
         var beat = beats[index];
         var expected = new AudioEvent
         {
@@ -106,11 +127,7 @@ public sealed class BeatEvents(BeatRender[] beats, TrackRender track, int string
         };
         if (!isSpectral)
             return expected;
-
         var spectrum = spectra[index];
-        // Of a run of quick, equal strums only every other one must show an attack of its own.
-        var skipsAttack = spectrum.Repeats && lastDetect && IsQuickStrum(beat) && IsQuickStrum(beats[index - 1]);
-        lastDetect = index == 0 ? lastDetect : !skipsAttack;
         (expected.sfftFlag, expected.sfft_isBeforeSame, expected.sfft_enableDetectEndPoint) = (
             1,
             spectrum.Repeats ? 1 : 0,

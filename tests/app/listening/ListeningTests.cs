@@ -2,6 +2,7 @@ using com.quavora.Audio;
 using com.quavora.VAV;
 using com.quavora.VAV.structs;
 using Tavirel.Listening;
+using Tavirel.Notation;
 using Tavirel.Score.Interop;
 using Tavirel.Testing;
 
@@ -104,6 +105,41 @@ public sealed class ListeningTests : IDisposable
         ];
         Assert.Equal([2, 1, 0], sent);
         Assert.Equal(sent, Enumerable.Range(0, beats.Length).Select(index => events.Tones(index).strokeType));
+    }
+
+    // A piece's beats repeat a few note sets, which the recogniser keeps: shown them all as the track is built, it
+    // makes nothing for any beat as it plays, even one whose notes come for the first time.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_prepared_tracks_beats_are_sent_without_making_anything(bool isSpectral)
+    {
+        var listening = new ListeningSession(new Node().Add<AudioSource>(), (_, _) => { });
+        listening.Open(APMode.APMode_Flow);
+        var (before, played) = (
+            Track("`4 4 4 4`, C3 E3 G3 A3; D3 E3 F3 G3;"),
+            Track("`4 8 8 4 4`, s61 5.3 1.12 s16 o, C; `2 2`, G3 sB1;")
+        );
+        // The first track readies the session's own lists and the code on the way.
+        var warm = new BeatEvents(before.beatRenderArr, before, 6);
+        listening.Prepare(warm, isSpectral);
+        for (var index = 0; index < before.beatRenderArr.Length; index++)
+            listening.Send(warm.Flow(index, isSpectral));
+        listening.Forget();
+
+        var events = new BeatEvents(played.beatRenderArr, played, 6);
+        listening.Prepare(events, isSpectral);
+        var made = GC.GetAllocatedBytesForCurrentThread();
+        for (var index = 0; index < played.beatRenderArr.Length; index++)
+            listening.Send(events.Flow(index, isSpectral));
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - made);
+        listening.Close();
+
+        static TrackRender Track(string bars)
+        {
+            VAVParse.parseStr(@"@M {\tempo 60}, " + bars);
+            return VAVParse.render(new RenderInfor()).trackRenderArr[0];
+        }
     }
 
     [Fact]

@@ -308,6 +308,7 @@ public class TvGameManager : Component, Tavirel.Games.PlayAlong.IPlayAlongGame
         speed = musicScoreRender.totalTime > 0 ? track.totalWidth / musicScoreRender.totalTime : 0;
         xValue = spaceHeight * (stringNum - 1) / 2;
         (events, led) = (new BeatEvents(track.beatRenderArr, track, stringNum), new LedGuide(track));
+        listening.Prepare(events, ListeningSession.IsSpectral);
         drawing = new BeatDrawing(this);
         CreateLiner();
         cursor.setPosition(collisionPointX, 0);

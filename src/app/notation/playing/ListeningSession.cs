@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using com.quavora.Audio;
 using CSUtils;
+using Tavirel.Listening;
 
 namespace Tavirel.Notation;
 
@@ -72,6 +73,18 @@ public sealed class ListeningSession(Component view, Action<int, int> onVerdict)
         isFirst = false;
         asked.Add(expected.beatIndex);
         AudioProcess.audioDispatch(expected);
+    }
+
+    /// <summary>
+    /// Lets the recogniser keep what each of the track's beats needs before any is sent, so that sending one as it
+    /// plays makes nothing. Nothing happens while no engine is open.
+    /// </summary>
+    public void Prepare(BeatEvents events, bool isSpectral)
+    {
+        if (AudioProcess.AudioPtr == 0)
+            return;
+        foreach (var expected in events.Each(isSpectral))
+            AudioProcess.audioPrepare(expected);
     }
 
     /// <summary>Marks the next event as the first of a run.</summary>

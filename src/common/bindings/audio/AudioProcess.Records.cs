@@ -19,11 +19,22 @@ public static partial class AudioProcess
     {
         if (IsTracingEvents)
             Log.Info($"{Tag} audioDispatch  audioEvent = {audioEvent} ");
-        // A beat's expectation is sent at every beat, so its arguments take the same arena each time.
+        Send(audioEvent, audioProcess_audioDispatch);
+    }
+
+    /// <summary>
+    /// Shows the recogniser a beat that will be asked for later, so that it keeps what the beat needs from now on:
+    /// asking for it as it plays then makes nothing. Call it for each beat as the track is built.
+    /// </summary>
+    public static void audioPrepare(AudioEvent audioEvent) => Send(audioEvent, audioProcess_audioPrepare);
+
+    // A beat's expectation is sent at every beat, so its arguments take the same arena each time.
+    static void Send(in AudioEvent audioEvent, Action<nint, nint> entry)
+    {
         var arena = dispatchArena ??= new Arena();
         try
         {
-            audioProcess_audioDispatch(audioProcessPtr, unConvertAudioEvent(audioEvent, arena));
+            entry(audioProcessPtr, unConvertAudioEvent(audioEvent, arena));
         }
         finally
         {

@@ -173,6 +173,13 @@ public static class AudioProcess_Internal
             open.Session.Expect(ExpectedNotes.Beat(beat, open.Sets), beat.timeStamp / 1000.0);
     }
 
+    /// <summary>Keeps what the beat will need when it is dispatched, and expects nothing yet.</summary>
+    public static void audioProcess_audioPrepare(nint h, nint audioEvent)
+    {
+        if (Block.Optional<AudioEvent>(audioEvent) is { } beat && sessions.Find(h) is { } open)
+            ExpectedNotes.Beat(beat, open.Sets);
+    }
+
     public static void audioProcess_audioDispatch2(nint h, nint audioEvent2)
     {
         if (Block.Optional<AudioEvent2>(audioEvent2) is { } strum)

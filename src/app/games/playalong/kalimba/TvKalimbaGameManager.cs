@@ -163,6 +163,7 @@ public sealed class TvKalimbaGameManager : Component
         for (var i = 0; i < BeatCount && isJudgeNum; i++)
             JudgeKeyNum(i);
         events = new BeatEvents(track.beatRenderArr, track, track.stringNum);
+        listening.Prepare(events, isSpectral: false);
         GameScoreClass.OnGameScoreUpdate = OnGameScoreUpdate;
         var play = PlayData.Instance;
         (play.measures_count, play.total_time) = (

@@ -682,6 +682,7 @@ public sealed class GameManager : Component
         flight.drawpathindex = 0;
         initParticleSpeed();
         events = new BeatEvents(dataInfo.beatRenderArr, dataInfo.mTrackRender, stringNum);
+        listening.Prepare(events, ListeningSession.IsSpectral);
         led = new LedGuide(dataInfo.mTrackRender);
         // A run keeps a verdict for each beat: room for them all now, so that hearing one never grows the list.
         Play.play_beats_status_arr.EnsureCapacity(BeatCount);
