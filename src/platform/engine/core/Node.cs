@@ -156,7 +156,7 @@ public sealed partial class Node : Placement
         where T : class
     {
         foreach (var component in _components)
-            if (component is T match)
+            if (component is T match && !component.IsDestroyed)
                 return match;
         return null;
     }
@@ -174,6 +174,8 @@ public sealed partial class Node : Placement
 
     internal void Remove(Component component)
     {
+        if (IsDying)
+            return;
         var index = 0;
         while (index < _components.Length && !ReferenceEquals(_components[index], component))
             index++;
@@ -200,10 +202,31 @@ public sealed partial class Node : Placement
     protected override void Release()
     {
         RefreshActivity();
-        foreach (var component in _components)
-            component.DestroyNow();
-        foreach (var child in Children)
-            child.DestroyNow();
+        // The components go together, so that letting go of one does not copy the rest; a later one's destroy hook
+        // sees the earlier ones as destroyed.
+        if (_components.Length > 0)
+        {
+            foreach (var component in _components)
+                component.DestroyNow();
+            (_components, Kinds) = ([], ComponentKind.Other);
+            MarkExtentStale();
+        }
+        // A snapshot, as a destroy hook may change the tree, in a lent array, as destroying makes nothing.
+        var count = ChildCount;
+        if (count > 0)
+        {
+            var children = ArrayPool<Node>.Shared.Rent(count);
+            ChildSpan.CopyTo(children);
+            try
+            {
+                for (var index = 0; index < count; index++)
+                    children[index].DestroyNow();
+            }
+            finally
+            {
+                ArrayPool<Node>.Shared.Return(children, clearArray: true);
+            }
+        }
         var parent = Parent;
         if (parent is not { IsDying: true })
             Siblings?.Remove(this);

@@ -28,6 +28,40 @@ public sealed class LifecycleTests : IDisposable
         Assert.True(probe == null && ((object)node).Equals(null));
     }
 
+    // A panel closes while a game plays: letting its tree go must make nothing.
+    [Fact]
+    public void Destroying_a_tree_makes_nothing_and_a_later_components_hook_finds_the_earlier_gone()
+    {
+        Node Tree()
+        {
+            var root = new Node();
+            for (var index = 0; index < 3; index++)
+            {
+                var (child, grandchild) = (new Node(), new Node());
+                child.SetParent(root);
+                grandchild.SetParent(child);
+                child.Add<Probe>();
+                child.Add<Probe>();
+                grandchild.Add<Probe>();
+            }
+            return root;
+        }
+        Tree().DestroyNow();
+        var tree = Tree();
+        rig.Step();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        tree.DestroyNow();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        var node = new Node();
+        var (first, second) = (node.Add<Probe>(), node.Add<Probe>());
+        second.Note = change => calls.Add($"{change} {node.Get<Probe>() == second}");
+        rig.Step();
+        node.DestroyNow();
+        Assert.Equal(["start False", "update False", "disable False", "destroy True"], calls);
+        Assert.True(first == null && node.Components.IsEmpty && node.Get<Probe>() is null);
+    }
+
     [Fact]
     public void A_failing_component_is_logged_and_the_others_go_on()
     {
