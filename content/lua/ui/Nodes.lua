@@ -1,6 +1,11 @@
 -- Small helpers around the engine's nodes.
 local Nodes = {}
 
+-- Every panel, view and toast leaves through remove, the first of them perhaps in the middle of a game.
+bindAhead(Node, "IsDestroyed")
+bindAhead(Node, "Hidden")
+bindAhead(Node, "Destroy")
+
 function Nodes.isAlive(node)
     return node ~= nil and not node.IsDestroyed
 end

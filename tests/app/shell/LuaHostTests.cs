@@ -117,6 +117,39 @@ public sealed class LuaHostTests : ScriptTest
         Assert.Equal((Spin(10), Tick(10)), (Spin(1_010), Tick(1_010)));
     }
 
+    // The kit binds what removing a node calls as it loads: the first panel to close may do so in the middle of a game.
+    [Fact]
+    public void A_method_bound_ahead_makes_nothing_on_its_first_call()
+    {
+        Lua(
+            """
+            shown = Ui.Label("A", "甲")
+            bindAhead(Node, "Hidden")
+            bindAhead(Node, "Destroy")
+            bindAhead(Node, "IsDestroyed")
+            bindAhead(Node, "NoSuchMember")
+            function nothing() end
+            function removeIt()
+                if not shown.IsDestroyed then
+                    shown:Hidden():Destroy()
+                end
+            end
+            """
+        );
+        using var removeIt = (NLua.LuaFunction)Lua("return removeIt")!;
+        using var nothing = (NLua.LuaFunction)Lua("return nothing")!;
+        // The way into scripts, and what hiding a label does in the engine, are warm in a running app.
+        var lua = LuaManager.Instance.GetLuaEnv()!;
+        lua.Run(nothing);
+        Ui.Label("B", "乙").Hidden();
+        rig.Step();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        lua.Run(removeIt);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        rig.Step();
+        Assert.Equal(true, Lua("return shown.IsDestroyed"));
+    }
+
     [Theory]
     [InlineData("assets/lua/ui/login.lua", "ui/login")]
     [InlineData("assets/lua_tmp/ui/login.lua.bytes", "ui/login")]

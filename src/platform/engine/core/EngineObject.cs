@@ -9,7 +9,8 @@ namespace Scenix;
 /// </summary>
 public abstract class EngineObject
 {
-    static readonly List<(EngineObject Object, double Due)> Doomed = [];
+    // With room from the start, so that the first object destroyed, perhaps in the middle of a game, makes nothing.
+    static readonly List<(EngineObject Object, double Due)> Doomed = new(256);
 
     public virtual string Name { get; set; } = "";
 

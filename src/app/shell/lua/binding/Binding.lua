@@ -2,6 +2,7 @@
 local readModule, fullName, isNamespace, describe = ...
 local registry = debug.getregistry()
 local nameId, memberId, invoke = registry["tavirel.name"], registry["tavirel.member"], registry["tavirel.invoke"]
+local bindNow = registry["tavirel.bindAhead"]
 
 package.searchers = {
     package.searchers[1],
@@ -45,6 +46,18 @@ local function methodOf(target, key)
         nameIds[key] = id
     end
     return memberId(target, id)
+end
+
+--- Binds the method of that name on a type's objects for so many arguments (0 unless given), or the reader of its
+--- property, as the calls after a first find them: for code whose first call must make nothing, as what every
+--- closing panel runs, which may close while a game plays. A name that the type lacks is let be.
+function bindAhead(type, key, count)
+    local id = nameIds[key]
+    if not id then
+        id = nameId(key)
+        nameIds[key] = id
+    end
+    bindNow(type, id, count or 0)
 end
 
 local function finish(ok, result)

@@ -49,14 +49,15 @@ sealed class ScriptCalls
     readonly KeraLua.LuaFunction nameId;
     readonly KeraLua.LuaFunction memberId;
     readonly KeraLua.LuaFunction invoke;
+    readonly KeraLua.LuaFunction bindAhead;
 
     public ScriptCalls(NLua.Lua lua, ScriptMethods methods)
     {
         (main, translator, this.methods) = (lua.State, Translator(lua), methods);
-        (nameId, memberId, invoke) = (NameId, MemberId, Invoke);
+        (nameId, memberId, invoke, bindAhead) = (NameId, MemberId, Invoke, BindAhead);
     }
 
-    /// <summary>Puts the three functions into the registry under their names, for the binding script to take.</summary>
+    /// <summary>Puts the four functions into the registry under their names, for the binding script to take.</summary>
     public void Register()
     {
         foreach (
@@ -65,6 +66,7 @@ sealed class ScriptCalls
                 ("name", nameId),
                 ("member", memberId),
                 ("invoke", invoke),
+                ("bindAhead", bindAhead),
             }
         )
         {
@@ -171,18 +173,41 @@ sealed class ScriptCalls
         return 2;
     }
 
-    int HandleOf(object target, int name)
+    int HandleOf(object target, int name) =>
+        target is ProxyType owner
+            ? HandleOf(owner.UnderlyingSystemType, owner, name)
+            : HandleOf(target.GetType(), null, name);
+
+    int HandleOf(Type type, ProxyType? owner, int name)
     {
-        var owner = target as ProxyType;
-        var key = (owner?.UnderlyingSystemType ?? target.GetType(), name, owner != null);
+        var key = (type, name, owner != null);
         if (handles.TryGetValue(key, out var known))
             return known;
-        var overloads = ScriptMethods.Overloads(target, names[name]);
+        var overloads = ScriptMethods.Overloads(type, owner != null, names[name]);
         var value = overloads.Length == 0 ? Readable(key.Item1, names[name], owner != null) : null;
         if (overloads.Length == 0 && value == null)
             return handles[key] = -1;
         members.Add(new(key.Item1, names[name], owner, overloads) { Value = value });
         return handles[key] = members.Count - 1;
+    }
+
+    // (type, name number, argument count) -> nothing. Binds the method of that name on the type's objects, for so
+    // many arguments, or the reader of its property or field, as the calls after a first would find them.
+    int BindAhead(IntPtr handle)
+    {
+        var state = State(handle);
+        if (GetObject(translator, state, 1) is not ProxyType type)
+            return 0;
+        var (name, count) = ((int)state.ToInteger(2), (int)state.ToInteger(3));
+        if (HandleOf(type.UnderlyingSystemType, null, name) is >= 0 and var handleId)
+        {
+            var member = members[handleId];
+            if (member.Value is { } value)
+                member.Getter ??= Getter(value, member.Type, isStatic: false);
+            else if (!member.ByCount.ContainsKey(count))
+                member.ByCount[count] = Compile(member, count);
+        }
+        return 0;
     }
 
     // (member number, [target], arguments...) -> true and the result, or false and the failure.

@@ -32,17 +32,23 @@ sealed class ScriptMethods(ScriptValues values)
     }
 
     /// <summary>The methods of that name that a script can call on the target, the same array each time.</summary>
-    internal static MethodInfo[] Overloads(object target, string name)
+    internal static MethodInfo[] Overloads(object target, string name) =>
+        target is ProxyType type
+            ? Overloads(type.UnderlyingSystemType, isStatic: true, name)
+            : Overloads(target.GetType(), isStatic: false, name);
+
+    /// <inheritdoc cref="Overloads(object, string)"/>
+    internal static MethodInfo[] Overloads(Type type, bool isStatic, string name)
     {
-        var key = (Type: (target as ProxyType)?.UnderlyingSystemType ?? target.GetType(), name, target is ProxyType);
+        var key = (type, name, isStatic);
         if (Known.TryGetValue(key, out var known))
             return known;
-        var scope = target is ProxyType ? BindingFlags.Static | BindingFlags.FlattenHierarchy : BindingFlags.Instance;
-        var members = key.Type.GetMember(name, BindingFlags.Public | scope);
+        var scope = isStatic ? BindingFlags.Static | BindingFlags.FlattenHierarchy : BindingFlags.Instance;
+        var members = type.GetMember(name, BindingFlags.Public | scope);
         var methods = members.OfType<MethodInfo>();
-        if (target is not ProxyType && members.All(member => member is MethodInfo))
+        if (!isStatic && members.All(member => member is MethodInfo))
             methods = methods.Concat(
-                Extensions[name].Where(method => method.GetParameters()[0].ParameterType.IsInstanceOfType(target))
+                Extensions[name].Where(method => method.GetParameters()[0].ParameterType.IsAssignableFrom(type))
             );
         return Known[key] = [.. methods];
     }
