@@ -21,6 +21,7 @@ public sealed class LessonTests : IDisposable
     public LessonTests()
     {
         Directory.CreateDirectory(Path.Combine(api.Options.ContentFolder, "lessons"));
+        Directory.CreateDirectory(Path.Combine(api.Options.ContentFolder, "courses"));
         File.WriteAllText(Path.Combine(api.Options.ContentFolder, "lessons", "9.json"), Lesson);
         File.WriteAllText(Path.Combine(api.Options.ContentFolder, "lessons", "20.json"), Combined);
     }
@@ -77,6 +78,24 @@ public sealed class LessonTests : IDisposable
         Assert.Equal("completed", $"{(await api.Data("lessons/9", learner: learner))["study_status"]}");
         Assert.Equal("learning", $"{(await api.Data("lessons/9", learner: other))["study_status"]}");
         Assert.Equal(40400, await api.Error("lessons/404", learner: learner));
+    }
+
+    [Fact]
+    public async Task A_lesson_counts_its_course_lessons_that_the_learner_has_completed()
+    {
+        File.WriteAllText(
+            Path.Combine(api.Options.ContentFolder, "courses", "catalogue.json"),
+            """{"courses": [{"id": "3", "name": "吉他入门", "lessons": [{"id": "9"}, {"id": "10"}]}]}"""
+        );
+        var learner = await api.NewLearner();
+        async Task<(int, int)> Count()
+        {
+            var course = (await api.Data("lessons/9", learner: learner))["course"]!;
+            return ((int)course["completed_lessons_count"]!, (int)course["lessons_count"]!);
+        }
+        Assert.Equal((0, 2), await Count());
+        await api.Data("students/complete_lesson/9", learner: learner);
+        Assert.Equal((1, 2), await Count());
     }
 
     [Fact]

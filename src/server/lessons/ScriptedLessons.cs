@@ -192,6 +192,7 @@ static class ScriptedLessons
     {
         var id = $"{lesson["id"]}";
         lesson["study_status"] = IsCompleted(call, id) ? Completed : "learning";
+        CountCompleted(call, lesson["course"] as JsonObject);
         foreach (var part in Parts(lesson))
         {
             part["study_status"] = IsCompleted(call, $"{part["id"]}") ? Completed : "learning";
@@ -210,6 +211,22 @@ static class ScriptedLessons
                 : 0;
         }
         return lesson;
+    }
+
+    /// <summary>
+    /// The lesson-complete screen counts the course's progress from here: the lessons of the course that this learner
+    /// has completed, as the course list counts them.
+    /// </summary>
+    static void CountCompleted(Call call, JsonObject? course)
+    {
+        if (
+            course is null
+            || CourseCatalogue.All(call).Find(each => CourseCatalogue.Id(each) == CourseCatalogue.Id(course))
+                is not { } listed
+        )
+            return;
+        var standing = CourseStanding.Of(call, listed);
+        (course["completed_lessons_count"], course["lessons_count"]) = (standing.CompletedCount, standing.Total);
     }
 
     static JsonArray Levels(Call call, string lessonId, int materialId) =>
