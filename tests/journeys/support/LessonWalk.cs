@@ -1,3 +1,4 @@
+using System.Globalization;
 using BIT;
 using StgHotfix.IGames;
 using Tavirel.Content;
@@ -86,6 +87,23 @@ sealed partial class LessonWalk(AppRig app, string learner, (int Width, int Heig
         app.Resize(size.Width, size.Height);
         app.Run(0.25);
     }
+
+    int lastProgress = -1;
+
+    /// <summary>Each lesson the walk completes adds to the course's progress on its share card.</summary>
+    void CheckProgress(string lesson)
+    {
+        var shown = app.Texts().Select(text => ProgressShown().Match(text)).FirstOrDefault(match => match.Success);
+        if (shown is null)
+            return;
+        var percent = int.Parse(shown.Groups[1].Value, CultureInfo.InvariantCulture);
+        if (percent <= lastProgress)
+            Faults.Add($"{learner}: the share card of {lesson} shows {percent} %, as before it");
+        lastProgress = percent;
+    }
+
+    [System.Text.RegularExpressions.GeneratedRegex(@"已经完成进度: (\d+)%")]
+    private static partial System.Text.RegularExpressions.Regex ProgressShown();
 
     /// <summary>What the learner plays into a scripted lesson's practice once it has counted in, if it has.</summary>
     Tavirel.Sound.PcmSound? Practise(BITPlayer player)
@@ -229,6 +247,7 @@ sealed partial class LessonWalk(AppRig app, string learner, (int Width, int Heig
             case "lesson-complete":
                 if (!app.Sees(lessons[completed]))
                     Faults.Add($"{learner}: the lesson-complete screen of {lessons[completed]} names another lesson");
+                CheckProgress(lessons[completed]);
                 completed++;
                 // The course's lesson-complete screen, or the scripted lesson's own.
                 if (completed < lessons.Length)
