@@ -98,6 +98,30 @@ public sealed class FilmTests
     }
 
     [Fact]
+    public void Every_picture_ends_above_the_subtitles_over_the_players_control_bar()
+    {
+        // The player's subtitles box, 1040 wide and 48 high, stands 8 above its 96-point bar while the bar shows.
+        var (top, bottom) = (750 - 96 - 8 - 48, 750 - 96 - 8);
+        List<string> failures = [];
+        // A title card's instrument, a close-up that fills the frame and the kalimba's thumbs may run under them; a
+        // card that teaches may not.
+        foreach (var shot in Shots.Where(shot => shot.Picture is ChordChart or Keys or Zither))
+        {
+            static bool IsStage(SKColor color) => color.Red <= color.Blue && Math.Max(color.Green, color.Blue) < 0x60;
+            using var bitmap = SKBitmap.Decode(Still.Png(shot, 2.05));
+            var lit = Enumerable
+                .Range(top, bottom - top)
+                .SelectMany(y => Enumerable.Range((1334 - 1040) / 2, 1040).Select(x => bitmap.GetPixel(x, y)))
+                .Count(color => !IsStage(color));
+            if (lit > 0)
+                failures.Add(
+                    $"{shot.Picture.GetType().Name} of \"{shot.Title}\" draws {lit} pixels under the subtitles."
+                );
+        }
+        Assert.Empty(failures);
+    }
+
+    [Fact]
     public void The_title_shows_a_wooden_guitar()
     {
         using var bitmap = SKBitmap.Decode(Still.Png(Shots[0], 2));

@@ -26,9 +26,10 @@ public sealed record Keys(int[] Pitches, double[] Times, string[] Labels, int Lo
     {
         var whites = Enumerable.Range(Low, High - Low + 1).Count(pitch => !IsBlack[pitch % 12]);
         var width = MathF.Min(area.Width / whites, 40);
-        var height = MathF.Min(width * 5.2f, area.Height - 48);
+        var height = MathF.Min(width * 5.2f, area.Height - 52);
         var left = area.MidX - width * whites / 2;
-        var top = area.Top + 26 + (area.Height - 48 - height) / 2;
+        // Room above for the groups' brackets and below for the marked key's name.
+        var top = area.Top + 26 + (area.Height - 52 - height) / 2;
         var down = Sounding(t);
         var labels = new Dictionary<int, string>();
         for (var i = 0; i < Pitches.Length && i < Labels.Length; i++)
@@ -88,7 +89,7 @@ public sealed record Keys(int[] Pitches, double[] Times, string[] Labels, int Lo
             var centre = markedX + width / 2;
             using var gold = Pen(Gold, fill: true);
             canvas.DrawCircle(centre, top + height - 12, 4, gold);
-            DrawText(canvas, MarkedName, centre, top + height + 26, 16, Gold, centred: true);
+            DrawText(canvas, MarkedName, centre, top + height + 24, 16, Gold, centred: true);
         }
     }
 

@@ -33,8 +33,19 @@ static class Stage
         StripHeight = 26,
         TitleSize = 20;
 
-    /// <summary>The picture's room below the title strip; subtitles are laid over the bottom of the film.</summary>
-    public static readonly SKRect Area = new(32, StripTop + StripHeight + 10, Width - 32, Height - 56);
+    /// <summary>
+    /// How far up the lesson player's subtitles reach while its control bar shows (8 above the 96-point bar, 48 high,
+    /// of 750 points): the picture ends above them, so that no words cover what it shows.
+    /// </summary>
+    public const float SubtitlesOverBar = Height * (96 + 8 + 48) / 750;
+
+    /// <summary>The picture's room below the title strip and above the subtitles.</summary>
+    public static readonly SKRect Area = new(
+        32,
+        StripTop + StripHeight + 10,
+        Width - 32,
+        Height - SubtitlesOverBar - 4
+    );
 
     static readonly SKTypeface Text = SKTypeface.FromFamilyName("Noto Sans CJK SC", SKFontStyle.Bold);
 

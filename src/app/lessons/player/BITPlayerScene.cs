@@ -117,7 +117,8 @@ static class BITPlayerScene
                     .As(out Node buttons)
             )
             .Fill()
-            .Background(Theme.Scrim, 0);
+            // Darker than a dialog's scrim: the guide's words lie over a film's own headings.
+            .Background(Theme.Scrim.WithAlpha(0.9f), 0);
         var adjust = Ui.Group(
                 "AdjustTime",
                 Ui.Label("AdjustTimeText", "00:00.000", TextStyle.Display)
