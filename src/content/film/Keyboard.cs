@@ -78,7 +78,8 @@ public sealed record Keys(int[] Pitches, double[] Times, string[] Labels, int Lo
                 canvas,
                 label,
                 centre,
-                top + height * (black ? 0.55f : 0.9f),
+                // A white key's name stands clear above the marked key's dot.
+                black ? top + height * 0.55f : top + height - 20,
                 black ? 13 : 16,
                 Paper,
                 centred: true

@@ -69,6 +69,9 @@ public sealed record TitleCard(string Heading, string Line) : Picture
     /// </summary>
     public string Instrument { get; init; } = "guitar";
 
+    /// <summary>The heading in gold, as the stars that a learner has earned are.</summary>
+    public bool Golden { get; init; }
+
     public override void Draw(SKCanvas canvas, SKRect area, double t, double seconds)
     {
         var rise = Ease(t / 0.8);
@@ -82,7 +85,7 @@ public sealed record TitleCard(string Heading, string Line) : Picture
             area.Left + 12,
             area.MidY - 10 + 20 * (1 - rise),
             40,
-            Paper.WithAlpha((byte)(255 * rise))
+            (Golden ? Gold : Paper).WithAlpha((byte)(255 * rise))
         );
         DrawText(canvas, Line, area.Left + 14, area.MidY + 34, 20, Muted.WithAlpha((byte)(255 * rise)));
     }

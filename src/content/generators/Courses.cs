@@ -85,7 +85,12 @@ sealed partial class Courses : IGenerator
             .Select(
                 (settlement, stars) =>
                     new Film([
-                        new Shot(4, "", "", new TitleCard(settlement.Stars, settlement.Line) { Instrument = "none" })
+                        new Shot(
+                            4,
+                            "",
+                            "",
+                            new TitleCard(settlement.Stars, settlement.Line) { Instrument = "none", Golden = true }
+                        )
                         {
                             Notes = [.. settlement.Chime.Select((pitch, i) => new Note(0.3 + 0.18 * i, pitch))],
                         },

@@ -14,8 +14,9 @@ static class LessonShareTemplate
         Ui.Box("LessonSharePanel", Theme.Night)
             .Fill()
             .Holding(
-                Ui.Group("bg", StgUtils.VideoPlayerTemplate.Picture()).Fill(),
-                Ui.Box("Shade", Theme.Night.WithAlpha(0.55f)).Fill().PassThrough(),
+                Ui.Group("bg", StgUtils.VideoPlayerTemplate.Bare()).Fill(),
+                // Light: the video holds nothing on the summary's side, and its stars show in their gold.
+                Ui.Box("Shade", Theme.Night.WithAlpha(0.3f)).Fill().PassThrough(),
                 Ui.Group(
                         "effect_blastBar2",
                         Ui.Icon("Sparkles", Icons.Sparkles, 96, Theme.Gold).At(SummaryMiddle - 200, 220),

@@ -111,7 +111,7 @@ public sealed class TvGamePractice : PlayAlongPractice, IBITResourceObject, IBra
             .Fill()
             .With(out TvGamePractice practice)
             .Holding(
-                Ui.Group("Video", VideoPlayerTemplate.Picture().Fill())
+                Ui.Group("Video", VideoPlayerTemplate.Bare().Fill())
                     .Size(0, 300)
                     .Dock(Edge.Top, 300)
                     .Hidden()

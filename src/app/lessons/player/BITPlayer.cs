@@ -394,6 +394,8 @@ public sealed class BITPlayer : Component
         else
             StopRoutines(nameof(PlayerControls.delayHiddenControlerNode));
         topNode.Active = true;
+        // A practice's notes lie where the bar would stand while it counts in; the top bar stays until the controls go.
+        BottomBar.Active = !(isPlay && _inBranchTimeLine && _branchTimeLineType != 0);
         if (!isPlay)
             controlContentNode.Active = !branchLayer.HoldsScreenPlaying;
         Registry._showAllBranchDot(!isPlay, isAnimation);
@@ -403,7 +405,13 @@ public sealed class BITPlayer : Component
     {
         Log.Info("changeControlNodeStatus___________________" + bVisible);
         controlContentNode.Active = branchLayer.HoldsScreen ? !branchLayer.HoldsScreenPlaying : bVisible;
+        // Asked for, the controls come whole, to pause a practice too.
+        if (bVisible)
+            BottomBar.Active = true;
     }
+
+    /// <summary>The play button, the times and the seek slider.</summary>
+    Node BottomBar => playButton.Parent!;
 
     /// <summary>In ms; of all sub-lessons together in a combined lesson.</summary>
     public float getDuration() => isCombineMode ? Combined.TotalDuration : (int)(_mediaPlayer.GetDuration() * 1000);
@@ -434,10 +442,7 @@ public sealed class BITPlayer : Component
     /// to leave room for.
     /// </summary>
     public void resetVideoSubtitlesText() =>
-        SubtitlesBox.Rect.AnchoredPosition = new(
-            0,
-            controlContentNode.ActiveInHierarchy ? SubtitlesOverBar : SubtitlesBottom
-        );
+        SubtitlesBox.Rect.AnchoredPosition = new(0, BottomBar.ActiveInHierarchy ? SubtitlesOverBar : SubtitlesBottom);
 
     Node SubtitlesBox => subtitlesText.Node.Parent!;
 

@@ -63,11 +63,12 @@ static class BITPlayerScene
                 Space.M,
                 Ui.IconButton("playButton", Icons.Play, ButtonStyle.Primary).As(out Node play),
                 Ui.Label("playTime", "00:00", TextStyle.Body).As(out Label time),
-                Ui.Label("allTime", "/00:00", TextStyle.Caption).As(out Label total),
+                Ui.Label("allTime", "/00:00", TextStyle.Caption.In(Theme.Text.WithAlpha(0.8f))).As(out Label total),
                 Ui.Group("VideoSeekSlider", Ui.Slider("Slider").Fill().As(out Slider slider), markers).Grow().Height(56)
             )
             .Pad(Space.L, Space.M, Space.L, Space.M)
-            .Graded(Gradient.Vertical(Theme.Night.WithAlpha(0), Theme.Night.WithAlpha(0.9f)))
+            // Shaded from its top, so that its times read over a practice's paper as over a film.
+            .Graded(Gradient.Vertical(Theme.Night.WithAlpha(0.4f), Theme.Night.WithAlpha(0.95f)))
             .Dock(Edge.Bottom, 96);
         var speeds = Ui.Column(
                 "speedSegement",

@@ -28,6 +28,9 @@ public sealed class MusicalNotationBIT : Component, IBITResourceStaveObject, IBI
     const int FullShowType = 5;
     const float StripHeight = 320;
 
+    /// <summary>Of the view's width: the room left of the staff's clef, where the count-in stands.</summary>
+    const float ClefShare = 0.22f;
+
     public MusicalNotationLayer mnLayer = null!;
     public CountIn countIn = null!;
     public Node scoreNode = null!;
@@ -490,6 +493,9 @@ public sealed class MusicalNotationBIT : Component, IBITResourceStaveObject, IBI
             .Anchor(Alignment.TopRight, Space.L, Space.M)
             .Hidden()
             .As(out view.scoreNode);
-        return root.Holding(video, layer, score, CountIn.Build("countdown").As(out view.countIn));
+        var countIn = CountIn.Build("countdown").As(out view.countIn);
+        // Left of the clef, which stands a quarter in or more at any window's shape: the count hides no note.
+        countIn.Rect.AnchorMax = new(ClefShare, 1);
+        return root.Holding(video, layer, score, countIn);
     }
 }

@@ -19,10 +19,16 @@ public static class VideoPlayerTemplate
 
     /// <summary>"videoPlayer": the picture, with a large play mark while it is paused.</summary>
     public static Node Picture() =>
-        Ui.Picture("videoPlayer")
+        Bare()
             .Holding(
                 Ui.Disc("m_playImg2", Theme.Accent, 112).Shadowed().Holding(Mark("Icon", Icons.Play, 48).At(3, 0))
             );
+
+    /// <summary>
+    /// "videoPlayer" without the play mark, for a screen that starts and stops the video itself, such as a practice
+    /// that plays it after its count-in: a paused picture there is no invitation to tap.
+    /// </summary>
+    public static Node Bare() => Ui.Picture("videoPlayer");
 
     /// <summary>"m_subtitleText", above the bottom bar.</summary>
     public static Node Subtitle() =>

@@ -74,7 +74,7 @@ static class DjembeTemplates
     static Node Practice()
     {
         var page = Ui.Box("DrumDjembePractice", Theme.Night).Fill().With(out DrumDjembePractice practice);
-        var video = Ui.Group("Video", VideoPlayerTemplate.Picture().Fill()).Fill().Hidden();
+        var video = Ui.Group("Video", VideoPlayerTemplate.Bare().Fill()).Fill().Hidden();
         var layer = Layer(out var stave);
         var score = Ui.Row(
                 "Score",

@@ -90,7 +90,7 @@ static class DrumTemplates
     {
         var page = Ui.Box("DrumGamePractice", Theme.Night).Fill().With(out DrumGamePractice practice);
         var game = Game(out var manager);
-        var video = Ui.Group("Video", VideoPlayerTemplate.Picture().Fill()).Size(1334, 750).Hidden();
+        var video = Ui.Group("Video", VideoPlayerTemplate.Bare().Fill()).Size(1334, 750).Hidden();
         var back = Ui.IconButton("back", Icons.Back);
         var title = Ui.Label("Title", "", TextStyle.Title).Grow();
         var score = Ui.Row(
