@@ -144,6 +144,50 @@ public class JudgingTests
         Assert.Equal([true, passes], hearer.Hits);
     }
 
+    public static TheoryData<int[], int[], double, double, bool> OctavesTunedApart =>
+        new()
+        {
+            { Chords.Am, Chords.Am, 0.13, -0.13, true },
+            { Chords.Em, Chords.Em, 0.13, -0.13, true },
+            { Chords.Am, Chords.Am, -0.13, 0.13, true },
+            { Chords.Am, [45, 52, 57, 61, 64], 0.13, -0.13, false },
+            { Chords.Am, [45, 53, 57, 60, 64], 0.13, -0.13, false },
+        };
+
+    // Two strings of one name an octave apart, the E of an A minor's D string and its open top string, which rings out
+    // loudest, are each out of tune in their own way. Through a small microphone the lower one's fundamental is lost,
+    // so its series follows the octave above, and the bright lower string's third and fifth partials lie off that
+    // series as notes of their own.
+    // They are its partials all the same, and a slipped finger still fails.
+    [Theory]
+    [MemberData(nameof(OctavesTunedApart))]
+    public void A_chord_is_not_blamed_for_the_partials_of_an_octave_string_tuned_apart(
+        int[] written,
+        int[] played,
+        double lower,
+        double upper,
+        bool passes
+    )
+    {
+        var take = new Take(PluckedString.Steel with { PluckPoint = 0.09, Dullness = 0.5 });
+        take.Strum(0.5, Chords.F, seconds: 0.6, spread: 0.015);
+        var top = played.Length - 1;
+        var octave = Array.FindIndex(played, pitch => pitch % 12 == played[top] % 12);
+        for (var i = 0; i < played.Length; i++)
+        {
+            var detune =
+                i == octave ? lower
+                : i == top ? upper
+                : 0.04 * (i % 3 - 1);
+            var level = i == top ? 0.15f : 0.09f;
+            take.Note(1.1 + 0.015 * i / top, played[i] + detune, seconds: 1, level: level);
+        }
+        hearer.TabBeat(0.5, Chords.F, 0.6).TabBeat(1.1, written, 0.6);
+        var room = Hearer.InRoom(take.ToSamples(2.2), 0.6);
+        hearer.Hear(Hearer.WithNoise(Hearer.ThroughSmallMicrophone(room, 400), -36));
+        Assert.Equal([true, passes], hearer.Hits);
+    }
+
     // A finger a fret off on a string whose note another string doubles keeps every pitch class of the chord: the E of
     // a C chord still rings on the top string while the D string sounds an F. Where the tab says which string plays
     // what, the slipped string's own partials show it, in a room with a tail, through a small microphone and in noise.

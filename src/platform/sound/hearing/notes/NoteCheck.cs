@@ -12,6 +12,11 @@ sealed class NoteCheck
     /// <summary>How near a found note must lie to an expected note's partial to be taken for it.</summary>
     const float OwnPartialCents = 25;
 
+    /// <summary>
+    /// The same where the note's series has no peak at that partial, whose place is then only reckoned from the others.
+    /// </summary>
+    const float ReckonedPartialCents = 35;
+
     /// <summary>The weight of its own partial by which a note is borne out beyond the other notes and the echo.</summary>
     const float LeastOwnFooting = 0.35f;
 
@@ -28,7 +33,7 @@ sealed class NoteCheck
     const float Struck = 0.5f;
 
     /// <summary>How far a partial's jolt may fall short of its note's lower partials'.</summary>
-    const float StepJolt = 0.3f;
+    const float StepJolt = 0.4f;
 
     /// <summary>In nepers: how far a partial's rise may fall short of its note's lower partials'.</summary>
     const float StepRise = 0.7f;
@@ -244,10 +249,16 @@ sealed class NoteCheck
         return false;
     }
 
+    // Two strings of one name an octave apart are each out of tune in their own way. Where the lower one's fundamental
+    // is lost and its series follows the octave above, the lower string's odd partials lie where neither series puts
+    // them, a little further from their reckoned place than a partial that the series holds.
     static bool IsOnPartial(Peaks peaks, float hz, Series note, int number)
     {
-        var partial = note[number] == Peaks.None ? number * note.Hz : peaks[note[number]].Hz;
-        return Math.Abs(1200 * MathF.Log2(hz / partial)) < OwnPartialCents;
+        var (partial, cents) =
+            note[number] == Peaks.None
+                ? (number * note.Hz, ReckonedPartialCents)
+                : (peaks[note[number]].Hz, OwnPartialCents);
+        return Math.Abs(1200 * MathF.Log2(hz / partial)) < cents;
     }
 
     // A note that was struck again jolts, though it may fall when it is struck more softly than it rang. Its upper
