@@ -144,6 +144,29 @@ public class JudgingTests
         Assert.Equal([true, passes], hearer.Hits);
     }
 
+    // A clean note's stroke may thump the body an octave below it, which looks like a lower fundamental of which the
+    // note is a mere partial. The thump brings no overtones of its own between the note's, but the note before, ringing
+    // on in the room, may have partials there: only what grew at the stroke counts. A wrong note still fails.
+    [Theory]
+    [InlineData(55, 0.08f, true)]
+    [InlineData(55, 0.12f, true)]
+    [InlineData(56, 0.12f, false)]
+    public void A_lone_note_is_not_blamed_for_a_thump_below_it_where_the_note_before_rings_on(
+        int played,
+        float before,
+        bool passes
+    )
+    {
+        var thump = new float[Take.SampleRate / 5];
+        for (var i = 0; i < thump.Length; i++)
+            thump[i] = MathF.Sin(MathF.Tau * 98 * i / Take.SampleRate) * MathF.Exp(-i / (0.05f * Take.SampleRate));
+        var take = new Take(PluckedString.Steel with { PickNoise = 0 }).Note(0.5, 59, seconds: 1.5, level: before);
+        take.Note(1, played, seconds: 1, level: 0.2f).Add(1, thump, 0.15f);
+        hearer.Beat(0.5, [59], 0.5).Beat(1, [55], 0.5);
+        hearer.Hear(Hearer.WithNoise(Hearer.InRoom(take.ToSamples(2), 0.6), -40));
+        Assert.Equal([true, passes], hearer.Hits);
+    }
+
     public static TheoryData<int[], int[], double, double, bool> OctavesTunedApart =>
         new()
         {

@@ -296,6 +296,8 @@ sealed class NoteCheck
     }
 
     // The body's thump under a clean note looks like a lower fundamental, but brings no overtones between that note's.
+    // Only what grew at the stroke counts as such an overtone: the partials of the note before, ringing on in the room,
+    // may lie between them too.
     static bool HasOwnOvertones(Peaks peaks, float hz, int numberOfLoneNote)
     {
         const int Highest = 7;
@@ -305,8 +307,12 @@ sealed class NoteCheck
         for (var number = 2; number <= Highest; number++)
         {
             var peak = peaks.Strongest(new(number * hz * (1 - Width), number * hz * (1 + Width)));
-            ref var strongest = ref number % numberOfLoneNote == 0 ? ref shared : ref own;
-            strongest = Math.Max(strongest, peak == Peaks.None ? 0 : peaks[peak].Amplitude);
+            if (peak == Peaks.None)
+                continue;
+            if (number % numberOfLoneNote == 0)
+                shared = Math.Max(shared, peaks[peak].Amplitude);
+            else
+                own = Math.Max(own, peaks[peak].Amplitude * RenewalFreshness.Of(peaks[peak]));
         }
         return own > Audible * shared;
     }
