@@ -668,6 +668,7 @@ public sealed class LiveChatRoomPanel : Component, IChatConnectionListener, ICha
     void OnVideoStarted()
     {
         CLog.i(Tag, "视屏开始播放");
+        displayKanvi.Enabled = true;
         videoTotalTimeText.Node.Active = true;
         SetVideoState(true);
         if (infoData!.isLiving)

@@ -26,7 +26,8 @@ static class LiveChatRoomScreen
             .Anchor(Alignment.Left, Space.L, VideoMiddle);
         var video = Ui.Group("videoDisplay", Progress())
             .With(out MediaPlayer player)
-            .With(out MediaDisplay display, surface => surface.Player = player)
+            // Drawn from the first picture on: until then the screen behind says that the class is on its way.
+            .With(out MediaDisplay display, surface => (surface.Player, surface.Enabled) = (player, false))
             .Size(VideoWidth, VideoHeight)
             .Anchor(Alignment.Left, Space.L, VideoMiddle);
         var about = Ui.Row(
