@@ -150,6 +150,7 @@ public class JudgingTests
     [Theory]
     [InlineData(55, 0.08f, true)]
     [InlineData(55, 0.12f, true)]
+    [InlineData(55, 0.3f, true)]
     [InlineData(56, 0.12f, false)]
     public void A_lone_note_is_not_blamed_for_a_thump_below_it_where_the_note_before_rings_on(
         int played,

@@ -62,6 +62,9 @@ sealed class NoteCheck
     static readonly Freshness ForeignFreshness = new(Ringing: 0.6f, Struck: 2.5f, JoltShare: 0.78f);
     static readonly Freshness RenewalFreshness = ForeignFreshness with { JoltShare = 0 };
 
+    /// <summary>A note that rings on from before falls a little through the stroke: only what grew belongs to it.</summary>
+    static readonly Freshness OvertoneFreshness = RenewalFreshness with { Ringing = 0.9f };
+
     readonly FittedNotes notes = new();
     readonly StrayNotes strays = new();
     readonly NoteFinder finder = new();
@@ -312,7 +315,7 @@ sealed class NoteCheck
             if (number % numberOfLoneNote == 0)
                 shared = Math.Max(shared, peaks[peak].Amplitude);
             else
-                own = Math.Max(own, peaks[peak].Amplitude * RenewalFreshness.Of(peaks[peak]));
+                own = Math.Max(own, peaks[peak].Amplitude * OvertoneFreshness.Of(peaks[peak]));
         }
         return own > Audible * shared;
     }
