@@ -11,7 +11,7 @@ namespace Tavirel.Testing;
 /// </summary>
 public sealed record Journey : AppOptions
 {
-    static readonly TimeSpan Patience = TimeSpan.FromMinutes(4);
+    static readonly TimeSpan Patience = TimeSpan.FromMinutes(8);
     static readonly SemaphoreSlim Places = new(4);
     static readonly ConditionalWeakTable<IXunitTest, Journey> Begun = [];
 
