@@ -102,6 +102,7 @@ public sealed class SceneStack<T>(string tag)
         CLog.i(tag, $"=================EnableScene {previous.Scene}", false);
         Returned?.Invoke(closed, previous.Scene);
         GC.Collect();
+        Tavirel.Host.NativeHeap.TrimAfterFinalizers();
         return true;
     }
 
