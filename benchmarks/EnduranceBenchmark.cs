@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 
 namespace Tavirel.Benchmarks;
 
@@ -20,14 +21,59 @@ static class EnduranceBenchmark
 
     /// <param name="Threads">Once the app has rested.</param>
     /// <param name="PoolWorkers">The thread pool's workers before the rest, sized for the latest burst of work.</param>
+    /// <param name="Resident">What the resident memory is made of.</param>
     sealed record Footprint(
         double HeapMegabytes,
         double ResidentMegabytes,
         int Nodes,
         int Threads,
         int PoolWorkers,
-        int Children
+        int Children,
+        ResidentParts Resident
     );
+
+    /// <summary>
+    /// The resident memory by its owner, in MB: the collector's committed memory, the compiled code (the runtime maps
+    /// it twice, writable and executable, from one memory file), the C library's heaps, and mapped files.
+    /// </summary>
+    sealed record ResidentParts(double Collector, double Code, double CHeap, double Files)
+    {
+        public static ResidentParts Measure()
+        {
+            var collector = GC.GetGCMemoryInfo().TotalCommittedBytes / 1e6;
+            if (!OperatingSystem.IsLinux())
+                return new(collector, 0, 0, 0);
+            double code = 0,
+                cHeap = 0,
+                files = 0;
+            var owner = "";
+            foreach (var line in File.ReadLines("/proc/self/smaps"))
+            {
+                var words = line.Split(' ', 6, StringSplitOptions.RemoveEmptyEntries);
+                if (words.Length >= 5 && words[0].Contains('-') && !words[0].EndsWith(':'))
+                    owner = OwnerOf(words[0], words[1], words.Length > 5 ? words[5].Trim() : "");
+                else if (words is ["Rss:", var kilobytes, ..])
+                {
+                    var megabytes = double.Parse(kilobytes, CultureInfo.InvariantCulture) / 1024;
+                    code += owner == "code" ? megabytes : 0;
+                    cHeap += owner == "c" ? megabytes : 0;
+                    files += owner == "file" ? megabytes : 0;
+                }
+            }
+            return new(collector, code, cHeap, files);
+        }
+
+        // glibc's heaps besides the first start on a 64 MB boundary, the size that it gives each.
+        static string OwnerOf(string range, string access, string name) =>
+            name.Contains("doublemapper") ? "code"
+            : name == "[heap]" ? "c"
+            : name.StartsWith('/') ? "file"
+            : name == ""
+            && access == "rw-p"
+            && ulong.Parse(range.Split('-')[0], NumberStyles.HexNumber) % (64UL << 20) == 0
+                ? "c"
+            : "";
+    }
 
     [Benchmark("endurance")]
     static void Run()
@@ -58,6 +104,9 @@ static class EnduranceBenchmark
             }
         )
             Console.WriteLine($"  {what, -28} {start, 10:0.#} {end, 10:0.#}");
+        Console.WriteLine(
+            $"  resident memory (MB): the collector {before.Resident.Collector:0} -> {after.Resident.Collector:0}, compiled code {before.Resident.Code:0} -> {after.Resident.Code:0}, C heaps {before.Resident.CHeap:0} -> {after.Resident.CHeap:0}, mapped files {before.Resident.Files:0} -> {after.Resident.Files:0}"
+        );
         Figure.AtMost("growth of the heap", after.HeapMegabytes - before.HeapMegabytes, 10, "MB");
         Figure.AtMost("growth of resident memory", after.ResidentMegabytes - before.ResidentMegabytes, 60, "MB");
         Figure.AtMost("further nodes", after.Nodes - before.Nodes, 20, "");
@@ -66,10 +115,10 @@ static class EnduranceBenchmark
     }
 
     static readonly string Header =
-        $"{"heap MB", 8} {"resident MB", 12} {"nodes", 7} {"threads", 8} {"pool", 5} {"children", 9}";
+        $"{"heap MB", 8} {"resident MB", 12} {"nodes", 7} {"threads", 8} {"pool", 5} {"children", 9} {"code MB", 8} {"C heaps MB", 11}";
 
     static string Row(Footprint footprint) =>
-        $"{footprint.HeapMegabytes, 8:0.0} {footprint.ResidentMegabytes, 12:0} {footprint.Nodes, 7} {footprint.Threads, 8} {footprint.PoolWorkers, 5} {footprint.Children, 9}";
+        $"{footprint.HeapMegabytes, 8:0.0} {footprint.ResidentMegabytes, 12:0} {footprint.Nodes, 7} {footprint.Threads, 8} {footprint.PoolWorkers, 5} {footprint.Children, 9} {footprint.Resident.Code, 8:0} {footprint.Resident.CHeap, 11:0}";
 
     /// <param name="start">Given, each report shows the footprint too, so that a run cut short still tells its trend.</param>
     /// <summary>
@@ -145,7 +194,8 @@ static class EnduranceBenchmark
             nodes,
             process.Threads.Count,
             poolWorkers,
-            ChildProcesses()
+            ChildProcesses(),
+            ResidentParts.Measure()
         );
     }
 
