@@ -7,8 +7,11 @@ static class StartBenchmark
 {
     const int Runs = 3;
 
-    /// <summary>A pixel of the first score's cover, which is the last thing to arrive.</summary>
-    const string Cover = "1x1+196+600";
+    /// <summary>
+    /// A pixel of the red sign on the live class's card, low on the home screen in sight: the section stays hidden
+    /// until the server has listed the classes, and the scores' covers lie below it, out of sight.
+    /// </summary>
+    const string LiveSign = "1x1+200+692";
 
     [Benchmark("start")]
     static void LaterStart()
@@ -31,7 +34,7 @@ static class StartBenchmark
         var app = display.Start("dotnet", Path.Combine(AppContext.BaseDirectory, "Tavirel.dll"), "--data", dataFolder);
         while (watch.Elapsed < VirtualDisplay.Patience)
         {
-            if (display.Picture("bench/start", Cover).GetPixel(0, 0).R < 0.5f)
+            if (display.Picture("bench/start", LiveSign).GetPixel(0, 0) is not { R: > 0.8f, G: < 0.5f })
                 continue;
             var (seconds, megabytes) = (watch.Elapsed.TotalSeconds, app.PeakWorkingSet64 / 1e6);
             display.Operate("search --name Tavirel windowfocus --sync");
