@@ -57,7 +57,11 @@ sealed partial class LessonWalk(AppRig app, string learner, (int Width, int Heig
             if (now != screen)
                 (screen, shownFor) = (now, 0);
             if (screen.Length > 0 && shownFor >= Settle && done.Add($"{completed}:{screen}"))
+            {
+                if (screen.StartsWith("practice-", StringComparison.Ordinal) && screen != "practice-result")
+                    CheckPractice(screen);
                 Look($"{completed + 1}-{screen}");
+            }
             if (shownFor >= Settle)
                 Act(ref completed, lessons);
             app.Run(Tick);
@@ -86,6 +90,22 @@ sealed partial class LessonWalk(AppRig app, string learner, (int Width, int Heig
         }
         app.Resize(size.Width, size.Height);
         app.Run(0.25);
+    }
+
+    /// <summary>
+    /// A practice that has begun plays by itself: no play mark lies over its video, and the lesson's bar of times and
+    /// seeking stays off its notes while it counts in.
+    /// </summary>
+    void CheckPractice(string practice)
+    {
+        if (app.IsShown("videoPlayer/m_playImg2"))
+            Faults.Add($"{learner}: {practice} shows a play mark over its video");
+        // A tuner stands alone; a score or game practice counts in over its notes.
+        if (
+            BITPlayer.Instance is { _branchTimeLinePlaying: true, _branchTimeLineType: not 0 }
+            && app.IsShown("controlContentNode/bottomNode")
+        )
+            Faults.Add($"{learner}: the lesson's bottom bar covers {practice} as it begins");
     }
 
     int lastProgress = -1;
