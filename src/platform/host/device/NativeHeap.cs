@@ -11,18 +11,20 @@ namespace Tavirel.Host;
 public static unsafe class NativeHeap
 {
     static readonly delegate* unmanaged<nuint, int> trim = Find();
+    static int isWaiting;
 
     /// <summary>
     /// Once the finalizers that a collection has queued have let go of their native memory, gives the free pages back,
-    /// on a worker: it takes a few milliseconds, heap by heap.
+    /// on a worker: it takes a few milliseconds, heap by heap. Scenes closed while one waits share its trim.
     /// </summary>
     public static void TrimAfterFinalizers()
     {
-        if (trim is null)
+        if (trim is null || Interlocked.Exchange(ref isWaiting, 1) == 1)
             return;
         ThreadPool.QueueUserWorkItem(_ =>
         {
             GC.WaitForPendingFinalizers();
+            Volatile.Write(ref isWaiting, 0);
             trim(0);
         });
     }
