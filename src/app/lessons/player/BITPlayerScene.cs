@@ -39,7 +39,7 @@ static class BITPlayerScene
         var top = Ui.Row(
                 "topNode",
                 Space.M,
-                Ui.IconButton("backButtonn", Icons.Back, ButtonStyle.Quiet).As(out Node back),
+                Ui.IconButton("backButtonn", Icons.Back, ButtonStyle.Secondary).As(out Node back),
                 Ui.Label("titleText", "", TextStyle.Title).Grow().As(out Label title),
                 Ui.Button("speedButton", "1.0X", ButtonStyle.Secondary).As(out Node speed),
                 Ui.IconButton("expandButton", "maximize", ButtonStyle.Secondary).As(out Node expand),
