@@ -57,9 +57,13 @@ public sealed class Painter : IDisposable
             DrawRect(rect, swatch * color);
             return;
         }
-        var raster = texture.RasterAt(PixelScale * new Vector2(rect.Width / part.Width, rect.Height / part.Height));
+        var raster = RasterFor(texture, part, rect, PixelScale);
         DrawPart(texture, raster, part, rect, PaintFor(raster, color));
     }
+
+    /// <summary>The rendering of a texture whose part is stretched over a rectangle of that many pixels a unit.</summary>
+    internal static Raster RasterFor(Texture texture, Rect part, Rect rect, Vector2 pixelScale) =>
+        texture.RasterAt(pixelScale * new Vector2(rect.Width / part.Width, rect.Height / part.Height));
 
     /// <summary>Stretches a sprite but for its border, which keeps <paramref name="unitsPerPixel"/>.</summary>
     public void DrawSliced(Sprite sprite, Rect rect, Color color, float unitsPerPixel = 1, bool fillCenter = true)

@@ -102,6 +102,37 @@ public sealed class CameraAndScreenTests : IDisposable
         Assert.Same(target, camera.Target);
     }
 
+    // A game readies the art of what comes towards its camera, so that it renders nothing new on its way.
+    [Fact]
+    public void A_world_sprite_prepared_along_its_way_is_drawn_there_without_rendering_again()
+    {
+        var camera = new Node().Add<Camera>();
+        using var surface = SKSurface.Create(new SKImageInfo(200, 100));
+        long Coming(bool isPrepared)
+        {
+            var coming = new Node { Position = new(0, 0, 40) }.Add<WorldSprite>(sprite =>
+                sprite.Sprite = Sprite.Draw("Head", 60, 50, (canvas, paint) => canvas.DrawCircle(30, 25, 20, paint))
+            );
+            void ShowAt(float z)
+            {
+                coming.Node.Position = new(0, 0, z);
+                Engine.Step();
+                SceneRenderer.DrawScreen(surface.Canvas, SKRectI.Create(200, 100));
+            }
+            ShowAt(40);
+            if (isPrepared)
+                coming.Prepare(camera, default, new Vector3(0, 0, -38), steps: 76);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            foreach (var z in new[] { 30f, 20, 12, 7, 4, 2.5f })
+                ShowAt(z);
+            coming.Node.DestroyNow();
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        var (unprepared, prepared) = (Coming(false), Coming(true));
+        // Each size that it comes to is a rendering of several hundred bytes.
+        Assert.True(prepared < unprepared / 10, $"{prepared} B against {unprepared} B");
+    }
+
     [Fact]
     public void OpenGl_without_a_display_draws_the_same_way_up()
     {

@@ -14,6 +14,9 @@ public sealed class BeatRow(GameManager game)
     public const int NodesPerBeat = 20;
 
     const float VisibleUntil = 20;
+
+    // Art steps in sizes of half an octave, which no beat crosses in a move this short.
+    const float ArtStep = 0.5f;
     const float LeftEdge = 14;
     const float RecycleEdge = 15;
     const int AlphaRepairBehind = 7;
@@ -118,6 +121,35 @@ public sealed class BeatRow(GameManager game)
             beatRenderPrefabList.Add(beat);
             SetBeatActive();
             beatRenderIndex++;
+        }
+    }
+
+    /// <summary>
+    /// Renders the art of the pooled beats' arrows and marks at each size at which they are shown, as if each beat
+    /// crossed the view: the beats that later reuse them repeat their note values and strums, so that a beat coming
+    /// into view renders nothing as the game plays.
+    /// </summary>
+    public void PrepareArt()
+    {
+        if (game.gameCamera is not { } camera || beatRenderPrefabList.Count == 0)
+            return;
+        // A beat's x within the score, where it passes out of sight at each end, and a unit of it in the world.
+        var root = game.beatRenderPrefabRootTran;
+        var along = Vector3.TransformNormal(Vector3.UnitX, root.WorldMatrix);
+        var last = VisibleUntil - game.prefabRootTran.LocalPosition.X;
+        // Beats of one width whose sprites stand alike in them show them at the same sizes.
+        HashSet<(Texture Art, Matrix4x4 InBeat, float Width)> swept = [];
+        foreach (var beat in beatRenderPrefabList)
+        {
+            var first = game.cameraOffsetWidth - LeftEdge - root.Position.X - beat.LocalScale.X / 2;
+            var (x, steps) = (beat.LocalPosition.X, (int)MathF.Ceiling((last - first) / ArtStep));
+            foreach (var sprite in beat.GetAllInChildren<WorldSprite>(includeHidden: true))
+            {
+                var inBeat = sprite.Node.WorldMatrix;
+                inBeat.Translation -= beat.Position;
+                if (sprite.Sprite is { } art && swept.Add((art.Texture, inBeat, beat.LocalScale.X)))
+                    sprite.Prepare(camera, along * (first - x), along * (last - x), steps);
+            }
         }
     }
 

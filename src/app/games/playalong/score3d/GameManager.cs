@@ -657,6 +657,7 @@ public sealed class GameManager : Component
             closingLine.DestroyNow();
         beats._Initnodescale();
         beats._InitBeatRenderPrefab();
+        beats.PrepareArt();
         bars._InitMeasureRenderPrefab();
         chords._InitChordRenderPrefab();
         flight.SetDrawPathForIndex(0);

@@ -77,7 +77,9 @@ static class GameModels
     static readonly SolidMesh Bar = Flat(0.1f, 0.04f);
 
     // An arrow stands on its tail, where the strum starts, and its head sits on the end of its body.
-    static readonly Sprite ArrowBody = FromTail(Sprite.Solid("arrowBody", 30, 100));
+    // The body is plain: a texture this small is drawn as a rectangle of its colour, at no size of its own, so that no
+    // strum's length or distance renders it anew.
+    static readonly Sprite ArrowBody = FromTail(new(Sprite.Solid("arrowBody", 3, 10).Texture) { PixelsPerUnit = 10 });
     static readonly Sprite Wave = FromTail(Sprite.Draw("arpeggioBody", 30, 100, DrawWave));
     static readonly Sprite ArrowHead = FromTail(Sprite.Draw("arrowHead", 60, 50, DrawHead));
     static readonly Sprite Spark = Sprite.Disc("spark", 24);
