@@ -20,6 +20,9 @@ public sealed class Solid : Component
 
     public Node[] Bones { get; set; } = [];
 
+    /// <summary>Found by the view being drawn to lie wholly beyond one of its sides, so that it is not drawn there.</summary>
+    internal bool IsOutOfView { get; set; }
+
     /// <summary>For each bone, from the mesh's space into the bone's as it lay when the mesh was made.</summary>
     public Matrix4x4[] BindPoses { get; set; } = [];
 

@@ -13,13 +13,19 @@ sealed unsafe class SolidPass(Gpu gpu)
     static SolidPass? _current;
 
     readonly Gpu _gpu = gpu;
-    readonly uint _program = SolidShader.Compile(gpu.Gl, lightsCorners: SolidTarget.IsSoftware(gpu.Gl));
+    readonly bool _lightsCorners = SolidTarget.IsSoftware(gpu.Gl);
     readonly SolidTarget _target = new(gpu.Gl);
     readonly List<SolidBatch> _batches = [];
     int _batchCount;
     (uint Array, uint Vertices, uint Triangles) _stream;
     SKImage? _picture;
-    Uniforms _uniforms;
+
+    /// <summary>The program for rigid solids, and the one for those that have bones.</summary>
+    Program _rigid,
+        _skinned;
+
+    /// <summary>The program in use, whose uniforms the draws set.</summary>
+    Program _program;
 
     /// <summary>A mesh that no view has drawn for this many passes gives its memory on the card back.</summary>
     const int UnusedPasses = 600;
@@ -36,8 +42,8 @@ sealed unsafe class SolidPass(Gpu gpu)
 
     GL Gl => _gpu.Gl;
 
-    /// <summary>Where the program's uniforms are, looked up once.</summary>
-    readonly record struct Uniforms(int ToClip, int ToView, int Model, int Poses, int Gloss, int Tint);
+    /// <summary>A program and where its uniforms are, looked up once.</summary>
+    readonly record struct Program(uint Id, int ToClip, int ToView, int Model, int Poses, int Gloss, int Tint);
 
     [RunAtLoad(LoadStage.Systems)]
     static void Install() => SceneRenderer.DrawingSolids += Draw;
@@ -100,40 +106,52 @@ sealed unsafe class SolidPass(Gpu gpu)
 
     /// <summary>
     /// The pixels, y down, that the solids a camera sees may cover: the whole view when one may lie behind the camera
-    /// or is a large skin, nothing when none is in sight.
+    /// or is a large skin, nothing when none is in sight. A solid that lies wholly beyond one side of the view is
+    /// marked, and left out of the drawing.
     /// </summary>
     SKRectI Reach(Camera camera, int width, int height)
     {
         var toClip = camera.ViewMatrix * Projection(camera);
         var (least, most) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
-        var isWhole = false;
+        // What the solid at hand adds, kept apart until it is known to lie in sight at all.
+        var (low, high) = (least, most);
+        var (outside, isBehind) = (Outside.All, false);
+        foreach (var solid in Solid.Shown)
+            solid.IsOutOfView = false;
         foreach (var solid in Solid.Shown)
         {
             if (solid.Mesh is not { } mesh || !camera.Sees(solid.Node.Layer) || solid.Tint.A <= 0)
                 continue;
+            if (solid.Bones.Length > 0 && !SolidBatch.Takes(solid))
+                return SKRectI.Create(width, height);
+            (low, high, outside, isBehind) = (new(float.MaxValue), new(float.MinValue), Outside.All, false);
             if (SolidBatch.Takes(solid))
             {
                 foreach (var vertex in CollectionsMarshal.AsSpan(mesh.Vertices))
-                    isWhole |= !Include(solid.WorldPositionOf(vertex));
+                    Add(solid.WorldPositionOf(vertex));
             }
-            else if (solid.Bones.Length > 0)
-                isWhole = true;
             else
             {
-                var (low, high) = BoundsOf(mesh);
+                var (lowest, highest) = BoundsOf(mesh);
                 ref readonly var model = ref solid.Node.WorldMatrix;
-                for (var corner = 0; corner < 8 && !isWhole; corner++)
+                for (var corner = 0; corner < 8; corner++)
                 {
                     var local = new Vector3(
-                        (corner & 1) == 0 ? low.X : high.X,
-                        (corner & 2) == 0 ? low.Y : high.Y,
-                        (corner & 4) == 0 ? low.Z : high.Z
+                        (corner & 1) == 0 ? lowest.X : highest.X,
+                        (corner & 2) == 0 ? lowest.Y : highest.Y,
+                        (corner & 4) == 0 ? lowest.Z : highest.Z
                     );
-                    isWhole |= !Include(Vector3.Transform(local, model));
+                    Add(Vector3.Transform(local, model));
                 }
             }
-            if (isWhole)
+            if (outside != Outside.None)
+            {
+                solid.IsOutOfView = true;
+                continue;
+            }
+            if (isBehind)
                 return SKRectI.Create(width, height);
+            (least, most) = (Vector2.Min(least, low), Vector2.Max(most, high));
         }
         if (least.X > most.X)
             return SKRectI.Empty;
@@ -149,16 +167,41 @@ sealed unsafe class SolidPass(Gpu gpu)
         region.Intersect(SKRectI.Create(width, height));
         return region;
 
-        bool Include(Vector3 world)
+        void Add(Vector3 world)
         {
             var seen = Vector4.Transform(world, toClip);
+            outside &= OutsideOf(seen);
             if (seen.W <= camera.Near * 0.5f)
-                return false;
+            {
+                isBehind = true;
+                return;
+            }
             var place = new Vector2(seen.X, seen.Y) / seen.W;
-            (least, most) = (Vector2.Min(least, place), Vector2.Max(most, place));
-            return true;
+            (low, high) = (Vector2.Min(low, place), Vector2.Max(high, place));
         }
     }
+
+    /// <summary>The sides of the view that a point in clip space lies beyond.</summary>
+    [Flags]
+    enum Outside
+    {
+        None = 0,
+        Left = 1,
+        Right = 2,
+        Below = 4,
+        Above = 8,
+        Near = 16,
+        Far = 32,
+        All = 63,
+    }
+
+    static Outside OutsideOf(Vector4 seen) =>
+        (seen.X < -seen.W ? Outside.Left : 0)
+        | (seen.X > seen.W ? Outside.Right : 0)
+        | (seen.Y < -seen.W ? Outside.Below : 0)
+        | (seen.Y > seen.W ? Outside.Above : 0)
+        | (seen.Z < 0 ? Outside.Near : 0)
+        | (seen.Z > seen.W ? Outside.Far : 0);
 
     /// <summary>The corners of the box around a mesh, worked out once, as a mesh does not change.</summary>
     (Vector3 Low, Vector3 High) BoundsOf(SolidMesh mesh)
@@ -186,10 +229,24 @@ sealed unsafe class SolidPass(Gpu gpu)
 
     SolidPass Prepared()
     {
-        int Find(string name) => Gl.GetUniformLocation(_program, name);
-        _uniforms = new(Find("toClip"), Find("toView"), Find("model"), Find("poses"), Find("gloss"), Find("tint"));
+        (_rigid, _skinned) = (Compile(skins: false), Compile(skins: true));
         _stream = Stream();
         return this;
+    }
+
+    Program Compile(bool skins)
+    {
+        var id = SolidShader.Compile(Gl, _lightsCorners, skins);
+        int Find(string name) => Gl.GetUniformLocation(id, name);
+        return new(id, Find("toClip"), Find("toView"), Find("model"), Find("poses"), Find("gloss"), Find("tint"));
+    }
+
+    void Use(Program program)
+    {
+        if (_program.Id == program.Id)
+            return;
+        _program = program;
+        Gl.UseProgram(program.Id);
     }
 
     static bool SeesAny(Camera camera)
@@ -222,9 +279,14 @@ sealed unsafe class SolidPass(Gpu gpu)
             _target.BeginOn(framebuffer, SKRectI.Round(view.Viewport), onto.Height, region);
         else
             _target.Begin((int)view.Viewport.Width, (int)view.Viewport.Height, region, onto.Under);
-        Gl.UseProgram(_program);
-        Set(_uniforms.ToView, [camera.ViewMatrix]);
-        Set(_uniforms.ToClip, [camera.ViewMatrix * Projection(camera)]);
+        var toClip = camera.ViewMatrix * Projection(camera);
+        foreach (var program in (ReadOnlySpan<Program>)[_skinned, _rigid])
+        {
+            Gl.UseProgram(program.Id);
+            Set(program.ToView, [camera.ViewMatrix]);
+            Set(program.ToClip, [toClip]);
+        }
+        _program = _rigid;
         // Clear solids come after all opaque ones, without writing depth, so that they never hide what lies behind.
         for (var pass = 0; pass < 2; pass++)
         {
@@ -257,7 +319,11 @@ sealed unsafe class SolidPass(Gpu gpu)
     }
 
     static bool IsInPass(Solid solid, Camera camera, bool isClear) =>
-        solid.Mesh is not null && solid.Tint.A > 0 && solid.Tint.A < 1 == isClear && camera.Sees(solid.Node.Layer);
+        !solid.IsOutOfView
+        && solid.Mesh is not null
+        && solid.Tint.A > 0
+        && solid.Tint.A < 1 == isClear
+        && camera.Sees(solid.Node.Layer);
 
     void DrawBatches()
     {
@@ -268,18 +334,19 @@ sealed unsafe class SolidPass(Gpu gpu)
     void DrawAlone(Solid solid)
     {
         var mesh = solid.Mesh!;
+        Use(solid.Bones.Length > 0 ? _skinned : _rigid);
         if (solid.Bones.Length > 0)
         {
             Span<Matrix4x4> poses = stackalloc Matrix4x4[Solid.MostBones];
             var bones = Math.Min(solid.Bones.Length, Solid.MostBones);
             for (var bone = 0; bone < bones; bone++)
                 poses[bone] = solid.PoseOf(bone);
-            Set(_uniforms.Poses, poses[..bones]);
+            Set(_program.Poses, poses[..bones]);
         }
-        Set(_uniforms.Model, [solid.Node.WorldMatrix]);
-        Gl.Uniform1(_uniforms.Gloss, solid.Gloss);
+        Set(_program.Model, [solid.Node.WorldMatrix]);
+        Gl.Uniform1(_program.Gloss, solid.Gloss);
         var tint = solid.Tint;
-        Gl.Uniform4(_uniforms.Tint, tint.R, tint.G, tint.B, tint.A);
+        Gl.Uniform4(_program.Tint, tint.R, tint.G, tint.B, tint.A);
         ref var uploaded = ref CollectionsMarshal.GetValueRefOrAddDefault(_uploaded, mesh, out var isKnown);
         if (!isKnown)
             uploaded = Upload(mesh);
@@ -305,9 +372,11 @@ sealed unsafe class SolidPass(Gpu gpu)
     {
         if (batch.IsEmpty)
             return;
-        Set(_uniforms.Model, [Matrix4x4.Identity]);
-        Gl.Uniform1(_uniforms.Gloss, batch.Gloss);
-        Gl.Uniform4(_uniforms.Tint, 1f, 1f, 1f, 1f);
+        // A batch's corners are already in the world.
+        Use(_rigid);
+        Set(_program.Model, [Matrix4x4.Identity]);
+        Gl.Uniform1(_program.Gloss, batch.Gloss);
+        Gl.Uniform4(_program.Tint, 1f, 1f, 1f, 1f);
         Gl.BindVertexArray(_stream.Array);
         Gl.BindBuffer(BufferTargetARB.ArrayBuffer, _stream.Vertices);
         Gl.BufferData<SolidVertex>(BufferTargetARB.ArrayBuffer, batch.Vertices, BufferUsageARB.StreamDraw);

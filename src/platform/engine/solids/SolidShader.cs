@@ -29,38 +29,46 @@ static class SolidShader
         }
         """;
 
-    static readonly string Skinning = $$"""
-        layout(location = 0) in vec3 position;
-        layout(location = 1) in vec3 normal;
-        layout(location = 2) in vec4 color;
-        layout(location = 3) in vec4 bones;
-        layout(location = 4) in vec4 weights;
-        layout(location = 5) in vec4 veiling;
-        uniform mat4 toClip, toView, model, poses[{{Solid.MostBones}}];
-        vec3 viewPositionOf(out vec3 viewNormal) {
-            mat4 toWorld = weights.x == 0.0 ? model
+    // A rigid solid's program has no skinning at all: a driver that draws on the processor would otherwise fetch four
+    // poses for every corner, whether the corner follows them or not.
+    static string Placing(bool skins) =>
+        $$"""
+            layout(location = 0) in vec3 position;
+            layout(location = 1) in vec3 normal;
+            layout(location = 2) in vec4 color;
+            layout(location = 3) in vec4 bones;
+            layout(location = 4) in vec4 weights;
+            layout(location = 5) in vec4 veiling;
+            uniform mat4 toClip, toView, model{{(skins ? $", poses[{Solid.MostBones}]" : "")}};
+            vec3 viewPositionOf(out vec3 viewNormal) {
+                mat4 toWorld = {{(skins ? SkinnedPlace : "model")}};
+                vec4 world = toWorld * vec4(position, 1.0);
+                viewNormal = mat3(toView) * mat3(toWorld) * normal;
+                gl_Position = toClip * world;
+                return (toView * world).xyz;
+            }
+            """;
+
+    const string SkinnedPlace = """
+        weights.x == 0.0 ? model
                 : poses[int(bones.x)] * weights.x + poses[int(bones.y)] * weights.y
-                + poses[int(bones.z)] * weights.z + poses[int(bones.w)] * weights.w;
-            vec4 world = toWorld * vec4(position, 1.0);
-            viewNormal = mat3(toView) * mat3(toWorld) * normal;
-            gl_Position = toClip * world;
-            return (toView * world).xyz;
-        }
+                + poses[int(bones.z)] * weights.z + poses[int(bones.w)] * weights.w
         """;
 
-    static readonly string VertexForPixels = $$"""
-        #version 330 core
-        {{Skinning}}
-        out vec3 viewPosition, viewNormal, albedo;
-        out float alpha;
-        out vec4 veil;
-        void main() {
-            viewPosition = viewPositionOf(viewNormal);
-            albedo = color.rgb * color.rgb;
-            alpha = color.a;
-            veil = veiling;
-        }
-        """;
+    static string VertexForPixels(bool skins) =>
+        $$"""
+            #version 330 core
+            {{Placing(skins)}}
+            out vec3 viewPosition, viewNormal, albedo;
+            out float alpha;
+            out vec4 veil;
+            void main() {
+                viewPosition = viewPositionOf(viewNormal);
+                albedo = color.rgb * color.rgb;
+                alpha = color.a;
+                veil = veiling;
+            }
+            """;
 
     static readonly string FragmentForPixels = $$"""
         #version 330 core
@@ -77,19 +85,20 @@ static class SolidShader
         }
         """;
 
-    static readonly string VertexForCorners = $$"""
-        #version 330 core
-        {{Skinning}}
-        {{Lighting}}
-        out vec4 shade;
-        void main() {
-            vec3 viewNormal;
-            vec3 viewPosition = viewPositionOf(viewNormal);
-            vec3 n = normalize(viewNormal);
-            if (dot(n, -viewPosition) < 0.0) n = -n;
-            shade = lit(viewPosition, n, color.rgb * color.rgb, color.a, veiling);
-        }
-        """;
+    static string VertexForCorners(bool skins) =>
+        $$"""
+            #version 330 core
+            {{Placing(skins)}}
+            {{Lighting}}
+            out vec4 shade;
+            void main() {
+                vec3 viewNormal;
+                vec3 viewPosition = viewPositionOf(viewNormal);
+                vec3 n = normalize(viewNormal);
+                if (dot(n, -viewPosition) < 0.0) n = -n;
+                shade = lit(viewPosition, n, color.rgb * color.rgb, color.a, veiling);
+            }
+            """;
 
     const string FragmentForCorners = """
         #version 330 core
@@ -99,12 +108,13 @@ static class SolidShader
         """;
 
     /// <param name="lightsCorners">Lights each corner, not each pixel.</param>
-    public static uint Compile(GL gl, bool lightsCorners)
+    /// <param name="skins">Places corners by the poses of their bones, for solids that have bones.</param>
+    public static uint Compile(GL gl, bool lightsCorners, bool skins)
     {
         var program = gl.CreateProgram();
         var (vertex, fragment) = lightsCorners
-            ? (VertexForCorners, FragmentForCorners)
-            : (VertexForPixels, FragmentForPixels);
+            ? (VertexForCorners(skins), FragmentForCorners)
+            : (VertexForPixels(skins), FragmentForPixels);
         foreach (
             var (kind, source) in new[] { (ShaderType.VertexShader, vertex), (ShaderType.FragmentShader, fragment) }
         )

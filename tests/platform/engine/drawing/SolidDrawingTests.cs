@@ -189,6 +189,25 @@ public sealed class SolidDrawingTests : IDisposable
         Assert.Equal(Color.Black, Screen.Capture().GetPixel(160, 50));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_solid_is_left_out_only_when_it_lies_wholly_beyond_one_side_of_the_view(bool isAlone)
+    {
+        // The view spans x from -10 to 10: a strip whose corners all lie beyond it, but on either side, crosses it.
+        var strip = new SolidMesh();
+        strip.AddFace([new(-30, -1, 0), new(30, -1, 0), new(30, 1, 0), new(-30, 1, 0)], Color.White);
+        Solid(isAlone ? Padded(strip) : strip, new(0, 0, 0), Orange);
+        var beside = Solid(isAlone ? Padded(Box()) : Box(), new(14, 0, 0), Orange);
+        var picture = Screen.Capture();
+        Assert.NotEqual(Color.Black, picture.GetPixel(100, 50));
+        Assert.NotEqual(Color.Black, picture.GetPixel(199, 50));
+
+        // Moved into sight, what was left out is drawn again.
+        beside.LocalPosition = new(0, 3, 0);
+        Assert.NotEqual(Color.Black, Screen.Capture().GetPixel(100, 80));
+    }
+
     [Fact]
     public void A_large_mesh_that_is_no_longer_drawn_is_let_go()
     {
