@@ -293,8 +293,10 @@ public class JudgingTests
 
     // A string a fret off fails after another chord and after the same chord, through a small microphone in a room
     // with a tail, a bass string's among them, whose own partials the microphone loses. The notes of the chord before
-    // ring on in the room, and a neighbouring fret that it sounded is left aside, so the right chord after a chord that
-    // sounds a string's neighbour, as F sounds the C above a G chord's B strings, still passes.
+    // ring on in the room, so a neighbouring fret that it sounded counts only against a string that would show its own
+    // low partials: the right chord after a chord that sounds a string's neighbour, as F sounds the C above a G chord's
+    // B and the F above an A minor's or E minor's E, still passes, while a finger left where the chord before had it
+    // (an A minor's D string still on F, a G chord's A string on C) fails.
     [Theory]
     [MemberData(nameof(FretOffAfterChords))]
     public void A_string_a_fret_off_fails_after_another_chord_and_after_the_same_one(
@@ -318,6 +320,10 @@ public class JudgingTests
             { Chords.C, Chords.C, [48, 53, 55, 60, 64], false },
             { Chords.Am, Chords.Am, [45, 51, 57, 60, 64], false },
             { Chords.F, Chords.F, [41, 48, 53, 57, 60, 66], false },
+            { Chords.F, Chords.Am, Chords.Am, true },
+            { Chords.F, Chords.Em, Chords.Em, true },
+            { Chords.F, Chords.Am, [45, 53, 57, 60, 64], false },
+            { Chords.F, Chords.G, [43, 48, 50, 55, 59, 67], false },
         };
 
     // The tab's strings count only where they sound the very notes sent; elsewhere, as for pairs that hold a capo which

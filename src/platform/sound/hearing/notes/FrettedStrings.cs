@@ -27,6 +27,15 @@ sealed class FrettedStrings
     /// <summary>The weight of its own partials from which a written string is doubted in full.</summary>
     const float SoundsOwn = 0.1f;
 
+    /// <summary>
+    /// The partials low in its series of which a written string must have one of its own before a neighbour that the
+    /// stroke heard last sounded is held against it: only there does a struck string always show them.
+    /// </summary>
+    const int LowOwn = 3;
+
+    /// <summary>How far from its own pitch a string's partial is sought where the series found none.</summary>
+    const float OwnCents = 25;
+
     readonly Series own = new();
     readonly Series rival = new();
 
@@ -48,24 +57,39 @@ sealed class FrettedStrings
                 continue;
             own.Fit(peaks, pitch, weights);
             var written = Distinct(own, strings, pitch, weights);
-            var doubt =
-                expected.IsQuick || !HasOwn(strings, pitch)
-                    ? Doubt
-                    : float.Lerp(LeastDoubt, Doubt, Math.Min(written / SoundsOwn, 1));
+            var doubt = DoubtOf(written, strings, pitch, expected);
             for (var frets = -1; frets <= 1; frets += 2)
             {
                 var slipped = pitch + frets;
-                // A neighbour that the chord sounds elsewhere tells nothing; one that the stroke heard last sounded
-                // may ring on in the room.
-                if (expected.Tones.Has(slipped % ToneSet.Tones) || expected.Heard.Has(slipped % ToneSet.Tones))
+                // A neighbour that the chord sounds elsewhere tells nothing.
+                if (expected.Tones.Has(slipped % ToneSet.Tones))
                     continue;
-                rival.Fit(peaks, slipped, weights);
                 var blame = expected.Blame(slipped % ToneSet.Tones);
+                if (expected.Heard.Has(slipped % ToneSet.Tones))
+                {
+                    // One that the stroke heard last sounded may ring on in the room, as loud as a slip: it counts
+                    // only against a string that would show its own low partials, sought at its own pitch, since a
+                    // string tuned apart from its octave leaves the series that followed the octave's partials.
+                    if (!HasOwn(strings, pitch, LowOwn))
+                        continue;
+                    rival.Fit(peaks, slipped, weights);
+                    var seen = Distinct(own, strings, pitch, weights, peaks);
+                    var lead = blame * Distinct(rival, strings, pitch, weights) - seen;
+                    worst = Math.Max(worst, lead - DoubtOf(seen, strings, pitch, expected));
+                    continue;
+                }
+                rival.Fit(peaks, slipped, weights);
                 worst = Math.Max(worst, blame * Distinct(rival, strings, pitch, weights) - written - doubt);
             }
         }
         return worst;
     }
+
+    // The less the written string shows of its own, the less is doubted.
+    static float DoubtOf(float written, ReadOnlySpan<StringNote> strings, int pitch, in Voicing expected) =>
+        expected.IsQuick || !HasOwn(strings, pitch)
+            ? Doubt
+            : float.Lerp(LeastDoubt, Doubt, Math.Min(written / SoundsOwn, 1));
 
     // Two strings on one note: either may have slipped, and the other still sounds it.
     static bool IsUnison(ReadOnlySpan<StringNote> strings, int pitch)
@@ -77,21 +101,38 @@ sealed class FrettedStrings
         return count > 1;
     }
 
-    // The mean weight of the partials that no other string of the chord shares, each by its share.
-    static float Distinct(Series series, ReadOnlySpan<StringNote> strings, int ownPitch, ReadOnlySpan<float> weights)
+    // The mean weight of the partials that no other string of the chord shares, each by its share. Given the peaks, a
+    // partial that the series did not find is sought near its place at the string's own pitch.
+    static float Distinct(
+        Series series,
+        ReadOnlySpan<StringNote> strings,
+        int ownPitch,
+        ReadOnlySpan<float> weights,
+        Peaks? peaks = null
+    )
     {
         var mean = default(WeightedMean);
+        var hz = Pitch.ToHz(Pitch.Nearest(series.Hz));
         for (var number = 1; number <= Series.Telling; number++)
-            if (!IsShared(number * series.Hz, strings, ownPitch))
-                mean.Add(series.Weight(number, weights), series.Share(number));
+        {
+            if (IsShared(number * series.Hz, strings, ownPitch))
+                continue;
+            var weight = series.Weight(number, weights);
+            if (series[number] == Peaks.None && peaks is not null)
+            {
+                var index = peaks.Strongest(Band.Around(number * hz, OwnCents, OwnCents, 0.7f * peaks.Blur));
+                weight = index == Peaks.None ? 0 : weights[index];
+            }
+            mean.Add(weight, series.Share(number));
+        }
         return mean.Value;
     }
 
-    // Whether any partial of the string's note is one that no other string of the chord shares.
-    static bool HasOwn(ReadOnlySpan<StringNote> strings, int pitch)
+    // Whether any partial of the string's note up to the given one is one that no other string of the chord shares.
+    static bool HasOwn(ReadOnlySpan<StringNote> strings, int pitch, int highest = Series.Telling)
     {
         var hz = Pitch.ToHz(pitch);
-        for (var number = 1; number <= Series.Telling; number++)
+        for (var number = 1; number <= highest; number++)
             if (!IsShared(number * hz, strings, pitch))
                 return true;
         return false;
