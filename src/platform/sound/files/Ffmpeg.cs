@@ -66,10 +66,14 @@ public sealed class Ffmpeg : IDisposable
     /// <summary>Ends the process, which also ends a read of its output on another thread.</summary>
     public void Kill() => process.Kill();
 
+    /// <remarks>
+    /// The process goes once its complaints have been read to their end. Disposed while that read was under way, the
+    /// pipe was released by the read's own ending, which then waited on itself: each time a thread of the pool was lost.
+    /// </remarks>
     public void Dispose()
     {
         Kill();
         Output.Dispose();
-        process.Dispose();
+        process.WaitForExitAsync().ContinueWith(_ => process.Dispose(), TaskScheduler.Default);
     }
 }
