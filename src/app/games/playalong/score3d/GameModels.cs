@@ -199,33 +199,85 @@ static class GameModels
 
     const float BoardGloss = 0.15f;
 
-    /// <summary>The board under the lanes, with a string along the middle of each.</summary>
+    /// <summary>Where the board begins and ends along the score, and the length of each of its pieces.</summary>
+    const float BoardFrom = -30,
+        BoardTo = 60,
+        BoardPiece = 10;
+
+    /// <summary>
+    /// The board under the lanes, with a string along the middle of each, in pieces along the score: only the pieces
+    /// that the camera sees are drawn.
+    /// </summary>
     public static Node LaneBoard(string name, int strings)
+    {
+        var board = new Node(name);
+        for (var from = BoardFrom; from < BoardTo; from += BoardPiece)
+        {
+            var mesh = BoardMesh(strings, from, Math.Min(from + BoardPiece, BoardTo));
+            board.Holding(new Node("piece").With<Solid>(solid => (solid.Mesh, solid.Gloss) = (mesh, BoardGloss)));
+        }
+        return board;
+    }
+
+    static SolidMesh BoardMesh(int strings, float from, float to)
     {
         var lane = LanesWidth / strings;
         var mesh = new SolidMesh();
-        // Nearest first, so that the depth test spares the lanes under the strings and the board under the lanes.
+        // Nearest first, so that the depth test spares the lanes under the strings.
         for (var i = 0; i < strings; i++)
         {
             var thickness = 0.012f + 0.006f * (strings - 1 - i);
             var z = lane * i + lane / 2;
-            mesh.AddRod(new(-30, 0.02f, z), new(60, 0.02f, z), thickness, Color.FromBytes(222, 206, 176), 6);
+            mesh.AddRod(new(from, 0.02f, z), new(to, 0.02f, z), thickness, Color.FromBytes(222, 206, 176), 6);
         }
+        // The board's top shows only beside the lanes, which stand above it: it is made only there, so that no pixel
+        // of it is drawn and then hidden.
+        Span<(float Near, float Far)> beside = stackalloc (float, float)[strings + 1];
+        var near = -0.35f;
         for (var i = 0; i < strings; i++)
         {
             var z = lane * i;
-            Slab(mesh, new(-30, -0.03f, z + LaneMargin), new(60, -0.01f, z + lane - LaneMargin), LaneShades[i % 2]);
+            Slab(mesh, new(from, -0.03f, z + LaneMargin), new(to, -0.01f, z + lane - LaneMargin), LaneShades[i % 2]);
+            beside[i] = (near, z + LaneMargin);
+            near = z + lane - LaneMargin;
         }
-        Slab(mesh, new(-30, -0.25f, -0.35f), new(60, -0.02f, 6.4f), BoardShade);
-        return new Node(name).With<Solid>(solid => (solid.Mesh, solid.Gloss) = (mesh, BoardGloss));
+        beside[strings] = (near, 6.4f);
+        Slab(mesh, new(from, -0.25f, -0.35f), new(to, -0.02f, 6.4f), BoardShade, beside);
+        return mesh;
     }
 
     /// <summary>
     /// A long box along x whose top is cut into short pieces: a driver that lights only the corners then lights the
     /// top as a card would, and as the beat tiles over it are lit, where one long face would spread the glow of its far
-    /// ends over all of it.
+    /// ends over all of it. Its ends are closed only where the board ends.
     /// </summary>
-    static void Slab(SolidMesh mesh, Vector3 min, Vector3 max, Color color)
+    /// <param name="top">The bands across z where its top shows; the whole top when none are given.</param>
+    static void Slab(
+        SolidMesh mesh,
+        Vector3 min,
+        Vector3 max,
+        Color color,
+        ReadOnlySpan<(float Near, float Far)> top = default
+    )
+    {
+        if (top.IsEmpty)
+            Top(mesh, min, max, color, min.Z, max.Z);
+        foreach (var (near, far) in top)
+            Top(mesh, min, max, color, near, far);
+        foreach (var z in (ReadOnlySpan<float>)[min.Z, max.Z])
+            mesh.AddFace(
+                [new(min.X, min.Y, z), new(max.X, min.Y, z), new(max.X, max.Y, z), new(min.X, max.Y, z)],
+                color
+            );
+        foreach (var x in (ReadOnlySpan<float>)[min.X, max.X])
+            if (x is BoardFrom or BoardTo)
+                mesh.AddFace(
+                    [new(x, min.Y, min.Z), new(x, min.Y, max.Z), new(x, max.Y, max.Z), new(x, max.Y, min.Z)],
+                    color
+                );
+    }
+
+    static void Top(SolidMesh mesh, Vector3 min, Vector3 max, Color color, float near, float far)
     {
         const float Piece = 1.5f;
         var pieces = (int)MathF.Ceiling((max.X - min.X) / Piece);
@@ -233,21 +285,11 @@ static class GameModels
         for (var k = 0; k <= pieces; k++)
         {
             var x = min.X + (max.X - min.X) * k / pieces;
-            mesh.Vertices.Add(new(new(x, max.Y, min.Z), Vector3.UnitY, color));
-            mesh.Vertices.Add(new(new(x, max.Y, max.Z), Vector3.UnitY, color));
+            mesh.Vertices.Add(new(new(x, max.Y, near), Vector3.UnitY, color));
+            mesh.Vertices.Add(new(new(x, max.Y, far), Vector3.UnitY, color));
             if (k > 0)
                 mesh.AddQuad(first + 2 * k - 2, first + 2 * k - 1, first + 2 * k + 1, first + 2 * k);
         }
-        foreach (var z in (ReadOnlySpan<float>)[min.Z, max.Z])
-            mesh.AddFace(
-                [new(min.X, min.Y, z), new(max.X, min.Y, z), new(max.X, max.Y, z), new(min.X, max.Y, z)],
-                color
-            );
-        foreach (var x in (ReadOnlySpan<float>)[min.X, max.X])
-            mesh.AddFace(
-                [new(x, min.Y, min.Z), new(x, min.Y, max.Z), new(x, max.Y, max.Z), new(x, max.Y, min.Z)],
-                color
-            );
     }
 
     /// <summary>
