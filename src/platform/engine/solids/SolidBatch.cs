@@ -13,8 +13,10 @@ sealed class SolidBatch
     public const int MostVertices = 64;
 
     // Room for a game's row of boxes from the start: a batch that grew in the middle of a piece would cost it garbage.
-    readonly List<SolidVertex> _vertices = new(1024);
-    readonly List<int> _triangles = new(4096);
+    // The solids out of view are left out, so a batch holds more when more of the row comes into view than before:
+    // the 3D game's reaches past 1,000 corners a few seconds into a piece.
+    readonly List<SolidVertex> _vertices = new(4096);
+    readonly List<int> _triangles = new(16384);
 
     public float Gloss { get; private set; }
 
