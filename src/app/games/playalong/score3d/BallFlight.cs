@@ -12,6 +12,9 @@ public sealed class BallFlight(GameManager game)
     const int TrailThinning = 4;
     const float TrailBehind = 7;
 
+    /// <summary>The dots of a piece of the trail: enough that the piece is drawn from the card, not with the boxes.</summary>
+    const int TrailPiece = 100;
+
     public readonly List<Vector3> ballJumpToBeatPosList = [];
     public readonly List<Vector3> ballPathList = [];
     public readonly List<Vector3> ballPathList1 = [];
@@ -137,10 +140,19 @@ public sealed class BallFlight(GameManager game)
         var camera = game.gameCamera?.Node.Rotation ?? Quaternion.Identity;
         for (var k = 0; k < ballPathLists.Count; k++)
         {
-            var dots = GameModels.TrailDots(ballPathLists[k], camera);
-            var trail = new Node("Path" + k, game.prefabRootTran) { Layer = TrailLayer }.With<Solid>(solid =>
-                (solid.Mesh, solid.Tint, solid.Gloss) = (dots, Color.White.WithAlpha(0.6f), 0)
-            );
+            var trail = new Node("Path" + k, game.prefabRootTran) { Layer = TrailLayer };
+            // In short pieces, so that those of the chunk that lie out of view are not drawn.
+            var points = ballPathLists[k];
+            for (var from = 0; from < points.Count; from += TrailPiece)
+            {
+                var dots = GameModels.TrailDots(
+                    points.GetRange(from, Math.Min(TrailPiece, points.Count - from)),
+                    camera
+                );
+                new Node("dots", trail) { Layer = TrailLayer }.Add<Solid>(solid =>
+                    (solid.Mesh, solid.Tint, solid.Gloss) = (dots, Color.White.WithAlpha(0.6f), 0)
+                );
+            }
             trail.LocalPosition = Vector3.Zero;
             trail.Active = k == 0 && !game.IsPaused;
             ballPathListGo.Add(trail);
