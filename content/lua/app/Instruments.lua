@@ -1,11 +1,13 @@
 -- The instruments that can be studied, and which one is.
 local Instruments = { CHANGED = "ChangeInstruments" }
 
--- `type` is the InstrumentType. `flag` tells the numbered page which marks to show.
+-- `type` is the InstrumentType. `flag` tells the numbered page which marks to show. Drums have no tuner, and their
+-- scores open on the drum pages rather than the numbered one.
 local ALL = {
     { type = 0, key = "guitar", name = "吉他", isFretted = true, tuner = "TunerScene" },
     { type = 1, key = "ukulele", name = "尤克里里", isFretted = true, tuner = "TunerScene" },
     { type = 2, key = "kalimba", name = "卡林巴", tuner = "KalimbaTunerScene" },
+    { type = 3, key = "djembe", name = "鼓", isDrum = true },
     { type = 4, key = "piano", name = "钢琴", isPiano = true },
     { type = 9, key = "guzheng", name = "古筝", tuner = "GuzhengTunerScene", flag = "is_guzheng" },
     { type = 10, key = "ocarina", name = "陶笛", flag = "is_taodi" },
@@ -32,7 +34,8 @@ function Instruments.offered()
     for _, instrument in ipairs(ALL) do
         local hasPage = instrument.isFretted
             or (instrument.isPiano and Scenes.Exists("MusicalNotationScene"))
-            or (not instrument.isPiano and Scenes.Exists("NumberedScoreScene"))
+            or (instrument.isDrum and (Scenes.Exists("DrumGameScene") or Scenes.Exists("DrumStaveScene")))
+            or (not instrument.isPiano and not instrument.isDrum and Scenes.Exists("NumberedScoreScene"))
         if hasPage and app.instrumentsShowList:Contains(instrument.type) then
             table.insert(offered, instrument)
         end

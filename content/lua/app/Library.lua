@@ -21,6 +21,12 @@ local PIANO_WAYS = {
     { name = "WaterfallFlowScene", icon = Icons.Game, color = Theme.Gold, title = "瀑布流", hint = "音块落到琴键上时弹下去" },
 }
 
+-- A drum score's `show_type` tells the kit's scores from the hand drum's, as a lesson material's does.
+local DRUM_WAYS = {
+    { name = "DrumGameScene", icon = Icons.Drum, color = Theme.Gold, title = "跟着敲", hint = "鼓点到线时敲下去", showType = 2 },
+    { name = "DrumStaveScene", icon = Icons.Book, color = Theme.Glow, title = "打开鼓谱", hint = "看谱、听伴奏、跟着拍", showType = 3 },
+}
+
 local lastAnswer, lastRequest
 
 local function publish(scores, answer, problem)
@@ -67,9 +73,12 @@ end
 function Library.ways(score)
     local ways = {}
     local instrument = Instruments.ofType(score.instrument_type)
-    local all = instrument.isFretted and FRETTED_WAYS or instrument.isPiano and PIANO_WAYS or NUMBERED_WAYS
+    local all = instrument.isFretted and FRETTED_WAYS
+        or instrument.isPiano and PIANO_WAYS
+        or instrument.isDrum and DRUM_WAYS
+        or NUMBERED_WAYS
     for _, way in ipairs(all) do
-        if Scenes.Exists(way.name) then
+        if Scenes.Exists(way.name) and (way.showType == nil or way.showType == score.show_type) then
             table.insert(ways, way)
         end
     end
@@ -81,6 +90,10 @@ function Library.open(score, way)
     local parameters = { redirect = way.name, scoreId = score.id }
     if instrument.flag then
         parameters[instrument.flag] = "1"
+    end
+    -- The drum pages load a score only for a practice, which here is the score itself.
+    if instrument.isDrum then
+        parameters.practiceId = score.id
     end
     Instruments.choose(instrument)
     TvSceneManager.Instance:Open(TvSceneManager.LoaderScene, parameters)

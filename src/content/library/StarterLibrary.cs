@@ -14,7 +14,16 @@ sealed class StarterLibrary : IGenerator
 
     /// <summary>A row of the catalogue. Title, key and tempo come from the score itself.</summary>
     /// <param name="Keys">For a song that the server also offers as an arrangement: the major keys, its own first.</param>
-    sealed record Song(int Id, string File, int Instrument, int Difficulty, string Style, string[]? Keys);
+    /// <param name="ShowType">For a drum score: 2 for the kit's game, 3 for the hand drum's stave.</param>
+    sealed record Song(
+        int Id,
+        string File,
+        int Instrument,
+        int Difficulty,
+        string Style,
+        string[]? Keys,
+        int? ShowType
+    );
 
     /// <summary>What a recording holds: everything; all but the learner's part; nor the tune.</summary>
     enum Heard
@@ -70,6 +79,8 @@ sealed class StarterLibrary : IGenerator
             ["original_url"] = Serve("-full.mp3", Recording(Heard.All)),
             ["accompaniment_url"] = Serve("-backing.mp3", Recording(Heard.Backing)),
         };
+        if (song.ShowType is { } showType)
+            record["show_type"] = showType;
         // Where the tune has a track of its own, the page can silence it in the backing too.
         if ((bool)facts["tune_apart"]!)
             record["instrumental_url"] = Serve("-instrumental.mp3", Recording(Heard.Instrumental));

@@ -113,4 +113,39 @@ public sealed class HomeJourneys
             app.Tap("MeTab");
             app.PictureAtAllSizes("me");
         });
+
+    [Fact]
+    public void A_drummer_chooses_drums_and_finds_the_drum_scores_their_pages_and_no_tuner() =>
+        new Journey { Instrument = InstrumentType.guitar }.Run(app =>
+        {
+            app.Tap("ScoresTab");
+            app.Tap("Instrument");
+            app.Tap("djembe");
+            app.WaitForText("第一个鼓点");
+            Assert.Equal(InstrumentType.djembe, ApplicationData.Instance.instrumentType);
+            Assert.True(app.Sees("手鼓三种基本音") && !app.Sees("小星星"));
+            app.PictureAtAllSizes("drum-scores");
+            foreach (
+                var (score, scene, title) in new[]
+                {
+                    ("Score801", "DrumGameScene", "第一个鼓点"),
+                    ("Score802", "DrumStaveScene", "手鼓三种基本音"),
+                }
+            )
+            {
+                app.Tap(score);
+                app.WaitForScene(scene);
+                app.WaitForText(title);
+                app.Run(1);
+                Assert.True(app.IsShown("ControllerButton"), scene);
+                app.Back();
+                app.WaitForHome();
+            }
+            app.Tap("ToolsTab");
+            Assert.True(app.IsShown("Metronome") && !app.IsShown("Tuner") && !app.IsShown("ChordLibrary"));
+            app.PictureAtAllSizes("drum-tools");
+            app.Tap("HomeTab");
+            app.RunUntil(() => app.IsShown("Instrument/Name"), 10);
+            Assert.Equal("鼓", app.Find<Label>("Instrument/Name").Text);
+        });
 }
