@@ -10,16 +10,19 @@ namespace Tavirel.Journeys;
 /// </summary>
 public sealed class WalkJourneys
 {
-    /// <summary>Each learner, with the tab, label and course name of the course that such a learner takes first.</summary>
-    static readonly (InstrumentType Instrument, string? Tab, string? Label, string? Course)[] Learners =
+    /// <summary>
+    /// Each learner, with the name that the home page gives the instrument, and the tab, label and course name of the
+    /// course that such a learner takes first.
+    /// </summary>
+    static readonly (InstrumentType Instrument, string Name, string? Tab, string? Label, string? Course)[] Learners =
     [
-        (InstrumentType.guitar, null, "吉他入门", "吉他入门：从零到弹唱第一首歌"),
-        (InstrumentType.ukulele, null, "尤克里里入门", "尤克里里入门：四根弦弹起一首歌"),
-        (InstrumentType.kalimba, null, "卡林巴入门", "卡林巴入门：两个拇指弹起小星星"),
-        (InstrumentType.djembe, null, "鼓和非洲鼓", "鼓和非洲鼓入门：跟着节奏敲起来"),
-        (InstrumentType.guzheng, null, "古筝入门", "古筝入门：托抹勾弹起茉莉花"),
-        (InstrumentType.piano, null, "钢琴入门", "钢琴入门：双手弹第一首曲子"),
-        (InstrumentType.vocalMusic, "选修课", "视频课", "唱歌入门：唱准每一个音"),
+        (InstrumentType.guitar, "吉他", null, "吉他入门", "吉他入门：从零到弹唱第一首歌"),
+        (InstrumentType.ukulele, "尤克里里", null, "尤克里里入门", "尤克里里入门：四根弦弹起一首歌"),
+        (InstrumentType.kalimba, "卡林巴", null, "卡林巴入门", "卡林巴入门：两个拇指弹起小星星"),
+        (InstrumentType.djembe, "鼓", null, "鼓和非洲鼓", "鼓和非洲鼓入门：跟着节奏敲起来"),
+        (InstrumentType.guzheng, "古筝", null, "古筝入门", "古筝入门：托抹勾弹起茉莉花"),
+        (InstrumentType.piano, "钢琴", null, "钢琴入门", "钢琴入门：双手弹第一首曲子"),
+        (InstrumentType.vocalMusic, "声乐", "选修课", "视频课", "唱歌入门：唱准每一个音"),
     ];
 
     [Theory]
@@ -36,8 +39,8 @@ public sealed class WalkJourneys
             if (Directory.Exists(pictures))
                 Directory.Delete(pictures, recursive: true);
             app.Resize(width, height);
-            foreach (var (instrument, tab, label, course) in Learners)
-                walk.Courses(instrument, tab, label, course);
+            foreach (var (instrument, name, tab, label, course) in Learners)
+                walk.Courses(instrument, name, tab, label, course);
             foreach (var place in Place.All.Where(place => !place.IsDeveloper))
                 walk.Visit(place);
             Assert.True(walk.Faults.Count == 0, $"At {width}x{height}:\n{string.Join("\n", walk.Faults)}");
@@ -50,13 +53,21 @@ public sealed class WalkJourneys
 
         int screens;
 
-        /// <summary>The home page, the course list, the learner's first course and the first lesson that it opens.</summary>
-        public void Courses(InstrumentType instrument, string? tab, string? label, string? course)
+        /// <summary>
+        /// The home page, which must name the chosen instrument, the course list, the learner's first course and the
+        /// first lesson that it opens.
+        /// </summary>
+        public void Courses(InstrumentType instrument, string name, string? tab, string? label, string? course)
         {
             Choose(instrument);
             app.Lua("require('pages.Root').show('Home')");
             app.Run(1);
             Look($"{instrument}-home");
+            var named = app.FindAll("Instrument").Any(button => button.GetInChildren<Label>()?.Text == name);
+            if (ApplicationData.Instance.instrumentType != instrument || !named)
+                Faults.Add(
+                    $"{instrument}: the chooser did not make the learner one; the home page names no \"{name}\""
+                );
             app.Lua("require('pages.Root').show('Courses')");
             app.Run(1.5);
             if (tab is not null)
@@ -109,8 +120,9 @@ public sealed class WalkJourneys
 
         void Choose(InstrumentType instrument) =>
             app.Lua(
-                $"local Instruments = require 'app.Instruments' local chosen = Instruments.ofType({(int)instrument}) "
-                    + "if chosen then Instruments.choose(chosen) end"
+                $"local Instruments = require 'app.Instruments' "
+                    + $"for _, offered in ipairs(Instruments.offered()) do if offered.type == {(int)instrument} then "
+                    + "Instruments.choose(offered) end end"
             );
 
         void Look(string name) => Faults.AddRange(app.LookAt($"walk/{size}/{++screens:00}-{name.Replace('/', '_')}"));
