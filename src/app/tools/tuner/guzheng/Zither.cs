@@ -9,6 +9,9 @@ public sealed class Zither : Component
 
     const float RowHeight = 52;
     const float Padding = Space.M;
+
+    /// <summary>How far a bridge reaches below the foot of its row: the lowest row needs that much more room.</summary>
+    const float BridgeOverhang = Space.M;
     const float ScrollSeconds = 0.5f;
 
     static readonly Color checkColor = Color.Hex(0xFF5656);
@@ -82,7 +85,9 @@ public sealed class Zither : Component
                 Ui.Image("Grain", MainAssetsManager.Load<Sprite>("UI/Tuner/Grain")).Fill(),
                 End(Edge.Left, Ends.Left),
                 End(Edge.Right, Ends.Right),
-                Ui.List("Strings", 0, [.. Enumerable.Reverse(rows)]).Pad(0, Padding).As(out ScrollView list)
+                Ui.List("Strings", 0, [.. Enumerable.Reverse(rows)])
+                    .Pad(0, Padding, 0, Padding + BridgeOverhang)
+                    .As(out ScrollView list)
             )
             .With<Zither>(zither => (zither.rows, zither.list) = (rows, list));
     }
