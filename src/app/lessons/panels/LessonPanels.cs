@@ -69,7 +69,8 @@ static class LessonPanels
                 ),
                 Ui.Label("Title", "", TextStyle.Display).As(out Label title),
                 Ui.Label("SubTitle", "", TextStyle.Title.In(Theme.Muted)).As(out Label subtitle),
-                Ui.ProgressBar("Progress", 0).Width(560).As(out ProgressBar progress),
+                // The card is in the accent colour, so the filled part is gold to read at any amount.
+                Ui.ProgressBar("Progress", 0, Theme.Gold).Width(560).As(out ProgressBar progress),
                 Ui.Label("ProgressText", "", TextStyle.Body).As(out Label progressText),
                 Ui.Row(
                     Space.M,
