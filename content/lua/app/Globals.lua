@@ -16,6 +16,11 @@ local function afterClosing(sceneName, callback)
     Scenes.add_Unloaded(onUnloaded)
 end
 
+--- Whether the chosen instrument has a tuner to open.
+function lua_HasTuner()
+    return Instruments.current().tuner ~= nil
+end
+
 --- Lessons wait for the callback, so it comes even when there is no tuner to open. Guitar and ukulele tune in the
 --- tuner game, with the request's fields; the other instruments open their tuner pages.
 function lua_OpenTuner(request)

@@ -101,8 +101,9 @@ public sealed class HomeTabbarPanel : CoursePanel<HomeTabbarPanel>
         Bind("score", ScorePanel.tag, "");
         OnPress(taskCenterBtn, () => ShowPanel("TaskCenterPanel", null, ""));
         OnPress(achievementCenterBtn, () => ShowPanel("AchievementCenterPanel", null, ""));
-        toolKitBtn.Active = TunerGame.IsAvailable;
+        ShowToolKit();
         OnPress(toolKitBtn, StartTuner);
+        CEventManager.Instance.Register(CourseEvents.ChangeInstruments, m_rootRt, _ => ShowToolKit());
     }
 
     /// <summary>The open parameter with which the home screen asks for the home tab in place of the required courses.</summary>
@@ -191,7 +192,17 @@ public sealed class HomeTabbarPanel : CoursePanel<HomeTabbarPanel>
         currentClickLabel = null;
     }
 
-    void StartTuner() => TunerGame.Start(m_rootRt.Parent ?? m_rootRt, this);
+    // The tool kit is the tuner, so an instrument without one has none; the tuner game tunes only guitar and ukulele, and
+    // the others open their own tuners.
+    void ShowToolKit() => toolKitBtn.Active = TunerGame.IsAvailable && ScriptorUtils.lua_HasTuner();
+
+    void StartTuner()
+    {
+        if (ApplicationData.Instance.instrumentType is InstrumentType.guitar or InstrumentType.ukulele)
+            TunerGame.Start(m_rootRt.Parent ?? m_rootRt, this);
+        else
+            ScriptorUtils.lua_OpenTuner();
+    }
 
     void Bind(string tab, string panel, string dataPath)
     {

@@ -147,5 +147,17 @@ public sealed class HomeJourneys
             app.Tap("HomeTab");
             app.RunUntil(() => app.IsShown("Instrument/Name"), 10);
             Assert.Equal("鼓", app.Find<Label>("Instrument/Name").Text);
+            Assert.False(app.IsShown("toolKit"));
+        });
+
+    [Fact]
+    public void The_course_bar_tunes_a_kalimba_on_the_kalimba_tuner() =>
+        new Journey { Instrument = InstrumentType.kalimba }.Run(app =>
+        {
+            app.Tap("HomeTab");
+            app.Tap("toolKit");
+            app.WaitForScene("KalimbaTunerScene");
+            app.Back();
+            app.WaitForHome();
         });
 }

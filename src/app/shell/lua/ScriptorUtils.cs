@@ -41,6 +41,10 @@ public static class ScriptorUtils
             )
         );
 
+    /// <summary>Whether the chosen instrument has a tuner: drums, for one, have none.</summary>
+    public static bool lua_HasTuner() =>
+        LuaManager.Instance.CallLuaStr("return lua_HasTuner()", "tuner", null).FirstOrDefault() is true;
+
     static object? ValueOf(JsonNode? node) =>
         node?.GetValueKind() switch
         {
