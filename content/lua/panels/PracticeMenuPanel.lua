@@ -8,7 +8,10 @@ local Toasts = require "ui.Toasts"
 
 local function summary(score)
     local song = score.song
-    local facts = ("%s 调 · %s 拍/分 · %d:%02d"):format(song.key, song.tempo, song.seconds // 60, song.seconds % 60)
+    local facts = ("%s 拍/分 · %d:%02d"):format(song.tempo, song.seconds // 60, song.seconds % 60)
+    if score.show_type == nil then -- a drum score has no key to play in
+        facts = song.key .. " 调 · " .. facts
+    end
     local texts = Ui.Column(
         "Texts",
         0,

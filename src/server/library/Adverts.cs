@@ -36,12 +36,16 @@ static class Adverts
 
         Advert? Of(JsonNode? score, string kind, string picture) =>
             score?["song"] is { } song
-                ? new(kind, $"{score["name"]}", $"{song["key"]} 调 · {song["tempo"]} 拍/分", "开始", "play")
+                ? new(kind, $"{score["name"]}", Facts(score, song), "开始", "play")
                 {
                     AdvertisingUrl = Picture(picture),
                     CourseId = $"{score["id"]}",
                 }
                 : null;
+
+        // A drum score has no key to play in.
+        static string Facts(JsonNode score, JsonNode song) =>
+            score["show_type"] is null ? $"{song["key"]} 调 · {song["tempo"]} 拍/分" : $"{song["tempo"]} 拍/分";
 
         Advert Guide() =>
             new("使用指南", "第一次用 Tavirel？", "一分钟了解怎么练、怎么评分", "看看", "book-open")

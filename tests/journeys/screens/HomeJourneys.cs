@@ -148,6 +148,8 @@ public sealed class HomeJourneys
             app.RunUntil(() => app.IsShown("Instrument/Name"), 10);
             Assert.Equal("鼓", app.Find<Label>("Instrument/Name").Text);
             Assert.False(app.IsShown("toolKit"));
+            app.WaitForText("80 拍/分");
+            Assert.False(app.Sees("C 调"), "a drum score has no key");
         });
 
     [Fact]
