@@ -212,7 +212,7 @@ public sealed record Place(string Scene, InstrumentType Instrument, string Scrip
         foreach (var name in Taps)
         {
             if (name == SwipedTo)
-                SwipeTo(app, name);
+                SwipeTo(app, name, Scene);
             else
                 app.RunUntil(
                     () => app.IsShown(name) && !app.IsShown(Waiting),
@@ -229,7 +229,7 @@ public sealed record Place(string Scene, InstrumentType Instrument, string Scrip
     }
 
     /// <summary>Swipes the row leftwards until the node lies on the screen where nothing covers it.</summary>
-    void SwipeTo(AppRig app, string name)
+    public static void SwipeTo(AppRig app, string name, string towards)
     {
         app.RunUntil(() => !app.IsShown(Waiting), 10, $"the row of {name} is loaded");
         app.Run(1);
@@ -237,7 +237,7 @@ public sealed record Place(string Scene, InstrumentType Instrument, string Scrip
         {
             if (swipes == MostSwipes)
                 throw new RigException(
-                    $"No swipe brings {name} in on the way to {Scene}: {string.Join(" | ", app.Texts())}"
+                    $"No swipe brings {name} in on the way to {towards}: {string.Join(" | ", app.Texts())}"
                 );
             app.Drag(Screen.Size * new Vector2(0.8f, 0.5f), Screen.Size * new Vector2(0.15f, 0.5f));
             app.Run(0.6);
@@ -257,7 +257,7 @@ public sealed record Place(string Scene, InstrumentType Instrument, string Scrip
         UI00.UIManage.GetCurrUIObj(panel)?.m_isOpen() == true || app.IsShown(panel);
 
     /// <summary>Marks lessons of a course done for the learner logged in, with full stars.</summary>
-    static void Done(AppRig app, params int[] lessons)
+    public static void Done(AppRig app, params int[] lessons)
     {
         foreach (var lesson in lessons)
             app.Server.Database.Execute(

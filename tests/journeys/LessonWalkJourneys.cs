@@ -19,12 +19,29 @@ static class LessonWalks
         string course,
         // The name that each lesson-complete screen shows: the course's lesson, or a scripted lesson's own title.
         params string[] lessons
-    ) =>
-        new Journey { Instrument = instrument }.Run(app =>
+    ) => Walk(new(instrument, size, tab, label, course), lessons);
+
+    /// <summary>Where a walk starts: a course's lesson card, with the lessons before it done.</summary>
+    public sealed record Start(
+        InstrumentType Instrument,
+        (int Width, int Height) Size,
+        string? Tab,
+        string Label,
+        string Course,
+        string Card = "1_0",
+        int[]? Done = null,
+        string? Learner = null
+    );
+
+    public static void Walk(Start start, string[] lessons) =>
+        new Journey { Instrument = start.Instrument }.Run(app =>
         {
+            var (instrument, size, tab, label, course, card, done, _) = start;
             // Solids need OpenGL, which a journey has only from a window of its own; the app always has one.
             using var window = Window.OpenOffscreen();
-            var learner = instrument.ToString();
+            var learner = start.Learner ?? instrument.ToString();
+            if (done is not null)
+                Place.Done(app, done);
             if (Directory.Exists(LessonWalk.Folder(learner)))
                 Directory.Delete(LessonWalk.Folder(learner), recursive: true);
             app.Resize(size.Width, size.Height);
@@ -46,8 +63,10 @@ static class LessonWalks
             app.Tap("CardData.(0)");
             app.RunUntil(() => app.IsShown("1_0"), 10, "the course shows its lessons");
             app.Run(1);
+            if (card != "1_0")
+                Place.SwipeTo(app, card, course);
             walk.Look("course");
-            app.Tap("1_0");
+            app.Tap(card);
             walk.TakeLessons(lessons);
             Place.Leave(app);
             Assert.True(walk.Faults.Count == 0, string.Join("\n", walk.Faults));
@@ -79,6 +98,25 @@ public sealed class GuitarLessonWalk
             "坐姿、持琴与调音",
             "认识六根弦",
             "第一个和弦：C"
+        );
+}
+
+public sealed class GuitarLaterLessonWalk
+{
+    [Fact]
+    public void A_guitar_learner_takes_the_lessons_in_time_to_their_end() =>
+        LessonWalks.Walk(
+            new(
+                InstrumentType.guitar,
+                (1334, 750),
+                null,
+                "吉他入门",
+                "吉他入门：从零到弹唱第一首歌",
+                "1_6",
+                [1011, 1012, 1013, 1014],
+                "guitar-later"
+            ),
+            ["在节拍里换和弦", "第一个扫弦节奏型", "弹唱第一首歌"]
         );
 }
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using BIT;
 using StgHotfix.IGames;
+using StgHotfix.IGames.GRhythm1014;
 using Tavirel.Content;
 using Tavirel.Games.PlayAlong;
 using Tavirel.Tools;
@@ -200,6 +201,55 @@ sealed partial class LessonWalk(AppRig app, string learner, (int Width, int Heig
         return null;
     }
 
+    /// <summary>
+    /// What the learner plays along with a rhythm game that runs, from where it stands: each beat's strum on its time,
+    /// on the rolling strip or on the stave page.
+    /// </summary>
+    static Tavirel.Sound.PcmSound? InTime()
+    {
+        if (Game is ChordStudyGame { Mode: ChordGameType.e3_chordRhythmFollow, isPlayMove: true } chords)
+        {
+            // A chord is heard as it reaches the line, on its beat of the metronome.
+            var take = new Take();
+            foreach (var (beat, card) in chords.rhythmChordDataArr.Index().Skip(chords.currChordIndex))
+                if (
+                    card.ChordName != ""
+                    && card.itemData.pitchArr is [_, ..] pitches
+                    && chords.rhythmTime * beat - chords.clock.Position + 0.03 is >= 0 and var at
+                )
+                    take.Strum(at, pitches, 0.6);
+            return take.ToSamples().AsSound();
+        }
+        if (
+            Game is GRhythm1202_ScoreRhythmStaticUI
+            {
+                hasRender: true,
+                initData: { mode: GRhythm1202_ScoreRhythmStaticUI.GRhythm1202_Mode.Mode_Exercise, is_recognization: true },
+            } video
+            && video.StaveManager.Player is { isRun: 1 } ball
+        )
+        {
+            // The pattern over again for each pass left in the set, since the ball starts each pass at once.
+            var beats = video.msRender.trackRenderArr[0].beatRenderArr ?? [];
+            var pass = beats.Sum(beat => beat.beatTime);
+            var passes = video.initData.repeatCount_of_measure - video.exercise.curRepeatCount;
+            var take = new Take();
+            for (var again = 0; again < passes; again++)
+                take.Add(0, ScoreTake.Of(beats, from: ball.curPlayTime - again * pass).ToSamples());
+            return take.ToSamples().AsSound();
+        }
+        if (Game is not GRhythm1014_ScoreRhythm)
+            return null;
+        if (GRhythm1014_RhythmPlaySing._instance is { } strip && strip.IsPlaying())
+            return ScoreTake
+                .Of(strip.beatCommData.currBeatDataArr.Select(beat => beat.beatRender), from: strip.clock.Position)
+                .ToSamples()
+                .AsSound();
+        if (CCStaveLayer1014._instance is { isRun: 1 } stave)
+            return ScoreTake.Of(stave.beatRenderArr, from: stave.curPlayTime).ToSamples().AsSound();
+        return null;
+    }
+
     /// <summary>The scripts' quiz of a scripted lesson: the first choice of each question, then on to the next.</summary>
     void Answer()
     {
@@ -225,6 +275,12 @@ sealed partial class LessonWalk(AppRig app, string learner, (int Width, int Heig
     /// <summary>A name for what the learner sees now; empty while the app passes between screens.</summary>
     string ScreenNow()
     {
+        // After some lessons the app asks for a rating, over whatever screen it has reached.
+        if (app.IsShown("AppstoreAlertPanel"))
+            return "rating-ask";
+        // A lesson made to measure asks for the song to play first.
+        if (app.IsShown("ChoiceSongPanel"))
+            return "song-choice";
         if (app.IsShown("LessonSharePanel"))
             return "lesson-complete";
         if (app.Scene == "LoadResourceScene")
@@ -280,6 +336,14 @@ sealed partial class LessonWalk(AppRig app, string learner, (int Width, int Heig
             case "stars":
                 app.Tap("m_continueBtn");
                 return;
+            case "song-choice":
+                app.TapText("小星星");
+                app.Run(0.5);
+                app.TapText("开始学习");
+                return;
+            case "rating-ask":
+                app.TapText("下次再说");
+                return;
             case "headset-tip":
                 app.TapText("我知道了");
                 return;
@@ -311,6 +375,21 @@ sealed partial class LessonWalk(AppRig app, string learner, (int Width, int Heig
             }
             return;
         }
+        if (app.Sees("都调准了，扫一下空弦") && OpenStrings.TryGetValue(ApplicationData.Instance.instrumentType, out var open))
+        {
+            app.Sound.PlayIntoMicrophone(new Take().Strum(0.05, open).ToSamples(2));
+            app.Run(2);
+            return;
+        }
+        if (InTime() is { } strums)
+        {
+            if (clock >= quietUntil)
+            {
+                quietUntil = clock + strums.Seconds + 1;
+                app.Sound.PlayIntoMicrophone(strums);
+            }
+            return;
+        }
         var instrument = ApplicationData.Instance.instrumentType;
         var tuning = app.Texts().FirstOrDefault(text => text.StartsWith("调整第", StringComparison.Ordinal));
         if (tuning is not null && OpenStrings.TryGetValue(instrument, out var strings))
@@ -335,6 +414,14 @@ sealed partial class LessonWalk(AppRig app, string learner, (int Width, int Heig
                 app.Tap($"optionParent/{slot}/selectFrame");
                 app.Run(0.5);
                 app.Tap("selected");
+                return;
+            case GWait1102_ChordsOneByOne { isPlaying: true } oneByOne
+                when oneByOne._chordNodeInfors.ElementAtOrDefault(oneByOne.currIndex) is { fretArr: { } frets }:
+                int[] sounding = ChordSequence.Sounding(
+                    Common.AudioRecorder.AudioProcessUtils.chordFretArr2PitchArr(frets, null)
+                );
+                app.Sound.PlayIntoMicrophone(new Take().Strum(0.05, sounding).ToSamples(2));
+                app.Run(2.5);
                 return;
             case ChordStudyGame chords when chords.chordDataList.ElementAtOrDefault(chords.currChordIndex) is { } chord:
                 if (chords.initData?.chord_type == 0)

@@ -137,6 +137,7 @@ public sealed class GWait1004_TunerGame : InteractGameBase, IAudioRecognize
             _initData.isToolsOpen,
             isElectric
         );
+        Tuner.AsksForStrum = false;
         SetPitchData();
         m_root.Active = true;
         _tunerScene.OnEnable();
@@ -180,6 +181,7 @@ public sealed class GWait1004_TunerGame : InteractGameBase, IAudioRecognize
             return;
         }
         AudioLib.InitSinglehord();
+        Tuner.AsksForStrum = true;
         AllElasticCorrectBack();
     }
 

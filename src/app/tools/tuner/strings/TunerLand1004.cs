@@ -191,8 +191,17 @@ public sealed class TunerLand1004 : ITunerLand
         : Math.Abs(curOff) >= point1Y ? yellowColor
         : greenColor;
 
+    /// <summary>
+    /// Set once every string is in tune and a lesson waits for one strum of the open strings, which the label then
+    /// asks for: without it the learner sees every string ticked and the last string still named.
+    /// </summary>
+    public bool AsksForStrum { get; set; }
+
     protected override void OnLateUpdate() =>
-        stringText.Text = currentIndex >= 0 && currentIndex < stringNum ? $"调整第{currentIndex + 1}弦" : "";
+        stringText.Text =
+            AsksForStrum ? "都调准了，扫一下空弦"
+            : currentIndex >= 0 && currentIndex < stringNum ? $"调整第{currentIndex + 1}弦"
+            : "";
 
     protected override void OnOutOfTune(int index, float curOffset)
     {
