@@ -67,6 +67,18 @@ static class LessonWalks
                 Place.SwipeTo(app, card, course);
             walk.Look("course");
             app.Tap(card);
+            app.Run(2);
+            if (app.IsShown("ChoiceSongPanel"))
+            {
+                // A lesson made to measure asks for its song; once the course is made, the card opens the lesson.
+                walk.Look("song-choice");
+                walk.ChooseSong();
+                app.Run(0.5);
+                walk.ChooseSong();
+                app.RunUntil(() => !app.IsShown("ChoiceSongPanel"), 10, "the course is made with the song");
+                app.Run(1);
+                app.Tap(card);
+            }
             walk.TakeLessons(lessons);
             Place.Leave(app);
             Assert.True(walk.Faults.Count == 0, string.Join("\n", walk.Faults));
@@ -103,21 +115,16 @@ public sealed class GuitarLessonWalk
 
 public sealed class GuitarLaterLessonWalk
 {
+    static LessonWalks.Start From(string card, string learner, params int[] done) =>
+        new(InstrumentType.guitar, (1334, 750), null, "吉他入门", "吉他入门：从零到弹唱第一首歌", card, done, learner);
+
     [Fact]
-    public void A_guitar_learner_takes_the_lessons_in_time_to_their_end() =>
-        LessonWalks.Walk(
-            new(
-                InstrumentType.guitar,
-                (1334, 750),
-                null,
-                "吉他入门",
-                "吉他入门：从零到弹唱第一首歌",
-                "1_6",
-                [1011, 1012, 1013, 1014],
-                "guitar-later"
-            ),
-            ["在节拍里换和弦", "第一个扫弦节奏型", "弹唱第一首歌"]
-        );
+    public void A_guitar_learner_changes_chords_and_strums_in_time_to_the_end_of_both_lessons() =>
+        LessonWalks.Walk(From("1_6", "guitar-in-time", 1011, 1012, 1013, 1014), ["在节拍里换和弦", "第一个扫弦节奏型"]);
+
+    [Fact]
+    public void A_guitar_learner_chooses_a_song_and_plays_it_along_to_the_end_of_the_lesson() =>
+        LessonWalks.Walk(From("1_8", "guitar-song", 1011, 1012, 1013, 1014, 1016, 1017), ["弹唱第一首歌"]);
 }
 
 public sealed class UkuleleLessonWalk

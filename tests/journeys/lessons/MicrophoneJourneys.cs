@@ -1,3 +1,7 @@
+using System.Text.Json.Nodes;
+using StgHotfix.IGames;
+using StgHotfix.IGames.GRhythm1014;
+using UI00;
 using Tavirel.Sound;
 
 /// <summary>
@@ -43,5 +47,143 @@ public sealed class MicrophoneJourneys
                 // The device goes before its server, so that nothing is left talking to a server that has gone.
                 SoundSystem.Use(new BufferDevice());
             }
+        });
+
+    /// <summary>The first strumming pattern over four chords, as the course's rhythm lessons give it.</summary>
+    const string Pattern = """
+        @Tab {\name "吉他" \string 6}
+        @M {\time 4/4 \tempo 70}, `4 8 8 8 8 8 8`, sB1 s61 s16 o s16 s61 s16, C;
+        `4 8 8 8 8 8 8`, sB1 s61 s16 o s16 s61 s16, Am;
+        `4 8 8 8 8 8 8`, sB1 s61 s16 o s16 s61 s16, F;
+        `4 8 8 8 8 8 8`, sB1 s61 s16 o s16 s61 s16, G;
+        """;
+
+    /// <summary>Seconds from the start of a take until the app hears it: the sound server's and the capture's buffers.</summary>
+    const double OnTheWay = 0.12;
+
+    static JsonNode Lesson(JsonObject module) =>
+        new JsonObject
+        {
+            ["data"] = new JsonObject
+            {
+                ["is_new_data_structure"] = 1,
+                ["id"] = "heard",
+                ["name"] = "听得见的课",
+                ["modules"] = new JsonArray(module),
+            },
+        };
+
+    /// <summary>
+    /// Opens a lesson of one game with the app listening through the sound server, and once the game runs plays what
+    /// <paramref name="take"/> makes from where the game stands into the server's sink, as a learner at the instrument.
+    /// </summary>
+    static void PlayThroughTheServer(AppRig app, JsonObject module, Func<double, Take?> take, string picture)
+    {
+        using var pulse = new PulseServer();
+        pulse.PlugMicrophone();
+        var device = SoundSystem.Use(new SdlDevice(TimeProvider.System));
+        app.KeepRealTime();
+        try
+        {
+            app.Tap("CoursesTab");
+            app.WaitForText("吉他入门：从零到弹唱第一首歌");
+            UIManage.Open("IGPlayer", new() { ["jsonNode"] = Lesson(module) });
+            app.RunUntil(() => device.HasMicrophone, 15, "the app has opened the server's microphone");
+            Take? playing = null;
+            app.RunUntil(
+                () =>
+                {
+                    if (app.Sees("我知道了"))
+                        app.TapText("我知道了");
+                    playing ??= take(OnTheWay);
+                    return playing is not null;
+                },
+                30,
+                "the game runs"
+            );
+            var file = new PcmSound(playing!.ToSamples(), Take.SampleRate).SaveAs($"{Platform.DataFolder}/take.wav");
+            var learner = new Thread(() => pulse.Play(file));
+            learner.Start();
+            app.Run(6);
+            app.Picture(picture);
+            app.RunUntil(
+                () => app.Logged.Any(entry => entry.Text.Contains("student/complete_module")),
+                90,
+                "the game ends and is posted"
+            );
+            learner.Join();
+        }
+        finally
+        {
+            // The device goes before its server, so that nothing is left talking to a server that has gone.
+            SoundSystem.Use(new BufferDevice());
+        }
+    }
+
+    /// <summary>The score that the game posted with its end.</summary>
+    static int Posted(AppRig app) =>
+        int.Parse(
+            System
+                .Text.RegularExpressions.Regex.Match(
+                    app.Logged.Last(entry => entry.Text.Contains("student/complete_module")).Text,
+                    "[?&]score=(\\d+)"
+                )
+                .Groups[1]
+                .Value
+        );
+
+    [Fact]
+    public void Strums_played_in_time_into_the_sound_server_pass_the_rhythm_game() =>
+        new Journey { Instrument = InstrumentType.guitar }.Run(app =>
+        {
+            PlayThroughTheServer(
+                app,
+                new JsonObject
+                {
+                    ["id"] = "b",
+                    ["name"] = "四个和弦连起来扫",
+                    ["interact_type"] = 1014,
+                    ["study_status"] = 0,
+                    ["game_mode"] = 0,
+                    ["is_has_count_down"] = 1,
+                    ["musicScore_headNum"] = 1,
+                    ["head_empty_measure_num"] = 1,
+                    ["ms_data"] = Pattern,
+                },
+                late =>
+                    GRhythm1014_RhythmPlaySing._instance is { } strip && strip.IsPlaying()
+                        ? ScoreTake.Of(
+                            strip.beatCommData.currBeatDataArr.Select(beat => beat.beatRender),
+                            from: strip.clock.Position + late
+                        )
+                        : null,
+                "lessons/microphone-rhythm"
+            );
+            Assert.InRange(Posted(app), 60, 100);
+        });
+
+    [Fact]
+    public void A_song_played_along_into_the_sound_server_runs_to_its_end_and_is_posted() =>
+        new Journey { Instrument = InstrumentType.guitar }.Run(app =>
+        {
+            PlayThroughTheServer(
+                app,
+                new JsonObject
+                {
+                    ["id"] = "w",
+                    ["name"] = "整首跟弹",
+                    ["interact_type"] = 1201,
+                    ["study_status"] = 0,
+                    ["is_has_count_down"] = 1,
+                    ["ms"] = Pattern,
+                },
+                late =>
+                    (IGListData.gamePool.baseGame as GSimple1001_InteractGameManage)?.igArrData.currGame
+                        is GRhythm1201_MusicScorePlyer { Score: { isRun: 1 } song }
+                        ? ScoreTake.Of(song.musicScoreRender.trackRenderArr[0].beatRenderArr, from: song.curPlayTime + late)
+                        : null,
+                "lessons/microphone-playalong"
+            );
+            Assert.Contains(app.Logged, entry => entry.Text.Contains("module_id=w&completed=1"));
         });
 }

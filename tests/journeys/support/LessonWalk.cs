@@ -126,6 +126,19 @@ sealed partial class LessonWalk(AppRig app, string learner, (int Width, int Heig
     [System.Text.RegularExpressions.GeneratedRegex(@"已经完成进度: (\d+)%")]
     private static partial System.Text.RegularExpressions.Regex ProgressShown();
 
+    /// <summary>The first song of the song choice, then yes to the question whether the course is made with it.</summary>
+    public void ChooseSong()
+    {
+        if (app.IsShown("ChoiceSongPanel(Clone)/selectTip"))
+        {
+            app.Tap("generate");
+            return;
+        }
+        app.Tap("SongCard_0/song/songItem(Clone)");
+        app.Run(0.5);
+        app.Tap("ChoiceSongPanel(Clone)/selectBtn");
+    }
+
     /// <summary>What the learner plays into a scripted lesson's practice once it has counted in, if it has.</summary>
     Tavirel.Sound.PcmSound? Practise(BITPlayer player)
     {
@@ -221,11 +234,13 @@ sealed partial class LessonWalk(AppRig app, string learner, (int Width, int Heig
             return take.ToSamples().AsSound();
         }
         if (
-            Game is GRhythm1202_ScoreRhythmStaticUI
-            {
-                hasRender: true,
-                initData: { mode: GRhythm1202_ScoreRhythmStaticUI.GRhythm1202_Mode.Mode_Exercise, is_recognization: true },
-            } video
+            Game
+                is GRhythm1202_ScoreRhythmStaticUI
+                {
+                    hasRender: true,
+                    initData:
+                    { mode: GRhythm1202_ScoreRhythmStaticUI.GRhythm1202_Mode.Mode_Exercise, is_recognization: true },
+                } video
             && video.StaveManager.Player is { isRun: 1 } ball
         )
         {
@@ -238,6 +253,11 @@ sealed partial class LessonWalk(AppRig app, string learner, (int Width, int Heig
                 take.Add(0, ScoreTake.Of(beats, from: ball.curPlayTime - again * pass).ToSamples());
             return take.ToSamples().AsSound();
         }
+        if (Game is GRhythm1201_MusicScorePlyer { Score: { isRun: 1 } song })
+            return ScoreTake
+                .Of(song.musicScoreRender.trackRenderArr[0].beatRenderArr, from: song.curPlayTime)
+                .ToSamples()
+                .AsSound();
         if (Game is not GRhythm1014_ScoreRhythm)
             return null;
         if (GRhythm1014_RhythmPlaySing._instance is { } strip && strip.IsPlaying())
@@ -337,9 +357,7 @@ sealed partial class LessonWalk(AppRig app, string learner, (int Width, int Heig
                 app.Tap("m_continueBtn");
                 return;
             case "song-choice":
-                app.TapText("小星星");
-                app.Run(0.5);
-                app.TapText("开始学习");
+                ChooseSong();
                 return;
             case "rating-ask":
                 app.TapText("下次再说");
@@ -375,7 +393,10 @@ sealed partial class LessonWalk(AppRig app, string learner, (int Width, int Heig
             }
             return;
         }
-        if (app.Sees("都调准了，扫一下空弦") && OpenStrings.TryGetValue(ApplicationData.Instance.instrumentType, out var open))
+        if (
+            app.Sees("都调准了，扫一下空弦")
+            && OpenStrings.TryGetValue(ApplicationData.Instance.instrumentType, out var open)
+        )
         {
             app.Sound.PlayIntoMicrophone(new Take().Strum(0.05, open).ToSamples(2));
             app.Run(2);

@@ -39,8 +39,7 @@ public static class ChordStudyTemplate
                 options.HasVideo
                     ? Ui.Group("m_videoPlayer", Ui.Picture("videoPlayer").Fill())
                         .Size(1334, 712)
-                        .Anchor(Alignment.Bottom)
-                        .Pivot(0.5f, 0.5f)
+                        .Anchor(Alignment.Center)
                     : null,
                 Ui.Group("MultiScoreLayer").Fill().PassThrough(),
                 Ui.Label("Hint", "", TextStyle.Title.In(Theme.Muted))

@@ -35,7 +35,9 @@ public sealed class GRhythm1200_StudyChordWithVideo() : ChordStudyGame(ChordStud
         var screen = CCanvas.uiScreenSize;
         m_videoPlayer.SiblingIndex = 0;
         m_videoPlayer.Rect.Size = new(screen.X, screen.Y * 0.95f);
-        m_videoPlayer.setPosition(new Vector3(0, 300, 150));
+        // The player's picture covers the window around the node's middle, so the node stands in the middle of the
+        // game: placed higher, as the chord games' strip is, the top of the teacher's film was cut off.
+        m_videoPlayer.setPosition(new Vector3(0, 0, 150));
         videoPlayer.m_rawImage.Node.LocalPosition = Vector3.Zero;
         var path = string.IsNullOrEmpty(videoUrl) ? "" : CUrlPathUtil.URLToPath(videoUrl, "") ?? "";
         hasVideo = !string.IsNullOrEmpty(videoUrl) && (WebRequest.IsHttp(path) || File.Exists(path));
