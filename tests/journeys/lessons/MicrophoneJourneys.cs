@@ -1,8 +1,9 @@
 using System.Text.Json.Nodes;
+using com.quavora.VAV.structs;
 using StgHotfix.IGames;
 using StgHotfix.IGames.GRhythm1014;
-using UI00;
 using Tavirel.Sound;
+using UI00;
 
 /// <summary>
 /// The microphone as a machine gives it: a PulseAudio server of the journey's own, whose speaker is a null sink and
@@ -58,8 +59,8 @@ public sealed class MicrophoneJourneys
         `4 8 8 8 8 8 8`, sB1 s61 s16 o s16 s61 s16, G;
         """;
 
-    /// <summary>Seconds from the start of a take until the app hears it: the sound server's and the capture's buffers.</summary>
-    const double OnTheWay = 0.12;
+    /// <summary>How far ahead of the game the learner's playing is made, in seconds.</summary>
+    const double Lead = 0.3;
 
     static JsonNode Lesson(JsonObject module) =>
         new JsonObject
@@ -74,10 +75,16 @@ public sealed class MicrophoneJourneys
         };
 
     /// <summary>
-    /// Opens a lesson of one game with the app listening through the sound server, and once the game runs plays what
-    /// <paramref name="take"/> makes from where the game stands into the server's sink, as a learner at the instrument.
+    /// Opens a lesson of one game with the app listening through the sound server, and while the game runs plays its
+    /// beats on their time into the server's sink, as a learner at the instrument: <paramref name="running"/> gives the
+    /// beats and the game's position while it runs. After a rewind the learner plays on from where the game has gone.
     /// </summary>
-    static void PlayThroughTheServer(AppRig app, JsonObject module, Func<double, Take?> take, string picture)
+    static void PlayThroughTheServer(
+        AppRig app,
+        JsonObject module,
+        Func<(IEnumerable<BeatRender> Beats, double Position)?> running,
+        string picture
+    )
     {
         using var pulse = new PulseServer();
         pulse.PlugMicrophone();
@@ -85,33 +92,41 @@ public sealed class MicrophoneJourneys
         app.KeepRealTime();
         try
         {
+            using var guitar = pulse.OpenStream();
             app.Tap("CoursesTab");
             app.WaitForText("吉他入门：从零到弹唱第一首歌");
             UIManage.Open("IGPlayer", new() { ["jsonNode"] = Lesson(module) });
             app.RunUntil(() => device.HasMicrophone, 15, "the app has opened the server's microphone");
-            Take? playing = null;
+            // The game's position less the machine's time, as the take that is playing was made for.
+            double? made = null;
+            double? first = null;
+            var pictured = false;
             app.RunUntil(
                 () =>
                 {
                     if (app.Sees("我知道了"))
                         app.TapText("我知道了");
-                    playing ??= take(OnTheWay);
-                    return playing is not null;
+                    var now = guitar.Now;
+                    if (
+                        running() is var (beats, position)
+                        && (made is not { } was || Math.Abs(position - now - was) > 0.25)
+                    )
+                    {
+                        guitar.Clear();
+                        made = position - now;
+                        first ??= now;
+                        guitar.Play(ScoreTake.Of(beats, from: position + Lead).ToSamples(), now + Lead);
+                    }
+                    if (!pictured && guitar.Now > first + 6)
+                    {
+                        app.Picture(picture);
+                        pictured = true;
+                    }
+                    return app.Logged.Any(entry => entry.Text.Contains("student/complete_module"));
                 },
-                30,
-                "the game runs"
-            );
-            var file = new PcmSound(playing!.ToSamples(), Take.SampleRate).SaveAs($"{Platform.DataFolder}/take.wav");
-            var learner = new Thread(() => pulse.Play(file));
-            learner.Start();
-            app.Run(6);
-            app.Picture(picture);
-            app.RunUntil(
-                () => app.Logged.Any(entry => entry.Text.Contains("student/complete_module")),
-                90,
+                120,
                 "the game ends and is posted"
             );
-            learner.Join();
         }
         finally
         {
@@ -150,12 +165,9 @@ public sealed class MicrophoneJourneys
                     ["head_empty_measure_num"] = 1,
                     ["ms_data"] = Pattern,
                 },
-                late =>
+                () =>
                     GRhythm1014_RhythmPlaySing._instance is { } strip && strip.IsPlaying()
-                        ? ScoreTake.Of(
-                            strip.beatCommData.currBeatDataArr.Select(beat => beat.beatRender),
-                            from: strip.clock.Position + late
-                        )
+                        ? (strip.beatCommData.currBeatDataArr.Select(beat => beat.beatRender), strip.clock.Position)
                         : null,
                 "lessons/microphone-rhythm"
             );
@@ -177,10 +189,10 @@ public sealed class MicrophoneJourneys
                     ["is_has_count_down"] = 1,
                     ["ms"] = Pattern,
                 },
-                late =>
+                () =>
                     (IGListData.gamePool.baseGame as GSimple1001_InteractGameManage)?.igArrData.currGame
                         is GRhythm1201_MusicScorePlyer { Score: { isRun: 1 } song }
-                        ? ScoreTake.Of(song.musicScoreRender.trackRenderArr[0].beatRenderArr, from: song.curPlayTime + late)
+                        ? (song.musicScoreRender.trackRenderArr[0].beatRenderArr, song.curPlayTime)
                         : null,
                 "lessons/microphone-playalong"
             );

@@ -87,6 +87,12 @@ public sealed class PulseServer : IDisposable
     /// <summary>Plays a wav file into the sink, and returns when it has ended.</summary>
     public void Play(string wavPath) => Run("paplay", wavPath);
 
+    /// <summary>
+    /// Opens a stream into the sink that stays open and sounds what is given at the machine's time that is asked for,
+    /// as a player at the instrument does: unlike <see cref="Play"/>, no program starts late under a busy machine.
+    /// </summary>
+    public PulseStream OpenStream() => new(Start(PulseStream.Program, PulseStream.Arguments));
+
     public void Dispose()
     {
         foreach (var name in Variables.Keys)
@@ -120,6 +126,7 @@ public sealed class PulseServer : IDisposable
     {
         var start = new ProcessStartInfo(program, arguments)
         {
+            RedirectStandardInput = program == PulseStream.Program,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
