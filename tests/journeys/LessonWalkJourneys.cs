@@ -118,9 +118,14 @@ public sealed class GuitarLaterLessonWalk
     static LessonWalks.Start From(string card, string learner, params int[] done) =>
         new(InstrumentType.guitar, (1334, 750), null, "吉他入门", "吉他入门：从零到弹唱第一首歌", card, done, learner);
 
+    // Each lesson in a walk of its own, so that the two play side by side.
     [Fact]
-    public void A_guitar_learner_changes_chords_and_strums_in_time_to_the_end_of_both_lessons() =>
-        LessonWalks.Walk(From("1_6", "guitar-in-time", 1011, 1012, 1013, 1014), ["在节拍里换和弦", "第一个扫弦节奏型"]);
+    public void A_guitar_learner_changes_chords_in_time_to_the_end_of_the_lesson() =>
+        LessonWalks.Walk(From("1_6", "guitar-changes", 1011, 1012, 1013, 1014), ["在节拍里换和弦"]);
+
+    [Fact]
+    public void A_guitar_learner_strums_the_first_pattern_to_the_end_of_the_lesson() =>
+        LessonWalks.Walk(From("1_7", "guitar-strumming", 1011, 1012, 1013, 1014, 1016), ["第一个扫弦节奏型"]);
 
     [Fact]
     public void A_guitar_learner_chooses_a_song_and_plays_it_along_to_the_end_of_the_lesson() =>
@@ -129,6 +134,22 @@ public sealed class GuitarLaterLessonWalk
 
 public sealed class UkuleleLessonWalk
 {
+    [Fact]
+    public void A_ukulele_learner_chooses_a_song_and_plays_it_along_to_the_end_of_the_lesson() =>
+        LessonWalks.Walk(
+            new(
+                InstrumentType.ukulele,
+                (1024, 768),
+                null,
+                "尤克里里入门",
+                "尤克里里入门：四根弦弹起一首歌",
+                "1_8",
+                [2011, 2012, 2013, 2014, 2016, 2017],
+                "ukulele-song"
+            ),
+            ["弹唱第一首歌"]
+        );
+
     [Fact]
     public void A_ukulele_learner_takes_the_first_three_lessons_to_their_end() =>
         LessonWalks.Walk(
