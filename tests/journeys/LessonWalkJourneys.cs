@@ -124,7 +124,7 @@ public sealed class GuitarLaterLessonWalk
         LessonWalks.Walk(From("1_6", "guitar-changes", 1011, 1012, 1013, 1014), ["在节拍里换和弦"]);
 
     [Fact]
-    public void A_guitar_learner_strums_the_first_pattern_to_the_end_of_the_lesson() =>
+    public void A_guitar_learner_strums_the_first_pattern_in_time_to_the_end_of_the_lesson() =>
         LessonWalks.Walk(From("1_7", "guitar-strumming", 1011, 1012, 1013, 1014, 1016), ["第一个扫弦节奏型"]);
 
     [Fact]
