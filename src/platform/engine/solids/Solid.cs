@@ -8,7 +8,10 @@ public sealed class Solid : Component
 {
     public const int MostBones = 32;
 
-    internal static readonly List<Solid> Shown = [];
+    /// <summary>
+    /// Room for a game's row of boxes from the start: a solid shown beyond it while the game plays would grow the list.
+    /// </summary>
+    internal static readonly List<Solid> Shown = new(1024);
 
     public SolidMesh? Mesh { get; set; }
 
