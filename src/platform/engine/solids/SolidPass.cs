@@ -232,6 +232,10 @@ sealed unsafe class SolidPass(Gpu gpu)
     {
         (_rigid, _skinned) = (Compile(skins: false), Compile(skins: true));
         _stream = Stream();
+        // The binding finds a function on its first call, and making that a frame in which meshes are let go would
+        // make bytes while a game plays: they are called once now, on the name 0, which OpenGL ignores.
+        Gl.DeleteVertexArray(0);
+        Gl.DeleteBuffer(0);
         return this;
     }
 
