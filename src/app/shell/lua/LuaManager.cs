@@ -224,7 +224,7 @@ public sealed class LuaManager : StgSingleton<LuaManager>, IDisposable
         }
     }
 
-    LuaFunction? Function(string name) => luaenv?[name] as LuaFunction;
+    internal LuaFunction? Function(string name) => luaenv?[name] as LuaFunction;
 
     IEnumerator WaitForEndOfFrameUpdate()
     {

@@ -41,9 +41,12 @@ public static class ScriptorUtils
             )
         );
 
-    /// <summary>Whether the chosen instrument has a tuner: drums, for one, have none.</summary>
+    /// <summary>
+    /// Whether the chosen instrument has a tuner: drums, for one, have none. Without the app's scripts (a host that
+    /// runs only its own), every instrument is taken to have one, as before the scripts could tell.
+    /// </summary>
     public static bool lua_HasTuner() =>
-        LuaManager.Instance.CallLuaStr("return lua_HasTuner()", "tuner", null).FirstOrDefault() is true;
+        LuaManager.Instance.Function("lua_HasTuner") is not { } hasTuner || hasTuner.Call() is [true, ..];
 
     static object? ValueOf(JsonNode? node) =>
         node?.GetValueKind() switch
