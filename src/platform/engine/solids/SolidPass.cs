@@ -36,6 +36,7 @@ sealed unsafe class SolidPass(Gpu gpu)
     const int Meshes = 64;
 
     readonly Dictionary<SolidMesh, Uploaded> _uploaded = new(Meshes);
+
     // As many as the tables hold, so that the first meshes let go while a game plays do not grow the list.
     readonly List<SolidMesh> _unused = new(Meshes);
     readonly Dictionary<SolidMesh, (Vector3 Low, Vector3 High)> _bounds = new(Meshes);
