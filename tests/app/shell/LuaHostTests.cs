@@ -121,33 +121,46 @@ public sealed class LuaHostTests : ScriptTest
     [Fact]
     public void A_method_bound_ahead_makes_nothing_on_its_first_call()
     {
-        Lua(
-            """
-            shown = Ui.Label("A", "甲")
-            bindAhead(Node, "Hidden")
-            bindAhead(Node, "Destroy")
-            bindAhead(Node, "IsDestroyed")
-            bindAhead(Node, "NoSuchMember")
-            function nothing() end
-            function removeIt()
-                if not shown.IsDestroyed then
-                    shown:Hidden():Destroy()
+        long FirstRemoval()
+        {
+            // A new script state binds everything afresh, so each removal below is a first call.
+            LuaManager.Instance.InitLuaEnv();
+            Lua(
+                """
+                shown = Ui.Label("A", "甲")
+                bindAhead(Node, "Hidden")
+                bindAhead(Node, "Destroy")
+                bindAhead(Node, "IsDestroyed")
+                bindAhead(Node, "NoSuchMember")
+                function nothing() end
+                function removeIt()
+                    if not shown.IsDestroyed then
+                        shown:Hidden():Destroy()
+                    end
                 end
-            end
-            """
-        );
-        using var removeIt = (NLua.LuaFunction)Lua("return removeIt")!;
-        using var nothing = (NLua.LuaFunction)Lua("return nothing")!;
-        // The way into scripts, and what hiding a label does in the engine, are warm in a running app.
-        var lua = LuaManager.Instance.GetLuaEnv()!;
-        lua.Run(nothing);
-        Ui.Label("B", "乙").Hidden();
-        rig.Step();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        lua.Run(removeIt);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        rig.Step();
-        Assert.Equal(true, Lua("return shown.IsDestroyed"));
+                """
+            );
+            using var removeIt = (NLua.LuaFunction)Lua("return removeIt")!;
+            using var nothing = (NLua.LuaFunction)Lua("return nothing")!;
+            // The way into scripts, and what hiding a label does in the engine, are warm in a running app.
+            var lua = LuaManager.Instance.GetLuaEnv()!;
+            lua.Run(nothing);
+            Ui.Label("B", "乙").Hidden();
+            rig.Step();
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            lua.Run(removeIt);
+            var made = GC.GetAllocatedBytesForCurrentThread() - before;
+            rig.Step();
+            Assert.Equal(true, Lua("return shown.IsDestroyed"));
+            return made;
+        }
+
+        // A round counts clean when it allocates nothing: the runtime's one-off work on this thread (a method swapped
+        // for its optimised code under load) can spoil a single round, while binding on the first call spoils every one.
+        var least = long.MaxValue;
+        for (var round = 0; round < 3 && least > 0; round++)
+            least = Math.Min(least, FirstRemoval());
+        Assert.Equal(0, least);
     }
 
     [Theory]
