@@ -114,26 +114,33 @@ public sealed class ListeningTests : IDisposable
     [InlineData(true)]
     public void A_prepared_tracks_beats_are_sent_without_making_anything(bool isSpectral)
     {
-        var listening = new ListeningSession(new Node().Add<AudioSource>(), (_, _) => { });
-        listening.Open(APMode.APMode_Flow);
         var (before, played) = (
             Track("`4 4 4 4`, C3 E3 G3 A3; D3 E3 F3 G3;"),
             Track("`4 8 8 4 4`, s61 5.3 1.12 s16 o, C; `2 2`, G3 sB1;")
         );
-        // The first track readies the session's own lists and the code on the way.
-        var warm = new BeatEvents(before.beatRenderArr, before, 6);
-        listening.Prepare(warm, isSpectral);
-        for (var index = 0; index < before.beatRenderArr.Length; index++)
-            listening.Send(warm.Flow(index, isSpectral));
-        listening.Forget();
+        // Each round opens a new recogniser, to which the played track's notes are new.
+        long PlayedOnce()
+        {
+            var listening = new ListeningSession(new Node().Add<AudioSource>(), (_, _) => { });
+            listening.Open(APMode.APMode_Flow);
+            // The first track readies the session's own lists and the code on the way.
+            var warm = new BeatEvents(before.beatRenderArr, before, 6);
+            listening.Prepare(warm, isSpectral);
+            for (var index = 0; index < before.beatRenderArr.Length; index++)
+                listening.Send(warm.Flow(index, isSpectral));
+            listening.Forget();
 
-        var events = new BeatEvents(played.beatRenderArr, played, 6);
-        listening.Prepare(events, isSpectral);
-        var made = GC.GetAllocatedBytesForCurrentThread();
-        for (var index = 0; index < played.beatRenderArr.Length; index++)
-            listening.Send(events.Flow(index, isSpectral));
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - made);
-        listening.Close();
+            var events = new BeatEvents(played.beatRenderArr, played, 6);
+            listening.Prepare(events, isSpectral);
+            var made = Allocated.By(() =>
+            {
+                for (var index = 0; index < played.beatRenderArr.Length; index++)
+                    listening.Send(events.Flow(index, isSpectral));
+            });
+            listening.Close();
+            return made;
+        }
+        Assert.Equal(0, Allocated.LeastOf(PlayedOnce));
 
         static TrackRender Track(string bars)
         {

@@ -100,15 +100,9 @@ public sealed class LuaHostTests : ScriptTest
         var lua = LuaManager.Instance.GetLuaEnv()!;
         using var spin = (NLua.LuaFunction)Lua("return spin")!;
         using var tick = (NLua.LuaFunction)Lua("return tick")!;
-        long Cost(Action act)
-        {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            act();
-            return GC.GetAllocatedBytesForCurrentThread() - before;
-        }
-        long Spin(int times) => Cost(() => spin.Call(times));
+        long Spin(int times) => Allocated.LeastBy(() => spin.Call(times));
         long Tick(int times) =>
-            Cost(() =>
+            Allocated.LeastBy(() =>
             {
                 for (var i = 0; i < times; i++)
                     lua.Run(tick, i * 0.5f, true);
@@ -147,20 +141,14 @@ public sealed class LuaHostTests : ScriptTest
             lua.Run(nothing);
             Ui.Label("B", "乙").Hidden();
             rig.Step();
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            lua.Run(removeIt);
-            var made = GC.GetAllocatedBytesForCurrentThread() - before;
+            var made = Allocated.By(() => lua.Run(removeIt));
             rig.Step();
             Assert.Equal(true, Lua("return shown.IsDestroyed"));
             return made;
         }
 
-        // A round counts clean when it allocates nothing: the runtime's one-off work on this thread (a method swapped
-        // for its optimised code under load) can spoil a single round, while binding on the first call spoils every one.
-        var least = long.MaxValue;
-        for (var round = 0; round < 3 && least > 0; round++)
-            least = Math.Min(least, FirstRemoval());
-        Assert.Equal(0, least);
+        // Binding on the first call would spoil every round.
+        Assert.Equal(0, Allocated.LeastOf(FirstRemoval));
     }
 
     [Theory]

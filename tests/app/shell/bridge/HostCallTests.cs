@@ -212,12 +212,7 @@ public sealed class HostCallTests : BridgeTest
         Assert.Equal(AllocatedIn(seconds: 125), polled);
     }
 
-    long AllocatedIn(double seconds)
-    {
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        rig.Run(seconds);
-        return GC.GetAllocatedBytesForCurrentThread() - before;
-    }
+    long AllocatedIn(double seconds) => Allocated.LeastBy(() => rig.Run(seconds));
 
     [Fact]
     public void A_phone_makers_registration_is_reported_at_the_next_login_and_dropped_at_logout()

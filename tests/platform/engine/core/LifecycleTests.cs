@@ -47,11 +47,15 @@ public sealed class LifecycleTests : IDisposable
             return root;
         }
         Tree().DestroyNow();
-        var tree = Tree();
-        rig.Step();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        tree.DestroyNow();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(
+            0,
+            Allocated.LeastOf(() =>
+            {
+                var tree = Tree();
+                rig.Step();
+                return Allocated.By(tree.DestroyNow);
+            })
+        );
 
         var node = new Node();
         var (first, second) = (node.Add<Probe>(), node.Add<Probe>());

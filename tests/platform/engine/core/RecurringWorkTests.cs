@@ -15,18 +15,22 @@ public sealed class RecurringWorkTests
         job.Start();
         Assert.False(Pending.WaitAll(TimeSpan.FromMilliseconds(50)));
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        var again = job.Start();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.False(again);
+        var isStartedAgain = false;
+        Assert.Equal(0, Allocated.LeastBy(() => isStartedAgain |= job.Start()));
+        Assert.False(isStartedAgain);
 
         release.Set();
         Assert.True(Pending.WaitAll(TimeSpan.FromSeconds(10)));
         Assert.False(job.IsRunning);
-        before = GC.GetAllocatedBytesForCurrentThread();
-        job.Start();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.True(Pending.WaitAll(TimeSpan.FromSeconds(10)));
-        Assert.Equal(2, runs);
+        var starts = 1;
+        long StartAndFinish()
+        {
+            var made = Allocated.By(() => job.Start());
+            starts++;
+            Assert.True(Pending.WaitAll(TimeSpan.FromSeconds(10)));
+            return made;
+        }
+        Assert.Equal(0, Allocated.LeastOf(StartAndFinish));
+        Assert.Equal(starts, runs);
     }
 }

@@ -114,17 +114,8 @@ public sealed class LabelTests : IDisposable
         }
 
         ShowAll();
-        // A round counts clean when it allocates nothing: the runtime's one-off work on this thread (a method swapped
-        // for its optimised code under load) can spoil a single round, while a text that allocates spoils every one.
-        var least = long.MaxValue;
-        for (var round = 0; round < 3 && least > 0; round++)
-        {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            ShowAll();
-            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
 
-        Assert.Equal(0, least);
+        Assert.Equal(0, Allocated.LeastBy(ShowAll));
         Assert.False(label.Fits);
     }
 

@@ -124,11 +124,14 @@ public sealed class KitTests : IDisposable
         rig.Hover("Start");
         rig.Run(1);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var frame = 0; frame < 30; frame++)
-            Engine.Step();
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(
+            0,
+            Allocated.LeastBy(() =>
+            {
+                for (var frame = 0; frame < 30; frame++)
+                    Engine.Step();
+            })
+        );
     }
 
     static Node Home() =>

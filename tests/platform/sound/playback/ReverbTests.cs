@@ -1,4 +1,5 @@
 using Tavirel.Score.Playback;
+using Tavirel.Testing;
 
 namespace Tavirel.Sound.Tests;
 
@@ -118,17 +119,13 @@ public class ReverbTests
         room.SetReflections(7);
         room.Process(block);
 
-        // The runtime may allocate once on this thread while it swaps in a method's optimised code, so a round counts
-        // as clean when it allocates nothing; an allocation in the mixing itself would spoil every round.
-        var cleanRounds = 0;
-        for (var round = 0; round < 3; round++)
-        {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            for (var i = 0; i < 20; i++)
-                room.Process(block);
-            if (GC.GetAllocatedBytesForCurrentThread() == before)
-                cleanRounds++;
-        }
-        Assert.True(cleanRounds > 0, "every round of mixing allocated");
+        Assert.Equal(
+            0,
+            Allocated.LeastBy(() =>
+            {
+                for (var i = 0; i < 20; i++)
+                    room.Process(block);
+            })
+        );
     }
 }
