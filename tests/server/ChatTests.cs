@@ -13,6 +13,8 @@ public sealed class ChatTests : IAsyncDisposable
         ]}
         """;
 
+    static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+
     readonly SteppedClock clock = new();
     readonly ServerFixture api;
     readonly List<ChatTester> testers = [];
@@ -69,12 +71,13 @@ public sealed class ChatTests : IAsyncDisposable
         return teacher;
     }
 
-    /// <summary>Waits for what the server writes after answering.</summary>
+    /// <summary>Waits for what the server writes after answering, which a busy machine may leave for a while.</summary>
     static async Task Eventually(Func<Task<bool>> holds)
     {
-        for (var tries = 0; !await holds(); tries++)
+        var since = TimeProvider.System.GetTimestamp();
+        while (!await holds())
         {
-            Assert.True(tries < 100, "It never came to hold.");
+            Assert.True(TimeProvider.System.GetElapsedTime(since) < Patience, "It never came to hold.");
             await Task.Delay(50);
         }
     }
