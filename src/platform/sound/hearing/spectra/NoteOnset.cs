@@ -113,7 +113,6 @@ sealed class NoteOnset
                 weakest = Math.Min(weakest, notesRise[note].Value);
         if (weakest == float.MaxValue)
             return 0;
-        Array.Sort(rises);
-        return weakest - Math.Max(0, rises[rises.Length / 2]);
+        return weakest - Math.Max(0, Median.Of(rises));
     }
 }

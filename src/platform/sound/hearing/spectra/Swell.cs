@@ -72,8 +72,7 @@ sealed class Swell
         {
             for (var bin = FirstBin; bin < EndBin; bin++)
                 rises[bin - FirstBin] = Rise(frame, bin);
-            rises.Sort();
-            floorRise[frame] = Math.Max(0, rises[rises.Length / 2]);
+            floorRise[frame] = Math.Max(0, Median.Of(rises));
         }
     }
 
