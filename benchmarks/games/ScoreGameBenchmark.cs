@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 using System.Text;
 using Tavirel.Games.Score3D;
 using Tavirel.Notation;
@@ -10,6 +11,8 @@ static class ScoreGameBenchmark
 {
     const int Bars = 200;
     const int WarmUpFrames = 240;
+    const int LongestWarmUp = 2400;
+    const int SettleFrames = 120;
     const int Frames = 1200;
 
     [Benchmark("score-game")]
@@ -28,52 +31,84 @@ static class ScoreGameBenchmark
         ui.isCountdownOpen = false;
         ui.OnClickStopButtonHandler();
         // Sized for every frame up front: a list that grew while the frames were counted would count as the game's.
-        List<double> costs = new(WarmUpFrames + Frames);
-        List<double> steps = new(WarmUpFrames + Frames);
-        long allocated = 0;
-        var processor = TimeSpan.Zero;
-        for (var frame = 0; frame < WarmUpFrames + Frames; frame++)
+        List<double> costs = new(Frames);
+        List<double> steps = new(Frames);
+        var compiled = new long[LongestWarmUp + 1];
+        var compiledHere = new long[LongestWarmUp + 1];
+        var (warmUp, settling) = (0, 0L);
+        for (; ; warmUp++)
         {
-            if (frame == WarmUpFrames)
-                processor = Process.GetCurrentProcess().TotalProcessorTime;
+            (compiled[warmUp], compiledHere[warmUp]) = (JitInfo.GetCompiledMethodCount(), CompiledHere());
+            if (warmUp == LongestWarmUp || warmUp >= WarmUpFrames && HasSettled(compiled, compiledHere, warmUp))
+                break;
+            var bytes = GC.GetAllocatedBytesForCurrentThread();
+            Frame(app, window);
+            if (warmUp >= WarmUpFrames)
+                settling += GC.GetAllocatedBytesForCurrentThread() - bytes;
+        }
+
+        long allocated = 0;
+        var (compiledBefore, compiledHereBefore) = (JitInfo.GetCompiledMethodCount(), CompiledHere());
+        var processor = Process.GetCurrentProcess().TotalProcessorTime;
+        for (var frame = 0; frame < Frames; frame++)
+        {
             var bytes = GC.GetAllocatedBytesForCurrentThread();
             var started = Stopwatch.GetTimestamp();
-            app.Step();
-            steps.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
-            // As the window draws a frame: the scenes into its back buffer, which is then shown.
-            window.Draw();
-            // On a driver that draws on the processor the pictures are made as the work is flushed: a frame ends there.
-            Gpu.Current!.Skia.Flush(submit: true, synchronous: true);
-            Gpu.Current.Gl.Finish();
+            var step = Frame(app, window);
             costs.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
-            if (frame >= WarmUpFrames)
-                allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
+            allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
+            steps.Add(step);
         }
         processor = Process.GetCurrentProcess().TotalProcessorTime - processor;
-        Figure.AtMost(
-            "a frame of the 3D game while it plays, 99th percentile",
-            Figure.Percentile(costs.Skip(WarmUpFrames), 99),
-            8,
-            "ms"
+        Figure.Only("frames played before the runtime settled", warmUp, "");
+        // What the game made once, after the first seconds, is shown here, since the counted frames no longer hold it.
+        Figure.Only($"bytes allocated from frame {WarmUpFrames} until the runtime settled", settling, "B");
+        Figure.Only(
+            "methods compiled while the frames were counted, all threads",
+            JitInfo.GetCompiledMethodCount() - compiledBefore,
+            ""
         );
         Figure.Only(
-            "a frame of the 3D game while it plays, median",
-            Figure.Percentile(costs.Skip(WarmUpFrames), 50),
-            "ms"
+            "methods compiled while the frames were counted, frame's thread",
+            CompiledHere() - compiledHereBefore,
+            ""
         );
-        Figure.Only(
-            "a step of the 3D game while it plays, median",
-            Figure.Percentile(steps.Skip(WarmUpFrames), 50),
-            "ms"
-        );
+        Figure.AtMost("a frame of the 3D game while it plays, 99th percentile", Figure.Percentile(costs, 99), 8, "ms");
+        Figure.Only("a frame of the 3D game while it plays, median", Figure.Percentile(costs, 50), "ms");
+        Figure.Only("a step of the 3D game while it plays, median", Figure.Percentile(steps, 50), "ms");
         // On a busy machine the times above grow with the load, but the work of a frame, summed over all threads, less so.
         Figure.Only(
             "processor time of a frame of the 3D game, all threads",
             processor.TotalMilliseconds / Frames,
             "ms"
         );
-        Figure.Only("bytes allocated in a frame of the 3D game while it plays", allocated / (double)Frames, "B");
+        Figure.AtMost("bytes allocated in a frame of the 3D game while it plays", allocated / (double)Frames, 0, "B");
     }
+
+    /// <summary>One frame as the window draws it; returns how long the step took, in milliseconds.</summary>
+    static double Frame(AppRig app, Window window)
+    {
+        var started = Stopwatch.GetTimestamp();
+        app.Step();
+        var step = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        // As the window draws a frame: the scenes into its back buffer, which is then shown.
+        window.Draw();
+        // On a driver that draws on the processor the pictures are made as the work is flushed: a frame ends there.
+        Gpu.Current!.Skia.Flush(submit: true, synchronous: true);
+        Gpu.Current.Gl.Finish();
+        return step;
+    }
+
+    static long CompiledHere() => JitInfo.GetCompiledMethodCount(currentThread: true);
+
+    // For the first seconds of play the runtime recompiles the methods that run hot, on a thread of its own. The first
+    // call along a recompiled path can make it build a call stub on the calling thread, and a stub into native code
+    // allocates there: 48 B, once. That is the runtime settling in, not the game's steady state, so the frames are
+    // counted once a stretch of play has passed in which it compiled less than a method a frame, and none on the
+    // frame's thread.
+    static bool HasSettled(long[] compiled, long[] compiledHere, int frame) =>
+        compiled[frame] - compiled[frame - SettleFrames] < SettleFrames
+        && compiledHere[frame] == compiledHere[frame - SettleFrames];
 
     /// <summary>Strums, picked notes, frets above 10 and chords, bar after bar.</summary>
     static string Score()
