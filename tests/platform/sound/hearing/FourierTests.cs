@@ -66,7 +66,7 @@ public class NoiseFloorTests
             var distinct = trial % 2 == 0 ? 5 : 1000;
             var values = Array.ConvertAll(new float[64], _ => (float)random.Next(distinct) / distinct);
             var sorted = values.Order().ToArray();
-            Assert.Equal(sorted[16], PeakPicker.Quartile(values));
+            Assert.Equal(sorted[16], Sorted.At(values, 16));
         }
     }
 }

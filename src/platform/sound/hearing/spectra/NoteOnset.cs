@@ -113,6 +113,6 @@ sealed class NoteOnset
                 weakest = Math.Min(weakest, notesRise[note].Value);
         if (weakest == float.MaxValue)
             return 0;
-        return weakest - Math.Max(0, Median.Of(rises));
+        return weakest - Math.Max(0, Sorted.At(rises, rises.Length / 2));
     }
 }

@@ -139,35 +139,8 @@ sealed class PeakPicker(Room room)
         for (var band = 0; band < NoiseBands; band++)
         {
             now.Bins.AsSpan(band * NoiseBandBins, NoiseBandBins).CopyTo(bins);
-            noise[band] = 2.5f * Quartile(bins);
+            noise[band] = 2.5f * Sorted.At(bins, bins.Length / 4);
         }
-    }
-
-    // What sorting would put at a quarter of the way, found by partitioning only the side that holds it.
-    internal static float Quartile(Span<float> values)
-    {
-        var (low, high, wanted) = (0, values.Length - 1, values.Length / 4);
-        while (low < high)
-        {
-            var pivot = values[(low + high) / 2];
-            var (i, j) = (low, high);
-            while (i <= j)
-            {
-                while (values[i] < pivot)
-                    i++;
-                while (values[j] > pivot)
-                    j--;
-                if (i <= j)
-                    (values[i], values[j], i, j) = (values[j], values[i], i + 1, j - 1);
-            }
-            if (wanted <= j)
-                high = j;
-            else if (wanted >= i)
-                low = i;
-            else
-                break;
-        }
-        return values[wanted];
     }
 
     float NoiseAt(int bin)

@@ -72,7 +72,7 @@ sealed class Swell
         {
             for (var bin = FirstBin; bin < EndBin; bin++)
                 rises[bin - FirstBin] = Rise(frame, bin);
-            floorRise[frame] = Math.Max(0, Median.Of(rises));
+            floorRise[frame] = Math.Max(0, Sorted.At(rises, rises.Length / 2));
         }
     }
 

@@ -1,20 +1,17 @@
 namespace Tavirel.Sound.Hearing;
 
-/// <summary>The middle of a spectrum's values, found without sorting them all.</summary>
+/// <summary>What sorting a spectrum's values would put at one place, found without sorting them all.</summary>
 /// <remarks>
 /// Hoare's selection (C. A. R. Hoare, "Algorithm 65: Find", Communications of the ACM 4(7), 1961): partitions around
-/// a middle value until the wanted place lies in a run equal to it. The ear takes it many times a beat, and a sort
-/// of floats would also make the runtime build its comparer on the first call, in the middle of a game.
+/// a middle value, then only the side that holds the place, until the place lies in a run equal to it. The ear takes
+/// it many times a beat, and the first sort of floats in the process would also make the runtime build its sorter for
+/// them, in the middle of a game.
 /// </remarks>
-static class Median
+static class Sorted
 {
-    /// <summary>
-    /// The value at index Length / 2 of the values in ascending order, the upper of the two middle ones for an even
-    /// count. Reorders the values; there must be at least one.
-    /// </summary>
-    public static float Of(Span<float> values)
+    /// <summary>The value at the given index of the values in ascending order. Reorders the values.</summary>
+    public static float At(Span<float> values, int index)
     {
-        var middle = values.Length / 2;
         var (low, high) = (0, values.Length - 1);
         while (low < high)
         {
@@ -31,13 +28,13 @@ static class Median
                 if (i <= j)
                     (values[i], values[j], i, j) = (values[j], values[i], i + 1, j - 1);
             }
-            if (middle <= j)
+            if (index <= j)
                 high = j;
-            else if (middle >= i)
+            else if (index >= i)
                 low = i;
             else
                 break; // between j and i every value equals the pivot
         }
-        return values[middle];
+        return values[index];
     }
 }
