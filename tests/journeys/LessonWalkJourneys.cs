@@ -132,6 +132,30 @@ public sealed class GuitarLaterLessonWalk
         LessonWalks.Walk(From("1_8", "guitar-song", 1011, 1012, 1013, 1014, 1016, 1017), ["弹唱第一首歌"]);
 }
 
+public sealed class UkuleleLaterLessonWalk
+{
+    static LessonWalks.Start From(string card, string learner, params int[] done) =>
+        new(
+            InstrumentType.ukulele,
+            (1920, 1080),
+            null,
+            "尤克里里入门",
+            "尤克里里入门：四根弦弹起一首歌",
+            card,
+            done,
+            learner
+        );
+
+    // As the guitar's, each lesson in a walk of its own; these play at the large size, where the guitar's do not.
+    [Fact]
+    public void A_ukulele_learner_changes_chords_in_time_to_the_end_of_the_lesson() =>
+        LessonWalks.Walk(From("1_6", "ukulele-changes", 2011, 2012, 2013, 2014), ["在节拍里换和弦"]);
+
+    [Fact]
+    public void A_ukulele_learner_strums_the_first_pattern_in_time_to_the_end_of_the_lesson() =>
+        LessonWalks.Walk(From("1_7", "ukulele-strumming", 2011, 2012, 2013, 2014, 2016), ["第一个扫弦节奏型"]);
+}
+
 public sealed class UkuleleLessonWalk
 {
     [Fact]
