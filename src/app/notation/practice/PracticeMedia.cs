@@ -26,21 +26,29 @@ public sealed class PracticeMedia : Component
     /// <inheritdoc cref="ScoreVideo.SeekTo"/>
     public void SeekTo(float seconds) => Film.SeekTo(seconds);
 
+    // The stave's height, a share of the window's, as the videos were last arranged above it.
+    (CCStaveLayer Stave, bool IsLarge, float Height)? arranged;
+
     public void Arrange(CCStaveLayer stave, bool isLarge)
     {
         isExpand = isLarge && hasVideo;
         expandButton.SetIcon(isExpand ? Icons.Shrink : Icons.Expand);
         stave.setStaveShowStyle(isExpand ? StaveShowStyle.BottomHalfScreen : StaveShowStyle.FullScreen);
+        arranged = (stave, isLarge, stave.backgroundNode.Rect.Height);
         if (isExpand)
             video.Node.Rect.Set(default, Vector2.One, new(0.5f, 1), default, new(0, -stave.backgroundNode.Rect.Height));
         else
             video.Node.Rect.Set(Vector2.UnitY, Vector2.UnitY, Vector2.UnitY, new(Margin, -Margin), SmallVideo);
         if (others is { IsShown: true })
-        {
-            var room = video.Node.Parent!.Rect.Size;
-            others.Arrange(isExpand, room.X, room.Y - stave.backgroundNode.Rect.Height);
-        }
+            others.Arrange(isExpand, video.Node.Parent!.Rect.Size.X, stave.backgroundNode.Rect.Height);
         camera.Node.Anchor(Alignment.TopLeft, hasVideo && !isExpand ? SmallVideo.X + 2 * Margin : Margin, Margin);
+    }
+
+    /// <summary>When the window turns, the stave takes its new share of the height and the videos follow it.</summary>
+    protected override void OnLateUpdate()
+    {
+        if (arranged is var (stave, isLarge, height) && stave.backgroundNode.Rect.Height != height)
+            Arrange(stave, isLarge);
     }
 }
 
@@ -49,6 +57,6 @@ public interface IPageVideos
 {
     bool IsShown { get; }
 
-    /// <param name="height">The room above the stave when <paramref name="isLarge"/>.</param>
-    void Arrange(bool isLarge, float width, float height);
+    /// <param name="below">The height of the stave that the videos end above when <paramref name="isLarge"/>.</param>
+    void Arrange(bool isLarge, float width, float below);
 }

@@ -681,6 +681,28 @@ public sealed class RhythmStaveClipTests : RhythmGameTest
     CCStaveLayer1014 Layer => Page.Layer;
 
     [Fact]
+    public void The_clips_and_the_chord_picture_end_above_the_stave_with_the_bar_shown_or_hidden_at_any_window_size()
+    {
+        OpenWithClips();
+        static float Top(Node node) => node.Rect.WorldCorners()[1].Y;
+        static float Bottom(Node node) => node.Rect.WorldCorners()[0].Y;
+        // The page's bar comes while it stands and goes while it plays, and the room under it changes with it; the
+        // stave takes a share of the window's height.
+        foreach (var (width, height) in new[] { (1334, 750), (1024, 768), (1920, 1080) })
+        {
+            rig.Resize(width, height);
+            foreach (var isPlaying in new[] { false, true, false })
+            {
+                Page.controls.ShowTransport(isPlaying);
+                rig.Step(2);
+                var stave = Top(Layer.backgroundNode);
+                foreach (var shown in new[] { Clips._displayKanvi.Node, Clips.chordImgContentObj1 })
+                    Assert.InRange(Bottom(shown) - stave, -0.5f, 0.5f);
+            }
+        }
+    }
+
+    [Fact]
     public void A_slower_speed_slows_the_clips_and_a_missing_clip_is_told()
     {
         OpenWithClips(missing: "rest");

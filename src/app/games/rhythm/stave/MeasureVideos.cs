@@ -229,8 +229,8 @@ public sealed class MeasureVideos : Component, IPageVideos
     }
 
     /// <summary>The layout of the page: large beside the half-high stave, or small in the corner over the full stave.</summary>
-    /// <param name="height">The room above the stave in the large layout.</param>
-    public void Arrange(bool isLarge, float width, float height)
+    /// <param name="below">The height of the stave under the videos in the large layout.</param>
+    public void Arrange(bool isLarge, float width, float below)
     {
         if (!hasMultipleVideo)
             return;
@@ -242,11 +242,12 @@ public sealed class MeasureVideos : Component, IPageVideos
             display.Rect.Set(Vector2.UnitY, Vector2.UnitY, Vector2.UnitY, new(20, -20), new(400, 200));
             return;
         }
+        // They reach from the top of the room down to the stave, so that they follow the page's bar as it comes and goes.
         var half = width / 2 - 5;
-        display.Rect.Set(Vector2.UnitY, Vector2.UnitY, Vector2.UnitY, default, new(half, height));
-        video_ImgDivideLine.Rect.Set(Vector2.UnitY, Vector2.UnitY, Vector2.UnitY, new(half, 0), new(10, height));
+        display.Rect.Set(default, Vector2.UnitY, Vector2.UnitY, default, new(half, -below));
+        video_ImgDivideLine.Rect.Set(default, Vector2.UnitY, Vector2.UnitY, new(half, 0), new(10, -below));
         foreach (var holder in new[] { chordImgContentObj1, chordImgContentObj2 })
-            holder.Rect.Set(Vector2.UnitY, Vector2.UnitY, Vector2.UnitY, new(half + 10, 0), new(half, height));
+            holder.Rect.Set(default, Vector2.UnitY, Vector2.UnitY, new(half + 10, 0), new(half, -below));
     }
 
     /// <summary>The clips run at the piece's pace times the stave's speed.</summary>
