@@ -280,10 +280,11 @@ public abstract class ChordStudyGame : InteractGameBase, IAudioRecognize, Midi32
     // What to do, unless a customised course says it in its own words.
     void ShowHint()
     {
-        if (_transform.Find("Hint")?.Get<Label>() is not { } hint)
+        if (_transform.Find("Hint") is not { } box || box.GetInChildren<Label>() is not { } hint)
             return;
         hint.Text = Hints[Math.Clamp((int)Mode, 0, Hints.Length - 1)];
-        hint.Node.Active = operationDescribeText is not { Node.ActiveInHierarchy: true };
+        box.Rect.Width = Layout.Measure(hint.Node, Axis.Horizontal).Preferred + 2 * ChordStudyTemplate.HintPadding;
+        box.Active = operationDescribeText is not { Node.ActiveInHierarchy: true };
     }
 
     /// <summary>Sets the game up for its mode.</summary>

@@ -42,11 +42,7 @@ public static class ChordStudyTemplate
                         .Anchor(Alignment.Center)
                     : null,
                 Ui.Group("MultiScoreLayer").Fill().PassThrough(),
-                Ui.Label("Hint", "", TextStyle.Title.In(Theme.Muted))
-                    .Size(900, 40)
-                    .Align(Alignment.Center)
-                    .At(0, -296)
-                    .Floating(),
+                Hint(options.HasVideo),
                 options.HasVideo ? Header().At(0, 290).Floating() : null,
                 Fingerboard(options, withHeader: !options.HasVideo),
                 Fingering(),
@@ -55,6 +51,27 @@ public static class ChordStudyTemplate
                 ChordFollow(options.HasVideo),
                 options.HasVideo ? null : Ui.Image("single_chord_bg").Hidden()
             );
+
+    public const float HintPadding = 40;
+
+    /// <summary>
+    /// What to do, under the strip. Over a film it stands on a bar of its own, as the start tip does, since muted text
+    /// is lost on a moving picture; its width follows the text (see ChordStudyGame.ShowHint).
+    /// </summary>
+    static Node Hint(bool overFilm)
+    {
+        var hint = Ui.Group(
+                "Hint",
+                Ui.Label("Text", "", TextStyle.Title.In(overFilm ? Theme.Text : Theme.Muted))
+                    .Fill()
+                    .Align(Alignment.Center)
+            )
+            .Size(900, overFilm ? 56 : 40)
+            .At(0, -296)
+            .Floating()
+            .PassThrough();
+        return overFilm ? hint.Background(Theme.Raised, Radius.L).Shadowed() : hint;
+    }
 
     static Node Header() =>
         Ui.Label("OperationDescribe", "", TextStyle.Title)
