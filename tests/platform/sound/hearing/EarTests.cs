@@ -147,6 +147,41 @@ public class EarTests
         Assert.Equal(0, Allocated.LeastOf(SecondHearing));
     }
 
+    // Quick strums, each softer than the last, leave faint onsets, and one is left out: for it the judge looks where
+    // its own notes rose, which it does in the middle of a game.
+    [Fact]
+    public void Judging_quick_soft_strums_allocates_nothing()
+    {
+        const double First = 0.5,
+            Apart = 0.22;
+        var take = new Take(PluckedString.Nylon);
+        for (var (beat, level) = (0, 0.3f); beat < 6; (beat, level) = (beat + 1, level * 0.8f))
+            if (beat != 4)
+                take.Strum(First + beat * Apart, Chords.Am, seconds: Apart - 0.01, spread: 0.05, level: level);
+        var sound = Hearer.WithNoise(take.ToSamples(2.5), -40);
+        var firstTwoJudged = Ear.SampleRate; // samples
+
+        long LaterHearing()
+        {
+            var last = new LastVerdict();
+            var ear = new Ear(last) { JudgesBeats = true };
+            for (var beat = 0; beat < 6; beat++)
+                ear.Expect(
+                    new ExpectedBeat(
+                        beat,
+                        (long)((First + beat * Apart) * Ear.SampleRate),
+                        (float)Apart,
+                        Hearer.Hz(Chords.Am)
+                    )
+                );
+            ear.Hear(sound.AsSpan(0, firstTwoJudged), []);
+            var made = Allocated.By(() => ear.Hear(sound.AsSpan(firstTwoJudged), []));
+            Assert.Equal((5, true), (last.Verdict.Id, last.Verdict.Heard));
+            return made;
+        }
+        Assert.Equal(0, Allocated.LeastOf(LaterHearing));
+    }
+
     sealed class LastVerdict : IEarListener
     {
         public Verdict Verdict { get; private set; }
