@@ -517,6 +517,41 @@ public class JudgingTests
         Assert.Equal([true, true, false, false], hearer.Hits);
     }
 
+    public static TheoryData<int[], double, float> UpStrumsBelowTheRinging =>
+        new()
+        {
+            { Chords.Em, 0.4, 0.4f },
+            { Chords.Am, 0.35, 0.4f },
+            { Chords.E, 0.4, 0.4f },
+            { Chords.C, 0.4, 0.4f },
+        };
+
+    // A marked up-strum in a lively room, which stops each string just before striking it again from the top, more
+    // softly than it still rings with the room's tail: no partial grows and no clear onset comes, but most of them take
+    // a new phase. The chord left ringing through the next down- and up-strum keeps the phase of most of its partials.
+    [Theory]
+    [MemberData(nameof(UpStrumsBelowTheRinging))]
+    public void An_up_strum_below_the_ringing_chord_passes_by_its_new_phase_and_the_ringing_does_not(
+        int[] chord,
+        double seconds,
+        float softer
+    )
+    {
+        var take = new Take(PluckedString.Steel).Strum(0.5, chord, seconds: seconds - 0.01, spread: 0.015);
+        take.Strum(0.5 + seconds, [.. chord.Reverse()], seconds: 3, spread: 0.015, level: 0.15f * softer);
+        hearer.Beat(0.5, chord, seconds, strum: StrumDirection.Down);
+        for (var beat = 1; beat < 4; beat++)
+            hearer.Beat(
+                0.5 + beat * seconds,
+                chord,
+                seconds,
+                strum: beat % 2 == 1 ? StrumDirection.Up : StrumDirection.Down
+            );
+        var sound = Hearer.InRoom(take.ToSamples(1 + 4 * seconds), 0.6);
+        hearer.Hear(Hearer.WithNoise(Hearer.ThroughSmallMicrophone(sound, 250), -40));
+        Assert.Equal([true, true, false, false], hearer.Hits);
+    }
+
     // Struck again well below the level at which it rang at first, a string's new phase alone may not show the stroke,
     // but its partials start a new decay from the strike, above the line along which the ringing had been falling.
     // A knock on the note that rings on leaves that line alone.

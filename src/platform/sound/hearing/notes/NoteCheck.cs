@@ -69,6 +69,7 @@ sealed class NoteCheck
     readonly StrayNotes strays = new();
     readonly NoteFinder finder = new();
     readonly FrettedStrings fretted = new();
+    readonly float[] jolts = new float[Peaks.Capacity];
     bool takesUpperPartials;
     float foreignHz;
 
@@ -103,6 +104,7 @@ sealed class NoteCheck
             sounds = stroke.IsHeld(peaks, LeastPurity);
         else
         {
+            var isSofter = notes.IsChord && expected.IsUpStrum;
             Stroke = stroke.Weigh(
                 peaks,
                 onset,
@@ -111,7 +113,8 @@ sealed class NoteCheck
                     && !(notes.IsChord && (expected.IsQuick || expected.Tones != expected.Heard || onset.IsClear)),
                 isRepeat,
                 isRestruck,
-                isSofter: notes.IsChord && expected.IsUpStrum
+                isSofter,
+                isSofter ? MedianJolt(peaks) : 0
             );
             sounds = Stroke.IsStroke;
         }
@@ -123,6 +126,25 @@ sealed class NoteCheck
         var right = AreRight(peaks, expected);
         Refusal = right ? Refusal.None : Refusal.Notes;
         return right;
+    }
+
+    // The jolt of the middle one of the notes' partials that are loud enough to have a phase worth reading.
+    float MedianJolt(Peaks peaks)
+    {
+        const float Audible = 0.1f;
+        var strongest = 0f;
+        for (var i = 0; i < peaks.Count; i++)
+            if (notes.Holds(i))
+                strongest = Math.Max(strongest, peaks[i].Amplitude);
+        var count = 0;
+        for (var i = 0; i < peaks.Count; i++)
+            if (notes.Holds(i) && peaks[i].Amplitude > Audible * strongest)
+                jolts[count++] = peaks[i].Jolt;
+        if (count == 0)
+            return 0;
+        var audible = jolts.AsSpan(0, count);
+        audible.Sort();
+        return audible[count / 2];
     }
 
     // The strings of one strum sound one after another, and the last of them, or the backing's echo over them, can make

@@ -45,6 +45,15 @@ struct StrokeEvidence
     /// <summary>In nepers: what fades further is gone.</summary>
     const float Fading = 3;
 
+    /// <summary>
+    /// About as much of its partials as a chord left ringing re-phases at most, where a few pairs of them beat: the
+    /// median jolt beyond it speaks for a stroke.
+    /// </summary>
+    const float RingingMedianJolt = 0.6f;
+
+    /// <summary>What the median jolt beyond that counts for.</summary>
+    const float RephasingWeight = 2;
+
     WeightedMean renewal;
     WeightedMean phase;
     WeightedMean change;
@@ -88,6 +97,7 @@ struct StrokeEvidence
     /// <param name="isRepeat">Whether one note is expected, at the pitch of the stroke heard last, high enough to swell.</param>
     /// <param name="isRestruck">Whether one note is expected, at the pitch of the stroke heard last.</param>
     /// <param name="isSofter">Whether the page marks the stroke as one played softer than those around it, as an up-strum.</param>
+    /// <param name="medianJolt">The median jolt of the chord's audible partials, for a stroke marked softer.</param>
     public readonly StrokeTerms Weigh(
         Peaks peaks,
         Onset onset,
@@ -95,7 +105,8 @@ struct StrokeEvidence
         bool mayWaver = true,
         bool isRepeat = false,
         bool isRestruck = false,
-        bool isSofter = false
+        bool isSofter = false,
+        float medianJolt = 0
     ) =>
         power > purity * peaks.Loudness.Whole && power > EchoRest * peaks.Loudness.Echo
             ? new(
@@ -105,7 +116,9 @@ struct StrokeEvidence
                 Faintness((isSofter ? SofterShare : 1) * power / peaks.Loudness.Recent),
                 mayWaver ? (isSofter ? MarkedWavering : 1) * Wavering(onset) : 0,
                 isRepeat ? Rekindling(peaks, onset) : 0,
-                isRestruck ? Restriking(onset) + Breaking() : 0
+                isRestruck ? Restriking(onset) + Breaking()
+                    : isSofter ? Rephasing(onset, medianJolt)
+                    : 0
             )
             : default;
 
@@ -115,6 +128,14 @@ struct StrokeEvidence
     // on alone, and partials that beat only dip and come back to that line.
     readonly float Restriking(Onset onset) =>
         onset.IsClear && onset.SincePrevious < QuickRepeat ? 0.5f * Math.Max(0, phase.Value - RingingJolt) : 0;
+
+    // A strum that strikes again, more softly, strings that still ring leaves their partials no louder, but gives most
+    // of them a new phase, where a chord that only rings on keeps the phase of most of its partials and only a few pairs
+    // of them, beating, waver. The median tells the two apart where the mean, which the beating pairs lift, does not.
+    // It is read only at an onset that was found: where none was, the beat's start stands in, as it does for every chord
+    // left ringing, and a phase that the room's tail unsettles there vouches for no stroke.
+    static float Rephasing(Onset onset, float medianJolt) =>
+        onset.Strength > 0 ? RephasingWeight * Math.Max(0, medianJolt - RingingMedianJolt) : 0;
 
     readonly float Breaking() => BreakWeight * Math.Max(0, decayBreak.Value - RingingBreak);
 
