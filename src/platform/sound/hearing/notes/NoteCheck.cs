@@ -142,9 +142,7 @@ sealed class NoteCheck
                 jolts[count++] = peaks[i].Jolt;
         if (count == 0)
             return 0;
-        var audible = jolts.AsSpan(0, count);
-        audible.Sort();
-        return audible[count / 2];
+        return Sorted.At(jolts.AsSpan(0, count), count / 2);
     }
 
     // The strings of one strum sound one after another, and the last of them, or the backing's echo over them, can make
