@@ -504,14 +504,7 @@ public class JudgingTests
     {
         var take = new Take(PluckedString.Steel).Strum(0.5, chord, seconds: 3, spread: 0.015);
         take.Strum(0.5 + seconds, [.. chord.Reverse()], seconds: 3, spread: 0.02, level: 0.15f * softer);
-        hearer.Beat(0.5, chord, seconds, strum: StrumDirection.Down);
-        for (var beat = 1; beat < 4; beat++)
-            hearer.Beat(
-                0.5 + beat * seconds,
-                chord,
-                seconds,
-                strum: beat % 2 == 1 ? StrumDirection.Up : StrumDirection.Down
-            );
+        MarkStrumsDownAndUp(chord, seconds);
         var sound = Hearer.ThroughSmallMicrophone(take.ToSamples(1 + 4 * seconds), 250);
         hearer.Hear(Hearer.WithNoise(sound, -40));
         Assert.Equal([true, true, false, false], hearer.Hits);
@@ -539,17 +532,22 @@ public class JudgingTests
     {
         var take = new Take(PluckedString.Steel).Strum(0.5, chord, seconds: seconds - 0.01, spread: 0.015);
         take.Strum(0.5 + seconds, [.. chord.Reverse()], seconds: 3, spread: 0.015, level: 0.15f * softer);
-        hearer.Beat(0.5, chord, seconds, strum: StrumDirection.Down);
-        for (var beat = 1; beat < 4; beat++)
+        MarkStrumsDownAndUp(chord, seconds);
+        var sound = Hearer.InRoom(take.ToSamples(1 + 4 * seconds), 0.6);
+        hearer.Hear(Hearer.WithNoise(Hearer.ThroughSmallMicrophone(sound, 250), -40));
+        Assert.Equal([true, true, false, false], hearer.Hits);
+    }
+
+    // Four beats from half a second on, marked down, up, down and up.
+    void MarkStrumsDownAndUp(int[] chord, double seconds)
+    {
+        for (var beat = 0; beat < 4; beat++)
             hearer.Beat(
                 0.5 + beat * seconds,
                 chord,
                 seconds,
                 strum: beat % 2 == 1 ? StrumDirection.Up : StrumDirection.Down
             );
-        var sound = Hearer.InRoom(take.ToSamples(1 + 4 * seconds), 0.6);
-        hearer.Hear(Hearer.WithNoise(Hearer.ThroughSmallMicrophone(sound, 250), -40));
-        Assert.Equal([true, true, false, false], hearer.Hits);
     }
 
     // Struck again well below the level at which it rang at first, a string's new phase alone may not show the stroke,
