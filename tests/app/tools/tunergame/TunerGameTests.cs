@@ -61,6 +61,28 @@ public sealed class TunerGameTests : IDisposable
     }
 
     [Fact]
+    public void Over_a_film_the_tuner_stands_at_half_size_and_still_tells_the_string_at_full_size()
+    {
+        const string Film = "http://127.0.0.1/lesson/tuner/film.mp4";
+        var path = StgComm.CUrlPathUtil.URLToPath(Film)!;
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        Ffmpeg.Run(["-f", "lavfi", "-i", "color=purple:size=64x36:rate=15:duration=2", path]);
+        var game = Game(new JsonObject { ["video_url"] = Film });
+        rig.Run(0.3);
+        rig.Picture("tuner/game-over-film");
+
+        var layer = game.root.Require("Layer");
+        Assert.Equal(0.5f, layer.LocalScale.X);
+        var asks = rig.Find("TunerH/TextString").Get<Label>()!;
+        Assert.StartsWith("调整第6弦", asks.Text);
+        Assert.True(asks.ShownFontSize * layer.LocalScale.X >= TextStyle.Heading.Size, $"{asks.ShownFontSize}");
+        // Nothing of the page is left that would be too small to tap at half size; the lesson's bar goes back.
+        foreach (var name in new[] { "Layer/Back", "TunerH/m_tunerSettingBtn", "Layer/LeftArea" })
+            Assert.False(rig.IsShown(name), name);
+        Assert.Empty(rig.CutTexts());
+    }
+
+    [Fact]
     public void With_guidance_each_string_needs_two_matches_and_no_strum()
     {
         var game = Game(

@@ -169,9 +169,19 @@ public sealed class GWait1004_TunerGame : InteractGameBase, IAudioRecognize
     {
         layerImg.Sprite = narrowBgSprite;
         toggleSwitchObj.Active = askAreaObj.Active = toggleObj.Active = false;
-        layerObj.LocalScale = new(0.5f, 0.5f, 1);
+        layerObj.LocalScale = new(NarrowScale, NarrowScale, 1);
         layerObj.Rect.AnchoredPosition = new(300, 150);
+        // At half size the page's own way back, title and settings would be too small to read or tap, and the lesson's
+        // bar has the way back; the string to tune is told at the size it has on the full page.
+        foreach (var name in NarrowHidden)
+            layerObj.Require(name).Active = false;
+        var asks = layerObj.Require<Label>("TunerH/TextString");
+        asks.FontSize = TextStyle.Heading.Size / NarrowScale;
     }
+
+    const float NarrowScale = 0.5f;
+
+    static readonly string[] NarrowHidden = ["Back", "LeftArea", "TunerH/m_tunerSettingBtn"];
 
     void AllStringsInTune()
     {
