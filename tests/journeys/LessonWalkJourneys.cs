@@ -118,15 +118,17 @@ public sealed class GuitarLaterLessonWalk
     static LessonWalks.Start From(string card, string learner, params int[] done) =>
         new(InstrumentType.guitar, (1334, 750), null, "吉他入门", "吉他入门：从零到弹唱第一首歌", card, done, learner);
 
-    // Each lesson in a walk of its own, so that the two play side by side.
+    // Lesson after lesson by 继续学习, as a learner goes on: the strip and the stave play twice before the song's lesson,
+    // which asks for its song on the way.
     [Fact]
-    public void A_guitar_learner_changes_chords_in_time_to_the_end_of_the_lesson() =>
-        LessonWalks.Walk(From("1_6", "guitar-changes", 1011, 1012, 1013, 1014), ["在节拍里换和弦"]);
+    public void A_guitar_learner_goes_on_from_changing_chords_to_the_song_lesson() =>
+        LessonWalks.Walk(
+            From("1_6", "guitar-on-to-song", 1011, 1012, 1013, 1014),
+            ["在节拍里换和弦", "第一个扫弦节奏型", "弹唱第一首歌"]
+        );
 
-    [Fact]
-    public void A_guitar_learner_strums_the_first_pattern_in_time_to_the_end_of_the_lesson() =>
-        LessonWalks.Walk(From("1_7", "guitar-strumming", 1011, 1012, 1013, 1014, 1016), ["第一个扫弦节奏型"]);
-
+    // The song's lesson opened from its card, which asks for the song before the lesson opens; it plays beside the
+    // walk above.
     [Fact]
     public void A_guitar_learner_chooses_a_song_and_plays_it_along_to_the_end_of_the_lesson() =>
         LessonWalks.Walk(From("1_8", "guitar-song", 1011, 1012, 1013, 1014, 1016, 1017), ["弹唱第一首歌"]);

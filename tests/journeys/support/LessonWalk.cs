@@ -48,12 +48,14 @@ sealed partial class LessonWalk(AppRig app, string learner, (int Width, int Heig
     /// Takes the lesson that is opening and those after it to their lesson-complete screens, each of which must name
     /// its own lesson.
     /// </summary>
+    /// <param name="patience">Seconds of the app's time that each lesson may take, from the end of the one before.</param>
     public void TakeLessons(string[] lessons, double patience = 400)
     {
         var count = lessons.Length;
         var (completed, waited) = (0, 0.0);
         while (completed < count)
         {
+            var lesson = completed;
             var now = ScreenNow();
             if (now != screen)
                 (screen, shownFor) = (now, 0);
@@ -65,6 +67,8 @@ sealed partial class LessonWalk(AppRig app, string learner, (int Width, int Heig
             }
             if (shownFor >= Settle)
                 Act(ref completed, lessons);
+            if (completed != lesson)
+                waited = 0;
             app.Run(Tick);
             shownFor += Tick;
             waited += Tick;
