@@ -148,7 +148,7 @@ public sealed class UkuleleLaterLessonWalk
             learner
         );
 
-    // As the guitar's, each lesson in a walk of its own; these play at the large size, where the guitar's do not.
+    // Each lesson in a walk of its own, so that the two play side by side, at the large size, where the guitar's do not.
     [Fact]
     public void A_ukulele_learner_changes_chords_in_time_to_the_end_of_the_lesson() =>
         LessonWalks.Walk(From("1_6", "ukulele-changes", 2011, 2012, 2013, 2014), ["在节拍里换和弦"]);
