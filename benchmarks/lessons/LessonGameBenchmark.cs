@@ -40,6 +40,9 @@ static class LessonGameBenchmark
         Console.WriteLine(
             $"  {Lessons} lessons: heap {before.Heap:0.#} to {after.Heap:0.#} MB, resident {before.Resident:0.#} to {after.Resident:0.#} MB, nodes {before.Nodes} to {after.Nodes}"
         );
+        Console.WriteLine(
+            $"  resident memory (MB): the collector {before.Parts.Collector:0.#} -> {after.Parts.Collector:0.#}, compiled code {before.Parts.Code:0.#} -> {after.Parts.Code:0.#}, C heaps {before.Parts.CHeap:0.#} -> {after.Parts.CHeap:0.#}, mapped files {before.Parts.Files:0.#} -> {after.Parts.Files:0.#}"
+        );
         Figure.AtMost("growth of the heap over the lessons", after.Heap - before.Heap, 10, "MB");
         Figure.AtMost("growth of resident memory over the lessons", after.Resident - before.Resident, 10, "MB");
         Figure.AtMost("nodes left behind", after.Nodes - before.Nodes, 0, "");
@@ -63,7 +66,7 @@ static class LessonGameBenchmark
         return seconds;
     }
 
-    static (double Heap, double Resident, int Nodes) Measure(AppRig app)
+    static (double Heap, double Resident, int Nodes, ResidentParts Parts) Measure(AppRig app)
     {
         app.Run(3);
         GC.Collect();
@@ -71,6 +74,7 @@ static class LessonGameBenchmark
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         using var process = Process.GetCurrentProcess();
         var nodes = Scenes.Open.Append(Scenes.Kept).SelectMany(scene => scene.Roots).Sum(root => root.Tree().Count());
-        return (GC.GetTotalMemory(false) / 1e6, process.WorkingSet64 / 1e6, nodes);
+        var resident = process.WorkingSet64 / 1e6;
+        return (GC.GetTotalMemory(false) / 1e6, resident, nodes, ResidentParts.Measure());
     }
 }

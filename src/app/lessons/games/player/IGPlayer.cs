@@ -164,6 +164,9 @@ public class IGPlayer : UIBase
         AudioLib.freeAudioProcess();
         if (Instance == this)
             Instance = null;
+        // A lesson is left as a scene is: what its games held natively is given back to the system.
+        GC.Collect();
+        Tavirel.Host.NativeHeap.TrimAfterFinalizers();
     }
 
     [Template(TemplatePath)]
