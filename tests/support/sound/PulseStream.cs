@@ -79,6 +79,11 @@ public sealed class PulseStream : IDisposable
             var wait = (double)written / Rate - AheadSeconds - Now;
             if (wait > 0)
                 Thread.Sleep(TimeSpan.FromSeconds(wait));
+            // Held up for longer than it keeps ahead (a busy machine, a collection), the writer finds the server run
+            // dry: what was due meanwhile is lost, as a learner's sound would be, so that what follows still sounds on
+            // time. Written late it would put everything after it late by the hold-up.
+            else if (-wait > AheadSeconds)
+                written = (long)Math.Ceiling((Now + AheadSeconds) * Rate / Block) * Block;
             Array.Clear(block);
             lock (due)
             {
