@@ -538,6 +538,28 @@ public class JudgingTests
         Assert.Equal([true, true, false, false], hearer.Hits);
     }
 
+    public static TheoryData<int[], int[], float> SoftUpStrumsOntoANewChord =>
+        new()
+        {
+            { Chords.Em, Chords.G, 0.25f },
+            { Chords.Em, Chords.G, 0.3f },
+            { Chords.C, Chords.Am, 0.25f },
+        };
+
+    // An up-strum onto a new chord, so soft in a lively room that no onset is found, gives most of the new chord's
+    // partials a new phase at the beat's start, where the chord before, ringing on, sounds other notes.
+    [Theory]
+    [MemberData(nameof(SoftUpStrumsOntoANewChord))]
+    public void A_soft_up_strum_onto_a_new_chord_passes_by_its_new_phase(int[] before, int[] chord, float softer)
+    {
+        var take = new Take(PluckedString.Steel).Strum(0.5, before, seconds: 0.39, spread: 0.015);
+        take.Strum(0.9, [.. chord.Reverse()], seconds: 3, spread: 0.015, level: 0.15f * softer);
+        hearer.Beat(0.5, before, 0.4, strum: StrumDirection.Down).Beat(0.9, chord, 0.4, strum: StrumDirection.Up);
+        var sound = Hearer.InRoom(take.ToSamples(1.8), 0.6);
+        hearer.Hear(Hearer.WithNoise(Hearer.ThroughSmallMicrophone(sound, 250), -40));
+        Assert.Equal([true, true], hearer.Hits);
+    }
+
     // Four beats from half a second on, marked down, up, down and up.
     void MarkStrumsDownAndUp(int[] chord, double seconds)
     {

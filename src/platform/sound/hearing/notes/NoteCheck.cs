@@ -114,7 +114,7 @@ sealed class NoteCheck
                 isRepeat,
                 isRestruck,
                 isSofter,
-                isSofter ? MedianJolt(peaks) : 0
+                isSofter && IsPhaseTelling(onset, expected) ? MedianJolt(peaks) : 0
             );
             sounds = Stroke.IsStroke;
         }
@@ -127,6 +127,13 @@ sealed class NoteCheck
         Refusal = right ? Refusal.None : Refusal.Notes;
         return right;
     }
+
+    // Where no onset was found the beat's start stands in, as it does for every chord left ringing. There the phase of the
+    // chord heard last, which the room's tail unsettles, vouches for no stroke of it: the same chord struck again with one
+    // string on another of its notes would pass. A chord other than the one heard last is no such ringing, so its phase
+    // counts there too.
+    static bool IsPhaseTelling(Onset onset, in Voicing expected) =>
+        onset.Strength > 0 || expected.Tones != expected.Heard;
 
     // The jolt of the middle one of the notes' partials that are loud enough to have a phase worth reading.
     float MedianJolt(Peaks peaks)

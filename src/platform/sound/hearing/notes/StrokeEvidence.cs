@@ -97,7 +97,9 @@ struct StrokeEvidence
     /// <param name="isRepeat">Whether one note is expected, at the pitch of the stroke heard last, high enough to swell.</param>
     /// <param name="isRestruck">Whether one note is expected, at the pitch of the stroke heard last.</param>
     /// <param name="isSofter">Whether the page marks the stroke as one played softer than those around it, as an up-strum.</param>
-    /// <param name="medianJolt">The median jolt of the chord's audible partials, for a stroke marked softer.</param>
+    /// <param name="medianJolt">
+    /// The median jolt of the chord's audible partials, for a stroke marked softer; 0 where it is not to be read.
+    /// </param>
     public readonly StrokeTerms Weigh(
         Peaks peaks,
         Onset onset,
@@ -117,7 +119,7 @@ struct StrokeEvidence
                 mayWaver ? (isSofter ? MarkedWavering : 1) * Wavering(onset) : 0,
                 isRepeat ? Rekindling(peaks, onset) : 0,
                 isRestruck ? Restriking(onset) + Breaking()
-                    : isSofter ? Rephasing(onset, medianJolt)
+                    : isSofter ? Rephasing(medianJolt)
                     : 0
             )
             : default;
@@ -132,10 +134,7 @@ struct StrokeEvidence
     // A strum that strikes again, more softly, strings that still ring leaves their partials no louder, but gives most
     // of them a new phase, where a chord that only rings on keeps the phase of most of its partials and only a few pairs
     // of them, beating, waver. The median tells the two apart where the mean, which the beating pairs lift, does not.
-    // It is read only at an onset that was found: where none was, the beat's start stands in, as it does for every chord
-    // left ringing, and a phase that the room's tail unsettles there vouches for no stroke.
-    static float Rephasing(Onset onset, float medianJolt) =>
-        onset.Strength > 0 ? RephasingWeight * Math.Max(0, medianJolt - RingingMedianJolt) : 0;
+    static float Rephasing(float medianJolt) => RephasingWeight * Math.Max(0, medianJolt - RingingMedianJolt);
 
     readonly float Breaking() => BreakWeight * Math.Max(0, decayBreak.Value - RingingBreak);
 
