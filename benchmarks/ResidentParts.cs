@@ -38,9 +38,7 @@ sealed record ResidentParts(double Collector, double Code, double CHeap, double 
         name.Contains("doublemapper") ? "code"
         : name == "[heap]" ? "c"
         : name.StartsWith('/') ? "file"
-        : name == ""
-        && access == "rw-p"
-        && ulong.Parse(range.Split('-')[0], NumberStyles.HexNumber) % (64UL << 20) == 0
+        : name == "" && access == "rw-p" && ulong.Parse(range.Split('-')[0], NumberStyles.HexNumber) % (64UL << 20) == 0
             ? "c"
         : "";
 }
