@@ -354,6 +354,7 @@ public class MultiScoreLayer : MultiScoreModel
             style.Type
         );
         (playhead, microBeats) = (new(Timeline.OfMicroBeats(MainTrack)), new(MainTrack.microBeatTimeOffsetArr));
+        laidOutBelow = topMargin + topPanelHeight;
         layout = _showMode switch
         {
             ShowMode.Horizontal => new StripLayout(this, stack),
@@ -371,11 +372,20 @@ public class MultiScoreLayer : MultiScoreModel
     }
 
     /// <summary>Pages keep their size, since they are drawn to be printed.</summary>
+    // Where the lines of the column began, under the panel on top, when they were laid out.
+    float laidOutBelow;
+
     bool NeedsRefit()
     {
         var change = Vector2.Abs(Node.Rect.Size - contentSize);
+        // A panel on top that takes its height from its sections may get it only after the lines were laid out.
+        var isPanelResized = layout is ScrollLayout && MathF.Abs(topMargin + topPanelHeight - laidOutBelow) >= 1;
         return CanRender
-            && ((layout is ScrollLayout or StripLayout && change.X >= 1) || (layout is StripLayout && change.Y >= 1));
+            && (
+                (layout is ScrollLayout or StripLayout && change.X >= 1)
+                || (layout is StripLayout && change.Y >= 1)
+                || isPanelResized
+            );
     }
 
     /// <summary>Lays the score out for the view's new size, and keeps the learner's place in it.</summary>

@@ -69,6 +69,22 @@ public sealed class ScoreOverviewGameTests : IDisposable
     }
 
     [Fact]
+    public void The_score_stays_right_under_the_sections_when_they_change_after_it_was_laid_out()
+    {
+        var game = Game(isOverview: 1);
+        var view = rig.Find("MultiScoreLayer").Get<MultiScore.MultiScoreLayer>()!;
+        float FirstLine() => -rig.Find("lineNode-0").LocalPosition.Y;
+        var before = view.topPanelHeight;
+        Assert.Equal(view.topMargin + before, FirstLine(), 1);
+
+        // The sections take their height in a later layout pass, which the lines must follow.
+        game.Preview.setRhythmData(null);
+        rig.Step(2);
+        Assert.True(view.topPanelHeight < before - 100, $"{view.topPanelHeight}");
+        Assert.Equal(view.topMargin + view.topPanelHeight, FirstLine(), 1);
+    }
+
+    [Fact]
     public void A_lesson_shows_only_its_first_part()
     {
         var game = Game(isOverview: 0);
