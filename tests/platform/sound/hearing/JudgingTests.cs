@@ -326,6 +326,47 @@ public class JudgingTests
             { Chords.F, Chords.G, [43, 48, 50, 55, 59, 67], false },
         };
 
+    // A string that doubles a lower one an octave down has partials of its own only high in its series: the middle E
+    // of an E or E minor chord, an A minor's A, an F chord's F on the D string, a G chord's top G, a D chord's D on the
+    // B string. A finger slipped a fret off it fails even where it strikes that string softly, and the right chord,
+    // that string as softly struck, passes.
+    [Theory]
+    [MemberData(nameof(OctaveFretOff))]
+    public void An_octave_string_a_fret_off_fails_though_struck_softly(int[] before, int[] written, int soft, int frets)
+    {
+        var played = (int[])written.Clone();
+        played[soft] += frets;
+        var take = new Take(PluckedString.Nylon).Strum(0.5, before, seconds: 0.6, spread: 0.015);
+        for (var i = 0; i < played.Length; i++)
+            take.Note(
+                1.1 + 0.015 * i / (played.Length - 1),
+                played[i],
+                seconds: 1,
+                level: i == soft ? 0.09f * 0.35f : 0.09f
+            );
+        hearer.TabBeat(0.5, before, 0.6).TabBeat(1.1, written, 0.6);
+        var room = Hearer.InRoom(take.ToSamples(2.2), 0.6);
+        hearer.Hear(Hearer.WithNoise(Hearer.ThroughSmallMicrophone(room, 300), -36));
+        Assert.Equal([true, frets == 0], hearer.Hits);
+    }
+
+    public static TheoryData<int[], int[], int, int> OctaveFretOff =>
+        new()
+        {
+            { Chords.Am, Chords.Em, 2, 0 },
+            { Chords.Am, Chords.E, 2, 0 },
+            { Chords.Am, Chords.Am, 2, 0 },
+            { Chords.C, Chords.F, 2, 0 },
+            { Chords.C, Chords.G, 5, 0 },
+            { Chords.E, Chords.D, 2, 0 },
+            { Chords.Am, Chords.Em, 2, -1 },
+            { Chords.Am, Chords.E, 2, -1 },
+            { Chords.Am, Chords.Am, 2, -1 },
+            { Chords.C, Chords.F, 2, 1 },
+            { Chords.C, Chords.G, 5, 1 },
+            { Chords.E, Chords.D, 2, -1 },
+        };
+
     // The tab's strings count only where they sound the very notes sent; elsewhere, as for pairs that hold a capo which
     // the notes lack, or for drums, nothing is said of strings.
     [Theory]

@@ -24,6 +24,15 @@ sealed class FrettedStrings
     /// </summary>
     const float LeastDoubt = 0.18f;
 
+    /// <summary>
+    /// The doubt for a string that doubles a lower one an octave or two down, so that its lowest partials are all
+    /// another string's and only its upper ones its own, as a G chord's top G or a D chord's D on the B string. What
+    /// rings on and the room's tail lend such a string's neighbours falls short of its own upper partials in a right
+    /// chord, or leads them by a few hundredths at most (a G chord's F sharp, whose lowest partials the B strings
+    /// sound), while a slipped finger's note, struck softly, may lead them by less than the full doubt.
+    /// </summary>
+    const float OctaveDoubt = 0.2f;
+
     /// <summary>The weight of its own partials from which a written string is doubted in full.</summary>
     const float SoundsOwn = 0.1f;
 
@@ -85,11 +94,11 @@ sealed class FrettedStrings
         return worst;
     }
 
-    // The less the written string shows of its own, the less is doubted.
+    // The less the written string shows of its own, the less is doubted, and less for an octave's string.
     static float DoubtOf(float written, ReadOnlySpan<StringNote> strings, int pitch, in Voicing expected) =>
-        expected.IsQuick || !HasOwn(strings, pitch)
-            ? Doubt
-            : float.Lerp(LeastDoubt, Doubt, Math.Min(written / SoundsOwn, 1));
+        expected.IsQuick || !HasOwn(strings, pitch) ? Doubt
+        : !HasOwn(strings, pitch, LowOwn) ? OctaveDoubt
+        : float.Lerp(LeastDoubt, Doubt, Math.Min(written / SoundsOwn, 1));
 
     // Two strings on one note: either may have slipped, and the other still sounds it.
     static bool IsUnison(ReadOnlySpan<StringNote> strings, int pitch)
