@@ -88,11 +88,26 @@ public sealed class VoiceGuideManager : Singleton<VoiceGuideManager>
         ClearData();
         CLog.i(_tag, "InitData: " + data);
         var guide = Instance;
-        var groups = guide._models = VoiceGuideScript.Parse(data);
+        var groups = guide._models = ParseOrEmpty(data);
         guide.hasStartAudio = groups.FirstOrDefault()?.eventModels[0].eventType == VoiceGuideEventType.Opern_Start;
         guide.hasEndAudio = groups.LastOrDefault()?.eventModels[0].eventType == VoiceGuideEventType.Opern_End;
         guide.hasCapoAnimation = guide.Events().Any(each => each.eventType == VoiceGuideEventType.Animation_Capo);
         (guide.groupEndModel, guide.eventCallback) = (new() { eventType = VoiceGuideEventType.EndGroup }, callback);
+    }
+
+    // A module without a script, or with one that is not a list of groups, has nothing to say: the guide ends at once
+    // instead of the game failing to set up.
+    static List<VoiceGuideGroupModel> ParseOrEmpty(string data)
+    {
+        try
+        {
+            return VoiceGuideScript.Parse(data);
+        }
+        catch (Exception error) when (error is System.Text.Json.JsonException or InvalidOperationException)
+        {
+            CLog.E(_tag, $"语音引导脚本无法读取: {error.Message}");
+            return [];
+        }
     }
 
     public static void ClearData()

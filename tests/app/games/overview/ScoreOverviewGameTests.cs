@@ -29,7 +29,7 @@ public sealed class ScoreOverviewGameTests : IDisposable
 
     public void Dispose() => rig.Dispose();
 
-    GWait1101_MusicScoreOverview Game(int isOverview, string chords = Chords)
+    GWait1101_MusicScoreOverview Game(int isOverview, string chords = Chords, string script = Script)
     {
         var game = (GWait1101_MusicScoreOverview)InteractGameBase.Create(1101, parent, null, ended.Add)!;
         game.BranchSetData(
@@ -39,7 +39,7 @@ public sealed class ScoreOverviewGameTests : IDisposable
                 ["ms"] = Score,
                 ["rs_data"] = Patterns,
                 ["key"] = "C",
-                ["rule"] = Script,
+                ["rule"] = script,
                 ["isOverview"] = isOverview,
             },
             null
@@ -82,6 +82,17 @@ public sealed class ScoreOverviewGameTests : IDisposable
         rig.Step(2);
         Assert.True(view.topPanelHeight < before - 100, $"{view.topPanelHeight}");
         Assert.Equal(view.topMargin + view.topPanelHeight, FirstLine(), 1);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("{}")]
+    public void Without_a_voice_script_the_overview_still_shows_and_its_guide_has_ended(string script)
+    {
+        Game(isOverview: 1, script: script);
+        Assert.True(rig.Sees("1=C") && rig.Sees("和弦"));
+        Assert.Equal(-1, VoiceGuideManager.Next());
+        Assert.True(VoiceGuideManager.Instance.isVoiceGuideEnd);
     }
 
     [Fact]
