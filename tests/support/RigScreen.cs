@@ -66,11 +66,14 @@ public static class RigScreen
         rig.Step();
     }
 
-    /// <summary>Draws the screen now, which no frame does by itself, and saves it as out/screens/NAME.png.</summary>
+    /// <summary>
+    /// Draws the screen now, which no frame does by itself, and saves it as out/screens/NAME.png. Journeys that run
+    /// side by side may take a picture of one name, so it is written whole or not at all.
+    /// </summary>
     public static Texture Picture(this Rig rig, string name)
     {
         var picture = Screen.Capture();
-        File.WriteAllBytes(PictureFile(name), picture.EncodePng());
+        CSUtils.AtomicFile.WriteAllBytes(PictureFile(name), picture.EncodePng());
         return picture;
     }
 

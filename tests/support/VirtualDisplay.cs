@@ -43,9 +43,13 @@ public sealed class VirtualDisplay : IDisposable
     /// <param name="region">Only a part, which is quicker, as "WIDTHxHEIGHT+LEFT+TOP".</param>
     public Texture Picture(string name, string region = "100%")
     {
+        // Another display may be taking a picture of the same name: each reads its own before it takes the name.
         var file = RigScreen.PictureFile(name);
-        Run("import", "-window", "root", "-crop", region, $"png24:{file}");
-        return Texture.Decode(File.ReadAllBytes(file)) ?? throw new RigException($"'{file}' is no picture.");
+        var taken = $"{file}.{address![1..]}.png";
+        Run("import", "-window", "root", "-crop", region, $"png24:{taken}");
+        var bytes = File.ReadAllBytes(taken);
+        File.Move(taken, file, overwrite: true);
+        return Texture.Decode(bytes) ?? throw new RigException($"'{file}' is no picture.");
     }
 
     public void Dispose()

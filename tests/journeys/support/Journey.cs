@@ -1,7 +1,11 @@
 using System.Diagnostics;
 using System.Runtime.CompilerServices;
 using System.Text.Json;
+using Xunit.Sdk;
 using Xunit.v3;
+
+// Every journey runs in processes of its own, so those of one class need not wait for each other: the places bound them.
+[assembly: Parallelization(Mode = ParallelMode.All)]
 
 namespace Tavirel.Testing;
 
@@ -12,7 +16,9 @@ namespace Tavirel.Testing;
 public sealed record Journey : AppOptions
 {
     static readonly TimeSpan Patience = TimeSpan.FromMinutes(8);
-    static readonly SemaphoreSlim Places = new(4);
+
+    // A visit keeps about one core busy, and the other test projects share the machine while they run.
+    static readonly SemaphoreSlim Places = new(Math.Max(4, Environment.ProcessorCount * 3 / 4));
     static readonly ConditionalWeakTable<IXunitTest, Journey> Begun = [];
 
     /// <summary>Starts the app for each visit in turn, always on the same data folder. A test calls this once.</summary>
