@@ -152,7 +152,8 @@ sealed class FrameTail(Gpu gpu, SKCanvas canvas)
         public bool Moved => FirstProcessor != LastProcessor;
     }
 
-    static double ThreadMilliseconds() =>
+    /// <summary>The processor time that the calling thread has had, in milliseconds (0 where it cannot be read).</summary>
+    internal static double ThreadMilliseconds() =>
         OperatingSystem.IsLinux() && clock_gettime(ThreadClock, out var time) == 0
             ? time.Seconds * 1e3 + time.Nanoseconds / 1e6
             : 0;

@@ -33,6 +33,7 @@ static class ScoreGameBenchmark
         // Sized for every frame up front: a list that grew while the frames were counted would count as the game's.
         List<double> costs = new(Frames);
         List<double> steps = new(Frames);
+        List<double> onThread = new(Frames);
         var compiled = new long[LongestWarmUp + 1];
         var compiledHere = new long[LongestWarmUp + 1];
         var (warmUp, settling) = (0, 0L);
@@ -53,9 +54,11 @@ static class ScoreGameBenchmark
         for (var frame = 0; frame < Frames; frame++)
         {
             var bytes = GC.GetAllocatedBytesForCurrentThread();
+            var threadBefore = FrameTail.ThreadMilliseconds();
             var started = Stopwatch.GetTimestamp();
             var step = Frame(app, window);
             costs.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+            onThread.Add(FrameTail.ThreadMilliseconds() - threadBefore);
             allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
             steps.Add(step);
         }
@@ -82,6 +85,9 @@ static class ScoreGameBenchmark
             processor.TotalMilliseconds / Frames,
             "ms"
         );
+        // The median of the thread that steps and records each frame: on a driver that draws on the processor, the part
+        // of the frame that its other threads cannot share, and the figure that a busy machine disturbs least.
+        Figure.Only("processor time of a frame of the 3D game, main thread", Figure.Percentile(onThread, 50), "ms");
         Figure.AtMost("bytes allocated in a frame of the 3D game while it plays", allocated / (double)Frames, 0, "B");
     }
 
