@@ -158,7 +158,7 @@ public sealed class ScoreGameTests
     public void A_beats_tile_lies_just_over_each_lane_in_that_lanes_own_shade(int strings)
     {
         using var rig = new Rig();
-        var board = GameModels.LaneBoard("board", strings).Child(0).Get<Solid>()!.Mesh!;
+        var board = GameModels.LaneBoard("board", strings, new(3, 12, -11)).Child(0).Get<Solid>()!.Mesh!;
         // As the beat row lays a beat out: turned onto the board, across all the lanes.
         var beat = new Node("beat")
         {

@@ -40,8 +40,9 @@ public sealed class SolidMesh
             Triangles.AddRange(first + i, first + (i + 1) % corners.Count, first + corners.Count);
     }
 
-    /// <summary>A smooth skin over closed rings of equally many points, with flat ends.</summary>
-    public void AddLoft(IReadOnlyList<Vector3[]> rings, Color color, Color? ends = null)
+    /// <summary>A smooth skin over closed rings of equally many points, with flat ends unless it is open.</summary>
+    /// <param name="isOpen">Leaves the ends open, as where another piece carries the skin on.</param>
+    public void AddLoft(IReadOnlyList<Vector3[]> rings, Color color, Color? ends = null, bool isOpen = false)
     {
         var (first, count) = (Vertices.Count, rings[0].Length);
         for (var r = 0; r < rings.Count; r++)
@@ -54,6 +55,8 @@ public sealed class SolidMesh
             if (r > 0)
                 AddQuad(here - count, next - count, next, here);
         }
+        if (isOpen)
+            return;
         AddFace(rings[0], ends ?? color);
         AddFace(rings[^1], ends ?? color);
     }
@@ -70,7 +73,8 @@ public sealed class SolidMesh
     public void AddBox(Vector3 min, Vector3 max, Color color) =>
         AddSlab([min.XY, new(max.X, min.Y), max.XY, new(min.X, max.Y)], min.Z, max.Z, color);
 
-    public void AddRod(Vector3 from, Vector3 to, float radius, Color color, int sides = 12)
+    /// <param name="isOpen">Leaves the ends open, as where another rod carries it on.</param>
+    public void AddRod(Vector3 from, Vector3 to, float radius, Color color, int sides = 12, bool isOpen = false)
     {
         var turn = Quaternion.FromTo(Vector3.UnitZ, to - from);
         Vector3[] ring =
@@ -82,6 +86,37 @@ public sealed class SolidMesh
                     * radius
                 ),
         ];
-        AddLoft([Array.ConvertAll(ring, point => from + point), Array.ConvertAll(ring, point => to + point)], color);
+        AddLoft(
+            [Array.ConvertAll(ring, point => from + point), Array.ConvertAll(ring, point => to + point)],
+            color,
+            isOpen: isOpen
+        );
+    }
+
+    /// <summary>
+    /// Leaves out the triangles from <paramref name="firstTriangle"/> on (counted in triangles) that face away from
+    /// <paramref name="eye"/>. They must make one convex part, closed where it can be seen, with
+    /// <paramref name="inside"/> within it, and be seen from that point alone: as a fixed camera sees a board that never
+    /// moves. Such faces always lie behind the part's own front, yet every one would be drawn.
+    /// </summary>
+    public void LeaveOutFacesTurnedFrom(Vector3 eye, Vector3 inside, int firstTriangle)
+    {
+        var kept = firstTriangle * 3;
+        for (var at = kept; at < Triangles.Count; at += 3)
+        {
+            var a = Vertices[Triangles[at]].Position;
+            var across = Vector3.Cross(
+                Vertices[Triangles[at + 1]].Position - a,
+                Vertices[Triangles[at + 2]].Position - a
+            );
+            // Turned outwards, away from the inside.
+            if (Vector3.Dot(across, inside - a) > 0)
+                across = -across;
+            if (Vector3.Dot(across, eye - a) <= 0)
+                continue;
+            for (var corner = 0; corner < 3; corner++)
+                Triangles[kept++] = Triangles[at + corner];
+        }
+        Triangles.RemoveRange(kept, Triangles.Count - kept);
     }
 }

@@ -209,6 +209,46 @@ public sealed class SolidDrawingTests : IDisposable
     }
 
     [Fact]
+    public void Faces_turned_from_the_eye_are_left_out_and_it_sees_the_same()
+    {
+        var lens = Camera.All.First(camera => camera.Node.Name == "Camera");
+        (lens.Orthographic, lens.FieldOfView) = (false, 60);
+        var eye = lens.Node.Position;
+        SolidMesh Parts(bool leavesOut)
+        {
+            var mesh = new SolidMesh();
+            mesh.AddBox(new(-5, -3, 0), new(-1, 1, 3), Color.White);
+            if (leavesOut)
+                mesh.LeaveOutFacesTurnedFrom(eye, new(-3, -1, 1.5f), 0);
+            var first = mesh.Triangles.Count / 3;
+            mesh.AddRod(new(0, 2, 1), new(5, -1, 2), 0.8f, Color.White);
+            if (leavesOut)
+                mesh.LeaveOutFacesTurnedFrom(eye, new(2.5f, 0.5f, 1.5f), first);
+            return mesh;
+        }
+        var (whole, seen) = (Parts(false), Parts(true));
+        var solid = Solid(whole, default, Orange);
+        var all = Screen.Capture();
+        solid.Get<Solid>()!.Mesh = seen;
+        var some = Screen.Capture();
+
+        Assert.NotEqual(Color.Black, all.GetPixel(60, 50));
+        // Only where a face meets one turned away at a sharp rim may the one behind have won a pixel, by a hair of depth.
+        Assert.InRange(Differing(all, some), 0, 3);
+        Assert.InRange(seen.Triangles.Count, whole.Triangles.Count / 4, whole.Triangles.Count * 2 / 3);
+    }
+
+    static int Differing(Texture one, Texture other)
+    {
+        var count = 0;
+        for (var y = 0; y < one.Height; y++)
+        for (var x = 0; x < one.Width; x++)
+            if (one.GetPixel(x, y) != other.GetPixel(x, y))
+                count++;
+        return count;
+    }
+
+    [Fact]
     public void A_large_mesh_that_is_no_longer_drawn_is_let_go()
     {
         Solid(Box(), new(-6, 0, 0), Orange);

@@ -206,20 +206,22 @@ static class GameModels
 
     /// <summary>
     /// The board under the lanes, with a string along the middle of each, in pieces along the score: only the pieces
-    /// that the camera sees are drawn.
+    /// that the camera sees are drawn. The board never moves under the camera at <paramref name="eye"/>, so the faces
+    /// that are turned away from it, and the ends of the strings where one piece carries them on, are left out: they
+    /// would never be seen, yet each would be drawn.
     /// </summary>
-    public static Node LaneBoard(string name, int strings)
+    public static Node LaneBoard(string name, int strings, Vector3 eye)
     {
         var board = new Node(name);
         for (var from = BoardFrom; from < BoardTo; from += BoardPiece)
         {
-            var mesh = BoardMesh(strings, from, Math.Min(from + BoardPiece, BoardTo));
+            var mesh = BoardMesh(strings, from, Math.Min(from + BoardPiece, BoardTo), eye);
             board.Holding(new Node("piece").With<Solid>(solid => (solid.Mesh, solid.Gloss) = (mesh, BoardGloss)));
         }
         return board;
     }
 
-    static SolidMesh BoardMesh(int strings, float from, float to)
+    static SolidMesh BoardMesh(int strings, float from, float to, Vector3 eye)
     {
         var lane = LanesWidth / strings;
         var mesh = new SolidMesh();
@@ -227,8 +229,14 @@ static class GameModels
         for (var i = 0; i < strings; i++)
         {
             var thickness = 0.012f + 0.006f * (strings - 1 - i);
-            var z = lane * i + lane / 2;
-            mesh.AddRod(new(from, 0.02f, z), new(to, 0.02f, z), thickness, Color.FromBytes(222, 206, 176), 6);
+            var (start, end) = (
+                new Vector3(from, 0.02f, lane * i + lane / 2),
+                new Vector3(to, 0.02f, lane * i + lane / 2)
+            );
+            var first = mesh.Triangles.Count / 3;
+            var isOpen = from != BoardFrom && to != BoardTo;
+            mesh.AddRod(start, end, thickness, Color.FromBytes(222, 206, 176), 6, isOpen);
+            mesh.LeaveOutFacesTurnedFrom(eye, (start + end) / 2, first);
         }
         // The board's top shows only beside the lanes, which stand above it: it is made only there, so that no pixel
         // of it is drawn and then hidden.
@@ -237,12 +245,18 @@ static class GameModels
         for (var i = 0; i < strings; i++)
         {
             var z = lane * i;
-            Slab(mesh, new(from, -0.03f, z + LaneMargin), new(to, -0.01f, z + lane - LaneMargin), LaneShades[i % 2]);
+            Slab(
+                mesh,
+                new(from, -0.03f, z + LaneMargin),
+                new(to, -0.01f, z + lane - LaneMargin),
+                LaneShades[i % 2],
+                eye
+            );
             beside[i] = (near, z + LaneMargin);
             near = z + lane - LaneMargin;
         }
         beside[strings] = (near, 6.4f);
-        Slab(mesh, new(from, -0.25f, -0.35f), new(to, -0.02f, 6.4f), BoardShade, beside);
+        Slab(mesh, new(from, -0.25f, -0.35f), new(to, -0.02f, 6.4f), BoardShade, eye, beside);
         return mesh;
     }
 
@@ -257,9 +271,11 @@ static class GameModels
         Vector3 min,
         Vector3 max,
         Color color,
+        Vector3 eye,
         ReadOnlySpan<(float Near, float Far)> top = default
     )
     {
+        var first = mesh.Triangles.Count / 3;
         if (top.IsEmpty)
             Top(mesh, min, max, color, min.Z, max.Z);
         foreach (var (near, far) in top)
@@ -275,6 +291,7 @@ static class GameModels
                     [new(x, min.Y, min.Z), new(x, min.Y, max.Z), new(x, max.Y, max.Z), new(x, max.Y, min.Z)],
                     color
                 );
+        mesh.LeaveOutFacesTurnedFrom(eye, (min + max) / 2, first);
     }
 
     static void Top(SolidMesh mesh, Vector3 min, Vector3 max, Color color, float near, float far)

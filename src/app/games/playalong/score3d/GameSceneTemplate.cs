@@ -25,11 +25,12 @@ static class GameSceneTemplate
     [SceneTemplate("GameScene")]
     static Node[] Scene()
     {
+        var eye = new Vector3(3, 12, -11);
         var camera = new Node("GameCamera")
         {
             Tag = Camera.MainTag,
-            LocalPosition = new(3, 12, -11),
-            LocalRotation = Quaternion.Look(new Vector3(3, 0.8f, 5.5f) - new Vector3(3, 12, -11)),
+            LocalPosition = eye,
+            LocalRotation = Quaternion.Look(new Vector3(3, 0.8f, 5.5f) - eye),
         }.With(out Camera lens, lens =>
         {
             (lens.Orthographic, lens.FieldOfView, lens.Near, lens.Far) = (false, 42, 0.3f, 200);
@@ -45,8 +46,8 @@ static class GameSceneTemplate
             ball
         );
         var world = new Node("World").Holding(
-            GameModels.LaneBoard("stringnum6Go", 6),
-            GameModels.LaneBoard("stringnum4Go", 4).Hidden(),
+            GameModels.LaneBoard("stringnum6Go", 6, eye),
+            GameModels.LaneBoard("stringnum4Go", 4, eye).Hidden(),
             GameModels.Background(),
             score
         );
