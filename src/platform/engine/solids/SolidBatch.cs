@@ -26,7 +26,12 @@ sealed class SolidBatch
 
     public Span<int> Triangles => CollectionsMarshal.AsSpan(_triangles);
 
-    public static bool Takes(Solid solid) => solid.Mesh is { } mesh && mesh.Vertices.Count <= MostVertices;
+    /// <summary>A convex mesh with no more corners than this is drawn with the small ones, so that its hidden faces are left out.</summary>
+    public const int MostConvexVertices = 512;
+
+    public static bool Takes(Solid solid) =>
+        solid.Mesh is { } mesh
+        && (mesh.Vertices.Count <= MostVertices || mesh.IsConvex && mesh.Vertices.Count <= MostConvexVertices);
 
     public void Begin(float gloss)
     {
@@ -35,7 +40,8 @@ sealed class SolidBatch
         _triangles.Clear();
     }
 
-    public void Add(Solid solid)
+    /// <param name="eye">Where the camera is, or, for one that looks along parallel lines, its direction of view.</param>
+    public void Add(Solid solid, Vector3 eye, bool looksAlong)
     {
         var mesh = solid.Mesh!;
         var first = _vertices.Count;
@@ -58,8 +64,30 @@ sealed class SolidBatch
                 )
             );
         }
-        foreach (var corner in CollectionsMarshal.AsSpan(mesh.Triangles))
-            _triangles.Add(first + corner);
+        if (!mesh.IsConvex || tint.A < 1)
+        {
+            foreach (var corner in CollectionsMarshal.AsSpan(mesh.Triangles))
+                _triangles.Add(first + corner);
+            return;
+        }
+        var placed = CollectionsMarshal.AsSpan(_vertices)[first..];
+        var inside = Vector3.Zero;
+        foreach (ref readonly var vertex in placed)
+            inside += vertex.Position;
+        inside /= placed.Length;
+        var triangles = CollectionsMarshal.AsSpan(mesh.Triangles);
+        for (var at = 0; at + 2 < triangles.Length; at += 3)
+        {
+            var a = placed[triangles[at]].Position;
+            var across = Vector3.Cross(placed[triangles[at + 1]].Position - a, placed[triangles[at + 2]].Position - a);
+            // Turned outwards, away from the inside, and left out when it faces away from the camera.
+            if (Vector3.Dot(across, inside - a) > 0)
+                across = -across;
+            if (Vector3.Dot(across, looksAlong ? -eye : eye - a) <= 0)
+                continue;
+            for (var corner = 0; corner < 3; corner++)
+                _triangles.Add(first + triangles[at + corner]);
+        }
     }
 
     // As the shader skins: the weighted sum of the poses of up to four bones.

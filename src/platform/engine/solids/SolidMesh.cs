@@ -24,6 +24,13 @@ public sealed class SolidMesh
     public List<SolidVertex> Vertices { get; } = [];
     public List<int> Triangles { get; } = [];
 
+    /// <summary>
+    /// Closed and convex, as a box, a rod or a ball: where it is drawn opaque, the faces turned away from the camera lie
+    /// behind its own front, and they are left out as its corners are put into the world. Such a mesh is drawn with
+    /// the small ones even when it has more corners.
+    /// </summary>
+    public bool IsConvex { get; set; }
+
     public void AddQuad(int a, int b, int c, int d) => Triangles.AddRange(a, b, c, a, c, d);
 
     /// <summary>A flat face whose corners can all be seen from its middle.</summary>

@@ -304,9 +304,10 @@ sealed unsafe class SolidPass(Gpu gpu)
                 Gl.DepthMask(false);
             }
             _batchCount = 0;
+            var eye = camera.Orthographic ? camera.Node.Forward : camera.Node.Position;
             foreach (var solid in Solid.Shown)
                 if (IsInPass(solid, camera, isClear) && SolidBatch.Takes(solid))
-                    BatchFor(solid.Gloss).Add(solid);
+                    BatchFor(solid.Gloss).Add(solid, eye, camera.Orthographic);
             // Opaque small solids come first: most lie on the large ones (boxes and tiles on a board), and the depth
             // test then spares the pixels of the large ones below them. Clear ones are laid over the large ones.
             if (!isClear)

@@ -238,6 +238,29 @@ public sealed class SolidDrawingTests : IDisposable
         Assert.InRange(seen.Triangles.Count, whole.Triangles.Count / 4, whole.Triangles.Count * 2 / 3);
     }
 
+    [Theory]
+    [InlineData(false, 1f)]
+    [InlineData(true, 1f)]
+    [InlineData(false, 0.5f)]
+    public void A_convex_solid_looks_the_same_with_its_hidden_faces_left_out(bool looksAlong, float alpha)
+    {
+        // Opaque, the faces turned from the camera are left out; clear, they show through and must stay.
+        var lens = Camera.All.First(camera => camera.Node.Name == "Camera");
+        (lens.Orthographic, lens.FieldOfView) = (looksAlong, 60);
+        lens.Node.LocalRotation = Quaternion.CreateFromYawPitchRoll(0.2f, 0.3f, 0);
+        SolidMesh[] meshes = [new(), new()];
+        meshes[0].AddBox(new(-5, -3, 0), new(-1, 1, 3), Color.White);
+        meshes[1].AddRod(new(0, 2, 1), new(5, -1, 2), 1.2f, Color.White, 20);
+        var solids = meshes.Select(mesh => Solid(mesh, default, Orange.WithAlpha(alpha))).ToArray();
+        var whole = Screen.Capture();
+        foreach (var mesh in meshes)
+            mesh.IsConvex = true;
+        var seen = Screen.Capture();
+
+        Assert.NotEqual(Color.Black, whole.GetPixel(60, 50));
+        Assert.InRange(Differing(whole, seen), 0, 3);
+    }
+
     static int Differing(Texture one, Texture other)
     {
         var count = 0;

@@ -407,14 +407,14 @@ static class GameModels
 
     static SolidMesh Rod(Vector3 from, Vector3 to, float radius)
     {
-        var mesh = new SolidMesh();
+        var mesh = new SolidMesh { IsConvex = true };
         mesh.AddRod(from, to, radius, Color.White, 4);
         return mesh;
     }
 
     static SolidMesh MakeNoteBox()
     {
-        var mesh = new SolidMesh();
+        var mesh = new SolidMesh { IsConvex = true };
         int[][] faces =
         [
             [3, 0, 1, 2],
@@ -462,7 +462,7 @@ static class GameModels
                     )),
             ]);
         }
-        var mesh = new SolidMesh();
+        var mesh = new SolidMesh { IsConvex = true };
         mesh.AddLoft(rings, Color.White);
         return mesh;
     }
