@@ -113,6 +113,7 @@ public sealed class GuitarLessonWalk
         );
 }
 
+[StartsFirst]
 public sealed class GuitarLaterLessonWalk
 {
     static LessonWalks.Start From(string card, string learner, params int[] done) =>
@@ -134,6 +135,7 @@ public sealed class GuitarLaterLessonWalk
         LessonWalks.Walk(From("1_8", "guitar-song", 1011, 1012, 1013, 1014, 1016, 1017), ["弹唱第一首歌"]);
 }
 
+[StartsFirst]
 public sealed class UkuleleLaterLessonWalk
 {
     static LessonWalks.Start From(string card, string learner, params int[] done) =>
@@ -158,6 +160,7 @@ public sealed class UkuleleLaterLessonWalk
         LessonWalks.Walk(From("1_7", "ukulele-strumming", 2011, 2012, 2013, 2014, 2016), ["第一个扫弦节奏型"]);
 }
 
+[StartsFirst]
 public sealed class UkuleleLessonWalk
 {
     [Fact]

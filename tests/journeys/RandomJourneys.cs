@@ -8,6 +8,7 @@ namespace Tavirel.Journeys;
 /// one exception allowed is a download's report that it gave up, after the server has been down in that place: the
 /// downloader logs its last failed try so.
 /// </summary>
+[StartsFirst]
 public sealed class RandomJourneys
 {
     const int ActsInEachPlace = 60;

@@ -8,6 +8,7 @@ namespace Tavirel.Journeys;
 /// picture in out/screens/walk/SIZE/, and fails the walk where a text is cut short or a control hangs off the window.
 /// It walks at the design size, a wide full-HD window and a 4:3 one.
 /// </summary>
+[StartsFirst]
 public sealed class WalkJourneys
 {
     /// <summary>
