@@ -43,7 +43,11 @@ static class ScoreGameBenchmark
             if (warmUp == LongestWarmUp || warmUp >= WarmUpFrames && HasSettled(compiled, compiledHere, warmUp))
                 break;
             var bytes = GC.GetAllocatedBytesForCurrentThread();
+            // The warm-up reads the thread's clock as the counted frames do, so that its first call (a stub into the
+            // system's library) and its optimised code are made here, not in a counted frame.
+            var threadBefore = FrameTail.ThreadMilliseconds();
             Frame(app, window);
+            _ = FrameTail.ThreadMilliseconds() - threadBefore;
             if (warmUp >= WarmUpFrames)
                 settling += GC.GetAllocatedBytesForCurrentThread() - bytes;
         }
