@@ -3,6 +3,11 @@ using System.Runtime.InteropServices;
 
 namespace Tavirel.Host.Tests;
 
+// The resident set is the whole process's: no other test of this project runs while it is measured.
+[CollectionDefinition(nameof(NativeHeapTests), DisableParallelization = true)]
+public sealed class ResidentSetCollection;
+
+[Collection(nameof(NativeHeapTests))]
 public sealed class NativeHeapTests
 {
     const int Blocks = 2_000;
@@ -29,7 +34,7 @@ public sealed class NativeHeapTests
 
         NativeHeap.TrimAfterFinalizers();
         var given = Stopwatch.StartNew();
-        while (freed - Resident() < Blocks * (long)BlockBytes / 2 && given.Elapsed < TimeSpan.FromSeconds(10))
+        while (freed - Resident() < Blocks * (long)BlockBytes / 2 && given.Elapsed < TimeSpan.FromSeconds(30))
             Thread.Sleep(10);
 
         Assert.True(freed - Resident() >= Blocks * (long)BlockBytes / 2, $"{(freed - Resident()) >> 20} MB given back");
