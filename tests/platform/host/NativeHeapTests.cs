@@ -3,11 +3,6 @@ using System.Runtime.InteropServices;
 
 namespace Tavirel.Host.Tests;
 
-// The resident set is the whole process's: no other test of this project runs while it is measured.
-[CollectionDefinition(nameof(NativeHeapTests), DisableParallelization = true)]
-public sealed class ResidentSetCollection;
-
-[Collection(nameof(NativeHeapTests))]
 public sealed class NativeHeapTests
 {
     const int Blocks = 2_000;
@@ -30,21 +25,40 @@ public sealed class NativeHeapTests
         }
         foreach (var block in blocks)
             Marshal.FreeHGlobal(block);
-        var freed = Resident();
+        // The pages of the freed blocks themselves are counted, not the whole process's, which other work may grow.
+        var (pages, freed) = ResidentPages(blocks);
+        Assert.True(freed > pages * 0.9, $"{freed} of {pages} freed pages resident before the trim");
 
         NativeHeap.TrimAfterFinalizers();
         var given = Stopwatch.StartNew();
-        while (freed - Resident() < Blocks * (long)BlockBytes / 2 && given.Elapsed < TimeSpan.FromSeconds(30))
+        while (ResidentPages(blocks).Resident > pages / 2 && given.Elapsed < TimeSpan.FromSeconds(30))
             Thread.Sleep(10);
 
-        Assert.True(freed - Resident() >= Blocks * (long)BlockBytes / 2, $"{(freed - Resident()) >> 20} MB given back");
+        var left = ResidentPages(blocks).Resident;
+        Assert.True(left <= pages / 2, $"{left} of {pages} freed pages still resident");
         foreach (var pin in pins)
             Marshal.FreeHGlobal(pin);
     }
 
-    static long Resident()
+    /// <summary>The whole pages inside the blocks, and how many of them are in memory.</summary>
+    static (long Pages, long Resident) ResidentPages(nint[] blocks)
     {
-        using var process = Process.GetCurrentProcess();
-        return process.WorkingSet64;
+        var size = Environment.SystemPageSize;
+        var states = new byte[BlockBytes / size + 1];
+        var (pages, resident) = (0L, 0L);
+        foreach (var block in blocks)
+        {
+            var first = (block + size - 1) / size * size;
+            var count = (int)((block + BlockBytes) / size * size - first) / size;
+            if (count <= 0 || mincore(first, (nuint)(count * size), states) != 0)
+                continue;
+            pages += count;
+            foreach (var state in states[..count])
+                resident += state & 1;
+        }
+        return (pages, resident);
     }
+
+    [DllImport("libc")]
+    static extern int mincore(nint address, nuint length, byte[] states);
 }
