@@ -121,6 +121,47 @@ public sealed class FilmTests
         Assert.Empty(failures);
     }
 
+    [Theory]
+    [InlineData("guzheng", "五声音阶上下行", "戴好义甲，拇指托，食指抹，中指勾")]
+    [InlineData("kalimba", "左右拇指交替", "左边归左手，右边归右手，轮流拨")]
+    [InlineData("voice", "跟唱两只老虎", "吸足一口气，把一个音唱得又长又稳。")]
+    [InlineData("guitar", "跟着伴奏弹小星星", "谱会往前走，音到线上就弹")]
+    public void A_title_cards_words_shrink_to_stay_clear_of_the_instrument_beside_them(
+        string instrument,
+        string heading,
+        string line
+    )
+    {
+        SKBitmap Drawn(string kind, string words, string under) =>
+            SKBitmap.Decode(Still.Png(new(5, "", "", new TitleCard(words, under) { Instrument = kind }), 2.05));
+        using var bare = Drawn("none", "", "");
+        using var art = Drawn(instrument, "", "");
+        using var card = Drawn(instrument, heading, line);
+        var overlap = 0;
+        var words = 0;
+        for (var y = 0; y < card.Height; y++)
+        for (var x = 0; x < card.Width; x++)
+        {
+            if (card.GetPixel(x, y) == art.GetPixel(x, y))
+                continue;
+            words++;
+            if (art.GetPixel(x, y) != bare.GetPixel(x, y))
+                overlap++;
+        }
+        Assert.True(words > 0, "The words are not drawn.");
+        Assert.True(overlap == 0, $"The words of the {instrument}'s title card lie on {overlap} of its pixels.");
+    }
+
+    [Fact]
+    public void A_kalimba_tune_keeps_its_bars_whole_on_a_row_and_cuts_only_a_bar_longer_than_a_row()
+    {
+        static Tines Tune(int notes, params int[] bars) => new(new int[notes], new double[notes]) { Bars = bars };
+        // The first lesson's tune, |1 2 3|3 2 1|1 2 3 4|5|5 4 3 2|1|: eight to a row had cut its third bar in two.
+        Assert.Equal([(0, 6), (6, 5), (11, 5)], Tune(16, 3, 6, 10, 11, 15).Rows(8));
+        Assert.Equal([(0, 8), (8, 5)], Tune(13, 2, 12).Rows(8));
+        Assert.Equal([(0, 8), (8, 4)], Tune(12).Rows(8));
+    }
+
     [Fact]
     public void The_title_shows_a_wooden_guitar()
     {

@@ -75,19 +75,69 @@ public sealed record TitleCard(string Heading, string Line) : Picture
     public override void Draw(SKCanvas canvas, SKRect area, double t, double seconds)
     {
         var rise = Ease(t / 0.8);
+        // A film held on its first frame, as a game holds it while the teacher speaks its tip, shows its words already.
+        var shown = (byte)(255 * (0.6 + 0.4 * rise));
         if (rise < 1)
             Guitar(canvas, area, rise);
         else
             DrawLayer(canvas, $"title-{Instrument} {area}", layer => Guitar(layer, area, 1));
+        var (headingTop, lineTop) = (area.MidY - 10, area.MidY + 34);
         DrawText(
             canvas,
             Heading,
             area.Left + 12,
-            area.MidY - 10 + 20 * (1 - rise),
-            40,
-            (Golden ? Gold : Paper).WithAlpha((byte)(255 * rise))
+            headingTop + 20 * (1 - rise),
+            Fit(Heading, 40, Room(area, headingTop - 40, headingTop + 10) - area.Left - 12),
+            (Golden ? Gold : Paper).WithAlpha(shown)
         );
-        DrawText(canvas, Line, area.Left + 14, area.MidY + 34, 20, Muted.WithAlpha((byte)(255 * rise)));
+        DrawText(
+            canvas,
+            Line,
+            area.Left + 14,
+            lineTop,
+            Fit(Line, 20, Room(area, lineTop - 20, lineTop + 6) - area.Left - 14),
+            Muted.WithAlpha(shown)
+        );
+    }
+
+    /// <summary>The size at which a text of at most <paramref name="size"/> fits the width beside the instrument.</summary>
+    static float Fit(string text, float size, float width)
+    {
+        var wide = MeasureText(text, size);
+        return wide <= width ? size : size * width / wide;
+    }
+
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<string, float[]> Edges = new();
+
+    /// <summary>
+    /// Where the instrument begins, in from the left, over the stage's rows from <paramref name="top"/> to
+    /// <paramref name="bottom"/>, less a gap: each instrument leans into the text's side by its own amount.
+    /// </summary>
+    float Room(SKRect area, float top, float bottom)
+    {
+        var edges = Edges.GetOrAdd($"{Instrument} {area}", _ =>
+        {
+            // Two pixels to a stage unit; the halo is faint, the instrument opaque.
+            using var bitmap = new SKBitmap((int)Stage.Width * 2, (int)Stage.Height * 2);
+            using (var canvas = new SKCanvas(bitmap))
+            {
+                canvas.Clear(SKColors.Transparent);
+                canvas.Scale(2);
+                Guitar(canvas, area, 1);
+            }
+            return
+            [
+                .. Enumerable
+                    .Range(0, bitmap.Height)
+                    .Select(y =>
+                        Enumerable
+                            .Range(0, bitmap.Width)
+                            .FirstOrDefault(x => bitmap.GetPixel(x, y).Alpha > 160, bitmap.Width) / 2f
+                    ),
+            ];
+        });
+        var rows = edges[(int)Math.Clamp(top * 2, 0, edges.Length - 1)..(int)Math.Clamp(bottom * 2, 1, edges.Length)];
+        return rows.Min() - 14;
     }
 
     void Guitar(SKCanvas canvas, SKRect area, float rise)

@@ -103,6 +103,12 @@ static class Stage
         return new(24, StripTop, 40 + font.MeasureText(title), StripTop + StripHeight);
     }
 
+    public static float MeasureText(string text, float size)
+    {
+        using var font = new SKFont(Text, size);
+        return font.MeasureText(text);
+    }
+
     /// <param name="x">The left end, or the middle when <paramref name="centred"/>.</param>
     public static void DrawText(
         SKCanvas canvas,

@@ -62,7 +62,11 @@ public sealed record Tines(int[] Keys, double[] Times) : Picture
         if (Tuner)
             Dial(canvas, card, current, since);
         else
-            Tune(canvas, new SKRect(card.Left + 14, top + 20, card.Right - 14, card.Bottom - 12), current);
+            Tune(
+                canvas,
+                new SKRect(card.Left + 14, Heading != "" ? top + 6 : card.Top + 14, card.Right - 14, card.Bottom - 8),
+                current
+            );
     }
 
     // A tuner's arc whose needle swings after each strike and comes to rest in the middle, in tune.
@@ -98,35 +102,63 @@ public sealed record Tines(int[] Keys, double[] Times) : Picture
         DrawText(canvas, settled ? $"{letter} 准" : letter, centre.X, centre.Y + 34, 24, needle.Color, centred: true);
     }
 
-    // The notes in rows of up to eight, the bar lines between bars; a long tune shows three rows at a time, those
-    // around the note that sounds.
+    // The notes in rows of up to eight, whole bars to a row where they fit, the bar lines between bars; a long tune
+    // shows three rows at a time, those around the note that sounds.
     void Tune(SKCanvas canvas, SKRect room, int current)
     {
+        // A row holds a digit with the dots of a higher octave over it and a gap that keeps those dots clear of the
+        // row above, so that a dot never reads as the low octave's dot under that row's digit.
         const int PerRow = 8,
             RowsShown = 3;
-        var rows = (Keys.Length + PerRow - 1) / PerRow;
-        var shown = Math.Min(rows, RowsShown);
-        var firstRow = Math.Clamp(Math.Max(current, 0) / PerRow - 1, 0, rows - shown);
+        const float RowRoom = 36;
+        var rows = Rows(PerRow);
+        var shown = Math.Clamp((int)(room.Height / RowRoom), 1, Math.Min(rows.Count, RowsShown));
+        var playing = rows.FindLastIndex(row => row.Start <= Math.Max(current, 0));
+        var firstRow = Math.Clamp(shown > 2 ? playing - 1 : playing, 0, rows.Count - shown);
         var rowHeight = MathF.Min(44, room.Height / Math.Max(1, shown));
         var step = room.Width / PerRow;
         using var bar = Pen(Muted, 1.5f);
-        for (var i = firstRow * PerRow; i < Math.Min(Keys.Length, (firstRow + shown) * PerRow); i++)
+        for (var row = 0; row < shown; row++)
         {
-            var (row, column) = (i / PerRow - firstRow, i % PerRow);
-            var x = room.Left + (column + 0.5f) * step;
+            var (start, count) = rows[firstRow + row];
             var y = room.Top + row * rowHeight + 26;
-            var colour =
-                i == current ? Accent
-                : i < current ? Right
-                : Ink;
-            if (i == current)
+            for (var column = 0; column < count; column++)
             {
-                using var mark = Pen(Accent.WithAlpha(40), fill: true);
-                canvas.DrawRoundRect(new SKRect(x - step / 2 + 2, y - 26, x + step / 2 - 2, y + 8), 8, 8, mark);
+                var i = start + column;
+                var x = room.Left + (column + 0.5f) * step;
+                var colour =
+                    i == current ? Accent
+                    : i < current ? Right
+                    : Ink;
+                if (i == current)
+                {
+                    using var mark = Pen(Accent.WithAlpha(40), fill: true);
+                    canvas.DrawRoundRect(new SKRect(x - step / 2 + 2, y - 26, x + step / 2 - 2, y + 8), 8, 8, mark);
+                }
+                KalimbaArt.Digit(canvas, Keys[i], x, y, colour, 22);
+                if (Bars.Contains(i + 1) && column < count - 1)
+                    canvas.DrawLine(x + step / 2, y - 22, x + step / 2, y + 4, bar);
             }
-            KalimbaArt.Digit(canvas, Keys[i], x, y, colour, 22);
-            if (Bars.Contains(i + 1) && column < PerRow - 1 && i + 1 < Keys.Length)
-                canvas.DrawLine(x + step / 2, y - 22, x + step / 2, y + 4, bar);
         }
+    }
+
+    /// <summary>
+    /// The tune's rows, as the first note of each and its count: as many whole bars as fit in <paramref name="perRow"/>
+    /// notes, a longer bar begun beside them and cut where its row is full.
+    /// </summary>
+    public List<(int Start, int Count)> Rows(int perRow)
+    {
+        var ends = Bars.Where(end => end > 0 && end < Keys.Length).Order().Append(Keys.Length).ToList();
+        List<(int, int)> rows = [];
+        for (var start = 0; start < Keys.Length; )
+        {
+            var end = ends.LastOrDefault(end => end > start && end - start <= perRow);
+            // A bar that no row holds is cut anyway, so it begins where there is room.
+            if (end == 0 || ends.FirstOrDefault(next => next > end) - end > perRow)
+                end = Math.Min(start + perRow, Keys.Length);
+            rows.Add((start, end - start));
+            start = end;
+        }
+        return rows;
     }
 }
