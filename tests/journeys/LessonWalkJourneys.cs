@@ -68,6 +68,14 @@ static class LessonWalks
             walk.Look("course");
             app.Tap(card);
             app.Run(2);
+            if (app.IsShown("SongExtendPanel"))
+            {
+                // A level's songs, each a lesson of its own: the walk plays the first.
+                app.RunUntil(() => app.IsShown("song_0_0/songAudition"), 10, "the level's songs are listed");
+                app.Run(1);
+                walk.Look("level-songs");
+                app.Tap("song_0_0/songAudition");
+            }
             if (app.IsShown("ChoiceSongPanel"))
             {
                 // A lesson made to measure asks for its song; once the course is made, the card opens the lesson.
@@ -80,6 +88,14 @@ static class LessonWalks
                 app.Tap(card);
             }
             walk.TakeLessons(lessons);
+            if (app.Sees("领取毕业证"))
+            {
+                // The course's last lesson hands over its diploma.
+                app.TapText("领取毕业证");
+                app.RunUntil(() => app.IsShown("DiplomaPanel"), 10, "the diploma shows");
+                app.Run(1.5);
+                walk.Look("diploma");
+            }
             Place.Leave(app);
             Assert.True(walk.Faults.Count == 0, string.Join("\n", walk.Faults));
         });
@@ -288,4 +304,48 @@ public sealed class ScoreGameWalk
             Place.Leave(app);
             Assert.True(walk.Faults.Count == 0, string.Join("\n", walk.Faults));
         });
+}
+
+[StartsFirst]
+public sealed class KalimbaLaterLessonWalk
+{
+    static LessonWalks.Start From(string card, string learner, (int, int) size, params int[] done) =>
+        new(InstrumentType.kalimba, size, null, "卡林巴入门", "卡林巴入门：两个拇指弹起小星星", card, done, learner);
+
+    [Fact]
+    public void A_kalimba_learner_reads_the_numbers_and_alternates_thumbs_to_the_end_of_both_lessons() =>
+        LessonWalks.Walk(From("1_1", "kalimba-numbers", (1334, 750), 2501), ["音条上的数字", "左右拇指交替"]);
+
+    [Fact]
+    public void A_kalimba_learner_plays_the_first_song_of_the_first_level_to_its_end() =>
+        LessonWalks.Walk(From("3_4", "kalimba-level-song", (1920, 1080), 2501, 2502, 2503), ["玛丽有只小羊羔"]);
+
+    [Fact]
+    public void A_kalimba_learner_plays_twinkle_twinkle_and_the_high_keys_to_the_end_of_the_lessons() =>
+        LessonWalks.Walk(
+            From("1_5", "kalimba-twinkle", (1024, 768), 2501, 2502, 2503),
+            ["小星星前四小节", "整首小星星", "高音区与欢乐颂"]
+        );
+}
+
+[StartsFirst]
+public sealed class GuzhengLaterLessonWalk
+{
+    static LessonWalks.Start From(string card, string learner, (int, int) size, params int[] done) =>
+        new(InstrumentType.guzheng, size, null, "古筝入门", "古筝入门：托抹勾弹起茉莉花", card, done, learner);
+
+    [Fact]
+    public void A_guzheng_learner_plucks_with_picks_to_the_end_of_the_first_two_technique_lessons() =>
+        LessonWalks.Walk(From("1_1", "guzheng-picks", (1920, 1080), 2601), ["戴义甲：托与抹", "勾与托抹勾"]);
+
+    [Fact]
+    public void A_guzheng_learner_plays_the_first_piece_of_the_first_level_to_its_end() =>
+        LessonWalks.Walk(From("3_4", "guzheng-level-piece", (1024, 768), 2601, 2602, 2603), ["山间小溪"]);
+
+    [Fact]
+    public void A_guzheng_learner_plays_the_scale_and_jasmine_flower_to_the_end_of_the_lessons() =>
+        LessonWalks.Walk(
+            From("1_5", "guzheng-jasmine", (1334, 750), 2601, 2602, 2603),
+            ["五声音阶上下行", "茉莉花前两句", "整首茉莉花"]
+        );
 }
