@@ -62,7 +62,7 @@ sealed partial class LessonWalk(AppRig app, string learner, (int Width, int Heig
             if (screen.Length > 0 && shownFor >= Settle && done.Add($"{completed}:{screen}"))
             {
                 if (screen.StartsWith("practice-", StringComparison.Ordinal) && screen != "practice-result")
-                    CheckPractice(screen);
+                    CheckPractice(lastPractice = screen);
                 Look($"{completed + 1}-{screen}");
             }
             if (shownFor >= Settle)
@@ -113,7 +113,19 @@ sealed partial class LessonWalk(AppRig app, string learner, (int Width, int Heig
             Faults.Add($"{learner}: the lesson's bottom bar covers {practice} as it begins");
     }
 
+    /// <summary>The walk plays a numbered score's every part right, and the practice hears each note of it.</summary>
+    void CheckNumberedGrade()
+    {
+        if (lastPractice != "practice-NumberedScorePractice")
+            return;
+        var texts = app.Texts().ToList();
+        var right = texts.IndexOf("准确");
+        if (right >= 0 && right + 1 < texts.Count && texts[right + 1] != "100%")
+            Faults.Add($"{learner}: a numbered score played right is graded {texts[right + 1]} right");
+    }
+
     int lastProgress = -1;
+    string lastPractice = "";
 
     /// <summary>Each lesson the walk completes adds to the course's progress on its share card.</summary>
     void CheckProgress(string lesson)
@@ -169,8 +181,10 @@ sealed partial class LessonWalk(AppRig app, string learner, (int Width, int Heig
             && numbered.numberedScoreLayer is { isRun: 1 } strings
         )
         {
+            // Every part, as the melody over the long notes of the lower line.
             var take = new Take();
-            foreach (var beat in ScoreTake.Struck(strings.getTrackRender(0).beatRenderArr))
+            foreach (var track in strings.musicScoreRender.trackRenderArr)
+            foreach (var beat in ScoreTake.Struck(track.beatRenderArr))
                 if (beat.beatOffsetTime >= strings.curPlayTime)
                     take.Note(beat.beatOffsetTime - strings.curPlayTime, beat.pitchArr![0], beat.beatTime + 0.5);
             return take.ToSamples().AsSound();
@@ -373,6 +387,7 @@ sealed partial class LessonWalk(AppRig app, string learner, (int Width, int Heig
                 app.Tap("GotItImage");
                 return;
             case "practice-result":
+                CheckNumberedGrade();
                 app.Tap("ResultRankPanel/Next");
                 return;
             case "OverPanel":
