@@ -321,6 +321,13 @@ public sealed class KalimbaLaterLessonWalk
         LessonWalks.Walk(From("3_4", "kalimba-level-song", (1920, 1080), 2501, 2502, 2503), ["玛丽有只小羊羔"]);
 
     [Fact]
+    public void A_kalimba_learner_plays_the_first_song_of_the_second_level_to_its_end() =>
+        LessonWalks.Walk(
+            From("3_9", "kalimba-level-two-song", (1334, 750), 2501, 2502, 2503, 2504, 2505, 2506),
+            ["新年好"]
+        );
+
+    [Fact]
     public void A_kalimba_learner_plays_twinkle_twinkle_and_the_high_keys_to_the_end_of_the_lessons() =>
         LessonWalks.Walk(
             From("1_5", "kalimba-twinkle", (1024, 768), 2501, 2502, 2503),
@@ -341,6 +348,13 @@ public sealed class GuzhengLaterLessonWalk
     [Fact]
     public void A_guzheng_learner_plays_the_first_piece_of_the_first_level_to_its_end() =>
         LessonWalks.Walk(From("3_4", "guzheng-level-piece", (1024, 768), 2601, 2602, 2603), ["山间小溪"]);
+
+    [Fact]
+    public void A_guzheng_learner_plays_the_first_piece_of_the_second_level_to_its_end() =>
+        LessonWalks.Walk(
+            From("3_9", "guzheng-level-two-piece", (1920, 1080), 2601, 2602, 2603, 2604, 2605, 2606),
+            ["小船摇"]
+        );
 
     [Fact]
     public void A_guzheng_learner_plays_the_scale_and_jasmine_flower_to_the_end_of_the_lessons() =>
