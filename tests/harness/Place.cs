@@ -265,6 +265,16 @@ public sealed record Place(string Scene, InstrumentType Instrument, string Scrip
             );
     }
 
+    /// <summary>Every practice of the lessons passed, whatever their modules are named.</summary>
+    public static void Passed(AppRig app, params int[] lessons)
+    {
+        foreach (var lesson in lessons)
+        foreach (var module in "abcdefghijklmnopqrstuvwxyz")
+            app.Server.Database.Execute(
+                $"INSERT OR REPLACE INTO module_progress VALUES ({UserHelper.Instance.UID}, {$"{lesson}"}, {$"{module}"}, '', 1, 100, 100, 1, 60, 0, '', 0)"
+            );
+    }
+
     /// <summary>Presses Escape until the home screen is back, answering yes where a dialog asks first.</summary>
     public static void Leave(AppRig app)
     {

@@ -30,18 +30,22 @@ static class LessonWalks
         string Course,
         string Card = "1_0",
         int[]? Done = null,
-        string? Learner = null
+        string? Learner = null,
+        // The lessons done have every practice passed too, so that their level is lit.
+        bool Passed = false
     );
 
     public static void Walk(Start start, string[] lessons) =>
         new Journey { Instrument = start.Instrument }.Run(app =>
         {
-            var (instrument, size, tab, label, course, card, done, _) = start;
+            var (instrument, size, tab, label, course, card, done, _, _) = start;
             // Solids need OpenGL, which a journey has only from a window of its own; the app always has one.
             using var window = Window.OpenOffscreen();
             var learner = start.Learner ?? instrument.ToString();
             if (done is not null)
                 Place.Done(app, done);
+            if (done is not null && start.Passed)
+                Place.Passed(app, done);
             if (Directory.Exists(LessonWalk.Folder(learner)))
                 Directory.Delete(LessonWalk.Folder(learner), recursive: true);
             app.Resize(size.Width, size.Height);
@@ -86,6 +90,13 @@ static class LessonWalks
                 app.RunUntil(() => !app.IsShown("ChoiceSongPanel"), 10, "the course is made with the song");
                 app.Run(1);
                 app.Tap(card);
+            }
+            if (app.IsShown("SongExtendPanel"))
+            {
+                // A level's songs, which the level has unlocked: the lesson of the song that the walk takes.
+                walk.Look("songs");
+                var song = app.FindAll("songName").First(name => name.Get<Label>()!.Text == lessons[0]);
+                app.Tap(song.Parent!.Require("songAudition"));
             }
             walk.TakeLessons(lessons);
             if (app.Sees("领取毕业证"))

@@ -189,11 +189,17 @@ sealed partial class LessonWalk(AppRig app, string learner, (int Width, int Heig
                     take.Note(beat.beatOffsetTime - strings.curPlayTime, beat.pitchArr![0], beat.beatTime + 0.5);
             return take.ToSamples().AsSound();
         }
-        if (player.branchLayer.HostedView is MusicalNotationBIT { mnLayer.IsRun: 1 } staff)
-            return ScoreTake
-                .Of(staff.mnLayer.view.getTrackRender(0).beatRenderArr, from: staff.mnLayer.curPlayTime)
-                .ToSamples()
-                .AsSound();
+        if (player.branchLayer.HostedView is MusicalNotationBIT { mnLayer: { IsRun: 1 } hands })
+        {
+            // Both hands where the staff shows two.
+            var take = new Take();
+            foreach (var track in new[] { hands.curTrackIndex, hands.combineTrackIndex }.Where(i => i >= 0).Distinct())
+                take.Add(
+                    0,
+                    ScoreTake.Of(hands.view.getTrackRender(track).beatRenderArr, from: hands.curPlayTime).ToSamples()
+                );
+            return take.ToSamples().AsSound();
+        }
         if (
             views.GetValueOrDefault(ResourceType.ResourceType_DrumGamePractice) is DrumGamePractice drums
             && drums._drumGamePanel is { isRun: true } game
@@ -388,10 +394,11 @@ sealed partial class LessonWalk(AppRig app, string learner, (int Width, int Heig
                 return;
             case "practice-result":
                 CheckNumberedGrade();
-                app.Tap("ResultRankPanel/Next");
+                // A practice passed after more than one run offers its way on only then.
+                app.Tap(app.IsShown("ResultRankPanel/Next") ? "ResultRankPanel/Next" : "ResultRankPanel/Again");
                 return;
             case "OverPanel":
-                app.Tap("GoOnBtn");
+                app.Tap(app.IsShown("GoOnBtn") ? "GoOnBtn" : "Btn/ContinueBtn");
                 return;
             case "AnswerModule":
                 Answer();
@@ -402,10 +409,12 @@ sealed partial class LessonWalk(AppRig app, string learner, (int Width, int Heig
             // The warm-up's certificate grows in before its button takes a tap.
             if (app.IsShown("ContinueBtn") && app.Find("OverBG").LocalScale.X > 0.79f)
                 app.Tap("ContinueBtn");
+            if (PlaysSingingGame())
+                return;
             // A take is played again only once it has been heard out, where the practice asks again.
             if (clock < quietUntil)
                 return;
-            if (Practise(player) is { } take)
+            if ((Practise(player) ?? Sings()) is { } take)
             {
                 quietUntil = clock + take.Seconds + 1;
                 app.Sound.PlayIntoMicrophone(take);

@@ -147,7 +147,8 @@ public sealed class GRhythm1202_ScoreRhythmStaticUI : InteractGameBase, Midi321C
         anchors.Clear();
         positionList.Clear();
         currMoveIndex = 1;
-        content.LocalPosition = content.LocalPosition with { X = 0 };
+        // The pages scroll from the panel's left edge, not from its middle.
+        content.Rect.AnchoredPosition = content.Rect.AnchoredPosition with { X = 0 };
         foreach (var page in content.Children.ToList())
             page.DestroyNow();
         rhythmScrollPanelObj.Active = false;
@@ -464,7 +465,7 @@ public sealed class GRhythm1202_ScoreRhythmStaticUI : InteractGameBase, Midi321C
         if (!rhythmScrollPanelObj.ActiveInHierarchy || !isPlaying)
             return;
         content
-            .TweenLocalX(-offsets[page], PageMoveSeconds)
+            .TweenAnchoredX(-offsets[page], PageMoveSeconds)
             .OnComplete(() =>
                 CDelay
                     .Delay(moveWaitTime, key: MoveKey)

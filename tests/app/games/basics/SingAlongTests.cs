@@ -98,6 +98,7 @@ public sealed class SingAlongTests : IDisposable
         Assert.All(game.cubeMgr.ilsCubeInfoList, note => Assert.True(note.isRight, $"{note.rightRate}"));
         rig.WaitUntil(() => File.Exists(SingAudioGame.mp3FilePath));
         rig.Picture("games/basics/sing-result");
+        Assert.Empty(rig.CutTexts());
 
         rig.Tap("AgainBtn");
         Assert.True(game.isAgain);

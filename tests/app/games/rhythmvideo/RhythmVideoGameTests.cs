@@ -122,4 +122,20 @@ public sealed class RhythmVideoGameTests : IDisposable
         game.exercise.RhythmRecognizeCallBack(true, 5, 1, 60);
         Assert.Equal(1, game.exercise.rightBeatCount);
     }
+
+    [Fact]
+    public void A_review_of_several_patterns_shows_each_page_across_the_screen()
+    {
+        var pages = new JsonArray(
+            new JsonObject { ["ms"] = Pattern, ["study_status"] = 1 },
+            new JsonObject { ["ms"] = Pattern, ["study_status"] = 0 }
+        );
+        Game(new JsonObject { ["mode"] = 2, ["ms_data_list"] = pages.ToJsonString() });
+        rig.Step(2);
+        rig.Picture("games/rhythmvideo/review-pages");
+        var panel = rig.Find("RhyThmScorllPanel");
+        var first = rig.Find("RhyThmScorllPanel/Content").Children.First();
+        Assert.Equal(panel.ScreenPoint(0, 0).X, first.ScreenPoint(0, 0).X, 1);
+        Assert.Equal(panel.ScreenPoint(1, 0).X, first.ScreenPoint(1, 0).X, 1);
+    }
 }

@@ -554,8 +554,15 @@ public sealed class AudioCubeManager : Component
         var end = 0f;
         foreach (var note in ilsCubeInfoList)
         {
-            var cube = GetBeat(resultParent, note.sizeDelta * new Vector2(ws, hs), true);
-            cube.lyricsText?.Text = note.lyric;
+            var size = note.sizeDelta * new Vector2(ws, hs);
+            var cube = GetBeat(resultParent, size, true);
+            // The picture is drawn smaller than the game: a word goes only where it fits its note.
+            if (cube.lyricsText is { } words)
+            {
+                words.Text = note.lyric;
+                if (words.PreferredWidth > size.X || words.HeightFor(words.PreferredWidth) > size.Y)
+                    words.Text = "";
+            }
             cube.rectTrans.Rect.AnchorMin = cube.rectTrans.Rect.AnchorMax = cube.rectTrans.Rect.Pivot = new(0, 0.5f);
             cube.rectTrans.Get<Image>()?.Color = note.isRight ? rightColor : errorColor;
             var x = note.beatRender.beatOffsetTime * speed * ws;
