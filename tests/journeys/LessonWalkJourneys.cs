@@ -74,11 +74,12 @@ static class LessonWalks
             app.Run(2);
             if (app.IsShown("SongExtendPanel"))
             {
-                // A level's songs, each a lesson of its own: the walk plays the first.
+                // A level's songs, each a lesson of its own: the walk plays the one that its first lesson names.
                 app.RunUntil(() => app.IsShown("song_0_0/songAudition"), 10, "the level's songs are listed");
                 app.Run(1);
                 walk.Look("level-songs");
-                app.Tap("song_0_0/songAudition");
+                var song = app.FindAll("songName").First(name => name.Get<Label>()!.Text == lessons[0]);
+                app.Tap(song.Parent!.Require("songAudition"));
             }
             if (app.IsShown("ChoiceSongPanel"))
             {
@@ -91,13 +92,6 @@ static class LessonWalks
                 app.Run(1);
                 app.Tap(card);
             }
-            if (app.IsShown("SongExtendPanel"))
-            {
-                // A level's songs, which the level has unlocked: the lesson of the song that the walk takes.
-                walk.Look("songs");
-                var song = app.FindAll("songName").First(name => name.Get<Label>()!.Text == lessons[0]);
-                app.Tap(song.Parent!.Require("songAudition"));
-            }
             walk.TakeLessons(lessons);
             if (app.Sees("领取毕业证"))
             {
@@ -106,6 +100,10 @@ static class LessonWalks
                 app.RunUntil(() => app.IsShown("DiplomaPanel"), 10, "the diploma shows");
                 app.Run(1.5);
                 walk.Look("diploma");
+                app.TapText("太棒了");
+                app.Run(2);
+                // The whole course is done: the page behind the diploma locks none of its lessons.
+                Assert.False(app.IsShown("coverFrame/lock"), "The course page still locks a lesson after its diploma.");
             }
             Place.Leave(app);
             Assert.True(walk.Faults.Count == 0, string.Join("\n", walk.Faults));

@@ -217,6 +217,8 @@ public sealed class LessonEnd(BITPlayer player)
         AudioManager.Instance.PlayOpenSound();
         ScreenResolution.resetRealRatio();
         TvSceneManager.Instance.BackScene();
+        // The course page under the diploma shows the lesson just finished, as it does when the learner goes back.
+        CEventManager.Instance.Send("BackCoursePage");
         PanelManager.Instance.ShowPanel("DiplomaPanel");
     }
 
