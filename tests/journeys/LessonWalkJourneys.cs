@@ -141,7 +141,7 @@ public sealed class GuitarLessonWalk
 [StartsFirst]
 public sealed class GuitarLaterLessonWalk
 {
-    static LessonWalks.Start From(string card, string learner, params int[] done) =>
+    internal static LessonWalks.Start From(string card, string learner, params int[] done) =>
         new(InstrumentType.guitar, (1334, 750), null, "吉他入门", "吉他入门：从零到弹唱第一首歌", card, done, learner);
 
     // Lesson after lesson by 继续学习, as a learner goes on: the strip and the stave play twice before the song's lesson,
@@ -163,7 +163,7 @@ public sealed class GuitarLaterLessonWalk
 [StartsFirst]
 public sealed class UkuleleLaterLessonWalk
 {
-    static LessonWalks.Start From(string card, string learner, params int[] done) =>
+    internal static LessonWalks.Start From(string card, string learner, params int[] done) =>
         new(
             InstrumentType.ukulele,
             (1920, 1080),

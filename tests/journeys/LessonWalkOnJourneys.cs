@@ -39,8 +39,12 @@ public sealed class VoiceWalkOn
 [StartsFirst]
 public sealed class GuitarWalkOn
 {
+    // The course's own walks play at 1334x750; these at the small size.
     static LessonWalks.Start From(string card, string learner, params int[] done) =>
-        new(InstrumentType.guitar, (1024, 768), null, "吉他入门", "吉他入门：从零到弹唱第一首歌", card, done, learner);
+        GuitarLaterLessonWalk.From(card, learner, done) with
+        {
+            Size = (1024, 768),
+        };
 
     [Fact]
     public void A_guitar_learner_reviews_and_takes_the_last_quiz_to_the_end_of_the_course() =>
@@ -54,17 +58,12 @@ public sealed class GuitarWalkOn
 [StartsFirst]
 public sealed class UkuleleWalkOn
 {
+    // The course's own walks play at 1920x1080 and 1024x768; these at the design size.
     static LessonWalks.Start From(string card, string learner, params int[] done) =>
-        new(
-            InstrumentType.ukulele,
-            (1334, 750),
-            null,
-            "尤克里里入门",
-            "尤克里里入门：四根弦弹起一首歌",
-            card,
-            done,
-            learner
-        );
+        UkuleleLaterLessonWalk.From(card, learner, done) with
+        {
+            Size = (1334, 750),
+        };
 
     [Fact]
     public void A_ukulele_learner_reviews_and_takes_the_last_quiz_to_the_end_of_the_course() =>
