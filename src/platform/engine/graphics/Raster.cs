@@ -11,6 +11,18 @@ sealed class Raster(SKImage image, Vector2 density) : IDisposable
     public SKImage Image => image;
     public Vector2 Density => density;
 
+    /// <summary>Kept by <see cref="CardCopies"/> on the thread that draws with the card, and let go there.</summary>
+    internal SKImage? CardCopy { get; set; }
+
+    internal bool CannotCopy { get; set; }
+
+    internal long LastDrawn { get; set; }
+
+    /// <summary>Set on any thread; the card's copy is let go later on the drawing thread.</summary>
+    internal bool IsDisposed => Volatile.Read(ref _isDisposed);
+
+    bool _isDisposed;
+
     /// <summary>A white image kept as coverage alone: it takes the paint's colour, so differently tinted copies batch.</summary>
     public bool IsStencil { get; } = image.ColorType == SKColorType.Alpha8;
 
@@ -29,6 +41,7 @@ sealed class Raster(SKImage image, Vector2 density) : IDisposable
 
     public void Dispose()
     {
+        Volatile.Write(ref _isDisposed, true);
         _shader?.Dispose();
         image.Dispose();
     }

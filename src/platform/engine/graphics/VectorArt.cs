@@ -14,12 +14,17 @@ sealed class VectorArt(int width, int height, Action<SKCanvas> draw)
     const int SmallSide = 192;
 
     readonly List<(SKSizeI Size, Raster Raster)> _renderings = []; // The one used last is last.
+    Vector2 _lastScale = new(float.NaN);
 
     public int Width => width;
     public int Height => height;
 
     public Raster RasterAt(Vector2 scale)
     {
+        // Most draws ask again for the scale of the draw before.
+        if (scale == _lastScale && _renderings.Count > 0)
+            return _renderings[^1].Raster;
+        _lastScale = scale;
         var size = new SKSizeI(SideFor(width * scale.X), SideFor(height * scale.Y));
         var index = _renderings.Count - 1;
         while (index >= 0 && _renderings[index].Size != size)

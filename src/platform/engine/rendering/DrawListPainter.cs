@@ -10,9 +10,13 @@ sealed class DrawListPainter : IDisposable
     readonly Painter _painter = new();
     readonly Stack<(int Clip, int SaveCount, bool IsLayer)> _open = [];
 
+    // The canvas's save count between items, kept here rather than asked of Skia for each.
+    int _saveCount;
+
     public void Draw(DrawList list, in CameraView view, SKCanvas canvas)
     {
-        (_painter.Canvas, _painter.View) = (canvas, view);
+        (_painter.Canvas, _painter.View, _painter.Card) = (canvas, view, canvas.Context as GRContext);
+        _saveCount = canvas.SaveCount;
         for (var place = 0; place < list.Count; place++)
         {
             ref readonly var item = ref list[place];
@@ -30,7 +34,7 @@ sealed class DrawListPainter : IDisposable
 
     void Draw(Drawable drawable)
     {
-        var saveCount = _painter.Canvas.SaveCount;
+        var saveCount = _saveCount;
         try
         {
             if (drawable.Material is { } material && material.Shader != Shader.Plain)
@@ -65,6 +69,7 @@ sealed class DrawListPainter : IDisposable
         if (isLayer)
             canvas.SaveLayer();
         _open.Push((index, saveCount, isLayer));
+        _saveCount = saveCount + (isLayer ? 2 : 1);
     }
 
     void Close(DrawList list)
@@ -75,8 +80,10 @@ sealed class DrawListPainter : IDisposable
         {
             _painter.Canvas.SaveLayer(CutOut);
             _painter.Place(clip.Projection, 1);
+            _saveCount++;
             Draw(stencil);
         }
         _painter.Canvas.RestoreToCount(saveCount);
+        _saveCount = saveCount;
     }
 }

@@ -22,6 +22,9 @@ public sealed class Painter : IDisposable
 
     public CameraView View { get; internal set; }
 
+    /// <summary>The graphics card that draws <see cref="Canvas"/>, or null when the processor does.</summary>
+    internal GRContext? Card { get; set; }
+
     /// <summary>The opacity that the node inherits from its groups.</summary>
     public float Alpha { get; private set; }
 
@@ -35,6 +38,12 @@ public sealed class Painter : IDisposable
         _paintIsChanged = true;
         return fresh;
     }
+
+    /// <summary>
+    /// The shared paint set to fill smoothly with a colour, for a caller that only draws with it: it is not reset
+    /// before the next draw, as one changed by the caller of <see cref="Fill"/> must be.
+    /// </summary>
+    internal SKPaint Solid(Color color) => PlainPaint(color);
 
     /// <summary>The shared paint, freshly set to draw lines with round joins.</summary>
     public SKPaint Stroke(Color color, float width)
@@ -159,7 +168,11 @@ public sealed class Painter : IDisposable
             part.Height * density.Y
         );
         var shrinks = source.Width > 2.01f * rect.Width * PixelScale.X;
-        Canvas.DrawImage(raster.Image, source, rect.ToSkia(), SamplingOf(texture, shrinks), imagePaint);
+        var sampling = SamplingOf(texture, shrinks);
+        // A copy on the card has no smaller levels of its own, which Skia would make anew in each draw.
+        var image =
+            Card is { } card && sampling.Mipmap == SKMipmapMode.None ? CardCopies.Of(raster, card) : raster.Image;
+        Canvas.DrawImage(image, source, rect.ToSkia(), sampling, imagePaint);
     }
 
     /// <summary>The texture as a shader whose unit square is the whole texture, with v up.</summary>

@@ -24,6 +24,8 @@ public static class SceneRenderer
         for (var index = 0; index < Camera.All.Count; index++)
             DrawIntoTarget(Camera.All[index]);
 
+        if (canvas.Context is GRContext card)
+            CardCopies.NextFrame(card);
         canvas.Clear(Backdrop);
         for (var index = 0; index < Camera.All.Count; index++)
             if (Camera.All[index] is { Target: null } camera)

@@ -187,7 +187,7 @@ sealed class SceneWalker(bool passOverUnseen = true)
         {
             var projection = Project(drawable.Node);
             if (
-                state.Opening.IsEmpty
+                IsShut(state.Opening)
                 || (
                     drawable.IsFlat
                     && !projection
@@ -208,6 +208,10 @@ sealed class SceneWalker(bool passOverUnseen = true)
     Projection Project(Node node) => new(node.WorldMatrix * _view.WorldToSurface);
 
     static float Stepped(float z) => MathF.Round(z / ZStep);
+
+    /// <summary>An opening that nothing intersected, as Skia leaves it; quicker than its own test, which is not inlined.</summary>
+    static bool IsShut(in SKRect opening) =>
+        opening.Left == 0 && opening.Top == 0 && opening.Right == 0 && opening.Bottom == 0;
 
     static (Mask?, Canvas?, AlphaGroup?) Modifiers(Node node)
     {
@@ -236,13 +240,14 @@ sealed class SceneWalker(bool passOverUnseen = true)
         readonly SKRect _opening;
         readonly Rect _local;
         readonly bool _isUpright;
+        readonly bool _isShut;
 
         public Sight(in Projection projection, SKRect opening)
         {
-            (_projection, _opening) = (projection, opening);
+            (_projection, _opening, _isShut) = (projection, opening, IsShut(opening));
             ref readonly var m = ref projection.Matrix;
             _isUpright = projection.IsUpright && m.SkewX == 0 && m.SkewY == 0 && m.ScaleX != 0 && m.ScaleY != 0;
-            if (!_isUpright || opening.IsEmpty)
+            if (!_isUpright || _isShut)
                 return;
             // Pixels are x = ScaleX x + TransX and y = -ScaleY y + TransY, so the opening goes back into the plane.
             var (x1, x2) = ((opening.Left - m.TransX) / m.ScaleX, (opening.Right - m.TransX) / m.ScaleX);
@@ -257,7 +262,7 @@ sealed class SceneWalker(bool passOverUnseen = true)
             extent.Reach switch
             {
                 Node.Reach.Nothing => false,
-                Node.Reach.Bounded => _opening.IsEmpty ? false
+                Node.Reach.Bounded => _isShut ? false
                 : _isUpright
                     ? extent.Area.X <= _local.Right
                         && extent.Area.Right >= _local.X

@@ -59,8 +59,10 @@ sealed class TextBlock
         }
         foreach (var run in _runs)
         {
-            var paint = painter.Fill(run.Color is { } own ? own.ToColor() * new Color(1, 1, 1, color.A) : color);
-            if (blend is { } graded && run.Color is null)
+            var shown = run.Color is { } own ? own.ToColor() * new Color(1, 1, 1, color.A) : color;
+            var isGraded = blend is not null && run.Color is null;
+            var paint = isGraded ? painter.Fill(shown) : painter.Solid(shown);
+            if (isGraded && blend is { } graded)
                 paint.Shader = _gradient.For(
                     graded,
                     SKRect.Create(corner.X + Layout.Origin.X, corner.Y + Layout.Origin.Y, Layout.Size.X, Layout.Size.Y)

@@ -79,15 +79,18 @@ public class Shape : Graphic
                 Rounded(box, -outline.Width / 2),
                 painter.Stroke(outline.ColorAround(color), outline.Width)
             );
-        if (color.A > 0)
+        if (color.A > 0 && Gradient is { } blend)
         {
             var paint = painter.Fill(color);
-            if (Gradient is { } blend)
-                paint.Shader = _gradient.For(blend.Times(Tint), box);
+            paint.Shader = _gradient.For(blend.Times(Tint), box);
             painter.Canvas.DrawRoundRect(Rounded(box, 0), paint);
         }
+        else if (color.A > 0)
+        {
+            DrawFill(painter.Canvas, box, painter.Solid(color));
+        }
         if (Wash.A > 0)
-            painter.Canvas.DrawRoundRect(Rounded(box, 0), painter.Fill(Wash));
+            DrawFill(painter.Canvas, box, painter.Solid(Wash));
         if (BorderWidth > 0)
         {
             var paint = painter.Stroke(BorderColor * Tint, BorderWidth);
@@ -111,6 +114,21 @@ public class Shape : Graphic
                 ?? (Blurs[blur] = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, blur / 2));
         box.Offset(shadow.Offset.ToSkia());
         painter.Canvas.DrawRoundRect(Rounded(box, 0), paint);
+    }
+
+    // Skia makes the same rounded box of one radius as of four equal ones, in one call rather than two. Without a
+    // radius it would take the path of a plain rectangle, which may smooth the edges otherwise.
+    void DrawFill(SKCanvas canvas, SKRect box, SKPaint paint)
+    {
+        var (corners, radius) = (Radius, Math.Min(Radius.TopLeft, Math.Min(box.Width, box.Height) / 2));
+        var isEven =
+            corners.TopLeft == corners.TopRight
+            && corners.TopLeft == corners.BottomRight
+            && corners.TopLeft == corners.BottomLeft;
+        if (isEven && radius > 0)
+            canvas.DrawRoundRect(box, radius, radius, paint);
+        else
+            canvas.DrawRoundRect(Rounded(box, 0), paint);
     }
 
     SKRoundRect Rounded(SKRect box, float inset)

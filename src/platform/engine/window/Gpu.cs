@@ -152,6 +152,7 @@ public sealed unsafe class Gpu : IDisposable
         RenderTarget.FreeAllSurfaces();
         _capture?.Dispose();
         _backBuffer?.Dispose();
+        CardCopies.Forget();
         Skia.AbandonContext(releaseResources: true);
         Skia.Dispose();
         SDL_GL_DestroyContext(_context);

@@ -115,4 +115,27 @@ public sealed class TextureTests
         Assert.Throws<KeyNotFoundException>(() => IconSet.Get("no-such-icon"));
         Assert.Throws<ArgumentException>(() => GlyphSprites.Music("none", '\uF8F0', 30));
     }
+
+    [Fact]
+    public void The_card_draws_a_texture_from_one_kept_copy_shows_new_pixels_at_once_and_lets_old_copies_go()
+    {
+        using var stage = new Stage();
+        using var window = Window.OpenOffscreen(200, 100);
+        var texture = new Texture(64, 64);
+        texture.SetPixels(Enumerable.Repeat(Color.Red, 64 * 64).ToArray());
+        stage.Box(0, 0, 100, 100).Add<Image>(image => image.Sprite = new Sprite(texture));
+        Stage.Shows((50, 50, Seen.Red));
+        var kept = CardCopies.Count;
+        Assert.True(kept > 0);
+
+        for (var frame = 0; frame < 60; frame++)
+            Stage.Shows((50, 50, Seen.Red));
+        Assert.Equal(kept, CardCopies.Count);
+
+        texture.SetPixels(Enumerable.Repeat(Color.Green, 64 * 64).ToArray());
+        Stage.Shows((50, 50, Seen.Green));
+        for (var frame = 0; frame < 60; frame++)
+            Screen.Capture();
+        Assert.Equal(kept, CardCopies.Count);
+    }
 }
