@@ -18,6 +18,7 @@ public abstract class Component : EngineObject
             Canvas => ComponentKind.Canvas,
             Mask => ComponentKind.Mask,
             AlphaGroup => ComponentKind.AlphaGroup,
+            Outline or MeshEffect => ComponentKind.Decoration,
             _ => ComponentKind.Other,
         };
 
@@ -186,6 +187,9 @@ enum ComponentKind : byte
     Canvas = 4,
     Mask = 8,
     AlphaGroup = 16,
+
+    /// <summary>Changes how the graphics beside it draw, as an outline or a mesh effect does.</summary>
+    Decoration = 32,
     Drawn = Graphic | WorldRenderer,
     Modifier = Canvas | Mask | AlphaGroup,
 }

@@ -187,5 +187,8 @@ public class Image : Graphic
     void ClipToFill(SKCanvas canvas) =>
         (_fill ??= new ImageFill()).Clip(canvas, SpriteRect, FillMethod, FillAmount, FillStartAngle);
 
-    MeshEffect? ActiveEffect() => Node.Get<MeshEffect>() is { Enabled: true } effect ? effect : null;
+    MeshEffect? ActiveEffect() =>
+        (Node.Kinds & ComponentKind.Decoration) != 0 && Node.Get<MeshEffect>() is { Enabled: true } effect
+            ? effect
+            : null;
 }

@@ -9,7 +9,9 @@ public sealed class Outline : Component
     public float Width { get; set; } = 1;
 
     internal static Outline? On(Node node) =>
-        node.Get<Outline>() is { Enabled: true, Width: > 0 } outline ? outline : null;
+        (node.Kinds & ComponentKind.Decoration) != 0 && node.Get<Outline>() is { Enabled: true, Width: > 0 } outline
+            ? outline
+            : null;
 
     /// <summary>The rim fades with what it surrounds.</summary>
     internal Color ColorAround(Color inner) => Color.WithAlpha(Color.A * Math.Min(inner.A, 1));
