@@ -19,6 +19,7 @@ static class CardCopies
     static readonly List<Raster> Kept = new(256);
     static GRContext? _card;
     static long _frame;
+    static int _drawingThread;
 
     /// <summary>What to draw for the raster on the card: its copy there, or the raster where it has none.</summary>
     public static SKImage Of(Raster raster, GRContext card)
@@ -37,6 +38,7 @@ static class CardCopies
             return raster.Image;
         }
         raster.CardCopy = made;
+        _drawingThread = Environment.CurrentManagedThreadId;
         Kept.Add(raster);
         return made;
     }
@@ -60,7 +62,17 @@ static class CardCopies
     }
 
     /// <summary>The copies kept now, for tests.</summary>
-    internal static int Count => Kept.Count;
+    internal static int Count => Kept.Count(raster => raster.CardCopy is not null);
+
+    /// <summary>
+    /// Lets go of a raster's copy at once where the card draws, so that a video, whose every frame is a raster of its
+    /// own, keeps only its latest on the card; elsewhere the next look lets go of it.
+    /// </summary>
+    public static void Dropped(Raster raster)
+    {
+        if (raster.CardCopy is not null && Environment.CurrentManagedThreadId == _drawingThread)
+            LetGo(raster);
+    }
 
     /// <summary>Lets go of every copy, as the card's context closes.</summary>
     public static void Forget() => LetAllGo(null);

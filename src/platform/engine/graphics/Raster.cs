@@ -42,6 +42,7 @@ sealed class Raster(SKImage image, Vector2 density) : IDisposable
     public void Dispose()
     {
         Volatile.Write(ref _isDisposed, true);
+        CardCopies.Dropped(this);
         _shader?.Dispose();
         image.Dispose();
     }

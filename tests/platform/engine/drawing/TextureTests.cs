@@ -117,13 +117,13 @@ public sealed class TextureTests
     }
 
     [Fact]
-    public void The_card_draws_a_texture_from_one_kept_copy_shows_new_pixels_at_once_and_lets_old_copies_go()
+    public void The_card_draws_a_texture_from_one_kept_copy_shows_new_pixels_from_a_new_one_and_lets_unused_copies_go()
     {
         using var stage = new Stage();
         using var window = Window.OpenOffscreen(200, 100);
         var texture = new Texture(64, 64);
         texture.SetPixels(Enumerable.Repeat(Color.Red, 64 * 64).ToArray());
-        stage.Box(0, 0, 100, 100).Add<Image>(image => image.Sprite = new Sprite(texture));
+        var shown = stage.Box(0, 0, 100, 100).Add<Image>(image => image.Sprite = new Sprite(texture));
         Stage.Shows((50, 50, Seen.Red));
         var kept = CardCopies.Count;
         Assert.True(kept > 0);
@@ -134,8 +134,11 @@ public sealed class TextureTests
 
         texture.SetPixels(Enumerable.Repeat(Color.Green, 64 * 64).ToArray());
         Stage.Shows((50, 50, Seen.Green));
-        for (var frame = 0; frame < 60; frame++)
-            Screen.Capture();
         Assert.Equal(kept, CardCopies.Count);
+
+        shown.Node.Hidden();
+        for (var frame = 0; frame < 660; frame++)
+            Screen.Capture();
+        Assert.Equal(kept - 1, CardCopies.Count);
     }
 }
