@@ -90,6 +90,23 @@ public sealed class VideoPlayerTests : IClassFixture<SampleVideo>, IDisposable
         Assert.Equal(0, Tone.Peak(rig.Sound.Output(0.1)));
     }
 
+    [Fact]
+    public void Seeks_in_quick_succession_while_playing_land_on_their_frames_and_the_sound_follows_the_last()
+    {
+        player.Play();
+        rig.RunUntil(() => events.Contains("started"), 2);
+        foreach (var (time, frame) in new[] { (2.2, 55), (0.4, 10), (1.1, 27) })
+        {
+            player.Time = time;
+            rig.RunUntil(() => !player.IsSeeking, 1);
+            Assert.Equal((frame, time), (ShownFrame, player.Time));
+        }
+        rig.Run(0.5);
+        Assert.Equal(1.6, player.Time, 0.02);
+        Assert.Equal(400, Tone.Hz(rig.Sound.Output(0.3)), 2.0);
+        Assert.DoesNotContain("failed", events);
+    }
+
     [Theory]
     [InlineData("it's a lesson.mp4")]
     [InlineData("a \\'lesson'\\.mp4")]
