@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Reflection;
 using StgComm;
 using Tavirel.Sound;
@@ -35,4 +36,38 @@ public sealed class BuiltContentTests
             Assert.InRange(samples.Max(), 0.2, 0.8);
             Assert.InRange(samples[^100..].Max(MathF.Abs), 0, 0.02);
         });
+
+    [Fact]
+    public void Every_film_has_a_key_frame_within_three_seconds_before_any_moment()
+    {
+        // The bundles' waiting loop is no film, and nothing seeks it.
+        var films = Directory
+            .GetFiles(BuiltContent.Served, "*.mp4", SearchOption.AllDirectories)
+            .Where(path => !path.Contains("/AssetBundles/", StringComparison.Ordinal))
+            .ToList();
+        Assert.NotEmpty(films);
+        Assert.All(films, film =>
+        {
+            using var probe = Ffmpeg.Probe([
+                .. "-select_streams v:0 -show_entries packet=pts_time,flags -of csv=p=0".Split(),
+                Ffmpeg.File(film),
+            ]);
+            var packets = new StreamReader(probe.Output)
+                .ReadToEnd()
+                .Split('\n', StringSplitOptions.RemoveEmptyEntries)
+                .Select(line => line.Split(','))
+                .Select(fields =>
+                    (Time: double.Parse(fields[0], CultureInfo.InvariantCulture), IsKey: fields[1][0] == 'K')
+                )
+                .OrderBy(packet => packet.Time)
+                .ToList();
+            probe.Finish();
+            var lastKey = 0.0;
+            foreach (var (time, isKey) in packets)
+            {
+                Assert.InRange(time - lastKey, 0, Film.KeyFrameSeconds);
+                lastKey = isKey ? time : lastKey;
+            }
+        });
+    }
 }

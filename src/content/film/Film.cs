@@ -18,6 +18,9 @@ public sealed record Film(IReadOnlyList<Shot> Shots)
     public const int Height = 750;
     public const int Rate = 15;
 
+    /// <summary>The longest stretch between key frames: a seek decodes from the key frame before it.</summary>
+    public const int KeyFrameSeconds = 3;
+
     /// <summary>Where the voice begins in each shot, so that a cut is not spoken over.</summary>
     const double VoiceDelay = 0.3;
 
@@ -69,7 +72,7 @@ public sealed record Film(IReadOnlyList<Shot> Shots)
             using (
                 var encoder = Ffmpeg.Feed([
                     .. $"-nostdin -y -f rawvideo -pix_fmt bgra -s {Width}x{Height} -r {Rate} -i pipe:0".Split(),
-                    .. "-c:v libx264 -preset superfast -crf 26 -pix_fmt yuv420p".Split(),
+                    .. $"-c:v libx264 -preset superfast -crf 26 -g {Rate * KeyFrameSeconds} -pix_fmt yuv420p".Split(),
                     Ffmpeg.File(pictures),
                 ])
             )
