@@ -332,17 +332,29 @@ public class JudgingTests
     // that string as softly struck, passes.
     [Theory]
     [MemberData(nameof(OctaveFretOff))]
-    public void An_octave_string_a_fret_off_fails_though_struck_softly(int[] before, int[] written, int soft, int frets)
+    public void An_octave_string_a_fret_off_fails_though_struck_softly(
+        int[] before,
+        int[] written,
+        int soft,
+        int frets
+    ) => StrikeAfter(before, written, soft, frets, 0.35f);
+
+    /// <summary>
+    /// A chord held for a while, then the chord to judge, one of its strings a given number of frets off and struck at
+    /// the given share of the others' level, in a room with a tail, through a small microphone and in noise: both pass
+    /// where no string is off, and the second fails where one is.
+    /// </summary>
+    void StrikeAfter(int[] before, int[] written, int changed, int frets, float level)
     {
         var played = (int[])written.Clone();
-        played[soft] += frets;
+        played[changed] += frets;
         var take = new Take(PluckedString.Nylon).Strum(0.5, before, seconds: 0.6, spread: 0.015);
         for (var i = 0; i < played.Length; i++)
             take.Note(
                 1.1 + 0.015 * i / (played.Length - 1),
                 played[i],
                 seconds: 1,
-                level: i == soft ? 0.09f * 0.35f : 0.09f
+                level: i == changed ? 0.09f * level : 0.09f
             );
         hearer.TabBeat(0.5, before, 0.6).TabBeat(1.1, written, 0.6);
         var room = Hearer.InRoom(take.ToSamples(2.2), 0.6);
@@ -365,6 +377,85 @@ public class JudgingTests
             { Chords.C, Chords.F, 2, 1 },
             { Chords.C, Chords.G, 5, 1 },
             { Chords.E, Chords.D, 2, -1 },
+        };
+
+    // A string whose lowest partials other strings of the chord sound, as an F chord's F on the D string and its top F,
+    // a G chord's top G or an F chord's C on the B string, shows nothing of its own low in its series, so a neighbouring
+    // fret that the chord before sounded, and that may ring on in the room, is not held against it in full. A finger
+    // slipped onto that neighbour strikes it anew, and what grew of its partials counts: after a C chord an F chord's
+    // D string on E fails, after a D chord its D string or top string on F sharp and a G chord's top G on F sharp, after
+    // a G chord an F chord's C on B. The right chords pass.
+    [Theory]
+    [MemberData(nameof(SlipsOntoTheChordBefore))]
+    public void A_slip_onto_a_note_of_the_chord_before_fails_on_a_string_without_low_partials_of_its_own(
+        int[] before,
+        int[] written,
+        int changed,
+        int frets
+    ) => StrikeAfter(before, written, changed, frets, 1);
+
+    public static TheoryData<int[], int[], int, int> SlipsOntoTheChordBefore =>
+        new()
+        {
+            { Chords.C, Chords.F, 2, 0 },
+            { Chords.D, Chords.F, 5, 0 },
+            { Chords.D, Chords.G, 5, 0 },
+            { Chords.G, Chords.F, 4, 0 },
+            { Chords.C, Chords.F, 2, -1 },
+            { Chords.D, Chords.F, 2, 1 },
+            { Chords.D, Chords.F, 5, 1 },
+            { Chords.D, Chords.G, 5, -1 },
+            { Chords.G, Chords.F, 4, -1 },
+        };
+
+    // A written string that rings on unstruck from the chord before, as a C chord's E after an A minor or an E minor,
+    // an A chord's E after an E chord or an F chord's C after an A minor, shows partials of its own that only fall, so a
+    // neighbouring fret beside it is doubted as beside a string that shows nothing. A finger slipped a fret down fails
+    // though it strikes softly, and the right chords, that string as softly struck, pass.
+    [Theory]
+    [MemberData(nameof(SlipsBesideRinging))]
+    public void A_slip_off_a_note_that_rings_on_from_the_chord_before_fails_though_struck_softly(
+        int[] before,
+        int[] written,
+        int changed,
+        int frets
+    ) => StrikeAfter(before, written, changed, frets, 0.35f);
+
+    public static TheoryData<int[], int[], int, int> SlipsBesideRinging =>
+        new()
+        {
+            { Chords.Am, Chords.C, 1, 0 },
+            { Chords.Em, Chords.C, 1, 0 },
+            { Chords.E, Chords.A, 1, 0 },
+            { Chords.Am, Chords.F, 1, 0 },
+            { Chords.Am, Chords.C, 1, -1 },
+            { Chords.Em, Chords.C, 1, -1 },
+            { Chords.E, Chords.A, 1, -1 },
+            { Chords.Am, Chords.F, 1, -1 },
+        };
+
+    // Where the microphone loses a bass string's own partials, what grew of a neighbouring fret's is doubted less than
+    // its weight, since the room's tail and the strings still ringing lend a neighbour their phase but do not grow: an
+    // F chord's low F on F sharp after an A minor or a C chord, and a G chord's low G on G sharp after an E minor, fail
+    // though struck a little softer than the other strings, while the right chords pass.
+    [Theory]
+    [MemberData(nameof(SoftBassFretOff))]
+    public void A_bass_string_a_fret_off_fails_by_what_grew_though_struck_softly(
+        int[] before,
+        int[] written,
+        int changed,
+        int frets
+    ) => StrikeAfter(before, written, changed, frets, 0.7f);
+
+    public static TheoryData<int[], int[], int, int> SoftBassFretOff =>
+        new()
+        {
+            { Chords.Am, Chords.F, 0, 0 },
+            { Chords.C, Chords.F, 0, 0 },
+            { Chords.Em, Chords.G, 0, 0 },
+            { Chords.Am, Chords.F, 0, 1 },
+            { Chords.C, Chords.F, 0, 1 },
+            { Chords.Em, Chords.G, 0, 1 },
         };
 
     // The tab's strings count only where they sound the very notes sent; elsewhere, as for pairs that hold a capo which

@@ -33,6 +33,13 @@ sealed class FrettedStrings
     /// </summary>
     const float OctaveDoubt = 0.2f;
 
+    /// <summary>
+    /// The least doubt for what grew of a neighbour's partials. What rings on of the chord before and the room's tail
+    /// only fall, and lend a neighbouring fret weight by the jolts that the new stroke's partials nearby give them; a
+    /// slipped finger's note grows from nothing.
+    /// </summary>
+    const float LeastGrownDoubt = 0.15f;
+
     /// <summary>The weight of its own partials from which a written string is doubted in full.</summary>
     const float SoundsOwn = 0.1f;
 
@@ -45,19 +52,27 @@ sealed class FrettedStrings
     /// <summary>How far from its own pitch a string's partial is sought where the series found none.</summary>
     const float OwnCents = 25;
 
+    /// <summary>What a peak counts for by its growth over the onset alone, and not by a new phase.</summary>
+    static readonly Freshness Growth = new(Ringing: 0.9f, Struck: 1.35f, JoltShare: 0);
+
     readonly Series own = new();
     readonly Series rival = new();
+    readonly float[] grown = new float[Peaks.Capacity];
 
     /// <summary>
     /// How far, at worst, a fretted string's note a fret off is borne out beyond the written one, by the partials of
     /// each that no other string of the chord sounds, past what may be doubted; 0 when no string is known or none is
-    /// outdone so far. The less the written string shows of its own, the less is doubted.
+    /// outdone so far. The less the written string shows of its own, the less is doubted, and the less of that grew
+    /// over the onset, the less: a string that rings on unstruck from the chord before only falls. A beat that may
+    /// begin without an attack is weighed as it sounds.
     /// </summary>
     public float Slip(Peaks peaks, ReadOnlySpan<float> weights, in Voicing expected)
     {
         var strings = expected.Strings;
         if (strings.Length < 3)
             return 0;
+        var isStruck = !expected.IsSoft;
+        var growth = isStruck ? Grown(peaks) : weights;
         var worst = 0f;
         foreach (var note in strings)
         {
@@ -65,8 +80,8 @@ sealed class FrettedStrings
             if (!note.IsFretted || IsUnison(strings, pitch))
                 continue;
             own.Fit(peaks, pitch, weights);
-            var written = Distinct(own, strings, pitch, weights);
-            var doubt = DoubtOf(written, strings, pitch, expected);
+            var (written, struck) = Distinct(own, strings, pitch, weights, growth);
+            var doubt = DoubtOf(struck, strings, pitch, expected);
             for (var frets = -1; frets <= 1; frets += 2)
             {
                 var slipped = pitch + frets;
@@ -74,31 +89,51 @@ sealed class FrettedStrings
                 if (expected.Tones.Has(slipped % ToneSet.Tones))
                     continue;
                 var blame = expected.Blame(slipped % ToneSet.Tones);
+                rival.Fit(peaks, slipped, weights);
+                var (weight, grew) = Distinct(rival, strings, pitch, weights, growth);
                 if (expected.Heard.Has(slipped % ToneSet.Tones))
                 {
                     // One that the stroke heard last sounded may ring on in the room, as loud as a slip: it counts
-                    // only against a string that would show its own low partials, sought at its own pitch, since a
-                    // string tuned apart from its octave leaves the series that followed the octave's partials.
+                    // in full only against a string that would show its own low partials, sought at its own pitch,
+                    // since a string tuned apart from its octave leaves the series that followed the octave's
+                    // partials. Against another it counts by what grew, which a tail does not.
                     if (!HasOwn(strings, pitch, LowOwn))
+                    {
+                        if (isStruck)
+                            worst = Math.Max(worst, blame * grew - written - doubt);
                         continue;
-                    rival.Fit(peaks, slipped, weights);
-                    var seen = Distinct(own, strings, pitch, weights, peaks);
-                    var lead = blame * Distinct(rival, strings, pitch, weights) - seen;
-                    worst = Math.Max(worst, lead - DoubtOf(seen, strings, pitch, expected));
+                    }
+                    var (seen, _) = Distinct(own, strings, pitch, weights, growth, peaks);
+                    worst = Math.Max(worst, blame * weight - seen - DoubtOf(seen, strings, pitch, expected));
                     continue;
                 }
-                rival.Fit(peaks, slipped, weights);
-                worst = Math.Max(worst, blame * Distinct(rival, strings, pitch, weights) - written - doubt);
+                worst = Math.Max(worst, blame * weight - written - doubt);
+                if (isStruck)
+                    worst = Math.Max(worst, blame * grew - written - DoubtOf(struck, strings, pitch, expected, true));
             }
         }
         return worst;
     }
 
-    // The less the written string shows of its own, the less is doubted, and less for an octave's string.
-    static float DoubtOf(float written, ReadOnlySpan<StringNote> strings, int pitch, in Voicing expected) =>
+    ReadOnlySpan<float> Grown(Peaks peaks)
+    {
+        for (var i = 0; i < peaks.Count; i++)
+            grown[i] = peaks[i].Prominence * Growth.Of(peaks[i]);
+        return grown.AsSpan(0, peaks.Count);
+    }
+
+    // The less the written string shows of its own, the less is doubted, and less for an octave's string; less still
+    // for what grew of a neighbour.
+    static float DoubtOf(
+        float written,
+        ReadOnlySpan<StringNote> strings,
+        int pitch,
+        in Voicing expected,
+        bool ofGrowth = false
+    ) =>
         expected.IsQuick || !HasOwn(strings, pitch) ? Doubt
         : !HasOwn(strings, pitch, LowOwn) ? OctaveDoubt
-        : float.Lerp(LeastDoubt, Doubt, Math.Min(written / SoundsOwn, 1));
+        : float.Lerp(ofGrowth ? LeastGrownDoubt : LeastDoubt, Doubt, Math.Min(written / SoundsOwn, 1));
 
     // Two strings on one note: either may have slipped, and the other still sounds it.
     static bool IsUnison(ReadOnlySpan<StringNote> strings, int pitch)
@@ -110,31 +145,31 @@ sealed class FrettedStrings
         return count > 1;
     }
 
-    // The mean weight of the partials that no other string of the chord shares, each by its share. Given the peaks, a
-    // partial that the series did not find is sought near its place at the string's own pitch.
-    static float Distinct(
+    // The mean weight of the partials that no other string of the chord shares, each by its share, and the same of
+    // what grew of them. Given the peaks, a partial that the series did not find is sought near its place at the
+    // string's own pitch.
+    static (float Weight, float Grown) Distinct(
         Series series,
         ReadOnlySpan<StringNote> strings,
         int ownPitch,
         ReadOnlySpan<float> weights,
+        ReadOnlySpan<float> growth,
         Peaks? peaks = null
     )
     {
-        var mean = default(WeightedMean);
+        var (mean, grownMean) = (default(WeightedMean), default(WeightedMean));
         var hz = Pitch.ToHz(Pitch.Nearest(series.Hz));
         for (var number = 1; number <= Series.Telling; number++)
         {
             if (IsShared(number * series.Hz, strings, ownPitch))
                 continue;
-            var weight = series.Weight(number, weights);
-            if (series[number] == Peaks.None && peaks is not null)
-            {
-                var index = peaks.Strongest(Band.Around(number * hz, OwnCents, OwnCents, 0.7f * peaks.Blur));
-                weight = index == Peaks.None ? 0 : weights[index];
-            }
-            mean.Add(weight, series.Share(number));
+            var index = series[number];
+            if (index == Peaks.None && peaks is not null)
+                index = peaks.Strongest(Band.Around(number * hz, OwnCents, OwnCents, 0.7f * peaks.Blur));
+            mean.Add(index == Peaks.None ? 0 : weights[index], series.Share(number));
+            grownMean.Add(index == Peaks.None ? 0 : growth[index], series.Share(number));
         }
-        return mean.Value;
+        return (mean.Value, grownMean.Value);
     }
 
     // Whether any partial of the string's note up to the given one is one that no other string of the chord shares.
