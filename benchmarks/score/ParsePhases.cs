@@ -9,6 +9,7 @@ namespace Tavirel.Benchmarks;
 /// <summary>
 /// Where the time of the score figures goes: parse, lay out and convert apart, each with what it allocates, the pauses
 /// of the collector, the collections that reach past gen 0 and the pages that the process touched for the first time.
+/// The processor time, that of all the process's threads, moves less than the clock when other work loads the machine.
 /// </summary>
 static class ParsePhases
 {
@@ -23,7 +24,8 @@ static class ParsePhases
             Console.WriteLine($"{bars} bars, the mean of {rounds} rounds:");
             foreach (var (name, phase) in Names.Zip(Rounds(bars, rounds)))
                 Console.WriteLine(
-                    $"  {name, -8} {phase.Milliseconds, 8:0.0} ms {phase.Megabytes, 7:0.0} MB allocated"
+                    $"  {name, -8} {phase.Milliseconds, 8:0.0} ms {phase.Processor, 7:0.0} ms on the processor"
+                        + $" {phase.Megabytes, 7:0.0} MB allocated"
                         + $" {phase.Pause, 7:0.0} ms paused {phase.Older, 5:0.0} gen 1 {phase.Oldest, 5:0.0} gen 2"
                         + $" {phase.Faults, 7:0} new pages"
                 );
@@ -97,6 +99,7 @@ static class ParsePhases
 
     readonly record struct Phase(
         double Milliseconds,
+        double Processor,
         double Megabytes,
         double Pause,
         double Older,
@@ -107,6 +110,7 @@ static class ParsePhases
         public static Phase Now() =>
             new(
                 0,
+                Process.GetCurrentProcess().TotalProcessorTime.TotalMilliseconds,
                 GC.GetTotalAllocatedBytes(precise: true) / 1e6,
                 GC.GetTotalPauseDuration().TotalMilliseconds,
                 GC.CollectionCount(1),
@@ -117,6 +121,7 @@ static class ParsePhases
         public static Phase operator +(Phase a, Phase b) =>
             new(
                 a.Milliseconds + b.Milliseconds,
+                a.Processor + b.Processor,
                 a.Megabytes + b.Megabytes,
                 a.Pause + b.Pause,
                 a.Older + b.Older,
@@ -127,6 +132,7 @@ static class ParsePhases
         public static Phase operator -(Phase a, Phase b) =>
             new(
                 a.Milliseconds - b.Milliseconds,
+                a.Processor - b.Processor,
                 a.Megabytes - b.Megabytes,
                 a.Pause - b.Pause,
                 a.Older - b.Older,
@@ -135,7 +141,15 @@ static class ParsePhases
             );
 
         public static Phase operator /(Phase a, int n) =>
-            new(a.Milliseconds / n, a.Megabytes / n, a.Pause / n, a.Older / n, a.Oldest / n, a.Faults / n);
+            new(
+                a.Milliseconds / n,
+                a.Processor / n,
+                a.Megabytes / n,
+                a.Pause / n,
+                a.Older / n,
+                a.Oldest / n,
+                a.Faults / n
+            );
 
         // The tenth field of the process's own statistics, after its name in brackets.
         static double MinorFaults() =>

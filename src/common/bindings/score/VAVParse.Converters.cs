@@ -136,7 +136,7 @@ public static unsafe partial class VAVParse
             return default;
         ReadBeat(ptr, out var beat);
         if (Block.At<VAVParse_Internal.BeatRender>(ptr).graceRender is not 0 and var grace)
-            beat.graceRender = convertBeatRender1(grace);
+            beat.grace = new(convertBeatRender1(grace));
         if (isMS)
             ChordCorrections.Apply(ref beat, trackStrings, tempDIYChordDict);
         return beat;

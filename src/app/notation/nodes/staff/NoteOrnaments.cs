@@ -110,7 +110,7 @@ sealed class NoteOrnaments(StaffPen pen, BeatRender beat)
 
     StaffChord Grace()
     {
-        ref readonly var grace = ref beat.graceRender;
+        var grace = beat.graceRender;
         var left = HasGraceBefore
             ? BeforeGrace - 1.55f * pen.Gap
             : _chord.HeadsRight + (0.7f + 0.7f * beat.Dots) * pen.Gap;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace com.quavora.VAV.structs;
 
 /// <summary>One beat of a track: a chord, a single note or a rest.</summary>
@@ -96,7 +98,13 @@ public struct BeatRender
     public byte _isDead;
 
     /// <summary>Empty (length 0) when there is none.</summary>
-    public BeatRender1 graceRender;
+    public readonly BeatRender1 graceRender => grace?.Value ?? default;
+
+    /// <summary>
+    /// Held apart, since few beats have grace notes and the record is half the size of a beat: copies of a beat share it,
+    /// and nothing changes it once it is read.
+    /// </summary>
+    internal StrongBox<BeatRender1>? grace;
     public byte Fermata;
     public byte isTenuto;
     public byte isBreath;
