@@ -155,6 +155,9 @@ public class ScoreTextTests
             (0, 7, 8),
             (beats[0].graceRender.length, beats[1].graceRender.noteRenderArr![0].fret, notes[1].graceRender.duration)
         );
+        // The measure's copy of a beat keeps its grace notes, which a beat holds apart.
+        var copy = track.measureRenderArr.Single(measure => measure.length == 4).beatRenderArr[1];
+        Assert.Equal((1, 7), (copy.graceRender.length, copy.graceRender.noteRenderArr![0].fret));
         Assert.Equal((2, 2), (beats[2].tremoloBarRender.type, beats[3].pickStroke));
         Assert.Equal(
             [(0, 0, 0), (1, 0, 1)],
