@@ -53,6 +53,17 @@ public sealed class GuitarWalkOn
     [Fact]
     public void A_guitar_learner_plays_a_song_that_the_first_level_unlocks() =>
         LessonWalks.Walk(From("3_5", "guitar-level-song", 1011, 1012, 1013, 1014) with { Passed = true }, ["两只老虎"]);
+
+    // In three-four time, as no other song of the course is.
+    [Fact]
+    public void A_guitar_learner_plays_the_song_in_three_four_that_the_second_level_unlocks() =>
+        LessonWalks.Walk(
+            From("3_11", "guitar-waltz-song", 1011, 1012, 1013, 1014, 1016, 1017, 1018, 1019) with
+            {
+                Passed = true,
+            },
+            ["奇异恩典"]
+        );
 }
 
 [StartsFirst]
