@@ -46,12 +46,6 @@ public static class SceneRenderer
     [RunAtLoad(LoadStage.Systems)]
     static void ResetOnStop() => Engine.On(Phase.Stop, () => DrawingSolids = null);
 
-#pragma warning disable CA2211
-    public static long ScratchWalk,
-        ScratchPaint,
-        ScratchItems;
-#pragma warning restore CA2211
-
     static void Draw(in CameraView view, SKCanvas canvas)
     {
         var saveCount = canvas.Save();
@@ -64,13 +58,7 @@ public static class SceneRenderer
                 );
             if (view.Camera is not null)
                 DrawingSolids?.Invoke(view, canvas);
-            var t0 = Time.Clock.GetTimestamp();
-            var list = Walker.Walk(view, view.Viewport, pointer: false);
-            var t1 = Time.Clock.GetTimestamp();
-            ListPainter.Draw(list, view, canvas);
-            ScratchWalk += t1 - t0;
-            ScratchPaint += Time.Clock.GetTimestamp() - t1;
-            ScratchItems += list.Count;
+            ListPainter.Draw(Walker.Walk(view, view.Viewport, pointer: false), view, canvas);
         }
         finally
         {
