@@ -208,17 +208,17 @@ public sealed class VideoPlayer : Component
         (_run, _isMoveDue, _isClockRunning) = (run, false, false);
     }
 
-    // The next run's spares start as soon as this one takes its own: ffmpeg takes longer to load than a run takes to
-    // stand, so a seek that follows at once, as a dragged slider's do, still finds them waiting.
+    // The spares for the next run are started once this one stands, so as not to slow it.
     VideoRun NewRun(double from)
     {
         var run = new VideoRun(_file!, from, _spares);
-        _spares = VideoSpares.For(_file!);
+        _spares = null;
         return run;
     }
 
     void Advance(VideoRun run)
     {
+        _spares ??= VideoSpares.For(_file!);
         var runs = _wantsPlay && IsRunning && !run.IsStarved;
         if (runs && _isClockRunning)
             _time = Math.Min(Length, _time + Scenix.Time.UnscaledDelta * Speed);
