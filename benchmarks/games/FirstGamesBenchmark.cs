@@ -46,7 +46,9 @@ static class FirstGamesBenchmark
             starts.Add(
                 Timed(app, () => game.BranchSetIsPlay(true, (IGPlayData?)null), () => player.GetCurrentTime() > 0)
             );
-            app.Run(0.5);
+            // Half a second of play, for the machine too: meanwhile the decoders for the next seek load, as they do
+            // while a learner watches. Stepped as fast as the machine goes, it would pass in a few hundredths.
+            app.RunInRealTime(0.5);
             var target = 8.0 + run;
             seeks.Add(
                 Timed(

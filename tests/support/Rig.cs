@@ -79,6 +79,18 @@ public class Rig : IDisposable
 
     public void Run(double seconds) => Step((int)Math.Ceiling(seconds / FrameTime.TotalSeconds - 0.001));
 
+    /// <summary>
+    /// Runs so many seconds no sooner than the machine's clock, as a window would, so that work that no frame waits
+    /// for, such as a child process that loads, gets as far as it would in that time for a user.
+    /// </summary>
+    public void RunInRealTime(double seconds)
+    {
+        var paced = pacedFrom;
+        pacedFrom ??= (TimeProvider.System.GetTimestamp(), Clock.GetUtcNow());
+        Run(seconds);
+        pacedFrom = paced;
+    }
+
     /// <summary>Runs until the condition holds, and fails if it does not within so many seconds of engine time.</summary>
     public void RunUntil(
         Func<bool> condition,
