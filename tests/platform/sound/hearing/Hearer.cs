@@ -98,7 +98,7 @@ sealed class Hearer : IEarListener
     /// from the lowest string played, as in <see cref="Chords"/>; <paramref name="written"/> may differ from the frets
     /// played only in the strings' notes.
     /// </summary>
-    public Hearer TabBeat(double at, int[] written, double seconds = 0.6)
+    public Hearer TabBeat(double at, int[] written, double seconds = 0.6, StrumDirection strum = StrumDirection.Unknown)
     {
         byte[] tuning = [64, 59, 55, 50, 45, 40];
         int[] pairs =
@@ -111,6 +111,7 @@ sealed class Hearer : IEarListener
         var beat = new ExpectedBeat(orders.Count, (long)(at * Ear.SampleRate), (float)seconds, notes)
         {
             Strings = StringNote.Of(pairs, tuning, notes),
+            Strum = strum,
         };
         return At(at, ear => ear.Expect(beat));
     }

@@ -692,6 +692,37 @@ public class JudgingTests
         Assert.Equal([true, true], hearer.Hits);
     }
 
+    public static TheoryData<int[], int[], bool, int, float, double> UpStrumsOverTheStoppedStrings =>
+        new()
+        {
+            { Chords.G, Chords.C, false, 6, 0.15f, 250 },
+            { Chords.G, Chords.C, true, 4, 0.25f, 200 },
+            { Chords.E, Chords.F, false, 6, 0.15f, 250 },
+            { Chords.G, Chords.Em, true, 5, 0.15f, 300 },
+        };
+
+    // A soft up-strum onto a new chord stops the strings that it frets otherwise, and their old notes die away in the
+    // room's tail, whose upper partials stand out above the new stroke as notes of their own that fell over the onset.
+    [Theory]
+    [MemberData(nameof(UpStrumsOverTheStoppedStrings))]
+    public void A_soft_up_strum_passes_over_the_tail_of_the_strings_that_it_stopped(
+        int[] before,
+        int[] chord,
+        bool isNylon,
+        int strings,
+        float softer,
+        double microphoneHz
+    )
+    {
+        var take = new Take(isNylon ? PluckedString.Nylon : PluckedString.Steel);
+        take.Strum(0.5, before, seconds: 0.39, spread: 0.015);
+        take.Strum(0.9, [.. chord.TakeLast(strings).Reverse()], seconds: 3, spread: 0.015, level: 0.15f * softer);
+        hearer.TabBeat(0.5, before, 0.4, StrumDirection.Down).TabBeat(0.9, chord, 0.4, StrumDirection.Up);
+        var sound = Hearer.InRoom(take.ToSamples(1.8), 0.6);
+        hearer.Hear(Hearer.WithNoise(Hearer.ThroughSmallMicrophone(sound, microphoneHz), -40));
+        Assert.Equal([true, true], hearer.Hits);
+    }
+
     // Four beats from half a second on, marked down, up, down and up.
     void MarkStrumsDownAndUp(int[] chord, double seconds)
     {

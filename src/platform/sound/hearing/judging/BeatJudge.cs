@@ -36,6 +36,7 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
     double previousBeat = double.NegativeInfinity;
     (double Onset, double Beat) taken = (double.NegativeInfinity, double.NegativeInfinity);
     ToneSet heard;
+    StringNote[] heardStrings = [];
     Refusal refusal;
 
     /// <summary>Is told what each look at an onset made of it, where a developer asks why verdicts fall as they do.</summary>
@@ -164,7 +165,7 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
     Verdict Take(Onset onset, in OpenBeat beat)
     {
         taken = (onset.At, beat.At);
-        heard = beat.Voicing.Tones;
+        (heard, heardStrings) = (beat.Voicing.Tones, beat.Voicing.Strings);
         return beat.HeardAt(onset);
     }
 
@@ -238,6 +239,7 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
                 ? beat.Voicing with
                 {
                     Heard = heard,
+                    HeardStrings = taken.Beat == previousBeat ? heardStrings : [],
                     SinceHeard = onset.At - taken.Onset,
                 }
                 : beat.Voicing

@@ -29,6 +29,12 @@ sealed class NoteCheck
     /// <summary>In semitones: how far above the chord's top a slipped finger may land.</summary>
     const int SlipReach = 2;
 
+    /// <summary>The highest partial of a written bass note that no series follows that a note found on it is taken for.</summary>
+    const int HighestBassPartial = 16;
+
+    /// <summary>The highest partial of a stopped string's old note that a note found on it is taken for.</summary>
+    const int HighestTailPartial = 20;
+
     /// <summary>Jolt and rise (in nepers) that show a note's lower partials struck anew.</summary>
     const float Struck = 0.5f;
 
@@ -70,7 +76,9 @@ sealed class NoteCheck
     readonly NoteFinder finder = new();
     readonly FrettedStrings fretted = new();
     readonly float[] jolts = new float[Peaks.Capacity];
+    readonly float[] writtenBass = new float[ToneSet.Tones];
     bool takesUpperPartials;
+    bool isUpStrum;
     float foreignHz;
 
     /// <summary>What the last verification made of the stroke evidence.</summary>
@@ -167,6 +175,11 @@ sealed class NoteCheck
     {
         var balance = notes.Count == 1 ? LoneNote : Chord;
         var (weakest, lead) = (balance.FullPresence, balance.FullLead);
+        isUpStrum = expected.IsUpStrum;
+        for (var note = 0; note < notes.Count; note++)
+            writtenBass[note] = expected.Lowest(ToneSet.ToneOf(notes.All[note].Hz)) is { } lowest
+                ? Pitch.ToHz(lowest)
+                : 0;
         for (var note = 0; note < notes.Count; note++)
         {
             var presence = notes.Presence(note);
@@ -228,7 +241,10 @@ sealed class NoteCheck
     }
 
     float Blame(Peaks peaks, FoundNote note, in Voicing expected) =>
-        IsForeign(peaks, note.Hz, expected.Tones) && !IsOwnPartial(peaks, note.Hz) && !IsStruckPartial(peaks, note.Hz)
+        IsForeign(peaks, note.Hz, expected.Tones)
+        && !IsOwnPartial(peaks, note.Hz)
+        && !IsStruckPartial(peaks, note.Hz)
+        && !IsStoppedStringsTail(peaks, note.Hz, expected)
             ? note.Strength * expected.Blame(ToneSet.ToneOf(note.Hz))
             : 0;
 
@@ -256,7 +272,9 @@ sealed class NoteCheck
     // leaves a little fainter still counts as there. The partial must be that of a note that is there in full: one
     // that barely sounds, or only rings on from before, does not vouch for one; nor does a note that stands apart
     // from it, older or steadier. While an echo is taken out, the backing may sound the very note that the finger
-    // missed, so that it seems there.
+    // missed, so that it seems there. An up-strum reaches the bass strings last and most lightly, if at all, so far
+    // above the chord the string whose partial it is may sound a little under full too; and where the series of its
+    // note follows a higher octave, the written bass string's own partials lie where no series holds them.
     bool IsStruckPartial(Peaks peaks, float hz)
     {
         if (notes.Count < 2 || peaks.Loudness.Echo > 0)
@@ -264,18 +282,68 @@ sealed class NoteCheck
         var candidate = peaks.Strongest(Band.Around(hz, OwnPartialCents, OwnPartialCents, 0.7f * peaks.Blur));
         if (candidate == Peaks.None)
             return false;
-        var present = Pitch.Nearest(hz) > notes.Top + SlipReach ? PresentBeyondSlips : PresentInFull;
+        var isBeyondSlips = Pitch.Nearest(hz) > notes.Top + SlipReach;
+        var isLightBass = isBeyondSlips && isUpStrum;
+        var present = isBeyondSlips ? PresentBeyondSlips : PresentInFull;
         for (var note = 0; note < notes.Count; note++)
             if (notes.Presence(note) < present)
                 return false;
         for (var index = 0; index < notes.Count; index++)
-            if (notes.Presence(index) >= PresentInFull && notes.All[index] is var note)
+            if (
+                notes.Presence(index) >= (isLightBass ? PresentBeyondSlips : PresentInFull)
+                && notes.All[index] is var note
+            )
+            {
                 for (var number = 2; number <= Series.Telling; number++)
                     if (
                         IsOnPartial(peaks, hz, note, number)
                         && IsInStep(peaks, peaks[candidate], note, number, candidate)
                     )
                         return true;
+                if (
+                    isLightBass
+                    && IsOnBassPartial(hz, writtenBass[index], note.Hz)
+                    && IsInStep(peaks, peaks[candidate], note, Series.Telling, candidate)
+                )
+                    return true;
+            }
+        return false;
+    }
+
+    // A partial of the written bass note, where the note's series follows an octave above it.
+    static bool IsOnBassPartial(float hz, float bass, float series)
+    {
+        if (bass <= 0 || bass > series / 1.5f)
+            return false;
+        var number = MathF.Round(hz / bass);
+        return number is >= 2 and <= HighestBassPartial
+            && Math.Abs(1200 * MathF.Log2(hz / (number * bass))) < ReckonedPartialCents;
+    }
+
+    // An up-strum that moves to a new chord stops the strings that it frets otherwise than the chord struck for the beat
+    // just before, and their old notes die away in the room's tail, whose upper partials stand out above the softer
+    // stroke and may be found as notes. Such a note fell over the onset, where one struck there would have grown. The
+    // strings are matched from the top, where both chords end; an old note itself is judged as the chord heard last.
+    static bool IsStoppedStringsTail(Peaks peaks, float hz, in Voicing expected)
+    {
+        var (now, before) = (expected.Strings, expected.HeardStrings);
+        if (!expected.IsUpStrum || now.Length == 0 || before.Length == 0)
+            return false;
+        var peak = peaks.Strongest(Band.Around(hz, OwnPartialCents, OwnPartialCents, 0.7f * peaks.Blur));
+        if (peak == Peaks.None || peaks[peak].Amplitude >= peaks[peak].Earlier)
+            return false;
+        for (var fromTop = 1; fromTop <= Math.Min(now.Length, before.Length); fromTop++)
+        {
+            var old = before[^fromTop].Hz;
+            if (Pitch.Nearest(old) == Pitch.Nearest(now[^fromTop].Hz))
+                continue;
+            var number = MathF.Round(hz / old);
+            if (
+                number is >= 2 and <= HighestTailPartial
+                && Math.Abs(1200 * MathF.Log2(hz / (number * old))) < OwnPartialCents
+            )
+                return true;
+        }
         return false;
     }
 

@@ -16,6 +16,12 @@ readonly record struct Voicing(ToneSet Tones, float[]? Notes, ToneSet Ringing)
     /// <summary>Pitch classes of the stroke heard last, which may ring on whether the score ties them or not.</summary>
     public ToneSet Heard { get; init; }
 
+    /// <summary>
+    /// Every string's note of the stroke heard last, where the page said which string sounds what and that stroke
+    /// played the beat just before; else empty.
+    /// </summary>
+    public StringNote[] HeardStrings { get; init; } = [];
+
     /// <summary>Seconds from the onset of the stroke heard last to the one being judged.</summary>
     public double SinceHeard { get; init; } = double.PositiveInfinity;
 
