@@ -169,6 +169,36 @@ public sealed class CourseDetailTests : CourseTest
         rig.Picture("courses/lesson-complete");
     }
 
+    [Theory]
+    [InlineData("9", true)]
+    [InlineData("2", false)]
+    public void Coming_back_shows_the_card_of_the_lesson_just_finished(string lessonId, bool scrolls)
+    {
+        // Levels after the third and the sixth lesson put their cards between the lessons.
+        object[] lessons =
+        [
+            .. Enumerable
+                .Range(1, 9)
+                .Select(number =>
+                    Lesson($"{number}", $"第{number}课", level: number % 3 == 0 ? $"{number / 3}" : null)
+                ),
+        ];
+        var panel = Open(Course(lessons), OneTeacher);
+        server.On("v4/course/course_info", Reply.Text(Course(lessons)));
+        // The lesson-complete screens went on to the next lessons without the page, which stayed at its start.
+        LessonData.Instance.lessonId = lessonId;
+        CSUtils.CEventManager.Instance.Send("BackCoursePage");
+        rig.Run(1.5);
+
+        var card = panel.dataTypeArr.FindIndex(record => record.type == "1" && record.data.Text("id") == lessonId);
+        var root = rig.Find($"1_{card}");
+        Assert.InRange(root.ScreenPoint(0, 0).X, 0, Screen.Size.X);
+        Assert.InRange(root.ScreenPoint(1, 1).X, 0, Screen.Size.X);
+        Assert.Equal(scrolls, rig.Find("optionBox/Viewport/Content").Rect.AnchoredPosition.X < 0);
+        if (scrolls)
+            rig.Picture("courses/detail-back-from-last-lesson");
+    }
+
     [Fact]
     public void A_failed_scripted_download_lets_the_learner_try_again()
     {

@@ -233,7 +233,7 @@ public sealed record Place(string Scene, InstrumentType Instrument, string Scrip
     {
         app.RunUntil(() => !app.IsShown(Waiting), 10, $"the row of {name} is loaded");
         app.Run(1);
-        for (var swipes = 0; !IsReachable(app, name); swipes++)
+        for (var swipes = 0; !app.FindAll(name).Any(node => InSight(node)); swipes++)
         {
             if (swipes == MostSwipes)
                 throw new RigException(
@@ -244,13 +244,11 @@ public sealed record Place(string Scene, InstrumentType Instrument, string Scrip
         }
     }
 
-    static bool IsReachable(AppRig app, string name) =>
-        app.FindAll(name)
-            .Any(node =>
-                node.ScreenPoint() is var middle
-                && new Rect(Vector2.Zero, Screen.Size).Contains(middle)
-                && Raycast.Top(middle)?.Node.IsWithin(node) == true
-            );
+    /// <summary>Whether a node's middle is on the screen and nothing covers it there.</summary>
+    public static bool InSight(Node node) =>
+        node.ScreenPoint() is var middle
+        && new Rect(Vector2.Zero, Screen.Size).Contains(middle)
+        && Raycast.Top(middle)?.Node.IsWithin(node) == true;
 
     /// <summary>A panel of the app's own manager, or one that a script shows.</summary>
     static bool IsOpen(AppRig app, string panel) =>

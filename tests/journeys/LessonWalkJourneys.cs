@@ -104,6 +104,13 @@ static class LessonWalks
                 app.Run(2);
                 // The whole course is done: the page behind the diploma locks none of its lessons.
                 Assert.False(app.IsShown("coverFrame/lock"), "The course page still locks a lesson after its diploma.");
+                walk.Look("course-after-diploma");
+                // Back on the course page, the lesson just finished stands in sight.
+                Assert.True(
+                    app.FindAll("name")
+                        .Any(name => name.Get<Label>()?.Text == lessons[^1] && Place.InSight(name.Parent!)),
+                    $"The course page after the diploma does not show {lessons[^1]}: {string.Join(" | ", app.Texts())}"
+                );
             }
             Place.Leave(app);
             Assert.True(walk.Faults.Count == 0, string.Join("\n", walk.Faults));

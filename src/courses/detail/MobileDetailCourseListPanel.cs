@@ -58,6 +58,9 @@ public sealed partial class MobileDetailCourseListPanel : CoursePanel<MobileDeta
     public bool isBackToMultiscoreSence;
     public int isElectricGuitar;
 
+    /// <summary>The lesson that the learner came back from, whose card the next rebuild brings into sight.</summary>
+    string returnLessonId = "";
+
     Node content = null!;
     Label courseName = null!;
     Node choiceTeacher = null!;
@@ -142,6 +145,7 @@ public sealed partial class MobileDetailCourseListPanel : CoursePanel<MobileDeta
         segementStr = Text(paraDic, "segement");
         isElectricGuitar = int.TryParse(Text(paraDic, "iselectricguitar"), out var electric) ? electric : 0;
         isLoading = false;
+        returnLessonId = "";
         isBackToMultiscoreSence = segementStr.Length > 0;
         if (isSongCustomize)
         {
@@ -211,6 +215,7 @@ public sealed partial class MobileDetailCourseListPanel : CoursePanel<MobileDeta
 
         selectBox.Init();
         selectBox.SetCurrDataArr([.. dataTypeArr.Select(record => record.type)], isResetBottomPos);
+        ShowReturnLesson();
         if (isDownload == 1)
         {
             isDownload = 0;
@@ -396,9 +401,27 @@ public sealed partial class MobileDetailCourseListPanel : CoursePanel<MobileDeta
     {
         if (m_rootRt == null || !m_rootRt.ActiveInHierarchy)
             return;
+        // The lesson just finished may lie far from where the page was left: the "next lesson" buttons of the
+        // lesson-complete screens and the diploma move on without the page.
+        returnLessonId = LessonData.Instance.lessonId;
         ReReqServerData();
         foreach (var card in lessonCourseCard)
             card.RefreshState();
+    }
+
+    /// <summary>
+    /// Scrolls the rebuilt row so that the card of the lesson come back from starts at the start offset, with the
+    /// lessons after it beside it, unless the card is in sight already.
+    /// </summary>
+    void ShowReturnLesson()
+    {
+        if (returnLessonId.Length == 0)
+            return;
+        var lessonId = returnLessonId;
+        returnLessonId = "";
+        var position = dataTypeArr.FindIndex(record => record.type is "1" or "3" && record.data.Text("id") == lessonId);
+        if (position >= 0 && !selectBox.IsInSight(position))
+            selectBox.SetIndexPos(position);
     }
 
     public void SetTeacherState(params object?[]? param)

@@ -166,6 +166,16 @@ public class UIComp_List
             paramer.GlideTo(card.startPos + (paramer.isHorizontal ? -paramer.startOffect : paramer.startOffect), 0.5f);
     }
 
+    /// <summary>Whether a card lies wholly inside the list's box at the present scroll; false outside the data.</summary>
+    public bool IsInSight(int index)
+    {
+        if (currDataArr.ElementAtOrDefault(index) is not { } card)
+            return false;
+        var shown = paramer.Scrolled;
+        var end = card.startPos + paramer.Along(new(card.cardInfo.wide, card.cardInfo.high));
+        return card.startPos >= shown && end <= shown + paramer.BoxLength;
+    }
+
     _CardTypeInfo TypeNamed(string name)
     {
         if (paramer.cardType_cardTypeInfoDic.TryGetValue(name, out var type))
