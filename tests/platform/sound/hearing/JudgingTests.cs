@@ -723,6 +723,21 @@ public class JudgingTests
         Assert.Equal([true, true], hearer.Hits);
     }
 
+    // A light up-strum onto an E minor, struck near the bridge, through a microphone that loses the bass: the string
+    // that it reaches last sounds a little under full, and its bright upper partials stand out far above the chord as
+    // notes of their own that rise and jolt with it.
+    [Fact]
+    public void A_light_up_strum_passes_over_the_bright_partials_of_its_fainter_strings()
+    {
+        var take = new Take(PluckedString.Steel with { PluckPoint = 0.06, Dullness = 0.3 });
+        take.Strum(0.5, Chords.Am, seconds: 0.39, spread: 0.015);
+        take.Strum(0.9, [.. Chords.Em.TakeLast(4).Reverse()], seconds: 3, spread: 0.015, level: 0.15f * 0.35f);
+        hearer.TabBeat(0.5, Chords.Am, 0.4, StrumDirection.Down).TabBeat(0.9, Chords.Em, 0.4, StrumDirection.Up);
+        var sound = Hearer.InRoom(take.ToSamples(1.8), 0.6);
+        hearer.Hear(Hearer.WithNoise(Hearer.ThroughSmallMicrophone(sound, 350), -40));
+        Assert.Equal([true, true], hearer.Hits);
+    }
+
     // Four beats from half a second on, marked down, up, down and up.
     void MarkStrumsDownAndUp(int[] chord, double seconds)
     {
