@@ -8,8 +8,10 @@ using UI00;
 /// <summary>
 /// The microphone as a machine gives it: a PulseAudio server of the journey's own, whose speaker is a null sink and
 /// whose microphone hears that sink. The learner's playing goes into the sink while the app listens on its monitor
-/// through its own device layer, in real time, so a verdict comes from the whole capture path.
+/// through its own device layer, in real time, so a verdict comes from the whole capture path. The other journeys wait
+/// for these, which a machine busy with them would make late.
 /// </summary>
+[RunsAlone]
 public sealed class MicrophoneJourneys
 {
     [Fact]

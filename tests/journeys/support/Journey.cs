@@ -33,6 +33,7 @@ public sealed record Journey : AppOptions
         var method = test.TestMethod.Method;
         string[] arguments = [.. test.TestMethodArguments.Select(argument => JsonSerializer.Serialize(argument))];
         using var folder = new TempFolder();
+        using var turn = JourneyGate.Enter(method.ReflectedType!.IsDefined(typeof(RunsAloneAttribute), false));
         Places.Wait();
         try
         {

@@ -14,8 +14,9 @@ namespace Tavirel.Testing;
 public sealed class StartsFirstAttribute : Attribute;
 
 /// <summary>
-/// Puts the classes marked <see cref="StartsFirstAttribute"/> first, each part in the default order. A class's
-/// collection is named after it, with its id added.
+/// Puts the classes marked <see cref="RunsAloneAttribute"/> first, then those marked
+/// <see cref="StartsFirstAttribute"/>, each part in the default order. A class's collection is named after it, with its
+/// id added.
 /// </summary>
 public sealed class StartsFirstOrderer : ITestCollectionOrderer
 {
@@ -24,16 +25,23 @@ public sealed class StartsFirstOrderer : ITestCollectionOrderer
     )
         where TTestCollection : ITestCollection
     {
-        var first = typeof(StartsFirstOrderer)
-            .Assembly.GetTypes()
-            .Where(type => type.IsDefined(typeof(StartsFirstAttribute)))
-            .Select(type => $"Test collection for {type.FullName}")
-            .ToHashSet();
+        var alone = Marked<RunsAloneAttribute>();
+        var first = Marked<StartsFirstAttribute>();
         return
         [
             .. DefaultTestCollectionOrderer
                 .Instance.OrderTestCollections(testCollections)
-                .OrderBy(collection => !first.Contains(collection.TestCollectionDisplayName.Split(" (id: ")[0])),
+                .Select(collection => (collection, Name: collection.TestCollectionDisplayName.Split(" (id: ")[0]))
+                .OrderBy(each => alone.Contains(each.Name) ? 0 : first.Contains(each.Name) ? 1 : 2)
+                .Select(each => each.collection),
         ];
     }
+
+    static HashSet<string> Marked<T>()
+        where T : Attribute =>
+        typeof(StartsFirstOrderer)
+            .Assembly.GetTypes()
+            .Where(type => type.IsDefined(typeof(T)))
+            .Select(type => $"Test collection for {type.FullName}")
+            .ToHashSet();
 }
