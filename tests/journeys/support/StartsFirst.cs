@@ -32,7 +32,11 @@ public sealed class StartsFirstOrderer : ITestCollectionOrderer
             .. DefaultTestCollectionOrderer
                 .Instance.OrderTestCollections(testCollections)
                 .Select(collection => (collection, Name: collection.TestCollectionDisplayName.Split(" (id: ")[0]))
-                .OrderBy(each => alone.Contains(each.Name) ? 0 : first.Contains(each.Name) ? 1 : 2)
+                .OrderBy(each =>
+                    alone.Contains(each.Name) ? 0
+                    : first.Contains(each.Name) ? 1
+                    : 2
+                )
                 .Select(each => each.collection),
         ];
     }
