@@ -322,60 +322,80 @@ public sealed class ScoreGameWalk
         });
 }
 
-[StartsFirst]
-public sealed class KalimbaLaterLessonWalk
+/// <summary>
+/// A course of eight cards, as the kalimba's and the guzheng's are: lessons 1 to 3, the first level's songs, lessons 4
+/// to 6 and the second level's songs. The walks take up after the first lesson, each at one window size (every screen
+/// is still pictured at all three), side by side.
+/// </summary>
+public abstract class LaterLessonWalk
 {
-    static LessonWalks.Start From(string card, string learner, (int, int) size, params int[] done) =>
-        new(InstrumentType.kalimba, size, null, "卡林巴入门", "卡林巴入门：两个拇指弹起小星星", card, done, learner);
+    /// <summary>A walk: the learner's name, the window it plays in, and what it takes to its end.</summary>
+    public sealed record Leg(string Learner, (int, int) Size, string[] Lessons);
 
-    [Fact]
-    public void A_kalimba_learner_reads_the_numbers_and_alternates_thumbs_to_the_end_of_both_lessons() =>
-        LessonWalks.Walk(From("1_1", "kalimba-numbers", (1334, 750), 2501), ["音条上的数字", "左右拇指交替"]);
+    protected abstract InstrumentType Instrument { get; }
+    protected abstract string Course { get; }
+    protected abstract string Title { get; }
 
-    [Fact]
-    public void A_kalimba_learner_plays_the_first_song_of_the_first_level_to_its_end() =>
-        LessonWalks.Walk(From("3_4", "kalimba-level-song", (1920, 1080), 2501, 2502, 2503), ["玛丽有只小羊羔"]);
+    /// <summary>The first lesson's id; the others follow it.</summary>
+    protected abstract int FirstLesson { get; }
 
-    [Fact]
-    public void A_kalimba_learner_plays_the_first_song_of_the_second_level_to_its_end() =>
+    protected abstract Leg SecondAndThird { get; }
+    protected abstract Leg FirstLevelSong { get; }
+    protected abstract Leg SecondLevelSong { get; }
+    protected abstract Leg FourthToSixth { get; }
+
+    void Walk(string card, Leg leg, int lessonsDone) =>
         LessonWalks.Walk(
-            From("3_9", "kalimba-level-two-song", (1334, 750), 2501, 2502, 2503, 2504, 2505, 2506),
-            ["新年好"]
+            new(
+                Instrument,
+                leg.Size,
+                null,
+                Course,
+                Title,
+                card,
+                [.. Enumerable.Range(FirstLesson, lessonsDone)],
+                leg.Learner
+            ),
+            leg.Lessons
         );
 
     [Fact]
-    public void A_kalimba_learner_plays_twinkle_twinkle_and_the_high_keys_to_the_end_of_the_lessons() =>
-        LessonWalks.Walk(
-            From("1_5", "kalimba-twinkle", (1024, 768), 2501, 2502, 2503),
-            ["小星星前四小节", "整首小星星", "高音区与欢乐颂"]
-        );
+    public void A_learner_takes_the_second_and_third_lessons_to_their_end() => Walk("1_1", SecondAndThird, 1);
+
+    [Fact]
+    public void A_learner_plays_the_first_song_of_the_first_level_to_its_end() => Walk("3_4", FirstLevelSong, 3);
+
+    [Fact]
+    public void A_learner_plays_the_first_song_of_the_second_level_to_its_end() => Walk("3_9", SecondLevelSong, 6);
+
+    [Fact]
+    public void A_learner_takes_the_fourth_to_sixth_lessons_to_their_end() => Walk("1_5", FourthToSixth, 3);
 }
 
 [StartsFirst]
-public sealed class GuzhengLaterLessonWalk
+public sealed class KalimbaLaterLessonWalk : LaterLessonWalk
 {
-    static LessonWalks.Start From(string card, string learner, (int, int) size, params int[] done) =>
-        new(InstrumentType.guzheng, size, null, "古筝入门", "古筝入门：托抹勾弹起茉莉花", card, done, learner);
+    protected override InstrumentType Instrument => InstrumentType.kalimba;
+    protected override string Course => "卡林巴入门";
+    protected override string Title => "卡林巴入门：两个拇指弹起小星星";
+    protected override int FirstLesson => 2501;
+    protected override Leg SecondAndThird => new("kalimba-numbers", (1334, 750), ["音条上的数字", "左右拇指交替"]);
+    protected override Leg FirstLevelSong => new("kalimba-level-song", (1920, 1080), ["玛丽有只小羊羔"]);
+    protected override Leg SecondLevelSong => new("kalimba-level-two-song", (1334, 750), ["新年好"]);
+    protected override Leg FourthToSixth =>
+        new("kalimba-twinkle", (1024, 768), ["小星星前四小节", "整首小星星", "高音区与欢乐颂"]);
+}
 
-    [Fact]
-    public void A_guzheng_learner_plucks_with_picks_to_the_end_of_the_first_two_technique_lessons() =>
-        LessonWalks.Walk(From("1_1", "guzheng-picks", (1920, 1080), 2601), ["戴义甲：托与抹", "勾与托抹勾"]);
-
-    [Fact]
-    public void A_guzheng_learner_plays_the_first_piece_of_the_first_level_to_its_end() =>
-        LessonWalks.Walk(From("3_4", "guzheng-level-piece", (1024, 768), 2601, 2602, 2603), ["山间小溪"]);
-
-    [Fact]
-    public void A_guzheng_learner_plays_the_first_piece_of_the_second_level_to_its_end() =>
-        LessonWalks.Walk(
-            From("3_9", "guzheng-level-two-piece", (1920, 1080), 2601, 2602, 2603, 2604, 2605, 2606),
-            ["小船摇"]
-        );
-
-    [Fact]
-    public void A_guzheng_learner_plays_the_scale_and_jasmine_flower_to_the_end_of_the_lessons() =>
-        LessonWalks.Walk(
-            From("1_5", "guzheng-jasmine", (1334, 750), 2601, 2602, 2603),
-            ["五声音阶上下行", "茉莉花前两句", "整首茉莉花"]
-        );
+[StartsFirst]
+public sealed class GuzhengLaterLessonWalk : LaterLessonWalk
+{
+    protected override InstrumentType Instrument => InstrumentType.guzheng;
+    protected override string Course => "古筝入门";
+    protected override string Title => "古筝入门：托抹勾弹起茉莉花";
+    protected override int FirstLesson => 2601;
+    protected override Leg SecondAndThird => new("guzheng-picks", (1920, 1080), ["戴义甲：托与抹", "勾与托抹勾"]);
+    protected override Leg FirstLevelSong => new("guzheng-level-piece", (1024, 768), ["山间小溪"]);
+    protected override Leg SecondLevelSong => new("guzheng-level-two-piece", (1920, 1080), ["小船摇"]);
+    protected override Leg FourthToSixth =>
+        new("guzheng-jasmine", (1334, 750), ["五声音阶上下行", "茉莉花前两句", "整首茉莉花"]);
 }

@@ -326,26 +326,23 @@ public class JudgingTests
             { Chords.F, Chords.G, [43, 48, 50, 55, 59, 67], false },
         };
 
-    // A string that doubles a lower one an octave down has partials of its own only high in its series: the middle E
-    // of an E or E minor chord, an A minor's A, an F chord's F on the D string, a G chord's top G, a D chord's D on the
-    // B string. A finger slipped a fret off it fails even where it strikes that string softly, and the right chord,
-    // that string as softly struck, passes.
-    [Theory]
-    [MemberData(nameof(OctaveFretOff))]
-    public void An_octave_string_a_fret_off_fails_though_struck_softly(
-        int[] before,
-        int[] written,
-        int soft,
-        int frets
-    ) => StrikeAfter(before, written, soft, frets, 0.35f);
-
     /// <summary>
     /// A chord held for a while, then the chord to judge, one of its strings a given number of frets off and struck at
     /// the given share of the others' level, in a room with a tail, through a small microphone and in noise: both pass
     /// where no string is off, and the second fails where one is.
     /// </summary>
-    void StrikeAfter(int[] before, int[] written, int changed, int frets, float level)
+    [Theory]
+    [MemberData(nameof(SlipsAfterAChord))]
+    public void A_chord_with_one_string_a_fret_off_fails_after_another_and_passes_when_right(
+        string why,
+        int[] before,
+        int[] written,
+        int changed,
+        int frets,
+        float level
+    )
     {
+        _ = why;
         var played = (int[])written.Clone();
         played[changed] += frets;
         var take = new Take(PluckedString.Nylon).Strum(0.5, before, seconds: 0.6, spread: 0.015);
@@ -362,101 +359,81 @@ public class JudgingTests
         Assert.Equal([true, frets == 0], hearer.Hits);
     }
 
-    public static TheoryData<int[], int[], int, int> OctaveFretOff =>
-        new()
+    public static TheoryData<string, int[], int[], int, int, float> SlipsAfterAChord
+    {
+        get
         {
-            { Chords.Am, Chords.Em, 2, 0 },
-            { Chords.Am, Chords.E, 2, 0 },
-            { Chords.Am, Chords.Am, 2, 0 },
-            { Chords.C, Chords.F, 2, 0 },
-            { Chords.C, Chords.G, 5, 0 },
-            { Chords.E, Chords.D, 2, 0 },
-            { Chords.Am, Chords.Em, 2, -1 },
-            { Chords.Am, Chords.E, 2, -1 },
-            { Chords.Am, Chords.Am, 2, -1 },
-            { Chords.C, Chords.F, 2, 1 },
-            { Chords.C, Chords.G, 5, 1 },
-            { Chords.E, Chords.D, 2, -1 },
-        };
+            var data = new TheoryData<string, int[], int[], int, int, float>();
+            var right = new HashSet<string>();
+            // Each slip with its chord played right, that string struck at the same level (once where all are alike).
+            void Add(string why, float level, params (int[] Before, int[] Written, int Changed, int Frets)[] slips)
+            {
+                foreach (var (before, written, changed, frets) in slips)
+                {
+                    if (
+                        right.Add(
+                            $"{why} {string.Join(' ', before)} {string.Join(' ', written)} {(level < 1 ? changed : -1)}"
+                        )
+                    )
+                        data.Add(why, before, written, changed, 0, level);
+                    data.Add(why, before, written, changed, frets, level);
+                }
+            }
 
-    // A string whose lowest partials other strings of the chord sound, as an F chord's F on the D string and its top F,
-    // a G chord's top G or an F chord's C on the B string, shows nothing of its own low in its series, so a neighbouring
-    // fret that the chord before sounded, and that may ring on in the room, is not held against it in full. A finger
-    // slipped onto that neighbour strikes it anew, and what grew of its partials counts: after a C chord an F chord's
-    // D string on E fails, after a D chord its D string or top string on F sharp and a G chord's top G on F sharp, after
-    // a G chord an F chord's C on B. The right chords pass.
-    [Theory]
-    [MemberData(nameof(SlipsOntoTheChordBefore))]
-    public void A_slip_onto_a_note_of_the_chord_before_fails_on_a_string_without_low_partials_of_its_own(
-        int[] before,
-        int[] written,
-        int changed,
-        int frets
-    ) => StrikeAfter(before, written, changed, frets, 1);
-
-    public static TheoryData<int[], int[], int, int> SlipsOntoTheChordBefore =>
-        new()
-        {
-            { Chords.C, Chords.F, 2, 0 },
-            { Chords.D, Chords.F, 5, 0 },
-            { Chords.D, Chords.G, 5, 0 },
-            { Chords.G, Chords.F, 4, 0 },
-            { Chords.C, Chords.F, 2, -1 },
-            { Chords.D, Chords.F, 2, 1 },
-            { Chords.D, Chords.F, 5, 1 },
-            { Chords.D, Chords.G, 5, -1 },
-            { Chords.G, Chords.F, 4, -1 },
-        };
-
-    // A written string that rings on unstruck from the chord before, as a C chord's E after an A minor or an E minor,
-    // an A chord's E after an E chord or an F chord's C after an A minor, shows partials of its own that only fall, so a
-    // neighbouring fret beside it is doubted as beside a string that shows nothing. A finger slipped a fret down fails
-    // though it strikes softly, and the right chords, that string as softly struck, pass.
-    [Theory]
-    [MemberData(nameof(SlipsBesideRinging))]
-    public void A_slip_off_a_note_that_rings_on_from_the_chord_before_fails_though_struck_softly(
-        int[] before,
-        int[] written,
-        int changed,
-        int frets
-    ) => StrikeAfter(before, written, changed, frets, 0.35f);
-
-    public static TheoryData<int[], int[], int, int> SlipsBesideRinging =>
-        new()
-        {
-            { Chords.Am, Chords.C, 1, 0 },
-            { Chords.Em, Chords.C, 1, 0 },
-            { Chords.E, Chords.A, 1, 0 },
-            { Chords.Am, Chords.F, 1, 0 },
-            { Chords.Am, Chords.C, 1, -1 },
-            { Chords.Em, Chords.C, 1, -1 },
-            { Chords.E, Chords.A, 1, -1 },
-            { Chords.Am, Chords.F, 1, -1 },
-        };
-
-    // Where the microphone loses a bass string's own partials, what grew of a neighbouring fret's is doubted less than
-    // its weight, since the room's tail and the strings still ringing lend a neighbour their phase but do not grow: an
-    // F chord's low F on F sharp after an A minor or a C chord, and a G chord's low G on G sharp after an E minor, fail
-    // though struck a little softer than the other strings, while the right chords pass.
-    [Theory]
-    [MemberData(nameof(SoftBassFretOff))]
-    public void A_bass_string_a_fret_off_fails_by_what_grew_though_struck_softly(
-        int[] before,
-        int[] written,
-        int changed,
-        int frets
-    ) => StrikeAfter(before, written, changed, frets, 0.7f);
-
-    public static TheoryData<int[], int[], int, int> SoftBassFretOff =>
-        new()
-        {
-            { Chords.Am, Chords.F, 0, 0 },
-            { Chords.C, Chords.F, 0, 0 },
-            { Chords.Em, Chords.G, 0, 0 },
-            { Chords.Am, Chords.F, 0, 1 },
-            { Chords.C, Chords.F, 0, 1 },
-            { Chords.Em, Chords.G, 0, 1 },
-        };
+            // A string that doubles a lower one an octave down has partials of its own only high in its series: the
+            // middle E of an E or E minor chord, an A minor's A, an F chord's F on the D string, a G chord's top G, a D
+            // chord's D on the B string. A finger slipped a fret off it fails even where it strikes that string softly.
+            Add(
+                "an octave's string, struck softly",
+                0.35f,
+                (Chords.Am, Chords.Em, 2, -1),
+                (Chords.Am, Chords.E, 2, -1),
+                (Chords.Am, Chords.Am, 2, -1),
+                (Chords.C, Chords.F, 2, 1),
+                (Chords.C, Chords.G, 5, 1),
+                (Chords.E, Chords.D, 2, -1)
+            );
+            // A string whose lowest partials other strings of the chord sound, as an F chord's F on the D string and
+            // its top F, a G chord's top G or an F chord's C on the B string, shows nothing of its own low in its
+            // series, so a neighbouring fret that the chord before sounded, and that may ring on in the room, is not
+            // held against it in full. A finger slipped onto that neighbour strikes it anew, and what grew of its
+            // partials counts: after a C chord an F chord's D string on E fails, after a D chord its D string or top
+            // string on F sharp and a G chord's top G on F sharp, after a G chord an F chord's C on B.
+            Add(
+                "onto a note of the chord before, beside a string without low partials of its own",
+                1,
+                (Chords.C, Chords.F, 2, -1),
+                (Chords.D, Chords.F, 2, 1),
+                (Chords.D, Chords.F, 5, 1),
+                (Chords.D, Chords.G, 5, -1),
+                (Chords.G, Chords.F, 4, -1)
+            );
+            // A written string that rings on unstruck from the chord before, as a C chord's E after an A minor or an E
+            // minor, an A chord's E after an E chord or an F chord's C after an A minor, shows partials of its own
+            // that only fall, so a neighbouring fret beside it is doubted as beside a string that shows nothing. A
+            // finger slipped a fret down fails though it strikes softly.
+            Add(
+                "off a note that rings on from the chord before, struck softly",
+                0.35f,
+                (Chords.Am, Chords.C, 1, -1),
+                (Chords.Em, Chords.C, 1, -1),
+                (Chords.E, Chords.A, 1, -1),
+                (Chords.Am, Chords.F, 1, -1)
+            );
+            // Where the microphone loses a bass string's own partials, what grew of a neighbouring fret's is doubted
+            // less than its weight, since the room's tail and the strings still ringing lend a neighbour their phase
+            // but do not grow: an F chord's low F on F sharp after an A minor or a C chord, and a G chord's low G on G
+            // sharp after an E minor, fail though struck a little softer than the other strings.
+            Add(
+                "on a bass string that shows nothing of its own, struck a little softer",
+                0.7f,
+                (Chords.Am, Chords.F, 0, 1),
+                (Chords.C, Chords.F, 0, 1),
+                (Chords.Em, Chords.G, 0, 1)
+            );
+            return data;
+        }
+    }
 
     // The tab's strings count only where they sound the very notes sent; elsewhere, as for pairs that hold a capo which
     // the notes lack, or for drums, nothing is said of strings.
