@@ -700,6 +700,24 @@ public class JudgingTests
         Assert.Equal([true, true], hearer.Hits);
     }
 
+    // A soft up-strum on nylon strings that moves each fretted string up a fret from the E minor before, onto an F
+    // chord, reaching the bass strings last and most lightly: the old notes die away in the room's tail a fret below the
+    // new ones, on the very strings, louder than the new bass notes are struck.
+    [Theory]
+    [InlineData(0.3f, 250)]
+    [InlineData(0.3f, 350)]
+    [InlineData(0.5f, 350)]
+    public void An_up_strum_that_moves_its_strings_a_fret_passes_over_their_old_notes(float bass, double microphoneHz)
+    {
+        var take = new Take(PluckedString.Nylon).Strum(0.5, Chords.Em, seconds: 0.39, spread: 0.015);
+        take.Strum(0.9, [.. Chords.F[2..].Reverse()], seconds: 3, spread: 0.01, level: 0.15f * 0.15f);
+        take.Strum(0.912, [Chords.F[1], Chords.F[0]], seconds: 3, spread: 0.004, level: 0.15f * 0.15f * bass);
+        hearer.TabBeat(0.5, Chords.Em, 0.4, StrumDirection.Down).TabBeat(0.9, Chords.F, 0.4, StrumDirection.Up);
+        var sound = Hearer.InRoom(take.ToSamples(1.8), 0.6);
+        hearer.Hear(Hearer.WithNoise(Hearer.ThroughSmallMicrophone(sound, microphoneHz), -40));
+        Assert.Equal([true, true], hearer.Hits);
+    }
+
     // A light up-strum onto an E minor, struck near the bridge, through a microphone that loses the bass: the string
     // that it reaches last sounds a little under full, and its bright upper partials stand out far above the chord as
     // notes of their own that rise and jolt with it.

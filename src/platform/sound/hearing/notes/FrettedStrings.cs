@@ -74,8 +74,9 @@ sealed class FrettedStrings
         var isStruck = !expected.IsSoft;
         var growth = isStruck ? Grown(peaks) : weights;
         var worst = 0f;
-        foreach (var note in strings)
+        for (var index = 0; index < strings.Length; index++)
         {
+            var note = strings[index];
             var pitch = Pitch.Nearest(note.Hz);
             if (!note.IsFretted || IsUnison(strings, pitch))
                 continue;
@@ -96,8 +97,12 @@ sealed class FrettedStrings
                     // One that the stroke heard last sounded may ring on in the room, as loud as a slip: it counts
                     // in full only against a string that would show its own low partials, sought at its own pitch,
                     // since a string tuned apart from its octave leaves the series that followed the octave's
-                    // partials. Against another it counts by what grew, which a tail does not.
-                    if (!HasOwn(strings, pitch, LowOwn))
+                    // partials. Against another it counts by what grew, which a tail does not; so it does where an
+                    // up-strum re-fretted this very string from it, since it dies away in the room's tail.
+                    if (
+                        !HasOwn(strings, pitch, LowOwn)
+                        || (expected.IsUpStrum && WasStringsOwn(expected, index, slipped))
+                    )
                     {
                         if (isStruck)
                             worst = Math.Max(worst, blame * grew - written - doubt);
@@ -113,6 +118,15 @@ sealed class FrettedStrings
             }
         }
         return worst;
+    }
+
+    // Whether the string sounded that note in the stroke heard last. The strings are matched from the top, where both
+    // chords end.
+    static bool WasStringsOwn(in Voicing expected, int index, int pitch)
+    {
+        var (now, before) = (expected.Strings, expected.HeardStrings);
+        var fromTop = now.Length - index;
+        return fromTop <= before.Length && Pitch.Nearest(before[^fromTop].Hz) == pitch;
     }
 
     ReadOnlySpan<float> Grown(Peaks peaks)
