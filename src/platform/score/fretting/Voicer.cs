@@ -11,23 +11,30 @@ sealed class Voicer
     readonly GripReader grips;
     readonly Beat?[] previous;
     readonly SharedNotes shared = new();
+    readonly bool inPlace;
     Chord? chord;
 
-    Voicer(Instrument instrument, int voices, IReadOnlyDictionary<string, Grip> userGrips)
+    Voicer(Instrument instrument, int voices, IReadOnlyDictionary<string, Grip> userGrips, bool inPlace)
     {
-        this.instrument = instrument;
+        (this.instrument, this.inPlace) = (instrument, inPlace);
         fretboard = new(instrument, shared);
         grips = new(instrument.Tuning, userGrips);
         previous = new Beat?[voices];
     }
 
     /// <param name="userGrips">Grips that replace the written or usual ones, by chord name.</param>
-    public static Piece Voice(Piece piece, IReadOnlyDictionary<string, Grip> userGrips) =>
+    /// <param name="inPlace">
+    /// Whether the written beats may become the voiced ones, for a piece that nothing else holds: it saves a copy of
+    /// every beat of a long score.
+    /// </param>
+    public static Piece Voice(Piece piece, IReadOnlyDictionary<string, Grip> userGrips, bool inPlace = false) =>
         piece with
         {
             Tracks =
             [
-                .. piece.Tracks.Select(track => new Voicer(Strung(track), track.VoiceCount, userGrips).Voice(track)),
+                .. piece.Tracks.Select(track =>
+                    new Voicer(Strung(track), track.VoiceCount, userGrips, inPlace).Voice(track)
+                ),
             ],
         };
 
@@ -97,7 +104,11 @@ sealed class Voicer
             : Place(beat.Notes, before, beat.Position);
         notes = shared.Of(notes);
         var grace = notes.IsEmpty ? [] : Place(beat.Grace, null, beat.Position);
-        return previous[voice] = (beat with { Notes = notes, Grace = grace, Chord = inForce }).After(before);
+        if (!inPlace)
+            return previous[voice] = (beat with { Notes = notes, Grace = grace, Chord = inForce }).After(before);
+        (beat.Notes, beat.Grace, beat.Chord) = (notes, grace, inForce);
+        beat.Notes = beat.NotesAfter(before);
+        return previous[voice] = beat;
     }
 
     ImmutableArray<Note> Place(ImmutableArray<Note> notes, Beat? before, TextPosition position) =>

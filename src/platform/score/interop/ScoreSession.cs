@@ -36,7 +36,8 @@ sealed class ScoreSession : IDisposable
     /// </param>
     public Arrangement Load(Piece written, VavConfig options, Func<Piece>? reread = null)
     {
-        var loaded = new Version(reread ?? Kept(written), Arrange(written, options, NoGrips));
+        // A piece that can be read again is not kept, so its beats may be voiced where they stand.
+        var loaded = new Version(reread ?? Kept(written), Arrange(written, options, NoGrips, inPlace: reread is not null));
         (config, userGrips, shifts) = (options, NoGrips, new(written.Tracks.Length));
         versions.Clear();
         views.Clear();
@@ -141,8 +142,13 @@ sealed class ScoreSession : IDisposable
     // Apart, so that no other closure of the caller holds the piece.
     static Func<Piece> Kept(Piece written) => () => written;
 
-    static Arrangement Arrange(Piece written, VavConfig config, ImmutableDictionary<string, Grip> grips) =>
-        Arrangement.Whole(Voicer.Voice(written, grips), config.headNum, keepRepeats: config.isNolinear == 1);
+    static Arrangement Arrange(
+        Piece written,
+        VavConfig config,
+        ImmutableDictionary<string, Grip> grips,
+        bool inPlace = false
+    ) =>
+        Arrangement.Whole(Voicer.Voice(written, grips, inPlace), config.headNum, keepRepeats: config.isNolinear == 1);
 
     void Add(Version added)
     {

@@ -7,16 +7,16 @@ sealed record Beat
 {
     public const int DefaultDynamic = 5;
 
-    public NoteValue Value { get; init; }
+    public NoteValue Value { get; internal set; }
 
     /// <summary>From the start of the bar.</summary>
-    public Fraction Onset { get; init; }
+    public Fraction Onset { get; internal set; }
 
     /// <summary>The value's length, except for a beat that fills a bar or a gap that no one value fits.</summary>
-    public Fraction Length { get; init; }
+    public Fraction Length { get; internal set; }
 
     /// <summary>In string order once voiced. Until then a figure or a hold has one note, which carries its marks.</summary>
-    public ImmutableArray<Note> Notes { get; init; } = [];
+    public ImmutableArray<Note> Notes { get; internal set; } = [];
     public Figure? Figure { get; init; }
     public bool IsHold { get; init; }
     public Stroke Stroke { get; init; }
@@ -28,19 +28,19 @@ sealed record Beat
     public byte OctaveLine { get; init; }
 
     /// <summary>1 (ppp) to 8 (fff).</summary>
-    public int Dynamic { get; init; } = DefaultDynamic;
-    public ImmutableArray<Note> Grace { get; init; } = [];
-    public string? Lyric { get; init; }
+    public int Dynamic { get; internal set; } = DefaultDynamic;
+    public ImmutableArray<Note> Grace { get; internal set; } = [];
+    public string? Lyric { get; internal set; }
     public string? Text { get; init; }
 
     /// <summary>Beats of a bar that share a number above 0 were beamed by hand.</summary>
-    public int Bracket { get; init; }
+    public int Bracket { get; internal set; }
 
     /// <summary>The chord written at this beat.</summary>
-    public ChordSymbol? Symbol { get; init; }
+    public ChordSymbol? Symbol { get; internal set; }
 
     /// <summary>The chord in force, once voiced.</summary>
-    public Chord? Chord { get; init; }
+    public Chord? Chord { get; internal set; }
     public TextPosition Position { get; init; }
 
     public Fraction End => Onset + Length;
@@ -76,10 +76,14 @@ sealed record Beat
     public Beat WithNotes(Func<Note, Note> change) => this with { Notes = ImmutableArray.CreateRange(Notes, change) };
 
     /// <summary>Drops the ties that find nothing to continue in the beat before.</summary>
-    public Beat After(Beat? previous) => Has(NoteMarks.Tied) ? Continuing(previous?.Notes ?? []) : this;
+    public Beat After(Beat? previous) => Has(NoteMarks.Tied) ? this with { Notes = NotesAfter(previous) } : this;
 
-    Beat Continuing(ImmutableArray<Note> held) =>
-        WithNotes(note =>
+    /// <summary>The notes, less the ties that find nothing to continue in the beat before.</summary>
+    public ImmutableArray<Note> NotesAfter(Beat? previous) =>
+        Has(NoteMarks.Tied) ? Continuing(Notes, previous?.Notes ?? []) : Notes;
+
+    static ImmutableArray<Note> Continuing(ImmutableArray<Note> notes, ImmutableArray<Note> held) =>
+        ImmutableArray.CreateRange(notes, note =>
             held.Any(other => (other.String, other.Fret) == (note.String, note.Fret))
                 ? note
                 : note.Without(NoteMarks.Tied)

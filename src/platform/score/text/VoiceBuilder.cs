@@ -53,17 +53,15 @@ sealed class VoiceBuilder(bool tiedNotesTakeLyrics, SharedNotes notes)
         {
             var written = text.Events[i];
             dynamic = written.Dynamic == BarText.NoDynamic ? dynamic : written.Dynamic;
-            beats[i] = written with
-            {
-                Notes = notes.Of(written.Notes),
-                Value = FillsBar(rhythm) ? Rests.Filling(bar).Value : rhythm[i].Value,
-                Onset = onsets[i],
-                Length = LengthOf(i),
-                Bracket = rhythm[i].Bracket,
-                Dynamic = dynamic,
-                Symbol = symbols?[i] ?? written.Symbol,
-                Lyric = syllables?[i] ?? written.Lyric,
-            };
+            beats[i] = written;
+            (written.Notes, written.Value, written.Onset, written.Length) = (
+                notes.Of(written.Notes),
+                FillsBar(rhythm) ? Rests.Filling(bar).Value : rhythm[i].Value,
+                onsets[i],
+                LengthOf(i)
+            );
+            (written.Bracket, written.Dynamic) = (rhythm[i].Bracket, dynamic);
+            (written.Symbol, written.Lyric) = (symbols?[i] ?? written.Symbol, syllables?[i] ?? written.Lyric);
         }
         return beats;
 
