@@ -10,6 +10,7 @@ sealed class RhythmAnalysis
     {
         var measures = arrangement.Tracks[trackIndex].Measures;
         Textures = new Texture[measures.Length];
+        var texts = new PatternTexts();
         for (var bar = 0; bar < measures.Length; bar++)
             Textures[bar] = Analysis.Textures.Of(measures[bar].Beats);
         Picked = Family(texture => texture.IsPicked);
@@ -28,7 +29,7 @@ sealed class RhythmAnalysis
             return new(
                 Consecutive(bars),
                 rhythms,
-                GroupBy(bars, bar => PatternText.Of(arrangement.Bars[bar].Bar, measures[bar].Beats)),
+                GroupBy(bars, bar => texts.Of(arrangement.Bars[bar].Bar, measures[bar].Beats)),
                 [.. rhythms.Select(group => group.Min(ShortestNote))]
             );
         }

@@ -73,6 +73,14 @@ sealed class Voicer
 
     Measure Voice(Measure measure)
     {
+        if (inPlace)
+        {
+            foreach (var beat in measure.Beats)
+                VoiceMain(beat);
+            for (var voice = 1; voice < measure.Voices.Length; voice++)
+                VoiceFurther(measure.Voices[voice], voice, measure.Beats);
+            return measure;
+        }
         var main = ImmutableArray.CreateRange(measure.Beats, VoiceMain);
         var voices = measure.Voices.SetItem(0, main);
         for (var voice = 1; voice < voices.Length; voice++)
@@ -90,10 +98,14 @@ sealed class Voicer
     {
         if (beats.IsEmpty)
             previous[voice] = null;
-        return ImmutableArray.CreateRange(beats, beat =>
-            Voice(beat, voice, main.Last(other => other.Onset <= beat.Onset).Chord)
-        );
+        if (!inPlace)
+            return ImmutableArray.CreateRange(beats, beat => Voice(beat, voice, ChordAt(main, beat)));
+        foreach (var beat in beats)
+            Voice(beat, voice, ChordAt(main, beat));
+        return beats;
     }
+
+    static Chord? ChordAt(ImmutableArray<Beat> main, Beat beat) => main.Last(other => other.Onset <= beat.Onset).Chord;
 
     Beat Voice(Beat beat, int voice, Chord? inForce)
     {

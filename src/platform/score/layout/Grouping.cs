@@ -31,34 +31,45 @@ static class Grouping
     }
 
     /// <summary>Beams join flagged notes within one pulse or bracket; they stop at rests and at the ends of tuplets.</summary>
-    public static List<Run> Beams(ImmutableArray<Beat> beats, Bar bar, ImmutableArray<int> pulses, List<Run> tuplets)
-    {
-        // A pickup holds the last counts of its bar.
-        var lead = bar.Metre.Length - bar.Length;
-        return Run.Split(beats.Length, i => CanBeam(beats[i - 1]) && CanBeam(beats[i]) && Joins(i));
-
-        bool Joins(int i)
-        {
-            var (before, beat) = (beats[i - 1], beats[i]);
-            if (before.Bracket != 0 || beat.Bracket != 0)
-                return before.Bracket == beat.Bracket;
-            if (before.Value.Tuplet != 0 || beat.Value.Tuplet != 0)
-                return tuplets.Exists(tuplet => tuplet.First < i && i <= tuplet.Last);
-            return PulseAt(before.Onset) == PulseAt(beat.Onset);
-        }
-
-        int PulseAt(Fraction onset)
-        {
-            var position = lead + onset;
-            var (count, pulse) = (position.Numerator * bar.Metre.Unit / position.Denominator, 0);
-            while (pulse < pulses.Length && count >= pulses[pulse])
-                count -= pulses[pulse++];
-            return pulse;
-        }
-    }
+    public static List<Run> Beams(ImmutableArray<Beat> beats, Bar bar, ImmutableArray<int> pulses, List<Run> tuplets) =>
+        Run.Split(
+            beats.Length,
+            // A pickup holds the last counts of its bar.
+            new Voice(beats, bar.Metre.Length - bar.Length, bar.Metre.Unit, pulses, tuplets),
+            static (voice, i) => CanBeam(voice.Beats[i - 1]) && CanBeam(voice.Beats[i]) && voice.Joins(i)
+        );
 
     static bool CanBeam(Beat beat) => !beat.IsRest && beat.Value.Flags > 0;
 
     static bool IsFull(Fraction unit, int shortest) =>
         unit.Numerator == 1 && BitOperations.IsPow2(unit.Denominator) && unit.Denominator <= shortest;
+
+    /// <summary>The beats of one voice in one bar, with what their beams depend on.</summary>
+    readonly record struct Voice(
+        ImmutableArray<Beat> Beats,
+        Fraction Lead,
+        int Unit,
+        ImmutableArray<int> Pulses,
+        List<Run> Tuplets
+    )
+    {
+        public bool Joins(int i)
+        {
+            var (before, beat) = (Beats[i - 1], Beats[i]);
+            if (before.Bracket != 0 || beat.Bracket != 0)
+                return before.Bracket == beat.Bracket;
+            if (before.Value.Tuplet != 0 || beat.Value.Tuplet != 0)
+                return Tuplets.Exists(tuplet => tuplet.First < i && i <= tuplet.Last);
+            return PulseAt(before.Onset) == PulseAt(beat.Onset);
+        }
+
+        int PulseAt(Fraction onset)
+        {
+            var position = Lead + onset;
+            var (count, pulse) = (position.Numerator * Unit / position.Denominator, 0);
+            while (pulse < Pulses.Length && count >= Pulses[pulse])
+                count -= Pulses[pulse++];
+            return pulse;
+        }
+    }
 }

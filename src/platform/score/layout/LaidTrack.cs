@@ -47,12 +47,16 @@ readonly record struct Run(int First, int Count)
     public int Last => First + Count - 1;
 
     /// <summary>The longest runs of the indexes below <paramref name="count"/> in which each is joined to the one before.</summary>
-    public static List<Run> Split(int count, Func<int, bool> joinsPrevious)
+    public static List<Run> Split(int count, Func<int, bool> joinsPrevious) =>
+        Split(count, joinsPrevious, static (joins, i) => joins(i));
+
+    /// <summary>As <see cref="Split(int, Func{int, bool})"/>, for a caller that splits often and so passes its state to a static test.</summary>
+    public static List<Run> Split<TState>(int count, TState state, Func<TState, int, bool> joinsPrevious)
     {
         List<Run> runs = [];
         for (var i = 0; i < count; i++)
         {
-            if (i > 0 && joinsPrevious(i))
+            if (i > 0 && joinsPrevious(state, i))
                 runs[^1] = runs[^1] with { Count = runs[^1].Count + 1 };
             else
                 runs.Add(new(i, 1));

@@ -5,7 +5,18 @@ namespace Tavirel.Score.Model;
 sealed record Piece(ImmutableDictionary<string, string> Credits, ImmutableArray<Bar> Bars, ImmutableArray<Track> Tracks)
 {
     /// <summary>The first track that has words, or -1.</summary>
-    public int LyricsTrack => Tracks.ToList().FindIndex(track => track.Beats.Any(beat => beat.Lyric is not null));
+    public int LyricsTrack
+    {
+        get
+        {
+            for (var track = 0; track < Tracks.Length; track++)
+                foreach (var measure in Tracks[track].Measures)
+                foreach (var beat in measure.Beats)
+                    if (beat.Lyric is not null)
+                        return track;
+            return -1;
+        }
+    }
 
     public string Credit(string word) => Credits.GetValueOrDefault(word, "");
 }

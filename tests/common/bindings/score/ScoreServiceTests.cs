@@ -126,7 +126,7 @@ public sealed class ScoreServiceTests : IDisposable
     }
 
     [Fact]
-    public void A_user_shape_is_drawn_and_sounded_until_the_next_parse()
+    public void A_user_shape_is_drawn_and_sounded_until_it_is_taken_away_or_the_next_parse()
     {
         var shape = new ChordRender { fretArr = [3, 5, 5, 5, 3, -1], fingerArr = [1, 4, 3, 2, 1, -1] };
         VAVParse.parseStr("s51,C;");
@@ -136,6 +136,10 @@ public sealed class ScoreServiceTests : IDisposable
         Assert.Same(shape.fretArr, track.chordRenderArr![0].fretArr);
         Assert.Same(shape.fingerArr, track.beatRenderArr[0].fingerArr);
         Assert.Equal("67+64+60+55+48", Pitches(track.beatRenderArr));
+        VAVParse.setDIYChordArr(null);
+        Assert.Equal("64+60+55+52+48", Pitches(VAVParse.render(default).trackRenderArr[0].beatRenderArr));
+        VAVParse.setDIYChordArr(new() { ["C"] = shape });
+        Assert.Equal("67+64+60+55+48", Pitches(VAVParse.render(default).trackRenderArr[0].beatRenderArr));
         Assert.Equal("64+60+55+52+48", Pitches(Beats("s51,C;")));
     }
 
