@@ -23,6 +23,38 @@ public sealed class RhythmStripTests : RhythmGameTest
     }
 
     [Fact]
+    public void A_strip_started_in_a_small_window_keeps_every_string_in_sight_when_enlarged_and_plays_on()
+    {
+        rig.Resize(1024, 768);
+        Open();
+        Play(ScoreTake.Of(Strip.employer.midiData!.beatRenderArr));
+        rig.Run(4.6);
+        var (place, judged) = (-Strip.uiRollComp.m_bottom.LocalPosition.X, Inks().TrimEnd('-'));
+        Assert.NotEmpty(judged);
+        foreach (var (width, height) in new[] { (1334, 750), (1920, 1080), (1024, 768) })
+        {
+            rig.Resize(width, height);
+            rig.Picture($"games/rhythm/strip-turned-{width}x{height}");
+            var lines = Strip
+                .uiRollComp.m_stringParent.Children.Where(card => card.ActiveInHierarchy)
+                .SelectMany(card => card.Require("m_stringParent").Children.Where(line => line.ActiveInHierarchy))
+                .ToList();
+            Assert.NotEmpty(lines);
+            var cards = Strip.beatCommData.index_currShowCardDic.Values.Select(card => card.gameObject).ToList();
+            Assert.NotEmpty(cards);
+            foreach (var node in lines.Concat(cards))
+            foreach (var y in new[] { 0f, 1f })
+                Assert.InRange(node.ScreenPoint(0.5f, y).Y, 0, Screen.Height);
+        }
+        Assert.InRange(-Strip.uiRollComp.m_bottom.LocalPosition.X, place, place + 60);
+        Assert.StartsWith(judged, Inks());
+        rig.RunUntil(() => results.Count > 0, 20);
+
+        Assert.True(Assert.Single(results).isGetPast);
+        Assert.Equal(new string('G', Inks().Length), Inks());
+    }
+
+    [Fact]
     public void A_second_track_measured_with_its_lyrics_rolls_its_own_beats()
     {
         const string Second = """

@@ -41,6 +41,9 @@ public sealed class GR1014UIRollComp
     public int playEndOfMeasureIndex = -1;
     public Action? playEndOfMeasureCallback;
 
+    /// <summary>The UI screen size that the band was last laid out for.</summary>
+    Vector2 laidOutFor;
+
     public void InitUI(GRhythm1014_ScoreRhythm emplayer, Node rhythmViewRt)
     {
         (this.emplayer, m_rhythmViewRt) = (emplayer, rhythmViewRt);
@@ -90,25 +93,48 @@ public sealed class GR1014UIRollComp
 
     public void SetRectSize()
     {
-        var (width, height) = (ScreenResolution.m_currUIScreenSize.X, ScreenResolution.m_currUIScreenSize.Y);
         var initData = emplayer.initData;
-        var midi = emplayer.midiData!;
         var videoPath = CUrlPathUtil.URLToPath(initData.vav_video_url);
         BgAudio.videoIsExists =
             initData.vav_video_url.Length > 0
             && initData.mode == EGRhythm1014_Mode.strokeRhythm
             && videoPath is not null
             && File.Exists(videoPath);
-        float high,
-            startHigh;
+        m_videoPlayer.Active = BgAudio.videoIsExists;
         if (BgAudio.videoIsExists)
         {
-            m_videoPlayer.Active = true;
             m_videoPlayer.SiblingIndex = 0;
             videoPlayer = CSVideoPlayer.GetObj(m_videoPlayer);
             videoPlayer?.para.palyEnd = CSVideoPlayer.PalyEnd.e05_pause;
             videoPlayer?.Load(videoPath!, "", anchored.OnVideoEvent2);
             videoPlayer?.Seek(0);
+        }
+        LayBand();
+    }
+
+    /// <summary>
+    /// Lays the band out again when the window has changed its shape since it was laid out, as a learner who enlarges
+    /// the window mid-song does; the cards keep their places along the strip. True when it did.
+    /// </summary>
+    public bool FollowScreen()
+    {
+        if (laidOutFor == ScreenResolution.m_currUIScreenSize)
+            return false;
+        LayBand();
+        return true;
+    }
+
+    // The band's height and its top's distance below the screen's top, under a backing video or alone.
+    void LayBand()
+    {
+        laidOutFor = ScreenResolution.m_currUIScreenSize;
+        var (width, height) = (laidOutFor.X, laidOutFor.Y);
+        var initData = emplayer.initData;
+        var midi = emplayer.midiData!;
+        float high,
+            startHigh;
+        if (BgAudio.videoIsExists)
+        {
             var lyricPad = midi.musicScoreRender.lyricsTrackIndex == -1 ? 25 : 50;
             var free = height - (0.95f * height - 300) - 40;
             high = midi.trackRender.hasChord == 1 ? free - 1.6f * 50 : free;
@@ -117,7 +143,6 @@ public sealed class GR1014UIRollComp
         }
         else
         {
-            m_videoPlayer.Active = false;
             var (share, lift) = (initData.mode, midi.isGuitar) switch
             {
                 (EGRhythm1014_Mode.staveSingleToneWait, true) => (0.40f, 50f),

@@ -185,11 +185,32 @@ public sealed class GRhythm1014_RhythmPlaySing : GRhythm1014_PlaySingBase
     {
         if (!hasScore)
             return;
+        if (uiRollComp.FollowScreen())
+            FitToBand();
         uiRollComp.IUpdate(realtimeSinceStartup);
         if (!IsPlaying())
             return;
         rhythmVariableSpeed.IUpdate(deltaTime, realtimeSinceStartup);
         lyricsPart.IUPdate();
+    }
+
+    /// <summary>
+    /// Draws the strip again for a band of a new height: the string lines, the beat and measure cards in sight and the
+    /// ball. Places along the strip, judgements and the score stay as they were.
+    /// </summary>
+    void FitToBand()
+    {
+        var high = uiRollComp.beatRenderHeight;
+        var scale = high / stringData.drawCardHigh;
+        stringData.Resize(high);
+        foreach (var beat in beatCommData.currBeatDataArr)
+            beat.SetCardSize(beat.wide, high);
+        foreach (var measure in CMeasureData.measureDataArr)
+            measure.SetCardSize(measure.wide, high);
+        uiRollComp.rhythmRollList.RedrawShown();
+        var ball = uiRollComp.m_jumpBallRt;
+        ball.LocalPosition = ball.LocalPosition with { Y = ball.LocalPosition.Y * scale };
+        employer.m_rootBg.Rect.SizeDelta = employer.m_currUIScreenSize = ScreenResolution.m_currUIScreenSize;
     }
 
     public override void _BranchBack(string callLog)

@@ -13,30 +13,32 @@ public sealed class StringData
     public int stringNum;
     public float stringUnitLen;
 
+    /// <summary>Counts the layouts, so that a card drawn for an earlier one draws itself again.</summary>
+    public int layout;
+
     /// <summary>Line i lies at (i + 0.5) / n of the band, downwards from its top.</summary>
     public static StringData CalcData(int stringNum, float currUIScreenWidth, float drawCardHigh)
     {
-        var data = new StringData
-        {
-            stringNum = stringNum,
-            currUIScreenWidth = currUIScreenWidth,
-            drawCardHigh = drawCardHigh,
-        };
-        data.stringHighArr = new float[stringNum];
-        data.stringWidthArr = new float[stringNum];
+        var data = new StringData { stringNum = stringNum, currUIScreenWidth = currUIScreenWidth };
+        data.Resize(drawCardHigh);
+        return data;
+    }
+
+    /// <summary>Lays the lines out for a band of a new height; every record that shares this one follows.</summary>
+    public void Resize(float drawCardHigh)
+    {
+        this.drawCardHigh = drawCardHigh;
+        layout++;
+        stringHighArr = new float[stringNum];
+        stringWidthArr = new float[stringNum];
         for (var i = 0; i < stringNum; i++)
         {
             var share = (i + 0.5f) / stringNum;
-            (data.stringHighArr[i], data.stringWidthArr[i]) = (-drawCardHigh * share, 25 + 35 * share);
+            (stringHighArr[i], stringWidthArr[i]) = (-drawCardHigh * share, 25 + 35 * share);
         }
         // Lines 1 and 2 give the spacing, as on any band of two or more strings.
-        data.stringUnitLen =
-            stringNum >= 3 ? data.stringHighArr[1] - data.stringHighArr[2] : drawCardHigh / Math.Max(stringNum, 1);
-        CLog.E(
-            "StringData",
-            $"设置琴弦.......drawCardHigh={drawCardHigh}......{string.Join(",_", data.stringHighArr)}"
-        );
-        return data;
+        stringUnitLen = stringNum >= 3 ? stringHighArr[1] - stringHighArr[2] : drawCardHigh / Math.Max(stringNum, 1);
+        CLog.E("StringData", $"设置琴弦.......drawCardHigh={drawCardHigh}......{string.Join(",_", stringHighArr)}");
     }
 
     public static StringData CalcData(GRhythm1014_ScoreRhythm emplayer, float currUIScreenWidth, float drawCardHigh) =>
@@ -86,6 +88,7 @@ public sealed class CStringCard : UICompRollList.Card
 {
     public static readonly Color color_def = Color.Hex(0x808080);
     StringData? lastStringData;
+    int lastLayout;
     bool lastIsHexag6;
 
     public override void _ResetInitData(UICompRollList.CardData cardData)
@@ -93,9 +96,9 @@ public sealed class CStringCard : UICompRollList.Card
         if (cardData is not StringCardData data)
             return;
         var isHexag6 = data.emplayer.isHexag6;
-        if (lastStringData == data.stringData && lastIsHexag6 == isHexag6)
+        if (lastStringData == data.stringData && lastLayout == data.stringData.layout && lastIsHexag6 == isHexag6)
             return;
-        (lastStringData, lastIsHexag6) = (data.stringData, isHexag6);
+        (lastStringData, lastLayout, lastIsHexag6) = (data.stringData, data.stringData.layout, isHexag6);
         var strings = data.stringData;
         var size = new Vector2(strings.currUIScreenWidth, strings.drawCardHigh);
         m_rootRt.Rect.SizeDelta = size;

@@ -168,6 +168,14 @@ public class UICompRollList
         _window.Apply();
     }
 
+    /// <summary>Lends every card in sight a fresh view, drawn from its record, as after the cards' geometry changed.</summary>
+    public void RedrawShown()
+    {
+        foreach (var card in _window.Clear())
+            Hide(card);
+        UpdateCard();
+    }
+
     /// <summary>Without <paramref name="cardIsDiscard"/> the lent views stay on screen, for the host to release.</summary>
     public void RemoveAllData(bool cardIsDiscard = true)
     {
