@@ -62,7 +62,7 @@ static class DrawballView
                 Ui.IconButton("PauseBtn", Icons.Pause, ButtonStyle.Secondary, Theme.TouchTarget)
                     .Anchor(Alignment.TopRight, Space.XL, Space.L),
                 Ui.Slider("Slider", 0, 1, 0).Disabled().Anchor(Alignment.Top, 0, 40).Size(520, 40),
-                Ui.Label("Hint", "音符落到圆圈上时，点它下面的按钮", TextStyle.Body.In(Theme.Muted))
+                Ui.Label("Hint", "音符落进金色圆圈时，点一下它所在的那一列", TextStyle.Body.In(Theme.Muted))
                     .Anchor(Alignment.Top, 0, 86)
             );
         var pause = GuidePanels.Pause("PauseImg", "GoGameBtn", "ReStartBtn", "ExitGameBtn");
