@@ -122,6 +122,38 @@ public sealed class FilmTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_guzheng_s_string_names_stand_apart_and_large_enough_to_read_in_the_player(bool letters)
+    {
+        const float Pixels = 1334 / Stage.Width;
+        var box = Zither.Box(Stage.Area);
+        using var font = new SKFont(SKTypeface.FromFamilyName("Noto Sans CJK SC", SKFontStyle.Bold));
+        var marks = new List<(int String, SKRect Ink)>();
+        for (var s = 1; s <= GuzhengArt.Strings; s++)
+        {
+            var (text, at, size, dots, radius) = GuzhengArt.NamePlace(box, s, letters);
+            font.Size = size;
+            var advance = font.MeasureText(text, out var ink);
+            ink.Offset(at.X - advance / 2, at.Y + size * 0.36f);
+            Assert.True(ink.Height * Pixels >= 13, $"String {s}'s name is {ink.Height * Pixels:0.0} pixels high.");
+            // Inside the gold line around the head's lid.
+            Assert.InRange(ink.Left, GuzhengArt.HeadBridge(box) + 15, box.Right - 9);
+            Assert.InRange(ink.Right, GuzhengArt.HeadBridge(box) + 15, box.Right - 9);
+            marks.Add((s, ink));
+            marks.AddRange(
+                dots.Select(dot => (s, new SKRect(dot.X - radius, dot.Y - radius, dot.X + radius, dot.Y + radius)))
+            );
+        }
+        var touching =
+            from a in marks
+            from b in marks
+            where a.String < b.String && SKRect.Inflate(a.Ink, 0.5f, 0.5f).IntersectsWith(b.Ink)
+            select $"{a.String}/{b.String}";
+        Assert.Empty(touching);
+    }
+
+    [Theory]
     [InlineData("guzheng", "五声音阶上下行", "戴好义甲，拇指托，食指抹，中指勾")]
     [InlineData("kalimba", "左右拇指交替", "左边归左手，右边归右手，轮流拨")]
     [InlineData("voice", "跟唱两只老虎", "吸足一口气，把一个音唱得又长又稳。")]

@@ -98,21 +98,46 @@ static class GuzhengArt
             using var shape = arch.Detach();
             canvas.DrawPath(shape, bridge);
             canvas.DrawPath(shape, bridgeEdge);
-            Label(canvas, s, head.MidX, y, s == lit ? Gold : Paper, letters);
+            Label(canvas, box, s, s == lit ? Gold : Paper, letters);
         }
     }
 
-    /// <summary>A string's name on the head's lid: its digit with dots above or below, or its letter.</summary>
-    static void Label(SKCanvas canvas, int s, float x, float y, SKColor color, bool letters)
+    /// <summary>
+    /// Where a string's name stands on the head's lid: its digit, or its letter, centred at a point, and the dots of its
+    /// octave above or below it, as numbered notation writes them. Neighbouring strings lie closer than a readable name
+    /// is tall, so the names stand in two columns, odd strings on the left, and each may be twice the spacing high.
+    /// </summary>
+    public static (string Text, SKPoint At, float Size, SKPoint[] Dots, float Radius) NamePlace(
+        SKRect box,
+        int s,
+        bool letters
+    )
     {
         var (digit, letter, octave) = Name(s);
-        var size = 8f;
-        DrawText(canvas, letters ? letter : digit, x, y + size * 0.36f, size, color, centred: true);
-        if (letters)
-            return;
+        var spacing = (box.Height - 28) / (Strings - 1f);
+        var size = Math.Clamp(spacing * 1.5f, 4, 14);
+        var lid = (HeadBridge(box) + 10 + box.Right - 4) / 2;
+        var at = new SKPoint(lid + (s % 2 == 1 ? -1 : 1) * size * (letters ? 0.55f : 0.6f), StringY(box, s));
+        var side = octave > 0 ? -1 : 1;
+        SKPoint[] dots = letters
+            ? []
+            :
+            [
+                .. Enumerable
+                    .Range(0, Math.Abs(octave))
+                    .Select(d => at + new SKPoint(0, side * size * (0.5f + 0.2f * d))),
+            ];
+        // A sharp's letter is twice a digit's width.
+        return (letters ? letter : digit, at, letters ? size * 0.85f : size, dots, size * 0.09f);
+    }
+
+    static void Label(SKCanvas canvas, SKRect box, int s, SKColor color, bool letters)
+    {
+        var (text, at, size, dots, radius) = NamePlace(box, s, letters);
+        DrawText(canvas, text, at.X, at.Y + size * 0.36f, size, color, centred: true);
         using var dot = Fill(color);
-        for (var d = 0; d < Math.Abs(octave); d++)
-            canvas.DrawCircle(x + 6 + d * 3, y + (octave > 0 ? -3 : 3), 1.1f, dot);
+        foreach (var point in dots)
+            canvas.DrawCircle(point, radius, dot);
     }
 
     /// <summary>

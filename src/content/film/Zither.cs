@@ -17,9 +17,12 @@ public sealed record Zither(int[] Strings, double[] Times) : Picture
     /// <summary>Names the strings by their letters, as a tuner does, rather than by their numbers.</summary>
     public bool Letters { get; init; }
 
+    /// <summary>The instrument's box in the picture's area, above the strip of notes.</summary>
+    public static SKRect Box(SKRect area) => new(area.Left + 40, area.Top, area.Right - 4, area.Bottom - 40);
+
     public override void Draw(SKCanvas canvas, SKRect area, double t, double seconds)
     {
-        var box = new SKRect(area.Left + 40, area.Top, area.Right - 4, area.Bottom - 40);
+        var box = Box(area);
         var current = Array.FindLastIndex(Times, at => at <= t);
         var since = current < 0 ? double.MaxValue : t - Times[current];
         var lit = current >= 0 && since < 0.8 ? Strings[current] : 0;
