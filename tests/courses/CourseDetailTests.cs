@@ -97,6 +97,28 @@ public sealed class CourseDetailTests : CourseTest
     }
 
     [Fact]
+    public void Scrolled_to_its_end_the_row_leaves_after_the_diploma_the_margin_it_leaves_before_the_first_card()
+    {
+        var panel = Open(
+            Course([.. Enumerable.Range(1, 8).Select(i => Lesson($"{i}", $"第{i}课"))]),
+            new { id = "1", instrument_type = 0 }
+        );
+        var row = panel.m_rootRt.Require("optionBox/Viewport/Content");
+        var before =
+            row.Require("1_0").ScreenPoint(0, 0.5f).X - panel.m_rootRt.Require("optionBox").ScreenPoint(0, 0.5f).X;
+        foreach (var (width, height) in new[] { (1334, 750), (1920, 1080), (1024, 768) })
+        {
+            rig.Resize(width, height);
+            rig.Wheel("optionBox", 40);
+            rig.Run(2);
+            var (box, diploma) = (panel.m_rootRt.Require("optionBox"), row.Require("4_8"));
+            var after = box.ScreenPoint(1, 0.5f).X - diploma.ScreenPoint(1, 0.5f).X;
+            rig.Picture($"courses/detail-end-{width}x{height}");
+            Assert.Equal(before * width / 1334, after, 1);
+        }
+    }
+
+    [Fact]
     public void A_refused_refresh_or_a_logout_message_keeps_the_lessons_shown()
     {
         server.On("v4/course/course_info", Reply.Text(Json(new { error = 3, msg = "课程维护中" })));

@@ -57,8 +57,13 @@ static class CourseDetailTemplate
     internal static Node Placeholder(string icon, float size) =>
         Ui.Cover("placeholder", icon, Theme.Brand, size).Fill().PassThrough();
 
+    // Clear, with the corners of the card's back, so that hover and press light the card's own shape.
     static Node Card(string name, params Node?[] children) =>
-        Ui.Group(name, children).Size(CardWidth, CardHeight).Anchor(Alignment.TopLeft, 0, 0).Pivot(0, 1);
+        Ui.Group(name, children)
+            .Size(CardWidth, CardHeight)
+            .Anchor(Alignment.TopLeft, 0, 0)
+            .Pivot(0, 1)
+            .Background(Color.Clear, Radius.L);
 
     static Node LessonCard() =>
         Card(
@@ -182,6 +187,7 @@ static class CourseDetailTemplate
                         .Hidden()
                 )
                 .Fill()
+                .Background(Color.Clear, Radius.L)
                 .Clickable()
         );
 

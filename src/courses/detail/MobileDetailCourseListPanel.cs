@@ -214,7 +214,9 @@ public sealed partial class MobileDetailCourseListPanel : CoursePanel<MobileDeta
         }
 
         selectBox.Init();
-        selectBox.SetCurrDataArr([.. dataTypeArr.Select(record => record.type)], isResetBottomPos);
+        var length = selectBox.SetCurrDataArr([.. dataTypeArr.Select(record => record.type)], isResetBottomPos);
+        // The row ends with the margin that it starts with, so that its last card stands clear of the window's edge.
+        content.Rect.Size = content.Rect.Size with { X = Math.Max(content.Rect.Size.X, length + StartOffset) };
         ShowReturnLesson();
         if (isDownload == 1)
         {
