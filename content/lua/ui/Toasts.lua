@@ -15,7 +15,8 @@ local function removeAfter(node, seconds)
     end)
 end
 
-function Toasts.say(text, seconds)
+--- bottom: how far above the screen's bottom the toast stands; 120 by default.
+function Toasts.say(text, seconds, bottom)
     if text == nil or text == "" then
         return
     end
@@ -25,7 +26,7 @@ function Toasts.say(text, seconds)
         words:Width(math.min(800, CCanvas.uiScreenSize.X - 4 * Space.XL))
     end
     toast = Ui.Row("Toast", 0, words):Pad(Space.XL, Space.M):Background(Theme.Deep, 32):Border(Theme.Accent, 1)
-    toast:Shadowed():Anchor(Alignment.Bottom, 0, 120):PassThrough():SetParent(UiLayers.Front)
+    toast:Shadowed():Anchor(Alignment.Bottom, 0, bottom or 120):PassThrough():SetParent(UiLayers.Front)
     removeAfter(toast, seconds or TOAST_SECONDS)
 end
 
@@ -44,12 +45,12 @@ function Toasts.hideWait()
     Nodes.remove(waitBox)
 end
 
---- As PanelManager asks: { type, data, time }.
+--- As PanelManager asks: { type, data, time, bottom }.
 function Toasts.show(request, parent)
     if request.type == PanelManager.WaitBox then
         Toasts.wait(request.data, request.time, parent)
     else
-        Toasts.say(request.data, request.time)
+        Toasts.say(request.data, request.time, request.bottom)
     end
 end
 

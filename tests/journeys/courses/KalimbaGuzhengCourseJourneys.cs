@@ -52,8 +52,16 @@ public sealed class KalimbaGuzhengCourseJourneys
             var page = (NumberedScorePractice)
                 player._bitResourceObjects[BIT.ResourceType.ResourceType_NumberedScoreVideo];
             app.RunUntil(() => page.Node.ActiveInHierarchy, 10, "the strings' practice opens");
-            app.Run(2.5);
+            app.RunUntil(() => app.IsShown("Toast"), 5, "the learner is told to begin");
+            app.Run(0.5);
             app.Picture("lessons/guzheng-strings");
+            // The word that hands over to the learner stands above the notes about to be played, not over them.
+            var (toast, band) = (app.Find("Toast"), page.numberedScoreLayer.Node);
+            Assert.True(
+                toast.ScreenPoint(0.5f, 0).Y >= band.ScreenPoint(0.5f, 1).Y,
+                $"The toast's bottom at {toast.ScreenPoint(0.5f, 0).Y} lies over the notes, whose top is at {band.ScreenPoint(0.5f, 1).Y}."
+            );
+            app.Run(2);
             // The teacher's guzheng plays the strings above the score, in its time.
             Assert.True(page._videoPlayer.Node.ActiveInHierarchy, "The practice shows its film.");
             // The learner plucks the strings in time, passes, and the lesson goes on to its end.

@@ -339,7 +339,12 @@ public sealed class BITBranchTimelineLayer : Component
         if (subResourceType == ResourceType_Tuner)
             GodPassBtnSetActive(tuner_godPassBtnIsShow);
         if (!isTeacherPlay && subResourceType is not (ResourceType_Quiz or ResourceType_GuideGame) && Node.Active)
-            PanelManager.Instance.ShowToast(PanelManager.Toast, "现在你开始吧", Node);
+            PanelManager.Instance.ShowToast(
+                PanelManager.Toast,
+                "现在你开始吧",
+                Node,
+                clearOf: (subBITObject as IBranchPractice)?.NotesBand
+            );
         isPlaying = true;
     }
 
@@ -500,4 +505,7 @@ public interface IBranchPractice : IBITResourceObject
     void BranchPlay();
 
     void BranchPause();
+
+    /// <summary>The band of notes that the practice lays along the screen's bottom, which its toasts keep clear of.</summary>
+    Node? NotesBand => null;
 }

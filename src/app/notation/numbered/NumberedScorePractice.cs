@@ -36,6 +36,8 @@ public sealed class NumberedScorePractice
     public bool bIsPassPractice;
     public onPlayCallBack? playAfterCountdownCallback;
 
+    public Node? NotesBand => numberedScoreLayer.Node;
+
     /// <summary>Runs when a practice has passed without a result panel.</summary>
     public Action? _playNextCallback;
 

@@ -71,14 +71,29 @@ public sealed class PanelManager : Singleton<PanelManager>
 
     /// <param name="type"><see cref="Toast"/> or <see cref="WaitBox"/>.</param>
     /// <param name="time">Seconds; 0 leaves it to the scripts.</param>
-    public void ShowToast(int type, string? content, Node? parent = null, float time = 0)
+    /// <param name="clearOf">A band of notes along the screen's bottom, above which the toast stands.</param>
+    public void ShowToast(int type, string? content, Node? parent = null, float time = 0, Node? clearOf = null)
     {
         Note($"ShowToast().....{type}...{content}.");
         Call(
             "ShowToast",
-            LuaManager.Table(("type", type), ("data", content), ("time", time == 0 ? null : time)),
+            LuaManager.Table(
+                ("type", type),
+                ("data", content),
+                ("time", time == 0 ? null : time),
+                ("bottom", Above(clearOf))
+            ),
             parent
         );
+    }
+
+    /// <summary>UI units above the screen's bottom just clear of a band in its lower half; null for none.</summary>
+    static float? Above(Node? band)
+    {
+        if (band is not { ActiveInHierarchy: true, RectIfAny: { } rect })
+            return null;
+        var top = band.LocalToScreen(rect.Bounds.PointAt(new(0.5f, 1))).Y * StgUtils.CCanvas.uiScreenRatio.Y;
+        return top > 0 && top < StgUtils.CCanvas.uiScreenSize.Y / 2 ? top + Space.M : null;
     }
 
     public void HideToast() => Call("HideToast", false);

@@ -80,6 +80,8 @@ public sealed class DrumDjembePractice : PlayAlongPractice, IBITResourcePlayObje
     }
 
     protected override IPlayAlongGame Game => drumDjembeLayer;
+
+    public Node? NotesBand => drumDjembeLayer.Node;
     protected override Node GameNode => drumLayerObject;
     protected override Label ScoreText => scoreText;
 
