@@ -27,7 +27,8 @@ public static unsafe partial class VAVParse
         SharedRows<int> Ints,
         SharedRows<VAVPoint> Points,
         Dictionary<string, string> Texts,
-        SharedByBytes<NoteRender[]?> Notes
+        SharedByBytes<NoteRender[]?> Notes,
+        SharedByBytes<NoteRender[]> Linear
     )? trackRows;
 
     /// <summary>The tables that the tracks of the render being converted share, by their native address.</summary>
@@ -226,7 +227,7 @@ public static unsafe partial class VAVParse
     /// <summary>Reads the track's beats, which its measures then share in <see cref="convertMeasureRender"/>.</summary>
     internal static BeatRender[] ConvertTrackBeats(nint block, int count)
     {
-        trackRows = (new(), new(), [], new());
+        trackRows = (new(), new(), [], new(), new());
         var beats = convertGenericArr<BeatRender, VAVParse_Internal.BeatRender>(block, count, convertBeatRender)!;
         trackBeats = (block, beats);
         return beats;
@@ -269,8 +270,8 @@ public static unsafe partial class VAVParse
         beat = FieldCopier<VAVParse_Internal.BeatRender, BeatRender>.Copy(n);
         beat.baseFret = 0;
         beat.lyrics = Spaced(beat.lyrics);
-        var notes = beat.noteRenderArr = Notes(n.noteRenderArr, n.length);
-        beat.noteRenderLinearArr = LinearNotes(n.noteRenderLinearArr, n.length, n.noteRenderArr, notes);
+        var notes = beat.noteRenderArr = Notes(n.noteRenderArr, n.length, out var isPlain);
+        beat.noteRenderLinearArr = LinearNotes(n.noteRenderLinearArr, n.length, n.noteRenderArr, notes, isPlain);
         beat.fretArr = Values<sbyte>(n.fretArr, curTrackStringNum);
         beat.fingerArr = Values<sbyte>(n.fingerArr, curTrackStringNum);
         beat.soundArr = Ints(n.soundArr, 2 * n.length);
@@ -284,9 +285,11 @@ public static unsafe partial class VAVParse
     /// the notes already stand in the order that numbered views sort them into in place, so that no sort of one beat
     /// reorders another.
     /// </summary>
-    static NoteRender[]? Notes(nint block, int length)
+    /// <param name="isPlain">Whether the notes hold nothing beyond their own records, so that their bytes tell them apart.</param>
+    static NoteRender[]? Notes(nint block, int length, out bool isPlain)
     {
-        if (trackRows?.Notes is not { } shared || length <= 0 || block == 0 || !ArePlain(block, length))
+        isPlain = trackRows is not null && length > 0 && block != 0 && ArePlain(block, length);
+        if (!isPlain || trackRows?.Notes is not { } shared)
             return convertGenericArr<NoteRender, VAVParse_Internal.NoteRender>(block, length, convertNoteRender);
         var bytes = new ReadOnlySpan<byte>((void*)block, length * sizeof(VAVParse_Internal.NoteRender));
         if (shared.TryGet(bytes, out var found))
@@ -318,15 +321,32 @@ public static unsafe partial class VAVParse
 
     /// <summary>
     /// The linear order names the records of the notes already read, so it copies them; empty for none. When it is the
-    /// notes' own order, as for a single note, it is the same array.
+    /// notes' own order, as for a single note, it is the same array. Beats with the same plain notes in the same order
+    /// share it, as a track strums one chord again and again; nothing sorts it in place, as numbered views do the notes.
     /// </summary>
-    static NoteRender[] LinearNotes(nint table, int length, nint noteBlock, NoteRender[]? notes)
+    static NoteRender[] LinearNotes(nint table, int length, nint noteBlock, NoteRender[]? notes, bool isPlain)
     {
         if (length == 0)
             return [];
         var addresses = Block.View<nint>(table, length);
         if (notes is not null && notes.Length == length && InOrder(addresses, noteBlock))
             return notes;
+        if (!isPlain || trackRows?.Linear is not { } orders || OrderOf(addresses, noteBlock, length) is not { } order)
+            return Linear(addresses, noteBlock, notes);
+
+        // The notes' bytes, then the order.
+        var size = length * sizeof(VAVParse_Internal.NoteRender);
+        Span<byte> key = stackalloc byte[size + sizeof(ulong)];
+        new ReadOnlySpan<byte>((void*)noteBlock, size).CopyTo(key);
+        BitConverter.TryWriteBytes(key[size..], order);
+        if (!orders.TryGet(key, out var linear))
+            orders.Add(key, linear = Linear(addresses, noteBlock, notes));
+        return linear;
+    }
+
+    static NoteRender[] Linear(ReadOnlySpan<nint> addresses, nint noteBlock, NoteRender[]? notes)
+    {
+        var length = addresses.Length;
         var linear = new NoteRender[length];
         for (var i = 0; i < length; i++)
         {
@@ -337,6 +357,23 @@ public static unsafe partial class VAVParse
                     : convertNoteRender(addresses[i]);
         }
         return linear;
+    }
+
+    /// <summary>The index of each named note among the beat's own, four bits apiece; null where that cannot hold them.</summary>
+    static ulong? OrderOf(ReadOnlySpan<nint> addresses, nint noteBlock, int length)
+    {
+        const int Bits = 4;
+        if (length > 1 << Bits)
+            return null;
+        var order = 0UL;
+        for (var i = 0; i < addresses.Length; i++)
+        {
+            var first = Math.DivRem((long)addresses[i] - noteBlock, sizeof(VAVParse_Internal.NoteRender), out var rest);
+            if (rest != 0 || (ulong)first >= (ulong)length)
+                return null;
+            order |= (ulong)first << (Bits * i);
+        }
+        return order;
     }
 
     static bool InOrder(ReadOnlySpan<nint> addresses, nint noteBlock)
