@@ -17,7 +17,7 @@ public sealed class MetronomeJourneys
                 }
                 app.Tap("TsInput");
                 app.Run(0.5);
-                app.Picture("metronome/presets");
+                app.PictureAtAllSizes("metronome-presets");
                 app.TapText("6/8");
                 app.Tap("Desk/Play");
                 Assert.Equal("3 1 1 2 1 1 3", Heard(app, 3.4));
@@ -26,7 +26,7 @@ public sealed class MetronomeJourneys
                 app.Tap("TempoItem (1)");
                 app.Tap("TempoItem (0)");
                 app.Tap("SyncButton");
-                app.Picture("metronome/subdivisions");
+                app.PictureAtAllSizes("metronome-subdivisions");
                 app.Tap("SyncItem1");
                 app.Tap("Desk/Play");
                 Assert.Equal("2 1 1 1 2 1", Heard(app, 1.98));
@@ -36,7 +36,7 @@ public sealed class MetronomeJourneys
                 app.Tap("Setting");
                 app.Tap("ToneItem (7)");
                 app.TapText("复合方式");
-                app.Picture("metronome/settings");
+                app.PictureAtAllSizes("metronome-settings");
                 Assert.Empty(app.CutTexts());
                 app.Back();
                 Assert.Equal("Metronome", app.Scene);

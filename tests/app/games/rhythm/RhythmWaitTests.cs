@@ -53,6 +53,39 @@ public sealed class RhythmWaitTests : RhythmGameTest
         Assert.DoesNotContain(9, log.Select(entry => entry!["index"]!.GetValue<int>()));
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(5)]
+    public void Cards_started_in_a_small_window_stay_in_sight_when_it_is_enlarged_and_still_wait_for_their_notes(
+        int mode
+    )
+    {
+        rig.Resize(1024, 768);
+        OpenWait(mode);
+        Play();
+        rig.Run(1.5);
+        var waited = Waited;
+        rig.Resize(1334, 750);
+        rig.Step(2);
+        rig.Picture($"games/rhythm/wait-turned-{mode}");
+        var strip = Wait.uiRollComp;
+        var lines = strip
+            .m_stringParent.Children.Where(card => card.ActiveInHierarchy)
+            .SelectMany(card => card.Require("m_stringParent").Children.Where(line => line.ActiveInHierarchy))
+            .ToList();
+        Assert.NotEmpty(lines);
+        var cards = Wait.currDataList.Select(record => record._cardObj?.m_rootRt).OfType<Node>().ToList();
+        Assert.NotEmpty(cards);
+        foreach (var node in lines.Concat(cards))
+        foreach (var y in new[] { 0f, 1f })
+            Assert.InRange(node.ScreenPoint(0.5f, y).Y, 0, Screen.Height);
+
+        Assert.Equal(waited, Waited);
+        rig.Run(1.3);
+        Pluck(waited);
+        rig.RunUntil(() => Waited != waited, 4, "the next card");
+    }
+
     [Fact]
     public void A_wrong_note_does_not_move_on_and_the_skip_button_leaves_the_card_red_with_its_errors()
     {

@@ -116,16 +116,18 @@ public sealed class GR1014UIRollComp
     /// Lays the band out again when the window has changed its shape since it was laid out, as a learner who enlarges
     /// the window mid-song does; the cards keep their places along the strip. True when it did.
     /// </summary>
-    public bool FollowScreen()
+    /// <param name="keepsHeight">Only moves the band to the new window's middle, for a player whose cards are drawn for
+    /// the band's height once per page.</param>
+    public bool FollowScreen(bool keepsHeight = false)
     {
         if (laidOutFor == ScreenResolution.m_currUIScreenSize)
             return false;
-        LayBand();
+        LayBand(keepsHeight ? beatRenderHeight : null);
         return true;
     }
 
     // The band's height and its top's distance below the screen's top, under a backing video or alone.
-    void LayBand()
+    void LayBand(float? keptHeight = null)
     {
         laidOutFor = ScreenResolution.m_currUIScreenSize;
         var (width, height) = (laidOutFor.X, laidOutFor.Y);
@@ -137,8 +139,7 @@ public sealed class GR1014UIRollComp
         {
             var lyricPad = midi.musicScoreRender.lyricsTrackIndex == -1 ? 25 : 50;
             var free = height - (0.95f * height - 300) - 40;
-            high = midi.trackRender.hasChord == 1 ? free - 1.6f * 50 : free;
-            high -= lyricPad;
+            high = keptHeight ?? (midi.trackRender.hasChord == 1 ? free - 1.6f * 50 : free) - lyricPad;
             startHigh = height - lyricPad - high;
         }
         else
@@ -150,7 +151,7 @@ public sealed class GR1014UIRollComp
                 (_, true) => (0.54f, 40f),
                 _ => (0.46f, 40f),
             };
-            high = share * height;
+            high = keptHeight ?? share * height;
             startHigh = (height - high) * 0.5f + lift;
         }
         SetRhythmPoolRect(width, height, startHigh, high);

@@ -339,6 +339,8 @@ public sealed class GRhythm1014_SingleToneWaitPlaySing : GRhythm1014_PlaySingBas
     {
         if (!hasScore)
             return;
+        // A page's cards are sized for the band's height when the page is laid out; a new window only moves the band.
+        uiRollComp.FollowScreen(keepsHeight: true);
         uiRollComp.IUpdate(realtimeSinceStartup);
         if (!employer.currIsPlay || currCard?.data is not { } record)
             return;
