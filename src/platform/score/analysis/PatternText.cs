@@ -30,7 +30,8 @@ static class PatternText
     }
 
     // A tied remainder that fills a gap is left out: the pattern holds the values that were written.
-    static bool IsWritten(Beat beat, ImmutableArray<Beat> beats) => beats.Length == 1 || beat.Length == beat.Value.Length;
+    static bool IsWritten(Beat beat, ImmutableArray<Beat> beats) =>
+        beats.Length == 1 || beat.Length == beat.Value.Length;
 
     static StringBuilder Join(StringBuilder text, ImmutableArray<Beat> beats, Action<StringBuilder, Beat> write)
     {

@@ -129,7 +129,9 @@ sealed class MeasureWriter(Arena arena, LaidTrack track, RhythmAnalysis analysis
         record.startIndexArr = arena.Column(voice.Beams, beam => beam.First);
         (record.standGroupArr, record.standGroupLength) = (arena.Copy(voice.Pulses.AsSpan()), voice.Pulses.Length);
         record.tupletLength = voice.Tuplets.Count;
-        record.tupletArr = arena.Column(voice.Tuplets, tuplet => voice.Beats[tuplet.First].Beat.Value.Tuplet);
+        var tuplets = arena.Allocate<int>(voice.Tuplets.Count, out record.tupletArr);
+        for (var i = 0; i < tuplets.Length; i++)
+            tuplets[i] = voice.Beats[voice.Tuplets[i].First].Beat.Value.Tuplet;
         record.tupletIndexArr = arena.Column(voice.Tuplets, tuplet => tuplet.First);
         record.tupletCountArr = arena.Column(voice.Tuplets, tuplet => tuplet.Count);
         record.numArr = arena.Column(voice.Beats, laid => (int)laid.Beat.Length.Numerator);

@@ -132,9 +132,11 @@ sealed class Voicer
     {
         if (instrument.IsPercussion || instrument.IsFretted)
             return instrument.IsBass ? Clef.Bass : Clef.Treble;
-        var lean = measures
-            .SelectMany(measure => measure.Beats)
-            .Sum(beat => beat.Notes.Sum(note => note.Pitch < LowestTreblePitch ? -1 : 1));
+        var lean = 0;
+        foreach (var measure in measures)
+        foreach (var beat in measure.Beats)
+        foreach (var note in beat.Notes)
+            lean += note.Pitch < LowestTreblePitch ? -1 : 1;
         return lean < 0 ? Clef.Bass : Clef.Treble;
     }
 }

@@ -37,7 +37,10 @@ sealed class ScoreSession : IDisposable
     public Arrangement Load(Piece written, VavConfig options, Func<Piece>? reread = null)
     {
         // A piece that can be read again is not kept, so its beats may be voiced where they stand.
-        var loaded = new Version(reread ?? Kept(written), Arrange(written, options, NoGrips, inPlace: reread is not null));
+        var loaded = new Version(
+            reread ?? Kept(written),
+            Arrange(written, options, NoGrips, inPlace: reread is not null)
+        );
         (config, userGrips, shifts) = (options, NoGrips, new(written.Tracks.Length));
         versions.Clear();
         views.Clear();
@@ -147,8 +150,7 @@ sealed class ScoreSession : IDisposable
         VavConfig config,
         ImmutableDictionary<string, Grip> grips,
         bool inPlace = false
-    ) =>
-        Arrangement.Whole(Voicer.Voice(written, grips, inPlace), config.headNum, keepRepeats: config.isNolinear == 1);
+    ) => Arrangement.Whole(Voicer.Voice(written, grips, inPlace), config.headNum, keepRepeats: config.isNolinear == 1);
 
     void Add(Version added)
     {

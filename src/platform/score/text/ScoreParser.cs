@@ -103,7 +103,13 @@ sealed class ScoreParser
         header.Clear();
     }
 
-    Command? Pending(string word) => header.Count == 0 ? null : header.FindLast(command => command.Word == word);
+    Command? Pending(string word)
+    {
+        for (var i = header.Count - 1; i >= 0; i--)
+            if (header[i].Word == word)
+                return header[i];
+        return null;
+    }
 
     Bar NextBar() =>
         header.Aggregate(bars.Count == 0 ? new Bar() : bars[^1].Continued(), (bar, command) =>
