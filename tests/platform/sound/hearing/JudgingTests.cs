@@ -718,6 +718,39 @@ public class JudgingTests
         Assert.Equal([true, true], hearer.Hits);
     }
 
+    public static TheoryData<int[], bool, float, double> UpStrumsAFretAboveTheChordBefore =>
+        new()
+        {
+            { Chords.F, false, 0.15f, 250 },
+            { Chords.F, false, 0.5f, 350 },
+            { Chords.F, true, 0.15f, 350 },
+            { Chords.F, true, 0.5f, 250 },
+            { Chords.E, false, 0.5f, 350 },
+            { Chords.E, true, 0.15f, 250 },
+        };
+
+    // A soft up-strum from an E chord onto an F chord moves every string up a fret, so the whole E chord dies away in the
+    // room's tail a fret below the new notes, on the very strings, and the up-strum reaches the bass strings last and
+    // most lightly. The E chord struck again for the F grows where the tail only falls.
+    [Theory]
+    [MemberData(nameof(UpStrumsAFretAboveTheChordBefore))]
+    public void An_up_strum_a_fret_above_the_whole_chord_before_passes_over_its_tail_and_that_chord_again_does_not(
+        int[] played,
+        bool isNylon,
+        float bass,
+        double microphoneHz
+    )
+    {
+        var take = new Take(isNylon ? PluckedString.Nylon : PluckedString.Steel);
+        take.Strum(0.5, Chords.E, seconds: 0.39, spread: 0.015);
+        take.Strum(0.9, [.. played[2..].Reverse()], seconds: 3, spread: 0.01, level: 0.15f * 0.1f);
+        take.Strum(0.912, [played[1], played[0]], seconds: 3, spread: 0.004, level: 0.15f * 0.1f * bass);
+        hearer.TabBeat(0.5, Chords.E, 0.4, StrumDirection.Down).TabBeat(0.9, Chords.F, 0.4, StrumDirection.Up);
+        var sound = Hearer.InRoom(take.ToSamples(1.8), 0.6);
+        hearer.Hear(Hearer.WithNoise(Hearer.ThroughSmallMicrophone(sound, microphoneHz), -40));
+        Assert.Equal([true, played == Chords.F], hearer.Hits);
+    }
+
     // A light up-strum onto an E minor, struck near the bridge, through a microphone that loses the bass: the string
     // that it reaches last sounds a little under full, and its bright upper partials stand out far above the chord as
     // notes of their own that rise and jolt with it.

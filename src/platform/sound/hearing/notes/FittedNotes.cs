@@ -16,10 +16,13 @@ sealed class FittedNotes
 
     static readonly Freshness Freshness = new(Ringing: 0.9f, Struck: 1.35f, JoltShare: 0.85f);
 
+    static readonly Freshness Growth = Freshness with { JoltShare = 0 };
+
     readonly Series[] notes = [.. Enumerable.Range(0, ToneSet.Tones).Select(_ => new Series())];
     readonly int[] pitches = new int[ToneSet.Tones];
     readonly Series rival = new();
     readonly float[] weights = new float[Peaks.Capacity];
+    readonly float[] grown = new float[Peaks.Capacity];
     Peaks peaks = new();
 
     public int Count { get; private set; }
@@ -50,12 +53,21 @@ sealed class FittedNotes
     /// <summary>What each peak counts for: its prominence, and how far it belongs to the new stroke.</summary>
     public ReadOnlySpan<float> Weights => weights.AsSpan(0, peaks.Count);
 
+    /// <summary>
+    /// What each peak counts for by its growth over the onset alone, and not by a new phase: what rings on from before
+    /// and the room's tail only fall, and take a new phase from the new stroke's partials nearby.
+    /// </summary>
+    public ReadOnlySpan<float> Grown => grown.AsSpan(0, peaks.Count);
+
     /// <param name="isHeld">Whether the notes are to sound on, so that their partials need not have grown or begun anew.</param>
     public void Fit(Peaks sound, in Voicing expected, bool isHeld = false)
     {
         (peaks, Count, Lowest) = (sound, expected.Tones.Count, int.MaxValue);
         for (var i = 0; i < peaks.Count; i++)
+        {
             weights[i] = peaks[i].Prominence * (isHeld ? 1 : Freshness.Of(peaks[i]));
+            grown[i] = peaks[i].Prominence * Growth.Of(peaks[i]);
+        }
         for (int tone = 0, note = 0; tone < ToneSet.Tones; tone++)
         {
             if (!expected.Tones.Has(tone))
@@ -73,7 +85,8 @@ sealed class FittedNotes
     }
 
     /// <summary>From 0 to 1: how well the peaks bear the note out.</summary>
-    public float Presence(int note) => Math.Min(Presence(notes[note], note, creditsShared: true), 2 * Footing(note));
+    public float Presence(int note) =>
+        Math.Min(Presence(notes[note], note, creditsShared: true, Weights), 2 * Footing(note));
 
     /// <summary>
     /// The weight of the note's best partial of its own: one that no other expected note has, and that stands higher
@@ -90,18 +103,23 @@ sealed class FittedNotes
         return footing;
     }
 
-    /// <summary>The presence of the best note that a finger one or two frets off would give instead.</summary>
-    public float BestRival(int note, ToneSet tones)
+    /// <summary>
+    /// The presence of the best note that a finger one or two frets off would give instead. Rivals of the pitch classes
+    /// that are dying away count by what grew of them.
+    /// </summary>
+    public float BestRival(int note, ToneSet tones, ToneSet dying = default)
     {
         var best = 0f;
         for (var frets = -2; frets <= 2; frets++)
         {
-            if (tones.Has((pitches[note] + frets) % Octave))
+            var pitch = pitches[note] + frets;
+            if (tones.Has(pitch % Octave))
                 continue;
-            rival.Fit(peaks, pitches[note] + frets, weights);
+            rival.Fit(peaks, pitch, weights);
+            var counted = dying.Has(pitch % Octave) ? Grown : Weights;
             best = Math.Max(
                 best,
-                Presence(rival, note, creditsShared: false) * (Math.Abs(frets) == 2 ? FarRivalShare : 1)
+                Presence(rival, note, creditsShared: false, counted) * (Math.Abs(frets) == 2 ? FarRivalShare : 1)
             );
         }
         return best;
@@ -165,14 +183,14 @@ sealed class FittedNotes
         return false;
     }
 
-    float Presence(Series series, int inPlaceOf, bool creditsShared)
+    float Presence(Series series, int inPlaceOf, bool creditsShared, ReadOnlySpan<float> counted)
     {
         var (all, odd) = (default(WeightedMean), default(WeightedMean));
         for (var number = 1; number <= Series.Telling; number++)
         {
             var isShared = series[number] != Peaks.None && Holds(series[number], inPlaceOf);
             var share = series.Share(number) * (isShared ? SharedShare : 1);
-            var weight = isShared && !creditsShared ? 0 : series.Weight(number, weights);
+            var weight = isShared && !creditsShared ? 0 : series.Weight(number, counted);
             all.Add(weight, share);
             if (number % 2 == 1)
                 odd.Add(weight, share);

@@ -52,12 +52,8 @@ sealed class FrettedStrings
     /// <summary>How far from its own pitch a string's partial is sought where the series found none.</summary>
     const float OwnCents = 25;
 
-    /// <summary>What a peak counts for by its growth over the onset alone, and not by a new phase.</summary>
-    static readonly Freshness Growth = new(Ringing: 0.9f, Struck: 1.35f, JoltShare: 0);
-
     readonly Series own = new();
     readonly Series rival = new();
-    readonly float[] grown = new float[Peaks.Capacity];
 
     /// <summary>
     /// How far, at worst, a fretted string's note a fret off is borne out beyond the written one, by the partials of
@@ -66,13 +62,14 @@ sealed class FrettedStrings
     /// over the onset, the less: a string that rings on unstruck from the chord before only falls. A beat that may
     /// begin without an attack is weighed as it sounds.
     /// </summary>
-    public float Slip(Peaks peaks, ReadOnlySpan<float> weights, in Voicing expected)
+    /// <param name="grown">What each peak counts for by its growth over the onset alone.</param>
+    public float Slip(Peaks peaks, ReadOnlySpan<float> weights, ReadOnlySpan<float> grown, in Voicing expected)
     {
         var strings = expected.Strings;
         if (strings.Length < 3)
             return 0;
         var isStruck = !expected.IsSoft;
-        var growth = isStruck ? Grown(peaks) : weights;
+        var growth = isStruck ? grown : weights;
         var worst = 0f;
         for (var index = 0; index < strings.Length; index++)
         {
@@ -127,13 +124,6 @@ sealed class FrettedStrings
         var (now, before) = (expected.Strings, expected.HeardStrings);
         var fromTop = now.Length - index;
         return fromTop <= before.Length && Pitch.Nearest(before[^fromTop].Hz) == pitch;
-    }
-
-    ReadOnlySpan<float> Grown(Peaks peaks)
-    {
-        for (var i = 0; i < peaks.Count; i++)
-            grown[i] = peaks[i].Prominence * Growth.Of(peaks[i]);
-        return grown.AsSpan(0, peaks.Count);
     }
 
     // The less the written string shows of its own, the less is doubted, and less for an octave's string; less still

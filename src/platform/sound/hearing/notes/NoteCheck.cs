@@ -184,14 +184,40 @@ sealed class NoteCheck
         {
             var presence = notes.Presence(note);
             weakest = Math.Min(weakest, presence);
-            lead = Math.Min(lead, presence - notes.BestRival(note, expected.Tones));
+            lead = Math.Min(
+                lead,
+                presence - notes.BestRival(note, expected.Tones, OldNotes(expected, ToneSet.ToneOf(notes.All[note].Hz)))
+            );
         }
         takesUpperPartials = peaks.Loudness.Echo > 0 && AreOwnBorneOut();
         var stray = balance.Stray * strays.Strongest(peaks, notes, expected, takesUpperPartials);
         var foreign = balance.Foreign * Foreign(peaks, expected);
-        var slip = balance.Slip * fretted.Slip(peaks, notes.Weights, expected);
+        var slip = balance.Slip * fretted.Slip(peaks, notes.Weights, notes.Grown, expected);
         Notes = new(weakest, WeakestHz(), balance.Lead * lead, stray, foreign, foreignHz, slip, balance.Needed);
         return weakest + balance.Lead * lead - (stray + foreign + slip) > balance.Needed;
+    }
+
+    // An up-strum that moves the whole chord a fret or two, every string the same way, from the chord before leaves that
+    // chord dying away in the room's tail, each old note a rival to the new one on the very string; there a rival counts
+    // by what grew of it, which a tail does not. The trap: a finger left on its old fret and struck softly grows as
+    // little, so only a whole chord that moves is read so.
+    static ToneSet OldNotes(in Voicing expected, int tone)
+    {
+        var (old, now, before) = (default(ToneSet), expected.Strings, expected.HeardStrings);
+        if (!expected.IsUpStrum || now.Length != before.Length || now.Length == 0)
+            return old;
+        var sign = 0;
+        for (var i = 0; i < now.Length; i++)
+        {
+            var moved = Pitch.Nearest(now[i].Hz) - Pitch.Nearest(before[i].Hz);
+            if (moved is 0 or < -2 or > 2 || (sign != 0 && Math.Sign(moved) != sign))
+                return default;
+            sign = Math.Sign(moved);
+        }
+        for (var i = 0; i < now.Length; i++)
+            if (Pitch.Nearest(now[i].Hz) % ToneSet.Tones == tone)
+                old = old.With(Pitch.Nearest(before[i].Hz));
+        return old;
     }
 
     float WeakestHz()
