@@ -239,6 +239,12 @@ public sealed class ChordLibraryTests : IDisposable
         rig.Picture($"chords/lookup-{instrument}-{width}");
         Assert.Empty(rig.CutTexts());
         Assert.Equal(4, shapes.uiWrapContent.maxPerLine);
+        // Every fret number, two digits too, stands on the plate and clear of the wood.
+        var (left, wood) = (plate.Node.ScreenPoint(0).X, plate.Node.Require("wood").ScreenPoint(0).X);
+        var numbers = plate.Node.Children.Where(label => int.TryParse(label.Get<Label>()?.Text, out _)).ToList();
+        Assert.Equal(18, numbers.Count);
+        Assert.All(numbers, number => Assert.InRange(number.ScreenPoint(0).X, left, number.ScreenPoint(1).X));
+        Assert.All(numbers, number => Assert.True(number.ScreenPoint(1).X < wood, number.Get<Label>()!.Text));
     }
 
     ShapeList Open(Mode mode, InstrumentType instrument = InstrumentType.guitar)

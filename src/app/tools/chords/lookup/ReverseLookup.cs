@@ -19,7 +19,9 @@ public sealed class ReverseLookup : Component
             .Background(Theme.Surface, Radius.M)
             .With(out ReverseLookup lookup);
         var list = Ui.List("Names", Space.S);
-        var neck = Ui.List("Neck", 0, Ui.Group("Plate").Width(324).With(out lookup.drawTool)).Width(336).Grow(0);
+        // Room left of the first string for the two-digit fret numbers.
+        var plate = Ui.Group("Plate").Width(324).With(out lookup.drawTool, plate => plate.LEFT_DIS = 30);
+        var neck = Ui.List("Neck", 0, plate).Width(336).Grow(0);
         // The string marks stand on the plate's top edge, half above it.
         neck.Require("Viewport/Content").Pad(0, 12, 0, 0);
         (lookup.shapes, lookup.names) = (shapes, list.Require("Viewport/Content"));
