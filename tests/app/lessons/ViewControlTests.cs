@@ -46,6 +46,20 @@ public sealed class ViewControlTests : IDisposable
         Assert.Equal((1, false), (removed, view.isShowing()));
     }
 
+    [Fact]
+    public void The_strips_buttons_share_its_width_without_leaving_an_empty_end()
+    {
+        var view = Create(nameof(ChordScroll));
+        var strip = ItemOperate.Create();
+        view.registerOpreateCallback(strip.Node, strip, _ => removed++, null);
+        rig.Step(2);
+
+        var (close, listen) = (rig.Find("CloseImg"), rig.Find("RecognizeImg"));
+        Assert.False(strip.playObj.Active);
+        Assert.Equal(strip.Node.ScreenPoint(1).X, close.ScreenPoint(1).X, 1);
+        Assert.Equal(strip.Node.ScreenPoint(0).X, listen.ScreenPoint(0).X, 1);
+    }
+
     IBITResourceObject Create(string kind)
     {
         IBITResourceObject view = kind switch

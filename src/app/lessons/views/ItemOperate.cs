@@ -47,7 +47,9 @@ public sealed class ItemOperate : Component
         Node.SetParent(parent);
         var rect = Node.Rect;
         (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (anchors, anchors, pivot);
-        rect.Width = ButtonWidth * (1 + (needPlay ? 1 : 0) + (needRecognize ? 1 : 0));
+        // Each shown button and the line before it; the buttons keep their width, so none leaves an empty end.
+        var buttons = 1 + (needPlay ? 1 : 0) + (needRecognize ? 1 : 0);
+        rect.Width = ButtonWidth * buttons + buttons - 1;
         rect.AnchoredPosition = position;
         Node.Active = true;
     }
@@ -62,11 +64,11 @@ public sealed class ItemOperate : Component
                 Line("DivImg2"),
                 Button("CloseImg", "x")
             )
-            .Size(3 * ButtonWidth, Theme.ControlHeight)
+            .Size(3 * ButtonWidth + 2, Theme.ControlHeight)
             .Background(Theme.Raised, Radius.M)
             .With<ItemOperate>();
 
-    static Node Button(string name, string icon) => Ui.IconButton(name, icon, ButtonStyle.Quiet).Grow();
+    static Node Button(string name, string icon) => Ui.IconButton(name, icon, ButtonStyle.Quiet).Width(ButtonWidth);
 
     static Node Line(string name) => Ui.Box(name, Theme.Muted).Size(1, Space.L);
 }
