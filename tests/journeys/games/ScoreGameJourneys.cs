@@ -29,6 +29,16 @@ public sealed class ScoreGameJourneys
             app.Tap("ButtonBar/Settings");
             app.Run(0.5);
             app.Picture("score3d/settings");
+            // The speed row lines up with the switches above it, inside the card.
+            Assert.Equal(
+                app.Find("SettingPanel/Rows").ScreenPoint(0).X,
+                app.Find("SettingPanel/SpeedButton/Caption").ScreenPoint(0).X,
+                1
+            );
+            Assert.True(
+                app.Find("SettingPanel/SpeedButton/SpeedText").ScreenPoint(1).X
+                    <= app.Find("SettingPanel/Rows").ScreenPoint(1).X + 1
+            );
             app.Tap("SettingPanel/Row/Close");
             app.Tap("StartImage");
             app.RunUntil(() => UIManager.Instance is { isGameStop: false }, 20);

@@ -309,7 +309,8 @@ static class GameSceneTemplate
             manager.switches[name] = row;
             rows.Holding(row);
         }
-        var speed = Ui.Slider("SpeedSlider", 6, 12, 10, wholeNumbers: true).Width(300);
+        // The slider takes what the caption and the value leave of the card's width.
+        var speed = Ui.Slider("SpeedSlider", 6, 12, 10, wholeNumbers: true).Grow();
         var speedSlider = speed.Get<Slider>()!;
         speedSlider.ValueChanged.Add(manager.OnChordSpeedSliderChanged);
         var speedText = Ui.Label("SpeedText", "1.0X", TextStyle.Heading).Width(80);
