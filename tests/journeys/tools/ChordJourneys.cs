@@ -63,6 +63,20 @@ public sealed class ChordJourneys
             app.WaitForScene("SimulateFingerboard");
             var game = Scenes.Find<SimulateFingerboardScene>()!;
             app.PictureAtAllSizes("chords/fingerboard-ready");
+            // The hint on how a mouse holds a string leaves every point to press in sight.
+            var hint = app.Find("Toast");
+            var (hintTop, hintLeft, hintRight) = (
+                hint.ScreenPoint(0.5f, 1).Y,
+                hint.ScreenPoint(0).X,
+                hint.ScreenPoint(1).X
+            );
+            foreach (var point in Enumerable.Range(1, 6).SelectMany(n => app.FindAll($"Point{n}")))
+                Assert.False(
+                    point.ScreenPoint(0.5f, 0).Y < hintTop
+                        && point.ScreenPoint(1).X > hintLeft
+                        && point.ScreenPoint(0).X < hintRight,
+                    $"The hint covers {point.Name}."
+                );
             app.Tap("Bar/Play");
             app.RunUntil(() => game.isPlaying, 5);
             foreach (var (turn, lateness, byMouse) in new[] { (0, -50, true), (1, 15, false), (2, 80, true) })

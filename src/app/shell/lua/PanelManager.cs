@@ -72,7 +72,15 @@ public sealed class PanelManager : Singleton<PanelManager>
     /// <param name="type"><see cref="Toast"/> or <see cref="WaitBox"/>.</param>
     /// <param name="time">Seconds; 0 leaves it to the scripts.</param>
     /// <param name="clearOf">A band of notes along the screen's bottom, above which the toast stands.</param>
-    public void ShowToast(int type, string? content, Node? parent = null, float time = 0, Node? clearOf = null)
+    /// <param name="bottom">UI units between the toast and the screen's bottom, for a screen that knows its free place.</param>
+    public void ShowToast(
+        int type,
+        string? content,
+        Node? parent = null,
+        float time = 0,
+        Node? clearOf = null,
+        float? bottom = null
+    )
     {
         Note($"ShowToast().....{type}...{content}.");
         Call(
@@ -81,7 +89,7 @@ public sealed class PanelManager : Singleton<PanelManager>
                 ("type", type),
                 ("data", content),
                 ("time", time == 0 ? null : time),
-                ("bottom", Above(clearOf))
+                ("bottom", bottom ?? Above(clearOf))
             ),
             parent
         );

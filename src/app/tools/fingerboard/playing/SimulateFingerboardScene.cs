@@ -165,7 +165,8 @@ public sealed class SimulateFingerboardScene : Component
         board.AllHeld.Add(Complete);
         board.LockedPress.Add(OnLockedPress);
         StartInit();
-        PanelManager.Instance.ShowToast(PanelManager.Toast, MouseHint, Node);
+        // Over the fret numbers along the bottom, where it hides no point to press.
+        PanelManager.Instance.ShowToast(PanelManager.Toast, MouseHint, Node, bottom: 0);
     }
 
     protected override void OnUpdate()
