@@ -95,6 +95,9 @@ public sealed class LessonBranchJourneys
             };
             lesson.Open(BITEventType_Play);
             lesson.Page.BranchPlay();
+            app.Step(2);
+            // The word that hands over to the learner stands above the stave's notes, over the video.
+            Assert.True(app.Find("Toast").ScreenPoint(0.5f, 0).Y >= lesson.Stave.Node.ScreenPoint(0.5f, 1).Y);
             app.RunUntil(() => lesson.Stave.curPlayTime >= 2, 10);
             app.Picture("practice/lesson-video");
             Assert.Equal(5, lesson.Page.media.video._mediaPlayer.GetCurrentTime(), 0.2);

@@ -264,8 +264,9 @@ public sealed class StavePractice : PracticeTransport, IPracticeBar
     public void BranchPlay()
     {
         Play();
+        // Above the stave when it runs along the bottom, so that the word hides none of its notes.
         if (Mode != GameMode_TeacherPlay)
-            Tipsmanager.Instance.ShowTips(TipType.none, Node, "现在你开始吧");
+            PanelManager.Instance.ShowToast(PanelManager.Toast, "现在你开始吧", Node, clearOf: Stave.Node);
     }
 
     public void BranchPause(bool isApplicationPause) => Pause(isApplicationPause);
