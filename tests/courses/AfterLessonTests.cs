@@ -56,6 +56,36 @@ public sealed class AfterLessonTests : CourseTest
     }
 
     [Fact]
+    public void The_lesson_complete_sparkles_stand_beside_the_trophy_and_off_the_words_in_every_window()
+    {
+        OpenShare(Completion("1014"), nextLesson: 1);
+        foreach (var (width, height) in new[] { (1334, 750), (1024, 768), (1920, 1080) })
+        {
+            rig.Resize(width, height);
+            rig.Step(2);
+            rig.Picture($"courses/lesson-complete-{width}x{height}");
+            var summary = rig.Find("Summary");
+            var words = new[] { "Summary/complete", "Summary/lessonName" }.Select(rig.Find).ToList();
+            foreach (var sparkle in new[] { "effect_blastBar2/Sparkles", "effect_blastBar2/Stars" }.Select(rig.Find))
+            {
+                // Beside the trophy at the summary's top, and on none of its words.
+                Assert.InRange(
+                    sparkle.ScreenPoint().Y,
+                    words[0].ScreenPoint(0.5f, 1).Y,
+                    summary.ScreenPoint(0.5f, 1).Y
+                );
+                Assert.All(words, word => Assert.False(Overlap(sparkle, word), $"{sparkle.Name} on {word.Name}"));
+            }
+        }
+    }
+
+    static bool Overlap(Node a, Node b) =>
+        a.ScreenPoint(0, 0).X < b.ScreenPoint(1, 1).X
+        && b.ScreenPoint(0, 0).X < a.ScreenPoint(1, 1).X
+        && a.ScreenPoint(0, 0).Y < b.ScreenPoint(1, 1).Y
+        && b.ScreenPoint(0, 0).Y < a.ScreenPoint(1, 1).Y;
+
+    [Fact]
     public void The_lesson_complete_screen_counts_down_and_opens_the_next_lesson()
     {
         OpenShare(Completion("1014"), nextLesson: 1);

@@ -6,8 +6,11 @@ static class LessonShareTemplate
     /// <summary>The summary's width. It stands at the right, clear of the stars and their line that the video draws at its left.</summary>
     public const float SummaryWidth = 560;
 
-    /// <summary>The middle of the summary, from the middle of the screen.</summary>
-    const float SummaryMiddle = 1334 / 2f - Theme.PageMargin - SummaryWidth / 2;
+    /// <summary>How far the summary stands below the screen's top; its trophy is at its top.</summary>
+    const float SummaryTop = 56;
+
+    /// <summary>The middle of the summary, from the screen's right edge.</summary>
+    const float SummaryMiddle = Theme.PageMargin + SummaryWidth / 2;
 
     [Template("Prefabs/Course/LessonSharePanel")]
     static Node Panel() =>
@@ -19,8 +22,11 @@ static class LessonShareTemplate
                 Ui.Box("Shade", Theme.Night.WithAlpha(0.3f)).Fill().PassThrough(),
                 Ui.Group(
                         "effect_blastBar2",
-                        Ui.Icon("Sparkles", Icons.Sparkles, 96, Theme.Gold).At(SummaryMiddle - 200, 220),
-                        Ui.Icon("Stars", Icons.Sparkles, 72, Theme.Accent).At(SummaryMiddle + 200, 250)
+                        // Either side of the trophy, placed from the top and the right as the summary is.
+                        Ui.Icon("Sparkles", Icons.Sparkles, 96, Theme.Gold)
+                            .Anchor(Alignment.TopRight, SummaryMiddle + 200 - 48, SummaryTop + 10),
+                        Ui.Icon("Stars", Icons.Sparkles, 72, Theme.Accent)
+                            .Anchor(Alignment.TopRight, SummaryMiddle - 200 - 36, SummaryTop + 14)
                     )
                     .Fill()
                     .PassThrough()
@@ -54,7 +60,7 @@ static class LessonShareTemplate
                     )
                     .Align(Alignment.Center)
                     .Width(SummaryWidth)
-                    .Anchor(Alignment.TopRight, Theme.PageMargin, 56),
+                    .Anchor(Alignment.TopRight, Theme.PageMargin, SummaryTop),
                 Ui.Row(
                         "Buttons",
                         Space.L,
