@@ -11,6 +11,14 @@ public sealed class SingingLessonJourneys
             app.Run(1);
             player.Play(false);
             app.RunUntil(() => app.IsShown("DoorPanel"), 8, "the door opens its warm-up");
+            app.RunUntil(() => app.IsShown("Toast"), 8, "the learner is told to begin");
+            // The panel fades in over the film meanwhile.
+            app.Run(1.2);
+            app.Picture("lessons/singing-door-start");
+            // The word stands between the door and the rungs that the learner's voice lights.
+            var (toast, door, rungs) = (app.Find("Toast"), app.Find("DoorParent/Door"), app.Find("Ladder5"));
+            Assert.True(toast.ScreenPoint(0.5f, 0).Y > rungs.ScreenPoint(0.5f, 1).Y, "The word lies over the rungs.");
+            Assert.True(toast.ScreenPoint(0.5f, 1).Y < door.ScreenPoint(0.5f, 0).Y, "The word lies over the door.");
             app.Sound.PlayIntoMicrophone(Voice.Sing(196, 10, seed: 5));
             app.RunUntil(() => BITGuideGame.door!.ladderIndex == 6, 14, "the door opens");
             app.RunUntil(

@@ -4,13 +4,20 @@ static class DoorView
     static readonly Color Wood = UtilTools.hexToColor("8A5A3C");
     static readonly Color Rung = UtilTools.hexToColor("F5C451");
 
+    /// <summary>The width of the door's wooden frame, and the room that it leaves for the leaves.</summary>
+    const float Frame = 8;
+
+    static readonly Vector2 Inside = new(220 - 2 * Frame, 287 - 2 * Frame);
+
     [Template(DoorManager.Path)]
     static Node Panel()
     {
+        // The view behind fills the doorway; rounded as the frame, so that none of it shows outside.
         var behind = Ui.Group("BG")
             .Size(220, 287)
             .Anchor(Alignment.Center)
             .Graded(Theme.Sunset)
+            .Rounded(Radius.S)
             .Holding(Ui.Disc("Sun", Theme.Gold, 90).Anchor(Alignment.Top, 0, 40));
         var light = Ui.Group("Effect")
             .Size(220, 287)
@@ -21,11 +28,13 @@ static class DoorView
         var right = Leaf("DoorR", 1);
         var flood = Ui.Disc("LightEffect", Theme.Gold.WithAlpha(0.85f), 160).Anchor(Alignment.Center).PassThrough();
         flood.LocalScale = Vector3.Zero;
-        var door = Ui.Group("Door", behind, light, left, right, flood)
+        // The wooden frame lies over the leaves, which stand inside it.
+        var frame = Ui.Box("Frame", Color.Clear, Radius.S).Border(Wood, Frame).Fill().PassThrough();
+        var door = Ui.Group("Door", behind, light, left, right, frame, flood)
             .Size(220, 287)
-            .Anchor(Alignment.Top, 0, 40)
-            .Border(Wood, 8);
-        var ladder = Ui.Group("LadderParent").Size(520, 330).Anchor(Alignment.Bottom, 0, 30);
+            .Anchor(Alignment.Top, 0, 40);
+        // As high as its five rungs, so that what stands above it stays off them.
+        var ladder = Ui.Group("LadderParent").Size(520, 4 * 64 + 40).Anchor(Alignment.Bottom, 0, 30);
         for (var i = 1; i <= 5; i++)
         {
             var rung = Ui.Box("Ladder" + i, Rung, Radius.S)
@@ -55,10 +64,17 @@ static class DoorView
 
     static Node Leaf(string name, float pivot)
     {
-        var leaf = Ui.Box(name, Wood, Radius.S)
+        // Nearly square, so that no light shows where the two leaves meet.
+        var leaf = Ui.Box(name, Wood, 2)
             .Border(UtilTools.hexToColor("5C3A26"), 3)
             .Holding(Ui.Disc("Knob", Theme.Gold, 16).Anchor(pivot == 0 ? Alignment.Right : Alignment.Left, 14, 0));
-        leaf.Rect.Set(new(pivot, 0.5f), new(pivot, 0.5f), new(pivot, 0.5f), Vector2.Zero, new(110, 287));
+        leaf.Rect.Set(
+            new(pivot, 0.5f),
+            new(pivot, 0.5f),
+            new(pivot, 0.5f),
+            new(pivot == 0 ? Frame : -Frame, 0),
+            new(Inside.X / 2, Inside.Y)
+        );
         return leaf;
     }
 

@@ -123,7 +123,9 @@ public sealed class BITGuideGame : LittleGameHost, IBITResourceObject, IBranchPr
     {
         if (inGuideAudio || !(Shows(door) || Shows(jumpBall) || Shows(tapRhythm)))
             return;
-        PanelManager.Instance.ShowToast(PanelManager.Toast, "现在你开始吧", Node);
+        // Over the door game's ladder it would hide the rungs that light up: it stands above them.
+        var ladder = guideType == DoorType ? door!.Node.Find("DoorParent/LadderParent") : null;
+        PanelManager.Instance.ShowToast(PanelManager.Toast, "现在你开始吧", Node, clearOf: ladder);
         if (guideType == JumpBallType)
             jumpBall!.Resume();
         else if (guideType == TapRhythmType)
