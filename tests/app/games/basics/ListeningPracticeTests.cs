@@ -81,6 +81,15 @@ public sealed class ListeningPracticeTests : IDisposable
         rig.RunUntil(() => layer.dragNote.isPlay, 8);
         Assert.Equal(3, layer.dragNote.showColumnPosList.Count);
         rig.Picture("games/basics/listening-cards");
+        // The opening title, shown while the notes play, stands above the steps, over none of them.
+        var title = layer.titleObj!;
+        Assert.True(title.ActiveInHierarchy);
+        foreach (
+            var column in rig.FindAll("ColumnItem0")
+                .Concat(rig.FindAll("ColumnItem1"))
+                .Concat(rig.FindAll("ColumnItem2"))
+        )
+            Assert.True(title.ScreenPoint(0.5f, 0).Y > column.ScreenPoint(0.5f, 1).Y, column.Name);
         DragOnto(layer, CardOf(layer, 2), 0);
         DragOnto(layer, CardOf(layer, 1), 0);
         Assert.Equal(CardOf(layer, 1), layer.dragNote.columnNoteNameDic[0]);

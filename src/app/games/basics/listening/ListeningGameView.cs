@@ -36,9 +36,10 @@ static class ListeningGameView
             (board.sureBtn, board.successObj, board.failObj, board.bgObj) = (sureBtn, success, fail, backdrop);
             (board.replayButtonObj, board.nextButtonObj) = (replay, next);
         });
+        // In the room above the steps, so that it hides none of them while the notes play.
         var title = Ui.Box("Title", Theme.Deep.WithAlpha(0.92f), Radius.L)
             .Size(760, 120)
-            .Anchor(Alignment.Center)
+            .Anchor(Alignment.Top, 0, 120)
             .Holding(
                 Ui.Label("Text", "先听一遍，再把每个音符放到它的台阶上", TextStyle.Title).Align(Alignment.Center).Fill()
             )
