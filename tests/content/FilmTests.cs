@@ -194,6 +194,31 @@ public sealed class FilmTests
         Assert.Equal([(0, 8), (8, 4)], Tune(12).Rows(8));
     }
 
+    /// <summary>
+    /// A film's frames show how far its shot has played along the bottom edge; a still that stands for a lesson, and
+    /// the lesson-complete backdrop that stays on its last frame, show no such line.
+    /// </summary>
+    [Fact]
+    public void Only_a_playing_films_frames_show_a_progress_line()
+    {
+        static int Lit(byte[] png)
+        {
+            using var bitmap = SKBitmap.Decode(png);
+            return Enumerable
+                .Range(0, Film.Width)
+                .Count(x => bitmap.GetPixel(x, Film.Height - 2) is { Red: > 130, Green: < 100, Blue: > 200 });
+        }
+
+        var shot = Shots[1];
+        Assert.True(Lit(Still.Png(shot, shot.Seconds * 0.95)) > Film.Width / 2);
+        Assert.Equal(0, Lit(Still.Picture(shot)));
+        for (var stars = 0; stars <= 3; stars++)
+        {
+            var backdrop = Courses.StarFilm(stars).Shots.Single();
+            Assert.Equal(0, Lit(Still.Png(backdrop, backdrop.Seconds)));
+        }
+    }
+
     [Fact]
     public void The_title_shows_a_wooden_guitar()
     {

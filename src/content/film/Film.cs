@@ -201,6 +201,12 @@ public sealed record Shot(double Seconds, string Title, string Caption, Picture 
 
     /// <summary>In seconds from the shot's start.</summary>
     public Note[] Notes { get; init; } = [];
+
+    /// <summary>
+    /// Whether the line along the bottom shows how far the shot has played: not on a still, nor on a backdrop that
+    /// stays on its last frame.
+    /// </summary>
+    public bool ShowsProgress { get; init; } = true;
 }
 
 /// <summary>Pitches struck together, or strummed one after another <see cref="Spread"/> seconds apart.</summary>

@@ -87,6 +87,8 @@ static class Stage
             canvas.DrawRoundRect(24, StripTop, 6, StripHeight, 3, 3, paint);
             DrawText(canvas, shot.Title, 40, StripTop + 21, TitleSize, Paper.WithAlpha((byte)(255 * fade)));
         }
+        if (!shot.ShowsProgress)
+            return;
         paint.Shader = null;
         paint.Color = Raised;
         canvas.DrawRect(0, Height - 3, Width, 3, paint);

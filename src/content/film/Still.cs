@@ -7,8 +7,11 @@ public static class Still
 {
     public static Artifact Of(ContentPlan plan, Shot shot) =>
         plan.Make(".png", [System.Text.Json.JsonSerializer.Serialize(shot), plan.Sources("src/content/film")], file =>
-            File.WriteAllBytes(file, Png(shot with { Title = "" }, shot.Seconds * 0.95))
+            File.WriteAllBytes(file, Picture(shot))
         );
+
+    /// <summary>A shot near its end as a picture stands on its own: with no title strip and no progress line.</summary>
+    public static byte[] Picture(Shot shot) => Png(shot with { Title = "", ShowsProgress = false }, shot.Seconds * 0.95);
 
     /// <summary>The frame at <paramref name="t"/> seconds into the shot, at the film's size.</summary>
     public static byte[] Png(Shot shot, double t)

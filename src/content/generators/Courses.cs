@@ -77,27 +77,29 @@ sealed partial class Courses : IGenerator
         JsonSerializer.Deserialize<Dictionary<string, Film>>(source.ReadText(), Read) ?? [];
 
     /// <summary>The video of each number of stars, "00.mp4" to "03.mp4", in one archive that the app unpacks.</summary>
+    /// <summary>
+    /// The lesson-complete screen's backdrop for a number of stars. It stays on its last frame under the summary, so it
+    /// shows no progress line.
+    /// </summary>
+    internal static Film StarFilm(int stars)
+    {
+        var (line, words, chime) = Settlements[stars];
+        return new Film([
+            new Shot(4, "", "", new TitleCard(line, words) { Instrument = "none", Golden = true })
+            {
+                Notes = [.. chime.Select((pitch, i) => new Note(0.3 + 0.18 * i, pitch))],
+                ShowsProgress = false,
+            },
+        ]);
+    }
+
     static Artifact StarVideoPack(ContentPlan plan)
     {
         // The lesson-complete screen sets its summary over the right side, and serves every instrument's learner: no
         // instrument stands there.
-        var videos = Settlements
-            .Select(
-                (settlement, stars) =>
-                    new Film([
-                        new Shot(
-                            4,
-                            "",
-                            "",
-                            new TitleCard(settlement.Stars, settlement.Line) { Instrument = "none", Golden = true }
-                        )
-                        {
-                            Notes = [.. settlement.Chime.Select((pitch, i) => new Note(0.3 + 0.18 * i, pitch))],
-                        },
-                    ])
-                        .Make(plan, stars)
-                        .Video
-            )
+        var videos = Enumerable
+            .Range(0, Settlements.Length)
+            .Select(stars => StarFilm(stars).Make(plan, stars).Video)
             .ToArray();
         return plan.Make(".zip", [.. videos], file =>
         {
