@@ -31,9 +31,9 @@ public sealed class ItemOperate : Component
     public bool needPlay;
 
     public Node recognizeObj => Node.Find("RecognizeImg")!;
-    public Node divObj1 => Node.Find("DivImg1")!;
+    public Node divObj1 => Node.Find("RecognizeImg/DivImg1")!;
     public Node playObj => Node.Find("PlayImg")!;
-    public Node divObj2 => Node.Find("DivImg2")!;
+    public Node divObj2 => Node.Find("PlayImg/DivImg2")!;
     public Node removeObj => Node.Find("CloseImg")!;
 
     public static ItemOperate Create() => BITResourceObjectFactory.LoadHidden<ItemOperate>(TemplatePath);
@@ -47,9 +47,8 @@ public sealed class ItemOperate : Component
         Node.SetParent(parent);
         var rect = Node.Rect;
         (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (anchors, anchors, pivot);
-        // Each shown button and the line before it; the buttons keep their width, so none leaves an empty end.
-        var buttons = 1 + (needPlay ? 1 : 0) + (needRecognize ? 1 : 0);
-        rect.Width = ButtonWidth * buttons + buttons - 1;
+        // The buttons keep this width each, so that the strip has no empty end.
+        rect.Width = ButtonWidth * (1 + (needPlay ? 1 : 0) + (needRecognize ? 1 : 0));
         rect.AnchoredPosition = position;
         Node.Active = true;
     }
@@ -58,17 +57,16 @@ public sealed class ItemOperate : Component
     static Node Strip() =>
         Ui.Row(
                 0,
-                Button("RecognizeImg", "mic"),
-                Line("DivImg1"),
-                Button("PlayImg", "play"),
-                Line("DivImg2"),
+                Button("RecognizeImg", "mic").Holding(Line("DivImg1")),
+                Button("PlayImg", "play").Holding(Line("DivImg2")),
                 Button("CloseImg", "x")
             )
-            .Size(3 * ButtonWidth + 2, Theme.ControlHeight)
+            .Size(3 * ButtonWidth, Theme.ControlHeight)
             .Background(Theme.Raised, Radius.M)
             .With<ItemOperate>();
 
     static Node Button(string name, string icon) => Ui.IconButton(name, icon, ButtonStyle.Quiet).Width(ButtonWidth);
 
-    static Node Line(string name) => Ui.Box(name, Theme.Muted).Size(1, Space.L);
+    // At the right edge of the button before it, so that it comes and goes with that button.
+    static Node Line(string name) => Ui.Box(name, Theme.Muted).Size(1, Space.L).Anchor(Alignment.Right).PassThrough();
 }
