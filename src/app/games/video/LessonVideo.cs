@@ -80,6 +80,8 @@ public sealed class LessonVideo
         var picture = player.videoPlayer is { Width: > 0, Height: > 0 } engine
             ? new Vector2(engine.Width, engine.Height)
             : screen;
+        // Centred, also after the video stood above a panel.
+        display.Node.Anchor(Alignment.Center);
         display.Node.Rect.Size = adapt switch
         {
             EVideoAdapt.e0_shortSideAdapt => CImage.GetUIFullScreenSize(picture, isShortSideFullScreen: true),
@@ -88,11 +90,13 @@ public sealed class LessonVideo
         };
     }
 
-    /// <summary>The whole video in the room above a bottom panel of this height, with bars at its sides.</summary>
+    /// <summary>
+    /// The whole video in the room above a bottom panel of this height, with bars at its sides. The room follows the
+    /// window, so a window turned mid-game leaves no gap between the picture and the panel.
+    /// </summary>
     public void SizeAbovePanel(float panelHeight)
     {
-        var screen = CCanvas.uiScreenSize;
-        display.Node.Size(screen.X, screen.Y - panelHeight).Anchor(Alignment.Top);
+        display.Node.Inset(0, 0, 0, panelHeight).Floating();
         display.PreserveAspect = true;
     }
 

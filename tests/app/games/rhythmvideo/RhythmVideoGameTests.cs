@@ -138,4 +138,20 @@ public sealed class RhythmVideoGameTests : IDisposable
         Assert.Equal(panel.ScreenPoint(0, 0).X, first.ScreenPoint(0, 0).X, 1);
         Assert.Equal(panel.ScreenPoint(1, 0).X, first.ScreenPoint(1, 0).X, 1);
     }
+
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1920, 1080)]
+    public void The_video_fills_the_room_above_the_stave_when_the_window_is_turned_mid_game(int width, int height)
+    {
+        rig.Resize(1334, 750);
+        Game(new JsonObject { ["ms"] = Pattern, ["mode"] = 1 });
+        rig.Step(2);
+        rig.Resize(width, height);
+        rig.Step(2);
+        rig.Picture($"games/rhythmvideo/turned-{width}x{height}");
+        var (display, panel) = (rig.Find("DisplayUI1"), rig.Find("RhythmPanel"));
+        Assert.Equal(panel.ScreenPoint(0, 1).Y, display.ScreenPoint(0, 0).Y, 1);
+        Assert.Equal(height, display.ScreenPoint(0, 1).Y, 1);
+    }
 }
