@@ -30,9 +30,13 @@ static class WaterfallTemplate
             stage
         );
         (flow.contentRt, flow.canvasRt) = (content, stage);
-        var score = Ui.Label("gameScoreText", "得分：0", TextStyle.Title.In(Theme.Gold))
+        // On a chip of its own: the falling blocks are as gold as the score.
+        var score = Ui.Row("gameScore", 0, Ui.Label("gameScoreText", "得分：0", TextStyle.Title.In(Theme.Gold)))
+            .Pad(Space.M, Space.XS)
+            .Background(Theme.Night.WithAlpha(0.85f), Radius.L)
+            .PassThrough()
             .Anchor(Alignment.TopRight, Theme.PageMargin, Theme.HeaderHeight + Space.S);
-        flow.gameScoreText = score.Get<Label>()!;
+        flow.gameScoreText = score.Child(0).Get<Label>()!;
         return root.Holding(stage, score, TopBar(controller), Hint(controller))
             .With(out controller.midiKeys)
             .OnBack(controller.OnBackButtonClick);
