@@ -11,7 +11,8 @@ public static class Still
         );
 
     /// <summary>A shot near its end as a picture stands on its own: with no title strip and no progress line.</summary>
-    public static byte[] Picture(Shot shot) => Png(shot with { Title = "", ShowsProgress = false }, shot.Seconds * 0.95);
+    public static byte[] Picture(Shot shot) =>
+        Png(shot with { Title = "", ShowsProgress = false }, shot.Seconds * 0.95);
 
     /// <summary>The frame at <paramref name="t"/> seconds into the shot, at the film's size.</summary>
     public static byte[] Png(Shot shot, double t)
