@@ -405,4 +405,36 @@ public sealed class FilmTests
                 Assert.Equal(sound, (int?)shot["instrument"]);
         }
     }
+
+    /// <summary>
+    /// A chord game that runs its strip in front of the teacher's film opens on the teacher strumming: over a title
+    /// card the chord cards and the beat line stand on the card's words.
+    /// </summary>
+    [Theory]
+    [InlineData("guitar")]
+    [InlineData("ukulele")]
+    public void A_chord_game_in_front_of_a_film_opens_on_the_teacher_playing(string folder)
+    {
+        var course = Path.Combine(Tavirel.Testing.BuiltContent.Repository, "content", "courses", folder);
+        var films = JsonNode.Parse(File.ReadAllText(Path.Combine(course, "films.json")))!.AsObject();
+        var played = Modules(JsonNode.Parse(File.ReadAllText(Path.Combine(course, "course.json")))!)
+            .Where(module => (int?)module["interact_type"] == 1200)
+            .Select(module => ((string)module["video_url"]!).Replace("${film:", "").TrimEnd('}'))
+            .ToList();
+        Assert.NotEmpty(played);
+        foreach (var film in played)
+            Assert.NotEqual("title", (string)films[film]!["shots"]![0]!["picture"]!["$type"]!);
+
+        static IEnumerable<JsonObject> Modules(JsonNode node) =>
+            node switch
+            {
+                JsonObject module =>
+                [
+                    module,
+                    .. module.SelectMany(pair => pair.Value is { } child ? Modules(child) : []),
+                ],
+                JsonArray list => list.SelectMany(child => child is null ? [] : Modules(child)),
+                _ => [],
+            };
+    }
 }
