@@ -316,7 +316,11 @@ public static class ChordStudyTemplate
                 Ui.Box("mask", Color.Black, Radius.M)
                     .Size(CardWidth, CardHeight)
                     .Holding(Ui.Box("nameMaks", Color.Black).Size(CardWidth, 56).Anchor(Alignment.Top)),
-                Ui.Label("ChordName", "", TextStyle.Title).At(0, CardHeight / 2 + 26).Floating()
+                // Outlined: over game 1200's film the name stands on whatever the film shows.
+                Ui.Label("ChordName", "", TextStyle.Title)
+                    .At(0, CardHeight / 2 + 26)
+                    .Floating()
+                    .With<Outline>(outline => (outline.Color, outline.Width) = (Theme.Night, 2.5f))
             )
             .Size(CardWidth, CardHeight)
             .Hidden();
