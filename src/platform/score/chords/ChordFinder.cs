@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Tavirel.Score.Chords;
 
 /// <summary>Searches a fretboard for the playable shapes of a chord. Tunings and frets start at the lowest string.</summary>
@@ -14,18 +16,23 @@ public static class ChordFinder
     /// <summary>The shapes by difficulty and, within a difficulty, easiest first.</summary>
     public static IReadOnlyList<ChordShape> Find(int[] tuning, ChordFormula formula, bool withInversions = true)
     {
-        var voicings = FretSets(tuning, formula)
-            .Select(frets =>
-                Fingering.For(frets) is { } fingering ? new Voicing(tuning, formula, frets, fingering) : null
-            )
-            .OfType<Voicing>()
-            .Where(voicing => withInversions || !voicing.HasWrongBass)
-            .OrderBy(voicing => voicing.Effort)
-            // Of two shapes as hard, a teacher shows the one that needs no finger laid flat.
-            .ThenBy(voicing => voicing.HasBarre)
-            .Take(MostShapes)
-            .ToList();
-        return [.. voicings.Select(voicing => voicing.ToShape(voicings[0].Effort)).OrderBy(shape => shape.Difficulty)];
+        var voicings = Voicings(tuning, formula, withInversions);
+        if (voicings.Length == 0)
+            return [];
+        // Easiest first; of two shapes as hard, a teacher shows the one that needs no finger laid flat, and otherwise
+        // the one found first.
+        var order = new long[voicings.Length];
+        for (var i = 0; i < voicings.Length; i++)
+            order[i] = ((long)voicings[i].Effort << 33) | (voicings[i].HasBarre ? 1L << 32 : 0) | (uint)i;
+        Array.Sort(order, voicings);
+        var kept = new ChordShape[Math.Min(MostShapes, voicings.Length)];
+        for (var i = 0; i < kept.Length; i++)
+            kept[i] = voicings[i].ToShape(voicings[0].Effort);
+        // By difficulty, each keeping the order above.
+        var shapes = new List<ChordShape>(kept.Length);
+        foreach (var difficulty in Enum.GetValues<Difficulty>())
+            shapes.AddRange(kept.Where(shape => shape.Difficulty == difficulty));
+        return shapes;
     }
 
     /// <summary>The shape that a teacher would show first, or null for an unknown name or an unplayable chord.</summary>
@@ -36,34 +43,45 @@ public static class ChordFinder
                 : null
             : null;
 
-    static List<int[]> FretSets(int[] tuning, ChordFormula formula)
+    /// <summary>Every fingered set of frets that sounds the chord, in the order in which they are found.</summary>
+    static Voicing[] Voicings(int[] tuning, ChordFormula formula, bool withInversions)
     {
-        var found = new List<int[]>();
+        var found = new List<Voicing>();
+        if (tuning.Length is 0 or > MostStrings)
+            return [];
         var frets = new int[tuning.Length];
         var essential = formula.EssentialTones(tuning.Length);
         var fewestSounding = Math.Min(tuning.Length, formula.Intervals.Count <= 1 && tuning.Length > 4 ? 2 : 4);
-        if (tuning.Length is > 0 and <= MostStrings)
-            Choose(0, LastFret, 0);
-        return found;
+        // The tone that each fret of each string sounds, or none where it is foreign to the chord.
+        var tones = new int[tuning.Length * (LastFret + 1)];
+        for (var i = 0; i < tones.Length; i++)
+            tones[i] = formula.Tones & ChordFormula.Bit(tuning[i / (LastFret + 1)] + i % (LastFret + 1));
+        Choose(0, LastFret, 0, 0);
+        return [.. found];
 
-        void Choose(int onString, int lowest, int highest)
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+        void Choose(int onString, int lowest, int highest, int sounding)
         {
             if (onString == tuning.Length)
             {
-                if ((essential & ~ChordFormula.TonesOf(tuning, frets)) == 0 && CanBeStrummed(frets, fewestSounding))
-                    found.Add([.. frets]);
+                if (
+                    (essential & ~sounding) == 0
+                    && CanBeStrummed(frets, fewestSounding)
+                    && Fingering.For(frets) is { } fingering
+                    && new Voicing(tuning, formula, [.. frets], fingering) is var voicing
+                    && (withInversions || !voicing.HasWrongBass)
+                )
+                    found.Add(voicing);
                 return;
             }
             for (var fret = Muted; fret <= LastFret; fret++)
             {
                 var (low, high) = fret > 0 ? (Math.Min(lowest, fret), Math.Max(highest, fret)) : (lowest, highest);
-                if (
-                    high - low >= Reach
-                    || (fret != Muted && (formula.Tones & ChordFormula.Bit(tuning[onString] + fret)) == 0)
-                )
+                var tone = fret == Muted ? 0 : tones[onString * (LastFret + 1) + fret];
+                if (high - low >= Reach || (fret != Muted && tone == 0))
                     continue;
                 frets[onString] = fret;
-                Choose(onString + 1, low, high);
+                Choose(onString + 1, low, high, sounding | tone);
             }
         }
     }

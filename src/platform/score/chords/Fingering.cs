@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Tavirel.Score.Chords;
 
 /// <summary>The fingers for a set of frets, lowest string first, found by trying every hand that could hold them.</summary>
@@ -20,18 +22,38 @@ public sealed record Fingering(int[] Fingers, float Strain, bool HasBarre, bool 
     public static Fingering? For(int[] frets)
     {
         // Fingers lie in this order: up the neck, and within a fret from the low strings to the high ones.
-        int[] notes = [.. Enumerable.Range(0, frets.Length).Where(i => frets[i] > 0).OrderBy(i => frets[i])];
+        Span<int> order = stackalloc int[frets.Length];
+        var count = 0;
+        for (var i = 0; i < frets.Length; i++)
+        {
+            if (frets[i] <= 0)
+                continue;
+            var at = count++;
+            for (; at > 0 && frets[order[at - 1]] > frets[i]; at--)
+                order[at] = order[at - 1];
+            order[at] = i;
+        }
+        int[] notes = [.. order[..count]];
         var fingers = new int[frets.Length];
-        Fingering? best = null;
+        if (count == 0)
+            return new(fingers, 0, false, false);
+        var best = new Judgement(float.PositiveInfinity, false, false);
+        int[]? bestFingers = null;
         Place(0, Index);
-        return best;
+        return bestFingers == null ? null : new(bestFingers, best.Strain, best.HasBarre, best.IsAwkward);
 
+        // Every hand is judged as it is completed; only a better one is kept.
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         void Place(int note, int firstFree)
         {
             if (note == notes.Length)
             {
-                if (Judge(frets, fingers, notes) is { } found && (best == null || found.Strain < best.Strain))
-                    best = found with { Fingers = [.. fingers] };
+                if (Judge(frets, fingers, notes, out var found) && (bestFingers == null || found.Strain < best.Strain))
+                {
+                    best = found;
+                    bestFingers ??= new int[fingers.Length];
+                    fingers.CopyTo(bestFingers, 0);
+                }
                 return;
             }
             if (note > 0 && CanBarre(frets, notes[note - 1], notes[note], firstFree - 1))
@@ -47,10 +69,13 @@ public sealed record Fingering(int[] Fingers, float Strain, bool HasBarre, bool 
         }
     }
 
+    readonly record struct Judgement(float Strain, bool HasBarre, bool IsAwkward);
+
     /// <summary>
     /// A flat finger also covers the strings above it, so none of them may sound a lower fret. A muted string under
     /// the barre stays silent only where the finger on the string below it leans over and damps it.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static bool CanBarre(int[] frets, int from, int to, int finger)
     {
         if (frets[from] != frets[to] || (finger != Index && to != from + 1))
@@ -61,11 +86,11 @@ public sealed record Fingering(int[] Fingers, float Strain, bool HasBarre, bool 
         return true;
     }
 
-    static Fingering? Judge(int[] frets, int[] fingers, int[] notes)
+    /// <summary>False if no hand can hold the frets with these fingers. There is at least one fretted note.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    static bool Judge(int[] frets, int[] fingers, int[] notes, out Judgement judgement)
     {
-        if (notes.Length == 0)
-            return new(fingers, 0, false, false);
-
+        judgement = default;
         var (indexBarre, otherBarre, isAwkward) = (false, false, false);
         for (var i = 1; i < notes.Length; i++)
         {
@@ -73,7 +98,7 @@ public sealed record Fingering(int[] Fingers, float Strain, bool HasBarre, bool 
             var (fingerGap, fretGap) = (fingers[now] - fingers[before], frets[now] - frets[before]);
             var isIndex = fingers[before] == Index;
             if (fretGap > fingerGap + 1 || (fingerGap > 0 && fretGap == 0 && IsBarre(fingers, before)))
-                return null;
+                return false;
             indexBarre |= fingerGap == 0 && isIndex;
             otherBarre |= fingerGap == 0 && !isIndex;
             isAwkward |= (fretGap > fingerGap && !isIndex) || (fingers[now] == Little && before - now >= 3);
@@ -90,7 +115,8 @@ public sealed record Fingering(int[] Fingers, float Strain, bool HasBarre, bool 
             );
         strain += (indexBarre ? IndexBarreCost : 0) + (otherBarre ? OtherBarreCost : 0);
         strain += (fingers[notes[^1]] == Little ? LittleFingerCost : 0) + (isAwkward ? AwkwardCost : 0);
-        return new(fingers, strain, indexBarre || otherBarre, isAwkward || otherBarre);
+        judgement = new(strain, indexBarre || otherBarre, isAwkward || otherBarre);
+        return true;
     }
 
     static bool IsBarre(int[] fingers, int onString) => fingers.AsSpan().Count(fingers[onString]) > 1;
@@ -98,6 +124,7 @@ public sealed record Fingering(int[] Fingers, float Strain, bool HasBarre, bool 
     static bool Slants(int[] frets, int[] notes) => notes[^1] > notes[0] && frets[notes[^1]] > frets[notes[0]];
 
     /// <summary>How far the fingers are from their own frets when the index finger is over <paramref name="position"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static float Displacement(int[] frets, int[] fingers, int[] notes, int position, float reachingCost)
     {
         var total = 0f;

@@ -1,3 +1,6 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+
 namespace Tavirel.Score.Chords;
 
 /// <summary>What makes a fingered set of frets easy, usual or odd.</summary>
@@ -18,26 +21,49 @@ sealed class Voicing
     readonly int inversion;
     readonly bool hasWrongBass;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Voicing(int[] tuning, ChordFormula formula, int[] frets, Fingering fingering)
     {
         (this.frets, this.fingering) = (frets, fingering);
-        lowestFret = frets.Where(fret => fret > 0).DefaultIfEmpty().Min();
-        highestFret = frets.Max();
-        lowMutes = Array.FindIndex(frets, fret => fret >= 0);
-        highMutes = frets.Length - 1 - Array.FindLastIndex(frets, fret => fret >= 0);
-        innerMutes = frets.Count(fret => fret < 0) - lowMutes - highMutes;
-        opens = frets.Count(fret => fret == 0);
+        (lowestFret, highestFret, lowMutes, opens) = (0, int.MinValue, -1, 0);
+        var (lastSounding, mutes) = (-1, 0);
+        // The two lowest pitches that sound; the second may equal the first.
+        var (bass, next) = (int.MaxValue, int.MaxValue);
+        for (var i = 0; i < frets.Length; i++)
+        {
+            var fret = frets[i];
+            highestFret = Math.Max(highestFret, fret);
+            if (fret < 0)
+            {
+                mutes++;
+                continue;
+            }
+            if (fret > 0)
+                lowestFret = lowestFret == 0 ? fret : Math.Min(lowestFret, fret);
+            else
+                opens++;
+            if (lowMutes < 0)
+                lowMutes = i;
+            lastSounding = i;
+            var pitch = tuning[i] + fret;
+            if (pitch < bass)
+                (bass, next) = (pitch, bass);
+            else if (pitch < next)
+                next = pitch;
+        }
+        highMutes = frets.Length - 1 - lastSounding;
+        innerMutes = mutes - lowMutes - highMutes;
         missingTones = formula.Compare(ChordFormula.TonesOf(tuning, frets)).Missing;
 
-        int[] pitches = [.. tuning.Zip(frets).Where(s => s.Second >= 0).Select(s => s.First + s.Second).Order()];
         // A re-entrant tuning has no bass string, so its shapes have no inversions.
-        var hasBass = tuning[0] == tuning.Min();
-        inversion = hasBass ? formula.InversionOf(pitches[0]) : 0;
-        hasWrongBass = hasBass && ChordFormula.PitchClass(pitches[0]) != (formula.Bass ?? formula.Root);
+        var hasBass = true;
+        foreach (var open in tuning)
+            hasBass &= tuning[0] <= open;
+        inversion = hasBass ? formula.InversionOf(bass) : 0;
+        hasWrongBass = hasBass && ChordFormula.PitchClass(bass) != (formula.Bass ?? formula.Root);
         // A second or a fourth right over the bass blurs the root: low in the register, or wherever the index laid
         // across the two lowest strings sounds it. The usual barres fret the string above the bass with another finger.
-        var isMuddy =
-            hasBass && pitches is [var bass, var next, ..] && next - bass is 2 or 5 && (bass < 48 || BarsTheBass);
+        var isMuddy = hasBass && next != int.MaxValue && next - bass is 2 or 5 && (bass < 48 || BarsTheBass);
         Effort = HandEffort() + StrumEffort() + 3 * missingTones + (hasWrongBass ? 22 : 0) + (isMuddy ? 7 : 0);
     }
 
@@ -69,11 +95,15 @@ sealed class Voicing
     /// <param name="leastEffort">Of the chord's easiest shape: every chord has a simple way, however hard it is.</param>
     public ChordShape ToShape(int leastEffort) => new(frets, fingering.Fingers, inversion, Effort, Grade(leastEffort));
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     int HandEffort()
     {
         // A ukulele's frets are short enough for a stretch over three.
         ReadOnlySpan<int> spanCosts = frets.Length > 4 ? [0, 1, 4, 15] : [0, 1, 4, 6];
-        var fingers = fingering.Fingers.Where(finger => finger > 0).Distinct().Count();
+        var used = 0;
+        foreach (var finger in fingering.Fingers)
+            used |= finger > 0 ? 1 << finger : 0;
+        var fingers = BitOperations.PopCount((uint)used);
         // On a ukulele's four soft strings an index laid across all of them is no harder than the fingers it saves.
         var isEasyBarre = frets.Length <= 4 && fingering.Fingers[0] == 1 && fingering.Fingers[^1] == 1;
         var grip =
@@ -94,19 +124,27 @@ sealed class Voicing
         return grip + stretch + position * (frets.Length > 4 ? 2 : 4);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     int StrumEffort()
     {
         var muting = lowMutes * (lowMutes + 1) + 9 * highMutes + (HasDampedMute ? 8 : 16) * innerMutes;
         // A teacher wants the root low on a guitar: a shape on the top strings alone sounds thin.
         muting += frets.Length > 4 && lowMutes >= 2 && opens == 0 ? 6 : 0;
         // A finger that reaches far up the neck lies flat and damps the open string beside it.
-        var damped = Enumerable
-            .Range(1, Math.Max(frets.Length - 2, 0))
-            .Count(i => frets[i] >= OpenPosition && frets[i + 1] == 0);
+        var damped = 0;
+        for (var i = 1; i < frets.Length - 1; i++)
+            damped += frets[i] >= OpenPosition && frets[i + 1] == 0 ? 1 : 0;
         // On a guitar, a wide shape that must arch over an open string in its middle is harder than its barre form.
-        var hasOpenMiddle = frets.SkipWhile(fret => fret <= 0).SkipLast(1).Contains(0);
+        var firstFretted = 0;
+        while (firstFretted < frets.Length && frets[firstFretted] <= 0)
+            firstFretted++;
+        var hasOpenMiddle =
+            firstFretted < frets.Length && Array.IndexOf(frets, 0, firstFretted, frets.Length - 1 - firstFretted) >= 0;
         var mustArch =
-            frets.Length > 4 && hasOpenMiddle && highestFret - lowestFret >= 2 && fingering.Fingers.Max() == 4;
+            frets.Length > 4
+            && hasOpenMiddle
+            && highestFret - lowestFret >= 2
+            && Array.IndexOf(fingering.Fingers, 4) >= 0;
         return muting
             + (StraysFromOpenStrings ? 14 : 0)
             + 9 * damped
