@@ -49,7 +49,7 @@ static class ChordBenchmarks
     {
         var tuning = Tunings[args is [var instrument] ? instrument : "guitar"];
         for (var root = 0; root < 12; root++)
-            foreach (var rule in ListedRules)
+            foreach (var rule in ListedRules.Concat(LargeRules))
             foreach (var (frets, fingers) in Query(tuning, root, rule))
                 Console.WriteLine(
                     $"{root}\t{Listed(rule)}\t{Listed(frets)}\t{Listed(fingers.Select((finger, i) => frets[i] < 0 ? -1 : finger))}"
