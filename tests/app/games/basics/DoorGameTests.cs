@@ -115,4 +115,28 @@ public sealed class DoorGameTests : IDisposable
         rig.RunUntil(() => !view.inGuideAudio, 10, "the guide ends");
         Assert.True(view.IsGameRunning);
     }
+
+    [Fact]
+    public void In_every_window_the_door_stands_as_near_its_rungs_as_in_a_wide_one()
+    {
+        var host = rig.Show(() => Ui.Box("Lesson", Theme.Night).Fill());
+        var door = DoorManager.Create();
+        door.Node.SetParent(host);
+        door.Node.Active = true;
+        door.reset();
+        var gaps = new List<float>();
+        foreach (var (width, height) in new[] { (1334, 750), (1920, 1080), (1024, 768) })
+        {
+            rig.Resize(width, height);
+            rig.Step();
+            rig.Picture($"games/basics/door-{width}x{height}");
+            var (frame, top) = (door.doorParentTran.Require("Door"), door.ladderParentTran.Require("Ladder5"));
+            // Measured in door heights, so that windows of any size compare.
+            var high = frame.ScreenPoint(0.5f, 1).Y - frame.ScreenPoint(0.5f, 0).Y;
+            gaps.Add((frame.ScreenPoint(0.5f, 0).Y - top.ScreenPoint(0.5f, 1).Y) / high);
+            Assert.InRange(frame.ScreenPoint(0.5f, 1).Y, 0, Screen.Height);
+            Assert.InRange(door.ladderParentTran.Require("Ladder1").ScreenPoint(0.5f, 0).Y, 0, Screen.Height);
+        }
+        Assert.All(gaps, gap => Assert.InRange(gap, 0.2f, gaps[0] + 0.02f));
+    }
 }

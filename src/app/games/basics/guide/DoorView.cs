@@ -53,7 +53,8 @@ static class DoorView
         return Ui.Box("DoorPanel", Theme.Night)
             .Fill()
             .Holding(
-                Ui.Group("DoorParent", door, ladder).Fill(),
+                // As high as a wide window, and centred in a taller one, so that the door keeps near its rungs.
+                Ui.Group("DoorParent", door, ladder).Size(520, 750).Anchor(Alignment.Center),
                 Ui.Label("Hint", "大声唱出来，每唱一声就点亮一级台阶", TextStyle.Heading.In(Theme.Muted))
                     // Clear of the lesson's pause button in the top-left corner.
                     .Anchor(Alignment.TopLeft, 104, Space.L),
