@@ -21,6 +21,9 @@ public sealed class GRhythm1014_ScoreRhythm : InteractGameBase, IAudioRecognize,
     public Node m_singleToneWaitPlaySing_hexag6 = null!;
     public Label m_text = null!;
     public GRhythm1014_PlaySingBase? playSingObj;
+
+    /// <summary>The strip's strings, the room that its cursor sweeps; the chord names stand above them.</summary>
+    public override Node? NotesBand => (playSingObj as GRhythm1014_RhythmPlaySing)?.uiRollComp.m_cursorLine;
     public GRhythm1014_InitData initData = new();
     public GRhythm1014_MIDIData? midiData;
     public readonly Dictionary<string, Sprite?> spriteName_spriteDic = [];

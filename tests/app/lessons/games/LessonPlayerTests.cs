@@ -416,6 +416,33 @@ public sealed class LessonPlayerTests : IDisposable
         );
     }
 
+    [Theory]
+    [InlineData(1334, 750)]
+    [InlineData(1920, 1080)]
+    [InlineData(1024, 768)]
+    public void Over_a_band_of_notes_the_start_tip_stands_under_it_clear_of_the_names_along_the_top(
+        int width,
+        int height
+    )
+    {
+        rig.Resize(width, height);
+        Open(Lesson(Module("m1", "扫弦", seconds: 60, extra: ",\"band\":true,\"tipsText_start\":\"一拍扫一下\"")));
+        rig.RunUntil(() => rig.Sees("一拍扫一下"), 5);
+        rig.Picture($"lesson-games/start-tip-under-band-{width}x{height}");
+        var (tip, band) = (rig.Find("PartIStart321CountDown/m_tipsText"), rig.Find("Band"));
+        var (bandLow, bandHigh, tipTop, tipLow) = (
+            band.ScreenPoint(0.5f, 0),
+            band.ScreenPoint(0.5f, 1),
+            tip.ScreenPoint(0.5f, 1),
+            tip.ScreenPoint(0.5f, 0)
+        );
+        // Whichever way screen rows count, the tip lies past the band's lower edge and on the screen.
+        var down = bandHigh.Y > bandLow.Y ? -1 : 1;
+        Assert.True((tipTop.Y - bandLow.Y) * down > 0, $"band {bandLow}-{bandHigh}, tip top {tipTop}");
+        Assert.InRange(tipLow.Y, 0, Screen.Height);
+        Assert.Empty(rig.CutTexts());
+    }
+
     [Fact]
     public void Resuming_counts_in_again_without_the_start_tip()
     {

@@ -30,6 +30,9 @@ public sealed class GTest9001_Probe_InitData : IGInitData
 
     [AField(57, "变速")]
     public bool speeds;
+
+    [AField(58, "音符带")]
+    public bool band;
 }
 
 /// <summary>
@@ -55,7 +58,17 @@ public sealed class GTest9001_Probe : InteractGameBase, IAudioRecognize
     }
 
     [Template("MusicInteract/Games/GTest9001_Probe/GTest9001_Probe")]
-    static Node View() => Ui.Group("Probe", Ui.Box("Face", Theme.Surface, Radius.M).Fill()).Fill();
+    static Node View() =>
+        Ui.Group(
+                "Probe",
+                Ui.Box("Face", Theme.Surface, Radius.M).Fill(),
+                // Names along the top row over a band of strings, as a chord strip lays them.
+                Ui.Label("Names", "C", TextStyle.Title).Anchor(Alignment.Top, 0, 40),
+                Ui.Box("Band", Theme.Night).Size(1200, 420).Anchor(Alignment.Top, 0, 150)
+            )
+            .Fill();
+
+    public override Node? NotesBand => record?.band == true ? root.Find("Band") : null;
 
     public override IGInitData GetNewInitData() => new GTest9001_Probe_InitData();
 

@@ -245,7 +245,7 @@ public class PartIStart321CountDown
         game321.tipsIsEnd = false;
         var record = iGame.currInitData!;
         (rootRt.Active, tipsBox.Active, showNumBgRt.Active) = (true, true, false);
-        ShowTipText(record.tipsText_start);
+        ShowTipText(record.tipsText_start, iGame.NotesBand);
         var mp3 = CUrlPathUtil.URLToPath(record.tipsMp3Url_start);
         CLog.i(_tag, $"StartTips..开始..音频文字...{iGame.root.Name}....{record.tipsText_start}\\{mp3}", false);
         if (!string.IsNullOrEmpty(record.tipsMp3Url_start))
@@ -291,7 +291,7 @@ public class PartIStart321CountDown
     /// Shows the tip in a bar just wide enough for it, so that it covers as little of the game as it can: at the top,
     /// or below the bar's speed controls while they are shown there.
     /// </summary>
-    void ShowTipText(string? text)
+    void ShowTipText(string? text, Node? band = null)
     {
         m_tipsText.Text = text ?? "";
         var wanted = Layout.Measure(m_tipsText.Node, Axis.Horizontal).Preferred + 2 * TipsPadding;
@@ -303,7 +303,24 @@ public class PartIStart321CountDown
             .Select(control => -control!.Rect.AnchoredPosition.Y + control.Rect.Height)
             .DefaultIfEmpty(0)
             .Max();
-        tipsBox.Rect.AnchoredPosition = new(0, -(taken > 0 ? taken + Space.S : TipsTop));
+        var top = taken > 0 ? taken + Space.S : TipsTop;
+        tipsBox.Rect.AnchoredPosition = new(0, -(Under(band) ?? top));
+    }
+
+    /// <summary>
+    /// Units from the top of the tip's room to just under a game's band of notes, whose names and cards stand in the
+    /// top row; null when there is no band or no room under it for the tip.
+    /// </summary>
+    float? Under(Node? band)
+    {
+        if (band is not { ActiveInHierarchy: true, RectIfAny: { } rect } || tipsBox.Parent?.RectIfAny is not { } room)
+            return null;
+        // Screen rows may count from either edge: measure down from the room's top edge, in the room's own units.
+        float Row(Node node, RectLayout box, float y) => node.LocalToScreen(box.Bounds.PointAt(new(0.5f, y))).Y;
+        var roomTop = Row(tipsBox.Parent, room, 1);
+        var scale = room.Height / (Row(tipsBox.Parent, room, 0) - roomTop);
+        var under = (Row(band, rect, 0) - roomTop) * scale + Space.M;
+        return under > 0 && under + TipsHeight + Space.M <= room.Height ? under : null;
     }
 
     void EndTips(Game321Data game321, Action? next)

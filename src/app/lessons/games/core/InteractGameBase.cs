@@ -54,6 +54,9 @@ public abstract class InteractGameBase : IGameBase
     public float _playStartTime;
     public IGInitData? currInitData;
 
+    /// <summary>The band of notes that the game lays across the screen, which its start tip stands clear of; none by default.</summary>
+    public virtual Node? NotesBand => null;
+
     public Node root => _transform;
     public Node rootRt => _transformRt;
 
