@@ -86,7 +86,12 @@ public class PartIStart321CountDown
                 source.Node.Active = false;
     }
 
-    public void Update(float deltaTime) { }
+    public void Update(float deltaTime)
+    {
+        // A window turned while the tip shows moves the band: the tip follows it.
+        if (tipsBand is not null && tipsBox.Active)
+            PlaceTip();
+    }
 
     /// <summary>Runs the chain (play) or stops it (pause) for a game; the stages go to <paramref name="callback"/>.</summary>
     public void SetIsPlay(
@@ -303,9 +308,14 @@ public class PartIStart321CountDown
             .Select(control => -control!.Rect.AnchoredPosition.Y + control.Rect.Height)
             .DefaultIfEmpty(0)
             .Max();
-        var top = taken > 0 ? taken + Space.S : TipsTop;
-        tipsBox.Rect.AnchoredPosition = new(0, -(Under(band) ?? top));
+        (tipsTop, tipsBand) = (taken > 0 ? taken + Space.S : TipsTop, band);
+        PlaceTip();
     }
+
+    Node? tipsBand;
+    float tipsTop;
+
+    void PlaceTip() => tipsBox.Rect.AnchoredPosition = new(0, -(Under(tipsBand) ?? tipsTop));
 
     /// <summary>
     /// Units from the top of the tip's room to just under a game's band of notes, whose names and cards stand in the
@@ -313,7 +323,8 @@ public class PartIStart321CountDown
     /// </summary>
     float? Under(Node? band)
     {
-        if (band is not { ActiveInHierarchy: true, RectIfAny: { } rect } || tipsBox.Parent?.RectIfAny is not { } room)
+        // The band may still be hidden while its game waits for the tip: its place is laid out already.
+        if (band is not { RectIfAny: { } rect } || tipsBox.Parent?.RectIfAny is not { } room)
             return null;
         // Screen rows may count from either edge: measure down from the room's top edge, in the room's own units.
         float Row(Node node, RectLayout box, float y) => node.LocalToScreen(box.Bounds.PointAt(new(0.5f, y))).Y;
