@@ -11,6 +11,8 @@ local Nodes = require "ui.Nodes"
 local PICTURE, SOUND, VIDEO = 2, 3, 6
 local LETTERS = { "A", "B", "C", "D", "E", "F" }
 local CARD_WIDTH, CARD_HEIGHT = 960, 600
+-- The lesson player's rows above and below the quiz: its title and speed button, and its bar of times.
+local ROOM_TOP, ROOM_BOTTOM = 72, 104
 
 AnswerModule = {}
 
@@ -49,7 +51,7 @@ local function media(question)
     if url == "" then
         return nil
     elseif kind == PICTURE then
-        return picture("QuestionPicture", url, 320, 180)
+        return picture("QuestionPicture", url, 288, 162)
     elseif kind == SOUND then
         return listen("QuestionSound", url, "听一听")
     elseif kind == VIDEO then
@@ -172,13 +174,21 @@ local function questionPage(index)
     )
 end
 
+--- The card as high as the room between the player's rows allows, up to its own height.
+local function fit()
+    local room = quiz.node:Find("Room")
+    local card = room:Find("Card")
+    card.Rect.Height = math.min(CARD_HEIGHT, math.max(0, room.Rect.Height))
+end
+
 showQuestion = function(index)
     if not quiz or not Nodes.isAlive(quiz.node) then
         return
     end
     quiz.at = index
-    local body = quiz.node:Find("Card/Body")
-    local progress = quiz.node:Find("Card/Header/Progress")
+    fit()
+    local body = quiz.node:Find("Room/Card/Body")
+    local progress = quiz.node:Find("Room/Card/Header/Progress")
     if index > #quiz.questions then
         progress:SetText("完成")
         Nodes.replace(body, showSummary():Fill())
@@ -203,7 +213,7 @@ local function build(name)
         :Size(CARD_WIDTH, CARD_HEIGHT)
         :Anchor(Alignment.Center)
     -- Escape goes on to the lesson player, which leaves the lesson as its back arrow does.
-    return Ui.Group("AnswerModule", card):Fill()
+    return Ui.Group("AnswerModule", Ui.Group("Room", card):Inset(0, ROOM_TOP, 0, ROOM_BOTTOM)):Fill()
 end
 
 --- Opens a quiz under the parent. onAnswer gets the answers as JSON when the learner finishes; onClose follows.
@@ -220,11 +230,18 @@ function AnswerModule.Init(parent, json, onAnswer, onClose, bridge)
     quiz = { questions = questions, answers = {}, onAnswer = onAnswer, onClose = onClose, bridge = bridge }
     quiz.node = build(data.name or "")
     quiz.node:SetParent(parent)
+    -- A window turned during the quiz gives the card another room.
+    quiz.onResized = function()
+        if quiz and Nodes.isAlive(quiz.node) then
+            fit()
+        end
+    end
+    Screen.add_Resized(quiz.onResized)
     if (data.tip_audio_url or "") ~= "" then
         bridge:PlaySound(lessonPath(data.tip_audio_url))
     end
     if #questions == 0 then
-        local body = quiz.node:Find("Card/Body")
+        local body = quiz.node:Find("Room/Card/Body")
         Nodes.replace(body, Ui.Column(
             "Empty",
             Space.L,
@@ -242,6 +259,7 @@ end
 
 function AnswerModule.Close()
     if quiz then
+        Screen.remove_Resized(quiz.onResized)
         Nodes.remove(quiz.node)
         quiz = nil
     end

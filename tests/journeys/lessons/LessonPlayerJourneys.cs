@@ -137,16 +137,23 @@ public sealed class LessonPlayerJourneys
             app.Run(2.5);
             Assert.False(player._mediaPlayer.IsPlaying());
             app.Picture("lessons/quiz-question");
+            InRoom(app);
             app.Tap("Question1/Choice1");
             Assert.True(app.Sees("答对了！") && app.IsShown("Next"));
             app.Tap("Question1/Choice2");
             Assert.Equal("1 / 3", app.Find<Label>("AnswerModule/Progress").Text);
 
+            app.Resize(1024, 768);
             app.Tap("Next");
             app.RunUntil(() => app.IsShown("Question2/QuestionPicture/Image"), 5, "the chord picture arrives");
             app.Tap("Question2/Choice1");
             Assert.True(app.Sees("正确答案是 B"));
+            app.Picture("lessons/quiz-wrong-1024x768");
+            InRoom(app);
+            app.Resize(1334, 750);
+            app.Run(0.2);
             app.Picture("lessons/quiz-wrong");
+            InRoom(app);
             app.Tap("Next");
             app.Tap("Question3/Choice1");
             app.Tap("Next");
@@ -158,6 +165,24 @@ public sealed class LessonPlayerJourneys
             app.RunUntil(() => player._masterTimeLinePlaying, 5, "the lesson goes on");
             Assert.False(app.IsShown("AnswerModule"));
         });
+
+    /// <summary>The quiz card lies between the player's title row and its bar of times, and holds its question whole.</summary>
+    static void InRoom(AppRig app)
+    {
+        var (card, bar, next) = (
+            app.Find("AnswerModule/Card"),
+            app.Find("bottomNode"),
+            app.Find("AnswerModule/Footer")
+        );
+        // Whichever way screen rows count: the card's lower edge lies above the bar's upper edge, the footer inside.
+        var up = card.ScreenPoint(0.5f, 1).Y > card.ScreenPoint(0.5f, 0).Y ? 1 : -1;
+        Assert.True(
+            (card.ScreenPoint(0.5f, 0).Y - bar.ScreenPoint(0.5f, 1).Y) * up >= 0,
+            "The card runs under the bar."
+        );
+        Assert.True((next.ScreenPoint(0.5f, 0).Y - card.ScreenPoint(0.5f, 0).Y) * up > 0, "The question overflows.");
+        Assert.Empty(app.CutTexts());
+    }
 
     [Fact]
     public void A_combined_lesson_runs_on_one_slider_and_opens_each_part_and_its_practice_in_turn() =>
