@@ -80,6 +80,17 @@ public sealed class TunerGameTests : IDisposable
         foreach (var name in new[] { "Layer/Back", "TunerH/m_tunerSettingBtn", "Layer/LeftArea" })
             Assert.False(rig.IsShown(name), name);
         Assert.Empty(rig.CutTexts());
+        // It keeps to the right half, off the film's title card on the left, in a wide and a 4:3 window.
+        foreach (var (width, height) in new[] { (1334, 750), (1024, 768) })
+        {
+            rig.Resize(width, height);
+            rig.Step(2);
+            rig.Picture($"tuner/game-over-film-{width}x{height}");
+            var (left, right) = (layer.ScreenPoint(0, 0.5f).X, layer.ScreenPoint(1, 0.5f).X);
+            // The page's card lies a little inside the scaled layer's edges.
+            Assert.InRange(left, 0.49f * Screen.Width, right);
+            Assert.InRange(right, left, Screen.Width);
+        }
     }
 
     [Fact]

@@ -170,7 +170,8 @@ public sealed class GWait1004_TunerGame : InteractGameBase, IAudioRecognize
         layerImg.Sprite = narrowBgSprite;
         toggleSwitchObj.Active = askAreaObj.Active = toggleObj.Active = false;
         layerObj.LocalScale = new(NarrowScale, NarrowScale, 1);
-        layerObj.Rect.AnchoredPosition = new(300, 150);
+        // Against the right edge, off the film's title card, which stands on the left.
+        layerObj.Rect.AnchoredPosition = new(330, 150);
         // At half size the page's own way back, title and settings would be too small to read or tap, and the lesson's
         // bar has the way back; the string to tune is told at the size it has on the full page.
         foreach (var name in NarrowHidden)
