@@ -58,7 +58,7 @@ sealed class Dispatcher(ServerOptions options, Database database)
     async Task<Call> Read(HttpContext http, Dictionary<string, string> fields)
     {
         var request = http.Request;
-        var form = request.HasFormContentType ? await ReadForm(request) : FormCollection.Empty;
+        var form = request.HasFormContentType ? await ReadForm(http) : FormCollection.Empty;
         foreach (var (name, values) in form.Concat(request.Query))
             fields.TryAdd(name, values[0] ?? "");
         using var body = new StreamReader(request.Body);
@@ -73,15 +73,21 @@ sealed class Dispatcher(ServerOptions options, Database database)
         };
     }
 
-    static async Task<IFormCollection> ReadForm(HttpRequest request)
+    async Task<IFormCollection> ReadForm(HttpContext http)
     {
         try
         {
-            return await request.ReadFormAsync();
+            return await http.Request.ReadFormAsync();
         }
         catch (IOException cut) when (cut is not BadHttpRequestException)
         {
             throw new InvalidDataException(cut.Message);
+        }
+        catch (NotSupportedException charset)
+        {
+            // A charset that .NET knows but will not decode, such as UTF-7, in the form or in one of its parts.
+            options.OnRefusal($"A form in a charset that is not read, from {http.Connection.RemoteIpAddress}");
+            throw new InvalidDataException(charset.Message);
         }
     }
 
