@@ -86,4 +86,29 @@ public sealed class AccessTests
         for (var i = 0; i < 12; i++)
             await api.Data("user/login", "username=ming&password=open sesame");
     }
+
+    [Fact]
+    public async Task Guessers_on_many_addresses_slow_each_other_but_never_the_owner_on_an_address_that_has_not_failed()
+    {
+        var clock = new Tavirel.Testing.SteppedClock();
+        using var api = new ServerFixture(options => options with { Clock = clock });
+        await api.Data("user/register", "username=ming&password=open sesame");
+        var guessers = Enumerable.Range(11, 5).Select(i => $"127.0.0.{i}").ToList();
+        var (first, second) = (new List<int>(), new List<int>());
+        foreach (var guesser in guessers)
+        {
+            first.Add(await api.Error("user/login", "username=ming&password=guess", from: guesser));
+            second.Add(await api.Error("user/login", "username=ming&password=guess again", from: guesser));
+        }
+
+        // A new address is heard; one that has failed waits once the account's free tries are spent, even with the
+        // right password and though it has tried this account only twice.
+        Assert.All(first, code => Assert.Equal(40300, code));
+        Assert.Equal([40300, 42901, 42901, 42901, 42901], second);
+        Assert.Equal(42901, await api.Error("user/login", "username=ming&password=open sesame", from: guessers[1]));
+
+        var owner = await api.Post("user/login", "username=ming&password=open sesame", from: "127.0.0.2");
+        Assert.Equal(0, (int)owner["error"]!);
+        Assert.NotNull(owner["data"]!["token"]);
+    }
 }
