@@ -8,6 +8,9 @@ public sealed class AudioDelayTest : Component
     const string delay_text_volume = "把手机音量调整到80%以上";
     const string delay_text_ing = "正在校准,请稍等片刻...";
     const string delay_text_finish = "声音已校准";
+
+    // Nothing was heard: no microphone, or one that stays silent. The lesson goes on without a latency.
+    const string delay_text_unheard = "没有听到声音，这次没能校准，可以先继续。";
     const float LeastVolumeShare = 0.7f;
 
     enum Mode
@@ -15,10 +18,19 @@ public sealed class AudioDelayTest : Component
         Waiting,
         TooQuiet,
         Calibrating,
+        Unheard,
     }
 
     /// <summary>Set by the opener; called with (0, 0) when the panel closes, measured or not.</summary>
     public static Action<float, float>? delayTimeCallback;
+
+    /// <summary>
+    /// Whether the opener goes on after the panel closed: a latency is stored, or the last test heard nothing and the
+    /// learner chose to go on without one. Going back goes on with neither.
+    /// </summary>
+    public static bool mayGoOn => ApplicationData.Instance.android_audio_delay != -1 || isGoingOnUnmeasured;
+
+    static bool isGoingOnUnmeasured;
 
     static AudioDelayTest? instense;
 
@@ -27,6 +39,8 @@ public sealed class AudioDelayTest : Component
     Node idleObj = null!;
     AlphaGroup loadingObj = null!;
     AlphaGroup correctObj = null!;
+    AlphaGroup unheardObj = null!;
+    Label startText = null!;
     Node buttonObj = null!;
     Mode mode;
     bool isEarphoneConnect;
@@ -35,17 +49,30 @@ public sealed class AudioDelayTest : Component
         NativeBridgeHelper.getCurrentVolume() < LeastVolumeShare * NativeBridgeHelper.getMaxVolume();
 
     /// <summary>Called on the listening thread, with the delay in seconds.</summary>
+    /// <param name="audioDelay">Negative when nothing could be heard, and so nothing was measured.</param>
     public static void audioDelayCallBack(float audioDelay) =>
         MainThread.Post(() =>
         {
-            ApplicationData.Instance.saveAudioDelayTime(audioDelay);
+            var isMeasured = audioDelay >= 0;
+            if (isMeasured)
+                ApplicationData.Instance.saveAudioDelayTime(audioDelay);
             AudioProcess.destroyDeviceAudioDelayTest();
-            if (instense != null)
+            if (instense == null)
+                return;
+            if (isMeasured)
                 instense.ShowFinished();
+            else
+                instense.ShowUnheard();
         });
 
     public void OnClick()
     {
+        if (mode == Mode.Unheard)
+        {
+            isGoingOnUnmeasured = true;
+            back();
+            return;
+        }
         buttonObj.Active = false;
         if (IsTooQuiet)
             (contentText.Text, mode) = (delay_text_volume, Mode.TooQuiet);
@@ -63,7 +90,7 @@ public sealed class AudioDelayTest : Component
         delayTimeCallback?.Invoke(0, 0);
     }
 
-    protected override void OnCreate() => instense = this;
+    protected override void OnCreate() => (instense, isGoingOnUnmeasured) = (this, false);
 
     protected override void OnStart()
     {
@@ -89,7 +116,8 @@ public sealed class AudioDelayTest : Component
                         "State",
                         Ui.Icon("Idle", "audio-lines", 72, Theme.Accent).As(out var idle),
                         Ui.Icon("Loading", "loader-circle", 72, Theme.Accent).Faded(0).As(out AlphaGroup loading),
-                        Ui.Icon("Correct", "circle-check", 72, Theme.Right).Faded(0).As(out AlphaGroup correct)
+                        Ui.Icon("Correct", "circle-check", 72, Theme.Right).Faded(0).As(out AlphaGroup correct),
+                        Ui.Icon("Unheard", "mic-off", 72, Theme.Wrong).Faded(0).As(out AlphaGroup unheard)
                     )
                     .Height(88),
                 Ui.Message(delay_text_normal).As(out Label content),
@@ -106,8 +134,18 @@ public sealed class AudioDelayTest : Component
             )
             .With<AudioDelayTest>(panel =>
             {
-                (panel.contentText, panel.volume, panel.buttonObj) = (content, volume, start.Node);
-                (panel.idleObj, panel.loadingObj, panel.correctObj) = (idle, loading, correct);
+                (panel.contentText, panel.volume, panel.buttonObj, panel.startText) = (
+                    content,
+                    volume,
+                    start.Node,
+                    start.Node.Require<Label>("Text")
+                );
+                (panel.idleObj, panel.loadingObj, panel.correctObj, panel.unheardObj) = (
+                    idle,
+                    loading,
+                    correct,
+                    unheard
+                );
                 start.Clicked.Add(panel.OnClick);
                 leave.Clicked.Add(panel.OnBackButtonClick);
                 panel.Node.OnBack(panel.OnBackButtonClick);
@@ -139,9 +177,16 @@ public sealed class AudioDelayTest : Component
         CallAfter(1, back);
     }
 
+    void ShowUnheard()
+    {
+        (mode, contentText.Text, startText.Text, buttonObj.Active) = (Mode.Unheard, delay_text_unheard, "继续", true);
+        loadingObj.TweenAlpha(0, 0.3f).OnComplete(() => Tweens.Kill(loadingObj.Node));
+        unheardObj.TweenAlpha(1, 0.8f);
+    }
+
     void OnVolumeChanged()
     {
-        if (mode == Mode.Calibrating)
+        if (mode is Mode.Calibrating or Mode.Unheard)
             return;
         if (IsTooQuiet)
             mode = Mode.TooQuiet;
@@ -153,7 +198,7 @@ public sealed class AudioDelayTest : Component
 
     void OnHeadsetChanged(int status)
     {
-        if (mode == Mode.Calibrating || status is not (0 or 1))
+        if (mode is Mode.Calibrating or Mode.Unheard || status is not (0 or 1))
             return;
         isEarphoneConnect = status == 1;
         buttonObj.Active = !isEarphoneConnect;

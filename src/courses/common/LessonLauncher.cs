@@ -64,7 +64,7 @@ static class LessonLauncher
         AudioDelayTest.delayTimeCallback = (_, _) =>
         {
             AudioDelayTest.delayTimeCallback = null;
-            if (ApplicationData.Instance.android_audio_delay != -1)
+            if (AudioDelayTest.mayGoOn)
                 then();
         };
         PanelManager.Instance.ShowPanel("TestAudioDelayPanel");

@@ -539,7 +539,7 @@ public sealed partial class MobileDetailCourseListPanel : CoursePanel<MobileDeta
         AudioDelayTest.delayTimeCallback = (_, _) =>
         {
             AudioDelayTest.delayTimeCallback = null;
-            if (ApplicationData.Instance.android_audio_delay != -1)
+            if (AudioDelayTest.mayGoOn)
                 JumpToMultiScoreSence("");
         };
         PanelManager.Instance.ShowPanel("TestAudioDelayPanel");

@@ -176,6 +176,34 @@ public sealed class ListeningTests : IDisposable
     }
 
     [Fact]
+    public void The_latency_panel_says_when_it_heard_nothing_and_lets_the_learner_go_on_unmeasured()
+    {
+        var closings = 0;
+        AudioDelayTest.delayTimeCallback = (_, _) => closings++;
+        rig.Sound.PlugMicrophone(false);
+        rig.Sound.LoopBack(0.12);
+        rig.Show("Prefabs/Audio/TestAudioDelayPanel");
+        rig.Run(0.5);
+        rig.Tap("Start");
+        rig.RunUntil(() => rig.Sees("没有听到声音，这次没能校准，可以先继续。"), 20);
+        foreach (var (width, height) in new[] { (1024, 768), (1920, 1080), (1334, 750) })
+        {
+            rig.Resize(width, height);
+            rig.Run(1);
+            rig.Picture($"listening/latency-unheard-{width}");
+        }
+        Assert.False(rig.Sees("声音已校准"));
+        Assert.Equal(-1, ApplicationData.Instance.android_audio_delay);
+        Assert.False(AudioDelayTest.mayGoOn);
+
+        rig.TapText("继续");
+        Assert.Equal(1, closings);
+        Assert.True(AudioDelayTest.mayGoOn);
+        Assert.Equal(-1, ApplicationData.Instance.android_audio_delay);
+        Assert.False(Settings.Has("android_audio_delay_new"));
+    }
+
+    [Fact]
     public void Each_recording_becomes_its_own_mp3_and_stays_when_its_upload_fails()
     {
         AudioLib.initAudioProcess();

@@ -75,6 +75,25 @@ public sealed class CourseJourneys
         });
 
     [Fact]
+    public void Without_a_microphone_the_calibration_says_it_could_not_and_the_first_lesson_still_opens() =>
+        new Journey { Instrument = InstrumentType.guitar, Latency = null }.Run(app =>
+        {
+            app.Sound.PlugMicrophone(false);
+            app.Tap("CoursesTab");
+            app.WaitForText("吉他入门：从零到弹唱第一首歌");
+            app.Tap("CardData.(0)");
+            app.WaitForText("坐姿、持琴与调音");
+            app.Tap("1_0");
+            app.Tap("TestAudioDelayPanel/Start");
+            app.WaitForText("没有听到声音，这次没能校准，可以先继续。", seconds: 20);
+            Assert.False(app.Sees("声音已校准"));
+            app.PictureAtAllSizes("latency-unheard");
+            app.TapText("继续");
+            app.RunUntil(() => StgHotfix.IGames.IGPlayer.Instance != null, 20, "the lesson player is open");
+            Assert.Equal(-1, ApplicationData.Instance.android_audio_delay);
+        });
+
+    [Fact]
     public void The_demo_course_changes_to_the_other_teachers_version() =>
         new Journey { Instrument = InstrumentType.guitar }.Run(app =>
         {

@@ -1,8 +1,9 @@
 namespace Tavirel.Sound;
 
 /// <summary>
-/// Measures the time from playing a sound to hearing it, by listening for a few sweeps. Where it hears none, as with
-/// headphones, it answers with the latency that the device reports.
+/// Measures the time from playing a sound to hearing it, by listening for a few sweeps. Where it hears sound but no
+/// sweep, as with headphones, it answers with the latency that the device reports. Where there is no microphone, or it
+/// hears nothing at all, nothing can be measured and it answers <see cref="NotMeasured"/>.
 /// </summary>
 /// <param name="cuePath">A sound that announces the test, if the file can be read.</param>
 public sealed class LatencyTest(SoundDevice device, string? cuePath = null) : IListener, IDisposable
@@ -21,12 +22,20 @@ public sealed class LatencyTest(SoundDevice device, string? cuePath = null) : IL
     const float MinProminence = 6;
     const int AgreementSamples = Rate / 200;
 
+    // Below this a block is digital silence: a microphone that is muted or missing. A quiet room is far above it.
+    const float SilentPeak = 1e-5f;
+
+    /// <summary>The answer when nothing could be measured.</summary>
+    public const float NotMeasured = -1;
+
     static readonly float[] Sweep = MakeSweep(lowHz: 500, highHz: 6000);
 
     readonly float[] heard = new float[SweepCount * Period];
     readonly List<ClipVoice> voices = [];
     double firstSweepTime;
     int? heardCount;
+    bool heardSound;
+    bool missedMicrophone;
 
     /// <summary>Gets the delay in seconds, once, on the listening thread.</summary>
     public Action<float>? Measured { get; set; }
@@ -60,14 +69,19 @@ public sealed class LatencyTest(SoundDevice device, string? cuePath = null) : IL
         var index = heardCount ?? (int)Math.Round((time - firstSweepTime) * Rate);
         if (index + microphone.Length <= 0)
             return;
+        missedMicrophone |= !device.HasMicrophone;
         foreach (var sample in microphone)
+        {
+            heardSound |= MathF.Abs(sample) > SilentPeak;
             if ((uint)index++ < heard.Length)
                 heard[index - 1] = sample;
+        }
         heardCount = index;
         if (index < heard.Length)
             return;
         device.StopListening(this);
-        Measured?.Invoke((float)(AgreedDelay() ?? device.ReportedLatency));
+        var delay = missedMicrophone || !heardSound ? NotMeasured : AgreedDelay() ?? device.ReportedLatency;
+        Measured?.Invoke((float)delay);
     }
 
     double? AgreedDelay()

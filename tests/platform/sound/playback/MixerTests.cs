@@ -84,6 +84,23 @@ public class MixerTests
         Assert.False(device.IsListening);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_latency_test_measures_nothing_without_a_microphone_or_any_sound(bool hasMicrophone)
+    {
+        // A silent microphone hears digital zeros: muted, or a device that stands in for a missing one.
+        device.PlugMicrophone(hasMicrophone);
+        device.LoopBack(0.12, gain: hasMicrophone ? 0 : 0.5f);
+        List<float> results = [];
+        using var test = new LatencyTest(device) { Measured = results.Add };
+
+        test.Start();
+        device.Step(5);
+
+        Assert.Equal(LatencyTest.NotMeasured, Assert.Single(results));
+    }
+
     [Fact]
     public void A_missing_microphone_is_announced_only_to_those_who_listen()
     {
