@@ -4,7 +4,7 @@ export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
 APP_PACKAGES=(ffmpeg espeak-ng fonts-noto-cjk timgm6mb-soundfont libfontconfig1 libgl1 libegl1 libgl1-mesa-dri libpulse0
     libxcursor1 libxi6 libxrandr2 libxss1 libxfixes3 libxtst6)
 TEST_PACKAGES=(xvfb xauth xdotool imagemagick pulseaudio pulseaudio-utils dbus)
-BENCH_PACKAGES=(fluid-soundfont-gm "${TEST_PACKAGES[@]}")
+BENCH_PACKAGES=(fluid-soundfont-gm freepats "${TEST_PACKAGES[@]}")
 # The protocol tests compile the code generated for C, C++ and Java: COMMAND:PACKAGE, the package only where it lacks.
 TEST_COMMANDS=(cc:gcc g++:g++ javac:default-jdk-headless)
 

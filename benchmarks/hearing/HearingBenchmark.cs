@@ -9,7 +9,7 @@ static partial class HearingBenchmark
     const int Cores = 2;
 
     [Benchmark("hearing")]
-    static void Run() => Measure(Instrument.HeldOut());
+    static void Run() => Measure(Instrument.HeldOut(), Instrument.OtherMakers());
 
     /// <summary>
     /// The figures to watch while changing the analysers, so that the others stay unseen. Named families
@@ -20,12 +20,53 @@ static partial class HearingBenchmark
     {
         if (families is [])
         {
-            Measure(Instrument.Familiar());
+            Measure(Instrument.Familiar(), []);
             return;
         }
         var chosen = Array.ConvertAll(families, name => Enum.Parse<Family>(name, ignoreCase: true));
-        Judging(Instrument.Familiar(), instrument => chosen.Contains(instrument.Family));
+        Judging(Instrument.Familiar(), [], instrument => chosen.Contains(instrument.Family));
     }
+
+    /// <summary>
+    /// The lively room alone, for each kind of guitar and each group, in a minute or less:
+    /// <c>./bench hearing-live familiar|held-out [KIND|PIECE ...]</c>, a kind one of steel-string, nylon and electric,
+    /// a piece one of quick, strums and fret-off. Held out, the guitars of other makers are judged beside the others.
+    /// </summary>
+    [Benchmark("hearing-live")]
+    static void RunLive(string[] args)
+    {
+        if (args is not ["familiar" or "held-out", .. var names] || names.Any(name => !LiveNames.ContainsKey(name)))
+        {
+            Console.Error.WriteLine(
+                $"usage: ./bench hearing-live familiar|held-out [{string.Join('|', LiveNames.Keys)} ...]"
+            );
+            Environment.Exit(2);
+            return;
+        }
+        var kinds = names.Select(name => LiveNames[name]).OfType<GuitarKind>().ToArray();
+        string[] pieces = [.. names.Select(name => LiveNames[name]).OfType<string>()];
+        var (instruments, others) =
+            args[0] == "familiar" ? (Instrument.Familiar(), []) : (Instrument.HeldOut(), Instrument.OtherMakers());
+        var beats = ForEach([.. instruments, .. others], [Surroundings.LiveRoom], (instrument, place, seed) =>
+            kinds is [] || instrument.Kind is { } kind && kinds.Contains(kind)
+                ? Outcomes(instrument, place, LiveRoom.For(instrument, seed, pieces is [] ? null : pieces))
+                : []
+        );
+        if (kinds is [])
+            LiveRates(Array.FindAll(beats, beat => !others.Contains(beat.Instrument)));
+        KindRates(beats);
+    }
+
+    /// <summary>The words that pick kinds of guitar and pieces of the lively room.</summary>
+    static readonly Dictionary<string, object> LiveNames = new()
+    {
+        ["steel-string"] = GuitarKind.SteelString,
+        ["nylon"] = GuitarKind.Nylon,
+        ["electric"] = GuitarKind.Electric,
+        ["quick"] = LiveRoom.QuickNotes,
+        ["strums"] = LiveRoom.Strums,
+        ["fret-off"] = LiveRoom.FretOff,
+    };
 
     /// <summary>Judging alone, in the named surroundings: ./bench hearing-in familiar|held-out [PLACE ...].</summary>
     [Benchmark("hearing-in")]
@@ -76,7 +117,11 @@ static partial class HearingBenchmark
         );
         string[] lines =
         [
-            .. new[] { ("familiar", Instrument.Familiar()), ("held-out", Instrument.HeldOut()) }.SelectMany(set =>
+            .. new[]
+            {
+                ("familiar", Instrument.Familiar()),
+                ("held-out", [.. Instrument.HeldOut(), .. Instrument.OtherMakers()]),
+            }.SelectMany(set =>
                 ForEach(set.Item2, places, (instrument, place, seed) =>
                     Exercise
                         .For(instrument, place, seed)
@@ -113,10 +158,11 @@ static partial class HearingBenchmark
         }
     }
 
-    static void Measure(Instrument[] instruments)
+    /// <param name="others">Guitars judged in the lively room alone, for the figures of each kind.</param>
+    static void Measure(Instrument[] instruments, Instrument[] others)
     {
         Tuning(instruments);
-        Judging(instruments);
+        Judging(instruments, others);
         Cost(instruments.First(instrument => instrument.Family == Family.Guitar));
     }
 
@@ -146,7 +192,7 @@ static partial class HearingBenchmark
         );
     }
 
-    static void Judging(Instrument[] instruments, Func<Instrument, bool>? isJudged = null)
+    static void Judging(Instrument[] instruments, Instrument[] others, Func<Instrument, bool>? isJudged = null)
     {
         var beats = Judge(instruments, Surroundings.All, isJudged);
         var struck = Array.FindAll(beats, beat => beat.Family != Family.Breath);
@@ -156,7 +202,9 @@ static partial class HearingBenchmark
         Rates("- beats under 0.3 s", Array.FindAll(struck, beat => beat.Beat.Seconds < 0.3));
         Rates("winds and voices, with vibrato", Array.FindAll(beats, beat => beat.Family == Family.Breath));
         Verdicts(beats);
-        LiveRates(Judge(instruments, [Surroundings.LiveRoom], isJudged));
+        var live = Judge([.. instruments, .. others], [Surroundings.LiveRoom], isJudged);
+        LiveRates(Array.FindAll(live, beat => !others.Contains(beat.Instrument)));
+        KindRates(live);
     }
 
     /// <summary>Guitars in a lively room, group by group: each group must meet the targets on its own.</summary>
@@ -164,30 +212,58 @@ static partial class HearingBenchmark
     {
         Rates("live room, guitars", beats);
         Rates("- quick single notes left ringing", Array.FindAll(beats, beat => beat.Piece == LiveRoom.QuickNotes));
-        Rates("- down-strums", Array.FindAll(beats, beat => beat.Piece == LiveRoom.Strums && !beat.Beat.IsUpStrum));
-        Rates(
-            "- up-strums, softer",
-            Array.FindAll(beats, beat => beat.Piece == LiveRoom.Strums && beat.Beat.IsUpStrum)
-        );
+        Rates("- down-strums", Array.FindAll(beats, beat => IsStrum(beat, up: false)));
+        Rates("- up-strums, softer", Array.FindAll(beats, beat => IsStrum(beat, up: true)));
         Rates("- chords, one fretted string a fret off", Array.FindAll(beats, beat => beat.Piece == LiveRoom.FretOff));
-        Rates("- clean electric", Array.FindAll(beats, beat => beat.IsElectric));
+        Rates("- clean electric", Array.FindAll(beats, beat => beat.Kind == GuitarKind.Electric));
     }
+
+    /// <summary>
+    /// The lively room for each kind of recorded guitar, with the guitars of every maker in the set, and each of its
+    /// groups; the string models are of no kind.
+    /// </summary>
+    static void KindRates(Outcome[] beats)
+    {
+        foreach (var kind in Enum.GetValues<GuitarKind>())
+        {
+            var ofKind = Array.FindAll(beats, beat => beat.Kind == kind);
+            var name = kind switch
+            {
+                GuitarKind.SteelString => "steel-string",
+                GuitarKind.Nylon => "nylon",
+                _ => "electric",
+            };
+            Rates($"live room, {name}", ofKind);
+            Rates($"- {name}, quick notes", Array.FindAll(ofKind, beat => beat.Piece == LiveRoom.QuickNotes));
+            Rates($"- {name}, down-strums", Array.FindAll(ofKind, beat => IsStrum(beat, up: false)));
+            Rates($"- {name}, up-strums", Array.FindAll(ofKind, beat => IsStrum(beat, up: true)));
+            Rates($"- {name}, a fret off", Array.FindAll(ofKind, beat => beat.Piece == LiveRoom.FretOff));
+        }
+    }
+
+    static bool IsStrum(Outcome beat, bool up) => beat.Piece == LiveRoom.Strums && beat.Beat.IsUpStrum == up;
 
     // Each instrument keeps its seeds when others are left out, so that its beats are those of the whole run.
     static Outcome[] Judge(Instrument[] instruments, Surroundings[] places, Func<Instrument, bool>? isJudged = null) =>
         ForEach(instruments, places, (instrument, place, seed) =>
-            (isJudged?.Invoke(instrument) ?? true ? Exercise.For(instrument, place, seed) : [])
-                .SelectMany(exercise => exercise.Beats.Zip(exercise.Judge(), (beat, heard) => (exercise, beat, heard)))
-                .Select(pair => new Outcome(
-                    instrument.Family,
-                    place,
-                    pair.beat,
-                    pair.heard.Verdict.Heard,
-                    pair.heard.Seconds,
-                    pair.exercise.Name,
-                    instrument.IsElectric
-                ))
+            Outcomes(
+                instrument,
+                place,
+                isJudged?.Invoke(instrument) ?? true ? Exercise.For(instrument, place, seed) : []
+            )
         );
+
+    static IEnumerable<Outcome> Outcomes(Instrument instrument, Surroundings place, IEnumerable<Exercise> exercises) =>
+        exercises
+            .SelectMany(exercise => exercise.Beats.Zip(exercise.Judge(), (beat, heard) => (exercise, beat, heard)))
+            .Select(pair => new Outcome(
+                instrument,
+                place,
+                pair.beat,
+                pair.heard.Verdict.Heard,
+                pair.heard.Seconds,
+                pair.exercise.Name
+            ));
 
     static void Verdicts(Outcome[] beats) =>
         Figure.AtMost(
@@ -261,12 +337,15 @@ static partial class HearingBenchmark
     static double Percent<T>(T[] items, Func<T, bool> counts) => 100.0 * items.Count(counts) / items.Length;
 
     sealed record Outcome(
-        Family Family,
+        Instrument Instrument,
         Surroundings Place,
         PlayedBeat Beat,
         bool Heard,
         double Seconds,
-        string Piece,
-        bool IsElectric
-    );
+        string Piece
+    )
+    {
+        public Family Family => Instrument.Family;
+        public GuitarKind? Kind => Instrument.Kind;
+    }
 }

@@ -25,18 +25,36 @@ static class HearingTools
         playing.RunTo(playing.Seconds);
     }
 
-    /// <summary>Sends each beat at its time and prints its verdict as index, tab, status, tab, offset.</summary>
+    /// <summary>
+    /// Sends each beat at its time and prints its verdict as index, tab, status, tab, offset. A beat on strings is sent
+    /// as the tab pages send it; one of MIDI pitches as the staff page does, or, marked without an attack, as the
+    /// numbered page does.
+    /// </summary>
     [Benchmark("judge")]
     static void Judge(string[] args)
     {
         Require(args.Length == 2 && File.Exists(args[1]), "usage: ./bench judge FILE.wav BEATS.json");
-        var piece = JsonSerializer.Deserialize<Piece>(File.ReadAllText(args[1]), JsonSerializerOptions.Web)!;
-        var track = new TrackRender { tuneArr = [.. piece.Tuning.Select(pitch => (byte)pitch)] };
-        var events = new BeatEvents(
-            [.. piece.Beats.Select((beat, index) => beat.ToRender(index))],
-            track,
-            piece.Tuning.Length
+        Piece piece;
+        try
+        {
+            piece = JsonSerializer.Deserialize<Piece>(File.ReadAllText(args[1]), JsonSerializerOptions.Web)!;
+        }
+        catch (JsonException error)
+        {
+            Require(false, $"{args[1]}: {error.Message}");
+            return;
+        }
+        var (tuning, beats) = (piece.Tuning ?? [], piece.Beats ?? []);
+        Require(
+            beats.All(beat => beat.Notes is null || beat.Pitches is null),
+            "a beat gives either notes on strings or pitches"
         );
+        Require(
+            tuning.Length > 0 || beats.All(beat => beat.Notes is not { Length: > 0 }),
+            "notes on strings need a tuning"
+        );
+        var track = new TrackRender { tuneArr = [.. tuning.Select(pitch => (byte)pitch)] };
+        var events = new BeatEvents([.. beats.Select((beat, index) => beat.ToRender(index))], track, tuning.Length);
 
         using var playing = new Recital(args[0]);
         AudioProcess.audioCallBackWith<CallBackDelegate>(
@@ -44,13 +62,22 @@ static class HearingTools
             APCallbackType.APCallbackType_Flow
         );
         AudioProcess.enableCal(1);
-        foreach (var (index, beat) in piece.Beats.Index().OrderBy(each => each.Item.At))
+        if (piece.Voice)
+            AudioProcess.setRecognizeType(VoiceRecogniser);
+        int[]? lastPitches = null;
+        foreach (var (index, beat) in beats.Index().OrderBy(each => each.Item.At))
         {
             playing.RunTo(beat.At);
-            AudioProcess.audioDispatch(events.Flow(index, isSpectral: true));
+            AudioProcess.audioDispatch(
+                beat.Pitches is { Length: > 0 } ? beat.Staff(index, lastPitches) : events.Flow(index, isSpectral: true)
+            );
+            lastPitches = beat.Pitches;
         }
         playing.RunTo(playing.Now + 1);
     }
+
+    /// <summary>The recogniser that takes a note sung an octave down.</summary>
+    const int VoiceRecogniser = 3;
 
     static void Require(bool condition, string complaint)
     {
@@ -60,19 +87,49 @@ static class HearingTools
         Environment.Exit(2);
     }
 
-    sealed record Piece(int[] Tuning, Beat[] Beats);
+    /// <param name="Tuning">The open strings' MIDI pitches, from the top string; needed for notes on strings.</param>
+    /// <param name="Voice">Whether the pitches are sung, so that a note an octave down is right too.</param>
+    sealed record Piece(int[]? Tuning, Beat[]? Beats, bool Voice = false);
 
     /// <param name="Notes">Pairs of string (from 1) and fret; none for a rest.</param>
     /// <param name="Stroke">"up" or "down" for a strum marked so; none for a beat without a stroke mark.</param>
-    sealed record Beat(double At, float Seconds, int[][]? Notes, string? Stroke = null)
+    /// <param name="Pitches">MIDI pitches, in place of notes on strings.</param>
+    /// <param name="Attack">For pitches: whether the beat must begin with an attack, as on the staff page; without
+    /// one, as on the numbered page, a note held on into the beat passes.</param>
+    sealed record Beat(
+        double At,
+        float Seconds,
+        int[][]? Notes,
+        string? Stroke = null,
+        int[]? Pitches = null,
+        bool Attack = true
+    )
     {
+        /// <summary>
+        /// The staff page's event (MicroBeatEvents) or the numbered page's (Onsets): the pitches' frequencies, with
+        /// nothing said of what still rings.
+        /// </summary>
+        public AudioEvent Staff(int index, int[]? lastPitches) =>
+            new()
+            {
+                timeStamp = AudioProcess.getTimeStamp(),
+                duration = Seconds,
+                beatIndex = index,
+                sfftFlag = 1,
+                sfft_referFreArr = AudioProcess.convertPitchArrToFreArr(Pitches ?? []),
+                sfft_tieFreArr = [],
+                sfft_validFreArr = [],
+                sfft_isBeforeSame = Attack && lastPitches is { } last && last.SequenceEqual(Pitches ?? []) ? 1 : 0,
+                sfft_enableDetectEndPoint = Attack ? 1 : 0,
+            };
+
         public BeatRender ToRender(int index) =>
             new()
             {
                 beatRenderIndex = index,
                 beatOffsetTime = (float)At,
                 beatTime = Seconds,
-                isEmpty = (byte)(Notes is { Length: > 0 } ? 0 : 1),
+                isEmpty = (byte)(Notes is { Length: > 0 } || Pitches is { Length: > 0 } ? 0 : 1),
                 soundArr = Notes?.SelectMany(pair => pair).ToArray(),
                 upStroke = (byte)(Stroke == "up" ? 1 : 0),
                 downStroke = (byte)(Stroke == "down" ? 1 : 0),

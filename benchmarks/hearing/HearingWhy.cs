@@ -6,13 +6,13 @@ namespace Tavirel.Benchmarks.Hearing;
 
 static partial class HearingBenchmark
 {
-    static readonly string[] Groups = ["all", "quick", "down", "up", "fret-off", "electric"];
+    static readonly string[] Groups = ["all", "quick", "down", "up", "fret-off", "electric", "steel-string", "nylon"];
 
     /// <summary>
     /// For each right beat of a group in the lively room that was missed, and each near miss that was taken, prints every
     /// onset that the judge looked at, the step that turned it down or let it pass, and the terms of the stroke evidence
     /// and of the note check with their margins: ./bench hearing-why familiar|held-out GROUP, GROUP one of all, quick,
-    /// down, up, fret-off and electric. The line that came closest to the other verdict is marked with a star, and a
+    /// down, up, fret-off, electric, steel-string and nylon; held out, the guitars of other makers are judged too. The line that came closest to the other verdict is marked with a star, and a
     /// summary counts the deciding steps. With "every" after the group, every beat of it is printed, with its verdict.
     /// </summary>
     [Benchmark("hearing-why")]
@@ -28,7 +28,8 @@ static partial class HearingBenchmark
             Environment.Exit(2);
             return;
         }
-        var instruments = args[0] == "familiar" ? Instrument.Familiar() : Instrument.HeldOut();
+        Instrument[] instruments =
+            args[0] == "familiar" ? Instrument.Familiar() : [.. Instrument.HeldOut(), .. Instrument.OtherMakers()];
         var reports = ForEach(instruments, [Surroundings.LiveRoom], (instrument, place, seed) => Exercise
                 .For(instrument, place, seed)
                 .SelectMany(exercise =>
@@ -70,7 +71,9 @@ static partial class HearingBenchmark
             "down" => exercise.Name == LiveRoom.Strums && !beat.IsUpStrum,
             "up" => exercise.Name == LiveRoom.Strums && beat.IsUpStrum,
             "fret-off" => exercise.Name == LiveRoom.FretOff,
-            "electric" => instrument.IsElectric,
+            "electric" => instrument.Kind == GuitarKind.Electric,
+            "steel-string" => instrument.Kind == GuitarKind.SteelString,
+            "nylon" => instrument.Kind == GuitarKind.Nylon,
             _ => true,
         };
 

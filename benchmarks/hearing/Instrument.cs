@@ -16,19 +16,34 @@ enum Family
     Breath,
 }
 
+/// <summary>What kind of guitar a recording is of, for the figures of each.</summary>
+enum GuitarKind
+{
+    SteelString,
+    Nylon,
+
+    /// <summary>A guitar through a pickup: bright, and ringing long.</summary>
+    Electric,
+}
+
 /// <summary>A source of single notes for the hearing figures.</summary>
 /// <param name="Sound">Gives a note from its pitch (a fraction detunes it), its seconds and a random seed.</param>
 /// <param name="Source">What the app tells the ear that it hears: a voice may also sing an octave down.</param>
-/// <param name="IsElectric">A guitar through a pickup: bright, and ringing long.</param>
+/// <param name="Kind">The kind of a recorded guitar; none for the string models and other instruments.</param>
+/// <param name="Takes">How many times the lively room's pieces are played, each time at other tempi.</param>
 sealed record Instrument(
     string Name,
     Family Family,
     Func<double, double, int, float[]> Sound,
     SoundSource Source = SoundSource.Pitched,
-    bool IsElectric = false
+    GuitarKind? Kind = null,
+    int Takes = 1
 )
 {
     const string Fonts = "/usr/share/sounds/sf2";
+    const string Patches = "/usr/share/midi/freepats/Tone_000";
+    const int NylonGuitar = 24;
+    const int SteelGuitar = 25;
     const int ChoirAahs = 52;
     const int SynthVoice = 54;
     const int JazzGuitar = 26;
@@ -60,6 +75,20 @@ sealed record Instrument(
             ),
         ];
 
+    /// <summary>
+    /// Guitars recorded by a maker on whose instruments nothing was settled, held out beside <see cref="HeldOut"/>:
+    /// the other fonts at hand sound the same recordings as the two above. The acoustic ones, alone of their kinds
+    /// among the guitars held out, play the lively room's pieces three times over, so that each group of theirs has a
+    /// hundred beats or more.
+    /// </summary>
+    public static Instrument[] OtherMakers() =>
+        [
+            FromPatch("freepats", $"{Patches}/024_Nylon_Guitar.pat", GuitarKind.Nylon, takes: 3),
+            FromPatch("freepats", $"{Patches}/025_Steel_Guitar.pat", GuitarKind.SteelString, takes: 3),
+            FromPatch("freepats", $"{Patches}/026_Jazz_Guitar.pat", GuitarKind.Electric, takes: 1),
+            FromPatch("freepats", $"{Patches}/027_Clean_Electric_Guitar.pat", GuitarKind.Electric, takes: 1),
+        ];
+
     public static Instrument[] FromFont(string path, params int[] programs)
     {
         var font = new SoundFont(path);
@@ -71,7 +100,7 @@ sealed record Instrument(
                 FamilyOf(program),
                 Player(font, program),
                 program is >= ChoirAahs and <= SynthVoice ? SoundSource.Voice : SoundSource.Pitched,
-                program is JazzGuitar or CleanGuitar
+                KindOf(program)
             )),
         ];
     }
@@ -85,6 +114,32 @@ sealed record Instrument(
 
     static Instrument FromModel(string name, PluckedString model) =>
         new($"string model {name}", Family.Guitar, model.Pluck);
+
+    /// <summary>
+    /// A patch has one recording for each range of pitches: the note's force is the player's loudness alone, which
+    /// the pieces set.
+    /// </summary>
+    static Instrument FromPatch(string maker, string path, GuitarKind kind, int takes)
+    {
+        var patch = Patch.Load(path);
+        var program = Path.GetFileNameWithoutExtension(path)[..3].TrimStart('0');
+        return new(
+            $"{maker} {program}",
+            Family.Guitar,
+            (pitch, seconds, _) => patch.Play(pitch, seconds),
+            Kind: kind,
+            Takes: takes
+        );
+    }
+
+    static GuitarKind? KindOf(int program) =>
+        program switch
+        {
+            NylonGuitar => GuitarKind.Nylon,
+            SteelGuitar => GuitarKind.SteelString,
+            JazzGuitar or CleanGuitar => GuitarKind.Electric,
+            _ => null,
+        };
 
     static Family FamilyOf(int program) =>
         program switch

@@ -40,15 +40,19 @@ static class LiveRoom
         (Testing.Chords.F, Testing.Chords.Dm),
     ];
 
-    public static IEnumerable<Exercise> For(Instrument instrument, int seed)
+    /// <param name="pieces">The pieces to play, by name; by default every one. Each keeps its beats when others are left out.</param>
+    public static IEnumerable<Exercise> For(Instrument instrument, int seed, string[]? pieces = null)
     {
         if (instrument.Family != Family.Guitar)
             yield break;
         string[] kinds = [QuickNotes, Strums, FretOff];
-        // Each kind is played at three tempi, so that every group has some hundreds of beats.
-        for (var index = 0; index < Tempi * kinds.Length; index++)
+        // Each kind is played at three tempi, so that every group has some hundreds of beats; a guitar that stands
+        // alone for its kind plays each kind at more.
+        for (var index = 0; index < instrument.Takes * Tempi * kinds.Length; index++)
         {
-            var random = new Random(10 * seed + index);
+            if (pieces is not null && !pieces.Contains(kinds[index % kinds.Length]))
+                continue;
+            var random = new Random(index < Tempi * kinds.Length ? 10 * seed + index : 1_000_003 * seed + index);
             var beats = kinds[index % kinds.Length] switch
             {
                 QuickNotes => Exercise.Compose(NoteAndSlip, random.Between(0.25, 0.7), random, Length),
