@@ -30,7 +30,7 @@ public sealed class MusicalNotationBITTests : IDisposable
 
     public void Dispose() => rig.Dispose();
 
-    static BITResource Material(int id = 1)
+    static BITResource Material(int id = 1, int showType = 5)
     {
         var url = $"http://localhost/piano{id}.vav";
         CSUtils.AtomicFile.WriteAllText(LessonUtil.URLtoLessonPath(url), TwoHands);
@@ -38,7 +38,7 @@ public sealed class MusicalNotationBITTests : IDisposable
         {
             id = id,
             type = ResourceType.ResourceType_MusicalNotationVideo,
-            data = new VideoStaveData { vavName = url, show_type = 5 },
+            data = new VideoStaveData { vavName = url, show_type = showType },
         };
     }
 
@@ -84,5 +84,34 @@ public sealed class MusicalNotationBITTests : IDisposable
         Assert.Equal("A+", ResultData.Instance.levelStr);
         Assert.True(view.practicePassed);
         Assert.Contains("已完成1/1次", ResultData.Instance.tipstr);
+    }
+
+    [Fact]
+    public void Playing_again_gives_every_circle_of_the_game_look_its_unplayed_white()
+    {
+        var branch = new BITEvent_BranchTimeline { subType = BITEventType.BITEventType_Play, ruleArr = [1, 1, 3] };
+        view.ShowAsBranchTimeline(parent, Material(2, showType: 6), branch, null, 0, 0);
+        rig.Step(2);
+        view.BranchPlay();
+        rig.RunUntil(() => view.mnLayer.IsRun == 1, 6);
+        rig.RunUntil(() => view.mnLayer.IsRun == 0, 15);
+        rig.Run(3);
+        Color[] Circles() =>
+            [
+                .. parent
+                    .Tree(includeHidden: false)
+                    .Where(node => node.Name == "gameBeat")
+                    .Select(node => node.Get<Shape>()!.Color),
+            ];
+        Assert.Contains(Theme.Wrong, Circles());
+
+        ResultData.Instance.playAgainButtonCallback!();
+        rig.Step(1);
+        Assert.NotEmpty(Circles());
+        Assert.All(Circles(), color => Assert.Equal(Color.White, color));
+        // Circles that the line brings into view later take no verdict of the run before either.
+        rig.RunUntil(() => view.mnLayer.IsRun == 1, 6);
+        rig.Run(1.2);
+        Assert.DoesNotContain(Theme.Wrong, Circles().Take(Circles().Length / 2));
     }
 }

@@ -267,6 +267,7 @@ public sealed class MusicalNotationLayer : Component
         keys.Clear();
         session?.Forget();
         view.Reset();
+        gameBeats?.Clear();
         PlayData.Instance.play_beats_status_arr.Clear();
         _resetGameScore();
     }

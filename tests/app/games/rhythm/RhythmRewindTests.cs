@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using StgHotfix.IGames;
 using StgHotfix.IGames.GRhythm1014;
 using Tavirel.Testing;
 
@@ -100,6 +101,29 @@ public sealed class RhythmRewindTests : RhythmGameTest
             beat => Assert.Equal(["index", "score", "chord"], beat!.AsObject().Select(pair => pair.Key).Take(3))
         );
         Assert.True(result.score <= 100 - 15);
+    }
+
+    [Fact]
+    public void A_rewind_gives_every_beat_from_its_measure_on_its_unplayed_look_before_it_is_judged_again()
+    {
+        Open(rhythm: TapsInRangesOfTwo());
+        Play();
+        rig.RunUntil(() => Strip.errorReturnTotalCount == 1, 10);
+        Assert.Contains('R', Inks());
+        rig.RunUntil(() => !Strip.isReturning, 10);
+
+        // The first beat may already be at the cursor again; none after it has been heard since.
+        var ahead = Strip.rhythmVariableSpeed.returnIndex + 1;
+        Assert.All(Beats.Skip(ahead), beat => Assert.Equal(EPlaySingState.e00_null, beat.userPlaySingState));
+        var cards = Strip.beatCommData.index_currShowCardDic.Where(card => card.Key >= ahead).ToList();
+        Assert.NotEmpty(cards);
+        // A verdict's word floats off on its own; the card itself must show no verdict.
+        Assert.All(cards.SelectMany(card => card.Value.gameObject.Tree(includeHidden: false)), node =>
+            Assert.True(
+                node.Path.Contains(CFloatTips.PoolKey) || node.Get<Drawable>()?.Color != BeatRenderCard.color_error,
+                node.Path
+            )
+        );
     }
 
     static IEnumerable<int> Scores(JsonNode entry) =>

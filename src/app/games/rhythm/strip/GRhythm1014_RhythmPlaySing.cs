@@ -452,6 +452,9 @@ public sealed class GRhythm1014_RhythmPlaySing : GRhythm1014_PlaySingBase
     {
         if (beatCommData is null)
             return;
+        // Beats still to come look unplayed again, and are judged afresh when they reach the cursor.
+        for (var beat = returnIndex; beat < beatCommData.currBeatDataArr.Length; beat++)
+            beatCommData.SetUserPlaySingIsCorrect(beat, EPlaySingState.e00_null, 0, false, true);
         CLog.E(
             _tag,
             $"错误退回进度.22.......returnIndex={returnIndex}/{beatCommData.currBeatDataArr.Length}.....newProgress={newProgress}"
