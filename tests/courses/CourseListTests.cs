@@ -29,4 +29,38 @@ public sealed class CourseListTests : CourseTest
         Assert.True(rig.Sees("2/8"));
         Assert.True(rig.Sees("0/3"));
     }
+
+    [Theory]
+    [InlineData(InstrumentType.guitar, 70)]
+    [InlineData(InstrumentType.ukulele, 40)]
+    [InlineData(InstrumentType.piano, 40)]
+    public void Cards_placed_by_the_answer_start_at_its_offset_and_a_guitars_further_in(
+        InstrumentType instrument,
+        float offset
+    )
+    {
+        ApplicationData.Instance.instrumentType = instrument;
+        rig.Resize(2001, 750);
+        rig.Run(0.1);
+        var cardPos = new
+        {
+            card_width = 285,
+            card_height = 285,
+            card_start_offect = 40,
+            card_interval = 40,
+        };
+        var list = (UI02.CourseListPanel)
+            UIManage.OpenObj(
+                "CourseListPanel",
+                "data",
+                Envelope(
+                    new[] { Course("1", "吉他入门", 2, 8), Course("2", "尤克里里入门", 0, 8) },
+                    new { card_pos = cardPos }
+                )
+            )!;
+        rig.Run(0.5);
+        var s = StgUtils.CCanvas.uiScreenSize.X / 1334;
+        Assert.Equal(offset * s, list.selectBox.paramer._startOffect.X, 0.01);
+        Assert.Equal((285 + 40) * s - 285, list.cardDataArr[1].startPos - list.cardDataArr[0].endPos, 0.01);
+    }
 }

@@ -48,6 +48,16 @@ function lua_OpenTuner(request)
     end
 end
 
+--- A course of another instrument is about to open: take that instrument, as the picker does, and say so.
+function lua_ChooseInstrument(request)
+    local instrument = Instruments.ofKey(request.key)
+    if instrument == nil or instrument == Instruments.current() or not Instruments.isOffered(instrument) then
+        return
+    end
+    Instruments.choose(instrument)
+    Toasts.say(("这门课学%s，已换成%s"):format(instrument.name, instrument.name))
+end
+
 function lua_CheckLessonFileStatus(request)
     Downloads.fetch(request.dataStr, request.lessonId, request.courseId)
 end

@@ -24,6 +24,14 @@ function Instruments.ofType(type)
     end
 end
 
+function Instruments.ofKey(key)
+    for _, instrument in ipairs(ALL) do
+        if instrument.key == key then
+            return instrument
+        end
+    end
+end
+
 function Instruments.current()
     return Instruments.ofType(app.instrumentTypeInt) or ALL[1]
 end
@@ -41,6 +49,15 @@ function Instruments.offered()
         end
     end
     return offered
+end
+
+function Instruments.isOffered(wanted)
+    for _, instrument in ipairs(Instruments.offered()) do
+        if instrument == wanted then
+            return true
+        end
+    end
+    return false
 end
 
 function Instruments.choose(instrument)

@@ -179,10 +179,9 @@ public sealed class CourseListPanel : CoursePanel<CourseListPanel>
         {
             var s = CCanvas.uiScreenSize.X / 1334;
             gap = (width + cardPos.Float("card_interval")) * s - width;
-            // The offset leaves room at the left for the guitar's acoustic and electric switch; where that switch
-            // is hidden, the first card lines up with the label tabs above it.
+            // A guitar's list has its acoustic and electric switch at the left, and starts further in.
             var offset = cardPos.Float("card_start_offect");
-            start = IsGuitar ? (offset + 30) * s : CourseList.StandardCoursePanel.FirstTabLeft;
+            start = (IsGuitar ? offset + 30 : offset) * s;
         }
         selectBox.RemoveAllData(cardIsDiscard: true);
         index_cardDic.Clear();
@@ -230,9 +229,15 @@ public sealed class CourseListPanel : CoursePanel<CourseListPanel>
         );
     }
 
-    /// <summary>Asks for a course's details and opens them.</summary>
+    /// <summary>
+    /// Asks for a course's details and opens them. A course of another instrument than the app's makes the app take
+    /// that instrument first, so that its lessons tune, listen and grade for the instrument they teach.
+    /// </summary>
     public void APIRequestLessons(JsonNode? courseData, int index)
     {
+        if (courseData.Text("instrument") is { Length: > 0 } instrument)
+            if (instrument != ApplicationData.Instance.instrumentTypeString)
+                ScriptorUtils.lua_ChooseInstrument(instrument);
         void Open(JsonNode answer, string _)
         {
             mobileDetailCourseData = answer;

@@ -151,6 +151,8 @@ static class CourseEndpoints
             ["name"] = course["name"]?.DeepClone(),
             ["cover_url"] = course["cover_url"]?.DeepClone(),
             ["instrument_type"] = course["instrument_type"]?.DeepClone(),
+            // The instrument that a course of one instrument teaches, which the app takes on before opening it.
+            ["instrument"] = course["instrument"]?.DeepClone(),
             [done] = standing.CompletedCount,
             [total] = standing.Total,
             ["user"] = course["teacher"]?.DeepClone(),

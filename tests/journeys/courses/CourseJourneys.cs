@@ -75,6 +75,49 @@ public sealed class CourseJourneys
         });
 
     [Fact]
+    public void A_course_of_another_instrument_switches_the_app_to_it_so_that_its_tuner_has_the_courses_strings() =>
+        new Journey { Instrument = InstrumentType.guitar }.Run(app =>
+        {
+            app.Tap("CoursesTab");
+            app.WaitForText("吉他入门：从零到弹唱第一首歌");
+            app.TapText("尤克里里入门");
+            app.WaitForText("尤克里里入门：四根弦弹起一首歌");
+            app.Run(1);
+            app.PictureAtAllSizes("course-list-of-another-instrument");
+            app.Tap("CardData.(0)");
+            app.WaitForText("这门课学尤克里里，已换成尤克里里");
+            Assert.Equal(InstrumentType.ukulele, ApplicationData.Instance.instrumentType);
+            app.WaitForText("坐姿、持琴与调音");
+            app.Run(1);
+            app.PictureAtAllSizes("course-of-another-instrument");
+            app.Back();
+            app.RunUntil(() => !app.IsShown("MobileDetailCourseListPanel"), 5, "the course closes");
+            // Behind it the courses and the instrument button stand on the instrument now chosen.
+            app.WaitForText("尤克里里入门：四根弦弹起一首歌");
+            Assert.False(app.Sees("吉他入门：从零到弹唱第一首歌"));
+            Assert.True(app.Sees("尤克里里"));
+            app.RunUntil(() => !app.Sees("这门课学尤克里里，已换成尤克里里"), 5, "the toast has gone");
+            app.PictureAtAllSizes("course-list-after-the-switch");
+            app.Tap("CardData.(0)");
+            app.WaitForText("坐姿、持琴与调音");
+            Assert.False(app.Sees("这门课学尤克里里，已换成尤克里里"));
+            app.Tap("1_0");
+            app.RunUntil(
+                () =>
+                {
+                    if (app.Sees("戴上耳机效果更好"))
+                        app.TapText("我知道了");
+                    return app.Texts().Any(text => text.StartsWith("调整第", StringComparison.Ordinal));
+                },
+                180,
+                "the lesson's tuner asks for a string"
+            );
+            var asked = app.Texts().First(text => text.StartsWith("调整第", StringComparison.Ordinal));
+            Assert.True(asked[3] - '0' <= 4, $"The ukulele's tuner asks to {asked}.");
+            app.Picture("courses/another-instruments-tuner");
+        });
+
+    [Fact]
     public void Without_a_microphone_the_calibration_says_it_could_not_and_the_first_lesson_still_opens() =>
         new Journey { Instrument = InstrumentType.guitar, Latency = null }.Run(app =>
         {

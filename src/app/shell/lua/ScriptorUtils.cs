@@ -48,6 +48,14 @@ public static class ScriptorUtils
     public static bool lua_HasTuner() =>
         LuaManager.Instance.Function("lua_HasTuner") is not { } hasTuner || hasTuner.Call() is [true, ..];
 
+    /// <summary>
+    /// Takes on the instrument that a course teaches, by its key ("ukulele"), as the instrument picker does, and says
+    /// so: the tuner, the strings and the listening of its lessons follow the app's instrument. Nothing happens for the
+    /// chosen instrument, or for one that this build does not offer.
+    /// </summary>
+    public static void lua_ChooseInstrument(string key) =>
+        LuaManager.Instance.CallGlobalFun("lua_ChooseInstrument", LuaManager.Table(("key", key)));
+
     static object? ValueOf(JsonNode? node) =>
         node?.GetValueKind() switch
         {
