@@ -57,12 +57,13 @@ public sealed class AssetLoadingTests : IDisposable
     [Asset("Glyphs/Set")]
     static Atlas GlyphSet() => new([Sprite.Disc("ring", 6)]);
 
-    void FirstStart()
+    void FirstStart(bool isPackageKept = false)
     {
         var isReady = false;
         StartUpdate(false, null, null, (_, isSuccess) => isReady = isSuccess);
         rig.RunUntil(() => isReady);
-        Directory.Move(workshop.Packaged, workshop.Packaged + ".away");
+        if (!isPackageKept)
+            Directory.Move(workshop.Packaged, workshop.Packaged + ".away");
     }
 
     [Fact]
@@ -130,6 +131,33 @@ public sealed class AssetLoadingTests : IDisposable
         Assert.All([LoadStr("tunings"), LoadStr("tunings"), LoadStr("panel")], Assert.Null);
         Assert.Equal("print('你好')", LoadStr("main"));
         Assert.Equal(["ab包错误: data.ab..资源文件不存在"], recorder.Prompts);
+    }
+
+    [Theory]
+    [InlineData("lua.ab", 0, false)]
+    [InlineData("lua.ab", -1, false)]
+    [InlineData("lua.ab", -1, true)]
+    [InlineData("ui.ab", -1, false)]
+    [InlineData("ui.ab", -1, true)]
+    public void A_bundle_overwritten_at_its_size_is_put_back_from_the_package_when_it_fails(
+        string bundle,
+        int at,
+        bool isOpenBefore
+    )
+    {
+        FirstStart(isPackageKept: true);
+        if (isOpenBefore)
+            Assert.NotNull(LoadAssetBundle(bundle));
+        var (path, packaged) = (GetCopyDirPath(bundle), $"{workshop.Packaged}/AssetBundles/{bundle}");
+        var bytes = File.ReadAllBytes(path);
+        bytes[at < 0 ? bytes.Length + at : at] ^= 0x20;
+        File.WriteAllBytes(path, bytes);
+
+        // The signature, or the last byte of the last entry: the file does not open, or that entry fails to read.
+        Assert.Equal("return {}", LoadStr("panel"));
+        Assert.Equal(("Card", "Star"), (Load<Sprite>("UI/Login/Card")!.Name, Load<Sprite>("UI/Icons➜Star✪")!.Name));
+        Assert.Equal(File.ReadAllBytes(packaged), File.ReadAllBytes(path));
+        Assert.Empty(recorder.Prompts);
     }
 
     [Fact]

@@ -107,6 +107,23 @@ public sealed class BundleUpdateTests : ServiceTest
     }
 
     [Fact]
+    public void A_bundle_overwritten_at_its_size_is_copied_from_the_package_or_else_fetched_at_the_next_start()
+    {
+        Update(Server.Url);
+        // The package has the same kept.ab, but another a.ab than the update brought.
+        File.WriteAllText($"{DataFolders.Bundles}/kept.ab", "KEPT");
+        File.WriteAllText($"{DataFolders.Bundles}/a.ab", "bad a");
+
+        MainAssetsManager.CheckBundlesInBackground();
+        Rig.Step();
+
+        Assert.Equal(["kept.ab=kept", "新 #1.ab=added"], Installed);
+        Restart();
+        Assert.Equal((EState.UpdateSuccess, true), Update(Server.Url));
+        Assert.Equal(Newer, Installed);
+    }
+
+    [Fact]
     public void Only_changes_are_fetched_and_the_next_start_makes_one_request()
     {
         ServeZip(TestFiles.Zip("index.html=page"));

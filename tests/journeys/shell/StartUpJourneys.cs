@@ -60,6 +60,29 @@ public sealed class StartUpJourneys
             }
         );
 
+    [Theory]
+    [InlineData("scenes.ab", null)]
+    [InlineData("ui.ab", "Assets/ResourcesAB/UI/Instruments/guitar.png")]
+    public void A_bundle_overwritten_at_its_size_is_put_back_before_any_error(string bundle, string? entry) =>
+        new Journey { StaysAtLaunch = true }.Run(
+            app => app.WaitForHome(),
+            app =>
+            {
+                // The signature of the main scene's bundle, or the picture of the home screen's instrument.
+                var path = UtilTools.DataPath + bundle;
+                var bytes = File.ReadAllBytes(path);
+                bytes[entry is null ? 0 : OffsetOf(bytes, entry)] ^= 0x20;
+                File.WriteAllBytes(path, bytes);
+                app.WaitForHome();
+                Assert.Equal(
+                    true,
+                    app.Lua("return ResourceManager.Instance:getSprite('UI/Instruments/guitar') ~= nil")
+                );
+                app.Step();
+                Assert.Equal(File.ReadAllBytes(UtilTools.AssetBundlePackagePath + bundle), File.ReadAllBytes(path));
+            }
+        );
+
     [Fact]
     public void The_login_goes_to_the_API_and_to_no_other_host() =>
         new Journey().Run(app =>
@@ -96,4 +119,25 @@ public sealed class StartUpJourneys
             app.Back();
             Assert.True(Engine.IsQuitRequested);
         });
+
+    /// <summary>Where the bytes of a bundle's entry begin: they follow the table, in its order.</summary>
+    static int OffsetOf(byte[] bundle, string entry)
+    {
+        using var reader = new BinaryReader(new MemoryStream(bundle));
+        reader.ReadBytes(BundleFile.Signature.Length);
+        var rows = Enumerable
+            .Range(0, reader.ReadInt32())
+            .Select(_ =>
+                (
+                    Path: reader.ReadString(),
+                    reader.ReadByte(),
+                    reader.ReadString(),
+                    Length: reader.ReadInt32(),
+                    reader.ReadUInt32()
+                )
+            )
+            .ToList();
+        var offset = (int)reader.BaseStream.Position;
+        return offset + rows.TakeWhile(row => row.Path != entry).Sum(row => row.Length);
+    }
 }

@@ -77,9 +77,14 @@ public static class AssetBundleManager
             onComplete?.Invoke(false);
             return;
         }
-        // Damaged scripts count as a failure, since the retry checks every file and so replaces them.
+        // Damaged scripts, or a main scene whose bundle does not open even once put back from the package, count as
+        // a failure, since the retry checks every file and so replaces them.
         MainAssetsManager.StartUpdate(isForceCheckMd5, url == "" ? null : url, onProgress, (_, isSuccess) =>
-            onComplete?.Invoke(isSuccess && BundledCode.IsIntact(LuaManager.BundleName))
+            onComplete?.Invoke(
+                isSuccess
+                    && BundledCode.IsIntact(LuaManager.BundleName)
+                    && MainAssetsManager.CanLoadScene(Tavirel.TvSceneManager.MainScene)
+            )
         );
     }
 }

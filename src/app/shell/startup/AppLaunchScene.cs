@@ -87,8 +87,10 @@ public sealed class AppLaunchScene : Component
         }
         (isUpdateing, progressBar.Node.Active, retryObj.Active) = (false, false, !isSuccess);
         Say(isSuccess ? "初始化完成" : "加载资源失败，请点重新加载");
-        if (isSuccess)
-            TvSceneManager.Instance.OpenScene(TvSceneManager.MainScene);
+        if (!isSuccess)
+            return;
+        StgComm.MainAssetsManager.CheckBundlesInBackground();
+        TvSceneManager.Instance.OpenScene(TvSceneManager.MainScene);
     }
 
     void retry()

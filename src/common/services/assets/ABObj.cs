@@ -122,10 +122,11 @@ public sealed class ABObj
     /// <summary>The asset, or if the index lists sub-objects for it, the one of that name (by default the file's).</summary>
     public EngineObject? LoadAsset(string path, Type type, string? subName, AssetBundleData data)
     {
-        var bundle = m_abPackage?.LoadAssetBundle(data);
-        if (bundle is null || IsLoadedWhole(type))
-            return bundle?.Load(assetsPath, type);
-        var subObjects = LoadSubObjArr(bundle.LoadWithSubAssets(assetsPath, type));
+        if (m_abPackage is not { } package || package.LoadAssetBundle(data) is not { } bundle)
+            return null;
+        if (IsLoadedWhole(type))
+            return package.Read(bundle, opened => opened.Load(assetsPath, type));
+        var subObjects = LoadSubObjArr(package.Read(bundle, opened => opened.LoadWithSubAssets(assetsPath, type))!);
         if (string.IsNullOrEmpty(subName))
         {
             subName = AssetPath.Name(path);
@@ -141,7 +142,7 @@ public sealed class ABObj
     /// <summary>The asset with its sub-assets. Sub-objects that the index lists are given only by name.</summary>
     public EngineObject[]? LoadAllAsset(string path, Type type, AssetBundleData data) =>
         m_abPackage?.LoadAssetBundle(data) is { } bundle && IsLoadedWhole(type)
-            ? bundle.LoadWithSubAssets(assetsPath, type)
+            ? m_abPackage.Read(bundle, opened => opened.LoadWithSubAssets(assetsPath, type))
             : null;
 
     /// <summary>Files objects under their names, and under the text of the id that a name spells.</summary>

@@ -18,6 +18,9 @@ public sealed class ABPackage
     // Stays set after a failure, so that the user is told only once.
     bool isStartLoadAssetBundle;
 
+    // A package is put back from its list at most once in a run: a file that fails again is not the file's fault.
+    bool isRepaired;
+
     ABPackage(string root, string name, string folder) =>
         (assetBundlRootPath, abFileName, assetsDir) = (root, name.ToLowerInvariant(), folder);
 
@@ -39,7 +42,20 @@ public sealed class ABPackage
         data.m_abFileName_abPackageDic.GetValueOrDefault(abFileName);
 
     /// <param name="tag">The chain of packages that led here, for the log.</param>
-    public Bundle? LoadAssetBundle(AssetBundleData data, string tag = "")
+    public Bundle? LoadAssetBundle(AssetBundleData data, string tag = "") => LoadAssetBundle(data, tag, isTold: true);
+
+    /// <summary>
+    /// What a load from the bundle gives. Should an entry of it fail to read, the file is first put back as its list
+    /// has it and read again, and the load is tried once more.
+    /// </summary>
+    public T? Read<T>(Bundle bundle, Func<Bundle, T?> load)
+        where T : class
+    {
+        var read = load(bundle);
+        return bundle.IsDamaged && Repair() && bundle.Reopen() ? load(bundle) : read;
+    }
+
+    internal Bundle? LoadAssetBundle(AssetBundleData data, string tag, bool isTold)
     {
         if (assetBundleObj != null)
             return assetBundleObj;
@@ -52,10 +68,10 @@ public sealed class ABPackage
         isStartLoadAssetBundle = true;
         foreach (var name in relyArr)
             if (Get(assetBundlRootPath, name, data) is { } dependency)
-                dependency.LoadAssetBundle(data, tag);
+                dependency.LoadAssetBundle(data, tag, isTold);
             else
                 LogUnknownDependency(name, data);
-        assetBundleObj = Open();
+        assetBundleObj = Open(isTold);
         isStartLoadAssetBundle = assetBundleObj is null;
         return assetBundleObj;
     }
@@ -66,14 +82,44 @@ public sealed class ABPackage
         assetBundleObj = null;
     }
 
-    Bundle? Open()
+    /// <summary>Puts the file back as its list has it, and reads it again in place if it is open.</summary>
+    public void RepairNow()
+    {
+        if (Repair())
+            assetBundleObj?.Reopen();
+    }
+
+    /// <summary>Lets a package that failed be opened again, after its folder was updated.</summary>
+    internal void ForgetFailure()
+    {
+        if (assetBundleObj is null)
+            (isStartLoadAssetBundle, isRepaired) = (false, false);
+    }
+
+    Bundle? Open(bool isTold)
     {
         var path = $"{assetBundlRootPath}/{abFileName}";
-        if (SafePath.TryJoin(assetBundlRootPath, abFileName, out var file) && Bundle.Open(file) is { } bundle)
+        if (
+            SafePath.TryJoin(assetBundlRootPath, abFileName, out var file)
+            && (Bundle.Open(file) ?? (Repair() ? Bundle.Open(file) : null)) is { } bundle
+        )
             return bundle;
+        if (!isTold)
+        {
+            CLog.E(Tag, $"{path}....ab包.文件不存在");
+            return null;
+        }
         CLog.Ex(Tag, $"{path}....ab包.文件不存在");
         CTips.TipsView("ab包错误", $"{abFileName}..资源文件不存在");
         return null;
+    }
+
+    bool Repair()
+    {
+        if (isRepaired)
+            return false;
+        isRepaired = true;
+        return BundleRepair.Restore(assetBundlRootPath, abFileName);
     }
 
     static void LogUnknownDependency(string name, AssetBundleData data)

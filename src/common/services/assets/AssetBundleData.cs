@@ -50,6 +50,8 @@ public sealed class AssetBundleData
             cfg.LoadData(abDir);
             ABData.LoadData(abDir, this);
             ForgetAssetsOfPackages();
+            foreach (var package in m_abFileName_abPackageDic.Values)
+                package.ForgetFailure();
         }
         CLog.i(
             Tag,
@@ -116,6 +118,12 @@ public sealed class AssetBundleData
     /// <summary>Opens a scene on a later frame. A scene that cannot be opened is logged and never calls back.</summary>
     public void LoadScene(string? _sceneName, SceneMode loadSceneMode = SceneMode.Replace, Action? callback = null) =>
         BundleScenes.Load(this, _sceneName, loadSceneMode, callback, "场景加载完成...同步加载");
+
+    /// <summary>
+    /// Whether a scene can be opened: in bundle mode its package opens, after being put back from its list if need be.
+    /// Tells the user nothing, so that the caller can repair further first.
+    /// </summary>
+    public bool CanLoadScene(string? sceneName) => BundleScenes.CanLoad(this, sceneName);
 
     /// <inheritdoc cref="LoadScene"/>
     public void LoadSceneAsync(

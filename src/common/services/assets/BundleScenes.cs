@@ -29,7 +29,12 @@ static class BundleScenes
             };
     }
 
-    static bool OpenPackageOf(string name, AssetBundleData data) =>
+    public static bool CanLoad(AssetBundleData data, string? name) =>
+        !string.IsNullOrEmpty(name)
+        && (!data.isUseAssetBundleLoad || OpenPackageOf(name, data, isTold: false))
+        && Scenes.Exists(AssetPath.Name(name));
+
+    static bool OpenPackageOf(string name, AssetBundleData data, bool isTold = true) =>
         ABObj.Find(name, typeof(SceneTemplate), data) is { isScene: true, m_abPackage: { } package }
-        && package.LoadAssetBundle(data) is not null;
+        && package.LoadAssetBundle(data, "", isTold) is not null;
 }

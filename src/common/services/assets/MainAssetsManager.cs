@@ -92,6 +92,9 @@ public static class MainAssetsManager
     public static void LoadScene(string sceneName, SceneMode mode = SceneMode.Replace, Action? callback = null) =>
         data.LoadScene(sceneName, mode, callback);
 
+    /// <inheritdoc cref="AssetBundleData.CanLoadScene"/>
+    public static bool CanLoadScene(string sceneName) => data.CanLoadScene(sceneName);
+
     public static void LoadSceneAsync(
         string sceneName,
         SceneMode mode = SceneMode.Replace,
@@ -280,6 +283,9 @@ public static class MainAssetsManager
     /// <inheritdoc cref="BundleUpdate.ForceEnter"/>
     public static void ForceEnter(Action<float, string>? onProgress, Action? onComplete) =>
         BundleUpdate.ForceEnter(onProgress, onComplete);
+
+    /// <inheritdoc cref="BundleRepair.CheckInBackground"/>
+    public static void CheckBundlesInBackground() => BundleRepair.CheckInBackground(DataFolders.Bundles, data);
 
     /// <summary>From now on, panels are loaded without the pools.</summary>
     public static void AssetsUpdateEnd_Init() => UIParemer.onLoadGo = LoadGo;

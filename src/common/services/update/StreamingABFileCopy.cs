@@ -12,7 +12,7 @@ public sealed partial class StgUpdateTools
         const string Tag = "StgUpdateTools.StreamingABFileCopy";
         const int ProgressFrames = 20;
 
-        readonly string packagedDir = $"{Platform.PackagedFolder.Replace('\\', '/')}/AssetBundles";
+        readonly string packagedDir = BundleRepair.PackagedFolder;
 
         /// <summary>Whether a file could not be copied or unpacked. A network update may still make up for it.</summary>
         public bool HasFailed { get; private set; }
@@ -63,21 +63,12 @@ public sealed partial class StgUpdateTools
         }
 
         /// <summary>
-        /// The files of the local folder that its list gives another size, or checksum on request. The list is the one
-        /// the last update left, or else the packaged one if the folder holds the packaged version. Without either,
-        /// nothing can be told apart and nothing is reported.
+        /// The files of the local folder that its list (<see cref="BundleRepair.ListOf"/>) gives another size, or
+        /// checksum on request.
         /// </summary>
-        List<string> Damaged(string localDir, bool isChecksummed)
+        static List<string> Damaged(string localDir, bool isChecksummed)
         {
-            var listPath = localDir + FileMd5Util.cMd5ListName;
-            var versionPath = localDir + FileMd5Util.cVersionName;
-            var list =
-                File.Exists(listPath) ? FileMd5Util.ReadWholeList(File.ReadAllText(listPath), localDir)
-                : File.Exists(versionPath)
-                && File.ReadAllText(versionPath).Trim()
-                    == StgFile.WWWGetText(packagedDir + FileMd5Util.cVersionName).Trim()
-                    ? FileMd5Util.FileMd5Dic_ReadTxt(StgFile.WWWGetText(packagedDir + FileMd5Util.cMd5ListName))
-                : null;
+            var list = BundleRepair.ListOf(localDir);
             var damaged = new List<string>();
             foreach (var (path, entry) in list ?? [])
             {

@@ -3,17 +3,23 @@ namespace Scenix;
 /// <summary>An open bundle file. Its assets are decoded on first need and live until it is unloaded.</summary>
 public sealed class Bundle : EngineObject, IDisposable
 {
-    readonly BundleFile file;
+    readonly string path;
     readonly OrderedDictionary<string, List<BundleEntry>> entries = [];
     readonly Dictionary<BundleEntry, EngineObject> loaded = [];
 
+    // Atlases made while a part of them could not be read; they live on for those who hold them.
+    readonly List<EngineObject> retired = [];
+    BundleFile file;
+
     Bundle(string path)
     {
-        file = new BundleFile(path);
+        (this.path, file) = (path, new BundleFile(path));
         Name = Path.GetFileName(path);
-        foreach (var asset in file.Entries.GroupBy(entry => entry.Path.ToLowerInvariant()))
-            entries[asset.Key] = [.. asset];
+        Index();
     }
+
+    /// <summary>Whether an entry failed to read since the file was opened, so that its bytes are not those packed.</summary>
+    public bool IsDamaged { get; private set; }
 
     /// <summary>The full paths of the assets, in lower case and in the order of packing.</summary>
     public IReadOnlyList<string> AssetNames => entries.Keys;
@@ -30,6 +36,34 @@ public sealed class Bundle : EngineObject, IDisposable
             Log.Error(error.Message);
             return null;
         }
+    }
+
+    /// <summary>
+    /// Reads the file again after it was replaced. The assets already decoded stay as they are; an atlas that lacked
+    /// a part is made anew. False, with the bundle as it was, when the file still does not open.
+    /// </summary>
+    public bool Reopen()
+    {
+        BundleFile again;
+        try
+        {
+            again = new BundleFile(path);
+        }
+        catch (Exception error) when (error is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            Log.Error(error.Message);
+            return false;
+        }
+        file.Dispose();
+        (file, IsDamaged) = (again, false);
+        foreach (var (entry, atlas) in loaded.Where(pair => pair.Key.Format == AssetFormat.Atlas).ToList())
+        {
+            retired.Add(atlas);
+            loaded.Remove(entry);
+        }
+        entries.Clear();
+        Index();
+        return true;
     }
 
     public bool Contains(string path) => entries.ContainsKey(path.ToLowerInvariant());
@@ -60,9 +94,18 @@ public sealed class Bundle : EngineObject, IDisposable
                 (asset as Sprite)?.Texture.DestroyNow();
                 asset.DestroyNow();
             }
+        foreach (var atlas in retired)
+            atlas.DestroyNow();
         loaded.Clear();
+        retired.Clear();
         entries.Clear();
         file.Dispose();
+    }
+
+    void Index()
+    {
+        foreach (var asset in file.Entries.GroupBy(entry => entry.Path.ToLowerInvariant()))
+            entries[asset.Key] = [.. asset];
     }
 
     EngineObject? LoadMain(string path) =>
@@ -93,6 +136,7 @@ public sealed class Bundle : EngineObject, IDisposable
         }
         catch (Exception error) when (error is IOException or InvalidDataException)
         {
+            IsDamaged = true;
             Log.Error(error.Message);
             return null;
         }
