@@ -64,6 +64,29 @@ public sealed class StaffNodeTests : IDisposable
         );
     }
 
+    [Theory]
+    [InlineData("treble", "Eb", new[] { 4, 7, 3 })]
+    [InlineData("bass", "Eb", new[] { 2, 5, 1 })]
+    [InlineData("bass", "Db", new[] { 2, 5, 1, 4, 0 })]
+    public void A_flat_of_the_key_stands_on_its_foot_half_a_space_below_its_line(
+        string clef,
+        string key,
+        int[] positions
+    )
+    {
+        var measure = StaffMeasure(Lay($@"{Piano}{{\clef {clef} \key {key}}}, `1`, C4;"), 0);
+        var flats = Showing(measure, "inflexionDesc").OrderBy(flat => flat.LocalPosition.X).ToList();
+        Assert.Equal(positions.Length, flats.Count);
+        foreach (var (flat, position) in flats.Zip(positions))
+        {
+            Assert.Equal(Vector2.Zero, flat.Rect.Pivot);
+            Assert.Equal(position * Gap / 2 - Gap / 2, flat.LocalPosition.Y, 2);
+        }
+        // Sharps and naturals keep their middle on the line.
+        var sharps = Showing(StaffMeasure(Lay($@"{Piano}{{\clef {clef} \key A}}, `1`, C4;"), 0), "inflexionAsc");
+        Assert.All(sharps, sharp => Assert.Equal(0.5f, sharp.Rect.Pivot.Y, 1));
+    }
+
     [Fact]
     public void A_further_voice_has_its_own_colour_beams_and_tuplets_and_can_be_hidden()
     {
