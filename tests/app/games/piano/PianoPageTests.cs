@@ -267,6 +267,42 @@ public sealed class PianoPageTests : IDisposable
         rig.Picture("piano/keyboard-52");
     }
 
+    // The marker's track is six tenths of the screen, and the marker the share of it that the keys in view take.
+    [Theory]
+    [InlineData(1334, 750)]
+    [InlineData(1920, 1080)]
+    [InlineData(1024, 768)]
+    public void The_marker_over_the_keyboard_shows_the_share_of_the_keys_in_view(int width, int height)
+    {
+        rig.Resize(width, height);
+        Open(TwoHands);
+        var keyboard = rig.Find("VirtualKeyboard");
+        var (marker, track) = (rig.Find("NoticeBoard/Harpsichords/Centre"), rig.Find("NoticeBoard/Harpsichords"));
+        foreach (var keys in new[] { 26, 13, 52 })
+        {
+            rig.Find<Slider>("Magnification").Value = keys;
+            rig.Step(2);
+            var w = keyboard.Rect.Width;
+            Assert.Equal(0.6f * w, track.Rect.Width, 0.5f);
+            Assert.Equal(0.6f * w * keys / 52f, marker.Rect.Width, 0.5f);
+            // It lies on its track wherever the keyboard is scrolled.
+            Assert.InRange(
+                marker.ScreenPoint(0, 0.5f).X,
+                track.ScreenPoint(0, 0.5f).X - 0.5f,
+                track.ScreenPoint(1, 0.5f).X
+            );
+            Assert.InRange(
+                marker.ScreenPoint(1, 0.5f).X,
+                track.ScreenPoint(0, 0.5f).X,
+                track.ScreenPoint(1, 0.5f).X + 0.5f
+            );
+        }
+        Assert.Empty(rig.CutTexts());
+        rig.Find<Slider>("Magnification").Value = 26;
+        rig.Step(2);
+        rig.Picture($"piano/keyboard-marker-{width}");
+    }
+
     [Fact]
     public void The_reverb_panel_sets_the_room_that_the_score_is_heard_in()
     {

@@ -31,16 +31,16 @@ public static class KeyboardTemplate
     {
         var marker = Ui.Box("Centre", Theme.Accent, Radius.Full).Size(60, 10).Pivot(0, 0.5f);
         marker.Rect.Set(new(0, 0.5f), new(0, 0.5f), new(0, 0.5f), Vector2.Zero, new(60, 10));
+        // Scaling gives the track its width, six tenths of the keyboard's.
         var track = Ui.Box("Harpsichords", Theme.Raised, Radius.Full)
-            .Height(10)
-            .Grow()
+            .Size(Scaling.TrackShare * 1334, 10)
             .Holding(marker, Ui.Scrollbar("SizeScrollbar", Axis.Horizontal).Hidden());
         var strip = Ui.Row(
                 "NoticeBoard",
                 Space.L,
                 Ui.Icon("Icon", Icons.Piano, 24, Theme.Muted),
                 Ui.Slider("Magnification", 12, Scaling.WhiteKeys, keys, wholeNumbers: true)
-                    .Width(280)
+                    .Grow()
                     .Holding(Ui.Label("Text", $"{keys}键", TextStyle.Small).Anchor(Alignment.Right, -64, 0)),
                 Ui.Spacer().Width(64),
                 track

@@ -8,6 +8,9 @@ public sealed class Scaling : Component, IPointerDown, IDraggable
 {
     public const int WhiteKeys = 52;
 
+    /// <summary>Of the keyboard's width: the track that the marker runs along.</summary>
+    public const float TrackShare = 0.6f;
+
     public Node shapeHints = null!;
     public Slider magnification = null!;
     public RectLayout harpsichord = null!;
@@ -22,7 +25,7 @@ public sealed class Scaling : Component, IPointerDown, IDraggable
     /// <summary>The note that stands in the middle at first.</summary>
     public int centreNote = 60;
 
-    /// <summary>Where the marker runs.</summary>
+    /// <summary>Where the marker runs, <see cref="notsize"/> wide.</summary>
     public Node track = null!;
     float startX;
 
@@ -42,7 +45,9 @@ public sealed class Scaling : Component, IPointerDown, IDraggable
             return;
         var isFirst = canvasl.X == 0;
         canvasl = new(W, shapeHints.Rect.Height);
-        notsize = track.Rect.Width;
+        notsize = TrackShare * W;
+        track.Rect.Width = notsize;
+        Layout.Invalidate(track);
         onSliderValueChange(magnification.Value);
         if (isFirst)
             Reveal(centreNote);
