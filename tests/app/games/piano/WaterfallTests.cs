@@ -81,6 +81,34 @@ public sealed class WaterfallTests : IDisposable
         Assert.Equal(notes.Length, PlayData.Instance.beats_count);
     }
 
+    [Theory]
+    [InlineData(1334, 750)]
+    [InlineData(1920, 1080)]
+    [InlineData(1024, 768)]
+    public void It_opens_on_the_keys_of_the_first_notes_under_their_blocks_and_stays_there_as_play_starts(
+        int width,
+        int height
+    )
+    {
+        rig.Resize(width, height);
+        var page = Open(TwoHands);
+        rig.Run(1);
+        var view = WaterfallFlowMoved.instance!;
+        Assert.False(view.isRun);
+        var first = view.LoadedPoints.First(point => point.isActive);
+        var (left, right) = (page.stage.ScreenPoint(0, 0).X, page.stage.ScreenPoint(1, 0).X);
+        foreach (var pitch in first.beatRenderArr.SelectMany(beat => beat.pitchArr ?? []))
+            Assert.InRange(page.KeyOf(pitch)!.ScreenPoint(0.5f, 0.5f).X, left, right);
+        Assert.All(first.Blocks, block => Assert.True(block.Active));
+        rig.Picture($"piano/waterfall-open-{width}");
+
+        var x = page.contentRt.Rect.AnchoredPosition.X;
+        rig.Tap("pauseButton");
+        rig.Run(1);
+        Assert.True(view.isRun);
+        Assert.Equal(x, page.contentRt.Rect.AnchoredPosition.X, 1);
+    }
+
     [Fact]
     public void A_score_whose_one_piano_is_not_its_first_track_falls_as_that_track()
     {

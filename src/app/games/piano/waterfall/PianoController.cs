@@ -67,6 +67,7 @@ public sealed class PianoController : Component
         midiKeys.Played.Add(OnMidiNote);
         if (View.PointCount == 0)
             Tipsmanager.Instance.ShowTips(TipType.none, Node, "没有找到这首曲谱");
+        View.showFirstScreen();
         CallAfter(0.5f, calKeyNumer);
     }
 
@@ -189,6 +190,7 @@ public sealed class PianoController : Component
         manager.UpdataContentScale();
         manager.ResetBlockScale(scale);
         ScrollBy(0);
+        View.showFirstScreen();
         enableMoveAnim();
     }
 

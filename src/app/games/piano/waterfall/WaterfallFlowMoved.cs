@@ -348,6 +348,22 @@ public sealed class WaterfallFlowMoved : Component
         return (int)MathF.Ceiling(widest / WhiteWidth);
     }
 
+    /// <summary>
+    /// Before the first start the blocks of the first screen stand over their keys, and the keyboard shows them; a new
+    /// key count or window width centres it on them again.
+    /// </summary>
+    public void showFirstScreen()
+    {
+        if (isRun || curPlayTime > 0 || pointDic.Count == 0)
+            return;
+        realScreenWidth = canvasRt.Rect.Width;
+        updataContentScale();
+        if (!isLoadGame)
+            LoadAfresh();
+        else if (usePointList.FirstOrDefault(point => point.isActive) is { isActive: true } first)
+            moveToCenter(first);
+    }
+
     public void startGame()
     {
         updataContentScale();
