@@ -3,7 +3,9 @@ using System.Text.Json.Nodes;
 
 namespace Tavirel.Server;
 
-/// <summary>What is said: sending within the day's budget, recalling, read receipts, and writing messages to disk.</summary>
+/// <summary>
+/// What is said: sending within the day's budget, recalling, read receipts, and writing messages to disk.
+/// </summary>
 public sealed partial class ChatService
 {
     (int, string, JsonNode?) Say(ChatPeer peer, string user, string to, string chatType, string text)

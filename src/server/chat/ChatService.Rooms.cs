@@ -2,7 +2,9 @@ using System.Text.Json.Nodes;
 
 namespace Tavirel.Server;
 
-/// <summary>The rooms: joining and leaving, their history, telling their members, and loading a room from disk.</summary>
+/// <summary>
+/// The rooms: joining and leaving, their history, telling their members, and loading a room from disk.
+/// </summary>
 public sealed partial class ChatService
 {
     (int, string, JsonNode?) Join(ChatPeer peer, string user, string id)

@@ -2,7 +2,9 @@ using System.Text.Json.Nodes;
 using CSUtils;
 using Tavirel.Lessons.Live;
 
-/// <summary>The class chat's messages: the members and what was said, the saved chat of a replay, and sending a line.</summary>
+/// <summary>
+/// The class chat's messages: the members and what was said, the saved chat of a replay, and sending a line.
+/// </summary>
 public sealed partial class LiveChatRoomPanel
 {
     public void GetRoomMembers(string roomId, Action<List<string>> successAction) =>

@@ -4,7 +4,9 @@ using Tavirel.Notation;
 
 namespace Tavirel.Games.Score3D;
 
-/// <summary>The model, the backing and the MIDI accompaniment, which tracks sound, and the recorder's controls.</summary>
+/// <summary>
+/// The model, the backing and the MIDI accompaniment, which tracks sound, and the recorder's controls.
+/// </summary>
 public sealed partial class GameManager
 {
     public void AddAudioTrackFileName(string[]? urls)

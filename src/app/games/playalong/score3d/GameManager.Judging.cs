@@ -5,7 +5,9 @@ using Tavirel.Notation;
 
 namespace Tavirel.Games.Score3D;
 
-/// <summary>The landing of each beat and its verdict: the notes sent to the recogniser, the boxes coloured, the score.</summary>
+/// <summary>
+/// The landing of each beat and its verdict: the notes sent to the recogniser, the boxes coloured, the score.
+/// </summary>
 public sealed partial class GameManager
 {
     /// <summary>Lands the ball, and judges at most one beat a frame: the next one that is due.</summary>

@@ -2,7 +2,9 @@ using com.quavora.Audio;
 
 namespace Tavirel.Games.Score3D;
 
-/// <summary>The speeds: the chord speed slider, the game's speed control, and the mode that a speed change brings.</summary>
+/// <summary>
+/// The speeds: the chord speed slider, the game's speed control, and the mode that a speed change brings.
+/// </summary>
 public sealed partial class UIManager
 {
     /// <summary>The settings' speed, in tenths: a value between the allowed ones moves one step towards it.</summary>

@@ -3,7 +3,9 @@ using Tavirel.Notation;
 
 namespace Tavirel.Games.Score3D;
 
-/// <summary>The settings panel: the tracks that sound, the switches, the metronome and backing, restart and mode.</summary>
+/// <summary>
+/// The settings panel: the tracks that sound, the switches, the metronome and backing, restart and mode.
+/// </summary>
 public sealed partial class UIManager
 {
     /// <summary>One toggle for each track name, the first on; they show when the track button is pressed.</summary>
