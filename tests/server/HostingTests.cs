@@ -1,6 +1,8 @@
 using System.Net;
 using System.Net.Http.Headers;
+using System.Net.Sockets;
 using System.Text.Json.Nodes;
+using Tavirel.Testing;
 
 namespace Tavirel.Server.Tests;
 
@@ -43,5 +45,90 @@ public sealed class HostingTests
         Assert.Equal(2, refusals.Count);
         Assert.All(refusals, line => Assert.DoesNotContain('\n', line));
         Assert.Equal(0, api.Server.Database.Number($"SELECT count(*) FROM learners"));
+    }
+
+    [Fact]
+    public async Task One_address_holds_only_so_many_connections_at_once_and_others_are_served_beside_it()
+    {
+        var refusals = new List<string>();
+        using var api = new ServerFixture(options =>
+            options with
+            {
+                ConnectionsPerAddress = 4,
+                OnRefusal = line =>
+                {
+                    lock (refusals)
+                        refusals.Add(line);
+                },
+            }
+        );
+        var held = new List<Socket>();
+        for (var i = 0; i < 4; i++)
+            held.Add(await Connect(api, "127.0.0.31"));
+        try
+        {
+            Assert.False(await Answers(await Connect(api, "127.0.0.31")));
+            Assert.False(await Answers(await Connect(api, "127.0.0.31")));
+            Assert.Single(refusals);
+            Assert.True(await Answers(await Connect(api, "127.0.0.32")));
+            Assert.Equal(0, await api.Error("user/session"));
+            Assert.True(await Answers(held[0]));
+
+            held[1].Dispose();
+            held[2].Dispose();
+            var isServedAgain = false;
+            for (var tries = 0; tries < 100 && !isServedAgain; tries++)
+                isServedAgain = await Answers(await Connect(api, "127.0.0.31"));
+            Assert.True(isServedAgain);
+        }
+        finally
+        {
+            held.ForEach(socket => socket.Dispose());
+        }
+    }
+
+    [Fact]
+    public async Task A_connection_that_sends_nothing_is_closed_but_the_chat_stays_open_while_idle()
+    {
+        using var api = new ServerFixture(options => options with { IdleTimeout = TimeSpan.FromSeconds(1) });
+        await using var chat = await ChatTester.Connect(api.Server.Address);
+        using var silent = await Connect(api, "127.0.0.33");
+        using var served = await Connect(api, "127.0.0.34");
+        Assert.True(await Answers(served));
+
+        Assert.Equal(0, await Drained(silent).WaitAsync(TimeSpan.FromSeconds(30)));
+        Assert.Equal(0, await Drained(served).WaitAsync(TimeSpan.FromSeconds(30)));
+        Assert.Equal(202, await chat.Code(ChatRequests.Login, new() { ["user"] = "1", ["password"] = "no" }));
+    }
+
+    static async Task<Socket> Connect(ServerFixture api, string from)
+    {
+        var socket = new Socket(SocketType.Stream, ProtocolType.Tcp);
+        socket.Bind(new IPEndPoint(IPAddress.Parse(from), 0));
+        await socket.ConnectAsync(IPAddress.Loopback, api.Server.Port);
+        return socket;
+    }
+
+    /// <summary>Whether a request on the connection gets the head of an answer; a refused one is closed at once.</summary>
+    static async Task<bool> Answers(Socket socket)
+    {
+        try
+        {
+            await socket.SendAsync("GET /v3/user/session HTTP/1.1\r\nHost: a\r\n\r\n"u8.ToArray());
+            var head = new byte[12];
+            return await socket.ReceiveAsync(head).WaitAsync(TimeSpan.FromSeconds(30)) > 0;
+        }
+        catch (SocketException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>Reads what the server sends until it closes the connection.</summary>
+    static async Task<int> Drained(Socket socket)
+    {
+        var buffer = new byte[4096];
+        while (await socket.ReceiveAsync(buffer) > 0) { }
+        return 0;
     }
 }

@@ -3,6 +3,7 @@ using System.Security.Cryptography;
 using System.Security.Cryptography.X509Certificates;
 using CSUtils;
 using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Connections;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.DependencyInjection;
@@ -125,10 +126,15 @@ public sealed class LocalServer : IDisposable
             {
                 kestrel.AddServerHeader = false;
                 kestrel.Limits.MaxRequestBodySize = RequestLimit;
-                if (certificate == null)
-                    kestrel.Listen(IPAddress.Loopback, port);
-                else
-                    kestrel.Listen(IPAddress.Any, port, listener => listener.UseHttps(certificate));
+                kestrel.Limits.KeepAliveTimeout = Options.IdleTimeout;
+                kestrel.Limits.RequestHeadersTimeout = Options.IdleTimeout;
+                var connections = new AddressConnections(Options.ConnectionsPerAddress, Options.OnRefusal);
+                kestrel.Listen(certificate == null ? IPAddress.Loopback : IPAddress.Any, port, listener =>
+                {
+                    listener.Use(connections.Guard);
+                    if (certificate != null)
+                        listener.UseHttps(certificate);
+                });
             });
         var app = builder.Build();
         app.UseWebSockets();

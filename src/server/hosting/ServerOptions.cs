@@ -13,6 +13,15 @@ public sealed record ServerOptions(string DataFolder, string ContentFolder)
 
     public long UploadLimit { get; init; } = 256 << 20;
 
+    /// <summary>
+    /// The connections that one address may hold open at once. A learner's app keeps a few (the API, the chat,
+    /// downloads), and a class may share one address.
+    /// </summary>
+    public int ConnectionsPerAddress { get; init; } = 256;
+
+    /// <summary>How long a connection may wait for a request, or for a request's head, before it is closed.</summary>
+    public TimeSpan IdleTimeout { get; init; } = TimeSpan.FromSeconds(30);
+
     public DailyBudget LearnerBudget { get; init; } = DailyBudget.Learner;
 
     public DailyBudget AddressBudget { get; init; } = DailyBudget.Address;

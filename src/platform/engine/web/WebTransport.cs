@@ -26,6 +26,8 @@ static class WebTransport
             UseCookies = false,
             Proxy = new Network.OutsideProxy(HttpClient.DefaultProxy),
             PooledConnectionLifetime = TimeSpan.FromMinutes(5),
+            // Below the shared server's idle time-out, so that a request never leaves on a connection that it is closing.
+            PooledConnectionIdleTimeout = TimeSpan.FromSeconds(20),
             ConnectCallback = Connect,
             RequestHeaderEncodingSelector = (_, _) => Encoding.UTF8,
             SslOptions =
