@@ -288,6 +288,39 @@ public sealed class ChatTests : IAsyncDisposable
     }
 
     [Fact]
+    public async Task A_frame_with_a_lone_surrogate_is_malformed_and_its_sender_stays_in_the_room()
+    {
+        var (a, userA) = await Learner("小明");
+        var (b, _) = await Learner("小红");
+        a.Next("member_joined");
+        foreach (
+            var frame in new[]
+            {
+                """{"op":"send","to":"r1","chat_type":"room","text":"半个\ud83d字"}""",
+                """{"op":"update_profile","profile":{"nickname":"\udc00明","avatar_url":"","gender":1}}""",
+                """{"op":"profiles","ids":["\ud800"]}""",
+                """{"op":"channel_send","channel":"c\udfff","msg":"x"}""",
+            }
+        )
+            Assert.Equal(400, (int)(await a.AskAsWritten(frame))["code"]!);
+        // A name that cannot be read hides the seq too, so the answer names none.
+        await a.SendAsWritten("""{"seq":1,"op":"send","to":"r1","\ud800":"x"}""");
+        using (var patience = new CancellationTokenSource(Patience))
+        {
+            var unnamed = a.Reports.Take(patience.Token).Report;
+            Assert.Equal((null, 400), (unnamed["re"], (int)unnamed["code"]!));
+        }
+
+        Assert.Equal(0, await a.Code("send", Say("r1", "还在")));
+        Assert.Equal("还在", $"{b.Next("messages")["list"]![0]!["text"]}");
+        Assert.DoesNotContain(b.Reports, report => $"{report.Report["ev"]}" == "member_left");
+        var history = (await b.Ask("history", new() { ["room"] = "r1" }))["data"]!["messages"]!.AsArray();
+        Assert.Equal(["还在"], history.Select(m => $"{m!["text"]}"));
+        var given = (await b.Ask("profiles", new() { ["ids"] = new JsonArray(userA) }))["data"]!["profiles"]!;
+        Assert.Equal("小明", $"{given[userA]!["nickname"]}");
+    }
+
+    [Fact]
     public async Task Profiles_are_kept_and_given_by_id()
     {
         var (a, userA) = await Learner("小明");

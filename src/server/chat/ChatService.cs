@@ -152,13 +152,62 @@ public sealed partial class ChatService : IDisposable
             request = JsonNode.Parse(frame) as JsonObject;
         }
         catch (JsonException) { }
-        var reply = new JsonObject { ["re"] = request?["seq"]?.DeepClone() };
-        var (code, desc, data) = request is null ? (400, "请求有误", null) : Handle(peer, request);
+        var isWellFormed = request != null && IsWellFormed(request);
+        var reply = new JsonObject { ["re"] = SeqOf(request) };
+        var (code, desc, data) = isWellFormed ? Handle(peer, request!) : (400, "请求有误", null);
         reply["code"] = code;
         reply["desc"] = desc;
         if (data != null)
             reply["data"] = data;
         peer.Send(reply);
+    }
+
+    /// <summary>
+    /// Whether every text of the node, names included, is whole UTF-16. The reader lets an escaped lone surrogate through
+    /// and fails only once that text is read, which would be while an answer or a report carries it.
+    /// </summary>
+    static bool IsWellFormed(JsonNode? node)
+    {
+        try
+        {
+            return node switch
+            {
+                JsonObject members => members.All(member => IsWhole(member.Key) && IsWellFormed(member.Value)),
+                JsonArray items => items.All(IsWellFormed),
+                JsonValue value when value.GetValueKind() == JsonValueKind.String => IsWhole(value.GetValue<string>()),
+                _ => true,
+            };
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
+    }
+
+    static bool IsWhole(string text)
+    {
+        for (var i = 0; i < text.Length; i++)
+        {
+            if (!char.IsSurrogate(text[i]))
+                continue;
+            if (!char.IsHighSurrogate(text[i]) || i + 1 == text.Length || !char.IsLowSurrogate(text[i + 1]))
+                return false;
+            i++;
+        }
+        return true;
+    }
+
+    /// <summary>The request's seq for its answer, if it can be read back.</summary>
+    static JsonNode? SeqOf(JsonObject? request)
+    {
+        try
+        {
+            return request?["seq"] is { } seq && IsWellFormed(seq) ? seq.DeepClone() : null;
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
+        }
     }
 
     (int Code, string Desc, JsonNode? Data) Handle(ChatPeer peer, JsonObject request)

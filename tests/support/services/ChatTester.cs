@@ -33,29 +33,39 @@ public sealed class ChatTester : IAsyncDisposable
     }
 
     /// <summary>Sends a request and gives its answer: "code", "desc" and perhaps "data".</summary>
-    public async Task<JsonObject> Ask(string op, JsonObject? fields = null)
+    public Task<JsonObject> Ask(string op, JsonObject? fields = null)
     {
         var request = fields ?? [];
-        var number = Interlocked.Increment(ref seq);
         request["op"] = op;
-        request["seq"] = number;
+        return AskAsWritten(request.ToJsonString());
+    }
+
+    /// <summary>
+    /// Sends a request given as the text of a JSON object, which may hold what no JSON writer would write, such as an
+    /// escaped lone surrogate, and gives its answer. Its "seq" is put in front.
+    /// </summary>
+    public async Task<JsonObject> AskAsWritten(string request)
+    {
+        var number = Interlocked.Increment(ref seq);
         var answer = new TaskCompletionSource<JsonObject>(TaskCreationOptions.RunContinuationsAsynchronously);
         waiting[number] = answer;
+        var members = request.TrimStart()[1..];
+        await SendAsWritten($"{{\"seq\":{number}{(members.TrimStart().StartsWith('}') ? "" : ",")}{members}");
+        return await answer.Task.WaitAsync(TimeSpan.FromSeconds(20));
+    }
+
+    /// <summary>Sends a frame as it stands; an answer that names no seq of ours comes among the reports.</summary>
+    public async Task SendAsWritten(string frame)
+    {
         await sending.WaitAsync();
         try
         {
-            await socket.SendAsync(
-                Encoding.UTF8.GetBytes(request.ToJsonString()),
-                WebSocketMessageType.Text,
-                true,
-                stop.Token
-            );
+            await socket.SendAsync(Encoding.UTF8.GetBytes(frame), WebSocketMessageType.Text, true, stop.Token);
         }
         finally
         {
             sending.Release();
         }
-        return await answer.Task.WaitAsync(TimeSpan.FromSeconds(20));
     }
 
     /// <summary>The answer's code, for requests whose data does not matter.</summary>
