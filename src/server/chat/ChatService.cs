@@ -76,6 +76,10 @@ public sealed partial class ChatService : IDisposable
                 Answer(peer, frame);
         }
         catch (Exception gone) when (gone is WebSocketException or OperationCanceledException) { }
+        catch (Exception fault)
+        {
+            options.OnFault(fault);
+        }
         finally
         {
             Forget(peer);
