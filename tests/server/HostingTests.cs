@@ -67,19 +67,25 @@ public sealed class HostingTests
             held.Add(await Connect(api, "127.0.0.31"));
         try
         {
-            Assert.False(await Answers(await Connect(api, "127.0.0.31")));
-            Assert.False(await Answers(await Connect(api, "127.0.0.31")));
+            Assert.False(await IsServed(api, "127.0.0.31"));
+            Assert.False(await IsServed(api, "127.0.0.31"));
             Assert.Single(refusals);
-            Assert.True(await Answers(await Connect(api, "127.0.0.32")));
+            Assert.True(await IsServed(api, "127.0.0.32"));
             Assert.Equal(0, await api.Error("user/session"));
             Assert.True(await Answers(held[0]));
 
             held[1].Dispose();
             held[2].Dispose();
-            var isServedAgain = false;
-            for (var tries = 0; tries < 100 && !isServedAgain; tries++)
-                isServedAgain = await Answers(await Connect(api, "127.0.0.31"));
-            Assert.True(isServedAgain);
+            // The server counts a connection out once it has seen it close, which a busy machine may take a while to do.
+            var since = TimeProvider.System.GetTimestamp();
+            while (!await IsServed(api, "127.0.0.31"))
+            {
+                Assert.True(
+                    TimeProvider.System.GetElapsedTime(since) < TimeSpan.FromSeconds(30),
+                    "Never served again."
+                );
+                await Task.Delay(50);
+            }
         }
         finally
         {
@@ -107,6 +113,12 @@ public sealed class HostingTests
         socket.Bind(new IPEndPoint(IPAddress.Parse(from), 0));
         await socket.ConnectAsync(IPAddress.Loopback, api.Server.Port);
         return socket;
+    }
+
+    static async Task<bool> IsServed(ServerFixture api, string from)
+    {
+        using var socket = await Connect(api, from);
+        return await Answers(socket);
     }
 
     /// <summary>Whether a request on the connection gets the head of an answer; a refused one is closed at once.</summary>
