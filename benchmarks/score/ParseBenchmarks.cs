@@ -29,13 +29,17 @@ static class ParseBenchmarks
     static void Parse()
     {
         // The first rounds only let the compiler settle.
-        Milliseconds(200, rounds: 100);
-        var song = Milliseconds(200, rounds: 40);
-        Figure.AtMost("parse, lay out and convert 200 bars of three tracks", song, 25, "ms");
+        Rounds(200, count: 100);
+        var song = Rounds(200, count: 40);
+        Figure.AtMost("parse, lay out and convert 200 bars of three tracks", song.Milliseconds, 25, "ms");
         // Twelve times the limit of 200 bars, and the measured ratio beside it.
-        var score = Milliseconds(2000, rounds: 9);
-        Figure.AtMost("parse, lay out and convert 2,000 bars", score, 12 * 25, "ms");
-        Figure.Only("2,000 bars against 200", score / song, "times");
+        var score = Rounds(2000, count: 9);
+        Figure.AtMost("parse, lay out and convert 2,000 bars", score.Milliseconds, 12 * 25, "ms");
+        Figure.AtMost("2,000 bars against 200", score.Milliseconds / song.Milliseconds, 10, "times");
+        Figure.AtMost("the collector's share of 2,000 bars: its pauses in a round", score.Share, 10, "%");
+        Figure.Only("collections a round of 2,000 bars that reach generation 1", score.Older, "");
+        Figure.Only("collections a round of 2,000 bars that reach generation 2", score.Oldest, "");
+        Figure.Only("the collector's share of 200 bars", song.Share, "%");
     }
 
     /// <summary>The score of the figures: three tracks of the given number of bars.</summary>
@@ -44,7 +48,13 @@ static class ParseBenchmarks
             Tracks.Select(track => track.Header + string.Concat(Enumerable.Repeat(track.FourBars, bars / 4)))
         );
 
-    static double Milliseconds(int bars, int rounds)
+    /// <summary>
+    /// The mean round; the collector's pauses in percent of the rounds' time; the collections a round that reached
+    /// generation 1, and those of them that reached generation 2.
+    /// </summary>
+    readonly record struct Measured(double Milliseconds, double Share, double Older, double Oldest);
+
+    static Measured Rounds(int bars, int count)
     {
         var text = Text(bars);
         var view = new RenderInfor
@@ -56,7 +66,17 @@ static class ParseBenchmarks
         using var score = new VavRender();
 
         // The mean, because a median would leave the collections out of the short score's time only.
-        return Enumerable.Range(0, rounds).Average(_ => Once());
+        var (paused, older, oldest) = (GC.GetTotalPauseDuration(), GC.CollectionCount(1), GC.CollectionCount(2));
+        var milliseconds = 0.0;
+        for (var round = 0; round < count; round++)
+            milliseconds += Once();
+        var share = 100 * (GC.GetTotalPauseDuration() - paused).TotalMilliseconds / milliseconds;
+        return new(
+            milliseconds / count,
+            share,
+            (double)(GC.CollectionCount(1) - older) / count,
+            (double)(GC.CollectionCount(2) - oldest) / count
+        );
 
         double Once()
         {
