@@ -59,7 +59,12 @@ static class Grouping
             if (before.Bracket != 0 || beat.Bracket != 0)
                 return before.Bracket == beat.Bracket;
             if (before.Value.Tuplet != 0 || beat.Value.Tuplet != 0)
-                return Tuplets.Exists(tuplet => tuplet.First < i && i <= tuplet.Last);
+            {
+                foreach (var tuplet in Tuplets)
+                    if (tuplet.First < i && i <= tuplet.Last)
+                        return true;
+                return false;
+            }
             return PulseAt(before.Onset) == PulseAt(beat.Onset);
         }
 

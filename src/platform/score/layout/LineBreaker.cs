@@ -73,7 +73,13 @@ sealed class LineBreaker(Grid grid, double[] widths, int leadIn, LayoutOptions o
     }
 
     // Views find the end of a line by comparing two of its beats, and a lead-in belongs with the music.
-    bool CanStand(Run line) =>
-        line.Last >= leadIn
-        && (line.Count > 1 || grid.Tracks.Any(track => track.Measures[line.First].Main.Beats.Length > 1));
+    bool CanStand(Run line) => line.Last >= leadIn && (line.Count > 1 || HasSeveralBeats(line.First));
+
+    bool HasSeveralBeats(int bar)
+    {
+        for (var i = 0; i < grid.Tracks.Count; i++)
+            if (grid.Tracks[i].Measures[bar].Main.Beats.Length > 1)
+                return true;
+        return false;
+    }
 }

@@ -45,8 +45,13 @@ sealed class StaffWriter(Instrument instrument, LayoutOptions options)
 
     readonly int transposition = instrument.IsWrittenAnOctaveUp ? 1 : 0;
 
+    /// <summary>Beats of up to this many notes work out their heads on the stack.</summary>
+    const int MostOnStack = 32;
+
     /// <summary>By staff position, the alteration that an accidental earlier in the bar has set.</summary>
     readonly Dictionary<int, int> alterations = [];
+
+    readonly SharedHeads shared = new();
 
     public void Write(LaidMeasure measure)
     {
@@ -73,7 +78,7 @@ sealed class StaffWriter(Instrument instrument, LayoutOptions options)
     Head[] Write(ImmutableArray<Note> notes, Beat beat, LaidMeasure measure)
     {
         var key = measure.At.Bar.Key;
-        Head[] heads = notes.IsEmpty ? [] : new Head[notes.Length];
+        var heads = notes.Length <= MostOnStack ? stackalloc Head[notes.Length] : new Head[notes.Length];
         for (var i = 0; i < heads.Length; i++)
         {
             var name = notes[i].Name ?? key.Spell(notes[i].Pitch);
@@ -85,7 +90,7 @@ sealed class StaffWriter(Instrument instrument, LayoutOptions options)
                 ? new(name, DrumPosition(notes[i].Pitch), ShowsAccidental: false)
                 : new(name, position, !notes[i].IsTied && Alters(position, name, key));
         }
-        return heads;
+        return shared.Of(heads);
     }
 
     bool Alters(int position, Spelling name, Key key)

@@ -69,7 +69,10 @@ static class Stems
         return beam[^1].X > beam[0].X ? Math.Clamp((last - first) / 2f, -SteepestBeam, SteepestBeam) : 0;
     }
 
-    /// <summary>Of two heads a second apart, the one nearer the tip goes to the other side of the stem.</summary>
+    /// <summary>
+    /// Of two heads a second apart, the one nearer the tip goes to the other side of the stem. Beats that are written
+    /// alike share their heads, so a beat whose heads move gets a list of its own.
+    /// </summary>
     static void ClearSeconds(LaidBeat laid)
     {
         var heads = laid.Heads;
@@ -82,6 +85,11 @@ static class Stems
         heights.Sort(order);
         for (var i = 1; i < order.Length; i++)
             if (heights[i] - heights[i - 1] <= 1 && heads[order[i - 1]].Side == 0)
+            {
+                if (heads == laid.Heads)
+                    heads = [.. heads];
                 heads[order[i]] = heads[order[i]] with { Side = -laid.Direction };
+            }
+        laid.Heads = heads;
     }
 }

@@ -102,14 +102,16 @@ sealed record Figure(ImmutableArray<int> Strings, bool IsSweep)
     static readonly ConcurrentDictionary<(int, bool), Figure> shared = [];
 
     /// <summary>The figure of these strings, shared with every equal one when it is short.</summary>
-    public static Figure Of(ImmutableArray<int> strings, bool isSweep)
+    public static Figure Of(ReadOnlySpan<int> strings, bool isSweep)
     {
         if (strings.Length > MostShared)
-            return new(strings, isSweep);
+            return new([.. strings], isSweep);
         var key = 0;
         foreach (var number in strings)
             key = key * 16 + number + 1;
-        return shared.GetOrAdd((key, isSweep), static (key, strings) => new(strings, key.Item2), strings);
+        return shared.TryGetValue((key, isSweep), out var figure)
+            ? figure
+            : shared.GetOrAdd((key, isSweep), new Figure([.. strings], isSweep));
     }
 }
 

@@ -2,34 +2,47 @@ using System.Numerics;
 
 namespace Tavirel.Score.Text;
 
-/// <summary>The fields of one bar as they stand in the text, before they are fitted to a metre.</summary>
-sealed record BarText(TextPosition Position, List<Slot>? Rhythm, List<Beat> Events, List<PlacedChord> Chords)
+/// <summary>
+/// The fields of one bar as they stand in the text, before they are fitted to a metre. One reader serves every bar of a
+/// reading, each read replacing the last, so that its lists grow once rather than bar after bar.
+/// </summary>
+sealed class BarText
 {
     /// <summary>The dynamic of an event that names none and so keeps the one in force.</summary>
     public const int NoDynamic = 0;
 
     const int MostEvents = 1024;
 
+    readonly List<Slot> rhythm = [];
+
+    public TextPosition Position { get; private set; }
+
+    /// <summary>Null when the bar gives no rhythm. The next read reuses the list: a caller that keeps it copies it.</summary>
+    public List<Slot>? Rhythm { get; private set; }
+    public List<Beat> Events { get; } = [];
+    public List<PlacedChord> Chords { get; } = [];
+
     /// <param name="shared">The note lists of the reading, which equal events share.</param>
-    public static BarText Read(Cursor cursor, SharedNotes shared)
+    public BarText Read(Cursor cursor, SharedNotes shared)
     {
-        var position = cursor.Position;
-        var rhythm = cursor.Take('`') ? ReadRhythm(cursor) : null;
-        List<Beat> events = [];
-        do events.Add(ReadEvent(cursor, shared));
+        (Position, Rhythm) = (cursor.Position, null);
+        Events.Clear();
+        Chords.Clear();
+        if (cursor.Take('`'))
+            ReadRhythm(cursor, Rhythm = rhythm);
+        do Events.Add(ReadEvent(cursor, shared));
         while (cursor.SkipBlanks() is not (',' or ';') && !cursor.AtEnd);
 
-        List<PlacedChord> chords = [];
         if (cursor.Take(','))
             while (cursor.SkipBlanks() != ';' && !cursor.AtEnd)
-                chords.Add(ReadChord(cursor));
+                Chords.Add(ReadChord(cursor));
         cursor.Expect(';');
-        return new(position, rhythm, events, chords);
+        return this;
     }
 
-    static List<Slot> ReadRhythm(Cursor cursor)
+    static void ReadRhythm(Cursor cursor, List<Slot> slots)
     {
-        List<Slot> slots = [];
+        slots.Clear();
         while (!cursor.TakeAfterBlanks('`'))
         {
             var bracket = cursor.Take('[') ? slots.Count + 1 : 0;
@@ -37,7 +50,6 @@ sealed record BarText(TextPosition Position, List<Slot>? Rhythm, List<Beat> Even
             while (bracket > 0 && !cursor.TakeAfterBlanks(']'));
         }
         cursor.Expect(',');
-        return slots;
     }
 
     static NoteValue ReadValue(Cursor cursor)
@@ -82,11 +94,14 @@ sealed record BarText(TextPosition Position, List<Slot>? Rhythm, List<Beat> Even
 
     static Beat ReadPluck(Cursor cursor, TextPosition at, SharedNotes shared)
     {
-        ImmutableArray<int> strings = [ReadString(cursor)];
+        // Each string once: B and the nine numbers.
+        Span<int> strings = stackalloc int[10];
+        var count = 0;
+        strings[count++] = ReadString(cursor);
         while (IsString(cursor.Next))
-            if (ReadString(cursor) is var number && !strings.Contains(number))
-                strings = strings.Add(number);
-        return Event(at, shared.Of(NoteReader.ReadSigns(cursor, new())), Figure.Of(strings, isSweep: false));
+            if (ReadString(cursor) is var number && !strings[..count].Contains(number))
+                strings[count++] = number;
+        return Event(at, shared.Of(NoteReader.ReadSigns(cursor, new())), Figure.Of(strings[..count], isSweep: false));
     }
 
     static Beat ReadStrum(Cursor cursor, TextPosition at, SharedNotes shared)

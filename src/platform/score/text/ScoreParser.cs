@@ -18,6 +18,8 @@ sealed class ScoreParser
     /// <summary>The commands that wait for the next bar.</summary>
     readonly List<Command> header = [];
 
+    readonly BarText barText = new();
+
     ScoreParser(string text, bool tiedNotesTakeLyrics) =>
         (cursor, this.tiedNotesTakeLyrics) = (new(text), tiedNotesTakeLyrics);
 
@@ -84,7 +86,7 @@ sealed class ScoreParser
 
     void ReadBar()
     {
-        var text = BarText.Read(cursor, notes);
+        var text = barText.Read(cursor, notes);
         var voice = Track.Voices[^1];
         if (text.Chords.Count > 0 && Track.Voices.Count > 1)
             throw text.Chords[0].Symbol.Position.Error("chords belong to a track's first voice");

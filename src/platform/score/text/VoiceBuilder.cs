@@ -73,10 +73,11 @@ sealed class VoiceBuilder(bool tiedNotesTakeLyrics, SharedNotes notes)
     List<Slot> RhythmOf(BarText text, Bar bar)
     {
         var count = text.Events.Count;
+        // The text's rhythm is read again into the same list, so a rhythm that is kept is a copy.
         if (text.Rhythm is { } given)
-            return given.Count == count
-                ? given
-                : throw text.Position.Error($"{given.Count} lengths for {count} events");
+            return given.Count != count ? throw text.Position.Error($"{given.Count} lengths for {count} events")
+                : CollectionsMarshal.AsSpan(given).SequenceEqual(CollectionsMarshal.AsSpan(lastRhythm)) ? lastRhythm
+                : [.. given];
         if (lastRhythm.Count == count)
             return lastRhythm;
         var even = count == 1 ? NoteValue.Whole : NoteValue.Of(bar.Length * new Fraction(1, count));

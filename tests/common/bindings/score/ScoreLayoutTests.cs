@@ -128,13 +128,14 @@ public class ScoreLayoutTests
     public void Stems_point_away_from_the_middle_and_beams_slope_gently(string bars, string stems) =>
         Assert.Equal(stems, Each(Piano(bars), beat => $"{beat.startY:0}>{beat.endY:0}"));
 
-    [Fact]
-    public void Seconds_are_set_to_the_other_side_of_the_stem() =>
+    [Theory]
+    [InlineData("`2 2`,C4+D4+E4 D5+E5;", "0,-1,0 1,0")]
+    // The same chord under a beam that points up and under one that points down.
+    [InlineData("`8 8 8 8 8 8 8 8`,A4+B4 C4 C4 C4 A4+B4 C6 C6 C6;", "0,-1 0 0 0 1,0 0 0 0")]
+    public void Seconds_are_set_to_the_other_side_of_the_stem(string bars, string sides) =>
         Assert.Equal(
-            "0,-1,0 1,0",
-            Each(Piano("`2 2`,C4+D4+E4 D5+E5;"), beat =>
-                string.Join(',', beat.noteRenderLinearArr.Select(note => note.direction))
-            )
+            sides,
+            Each(Piano(bars), beat => string.Join(',', beat.noteRenderLinearArr.Select(note => note.direction)))
         );
 
     [Fact]

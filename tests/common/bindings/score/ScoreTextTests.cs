@@ -96,6 +96,17 @@ public class ScoreTextTests
         Assert.Equal(1, track.chordRenderLength);
     }
 
+    [Fact]
+    public void A_rhythm_carries_on_to_the_bars_that_give_none() =>
+        Assert.Equal(
+            "4 8 8 4 4|4 8 8 4 4|2 2|2 2",
+            string.Join(
+                '|',
+                Track("`4 8 8 4 4`,C4 D4 E4 F4 G4; A4 B4 C5 D5 E5; `2 2`,C4 D4; E4 F4;")
+                    .measureRenderArr.Select(measure => Join(measure.durationArr))
+            )
+        );
+
     [Theory]
     [InlineData(@"o; {\repeatstart} o; {\repeatend 3} o; o;", "0 1 2 1 2 1 2 3")]
     [InlineData(@"o; {\ending 1} o; {\ending 1 \repeatend} o; {\ending 2} o; o; {\repeatend} o;", "0 1 2 0 3 4 5 4 5")]
