@@ -80,13 +80,18 @@ static partial class HearingBenchmark
         var places = Array.FindAll(Surroundings.Everywhere, place =>
             args.Length == 1 || args[1..].Any(name => place.Name.Contains(name))
         );
-        var beats = Judge(args[0] == "familiar" ? Instrument.Familiar() : Instrument.HeldOut(), places);
+        var (instruments, others) =
+            args[0] == "familiar" ? (Instrument.Familiar(), []) : (Instrument.HeldOut(), Instrument.OtherMakers());
+        var all = Judge([.. instruments, .. others], places);
+        var beats = Array.FindAll(all, beat => !others.Contains(beat.Instrument));
         foreach (var place in places)
             if (place == Surroundings.LiveRoom)
                 LiveRates(Array.FindAll(beats, beat => beat.Place == place));
             else
                 Rates(place.Name, Array.FindAll(beats, beat => beat.Place == place && beat.Family != Family.Breath));
         Verdicts(beats);
+        OtherRates(Array.FindAll(all, beat => others.Contains(beat.Instrument) && beat.Place != Surroundings.LiveRoom));
+        KindRates(Array.FindAll(all, beat => beat.Place == Surroundings.LiveRoom));
     }
 
     /// <summary>
@@ -202,6 +207,8 @@ static partial class HearingBenchmark
         Rates("- beats under 0.3 s", Array.FindAll(struck, beat => beat.Beat.Seconds < 0.3));
         Rates("winds and voices, with vibrato", Array.FindAll(beats, beat => beat.Family == Family.Breath));
         Verdicts(beats);
+        if (others is not [])
+            OtherRates(Judge([.. instruments, .. others], Surroundings.All, others.Contains));
         var live = Judge([.. instruments, .. others], [Surroundings.LiveRoom], isJudged);
         LiveRates(Array.FindAll(live, beat => !others.Contains(beat.Instrument)));
         KindRates(live);
@@ -227,12 +234,7 @@ static partial class HearingBenchmark
         foreach (var kind in Enum.GetValues<GuitarKind>())
         {
             var ofKind = Array.FindAll(beats, beat => beat.Kind == kind);
-            var name = kind switch
-            {
-                GuitarKind.SteelString => "steel-string",
-                GuitarKind.Nylon => "nylon",
-                _ => "electric",
-            };
+            var name = NameOf(kind);
             Rates($"live room, {name}", ofKind);
             Rates($"- {name}, quick notes", Array.FindAll(ofKind, beat => beat.Piece == LiveRoom.QuickNotes));
             Rates($"- {name}, down-strums", Array.FindAll(ofKind, beat => IsStrum(beat, up: false)));
@@ -240,6 +242,26 @@ static partial class HearingBenchmark
             Rates($"- {name}, a fret off", Array.FindAll(ofKind, beat => beat.Piece == LiveRoom.FretOff));
         }
     }
+
+    /// <summary>The guitars of other makers in the surroundings other than the lively room, apart from the figures above.</summary>
+    static void OtherRates(Outcome[] beats)
+    {
+        foreach (var kind in Enum.GetValues<GuitarKind>())
+            Rates(
+                $"other makers, {NameOf(kind)}, outside the lively room",
+                Array.FindAll(beats, beat => beat.Kind == kind)
+            );
+        foreach (var place in Surroundings.All)
+            Rates($"- other makers, {place.Name}", Array.FindAll(beats, beat => beat.Place == place));
+    }
+
+    static string NameOf(GuitarKind kind) =>
+        kind switch
+        {
+            GuitarKind.SteelString => "steel-string",
+            GuitarKind.Nylon => "nylon",
+            _ => "electric",
+        };
 
     static bool IsStrum(Outcome beat, bool up) => beat.Piece == LiveRoom.Strums && beat.Beat.IsUpStrum == up;
 
