@@ -23,17 +23,16 @@ static class LoginThrottle
         "CREATE TABLE IF NOT EXISTS login_tries (who TEXT PRIMARY KEY, tries INTEGER NOT NULL, next_try INTEGER NOT NULL)";
 
     /// <summary>Counts a try of the account from the caller's address.</summary>
-    /// <exception cref="ApiException">The address, or the account from it, must wait.</exception>
+    /// <exception cref="ApiException">The address, the account from it, or the account itself must wait.</exception>
     public static void Try(Call call, string username)
     {
         var now = call.Options.Clock.GetUtcNow().ToUnixTimeMilliseconds();
         var (account, fromAddress) = (AccountKey(username), AccountFromAddressKey(call, username));
-        var hasFailed = call.Database.Number(
-            $"SELECT coalesce(max(tries), 0) FROM login_tries WHERE who = {fromAddress}"
-        );
+        var hasFailed =
+            call.Database.Number($"SELECT coalesce(max(tries), 0) FROM login_tries WHERE who = {fromAddress}") > 0;
         Count(call, Account, fromAddress, now, isHeld: true);
         Count(call, Address, AddressKey(call), now, isHeld: true);
-        Count(call, Account, account, now, isHeld: hasFailed > 0);
+        Count(call, Account, account, now, isHeld: hasFailed);
     }
 
     /// <summary>A right password clears its account, and does not count against its address.</summary>
