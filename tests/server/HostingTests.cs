@@ -76,7 +76,7 @@ public sealed class HostingTests
 
             held[1].Dispose();
             held[2].Dispose();
-            // The server counts a connection out once it has seen it close, which a busy machine may take a while to do.
+            // The server counts a connection out once it has seen it close, which a busy machine may take a while for.
             var since = TimeProvider.System.GetTimestamp();
             while (!await IsServed(api, "127.0.0.31"))
             {
@@ -121,7 +121,7 @@ public sealed class HostingTests
         return await Answers(socket);
     }
 
-    /// <summary>Whether a request on the connection gets the head of an answer; a refused one is closed at once.</summary>
+    /// <summary>Whether a request on the connection is answered; a refused connection is closed at once.</summary>
     static async Task<bool> Answers(Socket socket)
     {
         try

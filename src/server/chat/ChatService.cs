@@ -167,8 +167,8 @@ public sealed partial class ChatService : IDisposable
     }
 
     /// <summary>
-    /// Whether every text of the node, names included, is whole UTF-16. The reader lets an escaped lone surrogate through
-    /// and fails only once that text is read, which would be while an answer or a report carries it.
+    /// Whether every text of the node, names included, is whole UTF-16. The reader lets an escaped lone surrogate
+    /// through and fails only once that text is read, which would be while an answer or a report carries it.
     /// </summary>
     static bool IsWellFormed(JsonNode? node)
     {

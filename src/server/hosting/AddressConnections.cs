@@ -11,7 +11,7 @@ sealed class AddressConnections(int most, Action<string> onRefusal)
 {
     readonly Dictionary<IPAddress, int> open = [];
 
-    /// <summary>Addresses that have been told of since they last reached the cap, so that each is logged once a time.</summary>
+    /// <summary>Addresses logged since they last reached the cap, so that each is logged once a time.</summary>
     readonly HashSet<IPAddress> refusing = [];
 
     public ConnectionDelegate Guard(ConnectionDelegate next) =>
