@@ -69,6 +69,37 @@ public sealed class StavePracticeJourneys
         );
 
     [Fact]
+    public void On_a_first_visit_a_tap_on_play_under_the_guide_plays_and_the_noise_hint_keeps_off_the_chords() =>
+        new Journey().Run(app =>
+        {
+            app.Open(Twinkle);
+            app.WaitForScene("StavePractice");
+            app.Run(1);
+            Assert.True(app.IsShown("StaveGuide"));
+            app.Picture("practice/guide-first");
+            // The guide lies over the whole page; the tap lands on the play button beneath it.
+            app.TapAt(app.Find("playButton").ScreenPoint(0.5f, 0.5f));
+            app.Run(0.5);
+            Assert.False(app.IsShown("StaveGuide"));
+            Assert.True(Page.isPlaying);
+            Assert.Equal((1, 0), (Settings.GetInt("stave_vertical_guide"), Settings.GetInt("stave_button_guide")));
+
+            app.WaitForText("APP有点吵哦");
+            foreach (var (width, height) in new[] { (1334, 750), (1920, 1080), (1024, 768) })
+            {
+                app.Resize(width, height);
+                app.Step(3);
+                app.Picture($"practice/noise-hint-{width}");
+                var hint = Box(app.Find("TipTimePanel"));
+                var chords = app.Find("chordContentNode")
+                    .Tree(includeHidden: false)
+                    .Where(node => node.Get<Drawable>() is not null);
+                Assert.All(chords, chord => Assert.False(Overlap(hint, Box(chord)), chord.Path));
+                Assert.Empty(app.CutTexts());
+            }
+        });
+
+    [Fact]
     public void Silence_fails_and_every_fourth_note_wrong_is_red_and_graded_in_between() =>
         new Journey().Run(app =>
         {
@@ -219,6 +250,15 @@ public sealed class StavePracticeJourneys
 
     static string[] Recordings() =>
         Directory.GetFiles($"{Platform.DataFolder}/AudioRecord", "*", SearchOption.AllDirectories);
+
+    static (Vector2 Min, Vector2 Max) Box(Node node) =>
+        (
+            Vector2.Min(node.ScreenPoint(0, 0), node.ScreenPoint(1, 1)),
+            Vector2.Max(node.ScreenPoint(0, 0), node.ScreenPoint(1, 1))
+        );
+
+    static bool Overlap((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
+        a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
 
     static void Open(AppRig app, string address)
     {

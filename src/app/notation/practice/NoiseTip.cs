@@ -4,8 +4,10 @@ namespace Tavirel.Notation;
 public static class NoiseTip
 {
     const float Loud = 0.4f;
+    const string Text = "APP有点吵哦，降低音量或使用耳机可提高识别准确率";
 
-    public static void ShowIfLoud(Node parent)
+    /// <param name="fits">The hint keeps to the width of <paramref name="parent"/>, its words wrapping.</param>
+    public static void ShowIfLoud(Node parent, bool fits = false)
     {
         Log.Info("进入游戏模式，开始音量检测");
         var rate = (float)NativeBridgeHelper.getCurrentVolume() / NativeBridgeHelper.getMaxVolume();
@@ -15,7 +17,9 @@ public static class NoiseTip
         PanelManager.Instance.ShowView(
             "TipTimePanel",
             parent,
-            LuaManager.Table(("time", 5), ("tipStr", "APP有点吵哦，降低音量或使用耳机可提高识别准确率"))
+            fits
+                ? LuaManager.Table(("time", 5), ("tipStr", Text), ("width", parent.Rect.Width - 2 * Space.L))
+                : LuaManager.Table(("time", 5), ("tipStr", Text))
         );
     }
 }

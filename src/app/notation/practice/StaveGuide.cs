@@ -24,6 +24,7 @@ public sealed class StaveGuide : Component
     public Node highlight = null!;
 
     int step;
+    readonly List<RaycastHit> hits = [];
 
     static StaveGuide? shown;
 
@@ -38,7 +39,7 @@ public sealed class StaveGuide : Component
             .Fill()
             .With(out StaveGuide guide, guide => guide.buttons = buttons);
         root.With(out Taps taps).OnBack(guide.Leave);
-        taps.Tapped.Add(_ => guide.Step());
+        taps.Tapped.Add(guide.OnTapped);
         return root.Holding(
             Ui.Box("Scrim", Theme.Scrim).Inset(0, Theme.HeaderHeight, 0, 0),
             Ui.Box("Highlight", Color.Clear, Radius.Full).Border(Theme.Gold, 3).As(out guide.highlight),
@@ -77,6 +78,38 @@ public sealed class StaveGuide : Component
             button.Rect.Size + new Vector2(2 * RingGap)
         );
         PopUps.Hang(buttonTipsObj, button);
+    }
+
+    /// <summary>
+    /// A tap steps on to the next tip; one on a control of the page beneath closes the guide for this visit and works
+    /// that control, so that the learner who goes ahead loses no tap.
+    /// </summary>
+    void OnTapped(PointerEvent e)
+    {
+        if (ControlBeneath(e.Position) is not { } control)
+        {
+            Step();
+            return;
+        }
+        if (step == 0)
+            Settings.SetInt(VerticalKey, 1);
+        Node.Active = false;
+        control.OnPointerClick(e);
+    }
+
+    Control? ControlBeneath(Vector2 point)
+    {
+        Raycast.All(point, hits);
+        foreach (var hit in hits)
+        {
+            if (hit.Node.IsWithin(Node))
+                continue;
+            for (var node = hit.Node; node is not null; node = node.Parent)
+                if (node.Get<Control>() is { IsRunning: true } control)
+                    return control.Interactable ? control : null;
+            return null;
+        }
+        return null;
     }
 
     void Leave()

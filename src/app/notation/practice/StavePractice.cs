@@ -428,6 +428,6 @@ public sealed class StavePractice : PracticeTransport, IPracticeBar
         if (StaveGuide.IsShown)
             CallAfter(1, CheckNoise);
         else
-            NoiseTip.ShowIfLoud(controls.tipArea);
+            NoiseTip.ShowIfLoud(controls.tipArea, fits: true);
     }
 }

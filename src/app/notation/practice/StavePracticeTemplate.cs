@@ -44,7 +44,7 @@ static class StavePracticeTemplate
                 .As(out Label paperTitle),
             Ui.Group("mediaNode", video, CameraRecorder.Build().As(out media.camera)).Fill().As(out controls.mediaNode),
             RunningScore(Theme.HeaderHeight).As(out controls.scoreContentNode).As(out controls.scoreText),
-            Ui.Group("tipArea").Inset(0, Theme.HeaderHeight, 0, 0).As(out controls.tipArea),
+            TipArea().As(out controls.tipArea),
             Ui.Group("controlContentNode", popUps, TopBar(page)).Fill(),
             PlayButton(Theme.HeaderHeight).OnClick(page.OnPlayButtonClick).As(out controls.playButton),
             ChordAlertPanel.Build().Hidden().As(out ChordAlertPanel chordPanel)
@@ -52,6 +52,17 @@ static class StavePracticeTemplate
         controls.titleTexts = [paperTitle, controls.topContentNode.Require<Label>("Title")];
         page.ChordPanel = chordPanel;
         return root;
+    }
+
+    /// <summary>
+    /// Left of the cursor and under the bar: the chords and notes still to play all lie right of the cursor, so a hint
+    /// here covers none of them.
+    /// </summary>
+    static Node TipArea()
+    {
+        var area = Ui.Group("tipArea").Inset(0, Theme.HeaderHeight, 0, 0);
+        area.Rect.AnchorMax = area.Rect.AnchorMax with { X = StaveLayout.CursorShare };
+        return area;
     }
 
     /// <summary>At the right end of a top bar of this height, where it stays when the bar goes.</summary>

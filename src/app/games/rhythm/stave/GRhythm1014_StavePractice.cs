@@ -390,7 +390,7 @@ public sealed class GRhythm1014_StavePractice : PracticeTransport, IPracticeBar
             chordPanel.ShowChord(chord);
     }
 
-    void CheckNoise() => NoiseTip.ShowIfLoud(controls.tipArea);
+    void CheckNoise() => NoiseTip.ShowIfLoud(controls.tipArea, fits: true);
 
     [System.Diagnostics.CodeAnalysis.SuppressMessage(
         "Performance",
