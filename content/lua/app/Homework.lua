@@ -34,22 +34,45 @@ function Homework.fetch(lessonId, onWorks, onFailure)
     end, onFailure)
 end
 
+-- The home sections alive, each with the way it fills itself.
+local sections = {}
+
 --- The home page's homework section; it fills itself once the server has answered, and stays out of sight without any.
 function Homework.section()
     local holder = Ui.Column("Works", Space.S)
     local section = Ui.Column("Homework", Space.XS,
         Ui.Row("Heading", 0, Ui.Label("Title", "课后作业", TextStyle.Title):Grow()):Height(Theme.TouchTarget), holder)
     section.Active = false
-    Homework.fetch(nil, function(works)
-        if not Nodes.isAlive(holder) or #works == 0 then
-            return
-        end
-        for _, work in ipairs(works) do
-            Homework.card(work):SetParent(holder)
-        end
-        section.Active = true
-    end, function() end)
+    local function fill()
+        Homework.fetch(nil, function(works)
+            if not Nodes.isAlive(holder) then
+                return
+            end
+            local children = holder.Children
+            for index = 0, children.Length - 1 do
+                Nodes.remove(children[index])
+            end
+            for _, work in ipairs(works) do
+                Homework.card(work):SetParent(holder)
+            end
+            section.Active = #works > 0
+        end, function() end)
+    end
+    sections[section] = fill
+    fill()
     return section
+end
+
+--- Back from a game, a piece of homework may be done: the sections in sight ask again. A failed request keeps
+--- what they show.
+function Homework.refresh()
+    for section, fill in pairs(sections) do
+        if Nodes.isAlive(section) then
+            fill()
+        else
+            sections[section] = nil
+        end
+    end
 end
 
 return Homework

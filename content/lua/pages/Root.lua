@@ -1,5 +1,6 @@
 -- What the main scene shows: the first step for a stranger, and for a learner the rail with its pages.
 local Account = require "app.Account"
+local Homework = require "app.Homework"
 local Instruments = require "app.Instruments"
 local Library = require "app.Library"
 local Manager = require "ui.Manager"
@@ -90,11 +91,12 @@ local function onInstrumentChanged()
     end
 end
 
--- Back from a score, the learner may have a new grade or favourite.
+-- Back from a score or a game, the learner may have a new grade or favourite, or homework done.
 local function onUncovered()
     if Library.scores then
         Library.refresh()
     end
+    Homework.refresh()
 end
 
 function Root.start(canvas)

@@ -34,6 +34,13 @@ public sealed class HomeworkJourneys
                 5,
                 "the server keeps the homework as done"
             );
+            // Home shows it done at once, not after a restart.
+            app.RunUntil(
+                () => app.IsShown("Homework210101/State") && app.Find<Label>("Homework210101/State").Text == "已完成",
+                5,
+                "the home page shows the homework as done"
+            );
+            app.PictureAtAllSizes("homework-done-on-home");
 
             app.WaitForText("课后作业");
             app.Tap("Homework210101");
