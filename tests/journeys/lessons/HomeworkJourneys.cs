@@ -14,8 +14,11 @@ public sealed class HomeworkJourneys
             app.RunUntil(() => !app.IsShown("PlayVideoPanel"), 15, "the guide video ends");
             var game = (KeepAudioGameManager)LittleGameBase.gamePool[2].t;
             app.RunUntil(() => game.isPlay, 10, "the game starts");
+            // As its guide says, the game lights no key to follow but the one that the learner sings.
+            Assert.Null(game.myKeyboardMgr!.lastLightKey);
             app.Sound.PlayIntoMicrophone(Voice.Sing(220, 3));
             app.Run(2);
+            Assert.Equal(57, game.myKeyboardMgr.lastLightKey?.pitch);
             app.Picture("homework/playing");
             app.RunUntil(() => app.IsShown("OverPanel"), 15, "the game ends");
             app.Picture("homework/result");
