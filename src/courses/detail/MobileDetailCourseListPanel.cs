@@ -104,7 +104,8 @@ public sealed partial class MobileDetailCourseListPanel : CoursePanel<MobileDeta
         maskTip.Require<Button>("Image/Button").Clicked.Add(() => maskTip.Active = false);
         // Escape closes the tip before the course under it, as it closes any dialog first.
         maskTip.OnBack(() => maskTip.Active = false);
-        m_rootRt.OnBack(() => Close());
+        // Escape leaves as the close button does, cancelling a download and telling the course list.
+        m_rootRt.OnBack(OnClose);
 
         var events = CEventManager.Instance;
         events.Register(CourseEvents.RefreshCourseLessonInfoUI, m_rootRt, param => ReReqServerData(param));

@@ -112,7 +112,13 @@ public sealed class CourseListPanel : CoursePanel<CourseListPanel>
                 RefreshCardData(choiseCourseData);
                 mobileCourseJsonCacheDic.Clear();
             }));
-        events.Register(nameof(TvEventType.OnMobileDetailCourseListPanelBack), m_rootRt, _ => jumpLessonId = "");
+        // Back from a course, whose lessons may have been done meanwhile (a scripted lesson says nothing on its
+        // way out), the cards show the progress as it stands.
+        events.Register(nameof(TvEventType.OnMobileDetailCourseListPanelBack), m_rootRt, _ =>
+        {
+            jumpLessonId = "";
+            GetCourseData(() => RefreshCardData(choiseCourseData));
+        });
         events.Register(CourseEvents.RefreshCourseInfoData, m_rootRt, param =>
             mobileCourseJsonCacheDic.Remove($"{param.FirstOrDefault()}")
         );

@@ -118,6 +118,27 @@ public sealed class CourseJourneys
         });
 
     [Fact]
+    public void Back_from_a_course_the_list_shows_the_lessons_done_meanwhile() =>
+        new Journey { Instrument = InstrumentType.kalimba }.Run(app =>
+        {
+            app.Tap("CoursesTab");
+            app.WaitForText("卡林巴入门：两个拇指弹起小星星");
+            Assert.True(app.Sees("0/6"));
+            app.Tap("CardData.(0)");
+            app.WaitForText("音条上的数字");
+            // The scripted lesson player completes a lesson and comes back as it does, with no news for the list.
+            app.Server.Database.Execute(
+                $"INSERT OR REPLACE INTO course_lessons VALUES ({UserHelper.Instance.UID}, 2501, 3)"
+            );
+            app.Lua("CEventManager.Instance:Send('BackCoursePage')");
+            app.Run(1);
+            app.Back();
+            app.RunUntil(() => !app.IsShown("MobileDetailCourseListPanel"), 5, "the course closes");
+            app.WaitForText("1/6");
+            app.PictureAtAllSizes("course-list-after-a-lesson");
+        });
+
+    [Fact]
     public void Without_a_microphone_the_calibration_says_it_could_not_and_the_first_lesson_still_opens() =>
         new Journey { Instrument = InstrumentType.guitar, Latency = null }.Run(app =>
         {
