@@ -63,7 +63,7 @@ static class LessonWalks
             app.WaitForText(course);
             app.Run(0.5);
             if (instrument != InstrumentType.guitar)
-                LinesUpWithTheTabs(app);
+                StartsAtTheAnswersOffset(app);
             app.Tap("CardData.(0)");
             app.RunUntil(() => app.IsShown("1_0"), 10, "the course shows its lessons");
             app.Run(1);
@@ -116,16 +116,21 @@ static class LessonWalks
             Assert.True(walk.Faults.Count == 0, string.Join("\n", walk.Faults));
         });
 
-    /// <summary>Without the guitar's switch at the left, the first course card stands under the first label tab.</summary>
-    static void LinesUpWithTheTabs(AppRig app)
+    /// <summary>
+    /// Without the guitar's switch at the left, the first course card stands at the offset that the course list's
+    /// answer gives, in units of a screen 1334 wide, from the row's start.
+    /// </summary>
+    static void StartsAtTheAnswersOffset(AppRig app)
     {
-        var tabs = app.Find("TabTogglePanel/Tabbar/Content").Children;
-        var first = tabs.Where(tab => tab.ActiveInHierarchy && int.TryParse(tab.Name, out _))
-            .MinBy(tab => tab.Rect.AnchoredPosition.X)!;
-        var scale = Screen.Size.X / StgUtils.CCanvas.uiScreenSize.X;
-        var highlight = first.ScreenPoint(0, 0).X - CourseList.StandardCoursePanel.tabBgPadding / 2 * scale;
+        var list = (UI02.CourseListPanel)UI00.UIManage.GetCurrUIObj(UI02.CourseListPanel._tag)!;
+        var offset = CLexon.JsonReading.Float(
+            CLexon.JsonReading.At(list.choiseCourseData, "card_pos"),
+            "card_start_offect"
+        );
+        var units = StgUtils.CCanvas.uiScreenSize.X;
+        var row = app.Find("optionBox/Viewport/Content").ScreenPoint(0, 0).X;
         var card = app.Find("CardData.(0)").ScreenPoint(0, 0).X;
-        Assert.InRange(card - highlight, -2, 2);
+        Assert.InRange(card - row - offset * units / 1334 * (Screen.Size.X / units), -2, 2);
     }
 }
 

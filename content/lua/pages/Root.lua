@@ -91,12 +91,17 @@ local function onInstrumentChanged()
     end
 end
 
+local hasShown = false -- the first time the screens are shown is the start, which has just asked for everything
+
 -- Back from a score or a game, the learner may have a new grade or favourite, or homework done.
 local function onUncovered()
     if Library.scores then
         Library.refresh()
     end
-    Homework.refresh()
+    if hasShown then
+        Homework.refresh()
+    end
+    hasShown = true
 end
 
 function Root.start(canvas)
