@@ -126,7 +126,7 @@ public sealed class WalkRoomJourneys
             Look("live-room");
 
             Assert.Equal(0, Wait(() => classmate.Code("send", new() { ["to"] = Room, ["text"] = "老师好，我是小红" })));
-            app.WaitForText("老师好，我是小红");
+            Hear("老师好，我是小红");
             app.TypeInto("contentInput", "老师好，我按好C和弦了");
             app.Tap("sendBtn");
             var heard = Wait(() => classmate.Next("messages"));
@@ -136,7 +136,7 @@ public sealed class WalkRoomJourneys
                 0,
                 Wait(() => teacher.Code("send", new() { ["to"] = Room, ["text"] = "同学们好，今天练C和弦" }))
             );
-            app.WaitForText("同学们好，今天练C和弦");
+            Hear("同学们好，今天练C和弦");
             app.Run(1);
             Look("live-chat");
 
@@ -151,14 +151,26 @@ public sealed class WalkRoomJourneys
             Look("live-muted");
 
             Assert.Equal(0, Wait(() => teacher.Code("remove", new() { ["room"] = Room, ["member"] = me })));
-            app.WaitForText("当前账号被移出聊天室");
+            Hear("当前账号被移出聊天室");
+            app.Run(0.5);
             Look("live-removed");
+            // The toast's two seconds, then the logout, while which time stands still as for any request.
             app.RunUntil(() => !app.IsShown("LiveChatRoomPanel"), 5, "the room closes");
             Assert.False(ChatClient.Instance.IsLoggedIn);
+            Assert.False(
+                app.Logged.Any(entry => entry.Text.Contains("没有加入这个聊天室")),
+                "The learner put out of the room asks to leave it and is told of not being in it."
+            );
             Wait(classmate.DisposeAsync().AsTask);
             Wait(teacher.DisposeAsync().AsTask);
             Assert.False(panel.IsRunning && panel.Node.ActiveInHierarchy);
         }
+
+        /// <summary>
+        /// Waits, with time standing still, for what the room's service sends of itself (another's message, a report),
+        /// which no request of the app's holds time for.
+        /// </summary>
+        void Hear(string text) => app.WaitUntil(() => app.Sees(text), $"the screen shows \"{text}\"");
 
         /// <summary>Leaves by Escape, as the learner's back key does, and fails where the screen keeps the learner.</summary>
         void LeaveTo(Func<bool> isThere, string place)

@@ -112,7 +112,6 @@ public sealed class ChatClient : Singleton<ChatClient>
     public const int Disconnected = 2;
 
     readonly Dictionary<int, Action<int, string, JsonNode?>> waiting = [];
-    readonly List<string> queued = [];
     readonly List<IChatConnectionListener> connectionListeners = [];
     readonly List<IChatMessageListener> messageListeners = [];
     readonly List<IChatRoomListener> roomListeners = [];
@@ -286,14 +285,9 @@ public sealed class ChatClient : Singleton<ChatClient>
             else
                 onError(code, desc);
         };
-        var text = request.ToJsonString();
-        if (IsConnected)
-            link!.Send(text);
-        else
-        {
-            queued.Add(text);
-            Connect();
-        }
+        // A frame asked before the link is open leaves once it is.
+        Connect();
+        link?.Ask(request.ToJsonString());
     }
 
     void Connect()
@@ -305,15 +299,34 @@ public sealed class ChatClient : Singleton<ChatClient>
             Close("没有服务器");
             return;
         }
-        link = Scenix.WebSocketLink.Open(Address, OnOpened, OnText, Close);
+        link = Scenix.WebSocketLink.Open(Address, OnOpened, OnText, Close, IsAnswer);
+    }
+
+    /// <summary>Whether a frame answers a request: the service writes an answer's "re" first.</summary>
+    static bool IsAnswer(string text)
+    {
+        var reader = new System.Text.Json.Utf8JsonReader(
+            System.Text.Encoding.UTF8.GetBytes(text[..Math.Min(text.Length, 16)]),
+            isFinalBlock: false,
+            default
+        );
+        try
+        {
+            return reader.Read()
+                && reader.TokenType == System.Text.Json.JsonTokenType.StartObject
+                && reader.Read()
+                && reader.TokenType == System.Text.Json.JsonTokenType.PropertyName
+                && reader.ValueTextEquals("re"u8);
+        }
+        catch (System.Text.Json.JsonException)
+        {
+            return false;
+        }
     }
 
     void OnOpened()
     {
         IsConnected = true;
-        foreach (var text in queued)
-            link!.Send(text);
-        queued.Clear();
         foreach (var listener in connectionListeners.ToList())
             listener.OnConnected();
     }
@@ -395,7 +408,6 @@ public sealed class ChatClient : Singleton<ChatClient>
     {
         var wasConnected = IsConnected;
         (link, IsConnected, IsLoggedIn, CurrentUser) = (null, false, false, "");
-        queued.Clear();
         var cut = waiting.Values.ToList();
         waiting.Clear();
         foreach (var answer in cut)

@@ -51,7 +51,7 @@ public sealed partial class LiveChatRoomPanel
     {
         CLog.i(Tag, "销毁聊天室,roomID:" + roomId + ",roomName:" + roomName);
         if (infoData != null && roomId == infoData.roomId)
-            StopVideoAndClose("聊天室已经销毁");
+            StopVideoAndClose("聊天室已经销毁", isOutOfRoom: true);
         else
             CLog.i(
                 Tag,
@@ -66,7 +66,7 @@ public sealed partial class LiveChatRoomPanel
     public void OnRemovedFromChatRoom(string roomId)
     {
         CLog.i(Tag, "当前账号被移出聊天室");
-        StopVideoAndClose("当前账号被移出聊天室");
+        StopVideoAndClose("当前账号被移出聊天室", isOutOfRoom: true);
     }
 
     public void OnMuteListAdded(string roomId, List<string> members, long until) => CLog.i(Tag, "被禁言用户增加");

@@ -76,7 +76,13 @@ public sealed partial class LiveChatRoomPanel
         );
     }
 
-    public void StopVideoAndClose(string content)
+    public void StopVideoAndClose(string content) => StopVideoAndClose(content, isOutOfRoom: false);
+
+    /// <param name="isOutOfRoom">
+    /// Whether the service has already taken the learner out of the room, which a leave would only answer with an
+    /// error; the class then closes without asking to leave.
+    /// </param>
+    void StopVideoAndClose(string content, bool isOutOfRoom)
     {
         if (liveChatRoomManager != null)
             liveChatTimeManager?.PauseLiveVideo();
@@ -89,7 +95,10 @@ public sealed partial class LiveChatRoomPanel
                     ClearData();
                     PanelManager.Instance.PopPanel(PanelName);
                 });
-            LeaveRoom(infoData?.roomId ?? "", Finish, Finish);
+            if (isOutOfRoom)
+                Finish();
+            else
+                LeaveRoom(infoData?.roomId ?? "", Finish, Finish);
         });
     }
 

@@ -17,9 +17,14 @@ public sealed class WebSocketLink : IDisposable
     readonly Channel<string> outgoing = Channel.CreateUnbounded<string>(new() { SingleReader = true });
     readonly Action<string> onText;
     readonly Action<string?> onClosed;
+    readonly Func<string, bool>? isAnswer;
+
+    // One for each asked frame whose answer has not come yet, oldest first.
+    readonly Queue<IDisposable> asked = [];
     int closed;
 
-    WebSocketLink(Action<string> onText, Action<string?> onClosed) => (this.onText, this.onClosed) = (onText, onClosed);
+    WebSocketLink(Action<string> onText, Action<string?> onClosed, Func<string, bool>? isAnswer) =>
+        (this.onText, this.onClosed, this.isAnswer) = (onText, onClosed, isAnswer);
 
     /// <summary>True from the moment the link is open until it is closed from either side.</summary>
     public bool IsOpen { get; private set; }
@@ -28,9 +33,16 @@ public sealed class WebSocketLink : IDisposable
     /// Connects to an address "http(s)://host:port/path" or "ws(s)://…". <paramref name="onOpened"/> comes once it is
     /// open, <paramref name="onClosed"/> once when it ends or cannot open, with the reason or null for a normal end.
     /// </summary>
-    public static WebSocketLink Open(string address, Action onOpened, Action<string> onText, Action<string?> onClosed)
+    /// <param name="isAnswer">Tells, on the link's own thread, whether a frame that arrives answers an asked one.</param>
+    public static WebSocketLink Open(
+        string address,
+        Action onOpened,
+        Action<string> onText,
+        Action<string?> onClosed,
+        Func<string, bool>? isAnswer = null
+    )
     {
-        var link = new WebSocketLink(onText, onClosed);
+        var link = new WebSocketLink(onText, onClosed, isAnswer);
         var uri = new UriBuilder(address);
         uri.Scheme = uri.Scheme is "https" or "wss" ? "wss" : "ws";
         link.socket.Options.RemoteCertificateValidationCallback = (_, certificate, _, errors) =>
@@ -42,6 +54,22 @@ public sealed class WebSocketLink : IDisposable
 
     /// <summary>Queues a frame; one sent before the link is open leaves once it is.</summary>
     public void Send(string text) => outgoing.Writer.TryWrite(text);
+
+    /// <summary>
+    /// Queues a frame that the server answers. Until its answer has arrived, or the link has ended, the request counts
+    /// as work under way (<see cref="Pending"/>), as a web request does.
+    /// </summary>
+    public void Ask(string text)
+    {
+        var work = Pending.Begin();
+        lock (asked)
+            if (closed == 0 && outgoing.Writer.TryWrite(text))
+            {
+                asked.Enqueue(work);
+                return;
+            }
+        work.Dispose();
+    }
 
     public void Close()
     {
@@ -85,6 +113,9 @@ public sealed class WebSocketLink : IDisposable
                     IsOpen = false;
                     onClosed(reason);
                 });
+            lock (asked)
+                while (asked.TryDequeue(out var work))
+                    work.Dispose();
         }
     }
 
@@ -105,6 +136,10 @@ public sealed class WebSocketLink : IDisposable
             var text = Encoding.UTF8.GetString(frame.GetBuffer(), 0, (int)frame.Length);
             frame.SetLength(0);
             MainThread.Post(() => onText(text));
+            if (isAnswer?.Invoke(text) == true)
+                lock (asked)
+                    if (asked.TryDequeue(out var work))
+                        work.Dispose();
         }
     }
 
