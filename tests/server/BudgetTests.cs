@@ -79,4 +79,22 @@ public sealed class BudgetTests
             return response.StatusCode;
         }
     }
+
+    [Fact]
+    public async Task Each_address_makes_a_day_of_accounts_and_a_quick_start_learner_may_still_register()
+    {
+        using var api = new ServerFixture(options =>
+            options with
+            {
+                AddressBudget = DailyBudget.Address with { Accounts = 2 },
+            }
+        );
+        var first = await api.NewLearner("甲");
+        await api.NewLearner("乙");
+        Assert.Equal(42900, await api.Error("user/quick_start", "nickname=丙"));
+        Assert.Equal(42900, await api.Error("user/register", "username=bing&password=secret1"));
+        await api.Data("user/register", "username=jia&password=secret1", first);
+        Assert.Equal(0, (int)(await api.Post("user/quick_start", "nickname=丙", from: "127.0.0.9"))["error"]!);
+        Assert.Equal(3, api.Server.Database.Number($"SELECT count(*) FROM learners"));
+    }
 }

@@ -7,12 +7,13 @@ public sealed class GameLessonTests : IDisposable
           "on_complete": {"add_modules": [{"id": "final", "interact_type": 1014}], "level_test_data": {"type": 2, "skip": 5}}}]}]}
         """;
 
-    readonly ServerFixture api = new();
+    readonly ServerFixture api = Serving(new());
 
-    public GameLessonTests()
+    static ServerFixture Serving(ServerFixture api)
     {
         Directory.CreateDirectory(Path.Combine(api.Options.ContentFolder, "game_lessons"));
         File.WriteAllText(Path.Combine(api.Options.ContentFolder, "game_lessons", "L7.json"), Lesson);
+        return api;
     }
 
     public void Dispose() => api.Dispose();
@@ -77,10 +78,48 @@ public sealed class GameLessonTests : IDisposable
             40000,
             await api.Error(
                 "student/complete_module",
-                $"lesson_id=L7&module_id=m1&study_log={new string('x', 300_000)}",
+                $"lesson_id=L7&module_id=m1&study_log={new string('x', 64 * 1024 + 1)}",
                 learner
             )
         );
         Assert.Equal(40100, await api.Error("student/complete_module", "lesson_id=L7&module_id=m1"));
+    }
+
+    [Theory]
+    [InlineData("lesson_id=L8&module_id=m1")]
+    [InlineData("lesson_id=L7&module_id=m9")]
+    [InlineData("lesson_id=L7&module_id=s2")]
+    [InlineData("lesson_id=L7&module_id=m1&sub_module_id=s2")]
+    [InlineData("lesson_id=L7&module_id=list&sub_module_id=m1")]
+    public async Task A_module_that_no_served_lesson_has_is_refused_and_nothing_of_it_is_kept(string module)
+    {
+        var learner = await api.NewLearner();
+        Assert.Equal(40400, await api.Error("student/complete_module", $"{module}&completed=1&study_log=x", learner));
+        await api.Data("student/complete_module", "lesson_id=L7&module_id=final&completed=1", learner);
+        Assert.Equal(1, api.Server.Database.Number($"SELECT count(*) FROM module_posts"));
+        Assert.Equal(1, api.Server.Database.Number($"SELECT count(*) FROM uploads"));
+    }
+
+    [Fact]
+    public async Task A_module_is_paid_for_before_it_is_kept_and_its_resend_costs_nothing_more()
+    {
+        using var api = Serving(
+            new(options => options with { LearnerBudget = DailyBudget.Learner with { Bytes = 5000 } })
+        );
+        var learner = await api.NewLearner();
+        string Module(string module, char log, string post) =>
+            $"lesson_id=L7&{module}&completed=1&study_log={new string(log, 2000)}&result_id={post}";
+        await api.Data("student/complete_module", Module("module_id=m1", 'a', "p1"), learner);
+        await api.Data("student/complete_module", Module("module_id=list&sub_module_id=s2", 'b', "p2"), learner);
+        Assert.Equal(42900, await api.Error("student/complete_module", Module("module_id=m1", 'c', "p3"), learner));
+        await api.Data("student/complete_module", Module("module_id=m1", 'a', "p1"), learner);
+
+        Assert.Equal(2, api.Server.Database.Number($"SELECT count(*) FROM module_posts"));
+        Assert.Equal(
+            ["b", "a"],
+            api.Server.Database.Query($"SELECT substr(study_log, 1, 1) FROM module_progress ORDER BY module_id", row =>
+                row.GetString(0)
+            )
+        );
     }
 }

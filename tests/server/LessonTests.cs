@@ -5,8 +5,9 @@ public sealed class LessonTests : IDisposable
     const string Lesson = """
         {"id": 9, "name": "C和弦", "next_lesson_id": "10", "course": {"id": 3, "diploma": true},
          "materials": [{"id": 5, "type": "score", "beats": 10, "property": {"is_drop": true}}],
-         "simple_materials": [{"id": 51, "type": "score", "property": {"main_material_id": 5}},
-                              {"id": 52, "type": "score", "property": {"main_material_id": 5}}]}
+         "simple_materials": [{"id": 51, "type": "score", "beats": 10, "property": {"main_material_id": 5}},
+                              {"id": 52, "type": "score", "beats": 10, "property": {"main_material_id": 5}},
+                              {"id": 53, "type": "image"}]}
         """;
 
     const string Combined = """
@@ -24,6 +25,11 @@ public sealed class LessonTests : IDisposable
         Directory.CreateDirectory(Path.Combine(api.Options.ContentFolder, "courses"));
         File.WriteAllText(Path.Combine(api.Options.ContentFolder, "lessons", "9.json"), Lesson);
         File.WriteAllText(Path.Combine(api.Options.ContentFolder, "lessons", "20.json"), Combined);
+        Directory.CreateDirectory(Path.Combine(api.Options.ContentFolder, "homework"));
+        File.WriteAllText(
+            Path.Combine(api.Options.ContentFolder, "homework", "list.json"),
+            """{"homework": [{"lesson": {"id": "30", "materials": [{"id": 3001, "game_type": 2}]}}]}"""
+        );
     }
 
     public void Dispose() => api.Dispose();
@@ -50,7 +56,10 @@ public sealed class LessonTests : IDisposable
         Assert.Equal(0, (int)lesson["materials"]![0]!["last_drop_material_id"]!);
     }
 
-    /// <summary>A judged event earns at most 60 points; a material of unknown events is not bounded.</summary>
+    /// <summary>
+    /// A judged event earns at most 60 points, and a material without a score, such as a singing game, earns none; a
+    /// material that no served lesson or homework has is refused whatever it scored.
+    /// </summary>
     [Theory]
     [InlineData("students/play_score/5", "lesson_id=9&score=600&score_level=A", 0)]
     [InlineData("students/play_score/5", "lesson_id=9&score=601&score_level=A", 40300)]
@@ -60,7 +69,14 @@ public sealed class LessonTests : IDisposable
     [InlineData("students/play_score/6", "lesson_id=20&score=241&score_level=A", 40300)]
     [InlineData("students/play_score/6", "lesson_id=20&score=240&score_level=A", 0)]
     [InlineData("students/play_score/7", "lesson_id=21&intersection_id=20&score=181&score_level=A", 40300)]
-    [InlineData("students/play_score/52", "lesson_id=9&score=100000&score_level=A", 0)]
+    [InlineData("students/play_score/53", "lesson_id=9&score=100000&score_level=A", 40300)]
+    [InlineData("students/play_score/53", "lesson_id=9&score=0&score_level=F", 0)]
+    [InlineData("students/play_score/3001", "lesson_id=30&score=0&score_level=F&home_work=1", 0)]
+    [InlineData("students/play_score/3001", "lesson_id=30&score=2147483647&score_level=A+", 40300)]
+    [InlineData("students/play_score/5", "lesson_id=404&score=2147483647&score_level=A+", 40400)]
+    [InlineData("students/play_score/99", "lesson_id=9&score=10&score_level=A", 40400)]
+    [InlineData("students/practice_score_new", "lesson_id=404&material_id=5&score=2147483647&score_level=A+", 40400)]
+    [InlineData("test_score/5", "score=2147483647&score_level=A+&type=demo", 40400)]
     public async Task A_result_that_no_run_of_the_material_earns_is_refused(string path, string form, int code)
     {
         var learner = await api.NewLearner();

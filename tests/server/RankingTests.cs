@@ -79,6 +79,8 @@ public sealed class RankingTests : IDisposable
     [InlineData("score/playresult", "mid=7&score=3001&level=A+", 40300)]
     [InlineData("score/playresult", "mid=7&score=2147483647&level=A+", 40300)]
     [InlineData("challenge/work", "mid=7&cid=3&score=3001&level=A+", 40300)]
+    [InlineData("challenge/work", "mid=8&cid=3&score=2147483647&level=A+", 40400)]
+    [InlineData("challenge/work", "cid=3&score=2147483647&level=A+", 40000)]
     public async Task Bad_requests_get_an_error_envelope(string path, string form, int code) =>
         Assert.Equal(code, await api.Error(path, form));
 

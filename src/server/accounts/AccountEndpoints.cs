@@ -79,10 +79,14 @@ static partial class AccountEndpoints
         return Profile(learner, null);
     }
 
-    static long Create(Call call, string nickname, string? username, string? hash) =>
-        call.Database.Number(
+    /// <summary>Each account made is charged to its address, so that one address cannot make learners without end.</summary>
+    static long Create(Call call, string nickname, string? username, string? hash)
+    {
+        Budgets.SpendOfAddress(call, Budgets.Accounts, 1);
+        return call.Database.Number(
             $"INSERT INTO learners VALUES (NULL, {username}, {hash}, {nickname}, {call.Now}) RETURNING uid"
         );
+    }
 
     static object LoggedIn(Call call, long uid) => Profile(Learner.Find(call.Database, uid)!, Sessions.Open(call, uid));
 

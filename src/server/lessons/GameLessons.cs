@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json.Nodes;
 
 namespace Tavirel.Server;
@@ -10,8 +11,15 @@ namespace Tavirel.Server;
 /// </summary>
 public static class GameLessons
 {
-    /// <summary>The longest study record that is kept; a module's judged beats fit many times over.</summary>
-    const int LongestStudyLog = 256 * 1024;
+    /// <summary>
+    /// The longest study record that is kept. A game writes one indented record of about 130 bytes for each judged beat
+    /// or chord card; the longest module of the served lessons judges about 70 of them, some 9 KB, and 64 KB holds a
+    /// module of 500.
+    /// </summary>
+    const int LongestStudyLog = 64 * 1024;
+
+    /// <summary>What a row holds beside its texts: its numbers and the database's own bookkeeping.</summary>
+    const int RowBytes = 64;
 
     const int LongestId = 64;
 
@@ -55,6 +63,15 @@ public static class GameLessons
         var sub = call.Text("sub_module_id", "");
         if (sub.Length > LongestId)
             throw ApiException.Malformed("sub_module_id");
+        // A learner keeps a row for each module of the served lessons and no more.
+        var file = LessonFile(call, lesson);
+        if (!Served(call, lesson, file).Contains((module, sub)))
+        {
+            call.Options.OnRefusal(
+                $"Refused module {module}/{sub} of lesson {lesson}, which no served lesson has, from learner {uid} at {call.Address}"
+            );
+            throw ApiException.NotFound("这个模块");
+        }
         var passed = call.Text("completed", "2") == "1" ? 1 : 0;
         var score = Math.Clamp(call.Int("score", 0), 0, 100);
         var seconds = Math.Clamp(call.Int("study_duration", 0), 0, LongestModule);
@@ -63,13 +80,16 @@ public static class GameLessons
         // A module passed once stays passed, and keeps its best score. A resend of a module that was kept, whose answer
         // was lost, is kept once: the name and the module go in one statement. An unnamed post is a module of its own.
         var post = call.Text(PostField, "", LongestId) is { Length: > 0 } named ? named : $"unnamed-{Guid.NewGuid():N}";
+        // What the post keeps is paid for before any of it is written; a resend of a kept post keeps nothing more.
+        if (call.Database.Number($"SELECT 1 FROM module_posts WHERE uid = {uid} AND post = {post}") == 0)
+            Budgets.Spend(call, Budgets.Bytes, StoredBytes(lesson, module, sub, post, log));
+        var (key, token) = Uploads.Grant(call, "recordings", "practice.mp3");
         call.Database.Execute(
             $"""
             INSERT OR IGNORE INTO module_posts VALUES ({uid}, {post}, {lesson}, {module}, {sub}, {passed}, {score},
                 {seconds}, {notYet}, {log}, {call.Now})
             """
         );
-        var (key, token) = Uploads.Grant(call, "recordings", "practice.mp3");
         var answer = new JsonObject
         {
             ["lesson_id"] = lesson,
@@ -82,12 +102,61 @@ public static class GameLessons
         // The last module of a course lesson completes the lesson, and the answer says what that means.
         foreach (var (name, value) in CourseProgress.AfterModule(call, lesson, module).ToArray())
             answer[name] = value?.DeepClone();
-        if (FollowUp(call, lesson, sub.Length > 0 ? sub : module) is { } after)
+        if (Find(file, sub.Length > 0 ? sub : module) is { } after)
             foreach (var name in new[] { "add_modules", "level_test_data", "getpast_tips_audio_url" })
                 if (after[name] is { } value)
                     answer[name] = value.DeepClone();
         return answer;
     }
+
+    /// <summary>The module's row and its post's row, each with the ids, and the log that one of them keeps.</summary>
+    static long StoredBytes(string lesson, string module, string sub, string post, string log) =>
+        2 * (RowBytes + Encoding.UTF8.GetByteCount(lesson + module + sub + post)) + Encoding.UTF8.GetByteCount(log);
+
+    /// <summary>
+    /// The modules that a lesson's player posts, as (module_id, sub_module_id): each module of the lesson with no
+    /// sub_module_id, each module of a nested list under that list's id, and the final modules that the lesson's answers
+    /// may put in place of its last one. A lesson that is not served has none.
+    /// </summary>
+    static HashSet<(string Module, string Sub)> Served(Call call, string lessonId, JsonNode? file)
+    {
+        HashSet<(string, string)> modules = [];
+        if (CourseCatalogue.TryLesson(call, lessonId, out _, out var listed))
+            Collect(listed, modules);
+        if (file is not null)
+            Collect(file, modules);
+        return modules;
+
+        static void Collect(JsonNode lesson, HashSet<(string, string)> into)
+        {
+            foreach (var module in ModulesOf(lesson))
+            {
+                into.Add(($"{module["id"]}", ""));
+                Nested(module, into);
+            }
+        }
+
+        // The final module that the answer to any module of the lesson may bring takes the place of the last one.
+        static void Nested(JsonNode list, HashSet<(string, string)> into)
+        {
+            foreach (var added in list["on_complete"]?["add_modules"]?.AsArray().OfType<JsonObject>() ?? [])
+                Collect(new JsonObject { ["modules"] = new JsonArray(added.DeepClone()) }, into);
+            foreach (var module in ModulesOf(list))
+            {
+                into.Add(($"{list["id"]}", $"{module["id"]}"));
+                Nested(module, into);
+            }
+        }
+    }
+
+    static IEnumerable<JsonObject> ModulesOf(JsonNode? node) =>
+        (node?["modules"]?.AsArray() ?? node?["data"]?["modules"]?.AsArray() ?? []).OfType<JsonObject>();
+
+    /// <summary>The lesson's served file "game_lessons/{lesson_id}.json", or null.</summary>
+    static JsonNode? LessonFile(Call call, string lessonId) =>
+        lessonId.All(c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_')
+            ? call.Content($"game_lessons/{lessonId}.json")
+            : null;
 
     static string Id(Call call, string name)
     {
@@ -98,13 +167,6 @@ public static class GameLessons
     }
 
     /// <summary>What the lesson's file says follows a module, found among its modules at any depth.</summary>
-    static JsonNode? FollowUp(Call call, string lessonId, string moduleId)
-    {
-        if (!lessonId.All(c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_'))
-            return null;
-        return call.Content($"game_lessons/{lessonId}.json") is { } lesson ? Find(lesson, moduleId) : null;
-    }
-
     static JsonNode? Find(JsonNode? node, string moduleId)
     {
         foreach (var module in node?["modules"]?.AsArray() ?? node?["data"]?["modules"]?.AsArray() ?? [])

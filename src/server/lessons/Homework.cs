@@ -45,6 +45,10 @@ static class Homework
     public static IReadOnlySet<string> Lessons(Call call) =>
         Works(call).Select(work => $"{work["lesson"]?["id"]}").ToHashSet();
 
+    /// <summary>The lesson of this id as its homework gives it, or null.</summary>
+    public static JsonNode? Lesson(Call call, string lessonId) =>
+        Works(call).Select(work => work["lesson"]).FirstOrDefault(lesson => $"{lesson?["id"]}" == lessonId);
+
     static IEnumerable<JsonObject> Works(Call call) =>
         call.Content("homework/list.json")?["homework"]?.AsArray().OfType<JsonObject>() ?? [];
 

@@ -25,7 +25,11 @@ static class PracticeEndpoints
     }
 
     [Endpoint("students/practice_score_new")]
-    static object PracticeRun(Call call) => OfMaterial(call, "material_id");
+    static object PracticeRun(Call call)
+    {
+        RefuseUnearned(call, "material_id");
+        return OfMaterial(call, "material_id");
+    }
 
     [Endpoint("test_score/{id}")]
     static object TestRun(Call call)
@@ -38,9 +42,7 @@ static class PracticeEndpoints
     static object ChallengeWork(Call call)
     {
         // A challenge is played on a score of the library, which bounds its points.
-        var mid = call.Text("mid", "");
-        if (Library.All(call).FirstOrDefault(score => (string?)score["id"] == mid) is { } score)
-            Rankings.Refuse(call, score, call.Int("score"));
+        Rankings.Refuse(call, Library.Score(call, "mid"), call.Int("score"));
         var ranking = Rankings.Post(call, $"challenge/{call.Text("cid")}", "level");
         var (key, token) = Uploads.Grant(call, "works", "work.mp4");
         return new
@@ -54,7 +56,6 @@ static class PracticeEndpoints
     // A material's id is unique only within its lesson.
     static object OfMaterial(Call call, string idField)
     {
-        RefuseUnearned(call, idField);
         var ranking = Rankings.Post(call, $"lesson/{call.Text("lesson_id")}/{call.Text(idField)}", LessonGrade);
         var after = ScriptedLessons.After(call, call.Text("lesson_id"), call.Int(idField), call.Text(LessonGrade));
         after["ranking"] = ranking;
@@ -62,59 +63,70 @@ static class PracticeEndpoints
     }
 
     /// <summary>
-    /// Refuses points that no run of the lesson's material can earn. A scored material of a served lesson, or of the
-    /// whole lesson that it is part of, says how many events a run of it judges; other materials are not bounded.
+    /// Refuses a run of a material that no served lesson has, and points that no run of it can earn. A material is
+    /// found in its lesson's file, in that of the whole lesson that it is part of, or in the lesson's homework; a scored
+    /// one says how many events a run of it judges, and one without a score earns no points.
     /// </summary>
     static void RefuseUnearned(Call call, string idField)
     {
-        if (call.Text("lesson_id", "") is not { Length: > 0 } lessonId || !int.TryParse(call.Text(idField), out var id))
-            return;
-        var beats = new[] { lessonId, call.Text("intersection_id", "") }
-            .Where(name => name.Length > 0)
-            .Select(name => call.Content($"lessons/{name}.json"))
-            .Select(lesson => lesson is null ? null : BeatsOf(lesson, id))
-            .FirstOrDefault(found => found is not null);
-        Rankings.Refuse(call, beats, $"material {id} of lesson {lessonId}", call.Int("score", 0));
+        var lessonId = call.Text("lesson_id", "");
+        var found =
+            lessonId.Length > 0 && int.TryParse(call.Text(idField, ""), out var id)
+                ? new[] { lessonId, call.Text("intersection_id", "") }
+                    .Where(name => name.Length > 0)
+                    .Select(name => call.Content($"lessons/{name}.json"))
+                    .Append(Homework.Lesson(call, lessonId))
+                    .OfType<JsonNode>()
+                    .SelectMany(lesson => Materials(lesson, id))
+                    .ToList()
+                : [];
+        var material = $"material {call.Fields.GetValueOrDefault(idField)} of lesson {lessonId}";
+        if (found.Count == 0)
+        {
+            call.Options.OnRefusal(
+                $"Refused a run of {material}, which no served lesson has, from learner {call.Caller?.Uid} at {call.Address}"
+            );
+            throw ApiException.NotFound("这个练习");
+        }
+        var beats = found
+            .Select(each => each["beats"] ?? each["data"]?["beats"])
+            .FirstOrDefault(each => each is not null);
+        Rankings.Refuse(call, beats, material, call.Int("score", 0));
     }
 
-    /// <summary>The judged events of the material of this id anywhere in a lesson, its script's resources included.</summary>
-    static JsonNode? BeatsOf(JsonNode node, int id)
+    /// <summary>Every object of this id anywhere in a lesson, its script's resources included.</summary>
+    static IEnumerable<JsonObject> Materials(JsonNode node, int id)
     {
         switch (node)
         {
             case JsonObject map:
-                if (
-                    map["beats"] is { } beats
-                    && map["id"] is JsonValue own
-                    && own.TryGetValue(out int ownId)
-                    && ownId == id
-                )
-                    return beats;
-                if (
-                    map["data"] is JsonObject { } data
-                    && map["id"] is JsonValue resource
-                    && resource.TryGetValue(out int resourceId)
-                    && resourceId == id
-                    && data["beats"] is { } dataBeats
-                )
-                    return dataBeats;
-                return map.Select(pair => pair.Value is null ? null : BeatsOf(pair.Value, id))
-                    .FirstOrDefault(found => found is not null);
+                if (map["id"] is JsonValue own && own.TryGetValue(out int ownId) && ownId == id)
+                    yield return map;
+                foreach (var (_, child) in map)
+                    if (child is not null)
+                        foreach (var found in Materials(child, id))
+                            yield return found;
+                break;
             case JsonArray list:
-                return list.Select(child => child is null ? null : BeatsOf(child, id))
-                    .FirstOrDefault(found => found is not null);
+                foreach (var child in list.OfType<JsonNode>())
+                foreach (var found in Materials(child, id))
+                    yield return found;
+                break;
             case JsonValue text when text.TryGetValue(out string? script) && script.StartsWith('{'):
                 // A script is served as text.
+                JsonNode? parsed;
                 try
                 {
-                    return JsonNode.Parse(script) is { } parsed ? BeatsOf(parsed, id) : null;
+                    parsed = JsonNode.Parse(script);
                 }
                 catch (System.Text.Json.JsonException)
                 {
-                    return null;
+                    yield break;
                 }
-            default:
-                return null;
+                if (parsed is not null)
+                    foreach (var found in Materials(parsed, id))
+                        yield return found;
+                break;
         }
     }
 }

@@ -72,17 +72,16 @@ static class Rankings
 
     /// <summary>
     /// Refuses and logs points that no run of the score can earn: each of the events of the learner's part is judged
-    /// once. A score whose events are not known is not bounded.
+    /// once. A score whose events are not known earns none.
     /// </summary>
     public static void Refuse(Call call, JsonNode score, int points) =>
         Refuse(call, score["song"]?["beats"], $"score {score["id"]}", points);
 
     /// <summary>Refuses and logs points above what a run of <paramref name="beats"/> judged events earns.</summary>
-    /// <param name="beats">The number of judged events; a piece without a positive number is not bounded.</param>
+    /// <param name="beats">The number of judged events; a piece without a number judges none.</param>
     public static void Refuse(Call call, JsonNode? beats, string piece, int points)
     {
-        if (beats is not JsonValue value || !value.TryGetValue(out int count) || count <= 0)
-            return;
+        var count = beats is JsonValue value && value.TryGetValue(out int known) ? Math.Max(known, 0) : 0;
         var most = (long)count * BestBeatPoints;
         if (points <= most)
             return;

@@ -11,6 +11,7 @@ public static class Budgets
     public const string Grants = "grants";
     public const string Bytes = "bytes";
     public const string Reports = "reports";
+    public const string Accounts = "accounts";
 
     const int DaySeconds = 24 * 60 * 60;
 
@@ -69,6 +70,11 @@ public static class Budgets
         }
     }
 
+    /// <summary>Charges the caller's address alone, for what a learner spends before having an account.</summary>
+    /// <exception cref="ApiException">The address's budget would be overspent.</exception>
+    public static void SpendOfAddress(Call call, string kind, long amount) =>
+        Spend(call.Database, call.Options, call.Now, null, call.Address, kind, amount);
+
     /// <summary>What the caller and the caller's address may still spend today, the lesser of the two.</summary>
     internal static long Left(
         Database database,
@@ -104,6 +110,7 @@ public static class Budgets
             Grants => budget.Grants,
             Bytes => budget.Bytes,
             Reports => budget.Reports,
+            Accounts => budget.Accounts,
             _ => throw new ArgumentOutOfRangeException(nameof(kind)),
         };
 }
