@@ -104,7 +104,7 @@ public sealed class GameLessonTests : IDisposable
     public async Task A_module_is_paid_for_before_it_is_kept_and_its_resend_costs_nothing_more()
     {
         using var api = Serving(
-            new(options => options with { LearnerBudget = DailyBudget.Learner with { Bytes = 5000 } })
+            new(options => options with { LearnerBudget = DailyBudget.Learner with { Grants = 3, Bytes = 5000 } })
         );
         var learner = await api.NewLearner();
         string Module(string module, char log, string post) =>
@@ -113,6 +113,13 @@ public sealed class GameLessonTests : IDisposable
         await api.Data("student/complete_module", Module("module_id=list&sub_module_id=s2", 'b', "p2"), learner);
         Assert.Equal(42900, await api.Error("student/complete_module", Module("module_id=m1", 'c', "p3"), learner));
         await api.Data("student/complete_module", Module("module_id=m1", 'a', "p1"), learner);
+        var spent = Spent();
+        // Out of recordings' grants, a post is refused before its bytes are charged.
+        Assert.Equal(
+            42900,
+            await api.Error("student/complete_module", "lesson_id=L7&module_id=m1&result_id=p4", learner)
+        );
+        Assert.Equal(spent, Spent());
 
         Assert.Equal(2, api.Server.Database.Number($"SELECT count(*) FROM module_posts"));
         Assert.Equal(
@@ -121,5 +128,7 @@ public sealed class GameLessonTests : IDisposable
                 row.GetString(0)
             )
         );
+
+        long Spent() => api.Server.Database.Number($"SELECT sum(used) FROM budgets WHERE kind = 'bytes'");
     }
 }

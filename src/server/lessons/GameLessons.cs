@@ -80,7 +80,10 @@ public static class GameLessons
         // A module passed once stays passed, and keeps its best score. A resend of a module that was kept, whose answer
         // was lost, is kept once: the name and the module go in one statement. An unnamed post is a module of its own.
         var post = call.Text(PostField, "", LongestId) is { Length: > 0 } named ? named : $"unnamed-{Guid.NewGuid():N}";
-        // What the post keeps is paid for before any of it is written; a resend of a kept post keeps nothing more.
+        // What the post keeps is paid for before any of it is written, and only once its recording's grant is sure; a
+        // resend of a kept post keeps nothing more.
+        if (Budgets.Left(call, Budgets.Grants) < 1)
+            Budgets.Spend(call, Budgets.Grants, 1);
         if (call.Database.Number($"SELECT 1 FROM module_posts WHERE uid = {uid} AND post = {post}") == 0)
             Budgets.Spend(call, Budgets.Bytes, StoredBytes(lesson, module, sub, post, log));
         var (key, token) = Uploads.Grant(call, "recordings", "practice.mp3");

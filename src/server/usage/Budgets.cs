@@ -75,6 +75,10 @@ public static class Budgets
     public static void SpendOfAddress(Call call, string kind, long amount) =>
         Spend(call.Database, call.Options, call.Now, null, call.Address, kind, amount);
 
+    /// <inheritdoc cref="Left(Database, ServerOptions, long, long?, IPAddress?, string)"/>
+    public static long Left(Call call, string kind) =>
+        Left(call.Database, call.Options, call.Now, call.Caller?.Uid, call.Address, kind);
+
     /// <summary>What the caller and the caller's address may still spend today, the lesser of the two.</summary>
     internal static long Left(
         Database database,
