@@ -34,7 +34,10 @@ public sealed class LessonBranchJourneys
             lesson.Finish(app);
             app.WaitForText("往下学 (10)");
             app.RunUntil(() => lesson.Exits.Count == 2, 10.5);
-            Assert.Equal(((true, true), 2L), (lesson.Exits[1], Count(app, "results WHERE piece = 'lesson/4/12'")));
+            Assert.Equal(
+                ((true, true), 2L),
+                (lesson.Exits[1], Count(app, $"results WHERE piece = 'lesson/{Lesson.Id}/{Lesson.MaterialId}'"))
+            );
         });
 
     [Fact]
@@ -69,7 +72,7 @@ public sealed class LessonBranchJourneys
                 lesson.Stave,
                 lesson.Material,
                 null,
-                "4",
+                Lesson.Id,
                 pMode: 1,
                 isShowNextBtn: false
             );
@@ -105,10 +108,14 @@ public sealed class LessonBranchJourneys
 
     sealed class Lesson
     {
+        /// <summary>A scored material of a lesson that the server serves, which its runs are posted for.</summary>
+        public const string Id = "2001";
+        public const int MaterialId = 200105;
+
         public Lesson()
         {
-            LessonData.Instance.lessonId = "4";
-            LessonUtil.CreateLessonPath("4");
+            LessonData.Instance.lessonId = Id;
+            LessonUtil.CreateLessonPath(Id);
             File.WriteAllText(LessonUtil.URLtoLessonPath("scale.vav"), Scale);
             Stave.EmptyMeasureNum = 1;
             Stave.initAudioWarp();
@@ -122,7 +129,7 @@ public sealed class LessonBranchJourneys
         public BITResource Material { get; } =
             new()
             {
-                id = 12,
+                id = MaterialId,
                 name = "音阶",
                 type = ResourceType.ResourceType_Stave,
                 data = new StaveData { vavName = "scale.vav" },
@@ -138,7 +145,7 @@ public sealed class LessonBranchJourneys
                     obj = new BITEvent_BranchTimeline { subType = kind, ruleArr = rule },
                 },
                 (needsPass, passed, _, _) => Exits.Add((needsPass, passed)),
-                "4"
+                Id
             );
 
         public void Finish(AppRig app)

@@ -134,7 +134,8 @@ public sealed class NumberedScoreJourneys
     public void A_locked_branch_under_its_video_passes_after_two_good_runs() =>
         new Journey { Instrument = InstrumentType.guzheng }.Run(app =>
         {
-            LessonData.Instance.lessonId = "7";
+            // A scored material of a lesson that the server serves, which the runs are posted for.
+            LessonData.Instance.lessonId = "2001";
             const string Score = @"@Tab @M {\tempo 120 \lyrics 好 一 朵}, `4 4 2`, C4{\stroke up} E4{\pop} G4v, C;";
             CSUtils.AtomicFile.WriteAllText(LessonUtil.URLtoLessonPath("a.vav"), Score);
             Ffmpeg.Run("-f", "lavfi", "-i", "testsrc=s=320x180:d=9", LessonUtil.URLtoLessonPath("a", isMp4: true));
@@ -147,7 +148,7 @@ public sealed class NumberedScoreJourneys
                 MainUIScene.Instance!.Node,
                 new()
                 {
-                    id = 5,
+                    id = 200105,
                     type = ResourceType.ResourceType_NumberedScoreVideo,
                     data = data,
                 },

@@ -208,7 +208,7 @@ public sealed class StavePracticeJourneys
     public void A_class_practice_counts_only_at_full_speed() =>
         new Journey { Instrument = InstrumentType.ukulele }.Run(app =>
         {
-            app.Open("LoadResourceScene?redirect=StavePractice&scoreId=203&practiceId=9&lessonId=4");
+            app.Open("LoadResourceScene?redirect=StavePractice&scoreId=203&practiceId=200105&lessonId=2001");
             Page.changeSpeed(0.8f);
             app.Tap("playButton");
             app.WaitForText("确认 (10)", 90);
@@ -218,7 +218,7 @@ public sealed class StavePracticeJourneys
             app.RunUntil(() => Page.isPlaying, 10.5);
             Assert.Equal(1, Page.Speed);
             WaitForResult(app);
-            Assert.Equal((1, 1), (Count(app, "results WHERE piece = 'lesson/4/9'"), Result.rankInt));
+            Assert.Equal((1, 1), (Count(app, "results WHERE piece = 'lesson/2001/200105'"), Result.rankInt));
         });
 
     internal static long Count(AppRig app, string rows) =>
