@@ -109,9 +109,16 @@ public sealed class MusicalNotationBITTests : IDisposable
         rig.Step(1);
         Assert.NotEmpty(Circles());
         Assert.All(Circles(), color => Assert.Equal(Color.White, color));
+        rig.Picture("lessons/notation-game-look-again");
         // Circles that the line brings into view later take no verdict of the run before either.
         rig.RunUntil(() => view.mnLayer.IsRun == 1, 6);
         rig.Run(1.2);
         Assert.DoesNotContain(Theme.Wrong, Circles().Take(Circles().Length / 2));
+        foreach (var (width, height) in new[] { (1024, 768), (1920, 1080) })
+        {
+            rig.Resize(width, height);
+            rig.Step(2);
+            rig.Picture($"lessons/notation-game-look-{width}");
+        }
     }
 }

@@ -124,6 +124,12 @@ public sealed class RhythmRewindTests : RhythmGameTest
                 node.Path
             )
         );
+        foreach (var (width, height) in new[] { (1334, 750), (1024, 768), (1920, 1080) })
+        {
+            rig.Resize(width, height);
+            rig.Step(2);
+            rig.Picture($"games/rhythm/rewound-{width}");
+        }
     }
 
     static IEnumerable<int> Scores(JsonNode entry) =>
