@@ -77,6 +77,10 @@ public sealed class StavePracticeJourneys
             app.Run(1);
             Assert.True(app.IsShown("StaveGuide"));
             app.Picture("practice/guide-first");
+            // A tap on the tip's card goes on to the next tip, whatever lies under the card.
+            app.Tap("Tips/Title");
+            Assert.True(app.IsShown("StaveGuide"));
+            Assert.Equal(1, Settings.GetInt("stave_vertical_guide"));
             // The guide lies over the whole page; the tap lands on the play button beneath it.
             app.TapAt(app.Find("playButton").ScreenPoint(0.5f, 0.5f));
             app.Run(0.5);

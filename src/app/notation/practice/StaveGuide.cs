@@ -100,6 +100,9 @@ public sealed class StaveGuide : Component
     Control? ControlBeneath(Vector2 point)
     {
         Raycast.All(point, hits);
+        // The tip's own card hides what lies under it.
+        if (hits is [var top, ..] && top.Node.IsWithin(buttonTipsObj))
+            return null;
         foreach (var hit in hits)
         {
             if (hit.Node.IsWithin(Node))
