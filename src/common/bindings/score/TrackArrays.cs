@@ -1,5 +1,6 @@
 using com.quavora.common;
 using com.quavora.VAV.structs;
+using Tavirel.Score.Interop;
 using static com.quavora.common.PtrConvert;
 using static com.quavora.VAV.VAVParse;
 using VAVParse_Internal = Tavirel.Score.Native;
@@ -94,7 +95,13 @@ static class TrackArrays
     public static (int[][] Rows, int[] Lengths) Rows(nint table, nint lengthArr, int count)
     {
         var lengths = convertIntArr(lengthArr, count)!;
-        return (ConvertTable(table, count, (row, i) => convertIntArr(row, lengths[i])!), lengths);
+        if (count == 0)
+            return ([], lengths);
+        var rows = new int[count][];
+        var addresses = Block.View<nint>(table, count);
+        for (var i = 0; i < count; i++)
+            rows[i] = convertIntArr(addresses[i], lengths[i])!;
+        return (rows, lengths);
     }
 
     static void ReadAxis(in VAVParse_Internal.TrackRender n, ref TrackRender t)

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+using System.Text;
 using com.quavora.VAV.structs;
 using Tavirel.Score.Interop;
 using static com.quavora.common.PtrConvert;
@@ -26,7 +28,7 @@ public static unsafe partial class VAVParse
     static (
         SharedRows<int> Ints,
         SharedRows<VAVPoint> Points,
-        Dictionary<string, string> Texts,
+        SharedByBytes<string> Texts,
         SharedByBytes<NoteRender[]?> Notes,
         SharedByBytes<NoteRender[]> Linear
     )? trackRows;
@@ -227,7 +229,7 @@ public static unsafe partial class VAVParse
     /// <summary>Reads the track's beats, which its measures then share in <see cref="convertMeasureRender"/>.</summary>
     internal static BeatRender[] ConvertTrackBeats(nint block, int count)
     {
-        trackRows = (new(), new(), [], new(), new());
+        trackRows = (new(), new(), new(), new(), new());
         var beats = convertGenericArr<BeatRender, VAVParse_Internal.BeatRender>(block, count, convertBeatRender)!;
         trackBeats = (block, beats);
         return beats;
@@ -416,14 +418,17 @@ public static unsafe partial class VAVParse
     static T[]? Values<T>(nint ptr, int length)
         where T : unmanaged => convertGenericArr<T, T>(ptr, length);
 
-    /// <summary>The text at an address; while a track is converted, equal texts of its records are one string.</summary>
+    /// <summary>
+    /// The text at an address; while a track is converted, equal texts of its records are one string, found by their
+    /// bytes before any is decoded again.
+    /// </summary>
     internal static string? Text(nint ptr)
     {
-        var text = convertString(ptr);
-        if (text is null || trackRows?.Texts is not { } texts)
-            return text;
-        if (!texts.TryAdd(text, text))
-            return texts[text];
+        if (ptr == 0 || trackRows?.Texts is not { } texts)
+            return convertString(ptr);
+        var bytes = MemoryMarshal.CreateReadOnlySpanFromNullTerminated((byte*)ptr);
+        if (!texts.TryGet(bytes, out var text))
+            texts.Add(bytes, text = Encoding.UTF8.GetString(bytes));
         return text;
     }
 

@@ -15,7 +15,9 @@ static class Engraver
         else
             PlaceInOneLine(grid, widths, options.LineWidth);
 
-        foreach (var voice in grid.Tracks.SelectMany(track => track.Voices))
+        foreach (var track in grid.Tracks)
+        foreach (var measure in track.Measures)
+        foreach (var voice in measure.Voices)
         {
             foreach (var laid in voice.Beats)
                 (laid.X, laid.Right) = (grid.Left[laid.Columns.First], grid.Right[laid.Columns.Last]);

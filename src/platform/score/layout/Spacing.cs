@@ -103,12 +103,15 @@ sealed class Spacing(Grid grid, LayoutOptions options)
     {
         var opening =
             BarLineRoom + (next is null ? 0 : SignatureChange(measure, next) + RoomBefore(next.Main.Beats[0]));
-        foreach (var beats in measure.Voices.Select(voice => voice.Beats))
+        foreach (var voice in measure.Voices)
+        {
+            var beats = voice.Beats;
             for (var i = 0; i < beats.Length; i++)
                 Widen(
                     beats[i].Columns,
                     options.Space * (RoomOf(beats[i]) + (i + 1 < beats.Length ? RoomBefore(beats[i + 1]) : opening))
                 );
+        }
     }
 
     static double RoomOf(LaidBeat laid) =>

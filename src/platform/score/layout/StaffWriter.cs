@@ -56,23 +56,23 @@ sealed class StaffWriter(Instrument instrument, LayoutOptions options)
     public void Write(LaidMeasure measure)
     {
         alterations.Clear();
-        IEnumerable<LaidBeat> inTime =
-            measure.Voices.Length == 1
-                ? measure.Main.Beats
-                : measure.Voices.SelectMany(voice => voice.Beats).OrderBy(laid => laid.Beat.Onset);
-        foreach (var laid in inTime)
-        {
-            laid.GraceHeads = Write(laid.Beat.Grace, laid.Beat, measure);
-            laid.Heads = Write(laid.Beat.Notes, laid.Beat, measure);
-            (laid.Lowest, laid.Highest) = laid.Heads is [var first, ..]
-                ? (first.Position, first.Position)
-                : (MiddleLine, MiddleLine);
-            foreach (var head in laid.Heads)
-                (laid.Lowest, laid.Highest) = (
-                    Math.Min(laid.Lowest, head.Position),
-                    Math.Max(laid.Highest, head.Position)
-                );
-        }
+        if (measure.Voices.Length == 1)
+            foreach (var laid in measure.Main.Beats)
+                Write(laid, measure);
+        else
+            foreach (var laid in measure.Voices.SelectMany(voice => voice.Beats).OrderBy(laid => laid.Beat.Onset))
+                Write(laid, measure);
+    }
+
+    void Write(LaidBeat laid, LaidMeasure measure)
+    {
+        laid.GraceHeads = Write(laid.Beat.Grace, laid.Beat, measure);
+        laid.Heads = Write(laid.Beat.Notes, laid.Beat, measure);
+        (laid.Lowest, laid.Highest) = laid.Heads is [var first, ..]
+            ? (first.Position, first.Position)
+            : (MiddleLine, MiddleLine);
+        foreach (var head in laid.Heads)
+            (laid.Lowest, laid.Highest) = (Math.Min(laid.Lowest, head.Position), Math.Max(laid.Highest, head.Position));
     }
 
     Head[] Write(ImmutableArray<Note> notes, Beat beat, LaidMeasure measure)

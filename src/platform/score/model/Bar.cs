@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Tavirel.Score.Model;
 
 /// <summary>What all tracks share in one bar.</summary>
@@ -41,11 +43,19 @@ readonly record struct Metre(int Counts, int Unit)
 {
     public Fraction Length => new(Counts, Unit);
 
+    /// <summary>Made once for each metre, as every bar asks for them.</summary>
+    static readonly ConcurrentDictionary<Metre, ImmutableArray<int>> pulses = [];
+
     /// <summary>The counts that are felt, and so beamed, together: threes in 6/8, 2 + 2 + 3 in 7/8, else ones.</summary>
-    public ImmutableArray<int> Pulses =>
-        Unit < 8 || Counts == 1 ? [.. Enumerable.Repeat(1, Counts)]
-        : Counts % 3 == 0 ? [.. Enumerable.Repeat(3, Counts / 3)]
-        : [.. Enumerable.Repeat(2, Counts / 2 - 1), 2 + Counts % 2];
+    public ImmutableArray<int> Pulses => pulses.TryGetValue(this, out var known) ? known : pulses.GetOrAdd(this, Felt);
+
+    static ImmutableArray<int> Felt(Metre metre)
+    {
+        var (counts, unit) = metre;
+        return unit < 8 || counts == 1 ? [.. Enumerable.Repeat(1, counts)]
+            : counts % 3 == 0 ? [.. Enumerable.Repeat(3, counts / 3)]
+            : [.. Enumerable.Repeat(2, counts / 2 - 1), 2 + counts % 2];
+    }
 
     public override string ToString() => $"{Counts}/{Unit}";
 }

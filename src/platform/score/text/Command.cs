@@ -58,8 +58,14 @@ sealed record Command(string Word, IReadOnlyList<string> Values, TextPosition Po
 
     static string ReadValue(Cursor cursor)
     {
-        if (cursor.Next is not ('"' or '“'))
-            return cursor.TakeWhile(c => !Cursor.IsBlank(c) && c is not ('\\' or '}'));
+        return cursor.Next is '"' or '“'
+            ? ReadQuoted(cursor)
+            : cursor.TakeWhile(c => !Cursor.IsBlank(c) && c is not ('\\' or '}'));
+    }
+
+    // Apart, so that a plain value makes no closure for the quote.
+    static string ReadQuoted(Cursor cursor)
+    {
         var opening = cursor.Position;
         var closing = cursor.Advance() == '"' ? '"' : '”';
         var value = cursor.TakeWhile(c => c != closing);
