@@ -27,6 +27,7 @@ public static unsafe partial class VAVParse
     /// <summary>The small arrays of the track being converted, which its beats and measures share.</summary>
     static (
         SharedRows<int> Ints,
+        SharedRows<float> Floats,
         SharedRows<VAVPoint> Points,
         SharedByBytes<string> Texts,
         SharedByBytes<NoteRender[]?> Notes,
@@ -105,7 +106,9 @@ public static unsafe partial class VAVParse
             )!;
         measure.beatWidthArr = convertFloatArr(n.beatWidthArr, n.length)!;
         measure.beatWidthOffsetArr = convertFloatArr(n.beatWidthOffsetArr, n.length)!;
-        measure.beatTimeArr = convertFloatArr(n.beatTimeArr, n.length)!;
+        // Bars of one rhythm and tempo last alike, where their places and widths differ.
+        measure.beatTimeArr = trackRows?.Floats.Read(n.beatTimeArr, n.length)
+            ?? convertFloatArr(n.beatTimeArr, n.length)!;
         measure.beatTimeOffsetArr = convertFloatArr(n.beatTimeOffsetArr, n.length)!;
         measure.voiceArr = convertGenericArr<MeasureRender1, VAVParse_Internal.MeasureRender>(
             n.voiceArr,
@@ -229,7 +232,7 @@ public static unsafe partial class VAVParse
     /// <summary>Reads the track's beats, which its measures then share in <see cref="convertMeasureRender"/>.</summary>
     internal static BeatRender[] ConvertTrackBeats(nint block, int count)
     {
-        trackRows = (new(), new(), new(), new(), new());
+        trackRows = (new(), new(), new(), new(), new(), new());
         var beats = convertGenericArr<BeatRender, VAVParse_Internal.BeatRender>(block, count, convertBeatRender)!;
         trackBeats = (block, beats);
         return beats;

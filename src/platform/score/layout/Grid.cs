@@ -11,11 +11,14 @@ sealed class Grid
     {
         (Bars, Tracks, BarColumns) = (bars, tracks, new Run[bars.Length]);
 
-        // Room for every beat of the busiest track, so that the list does not grow in steps on long scores.
-        var busiest = 0;
+        // Room for every beat of every track, the most columns there can be, so that the list does not grow in steps
+        // on long scores.
+        var beats = 0;
         foreach (var track in tracks)
-            busiest = Math.Max(busiest, track.Beats.Length);
-        onsets = new(busiest);
+        foreach (var measure in track.Measures)
+        foreach (var voice in measure.Voices)
+            beats += voice.Beats.Length;
+        onsets = new(beats);
         List<LaidVoice> voices = [];
         for (var bar = 0; bar < bars.Length; bar++)
         {

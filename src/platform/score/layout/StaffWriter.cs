@@ -51,7 +51,7 @@ sealed class StaffWriter(Instrument instrument, LayoutOptions options)
     /// <summary>By staff position, the alteration that an accidental earlier in the bar has set.</summary>
     readonly Dictionary<int, int> alterations = [];
 
-    readonly SharedHeads shared = new();
+    readonly SharedArrays<Head> shared = new();
 
     public void Write(LaidMeasure measure)
     {

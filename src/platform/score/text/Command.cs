@@ -13,6 +13,7 @@ sealed record Command(string Word, IReadOnlyList<string> Values, TextPosition Po
     public static List<Command> ReadBlock(Cursor cursor)
     {
         List<Command> commands = [];
+        List<string> values = [];
         cursor.Expect('{');
         while (!cursor.TakeAfterBlanks('}'))
         {
@@ -20,10 +21,10 @@ sealed record Command(string Word, IReadOnlyList<string> Values, TextPosition Po
             if (!cursor.Take('\\'))
                 throw cursor.Expected("a command or '}'");
             var word = cursor.TakeWhile(char.IsAsciiLetter);
-            List<string> values = [];
+            values.Clear();
             while (cursor.SkipBlanks() is not ('\\' or '}') && !cursor.AtEnd)
                 values.Add(ReadValue(cursor));
-            commands.Add(new(word, values, position));
+            commands.Add(new(word, values.Count == 0 ? [] : values.ToArray(), position));
         }
         return commands;
     }

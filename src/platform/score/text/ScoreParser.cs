@@ -133,15 +133,14 @@ sealed class ScoreParser
             {
                 clef = Clefs.GetValueOrDefault(index, clef);
                 var main = index < Voices[0].Bars.Count ? Voices[0].Bars[index] : [Rests.Filling(bar)];
-                measures.Add(
-                    new(
-                        Voices.Count == 1 ? [main] : [main, .. Voices.Skip(1).Select(voice => Sounding(voice, index))],
-                        clef
-                    )
-                );
+                measures.Add(new(Voices.Count == 1 ? [main] : AllVoices(main, index), clef));
             }
             return new(Instrument, measures.MoveToImmutable());
         }
+
+        // Apart, so that the bars of a track of one voice make no closure.
+        ImmutableArray<ImmutableArray<Beat>> AllVoices(ImmutableArray<Beat> main, int bar) =>
+            [main, .. Voices.Skip(1).Select(voice => Sounding(voice, bar))];
 
         static ImmutableArray<Beat> Sounding(VoiceBuilder voice, int bar) =>
             bar < voice.Bars.Count && voice.Bars[bar].Any(beat => !beat.IsRest) ? voice.Bars[bar] : [];

@@ -11,7 +11,10 @@ sealed class VoiceBuilder(bool tiedNotesTakeLyrics, SharedNotes notes)
     /// <summary>Bars of up to this many events keep their onsets on the stack.</summary>
     const int MostOnStack = 128;
 
-    List<Slot> lastRhythm = [];
+    /// <summary>The rhythms of the voice, each kept once, as bars repeat a few of them.</summary>
+    readonly SharedArrays<Slot> rhythms = new();
+
+    Slot[] lastRhythm = [];
     int dynamic = Beat.DefaultDynamic;
 
     public List<ImmutableArray<Beat>> Bars { get; } = [];
@@ -33,9 +36,9 @@ sealed class VoiceBuilder(bool tiedNotesTakeLyrics, SharedNotes notes)
     Beat[] Time(BarText text, Bar bar, bool isPickup, Command? lyrics)
     {
         var rhythm = lastRhythm = RhythmOf(text, bar);
-        var onsets = rhythm.Count <= MostOnStack ? stackalloc Fraction[rhythm.Count] : new Fraction[rhythm.Count];
+        var onsets = rhythm.Length <= MostOnStack ? stackalloc Fraction[rhythm.Length] : new Fraction[rhythm.Length];
         var onset = Fraction.Zero;
-        for (var i = 0; i < rhythm.Count; i++)
+        for (var i = 0; i < rhythm.Length; i++)
         {
             onsets[i] = onset;
             onset += LengthOf(i);
@@ -48,7 +51,7 @@ sealed class VoiceBuilder(bool tiedNotesTakeLyrics, SharedNotes notes)
         var symbols = PlaceChords(onsets, text.Chords, isPickup ? onset : bar.Length);
         var syllables = lyrics is null ? null : PlaceLyrics(text.Events, lyrics);
 
-        var beats = new Beat[rhythm.Count];
+        var beats = new Beat[rhythm.Length];
         for (var i = 0; i < beats.Length; i++)
         {
             var written = text.Events[i];
@@ -68,17 +71,17 @@ sealed class VoiceBuilder(bool tiedNotesTakeLyrics, SharedNotes notes)
         Fraction LengthOf(int i) => FillsBar(rhythm) ? bar.Length : rhythm[i].Value.Length;
     }
 
-    static bool FillsBar(List<Slot> rhythm) => rhythm is [var only] && only.Value == NoteValue.Whole;
+    static bool FillsBar(Slot[] rhythm) => rhythm is [var only] && only.Value == NoteValue.Whole;
 
-    List<Slot> RhythmOf(BarText text, Bar bar)
+    Slot[] RhythmOf(BarText text, Bar bar)
     {
         var count = text.Events.Count;
-        // The text's rhythm is read again into the same list, so a rhythm that is kept is a copy.
+        // The text's rhythm is read again into the same list, so the rhythm that is kept is a copy.
         if (text.Rhythm is { } given)
-            return given.Count != count ? throw text.Position.Error($"{given.Count} lengths for {count} events")
-                : CollectionsMarshal.AsSpan(given).SequenceEqual(CollectionsMarshal.AsSpan(lastRhythm)) ? lastRhythm
-                : [.. given];
-        if (lastRhythm.Count == count)
+            return given.Count == count
+                ? rhythms.Of(CollectionsMarshal.AsSpan(given))
+                : throw text.Position.Error($"{given.Count} lengths for {count} events");
+        if (lastRhythm.Length == count)
             return lastRhythm;
         var even = count == 1 ? NoteValue.Whole : NoteValue.Of(bar.Length * new Fraction(1, count));
         return even is { } value
@@ -112,15 +115,15 @@ sealed class VoiceBuilder(bool tiedNotesTakeLyrics, SharedNotes notes)
     /// <summary>The syllable that each event takes from the bar's lyrics; null where it keeps its own.</summary>
     string?[] PlaceLyrics(List<Beat> events, Command lyrics)
     {
-        var syllables = new Queue<string>(lyrics.Values);
+        var (syllables, next) = (lyrics.Values, 0);
         var taken = new string?[events.Count];
         for (var i = 0; i < events.Count; i++)
         {
             var isSung = tiedNotesTakeLyrics ? !events[i].IsRest : events[i].IsAttack;
-            if (isSung && syllables.TryDequeue(out var syllable) && syllable != NoSyllable)
+            if (isSung && next < syllables.Count && syllables[next++] is var syllable && syllable != NoSyllable)
                 taken[i] = syllable;
         }
-        if (syllables.Count > 0)
+        if (next < syllables.Count)
             throw lyrics.Needs("a note for each syllable");
         return taken;
     }
