@@ -56,6 +56,9 @@ public sealed class LessonTests : IDisposable
         Assert.Equal(0, (int)lesson["materials"]![0]!["last_drop_material_id"]!);
     }
 
+    /// <summary>What a game of a lesson or of its homework sends with its result: its level stands for a grade.</summary>
+    const string Game = "completed=0&score_type=game&game_type=2&result_data=";
+
     /// <summary>
     /// A judged event earns at most 60 points, and a material without a score, such as a singing game, earns none; a
     /// material that no served lesson or homework has is refused whatever it scored.
@@ -73,6 +76,14 @@ public sealed class LessonTests : IDisposable
     [InlineData("students/play_score/53", "lesson_id=9&score=0&score_level=F", 0)]
     [InlineData("students/play_score/3001", "lesson_id=30&score=0&score_level=F&home_work=1", 0)]
     [InlineData("students/play_score/3001", "lesson_id=30&score=2147483647&score_level=A+", 40300)]
+    [InlineData("students/play_score/6", $"lesson_id=20&score=0&score_level=0&{Game}", 0)]
+    [InlineData("students/play_score/53", $"lesson_id=9&score=0&score_level=0&{Game}", 0)]
+    [InlineData("students/play_score/53", $"lesson_id=9&score=1&score_level=0&{Game}", 40300)]
+    [InlineData("students/play_score/5", "lesson_id=9&score=601&score_level=3", 40300)]
+    [InlineData("students/play_score/53", "lesson_id=9&score=0&score_level=-1", 40000)]
+    [InlineData("students/play_score/53", "lesson_id=9&score=0&score_level=G", 40000)]
+    [InlineData("students/practice_score_new", "lesson_id=9&material_id=5&score=0&score_level=0", 40000)]
+    [InlineData("test_score/5", "lesson_id=9&score=0&score_level=0&type=demo", 40000)]
     [InlineData("students/play_score/5", "lesson_id=404&score=2147483647&score_level=A+", 40400)]
     [InlineData("students/play_score/99", "lesson_id=9&score=10&score_level=A", 40400)]
     [InlineData("students/practice_score_new", "lesson_id=404&material_id=5&score=2147483647&score_level=A+", 40400)]
@@ -81,6 +92,25 @@ public sealed class LessonTests : IDisposable
     {
         var learner = await api.NewLearner();
         Assert.Equal(code, await api.Error(path, form, learner));
+    }
+
+    [Fact]
+    public async Task A_homework_game_is_done_once_its_result_is_kept()
+    {
+        var learner = await api.NewLearner();
+        async Task<(bool, long)> Standing() =>
+            (
+                (bool)(await api.Data("home_work/list", "lesson_id=30", learner))["home_work"]![0]!["done"]!,
+                api.Server.Database.Number($"SELECT count(*) FROM results WHERE piece = {"lesson/30/3001"}")
+            );
+        var form = $"lesson_id=30&home_work=1&{Game}";
+        Assert.Equal(40300, await api.Error("students/play_score/3001", $"score=1&score_level=0&{form}", learner));
+        Assert.Equal(40000, await api.Error("students/play_score/3001", $"score=0&score_level=G&{form}", learner));
+        Assert.Equal((false, 0), await Standing());
+
+        var kept = await api.Data("students/play_score/3001", $"score=0&score_level=0&{form}", learner);
+        Assert.Equal(1, (int)kept["ranking"]!);
+        Assert.Equal((true, 1), await Standing());
     }
 
     [Fact]

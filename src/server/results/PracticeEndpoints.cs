@@ -16,12 +16,17 @@ static class PracticeEndpoints
         return guide;
     }
 
+    /// <summary>
+    /// A lesson's scored practice sends its grade letter; a game of a lesson or of its homework sends its level instead.
+    /// The homework is done once its result is kept.
+    /// </summary>
     [Endpoint("students/play_score/{id}")]
     static object LessonRun(Call call)
     {
         RefuseUnearned(call, "id");
+        var answer = OfMaterial(call, "id", levels: true);
         Homework.Note(call, call.Text("lesson_id"), call.Int("id"));
-        return OfMaterial(call, "id");
+        return answer;
     }
 
     [Endpoint("students/practice_score_new")]
@@ -54,9 +59,9 @@ static class PracticeEndpoints
     }
 
     // A material's id is unique only within its lesson.
-    static object OfMaterial(Call call, string idField)
+    static object OfMaterial(Call call, string idField, bool levels = false)
     {
-        var ranking = Rankings.Post(call, $"lesson/{call.Text("lesson_id")}/{call.Text(idField)}", LessonGrade);
+        var ranking = Rankings.Post(call, $"lesson/{call.Text("lesson_id")}/{call.Text(idField)}", LessonGrade, levels);
         var after = ScriptedLessons.After(call, call.Text("lesson_id"), call.Int(idField), call.Text(LessonGrade));
         after["ranking"] = ranking;
         return after;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json.Nodes;
 
 namespace Tavirel.Server;
@@ -34,11 +35,12 @@ static class Rankings
 
     /// <summary>Keeps the run that the call's fields tell of, and gives the learner's rank; a guest's run is not kept and has rank 0.</summary>
     /// <param name="piece">A score's id, or any other name under which runs compete.</param>
-    public static int Post(Call call, string piece, string gradeField)
+    /// <param name="levels">Whether the grade may also be the level that a game reports, a whole number.</param>
+    public static int Post(Call call, string piece, string gradeField, bool levels = false)
     {
-        var (points, grade) = (call.Int("score"), call.Text(gradeField));
-        if (points < 0 || !Grades.Contains(grade))
-            throw ApiException.Malformed(points < 0 ? "score" : gradeField);
+        var (points, grade) = (call.Int("score"), GradeOf(call, gradeField, levels));
+        if (points < 0)
+            throw ApiException.Malformed("score");
         if (call.Caller is not { Uid: var uid })
             return 0;
         var seconds = call.Number("duration", 0);
@@ -54,6 +56,17 @@ static class Rankings
                 $"INSERT INTO results VALUES (NULL, {piece}, {uid}, {points}, {grade}, {seconds}, {call.Now})"
             );
         return BestOf(call.Database, piece, uid)!.Rank;
+    }
+
+    /// <summary>A grade letter, or with <paramref name="levels"/> a game's level, kept as its number.</summary>
+    static string GradeOf(Call call, string field, bool levels)
+    {
+        var grade = call.Text(field);
+        if (Grades.Contains(grade))
+            return grade;
+        return levels && int.TryParse(grade, NumberStyles.None, CultureInfo.InvariantCulture, out var level)
+            ? $"{level}"
+            : throw ApiException.Malformed(field);
     }
 
     public static Standing? BestOf(Database database, string piece, long uid) =>

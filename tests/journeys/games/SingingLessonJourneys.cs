@@ -46,6 +46,11 @@ public sealed class SingingLessonJourneys
             app.Tap("GoOnBtn");
             app.RunUntil(() => player._masterTimeLinePlaying, 5, "the lesson goes on");
             Assert.False(app.IsShown("KeepAudioGame"));
+            app.RunUntil(
+                () => HomeworkJourneys.Kept(app, "2101", 210102) == 1,
+                5,
+                "the server keeps the game's result"
+            );
         });
 
     [Fact]

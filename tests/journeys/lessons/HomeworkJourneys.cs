@@ -37,6 +37,7 @@ public sealed class HomeworkJourneys
                 5,
                 "the server keeps the homework as done"
             );
+            Assert.Equal(1, Kept(app, "2001", 210101));
             // Home shows it done at once, not after a restart.
             app.RunUntil(
                 () => app.IsShown("Homework210101/State") && app.Find<Label>("Homework210101/State").Text == "已完成",
@@ -117,7 +118,12 @@ public sealed class HomeworkJourneys
                 5,
                 "the server keeps the homework as done"
             );
+            Assert.Equal(1, Kept(app, "2105", 210503));
         });
+
+    /// <summary>The results of a game that the server keeps, as it keeps those of every lesson's material.</summary>
+    internal static long Kept(AppRig app, string lessonId, int materialId) =>
+        app.Server.Database.Number($"SELECT count(*) FROM results WHERE piece = {$"lesson/{lessonId}/{materialId}"}");
 
     [Fact]
     public void A_lesson_card_offers_the_lessons_homework_and_opens_its_game() =>
