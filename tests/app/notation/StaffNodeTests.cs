@@ -87,6 +87,35 @@ public sealed class StaffNodeTests : IDisposable
         Assert.All(sharps, sharp => Assert.Equal(0.5f, sharp.Rect.Pivot.Y, 1));
     }
 
+    [Theory]
+    [InlineData("`4 4`, Bb4 Eb5;", "Desc@4 Desc@7")]
+    [InlineData("`4 4`, D4+F#4+Ab4 Bbb4;", "Asc@1 Desc@3 HeavyDesc@4")]
+    [InlineData("`4 4`, Bb4 B4;", "Desc@4 Reset@4")]
+    [InlineData(@"`4`, C5{\grace Eb5};", "Desc@7")]
+    public void A_flat_before_a_note_stands_on_its_foot_half_a_space_below_the_note(string bar, string signs)
+    {
+        var track = Lay(Piano + bar);
+        var drawn = track.beatRenderArr.SelectMany(beat =>
+            Showing(StaffBeat(track, beat.beatRenderIndex), "inflexion").OrderBy(sign => sign.LocalPosition.Y)
+        );
+        Assert.Equal(
+            signs,
+            string.Join(
+                ' ',
+                drawn.Select(sign =>
+                {
+                    var name = sign.getSprite()!.Name["inflexion".Length..];
+                    var isFlat = name.EndsWith("Desc");
+                    // As in the key signature: a flat's foot is its pivot, a sharp or natural is held by its middle.
+                    Assert.Equal(isFlat ? 0 : 0.5f, sign.Rect.Pivot.Y, 1);
+                    Assert.Equal(0, sign.Rect.Pivot.X);
+                    var position = (sign.LocalPosition.Y + (isFlat ? Gap / 2 : 0)) / (Gap / 2);
+                    return $"{name}@{position:0.##}";
+                })
+            )
+        );
+    }
+
     [Fact]
     public void A_further_voice_has_its_own_colour_beams_and_tuplets_and_can_be_hidden()
     {

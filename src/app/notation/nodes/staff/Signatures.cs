@@ -69,15 +69,8 @@ sealed class Signatures(StaffPen pen, float right)
         var step = KeyStep(pen);
         var left = Claim(signs.Length * step);
         foreach (var (i, (sprite, position)) in signs.Index())
-        {
-            var y = pen.Y(position + ClefOf(clef).KeyShift);
-            // A flat stands on its foot, half a space below its line; the other signs are centred on theirs.
-            var mark =
-                sprite == pen.Sprites.inflexionDesc
-                    ? pen.Glyph(sprite, left + i * step, y - pen.Gap / 2, Vector2.Zero)
-                    : pen.From(sprite, left + i * step, y);
-            mark.In(Color.Black.WithAlpha(0.6f));
-        }
+            pen.Accidental(sprite, left + i * step, pen.Y(position + ClefOf(clef).KeyShift))
+                .In(Color.Black.WithAlpha(0.6f));
     }
 
     /// <summary>A change inside a line is small and pale. Gives the clef's left edge.</summary>

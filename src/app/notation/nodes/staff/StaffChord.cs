@@ -72,7 +72,7 @@ sealed record StaffChord(StaffPen Pen, NoteRender[] Notes, int Duration, bool Is
     public void DrawAccidentals()
     {
         foreach (var (sprite, x, position) in Accidentals())
-            Pen.From(sprite, x, Pen.Y(position));
+            Pen.Accidental(sprite, x, Pen.Y(position));
     }
 
     /// <summary>Draws the stem from the far head to <paramref name="tip"/>, and further if its flag needs that.</summary>

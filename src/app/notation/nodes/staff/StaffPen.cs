@@ -26,6 +26,15 @@ readonly record struct StaffPen(Node Parent, MNSpriteSet Sprites, float Gap, flo
     public Mark From(Sprite sprite, float left, float y, float size = 1) =>
         Glyph(sprite, left, y, sprite.Pivot with { X = 0 }, size);
 
+    /// <summary>
+    /// Puts an accidental's left edge on <paramref name="left"/> for a note at <paramref name="y"/>. A flat, single or
+    /// double, stands on its foot half a space below; the other signs keep their middle on the note.
+    /// </summary>
+    public Mark Accidental(Sprite sprite, float left, float y) =>
+        sprite == Sprites.inflexionDesc || sprite == Sprites.inflexionHeavyDesc
+            ? Glyph(sprite, left, y - Gap / 2, Vector2.Zero)
+            : From(sprite, left, y);
+
     public Mark Bar(Rect box) => Stretch(Sprites.unit44, box);
 
     public Mark Stretch(Sprite sprite, Rect box) => new(Place(sprite, box.Min, default, box.Size, Vector2.One));
