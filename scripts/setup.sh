@@ -60,6 +60,19 @@ need_assets() {
     cp package.json node_modules/.installed
 }
 
+# need_bench_assets: the recorded instruments that the hearing benchmark holds out, fetched for ./bench alone into
+# out/samples (their package manager would otherwise add the player that they were made for).
+need_bench_assets() {
+    cmp -s benchmarks/package.json out/samples/node_modules/.installed && return
+    command -v npm >/dev/null || need_packages npm
+    say "Fetching the recorded guitars for the hearing figures"
+    mkdir -p out/samples
+    cp benchmarks/package.json out/samples/
+    npm install --prefix out/samples --loglevel=error --no-package-lock --no-audit --no-fund --ignore-scripts \
+        --legacy-peer-deps >&2
+    cp benchmarks/package.json out/samples/node_modules/.installed
+}
+
 # newest_package PATTERN: the newest of the packages whose names match, where a release numbers its libraries.
 newest_package() { apt-cache search --names-only "$1" | cut -d' ' -f1 | sort -V | tail -n 1; }
 

@@ -55,6 +55,42 @@ static partial class HearingBenchmark
         if (kinds is [])
             LiveRates(Array.FindAll(beats, beat => !others.Contains(beat.Instrument)));
         KindRates(beats);
+        InstrumentTable(beats);
+    }
+
+    /// <summary>
+    /// Each recorded guitar's groups in a table, right beats, near misses and beats with nothing new accepted, so that
+    /// a kind's figure can be traced to its makers.
+    /// </summary>
+    static void InstrumentTable(Outcome[] beats)
+    {
+        (string Name, Func<Outcome, bool> Holds)[] groups =
+        [
+            ("all", _ => true),
+            ("quick notes", beat => beat.Piece == LiveRoom.QuickNotes),
+            ("down-strums", beat => IsStrum(beat, up: false)),
+            ("up-strums", beat => IsStrum(beat, up: true)),
+            ("a fret off", beat => beat.Piece == LiveRoom.FretOff),
+        ];
+        Console.WriteLine();
+        Console.WriteLine($"| guitar | {string.Join(" | ", groups.Select(group => group.Name))} |");
+        Console.WriteLine($"|---|{string.Concat(groups.Select(_ => "---|"))}");
+        foreach (var guitar in beats.GroupBy(beat => beat.Instrument).Where(guitar => guitar.Key.Kind is not null))
+        {
+            var cells = groups.Select(group =>
+            {
+                var held = guitar.Where(group.Holds).ToArray();
+                return string.Join(
+                    ", ",
+                    new[] { Playing.Right, Playing.NearMiss, Playing.NothingNew }.Select(kind =>
+                        $"{Percent(Array.FindAll(held, beat => beat.Beat.Kind == kind), beat => beat.Heard):0.#} %"
+                    )
+                );
+            });
+            Console.WriteLine(
+                $"| {guitar.Key.Name} ({NameOf(guitar.Key.Kind!.Value)}) | {string.Join(" | ", cells)} |"
+            );
+        }
     }
 
     /// <summary>The words that pick kinds of guitar and pieces of the lively room.</summary>

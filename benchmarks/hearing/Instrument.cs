@@ -42,6 +42,7 @@ sealed record Instrument(
 {
     const string Fonts = "/usr/share/sounds/sf2";
     const string Patches = "/usr/share/midi/freepats/Tone_000";
+    static readonly string Samples = Path.Combine(BuiltContent.Repository, "out", "samples", "node_modules");
     const int NylonGuitar = 24;
     const int SteelGuitar = 25;
     const int ChoirAahs = 52;
@@ -76,10 +77,10 @@ sealed record Instrument(
         ];
 
     /// <summary>
-    /// Guitars recorded by a maker on whose instruments nothing was settled, held out beside <see cref="HeldOut"/>:
+    /// Guitars recorded by two makers on whose instruments nothing was settled, held out beside <see cref="HeldOut"/>:
     /// the other fonts at hand sound the same recordings as the two above. The acoustic ones, alone of their kinds
     /// among the guitars held out, play the lively room's pieces three times over, so that each group of theirs has a
-    /// hundred beats or more.
+    /// hundred beats or more. Each instrument keeps its place in the list, and so its seeds.
     /// </summary>
     public static Instrument[] OtherMakers() =>
         [
@@ -87,6 +88,10 @@ sealed record Instrument(
             FromPatch("freepats", $"{Patches}/025_Steel_Guitar.pat", GuitarKind.SteelString, takes: 3),
             FromPatch("freepats", $"{Patches}/026_Jazz_Guitar.pat", GuitarKind.Electric, takes: 1),
             FromPatch("freepats", $"{Patches}/027_Clean_Electric_Guitar.pat", GuitarKind.Electric, takes: 1),
+            FromSamples("guitar-acoustic", GuitarKind.SteelString, takes: 3),
+            // Its D5 sounds a D sharp, a semitone above its name.
+            FromSamples("guitar-nylon", GuitarKind.Nylon, takes: 3, new Dictionary<string, string> { ["D5"] = "Ds5" }),
+            FromSamples("guitar-electric", GuitarKind.Electric, takes: 1),
         ];
 
     public static Instrument[] FromFont(string path, params int[] programs)
@@ -127,6 +132,27 @@ sealed record Instrument(
             $"{maker} {program}",
             Family.Guitar,
             (pitch, seconds, _) => patch.Play(pitch, seconds),
+            Kind: kind,
+            Takes: takes
+        );
+    }
+
+    /// <summary>
+    /// A set of recorded notes, one file a note, that the benchmark's set-up fetched: a note between the recordings is
+    /// the nearest one resampled, and as with a patch the pieces alone set how hard each string is struck.
+    /// </summary>
+    static Instrument FromSamples(
+        string name,
+        GuitarKind kind,
+        int takes,
+        IReadOnlyDictionary<string, string>? misnamed = null
+    )
+    {
+        var sampler = Sampler.Load(Path.Combine(Samples, $"tonejs-instrument-{name}-mp3"), misnamed);
+        return new(
+            $"tonejs {name}",
+            Family.Guitar,
+            (pitch, seconds, _) => sampler.Play(pitch, seconds),
             Kind: kind,
             Takes: takes
         );

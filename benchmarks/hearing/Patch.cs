@@ -24,12 +24,6 @@ sealed class Patch
     /// <summary>The envelope's volume is logarithmic: 256 of its steps to a doubling.</summary>
     const double DecibelsPerStep = 6.0206 / 256;
 
-    /// <summary>Half the width, in source samples, of the windowed sinc that reads a recording between its samples.</summary>
-    const int Taps = 8;
-
-    /// <summary>The points of the sinc's table to a source sample.</summary>
-    const int KernelSteps = 256;
-
     readonly Wave[] waves;
 
     Patch(Wave[] waves) => this.waves = waves;
@@ -124,36 +118,8 @@ sealed class Patch
     )
     {
         /// <summary>The recording between its samples, by the windowed sinc made <paramref name="scale"/> times wider.</summary>
-        public double At(double position, double scale)
-        {
-            var centre = (int)Math.Floor(position);
-            var reach = (int)Math.Ceiling(Taps * scale);
-            var sum = 0.0;
-            for (var k = Math.Max(0, centre - reach + 1); k <= Math.Min(Samples.Length - 1, centre + reach); k++)
-                sum += Samples[k] * Kernel(Math.Abs(position - k) / scale);
-            return sum / scale;
-        }
+        public double At(double position, double scale) => Sinc.At(Samples, position, scale);
     }
-
-    /// <summary>A Hann-windowed sinc, looked up in a table of <see cref="KernelSteps"/> points to a sample.</summary>
-    static double Kernel(double x)
-    {
-        var at = x * KernelSteps;
-        var index = (int)at;
-        return index >= KernelTable.Length - 1
-            ? 0
-            : KernelTable[index] + (at - index) * (KernelTable[index + 1] - KernelTable[index]);
-    }
-
-    static readonly double[] KernelTable =
-    [
-        .. Enumerable
-            .Range(0, Taps * KernelSteps + 1)
-            .Select(i => (double)i / KernelSteps)
-            .Select(x =>
-                (x == 0 ? 1 : Math.Sin(Math.PI * x) / (Math.PI * x)) * (0.5 + 0.5 * Math.Cos(Math.PI * x / Taps))
-            ),
-    ];
 
     /// <summary>
     /// The card's six-stage envelope, one sample of the ear at a time: three stages up to the sustain point, and three
