@@ -185,6 +185,7 @@ public sealed record Place(string Scene, InstrumentType Instrument, string Scrip
     static bool IsOpenOver(AppRig app) =>
         Panels.Any(panel => IsOpen(app, panel))
         || app.IsShown("Canvas/InstrumentPanel")
+        || app.IsShown("Canvas/GuideTipPanel")
         || app.IsShown(Message)
         || (app.IsShown(TopLayer) && app.Find(TopLayer).Children.Any(panel => panel.ActiveInHierarchy));
 

@@ -108,6 +108,22 @@ public sealed class RecorderJourneys
         });
 
     [Fact]
+    public void Saving_before_the_lesson_has_come_writes_nothing_and_closes_the_save_panel() =>
+        new Journey().Run(app =>
+        {
+            app.Tap("ToolsTab");
+            app.Server.Stop();
+            app.Tap("Recorder");
+            app.WaitForScene(BITTeacher.SceneName);
+            app.Run(1);
+            app.Tap("MenuItemSave");
+            app.Tap("Save");
+            app.Run(0.5);
+            Assert.False(app.IsShown("SaveUI"));
+            Assert.False(File.Exists(Path.Combine(Platform.DataFolder, "out.json")));
+        });
+
+    [Fact]
     public void The_demo_editor_seeks_the_video_by_its_slider_and_gives_a_picked_beats_time_in_the_score() =>
         new Journey().Run(app =>
         {

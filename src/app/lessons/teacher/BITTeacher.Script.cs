@@ -17,6 +17,12 @@ public sealed partial class BITTeacher
 
     public void onSaveClick()
     {
+        // Before the lesson has come (the server may be down) there is no script file and nothing recorded.
+        if (!isReady)
+        {
+            setSaveUIVisible(false);
+            return;
+        }
         saveJson2File();
         setSaveUIVisible(false);
         if (lessonId == "")
