@@ -186,6 +186,7 @@ public sealed record Place(string Scene, InstrumentType Instrument, string Scrip
         Panels.Any(panel => IsOpen(app, panel))
         || app.IsShown("Canvas/InstrumentPanel")
         || app.IsShown("Canvas/GuideTipPanel")
+        || app.IsShown("Canvas/TestAudioDelayPanel")
         || app.IsShown(Message)
         || (app.IsShown(TopLayer) && app.Find(TopLayer).Children.Any(panel => panel.ActiveInHierarchy));
 
@@ -285,7 +286,8 @@ public sealed record Place(string Scene, InstrumentType Instrument, string Scrip
                 app.TapAt(app.Find("DialogPanel/Right").ScreenPoint());
             else
                 app.Back();
-            for (var frames = 0; frames < 40 && app.Scene != TvSceneManager.MainScene; frames++)
+            // A scene closes over some frames, and so does a film that shrinks into its button.
+            for (var frames = 0; frames < 40 && (app.Scene != TvSceneManager.MainScene || IsOpenOver(app)); frames++)
                 app.Step();
         }
     }
