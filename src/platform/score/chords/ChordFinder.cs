@@ -88,12 +88,22 @@ public static class ChordFinder
 
     /// <summary>
     /// Inside a shape one string can be muted, if the string below it is fretted: that finger leans over and damps it.
+    /// Two can be, right above a fretted bass in a shape without open strings, if the string above them is fretted too:
+    /// the bass finger damps the lower one and the finger above them the other, as in 2 x x 1 2 2 for F sharp sus2.
     /// </summary>
     static bool CanBeStrummed(ReadOnlySpan<int> frets, int fewestSounding)
     {
         var strummed = frets.Trim(Muted);
         var mutes = strummed.Count(Muted);
+        if (strummed.Length - mutes < fewestSounding)
+            return false;
         var at = strummed.IndexOf(Muted);
-        return strummed.Length - mutes >= fewestSounding && (mutes == 0 || (mutes == 1 && strummed[at - 1] > 0));
+        return mutes switch
+        {
+            0 => true,
+            1 => strummed[at - 1] > 0,
+            2 => at == 1 && strummed[0] > 0 && strummed[2] == Muted && strummed[3] > 0 && !strummed.Contains(0),
+            _ => false,
+        };
     }
 }

@@ -81,15 +81,19 @@ sealed class Voicing
     bool StraysFromOpenStrings => opens > 0 && highestFret > OpenPosition;
 
     /// <summary>
-    /// The muted string inside a shape that books print: next to the fretted bass of a shape without open strings, or
-    /// under the index finger's barre across every string; either is damped by the finger on the string below it. A
-    /// barre that leaves the bass strings out has no such mute in any book.
+    /// The muted strings inside a shape that books print: one next to the fretted bass of a shape without open strings,
+    /// or under the index finger's barre across every string, damped by the finger on the string below it; or the two
+    /// that the search admits, damped by the fingers on either side of them. A barre that leaves the bass strings out has
+    /// no such mute in any book.
     /// </summary>
     bool HasDampedMute =>
-        innerMutes == 1
-        && (
-            (opens == 0 && frets[lowMutes] > 0 && frets[lowMutes + 1] < 0)
-            || (fingering.HasBarre && lowMutes == 0 && fingering.Fingers[0] == 1)
+        innerMutes == 2
+        || (
+            innerMutes == 1
+            && (
+                (opens == 0 && frets[lowMutes] > 0 && frets[lowMutes + 1] < 0)
+                || (fingering.HasBarre && lowMutes == 0 && fingering.Fingers[0] == 1)
+            )
         );
 
     /// <param name="leastEffort">Of the chord's easiest shape: every chord has a simple way, however hard it is.</param>
@@ -128,6 +132,8 @@ sealed class Voicing
     int StrumEffort()
     {
         var muting = lowMutes * (lowMutes + 1) + 9 * highMutes + (HasDampedMute ? 8 : 16) * innerMutes;
+        // Two fingers damping at once slip more often than one: the pair is a voicing that books print after the barre.
+        muting += innerMutes == 2 ? 4 : 0;
         // A teacher wants the root low on a guitar: a shape on the top strings alone sounds thin.
         muting += frets.Length > 4 && lowMutes >= 2 && opens == 0 ? 6 : 0;
         // A finger that reaches far up the neck lies flat and damps the open string beside it.

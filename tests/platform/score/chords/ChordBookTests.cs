@@ -39,16 +39,19 @@ public sealed class ChordBookTests(ITestOutputHelper output)
     };
 
     /// <summary>
-    /// The movable shapes that books print beside the first: on a guitar the barres built on the open E and A shapes, on a
-    /// ukulele those built on the open C, G and A shapes. Each is frets above its root's fret; x is a muted string.
+    /// The movable shapes that books print beside the first: on a guitar the barres built on the open E and A shapes, and
+    /// the sus2 with the root on the low string and the two strings above it muted (F sharp 2 x x 1 2 2); on a ukulele
+    /// those built on the open C, G and A shapes. Each is the chord on its root's fret, moved up for the roots above it;
+    /// x is a muted string, and a kind that a family lacks has none.
     /// </summary>
-    static readonly (int RootFret, string[] Offsets)[] GuitarFamilies =
+    static readonly (int RootFret, string?[] Offsets)[] GuitarFamilies =
     [
         (4, ["022100", "022000", "020100", "020000", "0x110x", "022x02", "022200"]),
         (9, ["x02220", "x02210", "x02020", "x02010", "x02120", "x02200", "x02230"]),
+        (5, [null, null, null, null, null, "1xx011", null]),
     ];
 
-    static readonly (int RootFret, string[] Offsets)[] UkuleleFamilies =
+    static readonly (int RootFret, string?[] Offsets)[] UkuleleFamilies =
     [
         (0, ["0003", "0333", "0001", "3333", "0002", "0233", "0013"]),
         (7, ["0232", "0231", "0212", "0211", "0222", "0230", "0233"]),
@@ -75,7 +78,9 @@ public sealed class ChordBookTests(ITestOutputHelper output)
                     foreach (var (rootFret, offsets) in families)
                     {
                         var shift = ((root - rootFret) % 12 + 12) % 12;
-                        var frets = offsets[kind].Select(c => c == 'x' ? -1 : c - '0' + shift).ToArray();
+                        if (offsets[kind] is null)
+                            continue;
+                        var frets = offsets[kind]!.Select(c => c == 'x' ? -1 : c - '0' + shift).ToArray();
                         if (shift > 0 && frets.Max() <= 12 && !printed.Contains(Text(frets)))
                             printed.Add(Text(frets));
                     }

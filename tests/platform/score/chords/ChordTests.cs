@@ -42,6 +42,7 @@ public sealed class ChordTests
                 Assert.Equal(0, formula.Compare(ChordFormula.TonesOf(tuning, shape.Frets)).Foreign)
             );
             Assert.All(shapes, shape => Assert.True(FitsAHand(shape), $"{name} {Text(shape.Frets)}"));
+            Assert.All(shapes, shape => Assert.True(MutesAreDamped(shape.Frets), $"{name} {Text(shape.Frets)}"));
         }
     }
 
@@ -51,6 +52,8 @@ public sealed class ChordTests
     [InlineData("x35555", "C6")]
     [InlineData("2010", "F")]
     [InlineData("2000", "Am")]
+    [InlineData("2xx122", "F#sus2")]
+    [InlineData("4xx344", "G#sus2")]
     [InlineData("012345", null)]
     [InlineData("xxxxxx", null)]
     public void Pressed_frets_get_their_usual_name_first(string frets, string? name) =>
@@ -85,6 +88,19 @@ public sealed class ChordTests
             );
 
     static string Text(int[] values) => string.Concat(values.Select(value => value < 0 ? "x" : $"{value:x}"));
+
+    /// <summary>
+    /// A muted string between sounding ones stays silent only under a finger on a string beside it: a lone one under the
+    /// finger on the string below it, a pair under the fingers on either side of it.
+    /// </summary>
+    static bool MutesAreDamped(int[] frets)
+    {
+        var (first, last) = (Array.FindIndex(frets, fret => fret >= 0), Array.FindLastIndex(frets, fret => fret >= 0));
+        for (var i = first + 1; i < last; i++)
+            if (frets[i] < 0 && !(frets[i - 1] > 0 || (frets[i - 1] < 0 && frets[i - 2] > 0 && frets[i + 1] > 0)))
+                return false;
+        return true;
+    }
 
     static bool FitsAHand(ChordShape shape)
     {
