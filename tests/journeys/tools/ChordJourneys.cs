@@ -1,3 +1,4 @@
+using Tavirel.Hand;
 using Tavirel.Testing;
 using Tavirel.Tools;
 
@@ -34,6 +35,43 @@ public sealed class ChordJourneys
             Assert.Equal([-1, 3, 2, 0, 1, 0], plate.fretArr);
             Assert.Equal("C", shapes.chordNameText.Text);
             app.Picture("chords/lookup");
+            app.Back();
+            app.WaitForHome();
+        });
+
+    [Fact]
+    public void A_sus2_with_two_muted_inner_strings_is_offered_and_named() =>
+        new Journey().Run(app =>
+        {
+            // The hand is drawn in solids, which need OpenGL, which a journey has only from a window of its own.
+            using var window = Window.OpenOffscreen();
+            OpenTool(app, "ChordLibrary");
+            app.Tap("guideBtn");
+            var shapes = app.Find<ShapeList>("ChordPanel");
+            app.Tap("Roots/6");
+            app.Tap("Types/4");
+            Assert.Equal("F#sus2", shapes.chordNameText.Text);
+            // String 1 first: 2 x x 1 2 2 from the lowest string, the first on the neck.
+            Assert.Equal([2, 2, 1, -1, -1, 2], shapes.chordsData[0].fretArr!);
+            app.Run(1.5);
+            Assert.Equal(4, app.Find<HandView>("Hand").Hand.fingerStateList.Count(finger => !finger.isNull));
+            app.PictureAtAllSizes("chords/library-sus2");
+
+            app.Tap("ChangeEgging");
+            var plate = app.Find<DrawGuitarPlate>("Plate");
+            foreach (var (frets, name) in new[] { ("2xx122", "F#sus2"), ("4xx344", "G#sus2") })
+            {
+                app.Tap("Clear");
+                foreach (var (onString, fret) in frets.Index())
+                    if (fret != '0')
+                        app.TapAt(plate.Node.LocalToScreen(plate.PointOf(onString + 1, fret == 'x' ? 0 : fret - '0')));
+                Assert.Equal([.. frets.Select(fret => fret == 'x' ? -1 : fret - '0')], plate.fretArr);
+                Assert.Equal(name, shapes.chordNameText.Text);
+                Assert.Contains(shapes.chordsData, shape =>
+                    ChordTools.isEqualsFret(shape.fretArr, [.. plate.fretArr.Reverse()])
+                );
+            }
+            app.PictureAtAllSizes("chords/lookup-sus2");
             app.Back();
             app.WaitForHome();
         });

@@ -118,7 +118,9 @@ public sealed class ChordNodeItem : Component
                     .With(out Label chordName, each =>
                         (each.Wrap, each.Style, each.BestFit) = (false, FontStyle.Bold, true)
                     ),
-                Ui.Group("BaseFret").With(out Label baseFret, each => each.Wrap = false).Hidden(),
+                Ui.Group("BaseFret")
+                    .With(out Label baseFret, each => (each.Wrap, each.MinFontSize) = (false, 7))
+                    .Hidden(),
                 Ui.IconButton("ExtendButton", Icons.Plus, ButtonStyle.Primary, 30)
                     .Anchor(Alignment.TopRight)
                     .Hidden()
@@ -181,7 +183,7 @@ public sealed class ChordNodeItem : Component
         if (!chordLine.Node.Active)
             return;
         drawChordLine();
-        DrawBaseFret();
+        DrawBaseFret(frets is [.., var outer] && outer == baseFret);
         new DiagramMarks(this, Grid).Draw(frets, chordInfor.fingerArr, chordInfor.toneNameArr);
     }
 
@@ -258,10 +260,11 @@ public sealed class ChordNodeItem : Component
             : BORDER_INNER_WIDTH;
     }
 
-    // The number keeps clear of a dot on the outer string.
-    void DrawBaseFret()
+    // The number keeps clear of a dot on the outer string. Two digits, which stand at the left, have the whole margin
+    // where no dot is beside them, and shrink to the room left where one is.
+    void DrawBaseFret(bool besideADot)
     {
-        var (grid, clearance) = (Grid, FINGER_DOT_WIDTH / 2);
+        var (grid, clearance) = (Grid, besideADot || baseFret < 10 ? FINGER_DOT_WIDTH / 2 : 0);
         var (corner, size) = grid.IsVertical
             ? (new Vector2(0, -BORDER_MARGIN_TOP), new Vector2(BORDER_MARGIN_LEFT - clearance, grid.FretGap))
             : (
@@ -270,7 +273,7 @@ public sealed class ChordNodeItem : Component
             );
         baseFretText.Node.Rect.Set(Vector2.UnitY, Vector2.UnitY, Vector2.UnitY, corner, size);
         baseFretText.Text = $"{baseFret}";
-        (baseFretText.FontSize, baseFretText.Alignment) =
-            baseFret >= 10 ? (10, Alignment.Left) : (14, Alignment.Center);
+        (baseFretText.FontSize, baseFretText.Alignment, baseFretText.BestFit) =
+            baseFret >= 10 ? (10, Alignment.Left, true) : (14, Alignment.Center, false);
     }
 }
