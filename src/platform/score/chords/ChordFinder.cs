@@ -88,8 +88,9 @@ public static class ChordFinder
 
     /// <summary>
     /// Inside a shape one string can be muted, if the string below it is fretted: that finger leans over and damps it.
-    /// Two can be, right above a fretted bass in a shape without open strings, if the string above them is fretted too:
-    /// the bass finger damps the lower one and the finger above them the other, as in 2 x x 1 2 2 for F sharp sus2.
+    /// Two can be, right above a fretted bass on the lowest string in a shape that sounds every other string and no open
+    /// one, if the string above them is fretted too: the bass finger damps the lower one and the finger above them the
+    /// other, as in 2 x x 1 2 2 for F sharp sus2.
     /// </summary>
     static bool CanBeStrummed(ReadOnlySpan<int> frets, int fewestSounding)
     {
@@ -102,7 +103,12 @@ public static class ChordFinder
         {
             0 => true,
             1 => strummed[at - 1] > 0,
-            2 => at == 1 && strummed[0] > 0 && strummed[2] == Muted && strummed[3] > 0 && !strummed.Contains(0),
+            2 => strummed.Length == frets.Length
+                && at == 1
+                && strummed[0] > 0
+                && strummed[2] == Muted
+                && strummed[3] > 0
+                && !strummed.Contains(0),
             _ => false,
         };
     }
