@@ -9,12 +9,18 @@ static class ScreenPictures
     ];
 
     /// <summary>Leaves a picture for each window, and fails if a text is cut short in any.</summary>
-    public static void PictureAtAllSizes(this AppRig app, string name)
+    /// <param name="isStill">Runs no frame, to show a moment that the next frame would end.</param>
+    public static void PictureAtAllSizes(this AppRig app, string name, bool isStill = false)
     {
         foreach (var (suffix, width, height) in Windows)
         {
-            app.Resize(width, height);
-            app.Step(5);
+            if (isStill)
+                Screen.SetWindowSize(width, height);
+            else
+            {
+                app.Resize(width, height);
+                app.Step(5);
+            }
             app.Picture($"screens/{name}{suffix}");
             var cut = app.CutTexts();
             Assert.True(cut.Count == 0, $"Cut short at {width}x{height}:\n{string.Join("\n", cut)}");

@@ -83,6 +83,41 @@ public sealed class StartUpJourneys
             }
         );
 
+    // The package holds another main scene's bundle than the update brought, so only the server can put it back.
+    [Fact]
+    public void A_fetched_main_scene_bundle_damaged_at_its_size_is_fetched_again_or_else_offered_a_retry() =>
+        new Journey { StaysAtLaunch = true }.Run(
+            app =>
+            {
+                using var server = new NewerBundles();
+                app.WaitForHome();
+                Assert.Equal(server.Scenes, File.ReadAllBytes(NewerBundles.Installed));
+            },
+            app =>
+            {
+                using var server = new NewerBundles();
+                NewerBundles.Damage();
+                app.RunUntil(() => app.IsShown("ProgressBar") && app.Sees("正在修复资源..."));
+                app.PictureAtAllSizes("launch-repairing", isStill: true);
+                app.WaitForHome();
+                Assert.False(app.Sees("ab包错误"));
+                Assert.Equal(server.Scenes, File.ReadAllBytes(NewerBundles.Installed));
+            },
+            app =>
+            {
+                using var server = new NewerBundles { IsAway = true };
+                NewerBundles.Damage();
+                app.WaitForText("加载资源失败，请点重新加载", 30);
+                app.PictureAtAllSizes("launch-failed");
+                Assert.False(app.Sees("ab包错误"));
+                server.IsAway = false;
+                app.Tap("RetryButton");
+                app.WaitForHome();
+                Assert.False(app.Sees("ab包错误"));
+                Assert.Equal(server.Scenes, File.ReadAllBytes(NewerBundles.Installed));
+            }
+        );
+
     [Fact]
     public void The_login_goes_to_the_API_and_to_no_other_host() =>
         new Journey().Run(app =>
@@ -139,5 +174,71 @@ public sealed class StartUpJourneys
             .ToList();
         var offset = (int)reader.BaseStream.Position;
         return offset + rows.TakeWhile(row => row.Path != entry).Sum(row => row.Length);
+    }
+
+    /// <summary>
+    /// A server of the packaged bundles whose main scene's bundle is another than the package's, at the same size, as
+    /// an update that the package cannot give back would be.
+    /// </summary>
+    sealed class NewerBundles : IDisposable
+    {
+        const string Version = "android_26-12-31::00:00:00:000_newer";
+
+        readonly TempFolder folder = new();
+        readonly TestServer server = new();
+
+        public NewerBundles()
+        {
+            var bundles = Path.Combine(folder.Path, "AssetBundles");
+            CopyFolder(UtilTools.AssetBundlePackagePath, bundles);
+            var scenes = Path.Combine(bundles, "scenes.ab");
+            using (var packaged = new BundleFile(UtilTools.AssetBundlePackagePath + "scenes.ab"))
+                BundleFile.Write(
+                    scenes,
+                    [.. packaged.Entries.Reverse().Select(entry => (entry, packaged.Read(entry)))]
+                );
+            Scenes = File.ReadAllBytes(scenes);
+            CSUtils.AssetsUpdateTools.FileMd5Util.GenFileMd5List(bundles);
+            File.WriteAllText(bundles + CSUtils.AssetsUpdateTools.FileMd5Util.cVersionName, Version);
+            (server.Folder, Folder) = (folder.Path, folder.Path);
+            AppConfig.RegisterData("main_ABsUrl", $"{server.Url}/AssetBundles");
+        }
+
+        /// <summary>The main scene's bundle in the data folder.</summary>
+        public static string Installed => UtilTools.DataPath + "scenes.ab";
+
+        public byte[] Scenes { get; }
+
+        public string Folder { get; }
+
+        /// <summary>Whether the server answers every request with "not found".</summary>
+        public bool IsAway
+        {
+            set => server.Folder = value ? null : Folder;
+        }
+
+        /// <summary>Overwrites the signature of the installed main scene's bundle, at its size.</summary>
+        public static void Damage()
+        {
+            var bytes = File.ReadAllBytes(Installed);
+            bytes[0] ^= 0x20;
+            File.WriteAllBytes(Installed, bytes);
+        }
+
+        public void Dispose()
+        {
+            server.Dispose();
+            folder.Dispose();
+        }
+
+        static void CopyFolder(string from, string to)
+        {
+            foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+            {
+                var copy = Path.Combine(to, Path.GetRelativePath(from, file));
+                Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+                File.Copy(file, copy);
+            }
+        }
     }
 }
