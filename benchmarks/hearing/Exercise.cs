@@ -149,14 +149,16 @@ sealed record Exercise(string Name, PlayedBeat[] Beats, Capture Capture, Instrum
 
     /// <summary>
     /// A piece of <paramref name="length"/> beats after the count-in: three right beats in five, a near miss and one
-    /// that plays nothing new; with <paramref name="upStrums"/> every second beat is struck upwards.
+    /// that plays nothing new; with <paramref name="upStrums"/> every second beat is struck upwards, and with
+    /// <paramref name="keepsChordUp"/> an up-strum asks for the chord of the down-strum before it.
     /// </summary>
     internal static PlayedBeat[] Compose(
         Composer compose,
         double seconds,
         Random random,
         int length = Length,
-        bool upStrums = false
+        bool upStrums = false,
+        bool keepsChordUp = false
     )
     {
         var beats = new PlayedBeat[length];
@@ -172,7 +174,7 @@ sealed record Exercise(string Name, PlayedBeat[] Beats, Capture Capture, Instrum
             ]);
 
             // The hard cases are those in which the written notes still ring from the beat before.
-            if (kind != Playing.NothingNew && random.Next(3) > 0)
+            if (kind != Playing.NothingNew && random.Next(3) > 0 && !(keepsChordUp && i % 2 == 1))
                 (written, missed) = compose(random);
             var played = kind switch
             {

@@ -30,7 +30,8 @@ static partial class HearingBenchmark
     /// <summary>
     /// The lively room alone, for each kind of guitar and each group, in a minute or less:
     /// <c>./bench hearing-live familiar|held-out [KIND|PIECE ...]</c>, a kind one of steel-string, nylon and electric,
-    /// a piece one of quick, strums and fret-off. Held out, the guitars of other makers are judged beside the others.
+    /// a piece one of quick, strums, fret-off and again (the familiar guitars' drill). Held out, the guitars of other
+    /// makers are judged beside the others.
     /// </summary>
     [Benchmark("hearing-live")]
     static void RunLive(string[] args)
@@ -102,6 +103,7 @@ static partial class HearingBenchmark
         ["quick"] = LiveRoom.QuickNotes,
         ["strums"] = LiveRoom.Strums,
         ["fret-off"] = LiveRoom.FretOff,
+        ["again"] = LiveRoom.StrumsAgain,
     };
 
     /// <summary>Judging alone, in the named surroundings: ./bench hearing-in familiar|held-out [PLACE ...].</summary>
@@ -253,6 +255,8 @@ static partial class HearingBenchmark
     /// <summary>Guitars in a lively room, group by group: each group must meet the targets on its own.</summary>
     static void LiveRates(Outcome[] beats)
     {
+        Rates("live room drill, the same chord up again", Array.FindAll(beats, IsDrilledUpStrum));
+        beats = Array.FindAll(beats, beat => beat.Piece != LiveRoom.StrumsAgain);
         Rates("live room, guitars", beats);
         Rates("- quick single notes left ringing", Array.FindAll(beats, beat => beat.Piece == LiveRoom.QuickNotes));
         Rates("- down-strums", Array.FindAll(beats, beat => IsStrum(beat, up: false)));
@@ -271,6 +275,8 @@ static partial class HearingBenchmark
         {
             var ofKind = Array.FindAll(beats, beat => beat.Kind == kind);
             var name = NameOf(kind);
+            Rates($"drill, {name}, the same chord up again", Array.FindAll(ofKind, IsDrilledUpStrum));
+            ofKind = Array.FindAll(ofKind, beat => beat.Piece != LiveRoom.StrumsAgain);
             Rates($"live room, {name}", ofKind);
             Rates($"- {name}, quick notes", Array.FindAll(ofKind, beat => beat.Piece == LiveRoom.QuickNotes));
             Rates($"- {name}, down-strums", Array.FindAll(ofKind, beat => IsStrum(beat, up: false)));
@@ -300,6 +306,9 @@ static partial class HearingBenchmark
         };
 
     static bool IsStrum(Outcome beat, bool up) => beat.Piece == LiveRoom.Strums && beat.Beat.IsUpStrum == up;
+
+    // The drill's down-strums are those of the strums; its up-strums strike the chord just struck again.
+    static bool IsDrilledUpStrum(Outcome beat) => beat.Piece == LiveRoom.StrumsAgain && beat.Beat.IsUpStrum;
 
     // Each instrument keeps its seeds when others are left out, so that its beats are those of the whole run.
     static Outcome[] Judge(Instrument[] instruments, Surroundings[] places, Func<Instrument, bool>? isJudged = null) =>

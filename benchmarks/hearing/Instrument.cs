@@ -31,13 +31,18 @@ enum GuitarKind
 /// <param name="Source">What the app tells the ear that it hears: a voice may also sing an octave down.</param>
 /// <param name="Kind">The kind of a recorded guitar; none for the string models and other instruments.</param>
 /// <param name="Takes">How many times the lively room's pieces are played, each time at other tempi.</param>
+/// <param name="Drills">
+/// Whether a guitar also plays the lively room's drills: the playing that guitars held out were seen to fail on, given
+/// to the familiar ones so that a weight for it can be settled where it may be.
+/// </param>
 sealed record Instrument(
     string Name,
     Family Family,
     Func<double, double, int, float[]> Sound,
     SoundSource Source = SoundSource.Pitched,
     GuitarKind? Kind = null,
-    int Takes = 1
+    int Takes = 1,
+    bool Drills = false
 )
 {
     const string Fonts = "/usr/share/sounds/sf2";
@@ -52,12 +57,15 @@ sealed record Instrument(
 
     /// <summary>The instruments on which the analysers were developed.</summary>
     public static Instrument[] Familiar() =>
-        [
-            .. FromFont($"{Fonts}/TimGM6mb.sf2", 0, 24, 25, 53, 79, 107),
-            .. FromFont($"{Fonts}/FluidR3_GM.sf2", 0, 24, 25, 27, 53, 79, 108),
-            FromModel("steel", PluckedString.Steel),
-            FromModel("nylon", PluckedString.Nylon),
-        ];
+        Array.ConvertAll(
+            [
+                .. FromFont($"{Fonts}/TimGM6mb.sf2", 0, 24, 25, 53, 79, 107),
+                .. FromFont($"{Fonts}/FluidR3_GM.sf2", 0, 24, 25, 27, 53, 79, 108),
+                FromModel("steel", PluckedString.Steel),
+                FromModel("nylon", PluckedString.Nylon),
+            ],
+            instrument => instrument with { Drills = instrument.Family == Family.Guitar }
+        );
 
     /// <summary>Instruments kept out of all tuning, so that their figures say how a new one will fare.</summary>
     public static Instrument[] HeldOut() =>

@@ -16,6 +16,12 @@ static class LiveRoom
     public const string Strums = "live strums";
     public const string FretOff = "live chords, a fret off";
 
+    /// <summary>
+    /// A drill of the familiar guitars: quick strums, each up-strum striking the chord of the down-strum before again,
+    /// softer, over its own ringing, as a learner strums one chord down and up.
+    /// </summary>
+    public const string StrumsAgain = "live strums, the same chord up again";
+
     const int Length = 48;
     const int Tempi = 3;
     const double TimingSeconds = 0.012;
@@ -67,6 +73,26 @@ static class LiveRoom
             };
             yield return new Exercise(
                 kinds[index % kinds.Length],
+                beats,
+                Record(Perform(beats, instrument, random), random),
+                instrument
+            );
+        }
+        if (!instrument.Drills || pieces is not null && !pieces.Contains(StrumsAgain))
+            yield break;
+        for (var index = 0; index < Tempi; index++)
+        {
+            var random = new Random(7_000_003 * seed + index);
+            var beats = Exercise.Compose(
+                ChordAndConfusion,
+                random.Between(0.27, 0.37),
+                random,
+                Length,
+                upStrums: true,
+                keepsChordUp: true
+            );
+            yield return new Exercise(
+                StrumsAgain,
                 beats,
                 Record(Perform(beats, instrument, random), random),
                 instrument
