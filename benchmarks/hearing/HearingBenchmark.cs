@@ -30,7 +30,8 @@ static partial class HearingBenchmark
     /// <summary>
     /// The lively room alone, for each kind of guitar and each group, in a minute or less:
     /// <c>./bench hearing-live familiar|held-out [KIND|PIECE ...]</c>, a kind one of steel-string, nylon and electric,
-    /// a piece one of quick, strums, fret-off and again (the familiar guitars' drill). Held out, the guitars of other
+    /// a piece one of quick, strums, fret-off, again and again-clicked (the familiar guitars' drill, the second under an
+    /// outside metronome). Held out, the guitars of other
     /// makers are judged beside the others.
     /// </summary>
     [Benchmark("hearing-live")]
@@ -104,6 +105,7 @@ static partial class HearingBenchmark
         ["strums"] = LiveRoom.Strums,
         ["fret-off"] = LiveRoom.FretOff,
         ["again"] = LiveRoom.StrumsAgain,
+        ["again-clicked"] = LiveRoom.StrumsAgainClicked,
     };
 
     /// <summary>Judging alone, in the named surroundings: ./bench hearing-in familiar|held-out [PLACE ...].</summary>
@@ -255,8 +257,9 @@ static partial class HearingBenchmark
     /// <summary>Guitars in a lively room, group by group: each group must meet the targets on its own.</summary>
     static void LiveRates(Outcome[] beats)
     {
-        Rates("live room drill, the same chord up again", Array.FindAll(beats, IsDrilledUpStrum));
-        beats = Array.FindAll(beats, beat => beat.Piece != LiveRoom.StrumsAgain);
+        Rates("live room drill, the same chord up again", Array.FindAll(beats, beat => IsDrilledUpStrum(beat, false)));
+        Rates("- the same, under a metronome", Array.FindAll(beats, beat => IsDrilledUpStrum(beat, true)));
+        beats = Array.FindAll(beats, beat => !IsDrill(beat));
         Rates("live room, guitars", beats);
         Rates("- quick single notes left ringing", Array.FindAll(beats, beat => beat.Piece == LiveRoom.QuickNotes));
         Rates("- down-strums", Array.FindAll(beats, beat => IsStrum(beat, up: false)));
@@ -275,8 +278,15 @@ static partial class HearingBenchmark
         {
             var ofKind = Array.FindAll(beats, beat => beat.Kind == kind);
             var name = NameOf(kind);
-            Rates($"drill, {name}, the same chord up again", Array.FindAll(ofKind, IsDrilledUpStrum));
-            ofKind = Array.FindAll(ofKind, beat => beat.Piece != LiveRoom.StrumsAgain);
+            Rates(
+                $"drill, {name}, the same chord up again",
+                Array.FindAll(ofKind, beat => IsDrilledUpStrum(beat, false))
+            );
+            Rates(
+                $"- the same, {name}, under a metronome",
+                Array.FindAll(ofKind, beat => IsDrilledUpStrum(beat, true))
+            );
+            ofKind = Array.FindAll(ofKind, beat => !IsDrill(beat));
             Rates($"live room, {name}", ofKind);
             Rates($"- {name}, quick notes", Array.FindAll(ofKind, beat => beat.Piece == LiveRoom.QuickNotes));
             Rates($"- {name}, down-strums", Array.FindAll(ofKind, beat => IsStrum(beat, up: false)));
@@ -307,8 +317,11 @@ static partial class HearingBenchmark
 
     static bool IsStrum(Outcome beat, bool up) => beat.Piece == LiveRoom.Strums && beat.Beat.IsUpStrum == up;
 
+    static bool IsDrill(Outcome beat) => beat.Piece is LiveRoom.StrumsAgain or LiveRoom.StrumsAgainClicked;
+
     // The drill's down-strums are those of the strums; its up-strums strike the chord just struck again.
-    static bool IsDrilledUpStrum(Outcome beat) => beat.Piece == LiveRoom.StrumsAgain && beat.Beat.IsUpStrum;
+    static bool IsDrilledUpStrum(Outcome beat, bool isClicked) =>
+        beat.Piece == (isClicked ? LiveRoom.StrumsAgainClicked : LiveRoom.StrumsAgain) && beat.Beat.IsUpStrum;
 
     // Each instrument keeps its seeds when others are left out, so that its beats are those of the whole run.
     static Outcome[] Judge(Instrument[] instruments, Surroundings[] places, Func<Instrument, bool>? isJudged = null) =>

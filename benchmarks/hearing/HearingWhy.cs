@@ -23,7 +23,9 @@ static partial class HearingBenchmark
     /// For each right beat of a group in the lively room that was missed, and each near miss that was taken, prints every
     /// onset that the judge looked at, the step that turned it down or let it pass, and the terms of the stroke evidence
     /// and of the note check with their margins: ./bench hearing-why familiar|held-out GROUP, GROUP one of all, quick,
-    /// down, up, fret-off, electric, steel-string, nylon and again (the familiar guitars' drill); held out, the guitars of other makers are judged too. The line that came closest to the other verdict is marked with a star, and a
+    /// down, up, fret-off, electric, steel-string, nylon, again and again-clicked (the familiar guitars' drill, the
+    /// second under an outside metronome); held out, the guitars of other makers are judged too. The line that came
+    /// closest to the other verdict is marked with a star, and a
     /// summary counts the deciding steps. With "every" after the group, every beat of it is printed, with its verdict.
     /// </summary>
     [Benchmark("hearing-why")]
@@ -82,6 +84,7 @@ static partial class HearingBenchmark
             "down" => exercise.Name == LiveRoom.Strums && !beat.IsUpStrum,
             "up" => exercise.Name == LiveRoom.Strums && beat.IsUpStrum,
             "again" => exercise.Name == LiveRoom.StrumsAgain && beat.IsUpStrum,
+            "again-clicked" => exercise.Name == LiveRoom.StrumsAgainClicked && beat.IsUpStrum,
             "fret-off" => exercise.Name == LiveRoom.FretOff,
             "electric" => instrument.Kind == GuitarKind.Electric,
             "steel-string" => instrument.Kind == GuitarKind.SteelString,

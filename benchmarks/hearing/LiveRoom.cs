@@ -22,6 +22,9 @@ static class LiveRoom
     /// </summary>
     public const string StrumsAgain = "live strums, the same chord up again";
 
+    /// <summary>The same drill with an outside metronome clicking on every beat, whose clicks also make onsets.</summary>
+    public const string StrumsAgainClicked = "live strums, the same chord up again, under a metronome";
+
     const int Length = 48;
     const int Tempi = 3;
     const double TimingSeconds = 0.012;
@@ -78,10 +81,14 @@ static class LiveRoom
                 instrument
             );
         }
-        if (!instrument.Drills || pieces is not null && !pieces.Contains(StrumsAgain))
+        if (!instrument.Drills)
             yield break;
-        for (var index = 0; index < Tempi; index++)
+        for (var index = 0; index < 2 * Tempi; index++)
         {
+            var isClicked = index >= Tempi;
+            var name = isClicked ? StrumsAgainClicked : StrumsAgain;
+            if (pieces is not null && !pieces.Contains(name))
+                continue;
             var random = new Random(7_000_003 * seed + index);
             var beats = Exercise.Compose(
                 ChordAndConfusion,
@@ -91,12 +98,16 @@ static class LiveRoom
                 upStrums: true,
                 keepsChordUp: true
             );
-            yield return new Exercise(
-                StrumsAgain,
-                beats,
-                Record(Perform(beats, instrument, random), random),
-                instrument
-            );
+            var played = Perform(beats, instrument, random);
+            if (isClicked)
+                played = played.With(
+                    Surroundings.Clicks(
+                        Array.ConvertAll(beats, beat => beat.At),
+                        (played.Length + 1.0) / Ear.SampleRate
+                    ),
+                    -10
+                );
+            yield return new Exercise(name, beats, Record(played, random), instrument);
         }
     }
 

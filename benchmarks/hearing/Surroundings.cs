@@ -101,7 +101,8 @@ sealed record Surroundings(
         return noise;
     }
 
-    static float[] Clicks(IReadOnlyList<double> beats, double seconds)
+    /// <summary>An outside metronome, which the app knows nothing of: a tone and a knock on each beat.</summary>
+    public static float[] Clicks(IReadOnlyList<double> beats, double seconds)
     {
         var click = new float[Ear.SampleRate / 8];
         for (var i = 0; i < click.Length; i++)
