@@ -647,6 +647,32 @@ public class JudgingTests
         Assert.Equal([true, true, false, false], hearer.Hits);
     }
 
+    public static TheoryData<int[], double, float> UpStrumsOfTheTopStringsOverTheRinging =>
+        new() { { Chords.Em, 0.3, 0.7f }, { Chords.E, 0.34, 0.5f } };
+
+    // A marked up-strum a third of a second after the down-strum, on nylon strings in a lively room, that strikes the
+    // top four strings of the chord again, softer than they still ring with the room's tail, and leaves the bass strings
+    // ringing on: a faint onset is found, but the partials grow little and the ringing bass keeps most of them in
+    // phase. The onset, where a stroke is due and the chord rings, is the stroke. The chord left ringing through the
+    // next down- and up-strum, which makes no onset, still fails.
+    [Theory]
+    [MemberData(nameof(UpStrumsOfTheTopStringsOverTheRinging))]
+    public void A_soft_up_strum_of_the_top_strings_over_the_ringing_chord_passes_by_its_onset(
+        int[] chord,
+        double seconds,
+        float softer
+    )
+    {
+        var (bass, top) = (chord[..^4], chord[^4..]);
+        var take = new Take(PluckedString.Nylon).Strum(0.5, bass, seconds: 3, spread: 0.006);
+        take.Strum(0.51, top, seconds: seconds - 0.02, spread: 0.01);
+        take.Strum(0.5 + seconds, [.. top.Reverse()], seconds: 3, spread: 0.01, level: 0.15f * softer);
+        MarkStrumsDownAndUp(chord, seconds);
+        var sound = Hearer.InRoom(take.ToSamples(1 + 4 * seconds), 0.6);
+        hearer.Hear(Hearer.WithNoise(Hearer.ThroughSmallMicrophone(sound, 250), -40));
+        Assert.Equal([true, true, false, false], hearer.Hits);
+    }
+
     public static TheoryData<int[], int[], float> SoftUpStrumsOntoANewChord =>
         new()
         {

@@ -122,7 +122,8 @@ sealed class NoteCheck
                 isRepeat,
                 isRestruck,
                 isSofter,
-                isSofter && IsPhaseTelling(onset, expected) ? MedianJolt(peaks) : 0
+                isSofter && IsPhaseTelling(onset, expected) ? MedianJolt(peaks) : 0,
+                isSofter && IsStrummedAgain(onset, expected)
             );
             sounds = Stroke.IsStroke;
         }
@@ -142,6 +143,13 @@ sealed class NoteCheck
     // counts there too.
     static bool IsPhaseTelling(Onset onset, in Voicing expected) =>
         onset.Strength > 0 || expected.Tones != expected.Heard;
+
+    // A chord struck up again, softer, over its own ringing, a third of a second after the down-strum, grows little in
+    // a lively room and may leave its bass strings ringing unstruck, so that most of its partials keep their phase: the
+    // onset found where the page marks the up-strum is what shows it. Only a faint one counts so: an outside
+    // metronome's click over the ringing chord makes a clear onset, with as little of the chord renewed.
+    static bool IsStrummedAgain(Onset onset, in Voicing expected) =>
+        onset.Strength > 0 && !onset.IsClear && expected.Tones == expected.Heard;
 
     // The jolt of the middle one of the notes' partials that are loud enough to have a phase worth reading.
     float MedianJolt(Peaks peaks)

@@ -54,6 +54,12 @@ struct StrokeEvidence
     /// <summary>What the median jolt beyond that counts for.</summary>
     const float RephasingWeight = 2;
 
+    /// <summary>
+    /// What a faint onset found on a marked up-strum of the chord still ringing counts for: struck again softer than
+    /// it rings in the room, the chord's partials can show little of the stroke.
+    /// </summary>
+    const float StrummedAgain = 0.3f;
+
     WeightedMean renewal;
     WeightedMean phase;
     WeightedMean change;
@@ -100,6 +106,9 @@ struct StrokeEvidence
     /// <param name="medianJolt">
     /// The median jolt of the chord's audible partials, for a stroke marked softer; 0 where it is not to be read.
     /// </param>
+    /// <param name="isStrummedAgain">
+    /// Whether a faint onset was found, on a stroke marked softer, while the chord that it asks for still rings.
+    /// </param>
     public readonly StrokeTerms Weigh(
         Peaks peaks,
         Onset onset,
@@ -108,7 +117,8 @@ struct StrokeEvidence
         bool isRepeat = false,
         bool isRestruck = false,
         bool isSofter = false,
-        float medianJolt = 0
+        float medianJolt = 0,
+        bool isStrummedAgain = false
     ) =>
         power > purity * peaks.Loudness.Whole && power > EchoRest * peaks.Loudness.Echo
             ? new(
@@ -119,7 +129,7 @@ struct StrokeEvidence
                 mayWaver ? (isSofter ? MarkedWavering : 1) * Wavering(onset) : 0,
                 isRepeat ? Rekindling(peaks, onset) : 0,
                 isRestruck ? Restriking(onset) + Breaking()
-                    : isSofter ? Rephasing(medianJolt)
+                    : isSofter ? Rephasing(medianJolt) + (isStrummedAgain ? StrummedAgain : 0)
                     : 0
             )
             : default;
