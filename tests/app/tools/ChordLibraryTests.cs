@@ -220,7 +220,10 @@ public sealed class ChordLibraryTests : IDisposable
     [Theory]
     [InlineData(InstrumentType.guitar, 1334, 750)]
     [InlineData(InstrumentType.guitar, 1920, 1080)]
+    [InlineData(InstrumentType.guitar, 1024, 768)]
     [InlineData(InstrumentType.ukulele, 1334, 750)]
+    [InlineData(InstrumentType.ukulele, 1920, 1080)]
+    [InlineData(InstrumentType.ukulele, 1024, 768)]
     public void Pictures_of_the_library_and_the_lookup(InstrumentType instrument, int width, int height)
     {
         rig.Resize(width, height);
@@ -245,6 +248,27 @@ public sealed class ChordLibraryTests : IDisposable
         Assert.Equal(18, numbers.Count);
         Assert.All(numbers, number => Assert.InRange(number.ScreenPoint(0).X, left, number.ScreenPoint(1).X));
         Assert.All(numbers, number => Assert.True(number.ScreenPoint(1).X < wood, number.Get<Label>()!.Text));
+
+        // A point on every string of the first fret covers neither the fret numbers nor the string marks.
+        rig.Tap("Clear");
+        var strings = plate.fretArr.Length;
+        Press(plate, [.. Enumerable.Range(1, strings).Select(onString => ((float)onString, 1f))]);
+        Assert.Equal(Enumerable.Repeat(1, strings), plate.fretArr);
+        rig.Run(0.5);
+        rig.Picture($"chords/lookup-{instrument}-{width}-first-fret");
+        var radius = (plate.Node.LocalToScreen(new(plate.pointWidth / 2, 0)) - plate.Node.LocalToScreen()).X;
+        var labels = plate.Node.Children.Where(label => label.Get<Label>() is { Text: not "" }).ToList();
+        Assert.Equal(18 + strings, labels.Count);
+        foreach (var onString in Enumerable.Range(1, strings))
+        {
+            var centre = plate.Node.LocalToScreen(plate.PointOf(onString, 1));
+            Assert.All(labels, label =>
+            {
+                var box = Rect.Between(label.ScreenPoint(0, 0), label.ScreenPoint(1, 1));
+                var nearest = Vector2.Clamp(centre, box.Min, box.Max);
+                Assert.True(Vector2.Distance(nearest, centre) > radius, $"{label.Get<Label>()!.Text} under a point");
+            });
+        }
     }
 
     ShapeList Open(Mode mode, InstrumentType instrument = InstrumentType.guitar)

@@ -50,6 +50,7 @@ public sealed class ChordLibraryScene : Component
         {
             var plate = chordeggingPanel.drawTool;
             (plate.RIGHT_DIS, plate.pointWidth) = (20, 30);
+            ReverseLookup.FitMargins(plate);
             plate.Init();
         }
         ChordShapes.Prepare();

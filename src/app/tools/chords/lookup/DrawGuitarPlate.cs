@@ -113,9 +113,9 @@ public sealed class DrawGuitarPlate : Component
         }
         Node.Height(TOP_DIS + BOTTOM_DIS + FRET_DIS * total_fret_num);
         DrawNeck();
-        // The numbers end just left of the wood, so that two digits stay clear of it.
+        // The numbers end textSize left of the first string, so that they grow away from its points.
         for (var fret = 1; fret <= total_fret_num; fret++)
-            CreateText(PointOf(1, fret) with { X = LEFT_DIS - Edge - 3 }, $"{fret}", TextStyle.Caption, new(1, 0.5f));
+            CreateText(PointOf(1, fret) with { X = LEFT_DIS - textSize }, $"{fret}", TextStyle.Caption, new(1, 0.5f));
         stringTextArr =
         [
             .. Enumerable

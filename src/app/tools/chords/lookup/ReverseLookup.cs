@@ -19,8 +19,7 @@ public sealed class ReverseLookup : Component
             .Background(Theme.Surface, Radius.M)
             .With(out ReverseLookup lookup);
         var list = Ui.List("Names", Space.S);
-        // Room left of the first string for the two-digit fret numbers.
-        var plate = Ui.Group("Plate").Width(324).With(out lookup.drawTool, plate => plate.LEFT_DIS = 30);
+        var plate = Ui.Group("Plate").Width(324).With(out lookup.drawTool, FitMargins);
         var neck = Ui.List("Neck", 0, plate).Width(336).Grow(0);
         // The string marks stand on the plate's top edge, half above it.
         neck.Require("Viewport/Content").Pad(0, 12, 0, 0);
@@ -36,6 +35,16 @@ public sealed class ReverseLookup : Component
                 )
                 .Width(176)
         );
+    }
+
+    /// <summary>
+    /// Sets the plate's margins for the width of its points: the fret numbers, two digits too, stand left of a point
+    /// on the first string, and the string marks above one on the first fret.
+    /// </summary>
+    public static void FitMargins(DrawGuitarPlate plate)
+    {
+        plate.textSize = plate.pointWidth / 2 + 5;
+        (plate.LEFT_DIS, plate.TOP_DIS) = (plate.textSize + 24, plate.textSize);
     }
 
     /// <summary>Opens every string, and forgets the names.</summary>
