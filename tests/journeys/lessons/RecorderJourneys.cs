@@ -108,19 +108,34 @@ public sealed class RecorderJourneys
         });
 
     [Fact]
-    public void Saving_before_the_lesson_has_come_writes_nothing_and_closes_the_save_panel() =>
+    public void Saving_before_the_lesson_has_come_writes_and_uploads_nothing_and_says_so() =>
         new Journey().Run(app =>
         {
             app.Tap("ToolsTab");
             app.Server.Stop();
             app.Tap("Recorder");
             app.WaitForScene(BITTeacher.SceneName);
+            app.RunUntil(
+                () => app.Logged.Any(entry => entry.Text.Contains("请求报错")),
+                10,
+                "the lesson's request has failed"
+            );
+            // The server is back, but the lesson's materials are not: a recording of nothing is not sent.
+            app.Server.Start();
+            app.Tap("RecordRadioButton");
             app.Run(1);
             app.Tap("MenuItemSave");
             app.Tap("Save");
-            app.Run(0.5);
+            app.WaitForText(BITTeacher.NothingToSave);
+            app.Picture("recorder/nothing-to-save");
+            app.Run(1);
             Assert.False(app.IsShown("SaveUI"));
             Assert.False(File.Exists(Path.Combine(Platform.DataFolder, "out.json")));
+            Assert.Empty(
+                app.Server.Database.Query($"SELECT event_data FROM saved_scripts WHERE lesson_id = '2001'", row =>
+                    row.GetString(0)
+                )
+            );
         });
 
     [Fact]

@@ -15,12 +15,17 @@ public sealed partial class BITTeacher
         isSaved = true;
     }
 
+    /// <summary>Told when a save finds the recorder without its lesson, whose materials never came.</summary>
+    public const string NothingToSave = "课程资料没有加载出来，录课无法保存";
+
     public void onSaveClick()
     {
-        // Before the lesson has come (the server may be down) there is no script file and nothing recorded.
+        // Before the lesson has come (the server may be down) there is no script file and nothing recorded, and an
+        // upload would replace the lesson's script with an empty one: the teacher is told that nothing was saved.
         if (!isReady)
         {
             setSaveUIVisible(false);
+            PanelManager.Instance.ShowToast(PanelManager.Toast, NothingToSave);
             return;
         }
         saveJson2File();
