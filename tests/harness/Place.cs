@@ -178,15 +178,23 @@ public sealed record Place(string Scene, InstrumentType Instrument, string Scrip
         "CourseList.MobileDetailCourseListPanel",
     ];
 
+    /// <summary>
+    /// What the main scene keeps on its canvas at rest. Anything else shown there, such as the instrument choice, the
+    /// course list's introduction film or the sound's calibration, lies over its screens until it is left.
+    /// </summary>
+    static readonly string[] OnMainCanvas = ["Background", "TestServer", "Screens", "WaitBox"];
+
     /// <summary>The layer of panels that stay over every scene, such as those the developer menu opens alone.</summary>
     const string TopLayer = "Canvas_no/uiLayer3_ui";
 
     /// <summary>Whether a panel or a message is still open over the main scene, or over every scene.</summary>
     static bool IsOpenOver(AppRig app) =>
         Panels.Any(panel => IsOpen(app, panel))
-        || app.IsShown("Canvas/InstrumentPanel")
-        || app.IsShown("Canvas/GuideTipPanel")
-        || app.IsShown("Canvas/TestAudioDelayPanel")
+        || app.FindAll("Canvas")
+            .Any(canvas =>
+                canvas.Parent is null
+                && canvas.Children.Any(node => node.ActiveInHierarchy && !OnMainCanvas.Contains(node.Name))
+            )
         || app.IsShown(Message)
         || (app.IsShown(TopLayer) && app.Find(TopLayer).Children.Any(panel => panel.ActiveInHierarchy));
 
