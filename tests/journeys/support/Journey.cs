@@ -15,7 +15,16 @@ namespace Tavirel.Testing;
 /// </summary>
 public sealed record Journey : AppOptions
 {
+    /// <summary>
+    /// How long a visit may take, on the machine's clock and in processor time alike, before it counts as hung. On a
+    /// loaded machine the longest walks take three times as long by the clock, though their work is the same.
+    /// </summary>
     static readonly TimeSpan Patience = TimeSpan.FromMinutes(8);
+
+    /// <summary>How long a visit may go by the machine's clock with no second of processor time: it is stuck.</summary>
+    static readonly TimeSpan Stuck = TimeSpan.FromMinutes(2);
+
+    static readonly TimeSpan Look = TimeSpan.FromSeconds(2);
 
     // A visit keeps about one core busy, and the other test projects share the machine while they run.
     static readonly SemaphoreSlim Places = new(Math.Max(4, Environment.ProcessorCount * 3 / 4));
@@ -55,10 +64,40 @@ public sealed record Journey : AppOptions
             new ProcessStartInfo("dotnet", words) { RedirectStandardOutput = true, RedirectStandardError = true }
         )!;
         var (output, errors) = (process.StandardOutput.ReadToEndAsync(), process.StandardError.ReadToEndAsync());
-        var hasEnded = process.WaitForExit(Patience);
+        var hasEnded = HasEnded(process);
         if (!hasEnded)
             process.Kill(entireProcessTree: true);
         if (!hasEnded || process.ExitCode != 0)
             Assert.Fail($"Visit {visit.Number + 1} {(hasEnded ? "failed" : "hung")}.\n{errors.Result}{output.Result}");
+    }
+
+    /// <summary>
+    /// Waits for the visit's end, and tells false once it has used up its patience or is stuck. A visit that other
+    /// work keeps from a processor is given the time that it lost.
+    /// </summary>
+    static bool HasEnded(Process process)
+    {
+        var begun = Stopwatch.GetTimestamp();
+        var (used, since) = (TimeSpan.Zero, begun);
+        while (!process.WaitForExit(Look))
+        {
+            TimeSpan now;
+            try
+            {
+                process.Refresh();
+                now = process.TotalProcessorTime;
+            }
+            catch (InvalidOperationException)
+            {
+                continue; // It has ended since.
+            }
+            if (now > Patience && Stopwatch.GetElapsedTime(begun) > Patience)
+                return false;
+            if (now - used >= TimeSpan.FromSeconds(1))
+                (used, since) = (now, Stopwatch.GetTimestamp());
+            else if (Stopwatch.GetElapsedTime(since) > Stuck)
+                return false;
+        }
+        return true;
     }
 }
