@@ -109,6 +109,7 @@ public sealed class StartUpJourneys
                 NewerBundles.Damage();
                 app.WaitForText("加载资源失败，请点重新加载", 30);
                 app.PictureAtAllSizes("launch-failed");
+                Assert.Single(app.Texts(), text => text.EndsWith("接口请求失败"));
                 Assert.False(app.Sees("ab包错误"));
                 server.IsAway = false;
                 app.Tap("RetryButton");

@@ -89,6 +89,10 @@ public sealed class HttpReqFailHandle
             SystemTipsUI.TipsView2(title, message, answer);
         }
         else if (!IsQuiet && ApiDefaults.Current._httpReqFailIsToast)
+        {
+            // Requests that fail together, as those of a start do, tell it once: the same text is not stacked.
+            SystemTipsUI.SetFilterRepeat();
             SystemTipsUI.Toast(message, ApiDefaults.Current.toastType);
+        }
     }
 }

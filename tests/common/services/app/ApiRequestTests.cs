@@ -85,6 +85,22 @@ public sealed class ApiRequestTests : AppServiceTest
     }
 
     [Fact]
+    public void The_same_failure_is_told_once_while_its_toast_stands()
+    {
+        Server.On("v3/version", Reply.Failure(404));
+        Server.On("v3/list", Reply.Failure(404));
+        Server.On("v3/info", Reply.Failure());
+        void Fail(string path) => Call(path, request: Create().SetFailRepeatReqCount(0));
+
+        Array.ForEach(["version", "list", "info", "version"], Fail);
+        Assert.Equal(["404   接口请求失败", "500   接口请求失败"], Rig.Texts().Order());
+        Rig.Run(4.1);
+        Assert.Empty(Rig.Texts());
+        Fail("list");
+        Assert.Equal(["404   接口请求失败"], Rig.Texts());
+    }
+
+    [Fact]
     public void A_result_outlasts_an_outage_and_an_ended_login()
     {
         LogIn();
