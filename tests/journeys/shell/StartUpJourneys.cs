@@ -45,6 +45,24 @@ public sealed class StartUpJourneys
         });
 
     [Fact]
+    public void While_the_server_is_away_the_start_says_once_that_it_is_waiting() =>
+        new Journey { StaysAtLaunch = true }.Run(
+            app => app.WaitForHome(),
+            app =>
+            {
+                using var away = new TestServer();
+                away.On("asset_boudle_info", Reply.Failure(502));
+                APIRequest.SetTestUrl(away.Url + "/");
+                // A failure every 0.3 s, each told for 4 s.
+                app.RunUntil(() => away.Count("asset_boudle_info") > 6);
+                app.PictureAtAllSizes("launch-waiting");
+                Assert.Equal(["网络请求中.."], app.Texts().Where(text => text.StartsWith("网络")));
+                APIRequest.SetTestUrl("");
+                app.WaitForHome();
+            }
+        );
+
+    [Fact]
     public void Changed_scripts_do_not_run_and_are_replaced_before_any_error() =>
         new Journey { StaysAtLaunch = true }.Run(
             app => app.WaitForHome(),

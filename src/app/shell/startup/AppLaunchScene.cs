@@ -110,7 +110,8 @@ public sealed class AppLaunchScene : Component
             Ui.Group(
                     "Panel",
                     Ui.Box("Background", Color.White).Graded(Gradient.Vertical(Theme.Deep, Theme.Night)).Fill(),
-                    Brand().Anchor(Alignment.Center, 0, 64),
+                    // Above the middle, where the prompts and toasts of the start appear.
+                    Brand().Anchor(Alignment.Center, 0, 160),
                     Ui.ProgressBar("ProgressBar")
                         .Width(480)
                         .Anchor(Alignment.Bottom, 0, 104)
@@ -142,8 +143,8 @@ public sealed class AppLaunchScene : Component
         Ui.Column(
                 "Brand",
                 Space.M,
-                Ui.Cover("Logo", "music", Theme.Brand, size: 144).Rounded(Radius.L).Shadowed(),
-                Ui.Label("Name", Platform.ProductName, TextStyle.Display.Sized(56)),
+                Ui.Cover("Logo", "music", Theme.Brand, size: 112).Rounded(Radius.L).Shadowed(),
+                Ui.Label("Name", Platform.ProductName, TextStyle.Display.Sized(48)),
                 Ui.Label("Motto", "听你演奏的音乐老师", TextStyle.Body.In(Theme.Muted))
             )
             .Align(Alignment.Center);
