@@ -326,6 +326,38 @@ public class JudgingTests
             { Chords.F, Chords.G, [43, 48, 50, 55, 59, 67], false },
         };
 
+    // A G chord's roots and fifths have seventh partials a third of a semitone flat of an F and its octaves, so through a
+    // microphone that loses the bass they make up a G7's top F without its fundamental, which any microphone would hear.
+    // The G chord struck for the G7 fails, the G7 itself passes, whichever string's model plays them.
+    [Theory]
+    [MemberData(nameof(SeventhMadeOfPartials))]
+    public void A_seventh_made_of_the_other_notes_partials_is_not_taken_for_the_one_written(
+        bool isSteel,
+        int[] before,
+        int[] played,
+        bool passes
+    ) =>
+        SlipAfter(
+            isSteel ? PluckedString.Steel : PluckedString.Nylon,
+            before,
+            0.6,
+            Chords.G7,
+            played,
+            passes,
+            microphone: 300
+        );
+
+    public static TheoryData<bool, int[], int[], bool> SeventhMadeOfPartials =>
+        new()
+        {
+            { false, Chords.Am, Chords.G7, true },
+            { true, Chords.C, Chords.G7, true },
+            { false, Chords.Am, Chords.G, false },
+            { true, Chords.Am, Chords.G, false },
+            { false, Chords.Em, Chords.G, false },
+            { true, Chords.C, Chords.G, false },
+        };
+
     /// <summary>
     /// A chord held for a while, then the chord to judge, one of its strings a given number of frets off and struck at
     /// the given share of the others' level, in a room with a tail, through a small microphone and in noise: both pass

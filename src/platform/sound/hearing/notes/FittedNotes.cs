@@ -20,6 +20,7 @@ sealed class FittedNotes
 
     readonly Series[] notes = [.. Enumerable.Range(0, ToneSet.Tones).Select(_ => new Series())];
     readonly int[] pitches = new int[ToneSet.Tones];
+    readonly bool[] isAsWritten = new bool[ToneSet.Tones];
     readonly Series rival = new();
     readonly float[] weights = new float[Peaks.Capacity];
     readonly float[] grown = new float[Peaks.Capacity];
@@ -78,6 +79,7 @@ sealed class FittedNotes
             var lowest = written ?? LowestString + (tone + 4 * Octave - LowestString) % Octave;
             pitches[note] =
                 IsChord || written is null ? SoundingOctave(lowest, isWritten: written is not null) : lowest;
+            isAsWritten[note] = pitches[note] == written;
             notes[note].Fit(peaks, pitches[note], weights);
             Lowest = Math.Min(Lowest, written ?? pitches[note]);
             note++;
@@ -166,11 +168,21 @@ sealed class FittedNotes
     }
 
     // A bass note's partials hold a major chord. So a note needs a low partial of its own, unless it is such a partial.
+    // A note in its written octave, high enough for any microphone to hear its fundamental, yet without one, may be made
+    // of the other notes' partials alone, such as the seventh partials of a chord's roots and fifths, which a series a
+    // third of a semitone flat of a minor seventh follows; such a note needs a low partial that no other note has. A note
+    // heard an octave above the one written shares every partial with it, and the other notes may hold them.
     float Footing(int note)
     {
+        const float HeardFundamentalHz = 300;
         var (series, footing) = (notes[note], 0f);
+        var isRootless = series[1] == Peaks.None && series.Hz > HeardFundamentalHz && isAsWritten[note];
         for (var number = 1; number <= 5; number++)
-            if (series[number] != Peaks.None && (number == 1 || !IsPartialOfLowerNote(series[number], note)))
+            if (
+                series[number] is var index and not Peaks.None
+                && (number == 1 || !IsPartialOfLowerNote(index, note))
+                && !(isRootless && Holds(index, note))
+            )
                 footing = Math.Max(footing, series.Weight(number, weights));
         return footing;
     }
