@@ -17,7 +17,7 @@ public class Rig : IDisposable
     readonly ConcurrentQueue<LogEntry> logged = [];
     readonly ConcurrentQueue<LogEntry> exceptions = [];
     bool isCatching;
-    (long Real, DateTimeOffset Stepped)? pacedFrom;
+    (long Real, DateTimeOffset Stepped, bool KeepsUp)? pacedFrom;
 
     /// <param name="assemblies">Those whose templates and load hooks the engine takes up, besides its own.</param>
     public Rig(params Assembly[] assemblies)
@@ -56,10 +56,18 @@ public class Rig : IDisposable
     public void ForgetLog() => logged.Clear();
 
     /// <summary>
-    /// From now on holds each frame back until the machine's clock has caught up with it, for a test that plays and
-    /// hears through the machine's own sound devices, which keep the machine's time.
+    /// From now on holds each frame back until the machine's clock has caught up with it, and lets a frame that comes
+    /// late take all the time that has passed, as a window's does: for a test that plays and hears through the
+    /// machine's own sound devices, which keep the machine's time. A busy machine then makes frames few, never the
+    /// app's clock behind the sound's.
     /// </summary>
-    public void KeepRealTime() => pacedFrom = (TimeProvider.System.GetTimestamp(), Clock.GetUtcNow());
+    public void KeepRealTime() => pacedFrom = (TimeProvider.System.GetTimestamp(), Clock.GetUtcNow(), true);
+
+    /// <summary>Seconds of the machine's clock since the time of the present frame, while it keeps real time.</summary>
+    public double FrameAge =>
+        pacedFrom is var (real, stepped, _)
+            ? (TimeProvider.System.GetElapsedTime(real) - (Clock.GetUtcNow() - stepped)).TotalSeconds
+            : 0;
 
     /// <summary>Runs frames, each one <see cref="FrameTime"/> after the last.</summary>
     public void Step(int frames = 1)
@@ -67,11 +75,17 @@ public class Rig : IDisposable
         for (; frames > 0; frames--)
         {
             WaitForWorkers();
-            if (pacedFrom is var (real, stepped))
+            var step = FrameTime;
+            if (pacedFrom is var (real, stepped, keepsUp))
+            {
                 while (Clock.GetUtcNow() - stepped > TimeProvider.System.GetElapsedTime(real))
                     Thread.Sleep(1);
-            Clock.Advance(FrameTime);
-            Sound.Step(FrameTime);
+                var behind = TimeProvider.System.GetElapsedTime(real) - (Clock.GetUtcNow() - stepped);
+                if (keepsUp && behind > step)
+                    step = behind;
+            }
+            Clock.Advance(step);
+            Sound.Step(step);
             Engine.Step();
             FailOnExceptions();
         }
@@ -86,7 +100,7 @@ public class Rig : IDisposable
     public void RunInRealTime(double seconds)
     {
         var paced = pacedFrom;
-        pacedFrom ??= (TimeProvider.System.GetTimestamp(), Clock.GetUtcNow());
+        pacedFrom ??= (TimeProvider.System.GetTimestamp(), Clock.GetUtcNow(), false);
         Run(seconds);
         pacedFrom = paced;
     }

@@ -64,6 +64,9 @@ public sealed class MicrophoneJourneys
     /// <summary>How far ahead of the game the learner's playing is made, in seconds.</summary>
     const double Lead = 0.3;
 
+    /// <summary>The seconds before the next beat within which no picture is taken, since the frame that takes it is long.</summary>
+    const double PictureGap = 0.6;
+
     static JsonNode Lesson(JsonObject module) =>
         new JsonObject
         {
@@ -78,13 +81,16 @@ public sealed class MicrophoneJourneys
 
     /// <summary>
     /// Opens a lesson of one game with the app listening through the sound server, and while the game runs plays its
-    /// beats on their time into the server's sink, as a learner at the instrument: <paramref name="running"/> gives the
-    /// beats and the game's position while it runs. After a rewind the learner plays on from where the game has gone.
+    /// beats on their time into the server's sink, as a learner at the instrument: <paramref name="game"/> gives the
+    /// beats once the game has them, with its position while it runs. The learner's strums are made before the game
+    /// runs, and each is sounded at the moment of the machine's clock at which the game's clock reaches it, so that a
+    /// busy machine makes the app's frames few but the learner neither early nor late. After a rewind the learner plays
+    /// on from where the game has gone.
     /// </summary>
     static void PlayThroughTheServer(
         AppRig app,
         JsonObject module,
-        Func<(IEnumerable<BeatRender> Beats, double Position)?> running,
+        Func<(IEnumerable<BeatRender> Beats, double? Position)?> game,
         string picture
     )
     {
@@ -99,7 +105,8 @@ public sealed class MicrophoneJourneys
             app.WaitForText("吉他入门：从零到弹唱第一首歌");
             UIManage.Open("IGPlayer", new() { ["jsonNode"] = Lesson(module) });
             app.RunUntil(() => device.HasMicrophone, 15, "the app has opened the server's microphone");
-            // The game's position less the machine's time, as the take that is playing was made for.
+            (double At, float[] Sound)[]? strokes = null;
+            // The game's position less the machine's time, as the strums that are sounding were given for.
             double? made = null;
             double? first = null;
             var pictured = false;
@@ -108,21 +115,31 @@ public sealed class MicrophoneJourneys
                 {
                     if (app.Sees("我知道了"))
                         app.TapText("我知道了");
-                    var now = guitar.Now;
-                    if (
-                        running() is var (beats, position)
-                        && (made is not { } was || Math.Abs(position - now - was) > 0.25)
-                    )
+                    var shown = game();
+                    if (shown is var (beats, _))
+                        strokes ??= ScoreTake.Strokes(beats);
+                    if (strokes is not null && shown?.Position is { } position)
                     {
-                        guitar.Clear();
-                        made = position - now;
-                        first ??= now;
-                        guitar.Play(ScoreTake.Of(beats, from: position + Lead).ToSamples(), now + Lead);
-                    }
-                    if (!pictured && guitar.Now > first + 6)
-                    {
-                        app.Picture(picture);
-                        pictured = true;
+                        // The machine's time of this frame, which the game's position is of.
+                        var now = guitar.Now - app.FrameAge;
+                        if (made is not { } was || Math.Abs(position - now - was) > 0.25)
+                        {
+                            guitar.Clear();
+                            made = position - now;
+                            first ??= now;
+                            foreach (var (at, sound) in strokes)
+                                if (at >= position + Lead)
+                                    guitar.Play(sound, now + at - position);
+                        }
+                        if (
+                            !pictured
+                            && now > first + 6
+                            && !strokes.Any(stroke => stroke.At > position && stroke.At < position + PictureGap)
+                        )
+                        {
+                            app.Picture(picture);
+                            pictured = true;
+                        }
                     }
                     return app.Logged.Any(entry => entry.Text.Contains("student/complete_module"));
                 },
@@ -168,8 +185,11 @@ public sealed class MicrophoneJourneys
                     ["ms_data"] = Pattern,
                 },
                 () =>
-                    GRhythm1014_RhythmPlaySing._instance is { } strip && strip.IsPlaying()
-                        ? (strip.beatCommData.currBeatDataArr.Select(beat => beat.beatRender), strip.clock.Position)
+                    GRhythm1014_RhythmPlaySing._instance is { beatCommData: { } data } strip
+                        ? (
+                            data.currBeatDataArr.Select(beat => beat.beatRender),
+                            strip.IsPlaying() ? strip.clock.Position : null
+                        )
                         : null,
                 "lessons/microphone-rhythm"
             );
@@ -193,8 +213,11 @@ public sealed class MicrophoneJourneys
                 },
                 () =>
                     (IGListData.gamePool.baseGame as GSimple1001_InteractGameManage)?.igArrData.currGame
-                        is GRhythm1201_MusicScorePlyer { Score: { isRun: 1 } song }
-                        ? (song.musicScoreRender.trackRenderArr[0].beatRenderArr, song.curPlayTime)
+                        is GRhythm1201_MusicScorePlyer
+                        {
+                            Score: { musicScoreRender.trackRenderArr: [var track, ..] } song
+                        }
+                        ? (track.beatRenderArr, song.isRun == 1 ? song.curPlayTime : null)
                         : null,
                 "lessons/microphone-playalong"
             );

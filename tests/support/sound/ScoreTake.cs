@@ -45,6 +45,31 @@ public static class ScoreTake
         return take;
     }
 
+    /// <summary>
+    /// Each beat that is played anew, at its second of the score, with its sound alone: for a learner who follows a
+    /// game as it goes, so that no sound is made while the game waits for it.
+    /// </summary>
+    public static (double At, float[] Sound)[] Strokes(IEnumerable<BeatRender> beats, PluckedString? instrument = null)
+    {
+        BeatRender[] all = [.. beats];
+        return
+        [
+            .. all.Index()
+                .Where(each => IsStruck(each.Item))
+                .Select(each =>
+                    (
+                        (double)each.Item.beatOffsetTime,
+                        Of(
+                                all.Skip(each.Index).TakeWhile((beat, i) => i == 0 || IsHeld(beat)),
+                                from: each.Item.beatOffsetTime,
+                                instrument: instrument
+                            )
+                            .ToSamples()
+                    )
+                ),
+        ];
+    }
+
     /// <summary>The beats that are played anew: neither rests nor ties.</summary>
     public static BeatRender[] Struck(IEnumerable<BeatRender> beats) => [.. beats.Where(IsStruck)];
 
