@@ -52,24 +52,7 @@ public sealed partial class DrumDjembeLayer
                 create(i);
             return next;
         }
-        var (a, b, a0, b0) = (next[0], next[^1], current[0], current[^1]);
-        if (a0 < a)
-        {
-            Remove(a0, a - 1);
-            for (var i = b0 + 1; i <= b; i++)
-                create(i);
-        }
-        else if (a < a0)
-        {
-            Remove(b + 1, b0);
-            for (var i = a0 - 1; i >= a; i--)
-                create(i);
-        }
-        else if (b0 < b)
-            for (var i = b0 + 1; i <= b; i++)
-                create(i);
-        else
-            Remove(b + 1, b0);
+        BeatWindow.Shift(current, next, create, i => Remove(i, i));
         return next;
     }
 

@@ -467,27 +467,7 @@ public sealed class DrumGameManager : Component, IPlayAlongGame
                 create(i);
             return next;
         }
-        var (a0, b0, a1, b1) = (current[0], current[^1], next[0], next[^1]);
-        if (a0 < a1)
-        {
-            for (var i = a0; i < a1; i++)
-                remove(i);
-            for (var i = b0 + 1; i <= b1; i++)
-                create(i);
-        }
-        else if (a1 < a0)
-        {
-            for (var i = b1 + 1; i <= b0; i++)
-                remove(i);
-            for (var i = a0 - 1; i >= a1; i--)
-                create(i);
-        }
-        else if (b0 < b1)
-            for (var i = b0 + 1; i <= b1; i++)
-                create(i);
-        else
-            for (var i = b1 + 1; i <= b0; i++)
-                remove(i);
+        BeatWindow.Shift(current, next, create, remove);
         return next;
     }
 

@@ -60,27 +60,7 @@ public sealed partial class TvKalimbaGameManager
                 CreateBeat(i);
             return;
         }
-        var (p0, p1, c0, c1) = (previous[0], previous[^1], next[0], next[^1]);
-        if (p0 < c0)
-        {
-            for (var i = p0; i < c0; i++)
-                Recycle(i);
-            for (var i = p1 + 1; i <= c1; i++)
-                CreateBeat(i);
-        }
-        else if (c0 < p0)
-        {
-            for (var i = c1 + 1; i <= p1; i++)
-                Recycle(i);
-            for (var i = p0 - 1; i >= c0; i--)
-                CreateBeat(i);
-        }
-        else if (p1 < c1)
-            for (var i = p1 + 1; i <= c1; i++)
-                CreateBeat(i);
-        else
-            for (var i = c1 + 1; i <= p1; i++)
-                Recycle(i);
+        BeatWindow.Shift(previous, next, CreateBeat, Recycle);
     }
 
     void Recycle(int i)
