@@ -51,7 +51,7 @@ static class FieldCopier<TFrom, TTo>
         source == target ? (false, true)
         : source == typeof(nint) ? (false, target == typeof(string))
         : source.IsPrimitive ? (false, target.IsPrimitive)
-        : source.IsValueType ? (true, true)
+        : source.IsValueType && target.IsValueType ? (true, true)
         : (false, false);
 
     static MemberInitExpression Record(Expression source, Type target) =>
@@ -68,7 +68,7 @@ static class FieldCopier<TFrom, TTo>
         source.Type == target ? source
         : source.Type == typeof(nint) ? (target == typeof(string) ? Text(source) : null)
         : source.Type.IsPrimitive ? Expression.Convert(source, target)
-        : source.Type.IsValueType ? Record(source, target)
+        : source.Type.IsValueType && target.IsValueType ? Record(source, target)
         : null;
 
     static MethodCallExpression Text(Expression address) =>

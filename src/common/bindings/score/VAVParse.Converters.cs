@@ -20,7 +20,7 @@ public static unsafe partial class VAVParse
 
     /// <summary>
     /// The track's beats, once converted, and the block that they came from. A measure's main voice names records in
-    /// that block, and copies them from here instead of reading them again.
+    /// that block, and holds its run of them instead of reading them again.
     /// </summary>
     static (nint Block, BeatRender[]? Beats) trackBeats;
 
@@ -131,6 +131,7 @@ public static unsafe partial class VAVParse
             alternateNumArr = Widened(measure.alternateNumArr),
             jumpStartArr = Widened(measure.jumpStartArr),
             jumpEndArr = Widened(measure.jumpEndArr),
+            beatRenderArr = measure.beatRenderArr.Whole ?? measure.beatRenderArr.ToArray(),
             durationArr = null,
             voiceNum = 0,
         };
@@ -255,18 +256,17 @@ public static unsafe partial class VAVParse
     internal static void ForgetTrackBeats() => (trackBeats, trackRows) = (default, null);
 
     /// <summary>
-    /// Copies of the track's beats that these records hold, or null when they are not the track's. The copies share
-    /// their arrays with the track's beats: nothing changes a converted note in place (see
-    /// <see cref="VAVUtil.fixMusicScoreNumberedForBestVocal"/>, which shifts copies).
+    /// Where these records stand among the track's beats, or null when they are not the track's: a measure holds its
+    /// beats where its track does, so that each beat is held once.
     /// </summary>
-    static BeatRender[]? TrackBeats(nint records, int count)
+    static BeatRun? TrackBeats(nint records, int count)
     {
         var (block, beats) = trackBeats;
         var size = sizeof(VAVParse_Internal.BeatRender);
         var first = Math.DivRem((long)records - block, size, out var rest);
         if (beats is null || count == 0 || records == 0 || rest != 0 || first < 0 || first + count > beats.Length)
             return null;
-        return beats.AsSpan((int)first, count).ToArray();
+        return new BeatRun(beats, (int)first, count);
     }
 
     static void ReadBeat(nint ptr, out BeatRender beat)

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using com.quavora.VAV;
 using com.quavora.VAV.structs;
 using static Tavirel.Common.Tests.Bindings.Scores;
@@ -11,7 +12,7 @@ namespace Tavirel.Common.Tests.Bindings;
 public class TreeSharingTests
 {
     [Fact]
-    public void The_vocal_octave_moves_only_the_track_beats_notes()
+    public void The_vocal_octave_moves_the_beats_notes_where_the_track_and_its_measures_read_them_but_not_their_staff_order()
     {
         var score = Render("`4 4 2`,C6 E6 C6+E6;");
         var track = score.trackRenderArr[0];
@@ -24,16 +25,36 @@ public class TreeSharingTests
 
         Assert.NotEqual(0, shift);
         Assert.Equal(before.Item1 + shift, track.beatRenderArr[0].noteRenderArr![0].octave);
+        Assert.Equal(before.Item1 + shift, measure[0].noteRenderArr![0].octave);
         Assert.Equal(before.Item2 + shift, track.beatRenderArr[2].noteRenderArr!.Min(note => note.octave));
         Assert.Equal(
-            (before.Item1, before.Item1, before.Item2, before.Item1),
+            (before.Item1, before.Item2, before.Item1),
             (
                 single.noteRenderLinearArr[0].octave,
-                measure[0].noteRenderArr![0].octave,
                 track.beatRenderArr[2].noteRenderLinearArr[0].octave,
                 measure[0].noteRenderLinearArr[0].octave
             )
         );
+    }
+
+    [Fact]
+    public void A_measure_holds_its_beats_where_its_track_does()
+    {
+        var track = Render("`4 4 4 4`,C4 D4 E4 F4; G4 A4 B4 C5; @Tab `1`,E4; E4;").trackRenderArr[0];
+
+        foreach (var measure in track.measureRenderArr)
+        {
+            Assert.Equal(measure.length, measure.beatRenderArr.Length);
+            for (var i = 0; i < measure.length; i++)
+                Assert.True(
+                    Unsafe.AreSame(
+                        ref Unsafe.AsRef(in measure.beatRenderArr[i]),
+                        ref track.beatRenderArr[measure.beatOffsetLength + i]
+                    )
+                );
+        }
+        Assert.Equal([60, 62, 64, 65], track.measureRenderArr[0].beatRenderArr.Select(beat => beat.pitchArr![0]));
+        Assert.Throws<ArgumentOutOfRangeException>(() => track.measureRenderArr[0].beatRenderArr[4]);
     }
 
     [Fact]

@@ -75,8 +75,8 @@ public struct MeasureRender
     public int[]? gameValueArr2;
     public int gameValueLen;
 
-    /// <summary>Copies of the track's beats, sharing their arrays.</summary>
-    public BeatRender[] beatRenderArr;
+    /// <summary>Where the measure's beats stand among its track's.</summary>
+    public BeatRun beatRenderArr;
     public float[] beatWidthArr;
     public float[] beatWidthOffsetArr;
     public float[] beatTimeArr;
