@@ -14,10 +14,13 @@ static class TrackArrays
     {
         try
         {
-            (t.beatRenderArr, t.beatWidthArr, t.beatWidthOffsetArr) = (
-                ConvertTrackBeats(n.beatRenderArr, n.beatRenderLength),
-                convertFloatArr(n.beatWidthArr, n.beatRenderLength)!,
-                convertFloatArr(n.beatWidthOffsetArr, n.beatRenderLength)!
+            var beats = ConvertTrackBeats(n);
+            (t.beatRenderArr, t.beatWidthArr, t.beatWidthOffsetArr, t.beatTimeArr, t.beatTimeOffsetArr) = (
+                beats.Beats,
+                beats.Widths,
+                beats.Offsets,
+                beats.Times,
+                beats.TimeOffsets
             );
             (t.measureRenderArr, t.measureWidthArr, t.measureWidthOffsetArr) = Placed<
                 MeasureRender,
@@ -106,8 +109,6 @@ static class TrackArrays
 
     static void ReadAxis(in VAVParse_Internal.TrackRender n, ref TrackRender t)
     {
-        t.beatTimeArr = convertFloatArr(n.beatTimeArr, n.beatRenderLength)!;
-        t.beatTimeOffsetArr = convertFloatArr(n.beatTimeOffsetArr, n.beatRenderLength)!;
         // The tracks of a render share these tables: nothing writes them.
         var moments = n.microBeatRenderLength;
         t.multipleIndexArr = Table(n.multipleIndexArr, n.multipleLength, convertIntArr);

@@ -10,6 +10,26 @@ namespace com.quavora.VAV;
 // The converters copy the library's blocks into a tree that owes them nothing. Address 0 gives an empty record.
 public static unsafe partial class VAVParse
 {
+    /// <summary>A track's beats, the block that they were read from, and the arrays of their widths, offsets and times.</summary>
+    internal sealed record TrackBeatArrays(
+        nint Block,
+        BeatRender[] Beats,
+        float[] Widths,
+        float[] Offsets,
+        float[] Times,
+        float[] TimeOffsets
+    )
+    {
+        /// <summary>The index of the first of these records among the track's beats, or null when they are not the track's.</summary>
+        public int? First(nint records, int count)
+        {
+            var first = Math.DivRem((long)records - Block, sizeof(VAVParse_Internal.BeatRender), out var rest);
+            return count == 0 || records == 0 || rest != 0 || first < 0 || first + count > Beats.Length
+                ? null
+                : (int)first;
+        }
+    }
+
     const int FewestDiagramStrings = 6;
 
     /// <summary>The length of every chord's fret and finger array; each track conversion sets it.</summary>
@@ -19,15 +39,15 @@ public static unsafe partial class VAVParse
     static int trackStrings = FewestDiagramStrings;
 
     /// <summary>
-    /// The track's beats, once converted, and the block that they came from. A measure's main voice names records in
-    /// that block, and holds its run of them instead of reading them again.
+    /// The track's beats, once converted, and the block that they came from, with their widths, offsets and times. A
+    /// measure's main voice names records in that block, and holds its runs of these arrays instead of reading them
+    /// again.
     /// </summary>
-    static (nint Block, BeatRender[]? Beats) trackBeats;
+    static TrackBeatArrays? trackBeats;
 
     /// <summary>The small arrays of the track being converted, which its beats and measures share.</summary>
     static (
         SharedRows<int> Ints,
-        SharedRows<float> Floats,
         SharedRows<VAVPoint> Points,
         SharedByBytes<string> Texts,
         SharedByBytes<NoteRender[]?> Notes,
@@ -98,18 +118,7 @@ public static unsafe partial class VAVParse
         measure.jumpEndArr = Values<byte>(n.jumpEndArr, n.jumpEndLength);
         measure.gameValueArr1 = Ints(n.gameValueArr1, n.gameValueLen);
         measure.gameValueArr2 = Ints(n.gameValueArr2, n.gameValueLen);
-        measure.beatRenderArr = TrackBeats(n.beatRenderArr, n.length)
-            ?? convertGenericArr<BeatRender, VAVParse_Internal.BeatRender>(
-                n.beatRenderArr,
-                n.length,
-                convertBeatRender
-            )!;
-        measure.beatWidthArr = convertFloatArr(n.beatWidthArr, n.length)!;
-        measure.beatWidthOffsetArr = convertFloatArr(n.beatWidthOffsetArr, n.length)!;
-        // Bars of one rhythm and tempo last alike, where their places and widths differ.
-        measure.beatTimeArr = trackRows?.Floats.Read(n.beatTimeArr, n.length)
-            ?? convertFloatArr(n.beatTimeArr, n.length)!;
-        measure.beatTimeOffsetArr = convertFloatArr(n.beatTimeOffsetArr, n.length)!;
+        ReadBeats(n, ref measure);
         measure.voiceArr = convertGenericArr<MeasureRender1, VAVParse_Internal.MeasureRender>(
             n.voiceArr,
             n.voiceNum,
@@ -131,7 +140,11 @@ public static unsafe partial class VAVParse
             alternateNumArr = Widened(measure.alternateNumArr),
             jumpStartArr = Widened(measure.jumpStartArr),
             jumpEndArr = Widened(measure.jumpEndArr),
-            beatRenderArr = measure.beatRenderArr.Whole ?? measure.beatRenderArr.ToArray(),
+            beatRenderArr = Own(measure.beatRenderArr)!,
+            beatWidthArr = Own(measure.beatWidthArr)!,
+            beatWidthOffsetArr = Own(measure.beatWidthOffsetArr)!,
+            beatTimeArr = Own(measure.beatTimeArr)!,
+            beatTimeOffsetArr = Own(measure.beatTimeOffsetArr)!,
             durationArr = null,
             voiceNum = 0,
         };
@@ -230,13 +243,28 @@ public static unsafe partial class VAVParse
             chordRule = 0,
         };
 
-    /// <summary>Reads the track's beats, which its measures then share in <see cref="convertMeasureRender"/>.</summary>
-    internal static BeatRender[] ConvertTrackBeats(nint block, int count)
+    /// <summary>
+    /// Reads the track's beats, with their widths, offsets and times, which its measures then hold runs of in
+    /// <see cref="convertMeasureRender"/>.
+    /// </summary>
+    internal static TrackBeatArrays ConvertTrackBeats(in VAVParse_Internal.TrackRender n)
     {
-        trackRows = (new(), new(), new(), new(), new(), new());
-        var beats = convertGenericArr<BeatRender, VAVParse_Internal.BeatRender>(block, count, convertBeatRender)!;
-        trackBeats = (block, beats);
-        return beats;
+        trackRows = (new(), new(), new(), new(), new());
+        var count = n.beatRenderLength;
+        var beats = convertGenericArr<BeatRender, VAVParse_Internal.BeatRender>(
+            n.beatRenderArr,
+            count,
+            convertBeatRender
+        )!;
+        trackBeats = new(
+            n.beatRenderArr,
+            beats,
+            convertFloatArr(n.beatWidthArr, count)!,
+            convertFloatArr(n.beatWidthOffsetArr, count)!,
+            convertFloatArr(n.beatTimeArr, count)!,
+            convertFloatArr(n.beatTimeOffsetArr, count)!
+        );
+        return trackBeats;
     }
 
     /// <summary>
@@ -253,20 +281,44 @@ public static unsafe partial class VAVParse
         return (T)table;
     }
 
-    internal static void ForgetTrackBeats() => (trackBeats, trackRows) = (default, null);
+    internal static void ForgetTrackBeats() => (trackBeats, trackRows) = (null, null);
 
     /// <summary>
-    /// Where these records stand among the track's beats, or null when they are not the track's: a measure holds its
-    /// beats where its track does, so that each beat is held once.
+    /// A measure's beats with their widths, offsets and times. A measure of the track being converted holds them where
+    /// its track does, so that each is held once; an array that differs from its track's, or a measure read on its own,
+    /// gets arrays of its own.
     /// </summary>
-    static BeatRun? TrackBeats(nint records, int count)
+    static void ReadBeats(in VAVParse_Internal.MeasureRender n, ref MeasureRender measure)
     {
-        var (block, beats) = trackBeats;
-        var size = sizeof(VAVParse_Internal.BeatRender);
-        var first = Math.DivRem((long)records - block, size, out var rest);
-        if (beats is null || count == 0 || records == 0 || rest != 0 || first < 0 || first + count > beats.Length)
-            return null;
-        return new BeatRun(beats, (int)first, count);
+        var count = n.length;
+        if (trackBeats is { } track && track.First(n.beatRenderArr, count) is { } first)
+        {
+            measure.beatRenderArr = new(track.Beats, first, count);
+            measure.beatWidthArr = Run(track.Widths, first, n.beatWidthArr, count);
+            measure.beatWidthOffsetArr = Run(track.Offsets, first, n.beatWidthOffsetArr, count);
+            measure.beatTimeArr = Run(track.Times, first, n.beatTimeArr, count);
+            measure.beatTimeOffsetArr = Run(track.TimeOffsets, first, n.beatTimeOffsetArr, count);
+            return;
+        }
+        measure.beatRenderArr = convertGenericArr<BeatRender, VAVParse_Internal.BeatRender>(
+            n.beatRenderArr,
+            count,
+            convertBeatRender
+        );
+        measure.beatWidthArr = convertFloatArr(n.beatWidthArr, count);
+        measure.beatWidthOffsetArr = convertFloatArr(n.beatWidthOffsetArr, count);
+        measure.beatTimeArr = convertFloatArr(n.beatTimeArr, count);
+        measure.beatTimeOffsetArr = convertFloatArr(n.beatTimeOffsetArr, count);
+
+        static TrackRun<float> Run(float[] track, int first, nint block, int count)
+        {
+            var isTracks =
+                block != 0
+                && MemoryMarshal
+                    .AsBytes(Block.View<float>(block, count))
+                    .SequenceEqual(MemoryMarshal.AsBytes(track.AsSpan(first, count)));
+            return isTracks ? new TrackRun<float>(track, first, count) : convertFloatArr(block, count);
+        }
     }
 
     static void ReadBeat(nint ptr, out BeatRender beat)
@@ -440,6 +492,8 @@ public static unsafe partial class VAVParse
 
     static VAVPoint[]? Points(nint ptr, int length) =>
         trackRows?.Points.Read(ptr, length) ?? Values<VAVPoint>(ptr, length);
+
+    static T[]? Own<T>(TrackRun<T> run) => run.Whole ?? run.ToArray();
 
     static int[]? Widened(byte[]? values) => values is null ? null : Array.ConvertAll(values, value => (int)value);
 

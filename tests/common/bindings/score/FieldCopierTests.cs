@@ -39,6 +39,16 @@ public sealed class FieldCopierTests
         ["vertical measure: alternateNumArr"] = "widened from bytes to ints",
         ["vertical measure: jumpStartArr"] = "widened from bytes to ints",
         ["vertical measure: jumpEndArr"] = "widened from bytes to ints",
+        ["vertical measure: beatRenderArr"] =
+            "a voice's own array, where the horizontal record holds a run of its track's",
+        ["vertical measure: beatWidthArr"] =
+            "a voice's own array, where the horizontal record holds a run of its track's",
+        ["vertical measure: beatWidthOffsetArr"] =
+            "a voice's own array, where the horizontal record holds a run of its track's",
+        ["vertical measure: beatTimeArr"] =
+            "a voice's own array, where the horizontal record holds a run of its track's",
+        ["vertical measure: beatTimeOffsetArr"] =
+            "a voice's own array, where the horizontal record holds a run of its track's",
     };
 
     [Fact]

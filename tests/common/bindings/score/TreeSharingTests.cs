@@ -38,23 +38,27 @@ public class TreeSharingTests
     }
 
     [Fact]
-    public void A_measure_holds_its_beats_where_its_track_does()
+    public void A_measure_holds_its_beats_their_widths_offsets_and_times_where_its_track_does()
     {
         var track = Render("`4 4 4 4`,C4 D4 E4 F4; G4 A4 B4 C5; @Tab `1`,E4; E4;").trackRenderArr[0];
 
         foreach (var measure in track.measureRenderArr)
         {
+            var first = measure.beatOffsetLength;
             Assert.Equal(measure.length, measure.beatRenderArr.Length);
             for (var i = 0; i < measure.length; i++)
-                Assert.True(
-                    Unsafe.AreSame(
-                        ref Unsafe.AsRef(in measure.beatRenderArr[i]),
-                        ref track.beatRenderArr[measure.beatOffsetLength + i]
-                    )
-                );
+            {
+                Assert.True(Same(measure.beatRenderArr[i], ref track.beatRenderArr[first + i]));
+                Assert.True(Same(measure.beatWidthArr[i], ref track.beatWidthArr[first + i]));
+                Assert.True(Same(measure.beatWidthOffsetArr[i], ref track.beatWidthOffsetArr[first + i]));
+                Assert.True(Same(measure.beatTimeArr[i], ref track.beatTimeArr[first + i]));
+                Assert.True(Same(measure.beatTimeOffsetArr[i], ref track.beatTimeOffsetArr[first + i]));
+            }
         }
         Assert.Equal([60, 62, 64, 65], track.measureRenderArr[0].beatRenderArr.Select(beat => beat.pitchArr![0]));
         Assert.Throws<ArgumentOutOfRangeException>(() => track.measureRenderArr[0].beatRenderArr[4]);
+
+        static bool Same<T>(in T run, ref T array) => Unsafe.AreSame(ref Unsafe.AsRef(in run), ref array);
     }
 
     [Fact]

@@ -75,12 +75,12 @@ public struct MeasureRender
     public int[]? gameValueArr2;
     public int gameValueLen;
 
-    /// <summary>Where the measure's beats stand among its track's.</summary>
-    public BeatRun beatRenderArr;
-    public float[] beatWidthArr;
-    public float[] beatWidthOffsetArr;
-    public float[] beatTimeArr;
-    public float[] beatTimeOffsetArr;
+    /// <summary>The measure's beats, their widths, offsets and times, where they stand in its track's arrays.</summary>
+    public TrackRun<BeatRender> beatRenderArr;
+    public TrackRun<float> beatWidthArr;
+    public TrackRun<float> beatWidthOffsetArr;
+    public TrackRun<float> beatTimeArr;
+    public TrackRun<float> beatTimeOffsetArr;
     public byte voiceNum;
     public MeasureRender1[]? voiceArr;
     public byte[]? voiceIndexArr;
