@@ -42,8 +42,11 @@ static class ChordCorrections
     {
         Correct(BeatRules, beat.chordName, beat.fretArr, beat.fingerArr, strings);
         Correct(BeatRules, beat.markName, beat.fretArr, beat.fingerArr, strings);
-        Substitute(userShapes, beat.markName, ref beat.fretArr, ref beat.fingerArr);
-        Substitute(userShapes, beat.chordName, ref beat.fretArr, ref beat.fingerArr);
+        var (frets, fingers) = (beat.fretArr, beat.fingerArr);
+        Substitute(userShapes, beat.markName, ref frets, ref fingers);
+        Substitute(userShapes, beat.chordName, ref frets, ref fingers);
+        if (!ReferenceEquals(frets, beat.fretArr) || !ReferenceEquals(fingers, beat.fingerArr))
+            (beat.fretArr, beat.fingerArr) = (frets, fingers);
     }
 
     static void Correct(Rule[] rules, string? name, sbyte[]? frets, sbyte[]? fingers, int strings)

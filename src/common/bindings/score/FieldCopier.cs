@@ -5,8 +5,9 @@ using com.quavora.common;
 namespace com.quavora.VAV;
 
 /// <summary>
-/// Copies the fields that two records share by name: numbers (widened if need be), points, texts behind an address, and
-/// anything of the same type. The arrays behind addresses are left to the caller, who knows their counts.
+/// Copies the fields that two records share by name, from a field or a property of the source: numbers (widened if need
+/// be), points, texts behind an address, and anything of the same type. The arrays behind addresses are left to the
+/// caller, who knows their counts.
 /// </summary>
 static class FieldCopier<TFrom, TTo>
     where TFrom : struct
@@ -26,19 +27,19 @@ static class FieldCopier<TFrom, TTo>
 
     /// <summary>
     /// The fields, by their paths, that a copy leaves at their defaults: those with no source of their name, or one that
-    /// it cannot convert. Each names its source, if it has one.
+    /// it cannot convert. Each names the type of its source, if it has one.
     /// </summary>
-    internal static IEnumerable<(string Path, FieldInfo? Source)> Left() => Left(typeof(TFrom), typeof(TTo), "");
+    internal static IEnumerable<(string Path, Type? Source)> Left() => Left(typeof(TFrom), typeof(TTo), "");
 
-    static IEnumerable<(string Path, FieldInfo? Source)> Left(Type from, Type to, string path)
+    static IEnumerable<(string Path, Type? Source)> Left(Type from, Type to, string path)
     {
         foreach (var field in to.GetFields())
         {
-            var origin = from.GetField(field.Name);
-            var (inner, isCopied) = origin is null ? (false, false) : Copies(origin.FieldType, field.FieldType);
+            var origin = SourceType(from, field.Name);
+            var (inner, isCopied) = origin is null ? (false, false) : Copies(origin, field.FieldType);
             if (inner)
             {
-                foreach (var left in Left(origin!.FieldType, field.FieldType, $"{path}{field.Name}."))
+                foreach (var left in Left(origin!, field.FieldType, $"{path}{field.Name}."))
                     yield return left;
             }
             else if (!isCopied)
@@ -58,8 +59,9 @@ static class FieldCopier<TFrom, TTo>
         Expression.MemberInit(
             Expression.New(target),
             from field in target.GetFields()
-            let origin = source.Type.GetField(field.Name)
-            let value = origin is null ? null : Value(Expression.Field(source, origin), field.FieldType)
+            let value = SourceType(source.Type, field.Name) is null
+                ? null
+                : Value(Expression.PropertyOrField(source, field.Name), field.FieldType)
             where value is not null
             select Expression.Bind(field, value)
         );
@@ -70,6 +72,11 @@ static class FieldCopier<TFrom, TTo>
         : source.Type.IsPrimitive ? Expression.Convert(source, target)
         : source.Type.IsValueType && target.IsValueType ? Record(source, target)
         : null;
+
+    /// <summary>The type of the public field or readable property of that name, or null for none.</summary>
+    static Type? SourceType(Type type, string name) =>
+        type.GetField(name)?.FieldType
+        ?? (type.GetProperty(name) is { CanRead: true } property ? property.PropertyType : null);
 
     static MethodCallExpression Text(Expression address) =>
         Expression.Call(typeof(VAVParse), nameof(VAVParse.Text), null, address);

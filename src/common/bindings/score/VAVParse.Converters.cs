@@ -329,12 +329,41 @@ public static unsafe partial class VAVParse
         beat.lyrics = Spaced(beat.lyrics);
         var notes = beat.noteRenderArr = Notes(n.noteRenderArr, n.length, out var isPlain);
         beat.noteRenderLinearArr = LinearNotes(n.noteRenderLinearArr, n.length, n.noteRenderArr, notes, isPlain);
-        beat.fretArr = Values<sbyte>(n.fretArr, curTrackStringNum);
-        beat.fingerArr = Values<sbyte>(n.fingerArr, curTrackStringNum);
+        beat.rare = RareFields(n);
         beat.soundArr = Ints(n.soundArr, 2 * n.length);
         beat.pitchArr = Ints(n.pitchArr, n.length);
         beat.dynamicArr = Ints(n.dynamicArr, n.length);
         beat.tremoloBarRender = convertBendRender(n.tremoloBarRender);
+    }
+
+    /// <summary>What few beats hold, held apart from the beat; null when the beat holds none of it.</summary>
+    static BeatRareFields? RareFields(in VAVParse_Internal.BeatRender n)
+    {
+        var isNone =
+            (n.markName | n.chordName | n.rawName | n.text | n.fretArr | n.fingerArr) == 0
+            && (n.status | n.blockStatus | n.zIndex | n._isX) == 0
+            && (Bits(n.chordWidth) | Bits(n.midScaleX) | Bits(n.marginScaleX)) == 0;
+        return isNone
+            ? null
+            : new()
+            {
+                markName = Text(n.markName),
+                chordName = Text(n.chordName),
+                fretArr = Values<sbyte>(n.fretArr, curTrackStringNum),
+                fingerArr = Values<sbyte>(n.fingerArr, curTrackStringNum),
+                rawName = Text(n.rawName),
+                chordWidth = n.chordWidth,
+                midScaleX = n.midScaleX,
+                marginScaleX = n.marginScaleX,
+                status = n.status,
+                blockStatus = n.blockStatus,
+                zIndex = n.zIndex,
+                text = Text(n.text),
+                _isX = n._isX,
+            };
+
+        // A -0 is kept as it came.
+        static int Bits(float value) => BitConverter.SingleToInt32Bits(value);
     }
 
     /// <summary>

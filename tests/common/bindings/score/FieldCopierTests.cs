@@ -7,7 +7,7 @@ namespace Tavirel.Common.Tests.Bindings;
 public sealed class FieldCopierTests
 {
     /// <summary>Every pair of records that the bindings copy between, and the fields that the copy may leave.</summary>
-    static readonly (Func<IEnumerable<(string Path, System.Reflection.FieldInfo? Source)>> Left, string Pair)[] Pairs =
+    static readonly (Func<IEnumerable<(string Path, Type? Source)>> Left, string Pair)[] Pairs =
     [
         (FieldCopier<Native.MusicScoreRender, MusicScoreRender>.Left, "score"),
         (FieldCopier<Native.TrackRender, TrackRender>.Left, "track"),
@@ -58,10 +58,10 @@ public sealed class FieldCopierTests
             from pair in Pairs
             from left in pair.Left()
             // What stands behind an address (an array, a record) is read by the converter, which knows its count.
-            where left.Source?.FieldType != typeof(nint)
+            where left.Source != typeof(nint)
             let name = $"{pair.Pair}: {left.Path}"
             where !Exceptions.ContainsKey(name)
-            select $"{name} ({left.Source?.FieldType.Name ?? "no source"})";
+            select $"{name} ({left.Source?.Name ?? "no source"})";
 
         Assert.Equal("", string.Join(" | ", unsourced));
     }

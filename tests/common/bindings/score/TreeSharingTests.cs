@@ -62,6 +62,28 @@ public class TreeSharingTests
     }
 
     [Fact]
+    public void A_copy_of_a_beat_keeps_its_chord_shape_and_names_apart_once_either_is_set()
+    {
+        var beats = new BeatRender[2];
+        beats[0].markName = "C";
+        beats[0].fretArr = [-1, 3, 2, 0, 1, 0];
+        beats[0].zIndex = 2;
+        beats[1] = beats[0];
+
+        beats[1].markName = "Am";
+        beats[1].chordWidth = 40;
+        beats[0].status = 1;
+
+        Assert.Equal(("C", 0f, 1, 2), (beats[0].markName, beats[0].chordWidth, beats[0].status, beats[0].zIndex));
+        Assert.Equal(("Am", 40f, 0, 2), (beats[1].markName, beats[1].chordWidth, beats[1].status, beats[1].zIndex));
+        Assert.Same(beats[0].fretArr, beats[1].fretArr);
+        Assert.Equal(
+            (null, null, 0f),
+            (default(BeatRender).text, default(BeatRender).fingerArr, default(BeatRender).midScaleX)
+        );
+    }
+
+    [Fact]
     public void Beats_share_their_linear_order_and_their_notes_only_where_sorting_them_for_numbered_notation_changes_nothing()
     {
         var beats = Render("`4 4 4 4`,3.0 3.0 1.0+2.1 1.0+2.1;").trackRenderArr[0].beatRenderArr;
