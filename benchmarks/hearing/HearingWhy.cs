@@ -17,6 +17,7 @@ static partial class HearingBenchmark
         "steel-string",
         "nylon",
         "again",
+        "again-clicked",
     ];
 
     /// <summary>
@@ -27,23 +28,28 @@ static partial class HearingBenchmark
     /// second under an outside metronome); held out, the guitars of other makers are judged too. The line that came
     /// closest to the other verdict is marked with a star, and a
     /// summary counts the deciding steps. With "every" after the group, every beat of it is printed, with its verdict.
+    /// Names of places after that judge in the surroundings whose names hold them rather than in the lively room (as
+    /// ./bench hearing-in does), where all, electric, steel-string and nylon are the groups that hold beats.
     /// </summary>
     [Benchmark("hearing-why")]
     static void Why(string[] args)
     {
-        if (
-            args is not ["familiar" or "held-out", var group, .. var rest]
-            || !Groups.Contains(group)
-            || rest is not ([] or ["every"])
-        )
+        var every = args is [_, _, "every", ..];
+        var named = args.Length > (every ? 3 : 2) ? args[(every ? 3 : 2)..] : [];
+        Surroundings[] places = named is []
+            ? [Surroundings.LiveRoom]
+            : Array.FindAll(Surroundings.Everywhere, place => named.Any(name => place.Name.Contains(name)));
+        if (args is not ["familiar" or "held-out", var group, ..] || !Groups.Contains(group) || places is [])
         {
-            Console.Error.WriteLine($"usage: ./bench hearing-why familiar|held-out {string.Join('|', Groups)} [every]");
+            Console.Error.WriteLine(
+                $"usage: ./bench hearing-why familiar|held-out {string.Join('|', Groups)} [every] [PLACE ...]"
+            );
             Environment.Exit(2);
             return;
         }
         Instrument[] instruments =
             args[0] == "familiar" ? Instrument.Familiar() : [.. Instrument.HeldOut(), .. Instrument.OtherMakers()];
-        var reports = ForEach(instruments, [Surroundings.LiveRoom], (instrument, place, seed) => Exercise
+        var reports = ForEach(instruments, places, (instrument, place, seed) => Exercise
                 .For(instrument, place, seed)
                 .SelectMany(exercise =>
                 {
@@ -53,7 +59,7 @@ static partial class HearingBenchmark
                         .Beats.Index()
                         .Where(each => IsInGroup(group, exercise, each.Item, instrument))
                         .Where(each =>
-                            rest is ["every"]
+                            every
                             || (
                                 verdicts[each.Index].Verdict.Heard
                                     ? each.Item.Kind is not Playing.Right
@@ -63,6 +69,7 @@ static partial class HearingBenchmark
                         .Select(each =>
                             Report(
                                 instrument,
+                                place,
                                 exercise,
                                 each.Index,
                                 witness.Of(each.Index),
@@ -94,6 +101,7 @@ static partial class HearingBenchmark
 
     static (string Text, string Summary) Report(
         Instrument instrument,
+        Surroundings place,
         Exercise exercise,
         int index,
         IReadOnlyList<Weighing> weighings,
@@ -105,7 +113,7 @@ static partial class HearingBenchmark
         var before = index > 0 ? Names(exercise.Beats[index - 1].Played) : "-";
         text.AppendLine(
             Invariant(
-                $"{instrument.Name} | {exercise.Name} | beat {index} | {beat.Kind} {(heard ? "heard" : "missed")} {(beat.IsUpStrum ? "up" : "down")} {beat.Seconds:F2} s | written {Names(beat.Written)} played {Names(beat.Played)} | before {before}"
+                $"{instrument.Name} | {(place == Surroundings.LiveRoom ? "" : place.Name + " | ")}{exercise.Name} | beat {index} | {beat.Kind} {(heard ? "heard" : "missed")} {(beat.IsUpStrum ? "up" : "down")} {beat.Seconds:F2} s | written {Names(beat.Written)} played {Names(beat.Played)} | before {before}"
             )
         );
         var closest =
