@@ -54,7 +54,7 @@ static class ParsePhases
         return Array.ConvertAll(sums, sum => sum / rounds);
     }
 
-    static void Parse(nint score, string text)
+    internal static void Parse(nint score, string text)
     {
         using var arguments = new Arena();
         var summary = ScoreExports.vavRender_parseStr(
@@ -65,7 +65,7 @@ static class ParsePhases
         ScoreExports.vavInfor_free(summary);
     }
 
-    static nint Render(nint score)
+    internal static nint Render(nint score)
     {
         using var arguments = new Arena();
         var view = new Native.RenderInfor

@@ -119,7 +119,7 @@ sealed record Figure(ImmutableArray<int> Strings, bool IsSweep)
 readonly record struct Stroke(StrokeKind Kind, bool IsUp);
 
 /// <summary>How fast a sweep goes and how it is drawn.</summary>
-enum StrokeKind
+enum StrokeKind : byte
 {
     None,
     Strum,

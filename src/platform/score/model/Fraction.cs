@@ -1,22 +1,30 @@
 namespace Tavirel.Score.Model;
 
-/// <summary>An exact length or position in whole notes, always in lowest terms.</summary>
+/// <summary>
+/// An exact length or position in whole notes, always in lowest terms. Lengths and positions within a bar fit in 32
+/// bits, and a score keeps two of them for each beat, so they are stored in 32; sums and products are worked out in 64.
+/// </summary>
 readonly record struct Fraction : IComparable<Fraction>
 {
+    readonly int numerator;
+
     // Stored less one, so that the default value is 0/1.
-    readonly long denominatorLessOne;
+    readonly int denominatorLessOne;
 
     public Fraction(long numerator, long denominator)
     {
         var (divisor, rest) = (denominator, Math.Abs(numerator));
         while (rest != 0)
             (divisor, rest) = (rest, divisor % rest);
-        (Numerator, denominatorLessOne) = (numerator / divisor, denominator / divisor - 1);
+        (this.numerator, denominatorLessOne) = (
+            checked((int)(numerator / divisor)),
+            checked((int)(denominator / divisor - 1))
+        );
     }
 
     public static Fraction Zero => default;
 
-    public long Numerator { get; }
+    public long Numerator => numerator;
 
     public long Denominator => denominatorLessOne + 1;
 

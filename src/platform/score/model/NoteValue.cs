@@ -3,8 +3,33 @@ using System.Numerics;
 namespace Tavirel.Score.Model;
 
 /// <summary>A written length: 4 is a quarter note, with its dots and its tuplet number (0 for none).</summary>
-readonly record struct NoteValue(int Division, int Dots = 0, int Tuplet = 0)
+/// <remarks>Each of the three fits in a byte, and a score keeps one value for each beat.</remarks>
+readonly record struct NoteValue
 {
+    readonly byte division,
+        dots,
+        tuplet;
+
+    public NoteValue(int division, int dots = 0, int tuplet = 0) => (Division, Dots, Tuplet) = (division, dots, tuplet);
+
+    public int Division
+    {
+        get => division;
+        init => division = checked((byte)value);
+    }
+
+    public int Dots
+    {
+        get => dots;
+        init => dots = checked((byte)value);
+    }
+
+    public int Tuplet
+    {
+        get => tuplet;
+        init => tuplet = checked((byte)value);
+    }
+
     public const int Shortest = 128;
     public const int LargestTuplet = 13;
 
