@@ -22,8 +22,13 @@ sealed class RhythmAnalysis
             for (var bar = 0; bar < Textures.Length; bar++)
                 if (belongs(Textures[bar]))
                     bars.Add(bar);
-            float ShortestNote(int bar) =>
-                (float)measures[bar].Beats.Min(beat => arrangement.Bars[bar].Bar.SecondsOf(beat.Length));
+            float ShortestNote(int bar)
+            {
+                var (shortest, at) = (double.PositiveInfinity, arrangement.Bars[bar].Bar);
+                foreach (var beat in measures[bar].Beats)
+                    shortest = Math.Min(shortest, at.SecondsOf(beat.Length));
+                return (float)shortest;
+            }
 
             var rhythms = GroupBy(bars, bar => new Attacks(arrangement.Bars[bar].Bar.Metre, measures[bar].Beats));
             return new(
@@ -74,16 +79,28 @@ sealed class RhythmAnalysis
 /// <param name="ShortestNotes">Per rhythm, in seconds.</param>
 sealed record PatternFamily(List<Run> Sections, int[][] Rhythms, int[][] Types, float[] ShortestNotes)
 {
-    readonly Dictionary<int, int> rhythmOf = FirstBars(Rhythms);
-    readonly Dictionary<int, int> typeOf = FirstBars(Types);
+    readonly int[] rhythmOf = FirstBars(Rhythms);
+    readonly int[] typeOf = FirstBars(Types);
 
     /// <summary>The bar that stands for this bar's rhythm, or -1 for a bar outside the family.</summary>
-    public int RhythmOf(int bar) => rhythmOf.GetValueOrDefault(bar, -1);
+    public int RhythmOf(int bar) => (uint)bar < rhythmOf.Length ? rhythmOf[bar] : -1;
 
-    public int TypeOf(int bar) => typeOf.GetValueOrDefault(bar, -1);
+    public int TypeOf(int bar) => (uint)bar < typeOf.Length ? typeOf[bar] : -1;
 
-    static Dictionary<int, int> FirstBars(int[][] groups) =>
-        groups.SelectMany(group => group, (group, bar) => (bar, group[0])).ToDictionary();
+    /// <summary>By bar, the first bar of its group, or -1.</summary>
+    static int[] FirstBars(int[][] groups)
+    {
+        var bars = 0;
+        foreach (var group in groups)
+        foreach (var bar in group)
+            bars = Math.Max(bars, bar + 1);
+        var firsts = new int[bars];
+        Array.Fill(firsts, -1);
+        foreach (var group in groups)
+        foreach (var bar in group)
+            firsts[bar] = group[0];
+        return firsts;
+    }
 }
 
 /// <summary>Bars are alike in rhythm when their attacks fall at the same moments of the same metre.</summary>

@@ -124,12 +124,12 @@ sealed class MeasureWriter(Arena arena, LaidTrack track, RhythmAnalysis analysis
 
     void WriteRhythm(ref MeasureRender record, LaidVoice voice)
     {
-        record.lineGroupLength = record.startIndexLength = voice.Beams.Count;
+        record.lineGroupLength = record.startIndexLength = voice.Beams.Length;
         record.lineGroupArr = arena.Column(voice.Beams, beam => beam.Count);
         record.startIndexArr = arena.Column(voice.Beams, beam => beam.First);
         (record.standGroupArr, record.standGroupLength) = (arena.Copy(voice.Pulses.AsSpan()), voice.Pulses.Length);
-        record.tupletLength = voice.Tuplets.Count;
-        var tuplets = arena.Allocate<int>(voice.Tuplets.Count, out record.tupletArr);
+        record.tupletLength = voice.Tuplets.Length;
+        var tuplets = arena.Allocate<int>(voice.Tuplets.Length, out record.tupletArr);
         for (var i = 0; i < tuplets.Length; i++)
             tuplets[i] = voice.Beats[voice.Tuplets[i].First].Beat.Value.Tuplet;
         record.tupletIndexArr = arena.Column(voice.Tuplets, tuplet => tuplet.First);

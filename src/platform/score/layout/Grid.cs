@@ -23,8 +23,8 @@ sealed class Grid
         for (var bar = 0; bar < bars.Length; bar++)
         {
             voices.Clear();
-            foreach (var track in tracks)
-                voices.AddRange(track.Measures[bar].Voices);
+            for (var track = 0; track < tracks.Count; track++)
+                voices.AddRange(tracks[track].Measures[bar].Voices);
             AddColumns(bar, voices);
         }
         (Left, Right) = (new float[onsets.Count], new float[onsets.Count]);

@@ -6,9 +6,11 @@ namespace Tavirel.Score.Layout;
 static class Grouping
 {
     /// <summary>A tuplet closes once it holds its number of notes of one value, or the same time in mixed values.</summary>
-    public static List<Run> Tuplets(ImmutableArray<Beat> beats)
+    public static Run[] Tuplets(ImmutableArray<Beat> beats)
     {
-        List<Run> tuplets = [];
+        const int MostOnStack = 64;
+        var tuplets = beats.Length <= MostOnStack ? stackalloc Run[beats.Length] : new Run[beats.Length];
+        var found = 0;
         for (var first = 0; first < beats.Length; first++)
         {
             var number = beats[first].Value.Tuplet;
@@ -24,15 +26,15 @@ static class Grouping
                 && first + count < beats.Length
                 && beats[first + count].Value.Tuplet == number
             );
-            tuplets.Add(new(first, count));
+            tuplets[found++] = new(first, count);
             first += count - 1;
         }
-        return tuplets;
+        return tuplets[..found].ToArray();
     }
 
     /// <summary>Beams join flagged notes within one pulse or bracket; they stop at rests and at the ends of tuplets.</summary>
-    public static List<Run> Beams(ImmutableArray<Beat> beats, Bar bar, ImmutableArray<int> pulses, List<Run> tuplets) =>
-        Run.Split(
+    public static Run[] Beams(ImmutableArray<Beat> beats, Bar bar, ImmutableArray<int> pulses, Run[] tuplets) =>
+        Run.SplitFew(
             beats.Length,
             // A pickup holds the last counts of its bar.
             new Voice(beats, bar.Metre.Length - bar.Length, bar.Metre.Unit, pulses, tuplets),
@@ -50,7 +52,7 @@ static class Grouping
         Fraction Lead,
         int Unit,
         ImmutableArray<int> Pulses,
-        List<Run> Tuplets
+        Run[] Tuplets
     )
     {
         public bool Joins(int i)

@@ -39,7 +39,7 @@ sealed record LaidMeasure(int Index, TimedBar At, Clef Clef, LaidVoice[] Voices)
 /// <summary>One voice within a bar.</summary>
 /// <param name="Number">0 for the main voice.</param>
 /// <param name="Beams">Runs of beats that cover the bar; a run of one has no beam.</param>
-sealed record LaidVoice(int Number, LaidBeat[] Beats, ImmutableArray<int> Pulses, List<Run> Beams, List<Run> Tuplets);
+sealed record LaidVoice(int Number, LaidBeat[] Beats, ImmutableArray<int> Pulses, Run[] Beams, Run[] Tuplets);
 
 /// <summary>Consecutive beats or bars.</summary>
 readonly record struct Run(int First, int Count)
@@ -62,6 +62,22 @@ readonly record struct Run(int First, int Count)
                 runs.Add(new(i, 1));
         }
         return runs;
+    }
+
+    /// <summary>As <see cref="Split{TState}"/>, into an array of just their number, for the few runs of one bar.</summary>
+    public static Run[] SplitFew<TState>(int count, TState state, Func<TState, int, bool> joinsPrevious)
+    {
+        const int MostOnStack = 64;
+        var runs = count <= MostOnStack ? stackalloc Run[count] : new Run[count];
+        var found = 0;
+        for (var i = 0; i < count; i++)
+        {
+            if (i > 0 && joinsPrevious(state, i))
+                runs[found - 1] = runs[found - 1] with { Count = runs[found - 1].Count + 1 };
+            else
+                runs[found++] = new(i, 1);
+        }
+        return runs[..found].ToArray();
     }
 }
 

@@ -93,7 +93,9 @@ sealed class Spacing(Grid grid, LayoutOptions options)
             crowding[columns.First] = width / Sum(widths, columns);
         foreach (var columns in grid.BarColumns)
         {
-            var most = new ArraySegment<double>(crowding, columns.First, columns.Count).Max();
+            var most = double.NegativeInfinity;
+            foreach (var each in crowding.AsSpan(columns.First, columns.Count))
+                most = Math.Max(most, each);
             Widen(columns, Sum(widths, columns) * Math.Min(most, MostEvenStretch));
         }
     }
