@@ -31,7 +31,7 @@ static partial class HearingBenchmark
     /// The lively room alone, for each kind of guitar and each group, in a minute or less:
     /// <c>./bench hearing-live familiar|held-out [KIND|PIECE ...]</c>, a kind one of steel-string, nylon and electric,
     /// a piece one of quick, strums, fret-off, again and again-clicked (the familiar guitars' drill, the second under an
-    /// outside metronome). Held out, the guitars of other
+    /// outside metronome) and light (their drill of one string struck lightly). Held out, the guitars of other
     /// makers are judged beside the others.
     /// </summary>
     [Benchmark("hearing-live")]
@@ -68,7 +68,7 @@ static partial class HearingBenchmark
     {
         (string Name, Func<Outcome, bool> Holds)[] groups =
         [
-            ("all", _ => true),
+            ("all", beat => !IsDrill(beat)),
             ("quick notes", beat => beat.Piece == LiveRoom.QuickNotes),
             ("down-strums", beat => IsStrum(beat, up: false)),
             ("up-strums", beat => IsStrum(beat, up: true)),
@@ -106,6 +106,7 @@ static partial class HearingBenchmark
         ["fret-off"] = LiveRoom.FretOff,
         ["again"] = LiveRoom.StrumsAgain,
         ["again-clicked"] = LiveRoom.StrumsAgainClicked,
+        ["light"] = LiveRoom.LightString,
     };
 
     /// <summary>Judging alone, in the named surroundings: ./bench hearing-in familiar|held-out [PLACE ...].</summary>
@@ -259,6 +260,9 @@ static partial class HearingBenchmark
     {
         Rates("live room drill, the same chord up again", Array.FindAll(beats, beat => IsDrilledUpStrum(beat, false)));
         Rates("- the same, under a metronome", Array.FindAll(beats, beat => IsDrilledUpStrum(beat, true)));
+        Rates("live room drill, one string struck lightly", Array.FindAll(beats, beat => IsLightDrill(beat, null)));
+        Rates("- its down-strums", Array.FindAll(beats, beat => IsLightDrill(beat, false)));
+        Rates("- its up-strums", Array.FindAll(beats, beat => IsLightDrill(beat, true)));
         beats = Array.FindAll(beats, beat => !IsDrill(beat));
         Rates("live room, guitars", beats);
         Rates("- quick single notes left ringing", Array.FindAll(beats, beat => beat.Piece == LiveRoom.QuickNotes));
@@ -286,6 +290,7 @@ static partial class HearingBenchmark
                 $"- the same, {name}, under a metronome",
                 Array.FindAll(ofKind, beat => IsDrilledUpStrum(beat, true))
             );
+            Rates($"drill, {name}, one string struck lightly", Array.FindAll(ofKind, beat => IsLightDrill(beat, null)));
             ofKind = Array.FindAll(ofKind, beat => !IsDrill(beat));
             Rates($"live room, {name}", ofKind);
             Rates($"- {name}, quick notes", Array.FindAll(ofKind, beat => beat.Piece == LiveRoom.QuickNotes));
@@ -317,7 +322,11 @@ static partial class HearingBenchmark
 
     static bool IsStrum(Outcome beat, bool up) => beat.Piece == LiveRoom.Strums && beat.Beat.IsUpStrum == up;
 
-    static bool IsDrill(Outcome beat) => beat.Piece is LiveRoom.StrumsAgain or LiveRoom.StrumsAgainClicked;
+    static bool IsDrill(Outcome beat) =>
+        beat.Piece is LiveRoom.StrumsAgain or LiveRoom.StrumsAgainClicked or LiveRoom.LightString;
+
+    static bool IsLightDrill(Outcome beat, bool? up) =>
+        beat.Piece == LiveRoom.LightString && (up is not { } isUp || beat.Beat.IsUpStrum == isUp);
 
     // The drill's down-strums are those of the strums; its up-strums strike the chord just struck again.
     static bool IsDrilledUpStrum(Outcome beat, bool isClicked) =>

@@ -25,6 +25,16 @@ static class LiveRoom
     /// <summary>The same drill with an outside metronome clicking on every beat, whose clicks also make onsets.</summary>
     public const string StrumsAgainClicked = "live strums, the same chord up again, under a metronome";
 
+    /// <summary>
+    /// A drill of the familiar guitars: strums down and up, in each of which one string is struck far more lightly than
+    /// the rest, as a learner's hand brushes it, so that its partials lie faint beside the strong ones of the others.
+    /// </summary>
+    public const string LightString = "live strums, one string struck lightly";
+
+    /// <summary>In dB: how much more lightly the drill's light string is struck than the rest.</summary>
+    const double LightestString = -15,
+        LeastLightString = -9;
+
     const int Length = 48;
     const int Tempi = 3;
     const double TimingSeconds = 0.012;
@@ -109,6 +119,19 @@ static class LiveRoom
                 );
             yield return new Exercise(name, beats, Record(played, random), instrument);
         }
+        for (var index = 0; index < Tempi; index++)
+        {
+            if (pieces is not null && !pieces.Contains(LightString))
+                continue;
+            var random = new Random(9_000_011 * seed + index);
+            var beats = Exercise.Compose(ChordAndConfusion, random.Between(0.25, 0.7), random, Length, upStrums: true);
+            yield return new Exercise(
+                LightString,
+                beats,
+                Record(Perform(beats, instrument, random, hasLightString: true), random),
+                instrument
+            );
+        }
     }
 
     static (int[], int[]) NoteAndSlip(Random random)
@@ -141,7 +164,11 @@ static class LiveRoom
         return slipped;
     }
 
-    static float[] Perform(PlayedBeat[] beats, Instrument instrument, Random random)
+    /// <param name="hasLightString">
+    /// Strikes one string of each chord far more lightly than the rest; never a near miss's wrong note, which a slipped
+    /// finger strikes as hard as the others.
+    /// </param>
+    static float[] Perform(PlayedBeat[] beats, Instrument instrument, Random random, bool hasLightString = false)
     {
         var take = new Take();
         var detuning = Enumerable.Range(0, 128).Select(_ => random.Between(-0.1, 0.1)).ToArray();
@@ -154,9 +181,11 @@ static class LiveRoom
                 ? [.. beat.Played.TakeLast(UpStrumStrings)]
                 : beat.Played
         );
+        var light = Array.ConvertAll(beats, beat => hasLightString ? LightOf(beat, random) : -1);
         for (var i = 0; i < beats.Length; i++)
         {
             var played = struck[i];
+            var skipped = beats[i].Played.Length - played.Length;
             var up = beats[i].IsUpStrum;
             // An up-strum is softer.
             var force = random.Between(-2, 2) + (up ? random.Between(-6, -3) : 0);
@@ -169,7 +198,8 @@ static class LiveRoom
                     Rings(beats[i].Played, played[note], i),
                     random.Next()
                 );
-                take.Add(starts[i] + delay, sound, Signals.Gain(force + random.Between(-3, 3)));
+                var lightness = skipped + note == light[i] ? random.Between(LightestString, LeastLightString) : 0;
+                take.Add(starts[i] + delay, sound, Signals.Gain(force + lightness + random.Between(-3, 3)));
             }
         }
         return take.ToSamples(beats[^1].At + 1);
@@ -194,6 +224,20 @@ static class LiveRoom
             }
             return starts[next] - starts[beat] + (isStopped ? -0.01 : beats[next].Seconds);
         }
+    }
+
+    /// <summary>The string of a chord that is struck lightly, or -1 for a single note or silence.</summary>
+    static int LightOf(PlayedBeat beat, Random random)
+    {
+        if (beat.Played.Length < 3)
+            return -1;
+        int[] strings =
+        [
+            .. Enumerable
+                .Range(0, beat.Played.Length)
+                .Where(s => beat.Written.Length != beat.Played.Length || beat.Played[s] == beat.Written[s]),
+        ];
+        return strings is [] ? -1 : random.OneOf(strings);
     }
 
     /// <summary>Where a tab for a learner puts a single note: on the string where its fret is lowest.</summary>
