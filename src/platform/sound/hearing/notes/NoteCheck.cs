@@ -259,13 +259,46 @@ sealed class NoteCheck
         {
             strongest = Math.Max(strongest, note.Strength);
             if (!expected.Heard.Has(ToneSet.ToneOf(note.Hz)))
-                Blamed(ref foreign, peaks, note, expected);
+                Blamed(
+                    ref foreign,
+                    peaks,
+                    note with
+                    {
+                        Strength = note.Strength * GrownShare(peaks, note, expected),
+                    },
+                    expected
+                );
         }
         if (expected.Heard.Bits != 0)
             foreach (var note in finder.Find(peaks, RenewalFreshness, Faintest))
                 if (expected.Heard.Has(ToneSet.ToneOf(note.Hz)))
                     Blamed(ref foreign, peaks, note, expected);
         return foreign / MathF.Sqrt(strongest);
+    }
+
+    // A written string that the stroke heard last sounded rings on through the new one, struck again or not, and so do
+    // its upper partials, which a small microphone leaves standing out as notes of their own above the faint
+    // fundamental; the new stroke's partials nearby unsettle their phase as they do the string's own. Such a note is
+    // blamed only for what grew of it. A slipped finger's note is new and grows from what rang there.
+    float GrownShare(Peaks peaks, FoundNote found, in Voicing expected)
+    {
+        if (!IsPartialOfRinging(peaks, found.Hz, expected))
+            return 1;
+        var peak = peaks.Strongest(Band.Around(found.Hz, OwnPartialCents, OwnPartialCents, 0.7f * peaks.Blur));
+        if (peak == Peaks.None)
+            return 1;
+        var fresh = ForeignFreshness.Of(peaks[peak]);
+        return fresh > 0 ? RenewalFreshness.Of(peaks[peak]) / fresh : 1;
+    }
+
+    bool IsPartialOfRinging(Peaks peaks, float hz, in Voicing expected)
+    {
+        foreach (var note in notes.All)
+            if (expected.Heard.Has(ToneSet.ToneOf(note.Hz)))
+                for (var number = 2; number <= Series.Telling; number++)
+                    if (IsOnPartial(peaks, hz, note, number))
+                        return true;
+        return false;
     }
 
     void Blamed(ref float foreign, Peaks peaks, FoundNote note, in Voicing expected)

@@ -1,0 +1,37 @@
+using Tavirel.Sound.Hearing;
+using Tavirel.Testing;
+
+namespace Tavirel.Sound.Tests;
+
+public class RingingStringTests
+{
+    readonly Hearer hearer = new();
+
+    // An up-strum that catches only the top strings leaves the bass strings ringing on from the down-strum. Through a
+    // small microphone that loses their fundamentals, an upper partial of such a string stands out as a note of its
+    // own, the B string's third an F sharp beside the G of a G chord, and the new stroke's partials nearby unsettle its
+    // phase, so that it looks struck. A string that rings on only falls: what did not grow of its partial is no note.
+    // A finger slipped onto a wrong note is struck and grows, and still fails.
+    [Theory]
+    [MemberData(nameof(UpStrumsOverRingingBass))]
+    public void An_up_strum_is_not_blamed_for_the_partials_of_the_bass_strings_left_ringing(int[] played, bool passes)
+    {
+        var string_ = PluckedString.Nylon with { PluckPoint = 0.14, Dullness = 0.9, SustainSeconds = 1.6 };
+        var take = new Take(string_).Strum(0.5, Chords.G, seconds: 2, spread: 0.015);
+        take.Strum(0.85, [.. played.TakeLast(4).Reverse()], seconds: 1, spread: 0.012, level: 0.1f);
+        hearer.TabBeat(0.5, Chords.G, 0.35, StrumDirection.Down).TabBeat(0.85, Chords.G, 0.35, StrumDirection.Up);
+        var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(1.4), 0.6), 200);
+        hearer.Hear(Hearer.WithNoise(sound, -40));
+        Assert.Equal([true, passes], hearer.Hits);
+    }
+
+    public static TheoryData<int[], bool> UpStrumsOverRingingBass =>
+        new()
+        {
+            { Chords.G, true },
+            { [43, 47, 50, 55, 60, 67], false },
+            { [43, 47, 50, 56, 59, 67], false },
+            { [43, 47, 51, 55, 59, 67], false },
+            { [43, 47, 49, 55, 59, 67], false },
+        };
+}
