@@ -7,17 +7,21 @@ public class RingingStringTests
 {
     readonly Hearer hearer = new();
 
-    // An up-strum that catches only the top strings leaves the bass strings ringing on from the down-strum. Through a
-    // small microphone that loses their fundamentals, an upper partial of such a string stands out as a note of its
-    // own, the B string's third an F sharp beside the G of a G chord, and the new stroke's partials nearby unsettle its
-    // phase, so that it looks struck. A string that rings on only falls: what did not grow of its partial is no note.
-    // A finger slipped onto a wrong note is struck and grows, and still fails.
+    // An up-strum that catches only the top strings leaves the bass strings ringing on from the down-strum, and strikes
+    // the others again more softly than they still ring. Through a small microphone that loses the low fundamentals, an
+    // upper partial of a string that the down-strum sounded stands out as a note of its own, the D string's third an A
+    // above a G chord, and the new stroke's partials nearby unsettle its phase, so that it looks struck, while the faint
+    // bass strings keep it from being taken for a partial. Only what grew of it counts against the chord. A finger
+    // slipped onto a wrong note is struck anew and grows, and still fails.
     [Theory]
     [MemberData(nameof(UpStrumsOverRingingBass))]
-    public void An_up_strum_is_not_blamed_for_the_partials_of_the_bass_strings_left_ringing(int[] played, bool passes)
+    public void An_up_strum_over_strings_still_ringing_is_blamed_only_for_what_grew_of_their_partials(
+        int[] played,
+        bool passes
+    )
     {
-        var string_ = PluckedString.Nylon with { PluckPoint = 0.14, Dullness = 0.9, SustainSeconds = 1.6 };
-        var take = new Take(string_).Strum(0.5, Chords.G, seconds: 2, spread: 0.015);
+        var nylon = PluckedString.Nylon with { PluckPoint = 0.14, Dullness = 0.9, SustainSeconds = 1.6 };
+        var take = new Take(nylon).Strum(0.5, Chords.G, seconds: 2, spread: 0.015);
         take.Strum(0.85, [.. played.TakeLast(4).Reverse()], seconds: 1, spread: 0.012, level: 0.1f);
         hearer.TabBeat(0.5, Chords.G, 0.35, StrumDirection.Down).TabBeat(0.85, Chords.G, 0.35, StrumDirection.Up);
         var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(1.4), 0.6), 200);
