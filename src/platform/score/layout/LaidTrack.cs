@@ -90,15 +90,28 @@ sealed class LaidBeat(Beat beat, int bar)
     /// <summary>In the order of the beat's notes.</summary>
     public Head[] Heads { get; set; } = [];
     public Head[] GraceHeads { get; set; } = [];
-    public int Lowest { get; set; }
-    public int Highest { get; set; }
+    public int Lowest
+    {
+        get => lowest;
+        set => lowest = checked((sbyte)value);
+    }
+
+    public int Highest
+    {
+        get => highest;
+        set => highest = checked((sbyte)value);
+    }
 
     /// <summary>Equal within a beam, and different from any neighbour's otherwise.</summary>
     public int Group { get; set; }
     public bool IsBeamed { get; set; }
 
     /// <summary>1 for a stem up, -1 for one down.</summary>
-    public int Direction { get; set; } = 1;
+    public int Direction
+    {
+        get => direction;
+        set => direction = checked((sbyte)value);
+    }
 
     /// <summary>Pixels above the bottom line.</summary>
     public float StemStart { get; set; }
@@ -110,6 +123,11 @@ sealed class LaidBeat(Beat beat, int bar)
     public float Right { get; set; }
 
     public float Width => Right - X;
+
+    // A layout holds one of these for each beat; staff positions and directions are small.
+    sbyte lowest,
+        highest,
+        direction = 1;
 }
 
 /// <summary>How one note is written.</summary>

@@ -28,13 +28,21 @@ sealed record Beat
     public byte OctaveLine { get; init; }
 
     /// <summary>1 (ppp) to 8 (fff).</summary>
-    public int Dynamic { get; internal set; } = DefaultDynamic;
+    public int Dynamic
+    {
+        get => dynamic;
+        internal set => dynamic = checked((byte)value);
+    }
     public ImmutableArray<Note> Grace { get; internal set; } = [];
     public string? Lyric { get; internal set; }
     public string? Text { get; init; }
 
     /// <summary>Beats of a bar that share a number above 0 were beamed by hand.</summary>
-    public int Bracket { get; internal set; }
+    public int Bracket
+    {
+        get => bracket;
+        internal set => bracket = checked((ushort)value);
+    }
 
     /// <summary>The chord written at this beat.</summary>
     public ChordSymbol? Symbol { get; internal set; }
@@ -42,6 +50,10 @@ sealed record Beat
     /// <summary>The chord in force, once voiced.</summary>
     public Chord? Chord { get; internal set; }
     public TextPosition Position { get; init; }
+
+    // A score keeps every beat it reads, so the small numbers take no more room than they need.
+    byte dynamic = DefaultDynamic;
+    ushort bracket;
 
     public Fraction End => Onset + Length;
 
