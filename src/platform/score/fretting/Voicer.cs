@@ -46,10 +46,17 @@ sealed class Voicer
             return instrument;
 
         var fretboard = new Fretboard(instrument);
-        var beats = track.Measures.SelectMany(measure => measure.Voices).SelectMany(voice => voice);
-        if (beats.All(beat => beat.Figure is not null || beat.IsHold || Fits(beat)))
+        var (fits, most) = (true, 0);
+        foreach (var measure in track.Measures)
+        foreach (var voice in measure.Voices)
+        foreach (var beat in voice)
+        {
+            fits = fits && (beat.Figure is not null || beat.IsHold || Fits(beat));
+            most = Math.Max(most, beat.Notes.Length);
+        }
+        if (fits)
             return instrument;
-        var strings = Math.Clamp(beats.Max(beat => beat.Notes.Length), instrument.Strings, Instrument.MostStrings);
+        var strings = Math.Clamp(most, instrument.Strings, Instrument.MostStrings);
         return instrument with { WrittenTuning = [.. new int[strings]] };
 
         // A tie pins a note to its string, which may be the only one that a lower note could take.

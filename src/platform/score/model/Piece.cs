@@ -27,7 +27,16 @@ sealed record Track(Instrument Instrument, ImmutableArray<Measure> Measures)
     public int VoiceCount => Measures.Max(measure => measure.Voices.Length);
 
     /// <summary>The beats of the main voice.</summary>
-    public IEnumerable<Beat> Beats => Measures.SelectMany(measure => measure.Beats);
+    public IEnumerable<Beat> Beats
+    {
+        get
+        {
+            // One enumerator for the track, where a query over the measures would box one for each.
+            foreach (var measure in Measures)
+            foreach (var beat in measure.Beats)
+                yield return beat;
+        }
+    }
 }
 
 /// <summary>A place in the score text, counted from 1.</summary>
