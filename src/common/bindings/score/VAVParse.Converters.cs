@@ -176,11 +176,34 @@ public static unsafe partial class VAVParse
             return default;
         ref var n = ref Block.At<VAVParse_Internal.NoteRender>(ptr);
         var note = FieldCopier<VAVParse_Internal.NoteRender, NoteRender>.Copy(n);
-        note.fingerArr = Values<sbyte>(n.fingerArr, 2);
-        note.graceRender = convertGraceRender(n.graceRender);
-        note.bendRender = convertBendRender(n.bendRender);
+        var isNone =
+            (n.fingerArr | n.graceRender | n.bendRender) == 0
+            && (n.slideStatus | n.hammerOnOrPullOffStatus | n.xStatus) == 0
+            && IsZero(n.leftPoint)
+            && IsZero(n.midPoint)
+            && IsZero(n.rightPoint);
+        if (!isNone)
+            note.rare = new()
+            {
+                fingerArr = Values<sbyte>(n.fingerArr, 2),
+                graceRender = convertGraceRender(n.graceRender),
+                bendRender = convertBendRender(n.bendRender),
+                leftPoint = Point(n.leftPoint),
+                midPoint = Point(n.midPoint),
+                rightPoint = Point(n.rightPoint),
+                slideStatus = n.slideStatus,
+                hammerOnOrPullOffStatus = n.hammerOnOrPullOffStatus,
+                xStatus = n.xStatus,
+            };
         return note;
+
+        static VAVPoint Point(in VAVParse_Internal.VAVPoint point) =>
+            FieldCopier<VAVParse_Internal.VAVPoint, VAVPoint>.Copy(point);
     }
+
+    /// <summary>Whether every byte of a value is 0, so that a -0 counts as set.</summary>
+    static bool IsZero<T>(in T value)
+        where T : unmanaged => MemoryMarshal.AsBytes(new ReadOnlySpan<T>(in value)).IndexOfAnyExcept((byte)0) < 0;
 
     public static ChordRender convertChordRender(nint ptr)
     {

@@ -84,6 +84,27 @@ public class TreeSharingTests
     }
 
     [Fact]
+    public void A_copy_of_a_note_keeps_its_fingers_grace_and_bend_apart_once_either_is_set()
+    {
+        var notes = new NoteRender[2];
+        notes[0].fingerArr = [1, -1];
+        notes[0].bendRender = new() { type = (char)2 };
+        notes[1] = notes[0];
+
+        notes[1].graceRender = new() { fret = 3, duration = 16 };
+        notes[0].leftPoint = new() { x = 4 };
+
+        Assert.Equal((0, 3), (notes[0].graceRender.fret, notes[1].graceRender.fret));
+        Assert.Equal((4f, 0f), (notes[0].leftPoint.x, notes[1].leftPoint.x));
+        Assert.Equal(((char)2, (char)2), (notes[0].bendRender.type, notes[1].bendRender.type));
+        Assert.Same(notes[0].fingerArr, notes[1].fingerArr);
+        Assert.Equal(
+            (null, 0, 0),
+            (default(NoteRender).fingerArr, default(NoteRender).xStatus, (int)default(NoteRender).bendRender.type)
+        );
+    }
+
+    [Fact]
     public void Beats_share_their_linear_order_and_their_notes_only_where_sorting_them_for_numbered_notation_changes_nothing()
     {
         var beats = Render("`4 4 4 4`,3.0 3.0 1.0+2.1 1.0+2.1;").trackRenderArr[0].beatRenderArr;

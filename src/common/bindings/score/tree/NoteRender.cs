@@ -13,7 +13,11 @@ public struct NoteRender
     public byte index;
 
     /// <summary>Entry 0, or entry 1 when entry 0 is -2; fingers count from 0.</summary>
-    public sbyte[]? fingerArr;
+    public sbyte[]? fingerArr
+    {
+        readonly get => rare?.fingerArr;
+        set => rare = Rare with { fingerArr = value };
+    }
 
     /// <summary>Set on the note that continues.</summary>
     public byte isTied;
@@ -26,20 +30,61 @@ public struct NoteRender
     public byte isHeavyAccented;
     public byte isTremoloPicking;
     public byte isLetRing;
-    public GraceRender graceRender;
-    public BendRender bendRender;
+
+    public GraceRender graceRender
+    {
+        readonly get => rare?.graceRender ?? default;
+        set => rare = Rare with { graceRender = value };
+    }
+
+    public BendRender bendRender
+    {
+        readonly get => rare?.bendRender ?? default;
+        set => rare = Rare with { bendRender = value };
+    }
+
     public byte trill;
     public byte slide;
     public byte isGhost;
     public byte isLeftHandVibrato;
     public byte isWideVibrato;
     public byte harmonic;
-    public VAVPoint leftPoint;
-    public VAVPoint midPoint;
-    public VAVPoint rightPoint;
-    public int slideStatus;
-    public int hammerOnOrPullOffStatus;
-    public int xStatus;
+
+    public VAVPoint leftPoint
+    {
+        readonly get => rare?.leftPoint ?? default;
+        set => rare = Rare with { leftPoint = value };
+    }
+
+    public VAVPoint midPoint
+    {
+        readonly get => rare?.midPoint ?? default;
+        set => rare = Rare with { midPoint = value };
+    }
+
+    public VAVPoint rightPoint
+    {
+        readonly get => rare?.rightPoint ?? default;
+        set => rare = Rare with { rightPoint = value };
+    }
+
+    public int slideStatus
+    {
+        readonly get => rare?.slideStatus ?? 0;
+        set => rare = Rare with { slideStatus = value };
+    }
+
+    public int hammerOnOrPullOffStatus
+    {
+        readonly get => rare?.hammerOnOrPullOffStatus ?? 0;
+        set => rare = Rare with { hammerOnOrPullOffStatus = value };
+    }
+
+    public int xStatus
+    {
+        readonly get => rare?.xStatus ?? 0;
+        set => rare = Rare with { xStatus = value };
+    }
 
     /// <summary>The degree in the key, 1 to 7.</summary>
     public byte numbered;
@@ -67,6 +112,31 @@ public struct NoteRender
     public byte _isInflexion;
     public byte _numbered;
     public sbyte _octave;
+
+    /// <summary>
+    /// The fields that few notes set: fingers, a grace note, a bend, and anchors and states that the score library
+    /// leaves at 0. They are held apart to keep the note small, and copies of a note share them: setting one gives this
+    /// note a changed record of its own, so that a note keeps what it was given as a plain field would.
+    /// </summary>
+    internal NoteRareFields? rare;
+
+    readonly NoteRareFields Rare => rare ?? NoteRareFields.None;
+}
+
+/// <summary>What few notes set, held apart from <see cref="NoteRender"/>.</summary>
+internal sealed record NoteRareFields
+{
+    public static readonly NoteRareFields None = new();
+
+    public sbyte[]? fingerArr { get; init; }
+    public GraceRender graceRender { get; init; }
+    public BendRender bendRender { get; init; }
+    public VAVPoint leftPoint { get; init; }
+    public VAVPoint midPoint { get; init; }
+    public VAVPoint rightPoint { get; init; }
+    public int slideStatus { get; init; }
+    public int hammerOnOrPullOffStatus { get; init; }
+    public int xStatus { get; init; }
 }
 
 /// <summary>The grace note before a note; all 0 when there is none.</summary>
