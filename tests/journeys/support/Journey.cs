@@ -87,9 +87,9 @@ public sealed record Journey : AppOptions
                 process.Refresh();
                 now = process.TotalProcessorTime;
             }
-            catch (InvalidOperationException)
+            catch (Exception e) when (e is InvalidOperationException or System.ComponentModel.Win32Exception)
             {
-                continue; // It has ended since.
+                continue; // It has ended since, and its record went with it.
             }
             if (now > Patience && Stopwatch.GetElapsedTime(begun) > Patience)
                 return false;
