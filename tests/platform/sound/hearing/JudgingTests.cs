@@ -358,6 +358,52 @@ public class JudgingTests
             { true, Chords.C, Chords.G, false },
         };
 
+    // A stiff string stretches its upper partials, so that a G chord's B strings put their seventh and fourteenth partials
+    // beside the fifth of a G7's F, where the B's own series does not reach: those too are no F of the player's.
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void A_seventh_on_the_far_partials_of_a_stiff_string_is_not_taken_for_the_one_written(
+        bool isSeventh,
+        bool passes
+    ) =>
+        SlipAfter(
+            new PluckedString
+            {
+                Stiffness = 2e-4,
+                Dullness = 1.6,
+                PluckPoint = 0.1,
+                PickNoise = 0.1,
+            },
+            Chords.Am,
+            0.6,
+            Chords.G7,
+            isSeventh ? Chords.G7 : Chords.G,
+            passes,
+            microphone: 300
+        );
+
+    // A G7 whose top F is struck far more softly than the rest: the G strings' seventh partials pull the F's series a
+    // third of a semitone flat, past its own fundamental, which still bears it out.
+    [Fact]
+    public void A_soft_seventh_is_borne_out_by_its_fundamental_beside_the_others_seventh_partials()
+    {
+        var voice = new PluckedString
+        {
+            Stiffness = 2e-4,
+            Dullness = 1.1,
+            PluckPoint = 0.22,
+            PickNoise = 0.1,
+        };
+        var take = new Take(voice).Strum(0.5, Chords.G7, seconds: 0.6, spread: 0.015);
+        take.Strum(1.1, Chords.G7[..^1], seconds: 1, spread: 0.012, level: 0.6f);
+        take.Note(1.115, Chords.G7[^1], 1, level: 0.06f);
+        hearer.TabBeat(0.5, Chords.G7, 0.6).TabBeat(1.1, Chords.G7, 0.6);
+        var room = Hearer.InRoom(take.ToSamples(2.2), 0.6);
+        hearer.Hear(Hearer.WithNoise(Hearer.ThroughSmallMicrophone(room, 300), -36));
+        Assert.Equal([true, true], hearer.Hits);
+    }
+
     /// <summary>
     /// A chord held for a while, then the chord to judge, one of its strings a given number of frets off and struck at
     /// the given share of the others' level, in a room with a tail, through a small microphone and in noise: both pass

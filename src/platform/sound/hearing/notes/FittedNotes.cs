@@ -170,21 +170,52 @@ sealed class FittedNotes
     // A bass note's partials hold a major chord. So a note needs a low partial of its own, unless it is such a partial.
     // A note in its written octave, high enough for any microphone to hear its fundamental, yet without one, may be made
     // of the other notes' partials alone, such as the seventh partials of a chord's roots and fifths, which a series a
-    // third of a semitone flat of a minor seventh follows; such a note needs a low partial that no other note has. A note
-    // heard an octave above the one written shares every partial with it, and the other notes may hold them.
+    // third of a semitone flat of a minor seventh follows; such a note needs a low partial that no other note has, nor
+    // lies on, where their series went no further: a G chord's B strings have their seventh partials beside a G7's
+    // F's fifth. Such a flat series may also pass by the note's own fundamental, which then bears it out. A note heard an
+    // octave above the one written shares every partial with it, and the other notes may hold them.
     float Footing(int note)
     {
         const float HeardFundamentalHz = 300;
         var (series, footing) = (notes[note], 0f);
         var isRootless = series[1] == Peaks.None && series.Hz > HeardFundamentalHz && isAsWritten[note];
+        if (isRootless)
+            footing = WrittenFundamental(note);
         for (var number = 1; number <= 5; number++)
             if (
                 series[number] is var index and not Peaks.None
                 && (number == 1 || !IsPartialOfLowerNote(index, note))
-                && !(isRootless && Holds(index, note))
+                && !(isRootless && (Holds(index, note) || LiesOnOtherSeries(peaks[index].Hz, note)))
             )
                 footing = Math.Max(footing, series.Weight(number, weights));
         return footing;
+    }
+
+    // The weight of a clear peak at the written note's own pitch, however far out of tune, that no other note has.
+    float WrittenFundamental(int note)
+    {
+        const float Clear = 0.5f;
+        var nominal = Pitch.ToHz(pitches[note]);
+        var index = peaks.Strongest(Band.Around(nominal, Series.TuningCents, Series.TuningCents));
+        return index != Peaks.None && peaks[index].Prominence >= Clear && !Holds(index, note) ? weights[index] : 0;
+    }
+
+    // Whether a frequency lies on a partial of another note, up to the highest that a series follows.
+    bool LiesOnOtherSeries(float hz, int note)
+    {
+        const float Cents = 17;
+        for (var other = 0; other < Count; other++)
+        {
+            if (other == note)
+                continue;
+            var number = MathF.Round(hz / notes[other].Hz);
+            if (
+                number is >= 1 and <= Series.Length
+                && Math.Abs(1200 * MathF.Log2(hz / (number * notes[other].Hz))) < Cents
+            )
+                return true;
+        }
+        return false;
     }
 
     bool IsPartialOfLowerNote(int peak, int note)
