@@ -67,7 +67,11 @@ public sealed class AudioLibRhythm : Singleton<AudioLibRhythm>
     /// <param name="recognizeType">
     /// 1 judges notes and chords, 2 to 4 rhythms. 0 simulates a verdict for a developer; a learner is heard as with 1.
     /// </param>
-    public static void Collision(int recognizeType, int currBeatIndex, Node? igObj)
+    /// <param name="timeStamp">
+    /// The recogniser's stamp of the moment that the song reaches the beat, as the learner hears it; by default now.
+    /// A view that may reach the beat sooner or later than the song does gives it.
+    /// </param>
+    public static void Collision(int recognizeType, int currBeatIndex, Node? igObj, ulong? timeStamp = null)
     {
         var judge = Instance;
         (judge.igObj, judge.collisionStartTime) = (igObj, Time.Real);
@@ -78,7 +82,7 @@ public sealed class AudioLibRhythm : Singleton<AudioLibRhythm>
         else if (!AudioLib.isCanUse || (recognizeType == 0 && Platform.IsDeveloper))
             judge.Simulate(currBeatIndex);
         else if (judge.events is { } events)
-            judge.Dispatch(events, recognizeType, currBeatIndex);
+            judge.Dispatch(events, recognizeType, currBeatIndex, timeStamp);
     }
 
     // Apart from Collision, whose heard beats must not pay for these closures.
@@ -174,19 +178,30 @@ public sealed class AudioLibRhythm : Singleton<AudioLibRhythm>
             $"{string.Join(',', tones ?? [])} names={AudioProcessUtils.tonesIndexArrToString(tones)}";
     }
 
-    void Dispatch(BeatEvents events, int type, int index)
+    /// <param name="timeStamp">Given, it stands for the stamp that the event takes as it is made.</param>
+    void Dispatch(BeatEvents events, int type, int index, ulong? timeStamp)
     {
         if (type is 0 or 1)
-            dispatchGameAudioEvent(events.Flow(index, ApplicationData.Instance.sfftFlag));
+        {
+            var expected = events.Flow(index, ApplicationData.Instance.sfftFlag);
+            expected.timeStamp = timeStamp ?? expected.timeStamp;
+            dispatchGameAudioEvent(expected);
+        }
         else if (type == 2 && beatRenderArr[index].isEmpty != 1)
-            Send(events.Tones(index), 2, AudioProcess.dispatchAudioEvent2);
+            Send(Stamped(events.Tones(index), timeStamp), 2, AudioProcess.dispatchAudioEvent2);
         else if (type is 3 or 4)
             Send(
-                events.TimedTones(index, isMetronomeOn),
+                Stamped(events.TimedTones(index, isMetronomeOn), timeStamp),
                 3,
                 type == 3 ? AudioProcess.dispatchAudioEvent3 : AudioProcess.dispatchAudioEvent4
             );
     }
+
+    static AudioEvent2 Stamped(AudioEvent2 expected, ulong? timeStamp) =>
+        expected with
+        {
+            timeStamp = timeStamp ?? expected.timeStamp,
+        };
 
     void dispatchGameAudioEvent(AudioEvent expected)
     {

@@ -23,6 +23,33 @@ public sealed class RhythmStripTests : RhythmGameTest
     }
 
     [Fact]
+    public void Strums_with_a_song_whose_sound_waits_are_judged_when_the_song_reaches_them()
+    {
+        // Half a second into the second bar the sound stops for half a second, as a busy laptop's may while its
+        // player waits for data, and the song waits with it: from then on the song, and the learner who plays with it,
+        // are that much behind the strip, which rolls on by itself.
+        const double Stall = 3.2,
+            Wait = 0.5;
+        Open();
+        var beats = Strip.employer.midiData!.beatRenderArr;
+        Play(ScoreTake.Of(beats.Where(beat => beat.beatOffsetTime < Stall)));
+        rig.RunUntil(() => Strip.clock.Position >= Stall, 10);
+        var (from, at) = (Strip.clock.Position, Time.PreciseUnscaledNow);
+        double Since() => Time.PreciseUnscaledNow - at;
+        (Strip.clock.Source, Strip.clock.LeadIn) = (
+            SongSource.Of(() => Since() < Wait ? null : from + Since() - Wait, () => Since() < Wait),
+            0
+        );
+        rig.Sound.PlayIntoMicrophone(
+            ScoreTake.Of(beats.Where(beat => beat.beatOffsetTime >= Stall), from: from - Wait).ToSamples()
+        );
+        rig.RunUntil(() => results.Count > 0, 20);
+
+        Assert.Equal(new string('G', Inks().Length), Inks());
+        Assert.Equal(0, Assert.Single(results).back_count);
+    }
+
+    [Fact]
     public void A_strip_started_in_a_small_window_keeps_every_string_in_sight_when_enlarged_and_plays_on()
     {
         rig.Resize(1024, 768);

@@ -106,6 +106,7 @@ public sealed class GRhythm1014_RhythmPlaySing : GRhythm1014_PlaySingBase
         Log.Info($"设置数据....{initData.name}");
         _instance ??= this;
         errorReturnTotalCount = 0;
+        unheard.Clear();
         CBeatData0.isLowSpeedMode = false;
         rootRt.Get<StripTaps>()!.isClickScreenRecognize = initData.data_rhythmPlay.is_click_screen_recognize;
         hasScore = uiRollComp.SetData();
@@ -190,6 +191,7 @@ public sealed class GRhythm1014_RhythmPlaySing : GRhythm1014_PlaySingBase
         uiRollComp.IUpdate(realtimeSinceStartup);
         if (!IsPlaying())
             return;
+        JudgeHeardBeats();
         rhythmVariableSpeed.IUpdate(deltaTime, realtimeSinceStartup);
         lyricsPart.IUPdate();
     }
@@ -239,6 +241,7 @@ public sealed class GRhythm1014_RhythmPlaySing : GRhythm1014_PlaySingBase
         {
             case EFingerEvent.e01_press:
                 isDraging = true;
+                unheard.Clear();
                 clock.Pause();
                 break;
             case EFingerEvent.e02_drag:
@@ -283,7 +286,32 @@ public sealed class GRhythm1014_RhythmPlaySing : GRhythm1014_PlaySingBase
         {
             uiRollComp.videoPlayer?.SetMuteAudio(true);
             beatCommData.SetUserPlaySingIsCorrect(currBeatIndex, EPlaySingState.e00_null, 0, false, true);
-            AudioLibRhythm.Collision(recognizeType, currBeatIndex, employer.root);
+            // A tap answers the ball, which the learner sees reach the card.
+            if (InitData.data_rhythmPlay.is_click_screen_recognize)
+                AudioLibRhythm.Collision(recognizeType, currBeatIndex, employer.root);
+            else
+            {
+                unheard.Enqueue(currBeatIndex);
+                JudgeHeardBeats();
+            }
+        }
+    }
+
+    /// <summary>
+    /// The beats that the cursor has reached before the song has. The cursor keeps to the song only from beat to beat,
+    /// and the song to what is heard: where the sound comes late or waits for its player, as on a busy machine, or the
+    /// strip rolls at a low speed, the cursor reaches a beat before the learner hears it, who plays with the song.
+    /// </summary>
+    readonly Queue<int> unheard = new();
+
+    /// <summary>Sends each beat that the song has reached to the recogniser, at the song's time of it.</summary>
+    void JudgeHeardBeats()
+    {
+        var beats = beatCommData.currBeatDataArr;
+        while (unheard.TryPeek(out var index) && clock.Position >= beats[index].realStartTime)
+        {
+            unheard.Dequeue();
+            AudioLibRhythm.Collision(recognizeType, index, employer.root, clock.StampAt(beats[index].realStartTime));
         }
     }
 
@@ -319,6 +347,8 @@ public sealed class GRhythm1014_RhythmPlaySing : GRhythm1014_PlaySingBase
             return;
         player.employer.PauseFromPlayer();
         (player.isReturning, player.isReturningMidIsPause) = (true, false);
+        // The passage is played again, and its beats are judged as the cursor reaches them anew.
+        player.unheard.Clear();
         player.rhythmVariableSpeed.SetMideIsPlay(false);
     }
 
