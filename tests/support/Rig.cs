@@ -63,12 +63,6 @@ public class Rig : IDisposable
     /// </summary>
     public void KeepRealTime() => pacedFrom = (TimeProvider.System.GetTimestamp(), Clock.GetUtcNow(), true);
 
-    /// <summary>Seconds of the machine's clock since the time of the present frame, while it keeps real time.</summary>
-    public double FrameAge =>
-        pacedFrom is var (real, stepped, _)
-            ? (TimeProvider.System.GetElapsedTime(real) - (Clock.GetUtcNow() - stepped)).TotalSeconds
-            : 0;
-
     /// <summary>Runs frames, each one <see cref="FrameTime"/> after the last.</summary>
     public void Step(int frames = 1)
     {

@@ -61,9 +61,6 @@ public sealed class MicrophoneJourneys
         `4 8 8 8 8 8 8`, sB1 s61 s16 o s16 s61 s16, G;
         """;
 
-    /// <summary>How far ahead of the game the learner's playing is made, in seconds.</summary>
-    const double Lead = 0.3;
-
     /// <summary>The seconds before the next beat within which no picture is taken, since the frame that takes it is long.</summary>
     const double PictureGap = 0.6;
 
@@ -81,16 +78,15 @@ public sealed class MicrophoneJourneys
 
     /// <summary>
     /// Opens a lesson of one game with the app listening through the sound server, and while the game runs plays its
-    /// beats on their time into the server's sink, as a learner at the instrument: <paramref name="game"/> gives the
-    /// beats once the game has them, with its position while it runs. The learner's strums are made before the game
-    /// runs, and each is sounded at the moment of the machine's clock at which the game's clock reaches it, so that a
-    /// busy machine makes the app's frames few but the learner neither early nor late. After a rewind the learner plays
-    /// on from where the game has gone.
+    /// beats into the server's sink, as a learner at the instrument who plays with the song: <paramref name="game"/>
+    /// gives the beats once the game has them, with the song's clock while it runs. Each strum is sounded when that
+    /// clock reaches it, as far as its pace tells, so that a busy machine, whose sound and frames come late, a song that
+    /// slows after a rewind and a rewind itself all find the learner with the song.
     /// </summary>
     static void PlayThroughTheServer(
         AppRig app,
         JsonObject module,
-        Func<(IEnumerable<BeatRender> Beats, double? Position)?> game,
+        Func<(IEnumerable<BeatRender> Beats, SongClock? Clock)?> game,
         string picture
     )
     {
@@ -105,9 +101,7 @@ public sealed class MicrophoneJourneys
             app.WaitForText("吉他入门：从零到弹唱第一首歌");
             UIManage.Open("IGPlayer", new() { ["jsonNode"] = Lesson(module) });
             app.RunUntil(() => device.HasMicrophone, 15, "the app has opened the server's microphone");
-            (double At, float[] Sound)[]? strokes = null;
-            // The game's position less the machine's time, as the strums that are sounding were given for.
-            double? made = null;
+            Learner? learner = null;
             double? first = null;
             var pictured = false;
             app.RunUntil(
@@ -117,24 +111,20 @@ public sealed class MicrophoneJourneys
                         app.TapText("我知道了");
                     var shown = game();
                     if (shown is var (beats, _))
-                        strokes ??= ScoreTake.Strokes(beats);
-                    if (strokes is not null && shown?.Position is { } position)
+                        learner ??= new(guitar, ScoreTake.Strokes(beats));
+                    // One who plays exactly with the app is heard the device's latency after the beat, as the ear
+                    // expects: the song reaches the learner that much later through the speaker.
+                    learner?.Follow(shown?.Clock, guitar.Now - device.Now + device.ReportedLatency);
+                    if (shown?.Clock is { } clock)
                     {
-                        // The machine's time of this frame, which the game's position is of.
-                        var now = guitar.Now - app.FrameAge;
-                        if (made is not { } was || Math.Abs(position - now - was) > 0.25)
-                        {
-                            guitar.Clear();
-                            made = position - now;
-                            first ??= now;
-                            foreach (var (at, sound) in strokes)
-                                if (at >= position + Lead)
-                                    guitar.Play(sound, now + at - position);
-                        }
+                        first ??= guitar.Now;
+                        var position = clock.Position;
                         if (
                             !pictured
-                            && now > first + 6
-                            && !strokes.Any(stroke => stroke.At > position && stroke.At < position + PictureGap)
+                            && guitar.Now > first + 6
+                            && !learner!.Strokes.Any(stroke =>
+                                stroke.At > position && stroke.At < position + PictureGap
+                            )
                         )
                         {
                             app.Picture(picture);
@@ -151,6 +141,59 @@ public sealed class MicrophoneJourneys
         {
             // The device goes before its server, so that nothing is left talking to a server that has gone.
             SoundSystem.Use(new BufferDevice());
+        }
+    }
+
+    /// <summary>
+    /// Strums each stroke at the moment that the song's clock reaches it. A stroke is given to the stream a little
+    /// ahead, as a hand gets ready, and moved while the stream has not begun to write it; one that the song comes back
+    /// to, after a rewind, is strummed again.
+    /// </summary>
+    sealed class Learner(PulseStream guitar, (double At, float[] Sound)[] strokes)
+    {
+        /// <summary>How far ahead of its moment a stroke is given.</summary>
+        const double Ready = 0.4;
+
+        /// <summary>A stroke that has been given is moved only when the song has moved its moment by more than this.</summary>
+        const double Slip = 0.01;
+
+        // The second of the stream at which each stroke was last given, or null.
+        readonly double?[] given = new double?[strokes.Length];
+
+        public (double At, float[] Sound)[] Strokes => strokes;
+
+        /// <param name="clock">The song's, while it runs.</param>
+        /// <param name="toStream">The stream's time less the sound clock's, which both keep the machine's.</param>
+        public void Follow(SongClock? clock, double toStream)
+        {
+            var written = guitar.Written;
+            for (var i = 0; i < strokes.Length; i++)
+            {
+                var (at, sound) = strokes[i];
+                var waits = given[i] is { } was && was >= written;
+                if (clock is null)
+                {
+                    // The song stands, and so does the hand: what it had got ready is not played.
+                    if (waits && guitar.Cancel(sound))
+                        given[i] = null;
+                    continue;
+                }
+                var due = clock.SoundTimeAt(at) + toStream;
+                if (waits)
+                {
+                    // The song's pace has changed since: the hand follows, unless the stroke is already sounding.
+                    if (Math.Abs(due - given[i]!.Value) <= Slip || !guitar.Cancel(sound))
+                        continue;
+                    given[i] = null;
+                }
+                // A stroke that has sounded is strummed again only when the song comes back to it, a bar or more later.
+                else if (given[i] is { } played && due - played < 1)
+                    continue;
+                if (due < written || due > written + Ready)
+                    continue;
+                guitar.Play(sound, due);
+                given[i] = due;
+            }
         }
     }
 
@@ -186,10 +229,7 @@ public sealed class MicrophoneJourneys
                 },
                 () =>
                     GRhythm1014_RhythmPlaySing._instance is { beatCommData: { } data } strip
-                        ? (
-                            data.currBeatDataArr.Select(beat => beat.beatRender),
-                            strip.IsPlaying() ? strip.clock.Position : null
-                        )
+                        ? (data.currBeatDataArr.Select(beat => beat.beatRender), strip.IsPlaying() ? strip.clock : null)
                         : null,
                 "lessons/microphone-rhythm"
             );
@@ -217,7 +257,7 @@ public sealed class MicrophoneJourneys
                         {
                             Score: { musicScoreRender.trackRenderArr: [var track, ..] } song
                         }
-                        ? (track.beatRenderArr, song.isRun == 1 ? song.curPlayTime : null)
+                        ? (track.beatRenderArr, song.isRun == 1 ? song.Clock : null)
                         : null,
                 "lessons/microphone-playalong"
             );

@@ -13,8 +13,11 @@ public sealed class PulseStream : IDisposable
     public const string Program = "pacat";
     public const int Rate = Take.SampleRate;
 
-    /// <summary>How far the writer keeps ahead of the clock; the server is asked for the same latency.</summary>
-    const double AheadSeconds = 0.03;
+    /// <summary>
+    /// How far the writer keeps ahead of the clock; the server is asked for the same latency. A writer held up for
+    /// longer than this loses what was due meanwhile, so it is ample for a busy machine.
+    /// </summary>
+    const double AheadSeconds = 0.15;
 
     const int Block = Rate / 100;
 
@@ -33,6 +36,7 @@ public sealed class PulseStream : IDisposable
     readonly Thread writer;
     readonly List<(long At, float[] Samples)> due = [];
     readonly long start = TimeProvider.System.GetTimestamp();
+    long writtenUntil;
     volatile bool stopping;
 
     internal PulseStream(Process pacat)
@@ -52,22 +56,15 @@ public sealed class PulseStream : IDisposable
             due.Add(((long)Math.Round(at * Rate), samples));
     }
 
-    /// <summary>Drops every sound that was given, also one that sounds now.</summary>
-    public void Clear()
+    /// <summary>The second of <see cref="Now"/> up to which the sound has been written: what is given for earlier comes too late.</summary>
+    public double Written => (double)Interlocked.Read(ref writtenUntil) / Rate;
+
+    /// <summary>Drops the sound, given by <see cref="Play"/>, unless its writing has begun.</summary>
+    /// <returns>Whether it was dropped.</returns>
+    public bool Cancel(float[] samples)
     {
         lock (due)
-            due.Clear();
-    }
-
-    /// <summary>True while a sound that was given has yet to end.</summary>
-    public bool IsSounding
-    {
-        get
-        {
-            var now = (long)(Now * Rate);
-            lock (due)
-                return due.Exists(sound => sound.At + sound.Samples.Length > now);
-        }
+            return due.RemoveAll(sound => sound.Samples == samples && sound.At >= writtenUntil) > 0;
     }
 
     void Write()
@@ -91,6 +88,7 @@ public sealed class PulseStream : IDisposable
                     for (var i = Math.Max(0, at - written); i < Block && written + i - at < samples.Length; i++)
                         block[i] += samples[written + i - at];
                 due.RemoveAll(sound => sound.At + sound.Samples.Length <= written);
+                Interlocked.Exchange(ref writtenUntil, written + Block);
             }
             try
             {
