@@ -188,6 +188,8 @@ sealed class FittedNotes
                 && !(isRootless && (Holds(index, note) || LiesOnOtherSeries(peaks[index].Hz, note)))
             )
                 footing = Math.Max(footing, series.Weight(number, weights));
+        if (footing == 0 && isAsWritten[note] && IsBorrowed(note))
+            footing = OwnOddPartial(note);
         return footing;
     }
 
@@ -215,6 +217,51 @@ sealed class FittedNotes
             )
                 return true;
         }
+        return false;
+    }
+
+    // Whether every partial that the note's series found is another note's too: a string doubled an octave above and
+    // lying on the bass string's partials, as an A minor's E on the D string, has its even partials lent by them, and
+    // through a small microphone that loses its fundamental the series follows those alone.
+    bool IsBorrowed(int note)
+    {
+        var series = notes[note];
+        for (var number = 1; number <= Series.Telling; number++)
+            if (series[number] is var index and not Peaks.None && !Holds(index, note))
+                return false;
+        return true;
+    }
+
+    // The lent partials hold the tuning of the strings that lend them, not the string's own, which may lie a fifth of a
+    // semitone away, so its own odd partials can fall beyond the series' reach. Sought again within a note's tuning of
+    // where the written note puts them, and held by no other note, they bear the string out: a finger slipped a fret
+    // leaves nothing there.
+    float OwnOddPartial(int note)
+    {
+        var (nominal, footing) = (Pitch.ToHz(pitches[note]), 0f);
+        for (var number = 1; number <= 5; number += 2)
+        {
+            var index = peaks.Strongest(
+                Band.Around(number * nominal, UpperPartialCents, UpperPartialCents, 0.7f * peaks.Blur)
+            );
+            if (index != Peaks.None && !Holds(index) && !IsNearOtherPartial(peaks[index].Hz, note))
+                footing = Math.Max(footing, weights[index]);
+        }
+        return footing;
+    }
+
+    /// <summary>Whether a frequency lies near a partial of another note than the given one, up to the tenth.</summary>
+    bool IsNearOtherPartial(float hz, int note)
+    {
+        for (var other = 0; other < Count; other++)
+            if (other != note)
+                for (var number = 1; number <= Series.Telling; number++)
+                {
+                    var partial =
+                        notes[other][number] == Peaks.None ? number * notes[other].Hz : peaks[notes[other][number]].Hz;
+                    if (Math.Abs(1200 * MathF.Log2(hz / partial)) < UpperPartialCents)
+                        return true;
+                }
         return false;
     }
 
