@@ -77,7 +77,11 @@ static partial class HearingBenchmark
         Console.WriteLine();
         Console.WriteLine($"| guitar | {string.Join(" | ", groups.Select(group => group.Name))} |");
         Console.WriteLine($"|---|{string.Concat(groups.Select(_ => "---|"))}");
-        foreach (var guitar in beats.GroupBy(beat => beat.Instrument).Where(guitar => guitar.Key.Kind is not null))
+        foreach (
+            var guitar in beats
+                .GroupBy(beat => beat.Instrument)
+                .Where(guitar => guitar.Key.Kind is not null && guitar.Any(beat => !IsDrill(beat)))
+        )
         {
             var cells = groups.Select(group =>
             {
