@@ -27,8 +27,11 @@ public static class ScoreExports
     /// <summary>Frees the score and every render made from it.</summary>
     public static void vavRender_free(nint handle) => sessions.Remove(handle)?.Dispose();
 
-    /// <summary>Frees the score, but leaves each render to those who hold it through <see cref="vavRender_hold"/>.</summary>
-    public static void vavRender_abandon(nint handle) => sessions.Remove(handle);
+    /// <summary>
+    /// Frees the score, but leaves each render to those who hold it through <see cref="vavRender_hold"/>: it still plays,
+    /// and its records, which no one can ask for again, are freed.
+    /// </summary>
+    public static void vavRender_abandon(nint handle) => sessions.Remove(handle)?.ReleaseRecords();
 
     /// <summary>An object that keeps the render alive after its score has moved on to other renders or been abandoned.</summary>
     public static object? vavRender_hold(nint render) => RenderBlock.Find(render);

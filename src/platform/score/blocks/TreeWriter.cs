@@ -12,8 +12,8 @@ sealed class TreeWriter(Arena arena, Arrangement arrangement, LayoutOptions opti
     const int DrumChannel = 9;
     const int Channels = 16;
 
-    /// <summary>The address of the root. Tracks that were not asked for are there too, on an axis of their own.</summary>
-    public nint Write()
+    /// <summary>The root, which the caller places. Tracks that were not asked for are there too, on an axis of their own.</summary>
+    public MusicScoreRender Write()
     {
         var root = Root();
         var records = arena.Allocate<TrackRender>(root.trackNum, out root.trackRenderArr);
@@ -24,7 +24,7 @@ sealed class TreeWriter(Arena arena, Arrangement arrangement, LayoutOptions opti
             foreach (var track in grid.Tracks)
                 WriteTrack(ref records[track.Index], axis, track);
         }
-        return arena.Cell(root);
+        return root;
     }
 
     MusicScoreRender Root()

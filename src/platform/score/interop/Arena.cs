@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.InteropServices;
 using System.Text;
 
@@ -8,18 +9,10 @@ public sealed unsafe class Arena : IDisposable
 {
     const int Alignment = 8;
     const int FirstChunk = 1 << 10;
+
+    /// <summary>The chunk size that a growing arena settles at; a larger block gets a chunk of its own.</summary>
     const int LargestChunk = 1 << 18;
 
-    /// <summary>
-    /// Spare chunks of the largest size: renders of long scores come and go, and fresh memory is slow to touch. The pool
-    /// keeps what the last long arena used twice over, as a render is often released only after the next one is written,
-    /// but never more than 64 MB, nor less than 32 MB.
-    /// </summary>
-    const int FewestSpareChunks = 128;
-    const int MostSpareChunks = 256;
-
-    static readonly Stack<nint> spareChunks = new();
-    static int spareLimit = FewestSpareChunks;
     static long liveBytes;
 
     readonly List<(nint Address, int Size)> chunks = [];
@@ -33,14 +26,7 @@ public sealed unsafe class Arena : IDisposable
     public static long LiveBytes => Interlocked.Read(ref liveBytes);
 
     /// <summary>The memory kept for the arenas to come.</summary>
-    public static long SpareBytes
-    {
-        get
-        {
-            lock (spareChunks)
-                return (long)spareChunks.Count * LargestChunk;
-        }
-    }
+    public static long SpareBytes => SpareChunks.Bytes;
 
     /// <summary>Zeroed room for <paramref name="count"/> values; the address is 0 when the count is.</summary>
     public Span<T> Allocate<T>(int count, out nint address)
@@ -115,11 +101,17 @@ public sealed unsafe class Arena : IDisposable
         return block;
     }
 
+    /// <summary>
+    /// A block larger than the chunk size gets a chunk of the next power of two, whose rest the blocks after it fill, so
+    /// that the chunks of a long render come in a few sizes that the next render of a like score asks for again.
+    /// </summary>
     void Grow(int bytes)
     {
-        room = Math.Max(bytes, (int)Math.Clamp(size, FirstChunk, LargestChunk));
-        if (room == LargestChunk && TakeSpare() is not 0 and var spare)
-            NativeMemory.Clear((void*)(next = spare), LargestChunk);
+        room = (int)Math.Clamp(size, FirstChunk, LargestChunk);
+        if (bytes > room)
+            room = bytes <= SpareChunks.Largest ? (int)BitOperations.RoundUpToPowerOf2((uint)bytes) : bytes;
+        if (room >= LargestChunk && SpareChunks.Take(room) is not 0 and var spare)
+            NativeMemory.Clear((void*)(next = spare), (nuint)room);
         else
             next = (nint)NativeMemory.AllocZeroed((nuint)room);
         chunks.Add((next, room));
@@ -128,38 +120,16 @@ public sealed unsafe class Arena : IDisposable
     }
 
     // Arenas are also released by the finaliser thread.
-    static nint TakeSpare()
-    {
-        lock (spareChunks)
-            return spareChunks.TryPop(out var chunk) ? chunk : 0;
-    }
-
-    /// <summary>Keeps the arena's largest chunks, as many as the pool may hold, and returns the others.</summary>
-    static List<nint> Spare(List<nint> large)
-    {
-        lock (spareChunks)
-        {
-            spareLimit = Math.Clamp(2 * large.Count, FewestSpareChunks, MostSpareChunks);
-            foreach (var chunk in large)
-                spareChunks.Push(chunk);
-            List<nint> excess = [];
-            while (spareChunks.Count > spareLimit)
-                excess.Add(spareChunks.Pop());
-            return excess;
-        }
-    }
-
     void Release()
     {
-        List<nint> large = [];
-        foreach (var (address, bytes) in chunks)
-            if (bytes == LargestChunk)
-                large.Add(address);
+        List<(nint, int)> kept = [];
+        foreach (var chunk in chunks)
+            if (SpareChunks.Keeps(chunk.Size))
+                kept.Add(chunk);
             else
-                NativeMemory.Free((void*)address);
-        if (large.Count > 0)
-            foreach (var chunk in Spare(large))
-                NativeMemory.Free((void*)chunk);
+                NativeMemory.Free((void*)chunk.Address);
+        if (kept.Count > 0)
+            SpareChunks.Add(kept);
         chunks.Clear();
         Interlocked.Add(ref liveBytes, -size);
         (size, room) = (0, 0);

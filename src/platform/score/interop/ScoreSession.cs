@@ -42,6 +42,7 @@ sealed class ScoreSession : IDisposable
             Arrange(written, options, NoGrips, inPlace: reread is not null)
         );
         (config, userGrips, shifts) = (options, NoGrips, new(written.Tracks.Length));
+        ReleaseRecords();
         versions.Clear();
         views.Clear();
         Add(loaded);
@@ -102,8 +103,16 @@ sealed class ScoreSession : IDisposable
             view = views.Find(each => each.Version == version) ?? views.FirstOrDefault();
     }
 
-    public nint Render(LayoutOptions options) =>
-        view is null ? 0 : (view.Block = Write(view.Arrangement, options)).Address;
+    /// <summary>Lays out the selected render anew; the render it replaces can no longer be given out, so its records go.</summary>
+    public nint Render(LayoutOptions options)
+    {
+        if (view is null)
+            return 0;
+        var replaced = view.Block;
+        view.Block = Write(view.Arrangement, options);
+        replaced?.ReleaseRecords();
+        return view.Block.Address;
+    }
 
     /// <summary>A listed render; one that was never laid out is laid out now, with all its tracks.</summary>
     public nint StoredRender(int index) =>
@@ -116,14 +125,34 @@ sealed class ScoreSession : IDisposable
             ).Address
             : 0;
 
-    public nint Excavate(int track) =>
-        Score is { } score ? (excavated = Write(score, new() { Tracks = [track] })).Address : 0;
+    /// <summary>An unlisted render, whose records last until the next one.</summary>
+    public nint Excavate(int track)
+    {
+        if (Score is not { } score)
+            return 0;
+        var replaced = excavated;
+        excavated = Write(score, new() { Tracks = [track] });
+        replaced?.ReleaseRecords();
+        return excavated.Address;
+    }
 
     /// <summary>Moves a track's capo for its players; drums have none.</summary>
     public void SetCapo(int track, Func<int, int> fromWritten)
     {
         if (Score?.Tracks.ElementAtOrDefault(track)?.Instrument is { IsPercussion: false } instrument)
             shifts[track] = fromWritten(instrument.Capo) - instrument.Capo;
+    }
+
+    /// <summary>
+    /// Lets the records of every render go, for a session that can no longer be asked for them; the renders still play for
+    /// those who hold them.
+    /// </summary>
+    public void ReleaseRecords()
+    {
+        foreach (var each in views)
+            each.Block?.ReleaseRecords();
+        excavated?.ReleaseRecords();
+        excavated = null;
     }
 
     public void Dispose()
@@ -161,11 +190,16 @@ sealed class ScoreSession : IDisposable
     RenderBlock Write(Arrangement arrangement, LayoutOptions options)
     {
         var arena = new Arena();
-        var block = new RenderBlock(
-            arena,
-            new TreeWriter(arena, arrangement, options).Write(),
-            Playing(arrangement, shifts)
-        );
+        RenderBlock block;
+        try
+        {
+            block = new(arena, new TreeWriter(arena, arrangement, options).Write(), Playing(arrangement, shifts));
+        }
+        catch
+        {
+            arena.Dispose();
+            throw;
+        }
         made.RemoveAll(reference => !reference.TryGetTarget(out _));
         made.Add(new(block));
         return block;

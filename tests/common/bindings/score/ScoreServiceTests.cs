@@ -205,6 +205,36 @@ public sealed class ScoreServiceTests : IDisposable
     }
 
     [Fact]
+    public void A_render_that_its_score_can_no_longer_give_out_still_plays_but_reads_as_empty()
+    {
+        var text = Long("C", "Am");
+        using var score = new VavRender();
+        score.parseStr(text);
+        var first = score.render(Staff, [0, 1]);
+        var dumped = Dump(first);
+        List<(nint Handle, MusicScoreRender Tree)> gone = [(score.getMusicScoreRenderPtr(0), first)];
+        Assert.Equal(dumped, Dump(VAVParse.convertMusicScoreRender(gone[0].Handle, [0, 1], false)));
+
+        // Laid out anew, parsed anew, or its score given up for another: each time the last render goes.
+        var again = score.render(Staff, [0, 1]);
+        gone.Add((score.getMusicScoreRenderPtr(0), again));
+        score.parseStr(text);
+        score.render(Staff, [0, 1]);
+        File.WriteAllText(file, text);
+        VAVParse.parse(file);
+        var parsed = VAVParse.render(default, [0, 1]);
+        gone.Add((VAVParse.currentMSRenderPtr(), parsed));
+        VAVParse.parse(file);
+        var last = VAVParse.render(default, [0, 1]);
+
+        Assert.Equal(gone.Count, gone.DistinctBy(old => old.Handle).Count());
+        Assert.All(gone, old => Assert.Equal(2, ScorePlayback.Of(old.Handle)!.Notes.Tracks.Length));
+        Assert.All(gone, old => Assert.Equal(0, VAVParse.convertMusicScoreRender(old.Handle, null, false).trackNum));
+        Assert.Equal(dumped, Dump(first));
+        Assert.Equal(Dump(last), Dump(VAVParse.getMusicScoreRender(0, [0, 1])));
+    }
+
+    [Fact]
     public void Memory_that_a_freed_render_leaves_for_the_next_never_shows_through_a_live_handle()
     {
         var (text, other) = (Long("C", "Am"), Long("G", "Em"));
@@ -227,22 +257,6 @@ public sealed class ScoreServiceTests : IDisposable
         using var fresh = new VavRender();
         fresh.parseStr(other);
         Assert.Equal(Dump(fresh.render(Staff, [0, 1])), Dump(reusing));
-
-        static string Long(string first, string second) =>
-            @"@Tab @M {\tempo 60},`4 4 4 4`,"
-            + string.Concat(Enumerable.Repeat($"pB p3 p2 p1,{first}; s51 s31 s13 s51,{second}; ", 150))
-            + @"@Tab {\instrument 0} @M "
-            + string.Concat(Enumerable.Repeat(@"{\lyrics la la la},`4 4 2`,C4 E4 G4; ", 300));
-
-        static string Dump(MusicScoreRender score) =>
-            JsonSerializer.Serialize(
-                score,
-                new JsonSerializerOptions
-                {
-                    IncludeFields = true,
-                    NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
-                }
-            );
     }
 
     [Fact]
@@ -260,6 +274,22 @@ public sealed class ScoreServiceTests : IDisposable
         );
         Assert.Equal(26, quiz.Length);
     }
+
+    static string Long(string first, string second) =>
+        @"@Tab @M {\tempo 60},`4 4 4 4`,"
+        + string.Concat(Enumerable.Repeat($"pB p3 p2 p1,{first}; s51 s31 s13 s51,{second}; ", 150))
+        + @"@Tab {\instrument 0} @M "
+        + string.Concat(Enumerable.Repeat(@"{\lyrics la la la},`4 4 2`,C4 E4 G4; ", 300));
+
+    static string Dump(MusicScoreRender score) =>
+        JsonSerializer.Serialize(
+            score,
+            new JsonSerializerOptions
+            {
+                IncludeFields = true,
+                NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
+            }
+        );
 
     [MethodImpl(MethodImplOptions.NoInlining)]
     long BytesAfter(int cycles)
