@@ -68,6 +68,16 @@ sealed class Voicer
 
     Track Voice(Track track)
     {
+        if (inPlace)
+        {
+            foreach (var measure in track.Measures)
+                Voice(measure);
+            var usual = UsualClef(track.Measures);
+            foreach (var measure in track.Measures)
+                if (measure.Clef == Clef.Unset)
+                    measure.Clef = usual;
+            return track with { Instrument = instrument };
+        }
         var measures = ImmutableArray.CreateRange(track.Measures, Voice);
         var clef = UsualClef(measures);
         return new(

@@ -28,14 +28,27 @@ sealed record Bar
 
     public double SecondsOf(Fraction length) => length.Value * 240 / Tempo;
 
-    /// <summary>A plain bar with the same metre, key and tempo.</summary>
+    /// <summary>A plain bar with the same metre, key and tempo: this one, where it is plain already.</summary>
+    /// <remarks>A score's bars are mostly plain, and bars are immutable, so a run of plain bars shares one.</remarks>
     public Bar Continued() =>
-        new()
-        {
-            Metre = Metre,
-            Key = Key,
-            Tempo = Tempo,
-        };
+        IsPlain
+            ? this
+            : new()
+            {
+                Metre = Metre,
+                Key = Key,
+                Tempo = Tempo,
+            };
+
+    /// <summary>Whether the bar sets nothing but its metre, key and tempo.</summary>
+    bool IsPlain =>
+        Pickup is null
+        && !HasDoubleLine
+        && !StartsRepeat
+        && Plays == 0
+        && Endings.IsDefaultOrEmpty
+        && Signs.IsDefaultOrEmpty
+        && Jumps.IsDefaultOrEmpty;
 }
 
 /// <summary>A time signature.</summary>
@@ -63,6 +76,9 @@ readonly record struct Metre(int Counts, int Unit)
 /// <summary>What one track plays in one bar. A further voice that is silent here has no beats.</summary>
 sealed record Measure(ImmutableArray<ImmutableArray<Beat>> Voices, Clef Clef)
 {
+    /// <summary>Settled where a measure is voiced in place, as the usual clef of its track is known only then.</summary>
+    public Clef Clef { get; internal set; } = Clef;
+
     /// <summary>The counts beamed together, where a caller overrules the metre.</summary>
     public ImmutableArray<int>? Pulses { get; init; }
 

@@ -21,11 +21,24 @@ sealed record Beat
     public bool IsHold { get; init; }
     public Stroke Stroke { get; init; }
     public BeatMarks Marks { get; init; }
-    public byte PickStroke { get; init; }
-    public byte Whammy { get; init; }
+    public byte PickStroke
+    {
+        get => rare.PickStroke;
+        init => rare = rare.PickStroke == value ? rare : rare with { PickStroke = value };
+    }
+
+    public byte Whammy
+    {
+        get => rare.Whammy;
+        init => rare = rare.Whammy == value ? rare : rare with { Whammy = value };
+    }
 
     /// <summary>1 8va, 2 8vb, 3 15ma, 4 15mb; it moves the written notes, not the sound.</summary>
-    public byte OctaveLine { get; init; }
+    public byte OctaveLine
+    {
+        get => rare.OctaveLine;
+        init => rare = rare.OctaveLine == value ? rare : rare with { OctaveLine = value };
+    }
 
     /// <summary>1 (ppp) to 8 (fff).</summary>
     public int Dynamic
@@ -33,9 +46,18 @@ sealed record Beat
         get => dynamic;
         internal set => dynamic = checked((byte)value);
     }
-    public ImmutableArray<Note> Grace { get; internal set; } = [];
+    public ImmutableArray<Note> Grace
+    {
+        get => rare.Grace;
+        internal set => rare = IsSame(rare.Grace, value) ? rare : rare with { Grace = value };
+    }
     public string? Lyric { get; internal set; }
-    public string? Text { get; init; }
+
+    public string? Text
+    {
+        get => rare.Text;
+        init => rare = rare.Text == value ? rare : rare with { Text = value };
+    }
 
     /// <summary>Beats of a bar that share a number above 0 were beamed by hand.</summary>
     public int Bracket
@@ -51,9 +73,11 @@ sealed record Beat
     public Chord? Chord { get; internal set; }
     public TextPosition Position { get; init; }
 
-    // A score keeps every beat it reads, so the small numbers take no more room than they need.
+    // A score keeps every beat it reads, so the small numbers take no more room than they need, and what few beats set
+    // is kept apart.
     byte dynamic = DefaultDynamic;
     ushort bracket;
+    Rarities rare = Rarities.None;
 
     public Fraction End => Onset + Length;
 
@@ -94,12 +118,24 @@ sealed record Beat
     public ImmutableArray<Note> NotesAfter(Beat? previous) =>
         Has(NoteMarks.Tied) ? Continuing(Notes, previous?.Notes ?? []) : Notes;
 
+    static bool IsSame(ImmutableArray<Note> notes, ImmutableArray<Note> others) =>
+        notes == others || (!notes.IsDefault && !others.IsDefault && notes.IsEmpty && others.IsEmpty);
+
     static ImmutableArray<Note> Continuing(ImmutableArray<Note> notes, ImmutableArray<Note> held) =>
         ImmutableArray.CreateRange(notes, note =>
             held.Any(other => (other.String, other.Fret) == (note.String, note.Fret))
                 ? note
                 : note.Without(NoteMarks.Tied)
         );
+}
+
+/// <summary>
+/// The fields of a beat that few beats set: grace notes, a text, a pick stroke, a whammy bar and an octave line. Beats
+/// that set none share one, and a copy of a beat shares its original's until one of them sets a field of its own.
+/// </summary>
+sealed record Rarities(ImmutableArray<Note> Grace, string? Text, byte PickStroke, byte Whammy, byte OctaveLine)
+{
+    public static readonly Rarities None = new([], null, 0, 0, 0);
 }
 
 /// <summary>Strings of whichever chord is in force: plucked, or swept from the first to the last.</summary>

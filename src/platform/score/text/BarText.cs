@@ -15,6 +15,10 @@ sealed class BarText
 
     readonly List<Slot> rhythm = [];
 
+    // The blocks after the events, read one at a time.
+    readonly List<Command> commands = [];
+    readonly List<string> values = [];
+
     public TextPosition Position { get; private set; }
 
     /// <summary>Null when the bar gives no rhythm. The next read reuses the list: a caller that keeps it copies it.</summary>
@@ -66,7 +70,7 @@ sealed class BarText
         return new(division, dots, cursor.Take('/') ? cursor.Number("a tuplet", 2, NoteValue.LargestTuplet) : 0);
     }
 
-    static Beat ReadEvent(Cursor cursor, SharedNotes shared)
+    Beat ReadEvent(Cursor cursor, SharedNotes shared)
     {
         cursor.SkipBlanks();
         var at = cursor.Position;
@@ -79,7 +83,11 @@ sealed class BarText
 
         if (!Cursor.IsBlank(cursor.Next) && cursor.Next is not ('{' or ',' or ';'))
             throw cursor.Expected("a blank, ',' or ';'");
-        return cursor.SkipBlanks() == '{' ? Command.ReadBlock(cursor).Aggregate(beat, EventCommands.Apply) : beat;
+        if (cursor.SkipBlanks() != '{')
+            return beat;
+        foreach (var command in Command.ReadBlock(cursor, commands, values))
+            beat = EventCommands.Apply(beat, command);
+        return beat;
     }
 
     static Beat Event(TextPosition at, ImmutableArray<Note> notes, Figure? figure = null, Stroke stroke = default) =>

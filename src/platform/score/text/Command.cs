@@ -9,11 +9,11 @@ sealed record Command(string Word, IReadOnlyList<string> Values, TextPosition Po
 
     public string Text => string.Join(' ', Values);
 
-    /// <summary>Reads a block from its opening brace on.</summary>
-    public static List<Command> ReadBlock(Cursor cursor)
+    /// <summary>Reads a block from its opening brace on into <paramref name="commands"/>, which it clears first.</summary>
+    /// <param name="values">Room for the values of one command while it is read; the command keeps a copy.</param>
+    public static List<Command> ReadBlock(Cursor cursor, List<Command> commands, List<string> values)
     {
-        List<Command> commands = [];
-        List<string> values = [];
+        commands.Clear();
         cursor.Expect('{');
         while (!cursor.TakeAfterBlanks('}'))
         {

@@ -19,6 +19,8 @@ sealed class ScoreParser
     readonly List<Command> header = [];
 
     readonly BarText barText = new();
+    readonly List<Command> block = [];
+    readonly List<string> values = [];
 
     ScoreParser(string text, bool tiedNotesTakeLyrics) =>
         (cursor, this.tiedNotesTakeLyrics) = (new(text), tiedNotesTakeLyrics);
@@ -70,7 +72,7 @@ sealed class ScoreParser
 
     void ReadHeader()
     {
-        foreach (var command in Command.ReadBlock(cursor))
+        foreach (var command in Command.ReadBlock(cursor, block, values))
         {
             if (!command.HasValue && !HeaderCommands.StandAlone.Contains(command.Word))
                 continue;

@@ -14,6 +14,10 @@ sealed class VoiceBuilder(bool tiedNotesTakeLyrics, SharedNotes notes)
     /// <summary>The rhythms of the voice, each kept once, as bars repeat a few of them.</summary>
     readonly SharedArrays<Slot> rhythms = new();
 
+    // The chord and the syllable of each event of the bar being fitted, cleared for each bar.
+    ChordSymbol?[] placedChords = [];
+    string?[] placedSyllables = [];
+
     Slot[] lastRhythm = [];
     int dynamic = Beat.DefaultDynamic;
 
@@ -90,11 +94,11 @@ sealed class VoiceBuilder(bool tiedNotesTakeLyrics, SharedNotes notes)
     }
 
     /// <summary>The chord that each event carries, or null when the bar has none.</summary>
-    static ChordSymbol?[]? PlaceChords(ReadOnlySpan<Fraction> onsets, List<PlacedChord> chords, Fraction length)
+    ChordSymbol?[]? PlaceChords(ReadOnlySpan<Fraction> onsets, List<PlacedChord> chords, Fraction length)
     {
         if (chords.Count == 0)
             return null;
-        var placed = new ChordSymbol?[onsets.Length];
+        var placed = Cleared(ref placedChords, onsets.Length);
         var free = 0;
         for (var k = 0; k < chords.Count; k++)
         {
@@ -115,16 +119,27 @@ sealed class VoiceBuilder(bool tiedNotesTakeLyrics, SharedNotes notes)
     /// <summary>The syllable that each event takes from the bar's lyrics; null where it keeps its own.</summary>
     string?[] PlaceLyrics(List<Beat> events, Command lyrics)
     {
-        var (syllables, next) = (lyrics.Values, 0);
-        var taken = new string?[events.Count];
+        var (given, next) = (lyrics.Values, 0);
+        var taken = Cleared(ref placedSyllables, events.Count);
         for (var i = 0; i < events.Count; i++)
         {
             var isSung = tiedNotesTakeLyrics ? !events[i].IsRest : events[i].IsAttack;
-            if (isSung && next < syllables.Count && syllables[next++] is var syllable && syllable != NoSyllable)
+            if (isSung && next < given.Count && given[next++] is var syllable && syllable != NoSyllable)
                 taken[i] = syllable;
         }
-        if (next < syllables.Count)
+        if (next < given.Count)
             throw lyrics.Needs("a note for each syllable");
         return taken;
+    }
+
+    /// <summary>The array, grown to hold at least <paramref name="count"/> values, with its first ones cleared.</summary>
+    static T?[] Cleared<T>(ref T?[] array, int count)
+        where T : class
+    {
+        if (array.Length < count)
+            array = new T?[Math.Max(count, 2 * array.Length)];
+        else
+            Array.Clear(array, 0, count);
+        return array;
     }
 }
