@@ -52,11 +52,11 @@ public static class ScoreExports
         nint groupCallback
     ) =>
         sessions.Find(handle) is { } session
-            ? Load(session, File.ReadAllText(Block.Text(fileName) ?? ""), config, groupCallback)
+            ? Load(session, session.Texts.Fill(File.ReadAllText(Block.Text(fileName) ?? "")), config, groupCallback)
             : 0;
 
     public static nint vavRender_parseStr(nint handle, nint text, nint config) =>
-        sessions.Find(handle) is { } session ? Load(session, Block.Text(text) ?? "", config, 0) : 0;
+        sessions.Find(handle) is { } session ? Load(session, session.Texts.Fill(text), config, 0) : 0;
 
     public static void vavInfor_free(nint summary)
     {
@@ -241,7 +241,8 @@ public static class ScoreExports
 
     public static void rsModel_free(nint model) => NativeHeap.Free(patterns.Remove(model)?.Text ?? 0);
 
-    static nint Load(ScoreSession session, string text, nint configBlock, nint groupCallback)
+    /// <param name="text">In the session's array for the next text, which becomes its score's once the text is read.</param>
+    static nint Load(ScoreSession session, ReadOnlyMemory<char> text, nint configBlock, nint groupCallback)
     {
         var config = Block.Optional<VavConfig>(configBlock) ?? default;
         var tiedNotesTakeLyrics = config.isTieLyrics == 1;
@@ -250,6 +251,7 @@ public static class ScoreExports
             config,
             groupCallback == 0 ? Rereading(text, tiedNotesTakeLyrics) : null
         );
+        session.Texts.Keep();
         var arena = new Arena();
         var summary = SummaryWriter.Write(arena, score);
         summaries[summary] = arena;
@@ -257,7 +259,7 @@ public static class ScoreExports
     }
 
     // A callback that chose the beams could answer otherwise another time, so only a piece read without one is reread.
-    static Func<Piece> Rereading(string text, bool tiedNotesTakeLyrics) =>
+    static Func<Piece> Rereading(ReadOnlyMemory<char> text, bool tiedNotesTakeLyrics) =>
         () => ScoreParser.Parse(text, tiedNotesTakeLyrics);
 
     static Arrangement? ScoreWith(nint handle, int track) =>

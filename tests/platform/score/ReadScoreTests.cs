@@ -1,5 +1,6 @@
 using System.Collections.Immutable;
 using Tavirel.Score.Fretting;
+using Tavirel.Score.Interop;
 using Tavirel.Score.Model;
 using Tavirel.Score.Text;
 
@@ -48,5 +49,53 @@ public class ReadScoreTests
         var voiced = Voicer.Voice(piece, ImmutableDictionary<string, Grip>.Empty, inPlace: true);
 
         Assert.Equal([Clef.Bass, Clef.Treble, Clef.Treble], voiced.Tracks[0].Measures.Select(measure => measure.Clef));
+    }
+
+    [Fact]
+    public void A_score_voiced_anew_is_read_again_from_its_own_text_after_a_longer_text_and_a_failed_one()
+    {
+        ScoreExports.vavRender_new(out var score);
+        try
+        {
+            Parse(score, string.Concat(Enumerable.Repeat("`4 4 4 4`,s61 s31 s13 s61,Am; ", 8)));
+            Parse(score, "`1`,s61,C;");
+            Parse(score, "`1`,s61,C; `1`,s61,C;");
+            foreach (var failing in new[] { "`1`,q;", "`3`,s61;" })
+                Assert.Throws<ScoreFormatException>(() => Parse(score, failing));
+
+            // Grips of the user's own voice the score anew from the text that it was read from.
+            using var arguments = new Arena();
+            int[] frets = [0, 3, 2, 0, 1, 0];
+            ScoreExports.vavRender_setChordShapes(
+                score,
+                arguments.Texts(["C"]),
+                arguments.Table([frets]),
+                arguments.Table([new int[6]]),
+                arguments.Copy<int>([6]),
+                1
+            );
+            var render = ScoreExports.vavRender_render(
+                score,
+                arguments.Cell(new Native.RenderInfor { index = -1 }),
+                0,
+                0,
+                0,
+                0,
+                0,
+                0,
+                0
+            );
+            Assert.Equal(2, Block.At<Native.MusicScoreRender>(render).measureRenderLength);
+        }
+        finally
+        {
+            ScoreExports.vavRender_free(score);
+        }
+    }
+
+    static void Parse(nint score, string text)
+    {
+        using var arguments = new Arena();
+        ScoreExports.vavInfor_free(ScoreExports.vavRender_parseStr(score, arguments.Text(text), 0));
     }
 }

@@ -26,6 +26,9 @@ sealed class ScoreSession : IDisposable
 
     public int RenderCount => views.Count;
 
+    /// <summary>The text that the score was read from, and room for the next.</summary>
+    public TextBuffers Texts { get; } = new();
+
     /// <summary>The whole of the active score, or null before the first parse.</summary>
     public Arrangement? Score => version?.Whole;
 

@@ -1,7 +1,9 @@
+using System.Runtime.InteropServices;
+
 namespace Tavirel.Score.Text;
 
 /// <summary>Walks over score text and knows its line and column.</summary>
-sealed class Cursor(string text, TextPosition start)
+sealed class Cursor
 {
     const char ByteOrderMark = '\uFEFF';
 
@@ -10,14 +12,30 @@ sealed class Cursor(string text, TextPosition start)
     readonly Dictionary<string, string>.AlternateLookup<ReadOnlySpan<char>> tokens = new Dictionary<string, string>(
         StringComparer.Ordinal
     ).GetAlternateLookup<ReadOnlySpan<char>>();
+
+    // The text's own array where it has one, so that a long text is not copied; only the first length characters count.
+    readonly char[] text;
+    readonly int length;
     int index;
 
-    public Cursor(string text)
+    public Cursor(ReadOnlyMemory<char> text, TextPosition start)
+    {
+        (this.text, length) =
+            MemoryMarshal.TryGetArray(text, out var segment) && segment.Offset == 0
+                ? (segment.Array!, segment.Count)
+                : (text.ToArray(), text.Length);
+        Position = start;
+    }
+
+    public Cursor(string text, TextPosition start)
+        : this(text.AsMemory(), start) { }
+
+    public Cursor(ReadOnlyMemory<char> text)
         : this(text, new(1, 1)) { }
 
-    public TextPosition Position { get; private set; } = start;
+    public TextPosition Position { get; private set; }
 
-    public bool AtEnd => index >= text.Length;
+    public bool AtEnd => index >= length;
 
     /// <summary>The character ahead, or NUL at the end.</summary>
     public char Next => AtEnd ? '\0' : text[index];
@@ -26,7 +44,7 @@ sealed class Cursor(string text, TextPosition start)
 
     public char Advance()
     {
-        var taken = text[index++];
+        var taken = index < length ? text[index++] : throw Expected("more text");
         Position = taken == '\n' ? new(Position.Line + 1, 1) : Position with { Column = Position.Column + 1 };
         return taken;
     }
@@ -49,7 +67,7 @@ sealed class Cursor(string text, TextPosition start)
 
     public bool Take(string wanted)
     {
-        if (!text.AsSpan(index).StartsWith(wanted))
+        if (!text.AsSpan(index, length - index).StartsWith(wanted))
             return false;
         foreach (var _ in wanted)
             Advance();

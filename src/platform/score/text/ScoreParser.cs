@@ -22,12 +22,16 @@ sealed class ScoreParser
     readonly List<Command> block = [];
     readonly List<string> values = [];
 
-    ScoreParser(string text, bool tiedNotesTakeLyrics) =>
+    ScoreParser(ReadOnlyMemory<char> text, bool tiedNotesTakeLyrics) =>
         (cursor, this.tiedNotesTakeLyrics) = (new(text), tiedNotesTakeLyrics);
 
     TrackDraft Track => tracks.Count > 0 ? tracks[^1] : StartTrack();
 
     public static Piece Parse(string text, bool tiedNotesTakeLyrics = false) =>
+        Parse(text.AsMemory(), tiedNotesTakeLyrics);
+
+    /// <summary>Reads text held in an array without copying it.</summary>
+    public static Piece Parse(ReadOnlyMemory<char> text, bool tiedNotesTakeLyrics = false) =>
         new ScoreParser(text, tiedNotesTakeLyrics).Read();
 
     Piece Read()
