@@ -19,7 +19,9 @@ static class AxisWriter
             multipleLength = grid.Lines.Count,
             multipleIndexArr = arena.Column(grid.Lines, line => line.First),
             totalWidth =
-                grid.Lines.Count == 0 ? grid.Right[^1] : grid.Lines.Sum(line => grid.Right[grid.ColumnsOf(line).Last]),
+                grid.Lines.Count == 0
+                    ? grid.Right[grid.Count - 1]
+                    : grid.Lines.Sum(line => grid.Right[grid.ColumnsOf(line).Last]),
         };
         WriteMoments(arena, grid, ref record);
         return record;

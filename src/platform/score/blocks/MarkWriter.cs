@@ -18,10 +18,32 @@ sealed class MarkWriter(Arena arena, LaidTrack track)
 
     public void Write(ref TrackRender t)
     {
-        WriteChords(ref t);
-        WriteLyrics(ref t);
-        if (Array.Exists(beats, laid => IsUnderLine(laid.Beat)))
+        var (chords, hasLyrics, hasLines) = Survey();
+        WriteChords(ref t, chords);
+        if (hasLyrics)
+            WriteLyrics(ref t);
+        if (hasLines)
             WriteLines(ref t);
+    }
+
+    /// <summary>
+    /// In one pass over the beats, which a long score holds too many of to find again in the caches: the runs that
+    /// start where a chord is written, and whether any beat has a syllable or a line under it.
+    /// </summary>
+    (List<Run> Chords, bool HasLyrics, bool HasLines) Survey()
+    {
+        List<Run> chords = [];
+        var (hasLyrics, hasLines) = (false, false);
+        for (var i = 0; i < beats.Length; i++)
+        {
+            var beat = beats[i].Beat;
+            if (i > 0 && beat.Symbol is null)
+                chords[^1] = chords[^1] with { Count = chords[^1].Count + 1 };
+            else
+                chords.Add(new(i, 1));
+            (hasLyrics, hasLines) = (hasLyrics || beat.Lyric is not null, hasLines || IsUnderLine(beat));
+        }
+        return (chords, hasLyrics, hasLines);
     }
 
     static bool IsUnderLine(Beat beat) =>
@@ -61,31 +83,27 @@ sealed class MarkWriter(Arena arena, LaidTrack track)
             : 0
         );
 
-    void WriteChords(ref TrackRender record)
+    void WriteChords(ref TrackRender record, List<Run> runs)
     {
         // The first run has no chord when the track opens without one; callers count on that one nameless entry.
-        var runs = Run.Split(beats.Length, i => beats[i].Beat.Symbol is null);
         if (runs.Count == 1 && beats[0].Beat.Symbol is null)
             return;
 
         var beatRecords = Block.View<BeatRender>(record.beatRenderArr, beats.Length);
-        var chords = new ChordRender[runs.Count];
+        var chords = arena.Allocate<ChordRender>(record.chordRenderLength = runs.Count, out record.chordRenderArr);
+        var widths = arena.Allocate<float>(runs.Count, out record.chordWidthArr);
+        var offsets = arena.Allocate<float>(runs.Count, out record.chordWidthOffsetArr);
         foreach (var (index, run) in runs.Index())
         {
             ref var chord = ref chords[index];
             chord = beats[run.First].Beat is { Symbol: not null, Chord: { } named } ? Diagram(named) : default;
             (chord.chordRenderIndex, chord.beatRenderIndex) = (index, run.First);
             (chord.chordOffsetWidth, chord.chordWidth) = (beats[run.First].X, WidthOnFirstLine(run));
+            (offsets[index], widths[index]) = (chord.chordOffsetWidth, chord.chordWidth);
             if (chord.markName != 0)
                 Attach(chord, run, beatRecords);
         }
-        (record.chordRenderArr, record.chordRenderLength, record.hasChord) = (
-            arena.Copy<ChordRender>(chords),
-            chords.Length,
-            1
-        );
-        record.chordWidthArr = arena.Column(chords, chord => chord.chordWidth);
-        record.chordWidthOffsetArr = arena.Column(chords, chord => chord.chordOffsetWidth);
+        record.hasChord = 1;
     }
 
     void Attach(ChordRender chord, Run run, Span<BeatRender> records)
@@ -147,8 +165,6 @@ sealed class MarkWriter(Arena arena, LaidTrack track)
     // Views use a syllable's index as a beat index, so every beat gets one.
     void WriteLyrics(ref TrackRender record)
     {
-        if (!Array.Exists(beats, laid => laid.Beat.Lyric is not null))
-            return;
         var syllables = arena.Allocate<LyricsRender>(
             record.lyricsRenderLength = beats.Length,
             out record.lyricsRenderArr

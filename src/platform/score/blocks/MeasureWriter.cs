@@ -18,10 +18,13 @@ sealed class MeasureWriter(Arena arena, LaidTrack track, RhythmAnalysis analysis
             out record.measureRenderArr
         );
         arena.Allocate<BeatRender>(record.beatRenderLength = track.Beats.Length, out record.beatRenderArr);
+        var widths = arena.Allocate<float>(track.Measures.Length, out record.measureWidthArr);
+        var offsets = arena.Allocate<float>(track.Measures.Length, out record.measureWidthOffsetArr);
         var first = 0;
         foreach (var measure in track.Measures)
         {
             ref var main = ref measures[measure.Index];
+            (widths[measure.Index], offsets[measure.Index]) = (WidthOf(measure), measure.Main.Beats[0].X);
             WriteVoice(
                 ref main,
                 measure,
@@ -33,8 +36,6 @@ sealed class MeasureWriter(Arena arena, LaidTrack track, RhythmAnalysis analysis
             WritePatterns(ref main, measure.Index);
             first += main.length;
         }
-        record.measureWidthArr = arena.Column(track.Measures, WidthOf);
-        record.measureWidthOffsetArr = arena.Column(track.Measures, measure => measure.Main.Beats[0].X);
         (record.beatWidthArr, record.beatWidthOffsetArr, record.beatTimeArr, record.beatTimeOffsetArr) = BeatColumns(
             record.beatRenderArr,
             first

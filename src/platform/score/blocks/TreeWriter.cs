@@ -12,18 +12,25 @@ sealed class TreeWriter(Arena arena, Arrangement arrangement, LayoutOptions opti
     const int DrumChannel = 9;
     const int Channels = 16;
 
+    /// <summary>The tempo of the most bars, and the counts of all bars.</summary>
+    (int MajorTempo, int Counts)? bars;
+
     /// <summary>The root, which the caller places. Tracks that were not asked for are there too, on an axis of their own.</summary>
     public MusicScoreRender Write()
     {
         var root = Root();
         var records = arena.Allocate<TrackRender>(root.trackNum, out root.trackRenderArr);
+        var beats = new LaidBeats();
+        List<LaidTrack> written = [];
         foreach (var sharing in Enumerable.Range(0, root.trackNum).GroupBy(options.Tracks.Contains))
         {
-            var grid = Engraver.Lay(arrangement, sharing, options);
+            using var grid = Engraver.Lay(arrangement, sharing, options, beats);
             var axis = AxisWriter.Write(arena, grid);
             foreach (var track in grid.Tracks)
                 WriteTrack(ref records[track.Index], axis, track);
+            written.AddRange(grid.Tracks);
         }
+        beats.Keep(written);
         return root;
     }
 
@@ -103,10 +110,21 @@ sealed class TreeWriter(Arena arena, Arrangement arrangement, LayoutOptions opti
 
     void WriteCounts(ref TrackRender record, LaidTrack track, Texture[] textures)
     {
-        record.majorTempo = arrangement.Bars.CountBy(at => at.Bar.Tempo).MaxBy(tempo => tempo.Value).Key;
-        record.minUnitDuration = track.Beats.Max(laid => laid.Beat.Value.Division);
-        record.validBeatLength = track.Beats.Count(laid => !laid.Beat.IsRest);
-        record.standardBeatLength = arrangement.Bars.Sum(at => at.Bar.Metre.Counts);
+        // What depends on the bars alone is the same for every track.
+        bars ??= (
+            arrangement.Bars.CountBy(at => at.Bar.Tempo).MaxBy(tempo => tempo.Value).Key,
+            arrangement.Bars.Sum(at => at.Bar.Metre.Counts)
+        );
+        (record.majorTempo, record.standardBeatLength) = bars.Value;
+
+        // One pass over the beats, which a long score holds too many of to find again in the caches.
+        var (shortest, sounding) = (int.MinValue, 0);
+        foreach (var laid in track.Beats)
+            (shortest, sounding) = (
+                Math.Max(shortest, laid.Beat.Value.Division),
+                sounding + (laid.Beat.IsRest ? 0 : 1)
+            );
+        (record.minUnitDuration, record.validBeatLength) = (shortest, sounding);
         record.rsMeasureLength = textures.Count(texture => texture.IsPattern);
         record.chordMeasureLength = record.rsMeasureLength + Count(Texture.Harmony);
         (record.emptyMeasureLength, record.monoMeasureLength) = (Count(Texture.Silent), Count(Texture.Melody));

@@ -5,10 +5,18 @@ namespace Tavirel.Score.Layout;
 /// <summary>Lays out tracks on one x axis: groups and heads first, then widths and lines, then stems.</summary>
 static class Engraver
 {
-    public static Grid Lay(Arrangement arrangement, IEnumerable<int> trackIndexes, LayoutOptions options)
+    public static Grid Lay(
+        Arrangement arrangement,
+        IEnumerable<int> trackIndexes,
+        LayoutOptions options,
+        LaidBeats beats
+    )
     {
-        var grid = new Grid(arrangement.Bars, [.. trackIndexes.Select(index => Notate(arrangement, index, options))]);
-        var spacing = new Spacing(grid, options);
+        var grid = new Grid(
+            arrangement.Bars,
+            [.. trackIndexes.Select(index => Notate(arrangement, index, options, beats))]
+        );
+        using var spacing = new Spacing(grid, options);
         var widths = options.IsEngraved ? spacing.Engraved() : spacing.Proportional();
         if (options is { IsEngraved: true, LineWidth: > 0 })
             new LineBreaker(grid, widths, arrangement.LeadIn, options).Place();
@@ -33,12 +41,13 @@ static class Engraver
         grid.Lines = lineWidth > 0 ? [new(0, grid.Bars.Length)] : [];
     }
 
-    static LaidTrack Notate(Arrangement arrangement, int index, LayoutOptions options)
+    static LaidTrack Notate(Arrangement arrangement, int index, LayoutOptions options, LaidBeats beats)
     {
         var track = arrangement.Tracks[index];
         var staff = new StaffWriter(track.Instrument, options);
         var measures = new LaidMeasure[track.Measures.Length];
         var groups = new int[track.VoiceCount];
+        var beams = new SharedArrays<Run>();
         List<LaidVoice> shown = [];
         for (var bar = 0; bar < measures.Length; bar++)
         {
@@ -46,7 +55,7 @@ static class Engraver
             shown.Clear();
             for (var voice = 0; voice < measure.Voices.Length; voice++)
                 if (IsShown(measure, voice, options))
-                    shown.Add(Group(measure, voice, bar, at.Bar));
+                    shown.Add(Group(measure, voice, bar, at.Bar, beats, beams));
             measures[bar] = new(bar, at, measure.Clef, [.. shown]);
             staff.Write(measures[bar]);
             PointStems(measures[bar], groups);
@@ -57,15 +66,15 @@ static class Engraver
     static bool IsShown(Measure measure, int voice, LayoutOptions options) =>
         voice == 0 || (!measure.Voices[voice].IsEmpty && options.Voices?.Contains(voice - 1) != false);
 
-    static LaidVoice Group(Measure measure, int voice, int index, Bar bar)
+    static LaidVoice Group(Measure measure, int voice, int index, Bar bar, LaidBeats given, SharedArrays<Run> beams)
     {
         var beats = measure.Voices[voice];
         var pulses = measure.Pulses ?? bar.Metre.Pulses;
         var tuplets = Grouping.Tuplets(beats);
         var laid = new LaidBeat[beats.Length];
         for (var i = 0; i < laid.Length; i++)
-            laid[i] = new(beats[i], index);
-        return new(voice, laid, pulses, Grouping.Beams(beats, bar, pulses, tuplets), tuplets);
+            laid[i] = given.Next(beats[i], index);
+        return new(voice, laid, pulses, Grouping.Beams(beats, bar, pulses, tuplets, beams), tuplets);
     }
 
     static void PointStems(LaidMeasure measure, int[] groupsSoFar)

@@ -1,24 +1,28 @@
+using System.Buffers;
 using Tavirel.Score.Arranging;
 
 namespace Tavirel.Score.Layout;
 
-/// <summary>The x axis that tracks share: a column for each moment at which any of their beats starts.</summary>
-sealed class Grid
+/// <summary>
+/// The x axis that tracks share: a column for each moment at which any of their beats starts. Its arrays are
+/// borrowed, as long scores would otherwise make large ones anew for each render, and go back when it is disposed.
+/// </summary>
+sealed class Grid : IDisposable
 {
-    readonly List<Fraction> onsets;
+    readonly Fraction[] onsets;
+    int count;
 
     public Grid(ImmutableArray<TimedBar> bars, IReadOnlyList<LaidTrack> tracks)
     {
         (Bars, Tracks, BarColumns) = (bars, tracks, new Run[bars.Length]);
 
-        // Room for every beat of every track, the most columns there can be, so that the list does not grow in steps
-        // on long scores.
+        // Room for every beat of every track, the most columns there can be.
         var beats = 0;
         foreach (var track in tracks)
         foreach (var measure in track.Measures)
         foreach (var voice in measure.Voices)
             beats += voice.Beats.Length;
-        onsets = new(beats);
+        onsets = ArrayPool<Fraction>.Shared.Rent(beats);
         List<LaidVoice> voices = [];
         for (var bar = 0; bar < bars.Length; bar++)
         {
@@ -27,7 +31,7 @@ sealed class Grid
                 voices.AddRange(tracks[track].Measures[bar].Voices);
             AddColumns(bar, voices);
         }
-        (Left, Right) = (new float[onsets.Count], new float[onsets.Count]);
+        (Left, Right) = (Borrowed(count), Borrowed(count));
     }
 
     public ImmutableArray<TimedBar> Bars { get; }
@@ -37,11 +41,11 @@ sealed class Grid
     /// <summary>The bars of each line; empty when the music runs on in one endless line.</summary>
     public IReadOnlyList<Run> Lines { get; set; } = [];
 
-    /// <summary>The edges of each column, measured from the start of its line.</summary>
+    /// <summary>The edges of each column, measured from the start of its line; the arrays may run on past the last.</summary>
     public float[] Left { get; }
     public float[] Right { get; }
 
-    public int Count => onsets.Count;
+    public int Count => count;
 
     public Fraction LengthOf(int bar, int column) =>
         (column == BarColumns[bar].Last ? Bars[bar].Bar.Length : onsets[column + 1]) - onsets[column];
@@ -62,18 +66,32 @@ sealed class Grid
         Right[columns.Last] = lineWidth ?? Right[columns.Last];
     }
 
+    public void Dispose()
+    {
+        ArrayPool<Fraction>.Shared.Return(onsets);
+        ArrayPool<float>.Shared.Return(Left);
+        ArrayPool<float>.Shared.Return(Right);
+    }
+
+    static float[] Borrowed(int count)
+    {
+        var array = ArrayPool<float>.Shared.Rent(count);
+        Array.Clear(array, 0, count);
+        return array;
+    }
+
     void AddColumns(int bar, List<LaidVoice> voices)
     {
-        var first = onsets.Count;
+        var first = count;
         foreach (var voice in voices)
         foreach (var laid in voice.Beats)
             if (Find(first, laid.Beat.Onset) is < 0 and var missing)
-                onsets.Insert(~missing, laid.Beat.Onset);
-        BarColumns[bar] = new(first, onsets.Count - first);
+                Insert(~missing, laid.Beat.Onset);
+        BarColumns[bar] = new(first, count - first);
 
         foreach (var voice in voices)
         {
-            var end = onsets.Count;
+            var end = count;
             for (var i = voice.Beats.Length - 1; i >= 0; i--)
             {
                 var start = Find(first, voice.Beats[i].Beat.Onset);
@@ -82,5 +100,12 @@ sealed class Grid
         }
     }
 
-    int Find(int first, Fraction onset) => onsets.BinarySearch(first, onsets.Count - first, onset, null);
+    int Find(int first, Fraction onset) => Array.BinarySearch(onsets, first, count - first, onset);
+
+    void Insert(int index, Fraction onset)
+    {
+        Array.Copy(onsets, index, onsets, index + 1, count - index);
+        onsets[index] = onset;
+        count++;
+    }
 }

@@ -32,13 +32,23 @@ static class Grouping
         return tuplets[..found].ToArray();
     }
 
-    /// <summary>Beams join flagged notes within one pulse or bracket; they stop at rests and at the ends of tuplets.</summary>
-    public static Run[] Beams(ImmutableArray<Beat> beats, Bar bar, ImmutableArray<int> pulses, Run[] tuplets) =>
+    /// <summary>
+    /// Beams join flagged notes within one pulse or bracket; they stop at rests and at the ends of tuplets. Bars beamed
+    /// alike share their array.
+    /// </summary>
+    public static Run[] Beams(
+        ImmutableArray<Beat> beats,
+        Bar bar,
+        ImmutableArray<int> pulses,
+        Run[] tuplets,
+        SharedArrays<Run> shared
+    ) =>
         Run.SplitFew(
             beats.Length,
             // A pickup holds the last counts of its bar.
             new Voice(beats, bar.Metre.Length - bar.Length, bar.Metre.Unit, pulses, tuplets),
-            static (voice, i) => CanBeam(voice.Beats[i - 1]) && CanBeam(voice.Beats[i]) && voice.Joins(i)
+            static (voice, i) => CanBeam(voice.Beats[i - 1]) && CanBeam(voice.Beats[i]) && voice.Joins(i),
+            shared
         );
 
     static bool CanBeam(Beat beat) => !beat.IsRest && beat.Value.Flags > 0;

@@ -64,8 +64,13 @@ readonly record struct Run(int First, int Count)
         return runs;
     }
 
-    /// <summary>As <see cref="Split{TState}"/>, into an array of just their number, for the few runs of one bar.</summary>
-    public static Run[] SplitFew<TState>(int count, TState state, Func<TState, int, bool> joinsPrevious)
+    /// <summary>As <see cref="Split{TState}"/>, for the few runs of one bar, into the shared array of those runs.</summary>
+    public static Run[] SplitFew<TState>(
+        int count,
+        TState state,
+        Func<TState, int, bool> joinsPrevious,
+        SharedArrays<Run> shared
+    )
     {
         const int MostOnStack = 64;
         var runs = count <= MostOnStack ? stackalloc Run[count] : new Run[count];
@@ -77,15 +82,15 @@ readonly record struct Run(int First, int Count)
             else
                 runs[found++] = new(i, 1);
         }
-        return runs[..found].ToArray();
+        return shared.Of(runs[..found]);
     }
 }
 
 /// <summary>A beat as it is drawn. The steps of the layout fill it in turn.</summary>
 sealed class LaidBeat(Beat beat, int bar)
 {
-    public Beat Beat { get; } = beat;
-    public int Bar { get; } = bar;
+    public Beat Beat { get; private set; } = beat;
+    public int Bar { get; private set; } = bar;
 
     /// <summary>In the order of the beat's notes.</summary>
     public Head[] Heads { get; set; } = [];
@@ -123,6 +128,22 @@ sealed class LaidBeat(Beat beat, int bar)
     public float Right { get; set; }
 
     public float Width => Right - X;
+
+    /// <summary>This object as a new beat of another layout.</summary>
+    public LaidBeat Reuse(Beat beat, int bar)
+    {
+        (Beat, Bar, Heads, GraceHeads, Group, IsBeamed) = (beat, bar, [], [], 0, false);
+        (StemStart, StemEnd, Columns, X, Right) = (0, 0, default, 0, 0);
+        (lowest, highest, direction) = (0, 0, 1);
+        return this;
+    }
+
+    /// <summary>Lets go of the score that this beat was laid out from.</summary>
+    public LaidBeat Forget()
+    {
+        (Beat, Heads, GraceHeads) = (null!, [], []);
+        return this;
+    }
 
     // A layout holds one of these for each beat; staff positions and directions are small.
     sbyte lowest,

@@ -1,7 +1,12 @@
+using System.Buffers;
+
 namespace Tavirel.Score.Layout;
 
-/// <summary>Gives each column of a grid its natural width.</summary>
-sealed class Spacing(Grid grid, LayoutOptions options)
+/// <summary>
+/// Gives each column of a grid its natural width. The widths are borrowed, like the grid's arrays, and go back when
+/// the spacing is disposed; they may run on past the last column.
+/// </summary>
+sealed class Spacing(Grid grid, LayoutOptions options) : IDisposable
 {
     const double Eighth = 1 / 8.0;
     const double Sixteenth = 1 / 16.0;
@@ -30,7 +35,7 @@ sealed class Spacing(Grid grid, LayoutOptions options)
     const double SignatureRoom = 2.6;
     const double RepeatRoom = 1.3;
 
-    readonly double[] widths = new double[grid.Count];
+    readonly double[] widths = ArrayPool<double>.Shared.Rent(grid.Count);
 
     public static double Sum(double[] widths, Run columns)
     {
@@ -52,7 +57,9 @@ sealed class Spacing(Grid grid, LayoutOptions options)
 
         var crowding = LyricRooms().Select(room => room.Width / Sum(widths, room.Columns)).DefaultIfEmpty().Max();
         var stretch = Math.Clamp(crowding, 1, MostStretchForLyrics);
-        return [.. widths.Select(width => width * stretch)];
+        foreach (ref var width in widths.AsSpan(0, grid.Count))
+            width *= stretch;
+        return widths;
     }
 
     /// <summary>Widths that grow slowly with length, then widened until no two symbols collide.</summary>
@@ -78,6 +85,8 @@ sealed class Spacing(Grid grid, LayoutOptions options)
         return widths;
     }
 
+    public void Dispose() => ArrayPool<double>.Shared.Return(widths);
+
     void Fill(Func<Bar, Fraction, double> widthOf)
     {
         foreach (var (bar, columns) in grid.BarColumns.Index())
@@ -88,7 +97,8 @@ sealed class Spacing(Grid grid, LayoutOptions options)
     /// <summary>Equal notes keep equal distances within a bar, whether they carry a syllable or not.</summary>
     void LoosenSungBars()
     {
-        var crowding = new double[widths.Length];
+        var crowding = ArrayPool<double>.Shared.Rent(grid.Count);
+        Array.Clear(crowding, 0, grid.Count);
         foreach (var (columns, width) in LyricRooms())
             crowding[columns.First] = width / Sum(widths, columns);
         foreach (var columns in grid.BarColumns)
@@ -98,6 +108,7 @@ sealed class Spacing(Grid grid, LayoutOptions options)
                 most = Math.Max(most, each);
             Widen(columns, Sum(widths, columns) * Math.Min(most, MostEvenStretch));
         }
+        ArrayPool<double>.Shared.Return(crowding);
     }
 
     // Views derive time from x, so the room for bar lines and accidentals must lie inside the beat before them.

@@ -235,6 +235,21 @@ public sealed class ScoreServiceTests : IDisposable
     }
 
     [Fact]
+    public void A_layout_comes_out_the_same_whatever_was_laid_out_before()
+    {
+        using var score = new VavRender();
+        score.parseStr(Song);
+        var (both, alone) = (Dump(score.render(Staff, [0, 1])), Dump(score.render(Staff, [1])));
+        score.parseStr(Long("G", "Em"));
+        var longer = Dump(score.render(Staff, [0, 1]));
+
+        score.parseStr(Song);
+        Assert.Equal((both, alone), (Dump(score.render(Staff, [0, 1])), Dump(score.render(Staff, [1]))));
+        score.parseStr(Long("G", "Em"));
+        Assert.Equal(longer, Dump(score.render(Staff, [0, 1])));
+    }
+
+    [Fact]
     public void Memory_that_a_freed_render_leaves_for_the_next_never_shows_through_a_live_handle()
     {
         var (text, other) = (Long("C", "Am"), Long("G", "Em"));
