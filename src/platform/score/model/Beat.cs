@@ -7,7 +7,11 @@ sealed record Beat
 {
     public const int DefaultDynamic = 5;
 
-    public NoteValue Value { get; internal set; }
+    public NoteValue Value
+    {
+        get => new(division, dots, tuplet);
+        internal set => (division, dots, tuplet) = ((byte)value.Division, (byte)value.Dots, (byte)value.Tuplet);
+    }
 
     /// <summary>From the start of the bar.</summary>
     public Fraction Onset { get; internal set; }
@@ -19,7 +23,11 @@ sealed record Beat
     public ImmutableArray<Note> Notes { get; internal set; } = [];
     public Figure? Figure { get; init; }
     public bool IsHold { get; init; }
-    public Stroke Stroke { get; init; }
+    public Stroke Stroke
+    {
+        get => new(strokeKind, isUpStroke);
+        init => (strokeKind, isUpStroke) = (value.Kind, value.IsUp);
+    }
     public BeatMarks Marks { get; init; }
     public byte PickStroke
     {
@@ -77,6 +85,13 @@ sealed record Beat
     // is kept apart.
     byte dynamic = DefaultDynamic;
     ushort bracket;
+
+    // The value and the stroke byte by byte, as the runtime would align each of them as a whole to 8 bytes.
+    byte division,
+        dots,
+        tuplet;
+    StrokeKind strokeKind;
+    bool isUpStroke;
     Rarities rare = Rarities.None;
 
     public Fraction End => Onset + Length;
