@@ -751,6 +751,28 @@ public class JudgingTests
         Assert.Equal([true, true, false, false], hearer.Hits);
     }
 
+    // A down-strum whose finger slipped onto the neighbouring fret is turned down, so the chord heard last is an older
+    // one. The hand stops the slipped top strings as it comes up, and the up-strum of the right chord that follows,
+    // a fifth as loud and softer than the bass strings still ring in a lively room, finds that chord ringing on every
+    // string but one, grows little over it and makes as faint an onset as a chord struck up again over its own
+    // ringing: that onset, where a stroke is due, is the stroke. The slip strummed up again still fails, and so does
+    // the chord left ringing after either.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_soft_up_strum_after_a_slip_turned_down_passes_by_its_onset(bool mends)
+    {
+        const double Seconds = 0.4;
+        var (chord, slip) = (Chords.Em, Chords.E);
+        var take = new Take(PluckedString.Steel).Strum(0.5, chord[..^4], seconds: 3, spread: 0.006);
+        take.Strum(0.51, slip[^4..], seconds: Seconds - 0.02, spread: 0.01);
+        take.Strum(0.5 + Seconds, [.. (mends ? chord : slip).Reverse()], seconds: 3, spread: 0.01, level: 0.03f);
+        MarkStrumsDownAndUp(chord, Seconds);
+        var sound = Hearer.InRoom(take.ToSamples(1 + 4 * Seconds), 0.6);
+        hearer.Hear(Hearer.WithNoise(Hearer.ThroughSmallMicrophone(sound, 250), -40));
+        Assert.Equal([false, mends, false, false], hearer.Hits);
+    }
+
     public static TheoryData<int[], int[], float> SoftUpStrumsOntoANewChord =>
         new()
         {

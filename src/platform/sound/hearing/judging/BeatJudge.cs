@@ -39,6 +39,12 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
     StringNote[] heardStrings = [];
     Refusal refusal;
 
+    /// <summary>The last beat turned down for its notes at a stroke, that stroke's onset and the notes asked.</summary>
+    (double Beat, double Onset, ToneSet Tones) turnedDown = (double.NegativeInfinity, double.NegativeInfinity, default);
+
+    /// <summary>The latest onset of the beat being judged whose stroke was turned down for its notes.</summary>
+    double refusedForNotes;
+
     /// <summary>Is told what each look at an onset made of it, where a developer asks why verdicts fall as they do.</summary>
     public IJudgeWitness? Witness { get; set; }
 
@@ -67,6 +73,7 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
             return beat.Answer(!IsRestBroken(beat));
 
         var hasOwnStroke = false;
+        refusedForNotes = double.NegativeInfinity;
         for (var distance = -1.0; NextNearest(beat, distance) is { } onset; distance = beat.DistanceTo(onset))
         {
             var isYoung = room.Now < onset.At + ShortestLook;
@@ -82,15 +89,19 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
             return Take(sought, beat);
         if (Glide(beat) is { } glide && Weighs(glide, beat, OnsetKind.Glide))
             return Take(glide, beat);
-        return Hold(beat) is { } hold && Weighs(hold, beat, OnsetKind.Hold, isHeld: true)
-            ? Take(hold, beat)
-            : beat.Answer(false);
+        if (Hold(beat) is { } hold && Weighs(hold, beat, OnsetKind.Hold, isHeld: true))
+            return Take(hold, beat);
+        if (refusedForNotes > taken.Onset)
+            turnedDown = (beat.At, refusedForNotes, beat.Voicing.Tones);
+        return beat.Answer(false);
     }
 
     // Whether the onset plays the beat, told to the witness with the step that decided it.
     bool Weighs(Onset onset, in OpenBeat beat, OnsetKind kind, bool isHeld = false)
     {
         var plays = Plays(onset, beat, isHeld);
+        if (!plays && refusal == Refusal.Notes)
+            refusedForNotes = Math.Max(refusedForNotes, onset.At);
         if (Witness is { } witness)
         {
             var (stroke, terms) = refusal is Refusal.Silent or Refusal.NoLook ? default : (notes.Stroke, notes.Notes);
@@ -241,6 +252,11 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
                     Heard = heard,
                     HeardStrings = taken.Beat == previousBeat ? heardStrings : [],
                     SinceHeard = onset.At - taken.Onset,
+                    FollowsTurnedDown =
+                        turnedDown.Beat == previousBeat
+                        && turnedDown.Onset > taken.Onset
+                        && turnedDown.Onset < onset.At
+                        && turnedDown.Tones == beat.Voicing.Tones,
                 }
                 : beat.Voicing
         ) with

@@ -146,10 +146,12 @@ sealed class NoteCheck
 
     // A chord struck up again, softer, over its own ringing, a third of a second after the down-strum, grows little in
     // a lively room and may leave its bass strings ringing unstruck, so that most of its partials keep their phase: the
-    // onset found where the page marks the up-strum is what shows it. Only a faint one counts so: an outside
-    // metronome's click over the ringing chord makes a clear onset, with as little of the chord renewed.
+    // onset found where the page marks the up-strum is what shows it. So it is where the beat just before asked for the
+    // same chord and its stroke was turned down for a note: what rings is that stroke, whose strings are this chord's
+    // but one. Only a faint onset counts so: an outside metronome's click over the ringing chord makes a clear one,
+    // with as little of the chord renewed.
     static bool IsStrummedAgain(Onset onset, in Voicing expected) =>
-        onset.Strength > 0 && !onset.IsClear && expected.Tones == expected.Heard;
+        onset.Strength > 0 && !onset.IsClear && (expected.Tones == expected.Heard || expected.FollowsTurnedDown);
 
     // The jolt of the middle one of the notes' partials that are loud enough to have a phase worth reading.
     float MedianJolt(Peaks peaks)

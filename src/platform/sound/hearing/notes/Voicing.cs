@@ -22,6 +22,12 @@ readonly record struct Voicing(ToneSet Tones, float[]? Notes, ToneSet Ringing)
     /// </summary>
     public StringNote[] HeardStrings { get; init; } = [];
 
+    /// <summary>
+    /// Whether the beat just before asked for the same notes and its stroke, struck after the one heard last, was turned
+    /// down for them, so that what rings is that stroke.
+    /// </summary>
+    public bool FollowsTurnedDown { get; init; }
+
     /// <summary>Seconds from the onset of the stroke heard last to the one being judged.</summary>
     public double SinceHeard { get; init; } = double.PositiveInfinity;
 
