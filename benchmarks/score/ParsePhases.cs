@@ -32,6 +32,42 @@ static class ParsePhases
         }
     }
 
+    /// <summary>
+    /// How reading alone grows with the score: the text of each length parsed again and again into one score, each
+    /// reading replacing the last as the app's do, with its time for each bar beside that of 200 bars.
+    /// </summary>
+    [Benchmark("score-reading")]
+    static void Reading(string[] args)
+    {
+        var perBar = 0.0;
+        foreach (var bars in new[] { 200, 500, 1000, 2000 })
+        {
+            var text = ParseBenchmarks.Text(bars);
+            var rounds = 40 * 2000 / bars;
+            ScoreExports.vavRender_new(out var score);
+            var sum = new Phase();
+            try
+            {
+                for (var round = 0; round < rounds; round++)
+                    Parse(score, text);
+                for (var round = 0; round < rounds; round++)
+                    Time(ref sum, () => Parse(score, text));
+            }
+            finally
+            {
+                ScoreExports.vavRender_free(score);
+            }
+            var reading = sum / rounds;
+            perBar = bars == 200 ? reading.Milliseconds / bars : perBar;
+            Console.WriteLine(
+                $"{bars, 5} bars: {reading.Milliseconds, 6:0.00} ms a reading, "
+                    + $"{reading.Milliseconds / bars / perBar, 4:0.00} times the time of a bar of 200,"
+                    + $" {reading.Megabytes, 5:0.00} MB allocated, {reading.Pause, 5:0.00} ms paused,"
+                    + $" {reading.Faults, 5:0} new pages"
+            );
+        }
+    }
+
     static Phase[] Rounds(int bars, int rounds)
     {
         var text = ParseBenchmarks.Text(bars);
