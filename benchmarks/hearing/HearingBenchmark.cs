@@ -31,7 +31,8 @@ static partial class HearingBenchmark
     /// The lively room alone, for each kind of guitar and each group, in a minute or less:
     /// <c>./bench hearing-live familiar|held-out [KIND|PIECE ...]</c>, a kind one of steel-string, nylon and electric,
     /// a piece one of quick, strums, fret-off, again and again-clicked (the familiar guitars' drill, the second under an
-    /// outside metronome) and light (their drill of one string struck lightly). Held out, the guitars of other
+    /// outside metronome), light (their drill of one string struck lightly) and notes-clicked (their drill of quick
+    /// single notes again under an outside metronome). Held out, the guitars of other
     /// makers are judged beside the others.
     /// </summary>
     [Benchmark("hearing-live")]
@@ -111,6 +112,7 @@ static partial class HearingBenchmark
         ["again"] = LiveRoom.StrumsAgain,
         ["again-clicked"] = LiveRoom.StrumsAgainClicked,
         ["light"] = LiveRoom.LightString,
+        ["notes-clicked"] = LiveRoom.NotesAgainClicked,
     };
 
     /// <summary>Judging alone, in the named surroundings: ./bench hearing-in familiar|held-out [PLACE ...].</summary>
@@ -267,6 +269,10 @@ static partial class HearingBenchmark
         Rates("live room drill, one string struck lightly", Array.FindAll(beats, beat => IsLightDrill(beat, null)));
         Rates("- its down-strums", Array.FindAll(beats, beat => IsLightDrill(beat, false)));
         Rates("- its up-strums", Array.FindAll(beats, beat => IsLightDrill(beat, true)));
+        Rates(
+            "live room drill, quick notes again, under a metronome",
+            Array.FindAll(beats, beat => beat.Piece == LiveRoom.NotesAgainClicked)
+        );
         beats = Array.FindAll(beats, beat => !IsDrill(beat));
         Rates("live room, guitars", beats);
         Rates("- quick single notes left ringing", Array.FindAll(beats, beat => beat.Piece == LiveRoom.QuickNotes));
@@ -295,6 +301,10 @@ static partial class HearingBenchmark
                 Array.FindAll(ofKind, beat => IsDrilledUpStrum(beat, true))
             );
             Rates($"drill, {name}, one string struck lightly", Array.FindAll(ofKind, beat => IsLightDrill(beat, null)));
+            Rates(
+                $"drill, {name}, quick notes again, under a metronome",
+                Array.FindAll(ofKind, beat => beat.Piece == LiveRoom.NotesAgainClicked)
+            );
             ofKind = Array.FindAll(ofKind, beat => !IsDrill(beat));
             Rates($"live room, {name}", ofKind);
             Rates($"- {name}, quick notes", Array.FindAll(ofKind, beat => beat.Piece == LiveRoom.QuickNotes));
@@ -327,7 +337,11 @@ static partial class HearingBenchmark
     static bool IsStrum(Outcome beat, bool up) => beat.Piece == LiveRoom.Strums && beat.Beat.IsUpStrum == up;
 
     static bool IsDrill(Outcome beat) =>
-        beat.Piece is LiveRoom.StrumsAgain or LiveRoom.StrumsAgainClicked or LiveRoom.LightString;
+        beat.Piece
+            is LiveRoom.StrumsAgain
+                or LiveRoom.StrumsAgainClicked
+                or LiveRoom.LightString
+                or LiveRoom.NotesAgainClicked;
 
     static bool IsLightDrill(Outcome beat, bool? up) =>
         beat.Piece == LiveRoom.LightString && (up is not { } isUp || beat.Beat.IsUpStrum == isUp);

@@ -31,6 +31,13 @@ static class LiveRoom
     /// </summary>
     public const string LightString = "live strums, one string struck lightly";
 
+    /// <summary>
+    /// A drill of the familiar guitars: quick single notes, a beat of 0.18 to 0.24 s, each second beat asking for the
+    /// note of the beat before again, under an outside metronome that clicks on every beat, so that a click often falls
+    /// on a note left ringing whose upper partials have died away since it was struck.
+    /// </summary>
+    public const string NotesAgainClicked = "live quick notes, the same note again, under a metronome";
+
     /// <summary>In dB: how much more lightly the drill's light string is struck than the rest.</summary>
     const double LightestString = -15,
         LeastLightString = -9;
@@ -110,13 +117,7 @@ static class LiveRoom
             );
             var played = Perform(beats, instrument, random);
             if (isClicked)
-                played = played.With(
-                    Surroundings.Clicks(
-                        Array.ConvertAll(beats, beat => beat.At),
-                        (played.Length + 1.0) / Ear.SampleRate
-                    ),
-                    -10
-                );
+                played = Clicked(played, beats);
             yield return new Exercise(name, beats, Record(played, random), instrument);
         }
         for (var index = 0; index < Tempi; index++)
@@ -132,7 +133,26 @@ static class LiveRoom
                 instrument
             );
         }
+        for (var index = 0; index < Tempi; index++)
+        {
+            if (pieces is not null && !pieces.Contains(NotesAgainClicked))
+                continue;
+            var random = new Random(11_000_027 * seed + index);
+            var beats = Exercise.Compose(NoteAndSlip, random.Between(0.18, 0.24), random, Length, keepsChordUp: true);
+            yield return new Exercise(
+                NotesAgainClicked,
+                beats,
+                Record(Clicked(Perform(beats, instrument, random), beats), random),
+                instrument
+            );
+        }
     }
+
+    static float[] Clicked(float[] played, PlayedBeat[] beats) =>
+        played.With(
+            Surroundings.Clicks(Array.ConvertAll(beats, beat => beat.At), (played.Length + 1.0) / Ear.SampleRate),
+            -10
+        );
 
     static (int[], int[]) NoteAndSlip(Random random)
     {

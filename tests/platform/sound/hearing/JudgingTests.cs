@@ -936,6 +936,37 @@ public class JudgingTests
         Assert.Equal([true, strumsAgain], hearer.Hits);
     }
 
+    // On quick beats a stroke nearer another beat than its own is more than half a beat off. The next beat's slip,
+    // struck early onto the note of the beat before, is that beat's, not a late stroke of the one before; nor are the
+    // top strings of a slow strum, well after the others, the chord struck again for the next beat. Played on time,
+    // each passes.
+    [Theory]
+    [InlineData(false, 0.85, false)]
+    [InlineData(false, 0.72, true)]
+    [InlineData(true, 0.6, false)]
+    [InlineData(true, 0.78, true)]
+    public void On_quick_beats_a_stroke_nearer_another_beat_is_not_taken_for_this_one(
+        bool isChord,
+        double at,
+        bool passes
+    )
+    {
+        var take = new Take(PluckedString.Steel with { PluckPoint = 0.09, Dullness = 0.5 });
+        if (isChord)
+        {
+            take.Strum(0.5, Chords.E[..4], seconds: 0.7, spread: 0.02)
+                .Strum(at, Chords.E[4..], 0.7, spread: 0, level: 0.4f);
+            hearer.Beat(0.5, Chords.E, 0.28).Beat(0.78, Chords.E, 0.28).Beat(1.06, Chords.Am, 0.28);
+        }
+        else
+        {
+            take.Note(0.5, 67, seconds: 0.2, level: 0.3f).Note(at, 67, seconds: 0.5, level: 0.3f);
+            hearer.Beat(0.5, [67], 0.21).Beat(0.71, [67], 0.21).Beat(0.92, [66], 0.21);
+        }
+        hearer.Hear(Hearer.WithNoise(take.ToSamples(1.6), -40));
+        Assert.Equal([true, passes, false], hearer.Hits);
+    }
+
     // Quick strokes on a note that the backing's chords leave out, which come back through the speaker. A chord and a
     // click of the backing just before a stroke lift the spectrum as a whole so high that the stroke hardly rises above
     // it, but the note's own partials rise clearly. A beat left out lifts none of them, whatever the backing does.

@@ -70,4 +70,72 @@ public class RingingStringTests
         hearer.Hear(Hearer.WithNoise(sound, -40));
         Assert.Equal([true, passes], hearer.Hits);
     }
+
+    // The upper partials of a string that beats, its two ways of swinging a little apart, die away and come back while
+    // its fundamental rings on, and each takes a new phase where it passes through its trough. Where that trough falls
+    // just after the click of an outside metronome, the click seems to strike the note again, though it left the
+    // fundamental's phase alone. A note struck again, more softly and duller than it rang, passes.
+    [Theory]
+    [MemberData(nameof(ClickedNotes))]
+    public void A_click_over_a_note_whose_upper_partials_beat_does_not_strike_it_again(
+        int pitch,
+        double beatHz,
+        bool isStruck
+    )
+    {
+        var take = new Take(PluckedString.Steel with { PluckPoint = 0.2 });
+        take.Add(0.5, Beating(pitch, isStruck ? 0.19 : 1.2, beatHz), 0.3f);
+        if (isStruck)
+            take.Note(0.7, pitch, seconds: 1, level: 0.15f);
+        for (var at = 0.1; at < 0.8; at += 0.2)
+            take.Add(at, Click(), 0.3f).Hit(at, 0.03f);
+        hearer.Beat(0.5, [pitch], 0.2).Beat(0.7, [pitch], 0.2);
+        hearer.Hear(Hearer.WithNoise(Hearer.InRoom(take.ToSamples(1.4), 0.5), -40));
+        Assert.Equal([true, isStruck], hearer.Hits);
+    }
+
+    public static TheoryData<int, double, bool> ClickedNotes =>
+        new()
+        {
+            { 56, 1.5, false },
+            { 64, 1.5, false },
+            { 59, 2, true },
+            { 61, 2, true },
+            { 66, 2, true },
+        };
+
+    // A note whose partials from the second up are each two, the given number of Hz apart, so that they beat.
+    static float[] Beating(double pitch, double seconds, double beatHz)
+    {
+        var fundamental = Pitch.ToHz(pitch);
+        var note = new float[(int)((seconds + 0.02) * Take.SampleRate)];
+        for (var n = 1; n * fundamental < 5000; n++)
+        for (var way = 0; way < (n == 1 ? 1 : 2); way++)
+        {
+            var hz = n * fundamental + (way - 0.5) * beatHz * (n == 1 ? 0 : 1);
+            var amplitude = (n == 1 ? 1 : 0.5 / n) * (way == 0 ? 1 : 0.9);
+            var decay = 1.2 / (1 + hz / 700);
+            for (var i = 0; i < note.Length; i++)
+            {
+                var time = (double)i / Take.SampleRate;
+                var damping = Math.Clamp((seconds + 0.02 - time) / 0.02, 0, 1);
+                note[i] += (float)(damping * amplitude * Math.Exp(-time / decay) * Math.Sin(Math.Tau * hz * time));
+            }
+        }
+        return note;
+    }
+
+    // A metronome's click: two tones that die away within a few hundredths of a second.
+    static float[] Click()
+    {
+        var click = new float[Take.SampleRate / 8];
+        for (var i = 0; i < click.Length; i++)
+        {
+            var time = (double)i / Take.SampleRate;
+            click[i] = (float)(
+                (Math.Sin(Math.Tau * 910 * time) + 0.5 * Math.Sin(Math.Tau * 2370 * time)) * Math.Exp(-time / 0.012)
+            );
+        }
+        return click;
+    }
 }

@@ -77,7 +77,10 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
         for (var distance = -1.0; NextNearest(beat, distance) is { } onset; distance = beat.DistanceTo(onset))
         {
             var isYoung = room.Now < onset.At + ShortestLook;
-            if (!IsFree(onset, beat) || (IsNearerToAnother(onset, beat) && (isYoung || hasOwnStroke)))
+            if (
+                !IsFree(onset, beat)
+                || (IsNearerToAnother(onset, beat) && (isYoung || hasOwnStroke || IsClaimed(onset, beat)))
+            )
                 continue;
             if (isYoung && onset.IsClear)
                 return null;
@@ -200,6 +203,19 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
             if (IsNearerTo(later, onset, beat))
                 return true;
         return previousBeat < beat.At - Together && onset.At < (previousBeat + beat.At) / 2;
+    }
+
+    // On quick beats a stroke nearer another beat than its own would be more than half a beat off: it is the later
+    // beat's, played early, whether or not it plays that beat right, or, where the beat before was heard, part of the
+    // stroke taken for that one.
+    bool IsClaimed(Onset onset, in OpenBeat beat)
+    {
+        if (!IsQuick(beat))
+            return false;
+        foreach (var later in open)
+            if (IsNearerTo(later, onset, beat))
+                return true;
+        return taken.Beat == previousBeat && onset.At < (previousBeat + beat.At) / 2;
     }
 
     bool IsOwedToLaterBeat(Onset onset, in OpenBeat beat)

@@ -35,6 +35,9 @@ sealed class NoteCheck
     /// <summary>The highest partial of a stopped string's old note that a note found on it is taken for.</summary>
     const int HighestTailPartial = 20;
 
+    /// <summary>A partial that fell below this share of its level over the onset has mostly died away.</summary>
+    const float Fallen = 0.32f;
+
     /// <summary>Jolt and rise (in nepers) that show a note's lower partials struck anew.</summary>
     const float Struck = 0.5f;
 
@@ -103,9 +106,10 @@ sealed class NoteCheck
         notes.Fit(peaks, expected, isHeld);
         var stroke = new StrokeEvidence();
         var isRestruck = notes.Count == 1 && expected.Tones == expected.Heard;
+        var steadiest = isRestruck && !isHeld && peaks.Loudness.Echo == 0 ? LoudestJolt(peaks) : 1;
         for (var i = 0; i < peaks.Count; i++)
             if (notes.Holds(i))
-                stroke.Add(peaks[i], isRestruck && !isHeld ? peaks.BreakAt(peaks[i].Hz) : 0);
+                stroke.Add(Restruck(peaks[i], steadiest), isRestruck && !isHeld ? peaks.BreakAt(peaks[i].Hz) : 0);
         var isRepeat = isRestruck && notes.All[0].Hz >= Swell.LowestSeries;
         bool sounds;
         if (isHeld)
@@ -168,6 +172,24 @@ sealed class NoteCheck
         if (count == 0)
             return 0;
         return Sorted.At(jolts.AsSpan(0, count), count / 2);
+    }
+
+    // A note struck again takes a new phase in every partial, its loudest among them. One that rings on through a click
+    // keeps its loudest partial's phase, while upper partials that die away fast, or beat, and fall to a trough just
+    // after the click take a new phase from the click and the room, or from their own beating: a partial that fell to
+    // less than a third of its level over the onset vouches for no more of a new phase than the loudest one shows.
+    // While an echo is taken out, the loudest partial may be one that the backing shares, whose phase what is left of
+    // the echo holds, so the rule is left aside there.
+    static Peak Restruck(in Peak peak, float loudestJolt) =>
+        peak.Amplitude < Fallen * peak.Earlier && peak.Jolt > loudestJolt ? peak with { Jolt = loudestJolt } : peak;
+
+    float LoudestJolt(Peaks peaks)
+    {
+        var loudest = Peaks.None;
+        for (var i = 0; i < peaks.Count; i++)
+            if (notes.Holds(i) && (loudest == Peaks.None || peaks[i].Amplitude > peaks[loudest].Amplitude))
+                loudest = i;
+        return loudest == Peaks.None ? 1 : peaks[loudest].Jolt;
     }
 
     // The strings of one strum sound one after another, and the last of them, or the backing's echo over them, can make
