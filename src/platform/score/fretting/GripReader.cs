@@ -17,11 +17,13 @@ sealed class GripReader(ImmutableArray<int> tuning, IReadOnlyDictionary<string, 
     static readonly ConcurrentDictionary<(string Tuning, string Name), Grip?> usualGrips = [];
 
     readonly int[] lowestFirst = [.. tuning.Reverse()];
-    readonly Dictionary<ChordSymbol, Chord> known = [];
+
+    /// <summary>By all that a symbol says but its place, which a copy of the symbol would cost each chord of a song.</summary>
+    readonly Dictionary<(string Name, string Frets, int Offset, string Fingers), Chord> known = [];
 
     public Chord Read(ChordSymbol symbol)
     {
-        var anywhere = symbol with { Position = default };
+        var anywhere = (symbol.Name, symbol.Frets, symbol.Offset, symbol.Fingers);
         if (!known.TryGetValue(anywhere, out var chord))
             known[anywhere] = chord = new(
                 symbol.Name,

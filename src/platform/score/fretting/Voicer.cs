@@ -127,11 +127,11 @@ sealed class Voicer
     Beat Voice(Beat beat, int voice, Chord? inForce)
     {
         var before = previous[voice];
+        // The fretboard gives figures and placed notes as shared lists already.
         var notes =
-            beat.IsHold ? Fretboard.Hold(before, beat.Notes[0])
+            beat.IsHold ? shared.Of(Fretboard.Hold(before, beat.Notes[0]))
             : beat.Figure is { } figure ? fretboard.Play(figure, inForce?.Grip, beat.Notes[0])
             : Place(beat.Notes, before, beat.Position);
-        notes = shared.Of(notes);
         var grace = notes.IsEmpty ? [] : Place(beat.Grace, null, beat.Position);
         if (!inPlace)
             return previous[voice] = (beat with { Notes = notes, Grace = grace, Chord = inForce }).After(before);
