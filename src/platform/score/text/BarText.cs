@@ -4,7 +4,8 @@ namespace Tavirel.Score.Text;
 
 /// <summary>
 /// The fields of one bar as they stand in the text, before they are fitted to a metre. One reader serves every bar of a
-/// reading, each read replacing the last, so that its lists grow once rather than bar after bar.
+/// reading, each read replacing the last, so that its lists grow once rather than bar after bar. Each event's notes are
+/// the reading's shared list of them.
 /// </summary>
 sealed class BarText
 {
@@ -87,6 +88,9 @@ sealed class BarText
             return beat;
         foreach (var command in Command.ReadBlock(cursor, commands, values))
             beat = EventCommands.Apply(beat, command);
+
+        // The marks of a block give the notes a list of their own, which equal ones share like the rest.
+        beat.Notes = shared.Of(beat.Notes);
         return beat;
     }
 

@@ -2,9 +2,11 @@ using System.Runtime.InteropServices;
 
 namespace Tavirel.Score.Text;
 
-/// <summary>Gathers the bars of one voice, carrying the rhythm and the dynamic from each to the next.</summary>
-/// <param name="notes">The note lists of the reading, which equal events share.</param>
-sealed class VoiceBuilder(bool tiedNotesTakeLyrics, SharedNotes notes)
+/// <summary>
+/// Gathers the bars of one voice, carrying the rhythm and the dynamic from each to the next. Its events come with their
+/// note lists shared already (see <see cref="BarText"/>).
+/// </summary>
+sealed class VoiceBuilder(bool tiedNotesTakeLyrics)
 {
     const string NoSyllable = "_";
 
@@ -61,8 +63,7 @@ sealed class VoiceBuilder(bool tiedNotesTakeLyrics, SharedNotes notes)
             var written = text.Events[i];
             dynamic = written.Dynamic == BarText.NoDynamic ? dynamic : written.Dynamic;
             beats[i] = written;
-            (written.Notes, written.Value, written.Onset, written.Length) = (
-                notes.Of(written.Notes),
+            (written.Value, written.Onset, written.Length) = (
                 FillsBar(rhythm) ? Rests.Filling(bar).Value : rhythm[i].Value,
                 onsets[i],
                 LengthOf(i)
