@@ -74,34 +74,38 @@ public class RingingStringTests
     // The upper partials of a string that beats, its two ways of swinging a little apart, die away and come back while
     // its fundamental rings on, and each takes a new phase where it passes through its trough. Where that trough falls
     // just after the click of an outside metronome, the click seems to strike the note again, though it left the
-    // fundamental's phase alone. A note struck again, more softly and duller than it rang, passes.
+    // fundamental's phase alone; on beats under 0.2 s its sharp attack would count for a quick repeat's. A note struck
+    // again, more softly and duller than it rang, passes.
     [Theory]
     [MemberData(nameof(ClickedNotes))]
     public void A_click_over_a_note_whose_upper_partials_beat_does_not_strike_it_again(
         int pitch,
         double beatHz,
+        double seconds,
         bool isStruck
     )
     {
         var take = new Take(PluckedString.Steel with { PluckPoint = 0.2 });
-        take.Add(0.5, Beating(pitch, isStruck ? 0.19 : 1.2, beatHz), 0.3f);
+        take.Add(0.5, Beating(pitch, isStruck ? seconds - 0.01 : 1.2, beatHz), 0.3f);
         if (isStruck)
-            take.Note(0.7, pitch, seconds: 1, level: 0.15f);
-        for (var at = 0.1; at < 0.8; at += 0.2)
+            take.Note(0.5 + seconds, pitch, seconds: 1, level: 0.15f);
+        for (var at = 0.5 - 2 * seconds; at < 0.6 + seconds; at += seconds)
             take.Add(at, Click(), 0.3f).Hit(at, 0.03f);
-        hearer.Beat(0.5, [pitch], 0.2).Beat(0.7, [pitch], 0.2);
+        hearer.Beat(0.5, [pitch], seconds).Beat(0.5 + seconds, [pitch], seconds);
         hearer.Hear(Hearer.WithNoise(Hearer.InRoom(take.ToSamples(1.4), 0.5), -40));
         Assert.Equal([true, isStruck], hearer.Hits);
     }
 
-    public static TheoryData<int, double, bool> ClickedNotes =>
+    public static TheoryData<int, double, double, bool> ClickedNotes =>
         new()
         {
-            { 56, 1.5, false },
-            { 64, 1.5, false },
-            { 59, 2, true },
-            { 61, 2, true },
-            { 66, 2, true },
+            { 56, 1.5, 0.2, false },
+            { 64, 1.5, 0.2, false },
+            { 64, 2.5, 0.18, false },
+            { 59, 2, 0.2, true },
+            { 61, 2, 0.2, true },
+            { 66, 2, 0.2, true },
+            { 64, 2.5, 0.18, true },
         };
 
     // A note whose partials from the second up are each two, the given number of Hz apart, so that they beat.

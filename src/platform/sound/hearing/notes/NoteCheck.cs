@@ -127,7 +127,8 @@ sealed class NoteCheck
                 isRestruck,
                 isSofter,
                 isSofter && IsPhaseTelling(onset, expected) ? MedianJolt(peaks) : 0,
-                isSofter && IsStrummedAgain(onset, expected)
+                isSofter && IsStrummedAgain(onset, expected),
+                steadiest
             );
             sounds = Stroke.IsStroke;
         }

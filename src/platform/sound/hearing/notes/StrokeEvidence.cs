@@ -109,6 +109,10 @@ struct StrokeEvidence
     /// <param name="isStrummedAgain">
     /// Whether a faint onset was found, on a stroke marked softer, while the chord that it asks for still rings.
     /// </param>
+    /// <param name="steadiness">
+    /// For one note expected at the pitch heard last, the jolt of its loudest partial, which a click leaves ringing on;
+    /// 1 elsewhere.
+    /// </param>
     public readonly StrokeTerms Weigh(
         Peaks peaks,
         Onset onset,
@@ -118,13 +122,14 @@ struct StrokeEvidence
         bool isRestruck = false,
         bool isSofter = false,
         float medianJolt = 0,
-        bool isStrummedAgain = false
+        bool isStrummedAgain = false,
+        float steadiness = 1
     ) =>
         power > purity * peaks.Loudness.Whole && power > EchoRest * peaks.Loudness.Echo
             ? new(
                 true,
                 renewal.Value,
-                Sharpness(onset),
+                Sharpness(onset, steadiness),
                 Faintness((isSofter ? SofterShare : 1) * power / peaks.Loudness.Recent),
                 mayWaver ? (isSofter ? MarkedWavering : 1) * Wavering(onset) : 0,
                 isRepeat ? Rekindling(peaks, onset) : 0,
@@ -166,9 +171,16 @@ struct StrokeEvidence
     readonly float Rekindling(Peaks peaks, Onset onset) =>
         Math.Clamp(2 - onset.Strength / 1.5f, 0, 1) * (0.4f * Math.Min(peaks.SwellAt(lowestHz), 1.5f) - 0.3f);
 
-    // A very quick repeat leaves no time to fade, and so no room to grow: its attack has to count for more.
-    static float Sharpness(Onset onset) =>
-        (onset.IsClear && onset.SincePrevious < 0.2 ? 0.13f : 0.053f) * MathF.Log(Math.Clamp(onset.Strength, 0.1f, 10));
+    // A very quick repeat leaves no time to fade, and so no room to grow: its attack has to count for more. But an
+    // attack that leaves the loudest partial of the note just struck with its phase is a click's or a knock's over the
+    // note ringing on, so for one note at the pitch heard last it counts for more only as far as that partial took a
+    // new phase, in full from a jolt of 0.5.
+    static float Sharpness(Onset onset, float steadiness) =>
+        (
+            onset.IsClear && onset.SincePrevious < 0.2
+                ? 0.053f + (0.13f - 0.053f) * Math.Min(1, steadiness / 0.5f)
+                : 0.053f
+        ) * MathF.Log(Math.Clamp(onset.Strength, 0.1f, 10));
 
     // What is far quieter than the learner has been playing is more likely an old note, or a rest of echo.
     static float Faintness(float shareOfRecentPower) =>
