@@ -27,6 +27,29 @@ public class ReadScoreTests
     }
 
     [Fact]
+    public void A_beat_keeps_its_small_fields_apart_and_a_copy_changes_only_the_one_that_it_sets()
+    {
+        var beat = new Beat
+        {
+            IsHold = true,
+            Stroke = new(StrokeKind.Arpeggio, IsUp: true),
+            Marks = BeatMarks.GraceAfter | BeatMarks.Tap,
+        };
+        beat.Value = new(8, dots: 2, tuplet: 13);
+        beat.Dynamic = 8;
+        var copy = beat with { Stroke = new(StrokeKind.Slow, IsUp: false), IsHold = false };
+
+        var marks = BeatMarks.GraceAfter | BeatMarks.Tap;
+        Assert.Equal(
+            [
+                (new NoteValue(8, 2, 13), true, new Stroke(StrokeKind.Arpeggio, true), marks, 8),
+                (new NoteValue(8, 2, 13), false, new Stroke(StrokeKind.Slow, false), marks, 8),
+            ],
+            new[] { beat, copy }.Select(each => (each.Value, each.IsHold, each.Stroke, each.Marks, each.Dynamic))
+        );
+    }
+
+    [Fact]
     public void Read_beats_keep_their_rare_fields_and_a_bar_after_a_plain_run_keeps_its_own_signs()
     {
         var piece = ScoreParser.Parse(

@@ -9,8 +9,12 @@ sealed record Beat
 
     public NoteValue Value
     {
-        get => new(division, dots, tuplet);
-        internal set => (division, dots, tuplet) = ((byte)value.Division, (byte)value.Dots, (byte)value.Tuplet);
+        get => new(division, packed & DotsMask, tuplet);
+        internal set
+        {
+            (division, tuplet) = ((byte)value.Division, (byte)value.Tuplet);
+            packed = (byte)((packed & ~DotsMask) | Checked(value.Dots, DotsMask));
+        }
     }
 
     /// <summary>From the start of the bar.</summary>
@@ -22,13 +26,28 @@ sealed record Beat
     /// <summary>In string order once voiced. Until then a figure or a hold has one note, which carries its marks.</summary>
     public ImmutableArray<Note> Notes { get; internal set; } = [];
     public Figure? Figure { get; init; }
-    public bool IsHold { get; init; }
+    public bool IsHold
+    {
+        get => (packed & HoldBit) != 0;
+        init => packed = (byte)(value ? packed | HoldBit : packed & ~HoldBit);
+    }
+
     public Stroke Stroke
     {
-        get => new(strokeKind, isUpStroke);
-        init => (strokeKind, isUpStroke) = (value.Kind, value.IsUp);
+        get => new((StrokeKind)((packed >> KindShift) & KindMask), (packed & UpBit) != 0);
+        init =>
+            packed = (byte)(
+                (packed & ~(KindMask << KindShift | UpBit))
+                | Checked((int)value.Kind, KindMask) << KindShift
+                | (value.IsUp ? UpBit : 0)
+            );
     }
-    public BeatMarks Marks { get; init; }
+    public BeatMarks Marks
+    {
+        get => (BeatMarks)marks;
+        init => marks = checked((ushort)value);
+    }
+
     public byte PickStroke
     {
         get => rare.PickStroke;
@@ -86,12 +105,18 @@ sealed record Beat
     byte dynamic = DefaultDynamic;
     ushort bracket;
 
-    // The value and the stroke byte by byte, as the runtime would align each of them as a whole to 8 bytes.
+    // The value and the stroke field by field, as the runtime would align each of them as a whole to 8 bytes: the
+    // value's division and tuplet in bytes, and in the bits of one byte its dots, the stroke's kind and direction and
+    // whether the beat holds, so that the small fields of a beat fill 8 bytes.
+    const int DotsMask = 0b11;
+    const int KindShift = 2;
+    const int KindMask = 0b11;
+    const int UpBit = 1 << 4;
+    const int HoldBit = 1 << 5;
     byte division,
-        dots,
-        tuplet;
-    StrokeKind strokeKind;
-    bool isUpStroke;
+        tuplet,
+        packed;
+    ushort marks;
     Rarities rare = Rarities.None;
 
     public Fraction End => Onset + Length;
@@ -132,6 +157,9 @@ sealed record Beat
     /// <summary>The notes, less the ties that find nothing to continue in the beat before.</summary>
     public ImmutableArray<Note> NotesAfter(Beat? previous) =>
         Has(NoteMarks.Tied) ? Continuing(Notes, previous?.Notes ?? []) : Notes;
+
+    static int Checked(int value, int mask) =>
+        (value & ~mask) == 0 ? value : throw new ArgumentOutOfRangeException(nameof(value));
 
     static bool IsSame(ImmutableArray<Note> notes, ImmutableArray<Note> others) =>
         notes == others || (!notes.IsDefault && !others.IsDefault && notes.IsEmpty && others.IsEmpty);
