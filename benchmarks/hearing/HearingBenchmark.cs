@@ -31,8 +31,9 @@ static partial class HearingBenchmark
     /// The lively room alone, for each kind of guitar and each group, in a minute or less:
     /// <c>./bench hearing-live familiar|held-out [KIND|PIECE ...]</c>, a kind one of steel-string, nylon and electric,
     /// a piece one of quick, strums, fret-off, again and again-clicked (the familiar guitars' drill, the second under an
-    /// outside metronome), light (their drill of one string struck lightly) and notes-clicked (their drill of quick
-    /// single notes again under an outside metronome). Held out, the guitars of other
+    /// outside metronome), light (their drill of one string struck lightly), notes-clicked (their drill of quick
+    /// single notes again under an outside metronome) and slips (their drill of a fret off after another chord). Held
+    /// out, the guitars of other
     /// makers are judged beside the others.
     /// </summary>
     [Benchmark("hearing-live")]
@@ -113,6 +114,7 @@ static partial class HearingBenchmark
         ["again-clicked"] = LiveRoom.StrumsAgainClicked,
         ["light"] = LiveRoom.LightString,
         ["notes-clicked"] = LiveRoom.NotesAgainClicked,
+        ["slips"] = LiveRoom.SlipsUp,
     };
 
     /// <summary>Judging alone, in the named surroundings: ./bench hearing-in familiar|held-out [PLACE ...].</summary>
@@ -273,6 +275,11 @@ static partial class HearingBenchmark
             "live room drill, quick notes again, under a metronome",
             Array.FindAll(beats, beat => beat.Piece == LiveRoom.NotesAgainClicked)
         );
+        Rates(
+            "live room drill, a fret off after another chord, up",
+            Array.FindAll(beats, beat => IsSlipsDrill(beat, true))
+        );
+        Rates("- its down-strums", Array.FindAll(beats, beat => IsSlipsDrill(beat, false)));
         beats = Array.FindAll(beats, beat => !IsDrill(beat));
         Rates("live room, guitars", beats);
         Rates("- quick single notes left ringing", Array.FindAll(beats, beat => beat.Piece == LiveRoom.QuickNotes));
@@ -304,6 +311,10 @@ static partial class HearingBenchmark
             Rates(
                 $"drill, {name}, quick notes again, under a metronome",
                 Array.FindAll(ofKind, beat => beat.Piece == LiveRoom.NotesAgainClicked)
+            );
+            Rates(
+                $"drill, {name}, a fret off after another chord, up",
+                Array.FindAll(ofKind, beat => IsSlipsDrill(beat, true))
             );
             ofKind = Array.FindAll(ofKind, beat => !IsDrill(beat));
             Rates($"live room, {name}", ofKind);
@@ -341,7 +352,10 @@ static partial class HearingBenchmark
             is LiveRoom.StrumsAgain
                 or LiveRoom.StrumsAgainClicked
                 or LiveRoom.LightString
-                or LiveRoom.NotesAgainClicked;
+                or LiveRoom.NotesAgainClicked
+                or LiveRoom.SlipsUp;
+
+    static bool IsSlipsDrill(Outcome beat, bool up) => beat.Piece == LiveRoom.SlipsUp && beat.Beat.IsUpStrum == up;
 
     static bool IsLightDrill(Outcome beat, bool? up) =>
         beat.Piece == LiveRoom.LightString && (up is not { } isUp || beat.Beat.IsUpStrum == isUp);

@@ -20,6 +20,7 @@ static partial class HearingBenchmark
         "again-clicked",
         "light",
         "notes-clicked",
+        "slips",
     ];
 
     /// <summary>
@@ -27,8 +28,9 @@ static partial class HearingBenchmark
     /// onset that the judge looked at, the step that turned it down or let it pass, and the terms of the stroke evidence
     /// and of the note check with their margins: ./bench hearing-why familiar|held-out GROUP, GROUP one of all, quick,
     /// down, up, fret-off, electric, steel-string, nylon, again and again-clicked (the familiar guitars' drill, the
-    /// second under an outside metronome), light (their drill of one string struck lightly) and notes-clicked (their
-    /// drill of quick single notes again under an outside metronome); held out, the guitars
+    /// second under an outside metronome), light (their drill of one string struck lightly), notes-clicked (their
+    /// drill of quick single notes again under an outside metronome) and slips (the up-strums of their drill of a fret
+    /// off after another chord); held out, the guitars
     /// of other makers are judged too. The line that came
     /// closest to the other verdict is marked with a star, and a
     /// summary counts the deciding steps. With "every" after the group, every beat of it is printed, with its verdict.
@@ -98,6 +100,7 @@ static partial class HearingBenchmark
             "again-clicked" => exercise.Name == LiveRoom.StrumsAgainClicked && beat.IsUpStrum,
             "light" => exercise.Name == LiveRoom.LightString,
             "notes-clicked" => exercise.Name == LiveRoom.NotesAgainClicked,
+            "slips" => exercise.Name == LiveRoom.SlipsUp && beat.IsUpStrum,
             "fret-off" => exercise.Name == LiveRoom.FretOff,
             "electric" => instrument.Kind == GuitarKind.Electric,
             "steel-string" => instrument.Kind == GuitarKind.SteelString,

@@ -38,6 +38,13 @@ static class LiveRoom
     /// </summary>
     public const string NotesAgainClicked = "live quick notes, the same note again, under a metronome";
 
+    /// A drill of the familiar guitars: strums down and up, each chord other than the one before, and half the
+    /// near misses down and up one fretted string a fret off, so that an up-strum's slip follows another chord whose
+    /// strings ring on, often an earlier slip; a slipped up-strum often catches only the top four strings, as a right
+    /// one does, where its slip lies among them.
+    /// </summary>
+    public const string SlipsUp = "live strums, a fret off after another chord";
+
     /// <summary>In dB: how much more lightly the drill's light string is struck than the rest.</summary>
     const double LightestString = -15,
         LeastLightString = -9;
@@ -122,6 +129,19 @@ static class LiveRoom
         }
         for (var index = 0; index < Tempi; index++)
         {
+            if (pieces is not null && !pieces.Contains(SlipsUp))
+                continue;
+            var random = new Random(13_000_037 * seed + index);
+            var beats = Slips(random.Between(0.25, 0.7), random);
+            yield return new Exercise(
+                SlipsUp,
+                beats,
+                Record(Perform(beats, instrument, random, slipsLightly: true), random),
+                instrument
+            );
+        }
+        for (var index = 0; index < Tempi; index++)
+        {
             if (pieces is not null && !pieces.Contains(LightString))
                 continue;
             var random = new Random(9_000_011 * seed + index);
@@ -153,6 +173,40 @@ static class LiveRoom
             Surroundings.Clicks(Array.ConvertAll(beats, beat => beat.At), (played.Length + 1.0) / Ear.SampleRate),
             -10
         );
+
+    /// <summary>
+    /// Strums down and up, every chord struck other than the one written before it: two beats in five a fret off and
+    /// one with nothing new.
+    /// </summary>
+    static PlayedBeat[] Slips(double seconds, Random random)
+    {
+        var beats = new PlayedBeat[Length];
+        int[] before = [];
+        for (var i = 0; i < Length; i++)
+        {
+            var isUp = i % 2 == 1;
+            var kind = random.OneOf([
+                Playing.Right,
+                Playing.Right,
+                Playing.NearMiss,
+                Playing.NearMiss,
+                Playing.NothingNew,
+            ]);
+            var written = before;
+            if (kind != Playing.NothingNew)
+                while (written == before)
+                    written = random.OneOf(Chords).Chord;
+            var played = kind switch
+            {
+                Playing.Right => written,
+                Playing.NearMiss => FretOffOf(written, random),
+                _ => [],
+            };
+            beats[i] = new((5 + i) * seconds, seconds, written, played, kind, IsUpStrum: isUp);
+            before = written;
+        }
+        return beats;
+    }
 
     static (int[], int[]) NoteAndSlip(Random random)
     {
@@ -188,7 +242,14 @@ static class LiveRoom
     /// Strikes one string of each chord far more lightly than the rest; never a near miss's wrong note, which a slipped
     /// finger strikes as hard as the others.
     /// </param>
-    static float[] Perform(PlayedBeat[] beats, Instrument instrument, Random random, bool hasLightString = false)
+    /// <param name="slipsLightly">Lets a near miss's up-strum catch only the top strings too, where its slip lies.</param>
+    static float[] Perform(
+        PlayedBeat[] beats,
+        Instrument instrument,
+        Random random,
+        bool hasLightString = false,
+        bool slipsLightly = false
+    )
     {
         var take = new Take();
         var detuning = Enumerable.Range(0, 128).Select(_ => random.Between(-0.1, 0.1)).ToArray();
@@ -197,7 +258,10 @@ static class LiveRoom
         );
         // A right up-strum often catches only the top strings. A near miss strikes its wrong note, or it would be right.
         var struck = Array.ConvertAll(beats, beat =>
-            beat.IsUpStrum && beat.Kind == Playing.Right && beat.Played.Length > UpStrumStrings && random.Next(2) == 0
+            beat.IsUpStrum
+            && (beat.Kind == Playing.Right || (slipsLightly && IsSlipOnTop(beat)))
+            && beat.Played.Length > UpStrumStrings
+            && random.Next(2) == 0
                 ? [.. beat.Played.TakeLast(UpStrumStrings)]
                 : beat.Played
         );
@@ -245,6 +309,14 @@ static class LiveRoom
             return starts[next] - starts[beat] + (isStopped ? -0.01 : beats[next].Seconds);
         }
     }
+
+    // Whether a near miss's wrong note lies among the top strings that a light up-strum catches.
+    static bool IsSlipOnTop(PlayedBeat beat) =>
+        beat.Kind == Playing.NearMiss
+        && beat.Played.Length == beat.Written.Length
+        && Enumerable
+            .Range(beat.Played.Length - UpStrumStrings, UpStrumStrings)
+            .Any(s => s >= 0 && beat.Played[s] != beat.Written[s]);
 
     /// <summary>The string of a chord that is struck lightly, or -1 for a single note or silence.</summary>
     static int LightOf(PlayedBeat beat, Random random)
