@@ -142,4 +142,33 @@ public class RingingStringTests
         }
         return click;
     }
+
+    // An up-strum onto an F chord just after an E chord, softer, the top strings first, through a small microphone that
+    // loses the bass. A finger that stays off the bass string strikes the E chord's open E again, which still rings
+    // in the room, so what the E shows weighs no more than a tail would beside the faint F; but it grew where the
+    // written string's own partials, unstruck, did not. A neighbour named apart from its weight, by the stroke heard
+    // last or by a wrong note found at its very pitch, is held against the string by what grew of each, and such a
+    // slip fails; so do the others, and the right chord passes.
+    [Theory]
+    [MemberData(nameof(UpStrumsAfterAnotherChord))]
+    public void A_slip_onto_a_note_of_the_chord_before_fails_by_what_grew_of_it(int[] played, bool passes)
+    {
+        var take = new Take(PluckedString.Steel).Strum(0.5, Chords.E, seconds: 0.6, spread: 0.015);
+        for (var i = 0; i < played.Length; i++)
+            take.Note(1.1 + 0.012 * (played.Length - 1 - i) / (played.Length - 1), played[i], seconds: 1, level: 0.15f);
+        hearer.TabBeat(0.5, Chords.E, 0.6, StrumDirection.Down).TabBeat(1.1, Chords.F, 0.6, StrumDirection.Up);
+        var room = Hearer.InRoom(take.ToSamples(2.2), 0.6);
+        hearer.Hear(Hearer.WithNoise(Hearer.ThroughSmallMicrophone(room, 250), -36));
+        Assert.Equal([true, passes], hearer.Hits);
+    }
+
+    public static TheoryData<int[], bool> UpStrumsAfterAnotherChord =>
+        new()
+        {
+            { Chords.F, true },
+            { [40, 48, 53, 57, 60, 65], false },
+            { [42, 48, 53, 57, 60, 65], false },
+            { [41, 47, 53, 57, 60, 65], false },
+            { [41, 48, 53, 57, 60, 64], false },
+        };
 }

@@ -36,7 +36,8 @@ sealed class FrettedStrings
     /// <summary>
     /// The least doubt for what grew of a neighbour's partials. What rings on of the chord before and the room's tail
     /// only fall, and lend a neighbouring fret weight by the jolts that the new stroke's partials nearby give them; a
-    /// slipped finger's note grows from nothing.
+    /// slipped finger's note grows from nothing. It is also the doubt for what grew of a neighbour that is named apart
+    /// from its weight, beyond what grew of the written string's own partials.
     /// </summary>
     const float LeastGrownDoubt = 0.15f;
 
@@ -63,7 +64,14 @@ sealed class FrettedStrings
     /// begin without an attack is weighed as it sounds.
     /// </summary>
     /// <param name="grown">What each peak counts for by its growth over the onset alone.</param>
-    public float Slip(Peaks peaks, ReadOnlySpan<float> weights, ReadOnlySpan<float> grown, in Voicing expected)
+    /// <param name="named">The pitches of the wrong notes found beside the chord.</param>
+    public float Slip(
+        Peaks peaks,
+        ReadOnlySpan<float> weights,
+        ReadOnlySpan<float> grown,
+        in Voicing expected,
+        PitchSet named = default
+    )
     {
         var strings = expected.Strings;
         if (strings.Length < 3)
@@ -89,6 +97,17 @@ sealed class FrettedStrings
                 var blame = expected.Blame(slipped % ToneSet.Tones);
                 rival.Fit(peaks, slipped, weights);
                 var (weight, grew) = Distinct(rival, strings, pitch, weights, growth);
+                // A neighbour that something other than its partials' weight names, a wrong note found beside the
+                // chord at its very pitch or a note of the stroke heard last, is no mere tail that the new stroke's
+                // partials lend a phase: what grew of it is set against what grew of the string's own partials, as
+                // a finger slipped onto it strikes it and leaves the written string unstruck. A quick beat finds the
+                // chord before still ringing, heard or not.
+                if (
+                    isStruck
+                    && !expected.IsQuick
+                    && (expected.Heard.Has(slipped % ToneSet.Tones) || named.Has(slipped))
+                )
+                    worst = Math.Max(worst, blame * grew - struck - LeastGrownDoubt);
                 if (expected.Heard.Has(slipped % ToneSet.Tones))
                 {
                     // One that the stroke heard last sounded may ring on in the room, as loud as a slip: it counts

@@ -84,6 +84,9 @@ sealed class NoteCheck
     bool isUpStrum;
     float foreignHz;
 
+    // The pitches of the wrong notes that the leftovers and the finder name beside the chord.
+    PitchSet named;
+
     /// <summary>What the last verification made of the stroke evidence.</summary>
     public StrokeTerms Stroke { get; private set; }
 
@@ -224,8 +227,9 @@ sealed class NoteCheck
         }
         takesUpperPartials = peaks.Loudness.Echo > 0 && AreOwnBorneOut();
         var stray = balance.Stray * strays.Strongest(peaks, notes, expected, takesUpperPartials);
+        named = new PitchSet().With(strays.StrongestPitch);
         var foreign = balance.Foreign * Foreign(peaks, expected);
-        var slip = balance.Slip * fretted.Slip(peaks, notes.Weights, notes.Grown, expected);
+        var slip = balance.Slip * fretted.Slip(peaks, notes.Weights, notes.Grown, expected, named);
         Notes = new(weakest, WeakestHz(), balance.Lead * lead, stray, foreign, foreignHz, slip, balance.Needed);
         return weakest + balance.Lead * lead - (stray + foreign + slip) > balance.Needed;
     }
@@ -328,7 +332,10 @@ sealed class NoteCheck
 
     void Blamed(ref float foreign, Peaks peaks, FoundNote note, in Voicing expected)
     {
-        if (Blame(peaks, note, expected) is var blame && blame > foreign)
+        var blame = Blame(peaks, note, expected);
+        if (blame > 0)
+            named = named.With(Pitch.Nearest(note.Hz));
+        if (blame > foreign)
             (foreign, foreignHz) = (blame, note.Hz);
     }
 

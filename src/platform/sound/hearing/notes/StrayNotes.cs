@@ -28,6 +28,12 @@ sealed class StrayNotes
     readonly bool[] claimed = new bool[Peaks.Capacity];
     Peaks peaks = new();
 
+    /// <summary>How many times what chance reaches a wrong note's salience must be for it to name its pitch.</summary>
+    const float Named = 2;
+
+    /// <summary>The pitch of the likeliest wrong note where it stands well beyond chance, or -1.</summary>
+    public int StrongestPitch { get; private set; }
+
     /// <summary>The salience of the likeliest wrong note, from 0 to 1.</summary>
     /// <param name="takesUpperPartials">Whether a note on an expected note's upper partial is taken for that partial.</param>
     public float Strongest(Peaks sound, FittedNotes notes, in Voicing expected, bool takesUpperPartials = false)
@@ -50,12 +56,14 @@ sealed class StrayNotes
         // A lone note may really be the second or third partial of a lower one.
         var lowest = Math.Max(Octave, notes.Lowest - (notes.IsChord ? 7 : 20));
         var strongest = Chance;
+        StrongestPitch = -1;
         for (var pitch = lowest; pitch <= highest; pitch++)
             if (
                 (!expected.Tones.Has(pitch % Octave) || (!notes.IsChord && pitch < notes.Lowest))
                 && !(takesUpperPartials && pitch > top + 2 && IsUpperPartial(notes, pitch))
             )
-                strongest = Math.Max(strongest, Salience(pitch) * expected.Blame(pitch % Octave));
+                if (Salience(pitch) * expected.Blame(pitch % Octave) is var salience && salience > strongest)
+                    (strongest, StrongestPitch) = (salience, salience > Named * Chance ? pitch : -1);
         return strongest;
     }
 
