@@ -5,6 +5,10 @@ sealed class Arrangement
 {
     const int LongestLeadIn = 64;
 
+    // Not yet looked for; the piece is never changed, so its first sung track is found once for all renders.
+    const int Unknown = -2;
+    int lyricsTrack = Unknown;
+
     /// <param name="sources">For each bar, its index in the lead-in and the written bars counted together.</param>
     Arrangement(Piece piece, int sourceLeadIn, int leadIn, IEnumerable<int> sources)
     {
@@ -27,6 +31,10 @@ sealed class Arrangement
     }
 
     public Piece Piece { get; }
+
+    /// <summary>The piece's first track that has words, or -1.</summary>
+    public int LyricsTrack => lyricsTrack == Unknown ? lyricsTrack = Piece.LyricsTrack : lyricsTrack;
+
     public int LeadIn { get; }
 
     /// <summary>The number of written bars and the lead-in that the piece was read with.</summary>
@@ -49,7 +57,10 @@ sealed class Arrangement
     {
         var chosen = sources.Where(source => source >= 0 && source < SourceCount).ToList();
         var all = Bars.Skip(LeadIn).Select(bar => bar.Source);
-        return new(Piece, LeadIn, Math.Clamp(leadIn, 0, LongestLeadIn), chosen.Count > 0 ? chosen : all);
+        return new(Piece, LeadIn, Math.Clamp(leadIn, 0, LongestLeadIn), chosen.Count > 0 ? chosen : all)
+        {
+            lyricsTrack = lyricsTrack,
+        };
     }
 
     static Track Reorder(Track track, List<int> order, Measure counting)

@@ -37,7 +37,7 @@ sealed class TreeWriter(Arena arena, Arrangement arrangement, LayoutOptions opti
     MusicScoreRender Root()
     {
         var (piece, bars) = (arrangement.Piece, arrangement.Bars);
-        var sung = piece.LyricsTrack;
+        var sung = arrangement.LyricsTrack;
         var syllables = sung < 0 ? [] : arrangement.Tracks[sung].Beats.Select(beat => beat.Lyric).OfType<string>();
         return new()
         {

@@ -137,6 +137,32 @@ public class ScoreTextTests
     }
 
     [Fact]
+    public void Each_render_names_the_sung_track_of_the_score_last_read()
+    {
+        var sungSecond = @"@Tab @M `1`,C4; @Tab @M {\lyrics la},`1`,E4;";
+        VAVParse.parseStr(sungSecond, new VavConfig());
+        var (first, again) = (VAVParse.render(default, [0, 1]), VAVParse.render(default, [1]));
+        VAVParse.slice(0, [0]);
+        var slice = VAVParse.render(default, [0, 1]);
+        VAVParse.parseStr(@"@Tab @M {\lyrics la},`1`,C4; @Tab @M `1`,E4;", new VavConfig());
+        var sungFirst = VAVParse.render(default, [0, 1]);
+        VAVParse.parseStr(@"@Tab @M `1`,C4;", new VavConfig());
+        var unsung = VAVParse.render(default);
+
+        Assert.Equal(
+            (1, 1, 1, 0, -1),
+            (
+                first.lyricsTrackIndex,
+                again.lyricsTrackIndex,
+                slice.lyricsTrackIndex,
+                sungFirst.lyricsTrackIndex,
+                unsung.lyricsTrackIndex
+            )
+        );
+        Assert.Equal(("la", ""), (sungFirst.lyrics, unsung.lyrics));
+    }
+
+    [Fact]
     public void Marks_reach_their_fields()
     {
         var track = Track(
