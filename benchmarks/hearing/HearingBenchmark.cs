@@ -30,8 +30,8 @@ static partial class HearingBenchmark
     /// <summary>
     /// The lively room alone, for each kind of guitar and each group, in a minute or less:
     /// <c>./bench hearing-live familiar|held-out [KIND|PIECE ...]</c>, a kind one of steel-string, nylon and electric,
-    /// a piece one of quick, strums, fret-off, again and again-clicked (the familiar guitars' drill, the second under an
-    /// outside metronome), light (their drill of one string struck lightly), notes-clicked (their drill of quick
+    /// a piece one of quick, strums, fret-off, again, again-clicked and again-clicked-quietly (the familiar guitars'
+    /// drill, the second under an outside metronome, the third under a quieter one), light (their drill of one string struck lightly), notes-clicked (their drill of quick
     /// single notes again under an outside metronome) and slips (their drill of a fret off after another chord). Held
     /// out, the guitars of other
     /// makers are judged beside the others.
@@ -112,6 +112,7 @@ static partial class HearingBenchmark
         ["fret-off"] = LiveRoom.FretOff,
         ["again"] = LiveRoom.StrumsAgain,
         ["again-clicked"] = LiveRoom.StrumsAgainClicked,
+        ["again-clicked-quietly"] = LiveRoom.StrumsAgainQuietlyClicked,
         ["light"] = LiveRoom.LightString,
         ["notes-clicked"] = LiveRoom.NotesAgainClicked,
         ["slips"] = LiveRoom.SlipsUp,
@@ -268,6 +269,10 @@ static partial class HearingBenchmark
     {
         Rates("live room drill, the same chord up again", Array.FindAll(beats, beat => IsDrilledUpStrum(beat, false)));
         Rates("- the same, under a metronome", Array.FindAll(beats, beat => IsDrilledUpStrum(beat, true)));
+        Rates(
+            "- the same, under a quieter metronome",
+            Array.FindAll(beats, beat => IsUpStrumOf(beat, LiveRoom.StrumsAgainQuietlyClicked))
+        );
         Rates("live room drill, one string struck lightly", Array.FindAll(beats, beat => IsLightDrill(beat, null)));
         Rates("- its down-strums", Array.FindAll(beats, beat => IsLightDrill(beat, false)));
         Rates("- its up-strums", Array.FindAll(beats, beat => IsLightDrill(beat, true)));
@@ -306,6 +311,10 @@ static partial class HearingBenchmark
             Rates(
                 $"- the same, {name}, under a metronome",
                 Array.FindAll(ofKind, beat => IsDrilledUpStrum(beat, true))
+            );
+            Rates(
+                $"- the same, {name}, under a quieter metronome",
+                Array.FindAll(ofKind, beat => IsUpStrumOf(beat, LiveRoom.StrumsAgainQuietlyClicked))
             );
             Rates($"drill, {name}, one string struck lightly", Array.FindAll(ofKind, beat => IsLightDrill(beat, null)));
             Rates(
@@ -351,6 +360,7 @@ static partial class HearingBenchmark
         beat.Piece
             is LiveRoom.StrumsAgain
                 or LiveRoom.StrumsAgainClicked
+                or LiveRoom.StrumsAgainQuietlyClicked
                 or LiveRoom.LightString
                 or LiveRoom.NotesAgainClicked
                 or LiveRoom.SlipsUp;
@@ -362,7 +372,9 @@ static partial class HearingBenchmark
 
     // The drill's down-strums are those of the strums; its up-strums strike the chord just struck again.
     static bool IsDrilledUpStrum(Outcome beat, bool isClicked) =>
-        beat.Piece == (isClicked ? LiveRoom.StrumsAgainClicked : LiveRoom.StrumsAgain) && beat.Beat.IsUpStrum;
+        IsUpStrumOf(beat, isClicked ? LiveRoom.StrumsAgainClicked : LiveRoom.StrumsAgain);
+
+    static bool IsUpStrumOf(Outcome beat, string piece) => beat.Piece == piece && beat.Beat.IsUpStrum;
 
     // Each instrument keeps its seeds when others are left out, so that its beats are those of the whole run.
     static Outcome[] Judge(Instrument[] instruments, Surroundings[] places, Func<Instrument, bool>? isJudged = null) =>

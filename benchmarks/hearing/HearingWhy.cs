@@ -18,6 +18,7 @@ static partial class HearingBenchmark
         "nylon",
         "again",
         "again-clicked",
+        "again-clicked-quietly",
         "light",
         "notes-clicked",
         "slips",
@@ -27,8 +28,8 @@ static partial class HearingBenchmark
     /// For each right beat of a group in the lively room that was missed, and each near miss that was taken, prints every
     /// onset that the judge looked at, the step that turned it down or let it pass, and the terms of the stroke evidence
     /// and of the note check with their margins: ./bench hearing-why familiar|held-out GROUP, GROUP one of all, quick,
-    /// down, up, fret-off, electric, steel-string, nylon, again and again-clicked (the familiar guitars' drill, the
-    /// second under an outside metronome), light (their drill of one string struck lightly), notes-clicked (their
+    /// down, up, fret-off, electric, steel-string, nylon, again, again-clicked and again-clicked-quietly (the familiar
+    /// guitars' drill, the second under an outside metronome, the third under a quieter one), light (their drill of one string struck lightly), notes-clicked (their
     /// drill of quick single notes again under an outside metronome) and slips (the up-strums of their drill of a fret
     /// off after another chord); held out, the guitars
     /// of other makers are judged too. The line that came
@@ -98,6 +99,7 @@ static partial class HearingBenchmark
             "up" => exercise.Name == LiveRoom.Strums && beat.IsUpStrum,
             "again" => exercise.Name == LiveRoom.StrumsAgain && beat.IsUpStrum,
             "again-clicked" => exercise.Name == LiveRoom.StrumsAgainClicked && beat.IsUpStrum,
+            "again-clicked-quietly" => exercise.Name == LiveRoom.StrumsAgainQuietlyClicked && beat.IsUpStrum,
             "light" => exercise.Name == LiveRoom.LightString,
             "notes-clicked" => exercise.Name == LiveRoom.NotesAgainClicked,
             "slips" => exercise.Name == LiveRoom.SlipsUp && beat.IsUpStrum,

@@ -26,6 +26,16 @@ static class LiveRoom
     public const string StrumsAgainClicked = "live strums, the same chord up again, under a metronome";
 
     /// <summary>
+    /// The same drill under a quieter metronome, its clicks 16 dB below the playing rather than 10, whose onsets are
+    /// less often clear ones and so are weighed as a soft stroke's may be.
+    /// </summary>
+    public const string StrumsAgainQuietlyClicked = "live strums, the same chord up again, under a quieter metronome";
+
+    /// <summary>In dB below the playing: the drills' metronome, and the quieter one.</summary>
+    const double ClickLevel = -10,
+        QuietClickLevel = -16;
+
+    /// <summary>
     /// A drill of the familiar guitars: strums down and up, in each of which one string is struck far more lightly than
     /// the rest, as a learner's hand brushes it, so that its partials lie faint beside the strong ones of the others.
     /// </summary>
@@ -107,10 +117,14 @@ static class LiveRoom
         }
         if (!instrument.Drills)
             yield break;
-        for (var index = 0; index < 2 * Tempi; index++)
+        for (var index = 0; index < 3 * Tempi; index++)
         {
             var isClicked = index >= Tempi;
-            var name = isClicked ? StrumsAgainClicked : StrumsAgain;
+            var isQuiet = index >= 2 * Tempi;
+            var name =
+                isQuiet ? StrumsAgainQuietlyClicked
+                : isClicked ? StrumsAgainClicked
+                : StrumsAgain;
             if (pieces is not null && !pieces.Contains(name))
                 continue;
             var random = new Random(7_000_003 * seed + index);
@@ -124,7 +138,7 @@ static class LiveRoom
             );
             var played = Perform(beats, instrument, random);
             if (isClicked)
-                played = Clicked(played, beats);
+                played = Clicked(played, beats, isQuiet ? QuietClickLevel : ClickLevel);
             yield return new Exercise(name, beats, Record(played, random), instrument);
         }
         for (var index = 0; index < Tempi; index++)
@@ -162,16 +176,16 @@ static class LiveRoom
             yield return new Exercise(
                 NotesAgainClicked,
                 beats,
-                Record(Clicked(Perform(beats, instrument, random), beats), random),
+                Record(Clicked(Perform(beats, instrument, random), beats, ClickLevel), random),
                 instrument
             );
         }
     }
 
-    static float[] Clicked(float[] played, PlayedBeat[] beats) =>
+    static float[] Clicked(float[] played, PlayedBeat[] beats, double decibels) =>
         played.With(
             Surroundings.Clicks(Array.ConvertAll(beats, beat => beat.At), (played.Length + 1.0) / Ear.SampleRate),
-            -10
+            decibels
         );
 
     /// <summary>
