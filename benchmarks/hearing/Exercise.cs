@@ -27,7 +27,7 @@ sealed record PlayedBeat(
 /// <param name="Instrument">Says how the beats are sent: a wind or a voice is judged as the numbered notation sends it.</param>
 sealed record Exercise(string Name, PlayedBeat[] Beats, Capture Capture, Instrument Instrument)
 {
-    const int CountIn = 4;
+    internal const int CountIn = 4;
     const int Length = 40;
     const int LightStrumStrings = 4;
 

@@ -116,6 +116,7 @@ static partial class HearingBenchmark
         ["light"] = LiveRoom.LightString,
         ["notes-clicked"] = LiveRoom.NotesAgainClicked,
         ["slips"] = LiveRoom.SlipsUp,
+        ["slip-onto"] = LiveRoom.SlipOntoHeard,
     };
 
     /// <summary>Judging alone, in the named surroundings: ./bench hearing-in familiar|held-out [PLACE ...].</summary>
@@ -285,6 +286,10 @@ static partial class HearingBenchmark
             Array.FindAll(beats, beat => IsSlipsDrill(beat, true))
         );
         Rates("- its down-strums", Array.FindAll(beats, beat => IsSlipsDrill(beat, false)));
+        Rates(
+            "live room drill, a slip onto a note of a chord before",
+            Array.FindAll(beats, beat => beat.Piece == LiveRoom.SlipOntoHeard)
+        );
         beats = Array.FindAll(beats, beat => !IsDrill(beat));
         Rates("live room, guitars", beats);
         Rates("- quick single notes left ringing", Array.FindAll(beats, beat => beat.Piece == LiveRoom.QuickNotes));
@@ -363,7 +368,8 @@ static partial class HearingBenchmark
                 or LiveRoom.StrumsAgainQuietlyClicked
                 or LiveRoom.LightString
                 or LiveRoom.NotesAgainClicked
-                or LiveRoom.SlipsUp;
+                or LiveRoom.SlipsUp
+                or LiveRoom.SlipOntoHeard;
 
     static bool IsSlipsDrill(Outcome beat, bool up) => beat.Piece == LiveRoom.SlipsUp && beat.Beat.IsUpStrum == up;
 
@@ -412,7 +418,9 @@ static partial class HearingBenchmark
             return;
         Figure.AtLeast($"{group}: right beats accepted", Accepted(Playing.Right), 97, "%");
         Figure.AtMost($"{group}: near misses accepted", Accepted(Playing.NearMiss), 5, "%");
-        Figure.AtMost($"{group}: accepted with nothing new", Accepted(Playing.NothingNew), 1, "%");
+        // A drill may play no beat of nothing new.
+        if (Array.Exists(beats, beat => beat.Beat.Kind == Playing.NothingNew))
+            Figure.AtMost($"{group}: accepted with nothing new", Accepted(Playing.NothingNew), 1, "%");
 
         double Accepted(Playing kind) =>
             Percent(Array.FindAll(beats, beat => beat.Beat.Kind == kind), beat => beat.Heard);

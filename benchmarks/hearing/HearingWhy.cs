@@ -22,6 +22,7 @@ static partial class HearingBenchmark
         "light",
         "notes-clicked",
         "slips",
+        "slip-onto",
     ];
 
     /// <summary>
@@ -30,8 +31,8 @@ static partial class HearingBenchmark
     /// and of the note check with their margins: ./bench hearing-why familiar|held-out GROUP, GROUP one of all, quick,
     /// down, up, fret-off, electric, steel-string, nylon, again, again-clicked and again-clicked-quietly (the familiar
     /// guitars' drill, the second under an outside metronome, the third under a quieter one), light (their drill of one string struck lightly), notes-clicked (their
-    /// drill of quick single notes again under an outside metronome) and slips (the up-strums of their drill of a fret
-    /// off after another chord); held out, the guitars
+    /// drill of quick single notes again under an outside metronome), slips (the up-strums of their drill of a fret
+    /// off after another chord) and slip-onto (their drill of a slip onto a note of a chord before); held out, the guitars
     /// of other makers are judged too. The line that came
     /// closest to the other verdict is marked with a star, and a
     /// summary counts the deciding steps. With "every" after the group, every beat of it is printed, with its verdict.
@@ -103,6 +104,7 @@ static partial class HearingBenchmark
             "light" => exercise.Name == LiveRoom.LightString,
             "notes-clicked" => exercise.Name == LiveRoom.NotesAgainClicked,
             "slips" => exercise.Name == LiveRoom.SlipsUp && beat.IsUpStrum,
+            "slip-onto" => exercise.Name == LiveRoom.SlipOntoHeard,
             "fret-off" => exercise.Name == LiveRoom.FretOff,
             "electric" => instrument.Kind == GuitarKind.Electric,
             "steel-string" => instrument.Kind == GuitarKind.SteelString,

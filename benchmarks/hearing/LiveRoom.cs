@@ -48,12 +48,21 @@ static class LiveRoom
     /// </summary>
     public const string NotesAgainClicked = "live quick notes, the same note again, under a metronome";
 
+    /// <summary>
     /// A drill of the familiar guitars: strums down and up, each chord other than the one before, and half the
     /// near misses down and up one fretted string a fret off, so that an up-strum's slip follows another chord whose
     /// strings ring on, often an earlier slip; a slipped up-strum often catches only the top four strings, as a right
     /// one does, where its slip lies among them.
     /// </summary>
     public const string SlipsUp = "live strums, a fret off after another chord";
+
+    /// <summary>
+    /// A drill of the familiar guitars: a chord, sometimes another between, then a chord of which one fretted string, if
+    /// it slips a fret, lands on a pitch that the first chord sounded, in the same octave or an octave away, so that
+    /// the slipped note rings on in the room from a chord heard a beat or two before. Strummed down and up; the chord
+    /// is played right or slipped, half and half.
+    /// </summary>
+    public const string SlipOntoHeard = "live strums, a slip onto a note of a chord before";
 
     /// <summary>In dB: how much more lightly the drill's light string is struck than the rest.</summary>
     const double LightestString = -15,
@@ -169,6 +178,19 @@ static class LiveRoom
         }
         for (var index = 0; index < Tempi; index++)
         {
+            if (pieces is not null && !pieces.Contains(SlipOntoHeard))
+                continue;
+            var random = new Random(13_000_037 * seed + index);
+            var beats = SlipsOntoHeard(random.Between(0.25, 0.7), random);
+            yield return new Exercise(
+                SlipOntoHeard,
+                beats,
+                Record(Perform(beats, instrument, random), random),
+                instrument
+            );
+        }
+        for (var index = 0; index < Tempi; index++)
+        {
             if (pieces is not null && !pieces.Contains(NotesAgainClicked))
                 continue;
             var random = new Random(11_000_027 * seed + index);
@@ -220,6 +242,64 @@ static class LiveRoom
             before = written;
         }
         return beats;
+    }
+
+    /// <summary>
+    /// Each chord before, chord and slip such that the slip of one fretted string of the chord lands on a pitch of the
+    /// chord before, or an octave from one, and on no pitch class of the chord itself.
+    /// </summary>
+    static readonly (int[] Before, int[] Chord, int[] Slipped)[] SlipsOntoChordsBefore =
+    [
+        .. from pair in Chords
+        let chord = pair.Chord
+        from note in Enumerable.Range(0, chord.Length)
+        where chord[note] > GuitarTuning[6 - chord.Length + note]
+        from frets in new[] { -1, 1 }
+        let pitch = chord[note] + frets
+        where !chord.Any(other => (other - pitch) % 12 == 0)
+        from before in Chords.Select(each => each.Chord)
+        where before != chord && before.Any(other => Math.Abs(other - pitch) is 0 or 12)
+        select (before, chord, chord.Select((each, i) => i == note ? pitch : each).ToArray()),
+    ];
+
+    /// <summary>
+    /// Beats of the drill of slips onto a chord before: that chord, right; in one round of two a chord between, that
+    /// chord again or a near miss of it; then the chord, right or slipped. Every second beat is struck upwards.
+    /// </summary>
+    static PlayedBeat[] SlipsOntoHeard(double seconds, Random random)
+    {
+        var beats = new List<PlayedBeat>();
+        while (beats.Count < Length)
+        {
+            var (before, chord, slipped) = random.OneOf(SlipsOntoChordsBefore);
+            Add(before, before, Playing.Right);
+            if (random.Next(2) == 0)
+            {
+                var isMissed = random.Next(2) == 0;
+                Add(
+                    before,
+                    !isMissed ? before
+                        : random.Next(2) == 0 ? Array.Find(Chords, each => each.Chord == before).Confused
+                        : FretOffOf(before, random),
+                    isMissed ? Playing.NearMiss : Playing.Right
+                );
+            }
+            var isSlipped = random.Next(2) == 0;
+            Add(chord, isSlipped ? slipped : chord, isSlipped ? Playing.NearMiss : Playing.Right);
+        }
+        return [.. beats.Take(Length)];
+
+        void Add(int[] written, int[] played, Playing kind) =>
+            beats.Add(
+                new(
+                    (Exercise.CountIn + 1 + beats.Count) * seconds,
+                    seconds,
+                    written,
+                    played,
+                    kind,
+                    IsUpStrum: beats.Count % 2 == 1
+                )
+            );
     }
 
     static (int[], int[]) NoteAndSlip(Random random)
