@@ -71,6 +71,32 @@ public class RingingStringTests
         Assert.Equal([true, passes], hearer.Hits);
     }
 
+    // A finger that slips a fret onto a note that the chord heard last sounded strikes a note that the room still rings
+    // with: a C chord's B string left open on the B of a G chord. Over the onset it grows little above what rang there,
+    // but the string that rang is stopped by the new chord and leaves only the room's tail, which falls, while the
+    // slipped note keeps that level, and so it fails. The chord played right, over the same tail, passes, and a slip
+    // onto a note that the G chord did not sound fails as before.
+    [Theory]
+    [MemberData(nameof(SlipsOntoTheChordBefore))]
+    public void A_slip_onto_a_note_of_the_chord_heard_last_fails(int[] played, bool passes)
+    {
+        var take = new Take(PluckedString.Nylon with { PluckPoint = 0.14, Dullness = 0.9 });
+        take.Strum(0.5, Chords.G, seconds: 0.49, spread: 0.015, level: 0.25f);
+        take.Strum(1, played, seconds: 0.6, spread: 0.012, level: 0.2f);
+        hearer.TabBeat(0.5, Chords.G, 0.5, StrumDirection.Down).TabBeat(1, Chords.C, 0.5, StrumDirection.Down);
+        var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(1.5), 0.6), 200);
+        hearer.Hear(Hearer.WithNoise(sound, -40));
+        Assert.Equal([true, passes], hearer.Hits);
+    }
+
+    public static TheoryData<int[], bool> SlipsOntoTheChordBefore =>
+        new()
+        {
+            { Chords.C, true },
+            { [48, 52, 55, 59, 64], false },
+            { [48, 52, 55, 61, 64], false },
+        };
+
     // The upper partials of a string that beats, its two ways of swinging a little apart, die away and come back while
     // its fundamental rings on, and each takes a new phase where it passes through its trough. Where that trough falls
     // just after the click of an outside metronome, the click seems to strike the note again, though it left the

@@ -18,12 +18,19 @@ sealed class FittedNotes
 
     static readonly Freshness Growth = Freshness with { JoltShare = 0 };
 
+    /// <summary>
+    /// A string stopped by the new stroke leaves the room's tail, which falls through the look to 0.6 of what rang over
+    /// the onset or less; a note struck at its pitch keeps that level or outgrows it.
+    /// </summary>
+    static readonly Freshness Holding = new(Ringing: 0.6f, Struck: 1.1f, JoltShare: 0);
+
     readonly Series[] notes = [.. Enumerable.Range(0, ToneSet.Tones).Select(_ => new Series())];
     readonly int[] pitches = new int[ToneSet.Tones];
     readonly bool[] isAsWritten = new bool[ToneSet.Tones];
     readonly Series rival = new();
     readonly float[] weights = new float[Peaks.Capacity];
     readonly float[] grown = new float[Peaks.Capacity];
+    readonly float[] held = new float[Peaks.Capacity];
     Peaks peaks = new();
 
     public int Count { get; private set; }
@@ -60,6 +67,13 @@ sealed class FittedNotes
     /// </summary>
     public ReadOnlySpan<float> Grown => grown.AsSpan(0, peaks.Count);
 
+    /// <summary>
+    /// What each peak counts for by how far it kept its level over the onset: a string that the new stroke stops or
+    /// frets otherwise leaves only the room's tail there, which falls, while a note struck there keeps the level of
+    /// what rang or outgrows it.
+    /// </summary>
+    public ReadOnlySpan<float> Held => held.AsSpan(0, peaks.Count);
+
     /// <param name="isHeld">Whether the notes are to sound on, so that their partials need not have grown or begun anew.</param>
     public void Fit(Peaks sound, in Voicing expected, bool isHeld = false)
     {
@@ -68,6 +82,7 @@ sealed class FittedNotes
         {
             weights[i] = peaks[i].Prominence * (isHeld ? 1 : Freshness.Of(peaks[i]));
             grown[i] = peaks[i].Prominence * Growth.Of(peaks[i]);
+            held[i] = peaks[i].Prominence * Holding.Of(peaks[i]);
         }
         for (int tone = 0, note = 0; tone < ToneSet.Tones; tone++)
         {

@@ -64,11 +64,13 @@ sealed class FrettedStrings
     /// begin without an attack is weighed as it sounds.
     /// </summary>
     /// <param name="grown">What each peak counts for by its growth over the onset alone.</param>
+    /// <param name="held">What each peak counts for by how far it kept its level over the onset.</param>
     /// <param name="named">The pitches of the wrong notes found beside the chord.</param>
     public float Slip(
         Peaks peaks,
         ReadOnlySpan<float> weights,
         ReadOnlySpan<float> grown,
+        ReadOnlySpan<float> held,
         in Voicing expected,
         PitchSet named = default
     )
@@ -114,14 +116,19 @@ sealed class FrettedStrings
                     // in full only against a string that would show its own low partials, sought at its own pitch,
                     // since a string tuned apart from its octave leaves the series that followed the octave's
                     // partials. Against another it counts by what grew, which a tail does not; so it does where an
-                    // up-strum re-fretted this very string from it, since it dies away in the room's tail.
+                    // up-strum re-fretted this very string from it, since it dies away in the room's tail. A slipped
+                    // finger's note there grows little above what rang, but the string that rang is stopped by the new
+                    // chord and its tail falls, while the slip keeps that level: so it counts by what held, too.
                     if (
                         !HasOwn(strings, pitch, LowOwn)
                         || (expected.IsUpStrum && WasStringsOwn(expected, index, slipped))
                     )
                     {
                         if (isStruck)
-                            worst = Math.Max(worst, blame * grew - written - doubt);
+                        {
+                            var (_, kept) = Distinct(rival, strings, pitch, weights, held);
+                            worst = Math.Max(worst, blame * Math.Max(grew, kept) - written - doubt);
+                        }
                         continue;
                     }
                     var (seen, _) = Distinct(own, strings, pitch, weights, growth, peaks);

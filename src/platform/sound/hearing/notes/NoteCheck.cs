@@ -229,7 +229,7 @@ sealed class NoteCheck
         var stray = balance.Stray * strays.Strongest(peaks, notes, expected, takesUpperPartials);
         named = new PitchSet().With(strays.StrongestPitch);
         var foreign = balance.Foreign * Foreign(peaks, expected);
-        var slip = balance.Slip * fretted.Slip(peaks, notes.Weights, notes.Grown, expected, named);
+        var slip = balance.Slip * fretted.Slip(peaks, notes.Weights, notes.Grown, notes.Held, expected, named);
         Notes = new(weakest, WeakestHz(), balance.Lead * lead, stray, foreign, foreignHz, slip, balance.Needed);
         return weakest + balance.Lead * lead - (stray + foreign + slip) > balance.Needed;
     }
