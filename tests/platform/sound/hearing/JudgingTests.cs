@@ -967,6 +967,25 @@ public class JudgingTests
         Assert.Equal([true, passes, false], hearer.Hits);
     }
 
+    // A stroke on quick beats that lies within a quarter of a beat of the beat before was played for that beat, even
+    // where that beat turned it down: here the chord left ringing for the next beat is struck for a beat that asks for
+    // another, and must not pass for the next beat, which asks for it again and is given nothing new. Struck late in
+    // the beat before, nearer the next one, it is the next beat's, played early.
+    [Theory]
+    [InlineData(0.72, false)]
+    [InlineData(0.86, true)]
+    public void On_quick_beats_a_stroke_turned_down_for_the_beat_before_is_not_taken_for_this_one(
+        double at,
+        bool passes
+    )
+    {
+        var take = new Take(PluckedString.Steel with { PluckPoint = 0.09, Dullness = 0.5 });
+        take.Strum(0.5, Chords.Am, seconds: 0.3, spread: 0.02).Strum(at, Chords.Am, seconds: 0.8, spread: 0.02);
+        hearer.Beat(0.5, Chords.Am, 0.22).Beat(0.72, Chords.E, 0.22).Beat(0.94, Chords.Am, 0.22);
+        hearer.Hear(Hearer.WithNoise(take.ToSamples(1.6), -40));
+        Assert.Equal([true, false, passes], hearer.Hits);
+    }
+
     // Quick strokes on a note that the backing's chords leave out, which come back through the speaker. A chord and a
     // click of the backing just before a stroke lift the spectrum as a whole so high that the stroke hardly rises above
     // it, but the note's own partials rise clearly. A beat left out lifts none of them, whatever the backing does.

@@ -207,15 +207,20 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
 
     // On quick beats a stroke nearer another beat than its own would be more than half a beat off: it is the later
     // beat's, played early, whether or not it plays that beat right, or, where the beat before was heard, part of the
-    // stroke taken for that one.
+    // stroke taken for that one. Where that beat was missed, a stroke within a quarter of a beat of it was still
+    // played for it and turned down there: a chord struck for a beat that asks for another is no stroke of the next
+    // beat, which asks for it again. One later in the beat before may be this beat's, played early, its own stroke
+    // unfound.
     bool IsClaimed(Onset onset, in OpenBeat beat)
     {
+        const double OwnShare = 0.25;
         if (!IsQuick(beat))
             return false;
         foreach (var later in open)
             if (IsNearerTo(later, onset, beat))
                 return true;
-        return taken.Beat == previousBeat && onset.At < (previousBeat + beat.At) / 2;
+        return onset.At < (previousBeat + beat.At) / 2
+            && (taken.Beat == previousBeat || onset.At < previousBeat + OwnShare * (beat.At - previousBeat));
     }
 
     bool IsOwedToLaterBeat(Onset onset, in OpenBeat beat)
