@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using com.quavora.VAV;
 using Tavirel.Score;
 using Tavirel.Score.Interop;
@@ -15,12 +16,20 @@ static class ParsePhases
 {
     static readonly string[] Names = ["parse", "lay out", "convert"];
 
+    /// <summary><c>./bench score-phases [BARS ...]</c>: 200 and 2,000 bars unless other lengths are given.</summary>
     [Benchmark("score-phases")]
     static void Measure(string[] args)
     {
+        var lengths = args.Select(arg => int.TryParse(arg, CultureInfo.InvariantCulture, out var n) ? n : 0)
+            .Where(bars => bars >= 4)
+            .DefaultIfEmpty()
+            .ToArray();
+        lengths = lengths is [0] ? [200, 2000] : lengths;
         Rounds(200, 100);
-        foreach (var (bars, rounds) in new[] { (200, 40), (2000, 9) })
+        foreach (var bars in lengths)
         {
+            // As many bars in all as the score figures' 40 rounds of 200, and never fewer than 9 rounds.
+            var rounds = Math.Max(9, 40 * 200 / bars);
             Console.WriteLine($"{bars} bars, the mean of {rounds} rounds:");
             foreach (var (name, phase) in Names.Zip(Rounds(bars, rounds)))
                 Console.WriteLine(

@@ -15,14 +15,36 @@ static class FieldCopier<TFrom, TTo>
 {
     delegate TTo Copier(in TFrom source);
 
+    delegate void IntoCopier(in TFrom source, ref TTo target);
+
     static readonly Copier copier = Compile();
 
+    static readonly Lazy<IntoCopier> intoCopier = new(CompileInto);
+
     public static TTo Copy(in TFrom source) => copier(source);
+
+    /// <summary>
+    /// As <see cref="Copy"/>, but written where the record stands, as an element of a large array, with no copy of the
+    /// whole record in between; the fields that it has no source for keep what they hold, so the record starts empty.
+    /// </summary>
+    public static void CopyInto(in TFrom source, ref TTo target) => intoCopier.Value(source, ref target);
 
     static Copier Compile()
     {
         var source = Expression.Parameter(typeof(TFrom).MakeByRefType());
         return Expression.Lambda<Copier>(Record(source, typeof(TTo)), source).Compile();
+    }
+
+    static IntoCopier CompileInto()
+    {
+        var source = Expression.Parameter(typeof(TFrom).MakeByRefType());
+        var target = Expression.Parameter(typeof(TTo).MakeByRefType());
+        var fields = Record(source, typeof(TTo))
+            .Bindings.Cast<MemberAssignment>()
+            .Select(binding =>
+                Expression.Assign(Expression.Field(target, (FieldInfo)binding.Member), binding.Expression)
+            );
+        return Expression.Lambda<IntoCopier>(Expression.Block(typeof(void), fields), source, target).Compile();
     }
 
     /// <summary>

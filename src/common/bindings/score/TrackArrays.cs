@@ -22,13 +22,10 @@ static class TrackArrays
                 beats.Times,
                 beats.TimeOffsets
             );
-            (t.measureRenderArr, t.measureWidthArr, t.measureWidthOffsetArr) = Placed<
-                MeasureRender,
-                VAVParse_Internal.MeasureRender
-            >(
-                (n.measureRenderArr, n.measureWidthArr, n.measureWidthOffsetArr),
-                n.measureRenderLength,
-                convertMeasureRender
+            (t.measureRenderArr, t.measureWidthArr, t.measureWidthOffsetArr) = (
+                ConvertMeasures(n.measureRenderArr, n.measureRenderLength)!,
+                convertFloatArr(n.measureWidthArr, n.measureRenderLength)!,
+                convertFloatArr(n.measureWidthOffsetArr, n.measureRenderLength)!
             );
             (t.chordRenderArr, t.chordWidthArr, t.chordWidthOffsetArr) = Placed<
                 ChordRender,

@@ -107,9 +107,32 @@ public static unsafe partial class VAVParse
 
     public static MeasureRender convertMeasureRender(nint ptr)
     {
-        if (ptr == 0)
-            return default;
-        var (n, measure) = Read<VAVParse_Internal.MeasureRender, MeasureRender>(ptr);
+        MeasureRender measure = default;
+        if (ptr != 0)
+            ConvertMeasure(ptr, ref measure);
+        return measure;
+    }
+
+    /// <summary>A track's measures, each converted where it stands in the array, as the beats are.</summary>
+    internal static MeasureRender[]? ConvertMeasures(nint block, int count)
+    {
+        if (count == 0 || block == 0)
+            return convertGenericArr<MeasureRender, VAVParse_Internal.MeasureRender>(
+                block,
+                count,
+                convertMeasureRender
+            );
+        var measures = new MeasureRender[count];
+        for (var i = 0; i < measures.Length; i++)
+            ConvertMeasure(block + i * sizeof(VAVParse_Internal.MeasureRender), ref measures[i]);
+        return measures;
+    }
+
+    /// <summary>Converts the measure at a non-zero address into an empty record.</summary>
+    static void ConvertMeasure(nint ptr, ref MeasureRender measure)
+    {
+        ref var n = ref Block.At<VAVParse_Internal.MeasureRender>(ptr);
+        FieldCopier<VAVParse_Internal.MeasureRender, MeasureRender>.CopyInto(n, ref measure);
         ReadGroups(n, ref measure);
         measure.alterSplitPointArr = Points(n.alterSplitPointArr, n.numerator - 1);
         measure.borderSplitPointArr = Points(n.borderSplitPointArr, 2)!;
@@ -125,7 +148,6 @@ public static unsafe partial class VAVParse
             convertMeasureRender1
         );
         measure.voiceIndexArr = Values<byte>(n.voiceIndexArr, n.voiceNum);
-        return measure;
     }
 
     public static MeasureRender1 convertMeasureRender1(nint ptr)
@@ -152,21 +174,42 @@ public static unsafe partial class VAVParse
 
     public static BeatRender convertBeatRender(nint ptr)
     {
-        if (ptr == 0)
-            return default;
-        ReadBeat(ptr, out var beat);
+        BeatRender beat = default;
+        if (ptr != 0)
+            ConvertBeat(ptr, ref beat);
+        return beat;
+    }
+
+    /// <summary>
+    /// A block of beats, each converted where it stands in the array, which for a long track is a large one: no whole
+    /// record is copied into it.
+    /// </summary>
+    static BeatRender[]? ConvertBeats(nint block, int count)
+    {
+        if (count == 0 || block == 0)
+            return convertGenericArr<BeatRender, VAVParse_Internal.BeatRender>(block, count, convertBeatRender);
+        var beats = new BeatRender[count];
+        for (var i = 0; i < beats.Length; i++)
+            ConvertBeat(block + i * sizeof(VAVParse_Internal.BeatRender), ref beats[i]);
+        return beats;
+    }
+
+    /// <summary>Converts the beat at a non-zero address into an empty record.</summary>
+    static void ConvertBeat(nint ptr, ref BeatRender beat)
+    {
+        ReadBeat(ptr, ref beat);
         if (Block.At<VAVParse_Internal.BeatRender>(ptr).graceRender is not 0 and var grace)
             beat.grace = new(convertBeatRender1(grace));
         if (isMS)
             ChordCorrections.Apply(ref beat, trackStrings, tempDIYChordDict);
-        return beat;
     }
 
     public static BeatRender1 convertBeatRender1(nint ptr)
     {
         if (ptr == 0)
             return default;
-        ReadBeat(ptr, out var beat);
+        BeatRender beat = default;
+        ReadBeat(ptr, ref beat);
         return FieldCopier<BeatRender, BeatRender1>.Copy(beat);
     }
 
@@ -274,11 +317,7 @@ public static unsafe partial class VAVParse
     {
         trackRows = (new(), new(), new(), new(), new());
         var count = n.beatRenderLength;
-        var beats = convertGenericArr<BeatRender, VAVParse_Internal.BeatRender>(
-            n.beatRenderArr,
-            count,
-            convertBeatRender
-        )!;
+        var beats = ConvertBeats(n.beatRenderArr, count)!;
         trackBeats = new(
             n.beatRenderArr,
             beats,
@@ -323,11 +362,7 @@ public static unsafe partial class VAVParse
             measure.beatTimeOffsetArr = Run(track.TimeOffsets, first, n.beatTimeOffsetArr, count);
             return;
         }
-        measure.beatRenderArr = convertGenericArr<BeatRender, VAVParse_Internal.BeatRender>(
-            n.beatRenderArr,
-            count,
-            convertBeatRender
-        );
+        measure.beatRenderArr = ConvertBeats(n.beatRenderArr, count);
         measure.beatWidthArr = convertFloatArr(n.beatWidthArr, count);
         measure.beatWidthOffsetArr = convertFloatArr(n.beatWidthOffsetArr, count);
         measure.beatTimeArr = convertFloatArr(n.beatTimeArr, count);
@@ -344,10 +379,11 @@ public static unsafe partial class VAVParse
         }
     }
 
-    static void ReadBeat(nint ptr, out BeatRender beat)
+    /// <summary>Reads the beat at an address into an empty record.</summary>
+    static void ReadBeat(nint ptr, ref BeatRender beat)
     {
         ref var n = ref Block.At<VAVParse_Internal.BeatRender>(ptr);
-        beat = FieldCopier<VAVParse_Internal.BeatRender, BeatRender>.Copy(n);
+        FieldCopier<VAVParse_Internal.BeatRender, BeatRender>.CopyInto(n, ref beat);
         beat.baseFret = 0;
         beat.lyrics = Spaced(beat.lyrics);
         var notes = beat.noteRenderArr = Notes(n.noteRenderArr, n.length, out var isPlain);

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using com.quavora.VAV;
 using com.quavora.VAV.structs;
 using Native = Tavirel.Score.Native;
@@ -64,5 +65,39 @@ public sealed class FieldCopierTests
             select $"{name} ({left.Source?.Name ?? "no source"})";
 
         Assert.Equal("", string.Join(" | ", unsourced));
+    }
+
+    [Fact]
+    public void Copying_into_an_empty_record_gives_what_a_copy_returns()
+    {
+        var text = Marshal.StringToCoTaskMemUTF8("la+la");
+        try
+        {
+            var native = new Native.BeatRender
+            {
+                numerator = 3,
+                duration = 8,
+                lyrics = text,
+                point = new() { x = 12.5f, y = -0f },
+                midX = 7,
+                octave = -1,
+                _isGroup = 2,
+            };
+            var beats = new BeatRender[2];
+            FieldCopier<Native.BeatRender, BeatRender>.CopyInto(native, ref beats[1]);
+
+            var copy = FieldCopier<Native.BeatRender, BeatRender>.Copy(native);
+            Assert.Equal(copy, beats[1]);
+            Assert.Equal(
+                (3, 8, "la+la", 12.5f, -1),
+                (beats[1].numerator, beats[1].duration, beats[1].lyrics, beats[1].point.x, beats[1].octave)
+            );
+            Assert.True(float.IsNegative(beats[1].point.y));
+            Assert.Equal(default, beats[0]);
+        }
+        finally
+        {
+            Marshal.FreeCoTaskMem(text);
+        }
     }
 }
