@@ -1,4 +1,6 @@
+using System.Reflection;
 using Tavirel.Score.Interop;
+using Tavirel.Score.Native;
 
 namespace Tavirel.Score.Tests;
 
@@ -64,6 +66,80 @@ public class ArenaTests
         new Filled(0x44, 1 << 20).Dispose();
         Assert.InRange(Arena.SpareBytes, 0, 32 << 20);
     }
+
+    [Fact]
+    public void A_render_in_memory_that_earlier_arenas_filled_holds_the_same_beats_and_measures_as_one_in_fresh_memory()
+    {
+        // Enough bars that each track's beats and measures take chunks of their own, which come from the pool.
+        var text =
+            @"@Tab {\string 6} @M {\time 4/4 \key G},"
+            + string.Concat(Enumerable.Repeat("`4 8 8 4 8/3 8/3 8/3`,sB1 s31 s13 sB1 s31 s13 s21,C; ", 400))
+            + @"@Tab {\instrument 0} @M "
+            + string.Concat(Enumerable.Repeat(@"{\lyrics a b c},`4. 8 2`,C4 G#4 A4+C5; ", 400));
+        var fresh = Records(text);
+        for (var size = Chunk; size <= 4 << 20; size *= 2)
+        {
+            using var filled = new Arena();
+            filled.Allocate<byte>(size, out _).Fill(0xA5);
+            filled.Allocate<byte>(size, out _).Fill(0x5A);
+        }
+
+        Assert.Equal(fresh, Records(text));
+    }
+
+    /// <summary>Every field of every beat and measure record of a render, but the addresses, which differ between renders.</summary>
+    static List<object?> Records(string text)
+    {
+        ScoreExports.vavRender_new(out var score);
+        try
+        {
+            using var arguments = new Arena();
+            ScoreExports.vavInfor_free(ScoreExports.vavRender_parseStr(score, arguments.Text(text), 0));
+            var view = arguments.Cell(
+                new RenderInfor
+                {
+                    type = 1,
+                    baseNoteWidth = 25,
+                    spaceHeight = 20,
+                    index = -1,
+                }
+            );
+            var root = Block.At<MusicScoreRender>(
+                ScoreExports.vavRender_render(
+                    score,
+                    view,
+                    0,
+                    arguments.Copy<int>([0, 1]),
+                    arguments.Cell(2),
+                    0,
+                    0,
+                    0,
+                    0
+                )
+            );
+            List<object?> values = [];
+            foreach (var track in Block.View<TrackRender>(root.trackRenderArr, root.trackNum))
+            {
+                foreach (var beat in Block.View<BeatRender>(track.beatRenderArr, track.beatRenderLength))
+                    values.AddRange(Values(beat));
+                foreach (var measure in Block.View<MeasureRender>(track.measureRenderArr, track.measureRenderLength))
+                    values.AddRange(Values(measure));
+            }
+            Assert.True(values.Count > 40_000);
+            return values;
+        }
+        finally
+        {
+            ScoreExports.vavRender_free(score);
+        }
+    }
+
+    static IEnumerable<object?> Values<T>(T record)
+        where T : struct =>
+        typeof(T)
+            .GetFields(BindingFlags.Public | BindingFlags.Instance)
+            .Where(field => field.FieldType != typeof(nint))
+            .Select(field => field.GetValue(record));
 
     /// <summary>An arena whose chunks are full of one value, each checked to be zeroed before it was written.</summary>
     sealed class Filled : IDisposable

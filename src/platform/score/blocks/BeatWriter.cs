@@ -14,12 +14,14 @@ sealed class BeatWriter(Arena arena, Instrument instrument)
 
     readonly NoteWriter notes = new(arena, instrument);
 
+    /// <summary>Sets each record whole, as its room need not have been zeroed.</summary>
     /// <param name="firstIndex">The index of the first beat in the array that views will find it in.</param>
     public void Write(Span<BeatRender> records, LaidVoice voice, LaidMeasure measure, int firstIndex)
     {
         for (var i = 0; i < records.Length; i++)
         {
             ref var record = ref records[i];
+            record = default;
             var laid = voice.Beats[i];
             (record.measureInforIndex, record.measureRenderIndex) = (measure.At.Source, measure.Index);
             (record.beatInMeasureIndex, record.beatRenderIndex) = (i, firstIndex + i);

@@ -13,17 +13,19 @@ sealed class MeasureWriter(Arena arena, LaidTrack track, RhythmAnalysis analysis
 
     public void Write(ref TrackRender record)
     {
-        var measures = arena.Allocate<MeasureRender>(
+        // Each measure and each beat of the main voices is set whole before it is filled in.
+        var measures = arena.Records<MeasureRender>(
             record.measureRenderLength = track.Measures.Length,
             out record.measureRenderArr
         );
-        arena.Allocate<BeatRender>(record.beatRenderLength = track.Beats.Length, out record.beatRenderArr);
+        arena.Records<BeatRender>(record.beatRenderLength = track.Beats.Length, out record.beatRenderArr);
         var widths = arena.Allocate<float>(track.Measures.Length, out record.measureWidthArr);
         var offsets = arena.Allocate<float>(track.Measures.Length, out record.measureWidthOffsetArr);
         var first = 0;
         foreach (var measure in track.Measures)
         {
             ref var main = ref measures[measure.Index];
+            main = default;
             (widths[measure.Index], offsets[measure.Index]) = (WidthOf(measure), measure.Main.Beats[0].X);
             WriteVoice(
                 ref main,

@@ -20,6 +20,9 @@ public sealed unsafe class Arena : IDisposable
     nint next;
     int room;
 
+    /// <summary>Whether the room left holds what an arena before wrote, and so is zeroed block by block as it is given out.</summary>
+    bool used;
+
     ~Arena() => Release();
 
     /// <summary>The memory that all arenas hold together.</summary>
@@ -33,6 +36,18 @@ public sealed unsafe class Arena : IDisposable
         where T : unmanaged
     {
         address = count == 0 ? 0 : Take(checked(count * sizeof(T)));
+        return Block.View<T>(address, count);
+    }
+
+    /// <summary>
+    /// Room for <paramref name="count"/> records that the caller sets whole, each before it writes any of its fields, as
+    /// the records of a long render are too many to zero first and then fill; the address is 0 when the count is. The
+    /// room may hold what an earlier arena wrote.
+    /// </summary>
+    public Span<T> Records<T>(int count, out nint address)
+        where T : unmanaged
+    {
+        address = count == 0 ? 0 : Take(checked(count * sizeof(T)), zeroed: false);
         return Block.View<T>(address, count);
     }
 
@@ -73,8 +88,9 @@ public sealed unsafe class Arena : IDisposable
     }
 
     /// <summary>
-    /// Forgets every block and zeroes the first chunk for the next use, for an arena that serves one call after another
-    /// and so must not cost a new arena each time. A larger use than the first chunk releases the rest.
+    /// Forgets every block and keeps the first chunk for the next use, zeroed again block by block as it is given out, for
+    /// an arena that serves one call after another and so must not cost a new arena each time. A larger use than the
+    /// first chunk releases the rest.
     /// </summary>
     public void Rewind()
     {
@@ -86,16 +102,17 @@ public sealed unsafe class Arena : IDisposable
             Release();
             return;
         }
-        NativeMemory.Clear((void*)first, (nuint)(bytes - room));
-        (next, room) = (first, bytes);
+        (next, room, used) = (first, bytes, true);
     }
 
-    nint Take(int bytes)
+    nint Take(int bytes, bool zeroed = true)
     {
         bytes = (bytes + Alignment - 1) & -Alignment;
         if (bytes > room)
             Grow(bytes);
         var block = next;
+        if (used && zeroed)
+            NativeMemory.Clear((void*)block, (nuint)bytes);
         next += bytes;
         room -= bytes;
         return block;
@@ -103,7 +120,10 @@ public sealed unsafe class Arena : IDisposable
 
     /// <summary>
     /// A block larger than the chunk size gets a chunk of the next power of two, whose rest the blocks after it fill, so
-    /// that the chunks of a long render come in a few sizes that the next render of a like score asks for again.
+    /// that the chunks of a long render come in a few sizes that the next render of a like score asks for again. A spare
+    /// chunk is zeroed a block at a time, just before the block is written, rather than all at once: the chunks of a
+    /// long render outgrow the processor's caches, and a chunk zeroed whole would have left them again before its blocks
+    /// are written.
     /// </summary>
     void Grow(int bytes)
     {
@@ -111,9 +131,9 @@ public sealed unsafe class Arena : IDisposable
         if (bytes > room)
             room = bytes <= SpareChunks.Largest ? (int)BitOperations.RoundUpToPowerOf2((uint)bytes) : bytes;
         if (room >= LargestChunk && SpareChunks.Take(room) is not 0 and var spare)
-            NativeMemory.Clear((void*)(next = spare), (nuint)room);
+            (next, used) = (spare, true);
         else
-            next = (nint)NativeMemory.AllocZeroed((nuint)room);
+            (next, used) = ((nint)NativeMemory.AllocZeroed((nuint)room), false);
         chunks.Add((next, room));
         size += room;
         Interlocked.Add(ref liveBytes, room);
