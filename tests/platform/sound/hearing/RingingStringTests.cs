@@ -197,4 +197,44 @@ public class RingingStringTests
             { [41, 47, 53, 57, 60, 65], false },
             { [41, 48, 53, 57, 60, 64], false },
         };
+
+    // An up-strum onto a new chord reaches the lower strings last and most lightly: an F chord's A on the G string,
+    // struck 12 dB below the rest just after an A minor, lies a little under the presence asked through a small
+    // microphone. No rival a fret off, no wrong note and no slip contests it, so it is only light, and the chord
+    // passes. A finger slipped off any string, struck as hard as the rest, still leaves its trace and fails, and a
+    // down-strum, which strikes the bass strings first and in full, is not forgiven such a string.
+    [Theory]
+    [MemberData(nameof(UpStrumsWithALightString))]
+    public void An_up_strum_whose_light_string_nothing_contests_passes(
+        int[] played,
+        StrumDirection direction,
+        bool passes
+    )
+    {
+        const int Light = 3;
+        var take = new Take(PluckedString.Nylon with { PluckPoint = 0.14, Dullness = 0.9 });
+        take.Strum(0.5, Chords.Am, seconds: 0.4, spread: 0.015);
+        for (var i = 0; i < played.Length; i++)
+        {
+            var level = i == Light && played[i] == Chords.F[i] ? 0.025f : 0.1f;
+            take.Note(0.9 + 0.012 * (played.Length - 1 - i) / (played.Length - 1), played[i], seconds: 1, level);
+        }
+        hearer.TabBeat(0.5, Chords.Am, 0.4, StrumDirection.Down).TabBeat(0.9, Chords.F, 0.4, direction);
+        var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(2), 0.6), 200);
+        hearer.Hear(Hearer.WithNoise(sound, -40));
+        Assert.Equal([true, passes], hearer.Hits);
+    }
+
+    public static TheoryData<int[], StrumDirection, bool> UpStrumsWithALightString =>
+        new()
+        {
+            { Chords.F, StrumDirection.Up, true },
+            { Chords.F, StrumDirection.Down, false },
+            { [41, 48, 53, 58, 60, 65], StrumDirection.Up, false },
+            { [41, 48, 53, 56, 60, 65], StrumDirection.Up, false },
+            { [40, 48, 53, 57, 60, 65], StrumDirection.Up, false },
+            { [41, 47, 53, 57, 60, 65], StrumDirection.Up, false },
+            { [41, 48, 53, 57, 59, 65], StrumDirection.Up, false },
+            { [41, 48, 53, 57, 60, 64], StrumDirection.Up, false },
+        };
 }

@@ -38,6 +38,21 @@ sealed class NoteCheck
     /// <summary>A partial that fell below this share of its level over the onset has mostly died away.</summary>
     const float Fallen = 0.32f;
 
+    /// <summary>
+    /// The most that the wrong notes, the strays and a slip may weigh together beside a faint written note on an
+    /// up-strum for nothing to contest it.
+    /// </summary>
+    const float Uncontested = 0.2f;
+
+    /// <summary>A written note fainter than this is not there, however light the stroke.</summary>
+    const float LeastForgiven = 0.1f;
+
+    /// <summary>The most that a faint note's best rival a fret or two off may show of its presence.</summary>
+    const float RivalShare = 0.4f;
+
+    /// <summary>What is forgiven of an uncontested faint note's shortfall from the full presence.</summary>
+    const float Forgiven = 0.5f;
+
     /// <summary>Jolt and rise (in nepers) that show a note's lower partials struck anew.</summary>
     const float Struck = 0.5f;
 
@@ -80,6 +95,7 @@ sealed class NoteCheck
     readonly FrettedStrings fretted = new();
     readonly float[] jolts = new float[Peaks.Capacity];
     readonly float[] writtenBass = new float[ToneSet.Tones];
+    readonly float[] rivals = new float[ToneSet.Tones];
     bool takesUpperPartials;
     bool isUpStrum;
     float foreignHz;
@@ -140,7 +156,7 @@ sealed class NoteCheck
             Refusal = Refusal.Stroke;
             return false;
         }
-        var right = AreRight(peaks, expected);
+        var right = AreRight(peaks, expected, onset);
         Refusal = right ? Refusal.None : Refusal.Notes;
         return right;
     }
@@ -207,7 +223,7 @@ sealed class NoteCheck
         && !onset.IsClear
         && expected.SinceHeard < Onset.SlowStrum;
 
-    bool AreRight(Peaks peaks, in Voicing expected)
+    bool AreRight(Peaks peaks, in Voicing expected, Onset onset)
     {
         var balance = notes.Count == 1 ? LoneNote : Chord;
         var (weakest, lead) = (balance.FullPresence, balance.FullLead);
@@ -220,18 +236,64 @@ sealed class NoteCheck
         {
             var presence = notes.Presence(note);
             weakest = Math.Min(weakest, presence);
-            lead = Math.Min(
-                lead,
-                presence - notes.BestRival(note, expected.Tones, OldNotes(expected, ToneSet.ToneOf(notes.All[note].Hz)))
+            rivals[note] = notes.BestRival(
+                note,
+                expected.Tones,
+                OldNotes(expected, ToneSet.ToneOf(notes.All[note].Hz))
             );
+            lead = Math.Min(lead, presence - rivals[note]);
         }
         takesUpperPartials = peaks.Loudness.Echo > 0 && AreOwnBorneOut();
         var stray = balance.Stray * strays.Strongest(peaks, notes, expected, takesUpperPartials);
         named = new PitchSet().With(strays.StrongestPitch);
         var foreign = balance.Foreign * Foreign(peaks, expected);
         var slip = balance.Slip * fretted.Slip(peaks, notes.Weights, notes.Grown, notes.Held, expected, named);
+        if (IsUncontestedUpStrum(onset, expected, stray + foreign + slip))
+            weakest = ForgivenWeakest(expected.Tones, balance.FullPresence);
         Notes = new(weakest, WeakestHz(), balance.Lead * lead, stray, foreign, foreignHz, slip, balance.Needed);
         return weakest + balance.Lead * lead - (stray + foreign + slip) > balance.Needed;
+    }
+
+    // An up-strum reaches the bass strings last and most lightly, and a small microphone loses their fundamentals, so a
+    // written note of a new chord may lie a little under the presence asked though the player struck every string. A
+    // finger slipped off it leaves a trace: its rival a fret or two off, a wrong note among the leftovers or found
+    // unaided, or the string's slip. Where the up-strum was heard as an onset of its own and none of these speaks, the
+    // faint note is only light. The chord heard last struck again is left out: its notes ring on in the room at the
+    // level of the stroke, and a click over them has passed for it so.
+    bool IsUncontestedUpStrum(Onset onset, in Voicing expected, float against) =>
+        notes.IsChord
+        && expected.IsUpStrum
+        && expected.Tones != expected.Heard
+        && onset.Strength > 0
+        && against <= Uncontested;
+
+    // The weakest written note, with half of the shortfall forgiven to a faint one that no rival contests and that has
+    // no other note of the chord within two frets: a G7's F has its G there, onto which a finger slipped off the F
+    // leaves no rival.
+    float ForgivenWeakest(ToneSet tones, float full)
+    {
+        var weakest = full;
+        for (var note = 0; note < notes.Count; note++)
+        {
+            var presence = notes.Presence(note);
+            if (
+                presence >= LeastForgiven
+                && presence < full
+                && rivals[note] < RivalShare * presence
+                && !HasNeighbour(tones, ToneSet.ToneOf(notes.All[note].Hz))
+            )
+                presence += Forgiven * (full - presence);
+            weakest = Math.Min(weakest, presence);
+        }
+        return weakest;
+    }
+
+    static bool HasNeighbour(ToneSet tones, int tone)
+    {
+        for (var frets = 1; frets <= 2; frets++)
+            if (tones.Has((tone + frets) % ToneSet.Tones) || tones.Has((tone + ToneSet.Tones - frets) % ToneSet.Tones))
+                return true;
+        return false;
     }
 
     // An up-strum that moves the whole chord a fret or two, every string the same way, from the chord before leaves that
