@@ -32,7 +32,8 @@ static partial class HearingBenchmark
     /// <c>./bench hearing-live familiar|held-out [KIND|PIECE ...]</c>, a kind one of steel-string, nylon and electric,
     /// a piece one of quick, strums, fret-off, again, again-clicked and again-clicked-quietly (the familiar guitars'
     /// drill, the second under an outside metronome, the third under a quieter one), light (their drill of one string struck lightly), notes-clicked (their drill of quick
-    /// single notes again under an outside metronome) and slips (their drill of a fret off after another chord). Held
+    /// single notes again under an outside metronome), chords-clicked (their drill of quick chords again under one,
+    /// the strings a little out of tune) and slips (their drill of a fret off after another chord). Held
     /// out, the guitars of other
     /// makers are judged beside the others.
     /// </summary>
@@ -115,6 +116,7 @@ static partial class HearingBenchmark
         ["again-clicked-quietly"] = LiveRoom.StrumsAgainQuietlyClicked,
         ["light"] = LiveRoom.LightString,
         ["notes-clicked"] = LiveRoom.NotesAgainClicked,
+        ["chords-clicked"] = LiveRoom.ChordsAgainClicked,
         ["slips"] = LiveRoom.SlipsUp,
         ["slip-onto"] = LiveRoom.SlipOntoHeard,
     };
@@ -282,6 +284,10 @@ static partial class HearingBenchmark
             Array.FindAll(beats, beat => beat.Piece == LiveRoom.NotesAgainClicked)
         );
         Rates(
+            "live room drill, quick chords again, under a metronome",
+            Array.FindAll(beats, beat => beat.Piece == LiveRoom.ChordsAgainClicked)
+        );
+        Rates(
             "live room drill, a fret off after another chord, up",
             Array.FindAll(beats, beat => IsSlipsDrill(beat, true))
         );
@@ -327,6 +333,10 @@ static partial class HearingBenchmark
                 Array.FindAll(ofKind, beat => beat.Piece == LiveRoom.NotesAgainClicked)
             );
             Rates(
+                $"drill, {name}, quick chords again, under a metronome",
+                Array.FindAll(ofKind, beat => beat.Piece == LiveRoom.ChordsAgainClicked)
+            );
+            Rates(
                 $"drill, {name}, a fret off after another chord, up",
                 Array.FindAll(ofKind, beat => IsSlipsDrill(beat, true))
             );
@@ -368,6 +378,7 @@ static partial class HearingBenchmark
                 or LiveRoom.StrumsAgainQuietlyClicked
                 or LiveRoom.LightString
                 or LiveRoom.NotesAgainClicked
+                or LiveRoom.ChordsAgainClicked
                 or LiveRoom.SlipsUp
                 or LiveRoom.SlipOntoHeard;
 

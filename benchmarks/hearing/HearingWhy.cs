@@ -21,6 +21,7 @@ static partial class HearingBenchmark
         "again-clicked-quietly",
         "light",
         "notes-clicked",
+        "chords-clicked",
         "slips",
         "slip-onto",
     ];
@@ -31,7 +32,8 @@ static partial class HearingBenchmark
     /// and of the note check with their margins: ./bench hearing-why familiar|held-out GROUP, GROUP one of all, quick,
     /// down, up, fret-off, electric, steel-string, nylon, again, again-clicked and again-clicked-quietly (the familiar
     /// guitars' drill, the second under an outside metronome, the third under a quieter one), light (their drill of one string struck lightly), notes-clicked (their
-    /// drill of quick single notes again under an outside metronome), slips (the up-strums of their drill of a fret
+    /// drill of quick single notes again under an outside metronome), chords-clicked (their drill of quick chords
+    /// again under one, the strings a little out of tune), slips (the up-strums of their drill of a fret
     /// off after another chord) and slip-onto (their drill of a slip onto a note of a chord before); held out, the guitars
     /// of other makers are judged too. The line that came
     /// closest to the other verdict is marked with a star, and a
@@ -103,6 +105,7 @@ static partial class HearingBenchmark
             "again-clicked-quietly" => exercise.Name == LiveRoom.StrumsAgainQuietlyClicked && beat.IsUpStrum,
             "light" => exercise.Name == LiveRoom.LightString,
             "notes-clicked" => exercise.Name == LiveRoom.NotesAgainClicked,
+            "chords-clicked" => exercise.Name == LiveRoom.ChordsAgainClicked,
             "slips" => exercise.Name == LiveRoom.SlipsUp && beat.IsUpStrum,
             "slip-onto" => exercise.Name == LiveRoom.SlipOntoHeard,
             "fret-off" => exercise.Name == LiveRoom.FretOff,

@@ -49,6 +49,17 @@ static class LiveRoom
     public const string NotesAgainClicked = "live quick notes, the same note again, under a metronome";
 
     /// <summary>
+    /// A drill of the familiar guitars: quick chords, a beat of 0.2 to 0.26 s, each second beat asking for the chord of
+    /// the beat before again, struck again or left ringing under an outside metronome that clicks on every beat, the
+    /// strings up to a fifth of a semitone out of tune each in its own way, as a guitar a little out of tune is, so
+    /// that the partial that two strings of the chord share beats while the chord rings.
+    /// </summary>
+    public const string ChordsAgainClicked = "live quick chords, the same chord again, under a metronome";
+
+    /// <summary>In semitones either way: how far out of tune each string of that drill may be.</summary>
+    const double OutOfTune = 0.2;
+
+    /// <summary>
     /// A drill of the familiar guitars: strums down and up, each chord other than the one before, and half the
     /// near misses down and up one fretted string a fret off, so that an up-strum's slip follows another chord whose
     /// strings ring on, often an earlier slip; a slipped up-strum often catches only the top four strings, as a right
@@ -137,14 +148,7 @@ static class LiveRoom
             if (pieces is not null && !pieces.Contains(name))
                 continue;
             var random = new Random(7_000_003 * seed + index);
-            var beats = Exercise.Compose(
-                ChordAndConfusion,
-                random.Between(0.27, 0.37),
-                random,
-                Length,
-                upStrums: true,
-                keepsChordUp: true
-            );
+            var beats = SameChordAgain(random.Between(0.27, 0.37), random, upStrums: true);
             var played = Perform(beats, instrument, random);
             if (isClicked)
                 played = Clicked(played, beats, isQuiet ? QuietClickLevel : ClickLevel);
@@ -202,7 +206,31 @@ static class LiveRoom
                 instrument
             );
         }
+        foreach (var exercise in ChordsAgain(instrument, seed, pieces))
+            yield return exercise;
     }
+
+    static IEnumerable<Exercise> ChordsAgain(Instrument instrument, int seed, string[]? pieces)
+    {
+        for (var index = 0; index < Tempi; index++)
+        {
+            if (pieces is not null && !pieces.Contains(ChordsAgainClicked))
+                continue;
+            var random = new Random(17_000_023 * seed + index);
+            var beats = SameChordAgain(random.Between(0.2, 0.26), random, upStrums: false);
+            var played = Perform(beats, instrument, random, detuning: OutOfTune);
+            yield return new Exercise(
+                ChordsAgainClicked,
+                beats,
+                Record(Clicked(played, beats, ClickLevel), random),
+                instrument
+            );
+        }
+    }
+
+    /// <summary>Chords of which each second beat asks for the chord of the beat before again.</summary>
+    static PlayedBeat[] SameChordAgain(double seconds, Random random, bool upStrums) =>
+        Exercise.Compose(ChordAndConfusion, seconds, random, Length, upStrums, keepsChordUp: true);
 
     static float[] Clicked(float[] played, PlayedBeat[] beats, double decibels) =>
         played.With(
@@ -337,16 +365,18 @@ static class LiveRoom
     /// finger strikes as hard as the others.
     /// </param>
     /// <param name="slipsLightly">Lets a near miss's up-strum catch only the top strings too, where its slip lies.</param>
+    /// <param name="detuning">In semitones either way: how far out of tune each string may be.</param>
     static float[] Perform(
         PlayedBeat[] beats,
         Instrument instrument,
         Random random,
         bool hasLightString = false,
-        bool slipsLightly = false
+        bool slipsLightly = false,
+        double detuning = 0.1
     )
     {
         var take = new Take();
-        var detuning = Enumerable.Range(0, 128).Select(_ => random.Between(-0.1, 0.1)).ToArray();
+        var tuning = Enumerable.Range(0, 128).Select(_ => random.Between(-detuning, detuning)).ToArray();
         var starts = Array.ConvertAll(beats, beat =>
             beat.At + Math.Clamp(TimingSeconds * Gaussian(random), -LatestSeconds, LatestSeconds)
         );
@@ -372,7 +402,7 @@ static class LiveRoom
             {
                 var delay = spread * (up ? played.Length - 1 - note : note) / Math.Max(1, played.Length - 1);
                 var sound = instrument.Note(
-                    played[note] + detuning[played[note]],
+                    played[note] + tuning[played[note]],
                     Rings(beats[i].Played, played[note], i),
                     random.Next()
                 );
