@@ -39,12 +39,7 @@ sealed unsafe class SharedRows<T>
         public bool Equals(ReadOnlySpan<T> values, T[] row) =>
             MemoryMarshal.AsBytes(values).SequenceEqual(MemoryMarshal.AsBytes(row.AsSpan()));
 
-        public int GetHashCode(ReadOnlySpan<T> values)
-        {
-            var hash = new HashCode();
-            hash.AddBytes(MemoryMarshal.AsBytes(values));
-            return hash.ToHashCode();
-        }
+        public int GetHashCode(ReadOnlySpan<T> values) => BytesHash.Of(MemoryMarshal.AsBytes(values));
 
         public T[] Create(ReadOnlySpan<T> values) => values.ToArray();
     }
@@ -73,13 +68,36 @@ sealed class SharedByBytes<TValue>
 
         public bool Equals(ReadOnlySpan<byte> bytes, byte[] key) => bytes.SequenceEqual(key);
 
-        public int GetHashCode(ReadOnlySpan<byte> bytes)
-        {
-            var hash = new HashCode();
-            hash.AddBytes(bytes);
-            return hash.ToHashCode();
-        }
+        public int GetHashCode(ReadOnlySpan<byte> bytes) => BytesHash.Of(bytes);
 
         public byte[] Create(ReadOnlySpan<byte> bytes) => bytes.ToArray();
+    }
+}
+
+/// <summary>
+/// A quick hash of a record's bytes, eight at a time, for the tables above, which compare every byte of what it finds:
+/// a converted track looks up its beats' notes and rows by their bytes, tens of thousands of times for a long score.
+/// </summary>
+static class BytesHash
+{
+    // Drawn once a run, as the runtime's own hashes are, so that no score can be written to make its records collide.
+    static readonly ulong Seed = (ulong)Random.Shared.NextInt64();
+
+    public static int Of(ReadOnlySpan<byte> bytes)
+    {
+        const ulong Prime = 0x9E3779B97F4A7C15;
+        var hash = Seed ^ (ulong)bytes.Length * Prime;
+        var words = MemoryMarshal.Cast<byte, ulong>(bytes);
+        foreach (var word in words)
+            hash = (hash ^ word) * Prime;
+        var rest = bytes[(words.Length * sizeof(ulong))..];
+        if (!rest.IsEmpty)
+        {
+            ulong last = 0;
+            rest.CopyTo(MemoryMarshal.AsBytes(new Span<ulong>(ref last)));
+            hash = (hash ^ last) * Prime;
+        }
+        hash ^= hash >> 29;
+        return (int)(hash ^ (hash >> 32));
     }
 }
