@@ -48,11 +48,15 @@ sealed class SharedNotes
 
         public bool Equals(ReadOnlySpan<Note> notes, ImmutableArray<Note> list) => notes.SequenceEqual(list.AsSpan());
 
+        /// <summary>
+        /// Of the fields that tell notes apart most often, in one number a note: equal lists still hash alike, and
+        /// each note costs one step where hashing every field through the note's own hash cost ten.
+        /// </summary>
         public int GetHashCode(ReadOnlySpan<Note> notes)
         {
             var hash = new HashCode();
-            foreach (var note in notes)
-                hash.Add(note);
+            foreach (ref readonly var note in notes)
+                hash.Add(note.Pitch << 20 ^ note.Fret << 12 ^ note.String << 8 ^ (int)note.Marks ^ note.Finger << 24);
             return hash.ToHashCode();
         }
 
