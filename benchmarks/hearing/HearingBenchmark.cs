@@ -119,6 +119,7 @@ static partial class HearingBenchmark
         ["chords-clicked"] = LiveRoom.ChordsAgainClicked,
         ["slips"] = LiveRoom.SlipsUp,
         ["slip-onto"] = LiveRoom.SlipOntoHeard,
+        ["g-string"] = LiveRoom.GStringSlips,
     };
 
     /// <summary>Judging alone, in the named surroundings: ./bench hearing-in familiar|held-out [PLACE ...].</summary>
@@ -296,6 +297,14 @@ static partial class HearingBenchmark
             "live room drill, a slip onto a note of a chord before",
             Array.FindAll(beats, beat => beat.Piece == LiveRoom.SlipOntoHeard)
         );
+        Rates(
+            "live room drill, the G string a fret off",
+            Array.FindAll(beats, beat => beat.Piece == LiveRoom.GStringSlips)
+        );
+        Rates(
+            "- its up-strums",
+            Array.FindAll(beats, beat => beat.Piece == LiveRoom.GStringSlips && beat.Beat.IsUpStrum)
+        );
         beats = Array.FindAll(beats, beat => !IsDrill(beat));
         Rates("live room, guitars", beats);
         Rates("- quick single notes left ringing", Array.FindAll(beats, beat => beat.Piece == LiveRoom.QuickNotes));
@@ -380,7 +389,8 @@ static partial class HearingBenchmark
                 or LiveRoom.NotesAgainClicked
                 or LiveRoom.ChordsAgainClicked
                 or LiveRoom.SlipsUp
-                or LiveRoom.SlipOntoHeard;
+                or LiveRoom.SlipOntoHeard
+                or LiveRoom.GStringSlips;
 
     static bool IsSlipsDrill(Outcome beat, bool up) => beat.Piece == LiveRoom.SlipsUp && beat.Beat.IsUpStrum == up;
 

@@ -24,6 +24,7 @@ static partial class HearingBenchmark
         "chords-clicked",
         "slips",
         "slip-onto",
+        "g-string",
     ];
 
     /// <summary>
@@ -34,7 +35,8 @@ static partial class HearingBenchmark
     /// guitars' drill, the second under an outside metronome, the third under a quieter one), light (their drill of one string struck lightly), notes-clicked (their
     /// drill of quick single notes again under an outside metronome), chords-clicked (their drill of quick chords
     /// again under one, the strings a little out of tune), slips (the up-strums of their drill of a fret
-    /// off after another chord) and slip-onto (their drill of a slip onto a note of a chord before); held out, the guitars
+    /// off after another chord), slip-onto (their drill of a slip onto a note of a chord before) and g-string (their
+    /// drill of the G string a fret off); held out, the guitars
     /// of other makers are judged too. The line that came
     /// closest to the other verdict is marked with a star, and a
     /// summary counts the deciding steps. With "every" after the group, every beat of it is printed, with its verdict.
@@ -108,6 +110,7 @@ static partial class HearingBenchmark
             "chords-clicked" => exercise.Name == LiveRoom.ChordsAgainClicked,
             "slips" => exercise.Name == LiveRoom.SlipsUp && beat.IsUpStrum,
             "slip-onto" => exercise.Name == LiveRoom.SlipOntoHeard,
+            "g-string" => exercise.Name == LiveRoom.GStringSlips,
             "fret-off" => exercise.Name == LiveRoom.FretOff,
             "electric" => instrument.Kind == GuitarKind.Electric,
             "steel-string" => instrument.Kind == GuitarKind.SteelString,

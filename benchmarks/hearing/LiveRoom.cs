@@ -75,6 +75,19 @@ static class LiveRoom
     /// </summary>
     public const string SlipOntoHeard = "live strums, a slip onto a note of a chord before";
 
+    /// <summary>
+    /// A drill of the familiar guitars: strums down and up, each chord other than the one before, whose near misses move
+    /// the G string's note a fret, as an E major does an E minor's. The G string is struck harder than the rest, as a
+    /// learner's hand digs in, and its fundamental lies where the small microphone hears it well, so that just after the
+    /// stroke the room's tail may split it into two peaks, the lesser a fret away, where the E and B strings' fifth
+    /// partials make up that neighbour's series.
+    /// </summary>
+    public const string GStringSlips = "live strums, the G string a fret off";
+
+    /// <summary>In dB: how much harder the G string is struck than the rest in the drill of its slips.</summary>
+    const double HeavyGString = 4,
+        HeaviestGString = 8;
+
     /// <summary>In dB: how much more lightly the drill's light string is struck than the rest.</summary>
     const double LightestString = -15,
         LeastLightString = -9;
@@ -195,6 +208,19 @@ static class LiveRoom
         }
         for (var index = 0; index < Tempi; index++)
         {
+            if (pieces is not null && !pieces.Contains(GStringSlips))
+                continue;
+            var random = new Random(17_000_023 * seed + index);
+            var beats = GStringSlipped(random.Between(0.25, 0.7), random);
+            yield return new Exercise(
+                GStringSlips,
+                beats,
+                Record(Perform(beats, instrument, random, slipsLightly: true, digsIntoGString: true), random),
+                instrument
+            );
+        }
+        for (var index = 0; index < Tempi; index++)
+        {
             if (pieces is not null && !pieces.Contains(NotesAgainClicked))
                 continue;
             var random = new Random(11_000_027 * seed + index);
@@ -267,6 +293,31 @@ static class LiveRoom
                 _ => [],
             };
             beats[i] = new((5 + i) * seconds, seconds, written, played, kind, IsUpStrum: isUp);
+            before = written;
+        }
+        return beats;
+    }
+
+    /// <summary>
+    /// Strums down and up, each chord other than the one before, half of them right and half with the G string's note,
+    /// the third from the top, a fret higher or lower.
+    /// </summary>
+    static PlayedBeat[] GStringSlipped(double seconds, Random random)
+    {
+        var beats = new PlayedBeat[Length];
+        int[] before = [];
+        for (var i = 0; i < Length; i++)
+        {
+            var written = before;
+            while (written == before)
+                written = random.OneOf(Chords).Chord;
+            var isSlipped = random.Next(2) == 0;
+            int[] played = [.. written];
+            // The open string can only be fretted.
+            if (isSlipped)
+                played[^3] += played[^3] == GuitarTuning[3] ? 1 : random.OneOf([-1, 1]);
+            var kind = isSlipped ? Playing.NearMiss : Playing.Right;
+            beats[i] = new((5 + i) * seconds, seconds, written, played, kind, IsUpStrum: i % 2 == 1);
             before = written;
         }
         return beats;
@@ -366,13 +417,15 @@ static class LiveRoom
     /// </param>
     /// <param name="slipsLightly">Lets a near miss's up-strum catch only the top strings too, where its slip lies.</param>
     /// <param name="detuning">In semitones either way: how far out of tune each string may be.</param>
+    /// <param name="digsIntoGString">Strikes the G string, the third from the top, harder than the rest.</param>
     static float[] Perform(
         PlayedBeat[] beats,
         Instrument instrument,
         Random random,
         bool hasLightString = false,
         bool slipsLightly = false,
-        double detuning = 0.1
+        double detuning = 0.1,
+        bool digsIntoGString = false
     )
     {
         var take = new Take();
@@ -407,6 +460,8 @@ static class LiveRoom
                     random.Next()
                 );
                 var lightness = skipped + note == light[i] ? random.Between(LightestString, LeastLightString) : 0;
+                if (digsIntoGString && beats[i].Played.Length >= 3 && skipped + note == beats[i].Played.Length - 3)
+                    lightness = random.Between(HeavyGString, HeaviestGString);
                 take.Add(starts[i] + delay, sound, Signals.Gain(force + lightness + random.Between(-3, 3)));
             }
         }
