@@ -237,4 +237,54 @@ public class RingingStringTests
             { [41, 48, 53, 57, 59, 65], StrumDirection.Up, false },
             { [41, 48, 53, 57, 60, 64], StrumDirection.Up, false },
         };
+
+    // Just after a stroke, a lively room's tail reaches a strong fundamental by every path at once, and the spectrum may
+    // show it as two peaks a few window breadths apart, the lesser a fret away: an E minor's open G with a lesser peak at
+    // G sharp, whose upper partials the E and B strings' fifth partials make up, so that it looks a note of its own. It
+    // is the G's, whose own upper partials bear it out, and the chord passes. A G sharp that outweighs the G fails. So
+    // does a finger slipped onto G sharp, even where a lesser peak stands at G beside it, as the room may split the G
+    // sharp's own fundamental: a G with no upper partials of its own is no string that sounds.
+    [Theory]
+    [MemberData(nameof(SplitFundamentals))]
+    public void A_fundamental_split_by_the_room_is_no_wrong_note_a_fret_away(
+        int[] played,
+        int beside,
+        float level,
+        bool passes
+    )
+    {
+        var take = new Take(PluckedString.Nylon with { PluckPoint = 0.5, Dullness = 0.9 });
+        take.Strum(0.5, Chords.C, seconds: 0.49, spread: 0.015);
+        take.Strum(1, played, seconds: 0.6, spread: 0.015);
+        if (beside > 0)
+            take.Add(1.01, Fundamental(Pitch.ToHz(beside), 0.6), level);
+        hearer.TabBeat(0.5, Chords.C, 0.5, StrumDirection.Down).TabBeat(1, Chords.Em, 0.5, StrumDirection.Down);
+        var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(1.7), 0.6), 150);
+        hearer.Hear(Hearer.WithNoise(sound, -40));
+        Assert.Equal([true, passes], hearer.Hits);
+    }
+
+    public static TheoryData<int[], int, float, bool> SplitFundamentals =>
+        new()
+        {
+            { Chords.Em, 0, 0, true },
+            { Chords.Em, 56, 0.12f, true },
+            { Chords.Em, 56, 0.16f, true },
+            { Chords.Em, 56, 0.5f, false },
+            { Chords.E, 0, 0, false },
+            { Chords.E, 55, 0.12f, false },
+            { Chords.E, 55, 0.16f, false },
+        };
+
+    // A lone peak that dies away as a nylon string's fundamental does.
+    static float[] Fundamental(double hz, double seconds)
+    {
+        var tone = new float[(int)(seconds * Take.SampleRate)];
+        for (var i = 0; i < tone.Length; i++)
+        {
+            var time = (double)i / Take.SampleRate;
+            tone[i] = (float)(Math.Exp(-time / 0.3) * Math.Sin(Math.Tau * hz * time));
+        }
+        return tone;
+    }
 }

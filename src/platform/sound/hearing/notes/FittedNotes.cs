@@ -11,6 +11,24 @@ sealed class FittedNotes
     /// <summary>What a partial counts for when another note of the chord has it as well.</summary>
     const float SharedShare = 0.75f;
 
+    /// <summary>In the window's blur: how far apart the two halves of a fundamental split by the room may lie.</summary>
+    const float SplitBlurs = 5.5f;
+
+    /// <summary>The weight of an upper partial of its own by which a note whose fundamental split is borne out.</summary>
+    const float LeastOwnUpper = 0.3f;
+
+    /// <summary>How a series' fundamental counts.</summary>
+    enum Fundamental
+    {
+        AsFound,
+
+        /// <summary>With the lesser half that the room split from it.</summary>
+        WithSplitHalf,
+
+        /// <summary>Not at all: it is the lesser half of a written note's.</summary>
+        Without,
+    }
+
     /// <summary>A rival two frets away is the less likely slip.</summary>
     const float FarRivalShare = 0.4f;
 
@@ -103,7 +121,64 @@ sealed class FittedNotes
 
     /// <summary>From 0 to 1: how well the peaks bear the note out.</summary>
     public float Presence(int note) =>
-        Math.Min(Presence(notes[note], note, creditsShared: true, Weights), 2 * Footing(note));
+        Math.Min(
+            Presence(notes[note], note, creditsShared: true, Weights, Fundamental.WithSplitHalf),
+            2 * Footing(note)
+        );
+
+    /// <summary>
+    /// The written note whose fundamental the peak may be the lesser half of, split by the room, or -1. A lively room's
+    /// tail reaches a note that began a moment ago by every path at once, so that just after a stroke a strong
+    /// fundamental may stand in the spectrum as two peaks a few window breadths apart, the lesser a fret away, where
+    /// other strings' partials may make up that neighbour's series. The written note must be the louder half, new at
+    /// the stroke, and borne out by an upper partial of its own: a finger slipped onto the neighbour leaves its string
+    /// sounding only that, whose own fundamental the room may split too.
+    /// </summary>
+    public int SplitFrom(int peak)
+    {
+        if (!IsChord || peak == Peaks.None || peaks[peak].Amplitude <= peaks[peak].Earlier || Holds(peak))
+            return -1;
+        for (var note = 0; note < Count; note++)
+            if (
+                notes[note][1] is var written and not Peaks.None
+                && written != peak
+                && Math.Abs(peaks[written].Hz - peaks[peak].Hz) is var apart
+                && apart > peaks.Blur
+                && apart < SplitBlurs * peaks.Blur
+                && peaks[written].Amplitude >= peaks[peak].Amplitude
+                && peaks[written].Amplitude > peaks[written].Earlier
+                && UpperFooting(note) >= LeastOwnUpper
+            )
+                return note;
+        return -1;
+    }
+
+    // The weight of the note's best partial above its fundamental that no other note has.
+    float UpperFooting(int note)
+    {
+        var (series, footing) = (notes[note], 0f);
+        for (var number = 2; number <= Series.Telling; number++)
+            if (series[number] is var index and not Peaks.None && !Holds(index, note))
+                footing = Math.Max(footing, weights[index]);
+        return footing;
+    }
+
+    // The lesser half of a note's split fundamental, or none.
+    int SplitHalf(int note)
+    {
+        var written = notes[note][1];
+        if (written == Peaks.None)
+            return Peaks.None;
+        var (best, reach) = (Peaks.None, SplitBlurs * peaks.Blur);
+        foreach (var index in peaks.Within(new(peaks[written].Hz - reach, peaks[written].Hz + reach)))
+            if (
+                index != written
+                && SplitFrom(index) == note
+                && (best == Peaks.None || peaks[index].Amplitude > peaks[best].Amplitude)
+            )
+                best = index;
+        return best;
+    }
 
     /// <summary>
     /// The weight of the note's best partial of its own: one that no other expected note has, and that stands higher
@@ -134,9 +209,13 @@ sealed class FittedNotes
                 continue;
             rival.Fit(peaks, pitch, weights);
             var counted = dying.Has(pitch % Octave) ? Grown : Weights;
+            // A rival whose fundamental is the lesser half of the note's own, split by the room, has none of its own.
+            var fundamental =
+                rival[1] != Peaks.None && SplitFrom(rival[1]) == note ? Fundamental.Without : Fundamental.AsFound;
             best = Math.Max(
                 best,
-                Presence(rival, note, creditsShared: false, counted) * (Math.Abs(frets) == 2 ? FarRivalShare : 1)
+                Presence(rival, note, creditsShared: false, counted, fundamental)
+                    * (Math.Abs(frets) == 2 ? FarRivalShare : 1)
             );
         }
         return best;
@@ -288,7 +367,13 @@ sealed class FittedNotes
         return false;
     }
 
-    float Presence(Series series, int inPlaceOf, bool creditsShared, ReadOnlySpan<float> counted)
+    float Presence(
+        Series series,
+        int inPlaceOf,
+        bool creditsShared,
+        ReadOnlySpan<float> counted,
+        Fundamental fundamental = Fundamental.AsFound
+    )
     {
         var (all, odd) = (default(WeightedMean), default(WeightedMean));
         for (var number = 1; number <= Series.Telling; number++)
@@ -296,6 +381,14 @@ sealed class FittedNotes
             var isShared = series[number] != Peaks.None && Holds(series[number], inPlaceOf);
             var share = series.Share(number) * (isShared ? SharedShare : 1);
             var weight = isShared && !creditsShared ? 0 : series.Weight(number, counted);
+            if (number == 1 && fundamental == Fundamental.Without)
+                weight = 0;
+            else if (
+                number == 1
+                && fundamental == Fundamental.WithSplitHalf
+                && SplitHalf(inPlaceOf) is var half and not Peaks.None
+            )
+                weight = Math.Min(1, weight + counted[half]);
             all.Add(weight, share);
             if (number % 2 == 1)
                 odd.Add(weight, share);

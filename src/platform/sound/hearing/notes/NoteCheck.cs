@@ -406,6 +406,7 @@ sealed class NoteCheck
         && !IsOwnPartial(peaks, note.Hz)
         && !IsStruckPartial(peaks, note.Hz)
         && !IsStoppedStringsTail(peaks, note.Hz, expected)
+        && !IsSplitFundamental(peaks, note.Hz)
             ? note.Strength * expected.Blame(ToneSet.ToneOf(note.Hz))
             : 0;
 
@@ -470,6 +471,12 @@ sealed class NoteCheck
             }
         return false;
     }
+
+    // A strong fundamental of a chord's note split by the room leaves a lesser peak a fret away, a note of its own in
+    // name, whose upper partials the chord's fifth partials and others' make up. A finger slipped onto that fret leaves
+    // the written note neither the louder fundamental nor upper partials of its own, for its string no longer sounds it.
+    bool IsSplitFundamental(Peaks peaks, float hz) =>
+        notes.SplitFrom(peaks.Strongest(Band.Around(hz, OwnPartialCents, OwnPartialCents, 0.7f * peaks.Blur))) >= 0;
 
     // A partial of the written bass note, where the note's series follows an octave above it.
     static bool IsOnBassPartial(float hz, float bass, float series)
