@@ -795,6 +795,43 @@ public class JudgingTests
         Assert.Equal([true, true], hearer.Hits);
     }
 
+    // An up-strum onto a new chord, so soft over the chord before, still ringing in a lively room, that it makes no onset,
+    // and struck 40 ms late, so that the beat's start looks at the chord before: the faint rise of the spectrum where
+    // the strum came is where the stroke is looked for. A finger slipped a fret still fails there, and nothing played
+    // makes no stroke.
+    [Theory]
+    [MemberData(nameof(FaintUpStrumsOntoANewChord))]
+    public void A_soft_late_up_strum_onto_a_new_chord_passes_at_its_faint_rise(int[] played, float level, bool passes)
+    {
+        const double Seconds = 0.26;
+        var take = new Take(PluckedString.Nylon).Strum(
+            0.5,
+            Chords.C,
+            seconds: Seconds - 0.01,
+            spread: 0.012,
+            level: 0.2f
+        );
+        if (played.Length > 0)
+            take.Strum(0.54 + Seconds, [.. played.Reverse()], seconds: 1, spread: 0.022, level: 0.2f * level);
+        hearer
+            .TabBeat(0.5, Chords.C, Seconds, StrumDirection.Down)
+            .TabBeat(0.5 + Seconds, Chords.E, Seconds, StrumDirection.Up);
+        var sound = Hearer.InRoom(take.ToSamples(1.6), 0.6);
+        hearer.Hear(Hearer.WithNoise(Hearer.ThroughSmallMicrophone(sound, 250), -40));
+        Assert.Equal([true, passes], hearer.Hits);
+    }
+
+    public static TheoryData<int[], float, bool> FaintUpStrumsOntoANewChord =>
+        new()
+        {
+            { Chords.E, 0.15f, true },
+            { Chords.E, 0.16f, true },
+            { [40, 47, 52, 57, 59, 64], 0.15f, false },
+            { [40, 47, 52, 57, 59, 64], 0.16f, false },
+            { [40, 48, 52, 56, 59, 64], 0.16f, false },
+            { [], 0.16f, false },
+        };
+
     public static TheoryData<int[], int[], bool, int, float, double> UpStrumsOverTheStoppedStrings =>
         new()
         {

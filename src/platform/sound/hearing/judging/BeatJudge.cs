@@ -73,6 +73,7 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
             return beat.Answer(!IsRestBroken(beat));
 
         var hasOwnStroke = false;
+        var hasFound = false;
         refusedForNotes = double.NegativeInfinity;
         for (var distance = -1.0; NextNearest(beat, distance) is { } onset; distance = beat.DistanceTo(onset))
         {
@@ -84,12 +85,15 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
                 continue;
             if (isYoung && onset.IsClear)
                 return null;
+            hasFound = true;
             if (!isYoung && Weighs(onset, beat, OnsetKind.Found) && !IsOwedToLaterBeat(onset, beat))
                 return Take(onset, beat);
             hasOwnStroke |= onset.IsClear;
         }
         if (Sought(beat) is { } sought && Weighs(sought, beat, OnsetKind.Sought))
             return Take(sought, beat);
+        if (!hasFound && FaintRise(beat) is { } faint && Weighs(faint, beat, OnsetKind.Faint))
+            return Take(faint, beat);
         if (Glide(beat) is { } glide && Weighs(glide, beat, OnsetKind.Glide))
             return Take(glide, beat);
         if (Hold(beat) is { } hold && Weighs(hold, beat, OnsetKind.Hold, isHeld: true))
@@ -162,6 +166,40 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
         var onset = new Onset(found.At, 1, found.At - onsets.LastClearBefore(found.At).At);
         return IsFree(onset, beat) ? onset : null;
     }
+
+    // An up-strum, softer than the chord before still rings in a lively room, may lift the spectrum too little to make
+    // an onset, and come late enough that the beat's start looks at the chord before. Where no onset was found near
+    // the beat, its strongest faint rise stands in first. Only for a chord other than the one heard last, and only where
+    // that chord is what rings: the chord heard last, left ringing, makes such rises as often, from its own beating and
+    // the room's noise, and would pass for itself, and so would a stroke turned down since, which may be this very
+    // chord played early or a near miss of it.
+    Onset? FaintRise(in OpenBeat beat)
+    {
+        const double Near = 0.06;
+        if (
+            beat.Source == SoundSource.Percussion
+            || !beat.Voicing.IsUpStrum
+            || beat.Voicing.Notes is not { Length: > 2 }
+            || beat.Voicing.Tones == heard
+            || (turnedDown.Beat == previousBeat && turnedDown.Onset > taken.Onset)
+        )
+            return null;
+        var best = default(Onset?);
+        foreach (var rise in onsets.Faint)
+            if (
+                beat.DistanceTo(rise) < Near
+                && IsFree(rise, beat)
+                && !IsNearerToAnother(rise, beat)
+                && (best is not { } b || rise.Strength > b.Strength)
+            )
+                best = rise with { SincePrevious = rise.At - onsets.LastClearBefore(rise.At).At };
+        return best;
+    }
+
+    // Whether the beat just before asked for the same notes and its stroke, struck after the one heard last, was
+    // turned down for them.
+    bool FollowsTurnedDown(in OpenBeat beat) =>
+        turnedDown.Beat == previousBeat && turnedDown.Onset > taken.Onset && turnedDown.Tones == beat.Voicing.Tones;
 
     bool IsQuick(in OpenBeat beat) => beat.At - previousBeat <= Quick;
 
@@ -273,11 +311,7 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
                     Heard = heard,
                     HeardStrings = taken.Beat == previousBeat ? heardStrings : [],
                     SinceHeard = onset.At - taken.Onset,
-                    FollowsTurnedDown =
-                        turnedDown.Beat == previousBeat
-                        && turnedDown.Onset > taken.Onset
-                        && turnedDown.Onset < onset.At
-                        && turnedDown.Tones == beat.Voicing.Tones,
+                    FollowsTurnedDown = FollowsTurnedDown(beat) && turnedDown.Onset < onset.At,
                 }
                 : beat.Voicing
         ) with

@@ -9,6 +9,9 @@ enum OnsetKind
     /// <summary>The moment at which the expected notes' own partials rose, on a quick beat.</summary>
     Sought,
 
+    /// <summary>A rise too faint to be an onset, near a beat that the page marks as an up-strum.</summary>
+    Faint,
+
     /// <summary>The beat's own start, where no attack came.</summary>
     Glide,
 

@@ -173,9 +173,10 @@ sealed class NoteCheck
     // onset found where the page marks the up-strum is what shows it. So it is where the beat just before asked for the
     // same chord and its stroke was turned down for a note: what rings is that stroke, whose strings are this chord's
     // but one. Only a faint onset counts so: an outside metronome's click over the ringing chord makes a clear one,
-    // with as little of the chord renewed.
+    // with as little of the chord renewed; and only one that was found, since a rise too faint for that, which stands
+    // in for one on an up-strum, comes as often from the chord's own beating and the room's noise.
     static bool IsStrummedAgain(Onset onset, in Voicing expected) =>
-        onset.Strength > 0 && !onset.IsClear && (expected.Tones == expected.Heard || expected.FollowsTurnedDown);
+        onset.Strength >= 1 && !onset.IsClear && (expected.Tones == expected.Heard || expected.FollowsTurnedDown);
 
     // The jolt of the middle one of the notes' partials that are loud enough to have a phase worth reading.
     float MedianJolt(Peaks peaks)

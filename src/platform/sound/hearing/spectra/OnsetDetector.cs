@@ -36,6 +36,9 @@ sealed class OnsetDetector(Room room)
     /// <summary>The strings of one quick strum make one onset.</summary>
     const double StrokeSeconds = 0.07;
 
+    /// <summary>The least strength of a rise that is kept apart as a faint one, below what is noticed.</summary>
+    const float FaintestRise = 0.5f;
+
     // Each octave weighs about the same, above the range of the low fundamentals.
     static readonly float[] Weights = [.. Enumerable.Range(0, EndBin).Select(bin => 1f / (bin + 6))];
 
@@ -44,6 +47,7 @@ sealed class OnsetDetector(Room room)
     readonly float[][] past = [.. Enumerable.Range(0, Oldest).Select(_ => new float[Size / 2 + 1])];
     readonly float[] ceiling = new float[EndBin];
     readonly List<Onset> onsets = new(Kept);
+    readonly List<Onset> faint = new(Kept);
     long frames;
     float usualRise;
     float lastRise;
@@ -52,6 +56,14 @@ sealed class OnsetDetector(Room room)
     public ReadOnlySpan<Onset> Recent => CollectionsMarshal.AsSpan(onsets);
 
     public Onset Latest => onsets is [.., var latest] ? latest : Onset.None;
+
+    /// <summary>
+    /// The latest rises that fell short of an onset, oldest first, each apart from every onset: a soft stroke over
+    /// notes that still ring may lift the spectrum no further.
+    /// </summary>
+    public ReadOnlySpan<Onset> Faint => CollectionsMarshal.AsSpan(faint);
+
+    Onset LatestFaint => faint is [.., var latest] ? latest : Onset.None;
 
     public Onset LastClearBefore(double time)
     {
@@ -99,6 +111,19 @@ sealed class OnsetDetector(Room room)
             if (onsets.Count == Kept)
                 onsets.RemoveAt(0);
             onsets.Add(new(at, strength, at - LastClearBefore(at).At));
+        }
+        else if (at - LatestFaint.At < StrokeSeconds)
+            faint[^1] = LatestFaint with { Strength = Math.Min(Math.Max(LatestFaint.Strength, strength), 0.999f) };
+        else if (
+            strength >= FaintestRise
+            && strength < 1
+            && rise > lastRise
+            && room.IsAudible(at - Window / 2, at + Window / 2)
+        )
+        {
+            if (faint.Count == Kept)
+                faint.RemoveAt(0);
+            faint.Add(new(at, strength, at - LastClearBefore(at).At));
         }
 
         // The usual rise follows the noise; the strokes themselves must not pull it up.
