@@ -45,6 +45,7 @@ sealed class FittedNotes
     readonly Series[] notes = [.. Enumerable.Range(0, ToneSet.Tones).Select(_ => new Series())];
     readonly int[] pitches = new int[ToneSet.Tones];
     readonly bool[] isAsWritten = new bool[ToneSet.Tones];
+    readonly bool[] isDoubled = new bool[ToneSet.Tones];
     readonly Series rival = new();
     readonly float[] weights = new float[Peaks.Capacity];
     readonly float[] grown = new float[Peaks.Capacity];
@@ -113,6 +114,7 @@ sealed class FittedNotes
             pitches[note] =
                 IsChord || written is null ? SoundingOctave(lowest, isWritten: written is not null) : lowest;
             isAsWritten[note] = pitches[note] == written;
+            isDoubled[note] = IsDoubled(expected.Strings, pitches[note]);
             notes[note].Fit(peaks, pitches[note], weights);
             Lowest = Math.Min(Lowest, written ?? pitches[note]);
             note++;
@@ -131,16 +133,24 @@ sealed class FittedNotes
     /// tail reaches a note that began a moment ago by every path at once, so that just after a stroke a strong
     /// fundamental may stand in the spectrum as two peaks a few window breadths apart, the lesser a fret away, where
     /// other strings' partials may make up that neighbour's series. The written note must be the louder half, new at
-    /// the stroke, and borne out by an upper partial of its own: a finger slipped onto the neighbour leaves its string
-    /// sounding only that, whose own fundamental the room may split too.
+    /// the stroke, sounded by one string alone and borne out by an upper partial of its own: a finger slipped onto the
+    /// neighbour leaves its string sounding only that, whose own fundamental the room may split too. While an echo is
+    /// taken out, the backing may sound the written note beside a slip, so the rule is left aside there.
     /// </summary>
     public int SplitFrom(int peak)
     {
-        if (!IsChord || peak == Peaks.None || peaks[peak].Amplitude <= peaks[peak].Earlier || Holds(peak))
+        if (
+            !IsChord
+            || peak == Peaks.None
+            || peaks[peak].Amplitude <= peaks[peak].Earlier
+            || Holds(peak)
+            || peaks.Loudness.Echo > 0
+        )
             return -1;
         for (var note = 0; note < Count; note++)
             if (
-                notes[note][1] is var written and not Peaks.None
+                !isDoubled[note]
+                && notes[note][1] is var written and not Peaks.None
                 && written != peak
                 && Math.Abs(peaks[written].Hz - peaks[peak].Hz) is var apart
                 && apart > peaks.Blur
@@ -151,6 +161,17 @@ sealed class FittedNotes
             )
                 return note;
         return -1;
+    }
+
+    // Whether two strings sound the pitch, as a ukulele's re-entrant string does its neighbour's: a finger slipped off
+    // one of them leaves the other sounding it in full beside the slip.
+    static bool IsDoubled(ReadOnlySpan<StringNote> strings, int pitch)
+    {
+        var count = 0;
+        foreach (var note in strings)
+            if (Pitch.Nearest(note.Hz) == pitch)
+                count++;
+        return count > 1;
     }
 
     // The weight of the note's best partial above its fundamental that no other note has.
