@@ -106,14 +106,17 @@ sealed class ScoreSession : IDisposable
             view = views.Find(each => each.Version == version) ?? views.FirstOrDefault();
     }
 
-    /// <summary>Lays out the selected render anew; the render it replaces can no longer be given out, so its records go.</summary>
+    /// <summary>
+    /// Lays out the selected render anew; the render it replaces can no longer be given out, so its records go, and go
+    /// first, so that the new records take their memory: the first long render after shorter ones finds no spare chunks
+    /// of its sizes, and the second would otherwise map fresh memory too while the first still held its own.
+    /// </summary>
     public nint Render(LayoutOptions options)
     {
         if (view is null)
             return 0;
-        var replaced = view.Block;
+        view.Block?.ReleaseRecords();
         view.Block = Write(view.Arrangement, options);
-        replaced?.ReleaseRecords();
         return view.Block.Address;
     }
 
@@ -133,9 +136,8 @@ sealed class ScoreSession : IDisposable
     {
         if (Score is not { } score)
             return 0;
-        var replaced = excavated;
+        excavated?.ReleaseRecords();
         excavated = Write(score, new() { Tracks = [track] });
-        replaced?.ReleaseRecords();
         return excavated.Address;
     }
 
