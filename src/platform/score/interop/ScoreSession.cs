@@ -109,13 +109,15 @@ sealed class ScoreSession : IDisposable
     /// <summary>
     /// Lays out the selected render anew; the render it replaces can no longer be given out, so its records go, and go
     /// first, so that the new records take their memory: the first long render after shorter ones finds no spare chunks
-    /// of its sizes, and the second would otherwise map fresh memory too while the first still held its own.
+    /// of its sizes, and the second would otherwise map fresh memory too while the first still held its own. A layout
+    /// that fails leaves no render in the list, and the next that asks for it lays it out anew.
     /// </summary>
     public nint Render(LayoutOptions options)
     {
         if (view is null)
             return 0;
         view.Block?.ReleaseRecords();
+        view.Block = null;
         view.Block = Write(view.Arrangement, options);
         return view.Block.Address;
     }
@@ -137,6 +139,7 @@ sealed class ScoreSession : IDisposable
         if (Score is not { } score)
             return 0;
         excavated?.ReleaseRecords();
+        excavated = null;
         excavated = Write(score, new() { Tracks = [track] });
         return excavated.Address;
     }
