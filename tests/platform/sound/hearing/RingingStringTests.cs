@@ -71,6 +71,39 @@ public class RingingStringTests
         Assert.Equal([true, passes], hearer.Hits);
     }
 
+    // The same A minor up-strummed just after a C chord, which frets that E alike: the string still rings with the C
+    // chord's stroke, and the up-strum reaches it last and barely. What it rang with falls through the stroke with the
+    // phase it had and counts for next to nothing, so the series, lent the rest, finds no footing of its own; its own
+    // third, struck anew, still bears the string out. A finger slipped a fret stops the string, whose old partials
+    // leave only the room's tail, and fails.
+    [Theory]
+    [InlineData(52, true)]
+    [InlineData(53, false)]
+    [InlineData(51, false)]
+    public void A_lent_string_that_rings_on_from_the_chord_before_is_borne_out_by_its_own_odd_partial(
+        int played,
+        bool passes
+    )
+    {
+        var (nylon, take) = (PluckedString.Nylon with { Dullness = 1.2 }, new Take());
+        double[] before = [48, 51.88, 55, 60, 64.12];
+        for (var i = 0; i < before.Length; i++)
+        {
+            var ringsOn = i == 1 && played == 52;
+            take.Add(0.5 + 0.004 * i, nylon.Pluck(before[i], ringsOn ? 1.5 : 0.5, seed: 10 + i), 0.12f);
+        }
+        double[] chord = [64.12, 60, 57.06, played - 0.12, 45.06];
+        for (var i = 0; i < chord.Length; i++)
+        {
+            var (pluckPoint, level) = i == 3 ? (0.2, 0.02f) : (1 / 3.0, 0.1f);
+            take.Add(1 + 0.004 * i, (nylon with { PluckPoint = pluckPoint }).Pluck(chord[i], 1, seed: 20 + i), level);
+        }
+        hearer.TabBeat(0.5, Chords.C, 0.5, StrumDirection.Down).TabBeat(1, Chords.Am, 0.5, StrumDirection.Up);
+        var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(1.6), 0.6), 400);
+        hearer.Hear(Hearer.WithNoise(sound, -40));
+        Assert.Equal([true, passes], hearer.Hits);
+    }
+
     // A finger that slips a fret onto a note that the chord heard last sounded strikes a note that the room still rings
     // with: a C chord's B string left open on the B of a G chord. Over the onset it grows little above what rang there,
     // but the string that rang is stopped by the new chord and leaves only the room's tail, which falls, while the

@@ -29,6 +29,12 @@ sealed class FittedNotes
         Without,
     }
 
+    /// <summary>
+    /// A partial that counts for less than this, having fallen through the stroke with the phase it had, vouches for
+    /// nothing of the note.
+    /// </summary>
+    const float Vouches = 0.1f;
+
     /// <summary>A rival two frets away is the less likely slip.</summary>
     const float FarRivalShare = 0.4f;
 
@@ -303,8 +309,8 @@ sealed class FittedNotes
                 && !(isRootless && (Holds(index, note) || LiesOnOtherSeries(peaks[index].Hz, note)))
             )
                 footing = Math.Max(footing, series.Weight(number, weights));
-        if (footing == 0 && isAsWritten[note] && IsBorrowed(note))
-            footing = OwnOddPartial(note);
+        if (footing < Vouches && isAsWritten[note] && IsBorrowed(note))
+            footing = Math.Max(footing, OwnOddPartial(note));
         return footing;
     }
 
@@ -337,12 +343,14 @@ sealed class FittedNotes
 
     // Whether every partial that the note's series found is another note's too: a string doubled an octave above and
     // lying on the bass string's partials, as an A minor's E on the D string, has its even partials lent by them, and
-    // through a small microphone that loses its fundamental the series follows those alone.
+    // through a small microphone that loses its fundamental the series follows those alone. A partial of its own that
+    // counts for next to nothing lends it no footing either: where the chord before fretted the string alike, as a C
+    // chord does that E, what the string rang with falls through the softer stroke with the phase it had.
     bool IsBorrowed(int note)
     {
         var series = notes[note];
         for (var number = 1; number <= Series.Telling; number++)
-            if (series[number] is var index and not Peaks.None && !Holds(index, note))
+            if (series[number] is var index and not Peaks.None && !Holds(index, note) && weights[index] >= Vouches)
                 return false;
         return true;
     }
