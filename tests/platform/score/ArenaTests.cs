@@ -67,16 +67,17 @@ public class ArenaTests
         Assert.InRange(Arena.SpareBytes, 0, 32 << 20);
     }
 
+    /// <summary>Enough bars that each track's beats and measures take chunks of their own, which come from the pool.</summary>
+    static readonly string Long =
+        @"@Tab {\string 6} @M {\time 4/4 \key G},"
+        + string.Concat(Enumerable.Repeat("`4 8 8 4 8/3 8/3 8/3`,sB1 s31 s13 sB1 s31 s13 s21,C; ", 400))
+        + @"@Tab {\instrument 0} @M "
+        + string.Concat(Enumerable.Repeat(@"{\lyrics a b c},`4. 8 2`,C4 G#4 A4+C5; ", 400));
+
     [Fact]
     public void A_render_in_memory_that_earlier_arenas_filled_holds_the_same_beats_and_measures_as_one_in_fresh_memory()
     {
-        // Enough bars that each track's beats and measures take chunks of their own, which come from the pool.
-        var text =
-            @"@Tab {\string 6} @M {\time 4/4 \key G},"
-            + string.Concat(Enumerable.Repeat("`4 8 8 4 8/3 8/3 8/3`,sB1 s31 s13 sB1 s31 s13 s21,C; ", 400))
-            + @"@Tab {\instrument 0} @M "
-            + string.Concat(Enumerable.Repeat(@"{\lyrics a b c},`4. 8 2`,C4 G#4 A4+C5; ", 400));
-        var fresh = Records(text);
+        var fresh = Records(Long);
         for (var size = Chunk; size <= 4 << 20; size *= 2)
         {
             using var filled = new Arena();
@@ -84,7 +85,23 @@ public class ArenaTests
             filled.Allocate<byte>(size, out _).Fill(0x5A);
         }
 
-        Assert.Equal(fresh, Records(text));
+        Assert.Equal(fresh, Records(Long));
+    }
+
+    [Fact]
+    public void A_score_laid_out_anew_writes_its_records_where_the_render_it_replaces_had_them()
+    {
+        ScoreExports.vavRender_new(out var score);
+        try
+        {
+            Parse(score, Long);
+            var beats = Block.At<TrackRender>(Render(score).trackRenderArr).beatRenderArr;
+            Assert.Equal(beats, Block.At<TrackRender>(Render(score).trackRenderArr).beatRenderArr);
+        }
+        finally
+        {
+            ScoreExports.vavRender_free(score);
+        }
     }
 
     /// <summary>Every field of every beat and measure record of a render, but the addresses, which differ between renders.</summary>
@@ -93,30 +110,8 @@ public class ArenaTests
         ScoreExports.vavRender_new(out var score);
         try
         {
-            using var arguments = new Arena();
-            ScoreExports.vavInfor_free(ScoreExports.vavRender_parseStr(score, arguments.Text(text), 0));
-            var view = arguments.Cell(
-                new RenderInfor
-                {
-                    type = 1,
-                    baseNoteWidth = 25,
-                    spaceHeight = 20,
-                    index = -1,
-                }
-            );
-            var root = Block.At<MusicScoreRender>(
-                ScoreExports.vavRender_render(
-                    score,
-                    view,
-                    0,
-                    arguments.Copy<int>([0, 1]),
-                    arguments.Cell(2),
-                    0,
-                    0,
-                    0,
-                    0
-                )
-            );
+            Parse(score, text);
+            var root = Render(score);
             List<object?> values = [];
             foreach (var track in Block.View<TrackRender>(root.trackRenderArr, root.trackNum))
             {
@@ -132,6 +127,30 @@ public class ArenaTests
         {
             ScoreExports.vavRender_free(score);
         }
+    }
+
+    static void Parse(nint score, string text)
+    {
+        using var arguments = new Arena();
+        ScoreExports.vavInfor_free(ScoreExports.vavRender_parseStr(score, arguments.Text(text), 0));
+    }
+
+    /// <summary>Both tracks laid out anew, as a staff.</summary>
+    static MusicScoreRender Render(nint score)
+    {
+        using var arguments = new Arena();
+        var view = arguments.Cell(
+            new RenderInfor
+            {
+                type = 1,
+                baseNoteWidth = 25,
+                spaceHeight = 20,
+                index = -1,
+            }
+        );
+        return Block.At<MusicScoreRender>(
+            ScoreExports.vavRender_render(score, view, 0, arguments.Copy<int>([0, 1]), arguments.Cell(2), 0, 0, 0, 0)
+        );
     }
 
     static IEnumerable<object?> Values<T>(T record)
