@@ -773,6 +773,72 @@ public class JudgingTests
         Assert.Equal([false, mends, false, false], hearer.Hits);
     }
 
+    // An up-strum of the top four strings onto a new chord, a third of a second after the down-strum before and so
+    // soft that its partials renew too little over the bass strings still ringing, though its onset is clear: where the
+    // beat before asked for other notes, the onset is the stroke. The old chord's top strings struck up again, which
+    // leave the new chord's third unplayed, and a click over the old chord left ringing still fail.
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    [InlineData(2, false)]
+    public void A_soft_up_strum_onto_a_new_chord_passes_by_its_onset(int played, bool passes)
+    {
+        const double Seconds = 0.36;
+        var (before, chord) = (Chords.Em, Chords.E);
+        var take = new Take(PluckedString.Steel).Strum(0.5, before[..^4], seconds: 3, spread: 0.006);
+        take.Strum(0.51, before[^4..], seconds: played == 2 ? 3 : Seconds - 0.02, spread: 0.01);
+        if (played == 2)
+            take.Hit(0.5 + Seconds, 0.01f);
+        else
+            take.Strum(
+                0.5 + Seconds,
+                [.. (played == 0 ? chord : before)[^4..].Reverse()],
+                seconds: 3,
+                spread: 0.01,
+                level: 0.045f
+            );
+        hearer
+            .Beat(0.5, before, Seconds, strum: StrumDirection.Down)
+            .Beat(0.5 + Seconds, chord, Seconds, strum: StrumDirection.Up);
+        var sound = Hearer.InRoom(take.ToSamples(1 + 2 * Seconds), 0.6);
+        hearer.Hear(Hearer.WithNoise(Hearer.ThroughSmallMicrophone(sound, 250), -40));
+        Assert.Equal([true, passes], hearer.Hits);
+    }
+
+    public static TheoryData<bool, int[], int[], int[], double> ClicksOverAChordLeftRinging =>
+        new()
+        {
+            { true, Chords.G7, Chords.G7, Chords.G, 0.27 },
+            { false, Chords.Em, Chords.Em, Chords.E, 0.3 },
+            { false, Chords.D, Chords.Dm, Chords.Dm, 0.3 },
+        };
+
+    // A loud click just after a down-strum, over the chord that it left ringing, on a beat that marks an up-strum onto
+    // another chord: its clear onset vouches for no stroke where what rings is a chord that holds every note written,
+    // as a G7 holds a G chord's, or a stroke turned down for the beat before, a near miss that was this very chord;
+    // where what rings lacks a written note, the notes fail.
+    [Theory]
+    [MemberData(nameof(ClicksOverAChordLeftRinging))]
+    public void A_click_over_a_chord_left_ringing_is_no_up_strum_onto_another(
+        bool steel,
+        int[] written,
+        int[] played,
+        int[] next,
+        double seconds
+    )
+    {
+        var take = new Take(steel ? PluckedString.Steel : PluckedString.Nylon);
+        take.Strum(0.2, Chords.C, seconds: 0.28, spread: 0.01).Strum(0.5, played, seconds: 3, spread: 0.01);
+        take.Hit(0.5 + seconds, 0.6f);
+        hearer
+            .Beat(0.2, Chords.C, 0.3, strum: StrumDirection.Down)
+            .Beat(0.5, written, seconds, strum: StrumDirection.Down)
+            .Beat(0.5 + seconds, next, seconds, strum: StrumDirection.Up);
+        var sound = Hearer.InRoom(take.ToSamples(1 + 2 * seconds), 0.6);
+        hearer.Hear(Hearer.WithNoise(Hearer.ThroughSmallMicrophone(sound, 250), -40));
+        Assert.Equal([true, written == played, false], hearer.Hits);
+    }
+
     public static TheoryData<int[], int[], float> SoftUpStrumsOntoANewChord =>
         new()
         {

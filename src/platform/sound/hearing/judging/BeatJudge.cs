@@ -34,6 +34,9 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
     readonly HandStrokes hands = new();
     readonly List<OpenBeat> open = new(16);
     double previousBeat = double.NegativeInfinity;
+
+    /// <summary>The notes that the beat just before asked for.</summary>
+    ToneSet previousTones;
     (double Onset, double Beat) taken = (double.NegativeInfinity, double.NegativeInfinity);
     ToneSet heard;
     StringNote[] heardStrings = [];
@@ -59,6 +62,7 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
         {
             open.RemoveAt(0);
             previousBeat = beat.At;
+            previousTones = beat.Voicing.Tones;
             if (beat.IsStrum)
                 listener.OnStrum(verdict);
             else
@@ -312,6 +316,10 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
                     HeardStrings = taken.Beat == previousBeat ? heardStrings : [],
                     SinceHeard = onset.At - taken.Onset,
                     FollowsTurnedDown = FollowsTurnedDown(beat) && turnedDown.Onset < onset.At,
+                    ChangesChord =
+                        previousBeat > double.NegativeInfinity
+                        && previousTones != beat.Voicing.Tones
+                        && turnedDown.Onset < taken.Onset,
                 }
                 : beat.Voicing
         ) with

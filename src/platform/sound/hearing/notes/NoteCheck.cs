@@ -176,7 +176,19 @@ sealed class NoteCheck
     // with as little of the chord renewed; and only one that was found, since a rise too faint for that, which stands
     // in for one on an up-strum, comes as often from the chord's own beating and the room's noise.
     static bool IsStrummedAgain(Onset onset, in Voicing expected) =>
-        onset.Strength >= 1 && !onset.IsClear && (expected.Tones == expected.Heard || expected.FollowsTurnedDown);
+        onset.Strength >= 1
+        && (
+            !onset.IsClear && (expected.Tones == expected.Heard || expected.FollowsTurnedDown)
+            || IsStrummedOnto(expected)
+        );
+
+    // An up-strum onto another chord than the one heard last, where the beat before asked for other notes too, finds
+    // that chord's strings still ringing, some of them its own, and renews them softly, so its onset counts, a clear
+    // one too. A click over them plays nothing new, and what rings then is the chord heard last, which lacks a note
+    // that this one asks for, so the check below finds it wanting. Not where that chord holds every written note, as a
+    // G7 does a G chord's, nor where a stroke was turned down since, which may have been this very chord, played early
+    // or for a near miss of the chord before, and rings on as it.
+    static bool IsStrummedOnto(in Voicing expected) => expected.ChangesChord && !expected.Heard.Holds(expected.Tones);
 
     // The jolt of the middle one of the notes' partials that are loud enough to have a phase worth reading.
     float MedianJolt(Peaks peaks)

@@ -31,4 +31,7 @@ readonly record struct ToneSet(int Bits)
     public ToneSet With(int tone) => tone < 0 ? this : new(Bits | 1 << tone % Tones);
 
     public bool Has(int tone) => (Bits >> tone & 1) != 0;
+
+    /// <summary>Whether every pitch class of the other set is in this one.</summary>
+    public bool Holds(ToneSet other) => (other.Bits & ~Bits) == 0;
 }

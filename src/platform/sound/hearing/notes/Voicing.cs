@@ -28,6 +28,12 @@ readonly record struct Voicing(ToneSet Tones, float[]? Notes, ToneSet Ringing)
     /// </summary>
     public bool FollowsTurnedDown { get; init; }
 
+    /// <summary>
+    /// Whether the beat just before asked for other notes and no stroke was turned down since the one heard last, so
+    /// that what rings, if nothing new is struck, is the stroke heard last.
+    /// </summary>
+    public bool ChangesChord { get; init; }
+
     /// <summary>Seconds from the onset of the stroke heard last to the one being judged.</summary>
     public double SinceHeard { get; init; } = double.PositiveInfinity;
 
