@@ -309,6 +309,47 @@ public class RingingStringTests
             { Chords.E, 55, 0.16f, false },
         };
 
+    // The lesser half of a split fundamental is the written note's own, so it is no wrong note among the leftovers
+    // either: an E minor strummed up after a C chord, with a lesser peak at G sharp beside its open G, is weighed
+    // against as much as without it. Where the up-strum leaves a string light, that weight is what decides whether
+    // nothing contests it. A G sharp louder than the G is a wrong note there.
+    [Theory]
+    [InlineData(0.1f, false)]
+    [InlineData(0.16f, false)]
+    [InlineData(0.5f, true)]
+    public void The_lesser_half_of_a_split_fundamental_is_no_stray_note(float level, bool weighsAgainst)
+    {
+        float Stray(float beside)
+        {
+            var hearer = new Hearer();
+            var witness = new LastWeighing();
+            hearer.Ear.Witness = witness;
+            var take = new Take(PluckedString.Nylon with { PluckPoint = 0.5, Dullness = 0.9 });
+            take.Strum(0.5, Chords.C, seconds: 0.49, spread: 0.015);
+            take.Strum(1, [.. Chords.Em.Reverse()], seconds: 0.6, spread: 0.015);
+            if (beside > 0)
+                take.Add(1.01, Fundamental(Pitch.ToHz(56), 0.6), beside);
+            hearer.TabBeat(0.5, Chords.C, 0.5, StrumDirection.Down).TabBeat(1, Chords.Em, 0.5, StrumDirection.Up);
+            var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(1.7), 0.6), 150);
+            hearer.Hear(Hearer.WithNoise(sound, -40));
+            return witness.Stray[1];
+        }
+
+        var (without, with) = (Stray(0), Stray(level));
+        Assert.Equal(weighsAgainst, with > without + 0.02f);
+    }
+
+    sealed class LastWeighing : IJudgeWitness
+    {
+        public Dictionary<int, float> Stray { get; } = [];
+
+        public void Weighed(in Weighing weighing)
+        {
+            if (weighing.Notes.Needed > 0)
+                Stray[weighing.Beat] = weighing.Notes.Stray;
+        }
+    }
+
     // A lone peak that dies away as a nylon string's fundamental does.
     static float[] Fundamental(double hz, double seconds)
     {

@@ -48,6 +48,11 @@ sealed class StrayNotes
             top = Math.Max(top, Pitch.Nearest(note.Hz));
         }
 
+        // The lesser half of a written note's fundamental, split by the room, is that note's own.
+        for (var i = 0; i < peaks.Count; i++)
+            if (notes.SplitFrom(i) >= 0)
+                (claimed[i], weights[i]) = (true, 0);
+
         // A slipped finger lands near the chord; further up, the chord's own stray partials would pass for notes.
         var highest = Math.Clamp(HighestSlip, top + 2, top + Octave + 2);
         foreach (var note in notes.All)
