@@ -14,5 +14,15 @@ static class ArenaColumns
         return address;
     }
 
+    /// <summary>As for a list, for a run of an array, which a list would box.</summary>
+    public static nint Column<TRow, T>(this Arena arena, ArraySegment<TRow> rows, Func<TRow, T> value)
+        where T : unmanaged
+    {
+        var cells = arena.Allocate<T>(rows.Count, out var address);
+        for (var i = 0; i < cells.Length; i++)
+            cells[i] = value(rows[i]);
+        return address;
+    }
+
     public static byte Bit(bool flag) => flag ? (byte)1 : (byte)0;
 }

@@ -53,14 +53,14 @@ sealed class MeasureWriter(Arena arena, LaidTrack track, RhythmAnalysis analysis
         main.voiceIndexArr = arena.Column(further, voice => (byte)(voice.Number - 1));
         for (var i = 0; i < further.Length; i++)
         {
-            arena.Allocate<BeatRender>(further[i].Beats.Length, out var own);
+            arena.Allocate<BeatRender>(further[i].Beats.Count, out var own);
             WriteVoice(ref records[i], measure, further[i], own, 0);
         }
     }
 
     void WriteVoice(ref MeasureRender record, LaidMeasure measure, LaidVoice voice, nint beatRecords, int firstBeat)
     {
-        (record.beatRenderArr, record.length, record.beatOffsetLength) = (beatRecords, voice.Beats.Length, firstBeat);
+        (record.beatRenderArr, record.length, record.beatOffsetLength) = (beatRecords, voice.Beats.Count, firstBeat);
         beats.Write(Block.View<BeatRender>(beatRecords, record.length), voice, measure, firstBeat);
         (record.beatWidthArr, record.beatWidthOffsetArr, record.beatTimeArr, record.beatTimeOffsetArr) = BeatColumns(
             beatRecords,
@@ -141,7 +141,9 @@ sealed class MeasureWriter(Arena arena, LaidTrack track, RhythmAnalysis analysis
         record.denArr = arena.Column(voice.Beats, laid => (int)laid.Beat.Length.Denominator);
         record.durationArr = arena.Column(voice.Beats, laid => laid.Beat.Value.Division);
         record.directionArr = arena.Column(voice.Beats, laid => (int)Bit(IsSweptUp(laid)));
-        record.validLength = voice.Beats.Count(laid => !laid.Beat.IsRest);
+        record.validLength = 0;
+        foreach (var laid in voice.Beats)
+            record.validLength += laid.Beat.IsRest ? 0 : 1;
         (record.isEmpty, record.isTie) = (Bit(record.validLength == 0), Bit(voice.Beats[0].Beat.Has(NoteMarks.Tied)));
     }
 

@@ -48,6 +48,8 @@ static class Engraver
         var measures = new LaidMeasure[track.Measures.Length];
         var groups = new int[track.VoiceCount];
         var beams = new SharedArrays<Run>();
+        var main = new LaidBeat[MainCount(track)];
+        var next = 0;
         List<LaidVoice> shown = [];
         for (var bar = 0; bar < measures.Length; bar++)
         {
@@ -55,24 +57,48 @@ static class Engraver
             shown.Clear();
             for (var voice = 0; voice < measure.Voices.Length; voice++)
                 if (IsShown(measure, voice, options))
-                    shown.Add(Group(measure, voice, bar, at.Bar, beats, beams));
+                {
+                    // The main voice is always shown, and takes the next run of the track's beats.
+                    var laid =
+                        voice == 0
+                            ? new ArraySegment<LaidBeat>(main, next, measure.Voices[0].Length)
+                            : new LaidBeat[measure.Voices[voice].Length];
+                    next += voice == 0 ? laid.Count : 0;
+                    shown.Add(Group(measure, voice, laid, bar, at.Bar, beats, beams));
+                }
             measures[bar] = new(bar, at, measure.Clef, [.. shown]);
             staff.Write(measures[bar]);
             PointStems(measures[bar], groups);
         }
-        return new(index, track, measures);
+        return new(index, track, measures, main);
+    }
+
+    static int MainCount(Track track)
+    {
+        var count = 0;
+        foreach (var measure in track.Measures)
+            count += measure.Voices[0].Length;
+        return count;
     }
 
     static bool IsShown(Measure measure, int voice, LayoutOptions options) =>
         voice == 0 || (!measure.Voices[voice].IsEmpty && options.Voices?.Contains(voice - 1) != false);
 
-    static LaidVoice Group(Measure measure, int voice, int index, Bar bar, LaidBeats given, SharedArrays<Run> beams)
+    /// <summary>The voice, with its beats laid into <paramref name="laid"/>.</summary>
+    static LaidVoice Group(
+        Measure measure,
+        int voice,
+        ArraySegment<LaidBeat> laid,
+        int index,
+        Bar bar,
+        LaidBeats given,
+        SharedArrays<Run> beams
+    )
     {
         var beats = measure.Voices[voice];
         var pulses = measure.Pulses ?? bar.Metre.Pulses;
         var tuplets = Grouping.Tuplets(beats);
-        var laid = new LaidBeat[beats.Length];
-        for (var i = 0; i < laid.Length; i++)
+        for (var i = 0; i < laid.Count; i++)
             laid[i] = given.Next(beats[i], index);
         return new(voice, laid, pulses, Grouping.Beams(beats, bar, pulses, tuplets, beams), tuplets);
     }

@@ -21,7 +21,7 @@ sealed class Grid : IDisposable
         foreach (var track in tracks)
         foreach (var measure in track.Measures)
         foreach (var voice in measure.Voices)
-            beats += voice.Beats.Length;
+            beats += voice.Beats.Count;
         onsets = ArrayPool<Fraction>.Shared.Rent(beats);
         List<LaidVoice> voices = [];
         for (var bar = 0; bar < bars.Length; bar++)
@@ -92,7 +92,7 @@ sealed class Grid : IDisposable
         foreach (var voice in voices)
         {
             var end = count;
-            for (var i = voice.Beats.Length - 1; i >= 0; i--)
+            for (var i = voice.Beats.Count - 1; i >= 0; i--)
             {
                 var start = Find(first, voice.Beats[i].Beat.Onset);
                 (voice.Beats[i].Columns, end) = (new(start, end - start), start);

@@ -3,31 +3,17 @@ using Tavirel.Score.Arranging;
 namespace Tavirel.Score.Layout;
 
 /// <summary>A track with everything decided that a view draws.</summary>
-sealed class LaidTrack(int index, Track track, LaidMeasure[] measures)
+/// <param name="beats">The beats of the main voice, whose runs are the main voices of the measures.</param>
+sealed class LaidTrack(int index, Track track, LaidMeasure[] measures, LaidBeat[] beats)
 {
     public int Index { get; } = index;
     public Track Track { get; } = track;
     public LaidMeasure[] Measures { get; } = measures;
 
     /// <summary>The beats of the main voice.</summary>
-    public LaidBeat[] Beats { get; } = MainBeats(measures);
+    public LaidBeat[] Beats { get; } = beats;
 
     public IEnumerable<LaidVoice> Voices => Measures.SelectMany(measure => measure.Voices);
-
-    static LaidBeat[] MainBeats(LaidMeasure[] measures)
-    {
-        var count = 0;
-        foreach (var measure in measures)
-            count += measure.Main.Beats.Length;
-        var beats = new LaidBeat[count];
-        var next = 0;
-        foreach (var measure in measures)
-        {
-            measure.Main.Beats.CopyTo(beats, next);
-            next += measure.Main.Beats.Length;
-        }
-        return beats;
-    }
 }
 
 /// <summary>One bar of a track: its main voice and the further ones that are shown.</summary>
@@ -38,8 +24,18 @@ sealed record LaidMeasure(int Index, TimedBar At, Clef Clef, LaidVoice[] Voices)
 
 /// <summary>One voice within a bar.</summary>
 /// <param name="Number">0 for the main voice.</param>
+/// <param name="Beats">
+/// A main voice's beats are its run of its track's <see cref="LaidTrack.Beats"/>, so that a long track holds them once;
+/// a further voice's are an array of its own.
+/// </param>
 /// <param name="Beams">Runs of beats that cover the bar; a run of one has no beam.</param>
-sealed record LaidVoice(int Number, LaidBeat[] Beats, ImmutableArray<int> Pulses, Run[] Beams, Run[] Tuplets);
+sealed record LaidVoice(
+    int Number,
+    ArraySegment<LaidBeat> Beats,
+    ImmutableArray<int> Pulses,
+    Run[] Beams,
+    Run[] Tuplets
+);
 
 /// <summary>Consecutive beats or bars.</summary>
 readonly record struct Run(int First, int Count)

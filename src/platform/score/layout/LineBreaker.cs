@@ -78,7 +78,7 @@ sealed class LineBreaker(Grid grid, double[] widths, int leadIn, LayoutOptions o
     bool HasSeveralBeats(int bar)
     {
         for (var i = 0; i < grid.Tracks.Count; i++)
-            if (grid.Tracks[i].Measures[bar].Main.Beats.Length > 1)
+            if (grid.Tracks[i].Measures[bar].Main.Beats.Count > 1)
                 return true;
         return false;
     }

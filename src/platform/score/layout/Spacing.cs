@@ -119,10 +119,10 @@ sealed class Spacing(Grid grid, LayoutOptions options) : IDisposable
         foreach (var voice in measure.Voices)
         {
             var beats = voice.Beats;
-            for (var i = 0; i < beats.Length; i++)
+            for (var i = 0; i < beats.Count; i++)
                 Widen(
                     beats[i].Columns,
-                    options.Space * (RoomOf(beats[i]) + (i + 1 < beats.Length ? RoomBefore(beats[i + 1]) : opening))
+                    options.Space * (RoomOf(beats[i]) + (i + 1 < beats.Count ? RoomBefore(beats[i + 1]) : opening))
                 );
         }
     }
