@@ -6,16 +6,16 @@ namespace Tavirel.Score.Blocks;
 static class ArenaColumns
 {
     public static nint Column<TRow, T>(this Arena arena, IReadOnlyList<TRow> rows, Func<TRow, T> value)
-        where T : unmanaged
-    {
-        var cells = arena.Allocate<T>(rows.Count, out var address);
-        for (var i = 0; i < cells.Length; i++)
-            cells[i] = value(rows[i]);
-        return address;
-    }
+        where T : unmanaged => Fill(arena, rows, value);
 
     /// <summary>As for a list, for a run of an array, which a list would box.</summary>
     public static nint Column<TRow, T>(this Arena arena, ArraySegment<TRow> rows, Func<TRow, T> value)
+        where T : unmanaged => Fill(arena, rows, value);
+
+    public static byte Bit(bool flag) => flag ? (byte)1 : (byte)0;
+
+    static nint Fill<TRows, TRow, T>(Arena arena, TRows rows, Func<TRow, T> value)
+        where TRows : IReadOnlyList<TRow>
         where T : unmanaged
     {
         var cells = arena.Allocate<T>(rows.Count, out var address);
@@ -23,6 +23,4 @@ static class ArenaColumns
             cells[i] = value(rows[i]);
         return address;
     }
-
-    public static byte Bit(bool flag) => flag ? (byte)1 : (byte)0;
 }
