@@ -350,6 +350,41 @@ public class RingingStringTests
         }
     }
 
+    // The body's thump under a strum rings at its own resonances, lone low peaks near a bass string's fundamental and
+    // its octave, which a small microphone leaves as loud as the bass string's own faint partials where an up-strum
+    // reaches that string last and most lightly: under an A chord strummed up just after a D chord, a peak at G sharp a
+    // fret below the bass A, and one a little flat of its octave. Such peaks make no string, which would sound its third
+    // to fifth partials as well, and contest no written note. A finger slipped onto G sharp sounds those too, and
+    // fails, with the thump or without.
+    [Theory]
+    [InlineData(45, true, true)]
+    [InlineData(45, false, true)]
+    [InlineData(44, true, false)]
+    [InlineData(44, false, false)]
+    public void A_thump_under_an_up_strum_is_no_rival_a_fret_off(int bass, bool thumps, bool passes)
+    {
+        var take = new Take(PluckedString.Nylon with { PluckPoint = 0.14, Dullness = 0.9 });
+        take.Strum(0.5, Chords.D, seconds: 0.49, spread: 0.015);
+        int[] chord = [64, 61, 57, 52, bass];
+        for (var i = 0; i < chord.Length; i++)
+        {
+            // The up-strum reaches the lower strings last and most lightly; a slipped finger strikes in full.
+            var level = i switch
+            {
+                2 => 0.005f,
+                4 when bass == 45 => 0.01f,
+                _ => 0.1f,
+            };
+            take.Note(1 + 0.004 * i, chord[i], seconds: 1, level);
+        }
+        if (thumps)
+            take.Add(1.015, Fundamental(103.8, 0.5), 0.12f).Add(1.015, Fundamental(202.7, 0.5), 0.12f);
+        hearer.TabBeat(0.5, Chords.D, 0.5, StrumDirection.Down).TabBeat(1, Chords.A, 0.5, StrumDirection.Up);
+        var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(1.7), 0.6), 300);
+        hearer.Hear(Hearer.WithNoise(sound, -40));
+        Assert.Equal([true, passes], hearer.Hits);
+    }
+
     // A lone peak that dies away as a nylon string's fundamental does.
     static float[] Fundamental(double hz, double seconds)
     {

@@ -25,7 +25,7 @@ sealed class FittedNotes
         /// <summary>With the lesser half that the room split from it.</summary>
         WithSplitHalf,
 
-        /// <summary>Not at all: it is the lesser half of a written note's.</summary>
+        /// <summary>Not at all: it is the lesser half of a written note's, or a lone low peak of no string.</summary>
         Without,
     }
 
@@ -226,8 +226,10 @@ sealed class FittedNotes
     /// The presence of the best note that a finger one or two frets off would give instead. Rivals of the pitch classes
     /// that are dying away count by what grew of them.
     /// </summary>
-    public float BestRival(int note, ToneSet tones, ToneSet dying = default)
+    /// <param name="isUpStrum">Whether the stroke reached the bass string last and most lightly.</param>
+    public float BestRival(int note, ToneSet tones, ToneSet dying = default, bool isUpStrum = false)
     {
+        var isLightBass = isUpStrum && IsChord && pitches[note] == Lowest;
         var best = 0f;
         for (var frets = -2; frets <= 2; frets++)
         {
@@ -237,8 +239,15 @@ sealed class FittedNotes
             rival.Fit(peaks, pitch, weights);
             var counted = dying.Has(pitch % Octave) ? Grown : Weights;
             // A rival whose fundamental is the lesser half of the note's own, split by the room, has none of its own.
+            // Nor has one of the bass string on an up-strum, which reaches that string last and most lightly, where
+            // the rival shows none of its third to fifth partials of its own: a string struck there sounds them above
+            // any microphone's loss of the bass, while the body's thump under the strum rings at lone low peaks. Its
+            // second may still be a string an octave up, a finger slipped onto it.
             var fundamental =
-                rival[1] != Peaks.None && SplitFrom(rival[1]) == note ? Fundamental.Without : Fundamental.AsFound;
+                rival[1] != Peaks.None
+                && (SplitFrom(rival[1]) == note || isLightBass && !ShowsMiddlePartial(rival, note))
+                    ? Fundamental.Without
+                    : Fundamental.AsFound;
             best = Math.Max(
                 best,
                 Presence(rival, note, creditsShared: false, counted, fundamental)
@@ -246,6 +255,15 @@ sealed class FittedNotes
             );
         }
         return best;
+    }
+
+    // Whether the series found a third, fourth or fifth partial that no other note has, new or ringing on.
+    bool ShowsMiddlePartial(Series series, int inPlaceOf)
+    {
+        for (var number = 3; number <= 5; number++)
+            if (series[number] is var index and not Peaks.None && !Holds(index, inPlaceOf))
+                return true;
+        return false;
     }
 
     /// <summary>Whether a frequency lies near a partial of one of the notes, from the given number to the tenth.</summary>

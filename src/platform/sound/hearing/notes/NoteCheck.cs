@@ -252,7 +252,8 @@ sealed class NoteCheck
             rivals[note] = notes.BestRival(
                 note,
                 expected.Tones,
-                OldNotes(expected, ToneSet.ToneOf(notes.All[note].Hz))
+                OldNotes(expected, ToneSet.ToneOf(notes.All[note].Hz)),
+                expected.IsUpStrum
             );
             lead = Math.Min(lead, presence - rivals[note]);
         }
