@@ -136,18 +136,39 @@ public static unsafe partial class VAVParse
         ReadGroups(n, ref measure);
         measure.alterSplitPointArr = Points(n.alterSplitPointArr, n.numerator - 1);
         measure.borderSplitPointArr = Points(n.borderSplitPointArr, 2)!;
-        measure.alternateNumArr = Values<byte>(n.alternateNumArr, n.alternateNumLength);
-        measure.jumpStartArr = Values<byte>(n.jumpStartArr, n.jumpStartLength);
-        measure.jumpEndArr = Values<byte>(n.jumpEndArr, n.jumpEndLength);
-        measure.gameValueArr1 = Ints(n.gameValueArr1, n.gameValueLen);
-        measure.gameValueArr2 = Ints(n.gameValueArr2, n.gameValueLen);
         ReadBeats(n, ref measure);
-        measure.voiceArr = convertGenericArr<MeasureRender1, VAVParse_Internal.MeasureRender>(
-            n.voiceArr,
-            n.voiceNum,
-            convertMeasureRender1
-        );
-        measure.voiceIndexArr = Values<byte>(n.voiceIndexArr, n.voiceNum);
+        measure.rare = RareFields(n);
+    }
+
+    /// <summary>The arrays that few measures hold, held apart from the measure; null when the measure holds none.</summary>
+    static MeasureRareFields? RareFields(in VAVParse_Internal.MeasureRender n)
+    {
+        var isNone =
+            (n.tupletLength == 0 || (n.tupletArr | n.tupletIndexArr | n.tupletCountArr) == 0)
+            && (n.alternateNumLength == 0 || n.alternateNumArr == 0)
+            && (n.jumpStartLength == 0 || n.jumpStartArr == 0)
+            && (n.jumpEndLength == 0 || n.jumpEndArr == 0)
+            && (n.gameValueLen == 0 || (n.gameValueArr1 | n.gameValueArr2) == 0)
+            && (n.voiceNum == 0 || (n.voiceArr | n.voiceIndexArr) == 0);
+        return isNone
+            ? null
+            : new()
+            {
+                tupletArr = Ints(n.tupletArr, n.tupletLength),
+                tupletIndexArr = Ints(n.tupletIndexArr, n.tupletLength),
+                tupletCountArr = Ints(n.tupletCountArr, n.tupletLength),
+                alternateNumArr = Values<byte>(n.alternateNumArr, n.alternateNumLength),
+                jumpStartArr = Values<byte>(n.jumpStartArr, n.jumpStartLength),
+                jumpEndArr = Values<byte>(n.jumpEndArr, n.jumpEndLength),
+                gameValueArr1 = Ints(n.gameValueArr1, n.gameValueLen),
+                gameValueArr2 = Ints(n.gameValueArr2, n.gameValueLen),
+                voiceArr = convertGenericArr<MeasureRender1, VAVParse_Internal.MeasureRender>(
+                    n.voiceArr,
+                    n.voiceNum,
+                    convertMeasureRender1
+                ),
+                voiceIndexArr = Values<byte>(n.voiceIndexArr, n.voiceNum),
+            };
     }
 
     public static MeasureRender1 convertMeasureRender1(nint ptr)
@@ -540,9 +561,6 @@ public static unsafe partial class VAVParse
         );
         measure.standGroupArr = Ints(n.standGroupArr, n.standGroupLength);
         measure.startIndexArr = Ints(n.startIndexArr, n.startIndexLength);
-        measure.tupletArr = Ints(n.tupletArr, n.tupletLength);
-        measure.tupletIndexArr = Ints(n.tupletIndexArr, n.tupletLength);
-        measure.tupletCountArr = Ints(n.tupletCountArr, n.tupletLength);
         measure.numArr = Ints(n.numArr, n.length)!;
         measure.denArr = Ints(n.denArr, n.length)!;
         measure.durationArr = Ints(n.durationArr, n.length);

@@ -41,9 +41,24 @@ public struct MeasureRender
     public int standGroupLength;
     public int[]? startIndexArr;
     public int startIndexLength;
-    public int[]? tupletArr;
-    public int[]? tupletIndexArr;
-    public int[]? tupletCountArr;
+    public int[]? tupletArr
+    {
+        readonly get => rare?.tupletArr;
+        set => rare = Rare with { tupletArr = value };
+    }
+
+    public int[]? tupletIndexArr
+    {
+        readonly get => rare?.tupletIndexArr;
+        set => rare = Rare with { tupletIndexArr = value };
+    }
+
+    public int[]? tupletCountArr
+    {
+        readonly get => rare?.tupletCountArr;
+        set => rare = Rare with { tupletCountArr = value };
+    }
+
     public int tupletLength;
     public int[] numArr;
     public int[] denArr;
@@ -65,14 +80,39 @@ public struct MeasureRender
     public int validLength;
     public int isBeginRepeat;
     public int endRepeatNum;
-    public byte[]? alternateNumArr;
+    public byte[]? alternateNumArr
+    {
+        readonly get => rare?.alternateNumArr;
+        set => rare = Rare with { alternateNumArr = value };
+    }
+
     public byte alternateNumLength;
-    public byte[]? jumpStartArr;
+    public byte[]? jumpStartArr
+    {
+        readonly get => rare?.jumpStartArr;
+        set => rare = Rare with { jumpStartArr = value };
+    }
+
     public byte jumpStartLength;
-    public byte[]? jumpEndArr;
+    public byte[]? jumpEndArr
+    {
+        readonly get => rare?.jumpEndArr;
+        set => rare = Rare with { jumpEndArr = value };
+    }
+
     public byte jumpEndLength;
-    public int[]? gameValueArr1;
-    public int[]? gameValueArr2;
+    public int[]? gameValueArr1
+    {
+        readonly get => rare?.gameValueArr1;
+        set => rare = Rare with { gameValueArr1 = value };
+    }
+
+    public int[]? gameValueArr2
+    {
+        readonly get => rare?.gameValueArr2;
+        set => rare = Rare with { gameValueArr2 = value };
+    }
+
     public int gameValueLen;
 
     /// <summary>The measure's beats, their widths, offsets and times, where they stand in its track's arrays.</summary>
@@ -82,8 +122,17 @@ public struct MeasureRender
     public TrackRun<float> beatTimeArr;
     public TrackRun<float> beatTimeOffsetArr;
     public byte voiceNum;
-    public MeasureRender1[]? voiceArr;
-    public byte[]? voiceIndexArr;
+    public MeasureRender1[]? voiceArr
+    {
+        readonly get => rare?.voiceArr;
+        set => rare = Rare with { voiceArr = value };
+    }
+
+    public byte[]? voiceIndexArr
+    {
+        readonly get => rare?.voiceIndexArr;
+        set => rare = Rare with { voiceIndexArr = value };
+    }
 
     /// <summary>1 when the measure ends with a double bar line.</summary>
     public byte isLightLight;
@@ -94,4 +143,30 @@ public struct MeasureRender
     public byte isWeak;
     public byte numerator1;
     public byte denominator1;
+
+    /// <summary>
+    /// The arrays that few measures set: tuplets, endings, signs and jumps, game values and further voices. They are
+    /// held apart to keep the measure small, and copies of a measure share them: setting one gives this measure a
+    /// changed record of its own, so that a measure keeps what it was given as a plain field would.
+    /// </summary>
+    internal MeasureRareFields? rare;
+
+    readonly MeasureRareFields Rare => rare ?? MeasureRareFields.None;
+}
+
+/// <summary>What few measures set, held apart from <see cref="MeasureRender"/>.</summary>
+internal sealed record MeasureRareFields
+{
+    public static readonly MeasureRareFields None = new();
+
+    public int[]? tupletArr { get; init; }
+    public int[]? tupletIndexArr { get; init; }
+    public int[]? tupletCountArr { get; init; }
+    public byte[]? alternateNumArr { get; init; }
+    public byte[]? jumpStartArr { get; init; }
+    public byte[]? jumpEndArr { get; init; }
+    public int[]? gameValueArr1 { get; init; }
+    public int[]? gameValueArr2 { get; init; }
+    public MeasureRender1[]? voiceArr { get; init; }
+    public byte[]? voiceIndexArr { get; init; }
 }
