@@ -57,6 +57,13 @@ public static unsafe partial class VAVParse
     /// <summary>The tables that the tracks of the render being converted share, by their native address.</summary>
     static Dictionary<(nint, int), object>? renderTables;
 
+    /// <summary>
+    /// The measure arrays of the tracks of the render being converted, by the native block that they are read from,
+    /// made before any track is read: a collection that the large arrays of a long score set off then comes before
+    /// most of the new tree is there to keep.
+    /// </summary>
+    static Dictionary<nint, MeasureRender[]>? renderMeasures;
+
     public static MusicScoreRender convertMusicScoreRender(nint ptr, int[]? showTrackIndexArr, bool isExcavate)
     {
         if (ptr == 0)
@@ -66,10 +73,12 @@ public static unsafe partial class VAVParse
         score.linearIndexArr = convertIntArr(n.linearIndexArr, n.linearLength);
         score.lyrics = Spaced(score.lyrics);
         score.trackRenderArr = new TrackRender[n.trackNum];
+        var shown = showTrackIndexArr ?? Enumerable.Range(0, n.trackNum);
         renderTables = [];
         try
         {
-            foreach (var index in showTrackIndexArr ?? Enumerable.Range(0, n.trackNum))
+            renderMeasures = isExcavate ? null : ReserveMeasures(n, shown);
+            foreach (var index in shown)
             {
                 // Taken first, so that a track the score lacks throws before its block is read.
                 ref var track = ref score.trackRenderArr[index];
@@ -81,9 +90,29 @@ public static unsafe partial class VAVParse
         }
         finally
         {
-            renderTables = null;
+            (renderTables, renderMeasures) = (null, null);
         }
         return score;
+    }
+
+    /// <summary>Empty measure arrays for the shown tracks that the score has.</summary>
+    static Dictionary<nint, MeasureRender[]> ReserveMeasures(
+        in VAVParse_Internal.MusicScoreRender n,
+        IEnumerable<int> shown
+    )
+    {
+        Dictionary<nint, MeasureRender[]> arrays = [];
+        foreach (var index in shown)
+        {
+            if ((uint)index >= (uint)n.trackNum)
+                continue;
+            ref var track = ref Block.At<VAVParse_Internal.TrackRender>(
+                Block.ElementAt<VAVParse_Internal.TrackRender>(n.trackRenderArr, index)
+            );
+            if (track.measureRenderArr != 0 && track.measureRenderLength > 0)
+                arrays.TryAdd(track.measureRenderArr, new MeasureRender[track.measureRenderLength]);
+        }
+        return arrays;
     }
 
     public static TrackRender convertTrackRender(nint ptr, bool isExcavate)
@@ -122,7 +151,11 @@ public static unsafe partial class VAVParse
                 count,
                 convertMeasureRender
             );
-        var measures = new MeasureRender[count];
+        // Each reserved array is taken once, so that a track shown twice gets a second one.
+        var measures =
+            renderMeasures is not null && renderMeasures.Remove(block, out var reserved) && reserved.Length == count
+                ? reserved
+                : new MeasureRender[count];
         for (var i = 0; i < measures.Length; i++)
             ConvertMeasure(block + i * sizeof(VAVParse_Internal.MeasureRender), ref measures[i]);
         return measures;
