@@ -194,7 +194,7 @@ static partial class HearingBenchmark
         {
             var s = weighing.Stroke;
             line += Invariant(
-                $"  stroke {s.Sum - StrokeEvidence.Needed, 6:+0.00;-0.00} (renewal {s.Renewal:F2} sharp {s.Sharpness:F2} faint {s.Faintness:F2} waver {s.Wavering:F2} rekindle {s.Rekindling:F2} restrike {s.Restriking:F2})"
+                $"  stroke {s.Sum - StrokeEvidence.Needed, 6:+0.00;-0.00} (renewal {s.Renewal:F2} sharp {s.Sharpness:F2} faint {s.Faintness:F2} waver {s.Wavering:F2} rekindle {s.Rekindling:F2} restrike {s.Restriking:F2}{(s.Stillness > 0 ? Invariant($" still {s.Stillness:F2}") : "")})"
             );
         }
         if (weighing.Notes.Needed > 0)

@@ -167,6 +167,35 @@ public class RingingStringTests
             { 64, 2.5, 0.18, true },
         };
 
+    // An E chord a little out of tune, each string its own way, so that the partials that two strings share beat as it
+    // rings, under an outside metronome that clicks on every beat, a fifth of a second apart, through a small
+    // microphone. A click over the chord left ringing renews its partials much as the beating does, but raises the
+    // sound between them less than the stroke before left there, restores none of its dying upper partials and
+    // leaves the phase of those that one string alone sounds; the chord struck again, even more softly than it first was, does all three.
+    [Theory]
+    [InlineData(false, 0f)]
+    [InlineData(true, 0.12f)]
+    [InlineData(true, 0.15f)]
+    public void A_click_over_a_quick_chord_left_ringing_does_not_strike_it_again(bool isStruck, float level)
+    {
+        const double Seconds = 0.2;
+        int[] chord = [40, 47, 52, 56, 59, 64];
+        double[] outOfTune = [0.06, -0.09, 0.12, -0.06, 0.09, -0.12];
+        var take = new Take(PluckedString.Steel with { Stiffness = 2e-5, SustainSeconds = 3 });
+        for (var i = 0; i < chord.Length; i++)
+        {
+            take.Note(0.5 + 0.004 * i, chord[i] + outOfTune[i], seconds: isStruck ? Seconds : 1.2, level: 0.15f);
+            if (isStruck)
+                take.Note(0.5 + Seconds + 0.004 * i, chord[i] + outOfTune[i], seconds: 1, level: level);
+        }
+        for (var at = 0.5 - 2 * Seconds; at < 0.6 + Seconds; at += Seconds)
+            take.Add(at, Click(), 0.4f).Hit(at, 0.04f);
+        hearer.TabBeat(0.5, chord, Seconds).TabBeat(0.5 + Seconds, chord, Seconds);
+        var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(1.4), 0.6), 200);
+        hearer.Hear(Hearer.WithNoise(sound, -35));
+        Assert.Equal([true, isStruck], hearer.Hits);
+    }
+
     // A note whose partials from the second up are each two, the given number of Hz apart, so that they beat.
     static float[] Beating(double pitch, double seconds, double beatHz)
     {

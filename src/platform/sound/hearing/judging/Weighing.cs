@@ -53,10 +53,11 @@ readonly record struct StrokeTerms(
     float Faintness,
     float Wavering,
     float Rekindling,
-    float Restriking
+    float Restriking,
+    float Stillness = 0
 )
 {
-    public float Sum => Renewal + Sharpness - Faintness - Wavering + Rekindling + Restriking;
+    public float Sum => Renewal + Sharpness - Faintness - Wavering + Rekindling + Restriking - Stillness;
 
     /// <summary>Whether the partials as a whole are a pitched sound that began at the onset.</summary>
     public bool IsStroke => IsPure && Sum > StrokeEvidence.Needed;

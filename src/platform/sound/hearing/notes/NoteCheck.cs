@@ -147,7 +147,8 @@ sealed class NoteCheck
                 isSofter,
                 isSofter && IsPhaseTelling(onset, expected) ? MedianJolt(peaks) : 0,
                 isSofter && IsStrummedAgain(onset, expected),
-                steadiest
+                steadiest,
+                Stillness(peaks, onset, expected)
             );
             sounds = Stroke.IsStroke;
         }
@@ -223,6 +224,107 @@ sealed class NoteCheck
             if (notes.Holds(i) && (loudest == Peaks.None || peaks[i].Amplitude > peaks[loudest].Amplitude))
                 loudest = i;
         return loudest == Peaks.None ? 1 : peaks[loudest].Jolt;
+    }
+
+    // A chord struck again a fifth of a second after itself, at about the level at which it still rings, renews its
+    // partials little beyond what the beating of two strings' shared partials lends them, so where an outside
+    // metronome's click falls on such a chord left ringing the two read alike. Three things of a stroke are left for
+    // the click to lack. The pick's noise, and the spread of the strings' new partials, raise the sound just beside
+    // each partial over what the stroke before left there; a click adds less there than that stroke left (the ratio's
+    // logarithm, in nepers). The pick restores the upper partials that died away since the stroke before, where the
+    // click leaves them falling (the growth of the middle one above 1 kHz, in nepers, counting half). And it gives
+    // a new phase to the partials that one string alone sounds, where a click leaves them as they rang and only the
+    // pairs that two strings share beat (the middle jolt beyond 0.6). Where all three together fall short, the
+    // shortfall counts against the stroke. It is read only in a room, where the sound beside the partials holds more
+    // than the window's leakage of them, as it does not in a dry recording; only at a clear onset, as a click makes,
+    // and where the glance before it holds no stroke of its own, nor grew louder in its later half, as it does where
+    // the onset is a strum's later strings and its first ones sounded there; and not while an echo is taken out,
+    // whose rest lies between the partials.
+    float Stillness(Peaks peaks, Onset onset, in Voicing expected)
+    {
+        const float Still = -0.2f;
+        const float Upper = 1000; // Hz
+        const float Heard = 0.02f; // of the loudest partial, above 1 kHz
+        const float Phased = 0.1f; // of the loudest partial, for a phase worth reading
+        const float RingingJolt = 0.6f;
+        const float Half = 0.5f;
+        const float Leakage = 0.06f; // about twice what the window's first side lobe lends a partial's neighbourhood
+        if (
+            !notes.IsChord
+            || !expected.IsQuick
+            || expected.IsUpStrum
+            || expected.Tones != expected.Heard
+            || peaks.Loudness.Echo > 0
+            || !onset.IsClear
+            || onset.SincePrevious < PhaseJolt.Glance
+            || peaks.Loudness.Gathering > 1
+            || expected.Notes is not { } notesSent
+        )
+            return 0;
+        var (loudest, loudestEarlier) = (0f, 0f);
+        var count = 0;
+        for (var i = 0; i < peaks.Count; i++)
+            if (notes.Holds(i))
+            {
+                loudest = Math.Max(loudest, peaks[i].Amplitude);
+                if (peaks[i].Earlier > 0)
+                    loudestEarlier = Math.Max(loudestEarlier, peaks[i].Amplitude);
+                jolts[count++] = peaks[i].FloorShare;
+            }
+        if (count == 0 || Sorted.At(jolts.AsSpan(0, count), count / 2) < Leakage)
+            return 0;
+        count = 0;
+        for (var i = 0; i < peaks.Count; i++)
+            if (notes.Holds(i))
+                jolts[count++] = peaks[i].FloorRise;
+        var stillness = MathF.Log(Math.Max(Sorted.At(jolts.AsSpan(0, count), count / 2), 1e-3f));
+        count = 0;
+        for (var i = 0; i < peaks.Count; i++)
+            if (
+                notes.Holds(i)
+                && peaks[i].Hz > Upper
+                && peaks[i].Earlier > 0
+                && peaks[i].Amplitude > Heard * loudestEarlier
+            )
+                jolts[count++] = Math.Clamp(MathF.Log(peaks[i].Amplitude / peaks[i].Earlier), -3, 2);
+        if (count > 0)
+            stillness += Half * Sorted.At(jolts.AsSpan(0, count), count / 2);
+        count = 0;
+        for (var i = 0; i < peaks.Count; i++)
+            if (
+                notes.Holds(i)
+                && peaks[i].Amplitude > Phased * loudest
+                && IsOneStrings(peaks[i].Hz, expected.Strings, notesSent)
+            )
+                jolts[count++] = peaks[i].Jolt;
+        if (count > 0)
+            stillness += Sorted.At(jolts.AsSpan(0, count), count / 2) - RingingJolt;
+        return Math.Max(0, Still - stillness);
+    }
+
+    // Whether a partial lies on a partial, up to the tenth, of one written string alone: of each string's note where
+    // the page says which string sounds what, else of the notes sent, which leave out octave doublings.
+    static bool IsOneStrings(float hz, StringNote[] strings, float[] notesSent)
+    {
+        var sounding = 0;
+        if (strings.Length > 0)
+            foreach (var note in strings)
+                sounding += LiesOn(hz, note.Hz) ? 1 : 0;
+        else
+            foreach (var note in notesSent)
+                sounding += LiesOn(hz, note) ? 1 : 0;
+        return sounding == 1;
+
+        static bool LiesOn(float hz, float note)
+        {
+            const float Cents = 40;
+            if (!Pitch.IsNote(note))
+                return false;
+            for (var number = 1; number <= Series.Telling; number++)
+                if (Math.Abs(1200 * MathF.Log2(hz / (number * note))) < Cents)
+                    return true;
+            return false;
+        }
     }
 
     // The strings of one strum sound one after another, and the last of them, or the backing's echo over them, can make

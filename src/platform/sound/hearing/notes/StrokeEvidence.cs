@@ -113,6 +113,7 @@ struct StrokeEvidence
     /// For one note expected at the pitch heard last, the jolt of its loudest partial, which a click leaves ringing on;
     /// 1 elsewhere.
     /// </param>
+    /// <param name="stillness">What speaks against a quick chord struck again, as one that only rings on through a click.</param>
     public readonly StrokeTerms Weigh(
         Peaks peaks,
         Onset onset,
@@ -123,7 +124,8 @@ struct StrokeEvidence
         bool isSofter = false,
         float medianJolt = 0,
         bool isStrummedAgain = false,
-        float steadiness = 1
+        float steadiness = 1,
+        float stillness = 0
     ) =>
         power > purity * peaks.Loudness.Whole && power > EchoRest * peaks.Loudness.Echo
             ? new(
@@ -135,7 +137,8 @@ struct StrokeEvidence
                 isRepeat ? Rekindling(peaks, onset) : 0,
                 isRestruck ? Restriking(onset) + Breaking()
                     : isSofter ? Rephasing(medianJolt) + (isStrummedAgain ? StrummedAgain : 0)
-                    : 0
+                    : 0,
+                stillness
             )
             : default;
 

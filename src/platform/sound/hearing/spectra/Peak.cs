@@ -13,6 +13,12 @@ readonly record struct Peak(float Hz, float Amplitude, float Earlier, float Nois
     /// <summary>What may be left of the app's echo at its frequency, which was set aside from its amplitude.</summary>
     public float EchoRest { get; init; }
 
+    /// <summary>How many times over the sound just beside it rose over the onset (<see cref="PhaseJolt.Beside"/>).</summary>
+    public float FloorRise { get; init; } = 1;
+
+    /// <summary>What the sound just beside it holds of it just after the onset.</summary>
+    public float FloorShare { get; init; }
+
     /// <summary>Its mean square.</summary>
     public float Power => Amplitude * Amplitude / 2;
 

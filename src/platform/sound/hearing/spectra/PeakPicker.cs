@@ -71,7 +71,12 @@ sealed class PeakPicker(Room room)
         var lobe = (float)(1 / seconds / now.BinHz);
         peaks.Reset(
             seconds,
-            new(room.Sound.Power(from, to), room.RecentPower, room.Echo.Power(from, to)),
+            new(
+                room.Sound.Power(from, to),
+                room.RecentPower,
+                room.Echo.Power(from, to),
+                Gathering(room.Sound, onset.At)
+            ),
             swell,
             decay
         );
@@ -84,15 +89,28 @@ sealed class PeakPicker(Room room)
             var echoRest = room.EchoLeak * echo.At(hz);
             var amplitude = height - floor - echoRest;
             if (amplitude > least && !IsSideLobe(bin, lobe))
+            {
+                var beside = jolt.Beside(hz);
                 peaks.Add(
                     new(hz, amplitude, Math.Max(0, Earlier(hz) - floor), floor, jolt.At(hz, height))
                     {
                         EchoRest = echoRest,
+                        FloorRise = beside.Rise,
+                        FloorShare = beside.Share,
                     }
                 );
+            }
         }
         peaks.Rank();
         return peaks;
+    }
+
+    // How the sound gathered in the glance before the onset: a strum's first strings may sound there, some way before
+    // the onset that its later ones make.
+    static float Gathering(Recording sound, double onset)
+    {
+        const double Half = PhaseJolt.Glance / 2;
+        return sound.Power(onset - Half, onset) / Math.Max(sound.Power(onset - 2 * Half, onset - Half), 1e-20f);
     }
 
     // A partial that wavers is read at its loudest within the vibrato's reach, lest it seem to grow where it only moved.

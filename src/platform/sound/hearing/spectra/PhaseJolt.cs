@@ -13,7 +13,9 @@ namespace Tavirel.Sound.Hearing;
 sealed class PhaseJolt
 {
     const int Size = 2048; // samples, 128 ms
-    const double Glance = 0.096; // seconds
+
+    /// <summary>In seconds: how long each side of the onset is looked at.</summary>
+    public const double Glance = 0.096;
 
     /// <summary>Leaves a click time to die away.</summary>
     const double Settling = 0.035;
@@ -32,6 +34,32 @@ sealed class PhaseJolt
         gap = Recording.OnSample(Math.Min(onset + Settling, to - glance) - start);
         before.Measure(sound, start, start + glance);
         after.Measure(sound, start + gap, start + gap + glance);
+    }
+
+    /// <summary>
+    /// How many times over the sound just beside a partial, on the quieter side, rose over the onset, and its share of
+    /// the partial after it. In a room a stroke's noise and the tails of its strings' new partials spread there, and a
+    /// click over strings that only ring on leaves it lower than the stroke before them left it; in a dry recording
+    /// little but the partial's own leakage lies there.
+    /// </summary>
+    public (float Rise, float Share) Beside(float hz)
+    {
+        const int Nearest = 3; // bins, beyond the partial's own lobe
+        const int Farthest = 5;
+        var (later, earlier) = (float.MaxValue, float.MaxValue);
+        for (var side = -1; side <= 1; side += 2)
+        {
+            var (laterSide, earlierSide) = (0f, 0f);
+            for (var bins = Nearest; bins <= Farthest; bins++)
+            {
+                var beside = Math.Max(1, hz + side * bins * after.BinHz);
+                laterSide += after.At(beside);
+                earlierSide += before.At(beside);
+            }
+            later = Math.Min(later, laterSide);
+            earlier = Math.Min(earlier, earlierSide);
+        }
+        return (later / Math.Max(earlier, 1e-12f), later / (Farthest - Nearest + 1) / Math.Max(after.At(hz), 1e-12f));
     }
 
     /// <summary>From 0 to 1: the share of a partial that its ringing on does not explain.</summary>
