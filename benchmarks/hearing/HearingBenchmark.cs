@@ -312,6 +312,8 @@ static partial class HearingBenchmark
         Rates("- up-strums, softer", Array.FindAll(beats, beat => IsStrum(beat, up: true)));
         Rates("- chords, one fretted string a fret off", Array.FindAll(beats, beat => beat.Piece == LiveRoom.FretOff));
         Rates("- clean electric", Array.FindAll(beats, beat => beat.Kind == GuitarKind.Electric));
+        Rates("- beats under 0.35 s", Array.FindAll(beats, beat => beat.Beat.Seconds < 0.35));
+        Rates("- beats of 0.6 s or more", Array.FindAll(beats, beat => beat.Beat.Seconds >= 0.6));
     }
 
     /// <summary>
@@ -355,6 +357,8 @@ static partial class HearingBenchmark
             Rates($"- {name}, down-strums", Array.FindAll(ofKind, beat => IsStrum(beat, up: false)));
             Rates($"- {name}, up-strums", Array.FindAll(ofKind, beat => IsStrum(beat, up: true)));
             Rates($"- {name}, a fret off", Array.FindAll(ofKind, beat => beat.Piece == LiveRoom.FretOff));
+            Rates($"- {name}, beats under 0.35 s", Array.FindAll(ofKind, beat => beat.Beat.Seconds < 0.35));
+            Rates($"- {name}, beats of 0.6 s or more", Array.FindAll(ofKind, beat => beat.Beat.Seconds >= 0.6));
         }
     }
 
