@@ -10,7 +10,10 @@ public sealed class NumberedNodeTests : IDisposable
 
     public void Dispose() => _page.Dispose();
 
-    /// <summary>From the bottom up; "." is a dot and "-" a dash. A rest repeats its 0, since a dash sounds on.</summary>
+    /// <summary>
+    /// From the bottom up; "." is a dot and "-" a dash. A rest repeats its 0, since a dash sounds on. The score's beat
+    /// keeps its notes in string order, which other views and the beats that share them read.
+    /// </summary>
     [Theory]
     [InlineData("`4`, G4+C5+E3;", ".351.")]
     [InlineData(@"{\key G}, `4`, G4+D5;", "15")]
@@ -25,8 +28,10 @@ public sealed class NumberedNodeTests : IDisposable
     public void A_beat_is_stacked_by_pitch_with_its_dots_and_dashes(string bar, string expected)
     {
         var track = Lay(Melody + bar);
+        var strings = track.beatRenderArr[0].noteRenderArr?.Select(note => note.index).ToArray();
         Assert.Equal(expected, Read(PageNumberedBeat(track, 0)));
         Assert.Equal(expected, Read(PracticeNumberedBeat(track, 0)));
+        Assert.Equal(strings, track.beatRenderArr[0].noteRenderArr?.Select(note => note.index));
     }
 
     [Theory]

@@ -50,7 +50,7 @@ public static unsafe partial class VAVParse
         SharedRows<int> Ints,
         SharedRows<VAVPoint> Points,
         SharedByBytes<string> Texts,
-        SharedByBytes<NoteRender[]?> Notes,
+        SharedByBytes<NoteRender[]> Notes,
         SharedByBytes<NoteRender[]> Linear
     )? trackRows;
 
@@ -480,9 +480,8 @@ public static unsafe partial class VAVParse
     }
 
     /// <summary>
-    /// A beat's notes. While a track is converted, beats with the same plain notes share one array, but only when
-    /// the notes already stand in the order that numbered views sort them into in place, so that no sort of one beat
-    /// reorders another.
+    /// A beat's notes. While a track is converted, beats with the same plain notes share one array: nothing changes a
+    /// beat's notes in place, as numbered views sort a copy and the vocal octave shifts one.
     /// </summary>
     /// <param name="isPlain">Whether the notes hold nothing beyond their own records, so that their bytes tell them apart.</param>
     static NoteRender[]? Notes(nint block, int length, out bool isPlain)
@@ -491,11 +490,11 @@ public static unsafe partial class VAVParse
         if (!isPlain || trackRows?.Notes is not { } shared)
             return convertGenericArr<NoteRender, VAVParse_Internal.NoteRender>(block, length, convertNoteRender);
         var bytes = new ReadOnlySpan<byte>((void*)block, length * sizeof(VAVParse_Internal.NoteRender));
-        if (shared.TryGet(bytes, out var found))
-            return found
-                ?? convertGenericArr<NoteRender, VAVParse_Internal.NoteRender>(block, length, convertNoteRender);
-        var notes = convertGenericArr<NoteRender, VAVParse_Internal.NoteRender>(block, length, convertNoteRender)!;
-        shared.Add(bytes, InNumberedOrder(notes) ? notes : null);
+        if (!shared.TryGet(bytes, out var notes))
+            shared.Add(
+                bytes,
+                notes = convertGenericArr<NoteRender, VAVParse_Internal.NoteRender>(block, length, convertNoteRender)!
+            );
         return notes;
     }
 
@@ -508,20 +507,10 @@ public static unsafe partial class VAVParse
         return true;
     }
 
-    static bool InNumberedOrder(NoteRender[] notes)
-    {
-        for (var i = 1; i < notes.Length; i++)
-            if (NumberedKey(notes[i - 1]) > NumberedKey(notes[i]))
-                return false;
-        return true;
-
-        static int NumberedKey(in NoteRender note) => note.octave * 10 + note.numbered;
-    }
-
     /// <summary>
     /// The linear order names the records of the notes already read, so it copies them; empty for none. When it is the
     /// notes' own order, as for a single note, it is the same array. Beats with the same plain notes in the same order
-    /// share it, as a track strums one chord again and again; nothing sorts it in place, as numbered views do the notes.
+    /// share it, as a track strums one chord again and again.
     /// </summary>
     static NoteRender[] LinearNotes(nint table, int length, nint noteBlock, NoteRender[]? notes, bool isPlain)
     {

@@ -105,12 +105,12 @@ public class TreeSharingTests
     }
 
     [Fact]
-    public void Beats_share_their_linear_order_and_their_notes_only_where_sorting_them_for_numbered_notation_changes_nothing()
+    public void Beats_that_play_alike_share_their_notes_and_their_linear_order_in_string_order()
     {
         var beats = Render("`4 4 4 4`,3.0 3.0 1.0+2.1 1.0+2.1;").trackRenderArr[0].beatRenderArr;
 
         Assert.Same(beats[0].noteRenderArr, beats[1].noteRenderArr);
-        Assert.NotSame(beats[2].noteRenderArr, beats[3].noteRenderArr);
+        Assert.Same(beats[2].noteRenderArr, beats[3].noteRenderArr);
         Assert.True(Key(beats[2].noteRenderArr![0]) > Key(beats[2].noteRenderArr![1]));
         Assert.Same(beats[2].noteRenderLinearArr, beats[3].noteRenderLinearArr);
         Assert.Equal([1, 0], beats[3].noteRenderLinearArr.Select(note => (int)note.index));

@@ -30,9 +30,19 @@ sealed record NumberedRow(Pen Pen, float Centre, float Baseline, Vector2 DigitSi
 
     public float Middle => Baseline + DigitSize.Y / 2;
 
-    /// <summary>Orders a beat's notes from the lowest up, in place.</summary>
-    public static void Sort(NoteRender[] notes) =>
-        notes.OrderBy(note => note.octave * 10 + note.numbered).ToArray().CopyTo(notes, 0);
+    /// <summary>
+    /// A beat's notes from the lowest up: the array itself when they already stand so, else a sorted copy. The score's
+    /// own beats keep their notes in string order, and beats that play alike hold one array.
+    /// </summary>
+    public static NoteRender[] Sorted(NoteRender[] notes)
+    {
+        for (var i = 1; i < notes.Length; i++)
+            if (Key(notes[i - 1]) > Key(notes[i]))
+                return [.. notes.OrderBy(Key)];
+        return notes;
+
+        static int Key(NoteRender note) => note.octave * 10 + note.numbered;
+    }
 
     /// <summary>Stacks the notes of a beat upwards and adds its length; gives the top of the stack.</summary>
     /// <param name="beat">Gives the length.</param>

@@ -22,7 +22,7 @@ public class NSBeatNode : GTNode
     public void drawBeatNode()
     {
         var row = RowOf(Pen, spriteSet);
-        NumberedRow.Sort(beatRender.Notes);
+        beatRender.noteRenderArr = NumberedRow.Sorted(beatRender.Notes);
         var top = row.DrawStack(
             beatRender,
             beatRender.Notes.Select(note => NumberedNote.Of(note)).DefaultIfEmpty(),

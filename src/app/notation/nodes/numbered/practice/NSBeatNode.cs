@@ -44,7 +44,7 @@ public class NSBeatNode : CCNode
 
     public void drawBeatNode()
     {
-        NumberedRow.Sort(beatRender.Notes);
+        beatRender.noteRenderArr = NumberedRow.Sorted(beatRender.Notes);
         topPositionY = _row.DrawStack(beatRender, beatRender.Notes.Select(Printed).DefaultIfEmpty(), DrawDigit);
         _row.DrawTie(beatRender, beatRenderArr, topPositionY);
         if (Breaths.TryGetValue(beatRender.text ?? "", out var breath))
