@@ -49,6 +49,32 @@ public class ReadScoreTests
         );
     }
 
+    [Theory]
+    [InlineData(3, 8, 1, 24)]
+    [InlineData(65535, 65536, 1, 65536)]
+    [InlineData(70000, 70001, 1, 4)] // an onset too fine for the beat's own timing
+    [InlineData(1, 2, 1, 131072)] // and a length
+    public void A_beat_keeps_its_onset_and_length_exactly_whatever_their_size_and_a_copy_sets_its_own(
+        long onsetNumerator,
+        long onsetDenominator,
+        long lengthNumerator,
+        long lengthDenominator
+    )
+    {
+        var (onset, length) = (
+            new Fraction(onsetNumerator, onsetDenominator),
+            new Fraction(lengthNumerator, lengthDenominator)
+        );
+        var beat = new Beat { Onset = onset, Length = length };
+        var copy = beat with { };
+        copy.Onset = new(1, 4);
+        copy.Length = new(1, 8);
+
+        Assert.Equal((onset, length, onset + length), (beat.Onset, beat.Length, beat.End));
+        Assert.Equal((new Fraction(1, 4), new Fraction(1, 8)), (copy.Onset, copy.Length));
+        Assert.Equal(new Beat { Onset = new(1, 4), Length = new(1, 8) }, copy);
+    }
+
     [Fact]
     public void Read_beats_keep_their_rare_fields_and_a_bar_after_a_plain_run_keeps_its_own_signs()
     {

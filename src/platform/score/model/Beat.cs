@@ -18,10 +18,21 @@ sealed record Beat
     }
 
     /// <summary>From the start of the bar.</summary>
-    public Fraction Onset { get; internal set; }
+    public Fraction Onset
+    {
+        get =>
+            (packed & WideBit) == 0
+                ? Fraction.OfLowestTerms((ushort)(timing >> 48), (ushort)(timing >> 32))
+                : rare.Onset;
+        internal set => Time(value, Length);
+    }
 
     /// <summary>The value's length, except for a beat that fills a bar or a gap that no one value fits.</summary>
-    public Fraction Length { get; internal set; }
+    public Fraction Length
+    {
+        get => (packed & WideBit) == 0 ? Fraction.OfLowestTerms((ushort)(timing >> 16), (ushort)timing) : rare.Length;
+        internal set => Time(Onset, value);
+    }
 
     /// <summary>In string order once voiced. Until then a figure or a hold has one note, which carries its marks.</summary>
     public ImmutableArray<Note> Notes { get; internal set; } = [];
@@ -94,7 +105,11 @@ sealed record Beat
     }
 
     /// <summary>The chord written at this beat.</summary>
-    public ChordSymbol? Symbol { get; internal set; }
+    public ChordSymbol? Symbol
+    {
+        get => rare.Symbol;
+        internal set => rare = ReferenceEquals(rare.Symbol, value) ? rare : rare with { Symbol = value };
+    }
 
     /// <summary>The chord in force, once voiced.</summary>
     public Chord? Chord { get; internal set; }
@@ -113,11 +128,18 @@ sealed record Beat
     const int KindMask = 0b11;
     const int UpBit = 1 << 4;
     const int HoldBit = 1 << 5;
+
+    // Set where the onset or the length does not fit the halves of the timing, and so stands in the rare fields.
+    const int WideBit = 1 << 6;
     byte division,
         tuplet,
         packed;
     ushort marks;
     Rarities rare = Rarities.None;
+
+    // The onset and the length in 16 bits each of their numerators and denominators less one, which every length and
+    // position within a bar of a sane metre fits.
+    ulong timing;
 
     public Fraction End => Onset + Length;
 
@@ -158,6 +180,20 @@ sealed record Beat
     public ImmutableArray<Note> NotesAfter(Beat? previous) =>
         Has(NoteMarks.Tied) ? Continuing(Notes, previous?.Notes ?? []) : Notes;
 
+    void Time(Fraction onset, Fraction length)
+    {
+        if (Fraction.Fits16(onset) && Fraction.Fits16(length))
+        {
+            timing = (ulong)onset.Packed16 << 32 | length.Packed16;
+            if ((packed & WideBit) != 0)
+                (packed, rare) = ((byte)(packed & ~WideBit), rare with { Onset = default, Length = default });
+            return;
+        }
+        timing = 0;
+        packed |= WideBit;
+        rare = rare.Onset == onset && rare.Length == length ? rare : rare with { Onset = onset, Length = length };
+    }
+
     static int Checked(int value, int mask) =>
         (value & ~mask) == 0 ? value : throw new ArgumentOutOfRangeException(nameof(value));
 
@@ -173,12 +209,17 @@ sealed record Beat
 }
 
 /// <summary>
-/// The fields of a beat that few beats set: grace notes, a text, a pick stroke, a whammy bar and an octave line. Beats
-/// that set none share one, and a copy of a beat shares its original's until one of them sets a field of its own.
+/// The fields of a beat that few beats set: grace notes, a text, a written chord, a pick stroke, a whammy bar, an octave
+/// line, and an onset or a length too fine for the beat's own timing. Beats that set none share one, and a copy of a beat
+/// shares its original's until one of them sets a field of its own.
 /// </summary>
 sealed record Rarities(ImmutableArray<Note> Grace, string? Text, byte PickStroke, byte Whammy, byte OctaveLine)
 {
     public static readonly Rarities None = new([], null, 0, 0, 0);
+
+    public ChordSymbol? Symbol { get; init; }
+    public Fraction Onset { get; init; }
+    public Fraction Length { get; init; }
 }
 
 /// <summary>Strings of whichever chord is in force: plucked, or swept from the first to the last.</summary>

@@ -22,7 +22,21 @@ readonly record struct Fraction : IComparable<Fraction>
         );
     }
 
+    Fraction(int numerator, int denominatorLessOne, bool _) =>
+        (this.numerator, this.denominatorLessOne) = (numerator, denominatorLessOne);
+
     public static Fraction Zero => default;
+
+    /// <summary>A fraction already in lowest terms, from its numerator and its denominator less one.</summary>
+    internal static Fraction OfLowestTerms(ushort numerator, ushort denominatorLessOne) =>
+        new(numerator, denominatorLessOne, false);
+
+    /// <summary>Whether the numerator and the denominator less one each fit 16 bits unsigned.</summary>
+    internal static bool Fits16(Fraction value) =>
+        (uint)value.numerator <= ushort.MaxValue && (uint)value.denominatorLessOne <= ushort.MaxValue;
+
+    /// <summary>The numerator in the high half and the denominator less one in the low, for a fraction that fits.</summary>
+    internal uint Packed16 => (uint)numerator << 16 | (uint)denominatorLessOne;
 
     public long Numerator => numerator;
 
