@@ -36,7 +36,15 @@ sealed record Beat
 
     /// <summary>In string order once voiced. Until then a figure or a hold has one note, which carries its marks.</summary>
     public ImmutableArray<Note> Notes { get; internal set; } = [];
-    public Figure? Figure { get; init; }
+    public Figure? Figure
+    {
+        get => rare.Figure;
+        init =>
+            rare =
+                ReferenceEquals(rare.Figure, value) ? rare
+                : ReferenceEquals(rare, Rarities.None) ? value!.Alone
+                : rare with { Figure = value };
+    }
     public bool IsHold
     {
         get => (packed & HoldBit) != 0;
@@ -210,13 +218,15 @@ sealed record Beat
 
 /// <summary>
 /// The fields of a beat that few beats set: grace notes, a text, a written chord, a pick stroke, a whammy bar, an octave
-/// line, and an onset or a length too fine for the beat's own timing. Beats that set none share one, and a copy of a beat
-/// shares its original's until one of them sets a field of its own.
+/// line, and an onset or a length too fine for the beat's own timing; and its figure, which a strummed or plucked track
+/// sets on most beats but from a few figures. Beats that set none share one, beats that set only a figure share the
+/// figure's own, and a copy of a beat shares its original's until one of them sets a field of its own.
 /// </summary>
 sealed record Rarities(ImmutableArray<Note> Grace, string? Text, byte PickStroke, byte Whammy, byte OctaveLine)
 {
     public static readonly Rarities None = new([], null, 0, 0, 0);
 
+    public Figure? Figure { get; init; }
     public ChordSymbol? Symbol { get; init; }
     public Fraction Onset { get; init; }
     public Fraction Length { get; init; }
@@ -232,6 +242,18 @@ sealed record Figure(ImmutableArray<int> Strings, bool IsSweep)
     const int MostShared = 3;
 
     static readonly ConcurrentDictionary<(int, bool), Figure> shared = [];
+
+    /// <summary>The rare fields of a beat that sets this figure and nothing else rare, made once for all its beats.</summary>
+    internal Rarities Alone => alone ??= Rarities.None with { Figure = this };
+
+    Rarities? alone;
+
+    // Figures are equal by their strings and their kind, whichever of them has made its rare fields yet.
+    public bool Equals(Figure? other) =>
+        ReferenceEquals(this, other)
+        || (other is not null && Strings.Equals(other.Strings) && IsSweep == other.IsSweep);
+
+    public override int GetHashCode() => HashCode.Combine(Strings, IsSweep);
 
     /// <summary>The figure of these strings, shared with every equal one when it is short.</summary>
     public static Figure Of(ReadOnlySpan<int> strings, bool isSweep)
