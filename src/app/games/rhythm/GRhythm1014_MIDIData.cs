@@ -117,7 +117,10 @@ public sealed class GRhythm1014_MIDIData
         }
         for (var mark = 0; mark < played.vibratoRenderLength && played.vibratoRenderArr is { } marks; mark++)
             if (marks[mark].value != 0 && marks[mark].beatRenderStartIndex < played.beatRenderArr.Length)
-                played.beatRenderArr[marks[mark].beatRenderStartIndex].tremoloBarRender.type = (char)marks[mark].value;
+                played.beatRenderArr[marks[mark].beatRenderStartIndex].tremoloBarRender = new()
+                {
+                    type = (char)marks[mark].value,
+                };
 
         data.trackRender = played;
         data.beatRenderArr = played.beatRenderArr;

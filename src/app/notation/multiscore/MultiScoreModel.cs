@@ -142,7 +142,10 @@ public abstract class MultiScoreModel : Component
             musicScoreRender = VAVUtil.fixMusicScoreNumberedForBestVocal(musicScoreRender, track);
         foreach (var vibrato in MainTrack.vibratoRenderArr ?? [])
             if (vibrato.value != 0)
-                MainTrack.beatRenderArr[vibrato.beatRenderStartIndex].tremoloBarRender.type = (char)vibrato.value;
+                MainTrack.beatRenderArr[vibrato.beatRenderStartIndex].tremoloBarRender = new()
+                {
+                    type = (char)vibrato.value,
+                };
 
         var instruments = ConvertUtil.arrToString(vavInfor.instrumentArr);
         Log.Info(

@@ -437,8 +437,8 @@ public static unsafe partial class VAVParse
     static void ReadBeat(nint ptr, ref BeatRender beat)
     {
         ref var n = ref Block.At<VAVParse_Internal.BeatRender>(ptr);
+        // The native base fret is not read: a beat's is 0, as a field of the rare record that is not set.
         FieldCopier<VAVParse_Internal.BeatRender, BeatRender>.CopyInto(n, ref beat);
-        beat.baseFret = 0;
         beat.lyrics = Spaced(beat.lyrics);
         var notes = beat.noteRenderArr = Notes(n.noteRenderArr, n.length, out var isPlain);
         beat.noteRenderLinearArr = LinearNotes(n.noteRenderLinearArr, n.length, n.noteRenderArr, notes, isPlain);
@@ -446,16 +446,48 @@ public static unsafe partial class VAVParse
         beat.soundArr = Ints(n.soundArr, 2 * n.length);
         beat.pitchArr = Ints(n.pitchArr, n.length);
         beat.dynamicArr = Ints(n.dynamicArr, n.length);
-        beat.tremoloBarRender = convertBendRender(n.tremoloBarRender);
     }
 
-    /// <summary>What few beats hold, held apart from the beat; null when the beat holds none of it.</summary>
+    /// <summary>
+    /// What few beats hold, held apart from the beat: a chord shape, texts, techniques and marks; null when the beat
+    /// holds none of it.
+    /// </summary>
     static BeatRareFields? RareFields(in VAVParse_Internal.BeatRender n)
     {
         var isNone =
             (n.markName | n.chordName | n.rawName | n.text | n.fretArr | n.fingerArr) == 0
             && (n.status | n.blockStatus | n.zIndex | n._isX) == 0
-            && (Bits(n.chordWidth) | Bits(n.midScaleX) | Bits(n.marginScaleX)) == 0;
+            && (Bits(n.chordWidth) | Bits(n.midScaleX) | Bits(n.marginScaleX)) == 0
+            && n.tremoloBarRender == 0
+            && (
+                n.isEmpty
+                | n.upArpeggio
+                | n.downArpeggio
+                | n.isTapping
+                | n.isPopping
+                | n.isSlapping
+                | n.isRasguedo
+                | n.pickStroke
+                | n.octaveAB
+                | n.isTorus
+                | n.isCrescendo
+                | n.isDiminendo
+                | n.isPedalStop
+                | n.isPedalStart
+                | n.isDoubleDotted
+                | n.linearType
+                | n.isDesc
+                | n.isReset
+                | n.isHeavyAsc
+                | n.isHeavyDesc
+                | n._isHPS
+                | n._isDead
+                | n.Fermata
+                | n.isTenuto
+                | n.isBreath
+                | n.acc
+                | (byte)n._isDirection
+            ) == 0;
         return isNone
             ? null
             : new()
@@ -473,6 +505,34 @@ public static unsafe partial class VAVParse
                 zIndex = n.zIndex,
                 text = Text(n.text),
                 _isX = n._isX,
+                isEmpty = n.isEmpty,
+                upArpeggio = n.upArpeggio,
+                downArpeggio = n.downArpeggio,
+                isTapping = n.isTapping,
+                isPopping = n.isPopping,
+                isSlapping = n.isSlapping,
+                isRasguedo = n.isRasguedo,
+                pickStroke = n.pickStroke,
+                tremoloBarRender = convertBendRender(n.tremoloBarRender),
+                octaveAB = n.octaveAB,
+                isTorus = n.isTorus,
+                isCrescendo = n.isCrescendo,
+                isDiminendo = n.isDiminendo,
+                isPedalStop = n.isPedalStop,
+                isPedalStart = n.isPedalStart,
+                isDoubleDotted = n.isDoubleDotted,
+                linearType = n.linearType,
+                isDesc = n.isDesc,
+                isReset = n.isReset,
+                isHeavyAsc = n.isHeavyAsc,
+                isHeavyDesc = n.isHeavyDesc,
+                _isHPS = n._isHPS,
+                _isDead = n._isDead,
+                Fermata = n.Fermata,
+                isTenuto = n.isTenuto,
+                isBreath = n.isBreath,
+                acc = n.acc,
+                _isDirection = n._isDirection,
             };
 
         // A -0 is kept as it came.

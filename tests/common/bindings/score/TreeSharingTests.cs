@@ -1,7 +1,9 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using com.quavora.VAV;
 using com.quavora.VAV.structs;
 using static Tavirel.Common.Tests.Bindings.Scores;
+using Native = Tavirel.Score.Native;
 
 namespace Tavirel.Common.Tests.Bindings;
 
@@ -68,19 +70,68 @@ public class TreeSharingTests
         beats[0].markName = "C";
         beats[0].fretArr = [-1, 3, 2, 0, 1, 0];
         beats[0].zIndex = 2;
+        beats[0].isTapping = 1;
         beats[1] = beats[0];
 
         beats[1].markName = "Am";
         beats[1].chordWidth = 40;
+        beats[1].tremoloBarRender = new() { type = 'b' };
         beats[0].status = 1;
+        beats[0].isTapping = 0;
 
         Assert.Equal(("C", 0f, 1, 2), (beats[0].markName, beats[0].chordWidth, beats[0].status, beats[0].zIndex));
         Assert.Equal(("Am", 40f, 0, 2), (beats[1].markName, beats[1].chordWidth, beats[1].status, beats[1].zIndex));
+        Assert.Equal(
+            (0, 1, '\0', 'b'),
+            (beats[0].isTapping, beats[1].isTapping, beats[0].tremoloBarRender.type, beats[1].tremoloBarRender.type)
+        );
         Assert.Same(beats[0].fretArr, beats[1].fretArr);
         Assert.Equal(
             (null, null, 0f),
             (default(BeatRender).text, default(BeatRender).fingerArr, default(BeatRender).midScaleX)
         );
+    }
+
+    [Fact]
+    public void A_beat_keeps_each_technique_and_mark_of_its_block_that_it_holds_apart()
+    {
+        // Each byte of the block its own value, so that a field read from another's place shows.
+        var fields = typeof(Native.BeatRender)
+            .GetFields()
+            .Where(field => field.FieldType == typeof(byte) || field.FieldType == typeof(sbyte))
+            .ToArray();
+        object block = new Native.BeatRender();
+        for (var i = 0; i < fields.Length; i++)
+            fields[i].SetValue(block, Convert.ChangeType(i + 1, fields[i].FieldType));
+        var bend = Marshal.AllocHGlobal(1);
+        var address = Marshal.AllocHGlobal(Marshal.SizeOf<Native.BeatRender>());
+        try
+        {
+            Marshal.WriteByte(bend, (byte)'b');
+            var native = (Native.BeatRender)block;
+            native.tremoloBarRender = bend;
+            Marshal.StructureToPtr(native, address, false);
+
+            object beat = VAVParse.convertBeatRender(address);
+
+            Assert.All(fields.Where(field => field.Name != nameof(BeatRender.baseFret)), field =>
+                Assert.Equal(
+                    (field.Name, field.GetValue(native)),
+                    (field.Name, typeof(BeatRender).GetProperty(field.Name)?.GetValue(beat) ?? Field(field.Name))
+                )
+            );
+            Assert.Equal((0, 'b'), (((BeatRender)beat).baseFret, ((BeatRender)beat).tremoloBarRender.type));
+            // A beat that holds none of them has no record apart.
+            Marshal.StructureToPtr(new Native.BeatRender(), address, false);
+            Assert.Null(VAVParse.convertBeatRender(address).rare);
+        }
+        finally
+        {
+            Marshal.FreeHGlobal(address);
+            Marshal.FreeHGlobal(bend);
+        }
+
+        object? Field(string name) => typeof(BeatRender).GetField(name)!.GetValue(VAVParse.convertBeatRender(address));
     }
 
     [Fact]

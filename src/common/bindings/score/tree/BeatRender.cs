@@ -5,7 +5,16 @@ namespace com.quavora.VAV.structs;
 /// <summary>One beat of a track: a chord, a single note or a rest.</summary>
 public struct BeatRender
 {
-    public byte isEmpty;
+    public byte isEmpty
+    {
+        readonly get => rare?.isEmpty ?? 0;
+        set
+        {
+            if (value != isEmpty)
+                rare = Rare with { isEmpty = value };
+        }
+    }
+
     public int numerator;
     public int denominator;
     public int measureInforIndex;
@@ -16,20 +25,145 @@ public struct BeatRender
     /// <summary>The speed of a strum towards string 1: 64 plain, 4 slow, 0 none.</summary>
     public byte upStroke;
     public byte downStroke;
-    public byte upArpeggio;
-    public byte downArpeggio;
-    public byte isTapping;
-    public byte isPopping;
-    public byte isSlapping;
-    public byte isRasguedo;
-    public byte pickStroke;
-    public BendRender tremoloBarRender;
-    public byte octaveAB;
-    public byte isTorus;
-    public byte isCrescendo;
-    public byte isDiminendo;
-    public byte isPedalStop;
-    public byte isPedalStart;
+    public byte upArpeggio
+    {
+        readonly get => rare?.upArpeggio ?? 0;
+        set
+        {
+            if (value != upArpeggio)
+                rare = Rare with { upArpeggio = value };
+        }
+    }
+
+    public byte downArpeggio
+    {
+        readonly get => rare?.downArpeggio ?? 0;
+        set
+        {
+            if (value != downArpeggio)
+                rare = Rare with { downArpeggio = value };
+        }
+    }
+
+    public byte isTapping
+    {
+        readonly get => rare?.isTapping ?? 0;
+        set
+        {
+            if (value != isTapping)
+                rare = Rare with { isTapping = value };
+        }
+    }
+
+    public byte isPopping
+    {
+        readonly get => rare?.isPopping ?? 0;
+        set
+        {
+            if (value != isPopping)
+                rare = Rare with { isPopping = value };
+        }
+    }
+
+    public byte isSlapping
+    {
+        readonly get => rare?.isSlapping ?? 0;
+        set
+        {
+            if (value != isSlapping)
+                rare = Rare with { isSlapping = value };
+        }
+    }
+
+    public byte isRasguedo
+    {
+        readonly get => rare?.isRasguedo ?? 0;
+        set
+        {
+            if (value != isRasguedo)
+                rare = Rare with { isRasguedo = value };
+        }
+    }
+
+    public byte pickStroke
+    {
+        readonly get => rare?.pickStroke ?? 0;
+        set
+        {
+            if (value != pickStroke)
+                rare = Rare with { pickStroke = value };
+        }
+    }
+
+    public BendRender tremoloBarRender
+    {
+        readonly get => rare?.tremoloBarRender ?? default;
+        set
+        {
+            if (value.type != tremoloBarRender.type)
+                rare = Rare with { tremoloBarRender = value };
+        }
+    }
+
+    public byte octaveAB
+    {
+        readonly get => rare?.octaveAB ?? 0;
+        set
+        {
+            if (value != octaveAB)
+                rare = Rare with { octaveAB = value };
+        }
+    }
+
+    public byte isTorus
+    {
+        readonly get => rare?.isTorus ?? 0;
+        set
+        {
+            if (value != isTorus)
+                rare = Rare with { isTorus = value };
+        }
+    }
+
+    public byte isCrescendo
+    {
+        readonly get => rare?.isCrescendo ?? 0;
+        set
+        {
+            if (value != isCrescendo)
+                rare = Rare with { isCrescendo = value };
+        }
+    }
+
+    public byte isDiminendo
+    {
+        readonly get => rare?.isDiminendo ?? 0;
+        set
+        {
+            if (value != isDiminendo)
+                rare = Rare with { isDiminendo = value };
+        }
+    }
+
+    public byte isPedalStop
+    {
+        readonly get => rare?.isPedalStop ?? 0;
+        set
+        {
+            if (value != isPedalStop)
+                rare = Rare with { isPedalStop = value };
+        }
+    }
+
+    public byte isPedalStart
+    {
+        readonly get => rare?.isPedalStart ?? 0;
+        set
+        {
+            if (value != isPedalStart)
+                rare = Rare with { isPedalStart = value };
+        }
+    }
 
     /// <summary>In string order; null for a rest.</summary>
     public NoteRender[]? noteRenderArr;
@@ -47,7 +181,15 @@ public struct BeatRender
         set => rare = Rare with { chordName = value };
     }
 
-    public byte baseFret;
+    public byte baseFret
+    {
+        readonly get => rare?.baseFret ?? 0;
+        set
+        {
+            if (value != baseFret)
+                rare = Rare with { baseFret = value };
+        }
+    }
 
     /// <summary>String 1 first, -1 muted, at least six entries; null where no chord shape starts.</summary>
     public sbyte[]? fretArr
@@ -123,7 +265,15 @@ public struct BeatRender
     }
 
     public byte isDotted;
-    public byte isDoubleDotted;
+    public byte isDoubleDotted
+    {
+        readonly get => rare?.isDoubleDotted ?? 0;
+        set
+        {
+            if (value != isDoubleDotted)
+                rare = Rare with { isDoubleDotted = value };
+        }
+    }
 
     /// <summary>The note value: 4 for a quarter.</summary>
     public int duration;
@@ -131,7 +281,15 @@ public struct BeatRender
 
     /// <summary>From the lowest note up; empty for a rest.</summary>
     public NoteRender[] noteRenderLinearArr;
-    public byte linearType;
+    public byte linearType
+    {
+        readonly get => rare?.linearType ?? 0;
+        set
+        {
+            if (value != linearType)
+                rare = Rare with { linearType = value };
+        }
+    }
 
     /// <summary>The stem: 1 up, -1 down.</summary>
     public sbyte direction;
@@ -152,14 +310,67 @@ public struct BeatRender
 
     public byte numbered;
     public byte isAsc;
-    public byte isDesc;
-    public byte isReset;
-    public byte isHeavyAsc;
-    public byte isHeavyDesc;
+    public byte isDesc
+    {
+        readonly get => rare?.isDesc ?? 0;
+        set
+        {
+            if (value != isDesc)
+                rare = Rare with { isDesc = value };
+        }
+    }
+
+    public byte isReset
+    {
+        readonly get => rare?.isReset ?? 0;
+        set
+        {
+            if (value != isReset)
+                rare = Rare with { isReset = value };
+        }
+    }
+
+    public byte isHeavyAsc
+    {
+        readonly get => rare?.isHeavyAsc ?? 0;
+        set
+        {
+            if (value != isHeavyAsc)
+                rare = Rare with { isHeavyAsc = value };
+        }
+    }
+
+    public byte isHeavyDesc
+    {
+        readonly get => rare?.isHeavyDesc ?? 0;
+        set
+        {
+            if (value != isHeavyDesc)
+                rare = Rare with { isHeavyDesc = value };
+        }
+    }
+
     public sbyte octave;
-    public byte _isHPS;
+    public byte _isHPS
+    {
+        readonly get => rare?._isHPS ?? 0;
+        set
+        {
+            if (value != _isHPS)
+                rare = Rare with { _isHPS = value };
+        }
+    }
+
     public byte _isTie;
-    public byte _isDead;
+    public byte _isDead
+    {
+        readonly get => rare?._isDead ?? 0;
+        set
+        {
+            if (value != _isDead)
+                rare = Rare with { _isDead = value };
+        }
+    }
 
     /// <summary>Empty (length 0) when there is none.</summary>
     public readonly BeatRender1 graceRender => grace?.Value ?? default;
@@ -169,11 +380,56 @@ public struct BeatRender
     /// and nothing changes it once it is read.
     /// </summary>
     internal StrongBox<BeatRender1>? grace;
-    public byte Fermata;
-    public byte isTenuto;
-    public byte isBreath;
-    public byte acc;
-    public sbyte _isDirection;
+    public byte Fermata
+    {
+        readonly get => rare?.Fermata ?? 0;
+        set
+        {
+            if (value != Fermata)
+                rare = Rare with { Fermata = value };
+        }
+    }
+
+    public byte isTenuto
+    {
+        readonly get => rare?.isTenuto ?? 0;
+        set
+        {
+            if (value != isTenuto)
+                rare = Rare with { isTenuto = value };
+        }
+    }
+
+    public byte isBreath
+    {
+        readonly get => rare?.isBreath ?? 0;
+        set
+        {
+            if (value != isBreath)
+                rare = Rare with { isBreath = value };
+        }
+    }
+
+    public byte acc
+    {
+        readonly get => rare?.acc ?? 0;
+        set
+        {
+            if (value != acc)
+                rare = Rare with { acc = value };
+        }
+    }
+
+    public sbyte _isDirection
+    {
+        readonly get => rare?._isDirection ?? 0;
+        set
+        {
+            if (value != _isDirection)
+                rare = Rare with { _isDirection = value };
+        }
+    }
+
     public int _isGroup;
 
     public int _isX
@@ -186,9 +442,10 @@ public struct BeatRender
     public int _isMono;
 
     /// <summary>
-    /// The fields that few beats set: a chord shape and its names, a text, and values that the score library leaves at
-    /// 0. They are held apart to keep the beat small, and copies of a beat share them: setting one gives this beat a
-    /// changed record of its own, so that a beat keeps what it was given as a plain field would.
+    /// The fields that few beats set: a chord shape and its names, a text, the techniques and marks of a few beats, and
+    /// values that the score library leaves at 0. They are held apart to keep the beat small, and copies of a beat share
+    /// them: setting one to a new value gives this beat a changed record of its own, so that a beat keeps what it was
+    /// given as a plain field would.
     /// </summary>
     internal BeatRareFields? rare;
 
@@ -213,4 +470,33 @@ internal sealed record BeatRareFields
     public int zIndex { get; init; }
     public string? text { get; init; }
     public int _isX { get; init; }
+    public byte upArpeggio { get; init; }
+    public byte downArpeggio { get; init; }
+    public byte isTapping { get; init; }
+    public byte isPopping { get; init; }
+    public byte isSlapping { get; init; }
+    public byte isRasguedo { get; init; }
+    public byte pickStroke { get; init; }
+    public BendRender tremoloBarRender { get; init; }
+    public byte octaveAB { get; init; }
+    public byte isTorus { get; init; }
+    public byte isCrescendo { get; init; }
+    public byte isDiminendo { get; init; }
+    public byte isPedalStop { get; init; }
+    public byte isPedalStart { get; init; }
+    public byte baseFret { get; init; }
+    public byte isEmpty { get; init; }
+    public byte isDoubleDotted { get; init; }
+    public byte linearType { get; init; }
+    public byte isDesc { get; init; }
+    public byte isReset { get; init; }
+    public byte isHeavyAsc { get; init; }
+    public byte isHeavyDesc { get; init; }
+    public byte _isHPS { get; init; }
+    public byte _isDead { get; init; }
+    public byte Fermata { get; init; }
+    public byte isTenuto { get; init; }
+    public byte isBreath { get; init; }
+    public byte acc { get; init; }
+    public sbyte _isDirection { get; init; }
 }
