@@ -49,6 +49,22 @@ public class ReadScoreTests
         );
     }
 
+    [Fact]
+    public void A_tie_that_finds_its_note_keeps_the_beat_and_one_that_finds_none_loses_only_its_own_mark()
+    {
+        var held = new Note { String = 2, Fret = 3 }.With(NoteMarks.Tied | NoteMarks.Accent);
+        var lost = new Note { String = 1, Fret = 0 }.With(NoteMarks.Tied);
+        var struck = new Note { String = 3, Fret = 2 }.With(NoteMarks.Accent);
+        var before = new Beat { Notes = [new Note { String = 2, Fret = 3 }] };
+        var kept = new Beat { Notes = [held, struck] };
+        var mended = new Beat { Notes = [held, lost, struck] };
+
+        Assert.Same(kept, kept.After(before));
+        Assert.Equal([held, lost.Without(NoteMarks.Tied), struck], mended.After(before).Notes.AsEnumerable());
+        Assert.Equal([false, false, false], mended.After(null).Notes.Select(note => note.IsTied));
+        Assert.Equal(3, mended.Notes.Count(note => note.IsTied || note.Has(NoteMarks.Accent)));
+    }
+
     [Theory]
     [InlineData(3, 8, 1, 24)]
     [InlineData(65535, 65536, 1, 65536)]

@@ -55,16 +55,21 @@ sealed class Fretboard(Instrument instrument, SharedNotes? shared = null)
     }
 
     /// <summary>The notes of the beat before, tied over and with the marks of <paramref name="model"/>.</summary>
-    public static ImmutableArray<Note> Hold(Beat? previous, Note model) =>
-        ImmutableArray.CreateRange(previous?.Notes ?? [], note =>
-            model with
+    public static ImmutableArray<Note> Hold(Beat? previous, Note model, SharedNotes shared)
+    {
+        var before = previous?.Notes ?? [];
+        Span<Note> held =
+            before.Length <= Instrument.MostStrings ? stackalloc Note[before.Length] : new Note[before.Length];
+        for (var i = 0; i < held.Length; i++)
+            held[i] = model with
             {
-                String = note.String,
-                Fret = note.Fret,
-                Pitch = note.Pitch,
-                Name = note.Name,
-            }
-        );
+                String = before[i].String,
+                Fret = before[i].Fret,
+                Pitch = before[i].Pitch,
+                Name = before[i].Name,
+            };
+        return shared.Of(held);
+    }
 
     /// <summary>Whether any string sounded.</summary>
     bool Sweep(int from, int to, Grip grip, Note model)

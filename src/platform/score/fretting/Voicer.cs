@@ -129,7 +129,7 @@ sealed class Voicer
         var before = previous[voice];
         // The fretboard gives figures and placed notes as shared lists already.
         var notes =
-            beat.IsHold ? shared.Of(Fretboard.Hold(before, beat.Notes[0]))
+            beat.IsHold ? Fretboard.Hold(before, beat.Notes[0], shared)
             : beat.Figure is { } figure ? fretboard.Play(figure, inForce?.Grip, beat.Notes[0])
             : Place(beat.Notes, before, beat.Position);
         var grace = notes.IsEmpty ? [] : Place(beat.Grace, null, beat.Position);

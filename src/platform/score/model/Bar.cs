@@ -80,7 +80,14 @@ sealed record Measure(ImmutableArray<ImmutableArray<Beat>> Voices, Clef Clef)
     public Clef Clef { get; internal set; } = Clef;
 
     /// <summary>The counts beamed together, where a caller overrules the metre.</summary>
-    public ImmutableArray<int>? Pulses { get; init; }
+    public ImmutableArray<int>? Pulses
+    {
+        get => pulses.IsDefault ? null : pulses;
+        init => pulses = value ?? default;
+    }
+
+    // A default array for none, as a score keeps one measure for each bar of each track and few overrule their metre.
+    readonly ImmutableArray<int> pulses;
 
     public ImmutableArray<Beat> Beats => Voices[0];
 

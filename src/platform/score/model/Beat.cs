@@ -182,7 +182,8 @@ sealed record Beat
     public Beat WithNotes(Func<Note, Note> change) => this with { Notes = ImmutableArray.CreateRange(Notes, change) };
 
     /// <summary>Drops the ties that find nothing to continue in the beat before.</summary>
-    public Beat After(Beat? previous) => Has(NoteMarks.Tied) ? this with { Notes = NotesAfter(previous) } : this;
+    public Beat After(Beat? previous) =>
+        NotesAfter(previous) is var notes && notes != Notes ? this with { Notes = notes } : this;
 
     /// <summary>The notes, less the ties that find nothing to continue in the beat before.</summary>
     public ImmutableArray<Note> NotesAfter(Beat? previous) =>
@@ -208,12 +209,28 @@ sealed record Beat
     static bool IsSame(ImmutableArray<Note> notes, ImmutableArray<Note> others) =>
         notes == others || (!notes.IsDefault && !others.IsDefault && notes.IsEmpty && others.IsEmpty);
 
-    static ImmutableArray<Note> Continuing(ImmutableArray<Note> notes, ImmutableArray<Note> held) =>
-        ImmutableArray.CreateRange(notes, note =>
-            held.Any(other => (other.String, other.Fret) == (note.String, note.Fret))
-                ? note
-                : note.Without(NoteMarks.Tied)
-        );
+    /// <summary>The notes themselves where every tie finds its note.</summary>
+    static ImmutableArray<Note> Continuing(ImmutableArray<Note> notes, ImmutableArray<Note> held)
+    {
+        var first = 0;
+        while (first < notes.Length && (!notes[first].IsTied || Continues(notes[first], held)))
+            first++;
+        if (first == notes.Length)
+            return notes;
+        var continuing = notes.ToBuilder();
+        for (var i = first; i < notes.Length; i++)
+            if (notes[i].IsTied && !Continues(notes[i], held))
+                continuing[i] = notes[i].Without(NoteMarks.Tied);
+        return continuing.MoveToImmutable();
+    }
+
+    static bool Continues(Note note, ImmutableArray<Note> held)
+    {
+        foreach (var other in held)
+            if ((other.String, other.Fret) == (note.String, note.Fret))
+                return true;
+        return false;
+    }
 }
 
 /// <summary>

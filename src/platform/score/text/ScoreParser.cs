@@ -71,7 +71,7 @@ sealed class ScoreParser
     {
         if (track.Voices.Count == MostVoices)
             throw cursor.Position.Error($"a track has at most {MostVoices} voices");
-        track.Voices.Add(new(tiedNotesTakeLyrics));
+        track.Voices.Add(new(tiedNotesTakeLyrics, bars.Count));
     }
 
     void ReadHeader()

@@ -6,7 +6,8 @@ namespace Tavirel.Score.Text;
 /// Gathers the bars of one voice, carrying the rhythm and the dynamic from each to the next. Its events come with their
 /// note lists shared already (see <see cref="BarText"/>).
 /// </summary>
-sealed class VoiceBuilder(bool tiedNotesTakeLyrics)
+/// <param name="bars">The bars that the score has so far, which a later track will most likely have too.</param>
+sealed class VoiceBuilder(bool tiedNotesTakeLyrics, int bars = 0)
 {
     const string NoSyllable = "_";
 
@@ -23,7 +24,7 @@ sealed class VoiceBuilder(bool tiedNotesTakeLyrics)
     Slot[] lastRhythm = [];
     int dynamic = Beat.DefaultDynamic;
 
-    public List<ImmutableArray<Beat>> Bars { get; } = [];
+    public List<ImmutableArray<Beat>> Bars { get; } = new(bars);
 
     /// <summary>Fits the text into the bar and returns how much of the bar it filled by itself.</summary>
     public Fraction Add(BarText text, Bar bar, bool isPickup, Command? lyrics)
