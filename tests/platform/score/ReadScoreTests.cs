@@ -92,6 +92,20 @@ public class ReadScoreTests
     }
 
     [Fact]
+    public void Commands_that_wait_for_a_bar_keep_their_values_through_later_blocks_and_events()
+    {
+        var piece = ScoreParser.Parse(
+            @"{\lyrics la li lo},{\tempo 100 \key D},`4 4 2`,C4 {\text ""a tempo"" \ly le} D4 E4;"
+                + @" {\lyrics mi},{\title song},C1;"
+        );
+        var beats = piece.Tracks[0].Measures.SelectMany(measure => measure.Beats);
+
+        Assert.Equal(["la", "li", "lo", "mi"], beats.Select(beat => beat.Lyric));
+        Assert.Equal("a tempo", piece.Tracks[0].Measures[0].Beats[0].Text);
+        Assert.Equal((100, 100), (piece.Bars[0].Tempo, piece.Bars[1].Tempo));
+    }
+
+    [Fact]
     public void Read_beats_keep_their_rare_fields_and_a_bar_after_a_plain_run_keeps_its_own_signs()
     {
         var piece = ScoreParser.Parse(

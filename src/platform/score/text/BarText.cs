@@ -86,6 +86,7 @@ sealed class BarText
             throw cursor.Expected("a blank, ',' or ';'");
         if (cursor.SkipBlanks() != '{')
             return beat;
+        values.Clear();
         foreach (var command in Command.ReadBlock(cursor, commands, values))
             beat = EventCommands.Apply(beat, command);
 

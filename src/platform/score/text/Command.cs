@@ -1,16 +1,32 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 
 namespace Tavirel.Score.Text;
 
-/// <summary>One <c>\word value ...</c> of a block.</summary>
-sealed record Command(string Word, IReadOnlyList<string> Values, TextPosition Position)
+/// <summary>
+/// One <c>\word value ...</c> of a block. Its values stand in a list of its reader's, which holds those of every command
+/// that the reader still uses: a command lasts only until its reader clears that list, and what outlives it is copied.
+/// </summary>
+readonly struct Command
 {
-    public bool HasValue => Values.Count > 0;
+    readonly List<string> store;
+    readonly int start,
+        count;
+
+    Command(string word, List<string> store, int start, TextPosition position) =>
+        (Word, this.store, this.start, count, Position) = (word, store, start, store.Count - start, position);
+
+    public string Word { get; }
+    public TextPosition Position { get; }
+
+    public ReadOnlySpan<string> Values => CollectionsMarshal.AsSpan(store).Slice(start, count);
+
+    public bool HasValue => count > 0;
 
     public string Text => string.Join(' ', Values);
 
     /// <summary>Reads a block from its opening brace on into <paramref name="commands"/>, which it clears first.</summary>
-    /// <param name="values">Room for the values of one command while it is read; the command keeps a copy.</param>
+    /// <param name="values">Where the commands' values are added; they last until the caller clears it.</param>
     public static List<Command> ReadBlock(Cursor cursor, List<Command> commands, List<string> values)
     {
         commands.Clear();
@@ -20,11 +36,10 @@ sealed record Command(string Word, IReadOnlyList<string> Values, TextPosition Po
             var position = cursor.Position;
             if (!cursor.Take('\\'))
                 throw cursor.Expected("a command or '}'");
-            var word = cursor.TakeWhile(char.IsAsciiLetter);
-            values.Clear();
+            var (word, start) = (cursor.TakeWhile(char.IsAsciiLetter), values.Count);
             while (cursor.SkipBlanks() is not ('\\' or '}') && !cursor.AtEnd)
                 values.Add(ReadValue(cursor));
-            commands.Add(new(word, values.Count == 0 ? [] : values.ToArray(), position));
+            commands.Add(new(word, values, start, position));
         }
         return commands;
     }
@@ -34,7 +49,13 @@ sealed record Command(string Word, IReadOnlyList<string> Values, TextPosition Po
     /// <summary>The value of a command that also stands alone.</summary>
     public byte NumberOr(int usual, int least, int most) => (byte)(HasValue ? Number(least, most) : usual);
 
-    public ImmutableArray<int> Numbers(int least, int most) => [.. Values.Select(value => Number(value, least, most))];
+    public ImmutableArray<int> Numbers(int least, int most)
+    {
+        var numbers = ImmutableArray.CreateBuilder<int>(count);
+        foreach (var value in Values)
+            numbers.Add(Number(value, least, most));
+        return numbers.MoveToImmutable();
+    }
 
     public byte OneOf(params int[] allowed) =>
         int.TryParse(Text, out var value) && allowed.Contains(value)

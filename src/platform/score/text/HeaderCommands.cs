@@ -61,7 +61,7 @@ static partial class HeaderCommands
         codes.Contains(code) ? codes : codes.Add(code);
 
     static ImmutableArray<int> ReadTuning(Command command) =>
-        command.Values.Count <= Instrument.MostStrings
+        command.Values.Length <= Instrument.MostStrings
             ? command.Numbers(0, 127)
             : throw command.Needs($"at most {Instrument.MostStrings} pitches");
 

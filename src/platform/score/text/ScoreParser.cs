@@ -76,6 +76,9 @@ sealed class ScoreParser
 
     void ReadHeader()
     {
+        // The values of the commands that wait for the next bar stay until that bar is read.
+        if (header.Count == 0)
+            values.Clear();
         foreach (var command in Command.ReadBlock(cursor, block, values))
         {
             if (!command.HasValue && !HeaderCommands.StandAlone.Contains(command.Word))

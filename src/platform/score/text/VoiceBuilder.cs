@@ -56,7 +56,7 @@ sealed class VoiceBuilder(bool tiedNotesTakeLyrics, int bars = 0)
                     );
         }
         var symbols = PlaceChords(onsets, text.Chords, isPickup ? onset : bar.Length);
-        var syllables = lyrics is null ? null : PlaceLyrics(text.Events, lyrics);
+        var syllables = lyrics is { } given ? PlaceLyrics(text.Events, given) : null;
 
         var beats = new Beat[rhythm.Length];
         for (var i = 0; i < beats.Length; i++)
@@ -121,15 +121,16 @@ sealed class VoiceBuilder(bool tiedNotesTakeLyrics, int bars = 0)
     /// <summary>The syllable that each event takes from the bar's lyrics; null where it keeps its own.</summary>
     string?[] PlaceLyrics(List<Beat> events, Command lyrics)
     {
-        var (given, next) = (lyrics.Values, 0);
+        var given = lyrics.Values;
+        var next = 0;
         var taken = Cleared(ref placedSyllables, events.Count);
         for (var i = 0; i < events.Count; i++)
         {
             var isSung = tiedNotesTakeLyrics ? !events[i].IsRest : events[i].IsAttack;
-            if (isSung && next < given.Count && given[next++] is var syllable && syllable != NoSyllable)
+            if (isSung && next < given.Length && given[next++] is var syllable && syllable != NoSyllable)
                 taken[i] = syllable;
         }
-        if (next < given.Count)
+        if (next < given.Length)
             throw lyrics.Needs("a note for each syllable");
         return taken;
     }
