@@ -103,32 +103,49 @@ sealed record PatternFamily(List<Run> Sections, int[][] Rhythms, int[][] Types, 
     }
 }
 
-/// <summary>Bars are alike in rhythm when their attacks fall at the same moments of the same metre.</summary>
-sealed class Attacks : IEquatable<Attacks>
+/// <summary>
+/// Bars are alike in rhythm when their attacks fall at the same moments of the same metre. A key reads the bar's own
+/// beats, as a long score has too many bars to copy their moments out.
+/// </summary>
+readonly struct Attacks : IEquatable<Attacks>
 {
     readonly Metre metre;
-    readonly Fraction[] onsets;
+    readonly ImmutableArray<Beat> beats;
     readonly int hash;
 
     public Attacks(Metre metre, ImmutableArray<Beat> beats)
     {
-        var count = 0;
-        foreach (var beat in beats)
-            count += beat.IsAttack ? 1 : 0;
-        (this.metre, onsets) = (metre, new Fraction[count]);
+        (this.metre, this.beats) = (metre, beats);
         var hashing = new HashCode();
         hashing.Add(metre);
-        count = 0;
         foreach (var beat in beats)
             if (beat.IsAttack)
-                hashing.Add(onsets[count++] = beat.Onset);
+                hashing.Add(beat.Onset);
         hash = hashing.ToHashCode();
     }
 
-    public bool Equals(Attacks? other) =>
-        other is not null && metre == other.metre && onsets.AsSpan().SequenceEqual(other.onsets);
+    public bool Equals(Attacks other)
+    {
+        if (hash != other.hash || metre != other.metre)
+            return false;
+        ReadOnlySpan<Beat> mine = beats.AsSpan(),
+            theirs = other.beats.AsSpan();
+        var (i, j) = (Next(mine, 0), Next(theirs, 0));
+        for (; i < mine.Length && j < theirs.Length; (i, j) = (Next(mine, i + 1), Next(theirs, j + 1)))
+            if (mine[i].Onset != theirs[j].Onset)
+                return false;
+        return i == mine.Length && j == theirs.Length;
+    }
 
-    public override bool Equals(object? obj) => Equals(obj as Attacks);
+    public override bool Equals(object? obj) => obj is Attacks other && Equals(other);
 
     public override int GetHashCode() => hash;
+
+    /// <summary>The index of the first attack from <paramref name="from"/> on, or the length when there is none.</summary>
+    static int Next(ReadOnlySpan<Beat> beats, int from)
+    {
+        while (from < beats.Length && !beats[from].IsAttack)
+            from++;
+        return from;
+    }
 }

@@ -27,23 +27,29 @@ sealed class MarkWriter(Arena arena, LaidTrack track)
     }
 
     /// <summary>
-    /// In one pass over the beats, which a long score holds too many of to find again in the caches: the runs that
-    /// start where a chord is written, and whether any beat has a syllable or a line under it.
+    /// In one pass over the beats, which a long score holds too many of to find again in the caches: the number of
+    /// runs that start where a chord is written (<see cref="ChordRunAt"/>), and whether any beat has a syllable or a
+    /// line under it.
     /// </summary>
-    (List<Run> Chords, bool HasLyrics, bool HasLines) Survey()
+    (int Chords, bool HasLyrics, bool HasLines) Survey()
     {
-        List<Run> chords = [];
-        var (hasLyrics, hasLines) = (false, false);
+        var (chords, hasLyrics, hasLines) = (0, false, false);
         for (var i = 0; i < beats.Length; i++)
         {
             var beat = beats[i].Beat;
-            if (i > 0 && beat.Symbol is null)
-                chords[^1] = chords[^1] with { Count = chords[^1].Count + 1 };
-            else
-                chords.Add(new(i, 1));
+            chords += i == 0 || beat.Symbol is not null ? 1 : 0;
             (hasLyrics, hasLines) = (hasLyrics || beat.Lyric is not null, hasLines || IsUnderLine(beat));
         }
         return (chords, hasLyrics, hasLines);
+    }
+
+    /// <summary>The beats from this one up to the next on which a chord is written.</summary>
+    Run ChordRunAt(int first)
+    {
+        var end = first + 1;
+        while (end < beats.Length && beats[end].Beat.Symbol is null)
+            end++;
+        return new(first, end - first);
     }
 
     static bool IsUnderLine(Beat beat) =>
@@ -83,18 +89,20 @@ sealed class MarkWriter(Arena arena, LaidTrack track)
             : 0
         );
 
-    void WriteChords(ref TrackRender record, List<Run> runs)
+    void WriteChords(ref TrackRender record, int count)
     {
         // The first run has no chord when the track opens without one; callers count on that one nameless entry.
-        if (runs.Count == 1 && beats[0].Beat.Symbol is null)
+        if (count == 1 && beats[0].Beat.Symbol is null)
             return;
 
         var beatRecords = Block.View<BeatRender>(record.beatRenderArr, beats.Length);
-        var chords = arena.Allocate<ChordRender>(record.chordRenderLength = runs.Count, out record.chordRenderArr);
-        var widths = arena.Allocate<float>(runs.Count, out record.chordWidthArr);
-        var offsets = arena.Allocate<float>(runs.Count, out record.chordWidthOffsetArr);
-        foreach (var (index, run) in runs.Index())
+        var chords = arena.Allocate<ChordRender>(record.chordRenderLength = count, out record.chordRenderArr);
+        var widths = arena.Allocate<float>(count, out record.chordWidthArr);
+        var offsets = arena.Allocate<float>(count, out record.chordWidthOffsetArr);
+        var run = new Run(0, 0);
+        for (var index = 0; index < count; index++)
         {
+            run = ChordRunAt(run.First + run.Count);
             ref var chord = ref chords[index];
             chord = beats[run.First].Beat is { Symbol: not null, Chord: { } named } ? Diagram(named) : default;
             (chord.chordRenderIndex, chord.beatRenderIndex) = (index, run.First);

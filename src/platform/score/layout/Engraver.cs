@@ -9,12 +9,12 @@ static class Engraver
         Arrangement arrangement,
         IEnumerable<int> trackIndexes,
         LayoutOptions options,
-        LaidBeats beats
+        LaidParts parts
     )
     {
         var grid = new Grid(
             arrangement.Bars,
-            [.. trackIndexes.Select(index => Notate(arrangement, index, options, beats))]
+            [.. trackIndexes.Select(index => Notate(arrangement, index, options, parts))]
         );
         using var spacing = new Spacing(grid, options);
         var widths = options.IsEngraved ? spacing.Engraved() : spacing.Proportional();
@@ -41,7 +41,7 @@ static class Engraver
         grid.Lines = lineWidth > 0 ? [new(0, grid.Bars.Length)] : [];
     }
 
-    static LaidTrack Notate(Arrangement arrangement, int index, LayoutOptions options, LaidBeats beats)
+    static LaidTrack Notate(Arrangement arrangement, int index, LayoutOptions options, LaidParts parts)
     {
         var track = arrangement.Tracks[index];
         var staff = new StaffWriter(track.Instrument, options);
@@ -50,11 +50,14 @@ static class Engraver
         var beams = new SharedArrays<Run>();
         var main = new LaidBeat[MainCount(track)];
         var next = 0;
-        List<LaidVoice> shown = [];
         for (var bar = 0; bar < measures.Length; bar++)
         {
             var (at, measure) = (arrangement.Bars[bar], track.Measures[bar]);
-            shown.Clear();
+            var shown = 0;
+            for (var voice = 0; voice < measure.Voices.Length; voice++)
+                shown += IsShown(measure, voice, options) ? 1 : 0;
+            var laidMeasure = measures[bar] = parts.Measure(bar, at, measure.Clef, shown);
+            shown = 0;
             for (var voice = 0; voice < measure.Voices.Length; voice++)
                 if (IsShown(measure, voice, options))
                 {
@@ -64,11 +67,10 @@ static class Engraver
                             ? new ArraySegment<LaidBeat>(main, next, measure.Voices[0].Length)
                             : new LaidBeat[measure.Voices[voice].Length];
                     next += voice == 0 ? laid.Count : 0;
-                    shown.Add(Group(measure, voice, laid, bar, at.Bar, beats, beams));
+                    laidMeasure.Voices[shown++] = Group(measure, voice, laid, bar, at.Bar, parts, beams);
                 }
-            measures[bar] = new(bar, at, measure.Clef, [.. shown]);
-            staff.Write(measures[bar]);
-            PointStems(measures[bar], groups);
+            staff.Write(laidMeasure);
+            PointStems(laidMeasure, groups);
         }
         return new(index, track, measures, main);
     }
@@ -91,15 +93,15 @@ static class Engraver
         ArraySegment<LaidBeat> laid,
         int index,
         Bar bar,
-        LaidBeats given,
+        LaidParts given,
         SharedArrays<Run> beams
     )
     {
         var beats = measure.Voices[voice];
         var pulses = measure.Pulses ?? bar.Metre.Pulses;
-        var tuplets = Grouping.Tuplets(beats);
+        var tuplets = Grouping.Tuplets(beats, beams);
         for (var i = 0; i < laid.Count; i++)
-            laid[i] = given.Next(beats[i], index);
+            laid[i] = given.Beat(beats[i], index);
         return new(voice, laid, pulses, Grouping.Beams(beats, bar, pulses, tuplets, beams), tuplets);
     }
 

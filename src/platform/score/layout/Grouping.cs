@@ -5,8 +5,11 @@ namespace Tavirel.Score.Layout;
 /// <summary>Divides the beats of a bar into tuplets and beams.</summary>
 static class Grouping
 {
-    /// <summary>A tuplet closes once it holds its number of notes of one value, or the same time in mixed values.</summary>
-    public static Run[] Tuplets(ImmutableArray<Beat> beats)
+    /// <summary>
+    /// A tuplet closes once it holds its number of notes of one value, or the same time in mixed values. Bars
+    /// bracketed alike share their array.
+    /// </summary>
+    public static Run[] Tuplets(ImmutableArray<Beat> beats, SharedArrays<Run> shared)
     {
         const int MostOnStack = 64;
         var tuplets = beats.Length <= MostOnStack ? stackalloc Run[beats.Length] : new Run[beats.Length];
@@ -29,7 +32,7 @@ static class Grouping
             tuplets[found++] = new(first, count);
             first += count - 1;
         }
-        return tuplets[..found].ToArray();
+        return shared.Of(tuplets[..found]);
     }
 
     /// <summary>

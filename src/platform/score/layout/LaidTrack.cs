@@ -16,10 +16,36 @@ sealed class LaidTrack(int index, Track track, LaidMeasure[] measures, LaidBeat[
     public IEnumerable<LaidVoice> Voices => Measures.SelectMany(measure => measure.Voices);
 }
 
-/// <summary>One bar of a track: its main voice and the further ones that are shown.</summary>
-sealed record LaidMeasure(int Index, TimedBar At, Clef Clef, LaidVoice[] Voices)
+/// <summary>
+/// One bar of a track: its main voice and the further ones that are shown. Layouts reuse it, through
+/// <see cref="LaidParts"/>.
+/// </summary>
+sealed class LaidMeasure
 {
+    public int Index { get; private set; }
+    public TimedBar At { get; private set; }
+    public Clef Clef { get; private set; }
+
+    /// <summary>The main voice first.</summary>
+    public LaidVoice[] Voices { get; private set; } = [];
+
     public LaidVoice Main => Voices[0];
+
+    /// <summary>This object as a bar of another layout, with room for this many voices.</summary>
+    public LaidMeasure Reuse(int index, TimedBar at, Clef clef, int voices)
+    {
+        (Index, At, Clef) = (index, at, clef);
+        Voices = Voices.Length == voices ? Voices : new LaidVoice[voices];
+        return this;
+    }
+
+    /// <summary>Lets go of the score that this bar was laid out from.</summary>
+    public LaidMeasure Forget()
+    {
+        At = default;
+        Array.Clear(Voices);
+        return this;
+    }
 }
 
 /// <summary>One voice within a bar.</summary>
@@ -29,7 +55,7 @@ sealed record LaidMeasure(int Index, TimedBar At, Clef Clef, LaidVoice[] Voices)
 /// a further voice's are an array of its own.
 /// </param>
 /// <param name="Beams">Runs of beats that cover the bar; a run of one has no beam.</param>
-sealed record LaidVoice(
+readonly record struct LaidVoice(
     int Number,
     ArraySegment<LaidBeat> Beats,
     ImmutableArray<int> Pulses,
