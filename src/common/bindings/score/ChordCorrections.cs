@@ -2,7 +2,10 @@ using com.quavora.VAV.structs;
 
 namespace com.quavora.VAV;
 
-/// <summary>Replaces some awkward fingerings of chords in score text, and puts the user's own shapes in.</summary>
+/// <summary>
+/// Replaces some awkward fingerings of chords in score text, and puts the user's own shapes in. A corrected shape is a
+/// new array, as beats and chords that are written alike share theirs; equal corrected shapes share one again.
+/// </summary>
 static class ChordCorrections
 {
     const int GuitarStrings = 6;
@@ -32,24 +35,44 @@ static class ChordCorrections
         new("Dm7", [2, 1, 3, 0, Any, Any], [1, 1, 2, -1, -1, -1], [1, 1, 2, 0, -1, -1]),
     ];
 
-    public static void Apply(ref ChordRender chord, int strings, Dictionary<string, ChordRender>? userShapes)
+    /// <param name="shared">Where equal corrected shapes are found, or null for none.</param>
+    public static void Apply(
+        ref ChordRender chord,
+        int strings,
+        Dictionary<string, ChordRender>? userShapes,
+        SharedRows<sbyte>? shared = null
+    )
     {
-        Correct(DiagramRules, chord.markName, chord.fretArr, chord.fingerArr, strings);
+        Correct(DiagramRules, chord.markName, ref chord.fretArr, ref chord.fingerArr, strings, shared);
         Substitute(userShapes, chord.markName, ref chord.fretArr, ref chord.fingerArr);
     }
 
-    public static void Apply(ref BeatRender beat, int strings, Dictionary<string, ChordRender>? userShapes)
+    /// <summary>A beat's shape, by its chord's name and its mark's.</summary>
+    /// <param name="shared">Where equal corrected shapes are found, or null for none.</param>
+    public static void Apply(
+        string? chordName,
+        string? markName,
+        ref sbyte[]? frets,
+        ref sbyte[]? fingers,
+        int strings,
+        Dictionary<string, ChordRender>? userShapes,
+        SharedRows<sbyte>? shared = null
+    )
     {
-        Correct(BeatRules, beat.chordName, beat.fretArr, beat.fingerArr, strings);
-        Correct(BeatRules, beat.markName, beat.fretArr, beat.fingerArr, strings);
-        var (frets, fingers) = (beat.fretArr, beat.fingerArr);
-        Substitute(userShapes, beat.markName, ref frets, ref fingers);
-        Substitute(userShapes, beat.chordName, ref frets, ref fingers);
-        if (!ReferenceEquals(frets, beat.fretArr) || !ReferenceEquals(fingers, beat.fingerArr))
-            (beat.fretArr, beat.fingerArr) = (frets, fingers);
+        Correct(BeatRules, chordName, ref frets, ref fingers, strings, shared);
+        Correct(BeatRules, markName, ref frets, ref fingers, strings, shared);
+        Substitute(userShapes, markName, ref frets, ref fingers);
+        Substitute(userShapes, chordName, ref frets, ref fingers);
     }
 
-    static void Correct(Rule[] rules, string? name, sbyte[]? frets, sbyte[]? fingers, int strings)
+    static void Correct(
+        Rule[] rules,
+        string? name,
+        ref sbyte[]? frets,
+        ref sbyte[]? fingers,
+        int strings,
+        SharedRows<sbyte>? shared
+    )
     {
         if (name is null || frets is null || fingers is not { Length: GuitarStrings })
             return;
@@ -57,9 +80,17 @@ static class ChordCorrections
         {
             if (rule.Name != name || (rule.Frets is not null && strings != GuitarStrings) || !Matches(rule, fingers))
                 continue;
-            rule.Frets?.CopyTo(frets, 0);
+            if (rule.Frets is not null)
+            {
+                frets = [.. frets];
+                rule.Frets.CopyTo(frets, 0);
+                frets = shared?.Share(frets) ?? frets;
+            }
+            var given = fingers;
+            fingers = new sbyte[given.Length];
             for (var i = 0; i < fingers.Length; i++)
-                fingers[i] = rule.Fingers[i] == Any ? fingers[i] : rule.Fingers[i];
+                fingers[i] = rule.Fingers[i] == Any ? given[i] : rule.Fingers[i];
+            fingers = shared?.Share(fingers) ?? fingers;
         }
     }
 

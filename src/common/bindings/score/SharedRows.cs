@@ -6,7 +6,7 @@ namespace com.quavora.VAV;
 /// <summary>
 /// The small arrays of one track's conversion, each content read once: beats that sound alike and measures that are
 /// written alike share one array. Nothing changes these arrays in place; a caller that wants other values assigns a
-/// new array, as the rhythm patterns do. A chord's frets and fingers are never shared, as its corrections write them.
+/// new array, as the rhythm patterns and the chord corrections do.
 /// </summary>
 sealed unsafe class SharedRows<T>
     where T : unmanaged
@@ -25,6 +25,14 @@ sealed unsafe class SharedRows<T>
         if (!lookup.TryGetValue(values, out var row))
             rows.Add(row = values.ToArray(), row);
         return row;
+    }
+
+    /// <summary>The array already read with the same bytes, else this one, which nothing may change from now on.</summary>
+    public T[] Share(T[] row)
+    {
+        if (!rows.TryGetValue(row, out var found))
+            rows.Add(found = row, row);
+        return found;
     }
 
     /// <summary>Equal when every byte is: two values that only compare equal stay apart, which costs a copy.</summary>

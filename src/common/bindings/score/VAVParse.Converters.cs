@@ -1,4 +1,6 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 using System.Text;
 using com.quavora.VAV.structs;
 using Tavirel.Score.Interop;
@@ -51,7 +53,9 @@ public static unsafe partial class VAVParse
         SharedRows<VAVPoint> Points,
         SharedByBytes<string> Texts,
         SharedByBytes<NoteRender[]> Notes,
-        SharedByBytes<NoteRender[]> Linear
+        SharedByBytes<NoteRender[]> Linear,
+        SharedRows<sbyte> Shapes,
+        Dictionary<BeatRareKey, BeatRareFields> Rare
     )? trackRows;
 
     /// <summary>The tables that the tracks of the render being converted share, by their native address.</summary>
@@ -251,11 +255,9 @@ public static unsafe partial class VAVParse
     /// <summary>Converts the beat at a non-zero address into an empty record.</summary>
     static void ConvertBeat(nint ptr, ref BeatRender beat)
     {
-        ReadBeat(ptr, ref beat);
+        ReadBeat(ptr, ref beat, isCorrected: isMS);
         if (Block.At<VAVParse_Internal.BeatRender>(ptr).graceRender is not 0 and var grace)
             beat.grace = new(convertBeatRender1(grace));
-        if (isMS)
-            ChordCorrections.Apply(ref beat, trackStrings, tempDIYChordDict);
     }
 
     public static BeatRender1 convertBeatRender1(nint ptr)
@@ -263,7 +265,7 @@ public static unsafe partial class VAVParse
         if (ptr == 0)
             return default;
         BeatRender beat = default;
-        ReadBeat(ptr, ref beat);
+        ReadBeat(ptr, ref beat, isCorrected: false);
         return FieldCopier<BeatRender, BeatRender1>.Copy(beat);
     }
 
@@ -307,10 +309,10 @@ public static unsafe partial class VAVParse
         if (ptr == 0)
             return default;
         var (n, chord) = Read<VAVParse_Internal.ChordRender, ChordRender>(ptr);
-        chord.fretArr = Values<sbyte>(n.fretArr, curTrackStringNum);
-        chord.fingerArr = Values<sbyte>(n.fingerArr, curTrackStringNum);
+        chord.fretArr = Shape(n.fretArr);
+        chord.fingerArr = Shape(n.fingerArr);
         if (isMS)
-            ChordCorrections.Apply(ref chord, trackStrings, tempDIYChordDict);
+            ChordCorrections.Apply(ref chord, trackStrings, tempDIYChordDict, trackRows?.Shapes);
         return chord;
     }
 
@@ -369,7 +371,7 @@ public static unsafe partial class VAVParse
     /// </summary>
     internal static TrackBeatArrays ConvertTrackBeats(in VAVParse_Internal.TrackRender n)
     {
-        trackRows = (new(), new(), new(), new(), new());
+        trackRows = (new(), new(), new(), new(), new(), new(), []);
         var count = n.beatRenderLength;
         var beats = ConvertBeats(n.beatRenderArr, count)!;
         trackBeats = new(
@@ -434,7 +436,8 @@ public static unsafe partial class VAVParse
     }
 
     /// <summary>Reads the beat at an address into an empty record.</summary>
-    static void ReadBeat(nint ptr, ref BeatRender beat)
+    /// <param name="isCorrected">Whether its chord shape takes the corrections and the user's own shapes.</param>
+    static void ReadBeat(nint ptr, ref BeatRender beat, bool isCorrected)
     {
         ref var n = ref Block.At<VAVParse_Internal.BeatRender>(ptr);
         // The native base fret is not read: a beat's is 0, as a field of the rare record that is not set.
@@ -442,7 +445,7 @@ public static unsafe partial class VAVParse
         beat.lyrics = Spaced(beat.lyrics);
         var notes = beat.noteRenderArr = Notes(n.noteRenderArr, n.length, out var isPlain);
         beat.noteRenderLinearArr = LinearNotes(n.noteRenderLinearArr, n.length, n.noteRenderArr, notes, isPlain);
-        beat.rare = RareFields(n);
+        beat.rare = RareFields(n, isCorrected);
         beat.soundArr = Ints(n.soundArr, 2 * n.length);
         beat.pitchArr = Ints(n.pitchArr, n.length);
         beat.dynamicArr = Ints(n.dynamicArr, n.length);
@@ -450,9 +453,11 @@ public static unsafe partial class VAVParse
 
     /// <summary>
     /// What few beats hold, held apart from the beat: a chord shape, texts, techniques and marks; null when the beat
-    /// holds none of it.
+    /// holds none of it. While a track is converted, beats that hold the same share one record, as a song strums one
+    /// chord again and again: a beat that sets any of it gets a changed record of its own.
     /// </summary>
-    static BeatRareFields? RareFields(in VAVParse_Internal.BeatRender n)
+    /// <param name="isCorrected">Whether its chord shape takes the corrections and the user's own shapes.</param>
+    static BeatRareFields? RareFields(in VAVParse_Internal.BeatRender n, bool isCorrected)
     {
         var isNone =
             (n.markName | n.chordName | n.rawName | n.text | n.fretArr | n.fingerArr) == 0
@@ -488,52 +493,79 @@ public static unsafe partial class VAVParse
                 | n.acc
                 | (byte)n._isDirection
             ) == 0;
-        return isNone
+        if (isNone)
+            return null;
+        var (markName, chordName, frets, fingers) = (
+            Text(n.markName),
+            Text(n.chordName),
+            Shape(n.fretArr),
+            Shape(n.fingerArr)
+        );
+        if (isCorrected)
+            ChordCorrections.Apply(
+                chordName,
+                markName,
+                ref frets,
+                ref fingers,
+                trackStrings,
+                tempDIYChordDict,
+                trackRows?.Shapes
+            );
+        var (rawName, text, bend) = (Text(n.rawName), Text(n.text), convertBendRender(n.tremoloBarRender));
+        var key = trackRows?.Rare is null
             ? null
-            : new()
-            {
-                markName = Text(n.markName),
-                chordName = Text(n.chordName),
-                fretArr = Values<sbyte>(n.fretArr, curTrackStringNum),
-                fingerArr = Values<sbyte>(n.fingerArr, curTrackStringNum),
-                rawName = Text(n.rawName),
-                chordWidth = n.chordWidth,
-                midScaleX = n.midScaleX,
-                marginScaleX = n.marginScaleX,
-                status = n.status,
-                blockStatus = n.blockStatus,
-                zIndex = n.zIndex,
-                text = Text(n.text),
-                _isX = n._isX,
-                isEmpty = n.isEmpty,
-                upArpeggio = n.upArpeggio,
-                downArpeggio = n.downArpeggio,
-                isTapping = n.isTapping,
-                isPopping = n.isPopping,
-                isSlapping = n.isSlapping,
-                isRasguedo = n.isRasguedo,
-                pickStroke = n.pickStroke,
-                tremoloBarRender = convertBendRender(n.tremoloBarRender),
-                octaveAB = n.octaveAB,
-                isTorus = n.isTorus,
-                isCrescendo = n.isCrescendo,
-                isDiminendo = n.isDiminendo,
-                isPedalStop = n.isPedalStop,
-                isPedalStart = n.isPedalStart,
-                isDoubleDotted = n.isDoubleDotted,
-                linearType = n.linearType,
-                isDesc = n.isDesc,
-                isReset = n.isReset,
-                isHeavyAsc = n.isHeavyAsc,
-                isHeavyDesc = n.isHeavyDesc,
-                _isHPS = n._isHPS,
-                _isDead = n._isDead,
-                Fermata = n.Fermata,
-                isTenuto = n.isTenuto,
-                isBreath = n.isBreath,
-                acc = n.acc,
-                _isDirection = n._isDirection,
-            };
+            : BeatRareKey.Of(n, (markName, chordName, rawName, text), (frets, fingers), bend);
+        if (key is { } known && trackRows!.Value.Rare.TryGetValue(known, out var shared))
+            return shared;
+        // Every field that is read from the native beat by its own name is in the key; those behind an address are
+        // there as what they are read into.
+        var rare = new BeatRareFields
+        {
+            markName = markName,
+            chordName = chordName,
+            fretArr = frets,
+            fingerArr = fingers,
+            rawName = rawName,
+            chordWidth = n.chordWidth,
+            midScaleX = n.midScaleX,
+            marginScaleX = n.marginScaleX,
+            status = n.status,
+            blockStatus = n.blockStatus,
+            zIndex = n.zIndex,
+            text = text,
+            _isX = n._isX,
+            isEmpty = n.isEmpty,
+            upArpeggio = n.upArpeggio,
+            downArpeggio = n.downArpeggio,
+            isTapping = n.isTapping,
+            isPopping = n.isPopping,
+            isSlapping = n.isSlapping,
+            isRasguedo = n.isRasguedo,
+            pickStroke = n.pickStroke,
+            tremoloBarRender = bend,
+            octaveAB = n.octaveAB,
+            isTorus = n.isTorus,
+            isCrescendo = n.isCrescendo,
+            isDiminendo = n.isDiminendo,
+            isPedalStop = n.isPedalStop,
+            isPedalStart = n.isPedalStart,
+            isDoubleDotted = n.isDoubleDotted,
+            linearType = n.linearType,
+            isDesc = n.isDesc,
+            isReset = n.isReset,
+            isHeavyAsc = n.isHeavyAsc,
+            isHeavyDesc = n.isHeavyDesc,
+            _isHPS = n._isHPS,
+            _isDead = n._isDead,
+            Fermata = n.Fermata,
+            isTenuto = n.isTenuto,
+            isBreath = n.isBreath,
+            acc = n.acc,
+            _isDirection = n._isDirection,
+        };
+        if (key is { } added)
+            trackRows!.Value.Rare.Add(added, rare);
+        return rare;
 
         // A -0 is kept as it came.
         static int Bits(float value) => BitConverter.SingleToInt32Bits(value);
@@ -677,6 +709,10 @@ public static unsafe partial class VAVParse
 
     /// <summary>Shared with equal arrays of the same track while a track is converted, else a copy of its own.</summary>
     static int[]? Ints(nint ptr, int length) => trackRows?.Ints.Read(ptr, length) ?? convertIntArr(ptr, length);
+
+    /// <summary>A chord's frets or fingers, one entry a string; shared as <see cref="Ints"/> are.</summary>
+    static sbyte[]? Shape(nint ptr) =>
+        trackRows?.Shapes.Read(ptr, curTrackStringNum) ?? Values<sbyte>(ptr, curTrackStringNum);
 
     static VAVPoint[]? Points(nint ptr, int length) =>
         trackRows?.Points.Read(ptr, length) ?? Values<VAVPoint>(ptr, length);

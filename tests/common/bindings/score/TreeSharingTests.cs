@@ -170,6 +170,34 @@ public class TreeSharingTests
     }
 
     [Fact]
+    public void Beats_written_alike_share_one_shape_and_marks_and_a_correction_reaches_only_the_chords_of_its_name()
+    {
+        var track = Track("`1`,s51,Fmaj7:x33210; s51,Dm:x33210; s51,Fmaj7:x33210; s51,Dm:x33210;");
+        var (beats, chords) = (track.beatRenderArr, track.chordRenderArr!);
+
+        string[] shapes = ["0 1 2 3 -1 -1|-1 1 2 3 -1 -1", "0 1 2 3 3 -1|0 1 2 4 3 -1"];
+        Assert.Equal([.. shapes, .. shapes], beats.Select(beat => Shape(beat.fretArr, beat.fingerArr)));
+        Assert.Equal([.. shapes, .. shapes], chords.Select(chord => Shape(chord.fretArr, chord.fingerArr)));
+        Assert.Same(beats[0].fretArr, beats[2].fretArr);
+        Assert.Same(beats[1].fingerArr, chords[3].fingerArr);
+
+        beats[3].fingerArr = [0, 1, 2, 3, 4, -1];
+        Assert.Equal(shapes[1], Shape(beats[1].fretArr, beats[1].fingerArr));
+        var marked = Track(
+            @"`4 4 4 4`,1.3{\pick down} 1.3{\whammy 2} 1.3{\pick down \cresc} 1.3{\pick down};"
+        ).beatRenderArr;
+        Assert.Equal(
+            [(2, 0, 0), (0, 2, 0), (2, 0, 1), (2, 0, 0)],
+            marked.Select(beat => ((int)beat.pickStroke, (int)beat.tremoloBarRender.type, (int)beat.isCrescendo))
+        );
+        marked[3].pickStroke = 1;
+        Assert.Equal((2, 1), (marked[0].pickStroke, marked[3].pickStroke));
+
+        static string Shape(sbyte[]? frets, sbyte[]? fingers) =>
+            $"{string.Join(" ", frets!)}|{string.Join(" ", fingers!)}";
+    }
+
+    [Fact]
     public void A_change_to_one_tree_leaves_a_later_tree_of_the_same_score_as_it_was()
     {
         const string Text = "`4 4 4 4`,C4 C4 C4 C4; C4 C4 C4 C4; @Tab `1`,E4; E4;";

@@ -276,8 +276,11 @@ public sealed class BeatRow(GameManager game)
 
     void NoteNodes(Node beat, int i, ref BeatRender render, NoteRender[] notes)
     {
-        render.fingerArr ??= Unfingered(notes.Length);
-        var fingers = render.fingerArr;
+        if (render.fingerArr is not { } fingers)
+            render.fingerArr = fingers = Unfingered(notes.Length);
+        else if (Array.Exists(fingers, finger => finger < 0))
+            // Beats that play one shape share its fingers: those drawn here go into this beat's own copy.
+            render.fingerArr = fingers = [.. fingers];
         var (frets, _) = _findPreChord(i);
         var isChordMeasure = game.chordFretMeasureList.Contains(render.measureInforIndex);
         for (var n = 0; n < notes.Length; n++)
