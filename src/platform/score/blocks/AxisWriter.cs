@@ -53,7 +53,7 @@ static class AxisWriter
                 }
 
             foreach (var track in grid.Tracks)
-                for (var index = 0; index < track.Beats.Length; index++)
+                for (var index = 0; index < track.Beats.Count; index++)
                 {
                     var laid = track.Beats[index];
                     ref var moment = ref moments[columns[laid.Columns.First] - 1];

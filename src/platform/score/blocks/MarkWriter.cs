@@ -13,7 +13,7 @@ sealed class MarkWriter(Arena arena, LaidTrack track)
     /// <summary>Games colour strums by this status, which takes turns from chord to chord.</summary>
     static readonly int[] ChordStatuses = [100, 200];
 
-    readonly LaidBeat[] beats = track.Beats;
+    readonly ArraySegment<LaidBeat> beats = track.Beats;
     readonly Dictionary<Chord, ChordRender> diagrams = new(ReferenceEqualityComparer.Instance);
 
     public void Write(ref TrackRender t)
@@ -34,7 +34,7 @@ sealed class MarkWriter(Arena arena, LaidTrack track)
     (int Chords, bool HasLyrics, bool HasLines) Survey()
     {
         var (chords, hasLyrics, hasLines) = (0, false, false);
-        for (var i = 0; i < beats.Length; i++)
+        for (var i = 0; i < beats.Count; i++)
         {
             var beat = beats[i].Beat;
             chords += i == 0 || beat.Symbol is not null ? 1 : 0;
@@ -47,7 +47,7 @@ sealed class MarkWriter(Arena arena, LaidTrack track)
     Run ChordRunAt(int first)
     {
         var end = first + 1;
-        while (end < beats.Length && beats[end].Beat.Symbol is null)
+        while (end < beats.Count && beats[end].Beat.Symbol is null)
             end++;
         return new(first, end - first);
     }
@@ -95,7 +95,7 @@ sealed class MarkWriter(Arena arena, LaidTrack track)
         if (count == 1 && beats[0].Beat.Symbol is null)
             return;
 
-        var beatRecords = Block.View<BeatRender>(record.beatRenderArr, beats.Length);
+        var beatRecords = Block.View<BeatRender>(record.beatRenderArr, beats.Count);
         var chords = arena.Allocate<ChordRender>(record.chordRenderLength = count, out record.chordRenderArr);
         var widths = arena.Allocate<float>(count, out record.chordWidthArr);
         var offsets = arena.Allocate<float>(count, out record.chordWidthOffsetArr);
@@ -174,7 +174,7 @@ sealed class MarkWriter(Arena arena, LaidTrack track)
     void WriteLyrics(ref TrackRender record)
     {
         var syllables = arena.Allocate<LyricsRender>(
-            record.lyricsRenderLength = beats.Length,
+            record.lyricsRenderLength = beats.Count,
             out record.lyricsRenderArr
         );
         foreach (var (i, laid) in beats.Index())
@@ -189,13 +189,21 @@ sealed class MarkWriter(Arena arena, LaidTrack track)
         (record.lyricsWidthArr, record.lyricsWidthOffsetArr) = (record.beatWidthArr, record.beatWidthOffsetArr);
     }
 
+    bool Marks(Func<Beat, byte> valueOf)
+    {
+        foreach (var laid in beats.AsSpan())
+            if (valueOf(laid.Beat) != 0)
+                return true;
+        return false;
+    }
+
     /// <summary>One span for each run of beats with the same value on one line, after the filler that views skip.</summary>
     /// <param name="tail">How much of the last beat the mark covers.</param>
     (nint Records, int Count, nint Widths, nint Offsets, int Has) Spans(Func<Beat, byte> valueOf, float tail = 0)
     {
-        if (!Array.Exists(beats, laid => valueOf(laid.Beat) != 0))
+        if (!Marks(valueOf))
             return default;
-        var runs = Run.Split(beats.Length, i => beats[i].X > 0 && valueOf(beats[i].Beat) == valueOf(beats[i - 1].Beat));
+        var runs = Run.Split(beats.Count, i => beats[i].X > 0 && valueOf(beats[i].Beat) == valueOf(beats[i - 1].Beat));
         SpanRender[] spans =
         [
             default,

@@ -15,12 +15,12 @@ sealed class MeasureWriter(Arena arena, LaidTrack track, RhythmAnalysis analysis
     {
         // Each measure and each beat of the main voices is set whole before it is filled in.
         var measures = arena.Records<MeasureRender>(
-            record.measureRenderLength = track.Measures.Length,
+            record.measureRenderLength = track.Measures.Count,
             out record.measureRenderArr
         );
-        arena.Records<BeatRender>(record.beatRenderLength = track.Beats.Length, out record.beatRenderArr);
-        var widths = arena.Allocate<float>(track.Measures.Length, out record.measureWidthArr);
-        var offsets = arena.Allocate<float>(track.Measures.Length, out record.measureWidthOffsetArr);
+        arena.Records<BeatRender>(record.beatRenderLength = track.Beats.Count, out record.beatRenderArr);
+        var widths = arena.Allocate<float>(track.Measures.Count, out record.measureWidthArr);
+        var offsets = arena.Allocate<float>(track.Measures.Count, out record.measureWidthOffsetArr);
         var first = 0;
         foreach (var measure in track.Measures)
         {

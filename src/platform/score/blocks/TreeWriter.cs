@@ -21,16 +21,14 @@ sealed class TreeWriter(Arena arena, Arrangement arrangement, LayoutOptions opti
         var root = Root();
         var records = arena.Allocate<TrackRender>(root.trackNum, out root.trackRenderArr);
         var parts = LaidParts.Borrow();
-        List<LaidTrack> written = [];
         foreach (var sharing in Enumerable.Range(0, root.trackNum).GroupBy(options.Tracks.Contains))
         {
             using var grid = Engraver.Lay(arrangement, sharing, options, parts);
             var axis = AxisWriter.Write(arena, grid);
             foreach (var track in grid.Tracks)
                 WriteTrack(ref records[track.Index], axis, track);
-            written.AddRange(grid.Tracks);
         }
-        parts.Keep(written);
+        parts.Keep();
         return root;
     }
 

@@ -12,10 +12,15 @@ static class Engraver
         LaidParts parts
     )
     {
-        var grid = new Grid(
-            arrangement.Bars,
-            [.. trackIndexes.Select(index => Notate(arrangement, index, options, parts))]
-        );
+        int[] indexes = [.. trackIndexes];
+        var (mainBeats, bars) = (0, 0);
+        foreach (var index in indexes)
+            (mainBeats, bars) = (
+                mainBeats + MainCount(arrangement.Tracks[index]),
+                bars + arrangement.Tracks[index].Measures.Length
+            );
+        parts.Reserve(mainBeats, bars);
+        var grid = new Grid(arrangement.Bars, [.. indexes.Select(index => Notate(arrangement, index, options, parts))]);
         using var spacing = new Spacing(grid, options);
         var widths = options.IsEngraved ? spacing.Engraved() : spacing.Proportional();
         if (options is { IsEngraved: true, LineWidth: > 0 })
@@ -45,29 +50,27 @@ static class Engraver
     {
         var track = arrangement.Tracks[index];
         var staff = new StaffWriter(track.Instrument, options);
-        var measures = new LaidMeasure[track.Measures.Length];
+        var measures = parts.Measures(track.Measures.Length);
         var groups = new int[track.VoiceCount];
         var beams = new SharedArrays<Run>();
-        var main = new LaidBeat[MainCount(track)];
+        var main = parts.MainBeats(MainCount(track));
         var next = 0;
-        for (var bar = 0; bar < measures.Length; bar++)
+        for (var bar = 0; bar < measures.Count; bar++)
         {
             var (at, measure) = (arrangement.Bars[bar], track.Measures[bar]);
             var shown = 0;
             for (var voice = 0; voice < measure.Voices.Length; voice++)
                 shown += IsShown(measure, voice, options) ? 1 : 0;
-            var laidMeasure = measures[bar] = parts.Measure(bar, at, measure.Clef, shown);
+            var laidMeasure = LaidParts.Measure(measures, bar, at, measure.Clef, shown);
             shown = 0;
             for (var voice = 0; voice < measure.Voices.Length; voice++)
                 if (IsShown(measure, voice, options))
                 {
                     // The main voice is always shown, and takes the next run of the track's beats.
-                    var laid =
-                        voice == 0
-                            ? new ArraySegment<LaidBeat>(main, next, measure.Voices[0].Length)
-                            : new LaidBeat[measure.Voices[voice].Length];
-                    next += voice == 0 ? laid.Count : 0;
-                    laidMeasure.Voices[shown++] = Group(measure, voice, laid, bar, at.Bar, parts, beams);
+                    var length = measure.Voices[voice].Length;
+                    var laid = voice == 0 ? main.Slice(next, length) : parts.FurtherBeats(length);
+                    next += voice == 0 ? length : 0;
+                    laidMeasure.Voices[shown++] = Group(measure, voice, laid, bar, at.Bar, beams);
                 }
             staff.Write(laidMeasure);
             PointStems(laidMeasure, groups);
@@ -93,15 +96,13 @@ static class Engraver
         ArraySegment<LaidBeat> laid,
         int index,
         Bar bar,
-        LaidParts given,
         SharedArrays<Run> beams
     )
     {
         var beats = measure.Voices[voice];
         var pulses = measure.Pulses ?? bar.Metre.Pulses;
         var tuplets = Grouping.Tuplets(beats, beams);
-        for (var i = 0; i < laid.Count; i++)
-            laid[i] = given.Beat(beats[i], index);
+        LaidParts.Lay(laid, beats, index);
         return new(voice, laid, pulses, Grouping.Beams(beats, bar, pulses, tuplets, beams), tuplets);
     }
 

@@ -4,10 +4,11 @@ namespace Tavirel.Score.Layout;
 
 /// <summary>
 /// Gives out the beats and measures of one render's layouts, and keeps them for the next render's. A long score lays
-/// out tens of thousands of beats and thousands of bars, and objects new to each render would land in memory that the
-/// system maps and zeroes afresh, which costs more than filling them in; kept ones are already in place. One render at
-/// a time has the kept parts, and one that runs beside it makes its own. What is kept holds nothing of the score that
-/// was laid out.
+/// out tens of thousands of beats and thousands of bars, and objects or arrays new to each render would land in memory
+/// that the system maps and zeroes afresh, which costs more than filling them in; kept ones are already in place. The
+/// main voices' beats and the bars lie in arrays of which each track takes a run, so that its beats and its measures
+/// need no arrays of their own. One render at a time has the kept parts, and one that runs beside it makes its own.
+/// What is kept holds nothing of the score that was laid out.
 /// </summary>
 sealed class LaidParts
 {
@@ -16,62 +17,87 @@ sealed class LaidParts
 
     const int MostBarsKept = 1 << 15;
 
+    /// <summary>Few bars have further voices, and they have few beats.</summary>
+    const int MostFurtherKept = 1 << 12;
+
     static LaidParts? kept;
 
-    readonly Kept<LaidBeat> beats = new(MostBeatsKept);
-    readonly Kept<LaidMeasure> measures = new(MostBarsKept);
+    Runs<LaidBeat> main = new(MostBeatsKept);
+    Runs<LaidBeat> further = new(MostFurtherKept);
+    Runs<LaidMeasure> measures = new(MostBarsKept);
 
     LaidParts() { }
 
     /// <summary>The kept parts, or new ones while another render has them.</summary>
     public static LaidParts Borrow() => Interlocked.Exchange(ref kept, null) ?? new();
 
-    public LaidBeat Beat(Beat beat, int bar) => beats.Next()?.Reuse(beat, bar) ?? new(beat, bar);
-
-    /// <summary>A bar with room for this many voices, which the caller fills in.</summary>
-    public LaidMeasure Measure(int index, TimedBar at, Clef clef, int voices) =>
-        (measures.Next() ?? new()).Reuse(index, at, clef, voices);
-
-    /// <summary>Keeps the parts of these tracks, all that were given out, for the next render; none is used after this.</summary>
-    public void Keep(IEnumerable<LaidTrack> tracks)
+    /// <summary>Makes room at once for tracks of this many beats in their main voices and this many bars in all.</summary>
+    public void Reserve(int mainBeats, int bars)
     {
-        var (keptBeats, keptBars) = (beats.Room(), measures.Room());
-        foreach (var track in tracks)
-        foreach (var measure in track.Measures)
-        {
-            foreach (var voice in measure.Voices)
-            foreach (var laid in voice.Beats)
-                keptBeats.Keep(laid.Forget());
-            keptBars.Keep(measure.Forget());
-        }
+        main.Reserve(mainBeats);
+        measures.Reserve(bars);
+    }
+
+    /// <summary>Room for the main voice of a track; <see cref="Lay"/> fills it bar by bar.</summary>
+    public ArraySegment<LaidBeat> MainBeats(int count) => main.Take(count);
+
+    public ArraySegment<LaidBeat> FurtherBeats(int count) => further.Take(count);
+
+    /// <summary>Room for the bars of a track; <see cref="Measure"/> fills each.</summary>
+    public ArraySegment<LaidMeasure> Measures(int count) => measures.Take(count);
+
+    /// <summary>Lays these beats of one bar into <paramref name="room"/>, from the kept beats there where it has them.</summary>
+    public static void Lay(ArraySegment<LaidBeat> room, ImmutableArray<Beat> beats, int bar)
+    {
+        for (var i = 0; i < beats.Length; i++)
+            room[i] = room[i]?.Reuse(beats[i], bar) ?? new(beats[i], bar);
+    }
+
+    /// <summary>A bar at this place of a track's bars, with room for this many voices, which the caller fills in.</summary>
+    public static LaidMeasure Measure(ArraySegment<LaidMeasure> room, int index, TimedBar at, Clef clef, int voices) =>
+        room[index] = (room[index] ?? new()).Reuse(index, at, clef, voices);
+
+    /// <summary>Keeps everything given out for the next render; nothing of it is used after this.</summary>
+    public void Keep()
+    {
+        foreach (var laid in main.Given)
+            laid.Forget();
+        foreach (var laid in further.Given)
+            laid.Forget();
+        foreach (var measure in measures.Given)
+            measure.Forget();
+        (main, further, measures) = (main.Kept(), further.Kept(), measures.Kept());
         Volatile.Write(ref kept, this);
     }
 
-    /// <summary>Objects kept from one render for the next, in an array of the size that the last render needed.</summary>
-    sealed class Kept<T>(int most)
+    /// <summary>
+    /// One array of which runs are taken in turn, each slot holding a kept object or none. It grows by a new array, to
+    /// the size reserved; runs taken before keep the old one, whose objects the new one holds too.
+    /// </summary>
+    struct Runs<T>(int mostKept)
         where T : class
     {
         T[] items = [];
-        int count;
-
-        /// <summary>How many objects this render has had, kept ones and new ones.</summary>
         int given;
 
-        /// <summary>The next kept object that this render has not had yet, or null for a new one.</summary>
-        public T? Next() => given++ < count ? items[given - 1] : null;
+        public readonly Span<T> Given => items.AsSpan(0, given);
 
-        /// <summary>Makes room to keep every object that this render had, or the most that are kept.</summary>
-        public Kept<T> Room()
+        public void Reserve(int count)
         {
-            items = given <= items.Length ? items : new T[Math.Min(given, most)];
-            (count, given) = (0, 0);
-            return this;
+            if (count > items.Length - given)
+                Array.Resize(ref items, given + count);
         }
 
-        public void Keep(T item)
+        public ArraySegment<T> Take(int count)
         {
-            if (count < items.Length)
-                items[count++] = item;
+            if (count > items.Length - given)
+                Array.Resize(ref items, Math.Max(given + count, 2 * items.Length));
+            given += count;
+            return new(items, given - count, count);
         }
+
+        /// <summary>These runs emptied for the next render, cut to the most that is kept.</summary>
+        public readonly Runs<T> Kept() =>
+            new(mostKept) { items = items.Length <= mostKept ? items : items[..mostKept] };
     }
 }

@@ -4,14 +4,15 @@ namespace Tavirel.Score.Layout;
 
 /// <summary>A track with everything decided that a view draws.</summary>
 /// <param name="beats">The beats of the main voice, whose runs are the main voices of the measures.</param>
-sealed class LaidTrack(int index, Track track, LaidMeasure[] measures, LaidBeat[] beats)
+/// <param name="measures">A run of the render's <see cref="LaidParts"/>, as are the beats.</param>
+sealed class LaidTrack(int index, Track track, ArraySegment<LaidMeasure> measures, ArraySegment<LaidBeat> beats)
 {
     public int Index { get; } = index;
     public Track Track { get; } = track;
-    public LaidMeasure[] Measures { get; } = measures;
+    public ArraySegment<LaidMeasure> Measures { get; } = measures;
 
     /// <summary>The beats of the main voice.</summary>
-    public LaidBeat[] Beats { get; } = beats;
+    public ArraySegment<LaidBeat> Beats { get; } = beats;
 
     public IEnumerable<LaidVoice> Voices => Measures.SelectMany(measure => measure.Voices);
 }
@@ -52,7 +53,7 @@ sealed class LaidMeasure
 /// <param name="Number">0 for the main voice.</param>
 /// <param name="Beats">
 /// A main voice's beats are its run of its track's <see cref="LaidTrack.Beats"/>, so that a long track holds them once;
-/// a further voice's are an array of its own.
+/// a further voice's are a run of their own.
 /// </param>
 /// <param name="Beams">Runs of beats that cover the bar; a run of one has no beam.</param>
 readonly record struct LaidVoice(

@@ -77,7 +77,10 @@ sealed class Spacing(Grid grid, LayoutOptions options) : IDisposable
         foreach (var track in grid.Tracks)
         {
             foreach (var measure in track.Measures)
-                ClearSymbols(measure, track.Measures.ElementAtOrDefault(measure.Index + 1));
+                ClearSymbols(
+                    measure,
+                    measure.Index + 1 < track.Measures.Count ? track.Measures[measure.Index + 1] : null
+                );
             ClearDiagrams(track);
         }
         foreach (var (columns, width) in LyricRooms())
@@ -166,7 +169,7 @@ sealed class Spacing(Grid grid, LayoutOptions options) : IDisposable
 
     void ClearDiagrams(LaidTrack track)
     {
-        var marked = Array.FindAll(track.Beats, laid => laid.Beat.Symbol is not null);
+        var marked = track.Beats.Where(laid => laid.Beat.Symbol is not null).ToArray();
         foreach (var (laid, next) in marked.Zip(marked.Skip(1)))
             Widen(new(laid.Columns.First, next.Columns.First - laid.Columns.First), DiagramRoom);
     }
