@@ -52,7 +52,7 @@ public static unsafe partial class VAVParse
         SharedRows<int> Ints,
         SharedRows<VAVPoint> Points,
         SharedByBytes<string> Texts,
-        SharedByBytes<NoteRender[]> Notes,
+        SharedByBytes<NoteSet> Notes,
         SharedByBytes<NoteRender[]> Linear,
         SharedRows<sbyte> Shapes,
         Dictionary<BeatRareKey, BeatRareFields> Rare
@@ -443,12 +443,8 @@ public static unsafe partial class VAVParse
         // The native base fret is not read: a beat's is 0, as a field of the rare record that is not set.
         FieldCopier<VAVParse_Internal.BeatRender, BeatRender>.CopyInto(n, ref beat);
         beat.lyrics = Spaced(beat.lyrics);
-        var notes = beat.noteRenderArr = Notes(n.noteRenderArr, n.length, out var isPlain);
-        beat.noteRenderLinearArr = LinearNotes(n.noteRenderLinearArr, n.length, n.noteRenderArr, notes, isPlain);
+        beat.noteArrays = NoteArrays(n);
         beat.rare = RareFields(n, isCorrected);
-        beat.soundArr = Ints(n.soundArr, 2 * n.length);
-        beat.pitchArr = Ints(n.pitchArr, n.length);
-        beat.dynamicArr = Ints(n.dynamicArr, n.length);
     }
 
     /// <summary>
@@ -576,18 +572,22 @@ public static unsafe partial class VAVParse
     /// beat's notes in place, as numbered views sort a copy and the vocal octave shifts one.
     /// </summary>
     /// <param name="isPlain">Whether the notes hold nothing beyond their own records, so that their bytes tell them apart.</param>
-    static NoteRender[]? Notes(nint block, int length, out bool isPlain)
+    /// <param name="set">The shared set of the notes, or null when they are not shared.</param>
+    static NoteRender[]? Notes(nint block, int length, out bool isPlain, out NoteSet? set)
     {
+        set = null;
         isPlain = trackRows is not null && length > 0 && block != 0 && ArePlain(block, length);
         if (!isPlain || trackRows?.Notes is not { } shared)
             return convertGenericArr<NoteRender, VAVParse_Internal.NoteRender>(block, length, convertNoteRender);
         var bytes = new ReadOnlySpan<byte>((void*)block, length * sizeof(VAVParse_Internal.NoteRender));
-        if (!shared.TryGet(bytes, out var notes))
+        if (!shared.TryGet(bytes, out set))
             shared.Add(
                 bytes,
-                notes = convertGenericArr<NoteRender, VAVParse_Internal.NoteRender>(block, length, convertNoteRender)!
+                set = new(
+                    convertGenericArr<NoteRender, VAVParse_Internal.NoteRender>(block, length, convertNoteRender)!
+                )
             );
-        return notes;
+        return set.Notes;
     }
 
     /// <summary>Notes with no fingers, grace note or bend: all that they hold is in their own record.</summary>

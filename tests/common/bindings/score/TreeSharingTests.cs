@@ -64,13 +64,15 @@ public class TreeSharingTests
     }
 
     [Fact]
-    public void A_copy_of_a_beat_keeps_its_chord_shape_and_names_apart_once_either_is_set()
+    public void A_copy_of_a_beat_keeps_its_chord_shape_names_marks_and_notes_apart_once_either_is_set()
     {
         var beats = new BeatRender[2];
         beats[0].markName = "C";
         beats[0].fretArr = [-1, 3, 2, 0, 1, 0];
         beats[0].zIndex = 2;
         beats[0].isTapping = 1;
+        beats[0].noteRenderArr = [new() { fret = 3 }];
+        beats[0].pitchArr = [60];
         beats[1] = beats[0];
 
         beats[1].markName = "Am";
@@ -78,6 +80,7 @@ public class TreeSharingTests
         beats[1].tremoloBarRender = new() { type = 'b' };
         beats[0].status = 1;
         beats[0].isTapping = 0;
+        beats[1].pitchArr = [62];
 
         Assert.Equal(("C", 0f, 1, 2), (beats[0].markName, beats[0].chordWidth, beats[0].status, beats[0].zIndex));
         Assert.Equal(("Am", 40f, 0, 2), (beats[1].markName, beats[1].chordWidth, beats[1].status, beats[1].zIndex));
@@ -86,9 +89,16 @@ public class TreeSharingTests
             (beats[0].isTapping, beats[1].isTapping, beats[0].tremoloBarRender.type, beats[1].tremoloBarRender.type)
         );
         Assert.Same(beats[0].fretArr, beats[1].fretArr);
+        Assert.Equal((60, 62), (beats[0].pitchArr![0], beats[1].pitchArr![0]));
+        Assert.Same(beats[0].noteRenderArr, beats[1].noteRenderArr);
         Assert.Equal(
-            (null, null, 0f),
-            (default(BeatRender).text, default(BeatRender).fingerArr, default(BeatRender).midScaleX)
+            (null, null, 0f, null),
+            (
+                default(BeatRender).text,
+                default(BeatRender).fingerArr,
+                default(BeatRender).midScaleX,
+                default(BeatRender).noteRenderLinearArr
+            )
         );
     }
 
@@ -165,6 +175,10 @@ public class TreeSharingTests
         Assert.True(Key(beats[2].noteRenderArr![0]) > Key(beats[2].noteRenderArr![1]));
         Assert.Same(beats[2].noteRenderLinearArr, beats[3].noteRenderLinearArr);
         Assert.Equal([1, 0], beats[3].noteRenderLinearArr.Select(note => (int)note.index));
+        // With their sounds, pitches and dynamics, in one record.
+        Assert.Same(beats[0].noteArrays, beats[1].noteArrays);
+        Assert.Same(beats[2].noteArrays, beats[3].noteArrays);
+        Assert.NotSame(beats[1].noteArrays, beats[2].noteArrays);
 
         static int Key(NoteRender note) => note.octave * 10 + note.numbered;
     }

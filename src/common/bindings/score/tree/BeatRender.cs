@@ -166,7 +166,15 @@ public struct BeatRender
     }
 
     /// <summary>In string order; null for a rest.</summary>
-    public NoteRender[]? noteRenderArr;
+    public NoteRender[]? noteRenderArr
+    {
+        readonly get => noteArrays?.noteRenderArr;
+        set
+        {
+            if (value != noteRenderArr)
+                noteArrays = NoteArrays with { noteRenderArr = value };
+        }
+    }
     public int length;
 
     public string? markName
@@ -240,9 +248,33 @@ public struct BeatRender
     }
 
     /// <summary>Pairs of string (from 1) and fret, with the capo.</summary>
-    public int[]? soundArr;
-    public int[]? pitchArr;
-    public int[]? dynamicArr;
+    public int[]? soundArr
+    {
+        readonly get => noteArrays?.soundArr;
+        set
+        {
+            if (value != soundArr)
+                noteArrays = NoteArrays with { soundArr = value };
+        }
+    }
+    public int[]? pitchArr
+    {
+        readonly get => noteArrays?.pitchArr;
+        set
+        {
+            if (value != pitchArr)
+                noteArrays = NoteArrays with { pitchArr = value };
+        }
+    }
+    public int[]? dynamicArr
+    {
+        readonly get => noteArrays?.dynamicArr;
+        set
+        {
+            if (value != dynamicArr)
+                noteArrays = NoteArrays with { dynamicArr = value };
+        }
+    }
 
     public int status
     {
@@ -280,7 +312,15 @@ public struct BeatRender
     public byte nTuplet;
 
     /// <summary>From the lowest note up; empty for a rest.</summary>
-    public NoteRender[] noteRenderLinearArr;
+    public NoteRender[] noteRenderLinearArr
+    {
+        readonly get => noteArrays?.noteRenderLinearArr!;
+        set
+        {
+            if (value != noteRenderLinearArr)
+                noteArrays = NoteArrays with { noteRenderLinearArr = value };
+        }
+    }
     public byte linearType
     {
         readonly get => rare?.linearType ?? 0;
@@ -450,6 +490,29 @@ public struct BeatRender
     internal BeatRareFields? rare;
 
     readonly BeatRareFields Rare => rare ?? BeatRareFields.None;
+
+    /// <summary>
+    /// The arrays that follow from the beat's notes, which the beats of a track that play the same notes share: setting
+    /// one to another array gives this beat a changed record of its own, as <see cref="rare"/> does.
+    /// </summary>
+    internal BeatNoteArrays? noteArrays;
+
+    readonly BeatNoteArrays NoteArrays => noteArrays ?? BeatNoteArrays.None;
+}
+
+/// <summary>A beat's notes in both orders, with their sounds, pitches and dynamics; equal records may be one.</summary>
+internal sealed record BeatNoteArrays
+{
+    public static readonly BeatNoteArrays None = new();
+
+    /// <summary>What a converted rest holds.</summary>
+    public static readonly BeatNoteArrays Rest = new() { noteRenderLinearArr = [] };
+
+    public NoteRender[]? noteRenderArr { get; init; }
+    public NoteRender[]? noteRenderLinearArr { get; init; }
+    public int[]? soundArr { get; init; }
+    public int[]? pitchArr { get; init; }
+    public int[]? dynamicArr { get; init; }
 }
 
 /// <summary>What few beats set, held apart from <see cref="BeatRender"/>; equal records may be one.</summary>
