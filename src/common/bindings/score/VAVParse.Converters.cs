@@ -22,6 +22,9 @@ public static unsafe partial class VAVParse
         float[] TimeOffsets
     )
     {
+        /// <summary>The arrays, as the track's measures hold runs of them.</summary>
+        public TrackBeatColumns Columns { get; } = new(Beats, Widths, Offsets, Times, TimeOffsets);
+
         /// <summary>The index of the first of these records among the track's beats, or null when they are not the track's.</summary>
         public int? First(nint records, int count)
         {
@@ -170,27 +173,57 @@ public static unsafe partial class VAVParse
     {
         ref var n = ref Block.At<VAVParse_Internal.MeasureRender>(ptr);
         FieldCopier<VAVParse_Internal.MeasureRender, MeasureRender>.CopyInto(n, ref measure);
+        measure.rare = RareFields(n);
         ReadGroups(n, ref measure);
         measure.alterSplitPointArr = Points(n.alterSplitPointArr, n.numerator - 1);
         measure.borderSplitPointArr = Points(n.borderSplitPointArr, 2)!;
         ReadBeats(n, ref measure);
-        measure.rare = RareFields(n);
     }
 
     /// <summary>The arrays that few measures hold, held apart from the measure; null when the measure holds none.</summary>
     static MeasureRareFields? RareFields(in VAVParse_Internal.MeasureRender n)
     {
+        // Without their counts, the arrays are none.
         var isNone =
-            (n.tupletLength == 0 || (n.tupletArr | n.tupletIndexArr | n.tupletCountArr) == 0)
-            && (n.alternateNumLength == 0 || n.alternateNumArr == 0)
-            && (n.jumpStartLength == 0 || n.jumpStartArr == 0)
-            && (n.jumpEndLength == 0 || n.jumpEndArr == 0)
-            && (n.gameValueLen == 0 || (n.gameValueArr1 | n.gameValueArr2) == 0)
-            && (n.voiceNum == 0 || (n.voiceArr | n.voiceIndexArr) == 0);
+            (
+                n.tupletLength
+                | n.lineGroupTypeLength
+                | n.alternateNumLength
+                | n.jumpStartLength
+                | n.jumpEndLength
+                | n.gameValueLen
+                | n.voiceNum
+                | n.isEmpty
+                | n.isResolveMix
+                | n.isStrokeMix
+                | n.isBeginRepeat
+                | n.endRepeatNum
+                | n.isLightLight
+                | n.isReset
+                | n.isWeak
+                | n.triplet
+            ) == 0;
         return isNone
             ? null
             : new()
             {
+                lineGroupTypeArr = Ints(n.lineGroupTypeArr, n.lineGroupTypeLength),
+                lineGroupTypeLength = n.lineGroupTypeLength,
+                tupletLength = n.tupletLength,
+                alternateNumLength = n.alternateNumLength,
+                jumpStartLength = n.jumpStartLength,
+                jumpEndLength = n.jumpEndLength,
+                gameValueLen = n.gameValueLen,
+                voiceNum = n.voiceNum,
+                isEmpty = n.isEmpty,
+                isResolveMix = n.isResolveMix,
+                isStrokeMix = n.isStrokeMix,
+                isBeginRepeat = n.isBeginRepeat,
+                endRepeatNum = n.endRepeatNum,
+                isLightLight = n.isLightLight,
+                isReset = n.isReset,
+                isWeak = n.isWeak,
+                triplet = n.triplet,
                 tupletArr = Ints(n.tupletArr, n.tupletLength),
                 tupletIndexArr = Ints(n.tupletIndexArr, n.tupletLength),
                 tupletCountArr = Ints(n.tupletCountArr, n.tupletLength),
@@ -411,28 +444,47 @@ public static unsafe partial class VAVParse
         var count = n.length;
         if (trackBeats is { } track && track.First(n.beatRenderArr, count) is { } first)
         {
-            measure.beatRenderArr = new(track.Beats, first, count);
-            measure.beatWidthArr = Run(track.Widths, first, n.beatWidthArr, count);
-            measure.beatWidthOffsetArr = Run(track.Offsets, first, n.beatWidthOffsetArr, count);
-            measure.beatTimeArr = Run(track.Times, first, n.beatTimeArr, count);
-            measure.beatTimeOffsetArr = Run(track.TimeOffsets, first, n.beatTimeOffsetArr, count);
+            var isTracks =
+                IsTracks(track.Widths, first, n.beatWidthArr, count)
+                && IsTracks(track.Offsets, first, n.beatWidthOffsetArr, count)
+                && IsTracks(track.Times, first, n.beatTimeArr, count)
+                && IsTracks(track.TimeOffsets, first, n.beatTimeOffsetArr, count);
+            measure.beatRuns = isTracks
+                ? track.Columns
+                : new MeasureBeatRuns
+                {
+                    beatRenderArr = new(track.Beats, first, count),
+                    beatWidthArr = Run(track.Widths, first, n.beatWidthArr, count),
+                    beatWidthOffsetArr = Run(track.Offsets, first, n.beatWidthOffsetArr, count),
+                    beatTimeArr = Run(track.Times, first, n.beatTimeArr, count),
+                    beatTimeOffsetArr = Run(track.TimeOffsets, first, n.beatTimeOffsetArr, count),
+                };
+            (measure.beatRunStart, measure.beatRunLength) = (first, count);
             return;
         }
-        measure.beatRenderArr = ConvertBeats(n.beatRenderArr, count);
-        measure.beatWidthArr = convertFloatArr(n.beatWidthArr, count);
-        measure.beatWidthOffsetArr = convertFloatArr(n.beatWidthOffsetArr, count);
-        measure.beatTimeArr = convertFloatArr(n.beatTimeArr, count);
-        measure.beatTimeOffsetArr = convertFloatArr(n.beatTimeOffsetArr, count);
+        // A measure read on its own, or a voice's, holds arrays of its own.
+        measure.beatRuns =
+            count == 0
+                ? null
+                : new MeasureBeatRuns
+                {
+                    beatRenderArr = ConvertBeats(n.beatRenderArr, count),
+                    beatWidthArr = convertFloatArr(n.beatWidthArr, count),
+                    beatWidthOffsetArr = convertFloatArr(n.beatWidthOffsetArr, count),
+                    beatTimeArr = convertFloatArr(n.beatTimeArr, count),
+                    beatTimeOffsetArr = convertFloatArr(n.beatTimeOffsetArr, count),
+                };
 
-        static TrackRun<float> Run(float[] track, int first, nint block, int count)
-        {
-            var isTracks =
-                block != 0
-                && MemoryMarshal
-                    .AsBytes(Block.View<float>(block, count))
-                    .SequenceEqual(MemoryMarshal.AsBytes(track.AsSpan(first, count)));
-            return isTracks ? new TrackRun<float>(track, first, count) : convertFloatArr(block, count);
-        }
+        static TrackRun<float> Run(float[] track, int first, nint block, int count) =>
+            IsTracks(track, first, block, count)
+                ? new TrackRun<float>(track, first, count)
+                : convertFloatArr(block, count);
+
+        static bool IsTracks(float[] track, int first, nint block, int count) =>
+            block != 0
+            && MemoryMarshal
+                .AsBytes(Block.View<float>(block, count))
+                .SequenceEqual(MemoryMarshal.AsBytes(track.AsSpan(first, count)));
     }
 
     /// <summary>Reads the beat at an address into an empty record.</summary>
@@ -667,7 +719,6 @@ public static unsafe partial class VAVParse
     static void ReadGroups(in VAVParse_Internal.MeasureRender n, ref MeasureRender measure)
     {
         measure.lineGroupArr = Ints(n.lineGroupArr, n.lineGroupLength)!;
-        measure.lineGroupTypeArr = Ints(n.lineGroupTypeArr, n.lineGroupTypeLength);
         (measure.lineGroupTypeIndexArrArr, measure.lineGroupTypeIndexLenArr) = TrackArrays.Rows(
             n.lineGroupTypeIndexArrArr,
             n.lineGroupTypeIndexLenArr,

@@ -145,6 +145,65 @@ public class TreeSharingTests
     }
 
     [Fact]
+    public void A_measure_keeps_each_count_and_flag_of_its_block_that_it_holds_apart()
+    {
+        // Each number its own value; a count names no array, as its address is 0. A table of groups must be there.
+        var fields = typeof(Native.MeasureRender)
+            .GetFields()
+            .Where(field =>
+                field.FieldType.IsPrimitive && field.FieldType != typeof(nint) && field.FieldType != typeof(float)
+            )
+            .Where(field => field.Name is not (nameof(MeasureRender.lineGroupTypeLength) or "isX" or "isS"))
+            .ToArray();
+        object block = new Native.MeasureRender();
+        for (var i = 0; i < fields.Length; i++)
+            fields[i].SetValue(block, Convert.ChangeType(i + 2, fields[i].FieldType));
+        var address = Marshal.AllocHGlobal(Marshal.SizeOf<Native.MeasureRender>());
+        try
+        {
+            Marshal.StructureToPtr((Native.MeasureRender)block, address, false);
+
+            object measure = VAVParse.convertMeasureRender(address);
+
+            Assert.All(fields, field =>
+                Assert.Equal(
+                    (field.Name, Convert.ToInt64(field.GetValue(block))),
+                    (
+                        field.Name,
+                        Convert.ToInt64(
+                            typeof(MeasureRender).GetProperty(field.Name)?.GetValue(measure)
+                                ?? typeof(MeasureRender).GetField(field.Name)!.GetValue(measure)
+                        )
+                    )
+                )
+            );
+            Marshal.StructureToPtr(new Native.MeasureRender { numerator = 1 }, address, false);
+            Assert.Null(VAVParse.convertMeasureRender(address).rare);
+        }
+        finally
+        {
+            Marshal.FreeHGlobal(address);
+        }
+    }
+
+    [Fact]
+    public void A_copy_of_a_measure_keeps_its_runs_and_flags_apart_once_either_is_set()
+    {
+        var track = Render("`4 4 4 4`,C4 D4 E4 F4; G4 A4 B4 C5;").trackRenderArr[0];
+        var measures = track.measureRenderArr;
+        var copy = measures[1];
+
+        copy.beatWidthArr = new float[] { 1, 2, 3, 4 };
+        copy.isBeginRepeat = 1;
+
+        Assert.Equal((1, 0), (copy.isBeginRepeat, measures[1].isBeginRepeat));
+        Assert.Equal((1f, track.beatWidthArr[4]), (copy.beatWidthArr[0], measures[1].beatWidthArr[0]));
+        Assert.Equal(track.beatTimeArr[4..8], copy.beatTimeArr.ToArray());
+        Assert.Equal(4, copy.beatRenderArr.Length);
+        Assert.True(default(MeasureRender).beatRenderArr.IsNone);
+    }
+
+    [Fact]
     public void A_copy_of_a_note_keeps_its_fingers_grace_and_bend_apart_once_either_is_set()
     {
         var notes = new NoteRender[2];

@@ -20,7 +20,16 @@ public struct MeasureRender
     public VAVPoint[]? alterSplitPointArr;
     public VAVPoint[] borderSplitPointArr;
     public sbyte key;
-    public byte triplet;
+    public byte triplet
+    {
+        readonly get => rare?.triplet ?? 0;
+        set
+        {
+            if (value != triplet)
+                rare = Rare with { triplet = value };
+        }
+    }
+
     public int length;
 
     /// <summary>The index of the measure's first beat in the track.</summary>
@@ -33,10 +42,37 @@ public struct MeasureRender
     /// <summary>Beam groups as beat counts that cover the whole measure.</summary>
     public int[] lineGroupArr;
     public int lineGroupLength;
-    public int[]? lineGroupTypeArr;
+    public int[]? lineGroupTypeArr
+    {
+        readonly get => rare?.lineGroupTypeArr;
+        set
+        {
+            if (value != lineGroupTypeArr)
+                rare = Rare with { lineGroupTypeArr = value };
+        }
+    }
+
     public int[][] lineGroupTypeIndexArrArr;
-    public int[]? lineGroupTypeIndexLenArr;
-    public int lineGroupTypeLength;
+    public int[]? lineGroupTypeIndexLenArr
+    {
+        readonly get => rare?.lineGroupTypeIndexLenArr;
+        set
+        {
+            if (value != lineGroupTypeIndexLenArr)
+                rare = Rare with { lineGroupTypeIndexLenArr = value };
+        }
+    }
+
+    public int lineGroupTypeLength
+    {
+        readonly get => rare?.lineGroupTypeLength ?? 0;
+        set
+        {
+            if (value != lineGroupTypeLength)
+                rare = Rare with { lineGroupTypeLength = value };
+        }
+    }
+
     public int[]? standGroupArr;
     public int standGroupLength;
     public int[]? startIndexArr;
@@ -59,17 +95,53 @@ public struct MeasureRender
         set => rare = Rare with { tupletCountArr = value };
     }
 
-    public int tupletLength;
+    public int tupletLength
+    {
+        readonly get => rare?.tupletLength ?? 0;
+        set
+        {
+            if (value != tupletLength)
+                rare = Rare with { tupletLength = value };
+        }
+    }
+
     public int[] numArr;
     public int[] denArr;
     public int[]? durationArr;
-    public int isEmpty;
+    public int isEmpty
+    {
+        readonly get => rare?.isEmpty ?? 0;
+        set
+        {
+            if (value != isEmpty)
+                rare = Rare with { isEmpty = value };
+        }
+    }
+
     public int isChord;
     public int isMono;
     public int isResolve;
     public int isStroke;
-    public int isResolveMix;
-    public int isStrokeMix;
+    public int isResolveMix
+    {
+        readonly get => rare?.isResolveMix ?? 0;
+        set
+        {
+            if (value != isResolveMix)
+                rare = Rare with { isResolveMix = value };
+        }
+    }
+
+    public int isStrokeMix
+    {
+        readonly get => rare?.isStrokeMix ?? 0;
+        set
+        {
+            if (value != isStrokeMix)
+                rare = Rare with { isStrokeMix = value };
+        }
+    }
+
     public int resolveTypeIndex;
     public int strokeTypeIndex;
     public int resolveRhythmIndex;
@@ -78,29 +150,74 @@ public struct MeasureRender
     /// <summary>Per beat, 1 for a stroke towards string 1 and 0 otherwise.</summary>
     public int[]? directionArr;
     public int validLength;
-    public int isBeginRepeat;
-    public int endRepeatNum;
+    public int isBeginRepeat
+    {
+        readonly get => rare?.isBeginRepeat ?? 0;
+        set
+        {
+            if (value != isBeginRepeat)
+                rare = Rare with { isBeginRepeat = value };
+        }
+    }
+
+    public int endRepeatNum
+    {
+        readonly get => rare?.endRepeatNum ?? 0;
+        set
+        {
+            if (value != endRepeatNum)
+                rare = Rare with { endRepeatNum = value };
+        }
+    }
+
     public byte[]? alternateNumArr
     {
         readonly get => rare?.alternateNumArr;
         set => rare = Rare with { alternateNumArr = value };
     }
 
-    public byte alternateNumLength;
+    public byte alternateNumLength
+    {
+        readonly get => rare?.alternateNumLength ?? 0;
+        set
+        {
+            if (value != alternateNumLength)
+                rare = Rare with { alternateNumLength = value };
+        }
+    }
+
     public byte[]? jumpStartArr
     {
         readonly get => rare?.jumpStartArr;
         set => rare = Rare with { jumpStartArr = value };
     }
 
-    public byte jumpStartLength;
+    public byte jumpStartLength
+    {
+        readonly get => rare?.jumpStartLength ?? 0;
+        set
+        {
+            if (value != jumpStartLength)
+                rare = Rare with { jumpStartLength = value };
+        }
+    }
+
     public byte[]? jumpEndArr
     {
         readonly get => rare?.jumpEndArr;
         set => rare = Rare with { jumpEndArr = value };
     }
 
-    public byte jumpEndLength;
+    public byte jumpEndLength
+    {
+        readonly get => rare?.jumpEndLength ?? 0;
+        set
+        {
+            if (value != jumpEndLength)
+                rare = Rare with { jumpEndLength = value };
+        }
+    }
+
     public int[]? gameValueArr1
     {
         readonly get => rare?.gameValueArr1;
@@ -113,15 +230,71 @@ public struct MeasureRender
         set => rare = Rare with { gameValueArr2 = value };
     }
 
-    public int gameValueLen;
+    public int gameValueLen
+    {
+        readonly get => rare?.gameValueLen ?? 0;
+        set
+        {
+            if (value != gameValueLen)
+                rare = Rare with { gameValueLen = value };
+        }
+    }
 
     /// <summary>The measure's beats, their widths, offsets and times, where they stand in its track's arrays.</summary>
-    public TrackRun<BeatRender> beatRenderArr;
-    public TrackRun<float> beatWidthArr;
-    public TrackRun<float> beatWidthOffsetArr;
-    public TrackRun<float> beatTimeArr;
-    public TrackRun<float> beatTimeOffsetArr;
-    public byte voiceNum;
+    public TrackRun<BeatRender> beatRenderArr
+    {
+        readonly get =>
+            beatRuns is TrackBeatColumns track
+                ? new(track.Beats, beatRunStart, beatRunLength)
+                : (beatRuns as MeasureBeatRuns)?.beatRenderArr ?? default;
+        set => beatRuns = Runs with { beatRenderArr = value };
+    }
+
+    public TrackRun<float> beatWidthArr
+    {
+        readonly get =>
+            beatRuns is TrackBeatColumns track
+                ? new(track.Widths, beatRunStart, beatRunLength)
+                : (beatRuns as MeasureBeatRuns)?.beatWidthArr ?? default;
+        set => beatRuns = Runs with { beatWidthArr = value };
+    }
+
+    public TrackRun<float> beatWidthOffsetArr
+    {
+        readonly get =>
+            beatRuns is TrackBeatColumns track
+                ? new(track.Offsets, beatRunStart, beatRunLength)
+                : (beatRuns as MeasureBeatRuns)?.beatWidthOffsetArr ?? default;
+        set => beatRuns = Runs with { beatWidthOffsetArr = value };
+    }
+
+    public TrackRun<float> beatTimeArr
+    {
+        readonly get =>
+            beatRuns is TrackBeatColumns track
+                ? new(track.Times, beatRunStart, beatRunLength)
+                : (beatRuns as MeasureBeatRuns)?.beatTimeArr ?? default;
+        set => beatRuns = Runs with { beatTimeArr = value };
+    }
+
+    public TrackRun<float> beatTimeOffsetArr
+    {
+        readonly get =>
+            beatRuns is TrackBeatColumns track
+                ? new(track.TimeOffsets, beatRunStart, beatRunLength)
+                : (beatRuns as MeasureBeatRuns)?.beatTimeOffsetArr ?? default;
+        set => beatRuns = Runs with { beatTimeOffsetArr = value };
+    }
+    public byte voiceNum
+    {
+        readonly get => rare?.voiceNum ?? 0;
+        set
+        {
+            if (value != voiceNum)
+                rare = Rare with { voiceNum = value };
+        }
+    }
+
     public MeasureRender1[]? voiceArr
     {
         readonly get => rare?.voiceArr;
@@ -135,23 +308,96 @@ public struct MeasureRender
     }
 
     /// <summary>1 when the measure ends with a double bar line.</summary>
-    public byte isLightLight;
+    public byte isLightLight
+    {
+        readonly get => rare?.isLightLight ?? 0;
+        set
+        {
+            if (value != isLightLight)
+                rare = Rare with { isLightLight = value };
+        }
+    }
+
     public byte isTie;
-    public byte isReset;
+    public byte isReset
+    {
+        readonly get => rare?.isReset ?? 0;
+        set
+        {
+            if (value != isReset)
+                rare = Rare with { isReset = value };
+        }
+    }
 
     /// <summary>1 for a pickup, whose true length is <see cref="numerator1"/> / <see cref="denominator1"/>.</summary>
-    public byte isWeak;
+    public byte isWeak
+    {
+        readonly get => rare?.isWeak ?? 0;
+        set
+        {
+            if (value != isWeak)
+                rare = Rare with { isWeak = value };
+        }
+    }
+
     public byte numerator1;
     public byte denominator1;
 
     /// <summary>
-    /// The arrays that few measures set: tuplets, endings, signs and jumps, game values and further voices. They are
-    /// held apart to keep the measure small, and copies of a measure share them: setting one gives this measure a
-    /// changed record of its own, so that a measure keeps what it was given as a plain field would.
+    /// The arrays that few measures set, with their counts: tuplets, endings, signs and jumps, game values and further
+    /// voices, and the flags that few measures raise. They are held apart to keep the measure small, and copies of a
+    /// measure share them: setting one gives this measure a changed record of its own, so that a measure keeps what it
+    /// was given as a plain field would.
     /// </summary>
     internal MeasureRareFields? rare;
 
     readonly MeasureRareFields Rare => rare ?? MeasureRareFields.None;
+
+    /// <summary>
+    /// Where the measure's beats, widths, offsets and times stand: its track's arrays, of which it holds the run from
+    /// <see cref="beatRunStart"/> of <see cref="beatRunLength"/> entries, or runs of its own. Setting one gives the
+    /// measure runs of its own, so that a copy of the measure keeps what it held.
+    /// </summary>
+    internal object? beatRuns;
+    internal int beatRunStart;
+    internal int beatRunLength;
+
+    readonly MeasureBeatRuns Runs =>
+        beatRuns as MeasureBeatRuns
+        ?? new()
+        {
+            beatRenderArr = beatRenderArr,
+            beatWidthArr = beatWidthArr,
+            beatWidthOffsetArr = beatWidthOffsetArr,
+            beatTimeArr = beatTimeArr,
+            beatTimeOffsetArr = beatTimeOffsetArr,
+        };
+}
+
+/// <summary>A track's beats, with their widths, offsets and times, of which its measures hold runs.</summary>
+internal sealed class TrackBeatColumns(
+    BeatRender[] beats,
+    float[] widths,
+    float[] offsets,
+    float[] times,
+    float[] timeOffsets
+)
+{
+    public BeatRender[] Beats { get; } = beats;
+    public float[] Widths { get; } = widths;
+    public float[] Offsets { get; } = offsets;
+    public float[] Times { get; } = times;
+    public float[] TimeOffsets { get; } = timeOffsets;
+}
+
+/// <summary>The runs of a measure that are not all the same run of its track's arrays.</summary>
+internal sealed record MeasureBeatRuns
+{
+    public TrackRun<BeatRender> beatRenderArr { get; init; }
+    public TrackRun<float> beatWidthArr { get; init; }
+    public TrackRun<float> beatWidthOffsetArr { get; init; }
+    public TrackRun<float> beatTimeArr { get; init; }
+    public TrackRun<float> beatTimeOffsetArr { get; init; }
 }
 
 /// <summary>What few measures set, held apart from <see cref="MeasureRender"/>.</summary>
@@ -169,4 +415,22 @@ internal sealed record MeasureRareFields
     public int[]? gameValueArr2 { get; init; }
     public MeasureRender1[]? voiceArr { get; init; }
     public byte[]? voiceIndexArr { get; init; }
+    public int[]? lineGroupTypeArr { get; init; }
+    public int[]? lineGroupTypeIndexLenArr { get; init; }
+    public int lineGroupTypeLength { get; init; }
+    public int tupletLength { get; init; }
+    public int isEmpty { get; init; }
+    public int isResolveMix { get; init; }
+    public int isStrokeMix { get; init; }
+    public int isBeginRepeat { get; init; }
+    public int endRepeatNum { get; init; }
+    public byte alternateNumLength { get; init; }
+    public byte jumpStartLength { get; init; }
+    public byte jumpEndLength { get; init; }
+    public int gameValueLen { get; init; }
+    public byte voiceNum { get; init; }
+    public byte isLightLight { get; init; }
+    public byte isReset { get; init; }
+    public byte isWeak { get; init; }
+    public byte triplet { get; init; }
 }
