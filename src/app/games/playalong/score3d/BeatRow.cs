@@ -98,8 +98,14 @@ public sealed class BeatRow(GameManager game)
                 stroke.Add(new(x, 0, SpaceHeight * (StringNum - 1 - _CaculBeatRenderMaxNodeIndex(noteArr))));
                 foreach (var note in noteArr)
                     notes.Add(new(x, 0, SpaceHeight * (StringNum - 1 - note.index)));
-                if (noteArr is [{ isTied: not 1 }, ..] && beat.upStroke == 0 && beat.downStroke == 0)
-                    beat.fingerArr ??= Unfingered(noteArr.Length);
+                if (beat.fingerArr is { } fingers)
+                {
+                    // Beats that play one shape share its fingers: one whose fingers are drawn as it plays gets its own.
+                    if (Array.Exists(fingers, finger => finger < 0))
+                        beat.fingerArr = [.. fingers];
+                }
+                else if (noteArr is [{ isTied: not 1 }, ..] && beat.upStroke == 0 && beat.downStroke == 0)
+                    beat.fingerArr = Unfingered(noteArr.Length);
             }
             nodeRenderposzList.Add(stroke);
             nodeRenderpossList.Add(notes);
@@ -276,11 +282,8 @@ public sealed class BeatRow(GameManager game)
 
     void NoteNodes(Node beat, int i, ref BeatRender render, NoteRender[] notes)
     {
-        if (render.fingerArr is not { } fingers)
-            render.fingerArr = fingers = Unfingered(notes.Length);
-        else if (Array.Exists(fingers, finger => finger < 0))
-            // Beats that play one shape share its fingers: those drawn here go into this beat's own copy.
-            render.fingerArr = fingers = [.. fingers];
+        // A beat whose fingers are drawn here holds its own array of them (see _Initnodescale).
+        var fingers = render.fingerArr ??= Unfingered(notes.Length);
         var (frets, _) = _findPreChord(i);
         var isChordMeasure = game.chordFretMeasureList.Contains(render.measureInforIndex);
         for (var n = 0; n < notes.Length; n++)
