@@ -290,7 +290,7 @@ public static unsafe partial class VAVParse
     {
         ReadBeat(ptr, ref beat, isCorrected: isMS);
         if (Block.At<VAVParse_Internal.BeatRender>(ptr).graceRender is not 0 and var grace)
-            beat.grace = new(convertBeatRender1(grace));
+            beat.rare = (beat.rare ?? BeatRareFields.None) with { grace = new(convertBeatRender1(grace)) };
     }
 
     public static BeatRender1 convertBeatRender1(nint ptr)

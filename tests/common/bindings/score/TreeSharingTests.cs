@@ -204,6 +204,17 @@ public class TreeSharingTests
     }
 
     [Fact]
+    public void A_beat_with_grace_notes_keeps_them_apart_from_the_beats_that_share_its_chord()
+    {
+        var beats = Render(@"`4 4 4 4`,1.3 1.3{\grace 1.7} 1.3 1.3,C C C C;").trackRenderArr[0].beatRenderArr;
+
+        Assert.Equal(["C", "C", "C", "C"], beats.Select(beat => beat.markName));
+        Assert.Equal([0, 1, 0, 0], beats.Select(beat => beat.graceRender.length));
+        Assert.Same(beats[0].rare, beats[2].rare);
+        Assert.NotSame(beats[0].rare, beats[1].rare);
+    }
+
+    [Fact]
     public void A_copy_of_a_note_keeps_its_fingers_grace_and_bend_apart_once_either_is_set()
     {
         var notes = new NoteRender[2];

@@ -412,14 +412,11 @@ public struct BeatRender
         }
     }
 
-    /// <summary>Empty (length 0) when there is none.</summary>
-    public readonly BeatRender1 graceRender => grace?.Value ?? default;
-
     /// <summary>
-    /// Held apart, since few beats have grace notes and the record is half the size of a beat: copies of a beat share it,
-    /// and nothing changes it once it is read.
+    /// Empty (length 0) when there is none. Few beats have grace notes, and the record is half the size of a beat: it
+    /// is held with the rare fields, and copies of a beat share it, as nothing changes it once it is read.
     /// </summary>
-    internal StrongBox<BeatRender1>? grace;
+    public readonly BeatRender1 graceRender => rare?.grace?.Value ?? default;
     public byte Fermata
     {
         readonly get => rare?.Fermata ?? 0;
@@ -482,10 +479,10 @@ public struct BeatRender
     public int _isMono;
 
     /// <summary>
-    /// The fields that few beats set: a chord shape and its names, a text, the techniques and marks of a few beats, and
-    /// values that the score library leaves at 0. They are held apart to keep the beat small, and copies of a beat share
-    /// them: setting one to a new value gives this beat a changed record of its own, so that a beat keeps what it was
-    /// given as a plain field would.
+    /// The fields that few beats set: a chord shape and its names, a text, grace notes, the techniques and marks of a few
+    /// beats, and values that the score library leaves at 0. They are held apart to keep the beat small, and copies of a
+    /// beat share them: setting one to a new value gives this beat a changed record of its own, so that a beat keeps what
+    /// it was given as a plain field would.
     /// </summary>
     internal BeatRareFields? rare;
 
@@ -533,6 +530,7 @@ internal sealed record BeatRareFields
     public int zIndex { get; init; }
     public string? text { get; init; }
     public int _isX { get; init; }
+    public StrongBox<BeatRender1>? grace { get; init; }
     public byte upArpeggio { get; init; }
     public byte downArpeggio { get; init; }
     public byte isTapping { get; init; }
