@@ -17,7 +17,9 @@ static class ScoreAllocations
     [Benchmark("score-allocations")]
     static void Measure(string[] args)
     {
-        var rounds = args.Select(arg => int.TryParse(arg, CultureInfo.InvariantCulture, out var n) ? n : 0).DefaultIfEmpty().Max();
+        var rounds = args.Select(arg => int.TryParse(arg, CultureInfo.InvariantCulture, out var n) ? n : 0)
+            .DefaultIfEmpty()
+            .Max();
         rounds = rounds > 0 ? rounds : 20;
         var text = ParseBenchmarks.Text(2000);
         ScoreExports.vavRender_new(out var score);
