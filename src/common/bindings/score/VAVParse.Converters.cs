@@ -169,6 +169,11 @@ public static unsafe partial class VAVParse
     }
 
     /// <summary>Converts the measure at a non-zero address into an empty record.</summary>
+    /// <remarks>
+    /// Kept out of the loop that calls it once a measure: inlined, its copying makes that loop's optimised code many
+    /// times larger, and a long score has it compiled while it runs.
+    /// </remarks>
+    [MethodImpl(MethodImplOptions.NoInlining)]
     static void ConvertMeasure(nint ptr, ref MeasureRender measure)
     {
         ref var n = ref Block.At<VAVParse_Internal.MeasureRender>(ptr);

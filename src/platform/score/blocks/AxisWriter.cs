@@ -39,57 +39,73 @@ static class AxisWriter
         var moments = ArrayPool<Moment>.Shared.Rent(grid.Count);
         try
         {
-            Array.Clear(columns, 0, grid.Count);
-            foreach (var track in grid.Tracks)
-            foreach (var laid in track.Beats)
-                columns[laid.Columns.First]++;
-            var count = 0;
-            for (var column = 0; column < grid.Count; column++)
-                if (columns[column] > 0)
-                {
-                    var triples = arena.Allocate<int>(3 * columns[column], out var address);
-                    moments[count] = new() { Triples = address, Count = triples.Length };
-                    columns[column] = ++count;
-                }
-
-            foreach (var track in grid.Tracks)
-                for (var index = 0; index < track.Beats.Count; index++)
-                {
-                    var laid = track.Beats[index];
-                    ref var moment = ref moments[columns[laid.Columns.First] - 1];
-                    if (moment.Filled == 0)
-                        (moment.X, moment.FirstColumn, moment.Start) = (
-                            laid.X,
-                            laid.Columns.First,
-                            grid.Bars[laid.Bar].TimeAt(laid.Beat.Onset)
-                        );
-                    var triple = Block.View<int>(moment.Triples, moment.Count)[moment.Filled..];
-                    (triple[0], triple[1], triple[2]) = (track.Index, laid.Bar, index);
-                    moment.Filled += 3;
-                }
-
-            // A moment lasts until the next one, and the last one until the end of the last bar.
-            var all = new ArraySegment<Moment>(moments, 0, count);
-            var end = grid.Bars[^1].TimeAt(grid.Bars[^1].Bar.Length);
-            record.microBeatRenderLength = count;
-            record.microBeatWidthOffsetArr = arena.Column(all, moment => moment.X);
-            record.microBeatTimeOffsetArr = arena.Column(all, moment => (float)moment.Start);
-            record.microBeatIndexArrArr = arena.Column(all, moment => moment.Triples);
-            record.microBeatIndexLenArr = arena.Column(all, moment => moment.Count);
-            var widths = arena.Allocate<float>(count, out record.microBeatWidthArr);
-            var times = arena.Allocate<float>(count, out record.microBeatTimeArr);
-            for (var i = 0; i < count; i++)
-            {
-                var next = i + 1 < count ? moments[i + 1] : default;
-                var lastColumn = i + 1 < count ? next.FirstColumn - 1 : grid.Count - 1;
-                widths[i] = grid.Right[lastColumn] - moments[i].X;
-                times[i] = (float)((i + 1 < count ? next.Start : end) - moments[i].Start);
-            }
+            var count = NumberMoments(arena, grid, columns, moments);
+            FillMoments(grid, columns, moments);
+            WriteMomentTables(arena, grid, new ArraySegment<Moment>(moments, 0, count), ref record);
         }
         finally
         {
             ArrayPool<int>.Shared.Return(columns);
             ArrayPool<Moment>.Shared.Return(moments);
+        }
+    }
+
+    /// <summary>Numbers the columns on which beats start, each with a block for its numbers; the moments' count.</summary>
+    static int NumberMoments(Arena arena, Grid grid, int[] columns, Moment[] moments)
+    {
+        Array.Clear(columns, 0, grid.Count);
+        foreach (var track in grid.Tracks)
+        foreach (var laid in track.Beats)
+            columns[laid.Columns.First]++;
+        var count = 0;
+        for (var column = 0; column < grid.Count; column++)
+            if (columns[column] > 0)
+            {
+                var triples = arena.Allocate<int>(3 * columns[column], out var address);
+                moments[count] = new() { Triples = address, Count = triples.Length };
+                columns[column] = ++count;
+            }
+        return count;
+    }
+
+    /// <summary>Gives each moment where its first beat stands and the three numbers of every beat on it.</summary>
+    static void FillMoments(Grid grid, int[] columns, Moment[] moments)
+    {
+        foreach (var track in grid.Tracks)
+            for (var index = 0; index < track.Beats.Count; index++)
+            {
+                var laid = track.Beats[index];
+                ref var moment = ref moments[columns[laid.Columns.First] - 1];
+                if (moment.Filled == 0)
+                    (moment.X, moment.FirstColumn, moment.Start) = (
+                        laid.X,
+                        laid.Columns.First,
+                        grid.Bars[laid.Bar].TimeAt(laid.Beat.Onset)
+                    );
+                var triple = Block.View<int>(moment.Triples, moment.Count)[moment.Filled..];
+                (triple[0], triple[1], triple[2]) = (track.Index, laid.Bar, index);
+                moment.Filled += 3;
+            }
+    }
+
+    static void WriteMomentTables(Arena arena, Grid grid, ArraySegment<Moment> all, ref TrackRender record)
+    {
+        // A moment lasts until the next one, and the last one until the end of the last bar.
+        var (moments, count) = (all.Array!, all.Count);
+        var end = grid.Bars[^1].TimeAt(grid.Bars[^1].Bar.Length);
+        record.microBeatRenderLength = count;
+        record.microBeatWidthOffsetArr = arena.Column(all, moment => moment.X);
+        record.microBeatTimeOffsetArr = arena.Column(all, moment => (float)moment.Start);
+        record.microBeatIndexArrArr = arena.Column(all, moment => moment.Triples);
+        record.microBeatIndexLenArr = arena.Column(all, moment => moment.Count);
+        var widths = arena.Allocate<float>(count, out record.microBeatWidthArr);
+        var times = arena.Allocate<float>(count, out record.microBeatTimeArr);
+        for (var i = 0; i < count; i++)
+        {
+            var next = i + 1 < count ? moments[i + 1] : default;
+            var lastColumn = i + 1 < count ? next.FirstColumn - 1 : grid.Count - 1;
+            widths[i] = grid.Right[lastColumn] - moments[i].X;
+            times[i] = (float)((i + 1 < count ? next.Start : end) - moments[i].Start);
         }
     }
 

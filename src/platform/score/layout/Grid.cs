@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Runtime.CompilerServices;
 using Tavirel.Score.Arranging;
 
 namespace Tavirel.Score.Layout;
@@ -80,6 +81,8 @@ sealed class Grid : IDisposable
         return array;
     }
 
+    // Kept out of the constructor's loop over bars, whose optimised code it would otherwise swell.
+    [MethodImpl(MethodImplOptions.NoInlining)]
     void AddColumns(int bar, List<LaidVoice> voices)
     {
         var first = count;
