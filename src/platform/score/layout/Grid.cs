@@ -18,20 +18,8 @@ sealed class Grid : IDisposable
         (Bars, Tracks, BarColumns) = (bars, tracks, new Run[bars.Length]);
 
         // Room for every beat of every track, the most columns there can be.
-        var beats = 0;
-        foreach (var track in tracks)
-        foreach (var measure in track.Measures)
-        foreach (var voice in measure.Voices)
-            beats += voice.Beats.Count;
-        onsets = ArrayPool<Fraction>.Shared.Rent(beats);
-        List<LaidVoice> voices = [];
-        for (var bar = 0; bar < bars.Length; bar++)
-        {
-            voices.Clear();
-            for (var track = 0; track < tracks.Count; track++)
-                voices.AddRange(tracks[track].Measures[bar].Voices);
-            AddColumns(bar, voices);
-        }
+        onsets = ArrayPool<Fraction>.Shared.Rent(BeatCount(tracks));
+        AddBars(bars.Length, tracks);
         (Left, Right) = (Borrowed(count), Borrowed(count));
     }
 
@@ -72,6 +60,28 @@ sealed class Grid : IDisposable
         ArrayPool<Fraction>.Shared.Return(onsets);
         ArrayPool<float>.Shared.Return(Left);
         ArrayPool<float>.Shared.Return(Right);
+    }
+
+    static int BeatCount(IReadOnlyList<LaidTrack> tracks)
+    {
+        var beats = 0;
+        foreach (var track in tracks)
+        foreach (var measure in track.Measures)
+        foreach (var voice in measure.Voices)
+            beats += voice.Beats.Count;
+        return beats;
+    }
+
+    void AddBars(int bars, IReadOnlyList<LaidTrack> tracks)
+    {
+        List<LaidVoice> voices = [];
+        for (var bar = 0; bar < bars; bar++)
+        {
+            voices.Clear();
+            for (var track = 0; track < tracks.Count; track++)
+                voices.AddRange(tracks[track].Measures[bar].Voices);
+            AddColumns(bar, voices);
+        }
     }
 
     static float[] Borrowed(int count)

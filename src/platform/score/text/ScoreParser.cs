@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Tavirel.Score.Text;
 
 /// <summary>Reads score text (see docs/score-format.md) into a piece that is still to be voiced.</summary>
@@ -74,6 +76,8 @@ sealed class ScoreParser
         track.Voices.Add(new(tiedNotesTakeLyrics, bars.Count));
     }
 
+    // Kept out of the reading loop, as is a bar's reading: inlined there, they make its optimised code large.
+    [MethodImpl(MethodImplOptions.NoInlining)]
     void ReadHeader()
     {
         // The values of the commands that wait for the next bar stay until that bar is read.
@@ -93,6 +97,7 @@ sealed class ScoreParser
         cursor.TakeAfterBlanks(',');
     }
 
+    [MethodImpl(MethodImplOptions.NoInlining)]
     void ReadBar()
     {
         var text = barText.Read(cursor, notes);
@@ -141,10 +146,16 @@ sealed class ScoreParser
             foreach (var (index, bar) in bars.Index())
             {
                 clef = Clefs.GetValueOrDefault(index, clef);
-                var main = index < Voices[0].Bars.Count ? Voices[0].Bars[index] : [Rests.Filling(bar)];
-                measures.Add(new(Voices.Count == 1 ? [main] : AllVoices(main, index), clef));
+                measures.Add(MeasureAt(index, bar, clef));
             }
             return new(Instrument, measures.MoveToImmutable());
+        }
+
+        [MethodImpl(MethodImplOptions.NoInlining)]
+        Measure MeasureAt(int index, Bar bar, Clef clef)
+        {
+            var main = index < Voices[0].Bars.Count ? Voices[0].Bars[index] : [Rests.Filling(bar)];
+            return new(Voices.Count == 1 ? [main] : AllVoices(main, index), clef);
         }
 
         // Apart, so that the bars of a track of one voice make no closure.
