@@ -18,10 +18,7 @@ sealed class RhythmAnalysis
 
         PatternFamily Family(Func<Texture, bool> belongs)
         {
-            List<int> bars = [];
-            for (var bar = 0; bar < Textures.Length; bar++)
-                if (belongs(Textures[bar]))
-                    bars.Add(bar);
+            var bars = BarsWhere(Textures, belongs);
             float ShortestNote(int bar)
             {
                 var (shortest, at) = (double.PositiveInfinity, arrangement.Bars[bar].Bar);
@@ -41,8 +38,19 @@ sealed class RhythmAnalysis
     }
 
     public Texture[] Textures { get; }
+
     public PatternFamily Picked { get; }
     public PatternFamily Strummed { get; }
+
+    /// <summary>The bars whose texture belongs to a family, in order.</summary>
+    static List<int> BarsWhere(Texture[] textures, Func<Texture, bool> belongs)
+    {
+        List<int> bars = [];
+        for (var bar = 0; bar < textures.Length; bar++)
+            if (belongs(textures[bar]))
+                bars.Add(bar);
+        return bars;
+    }
 
     /// <summary>Stretches of consecutive pattern bars among the given ones, cut to the longest length and dropped below the shortest.</summary>
     public List<Run> Sections(IEnumerable<int> bars, int longest, int shortest) =>

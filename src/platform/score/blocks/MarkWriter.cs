@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Tavirel.Score.Interop;
 using Tavirel.Score.Layout;
 using Tavirel.Score.Native;
@@ -114,6 +115,8 @@ sealed class MarkWriter(Arena arena, LaidTrack track)
         record.hasChord = 1;
     }
 
+    // This and the diagrams' lookup are kept out of the loop over a track's chords, whose optimised code they would swell.
+    [MethodImpl(MethodImplOptions.NoInlining)]
     void Attach(ChordRender chord, Run run, Span<BeatRender> records)
     {
         ref var marked = ref records[run.First];
@@ -140,6 +143,7 @@ sealed class MarkWriter(Arena arena, LaidTrack track)
             .Main.Beats.Take(run.Last - first + 1)
             .Any(laid => laid.Beat.Figure is not null || laid.Beat.IsHold);
 
+    [MethodImpl(MethodImplOptions.NoInlining)]
     ChordRender Diagram(Chord chord)
     {
         if (diagrams.TryGetValue(chord, out var diagram))

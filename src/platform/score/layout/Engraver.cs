@@ -57,44 +57,26 @@ static class Engraver
         var main = parts.MainBeats(MainCount(track));
         var next = 0;
         for (var bar = 0; bar < measures.Count; bar++)
-            next = NotateBar(arrangement, track, bar, options, parts, staff, measures, main, next, groups, beams);
+        {
+            var (at, measure) = (arrangement.Bars[bar], track.Measures[bar]);
+            var shown = 0;
+            for (var voice = 0; voice < measure.Voices.Length; voice++)
+                shown += IsShown(measure, voice, options) ? 1 : 0;
+            var laidMeasure = LaidParts.Measure(measures, bar, at, measure.Clef, shown);
+            shown = 0;
+            for (var voice = 0; voice < measure.Voices.Length; voice++)
+                if (IsShown(measure, voice, options))
+                {
+                    // The main voice is always shown, and takes the next run of the track's beats.
+                    var length = measure.Voices[voice].Length;
+                    var laid = voice == 0 ? main.Slice(next, length) : parts.FurtherBeats(length);
+                    next += voice == 0 ? length : 0;
+                    laidMeasure.Voices[shown++] = Group(measure, voice, laid, bar, at.Bar, beams);
+                }
+            staff.Write(laidMeasure);
+            PointStems(laidMeasure, groups);
+        }
         return new(index, track, measures, main);
-    }
-
-    /// <summary>Lays one bar of a track and writes its staff; where the track's next main beat is after it.</summary>
-    [MethodImpl(MethodImplOptions.NoInlining)]
-    static int NotateBar(
-        Arrangement arrangement,
-        Track track,
-        int bar,
-        LayoutOptions options,
-        LaidParts parts,
-        StaffWriter staff,
-        ArraySegment<LaidMeasure> measures,
-        ArraySegment<LaidBeat> main,
-        int next,
-        int[] groups,
-        SharedArrays<Run> beams
-    )
-    {
-        var (at, measure) = (arrangement.Bars[bar], track.Measures[bar]);
-        var shown = 0;
-        for (var voice = 0; voice < measure.Voices.Length; voice++)
-            shown += IsShown(measure, voice, options) ? 1 : 0;
-        var laidMeasure = LaidParts.Measure(measures, bar, at, measure.Clef, shown);
-        shown = 0;
-        for (var voice = 0; voice < measure.Voices.Length; voice++)
-            if (IsShown(measure, voice, options))
-            {
-                // The main voice is always shown, and takes the next run of the track's beats.
-                var length = measure.Voices[voice].Length;
-                var laid = voice == 0 ? main.Slice(next, length) : parts.FurtherBeats(length);
-                next += voice == 0 ? length : 0;
-                laidMeasure.Voices[shown++] = Group(measure, voice, laid, bar, at.Bar, beams);
-            }
-        staff.Write(laidMeasure);
-        PointStems(laidMeasure, groups);
-        return next;
     }
 
     static int MainCount(Track track)
@@ -108,7 +90,9 @@ static class Engraver
     static bool IsShown(Measure measure, int voice, LayoutOptions options) =>
         voice == 0 || (!measure.Voices[voice].IsEmpty && options.Voices?.Contains(voice - 1) != false);
 
+    // This and the stems' pointing are kept out of the loop over a track's bars, whose optimised code they would swell.
     /// <summary>The voice, with its beats laid into <paramref name="laid"/>.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
     static LaidVoice Group(
         Measure measure,
         int voice,
@@ -125,6 +109,7 @@ static class Engraver
         return new(voice, laid, pulses, Grouping.Beams(beats, bar, pulses, tuplets, beams), tuplets);
     }
 
+    [MethodImpl(MethodImplOptions.NoInlining)]
     static void PointStems(LaidMeasure measure, int[] groupsSoFar)
     {
         foreach (var voice in measure.Voices)

@@ -38,6 +38,19 @@ sealed class ScoreParser
 
     Piece Read()
     {
+        ReadText();
+
+        // Views need something to draw, so a score that is all header gets one silent bar.
+        if (bars.Count == 0)
+            bars.Add(NextBar());
+        if (tracks.Count == 0)
+            StartTrack();
+        return new(credits.ToImmutableDictionary(), [.. bars], [.. tracks.Select(track => track.Finish(bars))]);
+    }
+
+    /// <summary>Reads the text through, command by command and bar by bar.</summary>
+    void ReadText()
+    {
         for (cursor.SkipBlanks(); !cursor.AtEnd; cursor.SkipBlanks())
         {
             if (cursor.Take("//"))
@@ -51,13 +64,6 @@ sealed class ScoreParser
             else if (!cursor.Take("@S") && !cursor.Take("@M"))
                 ReadBar();
         }
-
-        // Views need something to draw, so a score that is all header gets one silent bar.
-        if (bars.Count == 0)
-            bars.Add(NextBar());
-        if (tracks.Count == 0)
-            StartTrack();
-        return new(credits.ToImmutableDictionary(), [.. bars], [.. tracks.Select(track => track.Finish(bars))]);
     }
 
     TrackDraft StartTrack()
@@ -146,16 +152,10 @@ sealed class ScoreParser
             foreach (var (index, bar) in bars.Index())
             {
                 clef = Clefs.GetValueOrDefault(index, clef);
-                measures.Add(MeasureAt(index, bar, clef));
+                var main = index < Voices[0].Bars.Count ? Voices[0].Bars[index] : [Rests.Filling(bar)];
+                measures.Add(new(Voices.Count == 1 ? [main] : AllVoices(main, index), clef));
             }
             return new(Instrument, measures.MoveToImmutable());
-        }
-
-        [MethodImpl(MethodImplOptions.NoInlining)]
-        Measure MeasureAt(int index, Bar bar, Clef clef)
-        {
-            var main = index < Voices[0].Bars.Count ? Voices[0].Bars[index] : [Rests.Filling(bar)];
-            return new(Voices.Count == 1 ? [main] : AllVoices(main, index), clef);
         }
 
         // Apart, so that the bars of a track of one voice make no closure.
