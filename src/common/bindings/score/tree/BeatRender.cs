@@ -8,11 +8,7 @@ public struct BeatRender
     public byte isEmpty
     {
         readonly get => rare?.isEmpty ?? 0;
-        set
-        {
-            if (value != isEmpty)
-                rare = Rare with { isEmpty = value };
-        }
+        set => CopyOnWrite.Set(ref rare, Rare, isEmpty, value, static (r, v) => r with { isEmpty = v });
     }
 
     public int numerator;
@@ -28,71 +24,43 @@ public struct BeatRender
     public byte upArpeggio
     {
         readonly get => rare?.upArpeggio ?? 0;
-        set
-        {
-            if (value != upArpeggio)
-                rare = Rare with { upArpeggio = value };
-        }
+        set => CopyOnWrite.Set(ref rare, Rare, upArpeggio, value, static (r, v) => r with { upArpeggio = v });
     }
 
     public byte downArpeggio
     {
         readonly get => rare?.downArpeggio ?? 0;
-        set
-        {
-            if (value != downArpeggio)
-                rare = Rare with { downArpeggio = value };
-        }
+        set => CopyOnWrite.Set(ref rare, Rare, downArpeggio, value, static (r, v) => r with { downArpeggio = v });
     }
 
     public byte isTapping
     {
         readonly get => rare?.isTapping ?? 0;
-        set
-        {
-            if (value != isTapping)
-                rare = Rare with { isTapping = value };
-        }
+        set => CopyOnWrite.Set(ref rare, Rare, isTapping, value, static (r, v) => r with { isTapping = v });
     }
 
     public byte isPopping
     {
         readonly get => rare?.isPopping ?? 0;
-        set
-        {
-            if (value != isPopping)
-                rare = Rare with { isPopping = value };
-        }
+        set => CopyOnWrite.Set(ref rare, Rare, isPopping, value, static (r, v) => r with { isPopping = v });
     }
 
     public byte isSlapping
     {
         readonly get => rare?.isSlapping ?? 0;
-        set
-        {
-            if (value != isSlapping)
-                rare = Rare with { isSlapping = value };
-        }
+        set => CopyOnWrite.Set(ref rare, Rare, isSlapping, value, static (r, v) => r with { isSlapping = v });
     }
 
     public byte isRasguedo
     {
         readonly get => rare?.isRasguedo ?? 0;
-        set
-        {
-            if (value != isRasguedo)
-                rare = Rare with { isRasguedo = value };
-        }
+        set => CopyOnWrite.Set(ref rare, Rare, isRasguedo, value, static (r, v) => r with { isRasguedo = v });
     }
 
     public byte pickStroke
     {
         readonly get => rare?.pickStroke ?? 0;
-        set
-        {
-            if (value != pickStroke)
-                rare = Rare with { pickStroke = value };
-        }
+        set => CopyOnWrite.Set(ref rare, Rare, pickStroke, value, static (r, v) => r with { pickStroke = v });
     }
 
     public BendRender tremoloBarRender
@@ -108,72 +76,50 @@ public struct BeatRender
     public byte octaveAB
     {
         readonly get => rare?.octaveAB ?? 0;
-        set
-        {
-            if (value != octaveAB)
-                rare = Rare with { octaveAB = value };
-        }
+        set => CopyOnWrite.Set(ref rare, Rare, octaveAB, value, static (r, v) => r with { octaveAB = v });
     }
 
     public byte isTorus
     {
         readonly get => rare?.isTorus ?? 0;
-        set
-        {
-            if (value != isTorus)
-                rare = Rare with { isTorus = value };
-        }
+        set => CopyOnWrite.Set(ref rare, Rare, isTorus, value, static (r, v) => r with { isTorus = v });
     }
 
     public byte isCrescendo
     {
         readonly get => rare?.isCrescendo ?? 0;
-        set
-        {
-            if (value != isCrescendo)
-                rare = Rare with { isCrescendo = value };
-        }
+        set => CopyOnWrite.Set(ref rare, Rare, isCrescendo, value, static (r, v) => r with { isCrescendo = v });
     }
 
     public byte isDiminendo
     {
         readonly get => rare?.isDiminendo ?? 0;
-        set
-        {
-            if (value != isDiminendo)
-                rare = Rare with { isDiminendo = value };
-        }
+        set => CopyOnWrite.Set(ref rare, Rare, isDiminendo, value, static (r, v) => r with { isDiminendo = v });
     }
 
     public byte isPedalStop
     {
         readonly get => rare?.isPedalStop ?? 0;
-        set
-        {
-            if (value != isPedalStop)
-                rare = Rare with { isPedalStop = value };
-        }
+        set => CopyOnWrite.Set(ref rare, Rare, isPedalStop, value, static (r, v) => r with { isPedalStop = v });
     }
 
     public byte isPedalStart
     {
         readonly get => rare?.isPedalStart ?? 0;
-        set
-        {
-            if (value != isPedalStart)
-                rare = Rare with { isPedalStart = value };
-        }
+        set => CopyOnWrite.Set(ref rare, Rare, isPedalStart, value, static (r, v) => r with { isPedalStart = v });
     }
 
     /// <summary>In string order; null for a rest.</summary>
     public NoteRender[]? noteRenderArr
     {
         readonly get => noteArrays?.noteRenderArr;
-        set
-        {
-            if (value != noteRenderArr)
-                noteArrays = NoteArrays with { noteRenderArr = value };
-        }
+        set =>
+            CopyOnWrite.Set(ref noteArrays, NoteArrays, noteRenderArr, value, static (r, v) =>
+                r with
+                {
+                    noteRenderArr = v,
+                }
+            );
     }
     public int length;
 
@@ -192,11 +138,7 @@ public struct BeatRender
     public byte baseFret
     {
         readonly get => rare?.baseFret ?? 0;
-        set
-        {
-            if (value != baseFret)
-                rare = Rare with { baseFret = value };
-        }
+        set => CopyOnWrite.Set(ref rare, Rare, baseFret, value, static (r, v) => r with { baseFret = v });
     }
 
     /// <summary>String 1 first, -1 muted, at least six entries; null where no chord shape starts.</summary>
@@ -251,29 +193,18 @@ public struct BeatRender
     public int[]? soundArr
     {
         readonly get => noteArrays?.soundArr;
-        set
-        {
-            if (value != soundArr)
-                noteArrays = NoteArrays with { soundArr = value };
-        }
+        set => CopyOnWrite.Set(ref noteArrays, NoteArrays, soundArr, value, static (r, v) => r with { soundArr = v });
     }
     public int[]? pitchArr
     {
         readonly get => noteArrays?.pitchArr;
-        set
-        {
-            if (value != pitchArr)
-                noteArrays = NoteArrays with { pitchArr = value };
-        }
+        set => CopyOnWrite.Set(ref noteArrays, NoteArrays, pitchArr, value, static (r, v) => r with { pitchArr = v });
     }
     public int[]? dynamicArr
     {
         readonly get => noteArrays?.dynamicArr;
-        set
-        {
-            if (value != dynamicArr)
-                noteArrays = NoteArrays with { dynamicArr = value };
-        }
+        set =>
+            CopyOnWrite.Set(ref noteArrays, NoteArrays, dynamicArr, value, static (r, v) => r with { dynamicArr = v });
     }
 
     public int status
@@ -300,11 +231,7 @@ public struct BeatRender
     public byte isDoubleDotted
     {
         readonly get => rare?.isDoubleDotted ?? 0;
-        set
-        {
-            if (value != isDoubleDotted)
-                rare = Rare with { isDoubleDotted = value };
-        }
+        set => CopyOnWrite.Set(ref rare, Rare, isDoubleDotted, value, static (r, v) => r with { isDoubleDotted = v });
     }
 
     /// <summary>The note value: 4 for a quarter.</summary>
@@ -315,20 +242,18 @@ public struct BeatRender
     public NoteRender[] noteRenderLinearArr
     {
         readonly get => noteArrays?.noteRenderLinearArr!;
-        set
-        {
-            if (value != noteRenderLinearArr)
-                noteArrays = NoteArrays with { noteRenderLinearArr = value };
-        }
+        set =>
+            CopyOnWrite.Set(ref noteArrays, NoteArrays, noteRenderLinearArr, value, static (r, v) =>
+                r with
+                {
+                    noteRenderLinearArr = v,
+                }
+            );
     }
     public byte linearType
     {
         readonly get => rare?.linearType ?? 0;
-        set
-        {
-            if (value != linearType)
-                rare = Rare with { linearType = value };
-        }
+        set => CopyOnWrite.Set(ref rare, Rare, linearType, value, static (r, v) => r with { linearType = v });
     }
 
     /// <summary>The stem: 1 up, -1 down.</summary>
@@ -353,63 +278,39 @@ public struct BeatRender
     public byte isDesc
     {
         readonly get => rare?.isDesc ?? 0;
-        set
-        {
-            if (value != isDesc)
-                rare = Rare with { isDesc = value };
-        }
+        set => CopyOnWrite.Set(ref rare, Rare, isDesc, value, static (r, v) => r with { isDesc = v });
     }
 
     public byte isReset
     {
         readonly get => rare?.isReset ?? 0;
-        set
-        {
-            if (value != isReset)
-                rare = Rare with { isReset = value };
-        }
+        set => CopyOnWrite.Set(ref rare, Rare, isReset, value, static (r, v) => r with { isReset = v });
     }
 
     public byte isHeavyAsc
     {
         readonly get => rare?.isHeavyAsc ?? 0;
-        set
-        {
-            if (value != isHeavyAsc)
-                rare = Rare with { isHeavyAsc = value };
-        }
+        set => CopyOnWrite.Set(ref rare, Rare, isHeavyAsc, value, static (r, v) => r with { isHeavyAsc = v });
     }
 
     public byte isHeavyDesc
     {
         readonly get => rare?.isHeavyDesc ?? 0;
-        set
-        {
-            if (value != isHeavyDesc)
-                rare = Rare with { isHeavyDesc = value };
-        }
+        set => CopyOnWrite.Set(ref rare, Rare, isHeavyDesc, value, static (r, v) => r with { isHeavyDesc = v });
     }
 
     public sbyte octave;
     public byte _isHPS
     {
         readonly get => rare?._isHPS ?? 0;
-        set
-        {
-            if (value != _isHPS)
-                rare = Rare with { _isHPS = value };
-        }
+        set => CopyOnWrite.Set(ref rare, Rare, _isHPS, value, static (r, v) => r with { _isHPS = v });
     }
 
     public byte _isTie;
     public byte _isDead
     {
         readonly get => rare?._isDead ?? 0;
-        set
-        {
-            if (value != _isDead)
-                rare = Rare with { _isDead = value };
-        }
+        set => CopyOnWrite.Set(ref rare, Rare, _isDead, value, static (r, v) => r with { _isDead = v });
     }
 
     /// <summary>
@@ -420,51 +321,31 @@ public struct BeatRender
     public byte Fermata
     {
         readonly get => rare?.Fermata ?? 0;
-        set
-        {
-            if (value != Fermata)
-                rare = Rare with { Fermata = value };
-        }
+        set => CopyOnWrite.Set(ref rare, Rare, Fermata, value, static (r, v) => r with { Fermata = v });
     }
 
     public byte isTenuto
     {
         readonly get => rare?.isTenuto ?? 0;
-        set
-        {
-            if (value != isTenuto)
-                rare = Rare with { isTenuto = value };
-        }
+        set => CopyOnWrite.Set(ref rare, Rare, isTenuto, value, static (r, v) => r with { isTenuto = v });
     }
 
     public byte isBreath
     {
         readonly get => rare?.isBreath ?? 0;
-        set
-        {
-            if (value != isBreath)
-                rare = Rare with { isBreath = value };
-        }
+        set => CopyOnWrite.Set(ref rare, Rare, isBreath, value, static (r, v) => r with { isBreath = v });
     }
 
     public byte acc
     {
         readonly get => rare?.acc ?? 0;
-        set
-        {
-            if (value != acc)
-                rare = Rare with { acc = value };
-        }
+        set => CopyOnWrite.Set(ref rare, Rare, acc, value, static (r, v) => r with { acc = v });
     }
 
     public sbyte _isDirection
     {
         readonly get => rare?._isDirection ?? 0;
-        set
-        {
-            if (value != _isDirection)
-                rare = Rare with { _isDirection = value };
-        }
+        set => CopyOnWrite.Set(ref rare, Rare, _isDirection, value, static (r, v) => r with { _isDirection = v });
     }
 
     public int _isGroup;

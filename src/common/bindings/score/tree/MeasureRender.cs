@@ -23,11 +23,7 @@ public struct MeasureRender
     public byte triplet
     {
         readonly get => rare?.triplet ?? 0;
-        set
-        {
-            if (value != triplet)
-                rare = Rare with { triplet = value };
-        }
+        set => CopyOnWrite.Set(ref rare, Rare, triplet, value, static (r, v) => r with { triplet = v });
     }
 
     public int length;
@@ -45,32 +41,33 @@ public struct MeasureRender
     public int[]? lineGroupTypeArr
     {
         readonly get => rare?.lineGroupTypeArr;
-        set
-        {
-            if (value != lineGroupTypeArr)
-                rare = Rare with { lineGroupTypeArr = value };
-        }
+        set =>
+            CopyOnWrite.Set(ref rare, Rare, lineGroupTypeArr, value, static (r, v) => r with { lineGroupTypeArr = v });
     }
 
     public int[][] lineGroupTypeIndexArrArr;
     public int[]? lineGroupTypeIndexLenArr
     {
         readonly get => rare?.lineGroupTypeIndexLenArr;
-        set
-        {
-            if (value != lineGroupTypeIndexLenArr)
-                rare = Rare with { lineGroupTypeIndexLenArr = value };
-        }
+        set =>
+            CopyOnWrite.Set(ref rare, Rare, lineGroupTypeIndexLenArr, value, static (r, v) =>
+                r with
+                {
+                    lineGroupTypeIndexLenArr = v,
+                }
+            );
     }
 
     public int lineGroupTypeLength
     {
         readonly get => rare?.lineGroupTypeLength ?? 0;
-        set
-        {
-            if (value != lineGroupTypeLength)
-                rare = Rare with { lineGroupTypeLength = value };
-        }
+        set =>
+            CopyOnWrite.Set(ref rare, Rare, lineGroupTypeLength, value, static (r, v) =>
+                r with
+                {
+                    lineGroupTypeLength = v,
+                }
+            );
     }
 
     public int[]? standGroupArr;
@@ -98,11 +95,7 @@ public struct MeasureRender
     public int tupletLength
     {
         readonly get => rare?.tupletLength ?? 0;
-        set
-        {
-            if (value != tupletLength)
-                rare = Rare with { tupletLength = value };
-        }
+        set => CopyOnWrite.Set(ref rare, Rare, tupletLength, value, static (r, v) => r with { tupletLength = v });
     }
 
     public int[] numArr;
@@ -111,11 +104,7 @@ public struct MeasureRender
     public int isEmpty
     {
         readonly get => rare?.isEmpty ?? 0;
-        set
-        {
-            if (value != isEmpty)
-                rare = Rare with { isEmpty = value };
-        }
+        set => CopyOnWrite.Set(ref rare, Rare, isEmpty, value, static (r, v) => r with { isEmpty = v });
     }
 
     public int isChord;
@@ -125,21 +114,13 @@ public struct MeasureRender
     public int isResolveMix
     {
         readonly get => rare?.isResolveMix ?? 0;
-        set
-        {
-            if (value != isResolveMix)
-                rare = Rare with { isResolveMix = value };
-        }
+        set => CopyOnWrite.Set(ref rare, Rare, isResolveMix, value, static (r, v) => r with { isResolveMix = v });
     }
 
     public int isStrokeMix
     {
         readonly get => rare?.isStrokeMix ?? 0;
-        set
-        {
-            if (value != isStrokeMix)
-                rare = Rare with { isStrokeMix = value };
-        }
+        set => CopyOnWrite.Set(ref rare, Rare, isStrokeMix, value, static (r, v) => r with { isStrokeMix = v });
     }
 
     public int resolveTypeIndex;
@@ -153,21 +134,13 @@ public struct MeasureRender
     public int isBeginRepeat
     {
         readonly get => rare?.isBeginRepeat ?? 0;
-        set
-        {
-            if (value != isBeginRepeat)
-                rare = Rare with { isBeginRepeat = value };
-        }
+        set => CopyOnWrite.Set(ref rare, Rare, isBeginRepeat, value, static (r, v) => r with { isBeginRepeat = v });
     }
 
     public int endRepeatNum
     {
         readonly get => rare?.endRepeatNum ?? 0;
-        set
-        {
-            if (value != endRepeatNum)
-                rare = Rare with { endRepeatNum = value };
-        }
+        set => CopyOnWrite.Set(ref rare, Rare, endRepeatNum, value, static (r, v) => r with { endRepeatNum = v });
     }
 
     public byte[]? alternateNumArr
@@ -179,11 +152,13 @@ public struct MeasureRender
     public byte alternateNumLength
     {
         readonly get => rare?.alternateNumLength ?? 0;
-        set
-        {
-            if (value != alternateNumLength)
-                rare = Rare with { alternateNumLength = value };
-        }
+        set =>
+            CopyOnWrite.Set(ref rare, Rare, alternateNumLength, value, static (r, v) =>
+                r with
+                {
+                    alternateNumLength = v,
+                }
+            );
     }
 
     public byte[]? jumpStartArr
@@ -195,11 +170,7 @@ public struct MeasureRender
     public byte jumpStartLength
     {
         readonly get => rare?.jumpStartLength ?? 0;
-        set
-        {
-            if (value != jumpStartLength)
-                rare = Rare with { jumpStartLength = value };
-        }
+        set => CopyOnWrite.Set(ref rare, Rare, jumpStartLength, value, static (r, v) => r with { jumpStartLength = v });
     }
 
     public byte[]? jumpEndArr
@@ -211,11 +182,7 @@ public struct MeasureRender
     public byte jumpEndLength
     {
         readonly get => rare?.jumpEndLength ?? 0;
-        set
-        {
-            if (value != jumpEndLength)
-                rare = Rare with { jumpEndLength = value };
-        }
+        set => CopyOnWrite.Set(ref rare, Rare, jumpEndLength, value, static (r, v) => r with { jumpEndLength = v });
     }
 
     public int[]? gameValueArr1
@@ -233,66 +200,52 @@ public struct MeasureRender
     public int gameValueLen
     {
         readonly get => rare?.gameValueLen ?? 0;
-        set
-        {
-            if (value != gameValueLen)
-                rare = Rare with { gameValueLen = value };
-        }
+        set => CopyOnWrite.Set(ref rare, Rare, gameValueLen, value, static (r, v) => r with { gameValueLen = v });
     }
+
+    /// <summary>One of the measure's runs: its share of a column of its track, or a run that it was given of its own.</summary>
+    readonly TrackRun<T> Run<T>(Func<TrackBeatColumns, T[]> column, Func<MeasureBeatRuns, TrackRun<T>> own) =>
+        beatRuns switch
+        {
+            TrackBeatColumns track => new(column(track), beatRunStart, beatRunLength),
+            MeasureBeatRuns runs => own(runs),
+            _ => default,
+        };
 
     /// <summary>The measure's beats, their widths, offsets and times, where they stand in its track's arrays.</summary>
     public TrackRun<BeatRender> beatRenderArr
     {
-        readonly get =>
-            beatRuns is TrackBeatColumns track
-                ? new(track.Beats, beatRunStart, beatRunLength)
-                : (beatRuns as MeasureBeatRuns)?.beatRenderArr ?? default;
+        readonly get => Run(static track => track.Beats, static runs => runs.beatRenderArr);
         set => beatRuns = Runs with { beatRenderArr = value };
     }
 
     public TrackRun<float> beatWidthArr
     {
-        readonly get =>
-            beatRuns is TrackBeatColumns track
-                ? new(track.Widths, beatRunStart, beatRunLength)
-                : (beatRuns as MeasureBeatRuns)?.beatWidthArr ?? default;
+        readonly get => Run(static track => track.Widths, static runs => runs.beatWidthArr);
         set => beatRuns = Runs with { beatWidthArr = value };
     }
 
     public TrackRun<float> beatWidthOffsetArr
     {
-        readonly get =>
-            beatRuns is TrackBeatColumns track
-                ? new(track.Offsets, beatRunStart, beatRunLength)
-                : (beatRuns as MeasureBeatRuns)?.beatWidthOffsetArr ?? default;
+        readonly get => Run(static track => track.Offsets, static runs => runs.beatWidthOffsetArr);
         set => beatRuns = Runs with { beatWidthOffsetArr = value };
     }
 
     public TrackRun<float> beatTimeArr
     {
-        readonly get =>
-            beatRuns is TrackBeatColumns track
-                ? new(track.Times, beatRunStart, beatRunLength)
-                : (beatRuns as MeasureBeatRuns)?.beatTimeArr ?? default;
+        readonly get => Run(static track => track.Times, static runs => runs.beatTimeArr);
         set => beatRuns = Runs with { beatTimeArr = value };
     }
 
     public TrackRun<float> beatTimeOffsetArr
     {
-        readonly get =>
-            beatRuns is TrackBeatColumns track
-                ? new(track.TimeOffsets, beatRunStart, beatRunLength)
-                : (beatRuns as MeasureBeatRuns)?.beatTimeOffsetArr ?? default;
+        readonly get => Run(static track => track.TimeOffsets, static runs => runs.beatTimeOffsetArr);
         set => beatRuns = Runs with { beatTimeOffsetArr = value };
     }
     public byte voiceNum
     {
         readonly get => rare?.voiceNum ?? 0;
-        set
-        {
-            if (value != voiceNum)
-                rare = Rare with { voiceNum = value };
-        }
+        set => CopyOnWrite.Set(ref rare, Rare, voiceNum, value, static (r, v) => r with { voiceNum = v });
     }
 
     public MeasureRender1[]? voiceArr
@@ -311,33 +264,21 @@ public struct MeasureRender
     public byte isLightLight
     {
         readonly get => rare?.isLightLight ?? 0;
-        set
-        {
-            if (value != isLightLight)
-                rare = Rare with { isLightLight = value };
-        }
+        set => CopyOnWrite.Set(ref rare, Rare, isLightLight, value, static (r, v) => r with { isLightLight = v });
     }
 
     public byte isTie;
     public byte isReset
     {
         readonly get => rare?.isReset ?? 0;
-        set
-        {
-            if (value != isReset)
-                rare = Rare with { isReset = value };
-        }
+        set => CopyOnWrite.Set(ref rare, Rare, isReset, value, static (r, v) => r with { isReset = v });
     }
 
     /// <summary>1 for a pickup, whose true length is <see cref="numerator1"/> / <see cref="denominator1"/>.</summary>
     public byte isWeak
     {
         readonly get => rare?.isWeak ?? 0;
-        set
-        {
-            if (value != isWeak)
-                rare = Rare with { isWeak = value };
-        }
+        set => CopyOnWrite.Set(ref rare, Rare, isWeak, value, static (r, v) => r with { isWeak = v });
     }
 
     public byte numerator1;
