@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Tavirel.Score.Arranging;
 
 /// <summary>A voiced piece in the order in which it is shown and played, lead-in first, with each bar's time.</summary>
@@ -9,22 +11,18 @@ sealed class Arrangement
     const int Unknown = -2;
     int lyricsTrack = Unknown;
 
-    /// <param name="sources">For each bar, its index in the lead-in and the written bars counted together.</param>
-    Arrangement(Piece piece, int sourceLeadIn, int leadIn, IEnumerable<int> sources)
+    /// <param name="written">
+    /// For each bar after the lead-in, its index among the written bars; below 0 for a bar of the lead-in that the piece
+    /// was read with.
+    /// </param>
+    Arrangement(Piece piece, int sourceLeadIn, int leadIn, List<int> written)
     {
         (Piece, SourceCount, LeadIn) = (piece, sourceLeadIn + piece.Bars.Length, leadIn);
-        var written = sources.Select(source => source - sourceLeadIn).ToList();
         var first = Math.Max(0, written[0]);
         var counting = piece.Bars[first].Continued();
         var order = Enumerable.Repeat(-1, leadIn).Concat(written).ToList();
 
-        var bars = ImmutableArray.CreateBuilder<TimedBar>(order.Count);
-        foreach (var (i, index) in order.Index())
-        {
-            bars.Add(new(index < 0 ? counting : piece.Bars[index], i < leadIn ? i : index + sourceLeadIn, Seconds));
-            Seconds += bars[i].Bar.Seconds;
-        }
-        Bars = bars.MoveToImmutable();
+        (Bars, Seconds) = Timed(piece, order, leadIn, sourceLeadIn, counting);
         Tracks = ImmutableArray.CreateRange(piece.Tracks, track =>
             Reorder(track, order, new([Rests.Counting(counting.Metre)], track.Measures[first].Clef))
         );
@@ -48,8 +46,8 @@ sealed class Arrangement
     public static Arrangement Whole(Piece piece, int leadIn, bool keepRepeats)
     {
         leadIn = Math.Clamp(leadIn, 0, LongestLeadIn);
-        var order = keepRepeats ? Enumerable.Range(0, piece.Bars.Length) : Repeats.PlayingOrder(piece.Bars);
-        return new(piece, leadIn, leadIn, order.Select(index => index + leadIn));
+        var order = keepRepeats ? [.. Enumerable.Range(0, piece.Bars.Length)] : Repeats.PlayingOrder(piece.Bars);
+        return new(piece, leadIn, leadIn, order);
     }
 
     /// <summary>The bars with the given source indexes, in that order; all of them when none of the indexes exists.</summary>
@@ -57,30 +55,66 @@ sealed class Arrangement
     {
         var chosen = sources.Where(source => source >= 0 && source < SourceCount).ToList();
         var all = Bars.Skip(LeadIn).Select(bar => bar.Source);
-        return new(Piece, LeadIn, Math.Clamp(leadIn, 0, LongestLeadIn), chosen.Count > 0 ? chosen : all)
+        var written = (chosen.Count > 0 ? chosen : all).Select(source => source - LeadIn).ToList();
+        return new(Piece, LeadIn, Math.Clamp(leadIn, 0, LongestLeadIn), written) { lyricsTrack = lyricsTrack };
+    }
+
+    // The loops over the bars are steps of their own, and call a step for each bar, so that a long score's loops are
+    // optimised small while they run.
+
+    /// <summary>The bars of the order, each with its time, and the time that they take together.</summary>
+    static (ImmutableArray<TimedBar> Bars, double Seconds) Timed(
+        Piece piece,
+        List<int> order,
+        int leadIn,
+        int sourceLeadIn,
+        Bar counting
+    )
+    {
+        var bars = ImmutableArray.CreateBuilder<TimedBar>(order.Count);
+        var seconds = 0.0;
+        for (var i = 0; i < order.Count; i++)
         {
-            lyricsTrack = lyricsTrack,
-        };
+            var index = order[i];
+            seconds = Add(
+                bars,
+                index < 0 ? counting : piece.Bars[index],
+                i < leadIn ? i : index + sourceLeadIn,
+                seconds
+            );
+        }
+        return (bars.MoveToImmutable(), seconds);
+    }
+
+    /// <summary>Adds a bar that starts at the given time, and returns the time at which it ends.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static double Add(ImmutableArray<TimedBar>.Builder bars, Bar bar, int source, double start)
+    {
+        bars.Add(new(bar, source, start));
+        return start + bar.Seconds;
     }
 
     static Track Reorder(Track track, List<int> order, Measure counting)
     {
         var measures = ImmutableArray.CreateBuilder<Measure>(order.Count);
-        Chord? shown = null;
-        foreach (var (i, index) in order.Index())
-        {
-            var measure = index < 0 ? counting : track.Measures[index];
-            if (index > 0 && (i == 0 || order[i - 1] != index - 1))
-                measure = Rejoin(measure, i == 0 ? null : measures[i - 1], shown);
-            shown = measure.Beats[^1].Chord;
-            measures.Add(measure);
-        }
+        for (var i = 0; i < order.Count; i++)
+            measures.Add(MeasureAt(track, order, i, counting, i == 0 ? null : measures[i - 1]));
         return track with { Measures = measures.MoveToImmutable() };
     }
 
-    /// <summary>Mends a measure that follows another one than it was written after: its ties, and the chord it relies on.</summary>
-    static Measure Rejoin(Measure measure, Measure? before, Chord? shown)
+    /// <summary>The track's measure at a place of the order, mended where it follows another bar than the one before it.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static Measure MeasureAt(Track track, List<int> order, int i, Measure counting, Measure? before)
     {
+        var index = order[i];
+        var measure = index < 0 ? counting : track.Measures[index];
+        return index > 0 && (i == 0 || order[i - 1] != index - 1) ? Rejoin(measure, before) : measure;
+    }
+
+    /// <summary>Mends a measure that follows another one than it was written after: its ties, and the chord it relies on.</summary>
+    static Measure Rejoin(Measure measure, Measure? before)
+    {
+        var shown = before?.Beats[^1].Chord;
         var voices = measure.Voices.Select(
             (beats, voice) =>
                 beats.IsEmpty

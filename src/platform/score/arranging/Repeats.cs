@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Tavirel.Score.Arranging;
 
 /// <summary>Follows repeats, endings and jumps to find the order in which bars are played.</summary>
@@ -24,19 +26,22 @@ sealed class Repeats(ImmutableArray<Bar> bars)
     {
         List<int> order = [];
         for (var at = 0; at < bars.Length; )
-        {
-            var leftEndings = at > 0 && !bars[at - 1].Endings.IsEmpty && bars[at].Endings.IsEmpty;
-            if (at != start && (bars[at].StartsRepeat || leftEndings))
-                (start, pass) = (at, 1);
-            if (IsPassedOver(at))
-            {
-                at++;
-                continue;
-            }
-            order.Add(at);
-            at = Following(at);
-        }
+            at = Visit(at, order);
         return order.Count > 0 ? order : [.. Enumerable.Range(0, bars.Length)];
+    }
+
+    // Apart from the walk's loop, so that a long score's loop is optimised small while it runs.
+    /// <summary>Plays the bar at the given place or passes over it, and returns the place of the bar after it.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    int Visit(int at, List<int> order)
+    {
+        var leftEndings = at > 0 && !bars[at - 1].Endings.IsEmpty && bars[at].Endings.IsEmpty;
+        if (at != start && (bars[at].StartsRepeat || leftEndings))
+            (start, pass) = (at, 1);
+        if (IsPassedOver(at))
+            return at + 1;
+        order.Add(at);
+        return Following(at);
     }
 
     bool IsPassedOver(int at) =>

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Tavirel.Score.Model;
 
 /// <summary>A whole score as written: at least one bar and one track, and a measure of each track for each bar.</summary>
@@ -11,11 +13,20 @@ sealed record Piece(ImmutableDictionary<string, string> Credits, ImmutableArray<
         {
             for (var track = 0; track < Tracks.Length; track++)
                 foreach (var measure in Tracks[track].Measures)
-                foreach (var beat in measure.Beats)
-                    if (beat.Lyric is not null)
+                    if (IsSung(measure))
                         return track;
             return -1;
         }
+    }
+
+    // Apart from the loop over the measures, so that a long score's loop is optimised small while it runs.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static bool IsSung(Measure measure)
+    {
+        foreach (var beat in measure.Beats)
+            if (beat.Lyric is not null)
+                return true;
+        return false;
     }
 
     public string Credit(string word) => Credits.GetValueOrDefault(word, "");
@@ -24,7 +35,16 @@ sealed record Piece(ImmutableDictionary<string, string> Credits, ImmutableArray<
 /// <summary>One instrument and all that it plays.</summary>
 sealed record Track(Instrument Instrument, ImmutableArray<Measure> Measures)
 {
-    public int VoiceCount => Measures.Max(measure => measure.Voices.Length);
+    public int VoiceCount
+    {
+        get
+        {
+            var most = 0;
+            foreach (var measure in Measures)
+                most = Math.Max(most, measure.Voices.Length);
+            return most;
+        }
+    }
 
     /// <summary>The beats of the main voice.</summary>
     public IEnumerable<Beat> Beats

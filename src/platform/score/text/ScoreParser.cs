@@ -52,18 +52,24 @@ sealed class ScoreParser
     void ReadText()
     {
         for (cursor.SkipBlanks(); !cursor.AtEnd; cursor.SkipBlanks())
-        {
-            if (cursor.Take("//"))
-                cursor.TakeWhile(c => c != '\n');
-            else if (cursor.Take("@Tab"))
-                StartTrack();
-            else if (cursor.Take("@V"))
-                StartVoice(Track);
-            else if (cursor.Next == '{')
-                ReadHeader();
-            else if (!cursor.Take("@S") && !cursor.Take("@M"))
-                ReadBar();
-        }
+            ReadNext();
+    }
+
+    // Kept out of the reading loop, so that a long score's loop is optimised small while it runs.
+    /// <summary>Reads a comment, a track's or voice's start, a header or a bar.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    void ReadNext()
+    {
+        if (cursor.Take("//"))
+            cursor.TakeWhile(c => c != '\n');
+        else if (cursor.Take("@Tab"))
+            StartTrack();
+        else if (cursor.Take("@V"))
+            StartVoice(Track);
+        else if (cursor.Next == '{')
+            ReadHeader();
+        else if (!cursor.Take("@S") && !cursor.Take("@M"))
+            ReadBar();
     }
 
     TrackDraft StartTrack()
@@ -149,13 +155,22 @@ sealed class ScoreParser
         {
             var measures = ImmutableArray.CreateBuilder<Measure>(bars.Count);
             var clef = Clef.Unset;
-            foreach (var (index, bar) in bars.Index())
+            for (var index = 0; index < bars.Count; index++)
             {
-                clef = Clefs.GetValueOrDefault(index, clef);
-                var main = index < Voices[0].Bars.Count ? Voices[0].Bars[index] : [Rests.Filling(bar)];
-                measures.Add(new(Voices.Count == 1 ? [main] : AllVoices(main, index), clef));
+                // A clef stays until the next one is written.
+                measures.Add(MeasureAt(index, bars[index], clef));
+                clef = measures[index].Clef;
             }
             return new(Instrument, measures.MoveToImmutable());
+        }
+
+        // Apart from the loop over the bars, so that a long score's loop is optimised small while it runs.
+        [MethodImpl(MethodImplOptions.NoInlining)]
+        Measure MeasureAt(int index, Bar bar, Clef before)
+        {
+            var clef = Clefs.GetValueOrDefault(index, before);
+            var main = index < Voices[0].Bars.Count ? Voices[0].Bars[index] : [Rests.Filling(bar)];
+            return new(Voices.Count == 1 ? [main] : AllVoices(main, index), clef);
         }
 
         // Apart, so that the bars of a track of one voice make no closure.
