@@ -98,17 +98,25 @@ sealed class Arrangement
     {
         var measures = ImmutableArray.CreateBuilder<Measure>(order.Count);
         for (var i = 0; i < order.Count; i++)
-            measures.Add(MeasureAt(track, order, i, counting, i == 0 ? null : measures[i - 1]));
+            AddMeasure(measures, i, track, order, counting);
         return track with { Measures = measures.MoveToImmutable() };
     }
 
-    /// <summary>The track's measure at a place of the order, mended where it follows another bar than the one before it.</summary>
+    /// <summary>Adds the track's measure at a place of the order, mended where it follows another bar than the one before it.</summary>
     [MethodImpl(MethodImplOptions.NoInlining)]
-    static Measure MeasureAt(Track track, List<int> order, int i, Measure counting, Measure? before)
+    static void AddMeasure(
+        ImmutableArray<Measure>.Builder measures,
+        int i,
+        Track track,
+        List<int> order,
+        Measure counting
+    )
     {
         var index = order[i];
         var measure = index < 0 ? counting : track.Measures[index];
-        return index > 0 && (i == 0 || order[i - 1] != index - 1) ? Rejoin(measure, before) : measure;
+        if (index > 0 && (i == 0 || order[i - 1] != index - 1))
+            measure = Rejoin(measure, i == 0 ? null : measures[i - 1]);
+        measures.Add(measure);
     }
 
     /// <summary>Mends a measure that follows another one than it was written after: its ties, and the chord it relies on.</summary>

@@ -154,23 +154,19 @@ sealed class ScoreParser
         public Track Finish(List<Bar> bars)
         {
             var measures = ImmutableArray.CreateBuilder<Measure>(bars.Count);
-            var clef = Clef.Unset;
             for (var index = 0; index < bars.Count; index++)
-            {
-                // A clef stays until the next one is written.
-                measures.Add(MeasureAt(index, bars[index], clef));
-                clef = measures[index].Clef;
-            }
+                AddMeasure(measures, index, bars[index]);
             return new(Instrument, measures.MoveToImmutable());
         }
 
         // Apart from the loop over the bars, so that a long score's loop is optimised small while it runs.
         [MethodImpl(MethodImplOptions.NoInlining)]
-        Measure MeasureAt(int index, Bar bar, Clef before)
+        void AddMeasure(ImmutableArray<Measure>.Builder measures, int index, Bar bar)
         {
-            var clef = Clefs.GetValueOrDefault(index, before);
+            // A clef stays until the next one is written.
+            var clef = Clefs.GetValueOrDefault(index, index == 0 ? Clef.Unset : measures[index - 1].Clef);
             var main = index < Voices[0].Bars.Count ? Voices[0].Bars[index] : [Rests.Filling(bar)];
-            return new(Voices.Count == 1 ? [main] : AllVoices(main, index), clef);
+            measures.Add(new(Voices.Count == 1 ? [main] : AllVoices(main, index), clef));
         }
 
         // Apart, so that the bars of a track of one voice make no closure.
