@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Tavirel.Score.Arranging;
 using Tavirel.Score.Layout;
 
@@ -9,16 +10,17 @@ sealed class RhythmAnalysis
     public RhythmAnalysis(Arrangement arrangement, int trackIndex)
     {
         var measures = arrangement.Tracks[trackIndex].Measures;
-        Textures = new Texture[measures.Length];
+        Textures = TexturesOf(measures);
         var texts = new PatternTexts();
-        for (var bar = 0; bar < measures.Length; bar++)
-            Textures[bar] = Analysis.Textures.Of(measures[bar].Beats);
         Picked = Family(texture => texture.IsPicked);
         Strummed = Family(texture => texture.IsStrummed);
 
         PatternFamily Family(Func<Texture, bool> belongs)
         {
             var bars = BarsWhere(Textures, belongs);
+
+            // Kept apart from the loop over a rhythm's bars, into whose optimised code it would otherwise be inlined.
+            [MethodImpl(MethodImplOptions.NoInlining)]
             float ShortestNote(int bar)
             {
                 var (shortest, at) = (double.PositiveInfinity, arrangement.Bars[bar].Bar);
@@ -32,7 +34,7 @@ sealed class RhythmAnalysis
                 Consecutive(bars),
                 rhythms,
                 GroupBy(bars, bar => texts.Of(arrangement.Bars[bar].Bar, measures[bar].Beats)),
-                [.. rhythms.Select(group => group.Min(ShortestNote))]
+                [.. rhythms.Select(group => Shortest(group, ShortestNote))]
             );
         }
     }
@@ -41,6 +43,23 @@ sealed class RhythmAnalysis
 
     public PatternFamily Picked { get; }
     public PatternFamily Strummed { get; }
+
+    static Texture[] TexturesOf(ImmutableArray<Measure> measures)
+    {
+        var textures = new Texture[measures.Length];
+        for (var bar = 0; bar < measures.Length; bar++)
+            textures[bar] = Analysis.Textures.Of(measures[bar].Beats);
+        return textures;
+    }
+
+    /// <summary>The shortest note of a group of bars, from the shortest of each.</summary>
+    static float Shortest(int[] bars, Func<int, float> shortestNote)
+    {
+        var shortest = float.PositiveInfinity;
+        foreach (var bar in bars)
+            shortest = Math.Min(shortest, shortestNote(bar));
+        return shortest;
+    }
 
     /// <summary>The bars whose texture belongs to a family, in order.</summary>
     static List<int> BarsWhere(Texture[] textures, Func<Texture, bool> belongs)
@@ -68,13 +87,18 @@ sealed class RhythmAnalysis
         var groups = new Dictionary<TKey, List<int>>();
         List<List<int>> inOrder = [];
         foreach (var bar in bars)
-        {
-            var key = keyOf(bar);
-            if (!groups.TryGetValue(key, out var group))
-                inOrder.Add(groups[key] = group = []);
-            group.Add(bar);
-        }
+            Add(groups, inOrder, keyOf(bar), bar);
         return inOrder.ConvertAll(group => group.ToArray()).ToArray();
+    }
+
+    // Kept out of the loop over bars, into whose optimised code the dictionary's look-up would otherwise be inlined.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static void Add<TKey>(Dictionary<TKey, List<int>> groups, List<List<int>> inOrder, TKey key, int bar)
+        where TKey : notnull
+    {
+        if (!groups.TryGetValue(key, out var group))
+            inOrder.Add(groups[key] = group = []);
+        group.Add(bar);
     }
 
     static List<Run> Consecutive(List<int> bars) =>

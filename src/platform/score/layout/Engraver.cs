@@ -22,23 +22,36 @@ static class Engraver
             );
         parts.Reserve(mainBeats, bars);
         var grid = new Grid(arrangement.Bars, [.. indexes.Select(index => Notate(arrangement, index, options, parts))]);
-        using var spacing = new Spacing(grid, options);
-        var widths = options.IsEngraved ? spacing.Engraved() : spacing.Proportional();
-        if (options is { IsEngraved: true, LineWidth: > 0 })
-            new LineBreaker(grid, widths, arrangement.LeadIn, options).Place();
-        else
-            PlaceInOneLine(grid, widths, options.LineWidth);
+        PlaceColumns(grid, arrangement.LeadIn, options);
+        for (var track = 0; track < grid.Tracks.Count; track++)
+            foreach (var measure in grid.Tracks[track].Measures)
+                PlaceBeats(measure, grid, options.Space);
+        return grid;
+    }
 
-        foreach (var track in grid.Tracks)
-        foreach (var measure in track.Measures)
+    // Kept out of the loop over every track's bars, whose optimised code it would otherwise swell.
+    /// <summary>Sets the beats of a bar on the grid's columns, then draws their stems.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static void PlaceBeats(LaidMeasure measure, Grid grid, float space)
+    {
         foreach (var voice in measure.Voices)
         {
             foreach (var laid in voice.Beats)
                 (laid.X, laid.Right) = (grid.Left[laid.Columns.First], grid.Right[laid.Columns.Last]);
             foreach (var beam in voice.Beams)
-                Stems.Draw(voice.Beats.AsSpan(beam.First, beam.Count), options.Space);
+                Stems.Draw(voice.Beats.AsSpan(beam.First, beam.Count), space);
         }
-        return grid;
+    }
+
+    /// <summary>Gives the grid's columns their widths and sets them in lines.</summary>
+    static void PlaceColumns(Grid grid, int leadIn, LayoutOptions options)
+    {
+        using var spacing = new Spacing(grid, options);
+        var widths = options.IsEngraved ? spacing.Engraved() : spacing.Proportional();
+        if (options is { IsEngraved: true, LineWidth: > 0 })
+            new LineBreaker(grid, widths, leadIn, options).Place();
+        else
+            PlaceInOneLine(grid, widths, options.LineWidth);
     }
 
     static void PlaceInOneLine(Grid grid, double[] widths, float lineWidth)

@@ -65,8 +65,17 @@ sealed class Grid : IDisposable
     static int BeatCount(IReadOnlyList<LaidTrack> tracks)
     {
         var beats = 0;
-        foreach (var track in tracks)
-        foreach (var measure in track.Measures)
+        for (var track = 0; track < tracks.Count; track++)
+            foreach (var measure in tracks[track].Measures)
+                beats += BeatCount(measure);
+        return beats;
+    }
+
+    // Apart from the loop over every track's bars, as is the columns' finding.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static int BeatCount(LaidMeasure measure)
+    {
+        var beats = 0;
         foreach (var voice in measure.Voices)
             beats += voice.Beats.Count;
         return beats;
@@ -76,12 +85,7 @@ sealed class Grid : IDisposable
     {
         List<LaidVoice> voices = [];
         for (var bar = 0; bar < bars; bar++)
-        {
-            voices.Clear();
-            for (var track = 0; track < tracks.Count; track++)
-                voices.AddRange(tracks[track].Measures[bar].Voices);
-            AddColumns(bar, voices);
-        }
+            AddColumns(bar, tracks, voices);
     }
 
     static float[] Borrowed(int count)
@@ -91,10 +95,14 @@ sealed class Grid : IDisposable
         return array;
     }
 
-    // Kept out of the constructor's loop over bars, whose optimised code it would otherwise swell.
+    // Kept out of the loop over bars, whose optimised code it would otherwise swell.
+    /// <summary>The columns of a bar, from the voices of every track there, which it gathers into <paramref name="voices"/>.</summary>
     [MethodImpl(MethodImplOptions.NoInlining)]
-    void AddColumns(int bar, List<LaidVoice> voices)
+    void AddColumns(int bar, IReadOnlyList<LaidTrack> tracks, List<LaidVoice> voices)
     {
+        voices.Clear();
+        for (var track = 0; track < tracks.Count; track++)
+            voices.AddRange(tracks[track].Measures[bar].Voices);
         var first = count;
         foreach (var voice in voices)
         foreach (var laid in voice.Beats)

@@ -60,14 +60,24 @@ sealed class LaidParts
     /// <summary>Keeps everything given out for the next render; nothing of it is used after this.</summary>
     public void Keep()
     {
-        foreach (var laid in main.Given)
-            laid.Forget();
-        foreach (var laid in further.Given)
-            laid.Forget();
-        foreach (var measure in measures.Given)
-            measure.Forget();
+        Forget(main.Given);
+        Forget(further.Given);
+        Forget(measures.Given);
         (main, further, measures) = (main.Kept(), further.Kept(), measures.Kept());
         Volatile.Write(ref kept, this);
+    }
+
+    // Each in a loop of its own, which a long score's render optimises while it runs.
+    static void Forget(Span<LaidBeat> beats)
+    {
+        foreach (var laid in beats)
+            laid.Forget();
+    }
+
+    static void Forget(Span<LaidMeasure> measures)
+    {
+        foreach (var measure in measures)
+            measure.Forget();
     }
 
     /// <summary>

@@ -77,13 +77,13 @@ readonly record struct Run(int First, int Count)
     public static List<Run> Split<TState>(int count, TState state, Func<TState, int, bool> joinsPrevious)
     {
         List<Run> runs = [];
-        for (var i = 0; i < count; i++)
-        {
-            if (i > 0 && joinsPrevious(state, i))
-                runs[^1] = runs[^1] with { Count = runs[^1].Count + 1 };
-            else
-                runs.Add(new(i, 1));
-        }
+        var first = 0;
+        for (var i = 1; i <= count; i++)
+            if (i == count || !joinsPrevious(state, i))
+            {
+                runs.Add(new(first, i - first));
+                first = i;
+            }
         return runs;
     }
 

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Tavirel.Score.Layout;
 
 /// <summary>Breaks bars into lines so that the whole page is evenly filled, not just its first lines.</summary>
@@ -11,7 +13,7 @@ sealed class LineBreaker(Grid grid, double[] widths, int leadIn, LayoutOptions o
     /// <summary>Views stop playing at the end of a last line that is short of the full width.</summary>
     const float LongestShortLine = 0.98f;
 
-    readonly double[] barWidths = [.. grid.BarColumns.Select(columns => Spacing.Sum(widths, columns))];
+    readonly double[] barWidths = BarWidths(grid, widths);
 
     public void Place()
     {
@@ -33,33 +35,48 @@ sealed class LineBreaker(Grid grid, double[] widths, int leadIn, LayoutOptions o
         return Math.Min((float)(Spacing.Sum(widths, columns) * stretch), options.LineWidth * LongestShortLine);
     }
 
+    static double[] BarWidths(Grid grid, double[] widths)
+    {
+        var bars = new double[grid.BarColumns.Length];
+        for (var bar = 0; bar < bars.Length; bar++)
+            bars[bar] = Spacing.Sum(widths, grid.BarColumns[bar]);
+        return bars;
+    }
+
     List<Run> Break()
     {
         // For each number of bars, the cheapest way to set them and the first bar of its last line.
         var best = new (double Cost, int From)[barWidths.Length + 1];
         for (var end = 1; end <= barWidths.Length; end++)
-        {
-            best[end].Cost = double.PositiveInfinity;
-            var width = 0.0;
-            for (var first = end - 1; first >= 0; first--)
-            {
-                var line = new Run(first, end - first);
-                width += barWidths[first];
-                var cost = best[first].Cost + Cost(line, width / options.LineWidth);
-                if (cost < best[end].Cost || line.Count == 1)
-                    best[end] = (cost, first);
-
-                // Three bars always suffice to take in one that cannot stand alone on either side.
-                if (width > options.LineWidth * Tightest && line.Count >= 3 && CanStand(line))
-                    break;
-            }
-        }
+            best[end] = Cheapest(best, end);
 
         List<Run> lines = [];
         for (var end = barWidths.Length; end > 0; end = best[end].From)
             lines.Add(new(best[end].From, end - best[end].From));
         lines.Reverse();
         return lines;
+    }
+
+    // Kept out of the loop over bars, whose optimised code it would otherwise swell.
+    /// <summary>The cheapest way to set the bars before <paramref name="end"/>, from the cheapest ways to set fewer.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    (double Cost, int From) Cheapest((double Cost, int From)[] best, int end)
+    {
+        var cheapest = (Cost: double.PositiveInfinity, From: 0);
+        var width = 0.0;
+        for (var first = end - 1; first >= 0; first--)
+        {
+            var line = new Run(first, end - first);
+            width += barWidths[first];
+            var cost = best[first].Cost + Cost(line, width / options.LineWidth);
+            if (cost < cheapest.Cost || line.Count == 1)
+                cheapest = (cost, first);
+
+            // Three bars always suffice to take in one that cannot stand alone on either side.
+            if (width > options.LineWidth * Tightest && line.Count >= 3 && CanStand(line))
+                break;
+        }
+        return cheapest;
     }
 
     double Cost(Run line, double fill)

@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Runtime.CompilerServices;
 
 namespace Tavirel.Score.Layout;
 
@@ -74,8 +75,9 @@ sealed class Spacing(Grid grid, LayoutOptions options) : IDisposable
         Fill((_, length) => narrowest * Math.Pow(Math.Max(1, length.Value / unit), Growth));
         LoosenSungBars();
 
-        foreach (var track in grid.Tracks)
+        for (var i = 0; i < grid.Tracks.Count; i++)
         {
+            var track = grid.Tracks[i];
             foreach (var measure in track.Measures)
                 ClearSymbols(
                     measure,
@@ -83,8 +85,7 @@ sealed class Spacing(Grid grid, LayoutOptions options) : IDisposable
                 );
             ClearDiagrams(track);
         }
-        foreach (var (columns, width) in LyricRooms())
-            Widen(columns, width);
+        MakeRoomForLyrics();
         return widths;
     }
 
@@ -92,9 +93,17 @@ sealed class Spacing(Grid grid, LayoutOptions options) : IDisposable
 
     void Fill(Func<Bar, Fraction, double> widthOf)
     {
-        foreach (var (bar, columns) in grid.BarColumns.Index())
-            for (var column = columns.First; column <= columns.Last; column++)
-                widths[column] = widthOf(grid.Bars[bar].Bar, grid.LengthOf(bar, column));
+        for (var bar = 0; bar < grid.BarColumns.Length; bar++)
+            FillBar(bar, widthOf);
+    }
+
+    // This and the other steps of one bar are kept out of the loops over bars, whose optimised code they would swell.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    void FillBar(int bar, Func<Bar, Fraction, double> widthOf)
+    {
+        var columns = grid.BarColumns[bar];
+        for (var column = columns.First; column <= columns.Last; column++)
+            widths[column] = widthOf(grid.Bars[bar].Bar, grid.LengthOf(bar, column));
     }
 
     /// <summary>Equal notes keep equal distances within a bar, whether they carry a syllable or not.</summary>
@@ -102,19 +111,36 @@ sealed class Spacing(Grid grid, LayoutOptions options) : IDisposable
     {
         var crowding = ArrayPool<double>.Shared.Rent(grid.Count);
         Array.Clear(crowding, 0, grid.Count);
-        foreach (var (columns, width) in LyricRooms())
-            crowding[columns.First] = width / Sum(widths, columns);
-        foreach (var columns in grid.BarColumns)
-        {
-            var most = double.NegativeInfinity;
-            foreach (var each in crowding.AsSpan(columns.First, columns.Count))
-                most = Math.Max(most, each);
-            Widen(columns, Sum(widths, columns) * Math.Min(most, MostEvenStretch));
-        }
+        FindCrowding(crowding);
+        LoosenBars(crowding);
         ArrayPool<double>.Shared.Return(crowding);
     }
 
+    void LoosenBars(double[] crowding)
+    {
+        foreach (var columns in grid.BarColumns)
+            LoosenBar(columns, crowding);
+    }
+
+    /// <summary>By the first column of each sung beat, how far its syllable would stretch it.</summary>
+    void FindCrowding(double[] crowding)
+    {
+        foreach (var (columns, width) in LyricRooms())
+            crowding[columns.First] = width / Sum(widths, columns);
+    }
+
+    /// <summary>Stretches a bar as far as its most crowded syllable asks, up to the most that a bar grows evenly.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    void LoosenBar(Run columns, double[] crowding)
+    {
+        var most = double.NegativeInfinity;
+        foreach (var each in crowding.AsSpan(columns.First, columns.Count))
+            most = Math.Max(most, each);
+        Widen(columns, Sum(widths, columns) * Math.Min(most, MostEvenStretch));
+    }
+
     // Views derive time from x, so the room for bar lines and accidentals must lie inside the beat before them.
+    [MethodImpl(MethodImplOptions.NoInlining)]
     void ClearSymbols(LaidMeasure measure, LaidMeasure? next)
     {
         var opening =
@@ -167,11 +193,24 @@ sealed class Spacing(Grid grid, LayoutOptions options) : IDisposable
             + (bar.StartsRepeat ? RepeatRoom : 0);
     }
 
+    /// <summary>Each chord diagram keeps its room up to the next one.</summary>
     void ClearDiagrams(LaidTrack track)
     {
-        var marked = track.Beats.Where(laid => laid.Beat.Symbol is not null).ToArray();
-        foreach (var (laid, next) in marked.Zip(marked.Skip(1)))
-            Widen(new(laid.Columns.First, next.Columns.First - laid.Columns.First), DiagramRoom);
+        LaidBeat? marked = null;
+        foreach (var laid in track.Beats)
+        {
+            if (laid.Beat.Symbol is null)
+                continue;
+            if (marked is not null)
+                Widen(new(marked.Columns.First, laid.Columns.First - marked.Columns.First), DiagramRoom);
+            marked = laid;
+        }
+    }
+
+    void MakeRoomForLyrics()
+    {
+        foreach (var (columns, width) in LyricRooms())
+            Widen(columns, width);
     }
 
     IEnumerable<(Run Columns, double Width)> LyricRooms() =>
