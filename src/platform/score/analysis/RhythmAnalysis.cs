@@ -87,15 +87,17 @@ sealed class RhythmAnalysis
         var groups = new Dictionary<TKey, List<int>>();
         List<List<int>> inOrder = [];
         foreach (var bar in bars)
-            Add(groups, inOrder, keyOf(bar), bar);
+            Add(bar, keyOf, groups, inOrder);
         return inOrder.ConvertAll(group => group.ToArray()).ToArray();
     }
 
-    // Kept out of the loop over bars, into whose optimised code the dictionary's look-up would otherwise be inlined.
+    // Kept out of the loop over bars, into whose optimised code the key's making and the dictionary's look-up would
+    // otherwise be inlined.
     [MethodImpl(MethodImplOptions.NoInlining)]
-    static void Add<TKey>(Dictionary<TKey, List<int>> groups, List<List<int>> inOrder, TKey key, int bar)
+    static void Add<TKey>(int bar, Func<int, TKey> keyOf, Dictionary<TKey, List<int>> groups, List<List<int>> inOrder)
         where TKey : notnull
     {
+        var key = keyOf(bar);
         if (!groups.TryGetValue(key, out var group))
             inOrder.Add(groups[key] = group = []);
         group.Add(bar);
