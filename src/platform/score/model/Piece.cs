@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Tavirel.Score.Model;
 
 /// <summary>A whole score as written: at least one bar and one track, and a measure of each track for each bar.</summary>
@@ -13,20 +11,11 @@ sealed record Piece(ImmutableDictionary<string, string> Credits, ImmutableArray<
         {
             for (var track = 0; track < Tracks.Length; track++)
                 foreach (var measure in Tracks[track].Measures)
-                    if (IsSung(measure))
+                foreach (var beat in measure.Beats)
+                    if (beat.Lyric is not null)
                         return track;
             return -1;
         }
-    }
-
-    // Apart from the loop over the measures, so that a long score's loop is optimised small while it runs.
-    [MethodImpl(MethodImplOptions.NoInlining)]
-    static bool IsSung(Measure measure)
-    {
-        foreach (var beat in measure.Beats)
-            if (beat.Lyric is not null)
-                return true;
-        return false;
     }
 
     public string Credit(string word) => Credits.GetValueOrDefault(word, "");
