@@ -88,8 +88,12 @@ sealed class RhythmAnalysis
         List<List<int>> inOrder = [];
         foreach (var bar in bars)
             Add(bar, keyOf, groups, inOrder);
-        return inOrder.ConvertAll(group => group.ToArray()).ToArray();
+        return Arrays(inOrder);
     }
+
+    // Apart from the loop over bars, whose optimised code would otherwise hold the copying too.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static int[][] Arrays(List<List<int>> groups) => groups.ConvertAll(group => group.ToArray()).ToArray();
 
     // Kept out of the loop over bars, into whose optimised code the key's making and the dictionary's look-up would
     // otherwise be inlined.

@@ -23,16 +23,23 @@ static class Engraver
         parts.Reserve(mainBeats, bars);
         var grid = new Grid(arrangement.Bars, [.. indexes.Select(index => Notate(arrangement, index, options, parts))]);
         PlaceColumns(grid, arrangement.LeadIn, options);
+        PlaceBeats(grid, options.Space);
+        return grid;
+    }
+
+    // Apart from the laying out, so that a long score's loop over bars is optimised alone while it runs.
+    /// <summary>Sets every beat on the grid's columns, then draws the stems.</summary>
+    static void PlaceBeats(Grid grid, float space)
+    {
         for (var track = 0; track < grid.Tracks.Count; track++)
             foreach (var measure in grid.Tracks[track].Measures)
-                PlaceBeats(measure, grid, options.Space);
-        return grid;
+                PlaceBar(measure, grid, space);
     }
 
     // Kept out of the loop over every track's bars, whose optimised code it would otherwise swell.
     /// <summary>Sets the beats of a bar on the grid's columns, then draws their stems.</summary>
     [MethodImpl(MethodImplOptions.NoInlining)]
-    static void PlaceBeats(LaidMeasure measure, Grid grid, float space)
+    static void PlaceBar(LaidMeasure measure, Grid grid, float space)
     {
         foreach (var voice in measure.Voices)
         {

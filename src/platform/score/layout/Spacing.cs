@@ -74,17 +74,7 @@ sealed class Spacing(Grid grid, LayoutOptions options) : IDisposable
         var narrowest = Math.Max(options.NoteWidth, HeadRoom * options.Space);
         Fill((_, length) => narrowest * Math.Pow(Math.Max(1, length.Value / unit), Growth));
         LoosenSungBars();
-
-        for (var i = 0; i < grid.Tracks.Count; i++)
-        {
-            var track = grid.Tracks[i];
-            foreach (var measure in track.Measures)
-                ClearSymbols(
-                    measure,
-                    measure.Index + 1 < track.Measures.Count ? track.Measures[measure.Index + 1] : null
-                );
-            ClearDiagrams(track);
-        }
+        ClearSymbolsAndDiagrams();
         MakeRoomForLyrics();
         return widths;
     }
@@ -137,6 +127,20 @@ sealed class Spacing(Grid grid, LayoutOptions options) : IDisposable
         foreach (var each in crowding.AsSpan(columns.First, columns.Count))
             most = Math.Max(most, each);
         Widen(columns, Sum(widths, columns) * Math.Min(most, MostEvenStretch));
+    }
+
+    void ClearSymbolsAndDiagrams()
+    {
+        for (var i = 0; i < grid.Tracks.Count; i++)
+        {
+            var track = grid.Tracks[i];
+            foreach (var measure in track.Measures)
+                ClearSymbols(
+                    measure,
+                    measure.Index + 1 < track.Measures.Count ? track.Measures[measure.Index + 1] : null
+                );
+            ClearDiagrams(track);
+        }
     }
 
     // Views derive time from x, so the room for bar lines and accidentals must lie inside the beat before them.
