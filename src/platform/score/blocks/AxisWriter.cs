@@ -1,5 +1,4 @@
 using System.Buffers;
-using System.Runtime.CompilerServices;
 using Tavirel.Score.Interop;
 using Tavirel.Score.Layout;
 using Tavirel.Score.Native;
@@ -62,7 +61,8 @@ static class AxisWriter
         for (var column = 0; column < grid.Count; column++)
             if (columns[column] > 0)
             {
-                moments[count] = NewMoment(arena, columns[column]);
+                var triples = arena.Allocate<int>(3 * columns[column], out var address);
+                moments[count] = new() { Triples = address, Count = triples.Length };
                 columns[column] = ++count;
             }
         return count;
@@ -77,33 +77,16 @@ static class AxisWriter
                 var laid = track.Beats[index];
                 ref var moment = ref moments[columns[laid.Columns.First] - 1];
                 if (moment.Filled == 0)
-                    Place(ref moment, grid, laid);
+                    (moment.X, moment.FirstColumn, moment.Start) = (
+                        laid.X,
+                        laid.Columns.First,
+                        grid.Bars[laid.Bar].TimeAt(laid.Beat.Onset)
+                    );
                 var triple = Block.View<int>(moment.Triples, moment.Count)[moment.Filled..];
                 (triple[0], triple[1], triple[2]) = (track.Index, laid.Bar, index);
                 moment.Filled += 3;
             }
     }
-
-    /// <summary>A moment with a block for the numbers of its beats, none of them filled in.</summary>
-    /// <remarks>
-    /// This and <see cref="Place"/> are kept out of the loops that number and fill the moments: inlined, they make
-    /// those loops' optimised code many times larger, and a long score has it compiled while it runs.
-    /// </remarks>
-    [MethodImpl(MethodImplOptions.NoInlining)]
-    static Moment NewMoment(Arena arena, int beats)
-    {
-        var triples = arena.Allocate<int>(3 * beats, out var address);
-        return new() { Triples = address, Count = triples.Length };
-    }
-
-    /// <summary>Gives a moment where its first beat stands.</summary>
-    [MethodImpl(MethodImplOptions.NoInlining)]
-    static void Place(ref Moment moment, Grid grid, LaidBeat laid) =>
-        (moment.X, moment.FirstColumn, moment.Start) = (
-            laid.X,
-            laid.Columns.First,
-            grid.Bars[laid.Bar].TimeAt(laid.Beat.Onset)
-        );
 
     static void WriteMomentTables(Arena arena, Grid grid, ArraySegment<Moment> all, ref TrackRender record)
     {

@@ -45,11 +45,6 @@ sealed class MarkWriter(Arena arena, LaidTrack track)
     }
 
     /// <summary>The beats from this one up to the next on which a chord is written.</summary>
-    /// <remarks>
-    /// This and <see cref="WidthOnFirstLine"/> are kept out of the loop over a track's chords: their own loops, inlined,
-    /// swell that loop's optimised code, which a long score has compiled while it runs.
-    /// </remarks>
-    [MethodImpl(MethodImplOptions.NoInlining)]
     Run ChordRunAt(int first)
     {
         var end = first + 1;
@@ -171,7 +166,6 @@ sealed class MarkWriter(Arena arena, LaidTrack track)
         return address;
     }
 
-    [MethodImpl(MethodImplOptions.NoInlining)]
     float WidthOnFirstLine(Run run)
     {
         var last = run.First;

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Tavirel.Score.Analysis;
 using Tavirel.Score.Interop;
 using Tavirel.Score.Layout;
@@ -47,9 +46,6 @@ sealed class MeasureWriter(Arena arena, LaidTrack track, RhythmAnalysis analysis
 
     static float WidthOf(LaidMeasure measure) => measure.Main.Beats[^1].Right - measure.Main.Beats[0].X;
 
-    // This and the other steps of a measure are kept out of the loop over a track's measures: inlined, they make that
-    // loop's optimised code many times larger, and a long score has it compiled while it runs.
-    [MethodImpl(MethodImplOptions.NoInlining)]
     void WriteFurtherVoices(ref MeasureRender main, LaidMeasure measure)
     {
         var further = measure.Voices[1..];
@@ -62,7 +58,6 @@ sealed class MeasureWriter(Arena arena, LaidTrack track, RhythmAnalysis analysis
         }
     }
 
-    [MethodImpl(MethodImplOptions.NoInlining)]
     void WriteVoice(ref MeasureRender record, LaidMeasure measure, LaidVoice voice, nint beatRecords, int firstBeat)
     {
         (record.beatRenderArr, record.length, record.beatOffsetLength) = (beatRecords, voice.Beats.Count, firstBeat);
@@ -76,7 +71,6 @@ sealed class MeasureWriter(Arena arena, LaidTrack track, RhythmAnalysis analysis
         WriteRhythm(ref record, voice);
     }
 
-    [MethodImpl(MethodImplOptions.NoInlining)]
     (nint Widths, nint Offsets, nint Times, nint Starts) BeatColumns(nint beatRecords, int count)
     {
         var records = Block.View<BeatRender>(beatRecords, count);
@@ -157,7 +151,6 @@ sealed class MeasureWriter(Arena arena, LaidTrack track, RhythmAnalysis analysis
     static bool IsSweptUp(LaidBeat laid) =>
         laid.Beat.Stroke.Kind == StrokeKind.None ? Textures.IsSwept(laid.Beat) : laid.Beat.Stroke.IsUp;
 
-    [MethodImpl(MethodImplOptions.NoInlining)]
     void WritePatterns(ref MeasureRender record, int bar)
     {
         var texture = analysis.Textures[bar];
