@@ -100,22 +100,33 @@ sealed class MarkWriter(Arena arena, LaidTrack track)
         var chords = arena.Allocate<ChordRender>(record.chordRenderLength = count, out record.chordRenderArr);
         var widths = arena.Allocate<float>(count, out record.chordWidthArr);
         var offsets = arena.Allocate<float>(count, out record.chordWidthOffsetArr);
-        var run = new Run(0, 0);
+        var next = 0;
         for (var index = 0; index < count; index++)
         {
-            run = ChordRunAt(run.First + run.Count);
-            ref var chord = ref chords[index];
-            chord = beats[run.First].Beat is { Symbol: not null, Chord: { } named } ? Diagram(named) : default;
-            (chord.chordRenderIndex, chord.beatRenderIndex) = (index, run.First);
-            (chord.chordOffsetWidth, chord.chordWidth) = (beats[run.First].X, WidthOnFirstLine(run));
-            (offsets[index], widths[index]) = (chord.chordOffsetWidth, chord.chordWidth);
-            if (chord.markName != 0)
-                Attach(chord, run, beatRecords);
+            next = WriteChord(ref chords[index], index, next, beatRecords);
+            (offsets[index], widths[index]) = (chords[index].chordOffsetWidth, chords[index].chordWidth);
         }
         record.hasChord = 1;
     }
 
-    // This and the diagrams' lookup are kept out of the loop over a track's chords, whose optimised code they would swell.
+    /// <summary>Writes the chord of the run that starts at <paramref name="first"/>; where the next run starts.</summary>
+    /// <remarks>
+    /// Kept out of the loop over a track's chords: inlined, finding the run and its width make that loop's optimised
+    /// code many times larger, and a long score has it compiled while it runs.
+    /// </remarks>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    int WriteChord(ref ChordRender chord, int index, int first, Span<BeatRender> beatRecords)
+    {
+        var run = ChordRunAt(first);
+        chord = beats[run.First].Beat is { Symbol: not null, Chord: { } named } ? Diagram(named) : default;
+        (chord.chordRenderIndex, chord.beatRenderIndex) = (index, run.First);
+        (chord.chordOffsetWidth, chord.chordWidth) = (beats[run.First].X, WidthOnFirstLine(run));
+        if (chord.markName != 0)
+            Attach(chord, run, beatRecords);
+        return run.First + run.Count;
+    }
+
+    // This and the diagrams' lookup are kept out of the step that writes a chord, whose optimised code they would swell.
     [MethodImpl(MethodImplOptions.NoInlining)]
     void Attach(ChordRender chord, Run run, Span<BeatRender> records)
     {
@@ -181,16 +192,28 @@ sealed class MarkWriter(Arena arena, LaidTrack track)
             record.lyricsRenderLength = beats.Count,
             out record.lyricsRenderArr
         );
-        foreach (var (i, laid) in beats.Index())
-            syllables[i] = new()
-            {
-                data = arena.Text(laid.Beat.Lyric ?? ""),
-                lyricsRenderIndex = i,
-                beatRenderIndex = i,
-                lyricsOffsetWidth = laid.X,
-                lyricsWidth = laid.Width,
-            };
+        for (var i = 0; i < syllables.Length; i++)
+            syllables[i] = Syllable(i);
         (record.lyricsWidthArr, record.lyricsWidthOffsetArr) = (record.beatWidthArr, record.beatWidthOffsetArr);
+    }
+
+    /// <summary>The syllable under a beat, or an empty one.</summary>
+    /// <remarks>
+    /// Kept out of the loop over a track's beats: inlined, copying its text makes that loop's optimised code many times
+    /// larger, and a long score has it compiled while it runs.
+    /// </remarks>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    LyricsRender Syllable(int i)
+    {
+        var laid = beats[i];
+        return new()
+        {
+            data = arena.Text(laid.Beat.Lyric ?? ""),
+            lyricsRenderIndex = i,
+            beatRenderIndex = i,
+            lyricsOffsetWidth = laid.X,
+            lyricsWidth = laid.Width,
+        };
     }
 
     bool Marks(Func<Beat, byte> valueOf)

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Tavirel.Score.Analysis;
 using Tavirel.Score.Interop;
 using Tavirel.Score.Layout;
@@ -25,23 +26,28 @@ sealed class MeasureWriter(Arena arena, LaidTrack track, RhythmAnalysis analysis
         foreach (var measure in track.Measures)
         {
             ref var main = ref measures[measure.Index];
-            main = default;
-            (widths[measure.Index], offsets[measure.Index]) = (WidthOf(measure), measure.Main.Beats[0].X);
-            WriteVoice(
-                ref main,
-                measure,
-                measure.Main,
-                Block.ElementAt<BeatRender>(record.beatRenderArr, first),
-                first
-            );
-            WriteFurtherVoices(ref main, measure);
-            WritePatterns(ref main, measure.Index);
-            first += main.length;
+            first = WriteMeasure(ref main, measure, record.beatRenderArr, first);
+            (widths[measure.Index], offsets[measure.Index]) = (main.measureWidth, main.measureOffsetWidth);
         }
         (record.beatWidthArr, record.beatWidthOffsetArr, record.beatTimeArr, record.beatTimeOffsetArr) = BeatColumns(
             record.beatRenderArr,
             first
         );
+    }
+
+    /// <summary>Writes one measure, whose main beats start at <paramref name="first"/>; where the next one's start.</summary>
+    /// <remarks>
+    /// Kept out of the loop over a track's measures: inlined, its voices and bar make that loop's optimised code many
+    /// times larger, and a long score has it compiled while it runs.
+    /// </remarks>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    int WriteMeasure(ref MeasureRender main, LaidMeasure measure, nint beatRecords, int first)
+    {
+        main = default;
+        WriteVoice(ref main, measure, measure.Main, Block.ElementAt<BeatRender>(beatRecords, first), first);
+        WriteFurtherVoices(ref main, measure);
+        WritePatterns(ref main, measure.Index);
+        return first + main.length;
     }
 
     static float WidthOf(LaidMeasure measure) => measure.Main.Beats[^1].Right - measure.Main.Beats[0].X;
@@ -71,6 +77,8 @@ sealed class MeasureWriter(Arena arena, LaidTrack track, RhythmAnalysis analysis
         WriteRhythm(ref record, voice);
     }
 
+    // Kept apart from the loop over a track's measures, after which it copies the whole track's columns.
+    [MethodImpl(MethodImplOptions.NoInlining)]
     (nint Widths, nint Offsets, nint Times, nint Starts) BeatColumns(nint beatRecords, int count)
     {
         var records = Block.View<BeatRender>(beatRecords, count);

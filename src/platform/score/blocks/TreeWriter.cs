@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Tavirel.Score.Analysis;
 using Tavirel.Score.Arranging;
 using Tavirel.Score.Interop;
@@ -41,7 +43,7 @@ sealed class TreeWriter(Arena arena, Arrangement arrangement, LayoutOptions opti
         {
             indexArr = arena.Copy(options.Tracks.AsSpan()),
             indexLength = options.Tracks.Length,
-            linearIndexArr = arena.Column(bars, bar => bar.Source),
+            linearIndexArr = Sources(bars),
             linearLength = bars.Length,
             trackNum = piece.Tracks.Length,
             trackLength = piece.Tracks.Length,
@@ -65,6 +67,45 @@ sealed class TreeWriter(Arena arena, Arrangement arrangement, LayoutOptions opti
         };
 
         nint Credit(string word) => arena.Text(piece.Credit(word));
+    }
+
+    /// <summary>The bar of the source that each bar of the arrangement plays.</summary>
+    nint Sources(ImmutableArray<TimedBar> bars)
+    {
+        var cells = arena.Allocate<int>(bars.Length, out var address);
+        for (var i = 0; i < cells.Length; i++)
+            cells[i] = bars[i].Source;
+        return address;
+    }
+
+    /// <summary>The tempo of the most bars, the first of those that tie, and the counts of all bars: in one pass.</summary>
+    static (int MajorTempo, int Counts) BarTotals(ImmutableArray<TimedBar> bars)
+    {
+        // Tempos are counted in the order that they first appear in, which settles a tie.
+        var tempos = new Dictionary<int, int>();
+        var counts = 0;
+        foreach (var at in bars)
+        {
+            Tally(tempos, at.Bar.Tempo);
+            counts += at.Bar.Metre.Counts;
+        }
+        return (Commonest(tempos), counts);
+    }
+
+    // Kept out of the loop over the bars, which a long score has compiled while it runs.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static void Tally(Dictionary<int, int> counts, int key) =>
+        CollectionsMarshal.GetValueRefOrAddDefault(counts, key, out _)++;
+
+    /// <summary>The key counted the most times, the first of those that tie; 0 for none.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static int Commonest(Dictionary<int, int> counts)
+    {
+        var (commonest, most) = (0, 0);
+        foreach (var (key, count) in counts)
+            if (count > most)
+                (commonest, most) = (key, count);
+        return commonest;
     }
 
     void WriteTrack(ref TrackRender record, in TrackRender axis, LaidTrack track)
@@ -109,10 +150,7 @@ sealed class TreeWriter(Arena arena, Arrangement arrangement, LayoutOptions opti
     void WriteCounts(ref TrackRender record, LaidTrack track, Texture[] textures)
     {
         // What depends on the bars alone is the same for every track.
-        bars ??= (
-            arrangement.Bars.CountBy(at => at.Bar.Tempo).MaxBy(tempo => tempo.Value).Key,
-            arrangement.Bars.Sum(at => at.Bar.Metre.Counts)
-        );
+        bars ??= BarTotals(arrangement.Bars);
         (record.majorTempo, record.standardBeatLength) = bars.Value;
 
         // One pass over the beats, which a long score holds too many of to find again in the caches.
