@@ -11,7 +11,8 @@ namespace Tavirel.Benchmarks;
 /// pages that the process touched for the first time, the megabytes allocated, and the methods that the compiler
 /// compiled on the measuring thread and its time for them (loops that first run long enough to be recompiled while
 /// they run, methods reached only by a long score), so that the first long rounds after short ones show apart from the
-/// later ones. The last 40 rounds of 200 bars, which <c>./bench score</c> measures, come first, as their mean by step.
+/// later ones. The last 40 rounds of 200 bars, which <c>./bench score</c> measures, come first, as their mean by step,
+/// and the nine rounds' totals last.
 /// </summary>
 static class ScoreRounds
 {
@@ -34,17 +35,21 @@ static class ScoreRounds
                 $"  200 bars {shortPhases.Sum(phase => phase.Milliseconds) / 40, 5:0.00} ms:"
                     + string.Concat(shortPhases.Select(phase => "  " + phase.Over(40)))
             );
-            var sum = 0.0;
+            var all = new Phase();
             for (var round = 0; round < 9; round++)
             {
                 var phases = Once(longSong);
-                sum += phases.Sum(phase => phase.Milliseconds);
+                all = phases.Aggregate(all, (sum, phase) => sum.Plus(phase));
                 Console.WriteLine(
                     $"  round {round + 1} {phases.Sum(phase => phase.Milliseconds), 6:0.0} ms:"
                         + string.Concat(phases.Select(phase => "  " + phase.Over(1)))
                 );
             }
-            Console.WriteLine($"  the mean {sum / 9, 6:0.0} ms (parse, lay out, convert)");
+            Console.WriteLine($"  the mean {all.Milliseconds / 9, 6:0.0} ms (parse, lay out, convert)");
+            Console.WriteLine(
+                $"  the nine rounds: {all.Oldest} full collections, {all.Paused:0.0} ms paused, {all.Faults} fresh pages,"
+                    + $" {all.Compiled} methods compiled in {all.Compiling:0.0} ms"
+            );
         }
         finally
         {
