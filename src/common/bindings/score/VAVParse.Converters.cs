@@ -117,7 +117,11 @@ public static unsafe partial class VAVParse
                 Block.ElementAt<VAVParse_Internal.TrackRender>(n.trackRenderArr, index)
             );
             if (track.measureRenderArr != 0 && track.measureRenderLength > 0)
-                arrays.TryAdd(track.measureRenderArr, new MeasureRender[track.measureRenderLength]);
+            {
+                var measures = new MeasureRender[track.measureRenderLength];
+                if (arrays.TryAdd(track.measureRenderArr, measures))
+                    Prefault.Array(measures);
+            }
         }
         return arrays;
     }
@@ -286,6 +290,7 @@ public static unsafe partial class VAVParse
         if (count == 0 || block == 0)
             return convertGenericArr<BeatRender, VAVParse_Internal.BeatRender>(block, count, convertBeatRender);
         var beats = new BeatRender[count];
+        Prefault.Array(beats);
         for (var i = 0; i < beats.Length; i++)
             ConvertBeat(block + i * sizeof(VAVParse_Internal.BeatRender), ref beats[i]);
         return beats;

@@ -13,12 +13,19 @@ public sealed unsafe class Arena : IDisposable
     /// <summary>The chunk size that a growing arena settles at; a larger block gets a chunk of its own.</summary>
     const int LargestChunk = 1 << 18;
 
+    /// <summary>How far ahead of its writer the pages of a fresh chunk are mapped.</summary>
+    const int MappedAhead = 1 << 20;
+
     static long liveBytes;
 
     readonly List<(nint Address, int Size)> chunks = [];
     long size;
     nint next;
     int room;
+
+    /// <summary>The end of the pages of the chunk in use that are mapped, and the chunk's end.</summary>
+    nint mapped,
+        end;
 
     /// <summary>Whether the room left holds what an arena before wrote, and so is zeroed block by block as it is given out.</summary>
     bool used;
@@ -113,6 +120,8 @@ public sealed unsafe class Arena : IDisposable
         var block = next;
         if (used && zeroed)
             NativeMemory.Clear((void*)block, (nuint)bytes);
+        else if (block + bytes > mapped)
+            MapAhead(block + bytes);
         next += bytes;
         room -= bytes;
         return block;
@@ -134,9 +143,22 @@ public sealed unsafe class Arena : IDisposable
             (next, used) = (spare, true);
         else
             (next, used) = ((nint)NativeMemory.AllocZeroed((nuint)room), false);
+        (mapped, end) = used ? (next + room, next + room) : (next, next + room);
         chunks.Add((next, room));
         size += room;
         Interlocked.Add(ref liveBytes, room);
+    }
+
+    /// <summary>
+    /// Maps the pages of a fresh chunk for the block that ends at <paramref name="need"/> and a stretch beyond it, in one go
+    /// and mostly on other cores, so that neither this block's writer nor those of the blocks after it fault on them
+    /// one page at a time; a spare chunk's pages are mapped already.
+    /// </summary>
+    void MapAhead(nint need)
+    {
+        var to = Math.Min(end, Math.Max(need, mapped + MappedAhead));
+        Prefault.Block(mapped, to - mapped);
+        mapped = to;
     }
 
     // Arenas are also released by the finaliser thread.
