@@ -183,7 +183,6 @@ public static unsafe partial class VAVParse
         ref var n = ref Block.At<VAVParse_Internal.MeasureRender>(ptr);
         FieldCopier<VAVParse_Internal.MeasureRender, MeasureRender>.CopyInto(n, ref measure);
         measure.rare = RareFields(n);
-        ReadNumbers(n, ref measure);
         ReadGroups(n, ref measure);
         measure.alterSplitPointArr = Points(n.alterSplitPointArr, n.numerator - 1);
         measure.borderSplitPointArr = Points(n.borderSplitPointArr, 2)!;

@@ -1,38 +1,16 @@
-using System.Numerics;
-
 namespace com.quavora.VAV.structs;
 
 /// <summary>One measure of a track.</summary>
 public struct MeasureRender
 {
     /// <summary>The written measure, counting the lead-in.</summary>
-    public int measureInforIndex
-    {
-        readonly get => IsWide ? Wide.measureInforIndex : held_measureInforIndex;
-        set => Set(ref held_measureInforIndex, value, static (w, v) => w with { measureInforIndex = v });
-    }
-    public int measureRenderIndex
-    {
-        readonly get => IsWide ? Wide.measureRenderIndex : held_measureRenderIndex;
-        set => Set(ref held_measureRenderIndex, value, static (w, v) => w with { measureRenderIndex = v });
-    }
-    public int numerator
-    {
-        readonly get => IsWide ? Wide.numerator : held_numerator;
-        set => Set(ref held_numerator, value, static (w, v) => w with { numerator = v });
-    }
-    public int denominator
-    {
-        readonly get => IsWide ? Wide.denominator : held_denominator;
-        set => Set(ref held_denominator, value, static (w, v) => w with { denominator = v });
-    }
+    public int measureInforIndex;
+    public int measureRenderIndex;
+    public int numerator;
+    public int denominator;
 
     /// <summary>Quarter notes per minute.</summary>
-    public int tempo
-    {
-        readonly get => IsWide ? Wide.tempo : held_tempo;
-        set => Set(ref held_tempo, value, static (w, v) => w with { tempo = v });
-    }
+    public int tempo;
 
     /// <summary>1 treble, 2 bass, 3 alto, 4 tenor.</summary>
     public byte clef;
@@ -48,18 +26,10 @@ public struct MeasureRender
         set => CopyOnWrite.Set(ref rare, Rare, triplet, value, static (r, v) => r with { triplet = v });
     }
 
-    public int length
-    {
-        readonly get => IsWide ? Wide.length : held_length;
-        set => Set(ref held_length, value, static (w, v) => w with { length = v });
-    }
+    public int length;
 
     /// <summary>The index of the measure's first beat in the track.</summary>
-    public int beatOffsetLength
-    {
-        readonly get => IsWide ? Wide.beatOffsetLength : held_beatOffsetLength;
-        set => Set(ref held_beatOffsetLength, value, static (w, v) => w with { beatOffsetLength = v });
-    }
+    public int beatOffsetLength;
     public float measureWidth;
     public float measureOffsetWidth;
     public float measureTime;
@@ -67,11 +37,7 @@ public struct MeasureRender
 
     /// <summary>Beam groups as beat counts that cover the whole measure.</summary>
     public int[] lineGroupArr;
-    public int lineGroupLength
-    {
-        readonly get => IsWide ? Wide.lineGroupLength : held_lineGroupLength;
-        set => Set(ref held_lineGroupLength, value, static (w, v) => w with { lineGroupLength = v });
-    }
+    public int lineGroupLength;
     public int[]? lineGroupTypeArr
     {
         readonly get => rare?.lineGroupTypeArr;
@@ -105,17 +71,9 @@ public struct MeasureRender
     }
 
     public int[]? standGroupArr;
-    public int standGroupLength
-    {
-        readonly get => IsWide ? Wide.standGroupLength : held_standGroupLength;
-        set => Set(ref held_standGroupLength, value, static (w, v) => w with { standGroupLength = v });
-    }
+    public int standGroupLength;
     public int[]? startIndexArr;
-    public int startIndexLength
-    {
-        readonly get => IsWide ? Wide.startIndexLength : held_startIndexLength;
-        set => Set(ref held_startIndexLength, value, static (w, v) => w with { startIndexLength = v });
-    }
+    public int startIndexLength;
     public int[]? tupletArr
     {
         readonly get => rare?.tupletArr;
@@ -149,26 +107,10 @@ public struct MeasureRender
         set => CopyOnWrite.Set(ref rare, Rare, isEmpty, value, static (r, v) => r with { isEmpty = v });
     }
 
-    public int isChord
-    {
-        readonly get => IsWide ? Wide.isChord : Flag(ChordBit);
-        set => SetFlag(ChordBit, value, static (w, v) => w with { isChord = v });
-    }
-    public int isMono
-    {
-        readonly get => IsWide ? Wide.isMono : Flag(MonoBit);
-        set => SetFlag(MonoBit, value, static (w, v) => w with { isMono = v });
-    }
-    public int isResolve
-    {
-        readonly get => IsWide ? Wide.isResolve : Flag(ResolveBit);
-        set => SetFlag(ResolveBit, value, static (w, v) => w with { isResolve = v });
-    }
-    public int isStroke
-    {
-        readonly get => IsWide ? Wide.isStroke : Flag(StrokeBit);
-        set => SetFlag(StrokeBit, value, static (w, v) => w with { isStroke = v });
-    }
+    public int isChord;
+    public int isMono;
+    public int isResolve;
+    public int isStroke;
     public int isResolveMix
     {
         readonly get => rare?.isResolveMix ?? 0;
@@ -181,34 +123,14 @@ public struct MeasureRender
         set => CopyOnWrite.Set(ref rare, Rare, isStrokeMix, value, static (r, v) => r with { isStrokeMix = v });
     }
 
-    public int resolveTypeIndex
-    {
-        readonly get => IsWide ? Wide.resolveTypeIndex : held_resolveTypeIndex;
-        set => Set(ref held_resolveTypeIndex, value, static (w, v) => w with { resolveTypeIndex = v });
-    }
-    public int strokeTypeIndex
-    {
-        readonly get => IsWide ? Wide.strokeTypeIndex : held_strokeTypeIndex;
-        set => Set(ref held_strokeTypeIndex, value, static (w, v) => w with { strokeTypeIndex = v });
-    }
-    public int resolveRhythmIndex
-    {
-        readonly get => IsWide ? Wide.resolveRhythmIndex : held_resolveRhythmIndex;
-        set => Set(ref held_resolveRhythmIndex, value, static (w, v) => w with { resolveRhythmIndex = v });
-    }
-    public int strokeRhythmIndex
-    {
-        readonly get => IsWide ? Wide.strokeRhythmIndex : held_strokeRhythmIndex;
-        set => Set(ref held_strokeRhythmIndex, value, static (w, v) => w with { strokeRhythmIndex = v });
-    }
+    public int resolveTypeIndex;
+    public int strokeTypeIndex;
+    public int resolveRhythmIndex;
+    public int strokeRhythmIndex;
 
     /// <summary>Per beat, 1 for a stroke towards string 1 and 0 otherwise.</summary>
     public int[]? directionArr;
-    public int validLength
-    {
-        readonly get => IsWide ? Wide.validLength : held_validLength;
-        set => Set(ref held_validLength, value, static (w, v) => w with { validLength = v });
-    }
+    public int validLength;
     public int isBeginRepeat
     {
         readonly get => rare?.isBeginRepeat ?? 0;
@@ -345,11 +267,7 @@ public struct MeasureRender
         set => CopyOnWrite.Set(ref rare, Rare, isLightLight, value, static (r, v) => r with { isLightLight = v });
     }
 
-    public byte isTie
-    {
-        readonly get => IsWide ? Wide.isTie : Flag(TieBit);
-        set => SetFlag(TieBit, value, static (w, v) => w with { isTie = v });
-    }
+    public byte isTie;
     public byte isReset
     {
         readonly get => rare?.isReset ?? 0;
@@ -394,102 +312,6 @@ public struct MeasureRender
             beatWidthOffsetArr = beatWidthOffsetArr,
             beatTimeArr = beatTimeArr,
             beatTimeOffsetArr = beatTimeOffsetArr,
-        };
-
-    /// <summary>
-    /// The counts, indexes and 0/1 flags above, held as narrow as nearly every score's values are: a value that does
-    /// not fit puts the measure's numbers, all of them exactly as set, into a record of its own with its rare fields, so
-    /// that every read and write gives what a plain field would.
-    /// </summary>
-    internal ushort held_measureInforIndex;
-    internal ushort held_measureRenderIndex;
-    internal ushort held_tempo;
-    internal ushort held_beatOffsetLength;
-    internal byte held_numerator;
-    internal byte held_denominator;
-    internal byte held_length;
-    internal byte held_lineGroupLength;
-    internal byte held_standGroupLength;
-    internal byte held_startIndexLength;
-    internal byte held_validLength;
-    internal sbyte held_resolveTypeIndex;
-    internal sbyte held_strokeTypeIndex;
-    internal sbyte held_resolveRhythmIndex;
-    internal sbyte held_strokeRhythmIndex;
-
-    /// <summary>The 0/1 flags, a bit each, and <see cref="WideBit"/>.</summary>
-    internal byte flags;
-
-    internal const int ChordBit = 0;
-    internal const int MonoBit = 1;
-    internal const int ResolveBit = 2;
-    internal const int StrokeBit = 3;
-    internal const int TieBit = 4;
-
-    /// <summary>Set when the numbers are read from <see cref="MeasureRareFields.wide"/> rather than held here.</summary>
-    internal const byte WideBit = 1 << 7;
-
-    readonly bool IsWide => (flags & WideBit) != 0;
-
-    readonly MeasureWideFields Wide => rare!.wide!;
-
-    readonly byte Flag(int bit) => (byte)((flags >> bit) & 1);
-
-    /// <summary>Holds a number narrow where its narrow type gives it back unchanged, else wide.</summary>
-    void Set<TNarrow>(ref TNarrow held, int value, Func<MeasureWideFields, int, MeasureWideFields> with)
-        where TNarrow : IBinaryInteger<TNarrow>
-    {
-        var narrow = TNarrow.CreateTruncating(value);
-        if (!IsWide && int.CreateTruncating(narrow) == value)
-            held = narrow;
-        else
-            SetWide(value, with);
-    }
-
-    void SetFlag<T>(int bit, T value, Func<MeasureWideFields, T, MeasureWideFields> with)
-        where T : IBinaryInteger<T>
-    {
-        if (!IsWide && (T.IsZero(value) || value == T.One))
-            flags = (byte)((flags & ~(1 << bit)) | (int.CreateTruncating(value) << bit));
-        else
-            SetWide(value, with);
-    }
-
-    /// <summary>Sets a number that the narrow fields cannot hold, or any number once the measure's are held wide.</summary>
-    void SetWide<T>(T value, Func<MeasureWideFields, T, MeasureWideFields> with)
-    {
-        var wide = IsWide ? Wide : Widened();
-        var changed = with(wide, value);
-        if (IsWide && changed == wide)
-            return;
-        rare = Rare with { wide = changed };
-        flags |= WideBit;
-    }
-
-    /// <summary>The numbers as the narrow fields hold them.</summary>
-    readonly MeasureWideFields Widened() =>
-        new()
-        {
-            measureInforIndex = held_measureInforIndex,
-            measureRenderIndex = held_measureRenderIndex,
-            tempo = held_tempo,
-            beatOffsetLength = held_beatOffsetLength,
-            numerator = held_numerator,
-            denominator = held_denominator,
-            length = held_length,
-            lineGroupLength = held_lineGroupLength,
-            standGroupLength = held_standGroupLength,
-            startIndexLength = held_startIndexLength,
-            validLength = held_validLength,
-            resolveTypeIndex = held_resolveTypeIndex,
-            strokeTypeIndex = held_strokeTypeIndex,
-            resolveRhythmIndex = held_resolveRhythmIndex,
-            strokeRhythmIndex = held_strokeRhythmIndex,
-            isChord = Flag(ChordBit),
-            isMono = Flag(MonoBit),
-            isResolve = Flag(ResolveBit),
-            isStroke = Flag(StrokeBit),
-            isTie = Flag(TieBit),
         };
 }
 
@@ -552,32 +374,4 @@ internal sealed record MeasureRareFields
     public byte isReset { get; init; }
     public byte isWeak { get; init; }
     public byte triplet { get; init; }
-
-    /// <summary>The measure's counts, indexes and flags, when one of them does not fit the measure's own fields.</summary>
-    public MeasureWideFields? wide { get; init; }
-}
-
-/// <summary>A measure's counts, indexes and flags, where one of them does not fit the measure's narrow fields.</summary>
-internal sealed record MeasureWideFields
-{
-    public int measureInforIndex { get; init; }
-    public int measureRenderIndex { get; init; }
-    public int tempo { get; init; }
-    public int beatOffsetLength { get; init; }
-    public int numerator { get; init; }
-    public int denominator { get; init; }
-    public int length { get; init; }
-    public int lineGroupLength { get; init; }
-    public int standGroupLength { get; init; }
-    public int startIndexLength { get; init; }
-    public int validLength { get; init; }
-    public int resolveTypeIndex { get; init; }
-    public int strokeTypeIndex { get; init; }
-    public int resolveRhythmIndex { get; init; }
-    public int strokeRhythmIndex { get; init; }
-    public int isChord { get; init; }
-    public int isMono { get; init; }
-    public int isResolve { get; init; }
-    public int isStroke { get; init; }
-    public byte isTie { get; init; }
 }
