@@ -358,6 +358,34 @@ public sealed class FilmTests
     }
 
     /// <summary>
+    /// A film's strip of notes marks those that the teacher has played, but never in the green of a verdict: a learner
+    /// practising in front of the film would read it as their own notes heard.
+    /// </summary>
+    [Fact]
+    public void A_films_strip_of_notes_shows_no_green_for_the_notes_the_teacher_played()
+    {
+        Picture[] strips =
+        [
+            new Zither([11, 10, 9, 8, 7], [0.5, 1, 1.5, 2, 2.5]),
+            new Tines([1, 1, 5, 5, 6], [0.5, 1, 1.5, 2, 2.5]),
+            new Melody([60, 62, 64, 65, 67], [0.5, 1, 1.5, 2, 2.5], ["5-3", "4-0", "4-2", "4-3", "3-0"]),
+        ];
+        static bool IsVerdictGreen(SKColor color) =>
+            Math.Abs(color.Red - Stage.Right.Red) < 40
+            && Math.Abs(color.Green - Stage.Right.Green) < 40
+            && Math.Abs(color.Blue - Stage.Right.Blue) < 40;
+        foreach (var strip in strips)
+        {
+            using var bitmap = SKBitmap.Decode(Still.Png(new Shot(4, "", "", strip), 3.5));
+            var green = Enumerable
+                .Range(0, bitmap.Width / 2)
+                .SelectMany(x => Enumerable.Range(0, bitmap.Height / 2).Select(y => bitmap.GetPixel(2 * x, 2 * y)))
+                .Count(IsVerdictGreen);
+            Assert.True(green == 0, $"{strip.GetType().Name} shows {green} green pixels after its notes were played.");
+        }
+    }
+
+    /// <summary>
     /// Every film of a course, and of the scripted lessons that belong to it, draws the course's own instrument: its
     /// title cards, and only pictures of that instrument with its number of strings; and its notes sound it.
     /// </summary>

@@ -383,7 +383,7 @@ public sealed record Melody(int[] Pitches, double[] Times, string[] Frets) : Pic
             var y = bottom - steps * space / 2;
             ink.Color =
                 i == current ? Accent
-                : i < current ? Right
+                : i < current ? Played
                 : Ink;
             for (var ledger = -2; ledger >= steps; ledger -= 2)
                 canvas.DrawLine(x - 12, bottom - ledger * space / 2, x + 16, bottom - ledger * space / 2, line);

@@ -23,6 +23,12 @@ static class Stage
     public static readonly SKColor Ink = new(0xFF2B2340);
 
     /// <summary>
+    /// Notes that the teacher in a film has played. Never the green of a verdict: the practice in front of the film
+    /// colours the learner's own notes, and only those that it heard may turn green.
+    /// </summary>
+    public static readonly SKColor Played = Muted;
+
+    /// <summary>
     /// How far down the lesson player's top bar reaches over the film while its controls show (88 of 750 points):
     /// the title strip starts below it.
     /// </summary>

@@ -128,7 +128,7 @@ public sealed record Tines(int[] Keys, double[] Times) : Picture
                 var x = room.Left + (column + 0.5f) * step;
                 var colour =
                     i == current ? Accent
-                    : i < current ? Right
+                    : i < current ? Played
                     : Ink;
                 if (i == current)
                 {

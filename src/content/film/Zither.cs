@@ -62,7 +62,7 @@ public sealed record Zither(int[] Strings, double[] Times) : Picture
             var x = strip.Left + 10 + (i - first + 0.5f) * step;
             var colour =
                 i == current ? Accent
-                : i < current ? Right
+                : i < current ? Played
                 : Ink;
             DrawText(canvas, Letters ? letter : digit, x, strip.MidY + 7, 19, colour, centred: true);
             using var dot = Pen(colour, fill: true);
