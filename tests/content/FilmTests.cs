@@ -435,6 +435,27 @@ public sealed class FilmTests
     }
 
     /// <summary>
+    /// A live class and its replay play the film of the class that they name, and a replay's saved chat was said while
+    /// that film ran: its title card names the class's topic, and every message falls between its start and its end.
+    /// </summary>
+    [Fact]
+    public void A_live_classes_film_is_the_class_it_names_and_its_saved_chat_falls_within_it()
+    {
+        var live = Path.Combine(Tavirel.Testing.BuiltContent.Repository, "content", "live");
+        var film = JsonNode.Parse(File.ReadAllText(Path.Combine(live, "film.json")))!["shots"]!.AsArray();
+        var heading = ((string)film[0]!["picture"]!["heading"]!).Replace(" ", "");
+        var length = film.Sum(shot => (double)shot!["seconds"]!);
+        var classes = JsonNode.Parse(File.ReadAllText(Path.Combine(live, "classes.json")))!["classes"]!.AsArray();
+        foreach (var lesson in classes.Where(lesson => (string?)lesson!["video_url"] == "${film}"))
+        {
+            var name = (string)lesson!["name"]!;
+            Assert.True(heading.EndsWith(name[(name.IndexOf('：') + 1)..]), $"{name} plays the film of {heading}.");
+            foreach (var log in lesson["chat_logs"]?.AsArray() ?? [])
+                Assert.InRange((long)log!["localTime"]! - (long)lesson["start"]!, 0, length);
+        }
+    }
+
+    /// <summary>
     /// A chord game that runs its strip in front of the teacher's film opens on the teacher strumming: over a title
     /// card the chord cards and the beat line stand on the card's words.
     /// </summary>

@@ -389,7 +389,7 @@ public sealed class ChatTests : IAsyncDisposable
         Assert.Equal($"{learner["uid"]}", $"{live["userName"]}");
 
         var msg =
-            """{"localTime":5,"msgType":"0","msgContent":"回放里见","nickName":"小明","userId":"1","avatarUrl":"","evil":1}""";
+            """{"localTime":5,"msgType":"0","msgContent":"回放里见","nickName":"小明","userId":"teacher","avatarUrl":"","evil":1}""";
         Assert.Equal(
             40400,
             await api.Error("live_room/save_chat_log", $"room_id=r1&msg={Uri.EscapeDataString(msg)}", learner)
@@ -403,7 +403,13 @@ public sealed class ChatTests : IAsyncDisposable
             .Single(c => $"{c!["id"]}" == "old")!;
         Assert.False((bool)old["isLiving"]!);
         Assert.Equal(["老师好", "回放里见"], old["chat_logs"]!.AsArray().Select(log => $"{log!["msgContent"]}"));
-        Assert.Null(old["chat_logs"]![1]!["evil"]);
+        // The message is the sender's, at the time that it arrived, whatever the message said of either.
+        var saved = old["chat_logs"]![1]!;
+        Assert.Null(saved["evil"]);
+        Assert.Equal(
+            ($"{learner["uid"]}", api.Options.Clock.GetUtcNow().ToUnixTimeSeconds()),
+            ($"{saved["userId"]}", (long)saved["localTime"]!)
+        );
     }
 
     [Fact]

@@ -71,6 +71,9 @@ static class LiveClasses
                 kept[key] = value.DeepClone();
         if ($"{kept["msgContent"]}" == "")
             throw ApiException.Malformed("msg");
+        // A saved message is the learner's who sent it, said when it arrived: a replay orders its chat by that time,
+        // which a device's clock or a forged message would otherwise set.
+        (kept["userId"], kept["localTime"]) = ($"{learner.Uid}", call.Now);
         if (call.Database.Number($"SELECT count(*) FROM live_chat_logs WHERE room_id = {room}") >= LogsKept)
             throw ApiException.Refused("这个直播间的聊天记录已满");
         call.Database.Execute(

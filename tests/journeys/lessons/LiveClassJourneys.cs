@@ -68,7 +68,7 @@ public sealed class LiveClassJourneys
     public void A_replay_plays_from_the_start_with_its_saved_chat_and_takes_no_writing() =>
         new Journey().Run(app =>
         {
-            app.WaitForText("上周直播回放：认识吉他");
+            app.WaitForText("上周直播回放：C和弦与扫弦");
             app.Tap("Classguitar-replay");
             var panel = app.RoomPanel();
             app.WaitForText("按C和弦的时候无名指好疼");
@@ -78,7 +78,8 @@ public sealed class LiveClassJourneys
             app.RunUntil(() => panel.liveChatTimeManager?.GetVideoCurrrentTime() > 0, 20, "the replay plays");
             Assert.InRange(panel.liveChatTimeManager!.GetVideoCurrrentTime(), 0, 3000);
             Assert.True(panel.progressParent.ActiveInHierarchy);
-            app.Picture("live/replay");
+            app.PictureAtAllSizes("live/replay");
+            app.Resize(Screen.DesignWidth, Screen.DesignHeight);
             app.Run(5.5);
             Assert.False(panel.progressParent.ActiveInHierarchy);
             var before = panel.liveChatTimeManager.GetVideoCurrrentTime();
