@@ -6,7 +6,8 @@ using System.Text;
 namespace Tavirel.Testing;
 
 /// <summary>
-/// A PulseAudio daemon of the test's own, whose speaker is a null sink. While it lives, SDL in this process finds it
+/// A PulseAudio daemon of the test's own, whose speaker is a null sink (or, if asked, which has none, as a machine
+/// whose output module is unloaded). While it lives, SDL in this process finds it
 /// in place of the machine's. It runs as a plain child process in user mode, also for root (which PulseAudio warns
 /// about and allows), with its socket, cookie and state in a folder of its own, so no system daemon is involved.
 /// Where it cannot start, the constructor says why.
@@ -18,8 +19,9 @@ public sealed class PulseServer : IDisposable
     readonly StringBuilder said = new();
     string? microphoneModule;
 
-    public PulseServer()
+    public PulseServer(bool hasSpeaker = true)
     {
+        string[] speaker = hasSpeaker ? ["-L", "module-null-sink sink_name=room rate=48000 norewinds=1"] : [];
         try
         {
             daemon = Start(
@@ -33,8 +35,7 @@ public sealed class PulseServer : IDisposable
                     "--log-level=warning",
                     "-L",
                     $"module-native-protocol-unix auth-anonymous=1 socket={Socket}",
-                    "-L",
-                    "module-null-sink sink_name=room rate=48000 norewinds=1",
+                    .. speaker,
                 ]
             );
         }
@@ -78,6 +79,20 @@ public sealed class PulseServer : IDisposable
             "module-remap-source",
             "master=room.monitor",
             "source_name=microphone"
+        );
+        Run("pactl", "set-default-source", "microphone");
+    }
+
+    /// <summary>Adds a microphone that hears a steady tone, for a server without a sink to play into.</summary>
+    public void PlugTone(double hz)
+    {
+        microphoneModule = Run(
+            "pactl",
+            "load-module",
+            "module-sine-source",
+            "source_name=microphone",
+            "rate=32000",
+            $"frequency={hz:0}"
         );
         Run("pactl", "set-default-source", "microphone");
     }

@@ -27,7 +27,8 @@ interface IMicrophone : IDisposable
 /// speaks to that server itself, it takes one fragment each time the server reports new sound, so a busy machine that
 /// delivers two at once leaves it further behind each time, seconds within a song. This reader takes all there is.
 /// </summary>
-sealed unsafe class PulseMicrophone(int rate) : IMicrophone
+/// <param name="exists">Whether the server has a microphone now.</param>
+sealed unsafe class PulseMicrophone(int rate, Func<bool> exists) : IMicrophone
 {
     const string Library = "libpulse-simple.so.0";
     const int Record = 2;
@@ -64,12 +65,12 @@ sealed unsafe class PulseMicrophone(int rate) : IMicrophone
         var wasPresent = isPresent;
         if (reading is { HasFailed: true } || !isWanted)
             Dispose();
-        var exists = CountDevices() > 0;
-        if (!exists)
+        var isThere = exists();
+        if (!isThere)
             Dispose();
         else if (isWanted && reading is null)
             Open();
-        isPresent = exists && (IsOpen || !isWanted);
+        isPresent = isThere && (IsOpen || !isWanted);
         return isPresent != wasPresent;
     }
 
@@ -91,7 +92,7 @@ sealed unsafe class PulseMicrophone(int rate) : IMicrophone
             waiting.Clear();
     }
 
-    static int CountDevices()
+    public static int CountSdlDevices()
     {
         var count = 0;
         SDL_free(SDL_GetAudioRecordingDevices(&count));

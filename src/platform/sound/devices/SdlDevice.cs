@@ -6,7 +6,8 @@ namespace Tavirel.Sound;
 /// <summary>
 /// The machine's own speaker and microphone. A mixing thread keeps the speaker's queue filled and a listening thread
 /// empties the microphone's, so none of our code runs on the system's device threads. Where either device is missing
-/// the clock stands in for it: sounds still run their course, and listeners hear silence.
+/// the clock stands in for it: sounds still run their course, and listeners hear silence. SDL's audio stays off while
+/// a PulseAudio server answers without a speaker (<see cref="PulseDefaults"/>); its microphone is then read directly.
 /// </summary>
 public sealed class SdlDevice : SoundDevice
 {
@@ -18,6 +19,9 @@ public sealed class SdlDevice : SoundDevice
     // A playback block that is further off than this from the one that matches the microphone's is a real gap.
     const double SlipSeconds = 0.06;
 
+    // How long the sound server may take to say what it has, at the start and on each look for a speaker.
+    static readonly TimeSpan AskWait = TimeSpan.FromSeconds(1);
+
     readonly SdlEndpoint speaker = new(records: false, Mixer.Rate, Mixer.Channels);
     readonly IMicrophone microphone;
     readonly float[] stereo = new float[SpeakerBlock * Mixer.Channels];
@@ -27,7 +31,8 @@ public sealed class SdlDevice : SoundDevice
     readonly TimeProvider time;
     readonly long startStamp;
     readonly Thread[] threads;
-    volatile bool hasDriver;
+    volatile bool hasDriver,
+        pulseHasSource;
     readonly MicrophoneClock heardClock = new(BlockSeconds);
     double playedUntil;
     long playbackFrame;
@@ -37,10 +42,11 @@ public sealed class SdlDevice : SoundDevice
     {
         (this.time, startStamp) = (time, time.GetTimestamp());
         SDL_SetHint(SDL_HINT_AUDIO_DEVICE_SAMPLE_FRAMES, "512");
-        hasDriver = SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
-        microphone = PulseMicrophone.IsWanted()
-            ? new PulseMicrophone(MicrophoneRate)
-            : new SdlEndpoint(records: true, MicrophoneRate, 1);
+        hasDriver = StartDriver(out var isPulseWithoutSpeaker);
+        microphone =
+            isPulseWithoutSpeaker || PulseMicrophone.IsWanted()
+                ? new PulseMicrophone(MicrophoneRate, HasPulseSource)
+                : new SdlEndpoint(records: true, MicrophoneRate, 1);
         speaker.Refresh(isWanted: true);
         microphone.Refresh(isWanted: false);
         threads = [StartThread("Mixing", KeepPlaying), StartThread("Listening", KeepListening)];
@@ -67,6 +73,20 @@ public sealed class SdlDevice : SoundDevice
             SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
     }
 
+    /// <summary>
+    /// Starts SDL's audio, unless a PulseAudio server answers that has no speaker, which SDL's backend would crash on.
+    /// </summary>
+    bool StartDriver(out bool isPulseWithoutSpeaker)
+    {
+        var pulse = PulseDefaults.Ask(time, AskWait);
+        pulseHasSource = pulse is { HasSource: true };
+        isPulseWithoutSpeaker = pulse is { HasSink: false };
+        return !isPulseWithoutSpeaker && SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
+    }
+
+    // With SDL's audio on, SDL lists the microphones; without it, the server's answer of the last look stands.
+    bool HasPulseSource() => hasDriver ? PulseMicrophone.CountSdlDevices() > 0 : pulseHasSource;
+
     static Thread StartThread(string name, ThreadStart loop)
     {
         var thread = new Thread(loop)
@@ -86,7 +106,7 @@ public sealed class SdlDevice : SoundDevice
             if (Now - refreshed < RefreshSeconds)
                 continue;
             refreshed = Now;
-            hasDriver = hasDriver || SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
+            hasDriver = hasDriver || StartDriver(out _);
             if (speaker.Refresh(isWanted: true))
                 SpeakerChanged();
         }
