@@ -35,6 +35,17 @@ public sealed class TunerGameTests : IDisposable
         return game;
     }
 
+    /// <summary>A lesson's film, two seconds of colour, at its address.</summary>
+    static string Film()
+    {
+        const string Address = "http://127.0.0.1/lesson/tuner/film.mp4";
+        var path = StgComm.CUrlPathUtil.URLToPath(Address)!;
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        if (!File.Exists(path))
+            Ffmpeg.Run(["-f", "lavfi", "-i", "color=purple:size=64x36:rate=15:duration=2", path]);
+        return Address;
+    }
+
     /// <summary>Plucks a string, and waits out the tuner's rest after a match.</summary>
     void Tune(int index)
     {
@@ -63,11 +74,7 @@ public sealed class TunerGameTests : IDisposable
     [Fact]
     public void Over_a_film_the_tuner_stands_at_half_size_and_still_tells_the_string_at_full_size()
     {
-        const string Film = "http://127.0.0.1/lesson/tuner/film.mp4";
-        var path = StgComm.CUrlPathUtil.URLToPath(Film)!;
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        Ffmpeg.Run(["-f", "lavfi", "-i", "color=purple:size=64x36:rate=15:duration=2", path]);
-        var game = Game(new JsonObject { ["video_url"] = Film });
+        var game = Game(new JsonObject { ["video_url"] = Film() });
         rig.Run(0.3);
         rig.Picture("tuner/game-over-film");
 
@@ -91,6 +98,30 @@ public sealed class TunerGameTests : IDisposable
             Assert.InRange(left, 0.49f * Screen.Width, right);
             Assert.InRange(right, left, Screen.Width);
         }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Without_a_microphone_the_tuner_says_so_where_it_names_the_string_until_one_comes(bool overFilm)
+    {
+        rig.Sound.PlugMicrophone(false);
+        Game(overFilm ? new JsonObject { ["video_url"] = Film() } : new JsonObject());
+        var asks = rig.Find("TunerH/TextString").Get<Label>()!;
+        foreach (var (width, height) in new[] { (1334, 750), (1920, 1080), (1024, 768) })
+        {
+            rig.Resize(width, height);
+            rig.Step(2);
+            rig.Picture($"tuner/game-no-microphone{(overFilm ? "-over-film" : "")}-{width}x{height}");
+            Assert.Equal(TunerLand1004.NoMicrophone, asks.Text);
+            Assert.Empty(rig.CutTexts());
+        }
+
+        rig.Sound.PlugMicrophone(true);
+        rig.Step(2);
+        Assert.StartsWith("调整第6弦", asks.Text);
+        Tune(5);
+        Assert.StartsWith("调整第5弦", asks.Text);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using com.quavora.Audio;
 using CSUtils;
+using Tavirel.Sound;
 
 namespace Tavirel.Tools;
 
@@ -10,6 +11,9 @@ public static class TunerInput
     public const int Tines = 1;
 
     const int Rate = 32000;
+
+    /// <summary>Whether a microphone is there to be heard.</summary>
+    public static bool HasMicrophone => SoundSystem.Device.HasMicrophone;
 
     /// <summary>Makes and starts an engine, for a page that does not lie over a game with its own.</summary>
     public static void Open()

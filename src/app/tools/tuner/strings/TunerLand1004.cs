@@ -20,6 +20,9 @@ public sealed class TunerLand1004 : ITunerLand
     const string VoicesPath = "get_turner_voices";
     public const string cTunerStandard = "Standard(E A D G B E)";
 
+    /// <summary>Said in place of the string to tune while nothing can be heard.</summary>
+    public const string NoMicrophone = "没有找到麦克风";
+
     /// <summary>Seconds after an accepted match in which the next one is not taken.</summary>
     public const float HoldOff = 3;
 
@@ -199,7 +202,8 @@ public sealed class TunerLand1004 : ITunerLand
 
     protected override void OnLateUpdate() =>
         stringText.Text =
-            AsksForStrum ? "都调准了，扫一下空弦"
+            !TunerInput.HasMicrophone ? NoMicrophone
+            : AsksForStrum ? "都调准了，扫一下空弦"
             : currentIndex >= 0 && currentIndex < stringNum ? $"调整第{currentIndex + 1}弦"
             : "";
 
