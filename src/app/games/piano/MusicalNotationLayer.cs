@@ -68,6 +68,7 @@ public sealed class MusicalNotationLayer : Component
     readonly Dictionary<int, (int Upper, int Lower)> beatIndexMap = [];
     readonly List<(float Due, float BeatTime, int Event, int[] Pitches)> dueByKeys = [];
     ListeningSession? session;
+    HeardWait? heardWait;
     GameBeats? gameBeats;
     GameScore _curGameScore;
     int nextEvent;
@@ -110,6 +111,7 @@ public sealed class MusicalNotationLayer : Component
 
     bool IsKeyboard => _mnPlayMode is MNPlayMode.VirtualKeyboard or MNPlayMode.OTGKeyboard;
     ListeningSession Session => session ??= new(this, dealAudioCallBack) { AlwaysGradesTiming = true };
+    HeardWait Heard => heardWait ??= new(Session);
 
     protected override void OnCreate()
     {
@@ -262,6 +264,7 @@ public sealed class MusicalNotationLayer : Component
     {
         Pause();
         (isGameEnd, endedAt, waiting, nextEvent) = (false, null, null, 0);
+        heardWait?.Stop();
         beatIndexMap.Clear();
         dueByKeys.Clear();
         keys.Clear();
@@ -362,6 +365,13 @@ public sealed class MusicalNotationLayer : Component
     /// <summary>The verdict on the event sent as <paramref name="reserve"/>, on the main thread.</summary>
     public void dealAudioCallBack(int status, int reserve)
     {
+        // A standing study hears its keys played as well as pressed.
+        if (heardWait?.Answers(reserve) == true)
+        {
+            if (status > 0)
+                goOn();
+            return;
+        }
         if (!beatIndexMap.Remove(reserve, out var beats))
             return;
         if (beats.Upper >= 0)
@@ -378,6 +388,8 @@ public sealed class MusicalNotationLayer : Component
         if (IsRun != 1)
             return;
         backing.Follow(curPlayTime);
+        if (waiting is not null)
+            heardWait?.Keep(() => ++nextEvent);
         while (dueByKeys.Count > 0 && (curPlayTime >= dueByKeys[0].Due || endedAt is not null))
         {
             var (_, beatTime, index, pitches) = dueByKeys[0];
@@ -437,7 +449,7 @@ public sealed class MusicalNotationLayer : Component
             onGameScoreUpdate?.Invoke(_curGameScore);
         }
         else if (IsKeyboard && _mnGameMode == MNGameMode.Study)
-            waitKeyDown(pitches, index);
+            waitKeyDown(pitches, index, Expected(upper, lower, pitches, index, beatTime));
         else if (IsKeyboard)
             dueByKeys.Add((beatTime + KeyJudge.Reach, beatTime, index, pitches));
         else
@@ -462,7 +474,8 @@ public sealed class MusicalNotationLayer : Component
         };
     }
 
-    void waitKeyDown(int[] pitches, int index)
+    /// <param name="expected">The beat as a graded run sends it: on the screen's keys, a piano played is heard too.</param>
+    void waitKeyDown(int[] pitches, int index, AudioEvent expected)
     {
         Log.Info($"wait {string.Join(",", pitches)}");
         var wanted = pitches.ToHashSet();
@@ -472,6 +485,8 @@ public sealed class MusicalNotationLayer : Component
             return;
         }
         waiting = (index, wanted);
+        if (_mnPlayMode == MNPlayMode.VirtualKeyboard)
+            Heard.Start(expected);
         view.Pause();
         midi.Stop();
         // The backing waits too, or it would run ahead of the score.
@@ -483,6 +498,7 @@ public sealed class MusicalNotationLayer : Component
         if (waiting is not { } wait)
             return;
         waiting = null;
+        heardWait?.Stop();
         dealAudioCallBack(5, wait.Event);
         if (IsRun == 1)
         {

@@ -89,7 +89,7 @@ public sealed class MusicalNotationScene : Component
 
     /// <summary>
     /// A MIDI keyboard, when one is plugged in, is judged in place of the microphone; study waits for keys, which are
-    /// the screen's own without one.
+    /// the screen's own without one, and then hears them played into the microphone as well.
     /// </summary>
     MNPlayMode WantedPlayMode =>
         midiKeys.Current is not null ? MNPlayMode.OTGKeyboard
@@ -216,7 +216,8 @@ public sealed class MusicalNotationScene : Component
     }
 
     /// <summary>
-    /// Study: the score stops at each beat until its keys are pressed, on a MIDI keyboard or on the screen's keys.
+    /// Study: the score stops at each beat until its keys are played, on a MIDI keyboard, or else on a piano that the
+    /// microphone hears or on the screen's keys.
     /// A second tap goes back to a graded run.
     /// </summary>
     public void onStudyButtonClick()
@@ -237,7 +238,7 @@ public sealed class MusicalNotationScene : Component
                 TipType.none,
                 Node,
                 midiKeys.Current is null
-                    ? "跟练：按下亮起的琴键，曲谱会停下等你"
+                    ? "跟练：弹奏或点按亮起的琴键，曲谱会停下等你"
                     : "跟练：在 MIDI 键盘上弹下亮起的琴键，曲谱会停下等你"
             );
     }

@@ -419,6 +419,40 @@ public sealed class PianoPageTests : IDisposable
         Assert.All(PlayData.Instance.play_beats_status_arr, status => Assert.Equal(5, status));
     }
 
+    [Fact]
+    public void Study_goes_on_when_a_recorded_piano_plays_the_key_it_waits_for_and_only_then()
+    {
+        var page = Open("@Tab {\\instrument 0}\n@M {\\time 4/4 \\key C \\tempo 120}, `4 4 4 4`, E4 E4 F4 G4;\n");
+        var layer = page.mnLayer;
+        rig.Tap("StudyButton");
+        rig.Tap("PlayButton");
+
+        void StandsAt(int pitch, string why)
+        {
+            rig.RunUntil(() => layer._waitForKey, 10);
+            rig.Run(1.2);
+            Assert.True(layer._waitForKey, why);
+            Assert.Equal([pitch], layer._waitKeysArr);
+        }
+        void GoesOnWhenPlayed(string what)
+        {
+            rig.Sound.PlayIntoMicrophone(RecordedPiano.E4);
+            rig.RunUntil(() => !layer._waitForKey, 3, what);
+        }
+
+        StandsAt(64, "nothing is played yet");
+        rig.Picture("piano/study-hears-the-piano");
+        GoesOnWhenPlayed("the first E4 played lets the score go on");
+        StandsAt(64, "the first E4 still rings, but the second is not played yet");
+        GoesOnWhenPlayed("the second E4 played lets the score go on");
+        rig.Sound.PlayIntoMicrophone(RecordedPiano.E4, after: 0.6);
+        StandsAt(65, "an E4 is no F4");
+        rig.Tap("VirtualKeyboard/Harpsichord/77");
+        rig.Step(2);
+        Assert.False(layer._waitForKey, "the screen's key still lets the score go on");
+        Assert.Equal([5, 5, 5], PlayData.Instance.play_beats_status_arr);
+    }
+
     // Taps meet only keys in view: at 21 keys the keyboard first shows F2 to G5. Both hands as one chord are further
     // apart than that, so the keyboard zooms out only there.
     [Theory]
