@@ -20,15 +20,9 @@ public sealed class RealDeviceTests : IDisposable
     public void The_tuner_hears_a_microphone_that_comes_late_and_outlives_its_unplugging()
     {
         var device = SoundSystem.Use(new SdlDevice(TimeProvider.System));
-        var (readings, missed) = (new ConcurrentQueue<float>(), 0);
+        var missed = 0;
         device.MicrophoneMissed += () => missed++;
-        AudioProcess.create(32000, APMode.APMode_Tune);
-        AudioProcess.audioCallBackWith<TuneCallBackDelegate>(
-            (hz, _) => readings.Enqueue(hz),
-            APCallbackType.APCallbackType_Tune
-        );
-        AudioProcess.start();
-        AudioProcess.startTune();
+        var readings = StartTuner();
         Await(() => missed == 1 && readings.Contains(0));
 
         pulse.PlugMicrophone();
@@ -116,7 +110,22 @@ public sealed class RealDeviceTests : IDisposable
         Assert.All(verdicts, verdict => Assert.Equal(5, verdict.Value));
     }
 
-    static void Await(Func<bool> condition) => Assert.True(SpinWait.SpinUntil(condition, TimeSpan.FromSeconds(30)));
+    /// <summary>Starts the tuner on the present device; its readings, in Hz and 0 for silence, come in here.</summary>
+    internal static ConcurrentQueue<float> StartTuner()
+    {
+        var readings = new ConcurrentQueue<float>();
+        AudioProcess.create(32000, APMode.APMode_Tune);
+        AudioProcess.audioCallBackWith<TuneCallBackDelegate>(
+            (hz, _) => readings.Enqueue(hz),
+            APCallbackType.APCallbackType_Tune
+        );
+        AudioProcess.start();
+        AudioProcess.startTune();
+        return readings;
+    }
+
+    internal static void Await(Func<bool> condition) =>
+        Assert.True(SpinWait.SpinUntil(condition, TimeSpan.FromSeconds(30)));
 
     /// <summary>Finds the time at which the microphone first heard a sound.</summary>
     sealed class Attacks : IListener

@@ -1,6 +1,6 @@
-using System.Collections.Concurrent;
 using com.quavora.Audio;
 using Tavirel.Sound;
+using static Tavirel.Common.Tests.Bindings.RealDeviceTests;
 
 namespace Tavirel.Common.Tests.Bindings;
 
@@ -12,7 +12,6 @@ public sealed class SpeakerlessDeviceTests : IDisposable
 {
     readonly PulseServer pulse = new(hasSpeaker: false);
     readonly Rig rig = new(typeof(AudioProcess).Assembly);
-    readonly ConcurrentQueue<float> readings = new();
 
     public void Dispose()
     {
@@ -26,7 +25,7 @@ public sealed class SpeakerlessDeviceTests : IDisposable
         pulse.PlugTone(220);
         var device = SoundSystem.Use(new SdlDevice(TimeProvider.System));
         Assert.False(device.HasSpeaker);
-        StartTuner();
+        var readings = StartTuner();
 
         Await(() => readings.Count(hz => Math.Abs(hz - 220) < 1) >= 10);
         Assert.True(device.HasMicrophone);
@@ -39,7 +38,7 @@ public sealed class SpeakerlessDeviceTests : IDisposable
         var device = SoundSystem.Use(new SdlDevice(TimeProvider.System));
         var missed = 0;
         device.MicrophoneMissed += () => missed++;
-        StartTuner();
+        var readings = StartTuner();
         Await(() => missed == 1 && readings.Contains(0));
         Assert.False(device.HasSpeaker);
         Assert.False(device.HasMicrophone);
@@ -49,17 +48,4 @@ public sealed class SpeakerlessDeviceTests : IDisposable
         Await(() => readings.Count(hz => Math.Abs(hz - 330) < 1.5) >= 10);
         Assert.False(device.HasSpeaker);
     }
-
-    void StartTuner()
-    {
-        AudioProcess.create(32000, APMode.APMode_Tune);
-        AudioProcess.audioCallBackWith<TuneCallBackDelegate>(
-            (hz, _) => readings.Enqueue(hz),
-            APCallbackType.APCallbackType_Tune
-        );
-        AudioProcess.start();
-        AudioProcess.startTune();
-    }
-
-    static void Await(Func<bool> condition) => Assert.True(SpinWait.SpinUntil(condition, TimeSpan.FromSeconds(30)));
 }
