@@ -139,7 +139,7 @@ public sealed class CourseJourneys
         });
 
     [Fact]
-    public void Without_a_microphone_the_calibration_says_it_could_not_and_the_first_lesson_still_opens() =>
+    public void Without_a_microphone_the_calibration_says_it_could_not_and_the_first_lessons_tuner_says_so() =>
         new Journey { Instrument = InstrumentType.guitar, Latency = null }.Run(app =>
         {
             app.Sound.PlugMicrophone(false);
@@ -155,6 +155,18 @@ public sealed class CourseJourneys
             app.TapText("继续");
             app.RunUntil(() => StgHotfix.IGames.IGPlayer.Instance != null, 20, "the lesson player is open");
             Assert.Equal(-1, ApplicationData.Instance.android_audio_delay);
+            app.RunUntil(
+                () =>
+                {
+                    if (app.Sees("戴上耳机效果更好"))
+                        app.TapText("我知道了");
+                    return app.Sees(TunerLand1004.NoMicrophone);
+                },
+                180,
+                "the lesson's tuner says that it has no microphone"
+            );
+            Assert.DoesNotContain(app.Texts(), text => text.StartsWith("调整第", StringComparison.Ordinal));
+            app.PictureAtAllSizes("tuner-no-microphone");
         });
 
     [Fact]
