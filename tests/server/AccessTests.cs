@@ -88,27 +88,34 @@ public sealed class AccessTests
     }
 
     [Fact]
-    public async Task Guessers_on_many_addresses_slow_each_other_but_never_the_owner_on_an_address_that_has_not_failed()
+    public async Task Guessers_on_many_addresses_get_a_few_tries_each_and_never_keep_out_an_owner_who_mistyped_once()
     {
         var clock = new Tavirel.Testing.SteppedClock();
         using var api = new ServerFixture(options => options with { Clock = clock });
         await api.Data("user/register", "username=ming&password=open sesame");
+        const string home = "127.0.0.2";
+        Assert.Equal(40300, await api.Error("user/login", "username=ming&password=open sesam", from: home));
+
         var guessers = Enumerable.Range(11, 5).Select(i => $"127.0.0.{i}").ToList();
-        var (first, second) = (new List<int>(), new List<int>());
+        var heard = new List<int>();
         foreach (var guesser in guessers)
         {
-            first.Add(await api.Error("user/login", "username=ming&password=guess", from: guesser));
-            second.Add(await api.Error("user/login", "username=ming&password=guess again", from: guesser));
+            var codes = new List<int>();
+            for (var i = 0; i < 4; i++)
+                codes.Add(await api.Error("user/login", $"username=ming&password=guess{i}", from: guesser));
+            heard.Add(codes.Count(code => code == 40300));
+            Assert.Equal(42901, codes[^1]);
         }
+        Assert.All(heard, count => Assert.Equal(3, count));
 
-        // A new address is heard; one that has failed waits once the account's free tries are spent, even with the
-        // right password and though it has tried this account only twice.
-        Assert.All(first, code => Assert.Equal(40300, code));
-        Assert.Equal([40300, 42901, 42901, 42901, 42901], second);
-        Assert.Equal(42901, await api.Error("user/login", "username=ming&password=open sesame", from: guessers[1]));
-
-        var owner = await api.Post("user/login", "username=ming&password=open sesame", from: "127.0.0.2");
+        // Past its own wait, an address that has spent its free tries still waits on the account's, which the
+        // guessers together have made long; the owner's address has not spent its own and gets in, and that login
+        // clears the owner's address alone.
+        clock.Advance(TimeSpan.FromSeconds(1.1));
+        Assert.Equal(42901, await api.Error("user/login", "username=ming&password=open sesame", from: guessers[0]));
+        var owner = await api.Post("user/login", "username=ming&password=open sesame", from: home);
         Assert.Equal(0, (int)owner["error"]!);
         Assert.NotNull(owner["data"]!["token"]);
+        Assert.Equal(42901, await api.Error("user/login", "username=ming&password=guess", from: guessers[1]));
     }
 }

@@ -1,11 +1,13 @@
+using System.Net;
+
 namespace Tavirel.Server;
 
 /// <summary>
 /// Slows password guessing down before a hash is computed: after a few free tries, each try from an address, or of an
 /// account from one address, must wait twice as long as the one before. The account's own limit, which counts its tries
-/// from everywhere, holds back only the addresses that have failed on it, so that guessers spread over many addresses
-/// cannot lock its owner out. A try counts as it starts, so that guesses sent all at once wait too, and a right
-/// password clears its account.
+/// from everywhere, holds back only the addresses that have spent their own free tries on it, so that guessers spread
+/// over many addresses cannot lock its owner out, nor get more than a few tries from each. A try counts as it starts,
+/// so that guesses sent all at once wait too, and a right password clears the account's tries from its address.
 /// </summary>
 static class LoginThrottle
 {
@@ -22,37 +24,50 @@ static class LoginThrottle
     const string Table =
         "CREATE TABLE IF NOT EXISTS login_tries (who TEXT PRIMARY KEY, tries INTEGER NOT NULL, next_try INTEGER NOT NULL)";
 
-    /// <summary>Counts a try of the account from the caller's address.</summary>
+    /// <summary>A learner's account, by its username, whose case does not matter.</summary>
+    public static string Learner(string username) => $"account {username.ToLowerInvariant()}";
+
+    /// <summary>An account of the chat alone, a teacher's among them. Learners' usernames hold no space.</summary>
+    public static string Chat(string name) => $"chat account {name}";
+
+    /// <inheritdoc cref="Try(Database, ServerOptions, IPAddress?, string)"/>
+    public static void Try(Call call, string username) =>
+        Try(call.Database, call.Options, call.Address, Learner(username));
+
+    /// <summary>Counts a try of the account from the address.</summary>
     /// <exception cref="ApiException">The address, the account from it, or the account itself must wait.</exception>
-    public static void Try(Call call, string username)
+    public static void Try(Database database, ServerOptions options, IPAddress? address, string account)
     {
-        var now = call.Options.Clock.GetUtcNow().ToUnixTimeMilliseconds();
-        var (account, fromAddress) = (AccountKey(username), AccountFromAddressKey(call, username));
-        var hasFailed =
-            call.Database.Number($"SELECT coalesce(max(tries), 0) FROM login_tries WHERE who = {fromAddress}") > 0;
-        Count(call, Account, fromAddress, now, isHeld: true);
-        Count(call, Address, AddressKey(call), now, isHeld: true);
-        Count(call, Account, account, now, isHeld: hasFailed);
+        var now = options.Clock.GetUtcNow().ToUnixTimeMilliseconds();
+        var fromAddress = AccountFromAddressKey(account, address);
+        var triedBefore = database.Number($"SELECT coalesce(max(tries), 0) FROM login_tries WHERE who = {fromAddress}");
+        Count(database, Account, fromAddress, now, isHeld: true);
+        Count(database, Address, AddressKey(address), now, isHeld: true);
+        Count(database, Account, account, now, isHeld: triedBefore >= Account.Free);
     }
 
-    /// <summary>A right password clears its account, and does not count against its address.</summary>
-    public static void Passed(Call call, string username)
+    /// <inheritdoc cref="Passed(Database, IPAddress?, string)"/>
+    public static void Passed(Call call, string username) => Passed(call.Database, call.Address, Learner(username));
+
+    /// <summary>
+    /// A right password clears its account's tries from its address, and does not count against that address. The
+    /// account's own count stays, or every login of its owner would let the guessers on other addresses go on.
+    /// </summary>
+    public static void Passed(Database database, IPAddress? address, string account)
     {
-        call.Database.Execute(
-            $"DELETE FROM login_tries WHERE who IN ({AccountKey(username)}, {AccountFromAddressKey(call, username)})"
-        );
-        call.Database.Execute($"UPDATE login_tries SET tries = max(tries - 1, 0) WHERE who = {AddressKey(call)}");
+        database.Execute($"DELETE FROM login_tries WHERE who = {AccountFromAddressKey(account, address)}");
+        database.Execute($"UPDATE login_tries SET tries = max(tries - 1, 0) WHERE who = {AddressKey(address)}");
     }
 
     /// <summary>
     /// Counts a try against a rule. A held try must find the way open, or it is refused; one that is not held is
-    /// counted all the same, so that the tries of an address that has not failed still make the others wait.
+    /// counted all the same, so that the tries of an address within its free ones still make the others wait.
     /// </summary>
-    static void Count(Call call, Rule rule, string who, long now, bool isHeld)
+    static void Count(Database database, Rule rule, string who, long now, bool isHeld)
     {
         // One statement, so that two tries at once cannot both find the way open.
         var isCounted =
-            call.Database.Execute(
+            database.Execute(
                 $"""
                 INSERT INTO login_tries VALUES ({who}, 1, {now})
                 ON CONFLICT DO UPDATE SET tries = tries + 1,
@@ -64,15 +79,28 @@ static class LoginThrottle
             ) == 1;
         if (!isCounted)
         {
-            var wait = call.Database.Number($"SELECT next_try - {now} FROM login_tries WHERE who = {who}");
+            var wait = database.Number($"SELECT next_try - {now} FROM login_tries WHERE who = {who}");
             throw new ApiException(42901, $"密码试错太多次，请 {Math.Max((wait + 999) / 1000, 1)} 秒后再试");
         }
     }
 
-    static string AddressKey(Call call) => $"address {call.Address?.MapToIPv6()}";
+    static string AddressKey(IPAddress? address) => $"address {Network(address)}";
 
-    static string AccountKey(string username) => $"account {username.ToLowerInvariant()}";
+    static string AccountFromAddressKey(string account, IPAddress? address) => $"{account} from {Network(address)}";
 
-    static string AccountFromAddressKey(Call call, string username) =>
-        $"{AccountKey(username)} from {call.Address?.MapToIPv6()}";
+    /// <summary>
+    /// An IPv6 host is given a whole /64 to pick its addresses from, so such an address counts by that network;
+    /// otherwise one machine would have a guesser's free tries without end.
+    /// </summary>
+    static string Network(IPAddress? address)
+    {
+        if (address == null)
+            return "";
+        var v6 = address.MapToIPv6();
+        if (v6.IsIPv4MappedToIPv6 || IPAddress.IsLoopback(v6))
+            return $"{v6}";
+        var bytes = v6.GetAddressBytes();
+        Array.Clear(bytes, 8, 8);
+        return $"{new IPAddress(bytes)}/64";
+    }
 }
