@@ -81,7 +81,7 @@ public sealed class BudgetTests
     }
 
     [Fact]
-    public async Task Each_address_makes_a_day_of_accounts_and_a_quick_start_learner_may_still_register()
+    public async Task Each_address_makes_a_day_of_accounts_a_taken_name_costs_none_and_a_quick_start_learner_may_still_register()
     {
         using var api = new ServerFixture(options =>
             options with
@@ -90,10 +90,13 @@ public sealed class BudgetTests
             }
         );
         var first = await api.NewLearner("甲");
+        await api.Data("user/register", "username=jia&password=secret1", first);
+        // A taken name is refused before anything is charged.
+        for (var i = 0; i < 3; i++)
+            Assert.Equal(40300, await api.Error("user/register", "username=JIA&password=secret2"));
         await api.NewLearner("乙");
         Assert.Equal(42900, await api.Error("user/quick_start", "nickname=丙"));
         Assert.Equal(42900, await api.Error("user/register", "username=bing&password=secret1"));
-        await api.Data("user/register", "username=jia&password=secret1", first);
         Assert.Equal(0, (int)(await api.Post("user/quick_start", "nickname=丙", from: "127.0.0.9"))["error"]!);
         Assert.Equal(3, api.Server.Database.Number($"SELECT count(*) FROM learners"));
     }

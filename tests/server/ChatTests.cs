@@ -112,6 +112,46 @@ public sealed class ChatTests : IAsyncDisposable
     }
 
     [Fact]
+    public async Task A_chat_password_is_guessed_only_as_slowly_as_a_learners()
+    {
+        var chat = await Connect();
+        var (right, wrong) = (
+            new JsonObject { ["user"] = "teacher", ["password"] = "六弦琴" },
+            new JsonObject { ["user"] = "teacher", ["password"] = "猜" }
+        );
+        Assert.Equal(0, await chat.Code("create", right.DeepClone().AsObject()));
+        var codes = new List<int>();
+        for (var i = 0; i < 4; i++)
+            codes.Add(await chat.Code("login", wrong.DeepClone().AsObject()));
+        Assert.Equal([202, 202, 202, 429], codes);
+        var held = await chat.Ask("login", right.DeepClone().AsObject());
+        Assert.Equal((429, true), ((int)held["code"]!, $"{held["desc"]}".Contains("秒后再试")));
+
+        clock.Advance(TimeSpan.FromSeconds(1.1));
+        Assert.Equal(0, await chat.Code("login", right.DeepClone().AsObject()));
+    }
+
+    [Fact]
+    public async Task Chat_accounts_are_made_within_the_addresss_budget_of_accounts()
+    {
+        using var budgeted = new ServerFixture(options =>
+            options with
+            {
+                AddressBudget = DailyBudget.Address with { Accounts = 2 },
+            }
+        );
+        await budgeted.NewLearner();
+        await using var chat = await ChatTester.Connect(budgeted.Server.Address);
+        var account = new JsonObject { ["user"] = "teacher", ["password"] = "六弦琴" };
+        Assert.Equal(0, await chat.Code("create", account.DeepClone().AsObject()));
+        // A taken name is refused before anything is charged.
+        Assert.Equal(203, await chat.Code("create", account.DeepClone().AsObject()));
+        Assert.Equal(429, await chat.Code("create", new() { ["user"] = "another", ["password"] = "六弦琴" }));
+        Assert.Equal(42900, await budgeted.Error("user/quick_start", "nickname=小红"));
+        Assert.Equal(1, budgeted.Server.Database.Number($"SELECT count(*) FROM chat_accounts"));
+    }
+
+    [Fact]
     public async Task Room_messages_reach_every_member_once_in_order_and_stay_in_the_history()
     {
         var (a, userA) = await Learner("小明");

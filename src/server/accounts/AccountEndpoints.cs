@@ -14,7 +14,10 @@ static partial class AccountEndpoints
     [Endpoint("user/quick_start")]
     static object QuickStart(Call call) => LoggedIn(call, Create(call, Nickname(call), null, null));
 
-    /// <summary>Makes an account, or gives a login to the caller's quick-start account so that its results stay.</summary>
+    /// <summary>
+    /// Makes an account, or gives a login to the caller's quick-start account so that its results stay. A taken name
+    /// and a spent budget are refused before the password's hash, which takes long, is made.
+    /// </summary>
     [Endpoint("user/register")]
     static object Register(Call call)
     {
@@ -23,26 +26,34 @@ static partial class AccountEndpoints
             throw ApiException.Refused("账号需为 3 到 32 位字母、数字或下划线");
         if (password.Length < ShortestPassword)
             throw ApiException.Refused($"密码至少需要 {ShortestPassword} 位");
+        if (call.Database.Number($"SELECT 1 FROM learners WHERE username = {username}") == 1)
+            throw Taken();
 
-        var hash = Secret.HashPassword(password);
         try
         {
             if (call.Caller is not { Username: null, Uid: var uid })
                 return LoggedIn(
                     call,
-                    Create(call, Nickname(call, username[..Math.Min(username.Length, LongestNickname)]), username, hash)
+                    Create(
+                        call,
+                        Nickname(call, username[..Math.Min(username.Length, LongestNickname)]),
+                        username,
+                        password
+                    )
                 );
             call.Database.Execute(
-                $"UPDATE learners SET username = {username}, password_hash = {hash} WHERE uid = {uid}"
+                $"UPDATE learners SET username = {username}, password_hash = {Secret.HashPassword(password)} WHERE uid = {uid}"
             );
             Sessions.Close(call, call.Token);
             return LoggedIn(call, uid);
         }
         catch (SqliteException error) when (error.SqliteErrorCode == SqliteConstraint)
         {
-            throw ApiException.Refused("这个账号已经有人用了");
+            throw Taken();
         }
     }
+
+    static ApiException Taken() => ApiException.Refused("这个账号已经有人用了");
 
     [Endpoint("user/login")]
     static object Login(Call call)
@@ -79,10 +90,14 @@ static partial class AccountEndpoints
         return Profile(learner, null);
     }
 
-    /// <summary>Each account made is charged to its address, so that one address cannot make learners without end.</summary>
-    static long Create(Call call, string nickname, string? username, string? hash)
+    /// <summary>
+    /// Each account made is charged to its address, so that one address cannot make learners without end. The hash
+    /// of its password is made once the budget has let it through.
+    /// </summary>
+    static long Create(Call call, string nickname, string? username, string? password)
     {
         Budgets.SpendOfAddress(call, Budgets.Accounts, 1);
+        var hash = password == null ? null : Secret.HashPassword(password);
         return call.Database.Number(
             $"INSERT INTO learners VALUES (NULL, {username}, {hash}, {nickname}, {call.Now}) RETURNING uid"
         );

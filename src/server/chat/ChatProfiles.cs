@@ -1,3 +1,4 @@
+using System.Net;
 using System.Text.Json.Nodes;
 
 namespace Tavirel.Server;
@@ -19,6 +20,9 @@ static class ChatProfiles
     public const int LongestPassword = 128;
     const int LongestAvatar = 512;
 
+    public static bool Exists(Database database, string name) =>
+        database.Number($"SELECT 1 FROM chat_accounts WHERE name = {name}") == 1;
+
     /// <summary>False when the name is taken.</summary>
     public static bool Create(Database database, string name, string password, long now) =>
         database.Execute($"INSERT OR IGNORE INTO chat_accounts VALUES ({name}, {Secret.HashPassword(password)}, {now})")
@@ -33,14 +37,31 @@ static class ChatProfiles
         return password;
     }
 
-    /// <summary>The user that the name and the password or token prove, or null.</summary>
-    public static string? Prove(Database database, string name, string password)
+    /// <summary>
+    /// The user that the name and the password or token prove, or null. A password is tried through the same
+    /// throttle as a learner's, before its hash is made; a token is too long to guess.
+    /// </summary>
+    /// <exception cref="ApiException">The throttle holds this try back.</exception>
+    public static string? Prove(
+        Database database,
+        ServerOptions options,
+        IPAddress? address,
+        string name,
+        string password
+    )
     {
         var stored = database
             .Query($"SELECT password_hash FROM chat_accounts WHERE name = {name}", row => row.GetString(0))
             .FirstOrDefault();
         if (stored != null || !long.TryParse(name, out _))
-            return Secret.IsPassword(password, stored) ? name : null;
+        {
+            var account = LoginThrottle.Chat(name);
+            LoginThrottle.Try(database, options, address, account);
+            if (!Secret.IsPassword(password, stored))
+                return null;
+            LoginThrottle.Passed(database, address, account);
+            return name;
+        }
         try
         {
             return Sessions.Identify(database, name, password) is { } learner ? $"{learner.Uid}" : null;

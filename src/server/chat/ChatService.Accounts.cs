@@ -1,3 +1,4 @@
+using System.Net;
 using System.Text.Json.Nodes;
 
 namespace Tavirel.Server;
@@ -5,26 +6,53 @@ namespace Tavirel.Server;
 /// <summary>The chat's accounts: making one, logging in and out, and the members' profiles.</summary>
 public sealed partial class ChatService
 {
-    (int, string, JsonNode?) Create(string user, string password)
+    /// <summary>
+    /// Each account made is charged to the address's budget of accounts, as a learner's is; a taken name and a spent
+    /// budget are refused before the password's hash, which takes long, is made.
+    /// </summary>
+    (int, string, JsonNode?) Create(ChatPeer peer, string user, string password)
     {
         if (user == "" || password == "" || long.TryParse(user, out _))
             return (400, "用户名或密码不合规", null);
         // A teacher's account is made on the server alone, so that nobody takes a teacher's name before them.
-        if (LiveClasses.Owners(options).Contains(user))
+        if (LiveClasses.Owners(options).Contains(user) || ChatProfiles.Exists(database, user))
             return (203, "账号已存在", null);
+        try
+        {
+            Budgets.Spend(database, options, NowMs / 1000, null, AddressOf(peer), Budgets.Accounts, 1);
+        }
+        catch (ApiException spent)
+        {
+            return (429, spent.Message, null);
+        }
         return ChatProfiles.Create(database, user, password, NowMs / 1000) ? Ok() : (203, "账号已存在", null);
     }
 
-    (int, string, JsonNode?) Login(ChatPeer peer, string? proven)
+    /// <summary>Proves the user outside the lock that every message takes, since a password takes long to check.</summary>
+    (int, string, JsonNode?) Login(ChatPeer peer, string user, string password)
     {
         if (peer.User != null)
             return (200, "已经登录", null);
+        string? proven;
+        try
+        {
+            proven = user == "" ? null : ChatProfiles.Prove(database, options, AddressOf(peer), user, password);
+        }
+        catch (ApiException wait)
+        {
+            return (429, wait.Message, null);
+        }
         if (proven == null)
             return (202, "用户名或密码错误", null);
-        peer.User = proven;
-        Peers(users, proven).Add(peer);
+        lock (gate)
+        {
+            peer.User = proven;
+            Peers(users, proven).Add(peer);
+        }
         return Ok(ChatProfiles.Of(database, proven));
     }
+
+    static IPAddress? AddressOf(ChatPeer peer) => IPAddress.TryParse(peer.Address, out var address) ? address : null;
 
     (int, string, JsonNode?) Logout(ChatPeer peer)
     {

@@ -224,15 +224,12 @@ public sealed partial class ChatService : IDisposable
         var (user, password) = (Text("user", ChatProfiles.LongestName), Text("password", ChatProfiles.LongestPassword));
         // Passwords take long to check, so they are checked outside the lock that every message takes.
         if (op == ChatRequests.Create)
-            return Create(user, password);
-        var proven =
-            op == ChatRequests.Login && peer.User == null && user != ""
-                ? ChatProfiles.Prove(database, user, password)
-                : null;
+            return Create(peer, user, password);
+        if (op == ChatRequests.Login)
+            return Login(peer, user, password);
         lock (gate)
             return op switch
             {
-                ChatRequests.Login => Login(peer, proven),
                 ChatRequests.Logout => Logout(peer),
                 ChatRequests.UpdateProfile => Signed(peer, user =>
                     Ok(() => ChatProfiles.Update(database, user, request["profile"]))
