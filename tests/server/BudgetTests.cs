@@ -81,6 +81,111 @@ public sealed class BudgetTests
     }
 
     [Fact]
+    public async Task An_upload_is_charged_as_its_bytes_arrive_and_what_it_does_not_keep_goes_back()
+    {
+        using var api = new ServerFixture(options =>
+            options with
+            {
+                LearnerBudget = new(Grants: 10, Bytes: 3000, Reports: 10),
+            }
+        );
+        var learner = await api.NewLearner();
+        var grants = new List<JsonNode>();
+        for (var i = 0; i < 5; i++)
+            grants.Add(await api.Data("upload/token", learner: learner));
+
+        // What an upload under way has received is charged before it is written, and holds its share of the budget.
+        var slow = new Trickle();
+        var slowly = Put(grants[0], slow);
+        await slow.Send(1000);
+        await Until(() => Used() > 0);
+        Assert.Equal(HttpStatusCode.TooManyRequests, await Put(grants[1], new ByteArrayContent(new byte[1000])));
+        await slow.Send(500);
+        slow.End();
+        Assert.Equal(HttpStatusCode.OK, await slowly);
+        Assert.Equal(1500, Used());
+
+        // One cut short keeps nothing and gives back what it took.
+        var cut = new Trickle();
+        var cutting = Put(grants[2], cut);
+        await cut.Send(1000);
+        await Until(() => Used() > 1500);
+        cut.Cut();
+        await Assert.ThrowsAnyAsync<Exception>(() => cutting);
+        await Until(() => Used() == 1500);
+
+        Assert.Equal(HttpStatusCode.OK, await Put(grants[3], new ByteArrayContent(new byte[1500])));
+        Assert.Equal(HttpStatusCode.TooManyRequests, await Put(grants[4], new ByteArrayContent(new byte[1])));
+        var uploads = Path.Combine(api.Options.DataFolder, "uploads");
+        Assert.Equal(2, Directory.GetFiles(uploads, "*", SearchOption.AllDirectories).Length);
+
+        long Used() =>
+            api.Server.Database.Number(
+                $"SELECT coalesce(sum(used), 0) FROM budgets WHERE spender = {$"learner {learner["uid"]}"} AND kind = 'bytes'"
+            );
+
+        async Task<HttpStatusCode> Put(JsonNode grant, HttpContent body)
+        {
+            using var request = new HttpRequestMessage(
+                HttpMethod.Put,
+                $"{api.Server.Address}/upload?key={grant["key"]}"
+            );
+            request.Headers.Add("upload-token", $"{grant["token"]}");
+            request.Content = body;
+            using var response = await api.Http.SendAsync(request);
+            return response.StatusCode;
+        }
+    }
+
+    /// <summary>Waits for what the server does while a body is still coming in.</summary>
+    static async Task Until(Func<bool> holds)
+    {
+        var since = TimeProvider.System.GetTimestamp();
+        while (!holds())
+        {
+            Assert.True(TimeProvider.System.GetElapsedTime(since) < TimeSpan.FromSeconds(30), "It never came to hold.");
+            await Task.Delay(20);
+        }
+    }
+
+    /// <summary>A body of unknown length, so sent in chunks, whose parts the test sends one by one.</summary>
+    sealed class Trickle : HttpContent
+    {
+        readonly System.Threading.Channels.Channel<int> parts =
+            System.Threading.Channels.Channel.CreateUnbounded<int>();
+
+        /// <summary>Sends so many bytes, and waits until they have left.</summary>
+        public async Task Send(int count)
+        {
+            var sent = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+            (this.sent, _) = (sent, parts.Writer.TryWrite(count));
+            await sent.Task;
+        }
+
+        public void End() => parts.Writer.TryComplete();
+
+        public void Cut() => parts.Writer.TryComplete(new IOException("cut"));
+
+        TaskCompletionSource? sent;
+
+        protected override async Task SerializeToStreamAsync(Stream stream, System.Net.TransportContext? context)
+        {
+            await foreach (var count in parts.Reader.ReadAllAsync())
+            {
+                await stream.WriteAsync(new byte[count]);
+                await stream.FlushAsync();
+                sent?.TrySetResult();
+            }
+        }
+
+        protected override bool TryComputeLength(out long length)
+        {
+            length = 0;
+            return false;
+        }
+    }
+
+    [Fact]
     public async Task Each_address_makes_a_day_of_accounts_a_taken_name_costs_none_and_a_quick_start_learner_may_still_register()
     {
         using var api = new ServerFixture(options =>

@@ -1,3 +1,4 @@
+using System.Net;
 using CSUtils;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Http.Features;
@@ -49,36 +50,55 @@ public static class Uploads
         if (uid == 0)
             throw ApiException.Refused("上传凭证无效");
 
-        var address = http.Connection.RemoteIpAddress;
-        var left = Budgets.Left(database, options, now, uid, address, Budgets.Bytes);
-        if (left <= 0 || http.Request.ContentLength > left)
-            Budgets.Spend(
-                database,
-                options,
-                now,
-                uid,
-                address,
-                Budgets.Bytes,
-                Math.Max(http.Request.ContentLength ?? 1, 1)
-            );
-        http.Features.GetRequiredFeature<IHttpMaxRequestBodySizeFeature>().MaxRequestBodySize = Math.Min(
-            options.UploadLimit,
-            left
-        );
-        var file = FileOf(options, key);
-        var size = await Store(http.Request.Body, file);
+        http.Features.GetRequiredFeature<IHttpMaxRequestBodySizeFeature>().MaxRequestBodySize = options.UploadLimit;
+        var reserved = new Reservation(database, options, now, uid, http.Connection.RemoteIpAddress);
         try
         {
-            Budgets.Spend(database, options, now, uid, address, Budgets.Bytes, size);
+            // A body of a known length is charged whole before a byte of it is read, one in chunks as they come.
+            var declared = http.Request.ContentLength;
+            reserved.Cover(declared ?? 1, ahead: declared == null ? Reservation.Block : 0);
+            var size = await Store(http.Request.Body, FileOf(options, key), total => reserved.Cover(total));
+            reserved.Keep(size);
+            database.Execute($"UPDATE uploads SET size = {size} WHERE key = {key}");
+            return new { key, size };
         }
-        catch (ApiException)
+        catch
         {
-            // Another upload of the same learner's took what was left while this one came in.
-            File.Delete(file);
+            reserved.Keep(0);
             throw;
         }
-        database.Execute($"UPDATE uploads SET size = {size} WHERE key = {key}");
-        return new { key, size };
+    }
+
+    /// <summary>
+    /// The bytes of one upload, charged before they are written, so that uploads at once cannot write more than the
+    /// budgets have left. What is not kept goes back.
+    /// </summary>
+    sealed class Reservation(Database database, ServerOptions options, long now, long uid, IPAddress? address)
+    {
+        /// <summary>What a body in chunks takes ahead of its bytes, so that not every chunk costs a charge.</summary>
+        public const long Block = 1 << 20;
+
+        long reserved;
+
+        /// <summary>Makes sure that <paramref name="total"/> bytes are charged, taking up to <paramref name="ahead"/> more.</summary>
+        /// <exception cref="ApiException">The budgets cannot cover them.</exception>
+        public void Cover(long total, long ahead = Block)
+        {
+            var shortfall = total - reserved;
+            if (shortfall <= 0)
+                return;
+            var left = Budgets.Left(database, options, now, uid, address, Budgets.Bytes);
+            var more = Math.Max(shortfall, Math.Min(ahead, left));
+            Budgets.Spend(database, options, now, uid, address, Budgets.Bytes, more);
+            reserved += more;
+        }
+
+        public void Keep(long size)
+        {
+            if (reserved > size)
+                Budgets.Spend(database, options, now, uid, address, Budgets.Bytes, size - reserved);
+            reserved = size;
+        }
     }
 
     [Endpoint("upload/token")]
@@ -117,8 +137,11 @@ public static class Uploads
         return new { key_list = grants.Select(grant => grant.Key), token_list = grants.Select(grant => grant.Token) };
     }
 
-    /// <summary>A body that is cut or too large leaves nothing behind.</summary>
-    internal static async Task<long> Store(Stream body, string file)
+    /// <summary>
+    /// A body that is cut or too large leaves nothing behind. <paramref name="cover"/> hears the bytes received so far
+    /// before they are written, and may stop the body by throwing.
+    /// </summary>
+    internal static async Task<long> Store(Stream body, string file, Action<long>? cover = null)
     {
         Directory.CreateDirectory(System.IO.Path.GetDirectoryName(file)!);
         var partial = $"{file}.{Guid.NewGuid():N}.part";
@@ -126,7 +149,13 @@ public static class Uploads
         {
             await using (var stream = File.Create(partial))
             {
-                await body.CopyToAsync(stream);
+                var (buffer, received) = (new byte[81920], 0L);
+                for (int count; (count = await body.ReadAsync(buffer)) > 0; )
+                {
+                    received += count;
+                    cover?.Invoke(received);
+                    await stream.WriteAsync(buffer.AsMemory(0, count));
+                }
                 stream.Flush(flushToDisk: true);
             }
             File.Move(partial, file, overwrite: true);

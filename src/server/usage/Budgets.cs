@@ -29,6 +29,7 @@ public static class Budgets
     public static void Spend(Call call, string kind, long amount) =>
         Spend(call.Database, call.Options, call.Now, call.Caller?.Uid, call.Address, kind, amount);
 
+    /// <summary>A negative amount gives back what was charged and not spent, such as the rest of an upload cut short.</summary>
     internal static void Spend(
         Database database,
         ServerOptions options,
