@@ -261,6 +261,8 @@ public sealed class StavePlayingTests : StaveTest
     public void Lyrics_that_are_not_Chinese_fill_a_karaoke_line()
     {
         Open(Song("guitar/amazing-grace"), GameMode_TeacherPlay);
+        // A line holds two measures from an even one: before play, the count-in's and the pick-up's.
+        Assert.Equal("A-", rig.Find<Label>("ktvLyricsNode").Text);
         layer.Play(countdownFlag: false);
         RunTo(layer.measureRenderArr[3].measureOffsetTime + 0.1f);
         rig.Picture("stave/karaoke");
