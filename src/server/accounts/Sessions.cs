@@ -14,8 +14,13 @@ static class Sessions
         return token;
     }
 
-    public static void Close(Call call, string token) =>
-        call.Database.Execute($"DELETE FROM sessions WHERE token_hash = {Secret.HashToken(token)}");
+    /// <summary>Ends a session, and with it the chat's connections that logged in with it.</summary>
+    public static void Close(Call call, string token)
+    {
+        var hash = Secret.HashToken(token);
+        call.Database.Execute($"DELETE FROM sessions WHERE token_hash = {hash}");
+        ChatService.SessionClosed(call.Database, hash);
+    }
 
     public static bool IsOpen(Database database, long uid) =>
         database.Number($"SELECT 1 FROM sessions WHERE uid = {uid}") == 1;

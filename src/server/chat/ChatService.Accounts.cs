@@ -44,10 +44,19 @@ public sealed partial class ChatService
         }
         if (proven == null)
             return (202, "用户名或密码错误", null);
+        // A learner's password is the token of a session, whose end ends the connection.
+        var session = long.TryParse(proven, out _) ? Secret.HashToken(password) : null;
         lock (gate)
         {
+            // Checked again in the lock, so that a session that ended since its proof ends this connection too.
+            if (session != null && !IsSession(session))
+                return (202, "用户名或密码错误", null);
+            if (IsCrowded(users, proven))
+                return Crowded;
             peer.User = proven;
-            Peers(users, proven).Add(peer);
+            Entered(users, proven).Add(peer);
+            if (session != null)
+                Holds(peer, session);
         }
         return Ok(ChatProfiles.Of(database, proven));
     }
@@ -71,9 +80,8 @@ public sealed partial class ChatService
             ?.Select(id => $"{id}")
             .Where(id => id.Length is > 0 and <= ChatProfiles.LongestName)
             .Distinct()
-            .Take(HistoryKept)
             .ToList();
-        if (names is null)
+        if (names is null || ids!.Count > MostProfiles)
             return (400, "请求有误", null);
         var profiles = new JsonObject();
         foreach (var name in names)

@@ -8,11 +8,14 @@ namespace Tavirel.Server;
 /// </summary>
 public sealed partial class ChatService
 {
-    (int, string, JsonNode?) Say(ChatPeer peer, string user, string to, string chatType, string text)
+    /// <param name="isToSomebody">For a private message: whether its receiver is a user, since nobody reads the rest.</param>
+    (int, string, JsonNode?) Say(ChatPeer peer, string user, string to, string chatType, string text, bool isToSomebody)
     {
         if (text == "" || to == "")
             return (400, "不能发送空消息", null);
         var isRoom = chatType != "chat";
+        if (!isRoom && !isToSomebody)
+            return (404, "用户不存在", null);
         if (isRoom && !peer.Rooms.Contains(to))
             return (403, "没有加入这个聊天室", null);
         if (isRoom && Room(to).IsMuted(user, NowMs))

@@ -54,12 +54,46 @@ public sealed partial class ChatService
         return Ok();
     }
 
-    static (int, string, JsonNode?) History(ChatRoom room, JsonNode? count)
+    /// <summary>
+    /// The newest messages before an id (or of all), oldest first: as many as asked for, within a page's bytes, and at
+    /// least one. "more" tells whether older ones are left, which the next page asks for before the oldest given.
+    /// </summary>
+    static (int, string, JsonNode?) History(ChatRoom room, JsonNode? count, JsonNode? before)
     {
         var wanted =
             count is JsonValue value && value.TryGetValue(out int n) ? Math.Clamp(n, 0, HistoryKept) : HistoryKept;
-        var newest = room.Log.Skip(Math.Max(0, room.Log.Count - wanted));
-        return Ok(new JsonObject { ["messages"] = new JsonArray([.. newest.Select(m => m.DeepClone())]) });
+        var end = room.Log.Count;
+        if (before != null)
+        {
+            if (!long.TryParse($"{before}", out var id))
+                return (400, "请求有误", null);
+            end = Before(room.Log, id);
+        }
+        var (start, bytes) = (end, 0L);
+        while (start > 0 && end - start < wanted)
+        {
+            var size = room.Log[start - 1].ToJsonString().Length + 1;
+            if (bytes + size > HistoryPageBytes && start < end)
+                break;
+            (start, bytes) = (start - 1, bytes + size);
+        }
+        var page = room.Log.Skip(start).Take(end - start).Select(m => m.DeepClone());
+        return Ok(new JsonObject { ["messages"] = new JsonArray([.. page]), ["more"] = start > 0 });
+    }
+
+    /// <summary>Where the messages of ids from this one on begin in a log in the order of their ids.</summary>
+    static int Before(List<JsonObject> log, long id)
+    {
+        var (low, high) = (0, log.Count);
+        while (low < high)
+        {
+            var middle = (low + high) / 2;
+            if (long.Parse($"{log[middle]["id"]}") < id)
+                low = middle + 1;
+            else
+                high = middle;
+        }
+        return low;
     }
 
     /// <summary>Tells every connection in the room but the one that caused it.</summary>

@@ -13,7 +13,11 @@ public sealed partial class ChatService
         {
             if (Sessions.Identify(database, account, token) is { } learner && $"{learner.Uid}" == account)
             {
+                if (IsCrowded(signalled, account))
+                    return Crowded;
                 peer.Signalling = (account, learner.Uid);
+                Entered(signalled, account).Add(peer);
+                Holds(peer, Secret.HashToken(token));
                 return Ok();
             }
         }
@@ -25,7 +29,11 @@ public sealed partial class ChatService
     {
         if (channel == "")
             return (400, "请求有误", null);
-        var members = Peers(channels, channel);
+        if (!MayEnter(peer, who, channel))
+            return (403, "这个频道不对你开放", null);
+        if (!peer.Channels.Contains(channel) && peer.Channels.Count >= MostChannels)
+            return (429, "加入的频道太多", null);
+        var members = Entered(channels, channel);
         if (members.Add(peer))
         {
             peer.Channels.Add(channel);

@@ -58,6 +58,7 @@ public sealed partial class ChatService : IDisposable
     {
         this.options = options;
         this.database = database;
+        byDatabase.AddOrUpdate(database, this);
         storing = Task.Run(Store);
     }
 
@@ -66,8 +67,26 @@ public sealed partial class ChatService : IDisposable
     /// <summary>Takes over one upgraded request until the socket closes.</summary>
     public async Task Serve(HttpContext http)
     {
+        var address = $"{http.Connection.RemoteIpAddress?.MapToIPv6()}";
+        if (!Enter(address))
+        {
+            http.Response.StatusCode = StatusCodes.Status429TooManyRequests;
+            return;
+        }
+        try
+        {
+            await Serve(http, address);
+        }
+        finally
+        {
+            Leave(address);
+        }
+    }
+
+    async Task Serve(HttpContext http, string address)
+    {
         using var socket = await http.WebSockets.AcceptWebSocketAsync();
-        var peer = new ChatPeer(socket) { Address = $"{http.Connection.RemoteIpAddress?.MapToIPv6()}" };
+        var peer = new ChatPeer(socket) { Address = address };
         using var stop = CancellationTokenSource.CreateLinkedTokenSource(http.RequestAborted);
         var writing = peer.Write(stop.Token);
         try
@@ -222,11 +241,15 @@ public sealed partial class ChatService : IDisposable
                 : "";
         var op = $"{request["op"]}";
         var (user, password) = (Text("user", ChatProfiles.LongestName), Text("password", ChatProfiles.LongestPassword));
-        // Passwords take long to check, so they are checked outside the lock that every message takes.
+        // Passwords take long to check, so they are checked outside the lock that every message takes, and so are
+        // the reads of the database that a request may ask for many of.
         if (op == ChatRequests.Create)
             return Create(peer, user, password);
         if (op == ChatRequests.Login)
             return Login(peer, user, password);
+        if (op == ChatRequests.Profiles)
+            return Signed(peer, _ => Profiles(request["ids"] as JsonArray));
+        var isToSomebody = op == ChatRequests.Send && Text("chat_type", 8) == "chat" && IsSomebody(Text("to", 64));
         lock (gate)
             return op switch
             {
@@ -234,7 +257,6 @@ public sealed partial class ChatService : IDisposable
                 ChatRequests.UpdateProfile => Signed(peer, user =>
                     Ok(() => ChatProfiles.Update(database, user, request["profile"]))
                 ),
-                ChatRequests.Profiles => Signed(peer, _ => Profiles(request["ids"] as JsonArray)),
                 ChatRequests.Join => Signed(peer, user => Join(peer, user, Text("room", 64))),
                 ChatRequests.Leave => Signed(peer, user => Leave(peer, user, Text("room", 64))),
                 ChatRequests.Members => Member(peer, Text("room", 64), room =>
@@ -245,9 +267,11 @@ public sealed partial class ChatService : IDisposable
                         }
                     )
                 ),
-                ChatRequests.History => Member(peer, Text("room", 64), room => History(room, request["count"])),
+                ChatRequests.History => Member(peer, Text("room", 64), room =>
+                    History(room, request["count"], request["before"])
+                ),
                 ChatRequests.Send => Signed(peer, user =>
-                    Say(peer, user, Text("to", 64), Text("chat_type", 8), Text("text", LongestText))
+                    Say(peer, user, Text("to", 64), Text("chat_type", 8), Text("text", LongestText), isToSomebody)
                 ),
                 ChatRequests.Destroy => Owned(peer, Text("room", 64), (user, room) => Destroy(peer, room)),
                 ChatRequests.Remove => Owned(peer, Text("room", 64), (user, room) =>
@@ -282,8 +306,13 @@ public sealed partial class ChatService : IDisposable
     static (int, string, JsonNode?) Signed(ChatPeer peer, Func<string, (int, string, JsonNode?)> then) =>
         peer.User is { } user ? then(user) : (201, "未登录", null);
 
-    static (int, string, JsonNode?) Signalled(ChatPeer peer, Func<(string, long), (int, string, JsonNode?)> then) =>
-        peer.Signalling is { } who ? then(who) : (201, "未登录", null);
+    /// <summary>For the channels: a learner logs in to them with a session, a class's teacher with the chat's login.</summary>
+    (int, string, JsonNode?) Signalled(ChatPeer peer, Func<(string, long), (int, string, JsonNode?)> then)
+    {
+        if (peer.Signalling == null && IsTeacher(peer))
+            peer.Signalling = (peer.User!, 0);
+        return peer.Signalling is { } who ? then(who) : (201, "未登录", null);
+    }
 
     (int, string, JsonNode?) Member(ChatPeer peer, string id, Func<ChatRoom, (int, string, JsonNode?)> then) =>
         Signed(peer, _ => peer.Rooms.Contains(id) ? then(Room(id)) : (403, "没有加入这个聊天室", null));
@@ -301,12 +330,21 @@ public sealed partial class ChatService : IDisposable
             if (peer.User != null)
                 Logout(peer);
             if (peer.Signalling is { } who)
+            {
                 foreach (var channel in peer.Channels.ToList())
                     ChannelLeave(peer, who, channel);
+                Drop(signalled, who.Account, peer);
+            }
+            foreach (var session in peer.Sessions)
+                Drop(bySession, session, peer);
         }
     }
 
-    static HashSet<ChatPeer> Peers(Dictionary<string, HashSet<ChatPeer>> map, string key) =>
+    /// <summary>The connections under a key; looking adds no key, so that a name asked for is not kept.</summary>
+    static IEnumerable<ChatPeer> Peers(Dictionary<string, HashSet<ChatPeer>> map, string key) =>
+        map.TryGetValue(key, out var set) ? set : [];
+
+    static HashSet<ChatPeer> Entered(Dictionary<string, HashSet<ChatPeer>> map, string key) =>
         map.TryGetValue(key, out var set) ? set : map[key] = [];
 
     static void Drop(Dictionary<string, HashSet<ChatPeer>> map, string key, ChatPeer peer)

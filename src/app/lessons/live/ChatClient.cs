@@ -215,23 +215,44 @@ public sealed class ChatClient : Singleton<ChatClient>
             onError
         );
 
-    /// <summary>The room's newest messages, oldest first.</summary>
+    /// <summary>
+    /// The room's newest messages, oldest first. The service gives a long history in pages, newest first, each asked
+    /// for before the oldest message of the last.
+    /// </summary>
     public void LoadRoomMessages(
         string roomId,
         int count,
         Action<List<ChatMessage>> onSuccess,
         Action<int, string> onError
-    ) =>
-        Ask(
-            new()
+    )
+    {
+        List<ChatMessage> loaded = [];
+        void Page(string? before)
+        {
+            var request = new JsonObject
             {
                 ["op"] = "history",
                 ["room"] = roomId,
-                ["count"] = count,
-            },
-            data => onSuccess([.. data?["messages"]?.AsArray().Select(ChatMessage.Read) ?? []]),
-            onError
-        );
+                ["count"] = count - loaded.Count,
+            };
+            if (before != null)
+                request["before"] = before;
+            Ask(
+                request,
+                data =>
+                {
+                    List<ChatMessage> page = [.. data?["messages"]?.AsArray().Select(ChatMessage.Read) ?? []];
+                    loaded.InsertRange(0, page);
+                    if (page.Count > 0 && loaded.Count < count && (bool?)data?["more"] == true)
+                        Page(page[0].MsgId);
+                    else
+                        onSuccess(loaded);
+                },
+                onError
+            );
+        }
+        Page(null);
+    }
 
     /// <summary>A text to a room, or to a user when <paramref name="isRoom"/> is false; answers the message as sent.</summary>
     public void SendText(
@@ -253,20 +274,38 @@ public sealed class ChatClient : Singleton<ChatClient>
             onError
         );
 
+    /// <summary>The service gives the profiles of at most this many users an answer; more are asked for in turn.</summary>
+    const int ProfilesAsked = 100;
+
     public void FetchUserProfiles(
         IReadOnlyList<string> userIds,
         Action<Dictionary<string, ChatProfile>> onSuccess,
         Action<int, string> onError
-    ) =>
-        Ask(
-            new() { ["op"] = "profiles", ["ids"] = new JsonArray([.. userIds.Select(id => JsonValue.Create(id))]) },
-            data =>
-                onSuccess(
-                    data?["profiles"]?.AsObject().ToDictionary(pair => pair.Key, pair => ChatProfile.Read(pair.Value))
-                        ?? []
-                ),
-            onError
-        );
+    )
+    {
+        Dictionary<string, ChatProfile> found = [];
+        void Part(int from) =>
+            Ask(
+                new()
+                {
+                    ["op"] = "profiles",
+                    ["ids"] = new JsonArray([
+                        .. userIds.Skip(from).Take(ProfilesAsked).Select(id => JsonValue.Create(id)),
+                    ]),
+                },
+                data =>
+                {
+                    foreach (var (id, profile) in data?["profiles"]?.AsObject() ?? [])
+                        found[id] = ChatProfile.Read(profile);
+                    if (from + ProfilesAsked < userIds.Count)
+                        Part(from + ProfilesAsked);
+                    else
+                        onSuccess(found);
+                },
+                onError
+            );
+        Part(0);
+    }
 
     /// <summary>Forgets the callbacks of requests still under way; their answers are dropped.</summary>
     public void ReleasePendingCallbacks() => waiting.Clear();
