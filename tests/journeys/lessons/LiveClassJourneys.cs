@@ -135,6 +135,28 @@ public sealed class LiveClassJourneys
             Wait(teacher.DisposeAsync().AsTask);
         });
 
+    [Fact]
+    public void A_history_longer_than_a_page_comes_whole_when_the_learner_enters() =>
+        new Journey().Run(app =>
+        {
+            app.StartLiveClass();
+            List<string> said = [];
+            for (var who = 0; who < 3; who++)
+            {
+                var classmate = app.Classmate($"话多{who}");
+                for (var i = 0; i < 65; i++)
+                {
+                    var text = new string((char)('a' + who), 1990) + $"{i:D3}";
+                    Assert.Equal(0, Wait(() => classmate.Code("send", new() { ["to"] = Room, ["text"] = text })));
+                    said.Add(text);
+                }
+                Wait(classmate.DisposeAsync().AsTask);
+            }
+            var panel = app.EnterLiveClass();
+            var listed = panel.liveChatRoomManager!.mChatMsgList.Select(entry => entry.mSrtMsg).ToHashSet();
+            Assert.All(said, text => Assert.Contains(text, listed));
+        });
+
     /// <summary>The live class under way, with its teacher and a classmate on clients of their own.</summary>
     static (LiveChatRoomPanel Panel, ChatTester Teacher, ChatTester Classmate) EnterWithTeacher(AppRig app)
     {
