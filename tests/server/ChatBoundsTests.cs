@@ -7,66 +7,19 @@ using Tavirel.Testing;
 namespace Tavirel.Server.Tests;
 
 /// <summary>What one hostile member, address or account may hold of the chat, tried as they would from outside.</summary>
-public sealed class ChatBoundsTests : IAsyncDisposable
+public sealed partial class ChatTests
 {
-    const string Classes = """
-        {"classes": [{"id": "live", "name": "吉他直播课", "room_id": "r1", "save_room_id": "s1", "owner": "lin",
-          "teacher": "林老师", "video_url": "${origin}/live/a.mp4", "length": 600}]}
-        """;
+    JsonObject LoginOf(string user) => new() { ["user"] = user, ["password"] = tokens[user] };
 
-    readonly ServerFixture api;
-    readonly List<ChatTester> testers = [];
-
-    public ChatBoundsTests()
-    {
-        api = new();
-        Directory.CreateDirectory(Path.Combine(api.Options.ContentFolder, "live"));
-        File.WriteAllText(Path.Combine(api.Options.ContentFolder, "live", "classes.json"), Classes);
-    }
-
-    public async ValueTask DisposeAsync()
-    {
-        foreach (var tester in testers)
-            await tester.DisposeAsync();
-        api.Dispose();
-    }
-
-    async Task<ChatTester> Connect()
-    {
-        var tester = await ChatTester.Connect(api.Server.Address);
-        testers.Add(tester);
-        return tester;
-    }
-
-    static JsonObject LoginOf(JsonNode learner) =>
-        new() { ["user"] = $"{learner["uid"]}", ["password"] = $"{learner["token"]}" };
-
-    async Task<(ChatTester Chat, JsonNode Learner)> Member(string nickname = "小明")
-    {
-        var learner = await api.NewLearner(nickname);
-        var chat = await Connect();
-        Assert.Equal(0, await chat.Code("login", LoginOf(learner)));
-        Assert.Equal(0, await chat.Code("join", new() { ["room"] = "r1" }));
-        return (chat, learner);
-    }
-
-    static async Task Eventually(Func<Task<bool>> holds)
-    {
-        var since = TimeProvider.System.GetTimestamp();
-        while (!await holds())
-        {
-            Assert.True(TimeProvider.System.GetElapsedTime(since) < TimeSpan.FromSeconds(30), "It never came to hold.");
-            await Task.Delay(50);
-        }
-    }
+    JsonObject SignalOf(string user) => new() { ["account"] = user, ["token"] = tokens[user] };
 
     /// <summary>Fills room r1 with about 390 KB of history, as three learners within their day's budget.</summary>
     async Task<ChatTester> LongHistory()
     {
-        var (watcher, _) = await Member("看客");
+        var (watcher, _) = await Learner("看客");
         for (var who = 0; who < 3; who++)
         {
-            var (speaker, _) = await Member($"话多{who}");
+            var (speaker, _) = await Learner($"话多{who}");
             for (var i = 0; i < 65; i++)
             {
                 var text = new string((char)('a' + who), 1990) + $"{i:D3}";
@@ -124,7 +77,9 @@ public sealed class ChatBoundsTests : IAsyncDisposable
     public async Task A_member_that_reads_nothing_is_closed_once_its_answers_wait_past_the_bound()
     {
         var watcher = await LongHistory();
-        var learner = await api.NewLearner("不读");
+        var (reader, learner) = await Learner("不读", room: null);
+        await reader.DisposeAsync();
+        testers.Remove(reader);
         using var deaf = new ClientWebSocket();
         await deaf.ConnectAsync(new Uri(api.Server.Address.Replace("http", "ws") + "/chat"), default);
         async Task Say(int seq, JsonObject request)
@@ -154,11 +109,11 @@ public sealed class ChatBoundsTests : IAsyncDisposable
                 }
             );
 
-        while ($"{watcher.Next("member_joined")["member"]}" != $"{learner["uid"]}") { }
+        while ($"{watcher.Next("member_joined")["member"]}" != learner) { }
         await Eventually(async () =>
             !(await watcher.Ask("members", new() { ["room"] = "r1" }))["data"]!["members"]!
                 .AsArray()
-                .Any(m => $"{m}" == $"{learner["uid"]}")
+                .Any(m => $"{m}" == learner)
         );
         var answers = 0;
         var buffer = new byte[1 << 16];
@@ -231,17 +186,16 @@ public sealed class ChatBoundsTests : IAsyncDisposable
     [Fact]
     public async Task One_account_logs_in_on_a_bounded_number_of_sockets_and_its_logout_closes_them()
     {
-        var (member, learner) = await Member("多开");
-        var (watcher, _) = await Member("看客");
-        var signal = new JsonObject { ["account"] = $"{learner["uid"]}", ["token"] = $"{learner["token"]}" };
+        var (member, learner) = await Learner("多开");
+        var (watcher, _) = await Learner("看客");
         var signalling = await Connect();
-        Assert.Equal(0, await signalling.Code("signal_login", signal.DeepClone().AsObject()));
+        Assert.Equal(0, await signalling.Code("signal_login", SignalOf(learner)));
         for (var i = 1; i < ChatService.SocketsPerAccount; i++)
             Assert.Equal(0, await (await Connect()).Code("login", LoginOf(learner)));
         Assert.Equal(429, await (await Connect()).Code("login", LoginOf(learner)));
 
-        await api.Data("user/logout", "", learner);
-        Assert.Equal($"{learner["uid"]}", $"{watcher.Next("member_left")["member"]}");
+        await api.Data("user/logout", "", new JsonObject { ["uid"] = learner, ["token"] = tokens[learner] });
+        Assert.Equal(learner, $"{watcher.Next("member_left")["member"]}");
         await Assert.ThrowsAnyAsync<Exception>(() => member.Ask("members", new() { ["room"] = "r1" }));
         await Assert.ThrowsAnyAsync<Exception>(() => signalling.Ask("channel_join", new() { ["channel"] = "10000" }));
         // The token is gone, so it logs in nowhere again.
@@ -251,24 +205,21 @@ public sealed class ChatBoundsTests : IAsyncDisposable
     [Fact]
     public async Task A_learners_own_channel_is_the_learners_and_the_teachers_and_a_socket_joins_few()
     {
-        var (a, b) = (await api.NewLearner("甲"), await api.NewLearner("乙"));
-        async Task<ChatTester> Signalled(JsonNode learner)
+        var ((_, a), (_, b)) = (await Learner("甲", room: null), await Learner("乙", room: null));
+        async Task<ChatTester> Signalled(string learner)
         {
             var chat = await Connect();
-            var login = new JsonObject { ["account"] = $"{learner["uid"]}", ["token"] = $"{learner["token"]}" };
-            Assert.Equal(0, await chat.Code("signal_login", login));
+            Assert.Equal(0, await chat.Code("signal_login", SignalOf(learner)));
             return chat;
         }
         var (socketA, socketB) = (await Signalled(a), await Signalled(b));
-        var own = $"{ChatService.OwnChannel}{b["uid"]}";
+        var own = $"{ChatService.OwnChannel}{b}";
         Assert.Equal(0, await socketB.Code("channel_join", new() { ["channel"] = own }));
         Assert.Equal(403, await socketA.Code("channel_join", new() { ["channel"] = own }));
         Assert.Equal(403, await socketA.Code("channel_send", new() { ["channel"] = own, ["msg"] = "{}" }));
 
-        var (_, password) = Assert.Single(ChatService.IssueTeacherPasswords(api.Options));
-        var teacher = await Connect();
-        Assert.Equal(201, await teacher.Code("channel_join", new() { ["channel"] = own }));
-        Assert.Equal(0, await teacher.Code("login", new() { ["user"] = "lin", ["password"] = password }));
+        Assert.Equal(201, await (await Connect()).Code("channel_join", new() { ["channel"] = own }));
+        var teacher = await Teacher();
         Assert.Equal(0, await teacher.Code("channel_join", new() { ["channel"] = own }));
         Assert.Equal(0, await socketB.Code("channel_send", new() { ["channel"] = own, ["msg"] = "{\"type\":1}" }));
         Assert.Equal("{\"type\":1}", $"{teacher.Next("channel_message")["msg"]}");
@@ -287,7 +238,8 @@ public sealed class ChatBoundsTests : IAsyncDisposable
     [Fact]
     public async Task A_private_message_needs_a_receiver_and_profiles_are_asked_for_a_few_at_a_time()
     {
-        var (chat, learner) = await Member();
+        await Teacher();
+        var (chat, learner) = await Learner("小明");
         JsonObject To(string who) =>
             new()
             {
@@ -298,7 +250,7 @@ public sealed class ChatBoundsTests : IAsyncDisposable
         Assert.Equal(404, await chat.Code("send", To("nobody")));
         Assert.Equal(404, await chat.Code("send", To("999999")));
         Assert.Equal(0, await chat.Code("send", To("lin")));
-        Assert.Equal(0, await chat.Code("send", To($"{learner["uid"]}")));
+        Assert.Equal(0, await chat.Code("send", To(learner)));
 
         JsonObject Ids(int count) =>
             new() { ["ids"] = new JsonArray([.. Enumerable.Range(0, count).Select(i => JsonValue.Create($"u{i}"))]) };

@@ -3,7 +3,7 @@ using Tavirel.Testing;
 
 namespace Tavirel.Server.Tests;
 
-public sealed class ChatTests : IAsyncDisposable
+public sealed partial class ChatTests : IAsyncDisposable
 {
     const string Classes = """
         {"classes": [
