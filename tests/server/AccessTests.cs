@@ -108,6 +108,10 @@ public sealed class AccessTests
         }
         Assert.All(heard, count => Assert.Equal(3, count));
 
+        // A name that spells another account's tries from the owner's address is only a name.
+        for (var i = 0; i < 4; i++)
+            await api.Error("user/login", "username=ming+from+::ffff:127.0.0.2&password=guess", from: "127.0.0.20");
+
         // Past its own wait, an address that has spent its free tries still waits on the account's, which the
         // guessers together have made long; the owner's address has not spent its own and gets in, and that login
         // clears the owner's address alone.

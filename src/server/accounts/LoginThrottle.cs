@@ -1,4 +1,5 @@
 using System.Net;
+using System.Text;
 
 namespace Tavirel.Server;
 
@@ -24,11 +25,16 @@ static class LoginThrottle
     const string Table =
         "CREATE TABLE IF NOT EXISTS login_tries (who TEXT PRIMARY KEY, tries INTEGER NOT NULL, next_try INTEGER NOT NULL)";
 
-    /// <summary>A learner's account, by its username, whose case does not matter.</summary>
-    public static string Learner(string username) => $"account {username.ToLowerInvariant()}";
+    // A name may hold anything that a caller sends, so it is written in hex: a name such as "ming from …" would
+    // otherwise count as the tries of another account from that address.
 
-    /// <summary>An account of the chat alone, a teacher's among them. Learners' usernames hold no space.</summary>
-    public static string Chat(string name) => $"chat account {name}";
+    /// <summary>A learner's account, by its username, whose case does not matter.</summary>
+    public static string Learner(string username) => $"account {Hex(username.ToLowerInvariant())}";
+
+    /// <summary>An account of the chat alone, a teacher's among them.</summary>
+    public static string Chat(string name) => $"chat account {Hex(name)}";
+
+    static string Hex(string name) => Convert.ToHexString(Encoding.UTF8.GetBytes(name));
 
     /// <inheritdoc cref="Try(Database, ServerOptions, IPAddress?, string)"/>
     public static void Try(Call call, string username) =>
