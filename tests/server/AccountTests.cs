@@ -24,6 +24,26 @@ public sealed class AccountTests : IDisposable
     }
 
     [Fact]
+    public async Task A_quick_start_session_gains_its_login_once_however_many_ask_at_once()
+    {
+        var quick = await api.NewLearner();
+        var answers = await Task.WhenAll(
+            Enumerable
+                .Range(0, 6)
+                .Select(i => api.Post("user/register", $"username=ming{i}&password=open sesame", quick))
+        );
+        // Each login given is an account of its own: one request claims the session's account, one that comes once
+        // the claim is made is the caller's further account, and the others are turned away before any hash.
+        var given = answers.Where(answer => (int)answer["error"]! == 0).ToList();
+        Assert.NotEmpty(given);
+        Assert.All(answers.Except(given), answer => Assert.Equal(40001, (int)answer["error"]!));
+        Assert.Equal(
+            given.Count,
+            api.Server.Database.Number($"SELECT count(*) FROM learners WHERE username IS NOT NULL")
+        );
+    }
+
+    [Fact]
     public async Task A_token_serves_only_its_own_learner_and_only_until_logout()
     {
         var (first, second) = (await api.NewLearner(), await api.NewLearner());

@@ -41,8 +41,15 @@ static partial class AccountEndpoints
                         password
                     )
                 );
+            // The name is claimed first, so that requests at once on one session cannot each have a hash made.
+            var isClaimed =
+                call.Database.Execute(
+                    $"UPDATE learners SET username = {username} WHERE uid = {uid} AND username IS NULL"
+                ) == 1;
+            if (!isClaimed)
+                throw ApiException.SessionEnded();
             call.Database.Execute(
-                $"UPDATE learners SET username = {username}, password_hash = {Secret.HashPassword(password)} WHERE uid = {uid}"
+                $"UPDATE learners SET password_hash = {Secret.HashPassword(password)} WHERE uid = {uid}"
             );
             Sessions.Close(call, call.Token);
             return LoggedIn(call, uid);
