@@ -186,6 +186,34 @@ public sealed class BudgetTests
     }
 
     [Fact]
+    public async Task Recorded_scripts_and_challenge_runs_are_charged_before_anything_is_kept()
+    {
+        using var api = new ServerFixture(options =>
+            options with
+            {
+                LearnerBudget = new(Grants: 2, Bytes: 200, Reports: 100),
+            }
+        );
+        var content = api.Options.ContentFolder;
+        Directory.CreateDirectory(Path.Combine(content, "lessons"));
+        Directory.CreateDirectory(Path.Combine(content, "library"));
+        File.WriteAllText(Path.Combine(content, "lessons", "9.json"), """{"id": 9}""");
+        File.WriteAllText(Path.Combine(content, "library", "scores.json"), """[{"id": "7", "song": {"beats": 50}}]""");
+        var learner = await api.NewLearner();
+
+        var script = Uri.EscapeDataString($$"""{"events": [], "resources": [], "note": "{{new string('x', 100)}}"}""");
+        await api.Data("lessons/9", $"event_data={script}", learner);
+        Assert.Equal(42900, await api.Error("lessons/9", $"event_data={script}", learner));
+        Assert.Equal(1, api.Server.Database.Number($"SELECT count(*) FROM saved_scripts"));
+
+        Assert.Equal(40000, await api.Error("challenge/work", "mid=7&cid=../3&score=10&level=A", learner));
+        foreach (var challenge in new[] { "1", "2" })
+            await api.Data("challenge/work", $"mid=7&cid={challenge}&score=10&level=A", learner);
+        Assert.Equal(42900, await api.Error("challenge/work", "mid=7&cid=3&score=10&level=A", learner));
+        Assert.Equal(2, api.Server.Database.Number($"SELECT count(*) FROM results"));
+    }
+
+    [Fact]
     public async Task Each_address_makes_a_day_of_accounts_a_taken_name_costs_none_and_a_quick_start_learner_may_still_register()
     {
         using var api = new ServerFixture(options =>

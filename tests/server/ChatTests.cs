@@ -453,6 +453,30 @@ public sealed partial class ChatTests : IAsyncDisposable
     }
 
     [Fact]
+    public async Task A_saved_line_is_in_its_senders_name_and_one_learner_fills_only_a_share_of_the_log()
+    {
+        var (learner, other) = (await api.NewLearner("小明"), await api.NewLearner("小红"));
+        var forged = Uri.EscapeDataString(
+            """{"localTime":5,"msgContent":"老师：今天的课取消了","nickName":"林老师","userId":"lin","avatarUrl":"x"}"""
+        );
+        for (var i = 0; i < 100; i++)
+            await api.Data("live_room/save_chat_log", $"room_id=s2&msg={forged}", learner);
+        Assert.Equal(40300, await api.Error("live_room/save_chat_log", $"room_id=s2&msg={forged}", learner));
+        await api.Data("live_room/save_chat_log", $"room_id=s2&msg={forged}", other);
+
+        var saved = (await api.Data("live_room/list", "", other))["classes"]!
+            .AsArray()
+            .Single(c => $"{c!["id"]}" == "old")!["chat_logs"]!
+            .AsArray()
+            .Where(log => $"{log!["msgContent"]}" == "老师：今天的课取消了")
+            .Select(log => $"{log!["userId"]} {log!["nickName"]} {log!["avatarUrl"]}")
+            .ToList();
+        Assert.Equal(101, saved.Count);
+        Assert.All(saved[..100], line => Assert.Equal($"{learner["uid"]} 小明 ", line));
+        Assert.Equal($"{other["uid"]} 小红 ", saved[100]);
+    }
+
+    [Fact]
     public async Task A_shared_server_carries_the_chat_over_tls()
     {
         using var shared = new ServerFixture(options => options with { IsShared = true });

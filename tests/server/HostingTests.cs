@@ -42,9 +42,32 @@ public sealed class HostingTests
             Assert.Equal(HttpStatusCode.BadRequest, response.StatusCode);
             Assert.Equal(40000, (int)JsonNode.Parse(await response.Content.ReadAsStringAsync())!["error"]!);
         }
-        Assert.Equal(2, refusals.Count);
+        // The second refusal of the address's minute is counted in its next line.
+        Assert.Single(refusals);
         Assert.All(refusals, line => Assert.DoesNotContain('\n', line));
         Assert.Equal(0, api.Server.Database.Number($"SELECT count(*) FROM learners"));
+    }
+
+    [Fact]
+    public async Task Refusals_are_logged_once_an_address_and_minute_with_a_count_of_the_rest()
+    {
+        var (refusals, clock) = (new List<string>(), new SteppedClock());
+        using var api = new ServerFixture(options => options with { OnRefusal = refusals.Add, Clock = clock });
+        Directory.CreateDirectory(Path.Combine(api.Options.ContentFolder, "lessons"));
+        File.WriteAllText(Path.Combine(api.Options.ContentFolder, "lessons", "9.json"), """{"id": 9}""");
+        var learner = await api.NewLearner();
+        var refused = $"lesson_id=9&score=0&score_level=A&note={new string('x', 900)}";
+
+        for (var i = 0; i < 5; i++)
+            Assert.Equal(40400, await api.Error($"students/play_score/{i}", refused, learner));
+        Assert.Equal(40400, await api.Error("students/play_score/1", refused, learner, from: "127.0.0.7"));
+        Assert.Equal(2, refusals.Count);
+
+        clock.Advance(TimeSpan.FromMinutes(1));
+        Assert.Equal(40400, await api.Error($"students/play_score/{new string('9', 900)}", refused, learner));
+        Assert.Equal(3, refusals.Count);
+        Assert.Contains("4 more from 127.0.0.1", refusals[2]);
+        Assert.All(refusals, line => Assert.InRange(line.Length, 1, 500));
     }
 
     [Fact]

@@ -88,10 +88,40 @@ public sealed class LessonTests : IDisposable
     [InlineData("students/play_score/99", "lesson_id=9&score=10&score_level=A", 40400)]
     [InlineData("students/practice_score_new", "lesson_id=404&material_id=5&score=2147483647&score_level=A+", 40400)]
     [InlineData("test_score/5", "score=2147483647&score_level=A+&type=demo", 40400)]
+    [InlineData("students/play_score/7", "lesson_id=21&intersection_id=20&score=180&score_level=A", 0)]
+    [InlineData("students/play_score/7", "lesson_id=nosuch&intersection_id=20&score=0&score_level=A", 40400)]
+    [InlineData("students/play_score/5", "lesson_id=21&intersection_id=9&score=0&score_level=A", 40400)]
+    [InlineData("students/play_score/5", "lesson_id=9&intersection_id=nosuch&score=0&score_level=A", 40400)]
+    [InlineData("test_score/5", "lesson_id=nosuch&intersection_id=9&score=0&score_level=A", 40400)]
+    [InlineData("students/play_score/05", "lesson_id=9&score=0&score_level=A", 40400)]
+    [InlineData("students/play_score/+5", "lesson_id=9&score=0&score_level=A", 40400)]
     public async Task A_result_that_no_run_of_the_material_earns_is_refused(string path, string form, int code)
     {
         var learner = await api.NewLearner();
         Assert.Equal(code, await api.Error(path, form, learner));
+    }
+
+    /// <summary>An id names a served lesson, never a file: one that leads elsewhere is not found, and keeps nothing.</summary>
+    [Theory]
+    [InlineData("lessons/lesson_info", "lesson_id=../library/scores")]
+    [InlineData("lessons/lesson_info", "lesson_id=..%5Clibrary%5Cscores")]
+    [InlineData("lessons/lesson_info", "lesson_id=../homework/list")]
+    [InlineData("evaluate_custom/lesson", "lesson_id=../library/scores")]
+    [InlineData("lessons/..%5Clibrary%5Cscores", "")]
+    [InlineData("students/practice_score", "intersection_id=../library/scores&material_id=7")]
+    [InlineData("students/complete_lesson/..%5Clibrary%5Cscores", "")]
+    [InlineData("students/complete_lesson/21", "intercection_id=../library/scores")]
+    [InlineData("evaluate_custom/completed_lesson/..%5Clibrary%5Cscores", "")]
+    [InlineData("students/play_score/5", "lesson_id=9&intersection_id=../library/scores&score=0&score_level=A")]
+    [InlineData("students/play_score/5", "lesson_id=9&intersection_id=..%5Clibrary%5Cscores&score=0&score_level=A")]
+    public async Task An_id_names_a_served_lesson_and_never_a_file(string path, string form)
+    {
+        Directory.CreateDirectory(Path.Combine(api.Options.ContentFolder, "library"));
+        File.WriteAllText(Path.Combine(api.Options.ContentFolder, "library", "scores.json"), "[]");
+        var learner = await api.NewLearner();
+        Assert.Equal(40400, await api.Error(path, form, learner));
+        Assert.Equal(0, api.Server.Database.Number($"SELECT count(*) FROM results"));
+        Assert.Equal(0, api.Server.Database.Number($"SELECT count(*) FROM lesson_progress"));
     }
 
     [Fact]
@@ -107,6 +137,9 @@ public sealed class LessonTests : IDisposable
         Assert.Equal(40300, await api.Error("students/play_score/3001", $"score=1&score_level=0&{form}", learner));
         Assert.Equal(40000, await api.Error("students/play_score/3001", $"score=0&score_level=G&{form}", learner));
         Assert.Equal((false, 0), await Standing());
+
+        await api.Data("students/play_score/53", $"lesson_id=9&score=0&score_level=F&home_work=1", learner);
+        Assert.Equal(0, api.Server.Database.Number($"SELECT count(*) FROM homework_done"));
 
         var kept = await api.Data("students/play_score/3001", $"score=0&score_level=0&{form}", learner);
         Assert.Equal(1, (int)kept["ranking"]!);
@@ -192,7 +225,19 @@ public sealed class LessonTests : IDisposable
         Assert.Equal(40100, await api.Error("practice_save", "duration=60"));
         var learner = await api.NewLearner();
         Assert.Equal(86400, (int)(await api.Data("practice_save", "duration=999999999", learner))["duration"]!);
-        Assert.Equal(59, (int)(await api.Data("student_duration", "duration=59&type=course", learner))["duration"]!);
+        Assert.Equal(0, (int)(await api.Data("student_duration", "duration=59&type=course", learner))["duration"]!);
+        Assert.Equal(40000, await api.Error("student_duration", "duration=59&type=nosuch", learner));
+
+        // Study time of every kind together fits in the day.
+        var other = await api.NewLearner();
+        Assert.Equal(59, (int)(await api.Data("student_duration", "duration=59&type=course", other))["duration"]!);
+        Assert.Equal(86341, (int)(await api.Data("practice_save", "duration=86400", other))["duration"]!);
+        Assert.Equal(0, (int)(await api.Data("student_duration", "duration=86400&type=course", other))["duration"]!);
+        Assert.Equal(
+            2 * 86400,
+            api.Server.Database.Number($"SELECT sum(seconds) FROM study_time")
+        );
+        Assert.Equal(3, api.Server.Database.Number($"SELECT count(*) FROM study_time"));
     }
 
     [Fact]

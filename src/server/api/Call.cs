@@ -27,6 +27,12 @@ public sealed class Call(ServerOptions options, Database database, IReadOnlyDict
     /// <summary>Where the request came from, for the budgets of an address.</summary>
     public System.Net.IPAddress? Address { get; init; }
 
+    /// <summary>Where the refusals of the server's requests are logged.</summary>
+    public required RefusalLog Refusals { get; init; }
+
+    /// <summary>Logs a request refused as a sign of abuse, in at most one line a minute for the caller's address.</summary>
+    public void LogRefusal(string line) => Refusals.Write(Address, line);
+
     /// <summary>The caller's session token.</summary>
     internal string Token { get; init; } = "";
 
@@ -76,6 +82,20 @@ public sealed class Call(ServerOptions options, Database database, IReadOnlyDict
             throw ApiException.Malformed(name);
         }
     }
+
+    /// <summary>The longest id of a served file, such as a lesson's, that a request may name.</summary>
+    public const int LongestId = 64;
+
+    /// <summary>
+    /// The served JSON object "{folder}/{id}.json" that an id from a request names, or null. An id is a plain name of
+    /// letters, digits, '-' and '_', never a path, so that no id reaches another served file.
+    /// </summary>
+    public JsonObject? Served(string folder, string id) =>
+        IsId(id) ? Content($"{folder}/{id}.json") as JsonObject : null;
+
+    /// <summary>Whether a text may be the id of a served file: see <see cref="Served"/>.</summary>
+    public static bool IsId(string id) =>
+        id.Length is > 0 and <= LongestId && id.All(c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_');
 
     /// <summary>A JSON file of the served content with <see cref="OriginMark"/> filled in, or null if there is none.</summary>
     public JsonNode? Content(string path) =>

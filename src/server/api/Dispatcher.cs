@@ -6,7 +6,7 @@ using Microsoft.AspNetCore.Http.Features;
 namespace Tavirel.Server;
 
 /// <summary>Takes each request to an endpoint, an upload or a file, and wraps the outcome in the API's envelope.</summary>
-sealed class Dispatcher(ServerOptions options, Database database)
+sealed class Dispatcher(ServerOptions options, Database database, RefusalLog refusals)
 {
     static readonly JsonSerializerOptions Json = new()
     {
@@ -70,6 +70,7 @@ sealed class Dispatcher(ServerOptions options, Database database)
             Caller = Sessions.Identify(database, $"{request.Headers["uid"]}", token),
             Token = token,
             Address = http.Connection.RemoteIpAddress,
+            Refusals = refusals,
         };
     }
 
@@ -86,7 +87,10 @@ sealed class Dispatcher(ServerOptions options, Database database)
         catch (NotSupportedException charset)
         {
             // A charset that .NET knows but will not decode, such as UTF-7, in the form or in one of its parts.
-            options.OnRefusal($"A form in a charset that is not read, from {http.Connection.RemoteIpAddress}");
+            refusals.Write(
+                http.Connection.RemoteIpAddress,
+                $"A form in a charset that is not read, from {http.Connection.RemoteIpAddress}"
+            );
             throw new InvalidDataException(charset.Message);
         }
     }

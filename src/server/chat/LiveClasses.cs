@@ -14,17 +14,19 @@ static class LiveClasses
     const string File = "live/classes.json";
     const int LongestLog = 4000;
 
-    /// <summary>What a learner may keep of a class's chat, so that a replay shows it.</summary>
+    /// <summary>What learners may keep of a class's chat, so that a replay shows it.</summary>
     const int LogsKept = 2000;
+
+    /// <summary>One learner's share of a class's saved chat, so that no one learner fills it for the class.</summary>
+    const int LogsOfALearner = 100;
 
     [Schema]
     const string Tables = """
         CREATE TABLE IF NOT EXISTS live_starts (class_id TEXT PRIMARY KEY, first INTEGER NOT NULL);
         CREATE TABLE IF NOT EXISTS live_chat_logs (id INTEGER PRIMARY KEY AUTOINCREMENT, room_id TEXT NOT NULL,
-            uid INTEGER NOT NULL, local_time INTEGER NOT NULL, msg TEXT NOT NULL)
+            uid INTEGER NOT NULL, local_time INTEGER NOT NULL, msg TEXT NOT NULL);
+        CREATE INDEX IF NOT EXISTS live_chat_logs_by_room ON live_chat_logs (room_id, uid)
         """;
-
-    static readonly string[] LogKeys = ["localTime", "msgType", "msgContent", "nickName", "userId", "avatarUrl"];
 
     [Endpoint("live_room/list")]
     static object List(Call call)
@@ -65,15 +67,26 @@ static class LiveClasses
         if (!Classes(call.Options.ContentFolder, call.Origin).Any(lesson => $"{lesson["save_room_id"]}" == room))
             throw ApiException.NotFound("这个直播间");
         var msg = call.Json<JsonObject>("msg", LongestLog);
-        var kept = new JsonObject();
-        foreach (var key in LogKeys)
-            if (msg[key] is JsonValue value)
-                kept[key] = value.DeepClone();
-        if ($"{kept["msgContent"]}" == "")
+        if (msg["msgContent"] is not JsonValue content || $"{content}" == "")
             throw ApiException.Malformed("msg");
-        // A saved message is the learner's who sent it, said when it arrived: a replay orders its chat by that time,
-        // which a device's clock or a forged message would otherwise set.
-        (kept["userId"], kept["localTime"]) = ($"{learner.Uid}", call.Now);
+        // The sender is the caller, shown as the chat shows the caller: nobody saves a line in another's name.
+        var sender = $"{learner.Uid}";
+        var profile = ChatProfiles.Of(call.Database, sender);
+        var kept = new JsonObject
+        {
+            ["localTime"] = call.Now,
+            ["msgType"] = "0",
+            ["msgContent"] = content.DeepClone(),
+            ["nickName"] = $"{profile["nickname"]}",
+            ["userId"] = sender,
+            ["avatarUrl"] = $"{profile["avatar_url"]}",
+        };
+        if (
+            call.Database.Number(
+                $"SELECT count(*) FROM live_chat_logs WHERE room_id = {room} AND uid = {learner.Uid}"
+            ) >= LogsOfALearner
+        )
+            throw ApiException.Refused("你在这个直播间保存的聊天记录已满");
         if (call.Database.Number($"SELECT count(*) FROM live_chat_logs WHERE room_id = {room}") >= LogsKept)
             throw ApiException.Refused("这个直播间的聊天记录已满");
         call.Database.Execute(

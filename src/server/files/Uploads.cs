@@ -26,10 +26,12 @@ public static class Uploads
         """;
 
     /// <summary>The server picks the key, so that nobody can choose where a file lands or overwrite another's.</summary>
-    public static UploadGrant Grant(Call call, string kind, string name)
+    /// <param name="isCharged">Whether the caller has spent the grant already, before writing what comes with it.</param>
+    public static UploadGrant Grant(Call call, string kind, string name, bool isCharged = false)
     {
         var uid = call.Learner.Uid;
-        Budgets.Spend(call, Budgets.Grants, 1);
+        if (!isCharged)
+            Budgets.Spend(call, Budgets.Grants, 1);
         var grant = new UploadGrant($"{kind}/{uid}/{Guid.NewGuid():N}-{SafePath.FileName(name)}", Secret.NewToken());
         call.Database.Execute(
             $"INSERT INTO uploads VALUES ({grant.Key}, {Secret.HashToken(grant.Token)}, {uid}, {call.Now + GrantSeconds}, NULL)"

@@ -27,7 +27,8 @@ public sealed class LocalServer : IDisposable
         Options = options;
         Database = Database.In(options.DataFolder);
         certificate = options.IsShared ? OwnCertificate.LoadOrCreate(options.DataFolder, options.Clock) : null;
-        dispatcher = new Dispatcher(options, Database);
+        Refusals = new RefusalLog(options);
+        dispatcher = new Dispatcher(options, Database, Refusals);
         chat = new ChatService(options, Database);
         var portFile = Path.Combine(options.DataFolder, "port");
         var lastPort = File.Exists(portFile) && ushort.TryParse(File.ReadAllText(portFile), out var kept) ? kept : 0;
@@ -56,6 +57,9 @@ public sealed class LocalServer : IDisposable
     public string? Fingerprint => certificate?.GetCertHashString(HashAlgorithmName.SHA256);
 
     public Database Database { get; }
+
+    /// <summary>Where every part of the server logs the requests that it refuses as a sign of abuse.</summary>
+    internal RefusalLog Refusals { get; }
 
     /// <summary>The live classes' chat and the recorder's signalling, at <see cref="ChatService.Path"/>.</summary>
     public ChatService Chat => chat;

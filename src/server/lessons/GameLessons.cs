@@ -67,7 +67,7 @@ public static class GameLessons
         var file = LessonFile(call, lesson);
         if (!Served(call, lesson, file).Contains((module, sub)))
         {
-            call.Options.OnRefusal(
+            call.LogRefusal(
                 $"Refused module {module}/{sub} of lesson {lesson}, which no served lesson has, from learner {uid} at {call.Address}"
             );
             throw ApiException.NotFound("这个模块");
@@ -156,10 +156,7 @@ public static class GameLessons
         (node?["modules"]?.AsArray() ?? node?["data"]?["modules"]?.AsArray() ?? []).OfType<JsonObject>();
 
     /// <summary>The lesson's served file "game_lessons/{lesson_id}.json", or null.</summary>
-    static JsonNode? LessonFile(Call call, string lessonId) =>
-        lessonId.All(c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_')
-            ? call.Content($"game_lessons/{lessonId}.json")
-            : null;
+    static JsonNode? LessonFile(Call call, string lessonId) => call.Served("game_lessons", lessonId);
 
     static string Id(Call call, string name)
     {

@@ -66,7 +66,9 @@ static class Homework
     /// <summary>Marks a game of a lesson's homework done, when a result of it comes with home_work=1.</summary>
     public static void Note(Call call, string lessonId, int materialId)
     {
-        if (call.Text("home_work", "") == "1" && call.Caller is { } learner)
+        var isHomework =
+            Lesson(call, lessonId)?["materials"]?.AsArray().Any(material => (int?)material?["id"] == materialId) == true;
+        if (call.Text("home_work", "") == "1" && isHomework && call.Caller is { } learner)
             call.Database.Execute(
                 $"INSERT OR IGNORE INTO homework_done VALUES ({learner.Uid}, {lessonId}, {materialId}, {call.Now})"
             );

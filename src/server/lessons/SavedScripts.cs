@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json.Nodes;
 
 namespace Tavirel.Server;
@@ -22,10 +23,12 @@ static class SavedScripts
     {
         if (call.Text("event_data", "", LongestScript) is { Length: > 0 } script)
         {
+            var uid = call.Learner.Uid;
             if (!IsScript(script))
                 throw ApiException.Malformed("event_data");
+            Budgets.Spend(call, Budgets.Bytes, Encoding.UTF8.GetByteCount(script));
             call.Database.Execute(
-                $"INSERT OR REPLACE INTO saved_scripts VALUES ({call.Learner.Uid}, {lessonId}, {script}, {call.Now})"
+                $"INSERT OR REPLACE INTO saved_scripts VALUES ({uid}, {lessonId}, {script}, {call.Now})"
             );
         }
         if (call.Caller is not { } learner)

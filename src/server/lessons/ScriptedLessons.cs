@@ -27,8 +27,11 @@ static class ScriptedLessons
     /// <summary>A learner is asked for a rating once, after finishing this many lessons.</summary>
     const int LessonsBeforeRating = 3;
 
-    /// <summary>A study report longer than this is taken as a clock gone wrong.</summary>
+    /// <summary>A study report longer than this, a day, is taken as a clock gone wrong.</summary>
     const int LongestReport = 24 * 3600;
+
+    /// <summary>The kinds of study time that the app reports: a lesson's, and its practice's.</summary>
+    static readonly string[] StudyKinds = ["course", "practice"];
 
     [Endpoint("lessons/{id}")]
     static object Lesson(Call call) =>
@@ -46,7 +49,7 @@ static class ScriptedLessons
         var id = call.Text("id");
         var whole = call.Text("intercection_id", "");
         var lesson = Published(call, whole == "" ? id : whole);
-        if (whole != "" && !Parts(lesson).Any(part => $"{part["id"]}" == id))
+        if (whole != "" && !Holds(lesson, id))
             throw ApiException.NotFound("这节小课");
         Mark(call, id);
         if (whole != "" && call.Text("is_last", "") == "1")
@@ -58,7 +61,7 @@ static class ScriptedLessons
             lesson_id = id,
             next_lesson_id = next,
             is_next_combine = next != "0"
-                && call.Content($"lessons/{next}.json")?["is_combination"]?.GetValue<bool>() == true,
+                && call.Served("lessons", next)?["is_combination"]?.GetValue<bool>() == true,
             is_course_completed = next == "0" && course?["diploma"]?.GetValue<bool>() == true,
             graduated_at = next == "0" ? call.Now : 0,
             recommends = (object?)null,
@@ -111,7 +114,7 @@ static class ScriptedLessons
     public static JsonObject After(Call call, string lessonId, int materialId, string grade)
     {
         var whole = call.Text("intersection_id", lessonId);
-        var next = call.Content($"lessons/{whole}.json") is { } lesson
+        var next = call.Served("lessons", whole) is { } lesson
             ? Next(lesson, materialId)
             : Next(new JsonObject(), 0);
         var answer = System.Text.Json.JsonSerializer.SerializeToNode(next)!.AsObject();
@@ -154,7 +157,7 @@ static class ScriptedLessons
             transfer_tips = "",
             transfer_voice = "",
         };
-        if (call.Content($"lessons/{lessonId}.json") is not { } lesson || call.Caller is not { Uid: var uid })
+        if (call.Served("lessons", lessonId) is not { } lesson || call.Caller is not { Uid: var uid })
             return none;
         var simple = lesson["simple_materials"]?.AsArray().OfType<JsonNode>().ToList() ?? [];
         var main = simple.Find(material => (int?)material["id"] == materialId)?["property"]?["main_material_id"];
@@ -183,8 +186,11 @@ static class ScriptedLessons
         };
     }
 
-    static JsonNode Published(Call call, string id) =>
-        call.Content($"lessons/{id}.json") ?? throw ApiException.NotFound("这节课");
+    static JsonObject Published(Call call, string id) => call.Served("lessons", id) ?? throw ApiException.NotFound("这节课");
+
+    /// <summary>Whether a served whole lesson is the lesson of this id or has it among its parts.</summary>
+    public static bool Holds(JsonNode? whole, string lessonId) =>
+        whole is not null && ($"{whole["id"]}" == lessonId || Parts(whole).Any(part => $"{part["id"]}" == lessonId));
 
     static IEnumerable<JsonNode> Parts(JsonNode lesson) => lesson["knowledge_set"]?.AsArray().OfType<JsonNode>() ?? [];
 
@@ -250,13 +256,26 @@ static class ScriptedLessons
             call.Database.Execute($"INSERT OR IGNORE INTO lesson_progress VALUES ({uid}, {lessonId}, {call.Now})");
     }
 
+    /// <summary>A learner's study time of one day, of every kind together, fits in the day.</summary>
     static object AddTime(Call call, string kind)
     {
-        var seconds = Math.Clamp(call.Int("duration", 0), 0, LongestReport);
-        var day = call.Now / 86400;
-        call.Database.Execute(
-            $"INSERT INTO study_time VALUES ({call.Learner.Uid}, {day}, {kind}, {seconds}) ON CONFLICT DO UPDATE SET seconds = seconds + {seconds}"
+        if (!StudyKinds.Contains(kind))
+            throw ApiException.Malformed("type");
+        var (uid, day) = (call.Learner.Uid, call.Now / LongestReport);
+        var left = LongestReport - DayTime(call, uid, day);
+        var seconds = Math.Clamp(call.Int("duration", 0), 0, Math.Max(left, 0));
+        // What is left is counted again in the statement, so that reports at once do not overfill the day together.
+        if (seconds > 0)
+            call.Database.Execute(
+            $"""
+            INSERT INTO study_time SELECT {uid}, {day}, {kind}, max(0, min({seconds}, {LongestReport}
+                - (SELECT coalesce(sum(seconds), 0) FROM study_time WHERE uid = {uid} AND day = {day}))) WHERE true
+            ON CONFLICT DO UPDATE SET seconds = seconds + excluded.seconds
+            """
         );
         return new { duration = seconds };
     }
+
+    static long DayTime(Call call, long uid, long day) =>
+        call.Database.Number($"SELECT sum(seconds) FROM study_time WHERE uid = {uid} AND day = {day}");
 }

@@ -48,8 +48,14 @@ static class PracticeEndpoints
     {
         // A challenge is played on a score of the library, which bounds its points.
         Rankings.Refuse(call, Library.Score(call, "mid"), call.Int("score"));
-        var ranking = Rankings.Post(call, $"challenge/{call.Text("cid")}", "level");
-        var (key, token) = Uploads.Grant(call, "works", "work.mp4");
+        var challenge = call.Text("cid");
+        if (!Call.IsId(challenge))
+            throw ApiException.Malformed("cid");
+        _ = call.Learner;
+        // The video's grant is spent before the run is kept, so that a learner past the day's grants keeps nothing.
+        Budgets.Spend(call, Budgets.Grants, 1);
+        var ranking = Rankings.Post(call, $"challenge/{challenge}", "level");
+        var (key, token) = Uploads.Grant(call, "works", "work.mp4", isCharged: true);
         return new
         {
             ranking,
@@ -75,20 +81,14 @@ static class PracticeEndpoints
     static void RefuseUnearned(Call call, string idField)
     {
         var lessonId = call.Text("lesson_id", "");
-        var found =
-            lessonId.Length > 0 && int.TryParse(call.Text(idField, ""), out var id)
-                ? new[] { lessonId, call.Text("intersection_id", "") }
-                    .Where(name => name.Length > 0)
-                    .Select(name => call.Content($"lessons/{name}.json"))
-                    .Append(Homework.Lesson(call, lessonId))
-                    .OfType<JsonNode>()
-                    .SelectMany(lesson => Materials(lesson, id))
-                    .ToList()
-                : [];
+        // An id in any other form than the app's would be a ranking of its own.
+        var found = int.TryParse(call.Text(idField, ""), out var id) && call.Text(idField) == $"{id}"
+            ? LessonsOf(call, lessonId).SelectMany(lesson => Materials(lesson, id)).ToList()
+            : [];
         var material = $"material {call.Fields.GetValueOrDefault(idField)} of lesson {lessonId}";
         if (found.Count == 0)
         {
-            call.Options.OnRefusal(
+            call.LogRefusal(
                 $"Refused a run of {material}, which no served lesson has, from learner {call.Caller?.Uid} at {call.Address}"
             );
             throw ApiException.NotFound("这个练习");
@@ -97,6 +97,20 @@ static class PracticeEndpoints
             .Select(each => each["beats"] ?? each["data"]?["beats"])
             .FirstOrDefault(each => each is not null);
         Rankings.Refuse(call, beats, material, call.Int("score", 0));
+    }
+
+    /// <summary>
+    /// Where a material of the lesson that a run names may be: the lesson's own file, its homework, and the file of
+    /// the whole lesson that the run names by "intersection_id", when the lesson is that one or one of its parts. A
+    /// whole lesson that is not served, or that the lesson is no part of, leaves nowhere.
+    /// </summary>
+    static IEnumerable<JsonNode> LessonsOf(Call call, string lessonId)
+    {
+        var wholeId = call.Text("intersection_id", "");
+        var whole = wholeId.Length > 0 ? call.Served("lessons", wholeId) : null;
+        if (!Call.IsId(lessonId) || wholeId.Length > 0 && !ScriptedLessons.Holds(whole, lessonId))
+            return [];
+        return new[] { call.Served("lessons", lessonId), whole, Homework.Lesson(call, lessonId) }.OfType<JsonNode>();
     }
 
     /// <summary>Every object of this id anywhere in a lesson, its script's resources included.</summary>

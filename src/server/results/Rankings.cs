@@ -98,7 +98,7 @@ static class Rankings
         var most = (long)count * BestBeatPoints;
         if (points <= most)
             return;
-        call.Options.OnRefusal(
+        call.LogRefusal(
             $"Refused {points} points on {piece}, of which a run earns at most {most}, from learner {call.Caller?.Uid} at {call.Address}"
         );
         throw ApiException.Refused("这个成绩超出了这首曲谱能得的分数");
