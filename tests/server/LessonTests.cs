@@ -233,10 +233,7 @@ public sealed class LessonTests : IDisposable
         Assert.Equal(59, (int)(await api.Data("student_duration", "duration=59&type=course", other))["duration"]!);
         Assert.Equal(86341, (int)(await api.Data("practice_save", "duration=86400", other))["duration"]!);
         Assert.Equal(0, (int)(await api.Data("student_duration", "duration=86400&type=course", other))["duration"]!);
-        Assert.Equal(
-            2 * 86400,
-            api.Server.Database.Number($"SELECT sum(seconds) FROM study_time")
-        );
+        Assert.Equal(2 * 86400, api.Server.Database.Number($"SELECT sum(seconds) FROM study_time"));
         Assert.Equal(3, api.Server.Database.Number($"SELECT count(*) FROM study_time"));
     }
 

@@ -82,9 +82,8 @@ static class LiveClasses
             ["avatarUrl"] = $"{profile["avatar_url"]}",
         };
         if (
-            call.Database.Number(
-                $"SELECT count(*) FROM live_chat_logs WHERE room_id = {room} AND uid = {learner.Uid}"
-            ) >= LogsOfALearner
+            call.Database.Number($"SELECT count(*) FROM live_chat_logs WHERE room_id = {room} AND uid = {learner.Uid}")
+            >= LogsOfALearner
         )
             throw ApiException.Refused("你在这个直播间保存的聊天记录已满");
         if (call.Database.Number($"SELECT count(*) FROM live_chat_logs WHERE room_id = {room}") >= LogsKept)

@@ -67,7 +67,8 @@ static class Homework
     public static void Note(Call call, string lessonId, int materialId)
     {
         var isHomework =
-            Lesson(call, lessonId)?["materials"]?.AsArray().Any(material => (int?)material?["id"] == materialId) == true;
+            Lesson(call, lessonId)?["materials"]?.AsArray().Any(material => (int?)material?["id"] == materialId)
+            == true;
         if (call.Text("home_work", "") == "1" && isHomework && call.Caller is { } learner)
             call.Database.Execute(
                 $"INSERT OR IGNORE INTO homework_done VALUES ({learner.Uid}, {lessonId}, {materialId}, {call.Now})"

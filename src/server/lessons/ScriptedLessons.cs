@@ -60,8 +60,7 @@ static class ScriptedLessons
         {
             lesson_id = id,
             next_lesson_id = next,
-            is_next_combine = next != "0"
-                && call.Served("lessons", next)?["is_combination"]?.GetValue<bool>() == true,
+            is_next_combine = next != "0" && call.Served("lessons", next)?["is_combination"]?.GetValue<bool>() == true,
             is_course_completed = next == "0" && course?["diploma"]?.GetValue<bool>() == true,
             graduated_at = next == "0" ? call.Now : 0,
             recommends = (object?)null,
@@ -114,9 +113,7 @@ static class ScriptedLessons
     public static JsonObject After(Call call, string lessonId, int materialId, string grade)
     {
         var whole = call.Text("intersection_id", lessonId);
-        var next = call.Served("lessons", whole) is { } lesson
-            ? Next(lesson, materialId)
-            : Next(new JsonObject(), 0);
+        var next = call.Served("lessons", whole) is { } lesson ? Next(lesson, materialId) : Next(new JsonObject(), 0);
         var answer = System.Text.Json.JsonSerializer.SerializeToNode(next)!.AsObject();
         answer["drop_data"] = System.Text.Json.JsonSerializer.SerializeToNode(
             DropAfter(call, lessonId, materialId, grade)
@@ -186,7 +183,8 @@ static class ScriptedLessons
         };
     }
 
-    static JsonObject Published(Call call, string id) => call.Served("lessons", id) ?? throw ApiException.NotFound("这节课");
+    static JsonObject Published(Call call, string id) =>
+        call.Served("lessons", id) ?? throw ApiException.NotFound("这节课");
 
     /// <summary>Whether a served whole lesson is the lesson of this id or has it among its parts.</summary>
     public static bool Holds(JsonNode? whole, string lessonId) =>
@@ -267,12 +265,12 @@ static class ScriptedLessons
         // What is left is counted again in the statement, so that reports at once do not overfill the day together.
         if (seconds > 0)
             call.Database.Execute(
-            $"""
-            INSERT INTO study_time SELECT {uid}, {day}, {kind}, max(0, min({seconds}, {LongestReport}
-                - (SELECT coalesce(sum(seconds), 0) FROM study_time WHERE uid = {uid} AND day = {day}))) WHERE true
-            ON CONFLICT DO UPDATE SET seconds = seconds + excluded.seconds
-            """
-        );
+                $"""
+                INSERT INTO study_time SELECT {uid}, {day}, {kind}, max(0, min({seconds}, {LongestReport}
+                    - (SELECT coalesce(sum(seconds), 0) FROM study_time WHERE uid = {uid} AND day = {day}))) WHERE true
+                ON CONFLICT DO UPDATE SET seconds = seconds + excluded.seconds
+                """
+            );
         return new { duration = seconds };
     }
 

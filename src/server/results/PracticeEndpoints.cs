@@ -82,9 +82,10 @@ static class PracticeEndpoints
     {
         var lessonId = call.Text("lesson_id", "");
         // An id in any other form than the app's would be a ranking of its own.
-        var found = int.TryParse(call.Text(idField, ""), out var id) && call.Text(idField) == $"{id}"
-            ? LessonsOf(call, lessonId).SelectMany(lesson => Materials(lesson, id)).ToList()
-            : [];
+        var found =
+            int.TryParse(call.Text(idField, ""), out var id) && call.Text(idField) == $"{id}"
+                ? LessonsOf(call, lessonId).SelectMany(lesson => Materials(lesson, id)).ToList()
+                : [];
         var material = $"material {call.Fields.GetValueOrDefault(idField)} of lesson {lessonId}";
         if (found.Count == 0)
         {
