@@ -83,6 +83,9 @@ public sealed class PulseServer : IDisposable
         Run("pactl", "set-default-source", "microphone");
     }
 
+    /// <summary>Gives a server that was started without a speaker its null sink.</summary>
+    public void PlugSpeaker() => Run("pactl", "load-module", "module-null-sink", "sink_name=room", "rate=48000");
+
     /// <summary>Adds a microphone that hears a steady tone, for a server without a sink to play into.</summary>
     public void PlugTone(double hz)
     {

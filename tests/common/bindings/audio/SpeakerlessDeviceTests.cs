@@ -20,7 +20,7 @@ public sealed class SpeakerlessDeviceTests : IDisposable
     }
 
     [Fact]
-    public void Without_a_speaker_the_tuner_still_hears_the_microphone()
+    public void Without_a_speaker_the_tuner_still_hears_the_microphone_and_a_speaker_plugged_in_is_found()
     {
         pulse.PlugTone(220);
         var device = SoundSystem.Use(new SdlDevice(TimeProvider.System));
@@ -30,6 +30,11 @@ public sealed class SpeakerlessDeviceTests : IDisposable
         Await(() => readings.Count(hz => Math.Abs(hz - 220) < 1) >= 10);
         Assert.True(device.HasMicrophone);
         Assert.False(device.HasSpeaker);
+
+        pulse.PlugSpeaker();
+        Await(() => device.HasSpeaker);
+        readings.Clear();
+        Await(() => readings.Count(hz => Math.Abs(hz - 220) < 1) >= 10);
     }
 
     [Fact]
