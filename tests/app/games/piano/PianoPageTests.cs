@@ -419,8 +419,32 @@ public sealed class PianoPageTests : IDisposable
         Assert.All(PlayData.Instance.play_beats_status_arr, status => Assert.Equal(5, status));
     }
 
-    [Fact]
-    public void Study_goes_on_when_a_recorded_piano_plays_the_key_it_waits_for_and_only_then()
+    public static TheoryData<string> E4Sounds => ["recorded piano", "plucked", "steady"];
+
+    /// <summary>E4 as the learner may play it: a grand piano recorded, a plucked string, a steady tone of six partials.</summary>
+    static PcmSound E4(string how) =>
+        how switch
+        {
+            "plucked" => new(new Take().Note(0, 64, seconds: 1).ToSamples(), Take.SampleRate),
+            "steady" => new(
+                [
+                    .. Enumerable
+                        .Range(0, Take.SampleRate)
+                        .Select(i =>
+                            Math.Min(1, i / 320f)
+                            * Enumerable
+                                .Range(1, 6)
+                                .Sum(n => 0.3f / n * MathF.Sin(MathF.Tau * 329.63f * n * i / Take.SampleRate))
+                        ),
+                ],
+                Take.SampleRate
+            ),
+            _ => RecordedPiano.E4,
+        };
+
+    [Theory]
+    [MemberData(nameof(E4Sounds))]
+    public void Study_goes_on_when_the_key_that_it_waits_for_is_played_and_only_then(string how)
     {
         var page = Open("@Tab {\\instrument 0}\n@M {\\time 4/4 \\key C \\tempo 120}, `4 4 4 4`, E4 E4 F4 G4;\n");
         var layer = page.mnLayer;
@@ -436,16 +460,16 @@ public sealed class PianoPageTests : IDisposable
         }
         void GoesOnWhenPlayed(string what)
         {
-            rig.Sound.PlayIntoMicrophone(RecordedPiano.E4);
+            rig.Sound.PlayIntoMicrophone(E4(how));
             rig.RunUntil(() => !layer._waitForKey, 3, what);
         }
 
         StandsAt(64, "nothing is played yet");
-        rig.Picture("piano/study-hears-the-piano");
+        rig.Picture($"piano/study-hears-{how.Replace(' ', '-')}");
         GoesOnWhenPlayed("the first E4 played lets the score go on");
         StandsAt(64, "the first E4 still rings, but the second is not played yet");
         GoesOnWhenPlayed("the second E4 played lets the score go on");
-        rig.Sound.PlayIntoMicrophone(RecordedPiano.E4, after: 0.6);
+        rig.Sound.PlayIntoMicrophone(E4(how), after: 0.6);
         StandsAt(65, "an E4 is no F4");
         rig.Tap("VirtualKeyboard/Harpsichord/77");
         rig.Step(2);
