@@ -57,6 +57,20 @@ public sealed class AccessTests
         await api.Data("push/set_reg_id", drop, other);
         Assert.Equal(0, Holder());
 
+        // A learner keeps the ids of a few phones, of the services that the app knows.
+        for (var phone = 0; phone < 20; phone++)
+            await api.Data("push/set_reg_id", $"channel=oppo&reg_id=phone-{phone}&login_type=0", other);
+        Assert.Equal(40000, await api.Error("push/set_reg_id", "channel=other&reg_id=x&login_type=0", other));
+        Assert.Equal(
+            $"{string.Join(" ", Enumerable.Range(12, 8).Select(phone => $"phone-{phone}"))}",
+            string.Join(
+                " ",
+                api.Server.Database.Query($"SELECT id FROM push_ids WHERE uid = {Uid(other)} ORDER BY rowid", row =>
+                    row.GetString(0)
+                )
+            )
+        );
+
         long Holder() => api.Server.Database.Number($"SELECT uid FROM push_ids WHERE id = 'phone-1'");
         static long Uid(System.Text.Json.Nodes.JsonNode learner) => (long)learner["uid"]!;
     }

@@ -19,6 +19,15 @@ static class PushEndpoints
         CREATE TABLE IF NOT EXISTS push_ids (channel TEXT NOT NULL, id TEXT NOT NULL, uid INTEGER NOT NULL, PRIMARY KEY (channel, id))
         """;
 
+    /// <summary>The push services whose ids the app registers.</summary>
+    static readonly string[] Channels = ["oppo", "hw"];
+
+    /// <summary>A push service's id of a phone is far shorter than this.</summary>
+    const int LongestPushId = 256;
+
+    /// <summary>The phones that one learner keeps registered; a newer registration takes the oldest one's place.</summary>
+    const int MostPhones = 8;
+
     /// <summary>Gives each notice to each learner once.</summary>
     [Endpoint("push/notices")]
     static object NewNotices(Call call)
@@ -54,7 +63,9 @@ static class PushEndpoints
     [Endpoint("push/set_reg_id")]
     static object? Register(Call call)
     {
-        var (channel, id) = (call.Text("channel"), call.Text("reg_id"));
+        var (channel, id) = (call.Text("channel"), call.Text("reg_id", null, LongestPushId));
+        if (!Channels.Contains(channel))
+            throw ApiException.Malformed("channel");
         var owner = call.Database.Number($"SELECT uid FROM push_ids WHERE channel = {channel} AND id = {id}");
         var isHeld = owner != 0 && owner != call.Caller?.Uid && Sessions.IsOpen(call.Database, owner);
         if (call.Int("login_type") == 0)
@@ -63,6 +74,12 @@ static class PushEndpoints
             if (isHeld)
                 throw ApiException.Refused("这个推送编号属于另一位学员");
             call.Database.Execute($"INSERT OR REPLACE INTO push_ids VALUES ({channel}, {id}, {uid})");
+            call.Database.Execute(
+                $"""
+                DELETE FROM push_ids WHERE uid = {uid} AND rowid NOT IN
+                    (SELECT rowid FROM push_ids WHERE uid = {uid} ORDER BY rowid DESC LIMIT {MostPhones})
+                """
+            );
         }
         else if (isHeld)
             throw ApiException.Refused("这个推送编号属于另一位学员");
