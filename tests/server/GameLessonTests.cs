@@ -112,18 +112,29 @@ public sealed class GameLessonTests : IDisposable
         await api.Data("student/complete_module", Module("module_id=m1", 'a', "p1"), learner);
         await api.Data("student/complete_module", Module("module_id=list&sub_module_id=s2", 'b', "p2"), learner);
         Assert.Equal(42900, await api.Error("student/complete_module", Module("module_id=m1", 'c', "p3"), learner));
-        await api.Data("student/complete_module", Module("module_id=m1", 'a', "p1"), learner);
+        // A resend gets its first grant again, however many come at once.
+        var resends = await Task.WhenAll(
+            Enumerable
+                .Range(0, 10)
+                .Select(_ => api.Data("student/complete_module", Module("module_id=m1", 'a', "p1"), learner))
+        );
+        Assert.Single(resends.Select(answer => (string)answer["qiniu_key"]!).Distinct());
+        Assert.Equal(
+            2,
+            api.Server.Database.Number($"SELECT used FROM budgets WHERE kind = 'grants' AND spender LIKE 'learner%'")
+        );
+        await api.Data("student/complete_module", "lesson_id=L7&module_id=m1&result_id=p4", learner);
         var spent = Spent();
         // Out of recordings' grants, a post is refused before its bytes are charged.
         Assert.Equal(
             42900,
-            await api.Error("student/complete_module", "lesson_id=L7&module_id=m1&result_id=p4", learner)
+            await api.Error("student/complete_module", "lesson_id=L7&module_id=m1&result_id=p5", learner)
         );
         Assert.Equal(spent, Spent());
 
-        Assert.Equal(2, api.Server.Database.Number($"SELECT count(*) FROM module_posts"));
+        Assert.Equal(3, api.Server.Database.Number($"SELECT count(*) FROM module_posts"));
         Assert.Equal(
-            ["b", "a"],
+            ["b", ""],
             api.Server.Database.Query($"SELECT substr(study_log, 1, 1) FROM module_progress ORDER BY module_id", row =>
                 row.GetString(0)
             )

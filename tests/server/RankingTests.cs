@@ -4,14 +4,16 @@ namespace Tavirel.Server.Tests;
 
 public sealed class RankingTests : IDisposable
 {
-    readonly ServerFixture api = new();
+    readonly Tavirel.Testing.SteppedClock clock = new();
+    readonly ServerFixture api;
 
     public RankingTests()
     {
+        api = new(options => options with { Clock = clock });
         var folder = Directory.CreateDirectory(Path.Combine(api.Options.ContentFolder, "library")).FullName;
         File.WriteAllText(
             Path.Combine(folder, "scores.json"),
-            """[{"id":"7","instrument_type":1,"diff":1,"bgtsrc":"${origin}/7.vav","song":{"beats":50}}]"""
+            """[{"id":"7","instrument_type":1,"diff":1,"bgtsrc":"${origin}/7.vav","song":{"beats":50,"seconds":30}}]"""
         );
     }
 
@@ -71,6 +73,88 @@ public sealed class RankingTests : IDisposable
         Assert.Equal([((long)learner["uid"]!, 3), ((long)other["uid"]!, 1)], kept);
     }
 
+    [Fact]
+    public async Task A_learner_keeps_a_bounded_number_of_runs_of_a_piece_a_day_and_still_ranks_by_the_best()
+    {
+        var (learner, rival) = (await api.NewLearner("甲"), await api.NewLearner("乙"));
+        await Play(rival, 1000, "B");
+        for (var i = 0; i < Rankings.MostRunsADay; i++)
+            await api.Data(
+                "score/playresult",
+                $"mid=7&score=10&level=F{(i % 2 == 0 ? $"&result_id=run-{i}" : "")}",
+                learner
+            );
+        Assert.Equal(2, await Play(learner, 999, "B"));
+        Assert.Equal(1, await Play(learner, 1001, "B+"));
+        await api.Data("score/playresult", "mid=7&score=1002&level=A&result_id=late", learner);
+        Assert.Equal(Rankings.MostRunsADay, Rows());
+
+        var ranking = await api.Data("rank/get_rank", "score_id=7&count=20", learner);
+        var mine = (await api.Data("library/scores", "", learner))["scores"]![0]!;
+        Assert.Equal(
+            "1002 1 甲 乙 A",
+            $"{ranking["my_score"]} {ranking["my_rank"]} {ranking["rank"]![0]!["nickname"]} {ranking["rank"]![1]!["nickname"]} {mine["best_level"]}"
+        );
+        clock.Advance(TimeSpan.FromDays(1));
+        await Play(learner, 5, "F");
+        Assert.Equal(Rankings.MostRunsADay + 1, Rows());
+
+        long Rows() => api.Server.Database.Number($"SELECT count(*) FROM results WHERE uid = {(long)learner["uid"]!}");
+    }
+
+    [Fact]
+    public async Task A_database_of_runs_alone_gets_its_rankings_when_it_opens()
+    {
+        var learners = await Task.WhenAll(Enumerable.Range(0, 3).Select(i => api.NewLearner($"琴友{i}")));
+        // As the server kept runs before it kept each learner's best beside them.
+        api.Server.Database.Execute(
+            $"""
+            DROP TRIGGER results_best; DROP TABLE result_bests; DROP INDEX results_by_day;
+            CREATE INDEX results_by_piece ON results (piece, uid, points);
+            INSERT INTO results VALUES (NULL, '7', {(long)learners[0]["uid"]!}, 500, 'B', 30, 1),
+                (NULL, '7', {(long)learners[1]["uid"]!}, 800, 'A', 30, 2), (NULL, '7', {(long)
+                learners[0]["uid"]!}, 800, 'A+', 30, 3),
+                (NULL, '7', {(long)learners[2]["uid"]!}, 100, 'F', 30, 4), (NULL, 'test/1', {(long)
+                learners[2]["uid"]!}, 9, 'F', 30, 5)
+            """
+        );
+        // It is filled once: opening it again finds it filled.
+        api.Restart();
+        api.Restart();
+
+        var ranking = await api.Data("rank/get_rank", "score_id=7&count=20", learners[0]);
+        Assert.Equal(
+            "琴友1 琴友0 琴友2 800 2 3",
+            $"{string.Join(' ', ranking["rank"]!.AsArray().Select(row => row!["nickname"]))} {ranking["my_score"]} {ranking["my_rank"]} {ranking["limit_number"]}"
+        );
+        Assert.Equal(1, await Play(learners[2], 900, "A"));
+    }
+
+    [Fact]
+    public async Task Resends_of_a_challenge_cost_one_grant_and_a_challenge_ranks_on_its_own_score_alone()
+    {
+        File.WriteAllText(
+            Path.Combine(api.Options.ContentFolder, "library", "scores.json"),
+            """[{"id":"7","song":{"beats":50,"seconds":30}},{"id":"8","song":{"beats":200,"seconds":30}}]"""
+        );
+        var learner = await api.NewLearner();
+        var run = "mid=7&cid=3&score=3000&level=A%2B&duration=31&result_id=take-1";
+        var answers = await Task.WhenAll(Enumerable.Range(0, 50).Select(_ => api.Data("challenge/work", run, learner)));
+        api.Restart();
+        var last = await api.Data("challenge/work", run, learner);
+
+        Assert.Single(answers.Append(last).Select(answer => (string)answer["key"]!).Distinct());
+        Assert.Equal(
+            "1 1",
+            $"{api.Server.Database.Number($"SELECT used FROM budgets WHERE kind = 'grants' AND spender LIKE 'learner%'")} {api.Server.Database.Number($"SELECT count(*) FROM results")}"
+        );
+        Assert.Equal(40300, await api.Error("challenge/work", "mid=8&cid=3&score=6960&level=A+", learner));
+        Assert.Equal(
+            1,
+            (int)(await api.Data("challenge/work", "mid=8&cid=4&score=6960&level=A%2B", learner))["ranking"]!
+        );
+    }
+
     [Theory]
     [InlineData("score/8", "", 40400)]
     [InlineData("favor/click/", "score_id=7", 40100)]
@@ -78,6 +162,12 @@ public sealed class RankingTests : IDisposable
     [InlineData("score/playresult", "mid=7&score=10&level=S", 40000)]
     [InlineData("score/playresult", "mid=7&score=3001&level=A+", 40300)]
     [InlineData("score/playresult", "mid=7&score=2147483647&level=A+", 40300)]
+    [InlineData("score/playresult", "mid=7&score=1,5&level=A", 40000)]
+    [InlineData("score/playresult", "mid=7&score=15&level=A&duration=1e308", 40000)]
+    [InlineData("score/playresult", "mid=7&score=15&level=A&duration=-1e308", 40000)]
+    [InlineData("score/playresult", "mid=7&score=15&level=A&duration=-5", 40000)]
+    [InlineData("score/playresult", "mid=7&score=15&level=A&duration=361", 40000)]
+    [InlineData("score/playresult", "mid=7&score=15&level=A&duration=360", 0)]
     [InlineData("challenge/work", "mid=7&cid=3&score=3001&level=A+", 40300)]
     [InlineData("challenge/work", "mid=8&cid=3&score=2147483647&level=A+", 40400)]
     [InlineData("challenge/work", "cid=3&score=2147483647&level=A+", 40000)]

@@ -56,11 +56,16 @@ public sealed class Call(ServerOptions options, Database database, IReadOnlyDict
                 : throw ApiException.Malformed(name)
             : fallback ?? throw ApiException.Malformed(name);
 
+    /// <summary>A number as the app writes one: a sign, digits, a decimal point and an exponent, and nothing else.</summary>
+    const NumberStyles Plain =
+        NumberStyles.AllowLeadingSign | NumberStyles.AllowDecimalPoint | NumberStyles.AllowExponent;
+
     /// <inheritdoc cref="Text"/>
     public double Number(string name, double? fallback = null)
     {
         var text = Text(name, fallback?.ToString(CultureInfo.InvariantCulture));
-        var isNumber = double.TryParse(text, CultureInfo.InvariantCulture, out var number) && double.IsFinite(number);
+        var isNumber =
+            double.TryParse(text, Plain, CultureInfo.InvariantCulture, out var number) && double.IsFinite(number);
         return isNumber ? number : throw ApiException.Malformed(name);
     }
 

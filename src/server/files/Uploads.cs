@@ -1,4 +1,6 @@
 using System.Net;
+using System.Security.Cryptography;
+using System.Text;
 using CSUtils;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Http.Features;
@@ -38,6 +40,36 @@ public static class Uploads
         );
         return grant;
     }
+
+    /// <summary>
+    /// The grant of a post that the app names, which every resend of the post gets again, with a new token, at no cost:
+    /// its key follows from the name. A post without a name gets a grant of its own. Callers hold
+    /// <see cref="OfLearner"/> of the learner meanwhile, so that resends that arrive at once are charged once.
+    /// </summary>
+    public static UploadGrant Grant(Call call, string kind, string name, string? post)
+    {
+        if (post is null)
+            return Grant(call, kind, name);
+        var uid = call.Learner.Uid;
+        var named = Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(post)))[..32];
+        var grant = new UploadGrant($"{kind}/{uid}/{named}-{SafePath.FileName(name)}", Secret.NewToken());
+        var (hash, expires) = (Secret.HashToken(grant.Token), call.Now + GrantSeconds);
+        if (
+            call.Database.Execute(
+                $"UPDATE uploads SET token_hash = {hash}, expires = {expires} WHERE key = {grant.Key} AND uid = {uid}"
+            ) == 0
+        )
+        {
+            Budgets.Spend(call, Budgets.Grants, 1);
+            call.Database.Execute($"INSERT INTO uploads VALUES ({grant.Key}, {hash}, {uid}, {expires}, NULL)");
+        }
+        return grant;
+    }
+
+    /// <summary>One of a few locks, the same for every request of one learner's.</summary>
+    public static Lock OfLearner(long uid) => learnerLocks[(int)((ulong)uid % (ulong)learnerLocks.Length)];
+
+    static readonly Lock[] learnerLocks = [.. Enumerable.Range(0, 64).Select(_ => new Lock())];
 
     public static string FileOf(ServerOptions options, string key) =>
         SafePath.Join(System.IO.Path.Combine(options.DataFolder, "uploads"), key);

@@ -79,20 +79,28 @@ public static class GameLessons
         var log = call.Text("study_log", "", LongestStudyLog);
         // A module passed once stays passed, and keeps its best score. A resend of a module that was kept, whose answer
         // was lost, is kept once: the name and the module go in one statement. An unnamed post is a module of its own.
-        var post = call.Text(PostField, "", LongestId) is { Length: > 0 } named ? named : $"unnamed-{Guid.NewGuid():N}";
+        var named = call.Text(PostField, "", LongestId) is { Length: > 0 } given ? given : null;
+        var post = named ?? $"unnamed-{Guid.NewGuid():N}";
+        UploadGrant grant;
         // What the post keeps is paid for before any of it is written, and only once its recording's grant is sure; a
-        // resend of a kept post keeps nothing more.
-        if (Budgets.Left(call, Budgets.Grants) < 1)
-            Budgets.Spend(call, Budgets.Grants, 1);
-        if (call.Database.Number($"SELECT 1 FROM module_posts WHERE uid = {uid} AND post = {post}") == 0)
-            Budgets.Spend(call, Budgets.Bytes, StoredBytes(lesson, module, sub, post, log));
-        var (key, token) = Uploads.Grant(call, "recordings", "practice.mp3");
-        call.Database.Execute(
-            $"""
-            INSERT OR IGNORE INTO module_posts VALUES ({uid}, {post}, {lesson}, {module}, {sub}, {passed}, {score},
-                {seconds}, {notYet}, {log}, {call.Now})
-            """
-        );
+        // resend of a kept post keeps nothing more and gets the grant of its first post again, at no cost.
+        lock (Uploads.OfLearner(uid))
+        {
+            if (call.Database.Number($"SELECT 1 FROM module_posts WHERE uid = {uid} AND post = {post}") == 0)
+            {
+                if (Budgets.Left(call, Budgets.Grants) < 1)
+                    Budgets.Spend(call, Budgets.Grants, 1);
+                Budgets.Spend(call, Budgets.Bytes, StoredBytes(lesson, module, sub, post, log));
+            }
+            grant = Uploads.Grant(call, "recordings", "practice.mp3", named);
+            call.Database.Execute(
+                $"""
+                INSERT OR IGNORE INTO module_posts VALUES ({uid}, {post}, {lesson}, {module}, {sub}, {passed}, {score},
+                    {seconds}, {notYet}, {log}, {call.Now})
+                """
+            );
+        }
+        var (key, token) = grant;
         var answer = new JsonObject
         {
             ["lesson_id"] = lesson,

@@ -43,26 +43,48 @@ static class PracticeEndpoints
         return new { ranking = Rankings.Post(call, $"test/{call.Text("id")}", LessonGrade) };
     }
 
+    /// <summary>
+    /// A challenge is played on one score of the library, which its first run names and which bounds its points: a run
+    /// that cites another score is refused. A resend of a run gets the grant of its first post again.
+    /// </summary>
     [Endpoint("challenge/work")]
     static object ChallengeWork(Call call)
     {
-        // A challenge is played on a score of the library, which bounds its points.
-        Rankings.Refuse(call, Library.Score(call, "mid"), call.Int("score"));
-        var challenge = call.Text("cid");
+        var (score, challenge) = (Library.Score(call, "mid"), call.Text("cid"));
         if (!Call.IsId(challenge))
             throw ApiException.Malformed("cid");
-        _ = call.Learner;
-        // The video's grant is spent before the run is kept, so that a learner past the day's grants keeps nothing.
-        Budgets.Spend(call, Budgets.Grants, 1);
-        var ranking = Rankings.Post(call, $"challenge/{challenge}", "level");
-        var (key, token) = Uploads.Grant(call, "works", "work.mp4", isCharged: true);
-        return new
+        var mid = (string)score["id"]!;
+        var own = call.Database.Query($"SELECT mid FROM challenges WHERE cid = {challenge}", row => row.GetString(0));
+        if (own is [var played] && played != mid)
         {
-            ranking,
-            key,
-            token,
-        };
+            call.LogRefusal(
+                $"Refused a run of challenge {challenge} on score {mid}, which is played on {played}, from learner {call.Caller?.Uid} at {call.Address}"
+            );
+            throw ApiException.Refused("这个挑战不是这首曲谱的");
+        }
+        Rankings.Refuse(call, score, call.Int("score"));
+        lock (Uploads.OfLearner(call.Learner.Uid))
+        {
+            // The video's grant is spent before the run is kept, so that a learner past the day's grants keeps nothing.
+            var (key, token) = Uploads.Grant(call, "works", "work.mp4", Rankings.PostOf(call));
+            call.Database.Execute($"INSERT OR IGNORE INTO challenges VALUES ({challenge}, {mid})");
+            var ranking = Rankings.Post(
+                call,
+                $"challenge/{challenge}",
+                "level",
+                longestSeconds: Rankings.LongestRun(score)
+            );
+            return new
+            {
+                ranking,
+                key,
+                token,
+            };
+        }
     }
+
+    [Schema]
+    const string Challenges = "CREATE TABLE IF NOT EXISTS challenges (cid TEXT PRIMARY KEY, mid TEXT NOT NULL)";
 
     // A material's id is unique only within its lesson.
     static object OfMaterial(Call call, string idField, bool levels = false)

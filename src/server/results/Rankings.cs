@@ -3,25 +3,52 @@ using System.Text.Json.Nodes;
 
 namespace Tavirel.Server;
 
-/// <summary>A learner's best result on one piece, and its place among everyone's best.</summary>
-sealed record Standing(int Rank, long Uid, string Nickname, int Points, string Grade);
+/// <summary>A learner's best result on one piece, as a ranking shows it.</summary>
+sealed record Standing(long Uid, string Nickname, int Points, string Grade);
 
 /// <summary>Every graded run that learners have posted, and the rankings that follow from them.</summary>
 static class Rankings
 {
     const int MostRowsInAPage = 100;
 
+    /// <summary>
+    /// A learner keeps this many runs of one piece a day; a run beyond them still counts towards the learner's best,
+    /// and so towards the ranking, but leaves no row of its own.
+    /// </summary>
+    public const int MostRunsADay = 200;
+
+    const int DaySeconds = 24 * 60 * 60;
+
+    /// <summary>
+    /// Each learner's best on each piece, kept beside the runs so that a ranking reads one row a learner, whatever the
+    /// runs. Of equal results, the one played first ranks higher: <c>first</c> is the id of its run. A database kept
+    /// before the table was there fills it from its runs once, when it first opens.
+    /// </summary>
     [Schema]
     const string Table = """
         CREATE TABLE IF NOT EXISTS results (
             id INTEGER PRIMARY KEY, piece TEXT NOT NULL, uid INTEGER NOT NULL, points INTEGER NOT NULL, grade TEXT NOT NULL,
             seconds REAL NOT NULL, played INTEGER NOT NULL);
-        CREATE INDEX IF NOT EXISTS results_by_piece ON results (piece, uid, points);
+        DROP INDEX IF EXISTS results_by_piece;
+        CREATE INDEX IF NOT EXISTS results_by_day ON results (piece, uid, played);
         CREATE TABLE IF NOT EXISTS result_posts (
             uid INTEGER NOT NULL, post TEXT NOT NULL, piece TEXT NOT NULL, points INTEGER NOT NULL, grade TEXT NOT NULL,
             seconds REAL NOT NULL, played INTEGER NOT NULL, PRIMARY KEY (uid, post));
         CREATE TRIGGER IF NOT EXISTS result_posts_keep AFTER INSERT ON result_posts BEGIN
             INSERT INTO results VALUES (NULL, NEW.piece, NEW.uid, NEW.points, NEW.grade, NEW.seconds, NEW.played);
+        END;
+        CREATE TABLE IF NOT EXISTS result_bests (
+            piece TEXT NOT NULL, uid INTEGER NOT NULL, points INTEGER NOT NULL, grade TEXT NOT NULL, first INTEGER NOT NULL,
+            PRIMARY KEY (piece, uid));
+        CREATE INDEX IF NOT EXISTS result_bests_by_rank ON result_bests (piece, points DESC, first);
+        INSERT INTO result_bests SELECT piece, uid, points, grade, id
+            FROM (SELECT 1 WHERE NOT EXISTS (SELECT 1 FROM result_bests)),
+                (SELECT *, row_number() OVER (PARTITION BY piece, uid ORDER BY points DESC, id) AS place FROM results)
+            WHERE place = 1;
+        CREATE TRIGGER IF NOT EXISTS results_best AFTER INSERT ON results BEGIN
+            INSERT INTO result_bests VALUES (NEW.piece, NEW.uid, NEW.points, NEW.grade, NEW.id)
+            ON CONFLICT DO UPDATE SET points = excluded.points, grade = excluded.grade, first = excluded.first
+            WHERE excluded.points > points;
         END
         """;
 
@@ -33,30 +60,72 @@ static class Rankings
     /// <summary>Best first.</summary>
     public static readonly string[] Grades = ["A+", "A", "B+", "B", "C+", "C", "D", "E", "F"];
 
-    /// <summary>Keeps the run that the call's fields tell of, and gives the learner's rank; a guest's run is not kept and has rank 0.</summary>
+    /// <summary>
+    /// Keeps the run that the call's fields tell of, and gives the learner's rank; a guest's run is not kept and has
+    /// rank 0. A learner keeps <see cref="MostRunsADay"/> runs of a piece a day.
+    /// </summary>
     /// <param name="piece">A score's id, or any other name under which runs compete.</param>
     /// <param name="levels">Whether the grade may also be the level that a game reports, a whole number.</param>
-    public static int Post(Call call, string piece, string gradeField, bool levels = false)
+    /// <param name="longestSeconds">The longest that a run of the piece can last.</param>
+    public static int Post(
+        Call call,
+        string piece,
+        string gradeField,
+        bool levels = false,
+        double longestSeconds = LongestUnknownRun
+    )
     {
         var (points, grade) = (call.Int("score"), GradeOf(call, gradeField, levels));
         if (points < 0)
             throw ApiException.Malformed("score");
+        var seconds = call.Number("duration", 0);
+        if (seconds < 0 || seconds > longestSeconds)
+            throw ApiException.Malformed("duration");
         if (call.Caller is not { Uid: var uid })
             return 0;
-        var seconds = call.Number("duration", 0);
+        var today = call.Now / DaySeconds * DaySeconds;
         // A resend of a run that was kept, whose answer was lost, is kept once: the name and the run go in one statement.
-        if (call.Text(PostField, "", LongestPost) is { Length: > 0 } post)
+        var isKept = PostOf(call) is { } post
+            ? call.Database.Execute(
+                $"""
+                INSERT OR IGNORE INTO result_posts SELECT {uid}, {post}, {piece}, {points}, {grade}, {seconds}, {call.Now}
+                WHERE (SELECT count(*) FROM results WHERE piece = {piece} AND uid = {uid} AND played >= {today}) < {MostRunsADay}
+                """
+            ) == 1
+                || call.Database.Number($"SELECT 1 FROM result_posts WHERE uid = {uid} AND post = {post}") == 1
+            : call.Database.Execute(
+                $"""
+                INSERT INTO results SELECT NULL, {piece}, {uid}, {points}, {grade}, {seconds}, {call.Now}
+                WHERE (SELECT count(*) FROM results WHERE piece = {piece} AND uid = {uid} AND played >= {today}) < {MostRunsADay}
+                """
+            ) == 1;
+        // Beyond the day's runs, a better run is still the learner's best; it ranks as played after the last run kept.
+        if (!isKept)
             call.Database.Execute(
                 $"""
-                INSERT OR IGNORE INTO result_posts VALUES ({uid}, {post}, {piece}, {points}, {grade}, {seconds}, {call.Now})
+                INSERT INTO result_bests SELECT {piece}, {uid}, {points}, {grade}, coalesce(max(id), 0) FROM results WHERE true
+                ON CONFLICT DO UPDATE SET points = excluded.points, grade = excluded.grade, first = excluded.first
+                WHERE excluded.points > points
                 """
             );
-        else
-            call.Database.Execute(
-                $"INSERT INTO results VALUES (NULL, {piece}, {uid}, {points}, {grade}, {seconds}, {call.Now})"
-            );
-        return BestOf(call.Database, piece, uid)!.Rank;
+        return RankOf(call.Database, piece, uid);
     }
+
+    /// <summary>The name under which the app posts a run, or null for a run without one.</summary>
+    public static string? PostOf(Call call) =>
+        call.Text(PostField, "", LongestPost) is { Length: > 0 } post ? post : null;
+
+    /// <summary>A run whose piece has no known length is taken as at most an hour.</summary>
+    public const double LongestUnknownRun = 60 * 60;
+
+    /// <summary>
+    /// The longest run of a score: at a tenth of its speed, the slowest that the app plays it, with a minute for the
+    /// count-in and the end.
+    /// </summary>
+    public static double LongestRun(JsonNode score) =>
+        score["song"]?["seconds"] is JsonValue value && value.TryGetValue(out int seconds)
+            ? Math.Max(seconds, 0) * 10 + 60
+            : LongestUnknownRun;
 
     /// <summary>A grade letter, or with <paramref name="levels"/> a game's level, kept as its number.</summary>
     static string GradeOf(Call call, string field, bool levels)
@@ -69,8 +138,24 @@ static class Rankings
             : throw ApiException.Malformed(field);
     }
 
-    public static Standing? BestOf(Database database, string piece, long uid) =>
-        Standings(database, piece).Find(row => row.Uid == uid);
+    /// <summary>The learner's best run of a piece, as points and grade, or null for none.</summary>
+    public static (int Points, string Grade)? BestOf(Database database, string piece, long uid) =>
+        database
+            .Query($"SELECT points, grade FROM result_bests WHERE piece = {piece} AND uid = {uid}", row =>
+                ((int Points, string Grade)?)(row.GetInt32(0), row.GetString(1))
+            )
+            .FirstOrDefault();
+
+    /// <summary>The learner's place among everyone's best on the piece, or 0 for a learner without a run of it.</summary>
+    static int RankOf(Database database, string piece, long uid) =>
+        (int)
+            database.Number(
+                $"""
+                SELECT (SELECT count(*) FROM result_bests AS other WHERE other.piece = mine.piece
+                    AND (other.points > mine.points OR other.points = mine.points AND other.first < mine.first)) + 1
+                FROM result_bests AS mine WHERE piece = {piece} AND uid = {uid}
+                """
+            );
 
     /// <summary>The most that the score page's scorer gives one judged beat: a perfect one, at full speed.</summary>
     const int BestBeatPoints = 60;
@@ -80,7 +165,7 @@ static class Rankings
     {
         var score = Library.Score(call, "mid");
         Refuse(call, score, call.Int("score"));
-        return new { totrank = Post(call, (string)score["id"]!, "level") };
+        return new { totrank = Post(call, (string)score["id"]!, "level", longestSeconds: LongestRun(score)) };
     }
 
     /// <summary>
@@ -108,38 +193,38 @@ static class Rankings
     [Endpoint("rank/get_rank")]
     static object Page(Call call)
     {
-        var standings = Standings(call.Database, call.Text("score_id"));
+        var piece = call.Text("score_id");
         var skipped = Math.Max(call.Int("last_id", 0), 0);
-        var page = standings.Skip(skipped).Take(Math.Min(call.Int("count", 20), MostRowsInAPage)).ToList();
-        var mine = standings.Find(row => row.Uid == call.Caller?.Uid);
+        var count = Math.Clamp(call.Int("count", 20), 0, MostRowsInAPage);
+        var page = call.Database.Query(
+            $"""
+            SELECT uid, nickname, points, grade FROM result_bests JOIN learners USING (uid)
+            WHERE piece = {piece} ORDER BY points DESC, first LIMIT {count} OFFSET {skipped}
+            """,
+            row => new Standing(row.GetInt64(0), row.GetString(1), row.GetInt32(2), row.GetString(3))
+        );
+        var uid = call.Caller?.Uid ?? 0;
+        var mine = BestOf(call.Database, piece, uid);
         return new
         {
             my_score = mine?.Points ?? 0,
-            my_rank = mine?.Rank ?? 0,
+            my_rank = mine is null ? 0 : RankOf(call.Database, piece, uid),
             last_id = $"{skipped + page.Count}",
-            limit_number = standings.Count,
-            rank = page.Select(row => new
-            {
-                row.Rank,
-                row.Uid,
-                row.Nickname,
-                score = row.Points,
-                level = Array.IndexOf(Grades, row.Grade),
-                plevel = row.Grade,
-                avatar = "",
-                share_url = "",
-            }),
+            limit_number = call.Database.Number($"SELECT count(*) FROM result_bests WHERE piece = {piece}"),
+            rank = page.Select(
+                (row, i) =>
+                    new
+                    {
+                        rank = skipped + i + 1,
+                        row.Uid,
+                        row.Nickname,
+                        score = row.Points,
+                        level = Array.IndexOf(Grades, row.Grade),
+                        plevel = row.Grade,
+                        avatar = "",
+                        share_url = "",
+                    }
+            ),
         };
     }
-
-    /// <summary>Of equal results, the one played first ranks higher.</summary>
-    static List<Standing> Standings(Database database, string piece) =>
-        database.Query(
-            $"""
-            SELECT row_number() OVER (ORDER BY points DESC, id), uid, nickname, points, grade
-            FROM (SELECT *, row_number() OVER (PARTITION BY uid ORDER BY points DESC, id) AS place FROM results WHERE piece = {piece})
-            JOIN learners USING (uid) WHERE place = 1 ORDER BY 1
-            """,
-            row => new Standing(row.GetInt32(0), row.GetInt64(1), row.GetString(2), row.GetInt32(3), row.GetString(4))
-        );
 }
