@@ -109,12 +109,16 @@ public static class Uploads
     /// </summary>
     sealed class Reservation(Database database, ServerOptions options, long now, long uid, IPAddress? address)
     {
-        /// <summary>What a body in chunks takes ahead of its bytes, so that not every chunk costs a charge.</summary>
+        /// <summary>
+        /// What a body in chunks first takes ahead of its bytes. Each later charge takes as much again as those before,
+        /// so that a long body costs a few writes of the database, which wait on a disk that the uploads keep busy.
+        /// </summary>
         public const long Block = 1 << 20;
 
         long reserved;
 
-        /// <summary>Makes sure that <paramref name="total"/> bytes are charged, taking up to <paramref name="ahead"/> more.</summary>
+        /// <summary>Makes sure that <paramref name="total"/> bytes are charged, taking up to <paramref name="ahead"/>,
+        /// or as much again as is charged already, more.</summary>
         /// <exception cref="ApiException">The budgets cannot cover them.</exception>
         public void Cover(long total, long ahead = Block)
         {
@@ -122,7 +126,7 @@ public static class Uploads
             if (shortfall <= 0)
                 return;
             var left = Budgets.Left(database, options, now, uid, address, Budgets.Bytes);
-            var more = Math.Max(shortfall, Math.Min(ahead, left));
+            var more = Math.Max(shortfall, Math.Min(Math.Max(ahead, reserved), left));
             Budgets.Spend(database, options, now, uid, address, Budgets.Bytes, more);
             reserved += more;
         }
