@@ -224,6 +224,9 @@ public sealed partial class ChatTests
         Assert.Equal(0, await socketB.Code("channel_send", new() { ["channel"] = own, ["msg"] = "{\"type\":1}" }));
         Assert.Equal("{\"type\":1}", $"{teacher.Next("channel_message")["msg"]}");
         Assert.DoesNotContain(socketA.Reports, r => $"{r.Report["ev"]}" == "channel_message");
+        Assert.Equal(0, await teacher.Code("logout"));
+        Assert.Equal("lin", $"{socketB.Next("user_left")["account"]}");
+        Assert.Equal(201, await teacher.Code("channel_send", new() { ["channel"] = own, ["msg"] = "{}" }));
 
         // The recorder's shared channel stays open to whoever follows.
         Assert.Equal(0, await socketA.Code("channel_join", new() { ["channel"] = "10000" }));

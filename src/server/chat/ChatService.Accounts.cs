@@ -71,6 +71,13 @@ public sealed partial class ChatService
             Leave(peer, user, room);
         Drop(users, user, peer);
         peer.User = null;
+        // A teacher is in the channels by the chat's login, and so leaves them with it.
+        if (peer.Signalling is { Uid: 0 } teacher)
+        {
+            foreach (var channel in peer.Channels.ToList())
+                ChannelLeave(peer, teacher, channel);
+            peer.Signalling = null;
+        }
         return Ok();
     }
 
