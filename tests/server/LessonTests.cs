@@ -225,16 +225,20 @@ public sealed class LessonTests : IDisposable
         Assert.Equal(40100, await api.Error("practice_save", "duration=60"));
         var learner = await api.NewLearner();
         Assert.Equal(86400, (int)(await api.Data("practice_save", "duration=999999999", learner))["duration"]!);
-        Assert.Equal(0, (int)(await api.Data("student_duration", "duration=59&type=course", learner))["duration"]!);
+        Assert.Equal(59, (int)(await api.Data("student_duration", "duration=59&type=course", learner))["duration"]!);
         Assert.Equal(40000, await api.Error("student_duration", "duration=59&type=nosuch", learner));
 
-        // Study time of every kind together fits in the day.
+        // Study time of each kind fits in the day.
         var other = await api.NewLearner();
         Assert.Equal(59, (int)(await api.Data("student_duration", "duration=59&type=course", other))["duration"]!);
-        Assert.Equal(86341, (int)(await api.Data("practice_save", "duration=86400", other))["duration"]!);
-        Assert.Equal(0, (int)(await api.Data("student_duration", "duration=86400&type=course", other))["duration"]!);
-        Assert.Equal(2 * 86400, api.Server.Database.Number($"SELECT sum(seconds) FROM study_time"));
-        Assert.Equal(3, api.Server.Database.Number($"SELECT count(*) FROM study_time"));
+        Assert.Equal(
+            86341,
+            (int)(await api.Data("student_duration", "duration=86400&type=course", other))["duration"]!
+        );
+        Assert.Equal(0, (int)(await api.Data("student_duration", "duration=60&type=course", other))["duration"]!);
+        Assert.Equal(60, (int)(await api.Data("practice_save", "duration=60", other))["duration"]!);
+        Assert.Equal(86400 + 59 + 86400 + 60, api.Server.Database.Number($"SELECT sum(seconds) FROM study_time"));
+        Assert.Equal(4, api.Server.Database.Number($"SELECT count(*) FROM study_time"));
     }
 
     [Fact]

@@ -254,26 +254,27 @@ static class ScriptedLessons
             call.Database.Execute($"INSERT OR IGNORE INTO lesson_progress VALUES ({uid}, {lessonId}, {call.Now})");
     }
 
-    /// <summary>A learner's study time of one day, of every kind together, fits in the day.</summary>
+    /// <summary>
+    /// A learner's study time of one kind in one day fits in the day. The app reports a lesson's time as a lesson's and
+    /// again as its practice's, so each kind has a day of its own.
+    /// </summary>
     static object AddTime(Call call, string kind)
     {
         if (!StudyKinds.Contains(kind))
             throw ApiException.Malformed("type");
         var (uid, day) = (call.Learner.Uid, call.Now / LongestReport);
-        var left = LongestReport - DayTime(call, uid, day);
-        var seconds = Math.Clamp(call.Int("duration", 0), 0, Math.Max(left, 0));
-        // What is left is counted again in the statement, so that reports at once do not overfill the day together.
+        var kept = call.Database.Number(
+            $"SELECT seconds FROM study_time WHERE uid = {uid} AND day = {day} AND kind = {kind}"
+        );
+        var seconds = Math.Clamp(call.Int("duration", 0), 0, Math.Max(LongestReport - kept, 0));
+        // The statement bounds the sum again, so that reports at once do not overfill the day together.
         if (seconds > 0)
             call.Database.Execute(
                 $"""
-                INSERT INTO study_time SELECT {uid}, {day}, {kind}, max(0, min({seconds}, {LongestReport}
-                    - (SELECT coalesce(sum(seconds), 0) FROM study_time WHERE uid = {uid} AND day = {day}))) WHERE true
-                ON CONFLICT DO UPDATE SET seconds = seconds + excluded.seconds
+                INSERT INTO study_time VALUES ({uid}, {day}, {kind}, {seconds})
+                ON CONFLICT DO UPDATE SET seconds = min(seconds + excluded.seconds, {LongestReport})
                 """
             );
         return new { duration = seconds };
     }
-
-    static long DayTime(Call call, long uid, long day) =>
-        call.Database.Number($"SELECT sum(seconds) FROM study_time WHERE uid = {uid} AND day = {day}");
 }
