@@ -61,10 +61,14 @@ public static class Budgets
                 database.Execute(
                     $"UPDATE budgets SET used = used - {amount} WHERE spender = {refund} AND day = {day} AND kind = {kind}"
                 );
+            // A count of refusals may wait for the next write's flush to the disk, so that a flood of refused
+            // requests does not make every other request wait on one flush each.
             database.Execute(
                 $"""
+                PRAGMA synchronous = NORMAL;
                 INSERT INTO budgets VALUES ({spender}, {day}, {kind}, 0, 1)
-                ON CONFLICT DO UPDATE SET refused = refused + 1
+                ON CONFLICT DO UPDATE SET refused = refused + 1;
+                PRAGMA synchronous = FULL
                 """
             );
             throw Spent();
