@@ -37,7 +37,7 @@ public sealed class UI_Test02 : UIBase
     /// </summary>
     static void OpenAlone(string name)
     {
-        if (UIManage.Open(name) is { m_rootRt: { } root } panel && root.Get<BackKey>() == null)
+        if (UIManage.Open(name) is { m_rootRt: { } root } panel && root.Get<BackKey>() is not { Pressed.Count: > 0 })
             root.OnBack(() => panel.Close());
     }
 

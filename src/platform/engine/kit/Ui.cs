@@ -61,7 +61,7 @@ public sealed class Ui : UiControls
 
     /// <summary>
     /// A scrim that blocks the screen, with a card named "view" in its middle. The card is a column that starts with
-    /// "Title" unless the title is null.
+    /// "Title" unless the title is null. Escape reaches it before the screen behind (<see cref="BackKey.IsDialog"/>).
     /// </summary>
     public static Node Dialog(string name, string? title, params Node?[] children) =>
         Dialog(name, title, DialogWidth, children);
@@ -71,6 +71,7 @@ public sealed class Ui : UiControls
         Box(name, Theme.Scrim)
             .Fill()
             .Floating()
+            .With<BackKey>(key => key.IsDialog = true)
             .Holding(
                 Card(
                         "view",

@@ -37,6 +37,25 @@ public sealed class HostCallTests : BridgeTest
     }
 
     [Fact]
+    public void Escape_closes_the_hosts_dialog_before_any_screen_even_one_that_came_up_behind_it_later()
+    {
+        var heard = new List<string>();
+        rig.Show(() => Ui.Page("Guide", "使用指南", Ui.Group("Body")).OnBack(() => heard.Add("guide")));
+        Platform.Browser = page => throw new System.ComponentModel.Win32Exception(2, "No such file or directory");
+        NativeBridgeHelper.OpenURL("https://example.org/help.html", 0);
+        rig.Step(2);
+        rig.Show(() => Ui.Page("Result", "调音完成", Ui.Group("Body")).OnBack(() => heard.Add("result")));
+
+        rig.PressKey(Key.Escape);
+        rig.Step(2);
+        Assert.False(rig.Sees("没有打开浏览器"));
+        Assert.Empty(heard);
+
+        rig.PressKey(Key.Escape);
+        Assert.Equal(["result"], heard);
+    }
+
+    [Fact]
     public void A_helper_that_finds_no_browser_is_not_taken_for_an_opened_page()
     {
         Platform.Browser = page => Platform.WatchBrowser(Process.Start("false"), page);

@@ -72,6 +72,26 @@ public sealed class KitTests : IDisposable
         Assert.Contains("Ask", Assert.Throws<RigException>(() => rig.Tap("Start")).Message);
     }
 
+    [Theory]
+    [InlineData("Cancel Ok", "Cancel")]
+    [InlineData("Ok m_closeBtn", "m_closeBtn")]
+    [InlineData("Ok", "Ok")]
+    [InlineData("Quit Again", "page")]
+    public void Escape_takes_a_dialogs_own_way_out_before_the_page_behind(string buttons, string pressed)
+    {
+        var heard = new List<string>();
+        rig.Show(() => Ui.Page("Page", "曲谱", Ui.Group("Body")).OnBack(() => heard.Add("page")));
+        var dialog = rig.Show(() => Ui.Dialog("Ask", "没有找到麦克风", Ui.Actions()));
+        foreach (var name in buttons.Split(' '))
+            Ui.Button(name, name).SetParent(dialog.Require("view/Actions"));
+        foreach (var button in dialog.GetAllInChildren<Button>())
+            button.Clicked.Add(() => heard.Add(button.Node.Name));
+
+        rig.PressKey(Key.Escape);
+
+        Assert.Equal(pressed, string.Join(' ', heard));
+    }
+
     [Fact]
     public void A_clone_of_a_control_works_on_its_own_parts()
     {
