@@ -63,4 +63,23 @@ public sealed class CourseListTests : CourseTest
         Assert.Equal(offset * s, list.selectBox.paramer._startOffect.X, 0.01);
         Assert.Equal((285 + 40) * s - 285, list.cardDataArr[1].startPos - list.cardDataArr[0].endPos, 0.01);
     }
+
+    [Theory]
+    [InlineData(InstrumentType.guitar, "guitar", true)]
+    [InlineData(InstrumentType.guitar, "", true)]
+    [InlineData(InstrumentType.guitar, "ukulele", false)]
+    [InlineData(InstrumentType.ukulele, "ukulele", false)]
+    public void The_acoustic_and_electric_switch_stands_only_beside_a_guitars_courses(
+        InstrumentType instrument,
+        string courseInstrument,
+        bool shown
+    )
+    {
+        ApplicationData.Instance.instrumentType = instrument;
+        var course = (Dictionary<string, object?>)Course("1", "入门", 0, 8);
+        course["instrument"] = courseInstrument;
+        UIManage.OpenObj("CourseListPanel", "data", Envelope(new[] { course, course }));
+        rig.Run(0.5);
+        Assert.Equal(shown, rig.IsShown("switchGuitarBtn"));
+    }
 }

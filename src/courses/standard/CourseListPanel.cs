@@ -49,6 +49,16 @@ public sealed class CourseListPanel : CoursePanel<CourseListPanel>
 
     static bool IsElectric => IsGuitar && ApplicationData.Instance.isElectricGuitar == 1;
 
+    /// <summary>
+    /// The guitar's acoustic and electric switch stands only beside a guitar's courses: not beside a list whose every
+    /// course names another instrument, as the ukulele label's does while the app is on the guitar.
+    /// </summary>
+    void ShowGuitarSwitch(JsonNode? courses) =>
+        switchGuitarBtn.Active =
+            IsGuitar
+            && courses.Items("data").Select(course => course.Text("instrument")) is var instruments
+            && (!instruments.Any() || instruments.Any(instrument => instrument is "" or "guitar"));
+
     protected override void _Init()
     {
         (selectBox, cardDataArr) = (new(), []);
@@ -64,7 +74,7 @@ public sealed class CourseListPanel : CoursePanel<CourseListPanel>
         gtToggle2 = switchGuitarBtn.Require<Toggle>("toggle2");
         courseItemObj.Active = false;
 
-        switchGuitarBtn.Active = IsGuitar;
+        ShowGuitarSwitch(choiseCourseData);
         // At the left of the row, the chosen guitar in the middle and the other one below it.
         switchGuitarBtn.Rect.Set(
             new(0, 0.5f),
@@ -104,7 +114,7 @@ public sealed class CourseListPanel : CoursePanel<CourseListPanel>
         events.Register(CourseEvents.ChoiceTeacherCallBack, m_rootRt, _ => GetCourseData(RefreshAndTellTeacher));
         events.Register(CourseEvents.ChangeInstruments, m_rootRt, _ =>
         {
-            switchGuitarBtn.Active = IsGuitar;
+            ShowGuitarSwitch(choiseCourseData);
             GetCourseData(RefreshAndTellTeacher);
         });
         events.Register(CourseEvents.RefreshLoginStatus, m_rootRt, _ => GetCourseData(() =>
@@ -133,7 +143,7 @@ public sealed class CourseListPanel : CoursePanel<CourseListPanel>
         jumpLessonId = FieldGet_DictionarySO.GetStr(paraDic, "jumplessonid", "") ?? "";
         if (currData is null)
             return;
-        switchGuitarBtn.Active = IsGuitar;
+        ShowGuitarSwitch(choiseCourseData);
         // Offered only where the server gives the film and the page.
         introduceVideoBtn.Active = ScriptData.Instance.introduceStandardCourseVideoUrl.Length > 0;
         catalogBtn.Active = AppConfig.GetStr(CatalogueSetting).Length > 0;
@@ -170,6 +180,7 @@ public sealed class CourseListPanel : CoursePanel<CourseListPanel>
             ? (DefaultCardSize, DefaultCardSize)
             : (cardPos.Float("card_width"), cardPos.Float("card_height"));
         cardDataArr = [.. data.Items("data").Select(course => new CardData(this, course, width, height))];
+        ShowGuitarSwitch(data);
 
         var (w, n) = (courseItemObj.Rect.Width, cardDataArr.Count);
         var W = m_rootRt.Rect.Width;

@@ -80,9 +80,12 @@ public sealed class CourseJourneys
         {
             app.Tap("CoursesTab");
             app.WaitForText("吉他入门：从零到弹唱第一首歌");
+            Assert.True(app.IsShown("switchGuitarBtn"));
             app.TapText("尤克里里入门");
             app.WaitForText("尤克里里入门：四根弦弹起一首歌");
             app.Run(1);
+            // The guitar's acoustic and electric switch has no place beside the ukulele's courses.
+            Assert.False(app.IsShown("switchGuitarBtn"));
             app.PictureAtAllSizes("course-list-of-another-instrument");
             app.Tap("CardData.(0)");
             app.WaitForText("这门课学尤克里里，已换成尤克里里");
