@@ -30,6 +30,30 @@ public sealed class KalimbaGameJourneys
         });
 
     [Fact]
+    public void The_game_offers_its_way_back_whenever_the_song_is_not_playing() =>
+        new Journey { Instrument = InstrumentType.kalimba }.Run(app =>
+        {
+            app.Open("LoadResourceScene?redirect=KalimbaGameScene&scoreId=301");
+            app.WaitForScene("KalimbaGameScene");
+            app.Run(1);
+            foreach (var (width, height) in new[] { (1920, 1080), (1024, 768), (1334, 750) })
+            {
+                app.Resize(width, height);
+                app.Run(0.5);
+                Assert.Empty(app.LookAt($"kalimba/ready-{width}"));
+            }
+            Assert.True(app.IsShown("TopPanel/Back"));
+            app.Tap("PlayButton");
+            app.Run(2);
+            // The way back slides away with the top panel; pausing brings both back.
+            Assert.Throws<RigException>(() => app.Tap("TopPanel/Back"));
+            app.Tap("PlayButton");
+            app.Run(1);
+            app.Tap("TopPanel/Back");
+            app.RunUntil(() => app.Scene != "KalimbaGameScene", 10, "the game is left");
+        });
+
+    [Fact]
     public void A_song_beyond_the_ten_keys_keeps_the_ten_key_layout_masked() =>
         new Journey { Instrument = InstrumentType.kalimba }.Run(app =>
         {

@@ -11,6 +11,9 @@ public sealed class TvKalimbaSceneUIManager : Component
 {
     const float SlideSeconds = 0.5f;
     const float Shown = -64;
+    const float BackSize = 48;
+    const float PlaySize = 64;
+    const float PlayLeft = Space.L + BackSize + Space.M;
 
     public TvKalimbaGameManager kalimbaGameManager = null!;
     public Node settingPanel = null!;
@@ -133,22 +136,27 @@ public sealed class TvKalimbaSceneUIManager : Component
         var score = Ui.Label("ScoreLb", "0", TextStyle.Display.In(Theme.Gold))
             .Size(200, 56)
             .Anchor(Alignment.TopRight, Space.L, 80);
+        // The way back slides away with the top panel while the song plays; pausing offers 退出.
+        var back = Ui.IconButton("Back", Icons.Back, ButtonStyle.Quiet, BackSize)
+            .Floating()
+            .Anchor(Alignment.Left, Space.L, 0);
         var top = Ui.Row(
                 "TopPanel",
                 Space.L,
+                back,
                 Ui.Label("ScoreName", "", TextStyle.Heading).Width(300).As(out Label scoreName),
                 Ui.Label("Progress", "进度", TextStyle.Body.In(Theme.Muted)),
                 slider,
                 Ui.Group("ChangeKeyParent", changeKey, mask).Size(240, 48)
             )
             .Align(Alignment.Center)
-            .Pad(120, 0, Space.XL, 0)
+            .Pad(PlayLeft + PlaySize + Space.XL, 0, Space.XL, 0)
             .Background(Theme.Surface.WithAlpha(0.92f))
             .Size(1334, 64)
             .Anchor(Alignment.Top)
             .Pivot(0.5f, 0);
-        var play = Ui.IconButton("PlayButton", Icons.Play, ButtonStyle.Primary, 64)
-            .Anchor(Alignment.TopLeft, Space.L, Space.S);
+        var play = Ui.IconButton("PlayButton", Icons.Play, ButtonStyle.Primary, PlaySize)
+            .Anchor(Alignment.TopLeft, PlayLeft, Space.S);
         var settings = Ui.Card(
                 "SettingPanel",
                 Ui.Label("Title", "已暂停", TextStyle.Title),
@@ -168,6 +176,7 @@ public sealed class TvKalimbaSceneUIManager : Component
             .Hidden();
         var controls = Ui.Group("Controls").Fill().With(out TvKalimbaSceneUIManager ui);
         play.OnClick(ui.OnPlayAndPauseClick);
+        back.OnClick(ui.OnBackBtnClick);
         var seek = slider.Get<Score3D.ProgressSlider>()!;
         manager.slider = seek;
         seek.ValueChanged.Add(manager.SliderController);
