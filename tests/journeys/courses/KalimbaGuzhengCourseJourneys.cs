@@ -31,6 +31,17 @@ public sealed class KalimbaGuzhengCourseJourneys
             app.Run(2);
             app.Picture("lessons/kalimba-complete");
             Assert.True(app.Sees("认识卡林巴与调音"));
+
+            // Closed, the card leaves the film with the player's own controls to go on from.
+            app.Tap("LessonSharePanel/CloseButton");
+            app.Run(0.5);
+            foreach (var (width, height) in new[] { (1920, 1080), (1024, 768), (1334, 750) })
+            {
+                app.Resize(width, height);
+                app.Run(0.5);
+                Assert.Empty(app.LookAt($"lessons/kalimba-closed-card-{width}"));
+            }
+            Assert.True(player.controlContentNode.ActiveInHierarchy);
         });
 
     [Fact]

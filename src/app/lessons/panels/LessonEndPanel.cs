@@ -18,6 +18,9 @@ public abstract class LessonEndPanel : Component
     public Action? goBackButtonCallback,
         playNextButtonCallback,
         retryButtonCallback;
+
+    /// <summary>What the player shows once the learner closes the panel to stay with the lesson.</summary>
+    public Action? closeButtonCallback;
     public bool isLessonPassed = true,
         allLessoncompleted,
         hasDiploma;
@@ -166,6 +169,7 @@ public abstract class LessonEndPanel : Component
         AudioManager.Instance.PlayOpenSound();
         GA.Event("home-406");
         Hidden();
+        closeButtonCallback?.Invoke();
     }
 }
 

@@ -35,14 +35,18 @@ public sealed class LessonEnd(BITPlayer player)
             : is_course_completed ? (complete || towable, true, false, true)
             : (complete || towable, false, false, false);
         Action nextCall = diploma ? goOpenDiplomaCallback : goNextLessonCallback;
-        // The panels bring their own back and close buttons to the corners where the player's bar has its own.
+        // The panels bring their own back and close buttons to the corners where the player's bar has its own, and
+        // give the bar back when closed.
         player.controlContentNode.Active = false;
+        player.lessonSharePanel.closeButtonCallback = player.palyResultPanel.closeButtonCallback = ShowControls;
         if (share)
             player.lessonSharePanel.Show(true, goBackCallback, nextCall, playAgainCallback, allDone, firstDiploma);
         else
             player.palyResultPanel.Show(false, goBackCallback, nextCall, playAgainCallback, allDone, firstDiploma);
         SubmitLearningTime();
     }
+
+    void ShowControls() => player.changeControlNodeStatus(true);
 
     /// <summary>Lets the scripts remember a lesson finished while nobody was logged in; an id is only ever digits.</summary>
     static void RememberLoggedOut(string lessonId)
