@@ -45,6 +45,7 @@ public sealed class HomeworkJourneys
                 "the home page shows the homework as done"
             );
             app.PictureAtAllSizes("homework-done-on-home");
+            Assert.DoesNotContain(app.Logged, entry => entry.Text.Contains("mp3路径==null"));
 
             app.WaitForText("课后作业");
             app.Tap("Homework210101");
