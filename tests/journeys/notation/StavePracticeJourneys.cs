@@ -78,7 +78,7 @@ public sealed class StavePracticeJourneys
             Assert.True(app.IsShown("StaveGuide"));
             app.Picture("practice/guide-first");
             // A tap on the tip's card goes on to the next tip, whatever lies under the card.
-            app.Tap("Tips/Title");
+            app.Tap("Tips/Line/Words/Title");
             Assert.True(app.IsShown("StaveGuide"));
             Assert.Equal(1, Settings.GetInt("stave_vertical_guide"));
             // The guide lies over the whole page; the tap lands on the play button beneath it.
@@ -99,6 +99,35 @@ public sealed class StavePracticeJourneys
                     .Tree(includeHidden: false)
                     .Where(node => node.Get<Drawable>() is not null);
                 Assert.All(chords, chord => Assert.False(Overlap(hint, Box(chord)), chord.Path));
+                Assert.Empty(app.CutTexts());
+            }
+        });
+
+    [Fact]
+    public void The_guides_tips_keep_off_the_chords_of_the_first_line() =>
+        new Journey().Run(app =>
+        {
+            app.Open("LoadResourceScene?redirect=StavePractice&scoreId=105");
+            app.WaitForScene("StavePractice");
+            app.Run(1);
+            foreach (var (width, height) in new[] { (1334, 750), (1920, 1080), (1024, 768) })
+            {
+                app.Resize(width, height);
+                app.Step(3);
+                app.Picture($"practice/guide-chords-{width}");
+                // Each chord's name and the target over its diagram; the tip lies above the score's first texts.
+                var tip = Box(app.Find("StaveGuide/Tips"));
+                var chords = app.Find("chordContentNode")
+                    .Tree(includeHidden: false)
+                    .Where(node => node.Get<Label>() is { Text.Length: > 0 } || node.Name == "chordClickBg")
+                    .Where(node => node.Parent?.Find("chordNameNode")?.Get<Label>() is { Text.Length: > 0 });
+                Assert.All(chords, chord => Assert.False(Overlap(tip, Box(chord)), chord.Path));
+                var firstTexts = app.Find("staveContentNode")
+                    .Tree(includeHidden: false)
+                    .Select(node => node.Get<Label>())
+                    .OfType<Label>()
+                    .Where(label => label.Text.Length > 0);
+                Assert.All(firstTexts, text => Assert.False(Overlap(tip, Box(text.Node)), text.Text));
                 Assert.Empty(app.CutTexts());
             }
         });

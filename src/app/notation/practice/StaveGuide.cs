@@ -9,6 +9,7 @@ public sealed class StaveGuide : Component
     const string VerticalKey = "stave_vertical_guide";
     const string ButtonsKey = "stave_button_guide";
     const float RingGap = 6;
+    const float TipWidth = 560;
 
     static readonly (string Title, string Text)[] Tips =
     [
@@ -25,6 +26,7 @@ public sealed class StaveGuide : Component
 
     int step;
     readonly List<RaycastHit> hits = [];
+    StaveStrip? strip;
 
     static StaveGuide? shown;
 
@@ -43,13 +45,24 @@ public sealed class StaveGuide : Component
         return root.Holding(
             Ui.Box("Scrim", Theme.Scrim).Inset(0, Theme.HeaderHeight, 0, 0),
             Ui.Box("Highlight", Color.Clear, Radius.Full).Border(Theme.Gold, 3).As(out guide.highlight),
+            // One row, low enough to stay between the bar and the score's first texts.
             Ui.Card(
                     "Tips",
-                    Ui.Label("Title", "", TextStyle.Title),
-                    Ui.Paragraph("Text", "", TextStyle.Body.In(Theme.Muted)),
-                    Ui.Row("Actions", 0, Ui.Button("guideBtn", "知道了").OnClick(guide.Step)).Align(Alignment.Right)
+                    Ui.Row(
+                            "Line",
+                            Space.M,
+                            Ui.Column(
+                                    "Words",
+                                    Space.XS,
+                                    Ui.Label("Title", "", TextStyle.Title),
+                                    Ui.Paragraph("Text", "", TextStyle.Body.In(Theme.Muted))
+                                )
+                                .Grow(),
+                            Ui.Button("guideBtn", "知道了").OnClick(guide.Step)
+                        )
+                        .Align(Alignment.Center)
                 )
-                .Width(424)
+                .Width(TipWidth)
                 .Rounded(Radius.L)
                 .Border(Theme.Accent)
                 .Anchor(Alignment.Top, 0, Theme.HeaderHeight + Space.S)
@@ -78,6 +91,41 @@ public sealed class StaveGuide : Component
             button.Rect.Size + new Vector2(2 * RingGap)
         );
         PopUps.Hang(buttonTipsObj, button);
+        KeepOffChords();
+    }
+
+    /// <summary>
+    /// The first line's chords stand just under the bar, where a tip hung under its button would hide them: the tip
+    /// moves left of them, as far as the page's margin allows.
+    /// </summary>
+    void KeepOffChords()
+    {
+        strip = strip == null ? Scenes.Find<StaveStrip>() : strip;
+        if (strip is not { chordContentNode: { ActiveInHierarchy: true } chords })
+            return;
+        var (card, parent) = (buttonTipsObj, buttonTipsObj.Parent!);
+        var tip = BoxIn(parent, card);
+        var firstHidden = float.PositiveInfinity;
+        foreach (var item in chords.Children)
+        foreach (var node in item.Tree(includeHidden: false))
+            if (IsChordShape(node) && BoxIn(parent, node) is var chord && chord.Overlaps(tip))
+                firstHidden = Math.Min(firstHidden, chord.X);
+        var x = firstHidden - Space.S - card.Rect.Width / 2;
+        if (x < card.Rect.AnchoredPosition.X && x >= (card.Rect.Width - parent.Rect.Width) / 2 + Space.L)
+            card.At(x, card.Rect.AnchoredPosition.Y);
+    }
+
+    // A chord's name, and the tap target that covers its diagram; the diagram's own strokes are sized in other units.
+    static bool IsChordShape(Node node) => node.Name == "chordClickBg" || node.Get<Label>() is not null;
+
+    static Rect BoxIn(Node space, Node node)
+    {
+        var bounds = node.Rect.Bounds;
+        var (low, high) = (
+            space.ToLocal(node.ToWorld(bounds.Min.WithZ())).XY,
+            space.ToLocal(node.ToWorld(bounds.Max.WithZ())).XY
+        );
+        return Rect.Between(Vector2.Min(low, high), Vector2.Max(low, high));
     }
 
     /// <summary>
@@ -139,7 +187,7 @@ public sealed class StaveGuide : Component
             Step();
             return;
         }
-        buttonTipsObj.Require("Title").SetText(Tips[step].Title);
-        buttonTipsObj.Require("Text").SetText(Tips[step].Text);
+        buttonTipsObj.Require("Line/Words/Title").SetText(Tips[step].Title);
+        buttonTipsObj.Require("Line/Words/Text").SetText(Tips[step].Text);
     }
 }
