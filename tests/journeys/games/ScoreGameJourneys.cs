@@ -179,4 +179,48 @@ public sealed class ScoreGameJourneys
             app.Picture("score3d/ukulele");
             Assert.NotEqual("0", UIManager.Instance!.scoreTxt.Text);
         });
+
+    [Fact]
+    public void The_lyrics_stand_clear_of_the_bottom_bar_paused_and_playing() =>
+        new Journey { Instrument = InstrumentType.ukulele }.Run(app =>
+        {
+            using var window = Window.OpenOffscreen();
+            app.Open("LoadResourceScene?redirect=GameScene&scoreId=203");
+            app.WaitForScene("GameScene");
+            app.Run(1);
+            foreach (var (width, height) in new[] { (1334, 750), (1920, 1080), (1024, 768) })
+            {
+                app.Resize(width, height);
+                app.Run(0.5);
+                app.Picture($"score3d/lyrics-paused-{width}");
+                AssertLyricsClear(app);
+            }
+            app.Tap("StartImage");
+            app.RunUntil(() => UIManager.Instance is { isGameStop: false }, 20);
+            app.Run(4);
+            app.Picture("score3d/lyrics-playing");
+            AssertLyricsClear(app);
+        });
+
+    static void AssertLyricsClear(AppRig app)
+    {
+        var bars = new[] { "ButtonBar", "ProgressControlSlider" }.Where(app.IsShown).Select(name => app.Find(name));
+        var words = new[] { "LyricsLine/HighLight", "LyricsLine/Mask", "Lyrics/Next" }
+            .Where(app.IsShown)
+            .Select(name => app.Find(name))
+            .Where(node => node.GetInChildren<Label>() is { Text.Length: > 0 } label && label.Color.A > 0);
+        foreach (var bar in bars)
+        foreach (var word in words)
+            Assert.False(Overlap(bar, word), $"{word.Path} lies under {bar.Path}");
+    }
+
+    static bool Overlap(Node a, Node b)
+    {
+        var (aLow, aHigh) = (a.ScreenPoint(0, 0), a.ScreenPoint(1, 1));
+        var (bLow, bHigh) = (b.ScreenPoint(0, 0), b.ScreenPoint(1, 1));
+        return Math.Min(aLow.X, aHigh.X) < Math.Max(bLow.X, bHigh.X)
+            && Math.Min(bLow.X, bHigh.X) < Math.Max(aLow.X, aHigh.X)
+            && Math.Min(aLow.Y, aHigh.Y) < Math.Max(bLow.Y, bHigh.Y)
+            && Math.Min(bLow.Y, bHigh.Y) < Math.Max(aLow.Y, aHigh.Y);
+    }
 }

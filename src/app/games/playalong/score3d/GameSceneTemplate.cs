@@ -290,7 +290,7 @@ static class GameSceneTemplate
             drag.Get<Label>()!
         );
         (manager.lyricsNext, manager.lyricsMask) = (next.Get<Label>()!, mask);
-        return Ui.Group("Lyrics", line.Holding(highlight, mask, drag), next).Fill().PassThrough();
+        return manager.lyricsRoot = Ui.Group("Lyrics", line.Holding(highlight, mask, drag), next).Fill().PassThrough();
     }
 
     static Node Centred(Node label)

@@ -60,6 +60,12 @@ public sealed partial class UIManager : Component
     public Label lyricsPlain = null!;
     public Label lyricsNext = null!;
     public Label lyricsDrag = null!;
+
+    /// <summary>The lyrics' lines, which stand above the bottom bar and the progress while those are up.</summary>
+    public Node lyricsRoot = null!;
+
+    /// <summary>From the lyrics' place during play to one clear of the progress above the bottom bar.</summary>
+    const float LyricsAboveBar = 148;
     public Node lyricsMask = null!;
     public Node metronomeButton = null!;
     public Node musicButton = null!;
@@ -101,6 +107,9 @@ public sealed partial class UIManager : Component
         progressControlSlider.Node.Active = false;
         startgame();
     }
+
+    protected override void OnLateUpdate() =>
+        lyricsRoot.Rect.AnchoredPosition = new(0, buttonBar.Active ? LyricsAboveBar : 0);
 
     protected override void OnStart()
     {
