@@ -35,13 +35,9 @@ public sealed class KalimbaGuzhengCourseJourneys
             // Closed, the card leaves the film with the player's own controls to go on from.
             app.Tap("LessonSharePanel/CloseButton");
             app.Run(0.5);
-            foreach (var (width, height) in new[] { (1920, 1080), (1024, 768), (1334, 750) })
-            {
-                app.Resize(width, height);
-                app.Run(0.5);
-                Assert.Empty(app.LookAt($"lessons/kalimba-closed-card-{width}"));
-            }
-            Assert.True(player.controlContentNode.ActiveInHierarchy);
+            app.PictureAtAllSizes("kalimba-lesson-closed-end-card", check: () =>
+                Assert.True(player.controlContentNode.ActiveInHierarchy)
+            );
         });
 
     [Fact]

@@ -36,13 +36,7 @@ public sealed class KalimbaGameJourneys
             app.Open("LoadResourceScene?redirect=KalimbaGameScene&scoreId=301");
             app.WaitForScene("KalimbaGameScene");
             app.Run(1);
-            foreach (var (width, height) in new[] { (1920, 1080), (1024, 768), (1334, 750) })
-            {
-                app.Resize(width, height);
-                app.Run(0.5);
-                Assert.Empty(app.LookAt($"kalimba/ready-{width}"));
-            }
-            Assert.True(app.IsShown("TopPanel/Back"));
+            app.PictureAtAllSizes("kalimba-game-ready", check: () => Assert.True(app.IsShown("TopPanel/Back")));
             app.Tap("PlayButton");
             app.Run(2);
             // The way back slides away with the top panel; pausing brings both back.

@@ -188,13 +188,7 @@ public sealed class ScoreGameJourneys
             app.Open("LoadResourceScene?redirect=GameScene&scoreId=203");
             app.WaitForScene("GameScene");
             app.Run(1);
-            foreach (var (width, height) in new[] { (1334, 750), (1920, 1080), (1024, 768) })
-            {
-                app.Resize(width, height);
-                app.Run(0.5);
-                app.Picture($"score3d/lyrics-paused-{width}");
-                AssertLyricsClear(app);
-            }
+            app.PictureAtAllSizes("score3d-lyrics-paused", check: () => AssertLyricsClear(app));
             app.Tap("StartImage");
             app.RunUntil(() => UIManager.Instance is { isGameStop: false }, 20);
             app.Run(4);
@@ -223,4 +217,24 @@ public sealed class ScoreGameJourneys
             && Math.Min(aLow.Y, aHigh.Y) < Math.Max(bLow.Y, bHigh.Y)
             && Math.Min(bLow.Y, bHigh.Y) < Math.Max(aLow.Y, aHigh.Y);
     }
+
+    [Fact]
+    public void The_first_escape_during_the_count_in_stops_it_and_the_next_one_leaves() =>
+        new Journey { Instrument = InstrumentType.guitar }.Run(app =>
+        {
+            using var window = Window.OpenOffscreen();
+            app.Open(AmazingGrace);
+            app.WaitForScene("GameScene");
+            app.Run(1);
+            app.Tap("StartImage");
+            app.Step(2);
+            Assert.True(UIManager.Instance!.countDownPanel.IsCounting);
+            app.Back();
+            app.Run(1);
+            Assert.Equal("GameScene", app.Scene);
+            Assert.False(UIManager.Instance!.countDownPanel.IsCounting);
+            Assert.True(UIManager.Instance.isGameStop);
+            app.Back();
+            app.RunUntil(() => app.Scene != "GameScene", 5, "the game is left");
+        });
 }

@@ -110,11 +110,8 @@ public sealed class StavePracticeJourneys
             app.Open("LoadResourceScene?redirect=StavePractice&scoreId=105");
             app.WaitForScene("StavePractice");
             app.Run(1);
-            foreach (var (width, height) in new[] { (1334, 750), (1920, 1080), (1024, 768) })
+            app.PictureAtAllSizes("practice-guide-over-chords", check: () =>
             {
-                app.Resize(width, height);
-                app.Step(3);
-                app.Picture($"practice/guide-chords-{width}");
                 // Each chord's name and the target over its diagram; the tip lies above the score's first texts.
                 var tip = Box(app.Find("StaveGuide/Tips"));
                 var chords = app.Find("chordContentNode")
@@ -122,14 +119,13 @@ public sealed class StavePracticeJourneys
                     .Where(node => node.Get<Label>() is { Text.Length: > 0 } || node.Name == "chordClickBg")
                     .Where(node => node.Parent?.Find("chordNameNode")?.Get<Label>() is { Text.Length: > 0 });
                 Assert.All(chords, chord => Assert.False(Overlap(tip, Box(chord)), chord.Path));
-                var firstTexts = app.Find("staveContentNode")
+                var texts = app.Find("staveContentNode")
                     .Tree(includeHidden: false)
                     .Select(node => node.Get<Label>())
                     .OfType<Label>()
                     .Where(label => label.Text.Length > 0);
-                Assert.All(firstTexts, text => Assert.False(Overlap(tip, Box(text.Node)), text.Text));
-                Assert.Empty(app.CutTexts());
-            }
+                Assert.All(texts, text => Assert.False(Overlap(tip, Box(text.Node)), text.Text));
+            });
         });
 
     [Fact]

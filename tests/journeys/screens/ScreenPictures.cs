@@ -10,7 +10,8 @@ static class ScreenPictures
 
     /// <summary>Leaves a picture for each window, and fails if a text is cut short in any.</summary>
     /// <param name="isStill">Runs no frame, to show a moment that the next frame would end.</param>
-    public static void PictureAtAllSizes(this AppRig app, string name, bool isStill = false)
+    /// <param name="check">What must hold in each window as well.</param>
+    public static void PictureAtAllSizes(this AppRig app, string name, bool isStill = false, Action? check = null)
     {
         foreach (var (suffix, width, height) in Windows)
         {
@@ -24,6 +25,7 @@ static class ScreenPictures
             app.Picture($"screens/{name}{suffix}");
             var cut = app.CutTexts();
             Assert.True(cut.Count == 0, $"Cut short at {width}x{height}:\n{string.Join("\n", cut)}");
+            check?.Invoke();
         }
     }
 }

@@ -295,4 +295,21 @@ public sealed class ScorePagePlayJourneys
                 Assert.Equal(1, page.msLayer.isRun);
             }
         );
+
+    [Fact]
+    public void The_first_escape_during_the_count_in_stops_it_and_the_next_one_leaves() =>
+        new Journey().Run(app =>
+        {
+            var page = app.OpenSong(101);
+            app.Tap("bottomPlayBtn");
+            app.Step(2);
+            Assert.True(page.countDownPanel.IsCounting);
+            app.Back();
+            app.Run(1);
+            Assert.False(page.countDownPanel.IsCounting);
+            Assert.False(page.isPlaying);
+            Assert.Equal(0, page.msLayer.isRun);
+            app.Back();
+            app.RunUntil(() => app.Scene != MultiScorePanel.SceneName, 5, "the page is left");
+        });
 }
