@@ -129,6 +129,24 @@ public sealed class StavePracticeJourneys
         });
 
     [Fact]
+    public void The_first_escape_during_the_count_in_stops_it_and_the_next_one_leaves() =>
+        new Journey().Run(app =>
+        {
+            Open(app, Twinkle);
+            app.WaitForScene("StavePractice");
+            app.Run(1);
+            Page.controls.sounds.countdown.IsOn = true;
+            app.Tap("playButton");
+            app.Step(2);
+            Assert.True(Page.Stave.isCountingDown);
+            app.Back();
+            app.Run(1);
+            Assert.False(Page.Stave.isCountingDown || Page.isPlaying);
+            app.Back();
+            app.RunUntil(() => app.Scene != "StavePractice", 5, "the page is left");
+        });
+
+    [Fact]
     public void Silence_fails_and_every_fourth_note_wrong_is_red_and_graded_in_between() =>
         new Journey().Run(app =>
         {

@@ -182,6 +182,9 @@ public sealed partial class UIManager : Component
     /// <summary>The back key pauses a running game and leaves a paused one.</summary>
     public void OnBackKey()
     {
+        // A count-in is the start of play, with the bar gone: Escape stops it as it pauses the game that it starts.
+        if (countDownPanel.IsCounting)
+            isGameStop = false;
         if (!isGameStop)
             OnClickStopButtonHandler();
         else
