@@ -93,4 +93,54 @@ public sealed class ShellPanelJourneys
             app.Tap("ABADButton");
             Assert.Equal(["ElectiveCourse", "ElectiveCourse", "master", "YinZhun", "master"], views);
         });
+
+    /// <summary>A desktop without a browser, whose every page ends in the host's dialog.</summary>
+    static void WithoutABrowser() =>
+        Platform.Browser = page => throw new System.ComponentModel.Win32Exception(2, "No such file or directory");
+
+    [Fact]
+    public void Escape_closes_the_no_browser_dialog_over_the_guide_and_quits_nothing() =>
+        new Journey().Run(app =>
+        {
+            WithoutABrowser();
+            app.OpenHomePage();
+            app.Tap("MeTab");
+            app.Tap("Help");
+            app.WaitForText("没有打开浏览器");
+            app.PictureAtAllSizes("me-guide-without-a-browser");
+            app.Back();
+            app.Run(0.5);
+            Assert.False(app.Sees("没有打开浏览器"));
+            Assert.False(app.Sees("再次返回退出应用"));
+            Assert.True(app.IsShown("MePage"));
+        });
+
+    [Fact]
+    public void Escape_closes_the_no_browser_dialog_over_the_lessons_tuner_and_the_lesson_goes_on() =>
+        new Journey { Instrument = InstrumentType.guitar }.Run(app =>
+        {
+            WithoutABrowser();
+            app.Tap("CoursesTab");
+            app.WaitForText("吉他入门：从零到弹唱第一首歌");
+            app.Tap("CardData.(0)");
+            app.RunUntil(() => app.IsShown("1_0"), 10, "the course's lessons");
+            app.Tap("1_0");
+            app.RunUntil(
+                () =>
+                {
+                    if (app.Sees("戴上耳机效果更好"))
+                        app.TapText("我知道了");
+                    return app.Texts().Any(text => text.StartsWith("调整第", StringComparison.Ordinal));
+                },
+                180,
+                "the lesson's tuner asks for a string"
+            );
+            app.Tap("AskArea");
+            app.WaitForText("没有打开浏览器");
+            app.Picture("shell/tuner-help-without-a-browser");
+            app.Back();
+            app.Run(0.5);
+            Assert.False(app.Sees("没有打开浏览器"));
+            Assert.Contains(app.Texts(), text => text.StartsWith("调整第", StringComparison.Ordinal));
+        });
 }
