@@ -86,10 +86,15 @@ public sealed class HostingTests
             }
         );
         var held = new List<Socket>();
-        for (var i = 0; i < 4; i++)
-            held.Add(await Connect(api, "127.0.0.31"));
         try
         {
+            // Each held connection is answered before the probe, so that the server has counted all four: it may take
+            // up accepted connections in any order.
+            for (var i = 0; i < 4; i++)
+            {
+                held.Add(await Connect(api, "127.0.0.31"));
+                Assert.True(await Answers(held[i]));
+            }
             Assert.False(await IsServed(api, "127.0.0.31"));
             Assert.False(await IsServed(api, "127.0.0.31"));
             Assert.Single(refusals);
