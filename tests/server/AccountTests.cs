@@ -1,3 +1,5 @@
+using System.Text.Json.Nodes;
+
 namespace Tavirel.Server.Tests;
 
 public sealed class AccountTests : IDisposable
@@ -52,6 +54,25 @@ public sealed class AccountTests : IDisposable
 
         await api.Data("user/logout", learner: first);
         Assert.Equal(40001, await api.Error("user/session", learner: first));
+    }
+
+    [Fact]
+    public async Task A_learner_keeps_the_newest_sessions_and_a_login_beyond_them_ends_the_oldest()
+    {
+        await api.Data("user/register", "username=ming&password=open sesame");
+        var sessions = new List<JsonNode>();
+        for (var i = 0; i < Sessions.MostSessions + 2; i++)
+            sessions.Add(await api.Data("user/login", "username=ming&password=open sesame"));
+
+        Assert.Equal(Sessions.MostSessions, api.Server.Database.Number($"SELECT count(*) FROM sessions"));
+        Assert.Equal(40001, await api.Error("user/session", learner: sessions[0]));
+        Assert.Equal(40001, await api.Error("user/session", learner: sessions[1]));
+        foreach (var kept in sessions.Skip(2))
+            Assert.Equal(0, await api.Error("user/session", learner: kept));
+        // Another learner's sessions are that learner's own.
+        var other = await api.NewLearner();
+        await api.Data("user/login", "username=ming&password=open sesame");
+        Assert.Equal(0, await api.Error("user/session", learner: other));
     }
 
     [Theory]

@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Http.Headers;
+using System.Net.Security;
 using System.Net.Sockets;
 using System.Text.Json.Nodes;
 using Tavirel.Testing;
@@ -133,6 +134,31 @@ public sealed class HostingTests
         Assert.Equal(0, await Drained(silent).WaitAsync(TimeSpan.FromSeconds(30)));
         Assert.Equal(0, await Drained(served).WaitAsync(TimeSpan.FromSeconds(30)));
         Assert.Equal(202, await chat.Code(ChatRequests.Login, new() { ["user"] = "1", ["password"] = "no" }));
+    }
+
+    [Fact]
+    public async Task A_client_that_resets_its_connection_in_the_middle_of_a_request_is_no_fault_of_the_server()
+    {
+        // The fixture fails the test on any fault that the server logs.
+        using var api = new ServerFixture(options => options with { IsShared = true });
+        // Whether the server hears of the reset before its read fails is a race, which a few tries each give a chance.
+        for (var i = 0; i < 20; i++)
+        {
+            using var socket = await Connect(api, "127.0.0.35");
+            await using var tls = new SslStream(new NetworkStream(socket), leaveInnerStreamOpen: true, (_, _, _, _) =>
+                true
+            );
+            await tls.AuthenticateAsClientAsync("localhost");
+            var head =
+                "POST /v3/user/session HTTP/1.1\r\nHost: x\r\nContent-Type: text/plain\r\nContent-Length: 1000\r\n\r\n";
+            await tls.WriteAsync(System.Text.Encoding.ASCII.GetBytes(head + new string('a', 500)));
+            await tls.FlushAsync();
+            await Task.Delay(200);
+            socket.LingerState = new LingerOption(true, 0);
+            socket.Close();
+        }
+        // Requests under way are finished before the server stops.
+        api.Server.Stop();
     }
 
     static async Task<Socket> Connect(ServerFixture api, string from)

@@ -1,5 +1,6 @@
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using Microsoft.AspNetCore.Connections;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Http.Features;
 
@@ -47,6 +48,10 @@ sealed class Dispatcher(ServerOptions options, Database database, RefusalLog ref
         {
             var status = (error as BadHttpRequestException)?.StatusCode ?? StatusCodes.Status400BadRequest;
             await Fail(http, status, ApiException.Malformed("请求"));
+        }
+        catch (ConnectionResetException)
+        {
+            // The client went away in the middle of its request: nothing is owed to it, and nothing went wrong here.
         }
         catch (Exception error) when (!http.RequestAborted.IsCancellationRequested)
         {
