@@ -161,6 +161,99 @@ public sealed class HostingTests
         api.Server.Stop();
     }
 
+    [Fact]
+    public async Task One_address_has_only_so_many_requests_and_body_bytes_under_way_even_over_one_http2_connection()
+    {
+        using var api = new ServerFixture(options =>
+            options with
+            {
+                IsShared = true,
+                RequestsPerAddress = 3,
+                BodyBytesPerAddress = 2500,
+            }
+        );
+        using var client = Http2From(api, "127.0.0.36");
+        using var elsewhere = Http2From(api, "127.0.0.37");
+        var (first, second) = (new HeldBody(1000), new HeldBody(1000));
+        var held = new[] { Send(client, first), Send(client, second) };
+        await Task.WhenAll(first.Reading.Task, second.Reading.Task);
+
+        // Two bodies of 1,000 bytes are under way: a third does not fit, a request without one does.
+        Assert.Equal(HttpStatusCode.TooManyRequests, (await Send(client, new HeldBody(1000, 0))).Status);
+        Assert.Equal(HttpStatusCode.OK, (await Send(client)).Status);
+        var third = new HeldBody(400);
+        var small = Send(client, third);
+        await third.Reading.Task;
+        var (status, answer) = await Send(client);
+        Assert.Equal((HttpStatusCode.TooManyRequests, 42902), (status, (int)answer["error"]!));
+        Assert.Equal(HttpStatusCode.OK, (await Send(elsewhere)).Status);
+
+        foreach (var body in new[] { first, second, third })
+            body.Release.SetResult();
+        foreach (var request in (Task<(HttpStatusCode Status, JsonNode Answer)>[])[.. held, small])
+            Assert.Equal(HttpStatusCode.OK, (await request).Status);
+    }
+
+    static HttpClient Http2From(ServerFixture api, string address)
+    {
+        var handler = new SocketsHttpHandler
+        {
+            UseProxy = false,
+            Expect100ContinueTimeout = TimeSpan.FromMinutes(5),
+            ConnectCallback = async (context, cancel) =>
+            {
+                var socket = new Socket(SocketType.Stream, ProtocolType.Tcp);
+                socket.Bind(new IPEndPoint(IPAddress.Parse(address), 0));
+                await socket.ConnectAsync(context.DnsEndPoint, cancel);
+                return new NetworkStream(socket, ownsSocket: true);
+            },
+        };
+        handler.SslOptions.RemoteCertificateValidationCallback = (_, _, _, _) => true;
+        return new HttpClient(handler)
+        {
+            BaseAddress = new Uri($"{api.Server.Address}/"),
+            DefaultRequestVersion = HttpVersion.Version20,
+            DefaultVersionPolicy = HttpVersionPolicy.RequestVersionExact,
+        };
+    }
+
+    static async Task<(HttpStatusCode Status, JsonNode Answer)> Send(HttpClient client, HeldBody? body = null)
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Post, "v3/user/session")
+        {
+            Version = HttpVersion.Version20,
+            VersionPolicy = HttpVersionPolicy.RequestVersionExact,
+            Content = body,
+        };
+        request.Headers.Add("uid", "0");
+        // The server asks for the body once it reads it, which is after it has counted the request.
+        request.Headers.ExpectContinue = body != null;
+        using var response = await client.SendAsync(request);
+        return (response.StatusCode, JsonNode.Parse(await response.Content.ReadAsStringAsync())!);
+    }
+
+    /// <summary>A body of which the server is sent a part, and the rest once it is released.</summary>
+    sealed class HeldBody(int size, int sentAtFirst = 1) : HttpContent
+    {
+        public TaskCompletionSource Reading { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        public TaskCompletionSource Release { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+        protected override async Task SerializeToStreamAsync(Stream stream, TransportContext? context)
+        {
+            await stream.WriteAsync(new byte[sentAtFirst]);
+            await stream.FlushAsync();
+            Reading.SetResult();
+            await Release.Task;
+            await stream.WriteAsync(new byte[size - sentAtFirst]);
+        }
+
+        protected override bool TryComputeLength(out long length)
+        {
+            length = size;
+            return true;
+        }
+    }
+
     static async Task<Socket> Connect(ServerFixture api, string from)
     {
         var socket = new Socket(SocketType.Stream, ProtocolType.Tcp);

@@ -1,3 +1,4 @@
+using System.Net;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using Microsoft.AspNetCore.Connections;
@@ -18,12 +19,46 @@ sealed class Dispatcher(ServerOptions options, Database database, RefusalLog ref
     /// <summary>The largest request that the app makes of an endpoint, a lesson's study log; files go elsewhere.</summary>
     const long RequestLimit = 512 << 10;
 
+    readonly AddressRequests underWay = new(options.RequestsPerAddress, options.BodyBytesPerAddress);
+
     public async Task Answer(HttpContext http)
+    {
+        var path = http.Request.Path.Value ?? "";
+        var route = Routes.Find(path);
+        var address = http.Connection.RemoteIpAddress is { } remote
+            ? remote.IsIPv4MappedToIPv6
+                ? remote.MapToIPv4()
+                : remote
+            : IPAddress.None;
+        // An endpoint reads its whole body into memory, which is charged as it is declared.
+        var bytes = route == null ? 0 : Math.Min(http.Request.ContentLength ?? RequestLimit, RequestLimit);
+        if (!underWay.TryEnter(address, bytes))
+        {
+            refusals.Write(address, $"Refused requests beyond what one address may have under way, from {address}");
+            await Fail(http, StatusCodes.Status429TooManyRequests, TooMany);
+            return;
+        }
+        try
+        {
+            await Answer(http, path, route);
+        }
+        finally
+        {
+            underWay.Leave(address, bytes);
+        }
+    }
+
+    static readonly ApiException TooMany = new(42902, "请求太多，请稍后再试");
+
+    async Task Answer(
+        HttpContext http,
+        string path,
+        (Func<Call, object?> Answer, Dictionary<string, string> Values)? route
+    )
     {
         try
         {
-            var path = http.Request.Path.Value ?? "";
-            if (Routes.Find(path) is var (endpoint, values))
+            if (route is var (endpoint, values))
             {
                 http.Features.GetRequiredFeature<IHttpMaxRequestBodySizeFeature>().MaxRequestBodySize = RequestLimit;
                 await Send(http, 0, "ok", endpoint(await Read(http, values)));

@@ -19,6 +19,18 @@ public sealed record ServerOptions(string DataFolder, string ContentFolder)
     /// </summary>
     public int ConnectionsPerAddress { get; init; } = 256;
 
+    /// <summary>
+    /// The requests that one address may have under way at once, HTTP/2's streams counted one by one, as many as it
+    /// may hold connections. The chat's sockets are bounded on their own.
+    /// </summary>
+    public int RequestsPerAddress { get; init; } = 256;
+
+    /// <summary>
+    /// The bytes of endpoints' request bodies, by their declared lengths, that one address may have under way at once;
+    /// a body sent in chunks counts as large as an endpoint takes. The app sends a few kilobytes at a time.
+    /// </summary>
+    public long BodyBytesPerAddress { get; init; } = 16 << 20;
+
     /// <summary>How long a connection may wait for a request, or for a request's head, before it is closed.</summary>
     public TimeSpan IdleTimeout { get; init; } = TimeSpan.FromSeconds(30);
 
