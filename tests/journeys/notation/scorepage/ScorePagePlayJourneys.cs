@@ -312,4 +312,22 @@ public sealed class ScorePagePlayJourneys
             app.Back();
             app.RunUntil(() => app.Scene != MultiScorePanel.SceneName, 5, "the page is left");
         });
+
+    [Fact]
+    public void A_pause_anywhere_in_the_demo_keeps_the_cursor_where_it_stood() =>
+        new Journey { Instrument = InstrumentType.ukulele }.Run(app =>
+        {
+            var page = app.OpenSong(203);
+            foreach (var seconds in new[] { 0.05, 1.3, 4.1 })
+            {
+                app.Play(page);
+                app.Run(seconds);
+                var playing = page.msLayer.curPlayTime;
+                // The bar has gone while the song plays; Escape pauses it as the bar's button does.
+                app.Back();
+                app.Run(1);
+                Assert.Equal(0, page.msLayer.isRun);
+                Assert.InRange(page.msLayer.curPlayTime, playing, playing + 0.1);
+            }
+        });
 }
