@@ -214,6 +214,46 @@ public sealed class BudgetTests
     }
 
     [Fact]
+    public async Task Recorded_scripts_spend_what_they_add_to_the_kept_ones_so_an_address_keeps_only_so_many()
+    {
+        using var api = new ServerFixture(options =>
+            options with
+            {
+                AddressBudget = DailyBudget.Address with { Scripts = 300 },
+            }
+        );
+        var lessons = Path.Combine(api.Options.ContentFolder, "lessons");
+        Directory.CreateDirectory(lessons);
+        foreach (var id in new[] { 9, 10 })
+            File.WriteAllText(Path.Combine(lessons, $"{id}.json"), $$"""{"id": {{id}}}""");
+        string Script(int length) =>
+            "event_data=" + Uri.EscapeDataString($$"""{"events": [], "note": "{{new string('x', length - 26)}}"}""");
+        var (teacher, other) = (await api.NewLearner(), await api.NewLearner());
+
+        // Saving a lesson again, or a shorter script of it, keeps no more than before and costs nothing more.
+        for (var i = 0; i < 5; i++)
+            await api.Data("lessons/9", Script(120), teacher);
+        await api.Data("lessons/9", Script(100), teacher);
+        await api.Data("lessons/9", Script(120), teacher);
+        await api.Data("lessons/10", Script(120), teacher);
+        Assert.Equal(260, Used("scripts"));
+        // Another account of the same address keeps only what is left of the address's day.
+        Assert.Equal(42900, await api.Error("lessons/9", Script(120), other));
+        await api.Data("lessons/9", Script(40), other);
+        Assert.Equal(3, api.Server.Database.Number($"SELECT count(*) FROM saved_scripts"));
+        Assert.Equal(300, Used("scripts"));
+        Assert.Equal(
+            280,
+            api.Server.Database.Number($"SELECT sum(length(CAST(event_data AS BLOB))) FROM saved_scripts")
+        );
+
+        long Used(string kind) =>
+            api.Server.Database.Number(
+                $"SELECT used FROM budgets WHERE spender LIKE 'address %' AND kind = {kind} ORDER BY day DESC LIMIT 1"
+            );
+    }
+
+    [Fact]
     public async Task Each_address_makes_a_day_of_accounts_a_taken_name_costs_none_and_a_quick_start_learner_may_still_register()
     {
         using var api = new ServerFixture(options =>

@@ -26,10 +26,30 @@ static class SavedScripts
             var uid = call.Learner.Uid;
             if (!IsScript(script))
                 throw ApiException.Malformed("event_data");
-            Budgets.Spend(call, Budgets.Bytes, Encoding.UTF8.GetByteCount(script));
-            call.Database.Execute(
-                $"INSERT OR REPLACE INTO saved_scripts VALUES ({uid}, {lessonId}, {script}, {call.Now})"
-            );
+            var size = Encoding.UTF8.GetByteCount(script);
+            // One learner's saves of one lesson go one at a time, so that each is charged by what it adds to the one
+            // that it replaces.
+            lock (Uploads.OfLearner(uid))
+            {
+                var kept = call.Database.Number(
+                    $"SELECT length(CAST(event_data AS BLOB)) FROM saved_scripts WHERE uid = {uid} AND lesson_id = {lessonId}"
+                );
+                var growth = Math.Max(0, size - kept);
+                if (growth > 0)
+                    Budgets.Spend(call, Budgets.Scripts, growth);
+                try
+                {
+                    Budgets.Spend(call, Budgets.Bytes, size);
+                }
+                catch (ApiException) when (growth > 0)
+                {
+                    Budgets.Spend(call, Budgets.Scripts, -growth);
+                    throw;
+                }
+                call.Database.Execute(
+                    $"INSERT OR REPLACE INTO saved_scripts VALUES ({uid}, {lessonId}, {script}, {call.Now})"
+                );
+            }
         }
         if (call.Caller is not { } learner)
             return lesson;

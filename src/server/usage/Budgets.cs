@@ -12,6 +12,7 @@ public static class Budgets
     public const string Bytes = "bytes";
     public const string Reports = "reports";
     public const string Accounts = "accounts";
+    public const string Scripts = "scripts";
 
     const int DaySeconds = 24 * 60 * 60;
 
@@ -120,6 +121,7 @@ public static class Budgets
             Bytes => budget.Bytes,
             Reports => budget.Reports,
             Accounts => budget.Accounts,
+            Scripts => budget.Scripts,
             _ => throw new ArgumentOutOfRangeException(nameof(kind)),
         };
 }
