@@ -136,4 +136,30 @@ public sealed class AccessTests
         Assert.NotNull(owner["data"]!["token"]);
         Assert.Equal(42901, await api.Error("user/login", "username=ming&password=guess", from: guessers[1]));
     }
+
+    [Fact]
+    public async Task Made_up_names_and_held_addresses_keep_no_tries_and_a_day_old_try_is_forgotten()
+    {
+        var clock = new Tavirel.Testing.SteppedClock();
+        using var api = new ServerFixture(options => options with { Clock = clock });
+        await api.Data("user/register", "username=ming&password=open sesame");
+        long Tries() => api.Server.Database.Number($"SELECT count(*) FROM login_tries");
+
+        // Names that no account has count against their address alone, which soon waits; while it waits, its tries
+        // of a real account are refused before anything is counted.
+        const string guesser = "127.0.0.30";
+        for (var i = 0; i < 40; i++)
+            await api.Error("user/login", $"username={new string('x', 900)}{i}&password=guess", from: guesser);
+        for (var i = 0; i < 10; i++)
+            Assert.Equal(42901, await api.Error("user/login", $"username=ming&password=guess{i}", from: guesser));
+        Assert.Equal(1, Tries());
+
+        Assert.Equal(40300, await api.Error("user/login", "username=ming&password=guess", from: "127.0.0.31"));
+        Assert.Equal(4, Tries());
+        // A day after their waits ended, tries are forgotten, and the guesser has its free tries again.
+        clock.Advance(TimeSpan.FromDays(1) + TimeSpan.FromMinutes(2));
+        Assert.Equal(0, await api.Error("user/login", "username=ming&password=open sesame", from: "127.0.0.32"));
+        Assert.Equal(2, Tries());
+        Assert.Equal(40300, await api.Error("user/login", "username=ming&password=guess", from: guesser));
+    }
 }

@@ -66,12 +66,12 @@ static partial class AccountEndpoints
     static object Login(Call call)
     {
         var username = call.Text("username", "").Trim();
-        LoginThrottle.Try(call, username);
         var (uid, hash) = call
             .Database.Query($"SELECT uid, password_hash FROM learners WHERE username = {username}", row =>
-                (row.GetInt64(0), row.GetString(1))
+                (row.GetInt64(0), (string?)row.GetString(1))
             )
             .FirstOrDefault();
+        LoginThrottle.Try(call, username, isAccount: hash != null);
         if (!Secret.IsPassword(call.Text("password", ""), hash))
             throw ApiException.Refused("账号或密码不对");
         LoginThrottle.Passed(call, username);

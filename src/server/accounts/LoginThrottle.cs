@@ -21,9 +21,17 @@ static class LoginThrottle
     /// <summary>A school may log many learners in through one address.</summary>
     static readonly Rule Address = new(10, 60);
 
+    /// <summary>
+    /// In milliseconds: tries whose wait has been over this long are forgotten, so that the table holds no more than
+    /// a day's tries. An address that has stayed away that long has its free tries again.
+    /// </summary>
+    const long Forgotten = 24 * 60 * 60 * 1000;
+
     [Schema]
-    const string Table =
-        "CREATE TABLE IF NOT EXISTS login_tries (who TEXT PRIMARY KEY, tries INTEGER NOT NULL, next_try INTEGER NOT NULL)";
+    const string Table = """
+        CREATE TABLE IF NOT EXISTS login_tries (who TEXT PRIMARY KEY, tries INTEGER NOT NULL, next_try INTEGER NOT NULL);
+        CREATE INDEX IF NOT EXISTS login_tries_by_next_try ON login_tries (next_try)
+        """;
 
     // A name may hold anything that a caller sends, so it is written in hex: a name such as "ming from …" would
     // otherwise count as the tries of another account from that address.
@@ -36,15 +44,27 @@ static class LoginThrottle
 
     static string Hex(string name) => Convert.ToHexString(Encoding.UTF8.GetBytes(name));
 
-    /// <inheritdoc cref="Try(Database, ServerOptions, IPAddress?, string)"/>
-    public static void Try(Call call, string username) =>
-        Try(call.Database, call.Options, call.Address, Learner(username));
+    /// <inheritdoc cref="Try(Database, ServerOptions, IPAddress?, string, bool)"/>
+    public static void Try(Call call, string username, bool isAccount) =>
+        Try(call.Database, call.Options, call.Address, Learner(username), isAccount);
 
-    /// <summary>Counts a try of the account from the address.</summary>
+    /// <summary>
+    /// Counts a try of the account from the address. A name that names no account counts against the address alone,
+    /// so that made-up names keep no tries of their own; an address that must wait is refused before anything is
+    /// written.
+    /// </summary>
     /// <exception cref="ApiException">The address, the account from it, or the account itself must wait.</exception>
-    public static void Try(Database database, ServerOptions options, IPAddress? address, string account)
+    public static void Try(Database database, ServerOptions options, IPAddress? address, string account, bool isAccount)
     {
         var now = options.Clock.GetUtcNow().ToUnixTimeMilliseconds();
+        database.Execute($"DELETE FROM login_tries WHERE next_try < {now - Forgotten}");
+        if (database.Number($"SELECT next_try FROM login_tries WHERE who = {AddressKey(address)}") > now)
+            throw Wait(database, AddressKey(address), now);
+        if (!isAccount)
+        {
+            Count(database, Address, AddressKey(address), now, isHeld: true);
+            return;
+        }
         var fromAddress = AccountFromAddressKey(account, address);
         var triedBefore = database.Number($"SELECT coalesce(max(tries), 0) FROM login_tries WHERE who = {fromAddress}");
         Count(database, Account, fromAddress, now, isHeld: true);
@@ -84,10 +104,13 @@ static class LoginThrottle
                 """
             ) == 1;
         if (!isCounted)
-        {
-            var wait = database.Number($"SELECT next_try - {now} FROM login_tries WHERE who = {who}");
-            throw new ApiException(42901, $"密码试错太多次，请 {Math.Max((wait + 999) / 1000, 1)} 秒后再试");
-        }
+            throw Wait(database, who, now);
+    }
+
+    static ApiException Wait(Database database, string who, long now)
+    {
+        var wait = database.Number($"SELECT next_try - {now} FROM login_tries WHERE who = {who}");
+        return new ApiException(42901, $"密码试错太多次，请 {Math.Max((wait + 999) / 1000, 1)} 秒后再试");
     }
 
     static string AddressKey(IPAddress? address) => $"address {Network(address)}";

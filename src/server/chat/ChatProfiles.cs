@@ -56,7 +56,7 @@ static class ChatProfiles
         if (stored != null || !long.TryParse(name, out _))
         {
             var account = LoginThrottle.Chat(name);
-            LoginThrottle.Try(database, options, address, account);
+            LoginThrottle.Try(database, options, address, account, isAccount: stored != null);
             if (!Secret.IsPassword(password, stored))
                 return null;
             LoginThrottle.Passed(database, address, account);
