@@ -71,11 +71,12 @@ static partial class HearingBenchmark
     {
         (string Name, Func<Outcome, bool> Holds)[] groups =
         [
-            ("all", beat => !IsDrill(beat)),
+            ("all", beat => !IsDrill(beat) && beat.Piece != LiveRoom.FretOffStrums),
             ("quick notes", beat => beat.Piece == LiveRoom.QuickNotes),
             ("down-strums", beat => IsStrum(beat, up: false)),
             ("up-strums", beat => IsStrum(beat, up: true)),
             ("a fret off", beat => beat.Piece == LiveRoom.FretOff),
+            ("a fret off, every piece", beat => !IsDrill(beat) && IsFretOffKind(beat)),
         ];
         Console.WriteLine();
         Console.WriteLine($"| guitar | {string.Join(" | ", groups.Select(group => group.Name))} |");
@@ -111,6 +112,7 @@ static partial class HearingBenchmark
         ["quick"] = LiveRoom.QuickNotes,
         ["strums"] = LiveRoom.Strums,
         ["fret-off"] = LiveRoom.FretOff,
+        ["fret-off-strums"] = LiveRoom.FretOffStrums,
         ["again"] = LiveRoom.StrumsAgain,
         ["again-clicked"] = LiveRoom.StrumsAgainClicked,
         ["again-clicked-quietly"] = LiveRoom.StrumsAgainQuietlyClicked,
@@ -306,6 +308,8 @@ static partial class HearingBenchmark
             Array.FindAll(beats, beat => beat.Piece == LiveRoom.GStringSlips && beat.Beat.IsUpStrum)
         );
         beats = Array.FindAll(beats, beat => !IsDrill(beat));
+        FretOffRates("", beats);
+        beats = Array.FindAll(beats, beat => beat.Piece != LiveRoom.FretOffStrums);
         Rates("live room, guitars", beats);
         Rates("- quick single notes left ringing", Array.FindAll(beats, beat => beat.Piece == LiveRoom.QuickNotes));
         Rates("- down-strums", Array.FindAll(beats, beat => IsStrum(beat, up: false)));
@@ -313,8 +317,38 @@ static partial class HearingBenchmark
         Rates("- chords, one fretted string a fret off", Array.FindAll(beats, beat => beat.Piece == LiveRoom.FretOff));
         Rates("- clean electric", Array.FindAll(beats, beat => beat.Kind == GuitarKind.Electric));
         Rates("- beats under 0.35 s", Array.FindAll(beats, beat => beat.Beat.Seconds < 0.35));
+        Rates("- beats of 0.35 to 0.6 s", Array.FindAll(beats, beat => IsMiddling(beat.Beat)));
         Rates("- beats of 0.6 s or more", Array.FindAll(beats, beat => beat.Beat.Seconds >= 0.6));
     }
+
+    /// <summary>
+    /// The slip that a learner makes most, one fretted string a fret off, over every piece of the lively room that
+    /// plays chords: their right chords, those with nothing new, and their near misses of that kind alone, by the
+    /// stroke's direction and by the beat's length.
+    /// </summary>
+    static void FretOffRates(string prefix, Outcome[] beats)
+    {
+        beats = Array.FindAll(beats, IsFretOffKind);
+        Rates($"live room, {prefix}one fretted string a fret off, every piece", beats);
+        Rates($"- {prefix}a fret off, down-strums", Array.FindAll(beats, beat => !beat.Beat.IsUpStrum));
+        Rates($"- {prefix}a fret off, up-strums", Array.FindAll(beats, beat => beat.Beat.IsUpStrum));
+        Rates($"- {prefix}a fret off, beats under 0.35 s", Array.FindAll(beats, beat => beat.Beat.Seconds < 0.35));
+        Rates($"- {prefix}a fret off, beats of 0.35 to 0.6 s", Array.FindAll(beats, beat => IsMiddling(beat.Beat)));
+        Rates($"- {prefix}a fret off, beats of 0.6 s or more", Array.FindAll(beats, beat => beat.Beat.Seconds >= 0.6));
+    }
+
+    static bool IsMiddling(PlayedBeat beat) => beat.Seconds is >= 0.35 and < 0.6;
+
+    static bool IsFretOffKind(Outcome beat) =>
+        beat.Piece is LiveRoom.Strums or LiveRoom.FretOff or LiveRoom.FretOffStrums
+        && (beat.Beat.Kind != Playing.NearMiss || IsOneFretOff(beat.Beat));
+
+    /// <summary>Whether a chord was played with one of its notes a semitone from the written one, and the rest as written.</summary>
+    static bool IsOneFretOff(PlayedBeat beat) =>
+        beat.Written.Length > 1
+        && beat.Played.Length == beat.Written.Length
+        && beat.Written.Zip(beat.Played).Count(pair => pair.First != pair.Second) == 1
+        && beat.Written.Zip(beat.Played).All(pair => Math.Abs(pair.First - pair.Second) <= 1);
 
     /// <summary>
     /// The lively room for each kind of recorded guitar, with the guitars of every maker in the set, and each of its
@@ -352,12 +386,15 @@ static partial class HearingBenchmark
                 Array.FindAll(ofKind, beat => IsSlipsDrill(beat, true))
             );
             ofKind = Array.FindAll(ofKind, beat => !IsDrill(beat));
+            FretOffRates($"{name}, ", ofKind);
+            ofKind = Array.FindAll(ofKind, beat => beat.Piece != LiveRoom.FretOffStrums);
             Rates($"live room, {name}", ofKind);
             Rates($"- {name}, quick notes", Array.FindAll(ofKind, beat => beat.Piece == LiveRoom.QuickNotes));
             Rates($"- {name}, down-strums", Array.FindAll(ofKind, beat => IsStrum(beat, up: false)));
             Rates($"- {name}, up-strums", Array.FindAll(ofKind, beat => IsStrum(beat, up: true)));
             Rates($"- {name}, a fret off", Array.FindAll(ofKind, beat => beat.Piece == LiveRoom.FretOff));
             Rates($"- {name}, beats under 0.35 s", Array.FindAll(ofKind, beat => beat.Beat.Seconds < 0.35));
+            Rates($"- {name}, beats of 0.35 to 0.6 s", Array.FindAll(ofKind, beat => IsMiddling(beat.Beat)));
             Rates($"- {name}, beats of 0.6 s or more", Array.FindAll(ofKind, beat => beat.Beat.Seconds >= 0.6));
         }
     }
@@ -482,6 +519,12 @@ static partial class HearingBenchmark
         );
     }
 
+    /// <summary>
+    /// Which draw of the random pieces to play: 0, the figures of the README, unless <c>HEARING_DRAW</c> names another,
+    /// so that a figure can be seen to hold on other beats than those that it was read on.
+    /// </summary>
+    static readonly int Draw = int.TryParse(Environment.GetEnvironmentVariable("HEARING_DRAW"), out var draw) ? draw : 0;
+
     // An instrument's synthesiser is for one thread, so the work is shared out by instrument.
     static T[] ForEach<T>(
         Instrument[] instruments,
@@ -495,7 +538,11 @@ static partial class HearingBenchmark
                 .WithDegreeOfParallelism(Cores)
                 .SelectMany(each =>
                     places.SelectMany(place =>
-                        trial(each.Item, place, 100 * each.Index + Array.IndexOf(Surroundings.Everywhere, place))
+                        trial(
+                            each.Item,
+                            place,
+                            100 * each.Index + Array.IndexOf(Surroundings.Everywhere, place) + 100_000 * Draw
+                        )
                     )
                 ),
         ];

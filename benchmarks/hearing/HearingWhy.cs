@@ -13,6 +13,7 @@ static partial class HearingBenchmark
         "down",
         "up",
         "fret-off",
+        "fret-off-strums",
         "electric",
         "steel-string",
         "nylon",
@@ -31,7 +32,7 @@ static partial class HearingBenchmark
     /// For each right beat of a group in the lively room that was missed, and each near miss that was taken, prints every
     /// onset that the judge looked at, the step that turned it down or let it pass, and the terms of the stroke evidence
     /// and of the note check with their margins: ./bench hearing-why familiar|held-out GROUP, GROUP one of all, quick,
-    /// down, up, fret-off, electric, steel-string, nylon, again, again-clicked and again-clicked-quietly (the familiar
+    /// down, up, fret-off, fret-off-strums (the strums whose near misses are all a fret off), electric, steel-string, nylon, again, again-clicked and again-clicked-quietly (the familiar
     /// guitars' drill, the second under an outside metronome, the third under a quieter one), light (their drill of one string struck lightly), notes-clicked (their
     /// drill of quick single notes again under an outside metronome), chords-clicked (their drill of quick chords
     /// again under one, the strings a little out of tune), slips (the up-strums of their drill of a fret
@@ -112,6 +113,7 @@ static partial class HearingBenchmark
             "slip-onto" => exercise.Name == LiveRoom.SlipOntoHeard,
             "g-string" => exercise.Name == LiveRoom.GStringSlips,
             "fret-off" => exercise.Name == LiveRoom.FretOff,
+            "fret-off-strums" => exercise.Name == LiveRoom.FretOffStrums,
             "electric" => instrument.Kind == GuitarKind.Electric,
             "steel-string" => instrument.Kind == GuitarKind.SteelString,
             "nylon" => instrument.Kind == GuitarKind.Nylon,

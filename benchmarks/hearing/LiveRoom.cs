@@ -17,6 +17,13 @@ static class LiveRoom
     public const string FretOff = "live chords, a fret off";
 
     /// <summary>
+    /// Strums down and up whose near misses all have one fretted string a fret off, at every pace of the strums, so
+    /// that the slip a learner makes most is met on up-strums and quick beats as well as on the slow chords above.
+    /// Played by every guitar, and reported apart, so that the groups of the three pieces above keep their beats.
+    /// </summary>
+    public const string FretOffStrums = "live strums, a fret off";
+
+    /// <summary>
     /// A drill of the familiar guitars: quick strums, each up-strum striking the chord of the down-strum before again,
     /// softer, over its own ringing, as a learner strums one chord down and up.
     /// </summary>
@@ -145,6 +152,19 @@ static class LiveRoom
                 kinds[index % kinds.Length],
                 beats,
                 Record(Perform(beats, instrument, random), random),
+                instrument
+            );
+        }
+        for (var index = 0; index < instrument.Takes * Tempi; index++)
+        {
+            if (pieces is not null && !pieces.Contains(FretOffStrums))
+                continue;
+            var random = new Random(19_000_013 * seed + index);
+            var beats = Exercise.Compose(ChordAndFretOff, random.Between(0.25, 0.7), random, Length, upStrums: true);
+            yield return new Exercise(
+                FretOffStrums,
+                beats,
+                Record(Perform(beats, instrument, random, slipsLightly: true), random),
                 instrument
             );
         }
