@@ -90,12 +90,15 @@ static partial class HearingBenchmark
             var cells = groups.Select(group =>
             {
                 var held = guitar.Where(group.Holds).ToArray();
-                return string.Join(
-                    ", ",
-                    new[] { Playing.Right, Playing.NearMiss, Playing.NothingNew }.Select(kind =>
-                        $"{Percent(Array.FindAll(held, beat => beat.Beat.Kind == kind), beat => beat.Heard):0.#} %"
-                    )
-                );
+                // A group of a piece that was left out holds no beat.
+                return held is []
+                    ? "-"
+                    : string.Join(
+                        ", ",
+                        new[] { Playing.Right, Playing.NearMiss, Playing.NothingNew }.Select(kind =>
+                            $"{Percent(Array.FindAll(held, beat => beat.Beat.Kind == kind), beat => beat.Heard):0.#} %"
+                        )
+                    );
             });
             Console.WriteLine(
                 $"| {guitar.Key.Name} ({NameOf(guitar.Key.Kind!.Value)}) | {string.Join(" | ", cells)} |"
@@ -162,7 +165,9 @@ static partial class HearingBenchmark
     /// alter none of them: ./bench hearing-verdicts FILE, before and after, then compare the files. Each verdict's line
     /// gives, split by tabs, the instrument, the place, the piece, the beat, what was played, the family, the beat's length,
     /// the verdict and how long after the beat it came. Names of places after the file
-    /// (<c>./bench hearing-verdicts FILE backing</c>) write only the surroundings whose names hold them.
+    /// (<c>./bench hearing-verdicts FILE backing</c>) write only the surroundings whose names hold them, and
+    /// <c>HEARING_SET=familiar</c> (or <c>held-out</c>) only that set, so that a weight can be settled on the familiar
+    /// verdicts in half the time, with none of the others in sight.
     /// </summary>
     [Benchmark("hearing-verdicts")]
     static void WriteVerdicts(string[] args)
@@ -182,26 +187,28 @@ static partial class HearingBenchmark
             {
                 ("familiar", Instrument.Familiar()),
                 ("held-out", [.. Instrument.HeldOut(), .. Instrument.OtherMakers()]),
-            }.SelectMany(set =>
-                ForEach(set.Item2, places, (instrument, place, seed) =>
-                    Exercise
-                        .For(instrument, place, seed)
-                        .SelectMany(exercise =>
-                            exercise
-                                .Judge()
-                                .Select(
-                                    (heard, index) =>
-                                        $"{instrument.Name}\t{place.Name}\t{exercise.Name}\t{index}\t{exercise.Beats[index].Kind}\t{instrument.Family}\t{exercise.Beats[index].Seconds:R}\t{heard.Verdict}\t{heard.Seconds:R}"
-                                )
-                        )
-                        .Concat(
-                            place == Surroundings.Studio || place == Surroundings.Home
-                                ? Readings(instrument, place, seed)
-                                : []
-                        )
-                        .Select(line => $"{set.Item1}\t{line}")
-                )
-            ),
+            }
+                .Where(set => Environment.GetEnvironmentVariable("HEARING_SET") is not { } only || only == set.Item1)
+                .SelectMany(set =>
+                    ForEach(set.Item2, places, (instrument, place, seed) =>
+                        Exercise
+                            .For(instrument, place, seed)
+                            .SelectMany(exercise =>
+                                exercise
+                                    .Judge()
+                                    .Select(
+                                        (heard, index) =>
+                                            $"{instrument.Name}\t{place.Name}\t{exercise.Name}\t{index}\t{exercise.Beats[index].Kind}\t{instrument.Family}\t{exercise.Beats[index].Seconds:R}\t{heard.Verdict}\t{heard.Seconds:R}"
+                                    )
+                            )
+                            .Concat(
+                                place == Surroundings.Studio || place == Surroundings.Home
+                                    ? Readings(instrument, place, seed)
+                                    : []
+                            )
+                            .Select(line => $"{set.Item1}\t{line}")
+                    )
+                ),
         ];
         Array.Sort(lines, StringComparer.Ordinal);
         File.WriteAllLines(path, lines);
@@ -523,7 +530,9 @@ static partial class HearingBenchmark
     /// Which draw of the random pieces to play: 0, the figures of the README, unless <c>HEARING_DRAW</c> names another,
     /// so that a figure can be seen to hold on other beats than those that it was read on.
     /// </summary>
-    static readonly int Draw = int.TryParse(Environment.GetEnvironmentVariable("HEARING_DRAW"), out var draw) ? draw : 0;
+    static readonly int Draw = int.TryParse(Environment.GetEnvironmentVariable("HEARING_DRAW"), out var draw)
+        ? draw
+        : 0;
 
     // An instrument's synthesiser is for one thread, so the work is shared out by instrument.
     static T[] ForEach<T>(

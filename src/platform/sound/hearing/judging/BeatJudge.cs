@@ -48,6 +48,12 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
     /// <summary>The latest onset of the beat being judged whose stroke was turned down for its notes.</summary>
     double refusedForNotes;
 
+    /// <summary>
+    /// The beat being judged, where a stroke of it was turned down for its notes with a fretted string's slip among the
+    /// terms against them, the first such stroke's onset, and the weight of that slip at its worst.
+    /// </summary>
+    (int Beat, double Onset, float Slip) slipped;
+
     /// <summary>Is told what each look at an onset made of it, where a developer asks why verdicts fall as they do.</summary>
     public IJudgeWitness? Witness { get; set; }
 
@@ -79,6 +85,7 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
         var hasOwnStroke = false;
         var hasFound = false;
         refusedForNotes = double.NegativeInfinity;
+        slipped = (beat.Id, double.PositiveInfinity, 0);
         for (var distance = -1.0; NextNearest(beat, distance) is { } onset; distance = beat.DistanceTo(onset))
         {
             var isYoung = room.Now < onset.At + ShortestLook;
@@ -112,7 +119,11 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
     {
         var plays = Plays(onset, beat, isHeld);
         if (!plays && refusal == Refusal.Notes)
+        {
             refusedForNotes = Math.Max(refusedForNotes, onset.At);
+            if (notes.Notes is { Slip: > 0 } terms)
+                slipped = (beat.Id, Math.Min(slipped.Onset, onset.At), Math.Max(slipped.Slip, terms.Slip));
+        }
         if (Witness is { } witness)
         {
             var (stroke, terms) = refusal is Refusal.Silent or Refusal.NoLook ? default : (notes.Stroke, notes.Notes);
@@ -325,6 +336,10 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
         ) with
         {
             IsQuick = IsQuick(beat),
+            // A finger on the wrong fret stays there while the strum rings: a later look at the same sound, without a
+            // clear attack of its own, finds the slip fading with the stroke's freshness, not mended. Only a new
+            // stroke can mend it.
+            Slipped = slipped.Beat == beat.Id && onset.At > slipped.Onset && !onset.IsClear ? slipped.Slip : 0,
         };
         var plays =
             notes.Verify(peaks, onset, voicing, isHeld)

@@ -363,7 +363,10 @@ sealed class NoteCheck
         var stray = balance.Stray * strays.Strongest(peaks, notes, expected, takesUpperPartials);
         named = new PitchSet().With(strays.StrongestPitch);
         var foreign = balance.Foreign * Foreign(peaks, expected);
-        var slip = balance.Slip * fretted.Slip(peaks, notes.Weights, notes.Grown, notes.Held, expected, named);
+        var slip = Math.Max(
+            balance.Slip * fretted.Slip(peaks, notes.Weights, notes.Grown, notes.Held, expected, named),
+            expected.Slipped
+        );
         if (IsUncontestedUpStrum(onset, expected, stray + foreign + slip))
             weakest = ForgivenWeakest(expected.Tones, balance.FullPresence);
         Notes = new(weakest, WeakestHz(), balance.Lead * lead, stray, foreign, foreignHz, slip, balance.Needed);

@@ -34,6 +34,12 @@ readonly record struct Voicing(ToneSet Tones, float[]? Notes, ToneSet Ringing)
     /// </summary>
     public bool ChangesChord { get; init; }
 
+    /// <summary>
+    /// The weight of a fretted string's slip that turned down an earlier look at this beat's stroke, which a look at
+    /// the same sound without a new attack keeps; 0 where none did.
+    /// </summary>
+    public float Slipped { get; init; }
+
     /// <summary>Seconds from the onset of the stroke heard last to the one being judged.</summary>
     public double SinceHeard { get; init; } = double.PositiveInfinity;
 
