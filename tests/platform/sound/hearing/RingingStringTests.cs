@@ -414,6 +414,23 @@ public class RingingStringTests
         Assert.Equal([true, passes], hearer.Hits);
     }
 
+    // A slow strum reaches the top strings some 80 ms after the bass, and those make a faint onset of their own. A bass
+    // string slipped a fret shows itself at the strum's first onset, where its neighbour is new; by the later one the
+    // neighbour has rung for a while and looks no fresher than the written notes, so the slip weighs too little there. The
+    // finger is still on the wrong fret, so the slip seen at the first look holds at the later one, which brings no
+    // new attack, while the right chord strummed alike passes.
+    [Theory]
+    [InlineData(new[] { 43, 47, 50, 55, 59, 67 }, true)]
+    [InlineData(new[] { 44, 47, 50, 55, 59, 67 }, false)]
+    public void A_slip_seen_at_a_slow_strums_first_onset_holds_at_its_later_strings(int[] played, bool passes)
+    {
+        var take = new Take(PluckedString.Steel).Strum(0.5, played, seconds: 1.2, spread: 0.08);
+        hearer.TabBeat(0.5, Chords.G, 0.6, StrumDirection.Down);
+        var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(1.6), 0.6), 250);
+        hearer.Hear(Hearer.WithNoise(sound, -40));
+        Assert.Equal([passes], hearer.Hits);
+    }
+
     // A lone peak that dies away as a nylon string's fundamental does.
     static float[] Fundamental(double hz, double seconds)
     {
