@@ -254,6 +254,27 @@ public sealed class BudgetTests
     }
 
     [Fact]
+    public void An_ipv6_address_spends_the_days_budgets_of_its_whole_64()
+    {
+        using var api = new ServerFixture(options =>
+            options with
+            {
+                AddressBudget = DailyBudget.Address with { Accounts = 2 },
+            }
+        );
+        var (database, options) = (api.Server.Database, api.Options);
+        var now = options.Clock.GetUtcNow().ToUnixTimeSeconds();
+        void MakeAccount(string address) =>
+            Budgets.Spend(database, options, now, null, IPAddress.Parse(address), Budgets.Accounts, 1);
+
+        MakeAccount("2001:db8:1:2::1");
+        MakeAccount("2001:db8:1:2::2");
+        Assert.Equal(42900, Assert.Throws<ApiException>(() => MakeAccount("2001:db8:1:2:ffff::3")).Code);
+        MakeAccount("2001:db8:1:3::1");
+        MakeAccount("127.0.0.1");
+    }
+
+    [Fact]
     public async Task Each_address_makes_a_day_of_accounts_a_taken_name_costs_none_and_a_quick_start_learner_may_still_register()
     {
         using var api = new ServerFixture(options =>

@@ -113,23 +113,8 @@ static class LoginThrottle
         return new ApiException(42901, $"密码试错太多次，请 {Math.Max((wait + 999) / 1000, 1)} 秒后再试");
     }
 
-    static string AddressKey(IPAddress? address) => $"address {Network(address)}";
+    static string AddressKey(IPAddress? address) => $"address {AddressNetwork.Of(address)}";
 
-    static string AccountFromAddressKey(string account, IPAddress? address) => $"{account} from {Network(address)}";
-
-    /// <summary>
-    /// An IPv6 host is given a whole /64 to pick its addresses from, so such an address counts by that network;
-    /// otherwise one machine would have a guesser's free tries without end.
-    /// </summary>
-    static string Network(IPAddress? address)
-    {
-        if (address == null)
-            return "";
-        var v6 = address.MapToIPv6();
-        if (v6.IsIPv4MappedToIPv6 || IPAddress.IsLoopback(v6))
-            return $"{v6}";
-        var bytes = v6.GetAddressBytes();
-        Array.Clear(bytes, 8, 8);
-        return $"{new IPAddress(bytes)}/64";
-    }
+    static string AccountFromAddressKey(string account, IPAddress? address) =>
+        $"{account} from {AddressNetwork.Of(address)}";
 }

@@ -111,7 +111,7 @@ public static class Budgets
     {
         if (uid is { } learner)
             yield return ($"learner {learner}", options.LearnerBudget);
-        yield return ($"address {address?.MapToIPv6() ?? IPAddress.IPv6None}", options.AddressBudget);
+        yield return ($"address {AddressNetwork.Of(address ?? IPAddress.IPv6None)}", options.AddressBudget);
     }
 
     static long Limit(DailyBudget budget, string kind) =>
