@@ -136,6 +136,16 @@ public sealed partial class ChatTests
     }
 
     [Fact]
+    public void An_ipv6_address_holds_the_chat_sockets_of_its_whole_64()
+    {
+        var chat = api.Server.Chat;
+        for (var i = 1; i <= ChatService.SocketsPerAddress; i++)
+            Assert.True(chat.Enter(IPAddress.Parse($"2001:db8:5:6::{i:x}")));
+        Assert.False(chat.Enter(IPAddress.Parse("2001:db8:5:6:ffff::1")));
+        Assert.True(chat.Enter(IPAddress.Parse("2001:db8:5:7::1")));
+    }
+
+    [Fact]
     public async Task One_address_holds_a_bounded_number_of_chat_sockets_over_http2_too()
     {
         using var shared = new ServerFixture(options => options with { IsShared = true });

@@ -1,3 +1,4 @@
+using System.Net;
 using System.Net.WebSockets;
 using System.Text;
 using System.Text.Json.Nodes;
@@ -22,7 +23,7 @@ sealed class ChatPeer(WebSocket socket)
     int isDropped;
 
     /// <summary>Where the connection comes from.</summary>
-    public string Address { get; init; } = "";
+    public IPAddress? Address { get; init; }
 
     /// <summary>The chat user, once logged in.</summary>
     public string? User { get; set; }

@@ -19,7 +19,7 @@ public sealed partial class ChatService
             return (203, "账号已存在", null);
         try
         {
-            Budgets.Spend(database, options, NowMs / 1000, null, AddressOf(peer), Budgets.Accounts, 1);
+            Budgets.Spend(database, options, NowMs / 1000, null, peer.Address, Budgets.Accounts, 1);
         }
         catch (ApiException spent)
         {
@@ -36,7 +36,7 @@ public sealed partial class ChatService
         string? proven;
         try
         {
-            proven = user == "" ? null : ChatProfiles.Prove(database, options, AddressOf(peer), user, password);
+            proven = user == "" ? null : ChatProfiles.Prove(database, options, peer.Address, user, password);
         }
         catch (ApiException wait)
         {
@@ -60,8 +60,6 @@ public sealed partial class ChatService
         }
         return Ok(ChatProfiles.Of(database, proven));
     }
-
-    static IPAddress? AddressOf(ChatPeer peer) => IPAddress.TryParse(peer.Address, out var address) ? address : null;
 
     (int, string, JsonNode?) Logout(ChatPeer peer)
     {

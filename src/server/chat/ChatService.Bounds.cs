@@ -1,3 +1,4 @@
+using System.Net;
 using System.Runtime.CompilerServices;
 using System.Text.Json.Nodes;
 
@@ -54,8 +55,10 @@ public sealed partial class ChatService
             peer.Drop();
     }
 
-    bool Enter(string address)
+    /// <summary>Counts a socket of the address's network, or refuses it beyond the cap.</summary>
+    internal bool Enter(IPAddress? from)
     {
+        var address = AddressNetwork.Of(from);
         lock (gate)
         {
             var count = sockets.GetValueOrDefault(address);
@@ -71,8 +74,9 @@ public sealed partial class ChatService
         return false;
     }
 
-    void Leave(string address)
+    void Leave(IPAddress? from)
     {
+        var address = AddressNetwork.Of(from);
         int count;
         lock (gate)
         {

@@ -20,7 +20,7 @@ public sealed partial class ChatService
             return (403, "没有加入这个聊天室", null);
         if (isRoom && Room(to).IsMuted(user, NowMs))
             return (403, "你已被禁言", null);
-        if (!Spend(user, peer.Address, Encoding.UTF8.GetByteCount(text)))
+        if (!Spend(user, AddressNetwork.Of(peer.Address), Encoding.UTF8.GetByteCount(text)))
             return (429, "今天的发言已满，请明天再试", null);
         if (lastId < 0)
             lastId = database.Number($"SELECT max(id) FROM chat_messages");

@@ -1,3 +1,4 @@
+using System.Net;
 using System.Net.WebSockets;
 using System.Text;
 using System.Text.Json;
@@ -67,7 +68,7 @@ public sealed partial class ChatService : IDisposable
     /// <summary>Takes over one upgraded request until the socket closes.</summary>
     public async Task Serve(HttpContext http)
     {
-        var address = $"{http.Connection.RemoteIpAddress?.MapToIPv6()}";
+        var address = http.Connection.RemoteIpAddress;
         if (!Enter(address))
         {
             http.Response.StatusCode = StatusCodes.Status429TooManyRequests;
@@ -83,7 +84,7 @@ public sealed partial class ChatService : IDisposable
         }
     }
 
-    async Task Serve(HttpContext http, string address)
+    async Task Serve(HttpContext http, IPAddress? address)
     {
         using var socket = await http.WebSockets.AcceptWebSocketAsync();
         var peer = new ChatPeer(socket) { Address = address };
