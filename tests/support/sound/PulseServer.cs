@@ -83,8 +83,11 @@ public sealed class PulseServer : IDisposable
         Run("pactl", "set-default-source", "microphone");
     }
 
-    /// <summary>Gives a server that was started without a speaker its null sink.</summary>
+    /// <summary>Gives the server a null sink, on one that was started without.</summary>
     public void PlugSpeaker() => Run("pactl", "load-module", "module-null-sink", "sink_name=room", "rate=48000");
+
+    /// <summary>Takes the server's sink away, as unplugging its only speaker does.</summary>
+    public void UnplugSpeaker() => Run("pactl", "unload-module", "module-null-sink");
 
     /// <summary>Adds a microphone that hears a steady tone, for a server without a sink to play into.</summary>
     public void PlugTone(double hz)

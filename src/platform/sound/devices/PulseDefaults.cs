@@ -6,8 +6,8 @@ namespace Tavirel.Sound;
 /// <summary>
 /// Asks the PulseAudio server, if one answers, whether it has a default speaker and microphone. SDL's own PulseAudio
 /// backend takes the server's default sink for granted and crashes the process where there is none (a machine whose
-/// output module is unloaded, or whose only sink has gone), so the device asks first and keeps SDL's audio off while
-/// the server has no sink. The server is never started for the question.
+/// output module is unloaded, or whose only sink has gone), so where a server answers the device speaks to it itself
+/// and SDL's audio stays off. The server is never started for the question.
 /// </summary>
 static unsafe class PulseDefaults
 {
@@ -17,6 +17,9 @@ static unsafe class PulseDefaults
     const int Failed = 5;
     const int Terminated = 6;
     const int OperationRunning = 0;
+
+    // The server names the monitor of a sink so.
+    const string MonitorEnd = ".monitor";
 
     // A poll of the server's socket waits no longer than this, so that the deadline is kept.
     const int PollMicroseconds = 50_000;
@@ -74,7 +77,10 @@ static unsafe class PulseDefaults
         }
     }
 
-    /// <summary>Whether the server names a default sink and a default source.</summary>
+    /// <summary>
+    /// Whether the server names a default sink, and a default source that is a microphone: a server without one
+    /// names its sink's monitor, which hears only what the speaker plays.
+    /// </summary>
     public readonly record struct Answer(bool HasSink, bool HasSource);
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
@@ -86,7 +92,7 @@ static unsafe class PulseDefaults
         {
             IsGiven = true,
             HasSink = info->DefaultSinkName != 0,
-            HasSource = info->DefaultSourceName != 0,
+            HasSource = Marshal.PtrToStringUTF8(info->DefaultSourceName) is { } source && !source.EndsWith(MonitorEnd),
         };
     }
 

@@ -1,6 +1,4 @@
 using System.Runtime.InteropServices;
-using SDL;
-using static SDL.SDL3;
 
 namespace Tavirel.Sound;
 
@@ -56,10 +54,6 @@ sealed unsafe class PulseMicrophone(int rate, Func<bool> exists) : IMicrophone
         }
     }
 
-    /// <summary>Whether the SDL in this process plays through PulseAudio, and the client library is here.</summary>
-    public static bool IsWanted() =>
-        SDL_GetCurrentAudioDriver() == "pulseaudio" && NativeLibrary.TryLoad(Library, out _);
-
     public bool Refresh(bool isWanted)
     {
         var wasPresent = isPresent;
@@ -90,13 +84,6 @@ sealed unsafe class PulseMicrophone(int rate, Func<bool> exists) : IMicrophone
         reading = null;
         lock (waiting)
             waiting.Clear();
-    }
-
-    public static int CountSdlDevices()
-    {
-        var count = 0;
-        SDL_free(SDL_GetAudioRecordingDevices(&count));
-        return count;
     }
 
     void Open()

@@ -6,8 +6,9 @@ namespace Tavirel.Sound;
 /// <summary>
 /// The machine's own speaker and microphone. A mixing thread keeps the speaker's queue filled and a listening thread
 /// empties the microphone's, so none of our code runs on the system's device threads. Where either device is missing
-/// the clock stands in for it: sounds still run their course, and listeners hear silence. SDL's audio stays off while
-/// a PulseAudio server answers without a speaker (<see cref="PulseDefaults"/>); its microphone is then read directly.
+/// the clock stands in for it: sounds still run their course, and listeners hear silence. Where a PulseAudio server
+/// answers (<see cref="PulseDefaults"/>) both are that server's, spoken to directly, and SDL's audio stays off: its
+/// backend for that server crashes the process when the server has no speaker.
 /// </summary>
 public sealed class SdlDevice : SoundDevice
 {
@@ -19,11 +20,12 @@ public sealed class SdlDevice : SoundDevice
     // A playback block that is further off than this from the one that matches the microphone's is a real gap.
     const double SlipSeconds = 0.06;
 
-    // How long the sound server may take to say what it has, at the start and on each look for a speaker.
+    // How long the sound server may take to say what it has, at the start and on each look for a microphone.
     static readonly TimeSpan AskWait = TimeSpan.FromSeconds(1);
 
-    readonly SdlEndpoint speaker = new(records: false, Mixer.Rate, Mixer.Channels);
+    readonly ISpeaker speaker;
     readonly IMicrophone microphone;
+    readonly bool isPulse;
     readonly float[] stereo = new float[SpeakerBlock * Mixer.Channels];
     readonly float[] heard = new float[MicrophoneBlock];
     readonly float[] playback = new float[MicrophoneBlock];
@@ -31,8 +33,7 @@ public sealed class SdlDevice : SoundDevice
     readonly TimeProvider time;
     readonly long startStamp;
     readonly Thread[] threads;
-    volatile bool hasDriver,
-        pulseHasSource;
+    volatile bool hasDriver;
     readonly MicrophoneClock heardClock = new(BlockSeconds);
     double playedUntil;
     long playbackFrame;
@@ -42,11 +43,14 @@ public sealed class SdlDevice : SoundDevice
     {
         (this.time, startStamp) = (time, time.GetTimestamp());
         SDL_SetHint(SDL_HINT_AUDIO_DEVICE_SAMPLE_FRAMES, "512");
-        hasDriver = StartDriver(out var isPulseWithoutSpeaker);
-        microphone =
-            isPulseWithoutSpeaker || PulseMicrophone.IsWanted()
-                ? new PulseMicrophone(MicrophoneRate, HasPulseSource)
-                : new SdlEndpoint(records: true, MicrophoneRate, 1);
+        isPulse = PulseDefaults.Ask(time, AskWait) is not null;
+        hasDriver = !isPulse && SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
+        speaker = isPulse
+            ? new PulseSpeaker(Mixer.Rate, Mixer.Channels)
+            : new SdlEndpoint(records: false, Mixer.Rate, Mixer.Channels);
+        microphone = isPulse
+            ? new PulseMicrophone(MicrophoneRate, HasPulseSource)
+            : new SdlEndpoint(records: true, MicrophoneRate, 1);
         speaker.Refresh(isWanted: true);
         microphone.Refresh(isWanted: false);
         threads = [StartThread("Mixing", KeepPlaying), StartThread("Listening", KeepListening)];
@@ -55,7 +59,7 @@ public sealed class SdlDevice : SoundDevice
     public override double Now => time.GetElapsedTime(startStamp).TotalSeconds;
     public override bool HasSpeaker => speaker.IsPresent;
     public override bool HasMicrophone => microphone.IsPresent;
-    public override double ReportedLatency => QueueSeconds + speaker.BufferSeconds + microphone.BufferSeconds;
+    public override double ReportedLatency => QueueSeconds + speaker.HeldSeconds + microphone.BufferSeconds;
 
     double QueueSeconds => speaker.BufferSeconds + CushionSeconds;
 
@@ -73,19 +77,7 @@ public sealed class SdlDevice : SoundDevice
             SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
     }
 
-    /// <summary>
-    /// Starts SDL's audio, unless a PulseAudio server answers that has no speaker, which SDL's backend would crash on.
-    /// </summary>
-    bool StartDriver(out bool isPulseWithoutSpeaker)
-    {
-        var pulse = PulseDefaults.Ask(time, AskWait);
-        pulseHasSource = pulse is { HasSource: true };
-        isPulseWithoutSpeaker = pulse is { HasSink: false };
-        return !isPulseWithoutSpeaker && SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
-    }
-
-    // With SDL's audio on, SDL lists the microphones; without it, the server's answer of the last look stands.
-    bool HasPulseSource() => hasDriver ? PulseMicrophone.CountSdlDevices() > 0 : pulseHasSource;
+    bool HasPulseSource() => PulseDefaults.Ask(time, AskWait) is { HasSource: true };
 
     static Thread StartThread(string name, ThreadStart loop)
     {
@@ -106,7 +98,7 @@ public sealed class SdlDevice : SoundDevice
             if (Now - refreshed < RefreshSeconds)
                 continue;
             refreshed = Now;
-            hasDriver = hasDriver || StartDriver(out _);
+            hasDriver = hasDriver || !isPulse && SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
             if (speaker.Refresh(isWanted: true))
                 SpeakerChanged();
         }

@@ -4,7 +4,7 @@ using static SDL.SDL3;
 namespace Tavirel.Sound;
 
 /// <summary>The system's default speaker or microphone, reopened as devices come and go. One thread uses it.</summary>
-sealed unsafe class SdlEndpoint(bool records, int rate, int channels) : IMicrophone
+sealed unsafe class SdlEndpoint(bool records, int rate, int channels) : IMicrophone, ISpeaker
 {
     SDL_AudioStream* stream;
     volatile bool isPresent;
@@ -14,6 +14,8 @@ sealed unsafe class SdlEndpoint(bool records, int rate, int channels) : IMicroph
 
     /// <summary>The length of the buffer that the system moves at once.</summary>
     public double BufferSeconds { get; private set; }
+
+    public double HeldSeconds => BufferSeconds;
 
     /// <summary>Frames that wait to be played, or to be read.</summary>
     public int Backlog =>

@@ -20,7 +20,7 @@ public sealed class SpeakerlessDeviceTests : IDisposable
     }
 
     [Fact]
-    public void Without_a_speaker_the_tuner_still_hears_the_microphone_and_a_speaker_plugged_in_is_found()
+    public void Without_a_speaker_the_tuner_still_hears_the_microphone_and_a_speaker_comes_and_goes()
     {
         pulse.PlugTone(220);
         var device = SoundSystem.Use(new SdlDevice(TimeProvider.System));
@@ -33,6 +33,11 @@ public sealed class SpeakerlessDeviceTests : IDisposable
 
         pulse.PlugSpeaker();
         Await(() => device.HasSpeaker);
+        readings.Clear();
+        Await(() => readings.Count(hz => Math.Abs(hz - 220) < 1) >= 10);
+
+        pulse.UnplugSpeaker();
+        Await(() => !device.HasSpeaker);
         readings.Clear();
         Await(() => readings.Count(hz => Math.Abs(hz - 220) < 1) >= 10);
     }
