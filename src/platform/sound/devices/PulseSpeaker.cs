@@ -48,6 +48,9 @@ sealed unsafe class PulseSpeaker(int rate, int channels) : ISpeaker
     readonly Queue<float> waiting = new();
     Writing? writing;
 
+    /// <summary>Whether the client library that speaker and microphone use is here.</summary>
+    public static bool IsAvailable => NativeLibrary.TryLoad(Library, out _);
+
     public bool IsPresent => IsOpen;
     public bool IsOpen => writing is { HasFailed: false };
     public double BufferSeconds => (double)ServerFrames / rate;
