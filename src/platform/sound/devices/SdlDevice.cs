@@ -43,7 +43,7 @@ public sealed class SdlDevice : SoundDevice
     {
         (this.time, startStamp) = (time, time.GetTimestamp());
         SDL_SetHint(SDL_HINT_AUDIO_DEVICE_SAMPLE_FRAMES, "512");
-        isPulse = PulseSpeaker.IsAvailable && PulseDefaults.Ask(time, AskWait) is not null;
+        isPulse = PulseConnection.IsAvailable && PulseDefaults.Ask(time, AskWait) is not null;
         hasDriver = !isPulse && SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
         speaker = isPulse
             ? new PulseSpeaker(Mixer.Rate, Mixer.Channels)
