@@ -35,6 +35,27 @@ public sealed class LessonPlayerJourneys
             Assert.Equal(4, player._curEventIndex);
         });
 
+    /// <summary>A caption wider than its box goes on in a second line rather than ending in "…".</summary>
+    [Fact]
+    public void A_long_caption_is_shown_whole_at_every_size() =>
+        new Journey { Instrument = InstrumentType.guzheng }.Run(app =>
+        {
+            var player = Open(app, "redirect=BITPlayer&mode=play&lessonId=2601", picture: false);
+            app.RunUntil(() => app.Sees("右手在雁柱右边弹弦"), 20, "the caption on the strings shows");
+            player.Pause(true);
+            app.PictureAtAllSizes("lessons/player-long-caption");
+            // Grown to two lines, the caption still keeps clear of the controls that the pause shows.
+            Assert.True(app.IsShown("VideoSeekSlider"));
+            var (box, bar) = (Span(app.Find("SubtitlesBox")), Span(app.Find("VideoSeekSlider")));
+            Assert.True(box.Low >= bar.High || bar.Low >= box.High, $"the caption at {box} covers the slider at {bar}");
+
+            static (float Low, float High) Span(Node node) =>
+                (
+                    Math.Min(node.ScreenPoint(0, 0).Y, node.ScreenPoint(1, 1).Y),
+                    Math.Max(node.ScreenPoint(0, 0).Y, node.ScreenPoint(1, 1).Y)
+                );
+        });
+
     [Fact]
     public void A_locked_practice_stops_the_lesson_until_the_chord_is_played_and_the_end_is_reported() =>
         new Journey().Run(app =>

@@ -16,15 +16,17 @@ static class BITPlayerScene
                     .Anchor(Alignment.Top, 0, 0)
                     .Size(1334, 750),
                 // A box behind the label, since a node draws its own graphics in order and a fill would cover its text.
-                Ui.Group(
+                // A caption longer than the box is wide goes on in a second line, which the box grows upwards to hold.
+                Ui.Column(
                         "SubtitlesBox",
-                        Ui.Label("SubtitlesText", "", TextStyle.Heading.In(Theme.Text))
+                        0,
+                        Ui.Paragraph("SubtitlesText", "", TextStyle.Heading.In(Theme.Text))
                             .Align(Alignment.Center)
-                            .Fill()
                             .As(out Label subtitles)
                     )
+                    .Pad(Space.M, Space.S)
                     .Background(Theme.Night.WithAlpha(0.6f), Radius.S)
-                    .Size(1040, 48)
+                    .Width(1040)
                     .Anchor(Alignment.Bottom, 0, 24)
             )
             .Fill()
