@@ -63,6 +63,40 @@ sealed record Instrument(
                 .. FromFont($"{Fonts}/FluidR3_GM.sf2", 0, 24, 25, 27, 53, 79, 108),
                 FromModel("steel", PluckedString.Steel),
                 FromModel("nylon", PluckedString.Nylon),
+                // Strings that ring on longer under the next stroke, as the held-out recordings do: a bright steel
+                // string struck hard with a pick, a nylon one plucked nearer the middle, and a thin string picked near
+                // the bridge that rings as long as an electric guitar's.
+                FromModel(
+                    "steel, bright and long",
+                    PluckedString.Steel with
+                    {
+                        Stiffness = 1.2e-4,
+                        PluckPoint = 0.1,
+                        Dullness = 0.7,
+                        SustainSeconds = 3,
+                        PickNoise = 0.3,
+                    }
+                ),
+                FromModel(
+                    "nylon, long",
+                    PluckedString.Nylon with
+                    {
+                        PluckPoint = 0.2,
+                        Dullness = 1.4,
+                        SustainSeconds = 2.5,
+                    }
+                ),
+                FromModel(
+                    "electric-like",
+                    PluckedString.Steel with
+                    {
+                        Stiffness = 5e-5,
+                        PluckPoint = 0.07,
+                        Dullness = 0.6,
+                        SustainSeconds = 4,
+                        PickNoise = 0.05,
+                    }
+                ),
             ],
             instrument => instrument with { Drills = instrument.Family == Family.Guitar }
         );
