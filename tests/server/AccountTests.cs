@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Tavirel.Testing;
 
 namespace Tavirel.Server.Tests;
 
@@ -57,12 +58,23 @@ public sealed class AccountTests : IDisposable
     }
 
     [Fact]
-    public async Task A_learner_keeps_the_newest_sessions_and_a_login_beyond_them_ends_the_oldest()
+    public async Task A_learner_keeps_the_newest_sessions_and_logins_beyond_a_days_few_wait()
     {
+        var clock = new SteppedClock();
+        using var api = new ServerFixture(options => options with { Clock = clock });
         await api.Data("user/register", "username=ming&password=open sesame");
+        // A wrong password is no login; the day's right ones make the next wait, from any address.
+        Assert.Equal(40300, await api.Error("user/login", "username=ming&password=wrong!"));
         var sessions = new List<JsonNode>();
-        for (var i = 0; i < Sessions.MostSessions + 2; i++)
+        for (var i = 0; i < Sessions.MostSessions; i++)
             sessions.Add(await api.Data("user/login", "username=ming&password=open sesame"));
+        Assert.Equal(42901, await api.Error("user/login", "username=ming&password=open sesame"));
+        Assert.Equal(42901, await api.Error("user/login", "username=ming&password=open sesame", from: "127.0.0.41"));
+        clock.Advance(TimeSpan.FromSeconds(1));
+        sessions.Add(await api.Data("user/login", "username=ming&password=open sesame"));
+        Assert.Equal(42901, await api.Error("user/login", "username=ming&password=open sesame"));
+        clock.Advance(TimeSpan.FromDays(1));
+        sessions.Add(await api.Data("user/login", "username=ming&password=open sesame"));
 
         Assert.Equal(Sessions.MostSessions, api.Server.Database.Number($"SELECT count(*) FROM sessions"));
         Assert.Equal(40001, await api.Error("user/session", learner: sessions[0]));

@@ -44,9 +44,21 @@ static class LoginThrottle
 
     static string Hex(string name) => Convert.ToHexString(Encoding.UTF8.GetBytes(name));
 
-    /// <inheritdoc cref="Try(Database, ServerOptions, IPAddress?, string, bool)"/>
-    public static void Try(Call call, string username, bool isAccount) =>
+    /// <summary>
+    /// A learner's right logins of a day (UTC), from anywhere: each costs a hash and gives a session, and a learner
+    /// logs in once on each device, so that beyond a day's few each waits twice as long as the last.
+    /// </summary>
+    static readonly Rule Logins = new(Sessions.MostSessions, 15 * 60);
+
+    /// <summary>Counts a try of a learner's account from the caller's address, and waits for its day's logins.</summary>
+    /// <exception cref="ApiException">The address, the account from it, the account itself or its logins must wait.</exception>
+    public static void Try(Call call, string username, bool isAccount)
+    {
         Try(call.Database, call.Options, call.Address, Learner(username), isAccount);
+        var (now, logins) = (call.Options.Clock.GetUtcNow().ToUnixTimeMilliseconds(), LoginsKey(call, username));
+        if (isAccount && call.Database.Number($"SELECT next_try FROM login_tries WHERE who = {logins}") > now)
+            throw Wait(call.Database, logins, now, "登录太频繁");
+    }
 
     /// <summary>
     /// Counts a try of the account from the address. A name that names no account counts against the address alone,
@@ -73,7 +85,15 @@ static class LoginThrottle
     }
 
     /// <inheritdoc cref="Passed(Database, IPAddress?, string)"/>
-    public static void Passed(Call call, string username) => Passed(call.Database, call.Address, Learner(username));
+    public static void Passed(Call call, string username)
+    {
+        Passed(call.Database, call.Address, Learner(username));
+        var now = call.Options.Clock.GetUtcNow().ToUnixTimeMilliseconds();
+        Count(call.Database, Logins, LoginsKey(call, username), now, isHeld: false);
+    }
+
+    static string LoginsKey(Call call, string username) =>
+        $"logins of {Learner(username)} on day {call.Now / (24 * 60 * 60)}";
 
     /// <summary>
     /// A right password clears its account's tries from its address, and does not count against that address. The
@@ -107,10 +127,10 @@ static class LoginThrottle
             throw Wait(database, who, now);
     }
 
-    static ApiException Wait(Database database, string who, long now)
+    static ApiException Wait(Database database, string who, long now, string why = "密码试错太多次")
     {
         var wait = database.Number($"SELECT next_try - {now} FROM login_tries WHERE who = {who}");
-        return new ApiException(42901, $"密码试错太多次，请 {Math.Max((wait + 999) / 1000, 1)} 秒后再试");
+        return new ApiException(42901, $"{why}，请 {Math.Max((wait + 999) / 1000, 1)} 秒后再试");
     }
 
     static string AddressKey(IPAddress? address) => $"address {AddressNetwork.Of(address)}";
