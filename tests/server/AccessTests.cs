@@ -159,7 +159,8 @@ public sealed class AccessTests
         // A day after their waits ended, tries are forgotten, and the guesser has its free tries again.
         clock.Advance(TimeSpan.FromDays(1) + TimeSpan.FromMinutes(2));
         Assert.Equal(0, await api.Error("user/login", "username=ming&password=open sesame", from: "127.0.0.32"));
-        Assert.Equal(2, Tries());
+        // The account's tries, the address's, and the account's right logins of the day.
+        Assert.Equal(3, Tries());
         Assert.Equal(40300, await api.Error("user/login", "username=ming&password=guess", from: guesser));
     }
 }
