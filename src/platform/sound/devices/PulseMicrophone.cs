@@ -19,9 +19,9 @@ interface IMicrophone : IDisposable
 }
 
 /// <summary>
-/// The default microphone of a PulseAudio server, read on a thread of its own for as long as it is open. Where SDL
-/// speaks to that server itself, it takes one fragment each time the server reports new sound, so a busy machine that
-/// delivers two at once leaves it further behind each time, seconds within a song. This reader takes all there is.
+/// The default microphone of a PulseAudio server, read on a thread of its own for as long as it is open. SDL, speaking
+/// to that server itself, takes one fragment each time the server reports new sound, so a busy machine that delivers
+/// two at once leaves it further behind each time, seconds within a song. This reader takes all there is.
 /// </summary>
 /// <param name="exists">Whether the server has a microphone now.</param>
 sealed class PulseMicrophone(int rate, Func<bool> exists) : IMicrophone
