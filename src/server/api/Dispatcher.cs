@@ -1,4 +1,3 @@
-using System.Net;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using Microsoft.AspNetCore.Connections;
@@ -25,14 +24,11 @@ sealed class Dispatcher(ServerOptions options, Database database, RefusalLog ref
     {
         var path = http.Request.Path.Value ?? "";
         var route = Routes.Find(path);
-        var address = http.Connection.RemoteIpAddress is { } remote
-            ? remote.IsIPv4MappedToIPv6
-                ? remote.MapToIPv4()
-                : remote
-            : IPAddress.None;
+        var address = http.Connection.RemoteIpAddress;
+        var network = AddressNetwork.Of(address);
         // An endpoint reads its whole body into memory, which is charged as it is declared.
         var bytes = route == null ? 0 : Math.Min(http.Request.ContentLength ?? RequestLimit, RequestLimit);
-        if (!underWay.TryEnter(address, bytes))
+        if (!underWay.TryEnter(network, bytes))
         {
             refusals.Write(address, $"Refused requests beyond what one address may have under way, from {address}");
             await Fail(http, StatusCodes.Status429TooManyRequests, TooMany);
@@ -44,7 +40,7 @@ sealed class Dispatcher(ServerOptions options, Database database, RefusalLog ref
         }
         finally
         {
-            underWay.Leave(address, bytes);
+            underWay.Leave(network, bytes);
         }
     }
 

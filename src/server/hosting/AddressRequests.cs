@@ -1,5 +1,3 @@
-using System.Net;
-
 namespace Tavirel.Server;
 
 /// <summary>
@@ -9,10 +7,10 @@ namespace Tavirel.Server;
 /// </summary>
 sealed class AddressRequests(int mostRequests, long mostBytes)
 {
-    readonly Dictionary<IPAddress, (int Requests, long Bytes)> held = [];
+    readonly Dictionary<string, (int Requests, long Bytes)> held = [];
 
-    /// <summary>Counts a request of the address, with <paramref name="bytes"/> of body, if both still fit.</summary>
-    public bool TryEnter(IPAddress address, long bytes)
+    /// <summary>Counts a request of the address (an IPv6 one by its /64, see <see cref="AddressNetwork"/>), with <paramref name="bytes"/> of body, if both still fit.</summary>
+    public bool TryEnter(string address, long bytes)
     {
         lock (held)
         {
@@ -24,7 +22,7 @@ sealed class AddressRequests(int mostRequests, long mostBytes)
         }
     }
 
-    public void Leave(IPAddress address, long bytes)
+    public void Leave(string address, long bytes)
     {
         lock (held)
         {
