@@ -75,6 +75,23 @@ public sealed class AccessTests
         static long Uid(System.Text.Json.Nodes.JsonNode learner) => (long)learner["uid"]!;
     }
 
+    [Theory]
+    [InlineData("SELECT 1 FROM sessions WHERE uid = 7")]
+    [InlineData("DELETE FROM sessions WHERE uid = 7")]
+    [InlineData("DELETE FROM push_ids WHERE uid = 7")]
+    [InlineData("SELECT rowid FROM push_ids WHERE uid = 7 ORDER BY rowid DESC LIMIT 8")]
+    public void A_learners_sessions_and_phones_are_found_without_reading_everyones(string statement)
+    {
+        // Other learners' rows grow with the server's use, and the database has one connection for everyone.
+        using var api = new ServerFixture();
+        var plan = api.Server.Database.Query(
+            System.Runtime.CompilerServices.FormattableStringFactory.Create($"EXPLAIN QUERY PLAN {statement}"),
+            row => row.GetString(3)
+        );
+        Assert.All(plan, step => Assert.DoesNotMatch(@"^SCAN (sessions|push_ids)\b", step));
+        Assert.Contains(plan, step => step.Contains("INDEX"));
+    }
+
     [Fact]
     public async Task Password_guesses_wait_longer_and_longer_before_any_hash_is_computed()
     {

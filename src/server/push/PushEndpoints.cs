@@ -16,7 +16,8 @@ static class PushEndpoints
     [Schema]
     const string Tables = """
         CREATE TABLE IF NOT EXISTS deliveries (uid INTEGER NOT NULL, notice INTEGER NOT NULL, PRIMARY KEY (uid, notice));
-        CREATE TABLE IF NOT EXISTS push_ids (channel TEXT NOT NULL, id TEXT NOT NULL, uid INTEGER NOT NULL, PRIMARY KEY (channel, id))
+        CREATE TABLE IF NOT EXISTS push_ids (channel TEXT NOT NULL, id TEXT NOT NULL, uid INTEGER NOT NULL, PRIMARY KEY (channel, id));
+        CREATE INDEX IF NOT EXISTS push_ids_by_learner ON push_ids (uid)
         """;
 
     /// <summary>The push services whose ids the app registers.</summary>
