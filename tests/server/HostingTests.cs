@@ -72,6 +72,20 @@ public sealed class HostingTests
     }
 
     [Fact]
+    public async Task A_refusal_that_quotes_a_request_stays_one_line_of_the_servers_own()
+    {
+        var refusals = new List<string>();
+        using var api = new ServerFixture(options => options with { OnRefusal = refusals.Add });
+        var learner = await api.NewLearner();
+        var forged = Uri.EscapeDataString("a\nRefused 99999 points on score 101\r\u2028\u0085\u001b[2J");
+
+        Assert.Equal(40400, await api.Error("student/complete_module", $"lesson_id=1&module_id={forged}", learner));
+        var line = Assert.Single(refusals);
+        Assert.DoesNotContain(line, c => char.IsControl(c) || c is '\u2028' or '\u2029');
+        Assert.Contains(@"a\u000aRefused 99999 points", line);
+    }
+
+    [Fact]
     public async Task One_address_holds_only_so_many_connections_at_once_and_others_are_served_beside_it()
     {
         var refusals = new List<string>();

@@ -22,6 +22,7 @@ public sealed class RefusalLog(ServerOptions options)
     {
         if (line.Length > LongestLine)
             line = $"{line[..LongestLine]}…";
+        line = Plain(line);
         var key = address is { IsIPv4MappedToIPv6: true } ? address.MapToIPv4() : address ?? IPAddress.None;
         var now = options.Clock.GetUtcNow().ToUnixTimeSeconds();
         var minute = now / 60;
@@ -51,6 +52,15 @@ public sealed class RefusalLog(ServerOptions options)
                 options.OnRefusal($"Refused {Held(address, last.Held, last.Since)}");
         }
     }
+
+    /// <summary>
+    /// A line quotes what a caller sent, which must not break it into lines of the caller's making: each control
+    /// character, and each line or paragraph separator, is written as its escape.
+    /// </summary>
+    static string Plain(string line) =>
+        line.Any(IsBreaking) ? string.Concat(line.Select(c => IsBreaking(c) ? $"\\u{(int)c:x4}" : $"{c}")) : line;
+
+    static bool IsBreaking(char c) => char.IsControl(c) || c is '\u2028' or '\u2029';
 
     static string Held(IPAddress address, int count, long since) =>
         $"{count} more from {address} since {DateTimeOffset.FromUnixTimeSeconds(since):HH:mm:ss} UTC";
