@@ -28,6 +28,23 @@ public sealed class PianoJourneys
         });
 
     [Fact]
+    public void Study_of_ode_to_joy_stands_at_E4_until_a_piano_plays_it_into_the_microphone() =>
+        new Journey { Instrument = InstrumentType.piano }.Run(app =>
+        {
+            var layer = Open(app, 701).mnLayer;
+            app.Tap("StudyButton");
+            app.WaitForText("跟练：弹奏或点按亮起的琴键，曲谱会停下等你");
+            app.PictureAtAllSizes("piano-study");
+            app.Tap("PlayButton");
+            app.RunUntil(() => layer._waitForKey, 20, "the score stands at its first note");
+            Assert.Equal([64], layer._waitKeysArr);
+            app.Run(1);
+            Assert.True(layer._waitForKey);
+            app.Sound.PlayIntoMicrophone(RecordedPiano.E4);
+            app.RunUntil(() => !layer._waitForKey, 3, "the E4 played lets the score go on");
+        });
+
+    [Fact]
     public void Listening_sounds_both_hands_and_posts_nothing() =>
         new Journey { Instrument = InstrumentType.piano }.Run(app =>
         {
