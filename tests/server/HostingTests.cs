@@ -195,6 +195,9 @@ public sealed class HostingTests
         // Two bodies of 1,000 bytes are under way: a third does not fit, a request without one does.
         Assert.Equal(HttpStatusCode.TooManyRequests, (await Send(client, new HeldBody(1000, 0))).Status);
         Assert.Equal(HttpStatusCode.OK, (await Send(client)).Status);
+        using (var head = new HttpRequestMessage(HttpMethod.Get, "v3/user/session") { Version = HttpVersion.Version11 })
+        using (var plain = await client.SendAsync(head))
+            Assert.Equal(HttpStatusCode.OK, plain.StatusCode);
         var third = new HeldBody(400);
         var small = Send(client, third);
         await third.Reading.Task;

@@ -26,8 +26,10 @@ sealed class Dispatcher(ServerOptions options, Database database, RefusalLog ref
         var route = Routes.Find(path);
         var address = http.Connection.RemoteIpAddress;
         var network = AddressNetwork.Of(address);
-        // An endpoint reads its whole body into memory, which is charged as it is declared.
-        var bytes = route == null ? 0 : Math.Min(http.Request.ContentLength ?? RequestLimit, RequestLimit);
+        // An endpoint reads its whole body into memory, which is charged as it is declared; a request that can have
+        // no body, such as a GET without a length, costs nothing.
+        var hasBody = http.Features.Get<IHttpRequestBodyDetectionFeature>()?.CanHaveBody ?? true;
+        var bytes = route == null || !hasBody ? 0 : Math.Min(http.Request.ContentLength ?? RequestLimit, RequestLimit);
         if (!underWay.TryEnter(network, bytes))
         {
             refusals.Write(address, $"Refused requests beyond what one address may have under way, from {address}");
