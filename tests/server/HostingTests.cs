@@ -3,6 +3,7 @@ using System.Net.Http.Headers;
 using System.Net.Security;
 using System.Net.Sockets;
 using System.Text.Json.Nodes;
+using Microsoft.AspNetCore.Connections;
 using Tavirel.Testing;
 
 namespace Tavirel.Server.Tests;
@@ -209,6 +210,30 @@ public sealed class HostingTests
             body.Release.SetResult();
         foreach (var request in (Task<(HttpStatusCode Status, JsonNode Answer)>[])[.. held, small])
             Assert.Equal(HttpStatusCode.OK, (await request).Status);
+    }
+
+    [Fact]
+    public async Task An_ipv6_address_holds_the_connections_of_its_whole_64()
+    {
+        var refusals = new List<string>();
+        var connections = new AddressConnections(2, refusals.Add);
+        var release = new TaskCompletionSource();
+        // Each round of connections waits on a release of its own.
+        var guarded = connections.Guard(_ => release.Task);
+        Task Connect(string from) =>
+            guarded(new DefaultConnectionContext { RemoteEndPoint = new IPEndPoint(IPAddress.Parse(from), 1) });
+
+        // A connection refused ends at once; one let in runs until it is released.
+        var held = new[] { Connect("2001:db8:1:2::1"), Connect("2001:db8:1:2::2") };
+        Assert.True(Connect("2001:db8:1:2:ffff::3").IsCompleted);
+        Assert.False(Connect("2001:db8:1:3::1").IsCompleted);
+        Assert.False(Connect("192.0.2.1").IsCompleted);
+        Assert.All(held, connection => Assert.False(connection.IsCompleted));
+        release.SetResult();
+        await Task.WhenAll(held);
+        release = new TaskCompletionSource();
+        Assert.False(Connect("2001:db8:1:2::4").IsCompleted);
+        Assert.Equal(["Refused connections beyond 2 at once from 2001:db8:1:2::/64"], refusals);
     }
 
     static HttpClient Http2From(ServerFixture api, string address)

@@ -5,14 +5,15 @@ namespace Tavirel.Server;
 
 /// <summary>
 /// Bounds the connections that one address holds open at once, counted as they are accepted and before any TLS, so
-/// that nobody can fill the server's files and memory with connections that it never uses.
+/// that nobody can fill the server's files and memory with connections that it never uses. An address counts as the
+/// budgets count it (<see cref="AddressNetwork"/>), so an IPv6 host shares one cap across its /64.
 /// </summary>
 sealed class AddressConnections(int most, Action<string> onRefusal)
 {
-    readonly Dictionary<IPAddress, int> open = [];
+    readonly Dictionary<string, int> open = [];
 
     /// <summary>Addresses logged since they last reached the cap, so that each is logged once a time.</summary>
-    readonly HashSet<IPAddress> refusing = [];
+    readonly HashSet<string> refusing = [];
 
     public ConnectionDelegate Guard(ConnectionDelegate next) =>
         async connection =>
@@ -22,7 +23,7 @@ sealed class AddressConnections(int most, Action<string> onRefusal)
                 await next(connection);
                 return;
             }
-            var address = remote.IsIPv4MappedToIPv6 ? remote.MapToIPv4() : remote;
+            var address = AddressNetwork.Of(remote);
             if (!Enter(address))
                 return;
             try
@@ -35,7 +36,7 @@ sealed class AddressConnections(int most, Action<string> onRefusal)
             }
         };
 
-    bool Enter(IPAddress address)
+    bool Enter(string address)
     {
         lock (open)
         {
@@ -51,7 +52,7 @@ sealed class AddressConnections(int most, Action<string> onRefusal)
         }
     }
 
-    void Leave(IPAddress address)
+    void Leave(string address)
     {
         lock (open)
         {
