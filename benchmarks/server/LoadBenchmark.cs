@@ -43,7 +43,16 @@ static class LoadBenchmark
             Figure.AtMost("runs lost", Learners * RunsEach - named, 0, "");
             Figure.AtMost("runs kept twice", kept - named, 0, "");
             Figure.Only($"grants refused of {greedy.Asked} that one greedy learner asks", greedy.Refused, "");
-            foreach (var kind in new[] { Budgets.Grants, Budgets.Bytes, Budgets.Reports, Budgets.Accounts })
+            foreach (
+                var kind in new[]
+                {
+                    Budgets.Grants,
+                    Budgets.Bytes,
+                    Budgets.Reports,
+                    Budgets.ReportBytes,
+                    Budgets.Accounts,
+                }
+            )
                 Figure.Only(
                     $"refused by the daily budget of {kind}",
                     database.Number($"SELECT coalesce(sum(refused), 0) FROM budgets WHERE kind = {kind}"),

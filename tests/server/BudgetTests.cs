@@ -81,6 +81,53 @@ public sealed class BudgetTests
     }
 
     [Fact]
+    public async Task Usage_reports_are_bounded_and_charged_by_the_bytes_kept_and_refused_before_anything_is_written()
+    {
+        using var api = new ServerFixture(options =>
+            options with
+            {
+                LearnerBudget = DailyBudget.Learner with { ReportBytes = 20_000 },
+                AddressBudget = DailyBudget.Address with { ReportBytes = 22_000 },
+            }
+        );
+        var (first, second) = (await api.NewLearner("甲"), await api.NewLearner("乙"));
+        var point = $"action={Uri.EscapeDataString(new string('点', 3000))}";
+
+        // 11,000 characters of three bytes each are beyond the longest report.
+        Assert.Equal(40000, await Raw($"{{\"title\":\"{new string('音', 11_000)}\"}}", first));
+        // A run's play record of a long piece, as the app sends it.
+        var beats = string.Join(",", Enumerable.Range(0, 2000).Select(beat => beat % 3));
+        Assert.Equal(0, await Raw($"{{\"type\":1,\"title\":\"小星星\",\"play_beats_status_arr\":[{beats}]}}", first));
+        Assert.Equal(0, await api.Error("app/point", point, first));
+        // A form is kept as the JSON of its fields, {"action":"点…"}: 9,013 bytes, beyond what the learner has left.
+        Assert.Equal(42900, await api.Error("app/point", point, first));
+        Assert.Equal(42900, await api.Error("app/point", point, second));
+        Assert.Equal(0, await api.Error("app/point", "action=tap", second));
+
+        var database = api.Server.Database;
+        Assert.Equal(3, database.Number($"SELECT count(*) FROM usage"));
+        var kept = database.Number($"SELECT sum(length(CAST(report AS BLOB))) FROM usage");
+        Assert.Equal(kept, Used("address %", Budgets.ReportBytes));
+        Assert.Equal(kept, Used("address %", Budgets.Bytes));
+        Assert.Equal(3, Used("address %", Budgets.Reports));
+        Assert.Equal(2, Used($"learner {first["uid"]}", Budgets.Reports));
+        Assert.Equal(1, Used($"learner {second["uid"]}", Budgets.Reports));
+
+        long Used(string spender, string kind) =>
+            database.Number($"SELECT used FROM budgets WHERE spender LIKE {spender} AND kind = {kind}");
+
+        async Task<int> Raw(string body, JsonNode learner)
+        {
+            using var request = new HttpRequestMessage(HttpMethod.Post, $"{api.Server.Address}/v3/data_statistics");
+            request.Content = new StringContent(body, null, "application/json");
+            request.Headers.Add("uid", $"{learner["uid"]}");
+            request.Headers.Add("token", $"{learner["token"]}");
+            using var response = await api.Http.SendAsync(request);
+            return (int)JsonNode.Parse(await response.Content.ReadAsStringAsync())!["error"]!;
+        }
+    }
+
+    [Fact]
     public async Task An_upload_is_charged_as_its_bytes_arrive_and_what_it_does_not_keep_goes_back()
     {
         using var api = new ServerFixture(options =>

@@ -34,18 +34,7 @@ static class SavedScripts
                 var kept = call.Database.Number(
                     $"SELECT length(CAST(event_data AS BLOB)) FROM saved_scripts WHERE uid = {uid} AND lesson_id = {lessonId}"
                 );
-                var growth = Math.Max(0, size - kept);
-                if (growth > 0)
-                    Budgets.Spend(call, Budgets.Scripts, growth);
-                try
-                {
-                    Budgets.Spend(call, Budgets.Bytes, size);
-                }
-                catch (ApiException) when (growth > 0)
-                {
-                    Budgets.Spend(call, Budgets.Scripts, -growth);
-                    throw;
-                }
+                Budgets.Spend(call, (Budgets.Scripts, Math.Max(0, size - kept)), (Budgets.Bytes, size));
                 call.Database.Execute(
                     $"INSERT OR REPLACE INTO saved_scripts VALUES ({uid}, {lessonId}, {script}, {call.Now})"
                 );

@@ -13,6 +13,7 @@ public static class Budgets
     public const string Reports = "reports";
     public const string Accounts = "accounts";
     public const string Scripts = "scripts";
+    public const string ReportBytes = "report bytes";
 
     const int DaySeconds = 24 * 60 * 60;
 
@@ -76,6 +77,23 @@ public static class Budgets
         }
     }
 
+    /// <summary>Charges the caller and the caller's address with each of the amounts, or with none of them.</summary>
+    /// <exception cref="ApiException">A budget would be overspent.</exception>
+    public static void Spend(Call call, params ReadOnlySpan<(string Kind, long Amount)> charges)
+    {
+        for (var i = 0; i < charges.Length; i++)
+            try
+            {
+                Spend(call, charges[i].Kind, charges[i].Amount);
+            }
+            catch (ApiException)
+            {
+                foreach (var (kind, amount) in charges[..i])
+                    Spend(call, kind, -amount);
+                throw;
+            }
+    }
+
     /// <summary>Charges the caller's address alone, for what a learner spends before having an account.</summary>
     /// <exception cref="ApiException">The address's budget would be overspent.</exception>
     public static void SpendOfAddress(Call call, string kind, long amount) =>
@@ -122,6 +140,7 @@ public static class Budgets
             Reports => budget.Reports,
             Accounts => budget.Accounts,
             Scripts => budget.Scripts,
+            ReportBytes => budget.ReportBytes,
             _ => throw new ArgumentOutOfRangeException(nameof(kind)),
         };
 }
