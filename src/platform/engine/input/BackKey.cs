@@ -17,8 +17,8 @@ public sealed class BackKey : Component
 
     /// <summary>
     /// Whether a press that nothing listens to takes the dialog's own way out: a button named for closing or
-    /// cancelling, or the one button that it offers. A dialog with neither lets the press go on to what lies behind,
-    /// as a result card leaves its page.
+    /// cancelling. A dialog without one lets the press go on to what lies behind, as a result card whose one button
+    /// plays again leaves its page.
     /// </summary>
     public bool IsDialog { get; set; }
 
@@ -72,7 +72,7 @@ public sealed class BackKey : Component
     Button? WayOut()
     {
         var buttons = Node.GetAllInChildren<Button>().Where(button => button.Interactable).ToList();
-        return buttons.Find(button => IsWayOut(button.Node.Name)) ?? (buttons is [var only] ? only : null);
+        return buttons.Find(button => IsWayOut(button.Node.Name));
     }
 
     static bool IsWayOut(string name) =>

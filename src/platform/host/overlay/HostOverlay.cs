@@ -61,6 +61,8 @@ public sealed class HostOverlay
         );
         confirm.OnClick(() => Close(dialog, () => answer(true)));
         cancel?.OnClick(() => Close(dialog, () => answer(false)));
+        // Escape cancels, and a box with one button takes it as that button's press.
+        dialog.OnBack((cancel ?? confirm).Require<Button>().Clicked.Raise);
     }
 
     /// <summary>Shows a dialog in place of any earlier one of its name.</summary>
