@@ -87,9 +87,11 @@ local function choice(question, index, onChosen)
         end)
 end
 
+--- The card takes the verdict's colour; its letter disc a shade of whatever the card shows, so that it stays apart
+--- from the card lit, hovered or pressed.
 local function light(node, color)
     node:Background(color, Radius.M):Border(color, 3)
-    node:Find("Letter"):Background(color, Radius.Full)
+    node:Find("Letter"):Background(Theme.Night:WithAlpha(0.5), Radius.Full)
 end
 
 local showQuestion

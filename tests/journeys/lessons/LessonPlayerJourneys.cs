@@ -187,6 +187,71 @@ public sealed class LessonPlayerJourneys
             Assert.False(app.IsShown("AnswerModule"));
         });
 
+    [Fact]
+    public void A_quiz_choices_letter_stays_readable_at_rest_hovered_and_pressed_chosen_or_not() =>
+        new Journey().Run(app =>
+        {
+            var player = Open(app, "redirect=BITPlayer&mode=play&lessonId=2003", picture: false);
+            Seek(app, player, 50_400);
+            player.Play(false);
+            app.RunUntil(() => app.IsShown("AnswerModule/Question1"), 8, "the quiz opens");
+            app.Run(2.5);
+            // Pressed and let go, the first choice, the right one, is chosen.
+            LetterStandsOut(app, "Question1/Choice1", "unanswered");
+            Assert.True(app.Sees("答对了！"));
+            foreach (var (width, height) in new[] { (1334, 750), (1920, 1080), (1024, 768) })
+            {
+                app.Resize(width, height);
+                app.Run(0.2);
+                LetterStandsOut(app, "Question1/Choice1", $"chosen right at {width}x{height}");
+                app.Hover("Question1/Choice1/Letter");
+                app.Run(0.3);
+                app.Picture($"lessons/quiz-right-hovered-{width}x{height}");
+            }
+            app.Tap("Next");
+            app.Tap("Question2/Choice1");
+            Assert.True(app.Sees("正确答案是 B"));
+            LetterStandsOut(app, "Question2/Choice1", "chosen wrong");
+            LetterStandsOut(app, "Question2/Choice2", "shown right");
+            app.Hover("Question2/Choice1/Letter");
+            app.Run(0.3);
+            app.Picture("lessons/quiz-wrong-hovered-1024x768");
+        });
+
+    /// <summary>
+    /// A choice's letter disc stands apart from its card at rest, under the mouse and pressed, and is then let go of,
+    /// which chooses it if nothing is chosen yet. The disc is sampled above its letter, the card in its padding.
+    /// </summary>
+    static void LetterStandsOut(AppRig app, string choice, string state)
+    {
+        var letter = app.Find($"{choice}/Letter");
+        void Check(string how)
+        {
+            app.Run(0.3);
+            var (disc, card) = (
+                app.ColorAt(letter.ScreenPoint(0.5f, 0.88f)),
+                app.ColorAt(letter.ScreenPoint(0, 0.5f) - new Vector2(6, 0))
+            );
+            var apart = MathF.Sqrt(
+                (disc.R - card.R) * (disc.R - card.R)
+                    + (disc.G - card.G) * (disc.G - card.G)
+                    + (disc.B - card.B) * (disc.B - card.B)
+            );
+            Assert.True(
+                apart > 0.08f,
+                $"The letter disc of {choice} ({state}, {how}) melts into its card: {disc} on {card}."
+            );
+        }
+        app.MoveTo(new Vector2(1, 1));
+        Check("at rest");
+        app.Hover($"{choice}/Letter");
+        Check("hovered");
+        app.PressAt(letter.ScreenPoint(0.5f, 0.1f));
+        Check("pressed");
+        app.Lift();
+        app.Run(0.2);
+    }
+
     /// <summary>The quiz card lies between the player's title row and its bar of times, and holds its question whole.</summary>
     static void InRoom(AppRig app)
     {
