@@ -11,6 +11,7 @@ public sealed class TvKalimbaSceneUIManager : Component
 {
     const float SlideSeconds = 0.5f;
     const float Shown = -64;
+    const float PanelHeight = 64;
     const float BackSize = 48;
     const float PlaySize = 64;
     const float PlayLeft = Space.L + BackSize + Space.M;
@@ -136,10 +137,11 @@ public sealed class TvKalimbaSceneUIManager : Component
         var score = Ui.Label("ScoreLb", "0", TextStyle.Display.In(Theme.Gold))
             .Size(200, 56)
             .Anchor(Alignment.TopRight, Space.L, 80);
-        // The way back slides away with the top panel while the song plays; pausing offers 退出.
-        var back = Ui.IconButton("Back", Icons.Back, ButtonStyle.Quiet, BackSize)
+        // The way back slides away with the top panel while the song plays; pausing offers 退出. It stands level with
+        // play, whose disc hangs below the panel.
+        var back = Ui.IconButton("Back", Icons.Back, ButtonStyle.Secondary, BackSize)
             .Floating()
-            .Anchor(Alignment.Left, Space.L, 0);
+            .Anchor(Alignment.Left, Space.L, PanelHeight / 2 - (Space.S + PlaySize / 2));
         var top = Ui.Row(
                 "TopPanel",
                 Space.L,
@@ -151,8 +153,9 @@ public sealed class TvKalimbaSceneUIManager : Component
             )
             .Align(Alignment.Center)
             .Pad(PlayLeft + PlaySize + Space.XL, 0, Space.XL, 0)
-            .Background(Theme.Surface.WithAlpha(0.92f))
-            .Size(1334, 64)
+            // Opaque: a window taller than the design shows the song's first notes and words under the panel.
+            .Background(Theme.Surface)
+            .Size(1334, PanelHeight)
             .Anchor(Alignment.Top)
             .Pivot(0.5f, 0);
         var play = Ui.IconButton("PlayButton", Icons.Play, ButtonStyle.Primary, PlaySize)
