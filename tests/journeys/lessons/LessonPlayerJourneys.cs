@@ -151,11 +151,7 @@ public sealed class LessonPlayerJourneys
     public void A_quiz_stops_the_lesson_marks_each_answer_and_lets_the_lesson_go_on_when_it_is_done() =>
         new Journey().Run(app =>
         {
-            var player = Open(app, "redirect=BITPlayer&mode=play&lessonId=2003", picture: false);
-            Seek(app, player, 50_400);
-            player.Play(false);
-            app.RunUntil(() => app.IsShown("AnswerModule/Question1"), 8, "the quiz opens");
-            app.Run(2.5);
+            var player = OpenQuiz(app);
             Assert.False(player._mediaPlayer.IsPlaying());
             app.Picture("lessons/quiz-question");
             InRoom(app);
@@ -191,11 +187,7 @@ public sealed class LessonPlayerJourneys
     public void A_quiz_choices_letter_stays_readable_at_rest_hovered_and_pressed_chosen_or_not() =>
         new Journey().Run(app =>
         {
-            var player = Open(app, "redirect=BITPlayer&mode=play&lessonId=2003", picture: false);
-            Seek(app, player, 50_400);
-            player.Play(false);
-            app.RunUntil(() => app.IsShown("AnswerModule/Question1"), 8, "the quiz opens");
-            app.Run(2.5);
+            OpenQuiz(app);
             // Pressed and let go, the first choice, the right one, is chosen.
             LetterStandsOut(app, "Question1/Choice1", "unanswered");
             Assert.True(app.Sees("答对了！"));
@@ -217,6 +209,17 @@ public sealed class LessonPlayerJourneys
             app.Run(0.3);
             app.Picture("lessons/quiz-wrong-hovered-1024x768");
         });
+
+    /// <summary>Plays the lesson with a quiz up to it, and waits until its first question has come in.</summary>
+    static BITPlayer OpenQuiz(AppRig app)
+    {
+        var player = Open(app, "redirect=BITPlayer&mode=play&lessonId=2003", picture: false);
+        Seek(app, player, 50_400);
+        player.Play(false);
+        app.RunUntil(() => app.IsShown("AnswerModule/Question1"), 8, "the quiz opens");
+        app.Run(2.5);
+        return player;
+    }
 
     /// <summary>
     /// A choice's letter disc stands apart from its card at rest, under the mouse and pressed, and is then let go of,
