@@ -17,8 +17,8 @@ public sealed class BackKey : Component
 
     /// <summary>
     /// Whether a press that nothing listens to takes the dialog's own way out: a button named for closing or
-    /// cancelling. A dialog without one lets the press go on to what lies behind, as a result card whose one button
-    /// plays again leaves its page.
+    /// cancelling, or the one button that it has at all. A dialog with neither lets the press go on to what lies
+    /// behind, as a result card leaves its page, even one that has hidden all but its button to play again.
     /// </summary>
     public bool IsDialog { get; set; }
 
@@ -71,8 +71,10 @@ public sealed class BackKey : Component
 
     Button? WayOut()
     {
+        var all = Node.GetAllInChildren<Button>(includeHidden: true);
         var buttons = Node.GetAllInChildren<Button>().Where(button => button.Interactable).ToList();
-        return buttons.Find(button => IsWayOut(button.Node.Name));
+        return buttons.Find(button => IsWayOut(button.Node.Name))
+            ?? (all is [var only] && buttons is [_] ? only : null);
     }
 
     static bool IsWayOut(string name) =>

@@ -75,7 +75,7 @@ public sealed class KitTests : IDisposable
     [Theory]
     [InlineData("Cancel Ok", "Cancel")]
     [InlineData("Ok m_closeBtn", "m_closeBtn")]
-    [InlineData("Again", "page")]
+    [InlineData("Ok", "Ok")]
     [InlineData("Quit Again", "page")]
     public void Escape_takes_a_dialogs_own_way_out_before_the_page_behind(string buttons, string pressed)
     {
