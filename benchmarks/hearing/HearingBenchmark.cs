@@ -125,6 +125,7 @@ static partial class HearingBenchmark
         ["slips"] = LiveRoom.SlipsUp,
         ["slip-onto"] = LiveRoom.SlipOntoHeard,
         ["g-string"] = LiveRoom.GStringSlips,
+        ["quick-slips"] = LiveRoom.QuickSlips,
     };
 
     /// <summary>Judging alone, in the named surroundings: ./bench hearing-in familiar|held-out [PLACE ...].</summary>
@@ -314,6 +315,14 @@ static partial class HearingBenchmark
             "- its up-strums",
             Array.FindAll(beats, beat => beat.Piece == LiveRoom.GStringSlips && beat.Beat.IsUpStrum)
         );
+        Rates(
+            "live room drill, quick strums a fret off, down",
+            Array.FindAll(beats, beat => beat.Piece == LiveRoom.QuickSlips && !beat.Beat.IsUpStrum)
+        );
+        Rates(
+            "- its up-strums",
+            Array.FindAll(beats, beat => beat.Piece == LiveRoom.QuickSlips && beat.Beat.IsUpStrum)
+        );
         beats = Array.FindAll(beats, beat => !IsDrill(beat));
         FretOffRates("", beats);
         beats = Array.FindAll(beats, beat => beat.Piece != LiveRoom.FretOffStrums);
@@ -438,7 +447,8 @@ static partial class HearingBenchmark
                 or LiveRoom.ChordsAgainClicked
                 or LiveRoom.SlipsUp
                 or LiveRoom.SlipOntoHeard
-                or LiveRoom.GStringSlips;
+                or LiveRoom.GStringSlips
+                or LiveRoom.QuickSlips;
 
     static bool IsSlipsDrill(Outcome beat, bool up) => beat.Piece == LiveRoom.SlipsUp && beat.Beat.IsUpStrum == up;
 

@@ -26,6 +26,7 @@ static partial class HearingBenchmark
         "slips",
         "slip-onto",
         "g-string",
+        "quick-slips",
     ];
 
     /// <summary>
@@ -112,6 +113,7 @@ static partial class HearingBenchmark
             "slips" => exercise.Name == LiveRoom.SlipsUp && beat.IsUpStrum,
             "slip-onto" => exercise.Name == LiveRoom.SlipOntoHeard,
             "g-string" => exercise.Name == LiveRoom.GStringSlips,
+            "quick-slips" => exercise.Name == LiveRoom.QuickSlips,
             "fret-off" => exercise.Name == LiveRoom.FretOff,
             "fret-off-strums" => exercise.Name == LiveRoom.FretOffStrums,
             "electric" => instrument.Kind == GuitarKind.Electric,

@@ -91,6 +91,13 @@ static class LiveRoom
     /// </summary>
     public const string GStringSlips = "live strums, the G string a fret off";
 
+    /// <summary>
+    /// A drill of the familiar guitars: the strums of <see cref="FretOffStrums"/> at quick paces only, 0.25 to 0.34 s a
+    /// beat, down and up, so that the slips of quick beats, which the other pieces hold few of, are met some hundreds of
+    /// times: the chord before rings on under each stroke, heard or not.
+    /// </summary>
+    public const string QuickSlips = "live quick strums, a fret off";
+
     /// <summary>In dB: how much harder the G string is struck than the rest in the drill of its slips.</summary>
     const double HeavyGString = 4,
         HeaviestGString = 8;
@@ -254,6 +261,19 @@ static class LiveRoom
         }
         foreach (var exercise in ChordsAgain(instrument, seed, pieces))
             yield return exercise;
+        for (var index = 0; index < 2 * Tempi; index++)
+        {
+            if (pieces is not null && !pieces.Contains(QuickSlips))
+                continue;
+            var random = new Random(23_000_011 * seed + index);
+            var beats = Exercise.Compose(ChordAndFretOff, random.Between(0.25, 0.34), random, Length, upStrums: true);
+            yield return new Exercise(
+                QuickSlips,
+                beats,
+                Record(Perform(beats, instrument, random, slipsLightly: true), random),
+                instrument
+            );
+        }
     }
 
     static IEnumerable<Exercise> ChordsAgain(Instrument instrument, int seed, string[]? pieces)
