@@ -320,7 +320,7 @@ static partial class HearingBenchmark
             Array.FindAll(beats, beat => beat.Piece == LiveRoom.QuickSlips && !beat.Beat.IsUpStrum)
         );
         Rates(
-            "- its up-strums",
+            "- quick strums a fret off, up",
             Array.FindAll(beats, beat => beat.Piece == LiveRoom.QuickSlips && beat.Beat.IsUpStrum)
         );
         beats = Array.FindAll(beats, beat => !IsDrill(beat));

@@ -431,6 +431,30 @@ public class RingingStringTests
         Assert.Equal([passes], hearer.Hits);
     }
 
+    // On a quick beat the chord before still rings under the stroke, heard or not, so the slip check doubts what a
+    // fretted string's neighbour shows. A G chord strummed up a quarter of a second after a C chord reaches its bass
+    // last and most lightly; slipped onto F sharp, that bass still leads the written G by more than what the ringing C
+    // chord lends it, on a bright steel string and on a nylon one that rings long, while the right G passes.
+    [Theory]
+    [InlineData(false, 43, true)]
+    [InlineData(false, 42, false)]
+    [InlineData(true, 43, true)]
+    [InlineData(true, 42, false)]
+    public void A_slipped_bass_on_a_quick_up_strum_is_turned_away(bool isNylon, int bass, bool passes)
+    {
+        var instrument = isNylon
+            ? PluckedString.Nylon with { PluckPoint = 0.2, Dullness = 1.4, SustainSeconds = 2.5 }
+            : PluckedString.Steel;
+        var take = new Take(instrument).Strum(0.5, Chords.C, seconds: 0.3);
+        int[] played = [67, 59, 55, 50, 47, bass];
+        for (var i = 0; i < played.Length; i++)
+            take.Note(0.78 + 0.004 * i, played[i], seconds: 1, i == played.Length - 1 ? 0.04f : 0.1f);
+        hearer.TabBeat(0.5, Chords.C, 0.28, StrumDirection.Down).TabBeat(0.78, Chords.G, 0.28, StrumDirection.Up);
+        var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(1.4), 0.6), 300);
+        hearer.Hear(Hearer.WithNoise(sound, -36));
+        Assert.Equal([true, passes], hearer.Hits);
+    }
+
     // A lone peak that dies away as a nylon string's fundamental does.
     static float[] Fundamental(double hz, double seconds)
     {

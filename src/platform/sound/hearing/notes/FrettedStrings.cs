@@ -19,10 +19,17 @@ sealed class FrettedStrings
     /// <summary>
     /// The doubt where the written string shows nothing of the partials that it alone has, as a bass string does whose
     /// fundamental a small microphone loses while the strings above share its others: no soft stroke of it can then be
-    /// outweighed. A string whose every partial another string has shows nothing of its own in any case, and a quick
-    /// beat finds the chord before still ringing, whether it was heard or not: both are doubted in full.
+    /// outweighed. A string whose every partial another string has shows nothing of its own in any case: it is
+    /// doubted in full.
     /// </summary>
     const float LeastDoubt = 0.18f;
+
+    /// <summary>
+    /// The doubt on a quick beat, whatever the string shows: the chord before still rings under the stroke, whether it
+    /// was heard or not, and lends a neighbouring fret weight. It stays below the full doubt, since a slipped finger's
+    /// note on a quick up-strum, which reaches the bass strings last and most lightly, often leads by less than that.
+    /// </summary>
+    const float QuickDoubt = 0.24f;
 
     /// <summary>
     /// The doubt for a string that doubles a lower one an octave or two down, so that its lowest partials are all
@@ -161,7 +168,8 @@ sealed class FrettedStrings
         in Voicing expected,
         bool ofGrowth = false
     ) =>
-        expected.IsQuick || !HasOwn(strings, pitch) ? Doubt
+        expected.IsQuick ? QuickDoubt
+        : !HasOwn(strings, pitch) ? Doubt
         : !HasOwn(strings, pitch, LowOwn) ? OctaveDoubt
         : float.Lerp(ofGrowth ? LeastGrownDoubt : LeastDoubt, Doubt, Math.Min(written / SoundsOwn, 1));
 
