@@ -443,7 +443,12 @@ public class RingingStringTests
     public void A_slipped_bass_on_a_quick_up_strum_is_turned_away(bool isNylon, int bass, bool passes)
     {
         var instrument = isNylon
-            ? PluckedString.Nylon with { PluckPoint = 0.2, Dullness = 1.4, SustainSeconds = 2.5 }
+            ? PluckedString.Nylon with
+            {
+                PluckPoint = 0.2,
+                Dullness = 1.4,
+                SustainSeconds = 2.5,
+            }
             : PluckedString.Steel;
         var take = new Take(instrument).Strum(0.5, Chords.C, seconds: 0.3);
         int[] played = [67, 59, 55, 50, 47, bass];
