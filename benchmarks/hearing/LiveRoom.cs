@@ -162,19 +162,17 @@ static class LiveRoom
                 instrument
             );
         }
-        for (var index = 0; index < instrument.Takes * Tempi; index++)
-        {
-            if (pieces is not null && !pieces.Contains(FretOffStrums))
-                continue;
-            var random = new Random(19_000_013 * seed + index);
-            var beats = Exercise.Compose(ChordAndFretOff, random.Between(0.25, 0.7), random, Length, upStrums: true);
-            yield return new Exercise(
-                FretOffStrums,
-                beats,
-                Record(Perform(beats, instrument, random, slipsLightly: true), random),
-                instrument
-            );
-        }
+        if (pieces is null || pieces.Contains(FretOffStrums))
+            foreach (
+                var exercise in FretOffStrummed(
+                    FretOffStrums,
+                    instrument,
+                    instrument.Takes * Tempi,
+                    19_000_013 * seed,
+                    0.7
+                )
+            )
+                yield return exercise;
         if (!instrument.Drills)
             yield break;
         for (var index = 0; index < 3 * Tempi; index++)
@@ -261,14 +259,32 @@ static class LiveRoom
         }
         foreach (var exercise in ChordsAgain(instrument, seed, pieces))
             yield return exercise;
-        for (var index = 0; index < 2 * Tempi; index++)
+        if (pieces is null || pieces.Contains(QuickSlips))
+            foreach (var exercise in FretOffStrummed(QuickSlips, instrument, 2 * Tempi, 23_000_011 * seed, 0.34))
+                yield return exercise;
+    }
+
+    /// <summary>Strums down and up from 0.25 s a beat to the slowest given, whose near misses are all a fret off.</summary>
+    static IEnumerable<Exercise> FretOffStrummed(
+        string name,
+        Instrument instrument,
+        int takes,
+        int seed,
+        double slowest
+    )
+    {
+        for (var index = 0; index < takes; index++)
         {
-            if (pieces is not null && !pieces.Contains(QuickSlips))
-                continue;
-            var random = new Random(23_000_011 * seed + index);
-            var beats = Exercise.Compose(ChordAndFretOff, random.Between(0.25, 0.34), random, Length, upStrums: true);
+            var random = new Random(seed + index);
+            var beats = Exercise.Compose(
+                ChordAndFretOff,
+                random.Between(0.25, slowest),
+                random,
+                Length,
+                upStrums: true
+            );
             yield return new Exercise(
-                QuickSlips,
+                name,
                 beats,
                 Record(Perform(beats, instrument, random, slipsLightly: true), random),
                 instrument
