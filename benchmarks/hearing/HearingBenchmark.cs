@@ -61,6 +61,51 @@ static partial class HearingBenchmark
             LiveRates(Array.FindAll(beats, beat => !others.Contains(beat.Instrument)));
         KindRates(beats);
         InstrumentTable(beats);
+        FretOffSizes(beats);
+    }
+
+    /// <summary>
+    /// How many beats the groups of the fret-off kind hold for each kind and each guitar, right, near misses and with
+    /// nothing new, so that one can see how far one beat moves a figure.
+    /// </summary>
+    static void FretOffSizes(Outcome[] beats)
+    {
+        (string Name, Func<PlayedBeat, bool> Holds)[] groups =
+        [
+            ("all", _ => true),
+            ("down", beat => !beat.IsUpStrum),
+            ("up", beat => beat.IsUpStrum),
+            ("under 0.35 s", beat => beat.Seconds < 0.35),
+            ("0.35 to 0.6 s", IsMiddling),
+            ("0.6 s or more", beat => beat.Seconds >= 0.6),
+        ];
+        beats = Array.FindAll(beats, beat => !IsDrill(beat) && IsFretOffKind(beat) && beat.Kind is not null);
+        Console.WriteLine();
+        Console.WriteLine(
+            $"| a fret off, beats right / near / nothing new | {string.Join(" | ", groups.Select(group => group.Name))} |"
+        );
+        Console.WriteLine($"|---|{string.Concat(groups.Select(_ => "---|"))}");
+        var rows = beats
+            .GroupBy(beat => beat.Kind!.Value)
+            .OrderBy(kind => kind.Key)
+            .Select(kind => (NameOf(kind.Key), kind.ToArray()))
+            .Concat(
+                beats
+                    .GroupBy(beat => beat.Instrument)
+                    .Select(guitar => ($"{guitar.Key.Name} ({NameOf(guitar.Key.Kind!.Value)})", guitar.ToArray()))
+            );
+        foreach (var (name, held) in rows)
+        {
+            var cells = groups.Select(group =>
+                string.Join(
+                    " / ",
+                    new[] { Playing.Right, Playing.NearMiss, Playing.NothingNew }.Select(played =>
+                        held.Count(beat => beat.Beat.Kind == played && group.Holds(beat.Beat))
+                    )
+                )
+            );
+            Console.WriteLine($"| {name} | {string.Join(" | ", cells)} |");
+        }
     }
 
     /// <summary>

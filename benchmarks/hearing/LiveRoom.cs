@@ -169,7 +169,8 @@ static class LiveRoom
                     instrument,
                     instrument.Takes * Tempi,
                     19_000_013 * seed,
-                    0.7
+                    0.7,
+                    instrument.AddedFretOffTakes
                 )
             )
                 yield return exercise;
@@ -264,21 +265,33 @@ static class LiveRoom
                 yield return exercise;
     }
 
-    /// <summary>Strums down and up from 0.25 s a beat to the slowest given, whose near misses are all a fret off.</summary>
+    /// <summary>
+    /// The tempi of the takes that a held-out guitar adds to <see cref="FretOffStrums"/>, in turn, in seconds a beat:
+    /// the quick beats and the slow ones, in which a tempo drawn from the whole range falls least often.
+    /// </summary>
+    static readonly (double Quickest, double Slowest)[] AddedTempi = [(0.25, 0.35), (0.25, 0.35), (0.6, 0.7)];
+
+    /// <summary>
+    /// Strums down and up from 0.25 s a beat to the slowest given, whose near misses are all a fret off; the takes
+    /// added after them are at the <see cref="AddedTempi"/>, so that every take before keeps its beats.
+    /// </summary>
     static IEnumerable<Exercise> FretOffStrummed(
         string name,
         Instrument instrument,
         int takes,
         int seed,
-        double slowest
+        double slowest,
+        int added = 0
     )
     {
-        for (var index = 0; index < takes; index++)
+        for (var index = 0; index < takes + added; index++)
         {
             var random = new Random(seed + index);
+            var (quickest, slowestOfTake) =
+                index < takes ? (0.25, slowest) : AddedTempi[(index - takes) % AddedTempi.Length];
             var beats = Exercise.Compose(
                 ChordAndFretOff,
-                random.Between(0.25, slowest),
+                random.Between(quickest, slowestOfTake),
                 random,
                 Length,
                 upStrums: true

@@ -28,6 +28,9 @@ sealed class Patch
 
     Patch(Wave[] waves) => this.waves = waves;
 
+    /// <summary>The recordings of the patch as they are stored, each with its rate.</summary>
+    public IEnumerable<(float[] Samples, int Rate)> Recordings => waves.Select(wave => (wave.Samples, wave.Rate));
+
     public static Patch Load(string path)
     {
         var data = File.ReadAllBytes(path);

@@ -48,6 +48,10 @@ sealed class Sampler
             : new Sampler(recordings);
     }
 
+    /// <summary>Each recording, in one channel from just before its attack, with its pitch and rate.</summary>
+    public IEnumerable<(int Pitch, float[] Samples, int Rate)> Recordings =>
+        recordings.Select(recording => (recording.Pitch, recording.Sound.Samples, recording.Sound.Rate));
+
     /// <summary>The MIDI pitch of a name such as <c>Fs4</c>, a sharp written as <c>s</c>; none for another name.</summary>
     public static int? PitchOf(string name)
     {
