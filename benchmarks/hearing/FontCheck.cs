@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Security.Cryptography;
 using MeltySynth;
 using NWaves.Transforms;
@@ -113,19 +114,14 @@ static class FontCheck
             name,
             [.. pcm.ToArray().Select(value => value / 32768f)],
             sample.SampleRate,
-            Convert.ToHexString(SHA256.HashData(System.Runtime.InteropServices.MemoryMarshal.AsBytes(pcm)))
+            Convert.ToHexString(SHA256.HashData(MemoryMarshal.AsBytes(pcm)))
         );
     }
 
     static Recording Of(string name, float[] samples, int rate)
     {
         short[] pcm = [.. samples.Select(PcmSound.ToInt16)];
-        return new(
-            name,
-            samples,
-            rate,
-            Convert.ToHexString(SHA256.HashData(System.Runtime.InteropServices.MemoryMarshal.AsBytes(pcm.AsSpan())))
-        );
+        return new(name, samples, rate, Convert.ToHexString(SHA256.HashData(MemoryMarshal.AsBytes(pcm.AsSpan()))));
     }
 
     /// <summary>Every recording of the fonts, patches and recorded notes at hand, but those of the font checked.</summary>
