@@ -57,6 +57,9 @@ sealed class FrettedStrings
     /// </summary>
     const int LowOwn = 3;
 
+    /// <summary>The highest partial of a lower string that a note may be and be lent weight by that string.</summary>
+    const int HighestLending = 4;
+
     /// <summary>How far from its own pitch a string's partial is sought where the series found none.</summary>
     const float OwnCents = 25;
 
@@ -97,6 +100,7 @@ sealed class FrettedStrings
             own.Fit(peaks, pitch, weights);
             var (written, struck) = Distinct(own, strings, pitch, weights, growth);
             var doubt = DoubtOf(struck, strings, pitch, expected);
+            var shown = expected.IsQuick ? written : Shown(written, own, strings, pitch, weights, peaks);
             for (var frets = -1; frets <= 1; frets += 2)
             {
                 var slipped = pitch + frets;
@@ -142,7 +146,11 @@ sealed class FrettedStrings
                     worst = Math.Max(worst, blame * weight - seen - DoubtOf(seen, strings, pitch, expected));
                     continue;
                 }
-                worst = Math.Max(worst, blame * weight - written - doubt);
+                // Where a lower string's upper partials lie on a note's own and between them, what stands beyond
+                // them is set against the same of the other note as well: a G chord's top G is lent its own
+                // partials by the open G whether it sounds or not, and an F sharp onto which it slipped by the B.
+                var lent = expected.IsQuick ? weight : Shown(weight, rival, strings, pitch, weights, peaks);
+                worst = Math.Max(worst, Math.Max(blame * weight - written, blame * lent - shown) - doubt);
                 if (isStruck)
                     worst = Math.Max(worst, blame * grew - written - DoubtOf(struck, strings, pitch, expected, true));
             }
@@ -172,6 +180,55 @@ sealed class FrettedStrings
         : !HasOwn(strings, pitch) ? Doubt
         : !HasOwn(strings, pitch, LowOwn) ? OctaveDoubt
         : float.Lerp(ofGrowth ? LeastGrownDoubt : LeastDoubt, Doubt, Math.Min(written / SoundsOwn, 1));
+
+    // The nearest lower string of which the note is a partial, the second to the fourth, as a G chord's top G is the
+    // second of its open G and an F sharp over it the third of its B; 0 where none is.
+    static int Below(ReadOnlySpan<StringNote> strings, float hz, int ownPitch)
+    {
+        var nearest = 0;
+        foreach (var note in strings)
+        {
+            if (Pitch.Nearest(note.Hz) == ownPitch || note.Hz >= hz)
+                continue;
+            var ratio = hz / note.Hz;
+            var number = (int)MathF.Round(ratio);
+            if (number is >= 2 and <= HighestLending && Math.Abs(1200 * MathF.Log2(ratio / number)) < SharedCents)
+                nearest = nearest == 0 ? number : Math.Min(nearest, number);
+        }
+        return nearest;
+    }
+
+    // What a note shows of its own partials where a lower string, of which it is the kth partial, lends them weight:
+    // that string's upper partials lie on them and at each kth of the note's pitch between them, where the note has
+    // none. The mean of their weight and of what of it stands beyond the mean weight between them.
+    static float Shown(
+        float weight,
+        Series series,
+        ReadOnlySpan<StringNote> strings,
+        int ownPitch,
+        ReadOnlySpan<float> weights,
+        Peaks peaks
+    )
+    {
+        var below = Below(strings, series.Hz, ownPitch);
+        if (below == 0)
+            return weight;
+        var beyond = default(WeightedMean);
+        for (var number = 1; number <= Series.Telling; number++)
+        {
+            if (IsShared(number * series.Hz, strings, ownPitch))
+                continue;
+            var between = 0f;
+            for (var step = 1; step < below; step++)
+            {
+                var hz = (number + (float)step / below) * series.Hz;
+                var index = peaks.Strongest(Band.Around(hz, SharedCents, SharedCents, 0.7f * peaks.Blur));
+                between += index == Peaks.None ? 0 : weights[index];
+            }
+            beyond.Add(Math.Max(0, series.Weight(number, weights) - between / (below - 1)), series.Share(number));
+        }
+        return (weight + beyond.Value) / 2;
+    }
 
     // Two strings on one note: either may have slipped, and the other still sounds it.
     static bool IsUnison(ReadOnlySpan<StringNote> strings, int pitch)
