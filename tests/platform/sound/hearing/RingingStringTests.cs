@@ -460,6 +460,33 @@ public class RingingStringTests
         Assert.Equal([true, passes], hearer.Hits);
     }
 
+    // A G chord's top G is the second partial of its open G, so its every partial up to the tenth lies on the open G's
+    // or the low G's, and their upper partials lie on its own ones above those, struck or not: on a bright string the top
+    // G shows its own partials as strongly when a finger slipped to G sharp, and the slip passed. Those strings' partials
+    // lie half-way between the top G's as well, where the G has none, so what of its own stands beyond them tells
+    // whether it sounds. A bass slipped onto F sharp shows its own low partials and fails in any case, and the right
+    // chord passes.
+    [Theory]
+    [InlineData(new[] { 43, 47, 50, 55, 59, 67 }, true)]
+    [InlineData(new[] { 43, 47, 50, 55, 59, 68 }, false)]
+    [InlineData(new[] { 42, 47, 50, 55, 59, 67 }, false)]
+    public void A_top_string_that_its_octave_below_lends_is_weighed_beyond_what_lies_between(int[] played, bool passes)
+    {
+        var bright = PluckedString.Steel with
+        {
+            Stiffness = 1.2e-4,
+            PluckPoint = 0.14,
+            Dullness = 0.7,
+            SustainSeconds = 3,
+            PickNoise = 0.3,
+        };
+        var take = new Take(bright).Strum(0.5, played, seconds: 1.2, spread: 0.02);
+        hearer.TabBeat(0.5, Chords.G, 0.6, StrumDirection.Down);
+        var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(1.6), 0.6), 250);
+        hearer.Hear(Hearer.WithNoise(sound, -40));
+        Assert.Equal([passes], hearer.Hits);
+    }
+
     // A lone peak that dies away as a nylon string's fundamental does.
     static float[] Fundamental(double hz, double seconds)
     {
