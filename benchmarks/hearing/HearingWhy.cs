@@ -27,6 +27,7 @@ static partial class HearingBenchmark
         "slip-onto",
         "g-string",
         "quick-slips",
+        "quick-chords",
     ];
 
     /// <summary>
@@ -38,7 +39,8 @@ static partial class HearingBenchmark
     /// drill of quick single notes again under an outside metronome), chords-clicked (their drill of quick chords
     /// again under one, the strings a little out of tune), slips (the up-strums of their drill of a fret
     /// off after another chord), slip-onto (their drill of a slip onto a note of a chord before) and g-string (their
-    /// drill of the G string a fret off); held out, the guitars
+    /// drill of the G string a fret off), quick-chords (the beats under 0.35 s of the strums and of the two pieces a fret
+    /// off); held out, the guitars
     /// of other makers are judged too. The line that came
     /// closest to the other verdict is marked with a star, and a
     /// summary counts the deciding steps. With "every" after the group, every beat of it is printed, with its verdict.
@@ -114,6 +116,8 @@ static partial class HearingBenchmark
             "slip-onto" => exercise.Name == LiveRoom.SlipOntoHeard,
             "g-string" => exercise.Name == LiveRoom.GStringSlips,
             "quick-slips" => exercise.Name == LiveRoom.QuickSlips,
+            "quick-chords" => exercise.Name is LiveRoom.Strums or LiveRoom.FretOff or LiveRoom.FretOffStrums
+                && beat.Seconds < 0.35,
             "fret-off" => exercise.Name == LiveRoom.FretOff,
             "fret-off-strums" => exercise.Name == LiveRoom.FretOffStrums,
             "electric" => instrument.Kind == GuitarKind.Electric,
