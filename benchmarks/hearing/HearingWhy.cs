@@ -89,6 +89,7 @@ static partial class HearingBenchmark
                                 exercise,
                                 each.Index,
                                 witness.Of(each.Index),
+                                witness.AsidesOf(each.Index),
                                 verdicts[each.Index].Verdict.Heard
                             )
                         );
@@ -132,6 +133,7 @@ static partial class HearingBenchmark
         Exercise exercise,
         int index,
         IReadOnlyList<Weighing> weighings,
+        IReadOnlyList<string> asides,
         bool heard
     )
     {
@@ -147,6 +149,8 @@ static partial class HearingBenchmark
             weighings.Count == 0 ? -1 : weighings.Index().MaxBy(each => Closeness(each.Item, beat.Kind)).Index;
         foreach (var (i, weighing) in weighings.Index())
             text.AppendLine((i == closest ? "  * " : "    ") + Describe(weighing));
+        foreach (var line in asides)
+            text.AppendLine("    " + line);
         var summary = closest < 0 ? "no onset looked at" : Deciding(weighings[closest], beat.Kind);
         text.AppendLine($"    -> {summary}");
         return (text.ToString(), $"{beat.Kind}, {(heard ? "heard" : "missed")}: {summary}");
@@ -225,10 +229,14 @@ static partial class HearingBenchmark
 
     static string Invariant(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>Keeps every look of the judge at an onset, beat by beat.</summary>
+    /// <summary>
+    /// Keeps every look of the judge at an onset, beat by beat, and what it did not look at: the onsets within reach
+    /// that it left to another beat, and the notes' own rise sought where it fell short.
+    /// </summary>
     sealed class Witness : IJudgeWitness
     {
         readonly Dictionary<int, List<Weighing>> looks = [];
+        readonly Dictionary<int, List<string>> asides = [];
 
         public void Weighed(in Weighing weighing)
         {
@@ -237,6 +245,31 @@ static partial class HearingBenchmark
             list.Add(weighing);
         }
 
+        public void SetAside(int beat, double beatAt, double onsetAt, float strength, Aside why) =>
+            Add(
+                beat,
+                Invariant(
+                    $"aside  {1000 * (onsetAt - beatAt), 6:F0} ms  strength {strength, 5:F2}  {(why == Aside.Neighbour ? "nearer another beat" : "at or before the stroke taken")}"
+                )
+            );
+
+        public void SoughtShort(int beat, double beatAt, double at, float rise) =>
+            Add(
+                beat,
+                Invariant(
+                    $"seek   {1000 * (at - beatAt), 6:F0} ms  the notes' own rise {rise:F2}, too little to stand in for an onset"
+                )
+            );
+
+        void Add(int beat, string line)
+        {
+            if (!asides.TryGetValue(beat, out var list))
+                asides[beat] = list = [];
+            list.Add(line);
+        }
+
         public IReadOnlyList<Weighing> Of(int beat) => looks.TryGetValue(beat, out var list) ? list : [];
+
+        public IReadOnlyList<string> AsidesOf(int beat) => asides.TryGetValue(beat, out var list) ? list : [];
     }
 }

@@ -93,7 +93,16 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
                 !IsFree(onset, beat)
                 || (IsNearerToAnother(onset, beat) && (isYoung || hasOwnStroke || IsClaimed(onset, beat)))
             )
+            {
+                Witness?.SetAside(
+                    beat.Id,
+                    beat.At,
+                    onset.At,
+                    onset.Strength,
+                    IsFree(onset, beat) ? Aside.Neighbour : Aside.Taken
+                );
                 continue;
+            }
             if (isYoung && onset.IsClear)
                 return null;
             hasFound = true;
@@ -176,8 +185,14 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
                 to = Math.Min(to, (beat.At + later.At) / 2);
                 break;
             }
-        if (to <= from || seeker.Seek(room, expected, from, to) is not { Rise: > LeastRise } found)
+        if (to <= from)
             return null;
+        var best = seeker.Seek(room, expected, from, to);
+        if (best is not { Rise: > LeastRise } found)
+        {
+            Witness?.SoughtShort(beat.Id, beat.At, best?.At ?? beat.At, best?.Rise ?? 0);
+            return null;
+        }
         var onset = new Onset(found.At, 1, found.At - onsets.LastClearBefore(found.At).At);
         return IsFree(onset, beat) ? onset : null;
     }

@@ -95,8 +95,27 @@ readonly record struct Weighing(
     NoteTerms Notes
 );
 
+/// <summary>Why the judge did not look at an onset within a beat's reach for that beat.</summary>
+enum Aside
+{
+    /// <summary>It lies nearer another beat, whose stroke it is taken to be.</summary>
+    Neighbour,
+
+    /// <summary>It lies before the stroke already taken for the beat before, or is that stroke.</summary>
+    Taken,
+}
+
 /// <summary>Is told of every look that the judge takes at an onset, so that a developer can see why a verdict fell.</summary>
 interface IJudgeWitness
 {
     void Weighed(in Weighing weighing);
+
+    /// <summary>An onset within the beat's reach that the judge did not look at for it, and why.</summary>
+    void SetAside(int beat, double beatAt, double onsetAt, float strength, Aside why) { }
+
+    /// <summary>
+    /// Where the beat's own notes rose most beyond the rest, sought for want of an onset that bears them out, when that
+    /// rise fell short of standing in for one; a rise of 0 where they did not all rise.
+    /// </summary>
+    void SoughtShort(int beat, double beatAt, double at, float rise) { }
 }
