@@ -487,6 +487,25 @@ public class RingingStringTests
         Assert.Equal([passes], hearer.Hits);
     }
 
+    // An up-strum reaches the lower strings last and most lightly. A finger slipped off the A string's B onto the fret
+    // below, struck so lightly there, grows too little over what rang to outweigh the quick beat's doubt, yet it keeps
+    // its level, where the C chord heard just before, ringing on, and the room's tail only fall: what held of it turns
+    // the G chord away, while the right one struck as lightly passes.
+    [Theory]
+    [InlineData(47, true)]
+    [InlineData(46, false)]
+    public void A_lightly_slipped_string_on_an_up_strum_is_turned_away_by_what_held_of_it(int played, bool passes)
+    {
+        var take = new Take(PluckedString.Steel).Strum(0.5, Chords.C, seconds: 0.58);
+        int[] chord = [67, 59, 55, 50, played, 43];
+        for (var i = 0; i < chord.Length; i++)
+            take.Note(0.78 + 0.004 * i, chord[i], seconds: 1, i == 4 ? 0.015f : 0.1f);
+        hearer.TabBeat(0.5, Chords.C, 0.28, StrumDirection.Down).TabBeat(0.78, Chords.G, 0.28, StrumDirection.Up);
+        var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(1.96), 0.6), 300);
+        hearer.Hear(Hearer.WithNoise(sound, -36));
+        Assert.Equal([true, passes], hearer.Hits);
+    }
+
     // A lone peak that dies away as a nylon string's fundamental does.
     static float[] Fundamental(double hz, double seconds)
     {

@@ -28,6 +28,7 @@ sealed class FrettedStrings
     /// The doubt on a quick beat, whatever the string shows: the chord before still rings under the stroke, whether it
     /// was heard or not, and lends a neighbouring fret weight. It stays below the full doubt, since a slipped finger's
     /// note on a quick up-strum, which reaches the bass strings last and most lightly, often leads by less than that.
+    /// What grew of a neighbour on an up-strum is doubted as on a slow beat: what rings on only falls.
     /// </summary>
     const float QuickDoubt = 0.24f;
 
@@ -151,8 +152,19 @@ sealed class FrettedStrings
                 // partials by the open G whether it sounds or not, and an F sharp onto which it slipped by the B.
                 var lent = expected.IsQuick ? weight : Shown(weight, rival, strings, pitch, weights, peaks);
                 worst = Math.Max(worst, Math.Max(blame * weight - written, blame * lent - shown) - doubt);
-                if (isStruck)
-                    worst = Math.Max(worst, blame * grew - written - DoubtOf(struck, strings, pitch, expected, true));
+                if (!isStruck)
+                    continue;
+                var grownDoubt = DoubtOf(struck, strings, pitch, expected, true);
+                worst = Math.Max(worst, blame * grew - written - grownDoubt);
+                // An up-strum strikes a slipped string softly, often no louder than what rang there, so that its note
+                // grows little but keeps its level, while what rings on of the chord before and the room's tail fall.
+                // Only where that chord was heard for the beat just before is what rings known: a near miss turned down,
+                // or an older chord under a beat with nothing new, may ring on there at its level.
+                if (expected.IsUpStrum && expected.HeardStrings.Length > 0)
+                {
+                    var (_, kept) = Distinct(rival, strings, pitch, weights, held);
+                    worst = Math.Max(worst, blame * kept - written - grownDoubt);
+                }
             }
         }
         return worst;
@@ -176,7 +188,7 @@ sealed class FrettedStrings
         in Voicing expected,
         bool ofGrowth = false
     ) =>
-        expected.IsQuick ? QuickDoubt
+        expected.IsQuick && !(ofGrowth && expected.IsUpStrum) ? QuickDoubt
         : !HasOwn(strings, pitch) ? Doubt
         : !HasOwn(strings, pitch, LowOwn) ? OctaveDoubt
         : float.Lerp(ofGrowth ? LeastGrownDoubt : LeastDoubt, Doubt, Math.Min(written / SoundsOwn, 1));
