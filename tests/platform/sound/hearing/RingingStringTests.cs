@@ -506,6 +506,26 @@ public class RingingStringTests
         Assert.Equal([true, passes], hearer.Hits);
     }
 
+    // A G chord struck down half a second after an E chord, its bass struck softly, as a hand that aims at the middle
+    // strings does: through a small microphone the bass string shows nothing of its own, so a neighbour is set against
+    // no more than what the room lends it. A down-strum on a slow beat strikes the bass first, and the E chord has
+    // fallen into the room's tail by then, so a bass slipped onto F sharp is turned away, while the right
+    // G struck alike passes.
+    [Theory]
+    [InlineData(43, true)]
+    [InlineData(42, false)]
+    public void A_softly_struck_bass_slipped_on_a_slow_down_strum_is_turned_away(int bass, bool passes)
+    {
+        var take = new Take(PluckedString.Steel).Strum(0.5, Chords.E, seconds: 0.6, spread: 0.02);
+        int[] played = [bass, .. Chords.G[1..]];
+        for (var i = 0; i < played.Length; i++)
+            take.Note(1.1 + 0.004 * i, played[i], seconds: 1.2, i == 0 ? 0.03f : 0.1f);
+        hearer.TabBeat(0.5, Chords.E, 0.6, StrumDirection.Down).TabBeat(1.1, Chords.G, 0.6, StrumDirection.Down);
+        var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(2), 0.6), 250);
+        hearer.Hear(Hearer.WithNoise(sound, -40));
+        Assert.Equal([true, passes], hearer.Hits);
+    }
+
     // A lone peak that dies away as a nylon string's fundamental does.
     static float[] Fundamental(double hz, double seconds)
     {

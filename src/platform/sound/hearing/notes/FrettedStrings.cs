@@ -25,6 +25,15 @@ sealed class FrettedStrings
     const float LeastDoubt = 0.18f;
 
     /// <summary>
+    /// The least doubt for a chord struck down on a beat that is not quick, where no echo is taken out. A down-strum
+    /// reaches the bass strings first, and a slow beat leaves the chord before time to fall into the room's tail, so a
+    /// neighbour that leads a written string showing nothing of its own by more than this is a finger on the wrong fret
+    /// rather than what rings on. An up-strum reaches those strings last and most lightly, and what is left of an echo
+    /// taken out lends any partial weight: both keep the least doubt above.
+    /// </summary>
+    const float LeastDownDoubt = 0.14f;
+
+    /// <summary>
     /// The doubt on a quick beat, whatever the string shows: the chord before still rings under the stroke, whether it
     /// was heard or not, and lends a neighbouring fret weight. It stays below the full doubt, since a slipped finger's
     /// note on a quick up-strum, which reaches the bass strings last and most lightly, often leads by less than that.
@@ -91,6 +100,7 @@ sealed class FrettedStrings
             return 0;
         var isStruck = !expected.IsSoft;
         var growth = isStruck ? grown : weights;
+        var isPlainDown = isStruck && !expected.IsUpStrum && peaks.Loudness.Echo == 0;
         var worst = 0f;
         for (var index = 0; index < strings.Length; index++)
         {
@@ -100,7 +110,7 @@ sealed class FrettedStrings
                 continue;
             own.Fit(peaks, pitch, weights);
             var (written, struck) = Distinct(own, strings, pitch, weights, growth);
-            var doubt = DoubtOf(struck, strings, pitch, expected);
+            var doubt = DoubtOf(struck, strings, pitch, expected, isPlainDown);
             var shown = expected.IsQuick ? written : Shown(written, own, strings, pitch, weights, peaks);
             for (var frets = -1; frets <= 1; frets += 2)
             {
@@ -144,7 +154,10 @@ sealed class FrettedStrings
                         continue;
                     }
                     var (seen, _) = Distinct(own, strings, pitch, weights, growth, peaks);
-                    worst = Math.Max(worst, blame * weight - seen - DoubtOf(seen, strings, pitch, expected));
+                    worst = Math.Max(
+                        worst,
+                        blame * weight - seen - DoubtOf(seen, strings, pitch, expected, isPlainDown)
+                    );
                     continue;
                 }
                 // Where a lower string's upper partials lie on a note's own and between them, what stands beyond
@@ -154,7 +167,7 @@ sealed class FrettedStrings
                 worst = Math.Max(worst, Math.Max(blame * weight - written, blame * lent - shown) - doubt);
                 if (!isStruck)
                     continue;
-                var grownDoubt = DoubtOf(struck, strings, pitch, expected, true);
+                var grownDoubt = DoubtOf(struck, strings, pitch, expected, isPlainDown, true);
                 worst = Math.Max(worst, blame * grew - written - grownDoubt);
                 // An up-strum strikes a slipped string softly, often no louder than what rang there, so that its note
                 // grows little but keeps its level, while what rings on of the chord before and the room's tail fall.
@@ -180,18 +193,25 @@ sealed class FrettedStrings
     }
 
     // The less the written string shows of its own, the less is doubted, and less for an octave's string; less still
-    // for what grew of a neighbour.
+    // for what grew of a neighbour, and less on a chord struck down slowly without an echo taken out.
     static float DoubtOf(
         float written,
         ReadOnlySpan<StringNote> strings,
         int pitch,
         in Voicing expected,
+        bool isPlainDown,
         bool ofGrowth = false
     ) =>
         expected.IsQuick && !(ofGrowth && expected.IsUpStrum) ? QuickDoubt
         : !HasOwn(strings, pitch) ? Doubt
         : !HasOwn(strings, pitch, LowOwn) ? OctaveDoubt
-        : float.Lerp(ofGrowth ? LeastGrownDoubt : LeastDoubt, Doubt, Math.Min(written / SoundsOwn, 1));
+        : float.Lerp(
+            ofGrowth ? LeastGrownDoubt
+                : isPlainDown ? LeastDownDoubt
+                : LeastDoubt,
+            Doubt,
+            Math.Min(written / SoundsOwn, 1)
+        );
 
     // The nearest lower string of which the note is a partial, the second to the fourth, as a G chord's top G is the
     // second of its open G and an F sharp over it the third of its B; 0 where none is.
