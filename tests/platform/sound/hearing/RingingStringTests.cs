@@ -516,10 +516,10 @@ public class RingingStringTests
     [InlineData(42, false)]
     public void A_softly_struck_bass_slipped_on_a_slow_down_strum_is_turned_away(int bass, bool passes)
     {
-        var take = new Take(PluckedString.Steel).Strum(0.5, Chords.E, seconds: 0.6, spread: 0.02);
-        int[] played = [bass, .. Chords.G[1..]];
-        for (var i = 0; i < played.Length; i++)
-            take.Note(1.1 + 0.004 * i, played[i], seconds: 1.2, i == 0 ? 0.03f : 0.1f);
+        var take = new Take(PluckedString.Steel)
+            .Strum(0.5, Chords.E, seconds: 0.6, spread: 0.02)
+            .Note(1.1, bass, seconds: 1.2, level: 0.03f)
+            .Strum(1.104, Chords.G[1..], seconds: 1.2, spread: 0.016, level: 0.1f);
         hearer.TabBeat(0.5, Chords.E, 0.6, StrumDirection.Down).TabBeat(1.1, Chords.G, 0.6, StrumDirection.Down);
         var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(2), 0.6), 250);
         hearer.Hear(Hearer.WithNoise(sound, -40));
