@@ -35,7 +35,8 @@ static partial class HearingBenchmark
     /// single notes again under an outside metronome), chords-clicked (their drill of quick chords again under one,
     /// the strings a little out of tune) and slips (their drill of a fret off after another chord). Held
     /// out, the guitars of other
-    /// makers are judged beside the others.
+    /// makers are judged beside the others; familiar, the string models of other bodies are, and given apart, and
+    /// "bodies" judges them alone.
     /// </summary>
     [Benchmark("hearing-live")]
     static void RunLive(string[] args)
@@ -49,20 +50,44 @@ static partial class HearingBenchmark
             return;
         }
         var kinds = names.Select(name => LiveNames[name]).OfType<GuitarKind>().ToArray();
-        string[] pieces = [.. names.Select(name => LiveNames[name]).OfType<string>()];
-        var (instruments, others) =
-            args[0] == "familiar" ? (Instrument.Familiar(), []) : (Instrument.HeldOut(), Instrument.OtherMakers());
-        var beats = ForEach([.. instruments, .. others], [Surroundings.LiveRoom], (instrument, place, seed) =>
-            kinds is [] || instrument.Kind is { } kind && kinds.Contains(kind)
-                ? Outcomes(instrument, place, LiveRoom.For(instrument, seed, pieces is [] ? null : pieces))
-                : []
+        string[] pieces = [.. names.Select(name => LiveNames[name]).OfType<string>().Where(name => name != BodiesWord)];
+        var bodiesOnly = names.Contains(BodiesWord);
+        var (instruments, others, bodies) =
+            args[0] == "familiar"
+                ? (Instrument.Familiar(), [], Instrument.OtherBodies())
+                : (Instrument.HeldOut(), Instrument.OtherMakers(), Array.Empty<Instrument>());
+        var beats = ForEach(
+            [.. instruments, .. others, .. bodies],
+            [Surroundings.LiveRoom],
+            (instrument, place, seed) =>
+                (kinds is [] || instrument.Kind is { } kind && kinds.Contains(kind))
+                && (!bodiesOnly || bodies.Contains(instrument))
+                    ? Outcomes(instrument, place, LiveRoom.For(instrument, seed, pieces is [] ? null : pieces))
+                    : []
         );
-        if (kinds is [])
-            LiveRates(Array.FindAll(beats, beat => !others.Contains(beat.Instrument)));
-        KindRates(beats);
-        InstrumentTable(beats);
-        FretOffSizes(beats);
+        var ofBodies = Array.FindAll(beats, beat => bodies.Contains(beat.Instrument));
+        beats = Array.FindAll(beats, beat => !bodies.Contains(beat.Instrument));
+        if (!bodiesOnly)
+        {
+            if (kinds is [])
+                LiveRates(Array.FindAll(beats, beat => !others.Contains(beat.Instrument)));
+            KindRates(beats);
+            InstrumentTable(beats);
+            FretOffSizes(beats);
+        }
+        if (ofBodies is [])
+            return;
+        Console.WriteLine();
+        Console.WriteLine("String models of other bodies, apart from the figures above:");
+        LiveRates(ofBodies, OfBodies);
+        KindRates(ofBodies, OfBodies);
+        InstrumentTable(ofBodies);
+        FretOffSizes(ofBodies);
     }
+
+    /// <summary>The word that judges only the string models of other bodies, and what their figures' names end in.</summary>
+    const string BodiesWord = "bodies",
+        OfBodies = ", other bodies";
 
     /// <summary>
     /// How many beats the groups of the fret-off kind hold for each kind and each guitar, right, near misses and with
@@ -171,6 +196,7 @@ static partial class HearingBenchmark
         ["slip-onto"] = LiveRoom.SlipOntoHeard,
         ["g-string"] = LiveRoom.GStringSlips,
         ["quick-slips"] = LiveRoom.QuickSlips,
+        [BodiesWord] = BodiesWord,
     };
 
     /// <summary>Judging alone, in the named surroundings: ./bench hearing-in familiar|held-out [PLACE ...].</summary>
@@ -229,9 +255,9 @@ static partial class HearingBenchmark
         );
         string[] lines =
         [
-            .. new[]
+            .. new (string, Instrument[])[]
             {
-                ("familiar", Instrument.Familiar()),
+                ("familiar", [.. Instrument.Familiar(), .. Instrument.OtherBodies()]),
                 ("held-out", [.. Instrument.HeldOut(), .. Instrument.OtherMakers()]),
             }
                 .Where(set => Environment.GetEnvironmentVariable("HEARING_SET") is not { } only || only == set.Item1)
@@ -324,62 +350,74 @@ static partial class HearingBenchmark
     }
 
     /// <summary>Guitars in a lively room, group by group: each group must meet the targets on its own.</summary>
-    static void LiveRates(Outcome[] beats)
+    static void LiveRates(Outcome[] beats, string of = "")
     {
-        Rates("live room drill, the same chord up again", Array.FindAll(beats, beat => IsDrilledUpStrum(beat, false)));
-        Rates("- the same, under a metronome", Array.FindAll(beats, beat => IsDrilledUpStrum(beat, true)));
         Rates(
-            "- the same, under a quieter metronome",
+            $"live room drill, the same chord up again{of}",
+            Array.FindAll(beats, beat => IsDrilledUpStrum(beat, false))
+        );
+        Rates($"- the same, under a metronome{of}", Array.FindAll(beats, beat => IsDrilledUpStrum(beat, true)));
+        Rates(
+            $"- the same, under a quieter metronome{of}",
             Array.FindAll(beats, beat => IsUpStrumOf(beat, LiveRoom.StrumsAgainQuietlyClicked))
         );
-        Rates("live room drill, one string struck lightly", Array.FindAll(beats, beat => IsLightDrill(beat, null)));
-        Rates("- its down-strums", Array.FindAll(beats, beat => IsLightDrill(beat, false)));
-        Rates("- its up-strums", Array.FindAll(beats, beat => IsLightDrill(beat, true)));
         Rates(
-            "live room drill, quick notes again, under a metronome",
+            $"live room drill, one string struck lightly{of}",
+            Array.FindAll(beats, beat => IsLightDrill(beat, null))
+        );
+        Rates($"- its down-strums{of}", Array.FindAll(beats, beat => IsLightDrill(beat, false)));
+        Rates($"- its up-strums{of}", Array.FindAll(beats, beat => IsLightDrill(beat, true)));
+        Rates(
+            $"live room drill, quick notes again, under a metronome{of}",
             Array.FindAll(beats, beat => beat.Piece == LiveRoom.NotesAgainClicked)
         );
         Rates(
-            "live room drill, quick chords again, under a metronome",
+            $"live room drill, quick chords again, under a metronome{of}",
             Array.FindAll(beats, beat => beat.Piece == LiveRoom.ChordsAgainClicked)
         );
         Rates(
-            "live room drill, a fret off after another chord, up",
+            $"live room drill, a fret off after another chord, up{of}",
             Array.FindAll(beats, beat => IsSlipsDrill(beat, true))
         );
-        Rates("- its down-strums", Array.FindAll(beats, beat => IsSlipsDrill(beat, false)));
+        Rates($"- its down-strums{of}", Array.FindAll(beats, beat => IsSlipsDrill(beat, false)));
         Rates(
-            "live room drill, a slip onto a note of a chord before",
+            $"live room drill, a slip onto a note of a chord before{of}",
             Array.FindAll(beats, beat => beat.Piece == LiveRoom.SlipOntoHeard)
         );
         Rates(
-            "live room drill, the G string a fret off",
+            $"live room drill, the G string a fret off{of}",
             Array.FindAll(beats, beat => beat.Piece == LiveRoom.GStringSlips)
         );
         Rates(
-            "- its up-strums",
+            $"- its up-strums{of}",
             Array.FindAll(beats, beat => beat.Piece == LiveRoom.GStringSlips && beat.Beat.IsUpStrum)
         );
         Rates(
-            "live room drill, quick strums a fret off, down",
+            $"live room drill, quick strums a fret off, down{of}",
             Array.FindAll(beats, beat => beat.Piece == LiveRoom.QuickSlips && !beat.Beat.IsUpStrum)
         );
         Rates(
-            "- quick strums a fret off, up",
+            $"- quick strums a fret off, up{of}",
             Array.FindAll(beats, beat => beat.Piece == LiveRoom.QuickSlips && beat.Beat.IsUpStrum)
         );
         beats = Array.FindAll(beats, beat => !IsDrill(beat));
-        FretOffRates("", beats);
+        FretOffRates("", beats, of);
         beats = Array.FindAll(beats, beat => beat.Piece != LiveRoom.FretOffStrums);
-        Rates("live room, guitars", beats);
-        Rates("- quick single notes left ringing", Array.FindAll(beats, beat => beat.Piece == LiveRoom.QuickNotes));
-        Rates("- down-strums", Array.FindAll(beats, beat => IsStrum(beat, up: false)));
-        Rates("- up-strums, softer", Array.FindAll(beats, beat => IsStrum(beat, up: true)));
-        Rates("- chords, one fretted string a fret off", Array.FindAll(beats, beat => beat.Piece == LiveRoom.FretOff));
-        Rates("- clean electric", Array.FindAll(beats, beat => beat.Kind == GuitarKind.Electric));
-        Rates("- beats under 0.35 s", Array.FindAll(beats, beat => beat.Beat.Seconds < 0.35));
-        Rates("- beats of 0.35 to 0.6 s", Array.FindAll(beats, beat => IsMiddling(beat.Beat)));
-        Rates("- beats of 0.6 s or more", Array.FindAll(beats, beat => beat.Beat.Seconds >= 0.6));
+        Rates($"live room, guitars{of}", beats);
+        Rates(
+            $"- quick single notes left ringing{of}",
+            Array.FindAll(beats, beat => beat.Piece == LiveRoom.QuickNotes)
+        );
+        Rates($"- down-strums{of}", Array.FindAll(beats, beat => IsStrum(beat, up: false)));
+        Rates($"- up-strums, softer{of}", Array.FindAll(beats, beat => IsStrum(beat, up: true)));
+        Rates(
+            $"- chords, one fretted string a fret off{of}",
+            Array.FindAll(beats, beat => beat.Piece == LiveRoom.FretOff)
+        );
+        Rates($"- clean electric{of}", Array.FindAll(beats, beat => beat.Kind == GuitarKind.Electric));
+        Rates($"- beats under 0.35 s{of}", Array.FindAll(beats, beat => beat.Beat.Seconds < 0.35));
+        Rates($"- beats of 0.35 to 0.6 s{of}", Array.FindAll(beats, beat => IsMiddling(beat.Beat)));
+        Rates($"- beats of 0.6 s or more{of}", Array.FindAll(beats, beat => beat.Beat.Seconds >= 0.6));
     }
 
     /// <summary>
@@ -387,15 +425,18 @@ static partial class HearingBenchmark
     /// plays chords: their right chords, those with nothing new, and their near misses of that kind alone, by the
     /// stroke's direction and by the beat's length.
     /// </summary>
-    static void FretOffRates(string prefix, Outcome[] beats)
+    static void FretOffRates(string prefix, Outcome[] beats, string of)
     {
         beats = Array.FindAll(beats, IsFretOffKind);
-        Rates($"live room, {prefix}one fretted string a fret off, every piece", beats);
-        Rates($"- {prefix}a fret off, down-strums", Array.FindAll(beats, beat => !beat.Beat.IsUpStrum));
-        Rates($"- {prefix}a fret off, up-strums", Array.FindAll(beats, beat => beat.Beat.IsUpStrum));
-        Rates($"- {prefix}a fret off, beats under 0.35 s", Array.FindAll(beats, beat => beat.Beat.Seconds < 0.35));
-        Rates($"- {prefix}a fret off, beats of 0.35 to 0.6 s", Array.FindAll(beats, beat => IsMiddling(beat.Beat)));
-        Rates($"- {prefix}a fret off, beats of 0.6 s or more", Array.FindAll(beats, beat => beat.Beat.Seconds >= 0.6));
+        Rates($"live room, {prefix}one fretted string a fret off, every piece{of}", beats);
+        Rates($"- {prefix}a fret off, down-strums{of}", Array.FindAll(beats, beat => !beat.Beat.IsUpStrum));
+        Rates($"- {prefix}a fret off, up-strums{of}", Array.FindAll(beats, beat => beat.Beat.IsUpStrum));
+        Rates($"- {prefix}a fret off, beats under 0.35 s{of}", Array.FindAll(beats, beat => beat.Beat.Seconds < 0.35));
+        Rates($"- {prefix}a fret off, beats of 0.35 to 0.6 s{of}", Array.FindAll(beats, beat => IsMiddling(beat.Beat)));
+        Rates(
+            $"- {prefix}a fret off, beats of 0.6 s or more{of}",
+            Array.FindAll(beats, beat => beat.Beat.Seconds >= 0.6)
+        );
     }
 
     static bool IsMiddling(PlayedBeat beat) => beat.Seconds is >= 0.35 and < 0.6;
@@ -415,7 +456,7 @@ static partial class HearingBenchmark
     /// The lively room for each kind of recorded guitar, with the guitars of every maker in the set, and each of its
     /// groups; the string models are of no kind.
     /// </summary>
-    static void KindRates(Outcome[] beats)
+    static void KindRates(Outcome[] beats, string of = "")
     {
         foreach (var kind in Enum.GetValues<GuitarKind>())
         {
@@ -433,7 +474,10 @@ static partial class HearingBenchmark
                 $"- the same, {name}, under a quieter metronome",
                 Array.FindAll(ofKind, beat => IsUpStrumOf(beat, LiveRoom.StrumsAgainQuietlyClicked))
             );
-            Rates($"drill, {name}, one string struck lightly", Array.FindAll(ofKind, beat => IsLightDrill(beat, null)));
+            Rates(
+                $"drill, {name}, one string struck lightly{of}",
+                Array.FindAll(ofKind, beat => IsLightDrill(beat, null))
+            );
             Rates(
                 $"drill, {name}, quick notes again, under a metronome",
                 Array.FindAll(ofKind, beat => beat.Piece == LiveRoom.NotesAgainClicked)
@@ -447,16 +491,16 @@ static partial class HearingBenchmark
                 Array.FindAll(ofKind, beat => IsSlipsDrill(beat, true))
             );
             ofKind = Array.FindAll(ofKind, beat => !IsDrill(beat));
-            FretOffRates($"{name}, ", ofKind);
+            FretOffRates($"{name}, ", ofKind, of);
             ofKind = Array.FindAll(ofKind, beat => beat.Piece != LiveRoom.FretOffStrums);
-            Rates($"live room, {name}", ofKind);
-            Rates($"- {name}, quick notes", Array.FindAll(ofKind, beat => beat.Piece == LiveRoom.QuickNotes));
-            Rates($"- {name}, down-strums", Array.FindAll(ofKind, beat => IsStrum(beat, up: false)));
-            Rates($"- {name}, up-strums", Array.FindAll(ofKind, beat => IsStrum(beat, up: true)));
-            Rates($"- {name}, a fret off", Array.FindAll(ofKind, beat => beat.Piece == LiveRoom.FretOff));
-            Rates($"- {name}, beats under 0.35 s", Array.FindAll(ofKind, beat => beat.Beat.Seconds < 0.35));
-            Rates($"- {name}, beats of 0.35 to 0.6 s", Array.FindAll(ofKind, beat => IsMiddling(beat.Beat)));
-            Rates($"- {name}, beats of 0.6 s or more", Array.FindAll(ofKind, beat => beat.Beat.Seconds >= 0.6));
+            Rates($"live room, {name}{of}", ofKind);
+            Rates($"- {name}, quick notes{of}", Array.FindAll(ofKind, beat => beat.Piece == LiveRoom.QuickNotes));
+            Rates($"- {name}, down-strums{of}", Array.FindAll(ofKind, beat => IsStrum(beat, up: false)));
+            Rates($"- {name}, up-strums{of}", Array.FindAll(ofKind, beat => IsStrum(beat, up: true)));
+            Rates($"- {name}, a fret off{of}", Array.FindAll(ofKind, beat => beat.Piece == LiveRoom.FretOff));
+            Rates($"- {name}, beats under 0.35 s{of}", Array.FindAll(ofKind, beat => beat.Beat.Seconds < 0.35));
+            Rates($"- {name}, beats of 0.35 to 0.6 s{of}", Array.FindAll(ofKind, beat => IsMiddling(beat.Beat)));
+            Rates($"- {name}, beats of 0.6 s or more{of}", Array.FindAll(ofKind, beat => beat.Beat.Seconds >= 0.6));
         }
     }
 

@@ -45,60 +45,78 @@ static partial class HearingBenchmark
     /// closest to the other verdict is marked with a star, and a
     /// summary counts the deciding steps. With "every" after the group, every beat of it is printed, with its verdict.
     /// Names of places after that judge in the surroundings whose names hold them rather than in the lively room (as
-    /// ./bench hearing-in does), where all, electric, steel-string and nylon are the groups that hold beats.
+    /// ./bench hearing-in does), where all, electric, steel-string and nylon are the groups that hold beats. With
+    /// "bodies" among them, only the familiar string models of other bodies are judged; their summary is given apart.
     /// </summary>
     [Benchmark("hearing-why")]
     static void Why(string[] args)
     {
         var every = args is [_, _, "every", ..];
         var named = args.Length > (every ? 3 : 2) ? args[(every ? 3 : 2)..] : [];
+        var bodiesOnly = named.Contains(BodiesWord);
+        named = Array.FindAll(named, name => name != BodiesWord);
         Surroundings[] places = named is []
             ? [Surroundings.LiveRoom]
             : Array.FindAll(Surroundings.Everywhere, place => named.Any(name => place.Name.Contains(name)));
         if (args is not ["familiar" or "held-out", var group, ..] || !Groups.Contains(group) || places is [])
         {
             Console.Error.WriteLine(
-                $"usage: ./bench hearing-why familiar|held-out {string.Join('|', Groups)} [every] [PLACE ...]"
+                $"usage: ./bench hearing-why familiar|held-out {string.Join('|', Groups)} [every] [{BodiesWord}] [PLACE ...]"
             );
             Environment.Exit(2);
             return;
         }
+        var bodies = args[0] == "familiar" ? Instrument.OtherBodies() : [];
         Instrument[] instruments =
-            args[0] == "familiar" ? Instrument.Familiar() : [.. Instrument.HeldOut(), .. Instrument.OtherMakers()];
-        var reports = ForEach(instruments, places, (instrument, place, seed) => Exercise
-                .For(instrument, place, seed)
-                .SelectMany(exercise =>
-                {
-                    var witness = new Witness();
-                    var verdicts = exercise.Judge(ear => ear.Witness = witness);
-                    return exercise
-                        .Beats.Index()
-                        .Where(each => IsInGroup(group, exercise, each.Item, instrument))
-                        .Where(each =>
-                            every
-                            || (
-                                verdicts[each.Index].Verdict.Heard
-                                    ? each.Item.Kind is not Playing.Right
-                                    : each.Item.Kind is Playing.Right
-                            )
+            args[0] == "familiar"
+                ? [.. Instrument.Familiar(), .. bodies]
+                : [.. Instrument.HeldOut(), .. Instrument.OtherMakers()];
+        var reports = ForEach(instruments, places, (instrument, place, seed) => (
+                bodiesOnly && !bodies.Contains(instrument) ? [] : Exercise.For(instrument, place, seed)
+            ).SelectMany(exercise =>
+            {
+                var witness = new Witness();
+                var verdicts = exercise.Judge(ear => ear.Witness = witness);
+                return exercise
+                    .Beats.Index()
+                    .Where(each => IsInGroup(group, exercise, each.Item, instrument))
+                    .Where(each =>
+                        every
+                        || (
+                            verdicts[each.Index].Verdict.Heard
+                                ? each.Item.Kind is not Playing.Right
+                                : each.Item.Kind is Playing.Right
                         )
-                        .Select(each =>
-                            Report(
-                                instrument,
-                                place,
-                                exercise,
-                                each.Index,
-                                witness.Of(each.Index),
-                                witness.AsidesOf(each.Index),
-                                verdicts[each.Index].Verdict.Heard
-                            )
-                        );
-                }));
+                    )
+                    .Select(each =>
+                        Report(
+                            bodies.Contains(instrument),
+                            instrument,
+                            place,
+                            exercise,
+                            each.Index,
+                            witness.Of(each.Index),
+                            witness.AsidesOf(each.Index),
+                            verdicts[each.Index].Verdict.Heard
+                        )
+                    );
+            }));
         foreach (var report in reports.OrderBy(report => report.Text, StringComparer.Ordinal))
             Console.Write(report.Text);
-        Console.WriteLine();
-        foreach (var (kind, count) in reports.CountBy(report => report.Summary).OrderByDescending(pair => pair.Value))
-            Console.WriteLine($"{count, 4}  {kind}");
+        // The string models of other bodies are counted apart, so that the others' summary keeps its meaning.
+        foreach (var isOfBodies in new[] { false, true })
+        {
+            var counted = Array.FindAll(reports, report => report.IsOfBodies == isOfBodies);
+            if (isOfBodies ? counted is [] : bodiesOnly)
+                continue;
+            Console.WriteLine();
+            if (isOfBodies)
+                Console.WriteLine("String models of other bodies:");
+            foreach (
+                var (kind, count) in counted.CountBy(report => report.Summary).OrderByDescending(pair => pair.Value)
+            )
+                Console.WriteLine($"{count, 4}  {kind}");
+        }
     }
 
     static bool IsInGroup(string group, Exercise exercise, PlayedBeat beat, Instrument instrument) =>
@@ -127,7 +145,8 @@ static partial class HearingBenchmark
             _ => true,
         };
 
-    static (string Text, string Summary) Report(
+    static (bool IsOfBodies, string Text, string Summary) Report(
+        bool isOfBodies,
         Instrument instrument,
         Surroundings place,
         Exercise exercise,
@@ -153,7 +172,7 @@ static partial class HearingBenchmark
             text.AppendLine("    " + line);
         var summary = closest < 0 ? "no onset looked at" : Deciding(weighings[closest], beat.Kind);
         text.AppendLine($"    -> {summary}");
-        return (text.ToString(), $"{beat.Kind}, {(heard ? "heard" : "missed")}: {summary}");
+        return (isOfBodies, text.ToString(), $"{beat.Kind}, {(heard ? "heard" : "missed")}: {summary}");
     }
 
     // How near a look came to the verdict that the beat deserved: the later the step that decided it, and the smaller

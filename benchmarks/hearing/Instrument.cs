@@ -107,6 +107,86 @@ sealed record Instrument(
             instrument => instrument with { Drills = instrument.Family == Family.Guitar }
         );
 
+    /// <summary>
+    /// String models of the familiar set with what real guitars add: each partial swinging in two planes a fraction of
+    /// a Hz apart, so that it beats and falls fast and then slowly; a body's resonances; a pick or finger of another shape;
+    /// strings that keep their highs or lose them. They play the lively room's pieces and drills beside the familiar
+    /// guitars and are reported apart from them, so that every familiar figure keeps its beats; listed after them, so
+    /// that every familiar instrument keeps its seeds.
+    /// </summary>
+    public static Instrument[] OtherBodies() =>
+        [
+            FromBody(
+                "steel-string, a dreadnought",
+                GuitarKind.SteelString,
+                PluckedString.Steel with
+                {
+                    Stiffness = 1e-4,
+                    PluckPoint = 0.12,
+                    Dullness = 0.8,
+                    SustainSeconds = 2.5,
+                    DecayCornerHz = 1200,
+                    PickNoise = 0.25,
+                    PlanesHz = 0.6,
+                    AlongShare = 0.35,
+                    Body = [new(100, 0.08, 1.5), new(200, 0.05, 1.2), new(390, 0.03, 0.6)],
+                }
+            ),
+            FromBody(
+                "nylon, a classical body",
+                GuitarKind.Nylon,
+                PluckedString.Nylon with
+                {
+                    PluckPoint = 0.18,
+                    Dullness = 1.3,
+                    SustainSeconds = 2.2,
+                    DecayCornerHz = 500,
+                    PickNoise = 0.04,
+                    PickNoiseCornerHz = 2000,
+                    PickWidth = 0.03,
+                    AttackSeconds = 0.004,
+                    PlanesHz = 0.4,
+                    AlongShare = 0.4,
+                    AlongSustain = 2.5,
+                    Body = [new(95, 0.1, 2), new(190, 0.06, 1.5), new(240, 0.04, 0.8)],
+                }
+            ),
+            // A solid body barely rings; the pickup and its lead resonate broadly a few kHz up.
+            FromBody(
+                "electric-like, a solid body",
+                GuitarKind.Electric,
+                PluckedString.Steel with
+                {
+                    Stiffness = 5e-5,
+                    PluckPoint = 0.08,
+                    Dullness = 0.6,
+                    SustainSeconds = 4,
+                    DecayCornerHz = 2000,
+                    PickNoise = 0.1,
+                    PlanesHz = 0.3,
+                    AlongShare = 0.3,
+                    AlongSustain = 2,
+                    Body = [new(3500, 0.0003, 1)],
+                }
+            ),
+            // Old strings: dull, their highs soon gone, their planes far apart.
+            FromBody(
+                "steel-string, a small body, old strings",
+                GuitarKind.SteelString,
+                PluckedString.Steel with
+                {
+                    Stiffness = 1.5e-4,
+                    PluckPoint = 0.16,
+                    Dullness = 1,
+                    SustainSeconds = 1.8,
+                    DecayCornerHz = 400,
+                    PlanesHz = 1,
+                    AlongShare = 0.3,
+                    Body = [new(120, 0.06, 1.2), new(240, 0.04, 1.5)],
+                }
+            ),
+        ];
+
     /// <summary>Instruments kept out of all tuning, so that their figures say how a new one will fare.</summary>
     public static Instrument[] HeldOut() =>
         Array.ConvertAll(
@@ -194,6 +274,9 @@ sealed record Instrument(
 
     static Instrument FromModel(string name, PluckedString model) =>
         new($"string model {name}", Family.Guitar, model.Pluck);
+
+    static Instrument FromBody(string name, GuitarKind kind, PluckedString model) =>
+        new($"body model {name}", Family.Guitar, model.Pluck, Kind: kind, Drills: true, AddedFretOffTakes: 3);
 
     /// <summary>
     /// A patch has one recording for each range of pitches: the note's force is the player's loudness alone, which

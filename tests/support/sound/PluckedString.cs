@@ -1,11 +1,18 @@
 namespace Tavirel.Testing;
 
-/// <summary>A stiff string as a sum of decaying, slightly stretched partials, with the noise of the pick.</summary>
+/// <summary>
+/// A stiff string as a sum of decaying, slightly stretched partials, with the noise of the pick. What a real string
+/// and its guitar add, each off by default: the string's second plane of swing, a body that it rings in, and a pick or
+/// finger of another shape.
+/// </summary>
 public sealed record PluckedString
 {
     public const int SampleRate = 32000;
     const double HighestPartialHz = 9000;
     const double DampingSeconds = 0.02;
+
+    /// <summary>How many of a body mode's times to fall to 1/e it rings on after the string is damped.</summary>
+    const double BodyRingOut = 5;
 
     public static PluckedString Steel { get; } = new();
 
@@ -31,7 +38,31 @@ public sealed record PluckedString
     /// <summary>The time in which the lowest partials fall to 1/e; higher ones fall faster.</summary>
     public double SustainSeconds { get; init; } = 1.3;
 
+    /// <summary>
+    /// In Hz: a partial this high falls twice as fast as the lowest ones, one twice as high three times as fast. Wound
+    /// strings that are new, or a pickup's, keep their highs longer than old or nylon ones.
+    /// </summary>
+    public double DecayCornerHz { get; init; } = 700;
+
     public double PickNoise { get; init; } = 0.15;
+
+    /// <summary>The time in which the pick's noise falls to 1/e.</summary>
+    public double PickNoiseSeconds { get; init; } = 0.005;
+
+    /// <summary>
+    /// In Hz: above this the pick's noise is rolled off by 6 dB an octave, as a finger's or a soft pick's is; 0 leaves it
+    /// white, as a hard pick's edge scrapes it.
+    /// </summary>
+    public double PickNoiseCornerHz { get; init; }
+
+    /// <summary>
+    /// How wide what plucks it is, as a share of the string's length: a fingertip's width rounds the kink that it lets
+    /// go, and partial n is weakened as the string's shape averaged over that width is. 0 plucks at a point.
+    /// </summary>
+    public double PickWidth { get; init; }
+
+    /// <summary>How long the sound takes to rise to full strength as the pick lets go.</summary>
+    public double AttackSeconds { get; init; } = 0.002;
 
     /// <summary>How far a finger rocks the pitch either way, in semitones; 0 holds it still.</summary>
     public double VibratoSemitones { get; init; }
@@ -39,11 +70,40 @@ public sealed record PluckedString
     /// <summary>How many times a second the finger rocks.</summary>
     public double VibratoHz { get; init; } = 5.5;
 
+    /// <summary>
+    /// In Hz: how far apart each partial's two planes of swing lie, across the top and along it, so that it beats at
+    /// their difference. Across the top the bridge moves and drains the string fast; along it, little. The bridge's give
+    /// differs by plane and pitch, so each partial's split lies anywhere between half and one and a half times this.
+    /// 0 swings in one plane alone.
+    /// </summary>
+    public double PlanesHz { get; init; }
+
+    /// <summary>The share of each partial that swings along the top, the plane that drains slowly.</summary>
+    public double AlongShare { get; init; } = 0.35;
+
+    /// <summary>How many times longer the plane along the top rings than the one across it.</summary>
+    public double AlongSustain { get; init; } = 3;
+
+    /// <summary>
+    /// The body's resonances, which the string drives through the bridge: the air in the box, the top, the back. None
+    /// by default, as of a string heard alone.
+    /// </summary>
+    public BodyMode[] Body { get; init; } = [];
+
+    /// <summary>One resonance of a guitar's body.</summary>
+    /// <param name="Hz">Where it lies: the air near 90 to 120 Hz, the top near 180 to 250 Hz.</param>
+    /// <param name="Seconds">The time in which it falls to 1/e once nothing drives it.</param>
+    /// <param name="Gain">How much the mode adds to a partial at its own pitch, as a share of the string's own sound.</param>
+    public readonly record struct BodyMode(double Hz, double Seconds, double Gain);
+
     /// <summary>One note that peaks at 1 and is damped after <paramref name="seconds"/>.</summary>
     /// <param name="pitch">A MIDI note number; a fraction detunes it.</param>
     public float[] Pluck(double pitch, double seconds, int seed = 0)
     {
         var random = new Random(seed);
+        // What a real string adds draws on its own numbers, so that a string without it sounds as it always has.
+        var planes = new Random(~seed);
+        var ringOut = Body is [] ? 0 : BodyRingOut * Body.Max(mode => mode.Seconds);
         var samples = new float[(int)((seconds + DampingSeconds) * SampleRate)];
         var fundamental = 440 * Math.Pow(2, (pitch - 69) / 12);
         for (var n = 1; ; n++)
@@ -53,11 +113,25 @@ public sealed record PluckedString
                 break;
             var amplitude =
                 Math.Sin(Math.PI * n * PluckPoint) / Math.Pow(n, Dullness) * (0.6 + 0.8 * random.NextDouble());
-            AddPartial(samples, hz, amplitude, SustainSeconds / (1 + hz / 700), random.NextDouble() * Math.Tau);
+            if (PickWidth > 0)
+                amplitude *= Sinc(Math.PI * n * PickWidth);
+            var decaySeconds = SustainSeconds / (1 + hz / DecayCornerHz);
+            var phase = random.NextDouble() * Math.Tau;
+            if (PlanesHz <= 0)
+            {
+                AddPartial(samples, hz, amplitude, decaySeconds, phase);
+                continue;
+            }
+            // Both planes start from the shape that the pick let go, in phase, and drift apart.
+            var split = PlanesHz * (0.5 + planes.NextDouble());
+            AddPartial(samples, hz, amplitude * (1 - AlongShare), decaySeconds, phase);
+            AddPartial(samples, hz + split, amplitude * AlongShare, decaySeconds * AlongSustain, phase);
         }
         Shape(samples, random);
-        return samples;
+        return Body is [] ? samples : InBody(samples, (int)(ringOut * SampleRate));
     }
+
+    static double Sinc(double x) => x == 0 ? 1 : Math.Sin(x) / x;
 
     void AddPartial(float[] samples, double hz, double amplitude, double decaySeconds, double phase)
     {
@@ -95,13 +169,64 @@ public sealed record PluckedString
     void Shape(float[] samples, Random random)
     {
         var peak = samples.Max(Math.Abs);
+        // A one-pole filter darkens the pick's noise, made louder by as much as it takes of white noise's power.
+        var smoothing = PickNoiseCornerHz > 0 ? 1 - Math.Exp(-Math.Tau * PickNoiseCornerHz / SampleRate) : 1;
+        var makeUp = Math.Sqrt((2 - smoothing) / smoothing);
+        var noise = 0.0;
         for (var i = 0; i < samples.Length; i++)
         {
             var seconds = (double)i / SampleRate;
-            var pick = seconds < 0.05 ? PickNoise * (2 * random.NextDouble() - 1) * Math.Exp(-seconds / 0.005) : 0;
-            var attack = Math.Min(1, seconds / 0.002);
+            var pick = 0.0;
+            if (seconds < 10 * PickNoiseSeconds)
+            {
+                var white = 2 * random.NextDouble() - 1;
+                noise = PickNoiseCornerHz > 0 ? noise + smoothing * (white - noise) : white;
+                pick =
+                    PickNoise
+                    * (PickNoiseCornerHz > 0 ? makeUp * noise : noise)
+                    * Math.Exp(-seconds / PickNoiseSeconds);
+            }
+            var attack = Math.Min(1, seconds / AttackSeconds);
             var damping = Math.Min(1, (samples.Length - i) / (DampingSeconds * SampleRate));
             samples[i] = (float)((samples[i] / peak + pick) * attack * damping);
         }
+    }
+
+    /// <summary>
+    /// The string as it comes out of the body: the direct sound and each mode, a resonator driven by it, which goes on
+    /// ringing for <paramref name="ringOut"/> samples after the string is damped. Peaks at 1 again.
+    /// </summary>
+    float[] InBody(float[] samples, int ringOut)
+    {
+        var sound = new double[samples.Length + ringOut];
+        for (var i = 0; i < samples.Length; i++)
+            sound[i] = samples[i];
+        var modes = new double[sound.Length];
+        foreach (var mode in Body)
+        {
+            var radius = Math.Exp(-1 / (mode.Seconds * SampleRate));
+            var angle = Math.Tau * mode.Hz / SampleRate;
+            var (a1, a2) = (2 * radius * Math.Cos(angle), -radius * radius);
+            // A resonator whose gain at its own pitch is 1 and its phase there 0, with nothing at 0 Hz.
+            var input = mode.Gain * (1 - radius * radius) / 2;
+            double x1 = 0,
+                x2 = 0,
+                y1 = 0,
+                y2 = 0;
+            for (var i = 0; i < sound.Length; i++)
+            {
+                var y = input * (sound[i] - x2) + a1 * y1 + a2 * y2;
+                modes[i] += y;
+                (x2, x1) = (x1, sound[i]);
+                (y2, y1) = (y1, y);
+            }
+        }
+        var body = new float[sound.Length];
+        for (var i = 0; i < sound.Length; i++)
+            body[i] = (float)(sound[i] + modes[i]);
+        var peak = body.Max(Math.Abs);
+        for (var i = 0; i < body.Length; i++)
+            body[i] /= peak;
+        return body;
     }
 }
