@@ -126,6 +126,8 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
     // Whether the onset plays the beat, told to the witness with the step that decided it.
     bool Weighs(Onset onset, in OpenBeat beat, OnsetKind kind, bool isHeld = false)
     {
+        if (Witness is not null)
+            (notes.SlipsTold ??= []).Clear();
         var plays = Plays(onset, beat, isHeld);
         if (!plays && refusal == Refusal.Notes)
         {
@@ -142,6 +144,8 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
                     : Refusal.None
                 : refusal;
             witness.Weighed(new(beat.Id, beat.At, onset.At, onset.Strength, kind, step, stroke, terms));
+            if (notes.SlipsTold is [_, ..] strings)
+                witness.SlipsWeighed(beat.Id, strings);
         }
         return plays;
     }

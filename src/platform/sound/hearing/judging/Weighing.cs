@@ -118,4 +118,7 @@ interface IJudgeWitness
     /// rise fell short of standing in for one; a rise of 0 where they did not all rise.
     /// </summary>
     void SoughtShort(int beat, double beatAt, double at, float rise) { }
+
+    /// <summary>What the slip check weighed, string by string, at the look just told of; the list is reused.</summary>
+    void SlipsWeighed(int beat, IReadOnlyList<SlipTerms> strings) { }
 }

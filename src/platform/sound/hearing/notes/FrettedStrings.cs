@@ -76,6 +76,9 @@ sealed class FrettedStrings
     readonly Series own = new();
     readonly Series rival = new();
 
+    /// <summary>Where set, is told the terms of every fretted string against each neighbour that the check weighs.</summary>
+    public List<SlipTerms>? Told { get; set; }
+
     /// <summary>
     /// How far, at worst, a fretted string's note a fret off is borne out beyond the written one, by the partials of
     /// each that no other string of the chord sounds, past what may be doubted; 0 when no string is known or none is
@@ -121,6 +124,7 @@ sealed class FrettedStrings
                 var blame = expected.Blame(slipped % ToneSet.Tones);
                 rival.Fit(peaks, slipped, weights);
                 var (weight, grew) = Distinct(rival, strings, pitch, weights, growth);
+                var pair = 0f;
                 // A neighbour that something other than its partials' weight names, a wrong note found beside the
                 // chord at its very pitch or a note of the stroke heard last, is no mere tail that the new stroke's
                 // partials lend a phase: what grew of it is set against what grew of the string's own partials, as
@@ -131,7 +135,7 @@ sealed class FrettedStrings
                     && !expected.IsQuick
                     && (expected.Heard.Has(slipped % ToneSet.Tones) || named.Has(slipped))
                 )
-                    worst = Math.Max(worst, blame * grew - struck - LeastGrownDoubt);
+                    pair = Math.Max(pair, blame * grew - struck - LeastGrownDoubt);
                 if (expected.Heard.Has(slipped % ToneSet.Tones))
                 {
                     // One that the stroke heard last sounded may ring on in the room, as loud as a slip: it counts
@@ -149,38 +153,96 @@ sealed class FrettedStrings
                         if (isStruck)
                         {
                             var (_, kept) = Distinct(rival, strings, pitch, weights, held);
-                            worst = Math.Max(worst, blame * Math.Max(grew, kept) - written - doubt);
+                            pair = Math.Max(pair, blame * Math.Max(grew, kept) - written - doubt);
                         }
-                        continue;
                     }
-                    var (seen, _) = Distinct(own, strings, pitch, weights, growth, peaks);
-                    worst = Math.Max(
-                        worst,
-                        blame * weight - seen - DoubtOf(seen, strings, pitch, expected, isPlainDown)
-                    );
-                    continue;
+                    else
+                    {
+                        var (seen, _) = Distinct(own, strings, pitch, weights, growth, peaks);
+                        pair = Math.Max(
+                            pair,
+                            blame * weight - seen - DoubtOf(seen, strings, pitch, expected, isPlainDown)
+                        );
+                    }
                 }
-                // Where a lower string's upper partials lie on a note's own and between them, what stands beyond
-                // them is set against the same of the other note as well: a G chord's top G is lent its own
-                // partials by the open G whether it sounds or not, and an F sharp onto which it slipped by the B.
-                var lent = expected.IsQuick ? weight : Shown(weight, rival, strings, pitch, weights, peaks);
-                worst = Math.Max(worst, Math.Max(blame * weight - written, blame * lent - shown) - doubt);
-                if (!isStruck)
-                    continue;
-                var grownDoubt = DoubtOf(struck, strings, pitch, expected, isPlainDown, true);
-                worst = Math.Max(worst, blame * grew - written - grownDoubt);
-                // An up-strum strikes a slipped string softly, often no louder than what rang there, so that its note
-                // grows little but keeps its level, while what rings on of the chord before and the room's tail fall.
-                // Only where that chord was heard for the beat just before is what rings known: a near miss turned down,
-                // or an older chord under a beat with nothing new, may ring on there at its level.
-                if (expected.IsUpStrum && expected.HeardStrings.Length > 0)
+                else
                 {
-                    var (_, kept) = Distinct(rival, strings, pitch, weights, held);
-                    worst = Math.Max(worst, blame * kept - written - grownDoubt);
+                    // Where a lower string's upper partials lie on a note's own and between them, what stands beyond
+                    // them is set against the same of the other note as well: a G chord's top G is lent its own
+                    // partials by the open G whether it sounds or not, and an F sharp onto which it slipped by the B.
+                    var lent = expected.IsQuick ? weight : Shown(weight, rival, strings, pitch, weights, peaks);
+                    pair = Math.Max(pair, Math.Max(blame * weight - written, blame * lent - shown) - doubt);
+                    if (isStruck)
+                    {
+                        var grownDoubt = DoubtOf(struck, strings, pitch, expected, isPlainDown, true);
+                        pair = Math.Max(pair, blame * grew - written - grownDoubt);
+                        // An up-strum strikes a slipped string softly, often no louder than what rang there, so that
+                        // its note grows little but keeps its level, while what rings on of the chord before and the
+                        // room's tail fall. Only where that chord was heard for the beat just before is what rings
+                        // known: a near miss turned down, or an older chord under a beat with nothing new, may ring on
+                        // there at its level.
+                        if (expected.IsUpStrum && expected.HeardStrings.Length > 0)
+                        {
+                            var (_, kept) = Distinct(rival, strings, pitch, weights, held);
+                            pair = Math.Max(pair, blame * kept - written - grownDoubt);
+                        }
+                    }
                 }
+                worst = Math.Max(worst, pair);
+                if (Told is { } told)
+                    told.Add(Terms(peaks, weights, growth, held, expected, index, slipped, named, blame, doubt, pair));
             }
         }
         return worst;
+    }
+
+    // Every term of a string against a neighbour, for a developer; the series of both are fitted.
+    SlipTerms Terms(
+        Peaks peaks,
+        ReadOnlySpan<float> weights,
+        ReadOnlySpan<float> growth,
+        ReadOnlySpan<float> held,
+        in Voicing expected,
+        int index,
+        int slipped,
+        PitchSet named,
+        float blame,
+        float doubt,
+        float term
+    )
+    {
+        var strings = expected.Strings;
+        var pitch = Pitch.Nearest(strings[index].Hz);
+        var isPlainDown = !expected.IsSoft && !expected.IsUpStrum && peaks.Loudness.Echo == 0;
+        var (written, struck) = Distinct(own, strings, pitch, weights, growth);
+        var (_, kept) = Distinct(own, strings, pitch, weights, held);
+        var (weight, grew) = Distinct(rival, strings, pitch, weights, growth);
+        var (_, rivalHeld) = Distinct(rival, strings, pitch, weights, held);
+        return new(
+            pitch,
+            slipped,
+            written,
+            struck,
+            kept,
+            Shown(written, own, strings, pitch, weights, peaks),
+            weight,
+            grew,
+            rivalHeld,
+            Shown(weight, rival, strings, pitch, weights, peaks),
+            blame,
+            doubt,
+            DoubtOf(struck, strings, pitch, expected, isPlainDown, true),
+            expected.Heard.Has(slipped % ToneSet.Tones),
+            WasStringsOwn(expected, index, slipped),
+            named.Has(slipped),
+            HasOwn(strings, pitch),
+            HasOwn(strings, pitch, LowOwn),
+            Below(strings, own.Hz, pitch),
+            expected.IsQuick,
+            expected.IsUpStrum,
+            expected.HeardStrings.Length > 0,
+            term
+        );
     }
 
     // Whether the string sounded that note in the stroke heard last. The strings are matched from the top, where both

@@ -109,6 +109,13 @@ sealed class NoteCheck
     /// <summary>What the last verification made of the notes; all 0 where it did not come so far.</summary>
     public NoteTerms Notes { get; private set; }
 
+    /// <summary>Where set, is told the terms of the slip check at every verification, string by string.</summary>
+    public List<SlipTerms>? SlipsTold
+    {
+        get => fretted.Told;
+        set => fretted.Told = value;
+    }
+
     /// <summary>The step at which the last verification failed, or none.</summary>
     public Refusal Refusal { get; private set; }
 

@@ -1,0 +1,183 @@
+using System.Globalization;
+using Tavirel.Sound.Hearing;
+
+namespace Tavirel.Benchmarks.Hearing;
+
+static partial class HearingBenchmark
+{
+    /// <summary>
+    /// Writes, for every fretted string of every chord judged in the lively room and each neighbour a fret off, the terms
+    /// that the slip check weighed at each look, with what was played: a right chord, that very string slipped onto that
+    /// neighbour, or nothing new. One line a string and neighbour, tab-separated, under a line of names:
+    /// ./bench slip-terms familiar|held-out FILE. Near misses that are not one string a fret off are left out.
+    /// </summary>
+    [Benchmark("slip-terms")]
+    static void WriteSlipTerms(string[] args)
+    {
+        if (args is not ["familiar" or "held-out", var file])
+        {
+            Console.Error.WriteLine("usage: ./bench slip-terms familiar|held-out FILE");
+            Environment.Exit(2);
+            return;
+        }
+        Instrument[] instruments =
+            args[0] == "familiar" ? Instrument.Familiar() : [.. Instrument.HeldOut(), .. Instrument.OtherMakers()];
+        var lines = ForEach(instruments, [Surroundings.LiveRoom], (instrument, place, seed) =>
+            Exercise.For(instrument, place, seed).SelectMany((exercise, take) => SlipLines(instrument, exercise, take))
+        );
+        using var writer = new StreamWriter(file);
+        writer.WriteLine(string.Join('\t', SlipColumns));
+        foreach (var line in lines.Order(StringComparer.Ordinal))
+            writer.WriteLine(line);
+        Console.WriteLine($"{lines.Length} lines in {file}");
+    }
+
+    static readonly string[] SlipColumns =
+    [
+        "maker",
+        "instrument",
+        "piece",
+        "take",
+        "beat",
+        "played",
+        "heard",
+        "up",
+        "seconds",
+        "look",
+        "onset",
+        "step",
+        "strength",
+        "margin",
+        "slip",
+        "slipped",
+        "pitch",
+        "neighbour",
+        "written",
+        "struck",
+        "kept",
+        "shown",
+        "weight",
+        "grew",
+        "held",
+        "lent",
+        "blame",
+        "doubt",
+        "grown-doubt",
+        "was-heard",
+        "was-strings-own",
+        "named",
+        "has-own",
+        "has-low-own",
+        "below",
+        "quick",
+        "up-strum",
+        "follows-heard",
+        "term",
+    ];
+
+    static IEnumerable<string> SlipLines(Instrument instrument, Exercise exercise, int take)
+    {
+        var witness = new SlipWitness();
+        var verdicts = exercise.Judge(ear => ear.Witness = witness);
+        var maker = instrument.Name.StartsWith("string model", StringComparison.Ordinal)
+            ? "models"
+            : instrument.Name.Split(' ')[0];
+        foreach (var (index, beat) in exercise.Beats.Index())
+        {
+            if (beat.Written.Length < 3 || SlippedString(beat) is not { } slip)
+                continue;
+            foreach (var (look, (weighing, strings)) in witness.Of(index).Index())
+            foreach (var terms in strings)
+            {
+                var isSlipped =
+                    slip.String >= 0 && beat.Written[slip.String] == terms.Pitch && slip.Onto == terms.Neighbour;
+                yield return string.Join(
+                    '\t',
+                    [
+                        maker,
+                        instrument.Name,
+                        exercise.Name,
+                        Text(take),
+                        Text(index),
+                        beat.Kind.ToString(),
+                        Flag(verdicts[index].Verdict.Heard),
+                        Flag(beat.IsUpStrum),
+                        Text(beat.Seconds),
+                        Text(look),
+                        weighing.Kind.ToString(),
+                        weighing.Refusal.ToString(),
+                        Text(weighing.Strength),
+                        Text(weighing.Notes.Margin),
+                        Text(weighing.Notes.Slip),
+                        Flag(isSlipped),
+                        Text(terms.Pitch),
+                        Text(terms.Neighbour),
+                        Text(terms.Written),
+                        Text(terms.Struck),
+                        Text(terms.Kept),
+                        Text(terms.Shown),
+                        Text(terms.Weight),
+                        Text(terms.Grew),
+                        Text(terms.Held),
+                        Text(terms.Lent),
+                        Text(terms.Blame),
+                        Text(terms.Doubt),
+                        Text(terms.GrownDoubt),
+                        Flag(terms.WasHeard),
+                        Flag(terms.WasStringsOwn),
+                        Flag(terms.IsNamed),
+                        Flag(terms.HasOwn),
+                        Flag(terms.HasLowOwn),
+                        Text(terms.Below),
+                        Flag(terms.IsQuick),
+                        Flag(terms.IsUpStrum),
+                        Flag(terms.FollowsHeard),
+                        Text(terms.Term),
+                    ]
+                );
+            }
+        }
+
+        static string Flag(bool value) => value ? "1" : "0";
+
+        static string Text(IFormattable value) => value.ToString(null, CultureInfo.InvariantCulture);
+    }
+
+    // The string of a near miss that is one fretted string a fret off, and the note that it sounds; string -1 for a
+    // right chord or one with nothing new; null for another near miss.
+    static (int String, int Onto)? SlippedString(PlayedBeat beat)
+    {
+        if (beat.Kind is not Playing.NearMiss)
+            return (-1, 0);
+        if (beat.Played.Length != beat.Written.Length)
+            return null;
+        var differing = Enumerable
+            .Range(0, beat.Written.Length)
+            .Where(s => beat.Played[s] != beat.Written[s])
+            .ToArray();
+        return differing is [var one] && Math.Abs(beat.Played[one] - beat.Written[one]) == 1
+            ? (one, beat.Played[one])
+            : null;
+    }
+
+    /// <summary>Keeps every look of the judge at a beat with the slip check's terms at it, string by string.</summary>
+    sealed class SlipWitness : IJudgeWitness
+    {
+        readonly Dictionary<int, List<(Weighing, SlipTerms[])>> looks = [];
+
+        public void Weighed(in Weighing weighing)
+        {
+            if (!looks.TryGetValue(weighing.Beat, out var list))
+                looks[weighing.Beat] = list = [];
+            list.Add((weighing, []));
+        }
+
+        public void SlipsWeighed(int beat, IReadOnlyList<SlipTerms> strings)
+        {
+            var list = looks[beat];
+            list[^1] = (list[^1].Item1, [.. strings]);
+        }
+
+        public IReadOnlyList<(Weighing, SlipTerms[])> Of(int beat) => looks.TryGetValue(beat, out var list) ? list : [];
+    }
+}

@@ -1,0 +1,55 @@
+namespace Tavirel.Sound.Hearing;
+
+/// <summary>
+/// What the slip check weighed for one fretted string against one neighbouring fret, so that a developer can see how its
+/// terms part right chords from slips: the written note's own partials, the neighbour's, what each grew and held over
+/// the onset, the doubt held against the neighbour, and what the check made of them.
+/// </summary>
+/// <param name="Pitch">The written note's.</param>
+/// <param name="Neighbour">The note a fret off.</param>
+/// <param name="Written">The mean weight of the written note's own partials.</param>
+/// <param name="Struck">The same of what grew of them.</param>
+/// <param name="Kept">The same of what held of them.</param>
+/// <param name="Shown">The written note's own partials beyond what a lower string lends them.</param>
+/// <param name="Weight">The mean weight of the neighbour's partials that no other string sounds.</param>
+/// <param name="Grew">The same of what grew of them.</param>
+/// <param name="Held">The same of what held of them.</param>
+/// <param name="Lent">The neighbour's partials beyond what a lower string lends them.</param>
+/// <param name="Blame">How much the neighbour's pitch class is held against the player.</param>
+/// <param name="Doubt">The doubt held against the neighbour's weight.</param>
+/// <param name="GrownDoubt">The doubt held against what grew of it.</param>
+/// <param name="WasHeard">Whether the stroke heard last sounded the neighbour's pitch class.</param>
+/// <param name="WasStringsOwn">Whether this very string sounded the neighbour in the stroke heard last.</param>
+/// <param name="IsNamed">Whether the neighbour is a wrong note found beside the chord.</param>
+/// <param name="HasOwn">Whether the written note has a partial that no other string shares.</param>
+/// <param name="HasLowOwn">Whether it has one among its lowest three.</param>
+/// <param name="Below">The partial of a lower string that the written note is, 2 to 4, or 0.</param>
+/// <param name="IsQuick">Whether the beat came quickly after the one before.</param>
+/// <param name="IsUpStrum">Whether the page marks the chord as strummed up.</param>
+/// <param name="FollowsHeard">Whether the stroke heard last played the beat just before, its strings known.</param>
+/// <param name="Term">What the check held against the chord for this neighbour, before its weighting.</param>
+readonly record struct SlipTerms(
+    int Pitch,
+    int Neighbour,
+    float Written,
+    float Struck,
+    float Kept,
+    float Shown,
+    float Weight,
+    float Grew,
+    float Held,
+    float Lent,
+    float Blame,
+    float Doubt,
+    float GrownDoubt,
+    bool WasHeard,
+    bool WasStringsOwn,
+    bool IsNamed,
+    bool HasOwn,
+    bool HasLowOwn,
+    int Below,
+    bool IsQuick,
+    bool IsUpStrum,
+    bool FollowsHeard,
+    float Term
+);
