@@ -526,6 +526,40 @@ public class RingingStringTests
         Assert.Equal([true, passes], hearer.Hits);
     }
 
+    // A G chord struck down a quick beat after an E chord, its top string a fret high on G sharp, a note that the E
+    // chord sounds two octaves down and that its tail lends weight. On a quick beat, with the E chord ringing on under
+    // the stroke, each of the neighbour's terms by itself falls short of turning the chord away; weighed together, its
+    // lead with what held of it and what of it stands beyond the lower strings' partials, they turn the slip away, while
+    // the right chord struck alike passes.
+    [Theory]
+    [InlineData(false, 67, true)]
+    [InlineData(false, 68, false)]
+    [InlineData(true, 67, true)]
+    [InlineData(true, 68, false)]
+    public void A_top_string_slipped_on_a_quick_down_strum_is_turned_away_by_its_terms_together(
+        bool isNylon,
+        int top,
+        bool passes
+    )
+    {
+        var instrument = isNylon
+            ? PluckedString.Nylon with
+            {
+                PluckPoint = 0.2,
+                Dullness = 1.4,
+                SustainSeconds = 2.5,
+            }
+            : PluckedString.Steel;
+        var take = new Take(instrument).Strum(0.5, Chords.E, seconds: 0.58, spread: 0.02);
+        int[] played = [43, 47, 50, 55, 59, top];
+        for (var i = 0; i < played.Length; i++)
+            take.Note(0.78 + 0.004 * i, played[i], seconds: 1.2, level: 0.1f);
+        hearer.TabBeat(0.5, Chords.E, 0.28, StrumDirection.Down).TabBeat(0.78, Chords.G, 0.28, StrumDirection.Down);
+        var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(1.98), 0.6), 250);
+        hearer.Hear(Hearer.WithNoise(sound, -40));
+        Assert.Equal([true, passes], hearer.Hits);
+    }
+
     // A lone peak that dies away as a nylon string's fundamental does.
     static float[] Fundamental(double hz, double seconds)
     {

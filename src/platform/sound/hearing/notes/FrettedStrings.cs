@@ -58,6 +58,23 @@ sealed class FrettedStrings
     /// </summary>
     const float LeastGrownDoubt = 0.15f;
 
+    /// <summary>
+    /// The weights of the slip check's terms taken together, each in its own units: the neighbour's lead past the doubt
+    /// by the rules above, its weight, what grew and what held of it, what of it stands beyond what a lower string lends,
+    /// and the same of the written string's own. Fitted as a boundary between the slipped strings of chords a fret off
+    /// and every string of right chords, over the familiar makers' guitars one maker left out at a time, and set where
+    /// it turned away as few right chords as the thresholds alone. What held of a neighbour and what of it stands
+    /// beyond a lower string's partials tell most beside the lead: a tail lends a neighbour its weight or its level,
+    /// seldom both, and what grew of it less than it lends its level, since the new stroke jolts what rings.
+    /// </summary>
+    const float CombinedLead = 1.17f,
+        CombinedWeight = 0.27f,
+        CombinedGrowth = -0.35f,
+        CombinedHeld = 0.52f,
+        CombinedLent = 0.78f,
+        CombinedShown = -0.62f,
+        CombinedDoubt = 0.656f;
+
     /// <summary>The weight of its own partials from which a written string is doubted in full.</summary>
     const float SoundsOwn = 0.1f;
 
@@ -188,12 +205,42 @@ sealed class FrettedStrings
                         }
                     }
                 }
-                worst = Math.Max(worst, pair);
+                // Weighed together, the terms part slips from right chords where a beat is quick or strummed up, on
+                // every maker's guitars; on slow down-strums no better than the doubts above.
+                var combined =
+                    expected.IsQuick || expected.IsUpStrum
+                        ? Combined(pair, blame, weight, grew, written, peaks, weights, held, strings, pitch)
+                        : 0;
+                worst = Math.Max(worst, Math.Max(pair, combined));
                 if (Told is { } told)
                     told.Add(Terms(peaks, weights, growth, held, expected, index, slipped, named, blame, doubt, pair));
             }
         }
         return worst;
+    }
+
+    // The terms of a string against a neighbour weighed together, past what may be doubted: a finger on the wrong fret
+    // shows in several at once, where what rings on and the room's tail lend a right string's neighbour one at a time.
+    float Combined(
+        float lead,
+        float blame,
+        float weight,
+        float grew,
+        float written,
+        Peaks peaks,
+        ReadOnlySpan<float> weights,
+        ReadOnlySpan<float> held,
+        ReadOnlySpan<StringNote> strings,
+        int pitch
+    )
+    {
+        var (_, kept) = Distinct(rival, strings, pitch, weights, held);
+        var lent = Shown(weight, rival, strings, pitch, weights, peaks);
+        var shown = Shown(written, own, strings, pitch, weights, peaks);
+        return CombinedLead * lead
+            + blame * (CombinedWeight * weight + CombinedGrowth * grew + CombinedHeld * kept + CombinedLent * lent)
+            + CombinedShown * shown
+            - CombinedDoubt;
     }
 
     // Every term of a string against a neighbour, for a developer; the series of both are fitted.
