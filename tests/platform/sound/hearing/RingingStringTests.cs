@@ -442,15 +442,7 @@ public class RingingStringTests
     [InlineData(true, 42, false)]
     public void A_slipped_bass_on_a_quick_up_strum_is_turned_away(bool isNylon, int bass, bool passes)
     {
-        var instrument = isNylon
-            ? PluckedString.Nylon with
-            {
-                PluckPoint = 0.2,
-                Dullness = 1.4,
-                SustainSeconds = 2.5,
-            }
-            : PluckedString.Steel;
-        var take = new Take(instrument).Strum(0.5, Chords.C, seconds: 0.3);
+        var take = new Take(isNylon ? LongNylon : PluckedString.Steel).Strum(0.5, Chords.C, seconds: 0.3);
         int[] played = [67, 59, 55, 50, 47, bass];
         for (var i = 0; i < played.Length; i++)
             take.Note(0.78 + 0.004 * i, played[i], seconds: 1, i == played.Length - 1 ? 0.04f : 0.1f);
@@ -542,15 +534,12 @@ public class RingingStringTests
         bool passes
     )
     {
-        var instrument = isNylon
-            ? PluckedString.Nylon with
-            {
-                PluckPoint = 0.2,
-                Dullness = 1.4,
-                SustainSeconds = 2.5,
-            }
-            : PluckedString.Steel;
-        var take = new Take(instrument).Strum(0.5, Chords.E, seconds: 0.58, spread: 0.02);
+        var take = new Take(isNylon ? LongNylon : PluckedString.Steel).Strum(
+            0.5,
+            Chords.E,
+            seconds: 0.58,
+            spread: 0.02
+        );
         int[] played = [43, 47, 50, 55, 59, top];
         for (var i = 0; i < played.Length; i++)
             take.Note(0.78 + 0.004 * i, played[i], seconds: 1.2, level: 0.1f);
@@ -559,6 +548,14 @@ public class RingingStringTests
         hearer.Hear(Hearer.WithNoise(sound, -40));
         Assert.Equal([true, passes], hearer.Hits);
     }
+
+    // A nylon string plucked nearer the middle, that rings on long under the next stroke.
+    static readonly PluckedString LongNylon = PluckedString.Nylon with
+    {
+        PluckPoint = 0.2,
+        Dullness = 1.4,
+        SustainSeconds = 2.5,
+    };
 
     // A lone peak that dies away as a nylon string's fundamental does.
     static float[] Fundamental(double hz, double seconds)
