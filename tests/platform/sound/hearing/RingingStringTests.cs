@@ -549,6 +549,37 @@ public class RingingStringTests
         Assert.Equal([true, passes], hearer.Hits);
     }
 
+    // Through a small microphone the seventh partial of an E chord's B string, a third of a semitone flat of an A, may
+    // stand out as a note of its own beside the faint G sharp of an up-strum that caught the top four strings, the G
+    // string lightly, just after an A chord. No string of the E chord lands on an A by slipping a fret or two, in its
+    // own octave or the one above, so the A is that partial, and the chord passes. A finger slipped off the G sharp or
+    // the D string's E still fails beside the same partial.
+    [Theory]
+    [MemberData(nameof(UpStrumsBesideAPartialNoSlipReaches))]
+    public void A_note_on_a_partial_where_no_slipped_finger_lands_is_no_wrong_note(int[] played, bool passes)
+    {
+        var take = new Take(PluckedString.Steel with { Stiffness = 5e-5, PluckPoint = 0.07, SustainSeconds = 3 });
+        take.Strum(0.5, Chords.A, seconds: 0.56, spread: 0.015);
+        for (var i = played.Length - 1; i >= 2; i--)
+            take.Note(1.06 + 0.004 * (played.Length - 1 - i), played[i], seconds: 1, level: i == 3 ? 0.02f : 0.06f);
+        var seventh = 7 * Pitch.ToHz(47);
+        take.Add(1.07, Fundamental(seventh, 0.8), 0.1f);
+        take.Add(1.07, Fundamental(2 * seventh, 0.6), 0.05f);
+        hearer.TabBeat(0.5, Chords.A, 0.56, StrumDirection.Down).TabBeat(1.06, Chords.E, 0.56, StrumDirection.Up);
+        var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(2.2), 0.6), 300);
+        hearer.Hear(Hearer.WithNoise(sound, -40));
+        Assert.Equal([true, passes], hearer.Hits);
+    }
+
+    public static TheoryData<int[], bool> UpStrumsBesideAPartialNoSlipReaches =>
+        new()
+        {
+            { Chords.E, true },
+            { [40, 47, 52, 57, 59, 64], false },
+            { [40, 47, 53, 56, 59, 64], false },
+            { [40, 47, 52, 55, 59, 64], false },
+        };
+
     // A nylon string plucked nearer the middle, that rings on long under the next stroke.
     static readonly PluckedString LongNylon = PluckedString.Nylon with
     {

@@ -533,6 +533,7 @@ sealed class NoteCheck
         && !IsStruckPartial(peaks, note.Hz)
         && !IsStoppedStringsTail(peaks, note.Hz, expected)
         && !IsSplitFundamental(peaks, note.Hz)
+        && !IsPartialBeyondSlips(peaks, note.Hz, expected)
             ? note.Strength * expected.Blame(ToneSet.ToneOf(note.Hz))
             : 0;
 
@@ -595,6 +596,33 @@ sealed class NoteCheck
                 )
                     return true;
             }
+        return false;
+    }
+
+    // A finger a fret or two off sounds its note in its string's own octave, where the finder may also name it by the
+    // octave above. A note found where no written string lands so, in either octave, that lies on a partial of a
+    // written note is that partial, however lightly that note's string was struck: a string that a light up-strum
+    // barely reached rises too little to vouch for its partial in step. An open string has no finger to slip, unless
+    // one lands on it. Not for the chord heard last struck again: a click over it, left ringing, jolts such partials
+    // as a stroke does.
+    bool IsPartialBeyondSlips(Peaks peaks, float hz, in Voicing expected)
+    {
+        if (notes.Count < 2 || expected.Strings.Length == 0 || expected.Tones == expected.Heard)
+            return false;
+        var pitch = Pitch.Nearest(hz);
+        foreach (var written in expected.Strings)
+            for (var frets = -SlipReach; frets <= SlipReach; frets++)
+                if (
+                    frets != 0
+                    && (written.IsFretted || frets > 0)
+                    && (pitch - Pitch.Nearest(written.Hz) - frets) is 0 or ToneSet.Tones
+                )
+                    return false;
+        for (var index = 0; index < notes.Count; index++)
+            if (notes.Presence(index) >= LeastForgiven)
+                for (var number = 2; number <= Series.Telling; number++)
+                    if (IsOnPartial(peaks, hz, notes.All[index], number))
+                        return true;
         return false;
     }
 
