@@ -498,6 +498,29 @@ public class RingingStringTests
         Assert.Equal([true, passes], hearer.Hits);
     }
 
+    // A G chord strummed up 0.28 s after a C chord, which it stops, every string struck 4 dB more softly than the C
+    // chord. A finger left on the A string's old fret strikes its C again in place of the B a fret below: struck as
+    // softly as the rest over its own ringing, it falls through the look by more than what held counts, yet keeps far
+    // more of its level than the room's tail of the strings that the G chord re-fretted rightly, while the B shows
+    // nothing. The right G struck alike passes.
+    [Theory]
+    [InlineData(47, true)]
+    [InlineData(48, false)]
+    public void A_finger_left_on_its_old_fret_on_an_up_strum_is_turned_away_by_what_its_note_kept(
+        int played,
+        bool passes
+    )
+    {
+        var take = new Take(PluckedString.Steel).Strum(0.5, Chords.C, seconds: 0.27, spread: 0.02);
+        int[] chord = [67, 59, 55, 50, played, 43];
+        for (var i = 0; i < chord.Length; i++)
+            take.Note(0.78 + 0.004 * i, chord[i], seconds: 1, 0.096f);
+        hearer.TabBeat(0.5, Chords.C, 0.28, StrumDirection.Down).TabBeat(0.78, Chords.G, 0.28, StrumDirection.Up);
+        var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(1.96), 0.6), 300);
+        hearer.Hear(Hearer.WithNoise(sound, -36));
+        Assert.Equal([true, passes], hearer.Hits);
+    }
+
     // A G chord struck down half a second after an E chord, its bass struck softly, as a hand that aims at the middle
     // strings does: through a small microphone the bass string shows nothing of its own, so a neighbour is set against
     // no more than what the room lends it. A down-strum on a slow beat strikes the bass first, and the E chord has

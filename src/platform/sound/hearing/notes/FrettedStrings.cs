@@ -75,6 +75,19 @@ sealed class FrettedStrings
         CombinedShown = -0.62f,
         CombinedDoubt = 0.656f;
 
+    /// <summary>
+    /// The doubt for what a string's old note kept of its level beyond the other old notes of the chord heard last,
+    /// where an up-strum re-frets the string from it.
+    /// </summary>
+    const float KeptDoubt = 0.28f;
+
+    /// <summary>
+    /// A string that the new chord frets otherwise is stopped, and its old note leaves only the room's tail, which falls
+    /// through the look to 0.15 of what rang over the onset or less; a finger left on the old fret and struck again
+    /// softly keeps 0.3 of it or more.
+    /// </summary>
+    static readonly Freshness Lingering = new(Ringing: 0.15f, Struck: 0.3f, JoltShare: 0);
+
     /// <summary>The weight of its own partials from which a written string is doubted in full.</summary>
     const float SoundsOwn = 0.1f;
 
@@ -90,8 +103,13 @@ sealed class FrettedStrings
     /// <summary>How far from its own pitch a string's partial is sought where the series found none.</summary>
     const float OwnCents = 25;
 
+    const int MostStrings = 12;
+
     readonly Series own = new();
     readonly Series rival = new();
+    readonly float[] lingering = new float[Peaks.Capacity];
+    readonly float[] oldKept = new float[MostStrings];
+    readonly int[] oldTones = new int[MostStrings];
 
     /// <summary>Where set, is told the terms of every fretted string against each neighbour that the check weighs.</summary>
     public List<SlipTerms>? Told { get; set; }
@@ -121,6 +139,7 @@ sealed class FrettedStrings
         var isStruck = !expected.IsSoft;
         var growth = isStruck ? grown : weights;
         var isPlainDown = isStruck && !expected.IsUpStrum && peaks.Loudness.Echo == 0;
+        var isRefretted = isStruck && expected.IsUpStrum && KeepOldNotes(peaks, weights, expected);
         var worst = 0f;
         for (var index = 0; index < strings.Length; index++)
         {
@@ -172,6 +191,15 @@ sealed class FrettedStrings
                             var (_, kept) = Distinct(rival, strings, pitch, weights, held);
                             pair = Math.Max(pair, blame * Math.Max(grew, kept) - written - doubt);
                         }
+                        // Struck again softly over its own ringing, a finger left on its old fret may fall below
+                        // what held counts, but not as far as the tails of the strings that the chord re-fretted
+                        // rightly: what it kept beyond theirs counts where the written note shows little.
+                        if (
+                            isRefretted
+                            && WasStringsOwn(expected, index, slipped)
+                            && KeptBeyondTails(index, strings.Length) is { } beyond
+                        )
+                            worst = Math.Max(worst, blame * beyond - written - KeptDoubt);
                     }
                     else
                     {
@@ -290,6 +318,47 @@ sealed class FrettedStrings
             expected.HeardStrings.Length > 0,
             term
         );
+    }
+
+    // What each string's note in the stroke heard last kept of its level, by the partials that no other string of the
+    // new chord shares, where the up-strum frets that string otherwise and the note is none of the chord's; -1 where
+    // the string keeps its note, or the note is the chord's, or it is not known. Whether any string was so re-fretted.
+    bool KeepOldNotes(Peaks peaks, ReadOnlySpan<float> weights, in Voicing expected)
+    {
+        var (now, before) = (expected.Strings, expected.HeardStrings);
+        if (before.Length == 0 || now.Length > MostStrings)
+            return false;
+        var any = false;
+        for (var i = 0; i < peaks.Count; i++)
+            lingering[i] = peaks[i].Prominence * Lingering.Of(peaks[i]);
+        for (var index = 0; index < now.Length; index++)
+        {
+            oldKept[index] = -1;
+            var fromTop = now.Length - index;
+            if (fromTop > before.Length)
+                continue;
+            var (pitch, old) = (Pitch.Nearest(now[index].Hz), Pitch.Nearest(before[^fromTop].Hz));
+            if (old == pitch || expected.Tones.Has(old % ToneSet.Tones))
+                continue;
+            rival.Fit(peaks, old, weights);
+            oldTones[index] = old % ToneSet.Tones;
+            oldKept[index] = Distinct(rival, now, pitch, weights, lingering.AsSpan(0, peaks.Count)).Grown;
+            any = true;
+        }
+        return any;
+    }
+
+    // What the string's old note kept of its level beyond the mean of the other strings' old notes that the up-strum
+    // re-fretted, which are only the room's tail in a right chord; null where no other string was re-fretted. One an
+    // octave from this string's old note is left out: its partials are that note's own, which a finger left on the
+    // fret renews.
+    float? KeptBeyondTails(int index, int strings)
+    {
+        var (tails, count) = (0f, 0);
+        for (var other = 0; other < strings; other++)
+            if (other != index && oldKept[other] >= 0 && oldTones[other] != oldTones[index])
+                (tails, count) = (tails + oldKept[other], count + 1);
+        return count == 0 || oldKept[index] < 0 ? null : oldKept[index] - tails / count;
     }
 
     // Whether the string sounded that note in the stroke heard last. The strings are matched from the top, where both
