@@ -751,6 +751,43 @@ public class JudgingTests
         Assert.Equal([true, true, false, false], hearer.Hits);
     }
 
+    public static TheoryData<bool, int[], float> UpStrumsUnderAClick =>
+        new()
+        {
+            { true, Chords.A, 0.28f },
+            { true, Chords.A, 0.32f },
+            { true, Chords.E, 0.36f },
+            { false, Chords.A, 0 },
+            { false, Chords.E, 0 },
+            { false, Chords.Em, 0 },
+            { false, Chords.C, 0 },
+        };
+
+    // A chord strummed down and, 0.3 s later, up again, softer than it still rings in a lively room, just as an outside
+    // metronome clicks: the click makes the onset clear, and the strum renews the chord's partials little more than the
+    // click does. But the click's tone and knock lie high, and leave the low partials that one string alone sounds
+    // ringing with their phase, where the strings struck again take a new one. The click over the chord left ringing
+    // still fails.
+    [Theory]
+    [MemberData(nameof(UpStrumsUnderAClick))]
+    public void A_soft_up_strum_under_a_click_passes_by_its_low_partials(bool struck, int[] chord, float softer)
+    {
+        const double Seconds = 0.3;
+        var take = new Take(PluckedString.Steel).Strum(0.5, chord, seconds: 3, spread: 0.015);
+        var click = new float[Take.SampleRate / 8];
+        for (var i = 0; i < click.Length; i++)
+            click[i] = MathF.Sin(MathF.Tau * 1000f * i / Take.SampleRate) * MathF.Exp(-i / (0.012f * Take.SampleRate));
+        take.Add(0.5 + Seconds, click, 0.3f).Hit(0.5 + Seconds, 0.03f);
+        if (struck)
+            take.Strum(0.505 + Seconds, [.. chord.Reverse()], seconds: 3, spread: 0.015, level: 0.15f * softer);
+        hearer
+            .Beat(0.5, chord, Seconds, strum: StrumDirection.Down)
+            .Beat(0.5 + Seconds, chord, Seconds, strum: StrumDirection.Up);
+        var sound = Hearer.InRoom(take.ToSamples(1 + 2 * Seconds), 0.6);
+        hearer.Hear(Hearer.WithNoise(sound, -40));
+        Assert.Equal([true, struck], hearer.Hits);
+    }
+
     // A down-strum whose finger slipped onto the neighbouring fret is turned down, so the chord heard last is an older
     // one. The hand stops the slipped top strings as it comes up, and the up-strum of the right chord that follows,
     // a fifth as loud and softer than the bass strings still ring in a lively room, finds that chord ringing on every

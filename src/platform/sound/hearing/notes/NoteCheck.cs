@@ -154,6 +154,7 @@ sealed class NoteCheck
                 isSofter,
                 isSofter && IsPhaseTelling(onset, expected) ? MedianJolt(peaks) : 0,
                 isSofter && IsStrummedAgain(onset, expected),
+                isSofter && MayBeAClick(onset, expected) ? LowJolt(peaks, expected) : 0,
                 steadiest,
                 Stillness(peaks, onset, expected)
             );
@@ -189,6 +190,39 @@ sealed class NoteCheck
             !onset.IsClear && (expected.Tones == expected.Heard || expected.FollowsTurnedDown)
             || IsStrummedOnto(expected)
         );
+
+    // A clear onset on a marked up-strum of the chord heard last, struck just before, may be an outside metronome's
+    // click over that chord ringing on as well as the strum itself: the low partials tell which. Weaker onsets come as
+    // often from the chord's own beating, and a chord struck long before rings mostly in the room's tail, whose phase
+    // wanders.
+    static bool MayBeAClick(Onset onset, in Voicing expected) =>
+        onset.Strength > 2
+        && expected.Tones == expected.Heard
+        && !expected.FollowsTurnedDown
+        && expected.SinceHeard < 0.45;
+
+    // The jolt of the notes' low partials, each counting as loud as it is: a click's tone and knock lie high and leave
+    // them ringing with their phase, where strings struck again give them a new one. Only partials that one written
+    // string alone sounds count, since those that two strings share beat and waver under a click too.
+    float LowJolt(Peaks peaks, in Voicing expected)
+    {
+        const float Audible = 0.1f;
+        const float Low = 600; // Hz
+        var strongest = 0f;
+        for (var i = 0; i < peaks.Count; i++)
+            if (notes.Holds(i))
+                strongest = Math.Max(strongest, peaks[i].Amplitude);
+        var jolt = default(WeightedMean);
+        for (var i = 0; i < peaks.Count; i++)
+            if (
+                notes.Holds(i)
+                && peaks[i].Hz < Low
+                && peaks[i].Amplitude > Audible * strongest
+                && IsOneStrings(peaks[i].Hz, expected.Strings, expected.Notes ?? [])
+            )
+                jolt.Add(peaks[i].Jolt, peaks[i].Amplitude);
+        return jolt.Value;
+    }
 
     // An up-strum onto another chord than the one heard last, where the beat before asked for other notes too, finds
     // that chord's strings still ringing, some of them its own, and renews them softly, so its onset counts, a clear

@@ -55,6 +55,14 @@ struct StrokeEvidence
     const float RephasingWeight = 2;
 
     /// <summary>
+    /// About as much as the low partials of a chord ringing on through a click re-phase, weighed by their amplitude.
+    /// </summary>
+    const float RingingLowJolt = 0.4f;
+
+    /// <summary>What their jolt beyond that counts for.</summary>
+    const float LowRephasingWeight = 2;
+
+    /// <summary>
     /// What a faint onset found on a marked up-strum of the chord still ringing counts for: struck again softer than
     /// it rings in the room, the chord's partials can show little of the stroke.
     /// </summary>
@@ -109,6 +117,10 @@ struct StrokeEvidence
     /// <param name="isStrummedAgain">
     /// Whether a faint onset was found, on a stroke marked softer, while the chord that it asks for still rings.
     /// </param>
+    /// <param name="lowJolt">
+    /// For a stroke marked softer of the chord heard last at a clear onset, the jolt of the chord's low partials that
+    /// one string alone sounds, weighed by amplitude, which a click leaves low; 0 where it is not to be read.
+    /// </param>
     /// <param name="steadiness">
     /// For one note expected at the pitch heard last, the jolt of its loudest partial, which a click leaves ringing on;
     /// 1 elsewhere.
@@ -124,6 +136,7 @@ struct StrokeEvidence
         bool isSofter = false,
         float medianJolt = 0,
         bool isStrummedAgain = false,
+        float lowJolt = 0,
         float steadiness = 1,
         float stillness = 0
     ) =>
@@ -136,7 +149,7 @@ struct StrokeEvidence
                 mayWaver ? (isSofter ? MarkedWavering : 1) * Wavering(onset) : 0,
                 isRepeat ? Rekindling(peaks, onset) : 0,
                 isRestruck ? Restriking(onset) + Breaking()
-                    : isSofter ? Rephasing(medianJolt) + (isStrummedAgain ? StrummedAgain : 0)
+                    : isSofter ? Rephasing(medianJolt) + LowRephasing(lowJolt) + (isStrummedAgain ? StrummedAgain : 0)
                     : 0,
                 stillness
             )
@@ -153,6 +166,8 @@ struct StrokeEvidence
     // of them a new phase, where a chord that only rings on keeps the phase of most of its partials and only a few pairs
     // of them, beating, waver. The median tells the two apart where the mean, which the beating pairs lift, does not.
     static float Rephasing(float medianJolt) => RephasingWeight * Math.Max(0, medianJolt - RingingMedianJolt);
+
+    static float LowRephasing(float lowJolt) => LowRephasingWeight * Math.Max(0, lowJolt - RingingLowJolt);
 
     readonly float Breaking() => BreakWeight * Math.Max(0, decayBreak.Value - RingingBreak);
 
