@@ -143,6 +143,7 @@ sealed class NoteCheck
         else
         {
             var isSofter = notes.IsChord && expected.IsUpStrum;
+            var medianJolt = isSofter && IsPhaseTelling(onset, expected) ? MedianJolt(peaks) : 0;
             Stroke = stroke.Weigh(
                 peaks,
                 onset,
@@ -152,8 +153,8 @@ sealed class NoteCheck
                 isRepeat,
                 isRestruck,
                 isSofter,
-                isSofter && IsPhaseTelling(onset, expected) ? MedianJolt(peaks) : 0,
-                isSofter && IsStrummedAgain(onset, expected),
+                medianJolt,
+                isSofter && IsStrummedAgain(onset, expected) ? StrummedAgainShare(expected, medianJolt) : 0,
                 isSofter && MayBeAClick(onset, expected) ? LowJolt(peaks, expected) : 0,
                 steadiest,
                 Stillness(peaks, onset, expected)
@@ -222,6 +223,19 @@ sealed class NoteCheck
             )
                 jolt.Add(peaks[i].Jolt, peaks[i].Amplitude);
         return jolt.Value;
+    }
+
+    // The chord heard last, left ringing, makes faint onsets of its own, where two strings' shared partials pass a
+    // trough of their beating, or a body's mode swells: there the few partials that beat take a new phase and most
+    // keep theirs. Struck again, however softly, the strings give most of their partials a new phase. So at the chord
+    // heard last a faint onset counts as it struck again only as far as the middle jolt of its partials rises beyond
+    // what the beating lends, in full from 0.45. Where the beat before asked for the same chord and was turned down,
+    // what rings is that stroke, and the note check tells the rest.
+    static float StrummedAgainShare(in Voicing expected, float medianJolt)
+    {
+        const float Ringing = 0.25f;
+        const float Struck = 0.45f;
+        return expected.Tones == expected.Heard ? Math.Clamp((medianJolt - Ringing) / (Struck - Ringing), 0, 1) : 1;
     }
 
     // An up-strum onto another chord than the one heard last, where the beat before asked for other notes too, finds

@@ -114,8 +114,9 @@ struct StrokeEvidence
     /// <param name="medianJolt">
     /// The median jolt of the chord's audible partials, for a stroke marked softer; 0 where it is not to be read.
     /// </param>
-    /// <param name="isStrummedAgain">
-    /// Whether a faint onset was found, on a stroke marked softer, while the chord that it asks for still rings.
+    /// <param name="strummedAgain">
+    /// From 0 to 1: how far a faint onset found on a stroke marked softer, while the chord that it asks for still
+    /// rings, speaks for that chord struck again.
     /// </param>
     /// <param name="lowJolt">
     /// For a stroke marked softer of the chord heard last at a clear onset, the jolt of the chord's low partials that
@@ -135,7 +136,7 @@ struct StrokeEvidence
         bool isRestruck = false,
         bool isSofter = false,
         float medianJolt = 0,
-        bool isStrummedAgain = false,
+        float strummedAgain = 0,
         float lowJolt = 0,
         float steadiness = 1,
         float stillness = 0
@@ -149,7 +150,7 @@ struct StrokeEvidence
                 mayWaver ? (isSofter ? MarkedWavering : 1) * Wavering(onset) : 0,
                 isRepeat ? Rekindling(peaks, onset) : 0,
                 isRestruck ? Restriking(onset) + Breaking()
-                    : isSofter ? Rephasing(medianJolt) + LowRephasing(lowJolt) + (isStrummedAgain ? StrummedAgain : 0)
+                    : isSofter ? Rephasing(medianJolt) + LowRephasing(lowJolt) + StrummedAgain * strummedAgain
                     : 0,
                 stillness
             )
