@@ -151,24 +151,7 @@ sealed record Instrument(
                     Body = [new(95, 0.1, 2), new(190, 0.06, 1.5), new(240, 0.04, 0.8)],
                 }
             ),
-            // A solid body barely rings; the pickup and its lead resonate broadly a few kHz up.
-            FromBody(
-                "electric-like, a solid body",
-                GuitarKind.Electric,
-                PluckedString.Steel with
-                {
-                    Stiffness = 5e-5,
-                    PluckPoint = 0.08,
-                    Dullness = 0.6,
-                    SustainSeconds = 4,
-                    DecayCornerHz = 2000,
-                    PickNoise = 0.1,
-                    PlanesHz = 0.3,
-                    AlongShare = 0.3,
-                    AlongSustain = 2,
-                    Body = [new(3500, 0.0003, 1)],
-                }
-            ),
+            FromBody("electric-like, a solid body", GuitarKind.Electric, PluckedString.SolidBody),
             // Old strings: dull, their highs soon gone, their planes far apart.
             FromBody(
                 "steel-string, a small body, old strings",

@@ -26,6 +26,25 @@ public sealed record PluckedString
             PickNoise = 0.05,
         };
 
+    /// <summary>
+    /// An electric-like solid body: it barely rings, and the pickup and its lead resonate broadly a few kHz up; its
+    /// strings ring long, in two planes of swing.
+    /// </summary>
+    public static PluckedString SolidBody { get; } =
+        Steel with
+        {
+            Stiffness = 5e-5,
+            PluckPoint = 0.08,
+            Dullness = 0.6,
+            SustainSeconds = 4,
+            DecayCornerHz = 2000,
+            PickNoise = 0.1,
+            PlanesHz = 0.3,
+            AlongShare = 0.3,
+            AlongSustain = 2,
+            Body = [new(3500, 0.0003, 1)],
+        };
+
     /// <summary>Partial n lies at n times the fundamental times the root of (1 + stiffness n²).</summary>
     public double Stiffness { get; init; } = 8e-5;
 

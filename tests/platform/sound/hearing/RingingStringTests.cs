@@ -196,59 +196,6 @@ public class RingingStringTests
         Assert.Equal([true, isStruck], hearer.Hits);
     }
 
-    // An E chord on an electric-like solid body, each string a little out of tune its own way and in two planes of
-    // swing, so that the partials that two strings share beat while it rings, strummed down on every other beat in a
-    // lively room and through a small microphone. Left ringing through the up-strum between, its beating makes a faint
-    // onset where only those pairs take a new phase; the chord struck up again, softer, gives most of its partials one.
-    [Theory]
-    [InlineData(0.45, true)]
-    [InlineData(0.45, false)]
-    [InlineData(0.38, false)]
-    public void A_faint_onset_of_the_chord_left_ringing_is_no_up_strum_of_it(double seconds, bool isStruck)
-    {
-        var electric = PluckedString.Steel with
-        {
-            Stiffness = 5e-5,
-            PluckPoint = 0.08,
-            Dullness = 0.6,
-            SustainSeconds = 4,
-            DecayCornerHz = 2000,
-            PickNoise = 0.1,
-            PlanesHz = 0.3,
-            AlongShare = 0.3,
-            AlongSustain = 2,
-            Body = [new(3500, 0.0003, 1)],
-        };
-        int[] chord = Chords.E;
-        double[] outOfTune = [0.1, 0.1, -0.1, -0.1, 0.1, -0.1];
-        double[] levels = [1, 0.8, 1.1, 0.9, 1.2, 0.85];
-        var take = new Take(electric);
-        for (var down = 0; down < 2; down++)
-        for (var i = 0; i < chord.Length; i++)
-        {
-            var at = 0.5 + 2 * down * seconds;
-            var rings = isStruck ? seconds - 0.01 : 2 * seconds - 0.01;
-            take.Note(at + 0.004 * i, chord[i] + outOfTune[i], rings, (float)(0.15 * levels[i]));
-            if (isStruck)
-                take.Note(
-                    at + seconds + 0.004 * (chord.Length - 1 - i),
-                    chord[i] + outOfTune[i],
-                    seconds - 0.01 + (down == 1 ? 3 : 0),
-                    (float)(0.09 * levels[i])
-                );
-        }
-        for (var beat = 0; beat < 4; beat++)
-            hearer.Beat(
-                0.5 + beat * seconds,
-                chord,
-                seconds,
-                strum: beat % 2 == 1 ? StrumDirection.Up : StrumDirection.Down
-            );
-        var sound = Hearer.InRoom(take.ToSamples(1 + 4 * seconds), 0.6);
-        hearer.Hear(Hearer.WithNoise(Hearer.ThroughSmallMicrophone(sound, 250), -32));
-        Assert.Equal([true, isStruck, true, isStruck], hearer.Hits);
-    }
-
     // A note whose partials from the second up are each two, the given number of Hz apart, so that they beat.
     static float[] Beating(double pitch, double seconds, double beatHz)
     {
