@@ -53,6 +53,9 @@ sealed class NoteCheck
     /// <summary>What is forgiven of an uncontested faint note's shortfall from the full presence.</summary>
     const float Forgiven = 0.5f;
 
+    /// <summary>Of the loudest of the notes' partials: a partial fainter than this has no phase worth reading.</summary>
+    const float Audible = 0.1f;
+
     /// <summary>Jolt and rise (in nepers) that show a note's lower partials struck anew.</summary>
     const float Struck = 0.5f;
 
@@ -143,7 +146,10 @@ sealed class NoteCheck
         else
         {
             var isSofter = notes.IsChord && expected.IsUpStrum;
-            var medianJolt = isSofter && IsPhaseTelling(onset, expected) ? MedianJolt(peaks) : 0;
+            var medianJolt =
+                isSofter && (IsPhaseTelling(onset, expected) || IsStruckAgainAtStart(peaks, expected))
+                    ? MedianJolt(peaks)
+                    : 0;
             Stroke = stroke.Weigh(
                 peaks,
                 onset,
@@ -172,11 +178,70 @@ sealed class NoteCheck
     }
 
     // Where no onset was found the beat's start stands in, as it does for every chord left ringing. There the phase of the
-    // chord heard last, which the room's tail unsettles, vouches for no stroke of it: the same chord struck again with one
-    // string on another of its notes would pass. A chord other than the one heard last is no such ringing, so its phase
-    // counts there too.
+    // chord heard last, which the room's tail and its own beating unsettle, vouches for a stroke of it only as below. A
+    // chord other than the one heard last is no such ringing, so its phase counts there too.
     static bool IsPhaseTelling(Onset onset, in Voicing expected) =>
         onset.Strength > 0 || expected.Tones != expected.Heard;
+
+    // At the beat's start the chord heard last, left ringing, may still read a new phase in most of its partials: the
+    // loudest of them are often ones that two strings share, an octave string's on the second partial of the string
+    // below, and such a pair beats, its phase turning as it passes through its trough. A strum that strikes the chord
+    // again gives a new phase to every string that it strikes, so the partials that one written string alone sounds
+    // take one too, where in the ringing chord they keep theirs. So the phase counts there where those took a new phase
+    // as well, and where, struck more softly than it still rings, the chord did not rise: partials that rise by half a
+    // neper with no onset come out of their beating trough, as a string's two planes of swing make every partial beat.
+    // Not where the chord heard last was not the stroke of the beat just before: one that has rung for two beats or
+    // more has had time to beat. Not where the beat just before asked for the same chord and was turned down for a
+    // note, since what rings is that stroke; nor where a written string's own partials fell away across the beat's
+    // start: let go, it sounds on only in the room's tail, which dies many times faster than a string, and another
+    // string may be sounding its note on the wrong fret.
+    bool IsStruckAgainAtStart(Peaks peaks, in Voicing expected)
+    {
+        const float Rephased = 0.5f;
+        const float Rising = 0.5f; // nepers
+        const float LetGo = -1.2f; // nepers, on the mean
+        const int Few = 3; // partials: the middle one of fewer says little
+        if (
+            expected.FollowsTurnedDown
+            || expected.Strings.Length == 0
+            || expected.HeardStrings.Length == 0
+            || expected.Notes is not { } notesSent
+        )
+            return false;
+        var strings = expected.Strings;
+        var strongest = 0f;
+        for (var i = 0; i < peaks.Count; i++)
+            if (notes.Holds(i))
+                strongest = Math.Max(strongest, peaks[i].Amplitude);
+        var count = 0;
+        for (var i = 0; i < peaks.Count; i++)
+            if (IsOwn(peaks, i, strongest, strings, notesSent))
+                jolts[count++] = peaks[i].Jolt;
+        if (count < Few || Sorted.At(jolts.AsSpan(0, count), count / 2) < Rephased)
+            return false;
+        count = 0;
+        for (var i = 0; i < peaks.Count; i++)
+            if (IsOwn(peaks, i, strongest, strings, notesSent))
+                jolts[count++] = Change(peaks[i]);
+        if (Sorted.At(jolts.AsSpan(0, count), count / 2) > Rising)
+            return false;
+        foreach (var note in strings)
+        {
+            var (change, partials) = (0f, 0);
+            for (var i = 0; i < peaks.Count; i++)
+                if (IsOwn(peaks, i, strongest, strings, notesSent) && IsOneStrings(peaks[i].Hz, [note], []))
+                    (change, partials) = (change + Change(peaks[i]), partials + 1);
+            if (partials > 0 && change / partials < LetGo)
+                return false;
+        }
+        return true;
+
+        static float Change(in Peak peak) => MathF.Log(peak.Amplitude / (peak.Earlier + 1e-9f));
+    }
+
+    // Whether a partial of the notes, loud enough to have a phase worth reading, lies on one written string alone.
+    bool IsOwn(Peaks peaks, int i, float strongest, StringNote[] strings, float[] notesSent) =>
+        notes.Holds(i) && peaks[i].Amplitude > Audible * strongest && IsOneStrings(peaks[i].Hz, strings, notesSent);
 
     // A chord struck up again, softer, over its own ringing, a third of a second after the down-strum, grows little in
     // a lively room and may leave its bass strings ringing unstruck, so that most of its partials keep their phase: the
@@ -249,7 +314,6 @@ sealed class NoteCheck
     // The jolt of the middle one of the notes' partials that are loud enough to have a phase worth reading.
     float MedianJolt(Peaks peaks)
     {
-        const float Audible = 0.1f;
         var strongest = 0f;
         for (var i = 0; i < peaks.Count; i++)
             if (notes.Holds(i))
