@@ -209,10 +209,7 @@ sealed class NoteCheck
         )
             return false;
         var strings = expected.Strings;
-        var strongest = 0f;
-        for (var i = 0; i < peaks.Count; i++)
-            if (notes.Holds(i))
-                strongest = Math.Max(strongest, peaks[i].Amplitude);
+        var strongest = Strongest(peaks);
         var count = 0;
         for (var i = 0; i < peaks.Count; i++)
             if (IsOwn(peaks, i, strongest, strings, notesSent))
@@ -311,13 +308,20 @@ sealed class NoteCheck
     // or for a near miss of the chord before, and rings on as it.
     static bool IsStrummedOnto(in Voicing expected) => expected.ChangesChord && !expected.Heard.Holds(expected.Tones);
 
-    // The jolt of the middle one of the notes' partials that are loud enough to have a phase worth reading.
-    float MedianJolt(Peaks peaks)
+    // The amplitude of the loudest of the notes' partials.
+    float Strongest(Peaks peaks)
     {
         var strongest = 0f;
         for (var i = 0; i < peaks.Count; i++)
             if (notes.Holds(i))
                 strongest = Math.Max(strongest, peaks[i].Amplitude);
+        return strongest;
+    }
+
+    // The jolt of the middle one of the notes' partials that are loud enough to have a phase worth reading.
+    float MedianJolt(Peaks peaks)
+    {
+        var strongest = Strongest(peaks);
         var count = 0;
         for (var i = 0; i < peaks.Count; i++)
             if (notes.Holds(i) && peaks[i].Amplitude > Audible * strongest)
