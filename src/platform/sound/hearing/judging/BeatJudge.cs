@@ -355,6 +355,7 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
         ) with
         {
             IsQuick = IsQuick(beat),
+            AskedBefore = previousTones,
             // A finger on the wrong fret stays there while the strum rings: a later look at the same sound, without a
             // clear attack of its own, finds the slip fading with the stroke's freshness, not mended. Only a new
             // stroke can mend it.

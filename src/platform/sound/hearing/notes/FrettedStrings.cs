@@ -88,7 +88,10 @@ sealed class FrettedStrings
     /// </summary>
     static readonly Freshness Lingering = new(Ringing: 0.15f, Struck: 0.3f, JoltShare: 0);
 
-    /// <summary>The weight of its own partials from which a written string is doubted in full.</summary>
+    /// <summary>
+    /// The weight of its own partials from which a written string is doubted in full, and from which, on a quick beat,
+    /// it is weighed beyond what a lower string lends it.
+    /// </summary>
     const float SoundsOwn = 0.1f;
 
     /// <summary>
@@ -151,6 +154,8 @@ sealed class FrettedStrings
             var (written, struck) = Distinct(own, strings, pitch, weights, growth);
             var doubt = DoubtOf(struck, strings, pitch, expected, isPlainDown);
             var shown = expected.IsQuick ? written : Shown(written, own, strings, pitch, weights, peaks);
+            var isQuickBeyond = expected.IsQuick && written >= SoundsOwn;
+            var shownBeyond = isQuickBeyond ? Shown(written, own, strings, pitch, weights, peaks) : written;
             for (var frets = -1; frets <= 1; frets += 2)
             {
                 var slipped = pitch + frets;
@@ -160,7 +165,7 @@ sealed class FrettedStrings
                 var blame = expected.Blame(slipped % ToneSet.Tones);
                 rival.Fit(peaks, slipped, weights);
                 var (weight, grew) = Distinct(rival, strings, pitch, weights, growth);
-                var pair = 0f;
+                var (pair, quickLead) = (0f, 0f);
                 // A neighbour that something other than its partials' weight names, a wrong note found beside the
                 // chord at its very pitch or a note of the stroke heard last, is no mere tail that the new stroke's
                 // partials lend a phase: what grew of it is set against what grew of the string's own partials, as
@@ -217,6 +222,11 @@ sealed class FrettedStrings
                     // partials by the open G whether it sounds or not, and an F sharp onto which it slipped by the B.
                     var lent = expected.IsQuick ? weight : Shown(weight, rival, strings, pitch, weights, peaks);
                     pair = Math.Max(pair, Math.Max(blame * weight - written, blame * lent - shown) - doubt);
+                    // A quick beat finds the chord before still ringing there, heard or turned down: it is read so
+                    // only for a string that shows its own partials, against a neighbour that the beat before did not
+                    // ask for.
+                    if (isQuickBeyond && !expected.AskedBefore.Has(slipped % ToneSet.Tones))
+                        quickLead = blame * Shown(weight, rival, strings, pitch, weights, peaks) - shownBeyond - doubt;
                     if (isStruck)
                     {
                         var grownDoubt = DoubtOf(struck, strings, pitch, expected, isPlainDown, true);
@@ -239,7 +249,7 @@ sealed class FrettedStrings
                     expected.IsQuick || expected.IsUpStrum
                         ? Combined(pair, blame, weight, grew, written, peaks, weights, held, strings, pitch)
                         : 0;
-                worst = Math.Max(worst, Math.Max(pair, combined));
+                worst = Math.Max(worst, Math.Max(Math.Max(pair, combined), quickLead));
                 if (Told is { } told)
                     told.Add(Terms(peaks, weights, growth, held, expected, index, slipped, named, blame, doubt, pair));
             }

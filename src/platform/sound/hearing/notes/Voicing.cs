@@ -35,6 +35,12 @@ readonly record struct Voicing(ToneSet Tones, float[]? Notes, ToneSet Ringing)
     public bool ChangesChord { get; init; }
 
     /// <summary>
+    /// Pitch classes that the beat just before asked for, which ring on under a quick beat whether its stroke was heard
+    /// or turned down.
+    /// </summary>
+    public ToneSet AskedBefore { get; init; }
+
+    /// <summary>
     /// The weight of a fretted string's slip that turned down an earlier look at this beat's stroke, which a look at
     /// the same sound without a new attack keeps; 0 where none did.
     /// </summary>
