@@ -479,6 +479,34 @@ public class RingingStringTests
         Assert.Equal([passes], hearer.Hits);
     }
 
+    // The same on a quick beat: a G chord strummed up 0.27 s after an A minor, whose strings still ring. The top G,
+    // which shows its own partials, is weighed beyond what the G strings below lend between them, against a G sharp
+    // that the A minor did not ask for, so the finger slipped there fails, while the right chord passes.
+    [Theory]
+    [InlineData(67, true)]
+    [InlineData(68, false)]
+    public void A_top_string_slipped_on_a_quick_up_strum_is_weighed_beyond_what_its_octave_below_lends(
+        int top,
+        bool passes
+    )
+    {
+        var bright = PluckedString.Steel with
+        {
+            Stiffness = 1.2e-4,
+            PluckPoint = 0.14,
+            Dullness = 0.7,
+            SustainSeconds = 3,
+            PickNoise = 0.3,
+        };
+        var take = new Take(bright)
+            .Strum(0.5, Chords.Am, seconds: 0.27, spread: 0.02)
+            .Strum(0.77, [top, 59, 55, 50, 47, 43], seconds: 1.2, spread: 0.02, level: 0.07f);
+        hearer.TabBeat(0.5, Chords.Am, 0.27, StrumDirection.Down).TabBeat(0.77, Chords.G, 0.27, StrumDirection.Up);
+        var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(1.8), 0.6), 250);
+        hearer.Hear(Hearer.WithNoise(sound, -40));
+        Assert.Equal([true, passes], hearer.Hits);
+    }
+
     // An up-strum reaches the lower strings last and most lightly. A finger slipped off the A string's B onto the fret
     // below, struck so lightly there, grows too little over what rang to outweigh the quick beat's doubt, yet it keeps
     // its level, where the C chord heard just before, ringing on, and the room's tail only fall: what held of it turns
