@@ -7,6 +7,16 @@ public class RingingStringTests
 {
     readonly Hearer hearer = new();
 
+    // A bright steel string, stiff and plucked near the bridge, whose upper partials ring long.
+    static readonly PluckedString BrightSteel = PluckedString.Steel with
+    {
+        Stiffness = 1.2e-4,
+        PluckPoint = 0.14,
+        Dullness = 0.7,
+        SustainSeconds = 3,
+        PickNoise = 0.3,
+    };
+
     // An up-strum that catches only the top strings leaves the bass strings ringing on from the down-strum, and strikes
     // the others again more softly than they still ring. Through a small microphone that loses the low fundamentals, an
     // upper partial of a string that the down-strum sounded stands out as a note of its own, the D string's third an A
@@ -464,15 +474,7 @@ public class RingingStringTests
     [InlineData(new[] { 42, 47, 50, 55, 59, 67 }, false)]
     public void A_top_string_that_its_octave_below_lends_is_weighed_beyond_what_lies_between(int[] played, bool passes)
     {
-        var bright = PluckedString.Steel with
-        {
-            Stiffness = 1.2e-4,
-            PluckPoint = 0.14,
-            Dullness = 0.7,
-            SustainSeconds = 3,
-            PickNoise = 0.3,
-        };
-        var take = new Take(bright).Strum(0.5, played, seconds: 1.2, spread: 0.02);
+        var take = new Take(BrightSteel).Strum(0.5, played, seconds: 1.2, spread: 0.02);
         hearer.TabBeat(0.5, Chords.G, 0.6, StrumDirection.Down);
         var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(1.6), 0.6), 250);
         hearer.Hear(Hearer.WithNoise(sound, -40));
@@ -490,15 +492,7 @@ public class RingingStringTests
         bool passes
     )
     {
-        var bright = PluckedString.Steel with
-        {
-            Stiffness = 1.2e-4,
-            PluckPoint = 0.14,
-            Dullness = 0.7,
-            SustainSeconds = 3,
-            PickNoise = 0.3,
-        };
-        var take = new Take(bright)
+        var take = new Take(BrightSteel)
             .Strum(0.5, Chords.Am, seconds: 0.27, spread: 0.02)
             .Strum(0.77, [top, 59, 55, 50, 47, 43], seconds: 1.2, spread: 0.02, level: 0.07f);
         hearer.TabBeat(0.5, Chords.Am, 0.27, StrumDirection.Down).TabBeat(0.77, Chords.G, 0.27, StrumDirection.Up);
