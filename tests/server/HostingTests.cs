@@ -32,7 +32,14 @@ public sealed class HostingTests
     public async Task A_form_in_a_charset_that_is_not_read_is_malformed_and_logged_in_one_line()
     {
         var refusals = new List<string>();
-        using var api = new ServerFixture(options => options with { OnRefusal = refusals.Add });
+        // A clock that stands still keeps both refusals in one minute of the address, whenever the test runs.
+        using var api = new ServerFixture(options =>
+            options with
+            {
+                OnRefusal = refusals.Add,
+                Clock = new SteppedClock(),
+            }
+        );
         using var form = new StringContent("nickname=abc");
         form.Headers.ContentType = MediaTypeHeaderValue.Parse("application/x-www-form-urlencoded; charset=utf-7");
         using var multipart = new MultipartFormDataContent { { new StringContent("abc"), "nickname" } };
