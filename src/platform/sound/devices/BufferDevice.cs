@@ -23,6 +23,12 @@ public sealed class BufferDevice() : SoundDevice(RememberedSeconds)
     public override bool HasMicrophone => hasMicrophone;
     public override double ReportedLatency => BlockSeconds;
 
+    /// <summary>
+    /// How much later than it was heard the microphone says each block was, or earlier where below zero: the error of
+    /// a clock that a busy system put off.
+    /// </summary>
+    public double MicrophoneLag { get; set; }
+
     /// <summary>Lets the microphone hear the sound, on top of all else, from so many seconds after now.</summary>
     public void PlayIntoMicrophone(PcmSound sound, double after = 0) =>
         played.Add(((long)Math.Round((Now + after) * MicrophoneRate), sound.ToMono().ToRate(MicrophoneRate).Samples));
@@ -98,6 +104,6 @@ public sealed class BufferDevice() : SoundDevice(RememberedSeconds)
                 microphone[i] += samples[first + i - start];
         if (!hasMicrophone)
             Array.Clear(microphone);
-        Deliver(microphone, playback, block * BlockSeconds);
+        Deliver(microphone, playback, block * BlockSeconds + MicrophoneLag);
     }
 }

@@ -13,6 +13,10 @@ public sealed class LatencyTest(SoundDevice device, string? cuePath = null) : IL
     const int SweepSamples = Rate / 12;
     const int MaxDelaySamples = Rate * 6 / 10;
     const int Period = MaxDelaySamples + SweepSamples;
+
+    // Heard before its own window opens: a sweep that a busy system's clocks placed before it was played, which is
+    // searched for too, so that it is not taken for a sweep heard at once.
+    const int EarlySamples = SweepSamples;
     const double MaxCueSeconds = 3;
 
     // After the cue, for its echo to die and the microphone to open.
@@ -30,7 +34,7 @@ public sealed class LatencyTest(SoundDevice device, string? cuePath = null) : IL
 
     static readonly float[] Sweep = MakeSweep(lowHz: 500, highHz: 6000);
 
-    readonly float[] heard = new float[SweepCount * Period];
+    readonly float[] heard = new float[EarlySamples + SweepCount * Period];
     readonly List<ClipVoice> voices = [];
     double firstSweepTime;
     int? heardCount;
@@ -66,7 +70,7 @@ public sealed class LatencyTest(SoundDevice device, string? cuePath = null) : IL
 
     void IListener.Hear(ReadOnlySpan<float> microphone, ReadOnlySpan<float> playback, double time)
     {
-        var index = heardCount ?? (int)Math.Round((time - firstSweepTime) * Rate);
+        var index = heardCount ?? EarlySamples + (int)Math.Round((time - firstSweepTime) * Rate);
         if (index + microphone.Length <= 0)
             return;
         missedMicrophone |= !device.HasMicrophone;
@@ -93,14 +97,16 @@ public sealed class LatencyTest(SoundDevice device, string? cuePath = null) : IL
         return null;
     }
 
+    /// <returns>The sweep's delay in samples, if it was heard after it was played.</returns>
     int? FindSweep(int number)
     {
-        var matches = new float[MaxDelaySamples];
-        for (var delay = 0; delay < matches.Length; delay++)
-            matches[delay] = MathF.Abs(Correlation.Dot(Sweep, heard.AsSpan(number * Period + delay)));
+        var matches = new float[EarlySamples + MaxDelaySamples];
+        for (var i = 0; i < matches.Length; i++)
+            matches[i] = MathF.Abs(Correlation.Dot(Sweep, heard.AsSpan(number * Period + i)));
         var best = matches.Max();
         var typical = MathF.Sqrt(Correlation.Dot(matches, matches) / matches.Length);
-        return best > MinProminence * typical ? matches.IndexOf(best) : null;
+        var delay = matches.IndexOf(best) - EarlySamples;
+        return best > MinProminence * typical && delay > 0 ? delay : null;
     }
 
     void Play(PcmSound sound, long frame)

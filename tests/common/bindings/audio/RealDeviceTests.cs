@@ -45,6 +45,8 @@ public sealed class RealDeviceTests : IDisposable
     {
         pulse.PlugMicrophone();
         var device = SoundSystem.Use(new SdlDevice(TimeProvider.System));
+        // As in the app, where the speaker has long been open when a learner starts the test.
+        Await(() => device.HasSpeaker);
         var delays = new ConcurrentQueue<float>();
         AudioProcess.createDeviceAudioDelayTest(null);
         AudioProcess.audioCallBackWith<AudioDelayCallbackDelegate>(
@@ -54,7 +56,6 @@ public sealed class RealDeviceTests : IDisposable
         AudioProcess.startDeviceAudioDelayTest();
 
         Await(() => !delays.IsEmpty);
-        Assert.True(device.HasSpeaker);
         Assert.InRange(delays.Single(), 0.005, 0.6);
     }
 

@@ -84,6 +84,23 @@ public class MixerTests
         Assert.False(device.IsListening);
     }
 
+    [Fact]
+    public void The_latency_test_takes_no_sweep_that_it_heard_before_it_was_played_for_a_delay()
+    {
+        // Heard 30 ms before it was played, by the microphone's clock. In a silent room such a sweep still matches
+        // best at the first sample of the window that it listens in.
+        device.LoopBack(0.02, gain: 0.3f);
+        device.MicrophoneLag = -0.05;
+        device.Step(0.1234);
+        List<float> results = [];
+        using var test = new LatencyTest(device) { Measured = results.Add };
+
+        test.Start();
+        device.Step(5);
+
+        Assert.Equal(device.ReportedLatency, Assert.Single(results), 0.001);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
