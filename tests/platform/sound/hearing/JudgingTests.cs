@@ -862,6 +862,48 @@ public class JudgingTests
         Assert.Equal([true, isStruck, true, isStruck], hearer.Hits);
     }
 
+    // A chord on the electric-like solid body, strummed down once and left ringing on through three beats of a quick
+    // strum, the strings a little out of tune and swinging in two planes, so that by the last up-strum every partial
+    // has beaten through its troughs and a faint onset of the ringing's own finds most of them with a new phase. Only
+    // the chord struck up again there, softer, renews the partials of each string alone too.
+    [Theory]
+    [InlineData(0.27, 0, false)]
+    [InlineData(0.27, 0, true)]
+    [InlineData(0.3, 1, false)]
+    public void A_chord_ringing_since_two_beats_before_is_no_up_strum_of_it(double seconds, int chord, bool isStruck)
+    {
+        var (written, outOfTune, levels) =
+            chord == 0
+                ? (Chords.D, new[] { 0.08, 0.02, -0.06, 0.1 }, new[] { 1, 0.8, 1.1, 0.9 })
+                : (Chords.G, new[] { -0.1, 0.1, 0.05, -0.05, 0, 0.1 }, new[] { 0.9, 1.1, 1, 1.15, 0.85, 1 });
+        var take = new Take(PluckedString.SolidBody);
+        for (var i = 0; i < written.Length; i++)
+            take.Note(
+                0.5 + 0.004 * i,
+                written[i] + outOfTune[i],
+                isStruck ? 3 * seconds - 0.005 : 4 * seconds + 1,
+                (float)(0.15 * levels[i])
+            );
+        if (isStruck)
+            for (var i = 0; i < written.Length; i++)
+                take.Note(
+                    0.5 + 3 * seconds + 0.004 * (written.Length - 1 - i),
+                    written[i] + outOfTune[i],
+                    2,
+                    (float)(0.07 * levels[i])
+                );
+        for (var beat = 0; beat < 4; beat++)
+            hearer.TabBeat(
+                0.5 + beat * seconds,
+                written,
+                seconds,
+                beat % 2 == 1 ? StrumDirection.Up : StrumDirection.Down
+            );
+        var sound = Hearer.InRoom(take.ToSamples(1 + 5 * seconds), 0.6);
+        hearer.Hear(Hearer.WithNoise(Hearer.ThroughSmallMicrophone(sound, 250), -32));
+        Assert.Equal([true, false, false, isStruck], hearer.Hits);
+    }
+
     // A down-strum whose finger slipped onto the neighbouring fret is turned down, so the chord heard last is an older
     // one. The hand stops the slipped top strings as it comes up, and the up-strum of the right chord that follows,
     // a fifth as loud and softer than the bass strings still ring in a lively room, finds that chord ringing on every

@@ -146,8 +146,9 @@ sealed class NoteCheck
         else
         {
             var isSofter = notes.IsChord && expected.IsUpStrum;
+            var isPhaseRead = isSofter && !IsLongRinging(peaks, expected);
             var medianJolt =
-                isSofter && (IsPhaseTelling(onset, expected) || IsStruckAgainAtStart(peaks, expected))
+                isPhaseRead && (IsPhaseTelling(onset, expected) || IsStruckAgainAtStart(peaks, expected))
                     ? MedianJolt(peaks)
                     : 0;
             Stroke = stroke.Weigh(
@@ -160,7 +161,7 @@ sealed class NoteCheck
                 isRestruck,
                 isSofter,
                 medianJolt,
-                isSofter && IsStrummedAgain(onset, expected) ? StrummedAgainShare(expected, medianJolt) : 0,
+                isPhaseRead && IsStrummedAgain(onset, expected) ? StrummedAgainShare(expected, medianJolt) : 0,
                 isSofter && MayBeAClick(onset, expected) ? LowJolt(peaks, expected) : 0,
                 steadiest,
                 Stillness(peaks, onset, expected)
@@ -183,6 +184,36 @@ sealed class NoteCheck
     static bool IsPhaseTelling(Onset onset, in Voicing expected) =>
         onset.Strength > 0 || expected.Tones != expected.Heard;
 
+    // A chord heard last that was not the stroke of the beat just before has rung for two beats or more, long enough
+    // for every partial to beat: the pairs that two strings share, and each string's own between its two planes of
+    // swing, the one across the top dying fast and the one along it slowly. A faint onset of its own then finds most
+    // of its partials with a new phase, where only a stroke renews those that one written string alone sounds nearly
+    // in full. So there the new phase of the chord's partials vouches for a stroke only where those took one too. Not
+    // where the beat just before asked for the same chord and was turned down: what rings is that stroke.
+    bool IsLongRinging(Peaks peaks, in Voicing expected)
+    {
+        const float Renewed = 0.7f;
+        return expected.Tones == expected.Heard
+            && !expected.FollowsTurnedDown
+            && expected.Strings.Length > 0
+            && expected.HeardStrings.Length == 0
+            && expected.Notes is { } notesSent
+            && !(OwnJolt(peaks, expected.Strings, notesSent) >= Renewed);
+    }
+
+    // The middle jolt of the partials that one written string alone sounds, loud enough to have a phase worth reading;
+    // not a number where fewer than three such partials say little.
+    float OwnJolt(Peaks peaks, StringNote[] strings, float[] notesSent)
+    {
+        const int Few = 3;
+        var strongest = Strongest(peaks);
+        var count = 0;
+        for (var i = 0; i < peaks.Count; i++)
+            if (IsOwn(peaks, i, strongest, strings, notesSent))
+                jolts[count++] = peaks[i].Jolt;
+        return count < Few ? float.NaN : Sorted.At(jolts.AsSpan(0, count), count / 2);
+    }
+
     // At the beat's start the chord heard last, left ringing, may still read a new phase in most of its partials: the
     // loudest of them are often ones that two strings share, an octave string's on the second partial of the string
     // below, and such a pair beats, its phase turning as it passes through its trough. A strum that strikes the chord
@@ -200,7 +231,6 @@ sealed class NoteCheck
         const float Rephased = 0.5f;
         const float Rising = 0.5f; // nepers
         const float LetGo = -1.2f; // nepers, on the mean
-        const int Few = 3; // partials: the middle one of fewer says little
         if (
             expected.FollowsTurnedDown
             || expected.Strings.Length == 0
@@ -209,14 +239,10 @@ sealed class NoteCheck
         )
             return false;
         var strings = expected.Strings;
+        if (!(OwnJolt(peaks, strings, notesSent) >= Rephased))
+            return false;
         var strongest = Strongest(peaks);
         var count = 0;
-        for (var i = 0; i < peaks.Count; i++)
-            if (IsOwn(peaks, i, strongest, strings, notesSent))
-                jolts[count++] = peaks[i].Jolt;
-        if (count < Few || Sorted.At(jolts.AsSpan(0, count), count / 2) < Rephased)
-            return false;
-        count = 0;
         for (var i = 0; i < peaks.Count; i++)
             if (IsOwn(peaks, i, strongest, strings, notesSent))
                 jolts[count++] = Change(peaks[i]);
