@@ -753,13 +753,7 @@ public class JudgingTests
             take.Note(0.5 + 0.003 * i, chord[i] + outOfTune[i], seconds: seconds - 0.01, level: 0.15f);
         for (var i = chord.Length - 1; i >= 0; i--)
             take.Note(0.5 + seconds + 0.003 * (chord.Length - 1 - i), chord[i] + outOfTune[i], 3, 0.15f * softer);
-        for (var beat = 0; beat < 4; beat++)
-            hearer.TabBeat(
-                0.5 + beat * seconds,
-                chord,
-                seconds,
-                beat % 2 == 1 ? StrumDirection.Up : StrumDirection.Down
-            );
+        MarkStrumsDownAndUp(chord, seconds, asTab: true);
         var sound = Hearer.InRoom(take.ToSamples(1 + 4 * seconds), 0.6);
         hearer.Hear(Hearer.WithNoise(Hearer.ThroughSmallMicrophone(sound, 250), -40));
         Assert.Equal([true, true, false, false], hearer.Hits);
@@ -892,13 +886,7 @@ public class JudgingTests
                     2,
                     (float)(0.07 * levels[i])
                 );
-        for (var beat = 0; beat < 4; beat++)
-            hearer.TabBeat(
-                0.5 + beat * seconds,
-                written,
-                seconds,
-                beat % 2 == 1 ? StrumDirection.Up : StrumDirection.Down
-            );
+        MarkStrumsDownAndUp(written, seconds, asTab: true);
         var sound = Hearer.InRoom(take.ToSamples(1 + 5 * seconds), 0.6);
         hearer.Hear(Hearer.WithNoise(Hearer.ThroughSmallMicrophone(sound, 250), -32));
         Assert.Equal([true, false, false, isStruck], hearer.Hits);
@@ -1148,16 +1136,18 @@ public class JudgingTests
         Assert.Equal([true, true], hearer.Hits);
     }
 
-    // Four beats from half a second on, marked down, up, down and up.
-    void MarkStrumsDownAndUp(int[] chord, double seconds)
+    // Four beats from half a second on, marked down, up, down and up; as the tab pages send them, with each string's
+    // note, where asked.
+    void MarkStrumsDownAndUp(int[] chord, double seconds, bool asTab = false)
     {
         for (var beat = 0; beat < 4; beat++)
-            hearer.Beat(
-                0.5 + beat * seconds,
-                chord,
-                seconds,
-                strum: beat % 2 == 1 ? StrumDirection.Up : StrumDirection.Down
-            );
+        {
+            var (at, strum) = (0.5 + beat * seconds, beat % 2 == 1 ? StrumDirection.Up : StrumDirection.Down);
+            if (asTab)
+                hearer.TabBeat(at, chord, seconds, strum);
+            else
+                hearer.Beat(at, chord, seconds, strum: strum);
+        }
     }
 
     // Struck again well below the level at which it rang at first, a string's new phase alone may not show the stroke,
