@@ -501,6 +501,31 @@ public class RingingStringTests
         Assert.Equal([true, passes], hearer.Hits);
     }
 
+    // A G chord strummed 0.27 s after an E minor or a C chord, whose strings still ring. The G strings below lend the
+    // top G its partials and the B string lends the F sharp a fret below its own, so that what stands beyond them is
+    // the top string's own sound on either side: a finger slipped onto the F sharp leads the G there, if only by a
+    // little, and fails, while the right chord passes.
+    [Theory]
+    [InlineData(false, 67, true)]
+    [InlineData(false, 66, false)]
+    [InlineData(true, 67, true)]
+    [InlineData(true, 66, false)]
+    public void A_top_string_slipped_onto_a_note_that_a_lower_string_lends_fails_on_a_quick_beat(
+        bool isNylon,
+        int top,
+        bool passes
+    )
+    {
+        var before = isNylon ? Chords.C : Chords.Em;
+        var take = new Take(isNylon ? PluckedString.Nylon : PluckedString.Steel)
+            .Strum(0.5, before, seconds: 0.27, spread: 0.02)
+            .Strum(0.77, [top, 59, 55, 50, 47, 43], seconds: 1.2, spread: 0.02, level: 0.1f);
+        hearer.TabBeat(0.5, before, 0.27, StrumDirection.Down).TabBeat(0.77, Chords.G, 0.27, StrumDirection.Down);
+        var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(1.8), 0.6), 250);
+        hearer.Hear(Hearer.WithNoise(sound, -40));
+        Assert.Equal([true, passes], hearer.Hits);
+    }
+
     // An up-strum reaches the lower strings last and most lightly. A finger slipped off the A string's B onto the fret
     // below, struck so lightly there, grows too little over what rang to outweigh the quick beat's doubt, yet it keeps
     // its level, where the C chord heard just before, ringing on, and the room's tail only fall: what held of it turns

@@ -51,6 +51,15 @@ sealed class FrettedStrings
     const float OctaveDoubt = 0.2f;
 
     /// <summary>
+    /// The doubt on a quick beat where lower strings lend both the written note and its neighbour their partials, as
+    /// a G chord's open G and bass lend its top G and its B string lends the F sharp a fret below. What stands beyond the
+    /// lower strings' partials, on and between the note's own, is then the string's own sound on either side, whatever
+    /// of the chord before still rings in those strings: a right chord's neighbour shows none of it beyond a few
+    /// hundredths, while a finger slipped onto that fret leads its written note there.
+    /// </summary>
+    const float LentDoubt = 0.04f;
+
+    /// <summary>
     /// The least doubt for what grew of a neighbour's partials. What rings on of the chord before and the room's tail
     /// only fall, and lend a neighbouring fret weight by the jolts that the new stroke's partials nearby give them; a
     /// slipped finger's note grows from nothing. It is also the doubt for what grew of a neighbour that is named apart
@@ -226,7 +235,13 @@ sealed class FrettedStrings
                     // only for a string that shows its own partials, against a neighbour that the beat before did not
                     // ask for.
                     if (isQuickBeyond && !expected.AskedBefore.Has(slipped % ToneSet.Tones))
-                        quickLead = blame * Shown(weight, rival, strings, pitch, weights, peaks) - shownBeyond - doubt;
+                    {
+                        var isLentBoth = Below(strings, own.Hz, pitch) > 0 && Below(strings, rival.Hz, pitch) > 0;
+                        quickLead =
+                            blame * Shown(weight, rival, strings, pitch, weights, peaks)
+                            - shownBeyond
+                            - (isLentBoth ? LentDoubt : doubt);
+                    }
                     if (isStruck)
                     {
                         var grownDoubt = DoubtOf(struck, strings, pitch, expected, isPlainDown, true);
