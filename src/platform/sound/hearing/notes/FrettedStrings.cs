@@ -55,7 +55,8 @@ sealed class FrettedStrings
     /// a G chord's open G and bass lend its top G and its B string lends the F sharp a fret below. What stands beyond the
     /// lower strings' partials, on and between the note's own, is then the string's own sound on either side, whatever
     /// of the chord before still rings in those strings: a right chord's neighbour shows none of it beyond a few
-    /// hundredths, while a finger slipped onto that fret leads its written note there.
+    /// hundredths, while a finger slipped onto that fret leads its written note there. What is left of an echo taken
+    /// out lends any partial weight, and keeps the quick beat's doubt.
     /// </summary>
     const float LentDoubt = 0.04f;
 
@@ -236,7 +237,10 @@ sealed class FrettedStrings
                     // ask for.
                     if (isQuickBeyond && !expected.AskedBefore.Has(slipped % ToneSet.Tones))
                     {
-                        var isLentBoth = Below(strings, own.Hz, pitch) > 0 && Below(strings, rival.Hz, pitch) > 0;
+                        var isLentBoth =
+                            peaks.Loudness.Echo == 0
+                            && Below(strings, own.Hz, pitch) > 0
+                            && Below(strings, rival.Hz, pitch) > 0;
                         quickLead =
                             blame * Shown(weight, rival, strings, pitch, weights, peaks)
                             - shownBeyond
