@@ -72,6 +72,7 @@ static partial class HearingBenchmark
         "quick",
         "up-strum",
         "follows-heard",
+        "fade",
         "term",
     ];
 
@@ -132,6 +133,7 @@ static partial class HearingBenchmark
                         Flag(terms.IsQuick),
                         Flag(terms.IsUpStrum),
                         Flag(terms.FollowsHeard),
+                        Text(terms.Fade),
                         Text(terms.Term),
                     ]
                 );

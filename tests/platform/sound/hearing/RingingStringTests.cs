@@ -568,6 +568,36 @@ public class RingingStringTests
         Assert.Equal([true, passes], hearer.Hits);
     }
 
+    // The same G chord after the same C chord on a nylon string and on a bright steel one that rings long, where the C
+    // left on the A string keeps no more of its level than the re-fretted strings' tails seem to. Struck again, it dies
+    // away at the string's own pace through the look, while a stopped string leaves only the room's tail, which falls
+    // far faster: the slip is turned away by how its note lasts, and the right G struck alike passes.
+    [Theory]
+    [InlineData(false, 47, true)]
+    [InlineData(false, 48, false)]
+    [InlineData(true, 47, true)]
+    [InlineData(true, 48, false)]
+    public void A_finger_left_on_its_old_fret_on_an_up_strum_is_turned_away_by_how_its_note_lasts(
+        bool isNylon,
+        int played,
+        bool passes
+    )
+    {
+        var take = new Take(isNylon ? PluckedString.Nylon : BrightSteel).Strum(
+            0.5,
+            Chords.C,
+            seconds: 0.27,
+            spread: 0.02
+        );
+        int[] chord = [67, 59, 55, 50, played, 43];
+        for (var i = 0; i < chord.Length; i++)
+            take.Note(0.78 + 0.004 * i, chord[i], seconds: 1, 0.096f);
+        hearer.TabBeat(0.5, Chords.C, 0.28, StrumDirection.Down).TabBeat(0.78, Chords.G, 0.28, StrumDirection.Up);
+        var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(1.78), 0.6), 300);
+        hearer.Hear(Hearer.WithNoise(sound, -36));
+        Assert.Equal([true, passes], hearer.Hits);
+    }
+
     // A G chord struck down half a second after an E chord, its bass struck softly, as a hand that aims at the middle
     // strings does: through a small microphone the bass string shows nothing of its own, so a neighbour is set against
     // no more than what the room lends it. A down-strum on a slow beat strikes the bass first, and the E chord has

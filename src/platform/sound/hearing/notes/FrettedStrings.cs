@@ -92,6 +92,19 @@ sealed class FrettedStrings
     const float KeptDoubt = 0.28f;
 
     /// <summary>
+    /// How far, in nepers, a note's partials fall from the first half of the look to the second where only the room's
+    /// tail is left of them, and where a string struck again sounds them; between the two, a share of its weight counts.
+    /// </summary>
+    const float TailFade = -0.8f,
+        StruckFade = -0.3f;
+
+    /// <summary>
+    /// The doubt for the weight of a string's old note that lasted through the look as a string struck again does,
+    /// where an up-strum re-frets the string from it.
+    /// </summary>
+    const float FadeDoubt = 0.2f;
+
+    /// <summary>
     /// A string that the new chord frets otherwise is stopped, and its old note leaves only the room's tail, which falls
     /// through the look to 0.15 of what rang over the onset or less; a finger left on the old fret and struck again
     /// softly keeps 0.3 of it or more.
@@ -115,6 +128,12 @@ sealed class FrettedStrings
 
     /// <summary>How far from its own pitch a string's partial is sought where the series found none.</summary>
     const float OwnCents = 25;
+
+    /// <summary>
+    /// How near a partial may lie to another note's, in Hz times the look's seconds, and not be told apart from it in
+    /// half the look: the main lobe of a window half as long.
+    /// </summary>
+    const float FadeReach = 4;
 
     const int MostStrings = 12;
 
@@ -206,6 +225,14 @@ sealed class FrettedStrings
                             var (_, kept) = Distinct(rival, strings, pitch, weights, held);
                             pair = Math.Max(pair, blame * Math.Max(grew, kept) - written - doubt);
                         }
+                        // A finger left on its old fret strikes that note again, softly, and it dies away at the
+                        // string's own pace; a string that the chord re-fretted rightly was stopped, and leaves only
+                        // the room's tail, which dies far faster through the look.
+                        if (isStruck && expected.IsUpStrum && WasStringsOwn(expected, index, slipped))
+                            worst = Math.Max(
+                                worst,
+                                blame * weight * Lasting(Fade(rival, strings, weights, peaks)) - written - FadeDoubt
+                            );
                         // Struck again softly over its own ringing, a finger left on its old fret may fall below
                         // what held counts, but not as far as the tails of the strings that the chord re-fretted
                         // rightly: what it kept beyond theirs counts where the written note shows little.
@@ -345,6 +372,7 @@ sealed class FrettedStrings
             expected.IsQuick,
             expected.IsUpStrum,
             expected.HeardStrings.Length > 0,
+            Fade(rival, strings, weights, peaks) ?? float.NaN,
             term
         );
     }
@@ -388,6 +416,37 @@ sealed class FrettedStrings
             if (other != index && oldKept[other] >= 0 && oldTones[other] != oldTones[index])
                 (tails, count) = (tails + oldKept[other], count + 1);
         return count == 0 || oldKept[index] < 0 ? null : oldKept[index] - tails / count;
+    }
+
+    // From 0 where a note's partials fell as the room's tail does, or could not be read, to 1 where they lasted as a
+    // struck string's.
+    static float Lasting(float? fade) =>
+        fade is { } nepers ? Math.Clamp((nepers - TailFade) / (StruckFade - TailFade), 0, 1) : 0;
+
+    // How far the partials of a note that no string of the chord comes near fell through the look, in nepers, each by
+    // its weight and share; null where none was found. A half of the look tells apart only partials some way from each
+    // other, so a string's partial counts as near within that reach, the written string's a fret away among them.
+    static float? Fade(Series series, ReadOnlySpan<StringNote> strings, ReadOnlySpan<float> weights, Peaks peaks)
+    {
+        var reach = FadeReach / peaks.Seconds;
+        var mean = default(WeightedMean);
+        for (var number = 1; number <= Series.Telling; number++)
+        {
+            var index = series[number];
+            if (index == Peaks.None || IsNear(peaks[index].Hz, strings, reach))
+                continue;
+            mean.Add(peaks.FadeAt(peaks[index].Hz), weights[index] * series.Share(number));
+        }
+        return mean.Shares > 0 ? mean.Value : null;
+    }
+
+    static bool IsNear(float hz, ReadOnlySpan<StringNote> strings, float reach)
+    {
+        foreach (var note in strings)
+            for (var number = 1; number <= Series.Telling; number++)
+                if (Math.Abs(hz - number * note.Hz) < reach)
+                    return true;
+        return false;
     }
 
     // Whether the string sounded that note in the stroke heard last. The strings are matched from the top, where both

@@ -27,6 +27,7 @@ namespace Tavirel.Sound.Hearing;
 /// <param name="IsQuick">Whether the beat came quickly after the one before.</param>
 /// <param name="IsUpStrum">Whether the page marks the chord as strummed up.</param>
 /// <param name="FollowsHeard">Whether the stroke heard last played the beat just before, its strings known.</param>
+/// <param name="Fade">How far the neighbour's partials fell from the first half of the look to the second, in nepers; NaN where none was read.</param>
 /// <param name="Term">What the check held against the chord for this neighbour, before its weighting.</param>
 readonly record struct SlipTerms(
     int Pitch,
@@ -51,5 +52,6 @@ readonly record struct SlipTerms(
     bool IsQuick,
     bool IsUpStrum,
     bool FollowsHeard,
+    float Fade,
     float Term
 );

@@ -37,6 +37,7 @@ sealed class PeakPicker(Room room)
     readonly PhaseJolt jolt = new();
     readonly Swell swell = new();
     readonly DecayBreak decay = new();
+    readonly LookFade fade = new();
     readonly float[] noise = new float[Size / 2 / NoiseBandBins];
     readonly Peaks peaks = new();
 
@@ -64,6 +65,7 @@ sealed class PeakPicker(Room room)
         jolt.Measure(room.Sound, onset.At, from, to);
         swell.Prepare(room.Sound, onset.At);
         decay.Prepare(room.Sound, onset);
+        fade.Prepare(room.Sound, from, to);
         MeasureNoise();
 
         var bins = now.Bins;
@@ -78,7 +80,8 @@ sealed class PeakPicker(Room room)
                 Gathering(room.Sound, onset.At)
             ),
             swell,
-            decay
+            decay,
+            fade
         );
         for (var bin = (int)(LowestHz / now.BinHz); bin < HighestHz / now.BinHz; bin++)
         {

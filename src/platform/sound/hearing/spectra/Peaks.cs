@@ -9,6 +9,7 @@ sealed class Peaks
     readonly Peak[] peaks = new Peak[Capacity];
     Swell? swell;
     DecayBreak? decay;
+    LookFade? fade;
 
     public int Count { get; private set; }
 
@@ -21,14 +22,30 @@ sealed class Peaks
 
     public ref readonly Peak this[int index] => ref peaks[index];
 
-    public void Reset(double seconds, Loudness loudness, Swell? swell = null, DecayBreak? decay = null) =>
-        (Count, Seconds, Loudness, this.swell, this.decay) = (0, (float)seconds, loudness, swell, decay);
+    public void Reset(
+        double seconds,
+        Loudness loudness,
+        Swell? swell = null,
+        DecayBreak? decay = null,
+        LookFade? fade = null
+    ) =>
+        (Count, Seconds, Loudness, this.swell, this.decay, this.fade) = (
+            0,
+            (float)seconds,
+            loudness,
+            swell,
+            decay,
+            fade
+        );
 
     /// <summary>In nepers: how steeply a partial climbed at the onset, over the floor between the partials.</summary>
     public float SwellAt(float hz) => swell?.At(hz) ?? 0;
 
     /// <summary>In nepers: how far a partial rose at the onset above the line along which it had been ringing down.</summary>
     public float BreakAt(float hz) => decay?.At(hz) ?? 0;
+
+    /// <summary>In nepers, below 0 where it fell: a partial's level in the second half of the stretch against the first.</summary>
+    public float FadeAt(float hz) => fade?.At(hz) ?? 0;
 
     public void Add(Peak peak)
     {
