@@ -558,13 +558,7 @@ public class RingingStringTests
         bool passes
     )
     {
-        var take = new Take(PluckedString.Steel).Strum(0.5, Chords.C, seconds: 0.27, spread: 0.02);
-        int[] chord = [67, 59, 55, 50, played, 43];
-        for (var i = 0; i < chord.Length; i++)
-            take.Note(0.78 + 0.004 * i, chord[i], seconds: 1, 0.096f);
-        hearer.TabBeat(0.5, Chords.C, 0.28, StrumDirection.Down).TabBeat(0.78, Chords.G, 0.28, StrumDirection.Up);
-        var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(1.96), 0.6), 300);
-        hearer.Hear(Hearer.WithNoise(sound, -36));
+        StrumGUpAfterC(PluckedString.Steel, played);
         Assert.Equal([true, passes], hearer.Hits);
     }
 
@@ -583,19 +577,21 @@ public class RingingStringTests
         bool passes
     )
     {
-        var take = new Take(isNylon ? PluckedString.Nylon : BrightSteel).Strum(
-            0.5,
-            Chords.C,
-            seconds: 0.27,
-            spread: 0.02
-        );
-        int[] chord = [67, 59, 55, 50, played, 43];
+        StrumGUpAfterC(isNylon ? PluckedString.Nylon : BrightSteel, played);
+        Assert.Equal([true, passes], hearer.Hits);
+    }
+
+    // A G chord strummed up 0.28 s after a C chord, which it stops, every string struck 4 dB more softly than the C
+    // chord, the A string sounding the note given.
+    void StrumGUpAfterC(PluckedString strings, int aString)
+    {
+        var take = new Take(strings).Strum(0.5, Chords.C, seconds: 0.27, spread: 0.02);
+        int[] chord = [67, 59, 55, 50, aString, 43];
         for (var i = 0; i < chord.Length; i++)
             take.Note(0.78 + 0.004 * i, chord[i], seconds: 1, 0.096f);
         hearer.TabBeat(0.5, Chords.C, 0.28, StrumDirection.Down).TabBeat(0.78, Chords.G, 0.28, StrumDirection.Up);
-        var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(1.78), 0.6), 300);
+        var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(1.96), 0.6), 300);
         hearer.Hear(Hearer.WithNoise(sound, -36));
-        Assert.Equal([true, passes], hearer.Hits);
     }
 
     // A G chord struck down half a second after an E chord, its bass struck softly, as a hand that aims at the middle
