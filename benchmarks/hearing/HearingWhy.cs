@@ -232,7 +232,7 @@ static partial class HearingBenchmark
         {
             var n = weighing.Notes;
             line += Invariant(
-                $"  notes {n.Margin, 6:+0.00;-0.00} (weakest {n.Weakest:F2} {Name(n.WeakestHz)} lead {n.Lead:F2} stray {n.Stray:F2} foreign {n.Foreign:F2} {(n.ForeignHz > 0 ? Name(n.ForeignHz) : "")} slip {n.Slip:F2})"
+                $"  notes {n.Margin, 6:+0.00;-0.00} (weakest {n.Weakest:F2} {Name(n.WeakestHz)} lead {n.Lead:F2}{(n.LeadHz > 0 ? $" {Name(n.LeadHz)}<{Name(n.RivalHz)}" : "")} stray {n.Stray:F2} foreign {n.Foreign:F2} {(n.ForeignHz > 0 ? Name(n.ForeignHz) : "")} slip {n.Slip:F2})"
             );
         }
         return line;

@@ -594,6 +594,36 @@ public class RingingStringTests
         hearer.Hear(Hearer.WithNoise(sound, -36));
     }
 
+    // An A minor struck down with the G string a fret high on A sharp, pressed hard, is turned down. An A minor
+    // strummed up a quick beat later, its G string struck lightly, stops that string, and the A sharp rings on in the
+    // room's tail, its phase unsettled by the new stroke's partials nearby, so that it looks struck. A note named wrong
+    // at the stroke turned down just before counts only by what it kept of its level, which a tail does not, and the
+    // right chord passes. The same slip struck again keeps its level, and still fails.
+    [Theory]
+    [InlineData(57, 0.05f, true)]
+    [InlineData(57, 0.07f, true)]
+    [InlineData(58, 0.05f, false)]
+    [InlineData(58, 0.07f, false)]
+    [InlineData(58, 0.1f, false)]
+    public void A_wrong_note_of_the_stroke_turned_down_just_before_counts_by_what_it_kept(
+        int gString,
+        float gLevel,
+        bool passes
+    )
+    {
+        int[] slipped = [45, 52, 58, 60, 64];
+        var take = new Take(PluckedString.Steel);
+        for (var i = 0; i < slipped.Length; i++)
+            take.Note(0.5 + 0.004 * i, slipped[i], seconds: 0.27, level: i == 2 ? 0.6f : 0.15f);
+        int[] up = [64, 60, gString, 52, 45];
+        for (var i = 0; i < up.Length; i++)
+            take.Note(0.78 + 0.004 * i, up[i], seconds: 1, level: i == 2 ? gLevel : 0.1f);
+        hearer.TabBeat(0.5, Chords.Am, 0.28, StrumDirection.Down).TabBeat(0.78, Chords.Am, 0.28, StrumDirection.Up);
+        var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(1.96), 0.6), 300);
+        hearer.Hear(Hearer.WithNoise(sound, -36));
+        Assert.Equal([false, passes], hearer.Hits);
+    }
+
     // A G chord struck down half a second after an E chord, its bass struck softly, as a hand that aims at the middle
     // strings does: through a small microphone the bass string shows nothing of its own, so a neighbour is set against
     // no more than what the room lends it. A down-strum on a slow beat strikes the bass first, and the E chord has

@@ -42,11 +42,22 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
     StringNote[] heardStrings = [];
     Refusal refusal;
 
-    /// <summary>The last beat turned down for its notes at a stroke, that stroke's onset and the notes asked.</summary>
-    (double Beat, double Onset, ToneSet Tones) turnedDown = (double.NegativeInfinity, double.NegativeInfinity, default);
+    /// <summary>
+    /// The last beat turned down for its notes at a stroke, that stroke's onset, the notes asked and the wrong notes
+    /// named there.
+    /// </summary>
+    (double Beat, double Onset, ToneSet Tones, ToneSet Wrong) turnedDown = (
+        double.NegativeInfinity,
+        double.NegativeInfinity,
+        default,
+        default
+    );
 
     /// <summary>The latest onset of the beat being judged whose stroke was turned down for its notes.</summary>
     double refusedForNotes;
+
+    /// <summary>The wrong notes named at that onset.</summary>
+    ToneSet refusedWrong;
 
     /// <summary>
     /// The beat being judged, where a stroke of it was turned down for its notes with a fretted string's slip among the
@@ -119,7 +130,7 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
         if (Hold(beat) is { } hold && Weighs(hold, beat, OnsetKind.Hold, isHeld: true))
             return Take(hold, beat);
         if (refusedForNotes > taken.Onset)
-            turnedDown = (beat.At, refusedForNotes, beat.Voicing.Tones);
+            turnedDown = (beat.At, refusedForNotes, beat.Voicing.Tones, refusedWrong);
         return beat.Answer(false);
     }
 
@@ -131,6 +142,8 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
         var plays = Plays(onset, beat, isHeld);
         if (!plays && refusal == Refusal.Notes)
         {
+            if (onset.At >= refusedForNotes)
+                refusedWrong = notes.Wrong;
             refusedForNotes = Math.Max(refusedForNotes, onset.At);
             if (notes.Notes is { Slip: > 0 } terms)
                 slipped = (beat.Id, Math.Min(slipped.Onset, onset.At), Math.Max(slipped.Slip, terms.Slip));
@@ -234,6 +247,21 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
     // turned down for them.
     bool FollowsTurnedDown(in OpenBeat beat) =>
         turnedDown.Beat == previousBeat && turnedDown.Onset > taken.Onset && turnedDown.Tones == beat.Voicing.Tones;
+
+    // The wrong notes of the stroke turned down for the beat just before, struck after the one heard last and before
+    // this onset, a quick beat's time before it: their tails are still in the room. Over a slower beat they have died
+    // away, and what is found of such a note was struck again.
+    ToneSet RangWrong(Onset onset)
+    {
+        const double Ringing = 0.35;
+        return
+            turnedDown.Beat == previousBeat
+            && turnedDown.Onset > taken.Onset
+            && turnedDown.Onset < onset.At
+            && onset.At - turnedDown.Onset < Ringing
+            ? turnedDown.Wrong
+            : default;
+    }
 
     bool IsQuick(in OpenBeat beat) => beat.At - previousBeat <= Quick;
 
@@ -346,6 +374,7 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
                     HeardStrings = taken.Beat == previousBeat ? heardStrings : [],
                     SinceHeard = onset.At - taken.Onset,
                     FollowsTurnedDown = FollowsTurnedDown(beat) && turnedDown.Onset < onset.At,
+                    RangWrong = RangWrong(onset),
                     ChangesChord =
                         previousBeat > double.NegativeInfinity
                         && previousTones != beat.Voicing.Tones

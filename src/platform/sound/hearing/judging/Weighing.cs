@@ -80,6 +80,11 @@ readonly record struct NoteTerms(
     float Needed
 )
 {
+    /// <summary>The expected note with the least lead over a rival, and that rival; 0 where no lead fell short.</summary>
+    public float LeadHz { get; init; }
+
+    public float RivalHz { get; init; }
+
     public float Margin => Weakest + Lead - Stray - Foreign - Slip - Needed;
 }
 

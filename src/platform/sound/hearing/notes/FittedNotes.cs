@@ -56,6 +56,7 @@ sealed class FittedNotes
     readonly float[] weights = new float[Peaks.Capacity];
     readonly float[] grown = new float[Peaks.Capacity];
     readonly float[] held = new float[Peaks.Capacity];
+    readonly float[] kept = new float[Peaks.Capacity];
     Peaks peaks = new();
 
     public int Count { get; private set; }
@@ -99,6 +100,13 @@ sealed class FittedNotes
     /// </summary>
     public ReadOnlySpan<float> Held => held.AsSpan(0, peaks.Count);
 
+    /// <summary>
+    /// What each peak counts for, at most, by what it kept through the look of its level over the onset: a string that
+    /// the new stroke stops leaves only the room's tail, which falls far, while a note struck there again, however
+    /// softly, keeps a good share of it.
+    /// </summary>
+    public ReadOnlySpan<float> Kept => kept.AsSpan(0, peaks.Count);
+
     /// <param name="isHeld">Whether the notes are to sound on, so that their partials need not have grown or begun anew.</param>
     public void Fit(Peaks sound, in Voicing expected, bool isHeld = false)
     {
@@ -108,6 +116,7 @@ sealed class FittedNotes
             weights[i] = peaks[i].Prominence * (isHeld ? 1 : Freshness.Of(peaks[i]));
             grown[i] = peaks[i].Prominence * Growth.Of(peaks[i]);
             held[i] = peaks[i].Prominence * Holding.Of(peaks[i]);
+            kept[i] = Math.Min(weights[i], peaks[i].Prominence * FrettedStrings.Lingering.Of(peaks[i]));
         }
         for (int tone = 0, note = 0; tone < ToneSet.Tones; tone++)
         {
@@ -224,20 +233,30 @@ sealed class FittedNotes
 
     /// <summary>
     /// The presence of the best note that a finger one or two frets off would give instead. Rivals of the pitch classes
-    /// that are dying away count by what grew of them.
+    /// that are dying away count by what grew of them, and those of strings that the stroke stopped by what they kept.
     /// </summary>
     /// <param name="isUpStrum">Whether the stroke reached the bass string last and most lightly.</param>
-    public float BestRival(int note, ToneSet tones, ToneSet dying = default, bool isUpStrum = false)
+    public float BestRival(
+        int note,
+        ToneSet tones,
+        ToneSet dying = default,
+        bool isUpStrum = false,
+        ToneSet stopped = default
+    )
     {
         var isLightBass = isUpStrum && IsChord && pitches[note] == Lowest;
         var best = 0f;
+        RivalPitch = pitches[note];
         for (var frets = -2; frets <= 2; frets++)
         {
             var pitch = pitches[note] + frets;
             if (tones.Has(pitch % Octave))
                 continue;
             rival.Fit(peaks, pitch, weights);
-            var counted = dying.Has(pitch % Octave) ? Grown : Weights;
+            var counted =
+                dying.Has(pitch % Octave) ? Grown
+                : stopped.Has(pitch % Octave) ? Kept
+                : Weights;
             // A rival whose fundamental is the lesser half of the note's own, split by the room, has none of its own.
             // Nor has one of the bass string on an up-strum, which reaches that string last and most lightly, where
             // the rival shows none of its third to fifth partials of its own: a string struck there sounds them above
@@ -248,14 +267,17 @@ sealed class FittedNotes
                 && (SplitFrom(rival[1]) == note || isLightBass && !ShowsMiddlePartial(rival, note))
                     ? Fundamental.Without
                     : Fundamental.AsFound;
-            best = Math.Max(
-                best,
+            var presence =
                 Presence(rival, note, creditsShared: false, counted, fundamental)
-                    * (Math.Abs(frets) == 2 ? FarRivalShare : 1)
-            );
+                * (Math.Abs(frets) == 2 ? FarRivalShare : 1);
+            if (presence > best)
+                (best, RivalPitch) = (presence, pitch);
         }
         return best;
     }
+
+    /// <summary>The pitch of the rival that <see cref="BestRival"/> found last; the note's own where none showed.</summary>
+    public int RivalPitch { get; private set; }
 
     // Whether the series found a third, fourth or fifth partial that no other note has, new or ringing on.
     bool ShowsMiddlePartial(Series series, int inPlaceOf)

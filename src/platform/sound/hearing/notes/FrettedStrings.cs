@@ -109,7 +109,7 @@ sealed class FrettedStrings
     /// through the look to 0.15 of what rang over the onset or less; a finger left on the old fret and struck again
     /// softly keeps 0.3 of it or more.
     /// </summary>
-    static readonly Freshness Lingering = new(Ringing: 0.15f, Struck: 0.3f, JoltShare: 0);
+    internal static readonly Freshness Lingering = new(Ringing: 0.15f, Struck: 0.3f, JoltShare: 0);
 
     /// <summary>
     /// The weight of its own partials from which a written string is doubted in full, and from which, on a quick beat,
@@ -166,6 +166,7 @@ sealed class FrettedStrings
     )
     {
         var strings = expected.Strings;
+        SlippedTo = -1;
         if (strings.Length < 3)
             return 0;
         var isStruck = !expected.IsSoft;
@@ -241,7 +242,7 @@ sealed class FrettedStrings
                             && WasStringsOwn(expected, index, slipped)
                             && KeptBeyondTails(index, strings.Length) is { } beyond
                         )
-                            worst = Math.Max(worst, blame * beyond - written - KeptDoubt);
+                            Outdone(ref worst, blame * beyond - written - KeptDoubt, slipped);
                     }
                     else
                     {
@@ -295,12 +296,21 @@ sealed class FrettedStrings
                     expected.IsQuick || expected.IsUpStrum
                         ? Combined(pair, blame, weight, grew, written, peaks, weights, held, strings, pitch)
                         : 0;
-                worst = Math.Max(worst, Math.Max(Math.Max(pair, combined), quickLead));
+                Outdone(ref worst, Math.Max(Math.Max(pair, combined), quickLead), slipped);
                 if (Told is { } told)
                     told.Add(Terms(peaks, weights, growth, held, expected, index, slipped, named, blame, doubt, pair));
             }
         }
         return worst;
+    }
+
+    /// <summary>The neighbour's pitch of the worst slip that the last check found; -1 where none outdid its string.</summary>
+    public int SlippedTo { get; private set; }
+
+    void Outdone(ref float worst, float term, int slipped)
+    {
+        if (term > worst)
+            (worst, SlippedTo) = (term, slipped);
     }
 
     // The terms of a string against a neighbour weighed together, past what may be doubted: a finger on the wrong fret

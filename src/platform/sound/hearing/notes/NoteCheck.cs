@@ -119,6 +119,9 @@ sealed class NoteCheck
         set => fretted.Told = value;
     }
 
+    /// <summary>The pitch classes of the wrong notes that the last verification named beside the chord.</summary>
+    public ToneSet Wrong { get; private set; }
+
     /// <summary>The step at which the last verification failed, or none.</summary>
     public Refusal Refusal { get; private set; }
 
@@ -126,7 +129,7 @@ sealed class NoteCheck
     /// <param name="isHeld">Asks only that the notes sound on through the onset, rather than begin at it.</param>
     public bool Verify(Peaks peaks, Onset onset, in Voicing expected, bool isHeld = false)
     {
-        (Stroke, Notes) = (default, default);
+        (Stroke, Notes, Wrong) = (default, default, default);
         if (IsSameStrum(onset, expected))
         {
             Refusal = Refusal.SameStrum;
@@ -491,6 +494,7 @@ sealed class NoteCheck
     {
         var balance = notes.Count == 1 ? LoneNote : Chord;
         var (weakest, lead) = (balance.FullPresence, balance.FullLead);
+        var (leadHz, rivalHz) = (0f, 0f);
         isUpStrum = expected.IsUpStrum;
         for (var note = 0; note < notes.Count; note++)
             writtenBass[note] = expected.Lowest(ToneSet.ToneOf(notes.All[note].Hz)) is { } lowest
@@ -504,21 +508,29 @@ sealed class NoteCheck
                 note,
                 expected.Tones,
                 OldNotes(expected, ToneSet.ToneOf(notes.All[note].Hz)),
-                expected.IsUpStrum
+                expected.IsUpStrum,
+                expected.RangWrong
             );
-            lead = Math.Min(lead, presence - rivals[note]);
+            if (presence - rivals[note] < lead)
+                (lead, leadHz, rivalHz) = (presence - rivals[note], notes.All[note].Hz, Pitch.ToHz(notes.RivalPitch));
         }
         takesUpperPartials = peaks.Loudness.Echo > 0 && AreOwnBorneOut();
         var stray = balance.Stray * strays.Strongest(peaks, notes, expected, takesUpperPartials);
         named = new PitchSet().With(strays.StrongestPitch);
+        Wrong = default(ToneSet).With(strays.StrongestPitch);
         var foreign = balance.Foreign * Foreign(peaks, expected);
         var slip = Math.Max(
             balance.Slip * fretted.Slip(peaks, notes.Weights, notes.Grown, notes.Held, expected, named),
             expected.Slipped
         );
+        Wrong = Wrong.With(fretted.SlippedTo);
         if (IsUncontestedUpStrum(onset, expected, stray + foreign + slip))
             weakest = ForgivenWeakest(expected.Tones, balance.FullPresence);
-        Notes = new(weakest, WeakestHz(), balance.Lead * lead, stray, foreign, foreignHz, slip, balance.Needed);
+        Notes = new(weakest, WeakestHz(), balance.Lead * lead, stray, foreign, foreignHz, slip, balance.Needed)
+        {
+            LeadHz = leadHz,
+            RivalHz = rivalHz,
+        };
         return weakest + balance.Lead * lead - (stray + foreign + slip) > balance.Needed;
     }
 
@@ -623,7 +635,7 @@ sealed class NoteCheck
                     peaks,
                     note with
                     {
-                        Strength = note.Strength * GrownShare(peaks, note, expected),
+                        Strength = note.Strength * GrownShare(peaks, note, expected) * KeptShare(peaks, note, expected),
                     },
                     expected
                 );
@@ -650,6 +662,18 @@ sealed class NoteCheck
         return fresh > 0 ? RenewalFreshness.Of(peaks[peak]) / fresh : 1;
     }
 
+    // A wrong note of the stroke turned down just before rings on where the new stroke left its string alone, and
+    // leaves the room's tail where the stroke stopped it, which falls far through the look; its phase, unsettled by the
+    // new partials nearby, does not tell it from a note struck anew. Struck there again, however softly, it keeps a
+    // good share of its level.
+    static float KeptShare(Peaks peaks, FoundNote found, in Voicing expected)
+    {
+        if (!expected.RangWrong.Has(ToneSet.ToneOf(found.Hz)))
+            return 1;
+        var peak = peaks.Strongest(Band.Around(found.Hz, OwnPartialCents, OwnPartialCents, 0.7f * peaks.Blur));
+        return peak == Peaks.None ? 1 : FrettedStrings.Lingering.Of(peaks[peak]);
+    }
+
     bool IsPartialOfRinging(Peaks peaks, float hz, in Voicing expected)
     {
         foreach (var note in notes.All)
@@ -664,7 +688,7 @@ sealed class NoteCheck
     {
         var blame = Blame(peaks, note, expected);
         if (blame > 0)
-            named = named.With(Pitch.Nearest(note.Hz));
+            (named, Wrong) = (named.With(Pitch.Nearest(note.Hz)), Wrong.With(Pitch.Nearest(note.Hz)));
         if (blame > foreign)
             (foreign, foreignHz) = (blame, note.Hz);
     }

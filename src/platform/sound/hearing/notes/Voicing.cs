@@ -35,6 +35,12 @@ readonly record struct Voicing(ToneSet Tones, float[]? Notes, ToneSet Ringing)
     public bool ChangesChord { get; init; }
 
     /// <summary>
+    /// Pitch classes of the wrong notes named at the stroke of the beat just before, where that stroke, struck after the
+    /// one heard last, was turned down for its notes: they ring on as the notes of a stroke heard do.
+    /// </summary>
+    public ToneSet RangWrong { get; init; }
+
+    /// <summary>
     /// Pitch classes that the beat just before asked for, which ring on under a quick beat whether its stroke was heard
     /// or turned down.
     /// </summary>
