@@ -236,6 +236,7 @@ sealed class FittedNotes
     /// that are dying away count by what grew of them, and those of strings that the stroke stopped by what they kept.
     /// </summary>
     /// <param name="isUpStrum">Whether the stroke reached the bass string last and most lightly.</param>
+    /// <param name="stopped">Wrong notes of a stroke just before, which this one may have stopped.</param>
     public float BestRival(
         int note,
         ToneSet tones,
