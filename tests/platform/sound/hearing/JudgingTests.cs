@@ -808,10 +808,7 @@ public class JudgingTests
     {
         const double Seconds = 0.3;
         var take = new Take(PluckedString.Steel).Strum(0.5, chord, seconds: 3, spread: 0.015);
-        var click = new float[Take.SampleRate / 8];
-        for (var i = 0; i < click.Length; i++)
-            click[i] = MathF.Sin(MathF.Tau * 1000f * i / Take.SampleRate) * MathF.Exp(-i / (0.012f * Take.SampleRate));
-        take.Add(0.5 + Seconds, click, 0.3f).Hit(0.5 + Seconds, 0.03f);
+        take.Add(0.5 + Seconds, Click(), 0.3f).Hit(0.5 + Seconds, 0.03f);
         if (struck)
             take.Strum(0.505 + Seconds, [.. chord.Reverse()], seconds: 3, spread: 0.015, level: 0.15f * softer);
         hearer
@@ -820,6 +817,66 @@ public class JudgingTests
         var sound = Hearer.InRoom(take.ToSamples(1 + 2 * Seconds), 0.6);
         hearer.Hear(Hearer.WithNoise(sound, -40));
         Assert.Equal([true, struck], hearer.Hits);
+    }
+
+    // A metronome's click: a tone at 1 kHz that dies in a few hundredths of a second.
+    static float[] Click()
+    {
+        var click = new float[Take.SampleRate / 8];
+        for (var i = 0; i < click.Length; i++)
+            click[i] = MathF.Sin(MathF.Tau * 1000f * i / Take.SampleRate) * MathF.Exp(-i / (0.012f * Take.SampleRate));
+        return click;
+    }
+
+    public static TheoryData<bool, int[], float, float> UpStrumsAtAWeakerClearOnset =>
+        new()
+        {
+            { true, Chords.A, 0, 0.06f },
+            { true, Chords.A, 0.1f, 0.04f },
+            { false, Chords.D, 0.05f, 0.06f },
+            { false, Chords.A, 0.15f, 0 },
+            { false, Chords.E, 0.15f, 0 },
+            { true, Chords.A, 0.1f, 0 },
+        };
+
+    // The same, where the onset is clear but no stronger than a quieter metronome's click makes it, or the soft strum
+    // alone: the strings struck again give a new phase to every partial that one of them alone sounds, the low ones
+    // and the upper ones alike. Clicks alone over the chord left ringing still fail.
+    [Theory]
+    [MemberData(nameof(UpStrumsAtAWeakerClearOnset))]
+    public void A_soft_up_strum_at_a_weaker_clear_onset_passes_by_its_strings_new_phase(
+        bool isNylon,
+        int[] chord,
+        float click,
+        float level
+    )
+    {
+        const double Seconds = 0.3;
+        var take = new Take(isNylon ? PluckedString.Nylon : PluckedString.Steel).Strum(
+            0.5,
+            chord,
+            seconds: 3,
+            spread: 0.015
+        );
+        if (click > 0)
+            take.Add(0.5 + Seconds, Click(), click).Hit(0.5 + Seconds, 0.1f * click);
+        if (level > 0)
+            take.Strum(0.505 + Seconds, [.. chord.Reverse()], seconds: 3, spread: 0.015, level: level);
+        var looks = new Looks();
+        hearer.Ear.Witness = looks;
+        hearer
+            .Beat(0.5, chord, Seconds, strum: StrumDirection.Down)
+            .Beat(0.5 + Seconds, chord, Seconds, strum: StrumDirection.Up);
+        hearer.Hear(Hearer.WithNoise(Hearer.InRoom(take.ToSamples(1 + 2 * Seconds), 0.6), -40));
+        Assert.Equal([true, level > 0], hearer.Hits);
+        Assert.Contains(looks.All, look => look is { Beat: 1, Kind: OnsetKind.Found, Strength: > 1.5f and <= 2 });
+    }
+
+    sealed class Looks : IJudgeWitness
+    {
+        public List<Weighing> All { get; } = [];
+
+        public void Weighed(in Weighing weighing) => All.Add(weighing);
     }
 
     // An E chord on an electric-like solid body, each string a little out of tune its own way and in two planes of

@@ -165,7 +165,7 @@ sealed class NoteCheck
                 isSofter,
                 medianJolt,
                 isPhaseRead && IsStrummedAgain(onset, expected) ? StrummedAgainShare(expected, medianJolt) : 0,
-                isSofter && MayBeAClick(onset, expected) ? LowJolt(peaks, expected) : 0,
+                isSofter && MayBeAClick(onset, expected) ? LowJolt(peaks, onset, expected) : 0,
                 steadiest,
                 Stillness(peaks, onset, expected)
             );
@@ -284,34 +284,35 @@ sealed class NoteCheck
         );
 
     // A clear onset on a marked up-strum of the chord heard last, struck just before, may be an outside metronome's
-    // click over that chord ringing on as well as the strum itself: the low partials tell which. Weaker onsets come as
+    // click over that chord ringing on as well as the strum itself: the low partials tell which. Faint onsets come as
     // often from the chord's own beating, and a chord struck long before rings mostly in the room's tail, whose phase
     // wanders.
     static bool MayBeAClick(Onset onset, in Voicing expected) =>
-        onset.Strength > 2
-        && expected.Tones == expected.Heard
-        && !expected.FollowsTurnedDown
-        && expected.SinceHeard < 0.45;
+        onset.IsClear && expected.Tones == expected.Heard && !expected.FollowsTurnedDown && expected.SinceHeard < 0.45;
 
     // The jolt of the notes' low partials, each counting as loud as it is: a click's tone and knock lie high and leave
     // them ringing with their phase, where strings struck again give them a new one. Only partials that one written
-    // string alone sounds count, since those that two strings share beat and waver under a click too.
-    float LowJolt(Peaks peaks, in Voicing expected)
+    // string alone sounds count, since those that two strings share beat and waver under a click too. An onset that
+    // is clear but no stronger than a click of a quiet metronome may also be the chord's own: a low partial that
+    // beats, between two planes of swing or with the room, takes a new phase as it passes its trough while the
+    // strings' upper partials ring on. Struck again, a string renews them all, so there the jolt of every partial
+    // that one string alone sounds must bear the low ones out.
+    float LowJolt(Peaks peaks, Onset onset, in Voicing expected)
     {
-        const float Audible = 0.1f;
         const float Low = 600; // Hz
-        var strongest = 0f;
-        for (var i = 0; i < peaks.Count; i++)
-            if (notes.Holds(i))
-                strongest = Math.Max(strongest, peaks[i].Amplitude);
+        const float Strong = 2; // onset strength
+        var low = OwnJolt(peaks, expected, Low);
+        return onset.Strength > Strong ? low : Math.Min(low, OwnJolt(peaks, expected, float.PositiveInfinity));
+    }
+
+    // The jolt of the notes' partials below a frequency that one written string alone sounds, each counting as loud
+    // as it is; only audible ones, over a tenth of the loudest partial.
+    float OwnJolt(Peaks peaks, in Voicing expected, float belowHz)
+    {
+        var strongest = Strongest(peaks);
         var jolt = default(WeightedMean);
         for (var i = 0; i < peaks.Count; i++)
-            if (
-                notes.Holds(i)
-                && peaks[i].Hz < Low
-                && peaks[i].Amplitude > Audible * strongest
-                && IsOneStrings(peaks[i].Hz, expected.Strings, expected.Notes ?? [])
-            )
+            if (peaks[i].Hz < belowHz && IsOwn(peaks, i, strongest, expected.Strings, expected.Notes ?? []))
                 jolt.Add(peaks[i].Jolt, peaks[i].Amplitude);
         return jolt.Value;
     }
