@@ -301,13 +301,13 @@ sealed class NoteCheck
     {
         const float Low = 600; // Hz
         const float Strong = 2; // onset strength
-        var low = OwnJolt(peaks, expected, Low);
-        return onset.Strength > Strong ? low : Math.Min(low, OwnJolt(peaks, expected, float.PositiveInfinity));
+        var low = WeighedOwnJolt(peaks, expected, Low);
+        return onset.Strength > Strong ? low : Math.Min(low, WeighedOwnJolt(peaks, expected, float.PositiveInfinity));
     }
 
     // The jolt of the notes' partials below a frequency that one written string alone sounds, each counting as loud
     // as it is; only audible ones, over a tenth of the loudest partial.
-    float OwnJolt(Peaks peaks, in Voicing expected, float belowHz)
+    float WeighedOwnJolt(Peaks peaks, in Voicing expected, float belowHz)
     {
         var strongest = Strongest(peaks);
         var jolt = default(WeightedMean);
