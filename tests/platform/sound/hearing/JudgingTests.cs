@@ -759,6 +759,47 @@ public class JudgingTests
         Assert.Equal([true, true, false, false], hearer.Hits);
     }
 
+    public static TheoryData<int[], double, float> UpStrumsOfTheTopStringsWithNoOnset =>
+        new()
+        {
+            { Chords.Em, 0.3, 0.4f },
+            { Chords.Em, 0.3, 0.6f },
+            { Chords.E, 0.3, 0.6f },
+        };
+
+    // A marked up-strum of the chord heard last in a lively room, on nylon strings each a little out of tune in its own
+    // way, that strikes only the top four strings again, more softly than they still ring, stopped string by string just
+    // before, and leaves the bass strings ringing on: no onset is found, so the beat's start stands in. The ringing
+    // bass keeps the phase of the partials that it sounds, most of the chord's among them; those that the top strings
+    // alone sound take a new one, which passes it. The chord left ringing through the next down- and up-strum keeps
+    // theirs too and still fails.
+    [Theory]
+    [MemberData(nameof(UpStrumsOfTheTopStringsWithNoOnset))]
+    public void An_up_strum_of_the_top_strings_over_the_ringing_bass_passes_by_their_new_phase(
+        int[] chord,
+        double seconds,
+        float softer
+    )
+    {
+        double[] outOfTune = [0.06, -0.09, 0.08, -0.06, 0.09, -0.08];
+        var take = new Take(PluckedString.Nylon);
+        var top = chord.Length - 4;
+        for (var i = 0; i < chord.Length; i++)
+            take.Note(0.5 + 0.003 * i, chord[i] + outOfTune[i], seconds: i < top ? 3 : seconds - 0.01, level: 0.15f);
+        for (var i = chord.Length - 1; i >= top; i--)
+            take.Note(0.5 + seconds + 0.003 * (chord.Length - 1 - i), chord[i] + outOfTune[i], 3, 0.15f * softer);
+        for (var beat = 0; beat < 4; beat++)
+            hearer.TabBeat(
+                0.5 + beat * seconds,
+                chord,
+                seconds,
+                beat % 2 == 1 ? StrumDirection.Up : StrumDirection.Down
+            );
+        var sound = Hearer.InRoom(take.ToSamples(1 + 4 * seconds), 0.6);
+        hearer.Hear(Hearer.WithNoise(Hearer.ThroughSmallMicrophone(sound, 250), -40));
+        Assert.Equal([true, true, false, false], hearer.Hits);
+    }
+
     public static TheoryData<int[], double, float> UpStrumsOfTheTopStringsOverTheRinging =>
         new() { { Chords.Em, 0.3, 0.7f }, { Chords.E, 0.34, 0.5f } };
 

@@ -154,6 +154,8 @@ sealed class NoteCheck
                 isPhaseRead && (IsPhaseTelling(onset, expected) || IsStruckAgainAtStart(peaks, expected))
                     ? MedianJolt(peaks)
                     : 0;
+            if (isPhaseRead && onset.Strength == 0)
+                medianJolt = Math.Max(medianJolt, TopStringsJolt(peaks, expected));
             Stroke = stroke.Weigh(
                 peaks,
                 onset,
@@ -233,7 +235,6 @@ sealed class NoteCheck
     {
         const float Rephased = 0.5f;
         const float Rising = 0.5f; // nepers
-        const float LetGo = -1.2f; // nepers, on the mean
         if (
             expected.FollowsTurnedDown
             || expected.Strings.Length == 0
@@ -249,8 +250,14 @@ sealed class NoteCheck
         for (var i = 0; i < peaks.Count; i++)
             if (IsOwn(peaks, i, strongest, strings, notesSent))
                 jolts[count++] = Change(peaks[i]);
-        if (Sorted.At(jolts.AsSpan(0, count), count / 2) > Rising)
-            return false;
+        return Sorted.At(jolts.AsSpan(0, count), count / 2) <= Rising
+            && !IsAnyLetGo(peaks, strongest, strings, notesSent);
+    }
+
+    // Whether a written string's own partials fell away across the stroke, by more than 1.2 nepers on the mean.
+    bool IsAnyLetGo(Peaks peaks, float strongest, StringNote[] strings, float[] notesSent)
+    {
+        const float LetGo = -1.2f; // nepers
         foreach (var note in strings)
         {
             var (change, partials) = (0f, 0);
@@ -258,11 +265,81 @@ sealed class NoteCheck
                 if (IsOwn(peaks, i, strongest, strings, notesSent) && IsOneStrings(peaks[i].Hz, [note], []))
                     (change, partials) = (change + Change(peaks[i]), partials + 1);
             if (partials > 0 && change / partials < LetGo)
-                return false;
+                return true;
         }
-        return true;
+        return false;
+    }
 
-        static float Change(in Peak peak) => MathF.Log(peak.Amplitude / (peak.Earlier + 1e-9f));
+    /// <summary>In nepers: how much a peak grew over the onset.</summary>
+    static float Change(in Peak peak) => MathF.Log(peak.Amplitude / (peak.Earlier + 1e-9f));
+
+    // A learner's up-strum often sweeps only the top strings of the chord heard last, more softly than they still
+    // ring, and leaves the bass strings ringing on with their phase, which holds the middle jolt of the chord's
+    // partials, and of those that one string alone sounds, below what a stroke shows. The strings that it struck give
+    // a new phase to the partials that they alone sound, and no lower string: there the strum shows itself, where a
+    // chord left ringing keeps the phase of those too. So at the beat's start, for a chord of more strings than such an
+    // up-strum reaches, the jolt of those partials is read as the chord's own would be: the middle one's, or as they
+    // weigh by amplitude where that is less, since a loud one alone that beats with the chord's other partials, or
+    // between a string's two planes of swing, is no strum. With the guards that the chord's own new phase there has:
+    // not after a stroke of it turned down, only where the chord heard last was the stroke of the beat just before,
+    // not where those partials rose out of a beating trough, and not where a written string's own partials fell away.
+    float TopStringsJolt(Peaks peaks, in Voicing expected)
+    {
+        const int Reached = 4; // strings, from the top
+        const float Rising = 0.5f; // nepers
+        const int Few = 3; // partials
+        if (
+            expected.Tones != expected.Heard
+            || expected.FollowsTurnedDown
+            || expected.Strings.Length <= Reached
+            || expected.HeardStrings.Length == 0
+            || expected.Notes is not { } notesSent
+        )
+            return 0;
+        var strings = expected.Strings;
+        var lower = strings.AsSpan(0, strings.Length - Reached);
+        var top = strings.AsSpan(strings.Length - Reached);
+        var strongest = Strongest(peaks);
+        var weighed = default(WeightedMean);
+        var count = 0;
+        for (var i = 0; i < peaks.Count; i++)
+            if (IsTopStrings(peaks, i, strongest, top, lower))
+            {
+                weighed.Add(peaks[i].Jolt, peaks[i].Amplitude);
+                jolts[count++] = peaks[i].Jolt;
+            }
+        if (count < Few)
+            return 0;
+        var jolt = Math.Min(weighed.Value, Sorted.At(jolts.AsSpan(0, count), count / 2));
+        count = 0;
+        for (var i = 0; i < peaks.Count; i++)
+            if (IsTopStrings(peaks, i, strongest, top, lower))
+                jolts[count++] = Change(peaks[i]);
+        return Sorted.At(jolts.AsSpan(0, count), count / 2) > Rising || IsAnyLetGo(peaks, strongest, strings, notesSent)
+            ? 0
+            : jolt;
+    }
+
+    // Whether a partial of the notes, loud enough to have a phase worth reading, lies on some of the top strings and
+    // on none below them.
+    bool IsTopStrings(
+        Peaks peaks,
+        int i,
+        float strongest,
+        ReadOnlySpan<StringNote> top,
+        ReadOnlySpan<StringNote> lower
+    ) =>
+        notes.Holds(i)
+        && peaks[i].Amplitude > Audible * strongest
+        && LiesOnAny(peaks[i].Hz, top)
+        && !LiesOnAny(peaks[i].Hz, lower);
+
+    static bool LiesOnAny(float hz, ReadOnlySpan<StringNote> strings)
+    {
+        foreach (var note in strings)
+            if (LiesOn(hz, note.Hz))
+                return true;
+        return false;
     }
 
     // Whether a partial of the notes, loud enough to have a phase worth reading, lies on one written string alone.
@@ -467,17 +544,18 @@ sealed class NoteCheck
             foreach (var note in notesSent)
                 sounding += LiesOn(hz, note) ? 1 : 0;
         return sounding == 1;
+    }
 
-        static bool LiesOn(float hz, float note)
-        {
-            const float Cents = 40;
-            if (!Pitch.IsNote(note))
-                return false;
-            for (var number = 1; number <= Series.Telling; number++)
-                if (Math.Abs(1200 * MathF.Log2(hz / (number * note))) < Cents)
-                    return true;
+    // Whether a partial lies within 40 cents of one of a note's partials, up to the tenth.
+    static bool LiesOn(float hz, float note)
+    {
+        const float Cents = 40;
+        if (!Pitch.IsNote(note))
             return false;
-        }
+        for (var number = 1; number <= Series.Telling; number++)
+            if (Math.Abs(1200 * MathF.Log2(hz / (number * note))) < Cents)
+                return true;
+        return false;
     }
 
     // The strings of one strum sound one after another, and the last of them, or the backing's echo over them, can make
