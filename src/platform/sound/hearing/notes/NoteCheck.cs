@@ -273,21 +273,25 @@ sealed class NoteCheck
     /// <summary>In nepers: how much a peak grew over the onset.</summary>
     static float Change(in Peak peak) => MathF.Log(peak.Amplitude / (peak.Earlier + 1e-9f));
 
-    // A learner's up-strum often sweeps only the top strings of the chord heard last, more softly than they still
-    // ring, and leaves the bass strings ringing on with their phase, which holds the middle jolt of the chord's
-    // partials, and of those that one string alone sounds, below what a stroke shows. The strings that it struck give
-    // a new phase to the partials that they alone sound, and no lower string: there the strum shows itself, where a
-    // chord left ringing keeps the phase of those too. So at the beat's start, for a chord of more strings than such an
-    // up-strum reaches, the jolt of those partials is read as the chord's own would be: the middle one's, or as they
-    // weigh by amplitude where that is less, since a loud one alone that beats with the chord's other partials, or
-    // between a string's two planes of swing, is no strum. With the guards that the chord's own new phase there has:
-    // not after a stroke of it turned down, only where the chord heard last was the stroke of the beat just before,
-    // not where those partials rose out of a beating trough, and not where a written string's own partials fell away.
+    // A learner's up-strum often sweeps only the top strings of the chord heard last, more softly than they still ring,
+    // and leaves the bass strings ringing on with their phase, which holds the middle jolt of the chord's partials, and
+    // of those that one string alone sounds, below what a stroke shows. The strings that it struck give a new phase to
+    // the partials that they alone sound, and no lower string: there the strum shows itself, where a chord left ringing
+    // keeps the phase of those too. So at the beat's start, for a chord of more strings than such an up-strum reaches,
+    // the jolt of those partials is read as the chord's own would be: the middle one's, or as they weigh by amplitude
+    // where that is less, since a loud one alone that beats with the chord's other partials, or between a string's two
+    // planes of swing, is no strum. Only where the bass shows what such a strum leaves it: the partials that the lower
+    // strings alone sound keep their phase, their middle jolt 0.2 or more below the top strings', where a chord left
+    // ringing that beats or wanders in the room's tail unsettles them alike. With the guards that the chord's own new
+    // phase there has: not after a stroke of it turned down, only where the chord heard last was the stroke of the beat
+    // just before, not where those partials rose out of a beating trough, and not where a written string's own partials
+    // fell away.
     float TopStringsJolt(Peaks peaks, in Voicing expected)
     {
         const int Reached = 4; // strings, from the top
         const float Rising = 0.5f; // nepers
         const int Few = 3; // partials
+        const float Kept = 0.2f; // of jolt, below the top strings'
         if (
             expected.Tones != expected.Heard
             || expected.FollowsTurnedDown
@@ -303,7 +307,7 @@ sealed class NoteCheck
         var weighed = default(WeightedMean);
         var count = 0;
         for (var i = 0; i < peaks.Count; i++)
-            if (IsTopStrings(peaks, i, strongest, top, lower))
+            if (IsOnlyOn(peaks, i, strongest, top, lower))
             {
                 weighed.Add(peaks[i].Jolt, peaks[i].Amplitude);
                 jolts[count++] = peaks[i].Jolt;
@@ -313,26 +317,24 @@ sealed class NoteCheck
         var jolt = Math.Min(weighed.Value, Sorted.At(jolts.AsSpan(0, count), count / 2));
         count = 0;
         for (var i = 0; i < peaks.Count; i++)
-            if (IsTopStrings(peaks, i, strongest, top, lower))
+            if (IsOnlyOn(peaks, i, strongest, top, lower))
                 jolts[count++] = Change(peaks[i]);
-        return Sorted.At(jolts.AsSpan(0, count), count / 2) > Rising || IsAnyLetGo(peaks, strongest, strings, notesSent)
-            ? 0
-            : jolt;
+        if (Sorted.At(jolts.AsSpan(0, count), count / 2) > Rising || IsAnyLetGo(peaks, strongest, strings, notesSent))
+            return 0;
+        count = 0;
+        for (var i = 0; i < peaks.Count; i++)
+            if (IsOnlyOn(peaks, i, strongest, lower, top))
+                jolts[count++] = peaks[i].Jolt;
+        return count > 0 && Sorted.At(jolts.AsSpan(0, count), count / 2) <= jolt - Kept ? jolt : 0;
     }
 
-    // Whether a partial of the notes, loud enough to have a phase worth reading, lies on some of the top strings and
-    // on none below them.
-    bool IsTopStrings(
-        Peaks peaks,
-        int i,
-        float strongest,
-        ReadOnlySpan<StringNote> top,
-        ReadOnlySpan<StringNote> lower
-    ) =>
+    // Whether a partial of the notes, loud enough to have a phase worth reading, lies on some of the given strings and
+    // on none of the others.
+    bool IsOnlyOn(Peaks peaks, int i, float strongest, ReadOnlySpan<StringNote> on, ReadOnlySpan<StringNote> off) =>
         notes.Holds(i)
         && peaks[i].Amplitude > Audible * strongest
-        && LiesOnAny(peaks[i].Hz, top)
-        && !LiesOnAny(peaks[i].Hz, lower);
+        && LiesOnAny(peaks[i].Hz, on)
+        && !LiesOnAny(peaks[i].Hz, off);
 
     static bool LiesOnAny(float hz, ReadOnlySpan<StringNote> strings)
     {
