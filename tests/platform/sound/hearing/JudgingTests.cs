@@ -725,76 +725,42 @@ public class JudgingTests
         Assert.Equal([true, true, false, false], hearer.Hits);
     }
 
-    public static TheoryData<double, float, bool> UpStrumsWithNoOnset =>
+    public static TheoryData<int[], double, float, bool, int> UpStrumsWithNoOnset =>
         new()
         {
-            { 0.34, 0.5f, false },
-            { 0.3, 0.5f, true },
-            { 0.3, 0.6f, true },
+            { Chords.E, 0.34, 0.5f, false, 6 },
+            { Chords.E, 0.3, 0.5f, true, 6 },
+            { Chords.E, 0.3, 0.6f, true, 6 },
+            { Chords.Em, 0.3, 0.4f, true, 4 },
+            { Chords.Em, 0.3, 0.6f, true, 4 },
+            { Chords.E, 0.3, 0.6f, true, 4 },
         };
 
     // A marked up-strum of the chord heard last in a lively room, each string a little out of tune in its own way,
     // struck again from the top more softly than it still rings, stopped string by string just before: no onset is
     // found, so the beat's start stands in, where the chord left ringing stands too. Each string struck gives its own
-    // partials a new phase, where the ringing chord leaves them as they rang; that passes it. The chord left ringing
-    // through the next down- and up-strum still fails.
+    // partials a new phase, where the ringing chord leaves them as they rang; that passes it. One that strikes only the
+    // top four strings leaves the bass strings ringing on with the phase of the partials that they sound, most of the
+    // chord's among them; those that the top strings alone sound take a new one, which passes it. The chord left
+    // ringing through the next down- and up-strum still fails.
     [Theory]
     [MemberData(nameof(UpStrumsWithNoOnset))]
     public void An_up_strum_of_the_chord_heard_last_without_an_onset_passes_by_its_strings_new_phase(
-        double seconds,
-        float softer,
-        bool isNylon
-    )
-    {
-        double[] outOfTune = [0.06, -0.09, 0.08, -0.06, 0.09, -0.08];
-        var chord = Chords.E;
-        var take = new Take(isNylon ? PluckedString.Nylon : PluckedString.Steel);
-        for (var i = 0; i < chord.Length; i++)
-            take.Note(0.5 + 0.003 * i, chord[i] + outOfTune[i], seconds: seconds - 0.01, level: 0.15f);
-        for (var i = chord.Length - 1; i >= 0; i--)
-            take.Note(0.5 + seconds + 0.003 * (chord.Length - 1 - i), chord[i] + outOfTune[i], 3, 0.15f * softer);
-        MarkStrumsDownAndUp(chord, seconds, asTab: true);
-        var sound = Hearer.InRoom(take.ToSamples(1 + 4 * seconds), 0.6);
-        hearer.Hear(Hearer.WithNoise(Hearer.ThroughSmallMicrophone(sound, 250), -40));
-        Assert.Equal([true, true, false, false], hearer.Hits);
-    }
-
-    public static TheoryData<int[], double, float> UpStrumsOfTheTopStringsWithNoOnset =>
-        new()
-        {
-            { Chords.Em, 0.3, 0.4f },
-            { Chords.Em, 0.3, 0.6f },
-            { Chords.E, 0.3, 0.6f },
-        };
-
-    // A marked up-strum of the chord heard last in a lively room, on nylon strings each a little out of tune in its own
-    // way, that strikes only the top four strings again, more softly than they still ring, stopped string by string just
-    // before, and leaves the bass strings ringing on: no onset is found, so the beat's start stands in. The ringing
-    // bass keeps the phase of the partials that it sounds, most of the chord's among them; those that the top strings
-    // alone sound take a new one, which passes it. The chord left ringing through the next down- and up-strum keeps
-    // theirs too and still fails.
-    [Theory]
-    [MemberData(nameof(UpStrumsOfTheTopStringsWithNoOnset))]
-    public void An_up_strum_of_the_top_strings_over_the_ringing_bass_passes_by_their_new_phase(
         int[] chord,
         double seconds,
-        float softer
+        float softer,
+        bool isNylon,
+        int reached
     )
     {
         double[] outOfTune = [0.06, -0.09, 0.08, -0.06, 0.09, -0.08];
-        var take = new Take(PluckedString.Nylon);
-        var top = chord.Length - 4;
+        var take = new Take(isNylon ? PluckedString.Nylon : PluckedString.Steel);
+        var top = chord.Length - reached;
         for (var i = 0; i < chord.Length; i++)
             take.Note(0.5 + 0.003 * i, chord[i] + outOfTune[i], seconds: i < top ? 3 : seconds - 0.01, level: 0.15f);
         for (var i = chord.Length - 1; i >= top; i--)
             take.Note(0.5 + seconds + 0.003 * (chord.Length - 1 - i), chord[i] + outOfTune[i], 3, 0.15f * softer);
-        for (var beat = 0; beat < 4; beat++)
-            hearer.TabBeat(
-                0.5 + beat * seconds,
-                chord,
-                seconds,
-                beat % 2 == 1 ? StrumDirection.Up : StrumDirection.Down
-            );
+        MarkStrumsDownAndUp(chord, seconds, asTab: true);
         var sound = Hearer.InRoom(take.ToSamples(1 + 4 * seconds), 0.6);
         hearer.Hear(Hearer.WithNoise(Hearer.ThroughSmallMicrophone(sound, 250), -40));
         Assert.Equal([true, true, false, false], hearer.Hits);
