@@ -545,6 +545,26 @@ public class RingingStringTests
         Assert.Equal([true, passes], hearer.Hits);
     }
 
+    // A C chord strummed up half a second after an E chord, lightly: the B string's C doubles the A string's an octave
+    // down, so that it shows little of its own, and the E chord's B left on that string and struck again sounds beside
+    // it. The stopped strings leave only the room's tail, which dies away through the look, while a string struck now
+    // lasts: the slip is turned away by what of its note stands beyond the lower strings' partials, by how it lasted,
+    // and the right C struck alike passes.
+    [Theory]
+    [InlineData(60, true)]
+    [InlineData(59, false)]
+    public void A_neighbour_that_lasts_through_the_look_on_an_up_strum_is_struck(int bString, bool passes)
+    {
+        var take = new Take(PluckedString.Steel).Strum(0.5, Chords.E, seconds: 0.49, spread: 0.02);
+        int[] chord = [64, bString, 55, 52, 48];
+        for (var i = 0; i < chord.Length; i++)
+            take.Note(1 + 0.004 * i, chord[i], seconds: 1, 0.06f);
+        hearer.TabBeat(0.5, Chords.E, 0.5, StrumDirection.Down).TabBeat(1, Chords.C, 0.5, StrumDirection.Up);
+        var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(2), 0.6), 300);
+        hearer.Hear(Hearer.WithNoise(sound, -36));
+        Assert.Equal([true, passes], hearer.Hits);
+    }
+
     // A G chord strummed up 0.28 s after a C chord, which it stops, every string struck 4 dB more softly than the C
     // chord. A finger left on the A string's old fret strikes its C again in place of the B a fret below: struck as
     // softly as the rest over its own ringing, it falls through the look by more than what held counts, yet keeps far

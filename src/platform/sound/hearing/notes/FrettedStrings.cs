@@ -105,6 +105,12 @@ sealed class FrettedStrings
     const float FadeDoubt = 0.2f;
 
     /// <summary>
+    /// The doubt for a neighbour on an up-strum that lasted through the look as a struck string does, whoever sounded
+    /// it before, by what of it stands beyond what a lower string lends, against the same of the written note.
+    /// </summary>
+    const float StruckDoubt = 0.28f;
+
+    /// <summary>
     /// A string that the new chord frets otherwise is stopped, and its old note leaves only the room's tail, which falls
     /// through the look to 0.15 of what rang over the onset or less; a finger left on the old fret and struck again
     /// softly keeps 0.3 of it or more.
@@ -290,6 +296,12 @@ sealed class FrettedStrings
                         }
                     }
                 }
+                // On an up-strum, what of the chord before rings on and the room's tail die away through the look,
+                // whatever string sounded them, while a note struck now lasts at the string's own pace: a neighbour
+                // that lasted so was struck, and what of it stands beyond a lower string's partials counts by how it
+                // lasted against the same of the written note.
+                if (isStruck && expected.IsUpStrum)
+                    Outdone(ref worst, StruckLead(weight, written, blame, strings, pitch, weights, peaks), slipped);
                 // Weighed together, the terms part slips from right chords where a beat is quick or strummed up, on
                 // every maker's guitars; on slow down-strums no better than the doubts above.
                 var combined =
@@ -311,6 +323,25 @@ sealed class FrettedStrings
     {
         if (term > worst)
             (worst, SlippedTo) = (term, slipped);
+    }
+
+    // What of a neighbour beyond a lower string's partials outdoes the same of the written note past the doubt, by how
+    // far the neighbour lasted through the look; the fall is read only where it could count.
+    float StruckLead(
+        float weight,
+        float written,
+        float blame,
+        ReadOnlySpan<StringNote> strings,
+        int pitch,
+        ReadOnlySpan<float> weights,
+        Peaks peaks
+    )
+    {
+        var lead = blame * Shown(weight, rival, strings, pitch, weights, peaks);
+        var shown = Shown(written, own, strings, pitch, weights, peaks);
+        return lead - shown <= StruckDoubt
+            ? 0
+            : lead * Lasting(Fade(rival, strings, weights, peaks)) - shown - StruckDoubt;
     }
 
     // The terms of a string against a neighbour weighed together, past what may be doubted: a finger on the wrong fret
