@@ -879,6 +879,40 @@ public class JudgingTests
         Assert.Contains(looks.All, look => look is { Beat: 1, Kind: OnsetKind.Found, Strength: > 1.5f and <= 2 });
     }
 
+    public static TheoryData<int[], float> UpStrumsOfTheTopStringsUnderAClick =>
+        new()
+        {
+            { Chords.Am, 0.045f },
+            { Chords.Em, 0.06f },
+            { Chords.Am, 0 },
+            { Chords.Em, 0 },
+        };
+
+    // A steel-string chord strummed down and, 0.3 s later, up again under a click, where the up-strum strikes only the
+    // top four strings, softer than they still ring, and leaves the bass strings ringing on with their phase: the low
+    // partials that one string alone sounds are mostly the bass strings', and keep it. Those that the top strings alone
+    // sound below the click's tone take a new phase, which passes it; under the click alone they ring on as they
+    // rang, and it fails.
+    [Theory]
+    [MemberData(nameof(UpStrumsOfTheTopStringsUnderAClick))]
+    public void A_soft_up_strum_of_the_top_strings_under_a_click_passes_by_their_low_partials(int[] chord, float level)
+    {
+        const double Seconds = 0.3;
+        const float ClickLevel = 0.3f;
+        var (bass, top) = (chord[..^4], chord[^4..]);
+        var take = new Take(PluckedString.Steel)
+            .Strum(0.5, bass, seconds: 3, spread: 0.006)
+            .Strum(0.51, top, seconds: level > 0 ? Seconds - 0.01 : 3, spread: 0.01);
+        take.Add(0.5 + Seconds, Click(), ClickLevel).Hit(0.5 + Seconds, 0.1f * ClickLevel);
+        if (level > 0)
+            take.Strum(0.505 + Seconds, [.. top.Reverse()], seconds: 3, spread: 0.012, level: level);
+        hearer
+            .TabBeat(0.5, chord, Seconds, strum: StrumDirection.Down)
+            .TabBeat(0.5 + Seconds, chord, Seconds, strum: StrumDirection.Up);
+        hearer.Hear(Hearer.WithNoise(Hearer.InRoom(take.ToSamples(1 + 2 * Seconds), 0.6), -40));
+        Assert.Equal([true, level > 0], hearer.Hits);
+    }
+
     sealed class Looks : IJudgeWitness
     {
         public List<Weighing> All { get; } = [];

@@ -375,13 +375,58 @@ sealed class NoteCheck
     // is clear but no stronger than a click of a quiet metronome may also be the chord's own: a low partial that
     // beats, between two planes of swing or with the room, takes a new phase as it passes its trough while the
     // strings' upper partials ring on. Struck again, a string renews them all, so there the jolt of every partial
-    // that one string alone sounds must bear the low ones out.
+    // that one string alone sounds must bear the low ones out. An up-strum that sweeps only the top strings leaves the
+    // bass strings ringing with their phase, and most of the low partials that one string alone sounds are theirs, so
+    // those that the top strings alone sound are read as well, as below.
     float LowJolt(Peaks peaks, Onset onset, in Voicing expected)
     {
         const float Low = 600; // Hz
         const float Strong = 2; // onset strength
         var low = WeighedOwnJolt(peaks, expected, Low);
-        return onset.Strength > Strong ? low : Math.Min(low, WeighedOwnJolt(peaks, expected, float.PositiveInfinity));
+        var jolt =
+            onset.Strength > Strong ? low : Math.Min(low, WeighedOwnJolt(peaks, expected, float.PositiveInfinity));
+        return Math.Max(jolt, TopLowJolt(peaks, expected));
+    }
+
+    // The jolt of the partials that the top strings alone sound, each counting as loud as it is: the top four of a
+    // chord of more strings, the upper half of one of four or fewer, which an up-strum reaches first and may reach
+    // alone. Below 800 Hz they lie under a click's tone, which leaves them ringing with their phase, where the strings
+    // struck again give them a new one; all of them must bear that out, as a string struck again renews them high and
+    // low alike, where a low one that beats with the bass below it takes a new phase alone. The smaller of the two
+    // counts, over two such partials at least, since one alone may be a click's or a beating pair's; and only where
+    // the bass shows what such a strum leaves it, the partials that the lower strings alone sound keeping their phase,
+    // their middle jolt 0.2 or more below the top strings', where a click over a chord left ringing that died fast,
+    // in the room's tail, unsettles them alike. 0 where the page gives no strings.
+    float TopLowJolt(Peaks peaks, in Voicing expected)
+    {
+        const float TopLow = 800; // Hz
+        const int Few = 2; // partials
+        const float Kept = 0.2f; // of jolt, below the top strings'
+        var strings = expected.Strings;
+        var reached = strings.Length <= 4 ? strings.Length / 2 : 4;
+        if (reached == 0)
+            return 0;
+        var lower = strings.AsSpan(0, strings.Length - reached);
+        var top = strings.AsSpan(strings.Length - reached);
+        var strongest = Strongest(peaks);
+        var (all, low) = (default(WeightedMean), default(WeightedMean));
+        var count = 0;
+        for (var i = 0; i < peaks.Count; i++)
+            if (IsOnlyOn(peaks, i, strongest, top, lower))
+            {
+                count++;
+                all.Add(peaks[i].Jolt, peaks[i].Amplitude);
+                if (peaks[i].Hz < TopLow)
+                    low.Add(peaks[i].Jolt, peaks[i].Amplitude);
+            }
+        if (count < Few)
+            return 0;
+        var jolt = Math.Min(all.Value, low.Value);
+        count = 0;
+        for (var i = 0; i < peaks.Count; i++)
+            if (IsOnlyOn(peaks, i, strongest, lower, top))
+                jolts[count++] = peaks[i].Jolt;
+        return count == 0 || Sorted.At(jolts.AsSpan(0, count), count / 2) <= jolt - Kept ? jolt : 0;
     }
 
     // The jolt of the notes' partials below a frequency that one written string alone sounds, each counting as loud
