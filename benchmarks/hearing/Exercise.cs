@@ -21,7 +21,11 @@ sealed record PlayedBeat(
     Playing Kind,
     bool IsHeldOn = false,
     bool IsUpStrum = false
-);
+)
+{
+    /// <summary>In seconds: how far from its beat the player struck it, early below zero. Only the reports read it.</summary>
+    public double Offset { get; init; }
+}
 
 /// <summary>A random piece, played partly right, partly nearly right and partly not at all.</summary>
 /// <param name="Instrument">Says how the beats are sent: a wind or a voice is judged as the numbered notation sends it.</param>
@@ -199,6 +203,7 @@ sealed record Exercise(string Name, PlayedBeat[] Beats, Capture Capture, Instrum
         var take = new Take();
         var detuning = Enumerable.Range(0, 128).Select(_ => surroundings.Detuning(random)).ToArray();
         var starts = Array.ConvertAll(beats, beat => beat.At + random.Between(-0.03, 0.03));
+        KeepOffsets(beats, starts);
         for (var i = 0; i < beats.Length; i++)
         {
             if (beats[i].IsHeldOn)
@@ -252,6 +257,13 @@ sealed record Exercise(string Name, PlayedBeat[] Beats, Capture Capture, Instrum
             var end = last + 1 < beats.Length ? starts[last + 1] : starts[last] + beats[last].Seconds;
             return end - 0.01 - starts[beat];
         }
+    }
+
+    /// <summary>Notes in each beat how far from it the player struck it.</summary>
+    internal static void KeepOffsets(PlayedBeat[] beats, double[] starts)
+    {
+        for (var i = 0; i < beats.Length; i++)
+            beats[i] = beats[i] with { Offset = starts[i] - beats[i].At };
     }
 
     // A right beat at the pitch just blown or sung is either sounded again after a short break or held on into it,

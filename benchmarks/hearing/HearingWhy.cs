@@ -43,7 +43,9 @@ static partial class HearingBenchmark
     /// off); held out, the guitars
     /// of other makers are judged too. The line that came
     /// closest to the other verdict is marked with a star, and a
-    /// summary counts the deciding steps. With "every" after the group, every beat of it is printed, with its verdict.
+    /// summary counts the deciding steps. With "every" after the group, every beat of it is printed, with its verdict and
+    /// how early or late it was struck, and the summary also counts the right beats missed and the others taken by how
+    /// early or late they were struck, up-strums apart.
     /// Names of places after that judge in the surroundings whose names hold them rather than in the lively room (as
     /// ./bench hearing-in does), where all, electric, steel-string and nylon are the groups that hold beats. With
     /// "bodies" among them, only the familiar string models of other bodies are judged; their summary is given apart.
@@ -116,6 +118,48 @@ static partial class HearingBenchmark
                 var (kind, count) in counted.CountBy(report => report.Summary).OrderByDescending(pair => pair.Value)
             )
                 Console.WriteLine($"{count, 4}  {kind}");
+            if (every)
+                ByOffset(counted);
+        }
+    }
+
+    /// <summary>In ms: the edges of the groups of how early or late a beat was struck.</summary>
+    static readonly int[] OffsetEdges = [-20, -10, 0, 10, 20];
+
+    // How the right beats that were missed, and the others taken, fall by how early or late they were struck, up-strums
+    // apart from the rest.
+    static void ByOffset((bool, string, string, PlayedBeat Beat, bool Heard)[] reports)
+    {
+        foreach (var isUp in new[] { true, false })
+        {
+            Console.WriteLine();
+            Console.WriteLine(
+                $"{(isUp ? "up-strums" : "the rest")}, struck (ms)   right  missed       %   others taken"
+            );
+            for (var group = 0; group <= OffsetEdges.Length; group++)
+            {
+                var (low, high) = (
+                    group == 0 ? -999 : OffsetEdges[group - 1],
+                    group == OffsetEdges.Length ? 999 : OffsetEdges[group]
+                );
+                var inGroup = Array.FindAll(reports, report =>
+                    report.Beat.IsUpStrum == isUp
+                    && 1000 * report.Beat.Offset >= low
+                    && 1000 * report.Beat.Offset < high
+                );
+                var right = Array.FindAll(inGroup, report => report.Beat.Kind == Playing.Right);
+                var missed = right.Count(report => !report.Heard);
+                var taken = inGroup.Count(report => report.Beat.Kind != Playing.Right && report.Heard);
+                var name =
+                    group == 0 ? $"< {high}"
+                    : group == OffsetEdges.Length ? $">= {low}"
+                    : $"{low} to {high}";
+                Console.WriteLine(
+                    Invariant(
+                        $"{name, -25} {right.Length, 7} {missed, 7} {100.0 * missed / Math.Max(1, right.Length), 7:F1} {taken, 7}/{inGroup.Length - right.Length}"
+                    )
+                );
+            }
         }
     }
 
@@ -145,7 +189,7 @@ static partial class HearingBenchmark
             _ => true,
         };
 
-    static (bool IsOfBodies, string Text, string Summary) Report(
+    static (bool IsOfBodies, string Text, string Summary, PlayedBeat Beat, bool Heard) Report(
         bool isOfBodies,
         Instrument instrument,
         Surroundings place,
@@ -161,7 +205,7 @@ static partial class HearingBenchmark
         var before = index > 0 ? Names(exercise.Beats[index - 1].Played) : "-";
         text.AppendLine(
             Invariant(
-                $"{instrument.Name} | {(place == Surroundings.LiveRoom ? "" : place.Name + " | ")}{exercise.Name} | beat {index} | {beat.Kind} {(heard ? "heard" : "missed")} {(beat.IsUpStrum ? "up" : "down")} {beat.Seconds:F2} s | written {Names(beat.Written)} played {Names(beat.Played)} | before {before}"
+                $"{instrument.Name} | {(place == Surroundings.LiveRoom ? "" : place.Name + " | ")}{exercise.Name} | beat {index} | {beat.Kind} {(heard ? "heard" : "missed")} {(beat.IsUpStrum ? "up" : "down")} {beat.Seconds:F2} s, struck {1000 * beat.Offset:+0;-0} ms | written {Names(beat.Written)} played {Names(beat.Played)} | before {before}"
             )
         );
         var closest =
@@ -172,7 +216,7 @@ static partial class HearingBenchmark
             text.AppendLine("    " + line);
         var summary = closest < 0 ? "no onset looked at" : Deciding(weighings[closest], beat.Kind);
         text.AppendLine($"    -> {summary}");
-        return (isOfBodies, text.ToString(), $"{beat.Kind}, {(heard ? "heard" : "missed")}: {summary}");
+        return (isOfBodies, text.ToString(), $"{beat.Kind}, {(heard ? "heard" : "missed")}: {summary}", beat, heard);
     }
 
     // How near a look came to the verdict that the beat deserved: the later the step that decided it, and the smaller

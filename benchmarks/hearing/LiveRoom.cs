@@ -502,6 +502,7 @@ static class LiveRoom
         var starts = Array.ConvertAll(beats, beat =>
             beat.At + Math.Clamp(TimingSeconds * Gaussian(random), -LatestSeconds, LatestSeconds)
         );
+        Exercise.KeepOffsets(beats, starts);
         // A right up-strum often catches only the top strings. A near miss strikes its wrong note, or it would be right.
         var struck = Array.ConvertAll(beats, beat =>
             beat.IsUpStrum
