@@ -526,6 +526,29 @@ public class RingingStringTests
         Assert.Equal([true, passes], hearer.Hits);
     }
 
+    // The same G chord on nylon, struck down 0.33 s after a C chord or an A minor, a pace that the judge does not count
+    // as quick: the top string's own sound beyond what the lower strings lend still tells the F sharp from the G.
+    [Theory]
+    [InlineData(false, 67, true)]
+    [InlineData(false, 66, false)]
+    [InlineData(true, 67, true)]
+    [InlineData(true, 66, false)]
+    public void A_top_string_slipped_onto_a_note_that_a_lower_string_lends_fails_when_struck_down(
+        bool afterMinor,
+        int top,
+        bool passes
+    )
+    {
+        var before = afterMinor ? Chords.Am : Chords.C;
+        var take = new Take(PluckedString.Nylon)
+            .Strum(0.5, before, seconds: 0.33, spread: 0.02)
+            .Strum(0.83, [top, 59, 55, 50, 47, 43], seconds: 1.2, spread: 0.02, level: 0.15f);
+        hearer.TabBeat(0.5, before, 0.33, StrumDirection.Down).TabBeat(0.83, Chords.G, 0.33, StrumDirection.Down);
+        var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(2.1), 0.6), 250);
+        hearer.Hear(Hearer.WithNoise(sound, -40));
+        Assert.Equal([true, passes], hearer.Hits);
+    }
+
     // An up-strum reaches the lower strings last and most lightly. A finger slipped off the A string's B onto the fret
     // below, struck so lightly there, grows too little over what rang to outweigh the quick beat's doubt, yet it keeps
     // its level, where the C chord heard just before, ringing on, and the room's tail only fall: what held of it turns

@@ -61,6 +61,13 @@ sealed class FrettedStrings
     const float LentDoubt = 0.04f;
 
     /// <summary>
+    /// The same doubt on a chord struck down at a pace that is not quick, where less of the chord before rings between
+    /// the lower strings' partials. It is twice the quick beat's: a top string that the hand brushes lightly shows
+    /// less of its own beyond them, and a right chord's neighbour has led such a string there by 0.15.
+    /// </summary>
+    const float LentDownDoubt = 0.08f;
+
+    /// <summary>
     /// The least doubt for what grew of a neighbour's partials. What rings on of the chord before and the room's tail
     /// only fall, and lend a neighbouring fret weight by the jolts that the new stroke's partials nearby give them; a
     /// slipped finger's note grows from nothing. It is also the doubt for what grew of a neighbour that is named apart
@@ -201,7 +208,7 @@ sealed class FrettedStrings
                 var blame = expected.Blame(slipped % ToneSet.Tones);
                 rival.Fit(peaks, slipped, weights);
                 var (weight, grew) = Distinct(rival, strings, pitch, weights, growth);
-                var (pair, quickLead) = (0f, 0f);
+                var (pair, quickLead, lentLead) = (0f, 0f, 0f);
                 // A neighbour that something other than its partials' weight names, a wrong note found beside the
                 // chord at its very pitch or a note of the stroke heard last, is no mere tail that the new stroke's
                 // partials lend a phase: what grew of it is set against what grew of the string's own partials, as
@@ -271,15 +278,22 @@ sealed class FrettedStrings
                     // ask for.
                     if (isQuickBeyond && !expected.AskedBefore.Has(slipped % ToneSet.Tones))
                     {
-                        var isLentBoth =
-                            peaks.Loudness.Echo == 0
-                            && Below(strings, own.Hz, pitch) > 0
-                            && Below(strings, rival.Hz, pitch) > 0;
+                        var isLentBoth = peaks.Loudness.Echo == 0 && IsLentBoth(strings, pitch);
                         quickLead =
                             blame * Shown(weight, rival, strings, pitch, weights, peaks)
                             - shownBeyond
                             - (isLentBoth ? LentDoubt : doubt);
                     }
+                    // A chord struck down at a slower pace leaves less of the chord before ringing between the lower
+                    // strings' partials, and the string's own sound beyond them tells a slip as well.
+                    else if (
+                        isPlainDown
+                        && !expected.IsQuick
+                        && written >= SoundsOwn
+                        && !expected.AskedBefore.Has(slipped % ToneSet.Tones)
+                        && IsLentBoth(strings, pitch)
+                    )
+                        lentLead = blame * lent - shown - LentDownDoubt;
                     if (isStruck)
                     {
                         var grownDoubt = DoubtOf(struck, strings, pitch, expected, isPlainDown, true);
@@ -308,7 +322,7 @@ sealed class FrettedStrings
                     expected.IsQuick || expected.IsUpStrum
                         ? Combined(pair, blame, weight, grew, written, peaks, weights, held, strings, pitch)
                         : 0;
-                Outdone(ref worst, Math.Max(Math.Max(pair, combined), quickLead), slipped);
+                Outdone(ref worst, Math.Max(Math.Max(pair, combined), Math.Max(quickLead, lentLead)), slipped);
                 if (Told is { } told)
                     told.Add(Terms(peaks, weights, growth, held, expected, index, slipped, named, blame, doubt, pair));
             }
@@ -568,6 +582,10 @@ sealed class FrettedStrings
         }
         return (weight + beyond.Value) / 2;
     }
+
+    // Whether lower strings lend both the string's note and the neighbour last fitted their partials.
+    bool IsLentBoth(ReadOnlySpan<StringNote> strings, int pitch) =>
+        Below(strings, own.Hz, pitch) > 0 && Below(strings, rival.Hz, pitch) > 0;
 
     // Two strings on one note: either may have slipped, and the other still sounds it.
     static bool IsUnison(ReadOnlySpan<StringNote> strings, int pitch)
