@@ -501,50 +501,38 @@ public class RingingStringTests
         Assert.Equal([true, passes], hearer.Hits);
     }
 
-    // A G chord strummed 0.27 s after an E minor or a C chord, whose strings still ring. The G strings below lend the
-    // top G its partials and the B string lends the F sharp a fret below its own, so that what stands beyond them is
-    // the top string's own sound on either side: a finger slipped onto the F sharp leads the G there, if only by a
-    // little, and fails, while the right chord passes.
+    // A G chord strummed down 0.27 s after an E minor or a C chord, whose strings still ring. The G strings below lend
+    // the top G its partials and the B string lends the F sharp a fret below its own, so that what stands beyond them
+    // is the top string's own sound on either side: a finger slipped onto the F sharp leads the G there, if only by a
+    // little, and fails, while the right chord passes. So it does struck down 0.33 s after a C chord or an A minor, a
+    // pace that the judge does not count as quick.
     [Theory]
-    [InlineData(false, 67, true)]
-    [InlineData(false, 66, false)]
-    [InlineData(true, 67, true)]
-    [InlineData(true, 66, false)]
-    public void A_top_string_slipped_onto_a_note_that_a_lower_string_lends_fails_on_a_quick_beat(
-        bool isNylon,
+    [InlineData("Em", 0.27, 67, true)]
+    [InlineData("Em", 0.27, 66, false)]
+    [InlineData("C", 0.27, 67, true)]
+    [InlineData("C", 0.27, 66, false)]
+    [InlineData("C", 0.33, 67, true)]
+    [InlineData("C", 0.33, 66, false)]
+    [InlineData("Am", 0.33, 67, true)]
+    [InlineData("Am", 0.33, 66, false)]
+    public void A_top_string_slipped_onto_a_note_that_a_lower_string_lends_fails(
+        string chord,
+        double pace,
         int top,
         bool passes
     )
     {
-        var before = isNylon ? Chords.C : Chords.Em;
+        var (before, isNylon) = chord switch
+        {
+            "Em" => (Chords.Em, false),
+            "C" => (Chords.C, true),
+            _ => (Chords.Am, true),
+        };
         var take = new Take(isNylon ? PluckedString.Nylon : PluckedString.Steel)
-            .Strum(0.5, before, seconds: 0.27, spread: 0.02)
-            .Strum(0.77, [top, 59, 55, 50, 47, 43], seconds: 1.2, spread: 0.02, level: 0.1f);
-        hearer.TabBeat(0.5, before, 0.27, StrumDirection.Down).TabBeat(0.77, Chords.G, 0.27, StrumDirection.Down);
-        var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(1.8), 0.6), 250);
-        hearer.Hear(Hearer.WithNoise(sound, -40));
-        Assert.Equal([true, passes], hearer.Hits);
-    }
-
-    // The same G chord on nylon, struck down 0.33 s after a C chord or an A minor, a pace that the judge does not count
-    // as quick: the top string's own sound beyond what the lower strings lend still tells the F sharp from the G.
-    [Theory]
-    [InlineData(false, 67, true)]
-    [InlineData(false, 66, false)]
-    [InlineData(true, 67, true)]
-    [InlineData(true, 66, false)]
-    public void A_top_string_slipped_onto_a_note_that_a_lower_string_lends_fails_when_struck_down(
-        bool afterMinor,
-        int top,
-        bool passes
-    )
-    {
-        var before = afterMinor ? Chords.Am : Chords.C;
-        var take = new Take(PluckedString.Nylon)
-            .Strum(0.5, before, seconds: 0.33, spread: 0.02)
-            .Strum(0.83, [top, 59, 55, 50, 47, 43], seconds: 1.2, spread: 0.02, level: 0.15f);
-        hearer.TabBeat(0.5, before, 0.33, StrumDirection.Down).TabBeat(0.83, Chords.G, 0.33, StrumDirection.Down);
-        var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(2.1), 0.6), 250);
+            .Strum(0.5, before, seconds: pace, spread: 0.02)
+            .Strum(0.5 + pace, [top, 59, 55, 50, 47, 43], seconds: 1.2, spread: 0.02, level: pace < 0.3 ? 0.1f : 0.15f);
+        hearer.TabBeat(0.5, before, pace, StrumDirection.Down).TabBeat(0.5 + pace, Chords.G, pace, StrumDirection.Down);
+        var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(1.53 + pace), 0.6), 250);
         hearer.Hear(Hearer.WithNoise(sound, -40));
         Assert.Equal([true, passes], hearer.Hits);
     }
