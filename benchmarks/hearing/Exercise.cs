@@ -151,10 +151,20 @@ sealed record Exercise(string Name, PlayedBeat[] Beats, Capture Capture, Instrum
         return slipped;
     }
 
+    static readonly Playing[] ThreeInFiveRight =
+    [
+        Playing.Right,
+        Playing.Right,
+        Playing.Right,
+        Playing.NearMiss,
+        Playing.NothingNew,
+    ];
+
     /// <summary>
     /// A piece of <paramref name="length"/> beats after the count-in: three right beats in five, a near miss and one
     /// that plays nothing new; with <paramref name="upStrums"/> every second beat is struck upwards, and with
-    /// <paramref name="keepsChordUp"/> an up-strum asks for the chord of the down-strum before it.
+    /// <paramref name="keepsChordUp"/> an up-strum asks for the chord of the down-strum before it. <paramref name="plays"/>
+    /// gives other shares of what each beat plays, one drawn at random.
     /// </summary>
     internal static PlayedBeat[] Compose(
         Composer compose,
@@ -162,20 +172,15 @@ sealed record Exercise(string Name, PlayedBeat[] Beats, Capture Capture, Instrum
         Random random,
         int length = Length,
         bool upStrums = false,
-        bool keepsChordUp = false
+        bool keepsChordUp = false,
+        Playing[]? plays = null
     )
     {
         var beats = new PlayedBeat[length];
         var (written, missed) = compose(random);
         for (var i = 0; i < length; i++)
         {
-            var kind = random.OneOf([
-                Playing.Right,
-                Playing.Right,
-                Playing.Right,
-                Playing.NearMiss,
-                Playing.NothingNew,
-            ]);
+            var kind = random.OneOf(plays ?? ThreeInFiveRight);
 
             // The hard cases are those in which the written notes still ring from the beat before.
             if (kind != Playing.NothingNew && random.Next(3) > 0 && !(keepsChordUp && i % 2 == 1))

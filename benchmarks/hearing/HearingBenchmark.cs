@@ -196,6 +196,7 @@ static partial class HearingBenchmark
         ["slip-onto"] = LiveRoom.SlipOntoHeard,
         ["g-string"] = LiveRoom.GStringSlips,
         ["quick-slips"] = LiveRoom.QuickSlips,
+        ["ringing"] = LiveRoom.LeftRinging,
         [BodiesWord] = BodiesWord,
     };
 
@@ -400,6 +401,15 @@ static partial class HearingBenchmark
             $"- quick strums a fret off, up{of}",
             Array.FindAll(beats, beat => beat.Piece == LiveRoom.QuickSlips && beat.Beat.IsUpStrum)
         );
+        Rates(
+            $"live room drill, a chord left ringing, up{of}",
+            Array.FindAll(beats, beat => IsRingingDrill(beat, up: true))
+        );
+        Rates($"- its down-strums{of}", Array.FindAll(beats, beat => IsRingingDrill(beat, up: false)));
+        Rates(
+            $"- its beats under 0.35 s{of}",
+            Array.FindAll(beats, beat => IsRingingDrill(beat, up: null) && beat.Beat.Seconds < 0.35)
+        );
         beats = Array.FindAll(beats, beat => !IsDrill(beat));
         FretOffRates("", beats, of);
         beats = Array.FindAll(beats, beat => beat.Piece != LiveRoom.FretOffStrums);
@@ -490,6 +500,14 @@ static partial class HearingBenchmark
                 $"drill, {name}, a fret off after another chord, up",
                 Array.FindAll(ofKind, beat => IsSlipsDrill(beat, true))
             );
+            Rates(
+                $"drill, {name}, a chord left ringing, up{of}",
+                Array.FindAll(ofKind, beat => IsRingingDrill(beat, up: true))
+            );
+            Rates(
+                $"- {name}, a chord left ringing, beats under 0.35 s{of}",
+                Array.FindAll(ofKind, beat => IsRingingDrill(beat, up: null) && beat.Beat.Seconds < 0.35)
+            );
             ofKind = Array.FindAll(ofKind, beat => !IsDrill(beat));
             FretOffRates($"{name}, ", ofKind, of);
             ofKind = Array.FindAll(ofKind, beat => beat.Piece != LiveRoom.FretOffStrums);
@@ -537,7 +555,11 @@ static partial class HearingBenchmark
                 or LiveRoom.SlipsUp
                 or LiveRoom.SlipOntoHeard
                 or LiveRoom.GStringSlips
-                or LiveRoom.QuickSlips;
+                or LiveRoom.QuickSlips
+                or LiveRoom.LeftRinging;
+
+    static bool IsRingingDrill(Outcome beat, bool? up) =>
+        beat.Piece == LiveRoom.LeftRinging && (up is not { } isUp || beat.Beat.IsUpStrum == isUp);
 
     static bool IsSlipsDrill(Outcome beat, bool up) => beat.Piece == LiveRoom.SlipsUp && beat.Beat.IsUpStrum == up;
 

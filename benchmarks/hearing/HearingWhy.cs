@@ -27,6 +27,7 @@ static partial class HearingBenchmark
         "slip-onto",
         "g-string",
         "quick-slips",
+        "ringing",
         "quick-chords",
     ];
 
@@ -39,7 +40,7 @@ static partial class HearingBenchmark
     /// drill of quick single notes again under an outside metronome), chords-clicked (their drill of quick chords
     /// again under one, the strings a little out of tune), slips (the up-strums of their drill of a fret
     /// off after another chord), slip-onto (their drill of a slip onto a note of a chord before) and g-string (their
-    /// drill of the G string a fret off), quick-chords (the beats under 0.35 s of the strums and of the two pieces a fret
+    /// drill of the G string a fret off), ringing (their drill of a chord left ringing), quick-chords (the beats under 0.35 s of the strums and of the two pieces a fret
     /// off); held out, the guitars
     /// of other makers are judged too. The line that came
     /// closest to the other verdict is marked with a star, and a
@@ -179,6 +180,7 @@ static partial class HearingBenchmark
             "slip-onto" => exercise.Name == LiveRoom.SlipOntoHeard,
             "g-string" => exercise.Name == LiveRoom.GStringSlips,
             "quick-slips" => exercise.Name == LiveRoom.QuickSlips,
+            "ringing" => exercise.Name == LiveRoom.LeftRinging,
             "quick-chords" => exercise.Name is LiveRoom.Strums or LiveRoom.FretOff or LiveRoom.FretOffStrums
                 && beat.Seconds < 0.35,
             "fret-off" => exercise.Name == LiveRoom.FretOff,

@@ -98,6 +98,24 @@ static class LiveRoom
     /// </summary>
     public const string QuickSlips = "live quick strums, a fret off";
 
+    /// <summary>
+    /// A drill of the familiar guitars: strums down and up at quick and middling paces, 0.25 to 0.45 s a beat, two beats
+    /// in five with nothing new, so that a chord struck down is often left ringing under the up-strum that asks for it
+    /// again, and one left so under a beat or two more, its strings beating, its body ringing on and the room's tail
+    /// unsettling its phase; the near misses are a fret off.
+    /// </summary>
+    public const string LeftRinging = "live strums, a chord left ringing";
+
+    /// <summary>What the beats of that drill play: two in five right, one a near miss and two nothing new.</summary>
+    static readonly Playing[] OftenLeftRinging =
+    [
+        Playing.Right,
+        Playing.Right,
+        Playing.NearMiss,
+        Playing.NothingNew,
+        Playing.NothingNew,
+    ];
+
     /// <summary>In dB: how much harder the G string is struck than the rest in the drill of its slips.</summary>
     const double HeavyGString = 4,
         HeaviestGString = 8;
@@ -263,6 +281,26 @@ static class LiveRoom
         if (pieces is null || pieces.Contains(QuickSlips))
             foreach (var exercise in FretOffStrummed(QuickSlips, instrument, 2 * Tempi, 23_000_011 * seed, 0.34))
                 yield return exercise;
+        for (var index = 0; index < 2 * Tempi; index++)
+        {
+            if (pieces is not null && !pieces.Contains(LeftRinging))
+                continue;
+            var random = new Random(29_000_039 * seed + index);
+            var beats = Exercise.Compose(
+                ChordAndFretOff,
+                random.Between(0.25, 0.45),
+                random,
+                Length,
+                upStrums: true,
+                plays: OftenLeftRinging
+            );
+            yield return new Exercise(
+                LeftRinging,
+                beats,
+                Record(Perform(beats, instrument, random, slipsLightly: true), random),
+                instrument
+            );
+        }
     }
 
     /// <summary>
