@@ -544,7 +544,7 @@ public class JudgingTests
     )
     {
         var take = new Take(PluckedString.Steel with { PluckPoint = 0.07, Dullness = 0.4 });
-        take.Strum(0.5, before, seconds: 1, spread: 0.04).Strum(0.72, played, seconds: 0.3, spread: 0.04, level: 0.12f);
+        take.Strum(0.5, before, seconds: 1, spread: 0.04).Strum(0.72, played, seconds: 0.3, spread: 0.04, level: 0.1f);
         var microphone = Hearer.ThroughSmallMicrophone(take.ToSamples(1.5), 300);
         hearer.Beat(0.5, before, 0.22).Beat(0.72, written, 0.22).Hear(Hearer.WithNoise(microphone, -40));
         Assert.Equal([true, passes], hearer.Hits);
@@ -576,7 +576,7 @@ public class JudgingTests
     {
         var electric = PluckedString.Steel with { PluckPoint = 0.06, Dullness = 0.5, SustainSeconds = 2.5 };
         var take = new Take(electric).Strum(0.5, chord, seconds: 3, spread: 0.015);
-        take.Strum(1, [.. played.TakeLast(4).Reverse()], seconds: 2, spread: 0.012, level: 0.12f);
+        take.Strum(1, [.. played.TakeLast(4).Reverse()], seconds: 2, spread: 0.012, level: 0.1f);
         hearer.Beat(0.5, chord, 0.5, strum: StrumDirection.Down).Beat(1, chord, 0.5, strum: StrumDirection.Up);
         var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(1.6), 0.6), 250);
         hearer.Hear(Hearer.WithNoise(sound, -40));
@@ -989,6 +989,45 @@ public class JudgingTests
         hearer.Hear(Hearer.WithNoise(Hearer.ThroughSmallMicrophone(sound, 250), -32));
         Assert.Equal([true, false, false, isStruck], hearer.Hits);
     }
+
+    // A nylon string on a light top whose bridge gives unevenly swings in two planes nearly a Hz apart, so that each
+    // partial of a chord left ringing beats, and the body's air and top modes ring on under it: two beats and more
+    // after its stroke, a faint onset of the ringing's own, or the beat's start, finds its partials renewed with
+    // nothing struck, and the partials that one string alone sounds keep their phase. Struck up again there, softer,
+    // the chord renews those too.
+    [Theory]
+    [InlineData(0.27, 1, false)]
+    [InlineData(0.33, 2, false)]
+    [InlineData(0.27, 0, true)]
+    [InlineData(0.4, 1, true)]
+    public void A_beating_nylon_chord_left_ringing_is_no_stroke_of_it(double seconds, int chord, bool isStruck)
+    {
+        var written = new[] { Chords.C, Chords.E, Chords.G }[chord];
+        var take = new Take(BeatingNylon);
+        take.Strum(0.5, written, seconds: isStruck ? 3 * seconds - 0.005 : 4 * seconds + 1, spread: 0.012);
+        if (isStruck)
+            take.Strum(0.5 + 3 * seconds, [.. written.Reverse()], seconds: 2, spread: 0.01, level: 0.1f);
+        MarkStrumsDownAndUp(written, seconds, asTab: true);
+        var sound = Hearer.InRoom(take.ToSamples(1 + 5 * seconds), 0.6);
+        hearer.Hear(Hearer.WithNoise(Hearer.ThroughSmallMicrophone(sound, 250), -32));
+        Assert.Equal([true, false, false, isStruck], hearer.Hits);
+    }
+
+    static readonly PluckedString BeatingNylon = PluckedString.Nylon with
+    {
+        PluckPoint = 0.11,
+        Dullness = 1.1,
+        SustainSeconds = 2.6,
+        DecayCornerHz = 800,
+        PickNoise = 0.06,
+        PickNoiseCornerHz = 3000,
+        PickWidth = 0.02,
+        AttackSeconds = 0.003,
+        PlanesHz = 0.8,
+        AlongShare = 0.45,
+        AlongSustain = 2.5,
+        Body = [new(105, 0.1, 1.8), new(210, 0.06, 1.4), new(300, 0.04, 0.8)],
+    };
 
     // A down-strum whose finger slipped onto the neighbouring fret is turned down, so the chord heard last is an older
     // one. The hand stops the slipped top strings as it comes up, and the up-strum of the right chord that follows,

@@ -53,6 +53,12 @@ sealed class NoteCheck
     /// <summary>What is forgiven of an uncontested faint note's shortfall from the full presence.</summary>
     const float Forgiven = 0.5f;
 
+    /// <summary>
+    /// The middle jolt of the partials that one written string alone sounds beyond which a chord that has rung long was
+    /// struck again.
+    /// </summary>
+    const float Renewed = 0.7f;
+
     /// <summary>Of the loudest of the notes' partials: a partial fainter than this has no phase worth reading.</summary>
     const float Audible = 0.1f;
 
@@ -171,7 +177,7 @@ sealed class NoteCheck
                 steadiest,
                 Stillness(peaks, onset, expected)
             );
-            sounds = Stroke.IsStroke;
+            sounds = Stroke.IsStroke && !IsRingingOn(peaks, onset, expected);
         }
         if (!sounds)
         {
@@ -195,16 +201,32 @@ sealed class NoteCheck
     // of its partials with a new phase, where only a stroke renews those that one written string alone sounds nearly
     // in full. So there the new phase of the chord's partials vouches for a stroke only where those took one too. Not
     // where the beat just before asked for the same chord and was turned down: what rings is that stroke.
-    bool IsLongRinging(Peaks peaks, in Voicing expected)
-    {
-        const float Renewed = 0.7f;
-        return expected.Tones == expected.Heard
-            && !expected.FollowsTurnedDown
-            && expected.Strings.Length > 0
-            && expected.HeardStrings.Length == 0
-            && expected.Notes is { } notesSent
-            && !(OwnJolt(peaks, expected.Strings, notesSent) >= Renewed);
-    }
+    bool IsLongRinging(Peaks peaks, in Voicing expected) =>
+        HasRungLong(expected)
+        && expected.Notes is { } notesSent
+        && !(OwnJolt(peaks, expected.Strings, notesSent) >= Renewed);
+
+    // Whether the chord asked is the one heard last and has rung for two beats or more, its stroke not that of the beat
+    // just before, nor a stroke of it turned down since.
+    static bool HasRungLong(in Voicing expected) =>
+        expected.Tones == expected.Heard
+        && !expected.FollowsTurnedDown
+        && expected.Strings.Length > 0
+        && expected.HeardStrings.Length == 0;
+
+    // Rung that long, every partial of the chord has beaten between its string's two planes of swing, and a body's
+    // modes have swelled and faded under it, so that at a faint onset, or at the beat's start, its partials read a
+    // renewal, jolt and growth alike, with nothing struck. A strum that strikes the chord again, down or up, gives a new
+    // phase to the partials that one written string alone sounds, where the chord left ringing keeps theirs. So on an
+    // up-strum or a quick beat, without a clear onset, such a chord is struck again only where those took a new phase
+    // too. Where fewer than three of them are loud enough to tell, the other terms decide.
+    bool IsRingingOn(Peaks peaks, Onset onset, in Voicing expected) =>
+        notes.IsChord
+        && !onset.IsClear
+        && (expected.IsUpStrum || expected.IsQuick)
+        && HasRungLong(expected)
+        && expected.Notes is { } notesSent
+        && OwnJolt(peaks, expected.Strings, notesSent) < Renewed;
 
     // The middle jolt of the partials that one written string alone sounds, loud enough to have a phase worth reading;
     // not a number where fewer than three such partials say little.
