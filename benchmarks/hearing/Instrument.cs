@@ -168,27 +168,7 @@ sealed record Instrument(
                     Body = [new(120, 0.06, 1.2), new(240, 0.04, 1.5)],
                 }
             ),
-            // A light cedar top plucked nearer the bridge: brighter than the classical body, its strings ringing long
-            // and beating more between their planes, the air and top modes ringing on under the next stroke.
-            FromBody(
-                "nylon, a cedar top, plucked near the bridge",
-                GuitarKind.Nylon,
-                PluckedString.Nylon with
-                {
-                    PluckPoint = 0.11,
-                    Dullness = 1.1,
-                    SustainSeconds = 2.6,
-                    DecayCornerHz = 800,
-                    PickNoise = 0.06,
-                    PickNoiseCornerHz = 3000,
-                    PickWidth = 0.02,
-                    AttackSeconds = 0.003,
-                    PlanesHz = 0.8,
-                    AlongShare = 0.45,
-                    AlongSustain = 2.5,
-                    Body = [new(105, 0.1, 1.8), new(210, 0.06, 1.4), new(300, 0.04, 0.8)],
-                }
-            ),
+            FromBody("nylon, a cedar top, plucked near the bridge", GuitarKind.Nylon, PluckedString.CedarNylon),
         ];
 
     /// <summary>Instruments kept out of all tuning, so that their figures say how a new one will fare.</summary>

@@ -281,26 +281,18 @@ static class LiveRoom
         if (pieces is null || pieces.Contains(QuickSlips))
             foreach (var exercise in FretOffStrummed(QuickSlips, instrument, 2 * Tempi, 23_000_011 * seed, 0.34))
                 yield return exercise;
-        for (var index = 0; index < 2 * Tempi; index++)
-        {
-            if (pieces is not null && !pieces.Contains(LeftRinging))
-                continue;
-            var random = new Random(29_000_039 * seed + index);
-            var beats = Exercise.Compose(
-                ChordAndFretOff,
-                random.Between(0.25, 0.45),
-                random,
-                Length,
-                upStrums: true,
-                plays: OftenLeftRinging
-            );
-            yield return new Exercise(
-                LeftRinging,
-                beats,
-                Record(Perform(beats, instrument, random, slipsLightly: true), random),
-                instrument
-            );
-        }
+        if (pieces is null || pieces.Contains(LeftRinging))
+            foreach (
+                var exercise in FretOffStrummed(
+                    LeftRinging,
+                    instrument,
+                    2 * Tempi,
+                    29_000_039 * seed,
+                    0.45,
+                    plays: OftenLeftRinging
+                )
+            )
+                yield return exercise;
     }
 
     /// <summary>
@@ -312,6 +304,7 @@ static class LiveRoom
     /// <summary>
     /// Strums down and up from 0.25 s a beat to the slowest given, whose near misses are all a fret off; the takes
     /// added after them are at the <see cref="AddedTempi"/>, so that every take before keeps its beats.
+    /// <paramref name="plays"/> gives other shares of what the beats play.
     /// </summary>
     static IEnumerable<Exercise> FretOffStrummed(
         string name,
@@ -319,7 +312,8 @@ static class LiveRoom
         int takes,
         int seed,
         double slowest,
-        int added = 0
+        int added = 0,
+        Playing[]? plays = null
     )
     {
         for (var index = 0; index < takes + added; index++)
@@ -332,7 +326,8 @@ static class LiveRoom
                 random.Between(quickest, slowestOfTake),
                 random,
                 Length,
-                upStrums: true
+                upStrums: true,
+                plays: plays
             );
             yield return new Exercise(
                 name,

@@ -45,6 +45,28 @@ public sealed record PluckedString
             Body = [new(3500, 0.0003, 1)],
         };
 
+    /// <summary>
+    /// A nylon guitar with a light cedar top, plucked nearer the bridge than most and brighter: the bridge gives
+    /// unevenly, so its strings swing in planes nearly a Hz apart and each partial of a chord left ringing beats, while
+    /// the air and top modes ring on under it.
+    /// </summary>
+    public static PluckedString CedarNylon { get; } =
+        Nylon with
+        {
+            PluckPoint = 0.11,
+            Dullness = 1.1,
+            SustainSeconds = 2.6,
+            DecayCornerHz = 800,
+            PickNoise = 0.06,
+            PickNoiseCornerHz = 3000,
+            PickWidth = 0.02,
+            AttackSeconds = 0.003,
+            PlanesHz = 0.8,
+            AlongShare = 0.45,
+            AlongSustain = 2.5,
+            Body = [new(105, 0.1, 1.8), new(210, 0.06, 1.4), new(300, 0.04, 0.8)],
+        };
+
     /// <summary>Partial n lies at n times the fundamental times the root of (1 + stiffness n²).</summary>
     public double Stiffness { get; init; } = 8e-5;
 

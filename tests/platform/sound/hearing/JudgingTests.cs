@@ -1003,7 +1003,7 @@ public class JudgingTests
     public void A_beating_nylon_chord_left_ringing_is_no_stroke_of_it(double seconds, int chord, bool isStruck)
     {
         var written = new[] { Chords.C, Chords.E, Chords.G }[chord];
-        var take = new Take(BeatingNylon);
+        var take = new Take(PluckedString.CedarNylon);
         take.Strum(0.5, written, seconds: isStruck ? 3 * seconds - 0.005 : 4 * seconds + 1, spread: 0.012);
         if (isStruck)
             take.Strum(0.5 + 3 * seconds, [.. written.Reverse()], seconds: 2, spread: 0.01, level: 0.1f);
@@ -1012,22 +1012,6 @@ public class JudgingTests
         hearer.Hear(Hearer.WithNoise(Hearer.ThroughSmallMicrophone(sound, 250), -32));
         Assert.Equal([true, false, false, isStruck], hearer.Hits);
     }
-
-    static readonly PluckedString BeatingNylon = PluckedString.Nylon with
-    {
-        PluckPoint = 0.11,
-        Dullness = 1.1,
-        SustainSeconds = 2.6,
-        DecayCornerHz = 800,
-        PickNoise = 0.06,
-        PickNoiseCornerHz = 3000,
-        PickWidth = 0.02,
-        AttackSeconds = 0.003,
-        PlanesHz = 0.8,
-        AlongShare = 0.45,
-        AlongSustain = 2.5,
-        Body = [new(105, 0.1, 1.8), new(210, 0.06, 1.4), new(300, 0.04, 0.8)],
-    };
 
     // A down-strum whose finger slipped onto the neighbouring fret is turned down, so the chord heard last is an older
     // one. The hand stops the slipped top strings as it comes up, and the up-strum of the right chord that follows,
