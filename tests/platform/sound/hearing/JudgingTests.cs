@@ -1013,6 +1013,39 @@ public class JudgingTests
         Assert.Equal([true, false, false, isStruck], hearer.Hits);
     }
 
+    // An E chord on the electric-like solid body, strummed down and then up again softly over its own ringing, a third
+    // as hard, the B string only brushed, a twentieth as hard as it rang: struck again so far below the level at which
+    // it rings, that string's own partials fall across the beat's start as far as those of a string let go, but then
+    // ring on at its own pace. Let go as the hand comes up instead, the B or the G sharp string sounds on only in the
+    // room's tail, and the up-strum lacks its note.
+    [Theory]
+    [InlineData(true, 4)]
+    [InlineData(false, 4)]
+    [InlineData(false, 3)]
+    public void An_up_strum_that_only_brushes_a_string_passes_by_that_strings_new_phase(bool isBrushed, int brushed)
+    {
+        const double Seconds = 0.3;
+        int[] chord = Chords.E;
+        double[] outOfTune = [0.1, 0.1, -0.1, -0.1, 0.1, -0.1];
+        double[] levels = [1, 0.8, 1.1, 0.9, 1.2, 0.85];
+        var take = new Take(PluckedString.SolidBody);
+        for (var i = 0; i < chord.Length; i++)
+        {
+            take.Note(0.5 + 0.004 * i, chord[i] + outOfTune[i], Seconds - 0.01, (float)(0.15 * levels[i]));
+            if (i != brushed || isBrushed)
+                take.Note(
+                    0.5 + Seconds + 0.004 * (chord.Length - 1 - i),
+                    chord[i] + outOfTune[i],
+                    2,
+                    (float)((i == brushed ? 0.008 : 0.045) * levels[i])
+                );
+        }
+        MarkStrumsDownAndUp(chord, Seconds, asTab: true);
+        var sound = Hearer.InRoom(take.ToSamples(1 + 4 * Seconds), 0.6);
+        hearer.Hear(Hearer.WithNoise(Hearer.ThroughSmallMicrophone(sound, 250), -32));
+        Assert.Equal([true, isBrushed], hearer.Hits[..2]);
+    }
+
     // A down-strum whose finger slipped onto the neighbouring fret is turned down, so the chord heard last is an older
     // one. The hand stops the slipped top strings as it comes up, and the up-strum of the right chord that follows,
     // a fifth as loud and softer than the bass strings still ring in a lively room, finds that chord ringing on every

@@ -276,20 +276,40 @@ sealed class NoteCheck
             && !IsAnyLetGo(peaks, strongest, strings, notesSent);
     }
 
-    // Whether a written string's own partials fell away across the stroke, by more than 1.2 nepers on the mean.
+    // Whether a written string's own partials fell away across the stroke, by more than 1.2 nepers on the mean, and
+    // then died at the room's pace: let go, a string sounds on only in the room's tail. An up-strum may only brush a
+    // string, far more softly than it still rang, and the string falls as far across the stroke, but then rings on at
+    // its own, far slower pace, as a string struck again does: on an electric guitar's long-ringing strings, under a
+    // learner's uneven up-strum, that is no rare case.
     bool IsAnyLetGo(Peaks peaks, float strongest, StringNote[] strings, float[] notesSent)
     {
         const float LetGo = -1.2f; // nepers
+        const float Lasted = -0.3f; // nepers, from the first half of the look to the second
         foreach (var note in strings)
         {
             var (change, partials) = (0f, 0);
             for (var i = 0; i < peaks.Count; i++)
                 if (IsOwn(peaks, i, strongest, strings, notesSent) && IsOneStrings(peaks[i].Hz, [note], []))
                     (change, partials) = (change + Change(peaks[i]), partials + 1);
-            if (partials > 0 && change / partials < LetGo)
+            if (
+                partials > 0
+                && change / partials < LetGo
+                && !(OwnFade(peaks, strongest, note, strings, notesSent) >= Lasted)
+            )
                 return true;
         }
         return false;
+    }
+
+    // How far a written string's own partials fell from the first half of the look to the second, in nepers on the
+    // mean; not a number where it has none.
+    float OwnFade(Peaks peaks, float strongest, StringNote note, StringNote[] strings, float[] notesSent)
+    {
+        var (fade, partials) = (0f, 0);
+        for (var i = 0; i < peaks.Count; i++)
+            if (IsOwn(peaks, i, strongest, strings, notesSent) && IsOneStrings(peaks[i].Hz, [note], []))
+                (fade, partials) = (fade + peaks.FadeAt(peaks[i].Hz), partials + 1);
+        return fade / partials;
     }
 
     /// <summary>In nepers: how much a peak grew over the onset.</summary>
