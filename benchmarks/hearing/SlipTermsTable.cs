@@ -9,7 +9,8 @@ static partial class HearingBenchmark
     /// Writes, for every fretted string of every chord judged in the lively room and each neighbour a fret off, the terms
     /// that the slip check weighed at each look, with what was played: a right chord, that very string slipped onto that
     /// neighbour, or nothing new. One line a string and neighbour, tab-separated, under a line of names:
-    /// ./bench slip-terms familiar|held-out FILE. Near misses that are not one string a fret off are left out.
+    /// ./bench slip-terms familiar|held-out FILE. Near misses that are not one string a fret off are left out. The
+    /// familiar string models of other bodies are written as a maker of their own.
     /// </summary>
     [Benchmark("slip-terms")]
     static void WriteSlipTerms(string[] args)
@@ -21,7 +22,9 @@ static partial class HearingBenchmark
             return;
         }
         Instrument[] instruments =
-            args[0] == "familiar" ? Instrument.Familiar() : [.. Instrument.HeldOut(), .. Instrument.OtherMakers()];
+            args[0] == "familiar"
+                ? [.. Instrument.Familiar(), .. Instrument.OtherBodies()]
+                : [.. Instrument.HeldOut(), .. Instrument.OtherMakers()];
         var lines = ForEach(instruments, [Surroundings.LiveRoom], (instrument, place, seed) =>
             Exercise.For(instrument, place, seed).SelectMany((exercise, take) => SlipLines(instrument, exercise, take))
         );
@@ -74,14 +77,16 @@ static partial class HearingBenchmark
         "follows-heard",
         "fade",
         "term",
+        "beyond",
     ];
 
     static IEnumerable<string> SlipLines(Instrument instrument, Exercise exercise, int take)
     {
         var witness = new SlipWitness();
         var verdicts = exercise.Judge(ear => ear.Witness = witness);
-        var maker = instrument.Name.StartsWith("string model", StringComparison.Ordinal)
-            ? "models"
+        var maker =
+            instrument.Name.StartsWith("string model", StringComparison.Ordinal) ? "models"
+            : instrument.Name.StartsWith("body model", StringComparison.Ordinal) ? "bodies"
             : instrument.Name.Split(' ')[0];
         foreach (var (index, beat) in exercise.Beats.Index())
         {
@@ -135,6 +140,7 @@ static partial class HearingBenchmark
                         Flag(terms.FollowsHeard),
                         Text(terms.Fade),
                         Text(terms.Term),
+                        Text(terms.Beyond),
                     ]
                 );
             }

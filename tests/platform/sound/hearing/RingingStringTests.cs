@@ -481,6 +481,32 @@ public class RingingStringTests
         Assert.Equal([passes], hearer.Hits);
     }
 
+    // A G chord struck down slowly after a D chord, its top-string finger left on the D chord's F sharp. The F sharp's
+    // low partials are the B string's third, sixth and ninth, and the top G's are the open G's even ones, so that by
+    // the partials that each has alone the slip is no more borne out than the right chord. At every one of its
+    // partials, the lowest ones too, a sounding top G stands beyond what the open G has half-way between them; a
+    // finger that left it leaves them at the open G's level, so the slip fails and the right chord passes.
+    [Theory]
+    [InlineData(false, 67, true)]
+    [InlineData(false, 66, false)]
+    [InlineData(true, 67, true)]
+    [InlineData(true, 66, false)]
+    public void A_top_string_left_on_a_fret_that_a_lower_string_lends_fails_on_a_slow_down_strum(
+        bool isStiff,
+        int top,
+        bool passes
+    )
+    {
+        var steel = isStiff ? PluckedString.Steel with { Stiffness = 1.2e-4, PluckPoint = 0.14 } : PluckedString.Steel;
+        var take = new Take(steel)
+            .Strum(0.5, Chords.D, seconds: 0.6, spread: 0.02)
+            .Strum(1.1, [top, 59, 55, 50, 47, 43], seconds: 1.2, spread: 0.02, level: 0.1f);
+        hearer.TabBeat(0.5, Chords.D, 0.6, StrumDirection.Down).TabBeat(1.1, Chords.G, 0.6, StrumDirection.Down);
+        var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(2), 0.6), 250);
+        hearer.Hear(Hearer.WithNoise(sound, -40));
+        Assert.Equal([true, passes], hearer.Hits);
+    }
+
     // The same on a quick beat: a G chord strummed up 0.27 s after an A minor, whose strings still ring. The top G,
     // which shows its own partials, is weighed beyond what the G strings below lend between them, against a G sharp
     // that the A minor did not ask for, so the finger slipped there fails, while the right chord passes.

@@ -51,6 +51,13 @@ sealed class FrettedStrings
     const float OctaveDoubt = 0.2f;
 
     /// <summary>
+    /// The doubt for a string that doubles a lower one, on a chord struck down on a beat that is not quick where no echo
+    /// is taken out, against a neighbour's own partials beyond what a lower string lends them, where the written note is
+    /// weighed by every partial of it, shared or not, beyond what the lower string has between them.
+    /// </summary>
+    const float BeyondDoubt = 0.3f;
+
+    /// <summary>
     /// The doubt on a quick beat where lower strings lend both the written note and its neighbour their partials, as
     /// a G chord's open G and bass lend its top G and its B string lends the F sharp a fret below. What stands beyond the
     /// lower strings' partials, on and between the note's own, is then the string's own sound on either side, whatever
@@ -199,6 +206,9 @@ sealed class FrettedStrings
             var shown = expected.IsQuick ? written : Shown(written, own, strings, pitch, weights, peaks);
             var isQuickBeyond = expected.IsQuick && written >= SoundsOwn;
             var shownBeyond = isQuickBeyond ? Shown(written, own, strings, pitch, weights, peaks) : written;
+            var octave = Below(strings, own.Hz, pitch);
+            var isOctaveDown = isPlainDown && !expected.IsQuick && octave > 0;
+            var writtenBeyond = isOctaveDown ? Beyond(own, strings, pitch, weights, peaks, octave, false) : 0;
             for (var frets = -1; frets <= 1; frets += 2)
             {
                 var slipped = pitch + frets;
@@ -316,6 +326,14 @@ sealed class FrettedStrings
                 // lasted against the same of the written note.
                 if (isStruck && expected.IsUpStrum)
                     Outdone(ref worst, StruckLead(weight, written, blame, strings, pitch, weights, peaks), slipped);
+                // A written string that doubles a lower one sounds at each of its partials beyond what that string
+                // has between them, its lowest ones too, which lie on the lower string's; one that a finger left
+                // leaves them at the lower string's level, while the fret it slipped onto stands out on its own.
+                if (isOctaveDown)
+                    pair = Math.Max(
+                        pair,
+                        blame * Shown(weight, rival, strings, pitch, weights, peaks) - writtenBeyond - BeyondDoubt
+                    );
                 // Weighed together, the terms part slips from right chords where a beat is quick or strummed up, on
                 // every maker's guitars; on slow down-strums no better than the doubts above.
                 var combined =
@@ -428,7 +446,10 @@ sealed class FrettedStrings
             expected.IsUpStrum,
             expected.HeardStrings.Length > 0,
             Fade(rival, strings, weights, peaks) ?? float.NaN,
-            term
+            term,
+            Below(strings, own.Hz, pitch) is var below and > 0
+                ? Beyond(own, strings, pitch, weights, peaks, below, false)
+                : float.NaN
         );
     }
 
@@ -564,12 +585,26 @@ sealed class FrettedStrings
     )
     {
         var below = Below(strings, series.Hz, ownPitch);
-        if (below == 0)
-            return weight;
+        return below == 0 ? weight : (weight + Beyond(series, strings, ownPitch, weights, peaks, below, true)) / 2;
+    }
+
+    // What of each partial of a note, its lowest ones too, or of its own ones alone, stands beyond the mean weight at
+    // the places between it and the next, at each kth of the note's pitch, where the lower string of which it is the
+    // kth partial has its own; the mean of that by their shares.
+    static float Beyond(
+        Series series,
+        ReadOnlySpan<StringNote> strings,
+        int ownPitch,
+        ReadOnlySpan<float> weights,
+        Peaks peaks,
+        int below,
+        bool isOwnOnly
+    )
+    {
         var beyond = default(WeightedMean);
         for (var number = 1; number <= Series.Telling; number++)
         {
-            if (IsShared(number * series.Hz, strings, ownPitch))
+            if (isOwnOnly && IsShared(number * series.Hz, strings, ownPitch))
                 continue;
             var between = 0f;
             for (var step = 1; step < below; step++)
@@ -580,7 +615,7 @@ sealed class FrettedStrings
             }
             beyond.Add(Math.Max(0, series.Weight(number, weights) - between / (below - 1)), series.Share(number));
         }
-        return (weight + beyond.Value) / 2;
+        return beyond.Value;
     }
 
     // Whether lower strings lend both the string's note and the neighbour last fitted their partials.

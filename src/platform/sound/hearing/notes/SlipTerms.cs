@@ -29,6 +29,10 @@ namespace Tavirel.Sound.Hearing;
 /// <param name="FollowsHeard">Whether the stroke heard last played the beat just before, its strings known.</param>
 /// <param name="Fade">How far the neighbour's partials fell from the first half of the look to the second, in nepers; NaN where none was read.</param>
 /// <param name="Term">What the check held against the chord for this neighbour, before its weighting.</param>
+/// <param name="Beyond">
+/// Where a lower string lends the written note its partials, what of every one of them, shared or not, stands beyond
+/// what that string has between them; NaN where no lower string does.
+/// </param>
 readonly record struct SlipTerms(
     int Pitch,
     int Neighbour,
@@ -53,5 +57,6 @@ readonly record struct SlipTerms(
     bool IsUpStrum,
     bool FollowsHeard,
     float Fade,
-    float Term
+    float Term,
+    float Beyond
 );
