@@ -56,7 +56,11 @@ public sealed class RealDeviceTests : IDisposable
         AudioProcess.startDeviceAudioDelayTest();
 
         Await(() => !delays.IsEmpty);
-        Assert.InRange(delays.Single(), 0.005, 0.6);
+        // A null sink's monitor hears the speaker within 2 to 10 ms here: any delay after the sweep was played is a
+        // measure.
+        var delay = delays.Single();
+        Assert.True(delay > 0, $"measured {delay} s");
+        Assert.True(delay < 0.6, $"measured {delay} s");
     }
 
     [Fact]
