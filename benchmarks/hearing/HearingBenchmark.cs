@@ -30,8 +30,8 @@ static partial class HearingBenchmark
     /// <summary>
     /// The lively room alone, for each kind of guitar and each group, in a minute or less:
     /// <c>./bench hearing-live familiar|held-out [KIND|PIECE ...]</c>, a kind one of steel-string, nylon and electric,
-    /// a piece one of quick, strums, fret-off, again, again-clicked and again-clicked-quietly (the familiar guitars'
-    /// drill, the second under an outside metronome, the third under a quieter one), light (their drill of one string struck lightly), notes-clicked (their drill of quick
+    /// a piece one of quick, strums, fret-off, again, again-clicked, again-clicked-quietly and again-clicked-faintly (the familiar guitars'
+    /// drill, the second under an outside metronome, the third under a quieter one, the fourth under a faint one), light (their drill of one string struck lightly), notes-clicked (their drill of quick
     /// single notes again under an outside metronome), chords-clicked (their drill of quick chords again under one,
     /// the strings a little out of tune) and slips (their drill of a fret off after another chord). Held
     /// out, the guitars of other
@@ -189,6 +189,7 @@ static partial class HearingBenchmark
         ["again"] = LiveRoom.StrumsAgain,
         ["again-clicked"] = LiveRoom.StrumsAgainClicked,
         ["again-clicked-quietly"] = LiveRoom.StrumsAgainQuietlyClicked,
+        ["again-clicked-faintly"] = LiveRoom.StrumsAgainFaintlyClicked,
         ["light"] = LiveRoom.LightString,
         ["notes-clicked"] = LiveRoom.NotesAgainClicked,
         ["chords-clicked"] = LiveRoom.ChordsAgainClicked,
@@ -363,6 +364,10 @@ static partial class HearingBenchmark
             Array.FindAll(beats, beat => IsUpStrumOf(beat, LiveRoom.StrumsAgainQuietlyClicked))
         );
         Rates(
+            $"- the same, under a faint metronome{of}",
+            Array.FindAll(beats, beat => IsUpStrumOf(beat, LiveRoom.StrumsAgainFaintlyClicked))
+        );
+        Rates(
             $"live room drill, one string struck lightly{of}",
             Array.FindAll(beats, beat => IsLightDrill(beat, null))
         );
@@ -485,6 +490,10 @@ static partial class HearingBenchmark
                 Array.FindAll(ofKind, beat => IsUpStrumOf(beat, LiveRoom.StrumsAgainQuietlyClicked))
             );
             Rates(
+                $"- the same, {name}, under a faint metronome",
+                Array.FindAll(ofKind, beat => IsUpStrumOf(beat, LiveRoom.StrumsAgainFaintlyClicked))
+            );
+            Rates(
                 $"drill, {name}, one string struck lightly{of}",
                 Array.FindAll(ofKind, beat => IsLightDrill(beat, null))
             );
@@ -549,6 +558,7 @@ static partial class HearingBenchmark
             is LiveRoom.StrumsAgain
                 or LiveRoom.StrumsAgainClicked
                 or LiveRoom.StrumsAgainQuietlyClicked
+                or LiveRoom.StrumsAgainFaintlyClicked
                 or LiveRoom.LightString
                 or LiveRoom.NotesAgainClicked
                 or LiveRoom.ChordsAgainClicked

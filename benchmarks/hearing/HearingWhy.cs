@@ -20,6 +20,7 @@ static partial class HearingBenchmark
         "again",
         "again-clicked",
         "again-clicked-quietly",
+        "again-clicked-faintly",
         "light",
         "notes-clicked",
         "chords-clicked",
@@ -35,8 +36,8 @@ static partial class HearingBenchmark
     /// For each right beat of a group in the lively room that was missed, and each near miss that was taken, prints every
     /// onset that the judge looked at, the step that turned it down or let it pass, and the terms of the stroke evidence
     /// and of the note check with their margins: ./bench hearing-why familiar|held-out GROUP, GROUP one of all, quick,
-    /// down, up, fret-off, fret-off-strums (the strums whose near misses are all a fret off), electric, steel-string, nylon, again, again-clicked and again-clicked-quietly (the familiar
-    /// guitars' drill, the second under an outside metronome, the third under a quieter one), light (their drill of one string struck lightly), notes-clicked (their
+    /// down, up, fret-off, fret-off-strums (the strums whose near misses are all a fret off), electric, steel-string, nylon, again, again-clicked, again-clicked-quietly and again-clicked-faintly (the familiar
+    /// guitars' drill, the second under an outside metronome, the third under a quieter one, the fourth under a faint one), light (their drill of one string struck lightly), notes-clicked (their
     /// drill of quick single notes again under an outside metronome), chords-clicked (their drill of quick chords
     /// again under one, the strings a little out of tune), slips (the up-strums of their drill of a fret
     /// off after another chord), slip-onto (their drill of a slip onto a note of a chord before) and g-string (their
@@ -173,6 +174,7 @@ static partial class HearingBenchmark
             "again" => exercise.Name == LiveRoom.StrumsAgain && beat.IsUpStrum,
             "again-clicked" => exercise.Name == LiveRoom.StrumsAgainClicked && beat.IsUpStrum,
             "again-clicked-quietly" => exercise.Name == LiveRoom.StrumsAgainQuietlyClicked && beat.IsUpStrum,
+            "again-clicked-faintly" => exercise.Name == LiveRoom.StrumsAgainFaintlyClicked && beat.IsUpStrum,
             "light" => exercise.Name == LiveRoom.LightString,
             "notes-clicked" => exercise.Name == LiveRoom.NotesAgainClicked,
             "chords-clicked" => exercise.Name == LiveRoom.ChordsAgainClicked,

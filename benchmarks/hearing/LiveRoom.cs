@@ -38,9 +38,16 @@ static class LiveRoom
     /// </summary>
     public const string StrumsAgainQuietlyClicked = "live strums, the same chord up again, under a quieter metronome";
 
-    /// <summary>In dB below the playing: the drills' metronome, and the quieter one.</summary>
+    /// <summary>
+    /// The same drill under a faint metronome, its clicks 20 dB below the playing, whose onsets are about as strong as
+    /// a soft up-strum's own, found but no stronger than a click of the quieter one.
+    /// </summary>
+    public const string StrumsAgainFaintlyClicked = "live strums, the same chord up again, under a faint metronome";
+
+    /// <summary>In dB below the playing: the drills' metronome, the quieter one and the faint one.</summary>
     const double ClickLevel = -10,
-        QuietClickLevel = -16;
+        QuietClickLevel = -16,
+        FaintClickLevel = -20;
 
     /// <summary>
     /// A drill of the familiar guitars: strums down and up, in each of which one string is struck far more lightly than
@@ -194,12 +201,15 @@ static class LiveRoom
                 yield return exercise;
         if (!instrument.Drills)
             yield break;
-        for (var index = 0; index < 3 * Tempi; index++)
+        // The faint metronome's takes come last, so that every take before keeps its beats.
+        for (var index = 0; index < 4 * Tempi; index++)
         {
             var isClicked = index >= Tempi;
             var isQuiet = index >= 2 * Tempi;
+            var isFaint = index >= 3 * Tempi;
             var name =
-                isQuiet ? StrumsAgainQuietlyClicked
+                isFaint ? StrumsAgainFaintlyClicked
+                : isQuiet ? StrumsAgainQuietlyClicked
                 : isClicked ? StrumsAgainClicked
                 : StrumsAgain;
             if (pieces is not null && !pieces.Contains(name))
@@ -208,7 +218,13 @@ static class LiveRoom
             var beats = SameChordAgain(random.Between(0.27, 0.37), random, upStrums: true);
             var played = Perform(beats, instrument, random);
             if (isClicked)
-                played = Clicked(played, beats, isQuiet ? QuietClickLevel : ClickLevel);
+                played = Clicked(
+                    played,
+                    beats,
+                    isFaint ? FaintClickLevel
+                        : isQuiet ? QuietClickLevel
+                        : ClickLevel
+                );
             yield return new Exercise(name, beats, Record(played, random), instrument);
         }
         for (var index = 0; index < Tempi; index++)
