@@ -879,6 +879,32 @@ public class JudgingTests
         Assert.Contains(looks.All, look => look is { Beat: 1, Kind: OnsetKind.Found, Strength: > 1.5f and <= 2 });
     }
 
+    // A steel-string C chord strummed down and, 0.3 s later, up again under a quiet click, so softly that the low
+    // partials that one string alone sounds hardly take a new phase: the onset is clear but weak, and only the middle
+    // jolt of the chord's partials shows the strings struck again. The click alone over the chord left ringing leaves
+    // the phase of most of them, and still fails.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_soft_up_strum_at_a_weak_clear_onset_passes_by_the_chords_new_phase(bool isStruck)
+    {
+        const double Seconds = 0.3;
+        const float ClickLevel = 0.12f;
+        int[] chord = Chords.C;
+        var take = new Take(PluckedString.Steel).Strum(0.5, chord, seconds: 3, spread: 0.015);
+        take.Add(0.5 + Seconds, Click(), ClickLevel).Hit(0.5 + Seconds, 0.1f * ClickLevel);
+        if (isStruck)
+            take.Strum(0.505 + Seconds, [.. chord.Reverse()], seconds: 3, spread: 0.015, level: 0.05f);
+        var looks = new Looks();
+        hearer.Ear.Witness = looks;
+        hearer
+            .TabBeat(0.5, chord, Seconds, strum: StrumDirection.Down)
+            .TabBeat(0.5 + Seconds, chord, Seconds, strum: StrumDirection.Up);
+        hearer.Hear(Hearer.WithNoise(Hearer.InRoom(take.ToSamples(1 + 2 * Seconds), 0.6), -40));
+        Assert.Equal([true, isStruck], hearer.Hits);
+        Assert.Contains(looks.All, look => look is { Beat: 1, Kind: OnsetKind.Found, Strength: > 1.5f and <= 2.5f });
+    }
+
     public static TheoryData<int[], float> UpStrumsOfTheTopStringsUnderAClick =>
         new()
         {

@@ -173,6 +173,9 @@ sealed class NoteCheck
                 isSofter,
                 medianJolt,
                 isPhaseRead && IsStrummedAgain(onset, expected) ? StrummedAgainShare(expected, medianJolt) : 0,
+                isPhaseRead && IsSoftlyStrummedAgain(onset, expected)
+                    ? SoftlyStrummedAgainShare(peaks, expected, medianJolt)
+                    : 0,
                 isSofter && MayBeAClick(onset, expected) ? LowJolt(peaks, onset, expected) : 0,
                 steadiest,
                 Stillness(peaks, onset, expected)
@@ -403,6 +406,32 @@ sealed class NoteCheck
             !onset.IsClear && (expected.Tones == expected.Heard || expected.FollowsTurnedDown)
             || IsStrummedOnto(expected)
         );
+
+    // A soft up-strum of the chord heard last makes a clear onset of its own, of no more strength than a quiet
+    // metronome's click over that chord ringing on, and there most of its partials keep their phase, the low ones that
+    // one string alone sounds too where it leaves the bass ringing: the low partials' jolt does not tell it. The strings
+    // that it strikes again give a new phase to most of the chord's partials all the same, where a click leaves the
+    // phase of most of them and unsettles the few pairs that beat. So up to a strength of 2.5 such an onset counts as
+    // the chord strummed again, as a faint one does, by how far the middle jolt of the partials rises beyond what a
+    // click's unsettling lends, in full from 0.6 (below). Not after a stroke of it turned down, where what rings is
+    // that stroke.
+    static bool IsSoftlyStrummedAgain(Onset onset, in Voicing expected) =>
+        onset.IsClear && onset.Strength <= 2.5f && expected.Tones == expected.Heard && !expected.FollowsTurnedDown;
+
+    // From 0.45 of median jolt, where a click's over a ringing chord ends, to 0.6, where that of a chord left ringing
+    // ends and the rephasing of the stroke evidence takes over. Only where the partials that one written string alone
+    // sounds, weighed by amplitude, read a new phase of 0.2 at least: a click over a chord left ringing lifts the middle
+    // jolt by the pairs that two strings share, which beat, and leaves each string's own partials ringing with their
+    // phase, where a strum that strikes the strings again renews those too, if only a little.
+    float SoftlyStrummedAgainShare(Peaks peaks, in Voicing expected, float medianJolt)
+    {
+        const float Clicked = 0.45f;
+        const float Struck = 0.6f;
+        const float OwnRenewed = 0.2f;
+        return WeighedOwnJolt(peaks, expected, float.PositiveInfinity) >= OwnRenewed
+            ? Math.Clamp((medianJolt - Clicked) / (Struck - Clicked), 0, 1)
+            : 0;
+    }
 
     // A clear onset on a marked up-strum of the chord heard last, struck just before, may be an outside metronome's
     // click over that chord ringing on as well as the strum itself: the low partials tell which. Faint onsets come as

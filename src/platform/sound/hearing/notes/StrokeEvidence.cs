@@ -68,6 +68,12 @@ struct StrokeEvidence
     /// </summary>
     const float StrummedAgain = 0.3f;
 
+    /// <summary>
+    /// The least share of what was played lately, measured as for a stroke marked softer, that a chord struck up again
+    /// at a weaker clear onset keeps: a click over the chord left ringing finds it fading further.
+    /// </summary>
+    const float KeptShare = 1 / 3f;
+
     WeightedMean renewal;
     WeightedMean phase;
     WeightedMean change;
@@ -118,6 +124,10 @@ struct StrokeEvidence
     /// From 0 to 1: how far a faint onset found on a stroke marked softer, while the chord that it asks for still
     /// rings, speaks for that chord struck again.
     /// </param>
+    /// <param name="softlyStrummedAgain">
+    /// From 0 to 1: how far a weaker clear onset found on a stroke marked softer, of the chord that still rings, speaks
+    /// for that chord struck again; counted only where the chord keeps a third of what was played lately.
+    /// </param>
     /// <param name="lowJolt">
     /// For a stroke marked softer of the chord heard last at a clear onset, the jolt of the chord's low partials that
     /// one string alone sounds, weighed by amplitude, which a click leaves low; 0 where it is not to be read.
@@ -137,6 +147,7 @@ struct StrokeEvidence
         bool isSofter = false,
         float medianJolt = 0,
         float strummedAgain = 0,
+        float softlyStrummedAgain = 0,
         float lowJolt = 0,
         float steadiness = 1,
         float stillness = 0
@@ -150,7 +161,15 @@ struct StrokeEvidence
                 mayWaver ? (isSofter ? MarkedWavering : 1) * Wavering(onset) : 0,
                 isRepeat ? Rekindling(peaks, onset) : 0,
                 isRestruck ? Restriking(onset) + Breaking()
-                    : isSofter ? Rephasing(medianJolt) + LowRephasing(lowJolt) + StrummedAgain * strummedAgain
+                    : isSofter
+                        ? Rephasing(medianJolt)
+                            + LowRephasing(lowJolt)
+                            + StrummedAgain * strummedAgain
+                            + (
+                                SofterShare * power / peaks.Loudness.Recent >= KeptShare
+                                    ? StrummedAgain * softlyStrummedAgain
+                                    : 0
+                            )
                     : 0,
                 stillness
             )
