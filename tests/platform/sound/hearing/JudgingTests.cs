@@ -858,6 +858,15 @@ public class JudgingTests
         float level
     )
     {
+        var looks = HearUpStrumUnderAClick(isNylon, chord, click, level, asTab: false);
+        Assert.Equal([true, level > 0], hearer.Hits);
+        Assert.Contains(looks.All, look => look is { Beat: 1, Kind: OnsetKind.Found, Strength: > 1.5f and <= 2 });
+    }
+
+    // A chord strummed down and, 0.3 s later, up again at the given level (none at 0) as a click sounds (none at 0),
+    // in a lively room; the beats are sent as the tab pages send them, with their strings, or without.
+    Looks HearUpStrumUnderAClick(bool isNylon, int[] chord, float click, float level, bool asTab)
+    {
         const double Seconds = 0.3;
         var take = new Take(isNylon ? PluckedString.Nylon : PluckedString.Steel).Strum(
             0.5,
@@ -871,12 +880,16 @@ public class JudgingTests
             take.Strum(0.505 + Seconds, [.. chord.Reverse()], seconds: 3, spread: 0.015, level: level);
         var looks = new Looks();
         hearer.Ear.Witness = looks;
-        hearer
-            .Beat(0.5, chord, Seconds, strum: StrumDirection.Down)
-            .Beat(0.5 + Seconds, chord, Seconds, strum: StrumDirection.Up);
+        if (asTab)
+            hearer
+                .TabBeat(0.5, chord, Seconds, strum: StrumDirection.Down)
+                .TabBeat(0.5 + Seconds, chord, Seconds, strum: StrumDirection.Up);
+        else
+            hearer
+                .Beat(0.5, chord, Seconds, strum: StrumDirection.Down)
+                .Beat(0.5 + Seconds, chord, Seconds, strum: StrumDirection.Up);
         hearer.Hear(Hearer.WithNoise(Hearer.InRoom(take.ToSamples(1 + 2 * Seconds), 0.6), -40));
-        Assert.Equal([true, level > 0], hearer.Hits);
-        Assert.Contains(looks.All, look => look is { Beat: 1, Kind: OnsetKind.Found, Strength: > 1.5f and <= 2 });
+        return looks;
     }
 
     // A steel-string C chord strummed down and, 0.3 s later, up again under a quiet click, so softly that the low
@@ -888,19 +901,7 @@ public class JudgingTests
     [InlineData(false)]
     public void A_soft_up_strum_at_a_weak_clear_onset_passes_by_the_chords_new_phase(bool isStruck)
     {
-        const double Seconds = 0.3;
-        const float ClickLevel = 0.12f;
-        int[] chord = Chords.C;
-        var take = new Take(PluckedString.Steel).Strum(0.5, chord, seconds: 3, spread: 0.015);
-        take.Add(0.5 + Seconds, Click(), ClickLevel).Hit(0.5 + Seconds, 0.1f * ClickLevel);
-        if (isStruck)
-            take.Strum(0.505 + Seconds, [.. chord.Reverse()], seconds: 3, spread: 0.015, level: 0.05f);
-        var looks = new Looks();
-        hearer.Ear.Witness = looks;
-        hearer
-            .TabBeat(0.5, chord, Seconds, strum: StrumDirection.Down)
-            .TabBeat(0.5 + Seconds, chord, Seconds, strum: StrumDirection.Up);
-        hearer.Hear(Hearer.WithNoise(Hearer.InRoom(take.ToSamples(1 + 2 * Seconds), 0.6), -40));
+        var looks = HearUpStrumUnderAClick(false, Chords.C, click: 0.12f, level: isStruck ? 0.05f : 0, asTab: true);
         Assert.Equal([true, isStruck], hearer.Hits);
         Assert.Contains(looks.All, look => look is { Beat: 1, Kind: OnsetKind.Found, Strength: > 1.5f and <= 2.5f });
     }
