@@ -139,6 +139,7 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
     {
         if (Witness is not null)
             (notes.SlipsTold ??= []).Clear();
+        notes.TellsStroke = Witness is not null;
         var plays = Plays(onset, beat, isHeld);
         if (!plays && refusal == Refusal.Notes)
         {
@@ -159,6 +160,12 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
             witness.Weighed(new(beat.Id, beat.At, onset.At, onset.Strength, kind, step, stroke, terms));
             if (notes.SlipsTold is [_, ..] strings)
                 witness.SlipsWeighed(beat.Id, strings);
+            if (
+                beat.Source != SoundSource.Percussion
+                && refusal is not (Refusal.Silent or Refusal.NoLook)
+                && notes.StrokeRead is { } reads
+            )
+                witness.StrokeWeighed(beat.Id, reads);
         }
         return plays;
     }

@@ -126,4 +126,7 @@ interface IJudgeWitness
 
     /// <summary>What the slip check weighed, string by string, at the look just told of; the list is reused.</summary>
     void SlipsWeighed(int beat, IReadOnlyList<SlipTerms> strings) { }
+
+    /// <summary>What the stroke check read of the partials at the look just told of, before its guards weighed them.</summary>
+    void StrokeWeighed(int beat, in StrokeReads reads) { }
 }

@@ -125,6 +125,12 @@ sealed class NoteCheck
         set => fretted.Told = value;
     }
 
+    /// <summary>Where set, every verification reads the stroke's terms for a developer to see.</summary>
+    public bool TellsStroke { get; set; }
+
+    /// <summary>What the last verification read of the stroke, where it was told to; null where it was not read.</summary>
+    public StrokeReads? StrokeRead { get; private set; }
+
     /// <summary>The pitch classes of the wrong notes that the last verification named beside the chord.</summary>
     public ToneSet Wrong { get; private set; }
 
@@ -135,7 +141,7 @@ sealed class NoteCheck
     /// <param name="isHeld">Asks only that the notes sound on through the onset, rather than begin at it.</param>
     public bool Verify(Peaks peaks, Onset onset, in Voicing expected, bool isHeld = false)
     {
-        (Stroke, Notes, Wrong) = (default, default, default);
+        (Stroke, Notes, Wrong, StrokeRead) = (default, default, default, null);
         if (IsSameStrum(onset, expected))
         {
             Refusal = Refusal.SameStrum;
@@ -185,11 +191,64 @@ sealed class NoteCheck
         if (!sounds)
         {
             Refusal = Refusal.Stroke;
+            if (TellsStroke && !isHeld)
+                StrokeRead = Reads(peaks, onset, expected, WouldPass(peaks, expected, onset));
             return false;
         }
         var right = AreRight(peaks, expected, onset);
         Refusal = right ? Refusal.None : Refusal.Notes;
+        if (TellsStroke && !isHeld)
+            StrokeRead = Reads(peaks, onset, expected, Notes.Margin);
         return right;
+    }
+
+    // The margin by which the notes of a stroke turned down would have passed, told to a developer only: the terms that
+    // the note check leaves are put back as they were, the slip terms that it told taken out again.
+    float WouldPass(Peaks peaks, in Voicing expected, Onset onset)
+    {
+        var told = SlipsTold?.Count ?? 0;
+        AreRight(peaks, expected, onset);
+        var margin = Notes.Margin;
+        (Notes, Wrong) = (default, default);
+        SlipsTold?.RemoveRange(told, SlipsTold.Count - told);
+        return margin;
+    }
+
+    // The stroke's terms as they stand before the guards weigh them.
+    StrokeReads Reads(Peaks peaks, Onset onset, in Voicing expected, float wouldPass)
+    {
+        var strongest = Strongest(peaks);
+        var notesSent = expected.Notes ?? [];
+        var (ownCount, ownRise) = (0, float.NaN);
+        for (var i = 0; i < peaks.Count; i++)
+            if (IsOwn(peaks, i, strongest, expected.Strings, notesSent))
+                jolts[ownCount++] = Change(peaks[i]);
+        if (ownCount > 0)
+            ownRise = Sorted.At(jolts.AsSpan(0, ownCount), ownCount / 2);
+        var count = 0;
+        for (var i = 0; i < peaks.Count; i++)
+            if (notes.Holds(i) && peaks[i].Amplitude > Audible * strongest)
+                jolts[count++] = Change(peaks[i]);
+        var rise = count > 0 ? Sorted.At(jolts.AsSpan(0, count), count / 2) : 0;
+        return new(
+            MedianJolt(peaks),
+            OwnJolt(peaks, expected.Strings, notesSent),
+            ownRise,
+            ownCount,
+            rise,
+            TopStringsJolt(peaks, expected),
+            TopLowJolt(peaks, expected),
+            WeighedOwnJolt(peaks, expected, 600),
+            IsAnyLetGo(peaks, strongest, expected.Strings, notesSent),
+            IsStruckAgainAtStart(peaks, expected),
+            IsLongRinging(peaks, expected),
+            IsRingingOn(peaks, onset, expected),
+            expected.Tones == expected.Heard,
+            expected.IsQuick,
+            expected.HeardStrings.Length > 0,
+            (float)Math.Min(expected.SinceHeard, 1e3),
+            wouldPass
+        );
     }
 
     // Where no onset was found the beat's start stands in, as it does for every chord left ringing. There the phase of the

@@ -1,0 +1,458 @@
+using System.Globalization;
+
+namespace Tavirel.Benchmarks.Hearing;
+
+/// <summary>
+/// Fits a small regularised logistic boundary over the stroke's terms, written by <c>./bench stroke-terms</c>, between
+/// chords struck again and chords left ringing, on up-strums and quick beats of the chord heard last, one maker left out
+/// at a time, and sets it beside today's check with its need lowered alike: how many right chords turned away at the
+/// stroke today each would let through in the maker left out, at as many chords left ringing let through as the
+/// threshold allows in fitting (0, 1 or 2 a draw), and what near misses come through with them.
+/// </summary>
+static class StrokeFit
+{
+    /// <summary>How much the boundary's weights are held towards 0, on terms scaled to one deviation.</summary>
+    const double Ridge = 1;
+
+    /// <summary>
+    /// How far above the most that a chord left ringing scored in fitting a threshold is set, in the score's units:
+    /// <c>STROKE_FIT_SPARE</c>, 0 where unset.
+    /// </summary>
+    static readonly double Spare = double.TryParse(
+        Environment.GetEnvironmentVariable("STROKE_FIT_SPARE"),
+        CultureInfo.InvariantCulture,
+        out var spare
+    )
+        ? spare
+        : 0;
+
+    /// <summary>The terms of a look that a boundary may weigh, by the names of the table.</summary>
+    static readonly (string Name, Func<Row, double> Of)[] Terms = Chosen([
+        ("renewal", row => row.Renewal),
+        ("sharpness", row => row.Sharpness),
+        ("faintness", row => row.Faintness),
+        ("wavering", row => row.Wavering),
+        ("restriking", row => row.Restriking),
+        ("stillness", row => row.Stillness),
+        ("median", row => row.Median),
+        ("own", row => double.IsNaN(row.Own) ? row.Median : row.Own),
+        ("few-own", row => double.IsNaN(row.Own) ? 1 : 0),
+        ("own-rise", row => double.IsNaN(row.OwnRise) ? row.Rise : Math.Clamp(row.OwnRise, -3, 2)),
+        ("rise", row => Math.Clamp(row.Rise, -3, 2)),
+        ("top", row => row.Top),
+        ("top-low", row => row.TopLow),
+        ("low", row => row.Low),
+        ("let-go", row => row.LetGo ? 1 : 0),
+        ("struck-again", row => row.StruckAgain ? 1 : 0),
+        ("long-ringing", row => row.LongRinging ? 1 : 0),
+        ("strength", row => Math.Min(row.Strength, 5)),
+        ("since-heard", row => Math.Min(row.SinceHeard, 1)),
+        ("follows-heard", row => row.FollowsHeard ? 1 : 0),
+        ("up", row => row.Up ? 1 : 0),
+    ]);
+
+    // The terms named in STROKE_FIT_TERMS; every one where none are named.
+    static (string Name, Func<Row, double> Of)[] Chosen((string Name, Func<Row, double> Of)[] terms) =>
+        Environment.GetEnvironmentVariable("STROKE_FIT_TERMS")?.Split(',') is { } names
+            ? [.. terms.Where(term => names.Contains(term.Name))]
+            : terms;
+
+    /// <summary>The beats on which a boundary is fitted apart.</summary>
+    static readonly (string Name, Func<Beat, bool> Holds)[] Kinds =
+    [
+        ("up-strums", beat => beat.Up),
+        ("quick down-strums", beat => !beat.Up),
+        ("every beat", _ => true),
+    ];
+
+    sealed record Row(
+        bool Up,
+        string Step,
+        string Onset,
+        double Strength,
+        bool Pure,
+        double Renewal,
+        double Sharpness,
+        double Faintness,
+        double Wavering,
+        double Restriking,
+        double Stillness,
+        double Sum,
+        double Median,
+        double Own,
+        double OwnRise,
+        double Rise,
+        double Top,
+        double TopLow,
+        double Low,
+        bool LetGo,
+        bool StruckAgain,
+        bool LongRinging,
+        bool RingingOn,
+        bool HeardLast,
+        bool Quick,
+        bool FollowsHeard,
+        double SinceHeard,
+        double WouldPass
+    )
+    {
+        /// <summary>A look that the stroke check alone turned down, whose notes would have passed.</summary>
+        public bool IsOpen => Step == "Stroke" && WouldPass > 0;
+    }
+
+    /// <summary>One beat of a chord heard last, strummed up or quick, with every look that reached the stroke check.</summary>
+    sealed record Beat(
+        string Maker,
+        int Draw,
+        string Name,
+        string Piece,
+        string Played,
+        bool Heard,
+        bool Up,
+        double Seconds,
+        Row[] Looks
+    )
+    {
+        public bool IsRight => Played == "Right";
+        public bool IsRinging => Played == "NothingNew";
+        public bool IsNear => Played == "NearMiss";
+    }
+
+    [Benchmark("stroke-fit")]
+    static void Fit(string[] args)
+    {
+        var split = Array.IndexOf(args, "--");
+        var (fitting, checking) = split < 0 ? (args, []) : (args[..split], args[(split + 1)..]);
+        if (fitting is [] || !args.Where(arg => arg != "--").All(File.Exists))
+        {
+            Console.Error.WriteLine("usage: ./bench stroke-fit TERMS.tsv ... [-- OTHER-DRAW.tsv ...]");
+            Environment.Exit(2);
+            return;
+        }
+        var beats = fitting.SelectMany((file, draw) => Read(file, draw)).ToArray();
+        var others = checking.SelectMany((file, draw) => Read(file, 100 + draw)).ToArray();
+        var draws = fitting.Length;
+        var makers = beats.Select(beat => beat.Maker).Distinct().Order(StringComparer.Ordinal).ToArray();
+        Console.WriteLine(
+            Invariant(
+                $"{beats.Length} beats over {draws} draws: {beats.Count(b => b.IsRight)} right ({beats.Count(b => b.IsRight && !b.Heard)} missed, {beats.Count(b => b.IsRight && !b.Heard && b.Looks.Any(l => l.IsOpen))} of them at the stroke alone), {beats.Count(b => b.IsRinging)} left ringing ({beats.Count(b => b.IsRinging && b.Heard)} taken), {beats.Count(b => b.IsNear)} near misses"
+            )
+        );
+        foreach (var (name, holds) in Kinds)
+        {
+            Console.WriteLine();
+            Console.WriteLine($"## {name}");
+            var these = beats.Where(holds).ToArray();
+            foreach (var ringing in new[] { 0, 1, 2 })
+            {
+                var (fitted, lowered) = (new Tally(), new Tally());
+                foreach (var maker in makers)
+                {
+                    var (train, test) = (
+                        these.Where(b => b.Maker != maker).ToArray(),
+                        these.Where(b => b.Maker == maker).ToArray()
+                    );
+                    var boundary = Boundary(train);
+                    var tally = Apply(test, Threshold(train, boundary.Score, ringing * draws), boundary.Score);
+                    var shifted = Apply(test, Threshold(train, Today, ringing * draws), Today);
+                    Console.WriteLine(
+                        Invariant(
+                            $"  {ringing} ringing a draw | left out {maker, -9} fitted: {tally}   need lowered: {shifted}   (of {test.Count(b => b.IsRight && !b.Heard)} right missed, {test.Count(b => b.IsRinging && !b.Heard)} ringing turned away)"
+                        )
+                    );
+                    fitted.Add(tally);
+                    lowered.Add(shifted);
+                }
+                Console.WriteLine(
+                    $"  {ringing} ringing a draw | every maker left out: fitted {fitted}, need lowered {lowered}"
+                );
+            }
+            var whole = Boundary(these);
+            var drawn = others.Where(holds).ToArray();
+            foreach (var ringing in new[] { 0, 1, 2 })
+                if (drawn is [_, ..])
+                {
+                    var threshold = Threshold(these, whole.Score, ringing * draws);
+                    var tally = Apply(
+                        drawn,
+                        threshold,
+                        whole.Score,
+                        Environment.GetEnvironmentVariable("STROKE_FIT_TELLS") == "1"
+                    );
+                    var shifted = Apply(drawn, Threshold(these, Today, ringing * draws), Today);
+                    Console.WriteLine(
+                        Invariant(
+                            $"  {ringing} ringing a draw | other draws, every maker: fitted {tally}, need lowered {shifted}; threshold {threshold:F3}"
+                        )
+                    );
+                }
+            Console.WriteLine("  weights on every maker, in the terms' own units:");
+            Console.WriteLine("    " + string.Join("  ", whole.Named()));
+            Console.WriteLine(
+                Invariant(
+                    $"    constant {whole.Constant:+0.0000;-0.0000}; thresholds at 0, 1 and 2 ringing a draw: {string.Join(", ", new[] { 0, 1, 2 }.Select(n => Threshold(these, whole.Score, n * draws).ToString("F4", CultureInfo.InvariantCulture)))}"
+                )
+            );
+        }
+    }
+
+    // Today's check with its need lowered alike: the stroke's sum, and a chord taken for one left ringing counted as
+    // falling a whole need short.
+    static double Today(Row row) => row.Pure ? row.Sum - (row.RingingOn ? 1 : 0) : double.NegativeInfinity;
+
+    sealed class Tally
+    {
+        public int Right { get; private set; }
+        public int Ringing { get; private set; }
+        public int Near { get; private set; }
+
+        public void Add(Tally other) =>
+            (Right, Ringing, Near) = (Right + other.Right, Ringing + other.Ringing, Near + other.Near);
+
+        public void Count(Beat beat)
+        {
+            if (beat.IsRight)
+                Right++;
+            else if (beat.IsRinging)
+                Ringing++;
+            else
+                Near++;
+        }
+
+        public override string ToString() =>
+            string.Create(CultureInfo.InvariantCulture, $"{Right, 3} right / {Ringing, 2} ringing / {Near, 2} near");
+    }
+
+    // A beat turned away today is let through where a look that only the stroke check turned down scores past the
+    // threshold.
+    static Tally Apply(Beat[] beats, double threshold, Func<Row, double> score, bool tells = false)
+    {
+        var tally = new Tally();
+        foreach (var beat in beats.Where(beat => !beat.Heard))
+            if (Best(beat, score) > threshold)
+            {
+                tally.Count(beat);
+                if (tells)
+                    Console.WriteLine(
+                        Invariant(
+                            $"      {beat.Played} {beat.Name} {beat.Seconds:F2} s {(beat.Up ? "up" : "down")} score {Best(beat, score) - threshold:+0.00}"
+                        )
+                    );
+            }
+        return tally;
+    }
+
+    static double Best(Beat beat, Func<Row, double> score) =>
+        beat.Looks.Where(look => look.IsOpen).Select(score).DefaultIfEmpty(double.NegativeInfinity).Max();
+
+    // The least threshold at which no more than the given number of the chords left ringing, turned away today, come
+    // through.
+    static double Threshold(Beat[] beats, Func<Row, double> score, int ringing)
+    {
+        var needed = beats
+            .Where(beat => beat.IsRinging && !beat.Heard)
+            .Select(beat => Best(beat, score))
+            .Where(best => best > double.NegativeInfinity)
+            .OrderDescending()
+            .ToArray();
+        return (needed.Length > ringing ? needed[ringing] + 1e-6 : double.NegativeInfinity) + Spare;
+    }
+
+    sealed record Fitted(double[] Weights, double Bias, double[] Means, double[] Deviations)
+    {
+        public double Score(Row row)
+        {
+            var logit = Bias;
+            for (var i = 0; i < Terms.Length; i++)
+                logit += Weights[i] * (Terms[i].Of(row) - Means[i]) / Deviations[i];
+            return logit;
+        }
+
+        /// <summary>The score where every term is 0.</summary>
+        public double Constant
+        {
+            get
+            {
+                var logit = Bias;
+                for (var i = 0; i < Terms.Length; i++)
+                    logit -= Weights[i] * Means[i] / Deviations[i];
+                return logit;
+            }
+        }
+
+        public IEnumerable<string> Named() =>
+            Terms.Select((term, i) => Invariant($"{term.Name} {Weights[i] / Deviations[i]:+0.000;-0.000}"));
+    }
+
+    // Logistic regression by Newton's steps: every look of a right chord whose notes pass against every such look of a
+    // chord left ringing, each beat weighed as one and each side as a whole, so that neither outnumbers the other.
+    static Fitted Boundary(Beat[] beats)
+    {
+        var positives = beats.Where(b => b.IsRight).SelectMany(b => Passing(b)).ToArray();
+        var negatives = beats.Where(b => b.IsRinging).SelectMany(b => Passing(b)).ToArray();
+        var rows = positives.Concat(negatives).ToArray();
+        var labels = rows.Select((_, i) => i < positives.Length ? 1.0 : 0.0).ToArray();
+        var (positiveBeats, negativeBeats) = (
+            beats.Count(b => b.IsRight && b.Looks.Any(Passes)),
+            beats.Count(b => b.IsRinging && b.Looks.Any(Passes))
+        );
+        var share = rows.Select(
+                (each, i) => each.Share * (i < positives.Length ? 0.5 / positiveBeats : 0.5 / negativeBeats)
+            )
+            .ToArray();
+        var n = Terms.Length;
+        var means = new double[n];
+        var deviations = new double[n];
+        for (var j = 0; j < n; j++)
+        {
+            var values = rows.Select(each => Terms[j].Of(each.Row)).ToArray();
+            means[j] = values.Length > 0 ? values.Average() : 0;
+            deviations[j] =
+                values.Length > 1 ? Math.Max(Math.Sqrt(values.Average(v => (v - means[j]) * (v - means[j]))), 1e-6) : 1;
+        }
+        var x = rows.Select(each =>
+                Enumerable
+                    .Range(0, n)
+                    .Select(j => (Terms[j].Of(each.Row) - means[j]) / deviations[j])
+                    .Append(1)
+                    .ToArray()
+            )
+            .ToArray();
+        var w = new double[n + 1];
+        for (var step = 0; step < 30; step++)
+        {
+            var gradient = new double[n + 1];
+            var hessian = new double[n + 1, n + 1];
+            for (var i = 0; i < rows.Length; i++)
+            {
+                var z = 0.0;
+                for (var j = 0; j <= n; j++)
+                    z += w[j] * x[i][j];
+                var p = 1 / (1 + Math.Exp(-z));
+                for (var j = 0; j <= n; j++)
+                {
+                    gradient[j] += share[i] * (p - labels[i]) * x[i][j];
+                    for (var k = 0; k <= n; k++)
+                        hessian[j, k] += share[i] * p * (1 - p) * x[i][j] * x[i][k];
+                }
+            }
+            for (var j = 0; j < n; j++)
+            {
+                gradient[j] += Ridge / Math.Max(rows.Length, 1) * w[j];
+                hessian[j, j] += Ridge / Math.Max(rows.Length, 1);
+            }
+            hessian[n, n] += 1e-9;
+            var change = Solve(hessian, gradient);
+            for (var j = 0; j <= n; j++)
+                w[j] -= change[j];
+        }
+        return new(w[..n], w[n], means, deviations);
+
+        static bool Passes(Row row) => row.Pure && row.WouldPass > 0;
+
+        static IEnumerable<(Row Row, double Share)> Passing(Beat beat)
+        {
+            var looks = beat.Looks.Where(Passes).ToArray();
+            return looks.Select(look => (look, 1.0 / looks.Length));
+        }
+    }
+
+    // Gaussian elimination with partial pivoting.
+    static double[] Solve(double[,] a, double[] b)
+    {
+        var n = b.Length;
+        var m = (double[,])a.Clone();
+        var v = (double[])b.Clone();
+        for (var col = 0; col < n; col++)
+        {
+            var pivot = Enumerable.Range(col, n - col).MaxBy(r => Math.Abs(m[r, col]));
+            for (var k = 0; k < n; k++)
+                (m[col, k], m[pivot, k]) = (m[pivot, k], m[col, k]);
+            (v[col], v[pivot]) = (v[pivot], v[col]);
+            for (var r = col + 1; r < n; r++)
+            {
+                var f = m[r, col] / m[col, col];
+                for (var k = col; k < n; k++)
+                    m[r, k] -= f * m[col, k];
+                v[r] -= f * v[col];
+            }
+        }
+        var result = new double[n];
+        for (var r = n - 1; r >= 0; r--)
+        {
+            var sum = v[r];
+            for (var k = r + 1; k < n; k++)
+                sum -= m[r, k] * result[k];
+            result[r] = sum / m[r, r];
+        }
+        return result;
+    }
+
+    // The beats of the chord heard last, strummed up or quick, each with the looks that reached the stroke check.
+    static IEnumerable<Beat> Read(string file, int draw)
+    {
+        var lines = File.ReadLines(file).ToArray();
+        var names = lines[0].Split('\t');
+        var column = names.Index().ToDictionary(each => each.Item, each => each.Index);
+        var cells = lines.Skip(1).Select(line => line.Split('\t')).ToArray();
+        foreach (
+            var group in cells.GroupBy(c =>
+                $"{c[column["instrument"]]}|{c[column["piece"]]}|{c[column["take"]]}|{c[column["beat"]]}"
+            )
+        )
+        {
+            var first = group.First();
+            string S(string[] c, string name) => c[column[name]];
+            double D(string[] c, string name) => double.Parse(S(c, name), CultureInfo.InvariantCulture);
+            bool B(string[] c, string name) => S(c, name) == "1";
+            var looks = group
+                .Select(c => new Row(
+                    B(c, "up"),
+                    S(c, "step"),
+                    S(c, "onset"),
+                    D(c, "strength"),
+                    B(c, "pure"),
+                    D(c, "renewal"),
+                    D(c, "sharpness"),
+                    D(c, "faintness"),
+                    D(c, "wavering"),
+                    D(c, "restriking"),
+                    D(c, "stillness"),
+                    D(c, "sum"),
+                    D(c, "median"),
+                    D(c, "own"),
+                    D(c, "own-rise"),
+                    D(c, "rise"),
+                    D(c, "top"),
+                    D(c, "top-low"),
+                    D(c, "low"),
+                    B(c, "let-go"),
+                    B(c, "struck-again"),
+                    B(c, "long-ringing"),
+                    B(c, "ringing-on"),
+                    B(c, "heard-last"),
+                    B(c, "quick"),
+                    B(c, "follows-heard"),
+                    D(c, "since-heard"),
+                    D(c, "would-pass")
+                ))
+                .Where(row => row.HeardLast)
+                .ToArray();
+            if (looks is [])
+                continue;
+            yield return new(
+                S(first, "maker"),
+                draw,
+                $"{draw}|{group.Key}",
+                S(first, "piece"),
+                S(first, "played"),
+                B(first, "heard"),
+                B(first, "up"),
+                D(first, "seconds"),
+                looks
+            );
+        }
+    }
+
+    static string Invariant(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
+}

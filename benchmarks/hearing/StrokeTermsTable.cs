@@ -1,0 +1,179 @@
+using System.Globalization;
+using Tavirel.Sound.Hearing;
+
+namespace Tavirel.Benchmarks.Hearing;
+
+static partial class HearingBenchmark
+{
+    /// <summary>
+    /// Writes, for every look of the judge at a chord strummed up or struck on a quick beat in the lively room, the
+    /// stroke's terms as the check added them up and as it read them before its guards (<see cref="StrokeReads"/>), the
+    /// step that decided the look, whether its notes would have passed, and what was played: a right chord, a near miss,
+    /// or nothing new over a chord left ringing. One line a look, tab-separated, under a line of names:
+    /// ./bench stroke-terms familiar|held-out FILE. The familiar string models of other bodies are written as a maker of
+    /// their own, as <c>slip-terms</c> writes them.
+    /// </summary>
+    [Benchmark("stroke-terms")]
+    static void WriteStrokeTerms(string[] args)
+    {
+        if (args is not ["familiar" or "held-out", var file])
+        {
+            Console.Error.WriteLine("usage: ./bench stroke-terms familiar|held-out FILE");
+            Environment.Exit(2);
+            return;
+        }
+        Instrument[] instruments =
+            args[0] == "familiar"
+                ? [.. Instrument.Familiar(), .. Instrument.OtherBodies()]
+                : [.. Instrument.HeldOut(), .. Instrument.OtherMakers()];
+        var lines = ForEach(instruments, [Surroundings.LiveRoom], (instrument, place, seed) =>
+            Exercise
+                .For(instrument, place, seed)
+                .SelectMany((exercise, take) => StrokeLines(instrument, exercise, take))
+        );
+        using var writer = new StreamWriter(file);
+        writer.WriteLine(string.Join('\t', StrokeColumns));
+        foreach (var line in lines.Order(StringComparer.Ordinal))
+            writer.WriteLine(line);
+        Console.WriteLine($"{lines.Length} lines in {file}");
+    }
+
+    static readonly string[] StrokeColumns =
+    [
+        "maker",
+        "instrument",
+        "piece",
+        "take",
+        "beat",
+        "played",
+        "heard",
+        "up",
+        "seconds",
+        "gap",
+        "offset",
+        "look",
+        "onset",
+        "step",
+        "strength",
+        "pure",
+        "renewal",
+        "sharpness",
+        "faintness",
+        "wavering",
+        "rekindling",
+        "restriking",
+        "stillness",
+        "sum",
+        "median",
+        "own",
+        "own-rise",
+        "own-count",
+        "rise",
+        "top",
+        "top-low",
+        "low",
+        "let-go",
+        "struck-again",
+        "long-ringing",
+        "ringing-on",
+        "heard-last",
+        "quick",
+        "follows-heard",
+        "since-heard",
+        "would-pass",
+    ];
+
+    static IEnumerable<string> StrokeLines(Instrument instrument, Exercise exercise, int take)
+    {
+        var witness = new StrokeWitness();
+        var verdicts = exercise.Judge(ear => ear.Witness = witness);
+        var maker =
+            instrument.Name.StartsWith("string model", StringComparison.Ordinal) ? "models"
+            : instrument.Name.StartsWith("body model", StringComparison.Ordinal) ? "bodies"
+            : instrument.Name.Split(' ')[0];
+        foreach (var (index, beat) in exercise.Beats.Index())
+        {
+            if (beat.Written.Length < 3)
+                continue;
+            var gap = index > 0 ? beat.At - exercise.Beats[index - 1].At : double.PositiveInfinity;
+            foreach (var (look, (weighing, reads)) in witness.Of(index).Index())
+            {
+                if (reads is not { } read || !(beat.IsUpStrum || read.IsQuick))
+                    continue;
+                var stroke = weighing.Stroke;
+                yield return string.Join(
+                    '\t',
+                    [
+                        maker,
+                        instrument.Name,
+                        exercise.Name,
+                        Text(take),
+                        Text(index),
+                        beat.Kind.ToString(),
+                        Flag(verdicts[index].Verdict.Heard),
+                        Flag(beat.IsUpStrum),
+                        Text(beat.Seconds),
+                        Text(Math.Min(gap, 1e3)),
+                        Text(beat.Offset),
+                        Text(look),
+                        weighing.Kind.ToString(),
+                        weighing.Refusal.ToString(),
+                        Text(weighing.Strength),
+                        Flag(stroke.IsPure),
+                        Text(stroke.Renewal),
+                        Text(stroke.Sharpness),
+                        Text(stroke.Faintness),
+                        Text(stroke.Wavering),
+                        Text(stroke.Rekindling),
+                        Text(stroke.Restriking),
+                        Text(stroke.Stillness),
+                        Text(stroke.Sum),
+                        Text(read.MedianJolt),
+                        Text(read.OwnJolt),
+                        Text(read.OwnRise),
+                        Text(read.OwnCount),
+                        Text(read.Rise),
+                        Text(read.TopStringsJolt),
+                        Text(read.TopLowJolt),
+                        Text(read.LowJolt),
+                        Flag(read.IsLetGo),
+                        Flag(read.IsStruckAgainAtStart),
+                        Flag(read.IsLongRinging),
+                        Flag(read.IsRingingOn),
+                        Flag(read.IsHeardLast),
+                        Flag(read.IsQuick),
+                        Flag(read.FollowsHeard),
+                        Text(read.SinceHeard),
+                        Text(read.WouldPass),
+                    ]
+                );
+            }
+        }
+
+        static string Flag(bool value) => value ? "1" : "0";
+
+        static string Text(IFormattable value) => value.ToString(null, CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Keeps every look of the judge at a beat with what the stroke check read at it, where it came so far.</summary>
+    sealed class StrokeWitness : IJudgeWitness
+    {
+        readonly Dictionary<int, List<(Weighing, StrokeReads?)>> looks = [];
+
+        public void Weighed(in Weighing weighing)
+        {
+            if (!looks.TryGetValue(weighing.Beat, out var list))
+                looks[weighing.Beat] = list = [];
+            list.Add((weighing, null));
+        }
+
+        public void StrokeWeighed(int beat, in StrokeReads reads)
+        {
+            var list = looks[beat];
+            list[^1] = (list[^1].Item1, reads);
+        }
+
+        public IReadOnlyList<(Weighing, StrokeReads?)> Of(int beat) =>
+            looks.TryGetValue(beat, out var list) ? list : [];
+    }
+}

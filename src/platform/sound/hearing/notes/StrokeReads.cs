@@ -1,0 +1,47 @@
+namespace Tavirel.Sound.Hearing;
+
+/// <summary>
+/// What the stroke check read of a chord's partials at one look, each term as it stands before any guard weighs it, so
+/// that a developer can see how they part a chord struck again from one left ringing: the new phase of the chord's
+/// partials and of those that one written string alone sounds, of the top strings' and of the low ones, how far those
+/// rose, whether a string was let go, and what the guards made of them.
+/// </summary>
+/// <param name="MedianJolt">The middle jolt of the chord's audible partials.</param>
+/// <param name="OwnJolt">The middle jolt of the partials that one written string alone sounds; NaN under three of them.</param>
+/// <param name="OwnRise">In nepers: the middle rise over the onset of those same partials; NaN where there are none.</param>
+/// <param name="OwnCount">How many such partials were loud enough to read.</param>
+/// <param name="Rise">In nepers: the middle rise over the onset of the chord's audible partials.</param>
+/// <param name="TopStringsJolt">What the top strings' own partials vouch for at the beat's start; 0 where they do not.</param>
+/// <param name="TopLowJolt">What the top strings' low partials vouch for under a click; 0 where they do not.</param>
+/// <param name="LowJolt">The jolt of the low partials that one written string alone sounds, weighed by amplitude.</param>
+/// <param name="IsLetGo">Whether a written string's own partials fell away across the onset, as a string let go.</param>
+/// <param name="IsStruckAgainAtStart">Whether the chord heard last reads as struck again at the beat's start.</param>
+/// <param name="IsLongRinging">Whether the chord has rung for two beats or more without its own partials renewed.</param>
+/// <param name="IsRingingOn">Whether the chord was taken for one left ringing, whatever the stroke's sum.</param>
+/// <param name="IsHeardLast">Whether the chord asked is the one heard last.</param>
+/// <param name="IsQuick">Whether the beat came quickly after the one before.</param>
+/// <param name="FollowsHeard">Whether the stroke heard last played the beat just before, its strings known.</param>
+/// <param name="SinceHeard">Seconds from the stroke heard last.</param>
+/// <param name="WouldPass">
+/// Where the stroke was turned down, the margin by which its notes would have passed the note check; where it was
+/// not, the note check's own margin.
+/// </param>
+readonly record struct StrokeReads(
+    float MedianJolt,
+    float OwnJolt,
+    float OwnRise,
+    int OwnCount,
+    float Rise,
+    float TopStringsJolt,
+    float TopLowJolt,
+    float LowJolt,
+    bool IsLetGo,
+    bool IsStruckAgainAtStart,
+    bool IsLongRinging,
+    bool IsRingingOn,
+    bool IsHeardLast,
+    bool IsQuick,
+    bool FollowsHeard,
+    float SinceHeard,
+    float WouldPass
+);
