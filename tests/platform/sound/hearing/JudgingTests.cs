@@ -751,10 +751,64 @@ public class JudgingTests
         float softer,
         bool isNylon,
         int reached
-    )
+    ) =>
+        Assert.Equal(
+            [true, true, false, false],
+            StruckUpAgainWithNoOnset(
+                isNylon ? PluckedString.Nylon : PluckedString.Steel,
+                chord,
+                seconds,
+                softer,
+                reached
+            )
+        );
+
+    public static TheoryData<string, int[], double, float, int> UpStrumsThatNoTermAloneShows =>
+        new()
+        {
+            { "solid body", Chords.Em, 0.27, 0.45f, 4 },
+            { "nylon", Chords.Am, 0.27, 0.45f, 5 },
+            { "steel", Chords.Am, 0.4, 0.3f, 4 },
+            { "long nylon", Chords.Am, 0.27, 0.3f, 4 },
+        };
+
+    // The same up-strum where the chord's new phase, its strings' own, the top strings' and the low partials' each
+    // fall short of what the guards ask, on a solid body whose strings swing in two planes, on nylon and steel: the
+    // stroke's terms weighed together still show it struck again. The chord left ringing through the next down- and
+    // up-strum, whose terms lie as high one by one, still fails.
+    [Theory]
+    [MemberData(nameof(UpStrumsThatNoTermAloneShows))]
+    public void An_up_strum_of_the_chord_heard_last_passes_by_its_stroke_terms_weighed_together(
+        string model,
+        int[] chord,
+        double seconds,
+        float softer,
+        int reached
+    ) =>
+        Assert.Equal(
+            [true, true, false, false],
+            StruckUpAgainWithNoOnset(
+                model switch
+                {
+                    "solid body" => PluckedString.SolidBody,
+                    "nylon" => PluckedString.Nylon,
+                    "long nylon" => PluckedString.CedarNylon,
+                    _ => PluckedString.Steel,
+                },
+                chord,
+                seconds,
+                softer,
+                reached
+            )
+        );
+
+    // A chord strummed down, each string a little out of tune in its own way, then struck up again from the top, the
+    // top strings that it reaches stopped just before, more softly than it still rings, in a lively room; the chord is
+    // left ringing through the next down- and up-strum. The hits of the four marked strums.
+    bool[] StruckUpAgainWithNoOnset(PluckedString model, int[] chord, double seconds, float softer, int reached)
     {
         double[] outOfTune = [0.06, -0.09, 0.08, -0.06, 0.09, -0.08];
-        var take = new Take(isNylon ? PluckedString.Nylon : PluckedString.Steel);
+        var take = new Take(model);
         var top = chord.Length - reached;
         for (var i = 0; i < chord.Length; i++)
             take.Note(0.5 + 0.003 * i, chord[i] + outOfTune[i], seconds: i < top ? 3 : seconds - 0.01, level: 0.15f);
@@ -763,7 +817,7 @@ public class JudgingTests
         MarkStrumsDownAndUp(chord, seconds, asTab: true);
         var sound = Hearer.InRoom(take.ToSamples(1 + 4 * seconds), 0.6);
         hearer.Hear(Hearer.WithNoise(Hearer.ThroughSmallMicrophone(sound, 250), -40));
-        Assert.Equal([true, true, false, false], hearer.Hits);
+        return [.. hearer.Hits];
     }
 
     public static TheoryData<int[], double, float> UpStrumsOfTheTopStringsOverTheRinging =>

@@ -186,7 +186,14 @@ sealed class NoteCheck
                 steadiest,
                 Stillness(peaks, onset, expected)
             );
-            sounds = Stroke.IsStroke && !IsRingingOn(peaks, onset, expected);
+            // An up-strum of the chord heard last that the sum and its guards turned down may still show itself by
+            // every term of the stroke together.
+            sounds =
+                Stroke.IsStroke && !IsRingingOn(peaks, onset, expected)
+                || isSofter
+                    && expected.Tones == expected.Heard
+                    && Stroke.IsPure
+                    && StruckUpAgain.Shows(Stroke, Reads(peaks, onset, expected, float.NaN), onset.Strength);
         }
         if (!sounds)
         {
