@@ -94,16 +94,9 @@ static class SlipFit
     [Benchmark("slip-fit")]
     static void Fit(string[] args)
     {
-        var split = Array.IndexOf(args, "--");
-        var (fitting, checking) = split < 0 ? (args, []) : (args[..split], args[(split + 1)..]);
-        if (fitting is [] || !args.Where(arg => arg != "--").All(File.Exists))
-        {
-            Console.Error.WriteLine("usage: ./bench slip-fit TERMS.tsv ... [-- OTHER-DRAW.tsv ...]");
-            Environment.Exit(2);
+        if (RidgeLogistic.Tables("slip-fit", args, Read) is not { } tables)
             return;
-        }
-        var chords = fitting.SelectMany((file, draw) => Read(file, draw)).ToArray();
-        var others = checking.SelectMany((file, draw) => Read(file, 100 + draw)).ToArray();
+        var (chords, others) = tables;
         var makers = chords.Select(chord => chord.Maker).Distinct().Order(StringComparer.Ordinal).ToArray();
         Console.WriteLine(
             $"{chords.Length} chords: {chords.Count(c => c.IsRight && c.Heard)} right heard, {chords.Count(c => c.IsSlip && c.Heard)} a fret off passing, {chords.Count(c => c.IsSlip && !c.Heard)} turned away"
@@ -216,40 +209,31 @@ static class SlipFit
         return needed.Length > lost ? needed[lost] + 1e-6 : double.NegativeInfinity;
     }
 
-    sealed record Fitted(double[] Weights, double Bias, double[] Means, double[] Deviations)
+    sealed record Fitted(RidgeLogistic Model)
     {
         // In the units of a lead past the doubt: the weights over that of the margin that the chord passed by, less
         // the margin's own share.
         public double Score(Row row)
         {
             var last = Terms.Length - 1;
-            var logit = Bias;
+            var logit = Model.Bias;
             for (var i = 0; i < last; i++)
-                logit += Weights[i] * (Terms[i].Of(row) - Means[i]) / Deviations[i];
-            logit -= Weights[last] * Means[last] / Deviations[last];
+                logit += Model.Weights[i] * (Terms[i].Of(row) - Model.Means[i]) / Model.Deviations[i];
+            logit -= Model.Weight(last) * Model.Means[last];
             return logit / Scale;
         }
 
         /// <summary>The score where every term is 0.</summary>
-        public double Constant
-        {
-            get
-            {
-                var logit = Bias;
-                for (var i = 0; i < Terms.Length; i++)
-                    logit -= Weights[i] * Means[i] / Deviations[i];
-                return logit / Scale;
-            }
-        }
+        public double Constant => Model.Constant / Scale;
 
-        double Scale => Math.Max(-Weights[^1] / Deviations[^1], 1e-9);
+        double Scale => Math.Max(-Model.Weight(Terms.Length - 1), 1e-9);
 
         public IEnumerable<string> Named() =>
-            Terms.Select((term, i) => Invariant($"{term.Name} {Weights[i] / Deviations[i] / Scale:+0.00;-0.00}"));
+            Terms.Select((term, i) => Invariant($"{term.Name} {Model.Weight(i) / Scale:+0.00;-0.00}"));
     }
 
-    // Logistic regression by Newton's steps, the slipped string of each chord a fret off against every string of the
-    // right chords heard, each side weighed as a whole so that neither outnumbers the other.
+    // Logistic regression, the slipped string of each chord a fret off against every string of the right chords heard,
+    // each side weighed as a whole so that neither outnumbers the other.
     static Fitted Boundary(Chord[] chords)
     {
         var positives = chords.Where(c => c.IsSlip).SelectMany(c => c.Strings.Where(row => row.Slipped)).ToArray();
@@ -258,80 +242,8 @@ static class SlipFit
         var labels = rows.Select((_, i) => i < positives.Length ? 1.0 : 0.0).ToArray();
         var share = rows.Select((_, i) => i < positives.Length ? 0.5 / positives.Length : 0.5 / negatives.Length)
             .ToArray();
-        var n = Terms.Length;
-        var means = new double[n];
-        var deviations = new double[n];
-        for (var j = 0; j < n; j++)
-        {
-            var values = rows.Select(row => Terms[j].Of(row)).ToArray();
-            means[j] = values.Length > 0 ? values.Average() : 0;
-            deviations[j] =
-                values.Length > 1 ? Math.Max(Math.Sqrt(values.Average(v => (v - means[j]) * (v - means[j]))), 1e-6) : 1;
-        }
-        var x = rows.Select(row =>
-                Enumerable.Range(0, n).Select(j => (Terms[j].Of(row) - means[j]) / deviations[j]).Append(1).ToArray()
-            )
-            .ToArray();
-        var w = new double[n + 1];
-        for (var step = 0; step < 30; step++)
-        {
-            var gradient = new double[n + 1];
-            var hessian = new double[n + 1, n + 1];
-            for (var i = 0; i < rows.Length; i++)
-            {
-                var z = 0.0;
-                for (var j = 0; j <= n; j++)
-                    z += w[j] * x[i][j];
-                var p = 1 / (1 + Math.Exp(-z));
-                for (var j = 0; j <= n; j++)
-                {
-                    gradient[j] += share[i] * (p - labels[i]) * x[i][j];
-                    for (var k = 0; k <= n; k++)
-                        hessian[j, k] += share[i] * p * (1 - p) * x[i][j] * x[i][k];
-                }
-            }
-            for (var j = 0; j < n; j++)
-            {
-                gradient[j] += Ridge / rows.Length * w[j];
-                hessian[j, j] += Ridge / rows.Length;
-            }
-            hessian[n, n] += 1e-9;
-            var change = Solve(hessian, gradient);
-            for (var j = 0; j <= n; j++)
-                w[j] -= change[j];
-        }
-        return new(w[..n], w[n], means, deviations);
-    }
-
-    // Gaussian elimination with partial pivoting.
-    static double[] Solve(double[,] a, double[] b)
-    {
-        var n = b.Length;
-        var m = (double[,])a.Clone();
-        var v = (double[])b.Clone();
-        for (var col = 0; col < n; col++)
-        {
-            var pivot = Enumerable.Range(col, n - col).MaxBy(r => Math.Abs(m[r, col]));
-            for (var k = 0; k < n; k++)
-                (m[col, k], m[pivot, k]) = (m[pivot, k], m[col, k]);
-            (v[col], v[pivot]) = (v[pivot], v[col]);
-            for (var r = col + 1; r < n; r++)
-            {
-                var f = m[r, col] / m[col, col];
-                for (var k = col; k < n; k++)
-                    m[r, k] -= f * m[col, k];
-                v[r] -= f * v[col];
-            }
-        }
-        var result = new double[n];
-        for (var r = n - 1; r >= 0; r--)
-        {
-            var sum = v[r];
-            for (var k = r + 1; k < n; k++)
-                sum -= m[r, k] * result[k];
-            result[r] = sum / m[r, r];
-        }
-        return result;
+        var terms = rows.Select(row => Terms.Select(term => term.Of(row)).ToArray()).ToArray();
+        return new(RidgeLogistic.Fit(terms, labels, share, Ridge));
     }
 
     static IEnumerable<Chord> Read(string file, int draw)

@@ -13,43 +13,11 @@ static partial class HearingBenchmark
     /// familiar string models of other bodies are written as a maker of their own.
     /// </summary>
     [Benchmark("slip-terms")]
-    static void WriteSlipTerms(string[] args)
-    {
-        if (args is not ["familiar" or "held-out", var file])
-        {
-            Console.Error.WriteLine("usage: ./bench slip-terms familiar|held-out FILE");
-            Environment.Exit(2);
-            return;
-        }
-        Instrument[] instruments =
-            args[0] == "familiar"
-                ? [.. Instrument.Familiar(), .. Instrument.OtherBodies()]
-                : [.. Instrument.HeldOut(), .. Instrument.OtherMakers()];
-        var lines = ForEach(instruments, [Surroundings.LiveRoom], (instrument, place, seed) =>
-            Exercise.For(instrument, place, seed).SelectMany((exercise, take) => SlipLines(instrument, exercise, take))
-        );
-        using var writer = new StreamWriter(file);
-        writer.WriteLine(string.Join('\t', SlipColumns));
-        foreach (var line in lines.Order(StringComparer.Ordinal))
-            writer.WriteLine(line);
-        Console.WriteLine($"{lines.Length} lines in {file}");
-    }
+    static void WriteSlipTerms(string[] args) => WriteTermsTable("slip-terms", args, SlipColumns, SlipLines);
 
     static readonly string[] SlipColumns =
     [
-        "maker",
-        "instrument",
-        "piece",
-        "take",
-        "beat",
-        "played",
-        "heard",
-        "up",
-        "seconds",
-        "look",
-        "onset",
-        "step",
-        "strength",
+        .. LookColumns,
         "margin",
         "slip",
         "slipped",
@@ -84,10 +52,6 @@ static partial class HearingBenchmark
     {
         var witness = new SlipWitness();
         var verdicts = exercise.Judge(ear => ear.Witness = witness);
-        var maker =
-            instrument.Name.StartsWith("string model", StringComparison.Ordinal) ? "models"
-            : instrument.Name.StartsWith("body model", StringComparison.Ordinal) ? "bodies"
-            : instrument.Name.Split(' ')[0];
         foreach (var (index, beat) in exercise.Beats.Index())
         {
             if (beat.Written.Length < 3 || SlippedString(beat) is not { } slip)
@@ -100,19 +64,7 @@ static partial class HearingBenchmark
                 yield return string.Join(
                     '\t',
                     [
-                        maker,
-                        instrument.Name,
-                        exercise.Name,
-                        Text(take),
-                        Text(index),
-                        beat.Kind.ToString(),
-                        Flag(verdicts[index].Verdict.Heard),
-                        Flag(beat.IsUpStrum),
-                        Text(beat.Seconds),
-                        Text(look),
-                        weighing.Kind.ToString(),
-                        weighing.Refusal.ToString(),
-                        Text(weighing.Strength),
+                        .. LookCells(instrument, exercise, take, index, verdicts[index].Verdict.Heard, look, weighing),
                         Text(weighing.Notes.Margin),
                         Text(weighing.Notes.Slip),
                         Flag(isSlipped),
@@ -145,10 +97,6 @@ static partial class HearingBenchmark
                 );
             }
         }
-
-        static string Flag(bool value) => value ? "1" : "0";
-
-        static string Text(IFormattable value) => value.ToString(null, CultureInfo.InvariantCulture);
     }
 
     // The string of a near miss that is one fretted string a fret off, and the note that it sounds; string -1 for a
@@ -169,23 +117,10 @@ static partial class HearingBenchmark
     }
 
     /// <summary>Keeps every look of the judge at a beat with the slip check's terms at it, string by string.</summary>
-    sealed class SlipWitness : IJudgeWitness
+    sealed class SlipWitness : LooksWitness<SlipTerms[]>, IJudgeWitness
     {
-        readonly Dictionary<int, List<(Weighing, SlipTerms[])>> looks = [];
+        protected override SlipTerms[] Untold => [];
 
-        public void Weighed(in Weighing weighing)
-        {
-            if (!looks.TryGetValue(weighing.Beat, out var list))
-                looks[weighing.Beat] = list = [];
-            list.Add((weighing, []));
-        }
-
-        public void SlipsWeighed(int beat, IReadOnlyList<SlipTerms> strings)
-        {
-            var list = looks[beat];
-            list[^1] = (list[^1].Item1, [.. strings]);
-        }
-
-        public IReadOnlyList<(Weighing, SlipTerms[])> Of(int beat) => looks.TryGetValue(beat, out var list) ? list : [];
+        public void SlipsWeighed(int beat, IReadOnlyList<SlipTerms> strings) => Tell(beat, [.. strings]);
     }
 }

@@ -121,17 +121,10 @@ static class StrokeFit
     [Benchmark("stroke-fit")]
     static void Fit(string[] args)
     {
-        var split = Array.IndexOf(args, "--");
-        var (fitting, checking) = split < 0 ? (args, []) : (args[..split], args[(split + 1)..]);
-        if (fitting is [] || !args.Where(arg => arg != "--").All(File.Exists))
-        {
-            Console.Error.WriteLine("usage: ./bench stroke-fit TERMS.tsv ... [-- OTHER-DRAW.tsv ...]");
-            Environment.Exit(2);
+        if (RidgeLogistic.Tables("stroke-fit", args, Read) is not { } tables)
             return;
-        }
-        var beats = fitting.SelectMany((file, draw) => Read(file, draw)).ToArray();
-        var others = checking.SelectMany((file, draw) => Read(file, 100 + draw)).ToArray();
-        var draws = fitting.Length;
+        var (beats, others) = tables;
+        var draws = beats.Select(beat => beat.Draw).Distinct().Count();
         var makers = beats.Select(beat => beat.Maker).Distinct().Order(StringComparer.Ordinal).ToArray();
         Console.WriteLine(
             Invariant(
@@ -258,34 +251,19 @@ static class StrokeFit
         return (needed.Length > ringing ? needed[ringing] + 1e-6 : double.NegativeInfinity) + Spare;
     }
 
-    sealed record Fitted(double[] Weights, double Bias, double[] Means, double[] Deviations)
+    sealed record Fitted(RidgeLogistic Model)
     {
-        public double Score(Row row)
-        {
-            var logit = Bias;
-            for (var i = 0; i < Terms.Length; i++)
-                logit += Weights[i] * (Terms[i].Of(row) - Means[i]) / Deviations[i];
-            return logit;
-        }
+        public double Score(Row row) => Model.Logit([.. Terms.Select(term => term.Of(row))]);
 
         /// <summary>The score where every term is 0.</summary>
-        public double Constant
-        {
-            get
-            {
-                var logit = Bias;
-                for (var i = 0; i < Terms.Length; i++)
-                    logit -= Weights[i] * Means[i] / Deviations[i];
-                return logit;
-            }
-        }
+        public double Constant => Model.Constant;
 
         public IEnumerable<string> Named() =>
-            Terms.Select((term, i) => Invariant($"{term.Name} {Weights[i] / Deviations[i]:+0.000;-0.000}"));
+            Terms.Select((term, i) => Invariant($"{term.Name} {Model.Weight(i):+0.000;-0.000}"));
     }
 
-    // Logistic regression by Newton's steps: every look of a right chord whose notes pass against every such look of a
-    // chord left ringing, each beat weighed as one and each side as a whole, so that neither outnumbers the other.
+    // Logistic regression: every look of a right chord whose notes pass against every such look of a chord left
+    // ringing, each beat weighed as one and each side as a whole, so that neither outnumbers the other.
     static Fitted Boundary(Beat[] beats)
     {
         var positives = beats.Where(b => b.IsRight).SelectMany(b => Passing(b)).ToArray();
@@ -300,53 +278,8 @@ static class StrokeFit
                 (each, i) => each.Share * (i < positives.Length ? 0.5 / positiveBeats : 0.5 / negativeBeats)
             )
             .ToArray();
-        var n = Terms.Length;
-        var means = new double[n];
-        var deviations = new double[n];
-        for (var j = 0; j < n; j++)
-        {
-            var values = rows.Select(each => Terms[j].Of(each.Row)).ToArray();
-            means[j] = values.Length > 0 ? values.Average() : 0;
-            deviations[j] =
-                values.Length > 1 ? Math.Max(Math.Sqrt(values.Average(v => (v - means[j]) * (v - means[j]))), 1e-6) : 1;
-        }
-        var x = rows.Select(each =>
-                Enumerable
-                    .Range(0, n)
-                    .Select(j => (Terms[j].Of(each.Row) - means[j]) / deviations[j])
-                    .Append(1)
-                    .ToArray()
-            )
-            .ToArray();
-        var w = new double[n + 1];
-        for (var step = 0; step < 30; step++)
-        {
-            var gradient = new double[n + 1];
-            var hessian = new double[n + 1, n + 1];
-            for (var i = 0; i < rows.Length; i++)
-            {
-                var z = 0.0;
-                for (var j = 0; j <= n; j++)
-                    z += w[j] * x[i][j];
-                var p = 1 / (1 + Math.Exp(-z));
-                for (var j = 0; j <= n; j++)
-                {
-                    gradient[j] += share[i] * (p - labels[i]) * x[i][j];
-                    for (var k = 0; k <= n; k++)
-                        hessian[j, k] += share[i] * p * (1 - p) * x[i][j] * x[i][k];
-                }
-            }
-            for (var j = 0; j < n; j++)
-            {
-                gradient[j] += Ridge / Math.Max(rows.Length, 1) * w[j];
-                hessian[j, j] += Ridge / Math.Max(rows.Length, 1);
-            }
-            hessian[n, n] += 1e-9;
-            var change = Solve(hessian, gradient);
-            for (var j = 0; j <= n; j++)
-                w[j] -= change[j];
-        }
-        return new(w[..n], w[n], means, deviations);
+        var terms = rows.Select(each => Terms.Select(term => term.Of(each.Row)).ToArray()).ToArray();
+        return new(RidgeLogistic.Fit(terms, labels, share, Ridge));
 
         static bool Passes(Row row) => row.Pure && row.WouldPass > 0;
 
@@ -355,37 +288,6 @@ static class StrokeFit
             var looks = beat.Looks.Where(Passes).ToArray();
             return looks.Select(look => (look, 1.0 / looks.Length));
         }
-    }
-
-    // Gaussian elimination with partial pivoting.
-    static double[] Solve(double[,] a, double[] b)
-    {
-        var n = b.Length;
-        var m = (double[,])a.Clone();
-        var v = (double[])b.Clone();
-        for (var col = 0; col < n; col++)
-        {
-            var pivot = Enumerable.Range(col, n - col).MaxBy(r => Math.Abs(m[r, col]));
-            for (var k = 0; k < n; k++)
-                (m[col, k], m[pivot, k]) = (m[pivot, k], m[col, k]);
-            (v[col], v[pivot]) = (v[pivot], v[col]);
-            for (var r = col + 1; r < n; r++)
-            {
-                var f = m[r, col] / m[col, col];
-                for (var k = col; k < n; k++)
-                    m[r, k] -= f * m[col, k];
-                v[r] -= f * v[col];
-            }
-        }
-        var result = new double[n];
-        for (var r = n - 1; r >= 0; r--)
-        {
-            var sum = v[r];
-            for (var k = r + 1; k < n; k++)
-                sum -= m[r, k] * result[k];
-            result[r] = sum / m[r, r];
-        }
-        return result;
     }
 
     // The beats of the chord heard last, strummed up or quick, each with the looks that reached the stroke check.

@@ -14,47 +14,13 @@ static partial class HearingBenchmark
     /// their own, as <c>slip-terms</c> writes them.
     /// </summary>
     [Benchmark("stroke-terms")]
-    static void WriteStrokeTerms(string[] args)
-    {
-        if (args is not ["familiar" or "held-out", var file])
-        {
-            Console.Error.WriteLine("usage: ./bench stroke-terms familiar|held-out FILE");
-            Environment.Exit(2);
-            return;
-        }
-        Instrument[] instruments =
-            args[0] == "familiar"
-                ? [.. Instrument.Familiar(), .. Instrument.OtherBodies()]
-                : [.. Instrument.HeldOut(), .. Instrument.OtherMakers()];
-        var lines = ForEach(instruments, [Surroundings.LiveRoom], (instrument, place, seed) =>
-            Exercise
-                .For(instrument, place, seed)
-                .SelectMany((exercise, take) => StrokeLines(instrument, exercise, take))
-        );
-        using var writer = new StreamWriter(file);
-        writer.WriteLine(string.Join('\t', StrokeColumns));
-        foreach (var line in lines.Order(StringComparer.Ordinal))
-            writer.WriteLine(line);
-        Console.WriteLine($"{lines.Length} lines in {file}");
-    }
+    static void WriteStrokeTerms(string[] args) => WriteTermsTable("stroke-terms", args, StrokeColumns, StrokeLines);
 
     static readonly string[] StrokeColumns =
     [
-        "maker",
-        "instrument",
-        "piece",
-        "take",
-        "beat",
-        "played",
-        "heard",
-        "up",
-        "seconds",
+        .. LookColumns,
         "gap",
         "offset",
-        "look",
-        "onset",
-        "step",
-        "strength",
         "pure",
         "renewal",
         "sharpness",
@@ -87,10 +53,6 @@ static partial class HearingBenchmark
     {
         var witness = new StrokeWitness();
         var verdicts = exercise.Judge(ear => ear.Witness = witness);
-        var maker =
-            instrument.Name.StartsWith("string model", StringComparison.Ordinal) ? "models"
-            : instrument.Name.StartsWith("body model", StringComparison.Ordinal) ? "bodies"
-            : instrument.Name.Split(' ')[0];
         foreach (var (index, beat) in exercise.Beats.Index())
         {
             if (beat.Written.Length < 3)
@@ -104,21 +66,9 @@ static partial class HearingBenchmark
                 yield return string.Join(
                     '\t',
                     [
-                        maker,
-                        instrument.Name,
-                        exercise.Name,
-                        Text(take),
-                        Text(index),
-                        beat.Kind.ToString(),
-                        Flag(verdicts[index].Verdict.Heard),
-                        Flag(beat.IsUpStrum),
-                        Text(beat.Seconds),
+                        .. LookCells(instrument, exercise, take, index, verdicts[index].Verdict.Heard, look, weighing),
                         Text(Math.Min(gap, 1e3)),
                         Text(beat.Offset),
-                        Text(look),
-                        weighing.Kind.ToString(),
-                        weighing.Refusal.ToString(),
-                        Text(weighing.Strength),
                         Flag(stroke.IsPure),
                         Text(stroke.Renewal),
                         Text(stroke.Sharpness),
@@ -149,31 +99,11 @@ static partial class HearingBenchmark
                 );
             }
         }
-
-        static string Flag(bool value) => value ? "1" : "0";
-
-        static string Text(IFormattable value) => value.ToString(null, CultureInfo.InvariantCulture);
     }
 
     /// <summary>Keeps every look of the judge at a beat with what the stroke check read at it, where it came so far.</summary>
-    sealed class StrokeWitness : IJudgeWitness
+    sealed class StrokeWitness : LooksWitness<StrokeReads?>, IJudgeWitness
     {
-        readonly Dictionary<int, List<(Weighing, StrokeReads?)>> looks = [];
-
-        public void Weighed(in Weighing weighing)
-        {
-            if (!looks.TryGetValue(weighing.Beat, out var list))
-                looks[weighing.Beat] = list = [];
-            list.Add((weighing, null));
-        }
-
-        public void StrokeWeighed(int beat, in StrokeReads reads)
-        {
-            var list = looks[beat];
-            list[^1] = (list[^1].Item1, reads);
-        }
-
-        public IReadOnlyList<(Weighing, StrokeReads?)> Of(int beat) =>
-            looks.TryGetValue(beat, out var list) ? list : [];
+        public void StrokeWeighed(int beat, in StrokeReads reads) => Tell(beat, reads);
     }
 }

@@ -1,0 +1,119 @@
+using System.Globalization;
+using Tavirel.Sound.Hearing;
+
+namespace Tavirel.Benchmarks.Hearing;
+
+static partial class HearingBenchmark
+{
+    // Writes a table of what the judge weighed, one line a row, sorted, under a line of names, for the familiar guitars
+    // with the string models of other bodies, or for the held-out ones with the other makers', in the lively room.
+    static void WriteTermsTable(
+        string tool,
+        string[] args,
+        string[] columns,
+        Func<Instrument, Exercise, int, IEnumerable<string>> lines
+    )
+    {
+        if (args is not ["familiar" or "held-out", var file])
+        {
+            Console.Error.WriteLine($"usage: ./bench {tool} familiar|held-out FILE");
+            Environment.Exit(2);
+            return;
+        }
+        Instrument[] instruments =
+            args[0] == "familiar"
+                ? [.. Instrument.Familiar(), .. Instrument.OtherBodies()]
+                : [.. Instrument.HeldOut(), .. Instrument.OtherMakers()];
+        var written = ForEach(instruments, [Surroundings.LiveRoom], (instrument, place, seed) =>
+            Exercise.For(instrument, place, seed).SelectMany((exercise, take) => lines(instrument, exercise, take))
+        );
+        using var writer = new StreamWriter(file);
+        writer.WriteLine(string.Join('\t', columns));
+        foreach (var line in written.Order(StringComparer.Ordinal))
+            writer.WriteLine(line);
+        Console.WriteLine($"{written.Length} lines in {file}");
+    }
+
+    // The columns that every table of the judge's looks begins with, and their cells for one look at a beat.
+    static string[] LookColumns =>
+        [
+            "maker",
+            "instrument",
+            "piece",
+            "take",
+            "beat",
+            "played",
+            "heard",
+            "up",
+            "seconds",
+            "look",
+            "onset",
+            "step",
+            "strength",
+        ];
+
+    static string[] LookCells(
+        Instrument instrument,
+        Exercise exercise,
+        int take,
+        int index,
+        bool heard,
+        int look,
+        in Weighing weighing
+    )
+    {
+        var beat = exercise.Beats[index];
+        return
+        [
+            MakerOf(instrument),
+            instrument.Name,
+            exercise.Name,
+            Text(take),
+            Text(index),
+            beat.Kind.ToString(),
+            Flag(heard),
+            Flag(beat.IsUpStrum),
+            Text(beat.Seconds),
+            Text(look),
+            weighing.Kind.ToString(),
+            weighing.Refusal.ToString(),
+            Text(weighing.Strength),
+        ];
+    }
+
+    // The maker that a table names an instrument by: the string models, and those of other bodies, as makers of their
+    // own.
+    static string MakerOf(Instrument instrument) =>
+        instrument.Name.StartsWith("string model", StringComparison.Ordinal) ? "models"
+        : instrument.Name.StartsWith("body model", StringComparison.Ordinal) ? "bodies"
+        : instrument.Name.Split(' ')[0];
+
+    static string Flag(bool value) => value ? "1" : "0";
+
+    static string Text(IFormattable value) => value.ToString(null, CultureInfo.InvariantCulture);
+
+    /// <summary>Keeps every look of the judge at a beat with what it was told of that look besides.</summary>
+    class LooksWitness<T> : IJudgeWitness
+    {
+        readonly Dictionary<int, List<(Weighing, T)>> looks = [];
+
+        /// <summary>What a look holds until it is told more.</summary>
+        protected virtual T Untold => default!;
+
+        public void Weighed(in Weighing weighing)
+        {
+            if (!looks.TryGetValue(weighing.Beat, out var list))
+                looks[weighing.Beat] = list = [];
+            list.Add((weighing, Untold));
+        }
+
+        /// <summary>Keeps what was told of the look at a beat just weighed.</summary>
+        protected void Tell(int beat, T told)
+        {
+            var list = looks[beat];
+            list[^1] = (list[^1].Item1, told);
+        }
+
+        public IReadOnlyList<(Weighing, T)> Of(int beat) => looks.TryGetValue(beat, out var list) ? list : [];
+    }
+}
