@@ -41,12 +41,29 @@ static class SlipFit
         ("strength", row => Math.Min(row.Strength, 5)),
         ("seconds", row => row.Seconds),
         ("term", row => row.Term),
+        // The readings built after the first fit, each as the check reads it: how long the neighbour lasted through
+        // the look, what of it stands beyond a lower string by that, a quick beat's or slower pace's lent pair, what a
+        // finger left on its old fret kept beyond the other re-fretted strings' tails, and a string doubled below
+        // weighed by every partial. A reading not made there counts as its doubt not reached.
+        ("lasting", row => row.Lasting),
+        ("lasting-lent", row => row.Blame * row.Lent * row.Lasting),
+        ("lasting-weight", row => row.WasStringsOwn ? row.Blame * row.Weight * row.Lasting : 0),
+        ("quick-lead", row => Reached(row.QuickLead)),
+        ("lent-lead", row => Reached(row.LentLead)),
+        ("struck-lead", row => Reached(row.StruckLead)),
+        ("lasted-lead", row => Reached(row.LastedLead)),
+        ("kept-lead", row => Reached(row.KeptLead)),
+        ("beyond", row => double.IsNaN(row.Beyond) ? row.Shown : row.Beyond),
+        ("check", row => row.Check),
         // Last: what the chord passed by without the slip, halved as the slip is weighed double. Its weight sets the
         // scale of the rest, so that a score past the threshold counts as a slip's lead past the doubt does.
         ("free margin", row => (row.Margin + row.Slip) / 2),
     ]);
 
     // The terms named in SLIP_FIT_TERMS, with the free margin; every one where none are named.
+    // A reading's lead, from the doubt down to a tenth below it, where the check made it; that tenth where it did not.
+    static double Reached(double lead) => double.IsNaN(lead) ? -0.1 : Math.Max(lead, -0.1);
+
     static (string Name, Func<Row, double> Of)[] Chosen((string Name, Func<Row, double> Of)[] terms) =>
         Environment.GetEnvironmentVariable("SLIP_FIT_TERMS")?.Split(',') is { } names
             ? [.. terms.Where(term => names.Contains(term.Name) || term.Name == "free margin")]
@@ -81,7 +98,15 @@ static class SlipFit
         int Below,
         bool Quick,
         bool FollowsHeard,
-        double Term
+        double Term,
+        double Lasting,
+        double Beyond,
+        double QuickLead,
+        double LentLead,
+        double StruckLead,
+        double LastedLead,
+        double KeptLead,
+        double Check
     );
 
     /// <summary>One chord at the look that decided it: the look taken, or the nearest to passing where none was.</summary>
@@ -158,7 +183,12 @@ static class SlipFit
         }
     }
 
-    static double Today(Row row) => row.Term;
+    // What the check holds against the chord today, every reading of it.
+    static double Today(Row row) => row.Check;
+
+    // From 0 where a neighbour's partials fell through the look as the room's tail does, or were not read, to 1 where
+    // they lasted as a struck string's: the check's own reading, -0.8 to -0.3 nepers.
+    static double Lasted(double fade) => double.IsNaN(fade) ? 0 : Math.Clamp((fade + 0.8) / 0.5, 0, 1);
 
     sealed class Tally
     {
@@ -288,7 +318,15 @@ static class SlipFit
                     (int)D("below"),
                     B("quick"),
                     B("follows-heard"),
-                    D("term")
+                    D("term"),
+                    Lasted(D("fade")),
+                    D("beyond"),
+                    D("quick-lead"),
+                    D("lent-lead"),
+                    D("struck-lead"),
+                    D("lasted-lead"),
+                    D("kept-lead"),
+                    D("check")
                 );
             });
         foreach (var beat in rows.GroupBy(row => row.Beat))

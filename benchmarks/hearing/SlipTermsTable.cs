@@ -46,6 +46,13 @@ static partial class HearingBenchmark
         "fade",
         "term",
         "beyond",
+        "combined",
+        "quick-lead",
+        "lent-lead",
+        "struck-lead",
+        "lasted-lead",
+        "kept-lead",
+        "check",
     ];
 
     static IEnumerable<string> SlipLines(Instrument instrument, Exercise exercise, int take)
@@ -93,6 +100,13 @@ static partial class HearingBenchmark
                         Text(terms.Fade),
                         Text(terms.Term),
                         Text(terms.Beyond),
+                        Text(terms.Leads.Combined),
+                        Text(terms.Leads.Quick),
+                        Text(terms.Leads.Lent),
+                        Text(terms.Leads.Struck),
+                        Text(terms.Leads.Lasted),
+                        Text(terms.Leads.Kept),
+                        Text(terms.Leads.Check),
                     ]
                 );
             }

@@ -125,6 +125,14 @@ sealed class FrettedStrings
     const float StruckDoubt = 0.28f;
 
     /// <summary>
+    /// The same doubt on a quick beat struck down. The strings that the new chord frets otherwise are stopped, and what
+    /// they rang of the chord before dies in the room's tail through the look, however little of it the short beat let
+    /// fall; every string the chord strikes lasts at its own pace. A down-strum strikes a slipped string as hard as the
+    /// rest, so its note stands out beyond a lower string's partials by more than an up-strum's, and less is doubted.
+    /// </summary>
+    const float QuickStruckDoubt = 0.2f;
+
+    /// <summary>
     /// A string that the new chord frets otherwise is stopped, and its old note leaves only the room's tail, which falls
     /// through the look to 0.15 of what rang over the onset or less; a finger left on the old fret and struck again
     /// softly keeps 0.3 of it or more.
@@ -219,6 +227,7 @@ sealed class FrettedStrings
                 rival.Fit(peaks, slipped, weights);
                 var (weight, grew) = Distinct(rival, strings, pitch, weights, growth);
                 var (pair, quickLead, lentLead) = (0f, 0f, 0f);
+                var (struckLead, lastedLead, keptLead) = (float.NaN, float.NaN, float.NaN);
                 // A neighbour that something other than its partials' weight names, a wrong note found beside the
                 // chord at its very pitch or a note of the stroke heard last, is no mere tail that the new stroke's
                 // partials lend a phase: what grew of it is set against what grew of the string's own partials, as
@@ -253,10 +262,11 @@ sealed class FrettedStrings
                         // string's own pace; a string that the chord re-fretted rightly was stopped, and leaves only
                         // the room's tail, which dies far faster through the look.
                         if (isStruck && expected.IsUpStrum && WasStringsOwn(expected, index, slipped))
-                            worst = Math.Max(
-                                worst,
-                                blame * weight * Lasting(Fade(rival, strings, weights, peaks)) - written - FadeDoubt
-                            );
+                        {
+                            lastedLead =
+                                blame * weight * Lasting(Fade(rival, strings, weights, peaks)) - written - FadeDoubt;
+                            worst = Math.Max(worst, lastedLead);
+                        }
                         // Struck again softly over its own ringing, a finger left on its old fret may fall below
                         // what held counts, but not as far as the tails of the strings that the chord re-fretted
                         // rightly: what it kept beyond theirs counts where the written note shows little.
@@ -265,7 +275,10 @@ sealed class FrettedStrings
                             && WasStringsOwn(expected, index, slipped)
                             && KeptBeyondTails(index, strings.Length) is { } beyond
                         )
-                            Outdone(ref worst, blame * beyond - written - KeptDoubt, slipped);
+                        {
+                            keptLead = blame * beyond - written - KeptDoubt;
+                            Outdone(ref worst, keptLead, slipped);
+                        }
                     }
                     else
                     {
@@ -320,12 +333,16 @@ sealed class FrettedStrings
                         }
                     }
                 }
-                // On an up-strum, what of the chord before rings on and the room's tail die away through the look,
-                // whatever string sounded them, while a note struck now lasts at the string's own pace: a neighbour
-                // that lasted so was struck, and what of it stands beyond a lower string's partials counts by how it
-                // lasted against the same of the written note.
-                if (isStruck && expected.IsUpStrum)
-                    Outdone(ref worst, StruckLead(weight, written, blame, strings, pitch, weights, peaks), slipped);
+                // On an up-strum or a quick beat, what of the chord before rings on and the room's tail die away
+                // through the look, whatever string sounded them, while a note struck now lasts at the string's own
+                // pace: a neighbour that lasted so was struck, and what of it stands beyond a lower string's partials
+                // counts by how it lasted against the same of the written note.
+                if (isStruck && (expected.IsUpStrum || expected.IsQuick))
+                {
+                    var struckDoubt = expected.IsUpStrum ? StruckDoubt : QuickStruckDoubt;
+                    struckLead = StruckLead(weight, written, blame, strings, pitch, weights, peaks, struckDoubt);
+                    Outdone(ref worst, struckLead, slipped);
+                }
                 // A written string that doubles a lower one sounds at each of its partials beyond what that string
                 // has between them, its lowest ones too, which lie on the lower string's; one that a finger left
                 // leaves them at the lower string's level, while the fret it slipped onto stands out on its own.
@@ -340,9 +357,14 @@ sealed class FrettedStrings
                     expected.IsQuick || expected.IsUpStrum
                         ? Combined(pair, blame, weight, grew, written, peaks, weights, held, strings, pitch)
                         : 0;
-                Outdone(ref worst, Math.Max(Math.Max(pair, combined), Math.Max(quickLead, lentLead)), slipped);
+                var alone = Math.Max(Math.Max(pair, combined), Math.Max(quickLead, lentLead));
+                Outdone(ref worst, alone, slipped);
                 if (Told is { } told)
-                    told.Add(Terms(peaks, weights, growth, held, expected, index, slipped, named, blame, doubt, pair));
+                {
+                    var check = MaxOf(alone, struckLead, lastedLead, keptLead);
+                    var leads = new SlipLeads(pair, combined, quickLead, lentLead, struckLead, lastedLead, keptLead, check);
+                    told.Add(Terms(peaks, weights, growth, held, expected, index, slipped, named, blame, doubt, leads));
+                }
             }
         }
         return worst;
@@ -350,6 +372,15 @@ sealed class FrettedStrings
 
     /// <summary>The neighbour's pitch of the worst slip that the last check found; -1 where none outdid its string.</summary>
     public int SlippedTo { get; private set; }
+
+    // The greatest of the readings, those that were not read left out.
+    static float MaxOf(float first, params ReadOnlySpan<float> others)
+    {
+        foreach (var other in others)
+            if (other > first)
+                first = other;
+        return first;
+    }
 
     void Outdone(ref float worst, float term, int slipped)
     {
@@ -366,14 +397,13 @@ sealed class FrettedStrings
         ReadOnlySpan<StringNote> strings,
         int pitch,
         ReadOnlySpan<float> weights,
-        Peaks peaks
+        Peaks peaks,
+        float doubt
     )
     {
         var lead = blame * Shown(weight, rival, strings, pitch, weights, peaks);
         var shown = Shown(written, own, strings, pitch, weights, peaks);
-        return lead - shown <= StruckDoubt
-            ? 0
-            : lead * Lasting(Fade(rival, strings, weights, peaks)) - shown - StruckDoubt;
+        return lead - shown <= doubt ? 0 : lead * Lasting(Fade(rival, strings, weights, peaks)) - shown - doubt;
     }
 
     // The terms of a string against a neighbour weighed together, past what may be doubted: a finger on the wrong fret
@@ -412,7 +442,7 @@ sealed class FrettedStrings
         PitchSet named,
         float blame,
         float doubt,
-        float term
+        SlipLeads leads
     )
     {
         var strings = expected.Strings;
@@ -446,10 +476,11 @@ sealed class FrettedStrings
             expected.IsUpStrum,
             expected.HeardStrings.Length > 0,
             Fade(rival, strings, weights, peaks) ?? float.NaN,
-            term,
+            leads.Pair,
             Below(strings, own.Hz, pitch) is var below and > 0
                 ? Beyond(own, strings, pitch, weights, peaks, below, false)
-                : float.NaN
+                : float.NaN,
+            leads
         );
     }
 

@@ -33,6 +33,7 @@ namespace Tavirel.Sound.Hearing;
 /// Where a lower string lends the written note its partials, what of every one of them, shared or not, stands beyond
 /// what that string has between them; NaN where no lower string does.
 /// </param>
+/// <param name="Leads">What each of the check's readings held against the chord for this neighbour.</param>
 readonly record struct SlipTerms(
     int Pitch,
     int Neighbour,
@@ -58,5 +59,29 @@ readonly record struct SlipTerms(
     bool FollowsHeard,
     float Fade,
     float Term,
-    float Beyond
+    float Beyond,
+    SlipLeads Leads
+);
+
+/// <summary>
+/// What each reading of the slip check held against a chord for one string and neighbour, past its doubt; NaN for a
+/// reading that the check did not make there.
+/// </summary>
+/// <param name="Pair">The neighbour's lead by the doubts of its weight, growth and level.</param>
+/// <param name="Combined">The terms weighed together, on quick beats and up-strums; 0 elsewhere.</param>
+/// <param name="Quick">A quick beat's lead beyond what lower strings lend; 0 where not read.</param>
+/// <param name="Lent">A slower down-strum's lent pair; 0 where not read.</param>
+/// <param name="Struck">An up-strum's neighbour by how it lasted as a struck string does.</param>
+/// <param name="Lasted">The string's own old note by how it lasted, on an up-strum.</param>
+/// <param name="Kept">The string's old note by what it kept beyond the other re-fretted strings' tails.</param>
+/// <param name="Check">The most of them: what the check held against the chord for this neighbour.</param>
+readonly record struct SlipLeads(
+    float Pair,
+    float Combined,
+    float Quick,
+    float Lent,
+    float Struck,
+    float Lasted,
+    float Kept,
+    float Check
 );
