@@ -362,7 +362,16 @@ sealed class FrettedStrings
                 if (Told is { } told)
                 {
                     var check = MaxOf(alone, struckLead, lastedLead, keptLead);
-                    var leads = new SlipLeads(pair, combined, quickLead, lentLead, struckLead, lastedLead, keptLead, check);
+                    var leads = new SlipLeads(
+                        pair,
+                        combined,
+                        quickLead,
+                        lentLead,
+                        struckLead,
+                        lastedLead,
+                        keptLead,
+                        check
+                    );
                     told.Add(Terms(peaks, weights, growth, held, expected, index, slipped, named, blame, doubt, leads));
                 }
             }
