@@ -732,36 +732,23 @@ public class RingingStringTests
         Assert.Equal([true, passes], hearer.Hits);
     }
 
-    // A chord struck down 0.28 s after another, on a steel string: the strings that the new chord frets otherwise are
-    // stopped, and what they rang dies in the room through the look, while a finger a fret off on the B string, a C
-    // chord's C onto the G chord's B or an F chord's C onto C sharp, lasts as every string struck does. The right chords
-    // struck alike pass.
+    // A G chord struck down 0.28 s after an E chord, on a steel string: the strings that the G chord frets otherwise are
+    // stopped, and what they rang dies in the room through the look, while a top-string finger a fret off, on G sharp,
+    // lasts as every string struck does. The right chord struck alike passes.
     [Theory]
-    [MemberData(nameof(QuickDownStrumsWithALastingNeighbour))]
-    public void A_neighbour_that_lasts_through_the_look_on_a_quick_down_strum_is_struck(
-        int[] before,
-        int[] written,
-        int[] played,
-        bool passes
-    )
+    [InlineData(67, true)]
+    [InlineData(68, false)]
+    public void A_neighbour_that_lasts_through_the_look_on_a_quick_down_strum_is_struck(int top, bool passes)
     {
-        var take = new Take(PluckedString.Steel).Strum(0.5, before, seconds: 0.28, spread: 0.02);
+        var take = new Take(PluckedString.Steel).Strum(0.5, Chords.E, seconds: 0.28, spread: 0.02);
+        int[] played = [43, 47, 50, 55, 59, top];
         for (var i = 0; i < played.Length; i++)
             take.Note(0.78 + 0.004 * i, played[i], seconds: 1.2, level: 0.1f);
-        hearer.TabBeat(0.5, before, 0.28, StrumDirection.Down).TabBeat(0.78, written, 0.28, StrumDirection.Down);
+        hearer.TabBeat(0.5, Chords.E, 0.28, StrumDirection.Down).TabBeat(0.78, Chords.G, 0.28, StrumDirection.Down);
         var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(1.98), 0.6), 250);
         hearer.Hear(Hearer.WithNoise(sound, -40));
         Assert.Equal([true, passes], hearer.Hits);
     }
-
-    public static TheoryData<int[], int[], int[], bool> QuickDownStrumsWithALastingNeighbour =>
-        new()
-        {
-            { Chords.G, Chords.C, Chords.C, true },
-            { Chords.G, Chords.C, [48, 52, 55, 59, 64], false },
-            { Chords.A, Chords.F, Chords.F, true },
-            { Chords.A, Chords.F, [41, 48, 53, 57, 61, 65], false },
-        };
 
     // Through a small microphone the seventh partial of an E chord's B string, a third of a semitone flat of an A, may
     // stand out as a note of its own beside the faint G sharp of an up-strum that caught the top four strings, the G

@@ -129,6 +129,8 @@ sealed class FrettedStrings
     /// they rang of the chord before dies in the room's tail through the look, however little of it the short beat let
     /// fall; every string the chord strikes lasts at its own pace. A down-strum strikes a slipped string as hard as the
     /// rest, so its note stands out beyond a lower string's partials by more than an up-strum's, and less is doubted.
+    /// A string's own old note is left out: the finger that re-frets a string damps it over as long as a look, so that
+    /// it may fall no faster than a struck string.
     /// </summary>
     const float QuickStruckDoubt = 0.2f;
 
@@ -337,7 +339,7 @@ sealed class FrettedStrings
                 // through the look, whatever string sounded them, while a note struck now lasts at the string's own
                 // pace: a neighbour that lasted so was struck, and what of it stands beyond a lower string's partials
                 // counts by how it lasted against the same of the written note.
-                if (isStruck && (expected.IsUpStrum || expected.IsQuick))
+                if (isStruck && (expected.IsUpStrum || expected.IsQuick && !WasStringsOwn(expected, index, slipped)))
                 {
                     var struckDoubt = expected.IsUpStrum ? StruckDoubt : QuickStruckDoubt;
                     struckLead = StruckLead(weight, written, blame, strings, pitch, weights, peaks, struckDoubt);
