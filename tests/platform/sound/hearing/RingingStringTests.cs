@@ -702,45 +702,26 @@ public class RingingStringTests
     }
 
     // A G chord struck down a quick beat after an E chord, its top string a fret high on G sharp, a note that the E
-    // chord sounds two octaves down and that its tail lends weight. On a quick beat, with the E chord ringing on under
-    // the stroke, each of the neighbour's terms by itself falls short of turning the chord away; weighed together, its
-    // lead with what held of it and what of it stands beyond the lower strings' partials, they turn the slip away, while
-    // the right chord struck alike passes.
+    // chord sounds two octaves down and that its tail lends weight. Where the E chord rings on under the stroke, each of
+    // the neighbour's terms by itself falls short of turning the chord away; weighed together, its lead with what held
+    // of it and what of it stands beyond the lower strings' partials, they turn the slip away. Where the hand damps the
+    // E chord's strings at the stroke, what they rang dies in the room through the look, while the slipped finger's
+    // note lasts as every string struck does, and that turns it away. The right chord struck alike passes.
     [Theory]
-    [InlineData(false, 67, true)]
-    [InlineData(false, 68, false)]
-    [InlineData(true, 67, true)]
-    [InlineData(true, 68, false)]
-    public void A_top_string_slipped_on_a_quick_down_strum_is_turned_away_by_its_terms_together(
-        bool isNylon,
-        int top,
-        bool passes
-    )
+    [InlineData(false, 0.58, 67, true)]
+    [InlineData(false, 0.58, 68, false)]
+    [InlineData(true, 0.58, 67, true)]
+    [InlineData(true, 0.58, 68, false)]
+    [InlineData(false, 0.28, 67, true)]
+    [InlineData(false, 0.28, 68, false)]
+    public void A_top_string_slipped_on_a_quick_down_strum_fails(bool isNylon, double ringing, int top, bool passes)
     {
         var take = new Take(isNylon ? LongNylon : PluckedString.Steel).Strum(
             0.5,
             Chords.E,
-            seconds: 0.58,
+            seconds: ringing,
             spread: 0.02
         );
-        int[] played = [43, 47, 50, 55, 59, top];
-        for (var i = 0; i < played.Length; i++)
-            take.Note(0.78 + 0.004 * i, played[i], seconds: 1.2, level: 0.1f);
-        hearer.TabBeat(0.5, Chords.E, 0.28, StrumDirection.Down).TabBeat(0.78, Chords.G, 0.28, StrumDirection.Down);
-        var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(1.98), 0.6), 250);
-        hearer.Hear(Hearer.WithNoise(sound, -40));
-        Assert.Equal([true, passes], hearer.Hits);
-    }
-
-    // A G chord struck down 0.28 s after an E chord, on a steel string: the strings that the G chord frets otherwise are
-    // stopped, and what they rang dies in the room through the look, while a top-string finger a fret off, on G sharp,
-    // lasts as every string struck does. The right chord struck alike passes.
-    [Theory]
-    [InlineData(67, true)]
-    [InlineData(68, false)]
-    public void A_neighbour_that_lasts_through_the_look_on_a_quick_down_strum_is_struck(int top, bool passes)
-    {
-        var take = new Take(PluckedString.Steel).Strum(0.5, Chords.E, seconds: 0.28, spread: 0.02);
         int[] played = [43, 47, 50, 55, 59, top];
         for (var i = 0; i < played.Length; i++)
             take.Note(0.78 + 0.004 * i, played[i], seconds: 1.2, level: 0.1f);
