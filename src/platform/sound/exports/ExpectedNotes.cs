@@ -48,6 +48,7 @@ static class ExpectedNotes
             Ringing = Shared(kept.Notes, Block.View<float>(beat.sfft_tieFreArr, beat.sfft_tieFreLength)),
             NeedsAttack = beat.sfftFlag == 0 || beat.sfft_enableDetectEndPoint != 0,
             OnDrums = onDrums,
+            OnStrings = !onDrums && tuning.Length > 0 && pairs.Length >= 2,
             Strum = beat.strokeType switch
             {
                 1 => StrumDirection.Up,

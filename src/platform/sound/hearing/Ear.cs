@@ -89,6 +89,7 @@ public sealed class Ear
                     {
                         IsSoft = !beat.NeedsAttack,
                         Strings = beat.Strings,
+                        OnStrings = beat.OnStrings || beat.Strings.Length > 0,
                         IsUpStrum = beat.Strum == StrumDirection.Up,
                     },
                     Source,

@@ -51,6 +51,12 @@ public readonly record struct ExpectedBeat(int Id, long At, float Seconds, float
     /// </summary>
     public StringNote[] Strings { get; init; } = [];
 
+    /// <summary>
+    /// Whether the page says which string sounds each note, as a tab does: a lone note's as well, which
+    /// <see cref="Strings"/> leaves out.
+    /// </summary>
+    public bool OnStrings { get; init; }
+
     /// <summary>The stroke mark's direction, where the page has one.</summary>
     public StrumDirection Strum { get; init; }
 

@@ -116,6 +116,15 @@ sealed class Hearer : IEarListener
         return At(at, ear => ear.Expect(beat));
     }
 
+    /// <summary>A single note as the tab pages send it, with the string that sounds it, counted from the top.</summary>
+    public Hearer TabNote(double at, int stringNumber, int fret, double seconds = 0.6)
+    {
+        byte[] tuning = [64, 59, 55, 50, 45, 40];
+        var notes = Hz([tuning[stringNumber - 1] + fret]);
+        var beat = new ExpectedBeat(orders.Count, (long)(at * Ear.SampleRate), (float)seconds, notes) { OnStrings = true };
+        return At(at, ear => ear.Expect(beat));
+    }
+
     public Hearer Hear(float[] microphone, float[]? playback = null)
     {
         for (var i = 0; i + Block <= microphone.Length; i += Block)

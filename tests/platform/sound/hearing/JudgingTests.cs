@@ -1385,6 +1385,33 @@ public class JudgingTests
         }
     }
 
+    // A low nylon string plucked again at its own note, at a third to half of the level at which it was plucked half a
+    // second before, makes only a faint onset, its fundamental building slowly, and one long after the last clear
+    // onset, as a held note with vibrato makes. The tab page says which string sounds it, and a string that rings on
+    // does not waver so, so that onset is the pluck. Left ringing under the next beat, which asks for the note again,
+    // the string plays nothing new.
+    [Theory]
+    [InlineData(6, 3, 0.45, 0.45f)]
+    [InlineData(6, 3, 0.5, 0.4f)]
+    [InlineData(5, 2, 0.55, 0.35f)]
+    [InlineData(4, 2, 0.55, 0.4f)]
+    public void A_nylon_string_plucked_again_softly_passes_by_its_faint_onset(
+        int stringNumber,
+        int fret,
+        double seconds,
+        float again
+    )
+    {
+        var pitch = new[] { 64, 59, 55, 50, 45, 40 }[stringNumber - 1] + fret;
+        var take = new Take(PluckedString.CedarNylon).Note(0.5, pitch, seconds - 0.005, level: 0.3f);
+        take.Note(0.5 + seconds, pitch, 3, level: 0.3f * again);
+        for (var beat = 0; beat < 3; beat++)
+            hearer.TabNote(0.5 + beat * seconds, stringNumber, fret, seconds);
+        var sound = Hearer.InRoom(take.ToSamples(1 + 3 * seconds), 0.6);
+        hearer.Hear(Hearer.WithNoise(Hearer.ThroughSmallMicrophone(sound, 250), -32));
+        Assert.Equal([true, true, false], hearer.Hits);
+    }
+
     // Struck again well below the level at which it rang at first, a string's new phase alone may not show the stroke,
     // but its partials start a new decay from the strike, above the line along which the ringing had been falling.
     // A knock on the note that rings on leaves that line alone.

@@ -184,7 +184,8 @@ sealed class NoteCheck
                     : 0,
                 isSofter && MayBeAClick(onset, expected) ? LowJolt(peaks, onset, expected) : 0,
                 steadiest,
-                Stillness(peaks, onset, expected)
+                Stillness(peaks, onset, expected),
+                IsPluckedOnset(onset, expected)
             );
             // An up-strum of the chord heard last that the sum and its guards turned down may still show itself by
             // every term of the stroke together.
@@ -257,6 +258,16 @@ sealed class NoteCheck
             wouldPass
         );
     }
+
+    // A note held on with vibrato keeps no phase, so a faint onset long after the last clear one may be only that, and
+    // is doubted for wavering. A plucked string does not hold its note: it rings down, and wavers only as its two
+    // planes of swing beat, slowly, which seldom makes an onset of its own. A nylon string plucked again while it
+    // rings, though, makes only a faint one, its fundamental building over tens of milliseconds. So where the page
+    // says which string sounds the one note asked, an onset found for it is doubted only half as much, as a stroke
+    // that the page marks is. The beat's own start, where no onset was found, keeps the doubt in full: there a note
+    // left ringing beats as much as one plucked again.
+    bool IsPluckedOnset(Onset onset, in Voicing expected) =>
+        notes.Count == 1 && expected.OnStrings && onset.Strength > 0;
 
     // Where no onset was found the beat's start stands in, as it does for every chord left ringing. There the phase of the
     // chord heard last, which the room's tail and its own beating unsettle, vouches for a stroke of it only as below. A

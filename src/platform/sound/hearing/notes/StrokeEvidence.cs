@@ -39,7 +39,11 @@ struct StrokeEvidence
     /// </summary>
     const float SofterShare = 2;
 
-    /// <summary>Where the page marks a stroke, a chord that only wavers is doubted less: the player is about to strike.</summary>
+    /// <summary>
+    /// Where the page marks a stroke, a chord that only wavers is doubted less: the player is about to strike. So is a
+    /// string's note found struck where the page says which string sounds it: a plucked string that rings on wavers
+    /// only as its two planes of swing beat, slowly, which seldom makes an onset.
+    /// </summary>
     const float MarkedWavering = 0.5f;
 
     /// <summary>In nepers: what fades further is gone.</summary>
@@ -137,6 +141,9 @@ struct StrokeEvidence
     /// 1 elsewhere.
     /// </param>
     /// <param name="stillness">What speaks against a quick chord struck again, as one that only rings on through a click.</param>
+    /// <param name="isPlucked">
+    /// Whether the page says which string sounds the one note expected, and an onset was found for it.
+    /// </param>
     public readonly StrokeTerms Weigh(
         Peaks peaks,
         Onset onset,
@@ -150,7 +157,8 @@ struct StrokeEvidence
         float softlyStrummedAgain = 0,
         float lowJolt = 0,
         float steadiness = 1,
-        float stillness = 0
+        float stillness = 0,
+        bool isPlucked = false
     ) =>
         power > purity * peaks.Loudness.Whole && power > EchoRest * peaks.Loudness.Echo
             ? new(
@@ -158,7 +166,7 @@ struct StrokeEvidence
                 renewal.Value,
                 Sharpness(onset, steadiness),
                 Faintness((isSofter ? SofterShare : 1) * power / peaks.Loudness.Recent),
-                mayWaver ? (isSofter ? MarkedWavering : 1) * Wavering(onset) : 0,
+                mayWaver ? (isSofter || isPlucked ? MarkedWavering : 1) * Wavering(onset) : 0,
                 isRepeat ? Rekindling(peaks, onset) : 0,
                 isRestruck ? Restriking(onset) + Breaking()
                     : isSofter

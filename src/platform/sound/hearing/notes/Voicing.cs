@@ -58,6 +58,9 @@ readonly record struct Voicing(ToneSet Tones, float[]? Notes, ToneSet Ringing)
     /// <summary>Whether the page marks the chord as strummed up: softer than the strokes around it, the top strings first.</summary>
     public bool IsUpStrum { get; init; }
 
+    /// <summary>Whether the page says which string sounds each note, a lone note's too.</summary>
+    public bool OnStrings { get; init; }
+
     /// <summary>Every string's note, where the page says which string sounds what; empty elsewhere.</summary>
     public StringNote[] Strings { get; init; } = [];
 
