@@ -88,7 +88,7 @@ static class ScorePages
             sent[i] = new ExpectedBeat(i, (long)(beats[i].At * Ear.SampleRate), (float)beats[i].Seconds, notes)
             {
                 Strings = StringNote.Of(soundArr, tuneArr, notes),
-                OnStrings = soundArr.Length >= 2,
+                OnStrings = soundArr is { Length: >= 2 },
                 Ringing = AudioProcess.convertSoundArrToFreArr(tuneArr, ringing, 0) ?? [],
                 NeedsAttack = !skipsAttack,
                 Strum =
