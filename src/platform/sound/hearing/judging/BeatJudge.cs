@@ -391,6 +391,7 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
         ) with
         {
             IsQuick = IsQuick(beat),
+            SinceBeat = onset.At - beat.At,
             AskedBefore = previousTones,
             // A finger on the wrong fret stays there while the strum rings: a later look at the same sound, without a
             // clear attack of its own, finds the slip fading with the stroke's freshness, not mended. Only a new
