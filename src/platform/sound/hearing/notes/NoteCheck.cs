@@ -263,15 +263,20 @@ sealed class NoteCheck
     // is doubted for wavering. A plucked string does not hold its note: it rings down, and wavers only as its two
     // planes of swing beat, slowly, which seldom makes an onset of its own. A nylon string plucked again while it
     // rings, though, makes only a faint one, its fundamental building over tens of milliseconds. So where the page
-    // says which string sounds the one note asked, an onset found for it where the pluck is due is doubted only half
-    // as much, as a stroke that the page marks is. Not one found well before the beat's start, where the player, who
-    // plucks on the beat give or take a few hundredths, seldom does, and the string's own beating or the body's does as
-    // often as anywhere; nor the beat's own start, where no onset was found: there a note left ringing beats as much as
-    // one plucked again.
+    // says which string sounds the one note asked, and asks the note heard last again, an onset found for it where the
+    // pluck is due is doubted only half as much, as a stroke that the page marks is. Not for another note, where what
+    // rings is not the string asked for and a knock or the backing over it may make the onset; not for an onset found
+    // well before the beat's start, where the player, who plucks on the beat give or take a few hundredths, seldom
+    // does, and the string's own beating or the body's does as often as anywhere; nor at the beat's own start, where
+    // no onset was found: there a note left ringing beats as much as one plucked again.
     bool IsPluckedOnset(Onset onset, in Voicing expected)
     {
         const double Early = 0.03;
-        return notes.Count == 1 && expected.OnStrings && onset.Strength > 0 && expected.SinceBeat >= -Early;
+        return notes.Count == 1
+            && expected.OnStrings
+            && expected.Tones == expected.Heard
+            && onset.Strength > 0
+            && expected.SinceBeat >= -Early;
     }
 
     // Where no onset was found the beat's start stands in, as it does for every chord left ringing. There the phase of the
