@@ -121,7 +121,10 @@ sealed class Hearer : IEarListener
     {
         byte[] tuning = [64, 59, 55, 50, 45, 40];
         var notes = Hz([tuning[stringNumber - 1] + fret]);
-        var beat = new ExpectedBeat(orders.Count, (long)(at * Ear.SampleRate), (float)seconds, notes) { OnStrings = true };
+        var beat = new ExpectedBeat(orders.Count, (long)(at * Ear.SampleRate), (float)seconds, notes)
+        {
+            OnStrings = true,
+        };
         return At(at, ear => ear.Expect(beat));
     }
 
