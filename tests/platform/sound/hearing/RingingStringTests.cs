@@ -206,6 +206,44 @@ public class RingingStringTests
         Assert.Equal([true, isStruck], hearer.Hits);
     }
 
+    // A chord struck down and then up again, more softly, a third of a second later, under an outside metronome that
+    // clicks on every beat, through a small microphone in a room. The click's tone lies far above the chord, where no
+    // finger slipped off a written string lands, with no second partial, and dies away with the room's tail: it is no
+    // wrong note, and the up-strum passes. A finger a fret off still fails by its own note, and the chord left ringing
+    // under the click, with nothing struck, is still no up-strum of it.
+    [Theory]
+    [MemberData(nameof(UpStrumsUnderAClick))]
+    public void A_metronomes_click_is_no_wrong_note_of_an_up_strum(int[] written, int[]? played, bool passes)
+    {
+        const double Seconds = 0.35;
+        var take = new Take(PluckedString.Nylon).Strum(
+            0.5,
+            written,
+            seconds: played is null ? 1.5 : 0.4,
+            spread: 0.015
+        );
+        if (played is not null)
+            take.Strum(0.5 + Seconds, [.. played.Reverse()], seconds: 1, spread: 0.012, level: 0.06f);
+        for (var at = 0.5 - Seconds; at < 0.6 + 2 * Seconds; at += Seconds)
+            take.Add(at, Click(), 0.2f).Hit(at, 0.02f);
+        hearer
+            .TabBeat(0.5, written, Seconds, StrumDirection.Down)
+            .TabBeat(0.5 + Seconds, written, Seconds, StrumDirection.Up);
+        var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(1.6), 0.6), 200);
+        hearer.Hear(Hearer.WithNoise(sound, -40));
+        Assert.Equal([true, passes], hearer.Hits);
+    }
+
+    public static TheoryData<int[], int[]?, bool> UpStrumsUnderAClick =>
+        new()
+        {
+            { Chords.G, Chords.G, true },
+            { Chords.E, Chords.E, true },
+            { Chords.G, [43, 47, 51, 55, 59, 67], false },
+            { Chords.E, [40, 47, 53, 56, 59, 64], false },
+            { Chords.G, null, false },
+        };
+
     // A note whose partials from the second up are each two, the given number of Hz apart, so that they beat.
     static float[] Beating(double pitch, double seconds, double beatHz)
     {

@@ -29,6 +29,15 @@ sealed class NoteCheck
     /// <summary>In semitones: how far above the chord's top a slipped finger may land.</summary>
     const int SlipReach = 2;
 
+    /// <summary>The most of its fundamental's amplitude that a pure tone's second partial reaches.</summary>
+    const float PureTone = 0.3f;
+
+    /// <summary>
+    /// In nepers, from the first half of the look to the second: a tone that falls further dies with the room's tail,
+    /// as a string struck or ringing on does not.
+    /// </summary>
+    const float DiesAway = -0.3f;
+
     /// <summary>The highest partial of a written bass note that no series follows that a note found on it is taken for.</summary>
     const int HighestBassPartial = 16;
 
@@ -984,6 +993,7 @@ sealed class NoteCheck
         && !IsStoppedStringsTail(peaks, note.Hz, expected)
         && !IsSplitFundamental(peaks, note.Hz)
         && !IsPartialBeyondSlips(peaks, note.Hz, expected)
+        && !IsClickTone(peaks, note.Hz, expected)
             ? note.Strength * expected.Blame(ToneSet.ToneOf(note.Hz))
             : 0;
 
@@ -1074,6 +1084,37 @@ sealed class NoteCheck
                     if (IsOnPartial(peaks, hz, notes.All[index], number))
                         return true;
         return false;
+    }
+
+    // An outside metronome clicks on every beat with a short pure tone and a knock, and the finder names the tone as a
+    // note of its own, far above the chord. It is no wrong note. A finger that slips lands a fret or two from a written
+    // string, in its own octave or, as the finder may name it, the octave above; a string sounds its second partial
+    // beside its first; and a string rings on through the look, struck or not, where the click's tone dies with the
+    // room's tail. So a tone found beyond every slip's reach, without a second partial, that dies away so, is set
+    // aside. Not where the beat asks for the chord heard last and nothing in the stroke speaks for it struck again:
+    // there the onset may be the click's alone, over that chord left ringing, and its tone still counts against it.
+    bool IsClickTone(Peaks peaks, float hz, in Voicing expected)
+    {
+        if (
+            expected.Strings.Length == 0
+            || hz < NoteFinder.PureToneHz
+            || (expected.Tones == expected.Heard && Stroke.Restriking <= 0)
+        )
+            return false;
+        var pitch = Pitch.Nearest(hz);
+        foreach (var written in expected.Strings)
+            for (var frets = -SlipReach; frets <= SlipReach; frets++)
+                if (
+                    (written.IsFretted || frets >= 0)
+                    && (pitch - Pitch.Nearest(written.Hz) - frets) is 0 or ToneSet.Tones
+                )
+                    return false;
+        var tone = peaks.Strongest(Band.Around(hz, OwnPartialCents, OwnPartialCents, 0.7f * peaks.Blur));
+        if (tone == Peaks.None)
+            return false;
+        var second = peaks.Strongest(Band.Around(2 * hz, OwnPartialCents, OwnPartialCents, 0.7f * peaks.Blur));
+        return (second == Peaks.None || peaks[second].Amplitude <= PureTone * peaks[tone].Amplitude)
+            && peaks.FadeAt(hz) <= DiesAway;
     }
 
     // A strong fundamental of a chord's note split by the room leaves a lesser peak a fret away, a note of its own in

@@ -19,7 +19,7 @@ sealed class NoteFinder
     const float HighestHz = 2200;
 
     /// <summary>From here up a note may be a pure tone; below, a lone peak is the thump of a body or a hammer.</summary>
-    const float PureToneHz = 240;
+    public const float PureToneHz = 240;
 
     /// <summary>Below here a small microphone may lose a fundamental altogether.</summary>
     const float LostBassHz = 150;
