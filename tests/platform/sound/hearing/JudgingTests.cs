@@ -725,15 +725,19 @@ public class JudgingTests
         Assert.Equal([true, true, false, false], hearer.Hits);
     }
 
-    public static TheoryData<int[], double, float, bool, int> UpStrumsWithNoOnset =>
+    public static TheoryData<int[], double, float, bool, int, double> UpStrumsWithNoOnset =>
         new()
         {
-            { Chords.E, 0.34, 0.5f, false, 6 },
-            { Chords.E, 0.3, 0.5f, true, 6 },
-            { Chords.E, 0.3, 0.6f, true, 6 },
-            { Chords.Em, 0.3, 0.4f, true, 4 },
-            { Chords.Em, 0.3, 0.6f, true, 4 },
-            { Chords.E, 0.3, 0.6f, true, 4 },
+            { Chords.E, 0.34, 0.5f, false, 6, 0 },
+            { Chords.E, 0.3, 0.5f, true, 6, 0 },
+            { Chords.E, 0.3, 0.6f, true, 6, 0 },
+            { Chords.Em, 0.3, 0.4f, true, 4, 0 },
+            { Chords.Em, 0.3, 0.6f, true, 4, 0 },
+            { Chords.E, 0.3, 0.6f, true, 4, 0 },
+            { Chords.E, 0.3, 0.5f, false, 4, 0.02 },
+            { Chords.E, 0.4, 0.4f, false, 4, 0.025 },
+            { Chords.F, 0.4, 0.5f, true, 6, 0.02 },
+            { Chords.F, 0.3, 0.4f, true, 6, 0.025 },
         };
 
     // A marked up-strum of the chord heard last in a lively room, each string a little out of tune in its own way,
@@ -742,7 +746,10 @@ public class JudgingTests
     // partials a new phase, where the ringing chord leaves them as they rang; that passes it. One that strikes only the
     // top four strings leaves the bass strings ringing on with the phase of the partials that they sound, most of the
     // chord's among them; those that the top strings alone sound take a new one, which passes it. The chord left
-    // ringing through the next down- and up-strum still fails.
+    // ringing through the next down- and up-strum still fails. An up-strum struck 20 to 25 ms after its beat, as a
+    // learner's often is, its strings stopped just before it, passes too: the glance after the beat's start takes in
+    // the strings that it stopped and their old phase, but a look where a strum struck on the beat makes its onset
+    // finds their new one.
     [Theory]
     [MemberData(nameof(UpStrumsWithNoOnset))]
     public void An_up_strum_of_the_chord_heard_last_without_an_onset_passes_by_its_strings_new_phase(
@@ -750,7 +757,8 @@ public class JudgingTests
         double seconds,
         float softer,
         bool isNylon,
-        int reached
+        int reached,
+        double late
     ) =>
         Assert.Equal(
             [true, true, false, false],
@@ -759,7 +767,8 @@ public class JudgingTests
                 chord,
                 seconds,
                 softer,
-                reached
+                reached,
+                late
             )
         );
 
@@ -802,18 +811,25 @@ public class JudgingTests
             )
         );
 
-    // A chord strummed down, each string a little out of tune in its own way, then struck up again from the top, the
-    // top strings that it reaches stopped just before, more softly than it still rings, in a lively room; the chord is
-    // left ringing through the next down- and up-strum. The hits of the four marked strums.
-    bool[] StruckUpAgainWithNoOnset(PluckedString model, int[] chord, double seconds, float softer, int reached)
+    // A chord strummed down, each string a little out of tune in its own way, then struck up again from the top, so
+    // long after its beat, the top strings that it reaches stopped just before, more softly than it still rings, in a
+    // lively room; the chord is left ringing through the next down- and up-strum. The hits of the four marked strums.
+    bool[] StruckUpAgainWithNoOnset(
+        PluckedString model,
+        int[] chord,
+        double seconds,
+        float softer,
+        int reached,
+        double late = 0
+    )
     {
         double[] outOfTune = [0.06, -0.09, 0.08, -0.06, 0.09, -0.08];
         var take = new Take(model);
-        var top = chord.Length - reached;
+        var (top, up) = (chord.Length - reached, 0.5 + seconds + late);
         for (var i = 0; i < chord.Length; i++)
-            take.Note(0.5 + 0.003 * i, chord[i] + outOfTune[i], seconds: i < top ? 3 : seconds - 0.01, level: 0.15f);
+            take.Note(0.5 + 0.003 * i, chord[i] + outOfTune[i], seconds: i < top ? 3 : up - 0.51, level: 0.15f);
         for (var i = chord.Length - 1; i >= top; i--)
-            take.Note(0.5 + seconds + 0.003 * (chord.Length - 1 - i), chord[i] + outOfTune[i], 3, 0.15f * softer);
+            take.Note(up + 0.003 * (chord.Length - 1 - i), chord[i] + outOfTune[i], 3, 0.15f * softer);
         MarkStrumsDownAndUp(chord, seconds, asTab: true);
         var sound = Hearer.InRoom(take.ToSamples(1 + 4 * seconds), 0.6);
         hearer.Hear(Hearer.WithNoise(Hearer.ThroughSmallMicrophone(sound, 250), -40));

@@ -125,8 +125,13 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
             return Take(sought, beat);
         if (!hasFound && FaintRise(beat) is { } faint && Weighs(faint, beat, OnsetKind.Faint))
             return Take(faint, beat);
-        if (Glide(beat) is { } glide && Weighs(glide, beat, OnsetKind.Glide))
-            return Take(glide, beat);
+        if (Glide(beat) is { } glide)
+        {
+            if (Weighs(glide, beat, OnsetKind.Glide))
+                return Take(glide, beat);
+            if (Landing(glide, beat) is { } landing && Weighs(landing, beat, OnsetKind.Glide))
+                return Take(landing, beat);
+        }
         if (Hold(beat) is { } hold && Weighs(hold, beat, OnsetKind.Hold, isHeld: true))
             return Take(hold, beat);
         if (refusedForNotes > taken.Onset)
@@ -281,6 +286,20 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
         return beat.Source != SoundSource.Percussion && glide.SincePrevious > Clearance && IsFree(glide, beat)
             ? glide
             : null;
+    }
+
+    // An up-strum too soft over the ringing chord to make an onset, struck a little after its beat, as a learner's
+    // often is, sounds after the glance that follows the beat's start has begun: that glance reads the strings that it
+    // stopped, or their old phase, as much as their new one. So where the beat's start shows no stroke, the beat is
+    // looked at again where a strum struck on it makes its onset: its first strings sound from the beat, its last up
+    // to 20 ms later. The look at the beat's start stays first, since there a strum struck early shows best.
+    Onset? Landing(Onset glide, in OpenBeat beat)
+    {
+        const double Landed = 0.005;
+        if (refusal != Refusal.Stroke || !beat.Voicing.IsUpStrum)
+            return null;
+        var landing = glide with { At = beat.At + Landed };
+        return IsFree(landing, beat) ? landing : null;
     }
 
     Verdict Take(Onset onset, in OpenBeat beat)
