@@ -62,8 +62,11 @@ public sealed class Database : IDisposable
             where field.IsDefined(typeof(SchemaAttribute))
             select field.GetRawConstantValue();
         using var command = connection.CreateCommand();
+        // The schema is written under the write lock taken at once, waiting for it as for any write: a transaction that
+        // reads first and then asks for it, while another process (the server, as a key is issued beside it) writes,
+        // is refused until it ends, and leaves this connection unable to write.
         command.CommandText =
-            $"PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL; BEGIN; {string.Join(";\n", schemas)}; COMMIT;";
+            $"PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL; BEGIN IMMEDIATE; {string.Join(";\n", schemas)}; COMMIT;";
         command.ExecuteNonQuery();
         return connection;
     }
