@@ -52,6 +52,7 @@ static partial class HearingBenchmark
         "struck-lead",
         "lasted-lead",
         "kept-lead",
+        "kept-lasted-lead",
         "check",
     ];
 
@@ -106,6 +107,7 @@ static partial class HearingBenchmark
                         Text(terms.Leads.Struck),
                         Text(terms.Leads.Lasted),
                         Text(terms.Leads.Kept),
+                        Text(terms.Leads.KeptLasted),
                         Text(terms.Leads.Check),
                     ]
                 );

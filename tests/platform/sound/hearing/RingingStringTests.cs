@@ -676,6 +676,29 @@ public class RingingStringTests
         Assert.Equal([true, passes], hearer.Hits);
     }
 
+    // A D chord strummed up 0.45 s after an A chord on a nylon string with a cedar top. A finger left on the B string's
+    // C sharp strikes it again, 4 dB more softly than the rest, while the D string an octave below lends the written D
+    // its partials. What the C sharp kept of its level beyond the tails of the strings that the D chord re-fretted, and
+    // how it lasted through the look, each fall short of their own doubt, but a tail seldom shows both: taken
+    // together they turn the slip away. The right D struck alike passes.
+    [Theory]
+    [InlineData(62, true)]
+    [InlineData(61, false)]
+    public void A_finger_left_on_its_old_fret_is_turned_away_by_what_its_note_kept_and_how_it_lasted_together(
+        int bString,
+        bool passes
+    )
+    {
+        var take = new Take(PluckedString.CedarNylon).Strum(0.5, Chords.A, seconds: 0.44, spread: 0.02);
+        int[] chord = [66, bString, 57, 50];
+        for (var i = 0; i < chord.Length; i++)
+            take.Note(0.95 + 0.004 * i, chord[i], seconds: 1, i == 1 ? 0.06f : 0.096f);
+        hearer.TabBeat(0.5, Chords.A, 0.45, StrumDirection.Down).TabBeat(0.95, Chords.D, 0.45, StrumDirection.Up);
+        var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(2.15), 0.6), 300);
+        hearer.Hear(Hearer.WithNoise(sound, -36));
+        Assert.Equal([true, passes], hearer.Hits);
+    }
+
     // A G chord strummed up 0.28 s after a C chord, which it stops, every string struck 4 dB more softly than the C
     // chord, the A string sounding the note given.
     void StrumGUpAfterC(PluckedString strings, int aString)

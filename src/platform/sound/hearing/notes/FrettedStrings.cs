@@ -106,6 +106,21 @@ sealed class FrettedStrings
     const float KeptDoubt = 0.28f;
 
     /// <summary>
+    /// The doubt for what a string's old note kept of its level beyond the other old notes' tails and for how its weight
+    /// lasted through the look, taken together, where an up-strum re-frets the string from it. The room's tail of a
+    /// string stopped rightly may keep some of its level over the onset, or fall slowly where the new stroke's partials
+    /// nearby lend it theirs, but seldom both; a finger left on its old fret, struck again softly, does both by a little,
+    /// short of either doubt alone.
+    /// </summary>
+    const float KeptLastedDoubt = 0.44f;
+
+    /// <summary>
+    /// How many other re-fretted strings must have rung a string's old note in other octaves for their tails to lend
+    /// it both its level and its lasting.
+    /// </summary>
+    const int OldOctaves = 2;
+
+    /// <summary>
     /// How far, in nepers, a note's partials fall from the first half of the look to the second where only the room's
     /// tail is left of them, and where a string struck again sounds them; between the two, a share of its weight counts.
     /// </summary>
@@ -230,6 +245,7 @@ sealed class FrettedStrings
                 var (weight, grew) = Distinct(rival, strings, pitch, weights, growth);
                 var (pair, quickLead, lentLead) = (0f, 0f, 0f);
                 var (struckLead, lastedLead, keptLead) = (float.NaN, float.NaN, float.NaN);
+                var (lasting, keptLastedLead) = (0f, float.NaN);
                 // A neighbour that something other than its partials' weight names, a wrong note found beside the
                 // chord at its very pitch or a note of the stroke heard last, is no mere tail that the new stroke's
                 // partials lend a phase: what grew of it is set against what grew of the string's own partials, as
@@ -265,8 +281,8 @@ sealed class FrettedStrings
                         // the room's tail, which dies far faster through the look.
                         if (isStruck && expected.IsUpStrum && WasStringsOwn(expected, index, slipped))
                         {
-                            lastedLead =
-                                blame * weight * Lasting(Fade(rival, strings, weights, peaks)) - written - FadeDoubt;
+                            lasting = Lasting(Fade(rival, strings, weights, peaks));
+                            lastedLead = blame * weight * lasting - written - FadeDoubt;
                             worst = Math.Max(worst, lastedLead);
                         }
                         // Struck again softly over its own ringing, a finger left on its old fret may fall below
@@ -280,6 +296,14 @@ sealed class FrettedStrings
                         {
                             keptLead = blame * beyond - written - KeptDoubt;
                             Outdone(ref worst, keptLead, slipped);
+                            // A tail keeps its level or lasts, seldom both: what the old note did of each counts
+                            // together, where neither alone passes its doubt. Where two other strings rang the old
+                            // note in other octaves, their tails lend it both.
+                            if (!IsOldNoteTripled(index, strings.Length))
+                            {
+                                keptLastedLead = blame * (beyond + weight * lasting) - written - KeptLastedDoubt;
+                                Outdone(ref worst, keptLastedLead, slipped);
+                            }
                         }
                     }
                     else
@@ -363,7 +387,7 @@ sealed class FrettedStrings
                 Outdone(ref worst, alone, slipped);
                 if (Told is { } told)
                 {
-                    var check = MaxOf(alone, struckLead, lastedLead, keptLead);
+                    var check = MaxOf(alone, struckLead, lastedLead, keptLead, keptLastedLead);
                     var leads = new SlipLeads(
                         pair,
                         combined,
@@ -372,6 +396,7 @@ sealed class FrettedStrings
                         struckLead,
                         lastedLead,
                         keptLead,
+                        keptLastedLead,
                         check
                     );
                     told.Add(Terms(peaks, weights, growth, held, expected, index, slipped, named, blame, doubt, leads));
@@ -534,6 +559,17 @@ sealed class FrettedStrings
             if (other != index && oldKept[other] >= 0 && oldTones[other] != oldTones[index])
                 (tails, count) = (tails + oldKept[other], count + 1);
         return count == 0 || oldKept[index] < 0 ? null : oldKept[index] - tails / count;
+    }
+
+    // Whether two other strings that the up-strum re-fretted rang this string's old note in other octaves, as the
+    // strings of a barre chord do its root: the tails of the octaves below and above then lend every partial of it.
+    bool IsOldNoteTripled(int index, int strings)
+    {
+        var octaves = 0;
+        for (var other = 0; other < strings; other++)
+            if (other != index && oldKept[other] >= 0 && oldTones[other] == oldTones[index])
+                octaves++;
+        return octaves >= OldOctaves;
     }
 
     // From 0 where a note's partials fell as the room's tail does, or could not be read, to 1 where they lasted as a

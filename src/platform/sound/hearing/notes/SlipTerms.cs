@@ -74,6 +74,7 @@ readonly record struct SlipTerms(
 /// <param name="Struck">An up-strum's neighbour by how it lasted as a struck string does.</param>
 /// <param name="Lasted">The string's own old note by how it lasted, on an up-strum.</param>
 /// <param name="Kept">The string's old note by what it kept beyond the other re-fretted strings' tails.</param>
+/// <param name="KeptLasted">The same and how its weight lasted through the look, taken together.</param>
 /// <param name="Check">The most of them: what the check held against the chord for this neighbour.</param>
 readonly record struct SlipLeads(
     float Pair,
@@ -83,5 +84,6 @@ readonly record struct SlipLeads(
     float Struck,
     float Lasted,
     float Kept,
+    float KeptLasted,
     float Check
 );
