@@ -199,7 +199,7 @@ sealed class NoteCheck
             // An up-strum of the chord heard last that the sum and its guards turned down may still show itself by
             // every term of the stroke together.
             sounds =
-                Stroke.IsStroke && !IsRingingOn(peaks, onset, expected)
+                Stroke.IsStroke && !IsRingingOn(peaks, onset, expected) && !IsSwellingOn(peaks, onset, expected)
                 || isSofter
                     && expected.Tones == expected.Heard
                     && Stroke.IsPure
@@ -242,11 +242,7 @@ sealed class NoteCheck
                 jolts[ownCount++] = Change(peaks[i]);
         if (ownCount > 0)
             ownRise = Sorted.At(jolts.AsSpan(0, ownCount), ownCount / 2);
-        var count = 0;
-        for (var i = 0; i < peaks.Count; i++)
-            if (notes.Holds(i) && peaks[i].Amplitude > Audible * strongest)
-                jolts[count++] = Change(peaks[i]);
-        var rise = count > 0 ? Sorted.At(jolts.AsSpan(0, count), count / 2) : 0;
+        var rise = Rise(peaks, strongest);
         return new(
             MedianJolt(peaks),
             OwnJolt(peaks, expected.Strings, notesSent),
@@ -266,6 +262,44 @@ sealed class NoteCheck
             (float)Math.Min(expected.SinceHeard, 1e3),
             wouldPass
         );
+    }
+
+    // In nepers: the middle rise over the onset of the chord's audible partials; 0 where it has none.
+    float Rise(Peaks peaks, float strongest)
+    {
+        var count = 0;
+        for (var i = 0; i < peaks.Count; i++)
+            if (notes.Holds(i) && peaks[i].Amplitude > Audible * strongest)
+                jolts[count++] = Change(peaks[i]);
+        return count > 0 ? Sorted.At(jolts.AsSpan(0, count), count / 2) : 0;
+    }
+
+    // The chord heard last, left ringing, swells of itself: the partials that two strings share rise out of a trough
+    // of their beating, each string's own between its two planes of swing, and a body's modes under them, and where
+    // they do the chord makes a faint onset, most of its partials rising with it and many taking a new phase, with
+    // nothing struck. A soft up-strum that strikes those strings again stops them and sets them off anew, more softly
+    // than they rang, so that its partials fall across the onset rather than rise, unless the chord had all but died.
+    // So where, at a faint onset on a marked up-strum of that chord, its partials rose by a tenth of a neper or more,
+    // but not by so much as a chord struck again out of its own silence does, the stroke's sum alone does not pass
+    // it: its terms weighed together must speak for a strum struck again too, as far as they do for one that only a
+    // few chords left ringing reached (the score of the boundary, whose 0 lies above every one of them).
+    bool IsSwellingOn(Peaks peaks, Onset onset, in Voicing expected)
+    {
+        const float Swelled = 0.1f; // nepers
+        const float OutOfSilence = 1.5f; // nepers
+        const float StruckAgain = -2; // of the boundary's score
+        if (
+            !notes.IsChord
+            || !expected.IsUpStrum
+            || expected.Tones != expected.Heard
+            || onset.Strength <= 0
+            || onset.IsClear
+        )
+            return false;
+        var rise = Rise(peaks, Strongest(peaks));
+        return rise > Swelled
+            && rise <= OutOfSilence
+            && StruckUpAgain.Score(Stroke, Reads(peaks, onset, expected, float.NaN), onset.Strength) < StruckAgain;
     }
 
     // A note held on with vibrato keeps no phase, so a faint onset long after the last clear one may be only that, and
