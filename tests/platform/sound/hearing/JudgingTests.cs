@@ -1110,6 +1110,49 @@ public class JudgingTests
         Assert.Equal([true, false, false, isStruck], hearer.Hits);
     }
 
+    // An A chord on a cedar-topped nylon guitar whose bridge gives so unevenly that each partial's two planes of swing
+    // lie over a Hz apart, its strings a little out of tune each its own way, strummed down and left ringing through
+    // the up-strum that asks for it again: its partials swell out of a trough of their beating there and make a faint
+    // onset of their own, many of them with a new phase, nothing struck. Struck up again instead, softer, the chord's
+    // partials fall across the onset, set off anew below the level at which they rang.
+    [Theory]
+    [InlineData(0.62, false)]
+    [InlineData(0.7, false)]
+    [InlineData(0.62, true)]
+    [InlineData(0.7, true)]
+    public void A_nylon_chord_left_ringing_that_swells_at_a_faint_onset_is_no_up_strum_of_it(
+        double seconds,
+        bool isStruck
+    )
+    {
+        int[] chord = Chords.A;
+        double[] outOfTune = [0.1, 0.1, -0.1, -0.1, 0.1];
+        double[] levels = [1, 0.8, 1.1, 0.9, 1.2];
+        var take = new Take(PluckedString.CedarNylon with { PlanesHz = 1.2 });
+        for (var i = 0; i < chord.Length; i++)
+        {
+            take.Note(
+                0.5 + 0.004 * i,
+                chord[i] + outOfTune[i],
+                isStruck ? seconds - 0.005 : 3,
+                (float)(0.15 * levels[i])
+            );
+            if (isStruck)
+                take.Note(
+                    0.5 + seconds + 0.004 * (chord.Length - 1 - i),
+                    chord[i] + outOfTune[i],
+                    2,
+                    (float)(0.06 * levels[i])
+                );
+        }
+        hearer
+            .TabBeat(0.5, chord, seconds, StrumDirection.Down)
+            .TabBeat(0.5 + seconds, chord, seconds, StrumDirection.Up);
+        var sound = Hearer.InRoom(take.ToSamples(1 + 2 * seconds), 0.6);
+        hearer.Hear(Hearer.WithNoise(Hearer.ThroughSmallMicrophone(sound, 250), -32));
+        Assert.Equal([true, isStruck], hearer.Hits);
+    }
+
     // An E chord on the electric-like solid body, strummed down and then up again softly over its own ringing, a third
     // as hard, the B string only brushed, a twentieth as hard as it rang: struck again so far below the level at which
     // it rings, that string's own partials fall across the beat's start as far as those of a string let go, but then
