@@ -279,10 +279,10 @@ sealed class NoteCheck
     // they do the chord makes a faint onset, most of its partials rising with it and many taking a new phase, with
     // nothing struck. A soft up-strum that strikes those strings again stops them and sets them off anew, more softly
     // than they rang, so that its partials fall across the onset rather than rise, unless the chord had all but died.
-    // So where, at a faint onset on a marked up-strum of that chord, its partials rose by a tenth of a neper or more,
-    // but not by so much as a chord struck again out of its own silence does, the stroke's sum alone does not pass
-    // it: its terms weighed together must speak for a strum struck again too, as far as they do for one that only a
-    // few chords left ringing reached (the score of the boundary, whose 0 lies above every one of them).
+    // So where, at a faint onset on a marked up-strum of that chord, its partials rose by more than a tenth of a neper
+    // on the middle, but not by so much as a chord struck again out of its own near silence does, the stroke's sum
+    // alone does not pass it: its terms weighed together must speak for a strum struck again too, their score within
+    // 2 of the threshold that lies above every chord left ringing that they were fitted on.
     bool IsSwellingOn(Peaks peaks, Onset onset, in Voicing expected)
     {
         const float Swelled = 0.1f; // nepers
