@@ -823,6 +823,36 @@ public class RingingStringTests
             { [40, 47, 52, 55, 59, 64], false },
         };
 
+    // A G7 chord strummed up over its top four strings after a C chord, the B string lightly, beside a lone pair of
+    // peaks on the third and sixth partials of its D: the A that they make lies an octave above where the open G
+    // string lands two frets up, where the finder may name a slipped finger's note. A slipped finger's A sounds its own
+    // fundamental or third partial beside it, and these peaks have neither, so the chord passes. With the G string on
+    // A, or the D string a fret off, it fails beside the same peaks.
+    [Theory]
+    [MemberData(nameof(UpStrumsBesideAPartialAnOctaveAboveASlip))]
+    public void A_note_on_a_partial_an_octave_above_where_a_finger_lands_is_no_wrong_note(int[] played, bool passes)
+    {
+        var take = new Take(PluckedString.Steel with { Stiffness = 5e-5, PluckPoint = 0.07, SustainSeconds = 3 });
+        take.Strum(0.5, Chords.C, seconds: 0.56, spread: 0.015);
+        for (var i = played.Length - 1; i >= 2; i--)
+            take.Note(1.06 + 0.004 * (played.Length - 1 - i), played[i], seconds: 1, level: i == 4 ? 0.02f : 0.06f);
+        var third = 3 * Pitch.ToHz(50);
+        take.Add(1.07, Fundamental(third, 0.8), 0.2f);
+        take.Add(1.07, Fundamental(2 * third, 0.6), 0.1f);
+        hearer.TabBeat(0.5, Chords.C, 0.56, StrumDirection.Down).TabBeat(1.06, Chords.G7, 0.56, StrumDirection.Up);
+        var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(2.2), 0.6), 300);
+        hearer.Hear(Hearer.WithNoise(sound, -40));
+        Assert.Equal([true, passes], hearer.Hits);
+    }
+
+    public static TheoryData<int[], bool> UpStrumsBesideAPartialAnOctaveAboveASlip =>
+        new()
+        {
+            { Chords.G7, true },
+            { [43, 47, 50, 57, 59, 65], false },
+            { [43, 47, 51, 55, 59, 65], false },
+        };
+
     // A nylon string plucked nearer the middle, that rings on long under the next stroke.
     static readonly PluckedString LongNylon = PluckedString.Nylon with
     {

@@ -29,6 +29,12 @@ sealed class NoteCheck
     /// <summary>In semitones: how far above the chord's top a slipped finger may land.</summary>
     const int SlipReach = 2;
 
+    /// <summary>
+    /// Of a note found an octave above where a slipped finger lands: the least that the string's own fundamental or
+    /// third partial shows beside it.
+    /// </summary>
+    const float OwnOddShare = 0.25f;
+
     /// <summary>The most of its fundamental's amplitude that a pure tone's second partial reaches.</summary>
     const float PureTone = 0.3f;
 
@@ -1104,19 +1110,60 @@ sealed class NoteCheck
         if (notes.Count < 2 || expected.Strings.Length == 0 || expected.Tones == expected.Heard)
             return false;
         var pitch = Pitch.Nearest(hz);
+        var isOctaveAbove = false;
         foreach (var written in expected.Strings)
             for (var frets = -SlipReach; frets <= SlipReach; frets++)
-                if (
-                    frets != 0
-                    && (written.IsFretted || frets > 0)
-                    && (pitch - Pitch.Nearest(written.Hz) - frets) is 0 or ToneSet.Tones
-                )
-                    return false;
+                if (frets != 0 && (written.IsFretted || frets > 0))
+                    switch (pitch - Pitch.Nearest(written.Hz) - frets)
+                    {
+                        case 0:
+                            return false;
+                        case ToneSet.Tones:
+                            isOctaveAbove = true;
+                            break;
+                    }
+        if (isOctaveAbove && (!expected.IsUpStrum || SoundsOctaveBelow(peaks, hz)))
+            return false;
         for (var index = 0; index < notes.Count; index++)
             if (notes.Presence(index) >= LeastForgiven)
                 for (var number = 2; number <= Series.Telling; number++)
                     if (IsOnPartial(peaks, hz, notes.All[index], number))
                         return true;
+        return false;
+    }
+
+    // The finder names a slipped finger's note by the octave above where a small microphone lost its fundamental, but
+    // the string still sounds its own third partial, a fifth above the note found, which no octave above has; where
+    // the microphone kept the fundamental, that stands an octave below. On an up-strum, which reaches the lower strings
+    // lightly, a written note's upper partial found so, with neither beside it, is no slipped finger's. A down-strum
+    // strikes every string in full, so that a partial standing out of a faint written note there says more. Where a
+    // written note's partial lies at either place, it may hide what the string sounds there, and the note found is
+    // taken for a slip's as before.
+    bool SoundsOctaveBelow(Peaks peaks, float hz)
+    {
+        var found = peaks.Strongest(Band.Around(hz, OwnPartialCents, OwnPartialCents, 0.7f * peaks.Blur));
+        foreach (var ratio in (ReadOnlySpan<float>)[0.5f, 1.5f])
+        {
+            var own = peaks.Strongest(Band.Around(ratio * hz, OwnPartialCents, OwnPartialCents, 0.7f * peaks.Blur));
+            if (
+                own != Peaks.None
+                && (
+                    IsOnWrittenPartial(peaks, peaks[own].Hz)
+                    || found == Peaks.None
+                    || peaks[own].Amplitude >= OwnOddShare * peaks[found].Amplitude
+                )
+            )
+                return true;
+        }
+        return false;
+    }
+
+    bool IsOnWrittenPartial(Peaks peaks, float hz)
+    {
+        foreach (var note in notes.All)
+            for (var number = 1; number <= Series.Telling; number++)
+                if (IsOnPartial(peaks, hz, note, number))
+                    return true;
         return false;
     }
 
