@@ -799,20 +799,8 @@ public class RingingStringTests
     // the D string's E still fails beside the same partial.
     [Theory]
     [MemberData(nameof(UpStrumsBesideAPartialNoSlipReaches))]
-    public void A_note_on_a_partial_where_no_slipped_finger_lands_is_no_wrong_note(int[] played, bool passes)
-    {
-        var take = new Take(PluckedString.Steel with { Stiffness = 5e-5, PluckPoint = 0.07, SustainSeconds = 3 });
-        take.Strum(0.5, Chords.A, seconds: 0.56, spread: 0.015);
-        for (var i = played.Length - 1; i >= 2; i--)
-            take.Note(1.06 + 0.004 * (played.Length - 1 - i), played[i], seconds: 1, level: i == 3 ? 0.02f : 0.06f);
-        var seventh = 7 * Pitch.ToHz(47);
-        take.Add(1.07, Fundamental(seventh, 0.8), 0.1f);
-        take.Add(1.07, Fundamental(2 * seventh, 0.6), 0.05f);
-        hearer.TabBeat(0.5, Chords.A, 0.56, StrumDirection.Down).TabBeat(1.06, Chords.E, 0.56, StrumDirection.Up);
-        var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(2.2), 0.6), 300);
-        hearer.Hear(Hearer.WithNoise(sound, -40));
-        Assert.Equal([true, passes], hearer.Hits);
-    }
+    public void A_note_on_a_partial_where_no_slipped_finger_lands_is_no_wrong_note(int[] played, bool passes) =>
+        UpStrumBesidePartials(Chords.A, Chords.E, played, light: 3, 7 * Pitch.ToHz(47), 0.1f, passes);
 
     public static TheoryData<int[], bool> UpStrumsBesideAPartialNoSlipReaches =>
         new()
@@ -830,16 +818,30 @@ public class RingingStringTests
     // A, or the D string a fret off, it fails beside the same peaks.
     [Theory]
     [MemberData(nameof(UpStrumsBesideAPartialAnOctaveAboveASlip))]
-    public void A_note_on_a_partial_an_octave_above_where_a_finger_lands_is_no_wrong_note(int[] played, bool passes)
+    public void A_note_on_a_partial_an_octave_above_where_a_finger_lands_is_no_wrong_note(int[] played, bool passes) =>
+        UpStrumBesidePartials(Chords.C, Chords.G7, played, light: 4, 3 * Pitch.ToHz(50), 0.2f, passes);
+
+    /// <summary>
+    /// A chord struck down, then the top four strings of the next strummed up, one of them lightly, beside a lone pair
+    /// of peaks at the given frequency and its octave at the given level: both pass where the second passes.
+    /// </summary>
+    void UpStrumBesidePartials(
+        int[] before,
+        int[] written,
+        int[] played,
+        int light,
+        double partialHz,
+        float level,
+        bool passes
+    )
     {
         var take = new Take(PluckedString.Steel with { Stiffness = 5e-5, PluckPoint = 0.07, SustainSeconds = 3 });
-        take.Strum(0.5, Chords.C, seconds: 0.56, spread: 0.015);
+        take.Strum(0.5, before, seconds: 0.56, spread: 0.015);
         for (var i = played.Length - 1; i >= 2; i--)
-            take.Note(1.06 + 0.004 * (played.Length - 1 - i), played[i], seconds: 1, level: i == 4 ? 0.02f : 0.06f);
-        var third = 3 * Pitch.ToHz(50);
-        take.Add(1.07, Fundamental(third, 0.8), 0.2f);
-        take.Add(1.07, Fundamental(2 * third, 0.6), 0.1f);
-        hearer.TabBeat(0.5, Chords.C, 0.56, StrumDirection.Down).TabBeat(1.06, Chords.G7, 0.56, StrumDirection.Up);
+            take.Note(1.06 + 0.004 * (played.Length - 1 - i), played[i], seconds: 1, level: i == light ? 0.02f : 0.06f);
+        take.Add(1.07, Fundamental(partialHz, 0.8), level);
+        take.Add(1.07, Fundamental(2 * partialHz, 0.6), level / 2);
+        hearer.TabBeat(0.5, before, 0.56, StrumDirection.Down).TabBeat(1.06, written, 0.56, StrumDirection.Up);
         var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(2.2), 0.6), 300);
         hearer.Hear(Hearer.WithNoise(sound, -40));
         Assert.Equal([true, passes], hearer.Hits);
