@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tavirel.Sound.Hearing;
 
 namespace Tavirel.Benchmarks.Hearing;
 
@@ -7,12 +8,21 @@ namespace Tavirel.Benchmarks.Hearing;
 /// chords struck again and chords left ringing, on up-strums and quick beats of the chord heard last, one maker left out
 /// at a time, and sets it beside today's check with its need lowered alike: how many right chords turned away at the
 /// stroke today each would let through in the maker left out, at as many chords left ringing let through as the
-/// threshold allows in fitting (0, 1 or 2 a draw), and what near misses come through with them.
+/// threshold allows in fitting (0, 1 or 2 a draw), and what near misses come through with them. Beside them, what the
+/// ear's own boundary lets through by maker, and where a boundary fitted on every maker would stand to let through as
+/// many chords left ringing as the ear's does; fit on tables written with <c>STROKE_TERMS_BEFORE=1</c>, where it decides
+/// nothing.
 /// </summary>
 static class StrokeFit
 {
     /// <summary>How much the boundary's weights are held towards 0, on terms scaled to one deviation.</summary>
-    const double Ridge = 1;
+    static readonly double Ridge = double.TryParse(
+        Environment.GetEnvironmentVariable("STROKE_FIT_RIDGE"),
+        CultureInfo.InvariantCulture,
+        out var ridge
+    )
+        ? ridge
+        : 1;
 
     /// <summary>
     /// How far above the most that a chord left ringing scored in fitting a threshold is set, in the score's units:
@@ -25,6 +35,22 @@ static class StrokeFit
     )
         ? spare
         : 0;
+
+    /// <summary>
+    /// How much more than one beat each beat of a maker weighs in fitting, as <c>STROKE_FIT_WEIGHS</c> names them
+    /// (<c>FluidR3=3,TimGM6mb=3</c>); 1 for a maker not named.
+    /// </summary>
+    static readonly Dictionary<string, double> Weighs = (Environment.GetEnvironmentVariable("STROKE_FIT_WEIGHS") ?? "")
+        .Split(',', StringSplitOptions.RemoveEmptyEntries)
+        .Select(pair => pair.Split('='))
+        .ToDictionary(pair => pair[0], pair => double.Parse(pair[1], CultureInfo.InvariantCulture));
+
+    static double WeighOf(string maker) => Weighs.GetValueOrDefault(maker, 1);
+
+    /// <summary>The kinds of onset whose looks are weighed, as <c>STROKE_FIT_ONSETS</c> names them; every kind where unset.</summary>
+    static readonly string[]? Onsets = Environment.GetEnvironmentVariable("STROKE_FIT_ONSETS") is { Length: > 0 } kinds
+        ? kinds.Split(',')
+        : null;
 
     /// <summary>The terms of a look that a boundary may weigh, by the names of the table.</summary>
     static readonly (string Name, Func<Row, double> Of)[] Terms = Chosen([
@@ -49,6 +75,7 @@ static class StrokeFit
         ("since-heard", row => Math.Min(row.SinceHeard, 1)),
         ("follows-heard", row => row.FollowsHeard ? 1 : 0),
         ("up", row => row.Up ? 1 : 0),
+        ("own-count", row => Math.Min(row.OwnCount, 8)),
     ]);
 
     // The terms named in STROKE_FIT_TERMS; every one where none are named.
@@ -77,6 +104,7 @@ static class StrokeFit
         double Wavering,
         double Restriking,
         double Stillness,
+        double OwnCount,
         double Sum,
         double Median,
         double Own,
@@ -97,7 +125,7 @@ static class StrokeFit
     )
     {
         /// <summary>A look that the stroke check alone turned down, whose notes would have passed.</summary>
-        public bool IsOpen => Step == "Stroke" && WouldPass > 0;
+        public bool IsOpen => Step == "Stroke" && WouldPass > 0 && (Onsets is null || Onsets.Contains(Onset));
     }
 
     /// <summary>One beat of a chord heard last, strummed up or quick, with every look that reached the stroke check.</summary>
@@ -146,11 +174,12 @@ static class StrokeFit
                         these.Where(b => b.Maker == maker).ToArray()
                     );
                     var boundary = Boundary(train);
-                    var tally = Apply(test, Threshold(train, boundary.Score, ringing * draws), boundary.Score);
+                    var threshold = Threshold(train, boundary.Score, ringing * draws);
+                    var tally = Apply(test, threshold, boundary.Score);
                     var shifted = Apply(test, Threshold(train, Today, ringing * draws), Today);
                     Console.WriteLine(
                         Invariant(
-                            $"  {ringing} ringing a draw | left out {maker, -9} fitted: {tally}   need lowered: {shifted}   (of {test.Count(b => b.IsRight && !b.Heard)} right missed, {test.Count(b => b.IsRinging && !b.Heard)} ringing turned away)"
+                            $"  {ringing} ringing a draw | left out {maker, -9} fitted: {tally}   need lowered: {shifted}   (of {test.Count(b => b.IsRight && !b.Heard)} right missed, {test.Count(b => b.IsRinging && !b.Heard)} ringing turned away; its ringing's most {Threshold(test, boundary.Score, 0) - threshold:+0.00;-0.00})"
                         )
                     );
                     fitted.Add(tally);
@@ -179,6 +208,40 @@ static class StrokeFit
                         )
                     );
                 }
+            foreach (var (set, label) in new[] { (these, "fitting draws"), (drawn, "other draws") })
+                if (set is [_, ..])
+                    Console.WriteLine(
+                        $"  today's rule | {label}: "
+                            + string.Join(
+                                ", ",
+                                makers.Select(maker =>
+                                    $"{maker} {Apply([.. set.Where(b => b.Maker == maker)], 0, Rule)}"
+                                )
+                            )
+                    );
+            foreach (var ringing in new[] { 0, 1 })
+                if (drawn is [_, ..])
+                {
+                    var threshold = Threshold(these, whole.Score, ringing * draws);
+                    Console.WriteLine(
+                        $"  {ringing} ringing a draw | other draws by maker: "
+                            + string.Join(
+                                ", ",
+                                makers.Select(maker =>
+                                    $"{maker} {Apply([.. drawn.Where(b => b.Maker == maker)], threshold, whole.Score)}"
+                                )
+                            )
+                    );
+                }
+            // The threshold at which no more chords left ringing come through over the draws fitted on than today's
+            // rule lets through there: what a boundary meant to replace it may spend.
+            var todays = these.Count(b => b.IsRinging && !b.Heard && Best(b, Rule) > 0);
+            var atToday = Threshold(these, whole.Score, todays);
+            Console.WriteLine(
+                Invariant(
+                    $"  at today's {todays} ringing over the draws fitted on: threshold {atToday:F4}, {Apply(these, atToday, whole.Score)}; today's rule {Apply(these, 0, Rule)}"
+                )
+            );
             Console.WriteLine("  weights on every maker, in the terms' own units:");
             Console.WriteLine("    " + string.Join("  ", whole.Named()));
             Console.WriteLine(
@@ -192,6 +255,43 @@ static class StrokeFit
     // Today's check with its need lowered alike: the stroke's sum, and a chord taken for one left ringing counted as
     // falling a whole need short.
     static double Today(Row row) => row.Pure ? row.Sum - (row.RingingOn ? 1 : 0) : double.NegativeInfinity;
+
+    // The rule that the ear weighs today, on an up-strum's look.
+    static double Rule(Row row) =>
+        row.Pure && row.Up
+            ? StruckUpAgain.Score(
+                new StrokeTerms(
+                    true,
+                    (float)row.Renewal,
+                    (float)row.Sharpness,
+                    (float)row.Faintness,
+                    (float)row.Wavering,
+                    0,
+                    (float)row.Restriking,
+                    (float)row.Stillness
+                ),
+                new StrokeReads(
+                    (float)row.Median,
+                    (float)row.Own,
+                    (float)row.OwnRise,
+                    (int)row.OwnCount,
+                    (float)row.Rise,
+                    (float)row.Top,
+                    (float)row.TopLow,
+                    (float)row.Low,
+                    row.LetGo,
+                    row.StruckAgain,
+                    row.LongRinging,
+                    row.RingingOn,
+                    row.HeardLast,
+                    row.Quick,
+                    row.FollowsHeard,
+                    (float)row.SinceHeard,
+                    (float)row.WouldPass
+                ),
+                (float)row.Strength
+            )
+            : double.NegativeInfinity;
 
     sealed class Tally
     {
@@ -271,8 +371,8 @@ static class StrokeFit
         var rows = positives.Concat(negatives).ToArray();
         var labels = rows.Select((_, i) => i < positives.Length ? 1.0 : 0.0).ToArray();
         var (positiveBeats, negativeBeats) = (
-            beats.Count(b => b.IsRight && b.Looks.Any(Passes)),
-            beats.Count(b => b.IsRinging && b.Looks.Any(Passes))
+            beats.Where(b => b.IsRight && b.Looks.Any(Passes)).Sum(b => WeighOf(b.Maker)),
+            beats.Where(b => b.IsRinging && b.Looks.Any(Passes)).Sum(b => WeighOf(b.Maker))
         );
         var share = rows.Select(
                 (each, i) => each.Share * (i < positives.Length ? 0.5 / positiveBeats : 0.5 / negativeBeats)
@@ -281,12 +381,12 @@ static class StrokeFit
         var terms = rows.Select(each => Terms.Select(term => term.Of(each.Row)).ToArray()).ToArray();
         return new(RidgeLogistic.Fit(terms, labels, share, Ridge));
 
-        static bool Passes(Row row) => row.Pure && row.WouldPass > 0;
+        static bool Passes(Row row) => row.Pure && row.WouldPass > 0 && (Onsets is null || Onsets.Contains(row.Onset));
 
         static IEnumerable<(Row Row, double Share)> Passing(Beat beat)
         {
             var looks = beat.Looks.Where(Passes).ToArray();
-            return looks.Select(look => (look, 1.0 / looks.Length));
+            return looks.Select(look => (look, WeighOf(beat.Maker) / looks.Length));
         }
     }
 
@@ -320,6 +420,7 @@ static class StrokeFit
                     D(c, "wavering"),
                     D(c, "restriking"),
                     D(c, "stillness"),
+                    D(c, "own-count"),
                     D(c, "sum"),
                     D(c, "median"),
                     D(c, "own"),

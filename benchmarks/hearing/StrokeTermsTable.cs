@@ -11,10 +11,16 @@ static partial class HearingBenchmark
     /// step that decided the look, whether its notes would have passed, and what was played: a right chord, a near miss,
     /// or nothing new over a chord left ringing. One line a look, tab-separated, under a line of names:
     /// ./bench stroke-terms familiar|held-out FILE. The familiar string models of other bodies are written as a maker of
-    /// their own, as <c>slip-terms</c> writes them.
+    /// their own, as <c>slip-terms</c> writes them. With <c>STROKE_TERMS_BEFORE=1</c> the stroke's terms weighed
+    /// together decide nothing, so that the looks they would pass are written as turned down at the stroke.
     /// </summary>
     [Benchmark("stroke-terms")]
-    static void WriteStrokeTerms(string[] args) => WriteTermsTable("stroke-terms", args, StrokeColumns, StrokeLines);
+    static void WriteStrokeTerms(string[] args)
+    {
+        // To fit the boundary again, the looks that it decides are written as the sum and its guards alone left them.
+        StruckUpAgain.IsWeighed = Environment.GetEnvironmentVariable("STROKE_TERMS_BEFORE") != "1";
+        WriteTermsTable("stroke-terms", args, StrokeColumns, StrokeLines);
+    }
 
     static readonly string[] StrokeColumns =
     [
