@@ -779,12 +779,15 @@ public class JudgingTests
             { "nylon", Chords.Am, 0.27, 0.45f, 5 },
             { "steel", Chords.Am, 0.4, 0.3f, 4 },
             { "long nylon", Chords.Am, 0.27, 0.3f, 4 },
+            { "solid body", Chords.E, 0.4, 0.5f, 4 },
+            { "solid body", Chords.A, 0.4, 0.3f, 4 },
         };
 
     // The same up-strum where the chord's new phase, its strings' own, the top strings' and the low partials' each
     // fall short of what the guards ask, on a solid body whose strings swing in two planes, on nylon and steel: the
-    // stroke's terms weighed together still show it struck again. The chord left ringing through the next down- and
-    // up-strum, whose terms lie as high one by one, still fails.
+    // stroke's terms weighed together still show it struck again; so too on the solid body 0.4 s after the down-strum,
+    // the top four strings struck again, where the count of the partials that one string alone sounds weighs in. The
+    // chord left ringing through the next down- and up-strum, whose terms lie as high one by one, still fails.
     [Theory]
     [MemberData(nameof(UpStrumsThatNoTermAloneShows))]
     public void An_up_strum_of_the_chord_heard_last_passes_by_its_stroke_terms_weighed_together(

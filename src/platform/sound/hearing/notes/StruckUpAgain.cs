@@ -5,75 +5,91 @@ namespace Tavirel.Sound.Hearing;
 /// ringing, by every term of the stroke weighed together, where the stroke's sum and its guards, each set on one term,
 /// turned it down. Each term reads as high in some chords left ringing as in many strums struck again, but seldom all
 /// of them together: the weights are a logistic boundary between the two fitted across the guitars of several makers
-/// and string models, and the threshold lies above every chord left ringing that they played.
+/// and string models, and the threshold lets through no more of their chords left ringing than an earlier boundary,
+/// fitted on fewer of them, did.
 /// </summary>
 static class StruckUpAgain
 {
     // What the partials renewed, jolt and growth together, as the stroke's sum adds it up.
-    const float Renewal = 5.473f;
+    const float Renewal = 5.990f;
 
     // The attack's strength, as the stroke's sum weighs it.
-    const float Sharpness = 11.405f;
+    const float Sharpness = 10.413f;
 
     // How far quieter than what was played lately the partials are: a chord left ringing dies under the strums around it.
-    const float Faintness = -17.537f;
+    const float Faintness = -18.007f;
 
     // How far the chord may only waver, a held chord's partials turning with no attack.
-    const float Wavering = -14.864f;
+    const float Wavering = -12.999f;
 
     // What the new phase of the chord's partials, its low ones, and a faint onset of its own already added to the sum.
-    const float Restriking = 0.728f;
+    const float Restriking = 0.538f;
 
     // The middle jolt of the chord's audible partials: a strum struck again gives most of them a new phase.
-    const float MedianJolt = 8.668f;
+    const float MedianJolt = 8.476f;
 
     // The middle jolt of the partials that one written string alone sounds, where three or more are loud enough; the
     // chord's own middle jolt stands in where fewer are, a shortfall that counts for itself below.
-    const float OwnJolt = 0.918f;
+    const float OwnJolt = 1.611f;
 
-    const float FewOwn = -0.971f;
+    const float FewOwn = -0.329f;
+
+    // How many partials that one written string alone sounds were loud enough to read: a strum struck again brings up
+    // more of them than a chord left ringing keeps. Counted up to eight: past that, as bright strings read, the count
+    // tells more of the guitar than of the stroke.
+    const float OwnCount = 0.149f;
+
+    const int MostOwn = 8;
 
     // In nepers, how far those partials rose over the onset, and how far the chord's did: partials that rise with no
     // attack come out of a beating trough, as a chord left ringing makes them.
-    const float OwnRise = -0.225f;
+    const float OwnRise = -0.302f;
 
-    const float Rise = -2.735f;
+    const float Rise = -2.932f;
 
     // What the top strings' own partials, their low ones among them, and the low partials that one string alone
     // sounds read of a new phase, each as the guards above read it.
-    const float TopStringsJolt = 2.908f;
+    const float TopStringsJolt = 2.645f;
 
-    const float TopLowJolt = 1.194f;
+    const float TopLowJolt = 1.355f;
 
-    const float LowJolt = 1.940f;
+    const float LowJolt = 1.812f;
 
     // Whether a written string's own partials fell away across the onset.
-    const float LetGo = 0.306f;
+    const float LetGo = 0.215f;
 
     // Whether the chord read as struck again at the beat's start, and whether it has rung long with its own partials
     // keeping their phase.
-    const float StruckAgainAtStart = 0.775f;
+    const float StruckAgainAtStart = 0.536f;
 
-    const float LongRinging = -1.529f;
+    const float LongRinging = -1.308f;
 
     // The onset's strength, up to 5: a faint onset of the chord's own beating is no strum.
-    const float Strength = -0.138f;
+    const float Strength = -0.022f;
 
     // Seconds since the stroke heard last, up to 1: the longer the chord rang, the more of it has died.
-    const float SinceHeard = 2.748f;
+    const float SinceHeard = 1.819f;
 
     // Whether the stroke heard last played the beat just before, its strings known.
-    const float FollowsHeard = 0.724f;
+    const float FollowsHeard = 0.500f;
 
-    // Where every term is 0, less the threshold: the highest score that a chord left ringing reached.
-    const float Bias = -13.748f;
+    // Where every term is 0, less the threshold. The threshold lies above all but the three highest scores of the chords
+    // left ringing that the boundary was fitted on, as many as an earlier boundary fitted on fewer of them let through:
+    // placed above the highest alone, it held for the chords it was set on and not for the next ones played.
+    const float Bias = -14.758f;
 
     const float Strongest = 5;
     const float LongestSince = 1;
 
     /// <summary>Whether the stroke's terms together show the chord heard last struck up again.</summary>
     public static bool Shows(in StrokeTerms stroke, in StrokeReads read, float strength) =>
-        stroke.IsPure && Score(stroke, read, strength) > 0;
+        IsWeighed && stroke.IsPure && Score(stroke, read, strength) > 0;
+
+    /// <summary>
+    /// Whether the boundary is weighed at all: a developer's tool turns it off to read every look that it would decide,
+    /// so that it can be fitted again.
+    /// </summary>
+    internal static bool IsWeighed { get; set; } = true;
 
     /// <summary>The boundary's score, past 0 where the terms together show a strum struck again.</summary>
     public static float Score(in StrokeTerms stroke, in StrokeReads read, float strength)
@@ -89,6 +105,7 @@ static class StruckUpAgain
             + MedianJolt * read.MedianJolt
             + OwnJolt * (hasOwn ? read.OwnJolt : read.MedianJolt)
             + (hasOwn ? 0 : FewOwn)
+            + OwnCount * Math.Min(read.OwnCount, MostOwn)
             + OwnRise * (float.IsNaN(read.OwnRise) ? read.Rise : Math.Clamp(read.OwnRise, -3, 2))
             + Rise * rise
             + TopStringsJolt * read.TopStringsJolt
