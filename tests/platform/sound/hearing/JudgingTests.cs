@@ -814,6 +814,48 @@ public class JudgingTests
             )
         );
 
+    /// <summary>A small steel-string body with old strings: dull, their highs soon gone, their planes a Hz apart.</summary>
+    static readonly PluckedString OldStrings = PluckedString.Steel with
+    {
+        Stiffness = 1.5e-4,
+        PluckPoint = 0.16,
+        Dullness = 1,
+        SustainSeconds = 1.8,
+        DecayCornerHz = 400,
+        PlanesHz = 1,
+        AlongShare = 0.3,
+        Body = [new(120, 0.06, 1.2), new(240, 0.04, 1.5)],
+    };
+
+    public static TheoryData<string, int[], double> QuickChordsLeftRingingThatRise =>
+        new()
+        {
+            { "old strings", Chords.F, 0.27 },
+            { "cedar", Chords.C, 0.25 },
+            { "cedar", Chords.F, 0.29 },
+        };
+
+    // A chord strummed down in a lively room on a body whose strings die fast and swing in two planes a Hz or less
+    // apart, left ringing on quick beats under the up-strum that asks for it again and under the next two beats: no
+    // onset comes, and its partials beat. After a beat with nothing struck, they come out of a trough of that beating
+    // at the beat's start and rise, which reads as a renewal, where a strum struck there would have stopped its
+    // strings and struck them again, so that they hold or fall: the chord left ringing plays nothing new.
+    [Theory]
+    [MemberData(nameof(QuickChordsLeftRingingThatRise))]
+    public void A_quick_chord_left_ringing_that_rises_out_of_its_beating_plays_nothing_new(
+        string model,
+        int[] chord,
+        double seconds
+    )
+    {
+        var take = new Take(model == "cedar" ? PluckedString.CedarNylon : OldStrings);
+        take.Strum(0.5, chord, seconds: 3, spread: 0.02);
+        MarkStrumsDownAndUp(chord, seconds, asTab: true);
+        var sound = Hearer.InRoom(take.ToSamples(1 + 4 * seconds), 0.6);
+        hearer.Hear(Hearer.WithNoise(Hearer.ThroughSmallMicrophone(sound, 250), -40));
+        Assert.Equal([true, false, false, false], hearer.Hits);
+    }
+
     // A chord strummed down, each string a little out of tune in its own way, then struck up again from the top, so
     // long after its beat, the top strings that it reaches stopped just before, more softly than it still rings, in a
     // lively room; the chord is left ringing through the next down- and up-strum. The hits of the four marked strums.

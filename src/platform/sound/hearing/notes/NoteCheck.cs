@@ -203,13 +203,15 @@ sealed class NoteCheck
                 IsPluckedOnset(onset, expected)
             );
             // An up-strum of the chord heard last that the sum and its guards turned down may still show itself by
-            // every term of the stroke together.
+            // every term of the stroke together. Neither passes a chord whose partials rose where nothing struck them.
             sounds =
-                Stroke.IsStroke && !IsRingingOn(peaks, onset, expected) && !IsSwellingOn(peaks, onset, expected)
-                || isSofter
-                    && expected.Tones == expected.Heard
-                    && Stroke.IsPure
-                    && StruckUpAgain.Shows(Stroke, Reads(peaks, onset, expected, float.NaN), onset.Strength);
+                (
+                    Stroke.IsStroke && !IsRingingOn(peaks, onset, expected) && !IsSwellingOn(peaks, onset, expected)
+                    || isSofter
+                        && expected.Tones == expected.Heard
+                        && Stroke.IsPure
+                        && StruckUpAgain.Shows(Stroke, Reads(peaks, onset, expected, float.NaN), onset.Strength)
+                ) && !RoseFromTrough(peaks, onset, expected);
         }
         if (!sounds)
         {
@@ -306,6 +308,22 @@ sealed class NoteCheck
         return rise > Swelled
             && rise <= OutOfSilence
             && StruckUpAgain.Score(Stroke, Reads(peaks, onset, expected, float.NaN), onset.Strength) < StruckAgain;
+    }
+
+    // Rung for two beats or more, a chord beats in every partial, and coming out of a trough of that beating its
+    // partials rise by half a neper or so with nothing struck: on a quick beat, at the beat's start where no onset was
+    // found, that rise reads as a renewal. A strum struck there stops each string just before it strikes it again and
+    // makes its partials hold or fall, and one that lifts them by that much makes an onset; only a chord struck out of
+    // near silence rises further without one.
+    bool RoseFromTrough(Peaks peaks, Onset onset, in Voicing expected)
+    {
+        const float Trough = 0.4f; // nepers
+        const float OutOfSilence = 2; // nepers
+        return onset.Strength == 0
+            && expected.IsQuick
+            && notes.IsChord
+            && HasRungLong(expected)
+            && Rise(peaks, Strongest(peaks)) is > Trough and < OutOfSilence;
     }
 
     // A note held on with vibrato keeps no phase, so a faint onset long after the last clear one may be only that, and
