@@ -152,22 +152,7 @@ sealed record Instrument(
                 }
             ),
             FromBody("electric-like, a solid body", GuitarKind.Electric, PluckedString.SolidBody),
-            // Old strings: dull, their highs soon gone, their planes far apart.
-            FromBody(
-                "steel-string, a small body, old strings",
-                GuitarKind.SteelString,
-                PluckedString.Steel with
-                {
-                    Stiffness = 1.5e-4,
-                    PluckPoint = 0.16,
-                    Dullness = 1,
-                    SustainSeconds = 1.8,
-                    DecayCornerHz = 400,
-                    PlanesHz = 1,
-                    AlongShare = 0.3,
-                    Body = [new(120, 0.06, 1.2), new(240, 0.04, 1.5)],
-                }
-            ),
+            FromBody("steel-string, a small body, old strings", GuitarKind.SteelString, PluckedString.OldStrings),
             FromBody("nylon, a cedar top, plucked near the bridge", GuitarKind.Nylon, PluckedString.CedarNylon),
         ];
 

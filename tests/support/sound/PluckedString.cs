@@ -46,6 +46,23 @@ public sealed record PluckedString
         };
 
     /// <summary>
+    /// A small steel-string body with old strings: dull, their highs soon gone, their planes of swing a Hz apart, so
+    /// that each partial of a chord left ringing beats through a trough within a second.
+    /// </summary>
+    public static PluckedString OldStrings { get; } =
+        Steel with
+        {
+            Stiffness = 1.5e-4,
+            PluckPoint = 0.16,
+            Dullness = 1,
+            SustainSeconds = 1.8,
+            DecayCornerHz = 400,
+            PlanesHz = 1,
+            AlongShare = 0.3,
+            Body = [new(120, 0.06, 1.2), new(240, 0.04, 1.5)],
+        };
+
+    /// <summary>
     /// A nylon guitar with a light cedar top, plucked nearer the bridge than most and brighter: the bridge gives
     /// unevenly, so its strings swing in planes nearly a Hz apart and each partial of a chord left ringing beats, while
     /// the air and top modes ring on under it.

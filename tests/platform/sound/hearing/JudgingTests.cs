@@ -814,19 +814,6 @@ public class JudgingTests
             )
         );
 
-    /// <summary>A small steel-string body with old strings: dull, their highs soon gone, their planes a Hz apart.</summary>
-    static readonly PluckedString OldStrings = PluckedString.Steel with
-    {
-        Stiffness = 1.5e-4,
-        PluckPoint = 0.16,
-        Dullness = 1,
-        SustainSeconds = 1.8,
-        DecayCornerHz = 400,
-        PlanesHz = 1,
-        AlongShare = 0.3,
-        Body = [new(120, 0.06, 1.2), new(240, 0.04, 1.5)],
-    };
-
     public static TheoryData<string, int[], double> QuickChordsLeftRingingThatRise =>
         new()
         {
@@ -848,7 +835,7 @@ public class JudgingTests
         double seconds
     )
     {
-        var take = new Take(model == "cedar" ? PluckedString.CedarNylon : OldStrings);
+        var take = new Take(model == "cedar" ? PluckedString.CedarNylon : PluckedString.OldStrings);
         take.Strum(0.5, chord, seconds: 3, spread: 0.02);
         MarkStrumsDownAndUp(chord, seconds, asTab: true);
         var sound = Hearer.InRoom(take.ToSamples(1 + 4 * seconds), 0.6);
