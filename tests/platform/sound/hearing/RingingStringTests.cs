@@ -640,6 +640,26 @@ public class RingingStringTests
         Assert.Equal([true, passes], hearer.Hits);
     }
 
+    // A C chord strummed up 0.3 s after an A minor on a nylon string with a cedar top, its B string slipped a fret high
+    // onto C sharp, a note that no string of the A minor rang, and struck 8 dB more softly than the rest. The A minor
+    // was heard for the beat just before, and the C chord stopped every string it re-fretted, so that all that rings
+    // of it is the room's tail: the slipped note, which lasts through the look as a struck string does, is doubted
+    // less than where an older chord may ring on, and is turned away. The right C struck alike passes.
+    [Theory]
+    [InlineData(60, true)]
+    [InlineData(61, false)]
+    public void A_neighbour_that_lasts_after_a_chord_heard_just_before_is_doubted_less(int bString, bool passes)
+    {
+        var take = new Take(PluckedString.CedarNylon).Strum(0.5, Chords.Am, seconds: 0.29, spread: 0.02);
+        int[] chord = [64, bString, 55, 52, 48];
+        for (var i = 0; i < chord.Length; i++)
+            take.Note(0.8 + 0.004 * i, chord[i], seconds: 1, i == 1 ? 0.04f : 0.096f);
+        hearer.TabBeat(0.5, Chords.Am, 0.3, StrumDirection.Down).TabBeat(0.8, Chords.C, 0.3, StrumDirection.Up);
+        var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(2), 0.6), 300);
+        hearer.Hear(Hearer.WithNoise(sound, -36));
+        Assert.Equal([true, passes], hearer.Hits);
+    }
+
     // A G chord strummed up 0.28 s after a C chord, which it stops, every string struck 4 dB more softly than the C
     // chord. A finger left on the A string's old fret strikes its C again in place of the B a fret below: struck as
     // softly as the rest over its own ringing, it falls through the look by more than what held counts, yet keeps far

@@ -140,6 +140,13 @@ sealed class FrettedStrings
     const float StruckDoubt = 0.28f;
 
     /// <summary>
+    /// The same doubt where the chord heard last played the beat just before and the neighbour is not what this very
+    /// string rang in it. What rings is then known: that chord's strings, which the new one stopped, leave only the
+    /// room's tail, so that less is doubted than where an older chord may ring on under a beat with no stroke heard.
+    /// </summary>
+    const float HeardStruckDoubt = 0.18f;
+
+    /// <summary>
     /// The same doubt on a quick beat struck down. The strings that the new chord frets otherwise are stopped, and what
     /// they rang of the chord before dies in the room's tail through the look, however little of it the short beat let
     /// fall; every string the chord strikes lasts at its own pace. A down-strum strikes a slipped string as hard as the
@@ -365,7 +372,14 @@ sealed class FrettedStrings
                 // counts by how it lasted against the same of the written note.
                 if (isStruck && (expected.IsUpStrum || expected.IsQuick && !WasStringsOwn(expected, index, slipped)))
                 {
-                    var struckDoubt = expected.IsUpStrum ? StruckDoubt : QuickStruckDoubt;
+                    // Where the chord heard last played the beat just before, only its stopped strings' tails ring
+                    // on, and less is doubted; not of a string's own old note, which the finger re-fretting it may
+                    // damp as slowly as a struck string dies.
+                    var struckDoubt =
+                        !expected.IsUpStrum ? QuickStruckDoubt
+                        : expected.HeardStrings.Length > 0 && !WasStringsOwn(expected, index, slipped)
+                            ? HeardStruckDoubt
+                        : StruckDoubt;
                     struckLead = StruckLead(weight, written, blame, strings, pitch, weights, peaks, struckDoubt);
                     Outdone(ref worst, struckLead, slipped);
                 }
