@@ -630,13 +630,7 @@ public class RingingStringTests
     [InlineData(59, false)]
     public void A_neighbour_that_lasts_through_the_look_on_an_up_strum_is_struck(int bString, bool passes)
     {
-        var take = new Take(PluckedString.Steel).Strum(0.5, Chords.E, seconds: 0.49, spread: 0.02);
-        int[] chord = [64, bString, 55, 52, 48];
-        for (var i = 0; i < chord.Length; i++)
-            take.Note(1 + 0.004 * i, chord[i], seconds: 1, 0.06f);
-        hearer.TabBeat(0.5, Chords.E, 0.5, StrumDirection.Down).TabBeat(1, Chords.C, 0.5, StrumDirection.Up);
-        var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(2), 0.6), 300);
-        hearer.Hear(Hearer.WithNoise(sound, -36));
+        StrumCUpAfter(PluckedString.Steel, Chords.E, 0.5, bString, 0.06f, 0.06f);
         Assert.Equal([true, passes], hearer.Hits);
     }
 
@@ -650,14 +644,22 @@ public class RingingStringTests
     [InlineData(61, false)]
     public void A_neighbour_that_lasts_after_a_chord_heard_just_before_is_doubted_less(int bString, bool passes)
     {
-        var take = new Take(PluckedString.CedarNylon).Strum(0.5, Chords.Am, seconds: 0.29, spread: 0.02);
+        StrumCUpAfter(PluckedString.CedarNylon, Chords.Am, 0.3, bString, 0.04f, 0.096f);
+        Assert.Equal([true, passes], hearer.Hits);
+    }
+
+    // A C chord strummed up a beat of so many seconds after the chord given, which it stops, its B string sounding the
+    // note given at its own level and the other strings at theirs.
+    void StrumCUpAfter(PluckedString strings, int[] before, double seconds, int bString, float bLevel, float level)
+    {
+        var at = 0.5 + seconds;
+        var take = new Take(strings).Strum(0.5, before, seconds: seconds - 0.01, spread: 0.02);
         int[] chord = [64, bString, 55, 52, 48];
         for (var i = 0; i < chord.Length; i++)
-            take.Note(0.8 + 0.004 * i, chord[i], seconds: 1, i == 1 ? 0.04f : 0.096f);
-        hearer.TabBeat(0.5, Chords.Am, 0.3, StrumDirection.Down).TabBeat(0.8, Chords.C, 0.3, StrumDirection.Up);
+            take.Note(at + 0.004 * i, chord[i], seconds: 1, i == 1 ? bLevel : level);
+        hearer.TabBeat(0.5, before, seconds, StrumDirection.Down).TabBeat(at, Chords.C, seconds, StrumDirection.Up);
         var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(2), 0.6), 300);
         hearer.Hear(Hearer.WithNoise(sound, -36));
-        Assert.Equal([true, passes], hearer.Hits);
     }
 
     // A G chord strummed up 0.28 s after a C chord, which it stops, every string struck 4 dB more softly than the C
