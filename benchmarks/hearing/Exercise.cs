@@ -25,6 +25,12 @@ sealed record PlayedBeat(
 {
     /// <summary>In seconds: how far from its beat the player struck it, early below zero. Only the reports read it.</summary>
     public double Offset { get; init; }
+
+    /// <summary>In seconds: how long the strum took from its first string to its last. Only the reports read it.</summary>
+    public double Spread { get; init; }
+
+    /// <summary>How many strings the strum struck, fewer than played where an up-strum caught only the top ones.</summary>
+    public int Struck { get; init; }
 }
 
 /// <summary>A random piece, played partly right, partly nearly right and partly not at all.</summary>

@@ -121,22 +121,29 @@ static partial class HearingBenchmark
             )
                 Console.WriteLine($"{count, 4}  {kind}");
             if (every)
-                ByOffset(counted);
+            {
+                ByTime(counted, "struck", beat => beat.Offset);
+                ByTime(counted, "ended", beat => beat.Offset + beat.Spread);
+            }
         }
     }
 
     /// <summary>In ms: the edges of the groups of how early or late a beat was struck.</summary>
-    static readonly int[] OffsetEdges = [-20, -10, 0, 10, 20];
+    static readonly int[] OffsetEdges = [-20, -10, 0, 10, 20, 30];
 
-    // How the right beats that were missed, and the others taken, fall by how early or late they were struck, up-strums
-    // apart from the rest.
-    static void ByOffset((bool, string, string, PlayedBeat Beat, bool Heard)[] reports)
+    // How the right beats that were missed, and the others taken, fall by how early or late they were struck (or their
+    // strum's last string sounded), up-strums apart from the rest.
+    static void ByTime(
+        (bool, string, string, PlayedBeat Beat, bool Heard)[] reports,
+        string what,
+        Func<PlayedBeat, double> time
+    )
     {
         foreach (var isUp in new[] { true, false })
         {
             Console.WriteLine();
             Console.WriteLine(
-                $"{(isUp ? "up-strums" : "the rest")}, struck (ms)   right  missed       %   others taken"
+                $"{(isUp ? "up-strums" : "the rest")}, {what} (ms)   right  missed       %   others taken"
             );
             for (var group = 0; group <= OffsetEdges.Length; group++)
             {
@@ -145,9 +152,7 @@ static partial class HearingBenchmark
                     group == OffsetEdges.Length ? 999 : OffsetEdges[group]
                 );
                 var inGroup = Array.FindAll(reports, report =>
-                    report.Beat.IsUpStrum == isUp
-                    && 1000 * report.Beat.Offset >= low
-                    && 1000 * report.Beat.Offset < high
+                    report.Beat.IsUpStrum == isUp && 1000 * time(report.Beat) >= low && 1000 * time(report.Beat) < high
                 );
                 var right = Array.FindAll(inGroup, report => report.Beat.Kind == Playing.Right);
                 var missed = right.Count(report => !report.Heard);
@@ -209,7 +214,7 @@ static partial class HearingBenchmark
         var before = index > 0 ? Names(exercise.Beats[index - 1].Played) : "-";
         text.AppendLine(
             Invariant(
-                $"{instrument.Name} | {(place == Surroundings.LiveRoom ? "" : place.Name + " | ")}{exercise.Name} | beat {index} | {beat.Kind} {(heard ? "heard" : "missed")} {(beat.IsUpStrum ? "up" : "down")} {beat.Seconds:F2} s, struck {1000 * beat.Offset:+0;-0} ms | written {Names(beat.Written)} played {Names(beat.Played)} | before {before}"
+                $"{instrument.Name} | {(place == Surroundings.LiveRoom ? "" : place.Name + " | ")}{exercise.Name} | beat {index} | {beat.Kind} {(heard ? "heard" : "missed")} {(beat.IsUpStrum ? "up" : "down")} {beat.Seconds:F2} s, struck {1000 * beat.Offset:+0;-0} ms, spread {1000 * beat.Spread:F0} ms over {beat.Struck} | written {Names(beat.Written)} played {Names(beat.Played)} | before {before}"
             )
         );
         var closest =
