@@ -53,7 +53,21 @@ static partial class HearingBenchmark
         "lasted-lead",
         "kept-lead",
         "kept-lasted-lead",
+        "silent-lead",
         "check",
+        "w-jolt",
+        "w-rise",
+        "w-break",
+        "w-level",
+        "w-earlier",
+        "n-jolt",
+        "n-rise",
+        "n-break",
+        "n-level",
+        "n-earlier",
+        "was-asked",
+        "was-last-own",
+        "turned-since",
     ];
 
     static IEnumerable<string> SlipLines(Instrument instrument, Exercise exercise, int take)
@@ -108,7 +122,21 @@ static partial class HearingBenchmark
                         Text(terms.Leads.Lasted),
                         Text(terms.Leads.Kept),
                         Text(terms.Leads.KeptLasted),
+                        Text(terms.Leads.Silent),
                         Text(terms.Leads.Check),
+                        Text(terms.WrittenOrigin.Jolt),
+                        Text(terms.WrittenOrigin.Rise),
+                        Text(terms.WrittenOrigin.Break),
+                        Text(terms.WrittenOrigin.Level),
+                        Text(terms.WrittenOrigin.Earlier),
+                        Text(terms.NeighbourOrigin.Jolt),
+                        Text(terms.NeighbourOrigin.Rise),
+                        Text(terms.NeighbourOrigin.Break),
+                        Text(terms.NeighbourOrigin.Level),
+                        Text(terms.NeighbourOrigin.Earlier),
+                        Flag(terms.WasAsked),
+                        Flag(terms.WasLastOwn),
+                        Flag(terms.IsTurnedDownSince),
                     ]
                 );
             }

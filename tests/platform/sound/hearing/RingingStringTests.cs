@@ -648,6 +648,38 @@ public class RingingStringTests
         Assert.Equal([true, passes], hearer.Hits);
     }
 
+    // A G chord strummed up a beat after one with nothing new, over a C chord left ringing through both, its top string
+    // slipped a fret low onto F sharp, the third partial of its B string, and struck a little harder than the rest. No
+    // stroke was heard for the beat just before, so that an older chord may ring on at its level; but the G chord stops
+    // every string of the C that it frets otherwise, whose tails do not both keep their level over the onset and last
+    // through the look. The slipped note does both, and is turned away; the right G struck alike passes.
+    [Theory]
+    [InlineData(false, 67, true)]
+    [InlineData(false, 66, false)]
+    [InlineData(true, 67, true)]
+    [InlineData(true, 66, false)]
+    public void A_neighbour_that_held_and_lasted_after_a_beat_with_no_stroke_heard_is_struck(
+        bool isSolidBody,
+        int top,
+        bool passes
+    )
+    {
+        const double Beat = 0.5;
+        var at = 0.5 + 2 * Beat;
+        var take = new Take(isSolidBody ? PluckedString.SolidBody : PluckedString.CedarNylon);
+        take.Strum(0.5, Chords.C, seconds: 2 * Beat - 0.01, spread: 0.02);
+        int[] chord = [top, 59, 55, 50, 47, 43];
+        for (var i = 0; i < chord.Length; i++)
+            take.Note(at + 0.004 * i, chord[i], seconds: 1, i == 0 ? 0.1f : 0.08f);
+        hearer
+            .TabBeat(0.5, Chords.C, Beat, StrumDirection.Down)
+            .TabBeat(0.5 + Beat, Chords.Em, Beat, StrumDirection.Up)
+            .TabBeat(at, Chords.G, Beat, StrumDirection.Up);
+        var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(at + 0.8), 0.6), 300);
+        hearer.Hear(Hearer.WithNoise(sound, -36));
+        Assert.Equal([true, false, passes], hearer.Hits);
+    }
+
     // A C chord strummed up a beat of so many seconds after the chord given, which it stops, its B string sounding the
     // note given at its own level and the other strings at theirs.
     void StrumCUpAfter(PluckedString strings, int[] before, double seconds, int bString, float bLevel, float level)

@@ -398,6 +398,8 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
                 {
                     Heard = heard,
                     HeardStrings = taken.Beat == previousBeat ? heardStrings : [],
+                    LastStrings = heardStrings,
+                    IsTurnedDownSince = turnedDown.Onset > taken.Onset && turnedDown.Onset < onset.At,
                     SinceHeard = onset.At - taken.Onset,
                     FollowsTurnedDown = FollowsTurnedDown(beat) && turnedDown.Onset < onset.At,
                     RangWrong = RangWrong(onset),

@@ -157,6 +157,15 @@ sealed class FrettedStrings
     const float QuickStruckDoubt = 0.2f;
 
     /// <summary>
+    /// The doubt for what held of a neighbour over the onset by how it lasted through the look, beyond what the written
+    /// note shows, on an up-strum after a beat with no stroke heard. What rang on then is an older chord, left ringing
+    /// rather than stopped, and the room's tail of it may keep its level over the onset where the new stroke's
+    /// partials lend it theirs, or fall slowly, but a string that the up-strum frets otherwise is stopped, and its old
+    /// note does not do both; a finger slipped onto that fret strikes it, and it does.
+    /// </summary>
+    const float SilentHeldDoubt = 0.28f;
+
+    /// <summary>
     /// A string that the new chord frets otherwise is stopped, and its old note leaves only the room's tail, which falls
     /// through the look to 0.15 of what rang over the onset or less; a finger left on the old fret and struck again
     /// softly keeps 0.3 of it or more.
@@ -252,7 +261,7 @@ sealed class FrettedStrings
                 var (weight, grew) = Distinct(rival, strings, pitch, weights, growth);
                 var (pair, quickLead, lentLead) = (0f, 0f, 0f);
                 var (struckLead, lastedLead, keptLead) = (float.NaN, float.NaN, float.NaN);
-                var (lasting, keptLastedLead) = (0f, float.NaN);
+                var (lasting, keptLastedLead, silentLead) = (0f, float.NaN, float.NaN);
                 // A neighbour that something other than its partials' weight names, a wrong note found beside the
                 // chord at its very pitch or a note of the stroke heard last, is no mere tail that the new stroke's
                 // partials lend a phase: what grew of it is set against what grew of the string's own partials, as
@@ -382,6 +391,11 @@ sealed class FrettedStrings
                         : StruckDoubt;
                     struckLead = StruckLead(weight, written, blame, strings, pitch, weights, peaks, struckDoubt);
                     Outdone(ref worst, struckLead, slipped);
+                    if (expected.IsUpStrum && expected.HeardStrings.Length == 0)
+                    {
+                        silentLead = HeldLead(blame, written, strings, pitch, weights, held, peaks);
+                        Outdone(ref worst, silentLead, slipped);
+                    }
                 }
                 // A written string that doubles a lower one sounds at each of its partials beyond what that string
                 // has between them, its lowest ones too, which lie on the lower string's; one that a finger left
@@ -401,7 +415,7 @@ sealed class FrettedStrings
                 Outdone(ref worst, alone, slipped);
                 if (Told is { } told)
                 {
-                    var check = MaxOf(alone, struckLead, lastedLead, keptLead, keptLastedLead);
+                    var check = MaxOf(alone, struckLead, lastedLead, keptLead, keptLastedLead, silentLead);
                     var leads = new SlipLeads(
                         pair,
                         combined,
@@ -411,6 +425,7 @@ sealed class FrettedStrings
                         lastedLead,
                         keptLead,
                         keptLastedLead,
+                        silentLead,
                         check
                     );
                     told.Add(Terms(peaks, weights, growth, held, expected, index, slipped, named, blame, doubt, leads));
@@ -454,6 +469,25 @@ sealed class FrettedStrings
         var lead = blame * Shown(weight, rival, strings, pitch, weights, peaks);
         var shown = Shown(written, own, strings, pitch, weights, peaks);
         return lead - shown <= doubt ? 0 : lead * Lasting(Fade(rival, strings, weights, peaks)) - shown - doubt;
+    }
+
+    // What held of a neighbour over the onset, by how it lasted through the look, outdoes what the written note shows
+    // beyond a lower string's partials past the doubt; the fall is read only where it could count.
+    float HeldLead(
+        float blame,
+        float written,
+        ReadOnlySpan<StringNote> strings,
+        int pitch,
+        ReadOnlySpan<float> weights,
+        ReadOnlySpan<float> held,
+        Peaks peaks
+    )
+    {
+        var (_, kept) = Distinct(rival, strings, pitch, weights, held);
+        var shown = Shown(written, own, strings, pitch, weights, peaks);
+        return blame * kept - shown <= SilentHeldDoubt
+            ? 0
+            : blame * kept * Lasting(Fade(rival, strings, weights, peaks)) - shown - SilentHeldDoubt;
     }
 
     // The terms of a string against a neighbour weighed together, past what may be doubted: a finger on the wrong fret
@@ -530,8 +564,43 @@ sealed class FrettedStrings
             Below(strings, own.Hz, pitch) is var below and > 0
                 ? Beyond(own, strings, pitch, weights, peaks, below, false)
                 : float.NaN,
-            leads
+            leads,
+            OriginOf(own, strings, pitch, peaks),
+            OriginOf(rival, strings, pitch, peaks),
+            expected.AskedBefore.Has(slipped % ToneSet.Tones),
+            WasOwnIn(expected.LastStrings, expected.Strings, index, slipped),
+            expected.IsTurnedDownSince
         );
+    }
+
+    // How the partials of a note that no other string shares came to sound, for a developer.
+    static Origin OriginOf(Series series, ReadOnlySpan<StringNote> strings, int pitch, Peaks peaks)
+    {
+        var (jolt, rise, rose, level, earlier) = (
+            default(WeightedMean),
+            default(WeightedMean),
+            default(WeightedMean),
+            default(WeightedMean),
+            default(WeightedMean)
+        );
+        var loudest = 1e-9f;
+        for (var i = 0; i < peaks.Count; i++)
+            loudest = Math.Max(loudest, peaks[i].Earlier);
+        for (var number = 1; number <= Series.Telling; number++)
+        {
+            var index = series[number];
+            if (index == Peaks.None || IsShared(number * series.Hz, strings, pitch))
+                continue;
+            var (peak, share) = (peaks[index], series.Share(number));
+            jolt.Add(peak.Jolt, share);
+            rise.Add(MathF.Log((peak.Amplitude + 1e-9f) / (peak.Earlier + 1e-9f)), share);
+            rose.Add(peaks.BreakAt(peak.Hz), share);
+            level.Add(peak.Prominence, share);
+            earlier.Add(MathF.Log((peak.Earlier + 1e-9f) / loudest), share);
+        }
+        return jolt.Shares > 0
+            ? new(jolt.Value, rise.Value, rose.Value, level.Value, earlier.Value)
+            : new(float.NaN, float.NaN, float.NaN, float.NaN, float.NaN);
     }
 
     // What each string's note in the stroke heard last kept of its level, by the partials that no other string of the
@@ -619,9 +688,12 @@ sealed class FrettedStrings
 
     // Whether the string sounded that note in the stroke heard last. The strings are matched from the top, where both
     // chords end.
-    static bool WasStringsOwn(in Voicing expected, int index, int pitch)
+    static bool WasStringsOwn(in Voicing expected, int index, int pitch) =>
+        WasOwnIn(expected.HeardStrings, expected.Strings, index, pitch);
+
+    // Whether the string sounded that note among the strings before, matched from the top.
+    static bool WasOwnIn(ReadOnlySpan<StringNote> before, ReadOnlySpan<StringNote> now, int index, int pitch)
     {
-        var (now, before) = (expected.Strings, expected.HeardStrings);
         var fromTop = now.Length - index;
         return fromTop <= before.Length && Pitch.Nearest(before[^fromTop].Hz) == pitch;
     }

@@ -34,6 +34,11 @@ namespace Tavirel.Sound.Hearing;
 /// what that string has between them; NaN where no lower string does.
 /// </param>
 /// <param name="Leads">What each of the check's readings held against the chord for this neighbour.</param>
+/// <param name="WrittenOrigin">How the written note's own partials came to sound at the onset.</param>
+/// <param name="NeighbourOrigin">The same of the neighbour's.</param>
+/// <param name="WasAsked">Whether the beat just before asked for the neighbour's pitch class.</param>
+/// <param name="WasLastOwn">Whether this very string sounded the neighbour in the stroke heard last, whenever it was struck.</param>
+/// <param name="IsTurnedDownSince">Whether a stroke was turned down for its notes since the one heard last.</param>
 readonly record struct SlipTerms(
     int Pitch,
     int Neighbour,
@@ -60,8 +65,25 @@ readonly record struct SlipTerms(
     float Fade,
     float Term,
     float Beyond,
-    SlipLeads Leads
+    SlipLeads Leads,
+    Origin WrittenOrigin,
+    Origin NeighbourOrigin,
+    bool WasAsked,
+    bool WasLastOwn,
+    bool IsTurnedDownSince
 );
+
+/// <summary>
+/// How a note's partials that no other string shares came to sound at an onset, each by its share: their new phase, how
+/// far their level rose over the onset and above the line of their ringing before it, how they fell through the look,
+/// and how they stand out.
+/// </summary>
+/// <param name="Jolt">From 0 where they rang on evenly to 1 where they began anew.</param>
+/// <param name="Rise">In nepers: their level after the onset against just before it.</param>
+/// <param name="Break">In nepers: how far they rose above the line of their ringing.</param>
+/// <param name="Level">Their prominence, whatever their freshness.</param>
+/// <param name="Earlier">In nepers: their level just before the onset against the strongest partial then.</param>
+readonly record struct Origin(float Jolt, float Rise, float Break, float Level, float Earlier);
 
 /// <summary>
 /// What each reading of the slip check held against a chord for one string and neighbour, past its doubt; NaN for a
@@ -75,6 +97,7 @@ readonly record struct SlipTerms(
 /// <param name="Lasted">The string's own old note by how it lasted, on an up-strum.</param>
 /// <param name="Kept">The string's old note by what it kept beyond the other re-fretted strings' tails.</param>
 /// <param name="KeptLasted">The same and how its weight lasted through the look, taken together.</param>
+/// <param name="Silent">After a beat with no stroke heard, what held of the neighbour by how it lasted, on an up-strum.</param>
 /// <param name="Check">The most of them: what the check held against the chord for this neighbour.</param>
 readonly record struct SlipLeads(
     float Pair,
@@ -85,5 +108,6 @@ readonly record struct SlipLeads(
     float Lasted,
     float Kept,
     float KeptLasted,
+    float Silent,
     float Check
 );

@@ -22,6 +22,12 @@ readonly record struct Voicing(ToneSet Tones, float[]? Notes, ToneSet Ringing)
     /// </summary>
     public StringNote[] HeardStrings { get; init; } = [];
 
+    /// <summary>Every string's note of the stroke heard last, whenever it was struck, where the page said which string sounds what.</summary>
+    public StringNote[] LastStrings { get; init; } = [];
+
+    /// <summary>Whether a stroke was turned down for its notes since the one heard last.</summary>
+    public bool IsTurnedDownSince { get; init; }
+
     /// <summary>
     /// Whether the beat just before asked for the same notes and its stroke, struck after the one heard last, was turned
     /// down for them, so that what rings is that stroke.
