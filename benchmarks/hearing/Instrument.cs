@@ -154,6 +154,12 @@ sealed record Instrument(
             FromBody("electric-like, a solid body", GuitarKind.Electric, PluckedString.SolidBody),
             FromBody("steel-string, a small body, old strings", GuitarKind.SteelString, PluckedString.OldStrings),
             FromBody("nylon, a cedar top, plucked near the bridge", GuitarKind.Nylon, PluckedString.CedarNylon),
+            FromBody("nylon, a spruce top, strummed with the thumb", GuitarKind.Nylon, PluckedString.SpruceNylon),
+            FromBody(
+                "nylon, a thin crossover body, strummed with the nails",
+                GuitarKind.Nylon,
+                PluckedString.CrossoverNylon
+            ),
         ];
 
     /// <summary>Instruments kept out of all tuning, so that their figures say how a new one will fare.</summary>

@@ -84,6 +84,50 @@ public sealed record PluckedString
             Body = [new(105, 0.1, 1.8), new(210, 0.06, 1.4), new(300, 0.04, 0.8)],
         };
 
+    /// <summary>
+    /// A classical guitar with a spruce top, strummed with the flesh of the thumb: a wide, soft pluck whose noise is
+    /// dark, a top that rings long and a bridge that gives unevenly, so that its partials beat nearly as a cedar top's.
+    /// </summary>
+    public static PluckedString SpruceNylon { get; } =
+        Nylon with
+        {
+            Stiffness = 3e-5,
+            PluckPoint = 0.15,
+            Dullness = 1.2,
+            SustainSeconds = 3,
+            DecayCornerHz = 650,
+            PickNoise = 0.05,
+            PickNoiseCornerHz = 1500,
+            PickWidth = 0.04,
+            AttackSeconds = 0.005,
+            PlanesHz = 0.7,
+            AlongShare = 0.5,
+            AlongSustain = 3,
+            Body = [new(98, 0.12, 2), new(195, 0.07, 1.6), new(380, 0.03, 0.6)],
+        };
+
+    /// <summary>
+    /// A thin-bodied nylon crossover, strummed with the nails: a narrow, bright pluck and a quick attack, a small box
+    /// whose air lies higher and dies sooner, and planes of swing a Hz apart.
+    /// </summary>
+    public static PluckedString CrossoverNylon { get; } =
+        Nylon with
+        {
+            Stiffness = 4e-5,
+            PluckPoint = 0.1,
+            Dullness = 1,
+            SustainSeconds = 2,
+            DecayCornerHz = 1000,
+            PickNoise = 0.1,
+            PickNoiseCornerHz = 5000,
+            PickWidth = 0.008,
+            AttackSeconds = 0.0015,
+            PlanesHz = 1.1,
+            AlongShare = 0.4,
+            AlongSustain = 2.2,
+            Body = [new(125, 0.05, 1.2), new(230, 0.05, 1.3), new(420, 0.03, 0.7)],
+        };
+
     /// <summary>Partial n lies at n times the fundamental times the root of (1 + stiffness n²).</summary>
     public double Stiffness { get; init; } = 8e-5;
 
