@@ -843,6 +843,46 @@ public class JudgingTests
         Assert.Equal([true, false, false, false], hearer.Hits);
     }
 
+    public static TheoryData<string, int[], double, bool> UpStrumsAfterTheStrokeOverABeatingChord =>
+        new()
+        {
+            { "crossover", Chords.F, 0.45, false },
+            { "crossover", Chords.G, 0.52, false },
+            { "crossover", Chords.D, 0.58, false },
+            { "cedar", Chords.F, 0.58, false },
+            { "cedar", Chords.F, 0.62, false },
+            { "crossover", Chords.F, 0.45, true },
+            { "crossover", Chords.D, 0.58, true },
+            { "cedar", Chords.F, 0.62, true },
+        };
+
+    // A chord strummed down on a nylon guitar whose strings swing in planes a Hz or so apart, in a lively room, and the
+    // up-strum that asks for it again half a second later: left ringing, its partials come out of a trough of their
+    // beating at the beat's start and rise, where no onset is found, and the chord plays nothing new; struck up again,
+    // more softly than it still rings, it passes.
+    [Theory]
+    [MemberData(nameof(UpStrumsAfterTheStrokeOverABeatingChord))]
+    public void A_nylon_chord_rising_out_of_its_beating_under_the_up_strum_after_its_stroke_plays_nothing_new(
+        string model,
+        int[] chord,
+        double seconds,
+        bool struckUp
+    )
+    {
+        var take = new Take(model == "cedar" ? PluckedString.CedarNylon : PluckedString.CrossoverNylon);
+        var up = 0.5 + seconds;
+        for (var i = 0; i < chord.Length; i++)
+            take.Note(0.5 + 0.004 * i, chord[i], seconds: struckUp ? up - 0.5 - 0.004 * i : 3, level: 0.15f);
+        if (struckUp)
+            for (var i = chord.Length - 1; i >= 0; i--)
+                take.Note(up + 0.004 * (chord.Length - 1 - i), chord[i], 3, 0.09f);
+        hearer.TabBeat(0.5, chord, seconds, StrumDirection.Down);
+        hearer.TabBeat(up, chord, seconds, StrumDirection.Up);
+        var sound = Hearer.InRoom(take.ToSamples(1 + 2 * seconds), 0.6);
+        hearer.Hear(Hearer.WithNoise(Hearer.ThroughSmallMicrophone(sound, 250), -40));
+        Assert.Equal([true, struckUp], hearer.Hits);
+    }
+
     // A chord strummed down, each string a little out of tune in its own way, then struck up again from the top, so
     // long after its beat, the top strings that it reaches stopped just before, more softly than it still rings, in a
     // lively room; the chord is left ringing through the next down- and up-strum. The hits of the four marked strums.

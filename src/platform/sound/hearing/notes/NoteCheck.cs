@@ -314,17 +314,25 @@ sealed class NoteCheck
     // partials rise by half a neper or so with nothing struck: on a quick beat, at the beat's start where no onset was
     // found, that rise reads as a renewal. A strum struck there stops each string just before it strikes it again and
     // makes its partials hold or fall, and one that lifts them by that much makes an onset; only a chord struck out of
-    // near silence rises further without one.
+    // near silence rises further without one. So too under a marked up-strum of the chord whose stroke played the beat
+    // just before: on strings that swing in planes a Hz or so apart its partials pass through that trough within the
+    // beat, while the up-strum, struck more softly than the chord still rings, stops them and lets them fall.
     bool RoseFromTrough(Peaks peaks, Onset onset, in Voicing expected)
     {
         const float Trough = 0.4f; // nepers
         const float OutOfSilence = 2; // nepers
         return onset.Strength == 0
-            && expected.IsQuick
             && notes.IsChord
-            && HasRungLong(expected)
+            && (expected.IsQuick && HasRungLong(expected) || IsUpAfterItsStroke(expected))
             && Rise(peaks, Strongest(peaks)) is > Trough and < OutOfSilence;
     }
+
+    // Whether a marked up-strum asks again for the chord whose stroke played the beat just before.
+    static bool IsUpAfterItsStroke(in Voicing expected) =>
+        expected.IsUpStrum
+        && expected.Tones == expected.Heard
+        && expected.Strings.Length > 0
+        && expected.HeardStrings.Length > 0;
 
     // A note held on with vibrato keeps no phase, so a faint onset long after the last clear one may be only that, and
     // is doubted for wavering. A plucked string does not hold its note: it rings down, and wavers only as its two
