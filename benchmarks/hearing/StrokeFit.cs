@@ -121,7 +121,8 @@ static class StrokeFit
         bool Quick,
         bool FollowsHeard,
         double SinceHeard,
-        double WouldPass
+        double WouldPass,
+        double StrikeNoise
     )
     {
         /// <summary>A look that the stroke check alone turned down, whose notes would have passed.</summary>
@@ -287,7 +288,8 @@ static class StrokeFit
                     row.Quick,
                     row.FollowsHeard,
                     (float)row.SinceHeard,
-                    (float)row.WouldPass
+                    (float)row.WouldPass,
+                    (float)row.StrikeNoise
                 ),
                 (float)row.Strength
             )
@@ -437,7 +439,8 @@ static class StrokeFit
                     B(c, "quick"),
                     B(c, "follows-heard"),
                     D(c, "since-heard"),
-                    D(c, "would-pass")
+                    D(c, "would-pass"),
+                    column.ContainsKey("strike-noise") ? D(c, "strike-noise") : 0
                 ))
                 .Where(row => row.HeardLast)
                 .ToArray();

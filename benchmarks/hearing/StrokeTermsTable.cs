@@ -53,6 +53,7 @@ static partial class HearingBenchmark
         "follows-heard",
         "since-heard",
         "would-pass",
+        "strike-noise",
     ];
 
     static IEnumerable<string> StrokeLines(Instrument instrument, Exercise exercise, int take)
@@ -101,6 +102,7 @@ static partial class HearingBenchmark
                         Flag(read.FollowsHeard),
                         Text(read.SinceHeard),
                         Text(read.WouldPass),
+                        Text(read.StrikeNoise),
                     ]
                 );
             }

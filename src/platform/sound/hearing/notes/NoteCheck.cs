@@ -268,7 +268,8 @@ sealed class NoteCheck
             expected.IsQuick,
             expected.HeardStrings.Length > 0,
             (float)Math.Min(expected.SinceHeard, 1e3),
-            wouldPass
+            wouldPass,
+            peaks.StrikeNoise
         );
     }
 

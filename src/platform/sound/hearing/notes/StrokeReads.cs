@@ -26,6 +26,10 @@ namespace Tavirel.Sound.Hearing;
 /// Where the stroke was turned down, the margin by which its notes would have passed the note check; where it was
 /// not, the note check's own margin.
 /// </param>
+/// <param name="StrikeNoise">
+/// In nepers: how steeply the top of the spectrum rose near the onset, as strings struck anew lift it with the pick's
+/// noise and their highest partials.
+/// </param>
 readonly record struct StrokeReads(
     float MedianJolt,
     float OwnJolt,
@@ -43,5 +47,6 @@ readonly record struct StrokeReads(
     bool IsQuick,
     bool FollowsHeard,
     float SinceHeard,
-    float WouldPass
+    float WouldPass,
+    float StrikeNoise
 );

@@ -73,6 +73,16 @@ static class StruckUpAgain
     // Whether the stroke heard last played the beat just before, its strings known.
     const float FollowsHeard = 0.500f;
 
+    // In nepers a unit, beyond the most that the room's noise and tail lift the top of the spectrum, 4 to 7.5 kHz, over
+    // the frames just before: how steeply it rose near the onset. Strings struck anew, however softly, lift it for a few
+    // milliseconds with the pick's noise and their highest partials, which a chord left ringing has long lost. Counted
+    // only where no onset was found, since a click or a knock that makes one lifts it as much. Set over the fitted terms
+    // by hand, on the familiar guitars' looks of five draws: the recorded fonts show a soft strum's attack there plainly
+    // where its new phase shows little, the string models less.
+    const float StrikeNoise = 30;
+
+    const float RoomsNoise = 0.2f;
+
     // Where every term is 0, less the threshold. The threshold lies above all but the three highest scores of the chords
     // left ringing that the boundary was fitted on, as many as an earlier boundary fitted on fewer of them let through:
     // placed above the highest alone, it held for the chords it was set on and not for the next ones played.
@@ -116,6 +126,7 @@ static class StruckUpAgain
             + (read.IsLongRinging ? LongRinging : 0)
             + Strength * Math.Min(strength, Strongest)
             + SinceHeard * Math.Min(read.SinceHeard, LongestSince)
-            + (read.FollowsHeard ? FollowsHeard : 0);
+            + (read.FollowsHeard ? FollowsHeard : 0)
+            + (strength == 0 ? StrikeNoise * Math.Max(0, read.StrikeNoise - RoomsNoise) : 0);
     }
 }

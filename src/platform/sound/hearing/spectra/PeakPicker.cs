@@ -38,6 +38,7 @@ sealed class PeakPicker(Room room)
     readonly Swell swell = new();
     readonly DecayBreak decay = new();
     readonly LookFade fade = new();
+    readonly StrikeNoise strike = new();
     readonly float[] noise = new float[Size / 2 / NoiseBandBins];
     readonly Peaks peaks = new();
 
@@ -66,6 +67,7 @@ sealed class PeakPicker(Room room)
         swell.Prepare(room.Sound, onset.At);
         decay.Prepare(room.Sound, onset);
         fade.Prepare(room.Sound, from, to);
+        strike.Prepare(room.Sound, onset.At);
         MeasureNoise();
 
         var bins = now.Bins;
@@ -81,7 +83,8 @@ sealed class PeakPicker(Room room)
             ),
             swell,
             decay,
-            fade
+            fade,
+            strike
         );
         for (var bin = (int)(LowestHz / now.BinHz); bin < HighestHz / now.BinHz; bin++)
         {

@@ -10,6 +10,7 @@ sealed class Peaks
     Swell? swell;
     DecayBreak? decay;
     LookFade? fade;
+    StrikeNoise? strike;
 
     public int Count { get; private set; }
 
@@ -27,16 +28,24 @@ sealed class Peaks
         Loudness loudness,
         Swell? swell = null,
         DecayBreak? decay = null,
-        LookFade? fade = null
+        LookFade? fade = null,
+        StrikeNoise? strike = null
     ) =>
-        (Count, Seconds, Loudness, this.swell, this.decay, this.fade) = (
+        (Count, Seconds, Loudness, this.swell, this.decay, this.fade, this.strike) = (
             0,
             (float)seconds,
             loudness,
             swell,
             decay,
-            fade
+            fade,
+            strike
         );
+
+    /// <summary>
+    /// In nepers: how steeply the top of the spectrum rose near the onset, as strings struck anew lift it with the pick's
+    /// noise and their highest partials.
+    /// </summary>
+    public float StrikeNoise => strike?.Rise() ?? 0;
 
     /// <summary>In nepers: how steeply a partial climbed at the onset, over the floor between the partials.</summary>
     public float SwellAt(float hz) => swell?.At(hz) ?? 0;
