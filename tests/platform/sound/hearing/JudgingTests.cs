@@ -817,18 +817,18 @@ public class JudgingTests
     public static TheoryData<double, int[], double, float> UpStrumsThatStrikeTheHighsAnew =>
         new()
         {
-            { 0.15, Chords.E, 0.3, 0.45f },
+            { 0.15, Chords.E, 0.3, 0.6f },
             { 0.15, Chords.A, 0.4, 0.3f },
+            { 0.4, Chords.A, 0.4, 0.3f },
             { 0.4, Chords.C, 0.4, 0.3f },
-            { 0.4, Chords.Em, 0.35, 0.3f },
         };
 
     // The same up-strum of the top four strings on steel, so soft that its partials show too little of a new phase
     // for the stroke's terms: the strings struck anew lift the top of the spectrum for a few milliseconds, with the
     // pick's noise and their highest partials, which the chord left ringing had lost, so steeply over the frames just
-    // before that neither the room's tail nor its noise does so. A hard pick's noise carries a C and an E minor struck
-    // up as softly, which the usual pick leaves short. The chord left ringing through the next down- and up-strum
-    // still fails.
+    // before that neither the room's tail nor its noise does so. A hard pick's noise carries a C chord struck up as
+    // softly, which the usual pick leaves short. The chord left ringing through the next down- and up-strum still
+    // fails.
     [Theory]
     [MemberData(nameof(UpStrumsThatStrikeTheHighsAnew))]
     public void An_up_strum_of_the_chord_heard_last_passes_by_the_strikes_highs(

@@ -78,10 +78,11 @@ static class StruckUpAgain
     // milliseconds with the pick's noise and their highest partials, which a chord left ringing has long lost. Counted
     // only where no onset was found, since a click or a knock that makes one lifts it as much. Set over the fitted terms
     // by hand, on the familiar guitars' looks of five draws: the recorded fonts show a soft strum's attack there plainly
-    // where its new phase shows little, the string models less.
-    const float StrikeNoise = 30;
+    // where its new phase shows little, the string models less. No chord left ringing that it lifts there comes within
+    // a unit of the threshold, as a boundary set just above the chords it was set on does not hold for the next ones.
+    const float StrikeNoise = 35;
 
-    const float RoomsNoise = 0.2f;
+    const float RoomsNoise = 0.25f;
 
     // Where every term is 0, less the threshold. The threshold lies above all but the three highest scores of the chords
     // left ringing that the boundary was fitted on, as many as an earlier boundary fitted on fewer of them let through:
