@@ -479,6 +479,28 @@ public class RingingStringTests
         Assert.Equal([passes], hearer.Hits);
     }
 
+    // A C chord strummed up softly after a G chord on old strings, its B string's C slipped a fret low onto B, the G
+    // chord's own note. At the strum's faint onset the slipped note is fresh and the slip is blamed; the beat's own
+    // start, looked at next since no look passed, begins before the strum and finds the B no fresher than the G chord
+    // left it, and passed it. The finger is on the wrong fret at both looks of the same strum, so the slip blamed at
+    // one holds at the other, whichever comes first in time; the right C strummed alike passes.
+    [Theory]
+    [InlineData(0.0, 60, true)]
+    [InlineData(0.0, 59, false)]
+    [InlineData(0.01, 60, true)]
+    [InlineData(0.01, 59, false)]
+    public void A_slip_blamed_at_a_soft_up_strums_onset_holds_at_the_beats_start(double late, int second, bool passes)
+    {
+        var take = new Take(PluckedString.OldStrings).Strum(0.5, Chords.G, seconds: 0.32);
+        int[] played = [64, second, 55, 52, 48];
+        for (var i = 0; i < played.Length; i++)
+            take.Note(0.82 + late + 0.004 * i, played[i], seconds: 1, 0.05f);
+        hearer.TabBeat(0.5, Chords.G, 0.32, StrumDirection.Down).TabBeat(0.82, Chords.C, 0.32, StrumDirection.Up);
+        var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(1.62), 0.6), 300);
+        hearer.Hear(Hearer.WithNoise(sound, -36));
+        Assert.Equal([true, passes], hearer.Hits);
+    }
+
     // On a quick beat the chord before still rings under the stroke, heard or not, so the slip check doubts what a
     // fretted string's neighbour shows. A G chord strummed up a quarter of a second after a C chord reaches its bass
     // last and most lightly; slipped onto F sharp, that bass still leads the written G by more than what the ringing C

@@ -65,6 +65,8 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
     /// </summary>
     (int Beat, double Onset, float Slip) slipped;
 
+    static readonly bool CarriesBack = Environment.GetEnvironmentVariable("SLIP_BACK") != "0";
+
     /// <summary>Is told what each look at an onset made of it, where a developer asks why verdicts fall as they do.</summary>
     public IJudgeWitness? Witness { get; set; }
 
@@ -417,7 +419,9 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
             // A finger on the wrong fret stays there while the strum rings: a later look at the same sound, without a
             // clear attack of its own, finds the slip fading with the stroke's freshness, not mended. Only a new
             // stroke can mend it.
-            Slipped = slipped.Beat == beat.Id && onset.At > slipped.Onset && !onset.IsClear ? slipped.Slip : 0,
+            Slipped = slipped.Beat == beat.Id && (onset.At > slipped.Onset || CarriesBack) && !onset.IsClear
+                ? slipped.Slip
+                : 0,
         };
         var plays =
             notes.Verify(peaks, onset, voicing, isHeld)
