@@ -61,11 +61,9 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
 
     /// <summary>
     /// The beat being judged, where a stroke of it was turned down for its notes with a fretted string's slip among the
-    /// terms against them, the first such stroke's onset, and the weight of that slip at its worst.
+    /// terms against them, and the weight of that slip at its worst.
     /// </summary>
-    (int Beat, double Onset, float Slip) slipped;
-
-    static readonly bool CarriesBack = Environment.GetEnvironmentVariable("SLIP_BACK") != "0";
+    (int Beat, float Slip) slipped;
 
     /// <summary>Is told what each look at an onset made of it, where a developer asks why verdicts fall as they do.</summary>
     public IJudgeWitness? Witness { get; set; }
@@ -98,7 +96,7 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
         var hasOwnStroke = false;
         var hasFound = false;
         refusedForNotes = double.NegativeInfinity;
-        slipped = (beat.Id, double.PositiveInfinity, 0);
+        slipped = (beat.Id, 0);
         for (var distance = -1.0; NextNearest(beat, distance) is { } onset; distance = beat.DistanceTo(onset))
         {
             var isYoung = room.Now < onset.At + ShortestLook;
@@ -154,7 +152,7 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
                 refusedWrong = notes.Wrong;
             refusedForNotes = Math.Max(refusedForNotes, onset.At);
             if (notes.Notes is { Slip: > 0 } terms)
-                slipped = (beat.Id, Math.Min(slipped.Onset, onset.At), Math.Max(slipped.Slip, terms.Slip));
+                slipped = (beat.Id, Math.Max(slipped.Slip, terms.Slip));
         }
         if (Witness is { } witness)
         {
@@ -417,11 +415,10 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
             SinceBeat = onset.At - beat.At,
             AskedBefore = previousTones,
             // A finger on the wrong fret stays there while the strum rings: a later look at the same sound, without a
-            // clear attack of its own, finds the slip fading with the stroke's freshness, not mended. Only a new
-            // stroke can mend it.
-            Slipped = slipped.Beat == beat.Id && (onset.At > slipped.Onset || CarriesBack) && !onset.IsClear
-                ? slipped.Slip
-                : 0,
+            // clear attack of its own, finds the slip fading with the stroke's freshness, not mended, and one that
+            // begins before the strum, as the beat's own start or the notes' own rise may, finds the slipped note no
+            // fresher than what rang before it. Only a new stroke can mend it.
+            Slipped = slipped.Beat == beat.Id && !onset.IsClear ? slipped.Slip : 0,
         };
         var plays =
             notes.Verify(peaks, onset, voicing, isHeld)
