@@ -269,7 +269,7 @@ static partial class HearingBenchmark
                             .For(instrument, place, seed)
                             .SelectMany(exercise =>
                                 exercise
-                                    .Judge()
+                                    .Judge(EveryLook ? ear => ear.Witness = new EveryLookWitness() : null)
                                     .Select(
                                         (heard, index) =>
                                             $"{instrument.Name}\t{place.Name}\t{exercise.Name}\t{index}\t{exercise.Beats[index].Kind}\t{instrument.Family}\t{exercise.Beats[index].Seconds:R}\t{heard.Verdict}\t{heard.Seconds:R}"

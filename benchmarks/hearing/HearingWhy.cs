@@ -217,8 +217,11 @@ static partial class HearingBenchmark
                 $"{instrument.Name} | {(place == Surroundings.LiveRoom ? "" : place.Name + " | ")}{exercise.Name} | beat {index} | {beat.Kind} {(heard ? "heard" : "missed")} {(beat.IsUpStrum ? "up" : "down")} {beat.Seconds:F2} s, struck {1000 * beat.Offset:+0;-0} ms, spread {1000 * beat.Spread:F0} ms over {beat.Struck} | written {Names(beat.Written)} played {Names(beat.Played)} | before {before}"
             )
         );
+        // Looks past the one taken, weighed where every look is asked for, decided nothing.
         var closest =
-            weighings.Count == 0 ? -1 : weighings.Index().MaxBy(each => Closeness(each.Item, beat.Kind)).Index;
+            weighings.Index().Where(each => !each.Item.IsPastTaken) is var tried && tried.Any()
+                ? tried.MaxBy(each => Closeness(each.Item, beat.Kind)).Index
+                : -1;
         foreach (var (i, weighing) in weighings.Index())
             text.AppendLine((i == closest ? "  * " : "    ") + Describe(weighing));
         foreach (var line in asides)
@@ -272,7 +275,7 @@ static partial class HearingBenchmark
     static string Describe(Weighing weighing)
     {
         var line = Invariant(
-            $"{weighing.Kind, -6} {1000 * (weighing.OnsetAt - weighing.BeatAt), 6:F0} ms  strength {weighing.Strength, 5:F2}  {weighing.Refusal, -9}"
+            $"{(weighing.IsPastTaken ? "past " : "")}{weighing.Kind, -6} {1000 * (weighing.OnsetAt - weighing.BeatAt), 6:F0} ms  strength {weighing.Strength, 5:F2}  {weighing.Refusal, -9}"
         );
         if (weighing.Stroke.IsPure)
         {
@@ -309,6 +312,8 @@ static partial class HearingBenchmark
     {
         readonly Dictionary<int, List<Weighing>> looks = [];
         readonly Dictionary<int, List<string>> asides = [];
+
+        public bool WeighsEveryLook => EveryLook;
 
         public void Weighed(in Weighing weighing)
         {

@@ -50,6 +50,7 @@ static partial class HearingBenchmark
             "onset",
             "step",
             "strength",
+            "past",
         ];
 
     static string[] LookCells(
@@ -78,6 +79,7 @@ static partial class HearingBenchmark
             weighing.Kind.ToString(),
             weighing.Refusal.ToString(),
             Text(weighing.Strength),
+            Flag(weighing.IsPastTaken),
         ];
     }
 
@@ -96,6 +98,8 @@ static partial class HearingBenchmark
     class LooksWitness<T> : IJudgeWitness
     {
         readonly Dictionary<int, List<(Weighing, T)>> looks = [];
+
+        public virtual bool WeighsEveryLook => EveryLook;
 
         /// <summary>What a look holds until it is told more.</summary>
         protected virtual T Untold => default!;

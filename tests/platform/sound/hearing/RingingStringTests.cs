@@ -501,6 +501,50 @@ public class RingingStringTests
         Assert.Equal([true, passes], hearer.Hits);
     }
 
+    // Asked to, the judge weighs every look that it could take at a beat, past the one that plays it, as a rule turning
+    // that one away would send it on, and then gives the verdict of the look taken, when and where it was heard. A G
+    // chord strummed down slowly makes an onset at its first strings and more at its later ones: right, it passes at
+    // the first, with the others past it; its bass slipped onto G sharp, it passes at none.
+    [Theory]
+    [InlineData(new[] { 43, 47, 50, 55, 59, 67 }, true)]
+    [InlineData(new[] { 44, 47, 50, 55, 59, 67 }, false)]
+    public void A_witness_of_every_look_leaves_the_verdicts_as_they_were(int[] played, bool passes)
+    {
+        Verdict[] Verdicts(IJudgeWitness? witness)
+        {
+            var hearer = new Hearer();
+            hearer.Ear.Witness = witness;
+            var take = new Take(PluckedString.Steel).Strum(0.5, played, seconds: 1.2, spread: 0.08);
+            hearer.TabBeat(0.5, Chords.G, 0.6, StrumDirection.Down);
+            var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(1.6), 0.6), 250);
+            hearer.Hear(Hearer.WithNoise(sound, -40));
+            return [.. hearer.Verdicts.Select(each => each.Verdict)];
+        }
+
+        var every = new EveryLook();
+        var verdicts = Verdicts(every);
+        Assert.Equal(Verdicts(null), verdicts);
+        Assert.Equal(passes, verdicts[0].Heard);
+        var looks = every.All;
+        var tried = looks.TakeWhile(look => !look.IsPastTaken).ToList();
+        Assert.Equal(passes, looks.Count > tried.Count);
+        Assert.Equal(passes, tried[^1].Refusal == Refusal.None);
+        Assert.All(looks.Skip(tried.Count), look => Assert.True(look.IsPastTaken));
+        // Where the stroke was turned down, the witness is told what the notes would have made.
+        Assert.All(looks.Where(look => look.Refusal == Refusal.Stroke), look =>
+            Assert.True(look.NotesPastStroke.Needed > 0)
+        );
+    }
+
+    sealed class EveryLook : IJudgeWitness
+    {
+        public List<Weighing> All { get; } = [];
+
+        public bool WeighsEveryLook => true;
+
+        public void Weighed(in Weighing weighing) => All.Add(weighing);
+    }
+
     // On a quick beat the chord before still rings under the stroke, heard or not, so the slip check doubts what a
     // fretted string's neighbour shows. A G chord strummed up a quarter of a second after a C chord reaches its bass
     // last and most lightly; slipped onto F sharp, that bass still leads the written G by more than what the ringing C

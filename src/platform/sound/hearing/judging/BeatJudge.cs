@@ -65,6 +65,15 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
     /// </summary>
     (int Beat, float Slip) slipped;
 
+    /// <summary>
+    /// Where the witness weighs every look at a beat: whether the look that plays it has been found, so that the looks
+    /// now weighed lie past it, and what the judge kept of the beat when it was found.
+    /// </summary>
+    (bool IsPast, double RefusedForNotes, ToneSet RefusedWrong, (int, float) Slipped) pastTaken;
+
+    /// <summary>The slip carried from another look to the look just weighed.</summary>
+    float carried;
+
     /// <summary>Is told what each look at an onset made of it, where a developer asks why verdicts fall as they do.</summary>
     public IJudgeWitness? Witness { get; set; }
 
@@ -97,6 +106,8 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
         var hasFound = false;
         refusedForNotes = double.NegativeInfinity;
         slipped = (beat.Id, 0);
+        pastTaken = default;
+        var chosen = default(Onset?);
         for (var distance = -1.0; NextNearest(beat, distance) is { } onset; distance = beat.DistanceTo(onset))
         {
             var isYoung = room.Now < onset.At + ShortestLook;
@@ -115,36 +126,83 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
                 continue;
             }
             if (isYoung && onset.IsClear)
-                return null;
+                // Past the look taken, what a stroke that has not sounded long enough would show is not known yet.
+                return chosen is { } found ? TakePast(found, beat) : null;
             hasFound = true;
-            if (!isYoung && Weighs(onset, beat, OnsetKind.Found) && !IsOwedToLaterBeat(onset, beat))
+            if (
+                !isYoung
+                && Weighs(onset, beat, OnsetKind.Found)
+                && !IsOwedToLaterBeat(onset, beat)
+                && Chooses(onset, ref chosen)
+            )
                 return Take(onset, beat);
             hasOwnStroke |= onset.IsClear;
         }
-        if (Sought(beat) is { } sought && Weighs(sought, beat, OnsetKind.Sought))
+        if (Sought(beat) is { } sought && Weighs(sought, beat, OnsetKind.Sought) && Chooses(sought, ref chosen))
             return Take(sought, beat);
-        if (!hasFound && FaintRise(beat) is { } faint && Weighs(faint, beat, OnsetKind.Faint))
+        if (
+            !hasFound
+            && FaintRise(beat) is { } faint
+            && Weighs(faint, beat, OnsetKind.Faint)
+            && Chooses(faint, ref chosen)
+        )
             return Take(faint, beat);
         if (Glide(beat) is { } glide)
         {
             if (Weighs(glide, beat, OnsetKind.Glide))
-                return Take(glide, beat);
-            if (Landing(glide, beat) is { } landing && Weighs(landing, beat, OnsetKind.Glide))
+            {
+                if (Chooses(glide, ref chosen))
+                    return Take(glide, beat);
+            }
+            else if (
+                Landing(glide, beat) is { } landing
+                && Weighs(landing, beat, OnsetKind.Glide)
+                && Chooses(landing, ref chosen)
+            )
                 return Take(landing, beat);
         }
-        if (Hold(beat) is { } hold && Weighs(hold, beat, OnsetKind.Hold, isHeld: true))
+        if (Hold(beat) is { } hold && Weighs(hold, beat, OnsetKind.Hold, isHeld: true) && Chooses(hold, ref chosen))
             return Take(hold, beat);
+        if (chosen is { } first)
+            return TakePast(first, beat);
         if (refusedForNotes > taken.Onset)
             turnedDown = (beat.At, refusedForNotes, beat.Voicing.Tones, refusedWrong);
         return beat.Answer(false);
+    }
+
+    // Whether the judge takes an onset that plays the beat at once. A witness that weighs every look has the judge go on
+    // past the first that plays it, as though that one had been turned down, to the looks that a rule turning it away
+    // would send the judge to, and keeps aside what the judge held of the beat then.
+    bool Chooses(Onset onset, ref Onset? chosen)
+    {
+        if (chosen is not null)
+            return false;
+        chosen = onset;
+        if (Witness is not { WeighsEveryLook: true })
+            return true;
+        pastTaken = (true, refusedForNotes, refusedWrong, slipped);
+        return false;
+    }
+
+    // Takes the first onset that played the beat, once the looks past it have been weighed, with what the judge held of
+    // the beat put back as it stood then.
+    Verdict TakePast(Onset onset, in OpenBeat beat)
+    {
+        (_, refusedForNotes, refusedWrong, slipped) = pastTaken;
+        pastTaken = default;
+        return Take(onset, beat);
     }
 
     // Whether the onset plays the beat, told to the witness with the step that decided it.
     bool Weighs(Onset onset, in OpenBeat beat, OnsetKind kind, bool isHeld = false)
     {
         if (Witness is not null)
+        {
             (notes.SlipsTold ??= []).Clear();
+            (notes.SlipsPastStroke ??= []).Clear();
+        }
         notes.TellsStroke = Witness is not null;
+        carried = 0;
         var plays = Plays(onset, beat, isHeld);
         if (!plays && refusal == Refusal.Notes)
         {
@@ -162,9 +220,18 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
                     ? Refusal.Elsewhere
                     : Refusal.None
                 : refusal;
-            witness.Weighed(new(beat.Id, beat.At, onset.At, onset.Strength, kind, step, stroke, terms));
+            witness.Weighed(
+                new(beat.Id, beat.At, onset.At, onset.Strength, kind, step, stroke, terms)
+                {
+                    IsPastTaken = pastTaken.IsPast,
+                    NotesPastStroke = refusal == Refusal.Stroke ? notes.NotesPastStroke : default,
+                    Carried = carried,
+                }
+            );
             if (notes.SlipsTold is [_, ..] strings)
                 witness.SlipsWeighed(beat.Id, strings);
+            if (refusal == Refusal.Stroke && notes.SlipsPastStroke is [_, ..] unheeded)
+                witness.SlipsPastStroke(beat.Id, unheeded);
             if (
                 beat.Source != SoundSource.Percussion
                 && refusal is not (Refusal.Silent or Refusal.NoLook)
@@ -420,6 +487,7 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
             // fresher than what rang before it. Only a new stroke can mend it.
             Slipped = slipped.Beat == beat.Id && !onset.IsClear ? slipped.Slip : 0,
         };
+        carried = voicing.Slipped;
         var plays =
             notes.Verify(peaks, onset, voicing, isHeld)
             || (beat.Source == SoundSource.Voice && notes.Verify(peaks, onset, voicing.OctaveDown, isHeld));

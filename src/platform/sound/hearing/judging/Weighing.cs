@@ -98,7 +98,17 @@ readonly record struct Weighing(
     Refusal Refusal,
     StrokeTerms Stroke,
     NoteTerms Notes
-);
+)
+{
+    /// <summary>Whether the look lies past the one that the judge took, weighed for a witness that weighs every look.</summary>
+    public bool IsPastTaken { get; init; }
+
+    /// <summary>Where the stroke was turned down, what the note check would have made of the notes; else all 0.</summary>
+    public NoteTerms NotesPastStroke { get; init; }
+
+    /// <summary>The slip blamed at another look of the beat that was carried to this one.</summary>
+    public float Carried { get; init; }
+}
 
 /// <summary>Why the judge did not look at an onset within a beat's reach for that beat.</summary>
 enum Aside
@@ -113,6 +123,12 @@ enum Aside
 /// <summary>Is told of every look that the judge takes at an onset, so that a developer can see why a verdict fell.</summary>
 interface IJudgeWitness
 {
+    /// <summary>
+    /// Whether the judge goes on past the look that it takes at a beat, weighing every other look that it could take
+    /// there as though that one had been turned down; the verdict stays that of the look taken.
+    /// </summary>
+    bool WeighsEveryLook => false;
+
     void Weighed(in Weighing weighing);
 
     /// <summary>An onset within the beat's reach that the judge did not look at for it, and why.</summary>
@@ -126,6 +142,12 @@ interface IJudgeWitness
 
     /// <summary>What the slip check weighed, string by string, at the look just told of; the list is reused.</summary>
     void SlipsWeighed(int beat, IReadOnlyList<SlipTerms> strings) { }
+
+    /// <summary>
+    /// What the slip check would have weighed, string by string, at the look just told of, whose stroke was turned
+    /// down; the list is reused.
+    /// </summary>
+    void SlipsPastStroke(int beat, IReadOnlyList<SlipTerms> strings) { }
 
     /// <summary>What the stroke check read of the partials at the look just told of, before its guards weighed them.</summary>
     void StrokeWeighed(int beat, in StrokeReads reads) { }

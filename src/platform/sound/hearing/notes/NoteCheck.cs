@@ -140,6 +140,18 @@ sealed class NoteCheck
         set => fretted.Told = value;
     }
 
+    /// <summary>
+    /// Where set while the stroke's terms are read, is told the terms of the slip check that a verification turned down
+    /// at the stroke would have weighed, string by string.
+    /// </summary>
+    public List<SlipTerms>? SlipsPastStroke { get; set; }
+
+    /// <summary>
+    /// What the last verification would have made of the notes, where it turned the stroke down and read the stroke's
+    /// terms; all 0 elsewhere.
+    /// </summary>
+    public NoteTerms NotesPastStroke { get; private set; }
+
     /// <summary>Where set, every verification reads the stroke's terms for a developer to see.</summary>
     public bool TellsStroke { get; set; }
 
@@ -156,7 +168,7 @@ sealed class NoteCheck
     /// <param name="isHeld">Asks only that the notes sound on through the onset, rather than begin at it.</param>
     public bool Verify(Peaks peaks, Onset onset, in Voicing expected, bool isHeld = false)
     {
-        (Stroke, Notes, Wrong, StrokeRead) = (default, default, default, null);
+        (Stroke, Notes, Wrong, StrokeRead, NotesPastStroke) = (default, default, default, null, default);
         if (IsSameStrum(onset, expected))
         {
             Refusal = Refusal.SameStrum;
@@ -234,8 +246,12 @@ sealed class NoteCheck
         var told = SlipsTold?.Count ?? 0;
         AreRight(peaks, expected, onset);
         var margin = Notes.Margin;
-        (Notes, Wrong) = (default, default);
-        SlipsTold?.RemoveRange(told, SlipsTold.Count - told);
+        (NotesPastStroke, Notes, Wrong) = (Notes, default, default);
+        if (SlipsTold is { } strings)
+        {
+            SlipsPastStroke?.AddRange(strings.GetRange(told, strings.Count - told));
+            strings.RemoveRange(told, strings.Count - told);
+        }
         return margin;
     }
 

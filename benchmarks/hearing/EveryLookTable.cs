@@ -1,0 +1,160 @@
+using Tavirel.Sound.Hearing;
+
+namespace Tavirel.Benchmarks.Hearing;
+
+static partial class HearingBenchmark
+{
+    /// <summary>
+    /// Whether the judge is asked to weigh every look that it could take at a beat, past the one that it takes, as
+    /// though that one had been turned down (<c>HEARING_EVERY_LOOK=1</c>). The verdicts stay the same: with it,
+    /// <c>./bench hearing-verdicts</c> writes the same file, and the tables of the judge's looks and
+    /// <c>./bench hearing-why</c> tell the looks past the one taken too, marked as such.
+    /// </summary>
+    static readonly bool EveryLook = Environment.GetEnvironmentVariable("HEARING_EVERY_LOOK") == "1";
+
+    /// <summary>
+    /// Writes, for every chord judged in the lively room that was played right, with one fretted string a fret off, or
+    /// not at all over a chord left ringing, every look that the judge could take at it: those that it tried up to the
+    /// one taken and those past it, weighed as though the one taken had been turned down. Each look has its stroke's
+    /// margin, the note check's terms (past a stroke turned down, what they would have been), the slip carried to it
+    /// from another look, and the slip check's terms for one string and neighbour: the string that slipped onto the
+    /// note it sounds, or for the others the pair that the check held most against the chord. One line a look,
+    /// tab-separated, under a line of names: ./bench every-look familiar|held-out FILE. A rule that turns a look away
+    /// can be settled there on where the whole beat goes, and not on the look taken alone.
+    /// </summary>
+    [Benchmark("every-look")]
+    static void WriteEveryLook(string[] args) => WriteTermsTable("every-look", args, EveryLookColumns, EveryLookLines);
+
+    static readonly string[] EveryLookColumns =
+    [
+        .. LookColumns,
+        "taken",
+        "offset",
+        "gap",
+        "pure",
+        "stroke",
+        "notes-read",
+        "margin",
+        "weakest",
+        "lead",
+        "stray",
+        "foreign",
+        "slip",
+        "carried",
+        "worst-check",
+        "pair-slipped",
+        "pitch",
+        "neighbour",
+        "check",
+        "pair",
+        "combined",
+        "quick-lead",
+        "lent-lead",
+        "written",
+        "struck",
+        "kept",
+        "shown",
+        "weight",
+        "grew",
+        "held",
+        "lent",
+        "blame",
+        "doubt",
+        "below",
+        "was-heard",
+        "named",
+    ];
+
+    static IEnumerable<string> EveryLookLines(Instrument instrument, Exercise exercise, int take)
+    {
+        var witness = new EveryLookWitness();
+        var verdicts = exercise.Judge(ear => ear.Witness = witness);
+        foreach (var (index, beat) in exercise.Beats.Index())
+        {
+            if (beat.Written.Length < 3 || SlippedString(beat) is not { } slip)
+                continue;
+            var heard = verdicts[index].Verdict.Heard;
+            var looks = witness.Of(index);
+            var taken = heard
+                ? looks.Index().LastOrDefault(each => !each.Item.Item1.IsPastTaken, (-1, default)).Index
+                : -1;
+            var gap = index > 0 ? beat.At - exercise.Beats[index - 1].At : double.PositiveInfinity;
+            foreach (var (look, (weighing, strings)) in looks.Index())
+            {
+                var notes = weighing.Refusal == Refusal.Stroke ? weighing.NotesPastStroke : weighing.Notes;
+                var isSlipped = (SlipTerms terms) =>
+                    slip.String >= 0 && beat.Written[slip.String] == terms.Pitch && slip.Onto == terms.Neighbour;
+                var shown =
+                    strings is [] ? default(SlipTerms?)
+                    : slip.String >= 0 ? strings.Cast<SlipTerms?>().FirstOrDefault(terms => isSlipped(terms!.Value))
+                    : strings.MaxBy(terms => terms.Leads.Check);
+                var stroke = weighing.Stroke;
+                yield return string.Join(
+                    '\t',
+                    [
+                        .. LookCells(instrument, exercise, take, index, heard, look, weighing),
+                        Flag(look == taken),
+                        Text(weighing.OnsetAt - weighing.BeatAt),
+                        Text(Math.Min(gap, 1e3)),
+                        Flag(stroke.IsPure),
+                        Text(stroke.IsPure ? stroke.Sum - StrokeEvidence.Needed : float.NaN),
+                        Text(
+                            weighing.Refusal == Refusal.Stroke ? (notes.Needed > 0 ? 2 : 0)
+                            : notes.Needed > 0 ? 1
+                            : 0
+                        ),
+                        Text(notes.Needed > 0 ? notes.Margin : float.NaN),
+                        Text(notes.Weakest),
+                        Text(notes.Lead),
+                        Text(notes.Stray),
+                        Text(notes.Foreign),
+                        Text(notes.Slip),
+                        Text(weighing.Carried),
+                        Text(strings is [] ? float.NaN : strings.Max(terms => terms.Leads.Check)),
+                        Flag(shown is { } s && isSlipped(s)),
+                        .. shown is { } t
+                            ? (string[])
+                                [
+                                    Text(t.Pitch),
+                                    Text(t.Neighbour),
+                                    Text(t.Leads.Check),
+                                    Text(t.Leads.Pair),
+                                    Text(t.Leads.Combined),
+                                    Text(t.Leads.Quick),
+                                    Text(t.Leads.Lent),
+                                    Text(t.Written),
+                                    Text(t.Struck),
+                                    Text(t.Kept),
+                                    Text(t.Shown),
+                                    Text(t.Weight),
+                                    Text(t.Grew),
+                                    Text(t.Held),
+                                    Text(t.Lent),
+                                    Text(t.Blame),
+                                    Text(t.Doubt),
+                                    Text(t.Below),
+                                    Flag(t.WasHeard),
+                                    Flag(t.IsNamed),
+                                ]
+                            : Enumerable.Repeat("NaN", 20),
+                    ]
+                );
+            }
+        }
+    }
+
+    /// <summary>
+    /// Keeps every look that the judge could take at a beat, with the slip check's terms at it, whether the check ran
+    /// or would have run past a stroke turned down.
+    /// </summary>
+    sealed class EveryLookWitness : LooksWitness<SlipTerms[]>, IJudgeWitness
+    {
+        protected override SlipTerms[] Untold => [];
+
+        public override bool WeighsEveryLook => true;
+
+        public void SlipsWeighed(int beat, IReadOnlyList<SlipTerms> strings) => Tell(beat, [.. strings]);
+
+        public void SlipsPastStroke(int beat, IReadOnlyList<SlipTerms> strings) => Tell(beat, [.. strings]);
+    }
+}
