@@ -50,16 +50,7 @@ static partial class HearingBenchmark
         "combined",
         "quick-lead",
         "lent-lead",
-        "written",
-        "struck",
-        "kept",
-        "shown",
-        "weight",
-        "grew",
-        "held",
-        "lent",
-        "blame",
-        "doubt",
+        .. WeightColumns,
         "below",
         "was-heard",
         "named",
@@ -68,12 +59,9 @@ static partial class HearingBenchmark
     static IEnumerable<string> EveryLookLines(Instrument instrument, Exercise exercise, int take)
     {
         var witness = new EveryLookWitness();
-        var verdicts = exercise.Judge(ear => ear.Witness = witness);
-        foreach (var (index, beat) in exercise.Beats.Index())
+        foreach (var (index, beat, slip, verdict) in SlipChords(exercise, witness))
         {
-            if (beat.Written.Length < 3 || SlippedString(beat) is not { } slip)
-                continue;
-            var heard = verdicts[index].Verdict.Heard;
+            var heard = verdict.Heard;
             var looks = witness.Of(index);
             var taken = heard
                 ? looks.Index().LastOrDefault(each => !each.Item.Item1.IsPastTaken, (-1, default)).Index
@@ -122,16 +110,7 @@ static partial class HearingBenchmark
                                     Text(t.Leads.Combined),
                                     Text(t.Leads.Quick),
                                     Text(t.Leads.Lent),
-                                    Text(t.Written),
-                                    Text(t.Struck),
-                                    Text(t.Kept),
-                                    Text(t.Shown),
-                                    Text(t.Weight),
-                                    Text(t.Grew),
-                                    Text(t.Held),
-                                    Text(t.Lent),
-                                    Text(t.Blame),
-                                    Text(t.Doubt),
+                                    .. WeightCells(t),
                                     Text(t.Below),
                                     Flag(t.WasHeard),
                                     Flag(t.IsNamed),
@@ -147,14 +126,10 @@ static partial class HearingBenchmark
     /// Keeps every look that the judge could take at a beat, with the slip check's terms at it, whether the check ran
     /// or would have run past a stroke turned down.
     /// </summary>
-    sealed class EveryLookWitness : LooksWitness<SlipTerms[]>, IJudgeWitness
+    sealed class EveryLookWitness : SlipWitness, IJudgeWitness
     {
-        protected override SlipTerms[] Untold => [];
-
         public override bool WeighsEveryLook => true;
 
-        public void SlipsWeighed(int beat, IReadOnlyList<SlipTerms> strings) => Tell(beat, [.. strings]);
-
-        public void SlipsPastStroke(int beat, IReadOnlyList<SlipTerms> strings) => Tell(beat, [.. strings]);
+        public void SlipsPastStroke(int beat, IReadOnlyList<SlipTerms> strings) => SlipsWeighed(beat, strings);
     }
 }

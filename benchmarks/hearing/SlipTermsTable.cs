@@ -23,16 +23,7 @@ static partial class HearingBenchmark
         "slipped",
         "pitch",
         "neighbour",
-        "written",
-        "struck",
-        "kept",
-        "shown",
-        "weight",
-        "grew",
-        "held",
-        "lent",
-        "blame",
-        "doubt",
+        .. WeightColumns,
         "grown-doubt",
         "was-heard",
         "was-strings-own",
@@ -73,11 +64,8 @@ static partial class HearingBenchmark
     static IEnumerable<string> SlipLines(Instrument instrument, Exercise exercise, int take)
     {
         var witness = new SlipWitness();
-        var verdicts = exercise.Judge(ear => ear.Witness = witness);
-        foreach (var (index, beat) in exercise.Beats.Index())
+        foreach (var (index, beat, slip, verdict) in SlipChords(exercise, witness))
         {
-            if (beat.Written.Length < 3 || SlippedString(beat) is not { } slip)
-                continue;
             foreach (var (look, (weighing, strings)) in witness.Of(index).Index())
             foreach (var terms in strings)
             {
@@ -86,22 +74,13 @@ static partial class HearingBenchmark
                 yield return string.Join(
                     '\t',
                     [
-                        .. LookCells(instrument, exercise, take, index, verdicts[index].Verdict.Heard, look, weighing),
+                        .. LookCells(instrument, exercise, take, index, verdict.Heard, look, weighing),
                         Text(weighing.Notes.Margin),
                         Text(weighing.Notes.Slip),
                         Flag(isSlipped),
                         Text(terms.Pitch),
                         Text(terms.Neighbour),
-                        Text(terms.Written),
-                        Text(terms.Struck),
-                        Text(terms.Kept),
-                        Text(terms.Shown),
-                        Text(terms.Weight),
-                        Text(terms.Grew),
-                        Text(terms.Held),
-                        Text(terms.Lent),
-                        Text(terms.Blame),
-                        Text(terms.Doubt),
+                        .. WeightCells(terms),
                         Text(terms.GrownDoubt),
                         Flag(terms.WasHeard),
                         Flag(terms.WasStringsOwn),
@@ -143,6 +122,38 @@ static partial class HearingBenchmark
         }
     }
 
+    static string[] WeightColumns =>
+        ["written", "struck", "kept", "shown", "weight", "grew", "held", "lent", "blame", "doubt"];
+
+    // Judges an exercise with a witness, and gives each chord of it that was played right, with one fretted string a
+    // fret off, or not at all, with that string and the note it sounds, as <see cref="SlippedString"/> tells them.
+    static IEnumerable<(int Index, PlayedBeat Beat, (int String, int Onto) Slip, Verdict Verdict)> SlipChords(
+        Exercise exercise,
+        IJudgeWitness witness
+    )
+    {
+        var verdicts = exercise.Judge(ear => ear.Witness = witness);
+        foreach (var (index, beat) in exercise.Beats.Index())
+            if (beat.Written.Length >= 3 && SlippedString(beat) is { } slip)
+                yield return (index, beat, slip, verdicts[index].Verdict);
+    }
+
+    // The weights of a written note and its neighbour, what grew and held of them, and what the check blamed and
+    // doubted of the neighbour, as both tables of the slip check write them.
+    static string[] WeightCells(in SlipTerms terms) =>
+        [
+            Text(terms.Written),
+            Text(terms.Struck),
+            Text(terms.Kept),
+            Text(terms.Shown),
+            Text(terms.Weight),
+            Text(terms.Grew),
+            Text(terms.Held),
+            Text(terms.Lent),
+            Text(terms.Blame),
+            Text(terms.Doubt),
+        ];
+
     // The string of a near miss that is one fretted string a fret off, and the note that it sounds; string -1 for a
     // right chord or one with nothing new; null for another near miss.
     static (int String, int Onto)? SlippedString(PlayedBeat beat)
@@ -161,7 +172,7 @@ static partial class HearingBenchmark
     }
 
     /// <summary>Keeps every look of the judge at a beat with the slip check's terms at it, string by string.</summary>
-    sealed class SlipWitness : LooksWitness<SlipTerms[]>, IJudgeWitness
+    class SlipWitness : LooksWitness<SlipTerms[]>, IJudgeWitness
     {
         protected override SlipTerms[] Untold => [];
 
