@@ -611,6 +611,37 @@ public class RingingStringTests
         Assert.Equal([true, passes], hearer.Hits);
     }
 
+    // A chord strummed up half a second after a C chord, which it stops, the string that doubles a lower one struck
+    // 4 dB more softly than the rest: a G chord's top G on a nylon string with a cedar top, an A chord's A on the G
+    // string on old strings. A finger slipped a fret off onto a note that no lower string lends, the G sharp, leaves the
+    // places of the written note's partials at the lower string's level, against what that string has between them,
+    // while the slipped note sounds on its own; it fails, and the right chord struck alike passes.
+    [Theory]
+    [InlineData(false, false, true)]
+    [InlineData(false, true, false)]
+    [InlineData(true, false, true)]
+    [InlineData(true, true, false)]
+    public void A_string_that_doubles_a_lower_one_slipped_on_an_up_strum_is_weighed_beyond_what_lies_between(
+        bool isA,
+        bool isSlipped,
+        bool passes
+    )
+    {
+        var (strings, chord, doubling) = isA
+            ? (PluckedString.OldStrings, Chords.A, 2)
+            : (PluckedString.CedarNylon, Chords.G, 5);
+        var take = new Take(strings).Strum(0.5, Chords.C, seconds: 0.49, spread: 0.02);
+        int[] played = [.. chord];
+        if (isSlipped)
+            played[doubling] -= isA ? 1 : -1;
+        for (var i = played.Length - 1; i >= 0; i--)
+            take.Note(1 + 0.004 * (played.Length - 1 - i), played[i], seconds: 1, i == doubling ? 0.06f : 0.1f);
+        hearer.TabBeat(0.5, Chords.C, 0.5, StrumDirection.Down).TabBeat(1, chord, 0.5, StrumDirection.Up);
+        var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(1.9), 0.6), 300);
+        hearer.Hear(Hearer.WithNoise(sound, -36));
+        Assert.Equal([true, passes], hearer.Hits);
+    }
+
     // The same on a quick beat: a G chord strummed up 0.27 s after an A minor, whose strings still ring. The top G,
     // which shows its own partials, is weighed beyond what the G strings below lend between them, against a G sharp
     // that the A minor did not ask for, so the finger slipped there fails, while the right chord passes.

@@ -58,6 +58,16 @@ sealed class FrettedStrings
     const float BeyondDoubt = 0.3f;
 
     /// <summary>
+    /// The same doubt on a chord strummed up on a beat that is not quick, against the neighbour's own weight where no
+    /// lower string lends the neighbour its partials. An up-strum strikes the top strings first and hardest, so that a
+    /// written string that doubles a lower one stands beyond what that string has between its partials, its lowest ones
+    /// too, while a finger slipped off it leaves them at the lower string's level and its neighbour sounds on its own.
+    /// Where a lower string lends the neighbour as well, as a G chord's B string lends the F sharp below the top G its
+    /// third, a right chord's neighbour has led the written string so by more than this.
+    /// </summary>
+    const float BeyondUpDoubt = 0.3f;
+
+    /// <summary>
     /// The doubt on a quick beat where lower strings lend both the written note and its neighbour their partials, as
     /// a G chord's open G and bass lend its top G and its B string lends the F sharp a fret below. What stands beyond the
     /// lower strings' partials, on and between the note's own, is then the string's own sound on either side, whatever
@@ -249,7 +259,10 @@ sealed class FrettedStrings
             var shownBeyond = isQuickBeyond ? Shown(written, own, strings, pitch, weights, peaks) : written;
             var octave = Below(strings, own.Hz, pitch);
             var isOctaveDown = isPlainDown && !expected.IsQuick && octave > 0;
-            var writtenBeyond = isOctaveDown ? Beyond(own, strings, pitch, weights, peaks, octave, false) : 0;
+            var isOctaveUp =
+                isStruck && expected.IsUpStrum && !expected.IsQuick && peaks.Loudness.Echo == 0 && octave > 0;
+            var writtenBeyond =
+                isOctaveDown || isOctaveUp ? Beyond(own, strings, pitch, weights, peaks, octave, false) : 0;
             for (var frets = -1; frets <= 1; frets += 2)
             {
                 var slipped = pitch + frets;
@@ -262,6 +275,7 @@ sealed class FrettedStrings
                 var (pair, quickLead, lentLead) = (0f, 0f, 0f);
                 var (struckLead, lastedLead, keptLead) = (float.NaN, float.NaN, float.NaN);
                 var (lasting, keptLastedLead, silentLead) = (0f, float.NaN, float.NaN);
+                var octaveUpLead = float.NaN;
                 // A neighbour that something other than its partials' weight names, a wrong note found beside the
                 // chord at its very pitch or a note of the stroke heard last, is no mere tail that the new stroke's
                 // partials lend a phase: what grew of it is set against what grew of the string's own partials, as
@@ -405,6 +419,13 @@ sealed class FrettedStrings
                         pair,
                         blame * Shown(weight, rival, strings, pitch, weights, peaks) - writtenBeyond - BeyondDoubt
                     );
+                // An up-strum strikes such a string first and hardest: there it is so weighed against the neighbour's
+                // own weight, where no lower string lends the neighbour too.
+                if (isOctaveUp && Below(strings, rival.Hz, pitch) == 0)
+                {
+                    octaveUpLead = blame * weight - writtenBeyond - BeyondUpDoubt;
+                    Outdone(ref worst, octaveUpLead, slipped);
+                }
                 // Weighed together, the terms part slips from right chords where a beat is quick or strummed up, on
                 // every maker's guitars; on slow down-strums no better than the doubts above.
                 var combined =
@@ -415,7 +436,15 @@ sealed class FrettedStrings
                 Outdone(ref worst, alone, slipped);
                 if (Told is { } told)
                 {
-                    var check = MaxOf(alone, struckLead, lastedLead, keptLead, keptLastedLead, silentLead);
+                    var check = MaxOf(
+                        alone,
+                        struckLead,
+                        lastedLead,
+                        keptLead,
+                        keptLastedLead,
+                        silentLead,
+                        octaveUpLead
+                    );
                     var leads = new SlipLeads(
                         pair,
                         combined,
@@ -426,6 +455,7 @@ sealed class FrettedStrings
                         keptLead,
                         keptLastedLead,
                         silentLead,
+                        octaveUpLead,
                         check
                     );
                     told.Add(Terms(peaks, weights, growth, held, expected, index, slipped, named, blame, doubt, leads));

@@ -98,6 +98,10 @@ readonly record struct Origin(float Jolt, float Rise, float Break, float Level, 
 /// <param name="Kept">The string's old note by what it kept beyond the other re-fretted strings' tails.</param>
 /// <param name="KeptLasted">The same and how its weight lasted through the look, taken together.</param>
 /// <param name="Silent">After a beat with no stroke heard, what held of the neighbour by how it lasted, on an up-strum.</param>
+/// <param name="OctaveUp">
+/// On an up-strum, the neighbour's own weight against what of every partial of a written note that doubles a lower
+/// string stands beyond what that string has between them.
+/// </param>
 /// <param name="Check">The most of them: what the check held against the chord for this neighbour.</param>
 readonly record struct SlipLeads(
     float Pair,
@@ -109,5 +113,6 @@ readonly record struct SlipLeads(
     float Kept,
     float KeptLasted,
     float Silent,
+    float OctaveUp,
     float Check
 );
