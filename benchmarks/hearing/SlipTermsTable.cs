@@ -60,6 +60,8 @@ static partial class HearingBenchmark
         "was-asked",
         "was-last-own",
         "turned-since",
+        "w-alone",
+        "n-alone",
     ];
 
     static IEnumerable<string> SlipLines(Instrument instrument, Exercise exercise, int take)
@@ -118,6 +120,8 @@ static partial class HearingBenchmark
                         Flag(terms.WasAsked),
                         Flag(terms.WasLastOwn),
                         Flag(terms.IsTurnedDownSince),
+                        Text(terms.WrittenAlone),
+                        Text(terms.NeighbourAlone),
                     ]
                 );
             }

@@ -642,6 +642,41 @@ public class RingingStringTests
         Assert.Equal([true, passes], hearer.Hits);
     }
 
+    // A G chord struck down slowly after an E minor or a D chord, its top-string finger on F sharp, a fret below the
+    // top G. The B strings lend the F sharp their third and sixth partials, and the other strings' partials meet some of
+    // its own, so that on a steel string, a bright one or a thin nylon body its own sound beyond the B strings' reads
+    // no further above the top G's than a right chord's does; read again where only the B strings sound, as well as
+    // everywhere, the finger on the wrong fret fails, while the right chord passes.
+    [Theory]
+    [InlineData("steel", "Em", 67, true)]
+    [InlineData("steel", "Em", 66, false)]
+    [InlineData("bright", "D", 67, true)]
+    [InlineData("bright", "D", 66, false)]
+    [InlineData("crossover", "Em", 67, true)]
+    [InlineData("crossover", "Em", 66, false)]
+    public void A_top_string_slipped_onto_a_note_that_the_b_strings_lend_fails_where_they_sound_alone(
+        string model,
+        string chord,
+        int top,
+        bool passes
+    )
+    {
+        var strings = model switch
+        {
+            "steel" => PluckedString.Steel,
+            "bright" => BrightSteel,
+            _ => PluckedString.CrossoverNylon,
+        };
+        var before = chord == "Em" ? Chords.Em : Chords.D;
+        var take = new Take(strings)
+            .Strum(0.5, [.. before.Reverse()], seconds: 0.6, spread: 0.02)
+            .Strum(1.1, [top, 59, 55, 50, 47, 43], seconds: 1.2, spread: 0.02, level: 0.1f);
+        hearer.TabBeat(0.5, before, 0.6, StrumDirection.Down).TabBeat(1.1, Chords.G, 0.6, StrumDirection.Down);
+        var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(2), 0.6), 250);
+        hearer.Hear(Hearer.WithNoise(sound, -40));
+        Assert.Equal([true, passes], hearer.Hits);
+    }
+
     // The same on a quick beat: a G chord strummed up 0.27 s after an A minor, whose strings still ring. The top G,
     // which shows its own partials, is weighed beyond what the G strings below lend between them, against a G sharp
     // that the A minor did not ask for, so the finger slipped there fails, while the right chord passes.

@@ -68,6 +68,17 @@ sealed class FrettedStrings
     const float BeyondUpDoubt = 0.3f;
 
     /// <summary>
+    /// The doubt for a slow chord struck down, where a string doubles a lower one and lower strings lend its neighbour as
+    /// well, for the pair read again at the partials that only the lending string's pitch class and the note's own strings
+    /// sound, at the partial and at the places between: what stands beyond the lower string read everywhere and read
+    /// there, taken together. A G chord's F sharp a fret below its top G lies on the B strings' third and sixth
+    /// partials, and the D string's fifth lies a few cents from that sixth, so that other strings lend a right chord's
+    /// F sharp weight where they meet it; where only the B strings sound, what they lend falls away, while a finger
+    /// slipped onto that fret still stands out.
+    /// </summary>
+    const float AloneDoubt = 0.35f;
+
+    /// <summary>
     /// The doubt on a quick beat where lower strings lend both the written note and its neighbour their partials, as
     /// a G chord's open G and bass lend its top G and its B string lends the F sharp a fret below. What stands beyond the
     /// lower strings' partials, on and between the note's own, is then the string's own sound on either side, whatever
@@ -263,6 +274,7 @@ sealed class FrettedStrings
                 isStruck && expected.IsUpStrum && !expected.IsQuick && peaks.Loudness.Echo == 0 && octave > 0;
             var writtenBeyond =
                 isOctaveDown || isOctaveUp ? Beyond(own, strings, pitch, weights, peaks, octave, false) : 0;
+            var writtenAlone = isOctaveDown ? BeyondAlone(own, strings, pitch, weights, peaks) : float.NaN;
             for (var frets = -1; frets <= 1; frets += 2)
             {
                 var slipped = pitch + frets;
@@ -415,10 +427,18 @@ sealed class FrettedStrings
                 // has between them, its lowest ones too, which lie on the lower string's; one that a finger left
                 // leaves them at the lower string's level, while the fret it slipped onto stands out on its own.
                 if (isOctaveDown)
-                    pair = Math.Max(
-                        pair,
-                        blame * Shown(weight, rival, strings, pitch, weights, peaks) - writtenBeyond - BeyondDoubt
-                    );
+                {
+                    var lent = Shown(weight, rival, strings, pitch, weights, peaks);
+                    pair = Math.Max(pair, blame * lent - writtenBeyond - BeyondDoubt);
+                    // Read again where the lender's strings alone sound the partials: what other strings lend a
+                    // right chord's neighbour there falls away, a slipped finger's note does not.
+                    var neighbourAlone = BeyondAlone(rival, strings, pitch, weights, peaks);
+                    if (!float.IsNaN(writtenAlone) && !float.IsNaN(neighbourAlone))
+                        pair = Math.Max(
+                            pair,
+                            blame * (lent + neighbourAlone) - (writtenBeyond + writtenAlone) - AloneDoubt
+                        );
+                }
                 // An up-strum strikes such a string first and hardest: there it is so weighed against the neighbour's
                 // own weight, where no lower string lends the neighbour too.
                 if (isOctaveUp && Below(strings, rival.Hz, pitch) == 0)
@@ -599,7 +619,9 @@ sealed class FrettedStrings
             OriginOf(rival, strings, pitch, peaks),
             expected.AskedBefore.Has(slipped % ToneSet.Tones),
             WasOwnIn(expected.LastStrings, expected.Strings, index, slipped),
-            expected.IsTurnedDownSince
+            expected.IsTurnedDownSince,
+            BeyondAlone(own, strings, pitch, weights, peaks),
+            BeyondAlone(rival, strings, pitch, weights, peaks)
         );
     }
 
@@ -784,7 +806,8 @@ sealed class FrettedStrings
 
     // What of each partial of a note, its lowest ones too, or of its own ones alone, stands beyond the mean weight at
     // the places between it and the next, at each kth of the note's pitch, where the lower string of which it is the
-    // kth partial has its own; the mean of that by their shares.
+    // kth partial has its own; the mean of that by their shares. Given the lender's pitch class, only the partials are
+    // read where that string and the note's own strings alone sound, at the partial and between; NaN where none is.
     static float Beyond(
         Series series,
         ReadOnlySpan<StringNote> strings,
@@ -792,13 +815,16 @@ sealed class FrettedStrings
         ReadOnlySpan<float> weights,
         Peaks peaks,
         int below,
-        bool isOwnOnly
+        bool isOwnOnly,
+        int lender = -1
     )
     {
         var beyond = default(WeightedMean);
         for (var number = 1; number <= Series.Telling; number++)
         {
             if (isOwnOnly && IsShared(number * series.Hz, strings, ownPitch))
+                continue;
+            if (lender >= 0 && !IsAlone(number * series.Hz, series.Hz / below, below, strings, ownPitch, lender))
                 continue;
             var between = 0f;
             for (var step = 1; step < below; step++)
@@ -809,7 +835,53 @@ sealed class FrettedStrings
             }
             beyond.Add(Math.Max(0, series.Weight(number, weights) - between / (below - 1)), series.Share(number));
         }
-        return beyond.Value;
+        return lender >= 0 && beyond.Shares == 0 ? float.NaN : beyond.Value;
+    }
+
+    // What of each partial of a note stands beyond the mean weight at the lending string's places between them, read
+    // only where no string of another pitch class than the note's and the lender's has a partial near the place or
+    // those between; NaN where no lower string lends the note or no partial is so read.
+    static float BeyondAlone(
+        Series series,
+        ReadOnlySpan<StringNote> strings,
+        int ownPitch,
+        ReadOnlySpan<float> weights,
+        Peaks peaks
+    ) =>
+        LenderOf(strings, series.Hz, ownPitch) is (> 0 and var below, >= 0 and var lender)
+            ? Beyond(series, strings, ownPitch, weights, peaks, below, false, lender)
+            : float.NaN;
+
+    // The partial of a lower string that a note is, the nearest as found above, and that string's pitch class; -1 where
+    // none is.
+    static (int Below, int Lender) LenderOf(ReadOnlySpan<StringNote> strings, float hz, int ownPitch)
+    {
+        var below = Below(strings, hz, ownPitch);
+        foreach (var note in strings)
+            if (
+                below > 0
+                && Pitch.Nearest(note.Hz) != ownPitch
+                && Math.Abs(1200 * MathF.Log2(hz / (below * note.Hz))) < SharedCents
+            )
+                return (below, Pitch.Nearest(note.Hz) % ToneSet.Tones);
+        return (below, -1);
+    }
+
+    // Whether no string of another pitch class than the note's and the lender's has a partial near a note's partial or
+    // the lender's places between it and the next, a step apart.
+    static bool IsAlone(float hz, float step, int below, ReadOnlySpan<StringNote> strings, int ownPitch, int lender)
+    {
+        foreach (var note in strings)
+        {
+            var tone = Pitch.Nearest(note.Hz) % ToneSet.Tones;
+            if (tone == ownPitch % ToneSet.Tones || tone == lender)
+                continue;
+            for (var place = 0; place < below; place++)
+            for (var number = 1; number <= Series.Telling; number++)
+                if (Math.Abs(1200 * MathF.Log2((hz + place * step) / (number * note.Hz))) < SharedCents)
+                    return false;
+        }
+        return true;
     }
 
     // Whether lower strings lend both the string's note and the neighbour last fitted their partials.

@@ -39,6 +39,11 @@ namespace Tavirel.Sound.Hearing;
 /// <param name="WasAsked">Whether the beat just before asked for the neighbour's pitch class.</param>
 /// <param name="WasLastOwn">Whether this very string sounded the neighbour in the stroke heard last, whenever it was struck.</param>
 /// <param name="IsTurnedDownSince">Whether a stroke was turned down for its notes since the one heard last.</param>
+/// <param name="WrittenAlone">
+/// What of the written note's partials stands beyond what the lower string that lends them has between them, read only
+/// where no string of another pitch class comes near; NaN where no lower string lends them or none is so read.
+/// </param>
+/// <param name="NeighbourAlone">The same of the neighbour's.</param>
 readonly record struct SlipTerms(
     int Pitch,
     int Neighbour,
@@ -70,7 +75,9 @@ readonly record struct SlipTerms(
     Origin NeighbourOrigin,
     bool WasAsked,
     bool WasLastOwn,
-    bool IsTurnedDownSince
+    bool IsTurnedDownSince,
+    float WrittenAlone,
+    float NeighbourAlone
 );
 
 /// <summary>
