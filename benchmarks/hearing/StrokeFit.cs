@@ -76,7 +76,20 @@ static class StrokeFit
         ("follows-heard", row => row.FollowsHeard ? 1 : 0),
         ("up", row => row.Up ? 1 : 0),
         ("own-count", row => Math.Min(row.OwnCount, 8)),
+        ("strike", row => row.Strength == 0 ? Math.Max(0, row.StrikeNoise - RoomsNoise) : 0),
     ]);
+
+    /// <summary>
+    /// What the room's noise and tail lift the strike's highs by, beyond which a look with no onset found counts them:
+    /// <c>STROKE_FIT_ROOMS_NOISE</c>, 0.25 where unset.
+    /// </summary>
+    static readonly double RoomsNoise = double.TryParse(
+        Environment.GetEnvironmentVariable("STROKE_FIT_ROOMS_NOISE"),
+        CultureInfo.InvariantCulture,
+        out var noise
+    )
+        ? noise
+        : 0.25;
 
     // The terms named in STROKE_FIT_TERMS; every one where none are named.
     static (string Name, Func<Row, double> Of)[] Chosen((string Name, Func<Row, double> Of)[] terms) =>
@@ -125,8 +138,11 @@ static class StrokeFit
         double StrikeNoise
     )
     {
+        /// <summary>Whether the look counts whatever the kinds of onset named.</summary>
+        public bool Every { get; init; }
+
         /// <summary>A look that the stroke check alone turned down, whose notes would have passed.</summary>
-        public bool IsOpen => Step == "Stroke" && WouldPass > 0 && (Onsets is null || Onsets.Contains(Onset));
+        public bool IsOpen => Step == "Stroke" && WouldPass > 0 && (Every || Onsets is null || Onsets.Contains(Onset));
     }
 
     /// <summary>One beat of a chord heard last, strummed up or quick, with every look that reached the stroke check.</summary>
@@ -243,6 +259,27 @@ static class StrokeFit
                     $"  at today's {todays} ringing over the draws fitted on: threshold {atToday:F4}, {Apply(these, atToday, whole.Score)}; today's rule {Apply(these, 0, Rule)}"
                 )
             );
+            // A boundary set just above the chords left ringing that it was fitted on holds for the next ones only with a
+            // margin: where the strike's highs lift one at its best look, the threshold stands a unit above it.
+            var lifted = these
+                .Where(b => b.IsRinging && !b.Heard)
+                .Select(b => b.Looks.Where(l => l.IsOpen).MaxBy(whole.Score))
+                .Where(look => look is { Strength: 0 } && look.StrikeNoise > RoomsNoise)
+                .Select(look => whole.Score(look!) + 1)
+                .DefaultIfEmpty(double.NegativeInfinity)
+                .Max();
+            var margined = Math.Max(atToday, lifted);
+            Console.WriteLine(
+                Invariant(
+                    $"  a unit above every chord left ringing that the strike's highs lift: threshold {margined:F4}, {Apply(these, margined, whole.Score)}"
+                )
+            );
+            if (drawn is [_, ..])
+                Console.WriteLine(
+                    $"  other draws at that threshold: {Apply(drawn, margined, whole.Score)}; today's rule {Apply(drawn, 0, Rule)}"
+                );
+            if (Onsets is not null)
+                Beside(these, drawn, whole);
             Console.WriteLine("  weights on every maker, in the terms' own units:");
             Console.WriteLine("    " + string.Join("  ", whole.Named()));
             Console.WriteLine(
@@ -251,6 +288,49 @@ static class StrokeFit
                 )
             );
         }
+    }
+
+    // The boundary fitted on the kinds of onset named weighed there, beside the ear's own at every other look: where its
+    // threshold lets through as many chords left ringing over the draws fitted on as the ear's rule does at every look,
+    // and what it lets through then, there and on the other draws.
+    static void Beside(Beat[] these, Beat[] drawn, Fitted fitted)
+    {
+        var all = these.Select(Every).ToArray();
+        var todays = all.Count(b => b.IsRinging && !b.Heard && Best(b, Rule) > 0);
+        // Lowered past one chord left ringing's best fitted look after another, as long as no more pass than today.
+        var threshold = double.PositiveInfinity;
+        var ringing = all.Where(b => b.IsRinging && !b.Heard)
+            .Select(b => Best(b, row => Onsets!.Contains(row.Onset) ? fitted.Score(row) : double.NegativeInfinity))
+            .Where(best => best > double.NegativeInfinity)
+            .OrderDescending();
+        foreach (var best in ringing)
+        {
+            if (Apply(all, 0, Combined(best + 1e-6)).Ringing > todays)
+                break;
+            threshold = best + 1e-6;
+        }
+        Console.WriteLine(
+            Invariant(
+                $"  fitted at {string.Join(",", Onsets!)}, the ear's boundary elsewhere, at today's {todays} ringing: threshold {threshold:F4}, {Apply(all, 0, Combined(threshold))}; today's rule {Apply(all, 0, Rule)}"
+            )
+        );
+        if (drawn is [_, ..])
+        {
+            var other = drawn.Select(Every).ToArray();
+            Console.WriteLine(
+                $"  other draws: {Apply(other, 0, Combined(threshold))}; today's rule {Apply(other, 0, Rule)}"
+            );
+        }
+
+        Func<Row, double> Combined(double at) =>
+            row => Onsets!.Contains(row.Onset) ? fitted.Score(row) - at : Rule(row);
+
+        // A beat with every look it had, whatever the kinds of onset named.
+        static Beat Every(Beat beat) =>
+            beat with
+            {
+                Looks = [.. beat.Looks.Select(look => look with { Every = true })],
+            };
     }
 
     // Today's check with its need lowered alike: the stroke's sum, and a chord taken for one left ringing counted as
