@@ -630,16 +630,45 @@ public class RingingStringTests
         var (strings, chord, doubling) = isA
             ? (PluckedString.OldStrings, Chords.A, 2)
             : (PluckedString.CedarNylon, Chords.G, 5);
-        var take = new Take(strings).Strum(0.5, Chords.C, seconds: 0.49, spread: 0.02);
+        StrumUpHalfASecondAfter(strings, Chords.C, chord, doubling, isSlipped ? (isA ? -1 : 1) : 0, 0.06f);
+        Assert.Equal([true, passes], hearer.Hits);
+    }
+
+    // The same where the slipped note stands out less, but lasts through the look as a struck string does: a G chord
+    // strummed up half a second after an A minor on a solid body, its top G slipped onto G sharp and struck 2 dB more
+    // softly than the rest, and an F chord strummed up after a G chord on nylon strings, its top F slipped onto E and
+    // struck 7 dB more softly. What rang of the chord before, which the new chord stopped, and the room's tail fall
+    // through the look; the slipped note does not, and fails, while the right chord struck alike passes.
+    [Theory]
+    [InlineData(false, false, true)]
+    [InlineData(false, true, false)]
+    [InlineData(true, false, true)]
+    [InlineData(true, true, false)]
+    public void A_string_that_doubles_a_lower_one_slipped_onto_a_note_that_lasts_on_an_up_strum_fails(
+        bool isF,
+        bool isSlipped,
+        bool passes
+    )
+    {
+        var (strings, before, chord, level) = isF
+            ? (PluckedString.Nylon, Chords.G, Chords.F, 0.045f)
+            : (PluckedString.SolidBody, Chords.Am, Chords.G, 0.08f);
+        StrumUpHalfASecondAfter(strings, before, chord, chord.Length - 1, isSlipped ? (isF ? -1 : 1) : 0, level);
+        Assert.Equal([true, passes], hearer.Hits);
+    }
+
+    // A chord strummed up half a second after the one given, which it stops, from the top string down: one string
+    // moved by so many frets and struck at its own level, the others at theirs.
+    void StrumUpHalfASecondAfter(PluckedString strings, int[] before, int[] chord, int softer, int frets, float level)
+    {
+        var take = new Take(strings).Strum(0.5, before, seconds: 0.49, spread: 0.02);
         int[] played = [.. chord];
-        if (isSlipped)
-            played[doubling] -= isA ? 1 : -1;
+        played[softer] += frets;
         for (var i = played.Length - 1; i >= 0; i--)
-            take.Note(1 + 0.004 * (played.Length - 1 - i), played[i], seconds: 1, i == doubling ? 0.06f : 0.1f);
-        hearer.TabBeat(0.5, Chords.C, 0.5, StrumDirection.Down).TabBeat(1, chord, 0.5, StrumDirection.Up);
+            take.Note(1 + 0.004 * (played.Length - 1 - i), played[i], seconds: 1, i == softer ? level : 0.1f);
+        hearer.TabBeat(0.5, before, 0.5, StrumDirection.Down).TabBeat(1, chord, 0.5, StrumDirection.Up);
         var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(1.9), 0.6), 300);
         hearer.Hear(Hearer.WithNoise(sound, -36));
-        Assert.Equal([true, passes], hearer.Hits);
     }
 
     // A G chord struck down slowly after an E minor or a D chord, its top-string finger on F sharp, a fret below the

@@ -79,6 +79,13 @@ sealed class FrettedStrings
     const float AloneDoubt = 0.35f;
 
     /// <summary>
+    /// The doubt on an up-strum for a string that doubles a lower one, as above, where the neighbour lasted through the
+    /// look as a struck string does, which counts half its weight and a share of the rest by how it lasted: the room's
+    /// tail of what rang and the chord before fall through the look, a note struck now lasts at the string's own pace.
+    /// </summary>
+    const float BeyondUpLastedDoubt = 0.22f;
+
+    /// <summary>
     /// The doubt on a quick beat where lower strings lend both the written note and its neighbour their partials, as
     /// a G chord's open G and bass lend its top G and its B string lends the F sharp a fret below. What stands beyond the
     /// lower strings' partials, on and between the note's own, is then the string's own sound on either side, whatever
@@ -443,7 +450,15 @@ sealed class FrettedStrings
                 // own weight, where no lower string lends the neighbour too.
                 if (isOctaveUp && Below(strings, rival.Hz, pitch) == 0)
                 {
-                    octaveUpLead = blame * weight - writtenBeyond - BeyondUpDoubt;
+                    var lead = blame * weight - writtenBeyond;
+                    octaveUpLead = lead - BeyondUpDoubt;
+                    if (lead > BeyondUpLastedDoubt)
+                        octaveUpLead = Math.Max(
+                            octaveUpLead,
+                            blame * weight * (1 + Lasting(Fade(rival, strings, weights, peaks))) / 2
+                                - writtenBeyond
+                                - BeyondUpLastedDoubt
+                        );
                     Outdone(ref worst, octaveUpLead, slipped);
                 }
                 // Weighed together, the terms part slips from right chords where a beat is quick or strummed up, on
