@@ -611,49 +611,38 @@ public class RingingStringTests
         Assert.Equal([true, passes], hearer.Hits);
     }
 
-    // A chord strummed up half a second after a C chord, which it stops, the string that doubles a lower one struck
-    // 4 dB more softly than the rest: a G chord's top G on a nylon string with a cedar top, an A chord's A on the G
-    // string on old strings. A finger slipped a fret off onto a note that no lower string lends, the G sharp, leaves the
-    // places of the written note's partials at the lower string's level, against what that string has between them,
-    // while the slipped note sounds on its own; it fails, and the right chord struck alike passes.
+    // A chord strummed up half a second after another, which it stops, the string that doubles a lower one struck more
+    // softly than the rest. A finger slipped a fret off onto a note that no lower string lends leaves the places of the
+    // written note's partials at the lower string's level, against what that string has between them, while the
+    // slipped note sounds on its own, and fails; the right chord struck alike passes. So it is, 4 dB more softly after a
+    // C chord, with a G chord's top G onto G sharp on a nylon string with a cedar top and an A chord's A on the G string
+    // onto G sharp on old strings; and where the slipped note stands out less but lasts through the look as a struck
+    // string does, while what rang of the chord before and the room's tail fall, with a G chord's top G onto G sharp 2 dB
+    // more softly after an A minor on a solid body and an F chord's top F onto E 7 dB more softly after a G chord on
+    // nylon strings.
     [Theory]
-    [InlineData(false, false, true)]
-    [InlineData(false, true, false)]
-    [InlineData(true, false, true)]
-    [InlineData(true, true, false)]
+    [InlineData(0, false, true)]
+    [InlineData(0, true, false)]
+    [InlineData(1, false, true)]
+    [InlineData(1, true, false)]
+    [InlineData(2, false, true)]
+    [InlineData(2, true, false)]
+    [InlineData(3, false, true)]
+    [InlineData(3, true, false)]
     public void A_string_that_doubles_a_lower_one_slipped_on_an_up_strum_is_weighed_beyond_what_lies_between(
-        bool isA,
+        int kind,
         bool isSlipped,
         bool passes
     )
     {
-        var (strings, chord, doubling) = isA
-            ? (PluckedString.OldStrings, Chords.A, 2)
-            : (PluckedString.CedarNylon, Chords.G, 5);
-        StrumUpHalfASecondAfter(strings, Chords.C, chord, doubling, isSlipped ? (isA ? -1 : 1) : 0, 0.06f);
-        Assert.Equal([true, passes], hearer.Hits);
-    }
-
-    // The same where the slipped note stands out less, but lasts through the look as a struck string does: a G chord
-    // strummed up half a second after an A minor on a solid body, its top G slipped onto G sharp and struck 2 dB more
-    // softly than the rest, and an F chord strummed up after a G chord on nylon strings, its top F slipped onto E and
-    // struck 7 dB more softly. What rang of the chord before, which the new chord stopped, and the room's tail fall
-    // through the look; the slipped note does not, and fails, while the right chord struck alike passes.
-    [Theory]
-    [InlineData(false, false, true)]
-    [InlineData(false, true, false)]
-    [InlineData(true, false, true)]
-    [InlineData(true, true, false)]
-    public void A_string_that_doubles_a_lower_one_slipped_onto_a_note_that_lasts_on_an_up_strum_fails(
-        bool isF,
-        bool isSlipped,
-        bool passes
-    )
-    {
-        var (strings, before, chord, level) = isF
-            ? (PluckedString.Nylon, Chords.G, Chords.F, 0.045f)
-            : (PluckedString.SolidBody, Chords.Am, Chords.G, 0.08f);
-        StrumUpHalfASecondAfter(strings, before, chord, chord.Length - 1, isSlipped ? (isF ? -1 : 1) : 0, level);
+        var (strings, before, chord, doubling, frets, level) = kind switch
+        {
+            0 => (PluckedString.CedarNylon, Chords.C, Chords.G, 5, 1, 0.06f),
+            1 => (PluckedString.OldStrings, Chords.C, Chords.A, 2, -1, 0.06f),
+            2 => (PluckedString.SolidBody, Chords.Am, Chords.G, 5, 1, 0.08f),
+            _ => (PluckedString.Nylon, Chords.G, Chords.F, 5, -1, 0.045f),
+        };
+        StrumUpHalfASecondAfter(strings, before, chord, doubling, isSlipped ? frets : 0, level);
         Assert.Equal([true, passes], hearer.Hits);
     }
 
