@@ -911,6 +911,49 @@ public class JudgingTests
         Assert.Equal([true, struckUp], hearer.Hits);
     }
 
+    public static TheoryData<string, double, bool> UpStrumsOverAChordRungLong =>
+        new()
+        {
+            { "spruce", 0.37, false },
+            { "cedar", 0.37, false },
+            { "cedar", 0.4, false },
+            { "spruce", 0.37, true },
+            { "cedar", 0.4, true },
+        };
+
+    // A C chord strummed down and struck up again on a nylon guitar, each string a little out of tune and struck a
+    // little harder or softer than the next, in a lively room, then left ringing under a down-strum and the up-strum
+    // after it, beats of more than a third of a second: under that up-strum its partials come out of a trough of
+    // their beating at the beat's start and rise, where no onset is found, and the chord plays nothing new. Struck up
+    // there again, more softly, it passes.
+    [Theory]
+    [MemberData(nameof(UpStrumsOverAChordRungLong))]
+    public void A_nylon_chord_rung_long_that_rises_under_a_slower_up_strum_plays_nothing_new(
+        string model,
+        double seconds,
+        bool struckUp
+    )
+    {
+        double[] outOfTune = [0.06, -0.09, 0.08, -0.06, 0.09, -0.08];
+        float[] levels = [0.15f, 0.11f, 0.17f, 0.12f, 0.16f];
+        var chord = Chords.C;
+        var take = new Take(model == "cedar" ? PluckedString.CedarNylon : PluckedString.SpruceNylon);
+        var (up, last) = (0.5 + seconds, 0.5 + 3 * seconds);
+        for (var i = 0; i < chord.Length; i++)
+            take.Note(0.5 + 0.004 * i, chord[i] + outOfTune[i], up - 0.5 - 0.004 * i, levels[i]);
+        for (var i = chord.Length - 1; i >= 0; i--)
+        {
+            var at = up + 0.004 * (chord.Length - 1 - i);
+            take.Note(at, chord[i] + outOfTune[i], struckUp ? last - at : 3, levels[i] * 0.7f);
+            if (struckUp)
+                take.Note(last + 0.004 * (chord.Length - 1 - i), chord[i] + outOfTune[i], 3, levels[i] * 0.5f);
+        }
+        MarkStrumsDownAndUp(chord, seconds, asTab: true);
+        var sound = Hearer.InRoom(take.ToSamples(1 + 4 * seconds), 0.6);
+        hearer.Hear(Hearer.WithNoise(Hearer.ThroughSmallMicrophone(sound, 250), -40));
+        Assert.Equal([true, true, false, struckUp], hearer.Hits);
+    }
+
     // A chord strummed down, each string a little out of tune in its own way, then struck up again from the top, so
     // long after its beat, the top strings that it reaches stopped just before, more softly than it still rings, in a
     // lively room; the chord is left ringing through the next down- and up-strum. The hits of the four marked strums.

@@ -333,14 +333,17 @@ sealed class NoteCheck
     // makes its partials hold or fall, and one that lifts them by that much makes an onset; only a chord struck out of
     // near silence rises further without one. So too under a marked up-strum of the chord whose stroke played the beat
     // just before: on strings that swing in planes a Hz or so apart its partials pass through that trough within the
-    // beat, while the up-strum, struck more softly than the chord still rings, stops them and lets them fall.
+    // beat, while the up-strum, struck more softly than the chord still rings, stops them and lets them fall. And so
+    // under any up-strum of a chord rung that long, however long the beat: the up-strum strikes the strings that still
+    // ring, more softly, as it does on a quick beat, and a nylon string's slow beating can lift the chord out of its
+    // trough a third of a second or more after the beat with nothing new played.
     bool RoseFromTrough(Peaks peaks, Onset onset, in Voicing expected)
     {
         const float Trough = 0.4f; // nepers
         const float OutOfSilence = 2; // nepers
         return onset.Strength == 0
             && notes.IsChord
-            && (expected.IsQuick && HasRungLong(expected) || IsUpAfterItsStroke(expected))
+            && ((expected.IsQuick || expected.IsUpStrum) && HasRungLong(expected) || IsUpAfterItsStroke(expected))
             && Rise(peaks, Strongest(peaks)) is > Trough and < OutOfSilence;
     }
 
