@@ -359,15 +359,27 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
     // often is, sounds after the glance that follows the beat's start has begun: that glance reads the strings that it
     // stopped, or their old phase, as much as their new one. So where the beat's start shows no stroke, the beat is
     // looked at again where a strum struck on it makes its onset: its first strings sound from the beat, its last up
-    // to 20 ms later. The look at the beat's start stays first, since there a strum struck early shows best.
+    // to 20 ms later. The look at the beat's start stays first, since there a strum struck early shows best. So too
+    // where an up-strum of the chord heard last shows a stroke at the beat's start but its notes fall short there: that
+    // look reads the chord still ringing over the strum's first strings as much as the strum, and the note of a string
+    // that the strum never reached lies faint beside what the others rang just before; where the strum lands, the
+    // strings that it struck bear the chord out. A new chord's notes falling short there may be a finger on the wrong
+    // fret as well as the old chord's tails, and so may those of any chord where a look at the beat found a fretted
+    // string a fret off, even faintly: a finger on the wrong fret stays there while the strum rings, and a chord left
+    // ringing whose beating reads as a stroke shows itself the same way. Neither is looked at again.
     Onset? Landing(Onset glide, in OpenBeat beat)
     {
         const double Landed = 0.005;
-        if (refusal != Refusal.Stroke || !beat.Voicing.IsUpStrum)
+        if (!beat.Voicing.IsUpStrum || !(refusal == Refusal.Stroke || IsOnlyNotesShort(beat)))
             return null;
         var landing = glide with { At = beat.At + Landed };
         return IsFree(landing, beat) ? landing : null;
     }
+
+    // Whether the look just taken at the chord heard last passed the stroke and fell short only of the notes, with no
+    // slip weighed against them at any look of the beat.
+    bool IsOnlyNotesShort(in OpenBeat beat) =>
+        refusal == Refusal.Notes && beat.Voicing.Tones == heard && !(slipped.Beat == beat.Id && slipped.Slip > 0);
 
     Verdict Take(Onset onset, in OpenBeat beat)
     {
