@@ -780,16 +780,16 @@ public class JudgingTests
             { "nylon", Chords.G, 0.28, 0.55f, 0 },
             { "nylon", Chords.C, 0.34, 0.4f, 0.012 },
             { "solid body", Chords.Am, 0.28, 0.4f, 0.024 },
-            { "cedar", Chords.C, 0.28, 0.55f, 0 },
-            { "cedar", Chords.G, 0.28, 0.55f, 0.024 },
+            { "long nylon", Chords.C, 0.28, 0.55f, 0 },
+            { "long nylon", Chords.G, 0.28, 0.55f, 0.024 },
         };
 
     // The same up-strum over the top four strings, struck on its beat or a little after it: the look at the beat's
     // start shows a stroke, but it reads the bass strings' notes, which the strum never reached, faint beside the
     // chord that still rang there, and they fall short; where the strum lands the strings that it struck bear them
-    // out. On the cedar top, the chord left ringing through the next up-strum beats so that the beat's start reads a
-    // stroke there too, and a trace of a fretted string a fret off among its notes: it is not looked at again, and
-    // still fails.
+    // out. On the long nylon strings of a cedar top, the chord left ringing through the next up-strum beats so that
+    // the beat's start reads a stroke there too, and a trace of a fretted string a fret off among its notes: it is
+    // not looked at again, and still fails.
     [Theory]
     [MemberData(nameof(UpStrumsWhoseNotesFallShortAtTheBeatsStart))]
     public void An_up_strum_whose_notes_fall_short_at_the_beats_start_passes_where_the_strum_lands(
@@ -801,20 +801,7 @@ public class JudgingTests
     ) =>
         Assert.Equal(
             [true, true, false, false],
-            StruckUpAgainWithNoOnset(
-                model switch
-                {
-                    "nylon" => PluckedString.Nylon,
-                    "solid body" => PluckedString.SolidBody,
-                    "cedar" => PluckedString.CedarNylon,
-                    _ => PluckedString.Steel,
-                },
-                chord,
-                seconds,
-                softer,
-                4,
-                late
-            )
+            StruckUpAgainWithNoOnset(StringModel(model), chord, seconds, softer, 4, late)
         );
 
     public static TheoryData<string, int[], double, float, int> UpStrumsThatNoTermAloneShows =>
@@ -844,20 +831,17 @@ public class JudgingTests
     ) =>
         Assert.Equal(
             [true, true, false, false],
-            StruckUpAgainWithNoOnset(
-                model switch
-                {
-                    "solid body" => PluckedString.SolidBody,
-                    "nylon" => PluckedString.Nylon,
-                    "long nylon" => PluckedString.CedarNylon,
-                    _ => PluckedString.Steel,
-                },
-                chord,
-                seconds,
-                softer,
-                reached
-            )
+            StruckUpAgainWithNoOnset(StringModel(model), chord, seconds, softer, reached)
         );
+
+    static PluckedString StringModel(string name) =>
+        name switch
+        {
+            "solid body" => PluckedString.SolidBody,
+            "nylon" => PluckedString.Nylon,
+            "long nylon" => PluckedString.CedarNylon,
+            _ => PluckedString.Steel,
+        };
 
     public static TheoryData<double, int[], double, float> UpStrumsThatStrikeTheHighsAnew =>
         new()
