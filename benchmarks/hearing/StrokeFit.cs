@@ -135,7 +135,8 @@ static class StrokeFit
         bool FollowsHeard,
         double SinceHeard,
         double WouldPass,
-        double StrikeNoise
+        double StrikeNoise,
+        double HighCount
     )
     {
         /// <summary>Whether the look counts whatever the kinds of onset named.</summary>
@@ -369,7 +370,8 @@ static class StrokeFit
                     row.FollowsHeard,
                     (float)row.SinceHeard,
                     (float)row.WouldPass,
-                    (float)row.StrikeNoise
+                    (float)row.StrikeNoise,
+                    (int)row.HighCount
                 ),
                 (float)row.Strength
             )
@@ -520,7 +522,8 @@ static class StrokeFit
                     B(c, "follows-heard"),
                     D(c, "since-heard"),
                     D(c, "would-pass"),
-                    column.ContainsKey("strike-noise") ? D(c, "strike-noise") : 0
+                    column.ContainsKey("strike-noise") ? D(c, "strike-noise") : 0,
+                    column.ContainsKey("high-count") ? D(c, "high-count") : 0
                 ))
                 .Where(row => row.HeardLast)
                 .ToArray();

@@ -54,6 +54,7 @@ static partial class HearingBenchmark
         "since-heard",
         "would-pass",
         "strike-noise",
+        "high-count",
     ];
 
     static IEnumerable<string> StrokeLines(Instrument instrument, Exercise exercise, int take)
@@ -103,6 +104,7 @@ static partial class HearingBenchmark
                         Text(read.SinceHeard),
                         Text(read.WouldPass),
                         Text(read.StrikeNoise),
+                        Text(read.HighCount),
                     ]
                 );
             }

@@ -285,8 +285,20 @@ sealed class NoteCheck
             expected.HeardStrings.Length > 0,
             (float)Math.Min(expected.SinceHeard, 1e3),
             wouldPass,
-            peaks.StrikeNoise
+            peaks.StrikeNoise,
+            HighCount(peaks, strongest)
         );
+    }
+
+    // How many of the chord's audible partials lie from 1.5 kHz up.
+    int HighCount(Peaks peaks, float strongest)
+    {
+        const float High = 1500; // Hz
+        var count = 0;
+        for (var i = 0; i < peaks.Count; i++)
+            if (notes.Holds(i) && peaks[i].Hz >= High && peaks[i].Amplitude > Audible * strongest)
+                count++;
+        return count;
     }
 
     // In nepers: the middle rise over the onset of the chord's audible partials; 0 where it has none.

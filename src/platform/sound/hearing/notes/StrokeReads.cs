@@ -30,6 +30,7 @@ namespace Tavirel.Sound.Hearing;
 /// In nepers: how steeply the top of the spectrum rose near the onset, as strings struck anew lift it with the pick's
 /// noise and their highest partials.
 /// </param>
+/// <param name="HighCount">How many of the chord's audible partials lie high, from 1.5 kHz up.</param>
 readonly record struct StrokeReads(
     float MedianJolt,
     float OwnJolt,
@@ -48,5 +49,6 @@ readonly record struct StrokeReads(
     bool FollowsHeard,
     float SinceHeard,
     float WouldPass,
-    float StrikeNoise
+    float StrikeNoise,
+    int HighCount
 );

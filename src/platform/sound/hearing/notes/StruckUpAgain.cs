@@ -84,6 +84,19 @@ static class StruckUpAgain
 
     const float RoomsNoise = 0.25f;
 
+    // The middle jolt again, beyond what a chord left ringing reads, where the chord sounds many partials from 1.5 kHz
+    // up, as strings that keep their highs do, an electric guitar's above all. A chord left ringing takes a new phase
+    // in the partials that two strings share, which beat, and in those that pass a trough between a string's two planes
+    // of swing; bright strings that ring long keep the phase of the many upper partials that each sounds alone, so
+    // that the middle one of all of them keeps its phase too, where a strum struck again renews them all. Set over the
+    // fitted terms by hand, on the familiar guitars' looks at the beat's start of two draws: no chord left ringing that
+    // it lifts comes within a unit of the threshold.
+    const float BrightJolt = 9;
+
+    const float BrightRinging = 0.4f;
+
+    const int ManyHigh = 13;
+
     // Where every term is 0, less the threshold. The threshold lies above all but the three highest scores of the chords
     // left ringing that the boundary was fitted on, as many as an earlier boundary fitted on fewer of them let through:
     // placed above the highest alone, it held for the chords it was set on and not for the next ones played.
@@ -101,6 +114,8 @@ static class StruckUpAgain
     /// so that it can be fitted again.
     /// </summary>
     internal static bool IsWeighed { get; set; } = true;
+
+    internal static bool IsBrightWeighed { get; set; } = Environment.GetEnvironmentVariable("EU_BRIGHT_OFF") != "1";
 
     /// <summary>The boundary's score, past 0 where the terms together show a strum struck again.</summary>
     public static float Score(in StrokeTerms stroke, in StrokeReads read, float strength)
@@ -128,6 +143,11 @@ static class StruckUpAgain
             + Strength * Math.Min(strength, Strongest)
             + SinceHeard * Math.Min(read.SinceHeard, LongestSince)
             + (read.FollowsHeard ? FollowsHeard : 0)
-            + (strength == 0 ? StrikeNoise * Math.Max(0, read.StrikeNoise - RoomsNoise) : 0);
+            + (strength == 0 ? StrikeNoise * Math.Max(0, read.StrikeNoise - RoomsNoise) : 0)
+            + (
+                strength == 0 && read.HighCount >= ManyHigh && IsBrightWeighed
+                    ? BrightJolt * Math.Max(0, read.MedianJolt - BrightRinging)
+                    : 0
+            );
     }
 }
