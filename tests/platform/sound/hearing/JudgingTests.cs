@@ -1358,6 +1358,47 @@ public class JudgingTests
         Assert.Equal([true, isBrushed], hearer.Hits[..2]);
     }
 
+    // An E and an E minor on the electric-like solid body, strummed down and, 0.4 s later, up again at a third of the
+    // level over their own ringing, with no onset: the strings keep their highs, and struck again they give a new phase
+    // to the many upper partials that each sounds alone, which the chord left ringing keeps. Left ringing instead, the
+    // chord plays nothing new.
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    [InlineData(1, false)]
+    public void A_bright_up_strum_at_the_beat_s_start_passes_by_the_new_phase_of_its_upper_partials(
+        int chord,
+        bool isStruck
+    )
+    {
+        const double Seconds = 0.4;
+        var written = chord == 0 ? Chords.E : Chords.Em;
+        double[] outOfTune = [0.1, 0.1, -0.1, -0.1, 0.1, -0.1];
+        double[] levels = [1, 0.8, 1.1, 0.9, 1.2, 0.85];
+        var take = new Take(PluckedString.SolidBody);
+        for (var i = 0; i < written.Length; i++)
+        {
+            take.Note(
+                0.5 + 0.004 * i,
+                written[i] + outOfTune[i],
+                isStruck ? Seconds - 0.01 : 3,
+                (float)(0.15 * levels[i])
+            );
+            if (isStruck)
+                take.Note(
+                    0.5 + Seconds + 0.004 * (written.Length - 1 - i),
+                    written[i] + outOfTune[i],
+                    2,
+                    (float)(0.045 * levels[i])
+                );
+        }
+        MarkStrumsDownAndUp(written, Seconds, asTab: true);
+        var sound = Hearer.InRoom(take.ToSamples(1 + 4 * Seconds), 0.6);
+        hearer.Hear(Hearer.WithNoise(Hearer.ThroughSmallMicrophone(sound, 250), -32));
+        Assert.Equal([true, isStruck], hearer.Hits[..2]);
+    }
+
     // A down-strum whose finger slipped onto the neighbouring fret is turned down, so the chord heard last is an older
     // one. The hand stops the slipped top strings as it comes up, and the up-strum of the right chord that follows,
     // a fifth as loud and softer than the bass strings still ring in a lively room, finds that chord ringing on every
