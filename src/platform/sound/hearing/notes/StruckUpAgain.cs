@@ -88,9 +88,10 @@ static class StruckUpAgain
     // up, as strings that keep their highs do, an electric guitar's above all. A chord left ringing takes a new phase
     // in the partials that two strings share, which beat, and in those that pass a trough between a string's two planes
     // of swing; bright strings that ring long keep the phase of the many upper partials that each sounds alone, so
-    // that the middle one of all of them keeps its phase too, where a strum struck again renews them all. Set over the
-    // fitted terms by hand, on the familiar guitars' looks at the beat's start of two draws: no chord left ringing that
-    // it lifts comes within a unit of the threshold.
+    // that the middle one of all of them keeps its phase too, where a strum struck again renews them all. Counted only
+    // where no onset was found, from 13 such partials, which the chords left ringing that set the threshold seldom
+    // sound. Set over the fitted terms by hand, on the familiar guitars' looks at the beat's start of two draws: no
+    // chord left ringing that it lifts comes within a unit of the threshold.
     const float BrightJolt = 9;
 
     const float BrightRinging = 0.4f;
@@ -114,8 +115,6 @@ static class StruckUpAgain
     /// so that it can be fitted again.
     /// </summary>
     internal static bool IsWeighed { get; set; } = true;
-
-    internal static bool IsBrightWeighed { get; set; } = Environment.GetEnvironmentVariable("EU_BRIGHT_OFF") != "1";
 
     /// <summary>The boundary's score, past 0 where the terms together show a strum struck again.</summary>
     public static float Score(in StrokeTerms stroke, in StrokeReads read, float strength)
@@ -145,7 +144,7 @@ static class StruckUpAgain
             + (read.FollowsHeard ? FollowsHeard : 0)
             + (strength == 0 ? StrikeNoise * Math.Max(0, read.StrikeNoise - RoomsNoise) : 0)
             + (
-                strength == 0 && read.HighCount >= ManyHigh && IsBrightWeighed
+                strength == 0 && read.HighCount >= ManyHigh
                     ? BrightJolt * Math.Max(0, read.MedianJolt - BrightRinging)
                     : 0
             );
