@@ -1358,43 +1358,57 @@ public class JudgingTests
         Assert.Equal([true, isBrushed], hearer.Hits[..2]);
     }
 
-    // An E and an E minor on the electric-like solid body, strummed down and, 0.4 s later, up again at a third of the
-    // level over their own ringing, with no onset: the strings keep their highs, and struck again they give a new phase
-    // to the many upper partials that each sounds alone, which the chord left ringing keeps. Left ringing instead, the
-    // chord plays nothing new.
+    // Chords on strings that keep their highs and ring long, the electric-like solid body's and a thin steel string's
+    // picked near the bridge, strummed down and, a third of a second or so later, up again at under half to a little
+    // over half the level over their own ringing, with no onset: struck again they give a new phase to the many upper
+    // partials that each string sounds alone, which the chord left ringing keeps. Left ringing instead, the chord plays
+    // nothing new.
     [Theory]
-    [InlineData(0, true)]
-    [InlineData(1, true)]
-    [InlineData(0, false)]
-    [InlineData(1, false)]
+    [InlineData(true, 0, 0.36, 0.4, true)]
+    [InlineData(false, 0, 0.3, 0.4, true)]
+    [InlineData(false, 1, 0.36, 0.55, true)]
+    [InlineData(false, 1, 0.36, 0.55, false)]
     public void A_bright_up_strum_at_the_beat_s_start_passes_by_the_new_phase_of_its_upper_partials(
+        bool isSolidBody,
         int chord,
+        double seconds,
+        double again,
         bool isStruck
     )
     {
-        const double Seconds = 0.4;
-        var written = chord == 0 ? Chords.E : Chords.Em;
+        var written = chord == 0 ? Chords.Em : Chords.Am;
         double[] outOfTune = [0.1, 0.1, -0.1, -0.1, 0.1, -0.1];
         double[] levels = [1, 0.8, 1.1, 0.9, 1.2, 0.85];
-        var take = new Take(PluckedString.SolidBody);
+        var take = new Take(
+            isSolidBody
+                ? PluckedString.SolidBody
+                : PluckedString.Steel with
+                {
+                    Stiffness = 5e-5,
+                    PluckPoint = 0.07,
+                    Dullness = 0.6,
+                    SustainSeconds = 4,
+                    PickNoise = 0.05,
+                }
+        );
         for (var i = 0; i < written.Length; i++)
         {
             take.Note(
                 0.5 + 0.004 * i,
                 written[i] + outOfTune[i],
-                isStruck ? Seconds - 0.01 : 3,
+                isStruck ? seconds - 0.01 : 3,
                 (float)(0.15 * levels[i])
             );
             if (isStruck)
                 take.Note(
-                    0.5 + Seconds + 0.004 * (written.Length - 1 - i),
+                    0.5 + seconds + 0.004 * (written.Length - 1 - i),
                     written[i] + outOfTune[i],
                     2,
-                    (float)(0.045 * levels[i])
+                    (float)(0.15 * again * levels[i])
                 );
         }
-        MarkStrumsDownAndUp(written, Seconds, asTab: true);
-        var sound = Hearer.InRoom(take.ToSamples(1 + 4 * Seconds), 0.6);
+        MarkStrumsDownAndUp(written, seconds, asTab: true);
+        var sound = Hearer.InRoom(take.ToSamples(1 + 4 * seconds), 0.6);
         hearer.Hear(Hearer.WithNoise(Hearer.ThroughSmallMicrophone(sound, 250), -32));
         Assert.Equal([true, isStruck], hearer.Hits[..2]);
     }

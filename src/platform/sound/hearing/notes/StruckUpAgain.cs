@@ -90,8 +90,9 @@ static class StruckUpAgain
     // of swing; bright strings that ring long keep the phase of the many upper partials that each sounds alone, so
     // that the middle one of all of them keeps its phase too, where a strum struck again renews them all. Counted only
     // where no onset was found, from 13 such partials, which the chords left ringing that set the threshold seldom
-    // sound. Set over the fitted terms by hand, on the familiar guitars' looks at the beat's start of two draws: no
-    // chord left ringing that it lifts comes within a unit of the threshold.
+    // sound, and not where a written string was let go, whose note sounds on only in the room's tail while the strings
+    // struck again lend the chord their new phase. Set over the fitted terms by hand, on the familiar guitars' looks at
+    // the beat's start of two draws: no chord left ringing that it lifts comes within a unit of the threshold.
     const float BrightJolt = 9;
 
     const float BrightRinging = 0.4f;
@@ -144,7 +145,7 @@ static class StruckUpAgain
             + (read.FollowsHeard ? FollowsHeard : 0)
             + (strength == 0 ? StrikeNoise * Math.Max(0, read.StrikeNoise - RoomsNoise) : 0)
             + (
-                strength == 0 && read.HighCount >= ManyHigh
+                strength == 0 && read.HighCount >= ManyHigh && !read.IsLetGo
                     ? BrightJolt * Math.Max(0, read.MedianJolt - BrightRinging)
                     : 0
             );
