@@ -1301,22 +1301,7 @@ public class JudgingTests
         double[] outOfTune = [0.1, 0.1, -0.1, -0.1, 0.1];
         double[] levels = [1, 0.8, 1.1, 0.9, 1.2];
         var take = new Take(PluckedString.CedarNylon with { PlanesHz = 1.2 });
-        for (var i = 0; i < chord.Length; i++)
-        {
-            take.Note(
-                0.5 + 0.004 * i,
-                chord[i] + outOfTune[i],
-                isStruck ? seconds - 0.005 : 3,
-                (float)(0.15 * levels[i])
-            );
-            if (isStruck)
-                take.Note(
-                    0.5 + seconds + 0.004 * (chord.Length - 1 - i),
-                    chord[i] + outOfTune[i],
-                    2,
-                    (float)(0.06 * levels[i])
-                );
-        }
+        StrumDownAndUpAgain(take, chord, outOfTune, levels, seconds, seconds - 0.005, 0.06, isStruck);
         hearer
             .TabBeat(0.5, chord, seconds, StrumDirection.Down)
             .TabBeat(0.5 + seconds, chord, seconds, StrumDirection.Up);
@@ -1391,22 +1376,7 @@ public class JudgingTests
                     PickNoise = 0.05,
                 }
         );
-        for (var i = 0; i < written.Length; i++)
-        {
-            take.Note(
-                0.5 + 0.004 * i,
-                written[i] + outOfTune[i],
-                isStruck ? seconds - 0.01 : 3,
-                (float)(0.15 * levels[i])
-            );
-            if (isStruck)
-                take.Note(
-                    0.5 + seconds + 0.004 * (written.Length - 1 - i),
-                    written[i] + outOfTune[i],
-                    2,
-                    (float)(0.15 * again * levels[i])
-                );
-        }
+        StrumDownAndUpAgain(take, written, outOfTune, levels, seconds, seconds - 0.01, 0.15 * again, isStruck);
         MarkStrumsDownAndUp(written, seconds, asTab: true);
         var sound = Hearer.InRoom(take.ToSamples(1 + 4 * seconds), 0.6);
         hearer.Hear(Hearer.WithNoise(Hearer.ThroughSmallMicrophone(sound, 250), -32));
@@ -1655,6 +1625,32 @@ public class JudgingTests
         var sound = Hearer.InRoom(take.ToSamples(1.8), 0.6);
         hearer.Hear(Hearer.WithNoise(Hearer.ThroughSmallMicrophone(sound, 350), -40));
         Assert.Equal([true, true], hearer.Hits);
+    }
+
+    // A chord strummed down from half a second on, each string 4 ms after the one before at 0.15 of its level, and
+    // stopped where the up-strum strikes it again from the top, a beat later, at the given level; or left ringing.
+    static void StrumDownAndUpAgain(
+        Take take,
+        int[] chord,
+        double[] outOfTune,
+        double[] levels,
+        double seconds,
+        double stopped,
+        double again,
+        bool isStruck
+    )
+    {
+        for (var i = 0; i < chord.Length; i++)
+        {
+            take.Note(0.5 + 0.004 * i, chord[i] + outOfTune[i], isStruck ? stopped : 3, (float)(0.15 * levels[i]));
+            if (isStruck)
+                take.Note(
+                    0.5 + seconds + 0.004 * (chord.Length - 1 - i),
+                    chord[i] + outOfTune[i],
+                    2,
+                    (float)(again * levels[i])
+                );
+        }
     }
 
     // Four beats from half a second on, marked down, up, down and up; as the tab pages send them, with each string's
