@@ -760,16 +760,13 @@ public class JudgingTests
         int reached,
         double late
     ) =>
-        Assert.Equal(
-            [true, true, false, false],
-            StruckUpAgainWithNoOnset(
-                isNylon ? PluckedString.Nylon : PluckedString.Steel,
-                chord,
-                seconds,
-                softer,
-                reached,
-                late
-            )
+        StrikesAgainWhereTheChordLeftRingingFails(
+            isNylon ? PluckedString.Nylon : PluckedString.Steel,
+            chord,
+            seconds,
+            softer,
+            reached,
+            late
         );
 
     public static TheoryData<string, int[], double, float, double> UpStrumsWhoseNotesFallShortAtTheBeatsStart =>
@@ -798,11 +795,7 @@ public class JudgingTests
         double seconds,
         float softer,
         double late
-    ) =>
-        Assert.Equal(
-            [true, true, false, false],
-            StruckUpAgainWithNoOnset(StringModel(model), chord, seconds, softer, 4, late)
-        );
+    ) => StrikesAgainWhereTheChordLeftRingingFails(StringModel(model), chord, seconds, softer, 4, late);
 
     public static TheoryData<string, int[], double, float, int> UpStrumsThatNoTermAloneShows =>
         new()
@@ -828,11 +821,7 @@ public class JudgingTests
         double seconds,
         float softer,
         int reached
-    ) =>
-        Assert.Equal(
-            [true, true, false, false],
-            StruckUpAgainWithNoOnset(StringModel(model), chord, seconds, softer, reached)
-        );
+    ) => StrikesAgainWhereTheChordLeftRingingFails(StringModel(model), chord, seconds, softer, reached);
 
     static PluckedString StringModel(string name) =>
         name switch
@@ -866,9 +855,15 @@ public class JudgingTests
         double seconds,
         float softer
     ) =>
-        Assert.Equal(
-            [true, true, false, false],
-            StruckUpAgainWithNoOnset(PluckedString.Steel with { PickNoise = pickNoise }, chord, seconds, softer, 4)
+        StrikesAgainWhereTheChordLeftRingingFails(
+            PluckedString.Steel with
+            {
+                PickNoise = pickNoise,
+            },
+            chord,
+            seconds,
+            softer,
+            4
         );
 
     public static TheoryData<string, int[], double> QuickChordsLeftRingingThatRise =>
@@ -982,6 +977,21 @@ public class JudgingTests
         hearer.Hear(Hearer.WithNoise(Hearer.ThroughSmallMicrophone(sound, 250), -40));
         Assert.Equal([true, true, false, struckUp], hearer.Hits);
     }
+
+    // The chord's down-strum and its up-strum struck again pass; the chord left ringing through the next down- and
+    // up-strum fails at both.
+    void StrikesAgainWhereTheChordLeftRingingFails(
+        PluckedString model,
+        int[] chord,
+        double seconds,
+        float softer,
+        int reached,
+        double late = 0
+    ) =>
+        Assert.Equal(
+            [true, true, false, false],
+            StruckUpAgainWithNoOnset(model, chord, seconds, softer, reached, late)
+        );
 
     // A chord strummed down, each string a little out of tune in its own way, then struck up again from the top, so
     // long after its beat, the top strings that it reaches stopped just before, more softly than it still rings, in a
