@@ -110,9 +110,9 @@ sealed record Instrument(
     /// <summary>
     /// String models of the familiar set with what real guitars add: each partial swinging in two planes a fraction of
     /// a Hz apart, so that it beats and falls fast and then slowly; a body's resonances; a pick or finger of another shape;
-    /// strings that keep their highs or lose them. They play the lively room's pieces and drills beside the familiar
-    /// guitars and are reported apart from them, so that every familiar figure keeps its beats; listed after them, so
-    /// that every familiar instrument keeps its seeds.
+    /// strings that keep their highs or lose them; a pickup that hears the string at one place and rolls off its highs.
+    /// They play the lively room's pieces and drills beside the familiar guitars and are reported apart from them, so
+    /// that every familiar figure keeps its beats; listed after them, so that every familiar instrument keeps its seeds.
     /// </summary>
     public static Instrument[] OtherBodies() =>
         [
@@ -159,6 +159,13 @@ sealed record Instrument(
                 "nylon, a thin crossover body, strummed with the nails",
                 GuitarKind.Nylon,
                 PluckedString.CrossoverNylon
+            ),
+            // Electric guitars heard through pickups that roll off their highs, as the recorded ones are.
+            FromBody("electric, a hollow archtop, a humbucker at the neck", GuitarKind.Electric, PluckedString.Archtop),
+            FromBody(
+                "electric, single coils at the bridge, a long lead",
+                GuitarKind.Electric,
+                PluckedString.SingleCoils
             ),
         ];
 

@@ -2,8 +2,8 @@ namespace Tavirel.Testing;
 
 /// <summary>
 /// A stiff string as a sum of decaying, slightly stretched partials, with the noise of the pick. What a real string
-/// and its guitar add, each off by default: the string's second plane of swing, a body that it rings in, and a pick or
-/// finger of another shape.
+/// and its guitar add, each off by default: the string's second plane of swing, a body that it rings in, a pick or
+/// finger of another shape, and a pickup that hears the string at one place and rolls off its highs.
 /// </summary>
 public sealed record PluckedString
 {
@@ -128,6 +128,51 @@ public sealed record PluckedString
             Body = [new(125, 0.05, 1.2), new(230, 0.05, 1.3), new(420, 0.03, 0.7)],
         };
 
+    /// <summary>
+    /// A hollow archtop electric with a humbucker at the neck and flat-wound strings: the pickup hears the low partials
+    /// most and rolls off from 2 kHz, the strings are duller and ring less long than a solid body's, and the box adds a
+    /// little of its air and top.
+    /// </summary>
+    public static PluckedString Archtop { get; } =
+        Steel with
+        {
+            Stiffness = 6e-5,
+            PluckPoint = 0.12,
+            Dullness = 0.9,
+            SustainSeconds = 2.5,
+            DecayCornerHz = 900,
+            PickNoise = 0.06,
+            PickNoiseCornerHz = 3000,
+            PlanesHz = 0.3,
+            AlongShare = 0.3,
+            AlongSustain = 2,
+            Body = [new(105, 0.05, 0.5), new(220, 0.04, 0.4)],
+            PickupPoint = 0.23,
+            PickupHz = 2000,
+            PickupQ = 1.2,
+        };
+
+    /// <summary>
+    /// A solid body with single coils at the bridge through a long lead: bright strings that ring long, heard where the
+    /// high partials swing most, and a pickup that peaks near 3 kHz and is dark above it.
+    /// </summary>
+    public static PluckedString SingleCoils { get; } =
+        Steel with
+        {
+            Stiffness = 5e-5,
+            PluckPoint = 0.09,
+            Dullness = 0.7,
+            SustainSeconds = 3.5,
+            DecayCornerHz = 1800,
+            PickNoise = 0.12,
+            PlanesHz = 0.25,
+            AlongShare = 0.3,
+            AlongSustain = 2.5,
+            PickupPoint = 0.08,
+            PickupHz = 3200,
+            PickupQ = 2.5,
+        };
+
     /// <summary>Partial n lies at n times the fundamental times the root of (1 + stiffness n²).</summary>
     public double Stiffness { get; init; } = 8e-5;
 
@@ -192,6 +237,22 @@ public sealed record PluckedString
     /// </summary>
     public BodyMode[] Body { get; init; } = [];
 
+    /// <summary>
+    /// Where a magnetic pickup hears the string, as a share of its length from the bridge: partial n is heard as the
+    /// string swings there, so partials with a node under the pickup are lost, as they are where it was plucked. A
+    /// pickup at the neck hears the low partials most, one at the bridge the high ones. 0 hears the whole string.
+    /// </summary>
+    public double PickupPoint { get; init; }
+
+    /// <summary>
+    /// In Hz: where a pickup's coil and the lead's capacity resonate, above which the sound falls by 12 dB an octave. 0
+    /// leaves the highs as the string gives them.
+    /// </summary>
+    public double PickupHz { get; init; }
+
+    /// <summary>How sharp that resonance is: about 0.7 is flat up to it, 2 to 4 a peak there, as a long lead gives.</summary>
+    public double PickupQ { get; init; } = 0.7;
+
     /// <summary>One resonance of a guitar's body.</summary>
     /// <param name="Hz">Where it lies: the air near 90 to 120 Hz, the top near 180 to 250 Hz.</param>
     /// <param name="Seconds">The time in which it falls to 1/e once nothing drives it.</param>
@@ -217,6 +278,8 @@ public sealed record PluckedString
                 Math.Sin(Math.PI * n * PluckPoint) / Math.Pow(n, Dullness) * (0.6 + 0.8 * random.NextDouble());
             if (PickWidth > 0)
                 amplitude *= Sinc(Math.PI * n * PickWidth);
+            if (PickupPoint > 0)
+                amplitude *= Math.Sin(Math.PI * n * PickupPoint);
             var decaySeconds = SustainSeconds / (1 + hz / DecayCornerHz);
             var phase = random.NextDouble() * Math.Tau;
             if (PlanesHz <= 0)
@@ -230,7 +293,35 @@ public sealed record PluckedString
             AddPartial(samples, hz + split, amplitude * AlongShare, decaySeconds * AlongSustain, phase);
         }
         Shape(samples, random);
-        return Body is [] ? samples : InBody(samples, (int)(ringOut * SampleRate));
+        var sound = Body is [] ? samples : InBody(samples, (int)(ringOut * SampleRate));
+        return PickupHz > 0 ? ThroughPickup(sound) : sound;
+    }
+
+    /// <summary>The sound through the pickup's resonance, a low-pass of the second order, peaking at 1 again.</summary>
+    float[] ThroughPickup(float[] samples)
+    {
+        var angle = Math.Tau * PickupHz / SampleRate;
+        var alpha = Math.Sin(angle) / (2 * PickupQ);
+        var cos = Math.Cos(angle);
+        var a0 = 1 + alpha;
+        var (b0, b1, b2) = ((1 - cos) / 2 / a0, (1 - cos) / a0, (1 - cos) / 2 / a0);
+        var (a1, a2) = (-2 * cos / a0, (1 - alpha) / a0);
+        double x1 = 0,
+            x2 = 0,
+            y1 = 0,
+            y2 = 0;
+        var heard = new float[samples.Length];
+        for (var i = 0; i < samples.Length; i++)
+        {
+            var y = b0 * samples[i] + b1 * x1 + b2 * x2 - a1 * y1 - a2 * y2;
+            heard[i] = (float)y;
+            (x2, x1) = (x1, samples[i]);
+            (y2, y1) = (y1, y);
+        }
+        var peak = heard.Max(Math.Abs);
+        for (var i = 0; i < heard.Length; i++)
+            heard[i] /= peak;
+        return heard;
     }
 
     static double Sinc(double x) => x == 0 ? 1 : Math.Sin(x) / x;

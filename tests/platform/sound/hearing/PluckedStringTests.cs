@@ -52,6 +52,31 @@ public class PluckedStringTests
         Assert.True(Tone.Level(note[..(Rate / 2)], 100, Rate) > Tone.Level(plain[..(Rate / 2)], 100, Rate));
     }
 
+    // A pickup a quarter of the way from the bridge sits on a node of the fourth partial and hears none of it; one whose
+    // coil resonates at 2 kHz leaves the fourth partial of 220 Hz and takes most of the twentieth. Against the same string
+    // heard whole, each partial keeps the share of its neighbour that the pickup leaves it.
+    [Theory]
+    [InlineData(0.25, 0, 110, 2, 4, 0.05)]
+    [InlineData(0, 2000, 220, 2, 20, 0.3)]
+    public void A_pickup_hears_the_string_at_its_place_and_rolls_off_the_highs(
+        double point,
+        double hz,
+        double fundamental,
+        int kept,
+        int lost,
+        double share
+    )
+    {
+        var plain = PluckedString.Steel with { Stiffness = 0 };
+        var heard = plain with { PickupPoint = point, PickupHz = hz };
+        double Ratio(PluckedString model)
+        {
+            var note = model.Pluck(69 + 12 * Math.Log2(fundamental / 440), 1)[(Rate / 20)..(Rate / 2)];
+            return Tone.Level(note, lost * fundamental, Rate) / Tone.Level(note, kept * fundamental, Rate);
+        }
+        Assert.InRange(Ratio(heard) / Ratio(plain), 0, share);
+    }
+
     /// <summary>The level of one frequency in windows of 100 ms, a window every 50 ms.</summary>
     static double[] Levels(PluckedString model, double hz, double seconds)
     {
