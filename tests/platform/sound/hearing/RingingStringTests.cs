@@ -646,6 +646,47 @@ public class RingingStringTests
         Assert.Equal([true, passes], hearer.Hits);
     }
 
+    // A G7 strummed up over its top four strings after a G7 struck down, the top string hardest, as an up-strum strikes
+    // it, and the top finger two frets up on G rather than F: the G chord struck for the G7. Every pitch class of it is
+    // the G7's, and the top G's partials all lie on the open G's, but at each of them the top G stands beyond what the
+    // open G has half-way between them, while the written F's own partials hold only what the room keeps of the one
+    // before; so the G chord fails and the G7 passes, on nylon and steel strings and a spruce-topped nylon body.
+    [Theory]
+    [InlineData(0, 0, true)]
+    [InlineData(0, 2, false)]
+    [InlineData(1, 0, true)]
+    [InlineData(1, 2, false)]
+    [InlineData(2, 0, true)]
+    [InlineData(2, 2, false)]
+    public void A_seventh_struck_as_the_root_on_an_up_strum_is_weighed_beyond_the_octave_below(
+        int kind,
+        int frets,
+        bool passes
+    )
+    {
+        var (strings, gap) = kind switch
+        {
+            0 => (PluckedString.Nylon, 0.32),
+            1 => (PluckedString.Steel, 0.32),
+            _ => (PluckedString.SpruceNylon, 0.45),
+        };
+        var take = new Take(strings).Strum(0.5, Chords.G7, seconds: gap - 0.01, spread: 0.02);
+        int[] played = [.. Chords.G7];
+        played[^1] += frets;
+        var at = 0.5 + gap;
+        for (var i = played.Length - 1; i >= 2; i--)
+            take.Note(
+                at + 0.004 * (played.Length - 1 - i),
+                played[i],
+                seconds: 1,
+                i == played.Length - 1 ? 0.1f : 0.05f
+            );
+        hearer.TabBeat(0.5, Chords.G7, gap, StrumDirection.Down).TabBeat(at, Chords.G7, gap, StrumDirection.Up);
+        var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(at + 0.9), 0.6), 300);
+        hearer.Hear(Hearer.WithNoise(sound, -36));
+        Assert.Equal([true, passes], hearer.Hits);
+    }
+
     // A chord strummed up half a second after the one given, which it stops, from the top string down: one string
     // moved by so many frets and struck at its own level, the others at theirs.
     void StrumUpHalfASecondAfter(PluckedString strings, int[] before, int[] chord, int softer, int frets, float level)

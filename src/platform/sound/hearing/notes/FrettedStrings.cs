@@ -68,6 +68,20 @@ sealed class FrettedStrings
     const float BeyondUpDoubt = 0.3f;
 
     /// <summary>
+    /// The doubt on an up-strum for a neighbour one or two frets off that the chord sounds an octave or two down on a
+    /// lower string, as the G two frets above a G7's top F: pitch classes cannot tell a G chord struck for the G7, and
+    /// the neighbour's partials are all the lower string's. At each of them, what stands beyond that string's places
+    /// between them is the neighbour's own sound, and an up-strum strikes the top strings first and hardest: a right
+    /// chord's neighbour leads the written note's own partials there by 0.19 at most, a finger on the wrong fret by
+    /// more, though the written note rings on from the chord before. Struck down, a right chord's neighbour has led by
+    /// 0.24, so only up-strums are so read.
+    /// </summary>
+    const float DoubledNeighbourDoubt = 0.2f;
+
+    /// <summary>How far, in frets, a neighbour that the chord sounds an octave or two down is sought.</summary>
+    const int DoubledReach = 2;
+
+    /// <summary>
     /// The doubt for a slow chord struck down, where a string doubles a lower one and lower strings lend its neighbour as
     /// well, for the pair read again at the partials that only the lending string's pitch class and the note's own strings
     /// sound, at the partial and at the places between: what stands beyond the lower string read everywhere and read
@@ -496,8 +510,53 @@ sealed class FrettedStrings
                     told.Add(Terms(peaks, weights, growth, held, expected, index, slipped, named, blame, doubt, leads));
                 }
             }
+            // An up-strum strikes the top strings first and hardest: a finger a fret or two off onto a note that a
+            // lower string sounds an octave or two down stands out beyond that string's partials.
+            if (isStruck && expected.IsUpStrum && peaks.Loudness.Echo == 0)
+                worst = Math.Max(worst, DoubledNeighbourLead(strings, pitch, written, peaks, weights, expected));
         }
         return worst;
+    }
+
+    // A neighbour up to two frets off that the chord sounds an octave or two down on a lower string, but that no
+    // string sounds itself, weighed by what of it stands beyond that string's places between its partials against the
+    // written note's own partials, past the doubt; 0 where there is none. The neighbour is no wrong note of the chord,
+    // so it is not named as one.
+    float DoubledNeighbourLead(
+        ReadOnlySpan<StringNote> strings,
+        int pitch,
+        float written,
+        Peaks peaks,
+        ReadOnlySpan<float> weights,
+        in Voicing expected
+    )
+    {
+        var worst = 0f;
+        for (var frets = -DoubledReach; frets <= DoubledReach; frets++)
+        {
+            var onto = pitch + frets;
+            if (frets == 0 || !expected.Tones.Has(onto % ToneSet.Tones) || Sounds(strings, onto))
+                continue;
+            rival.Fit(peaks, onto, weights);
+            var below = Below(strings, rival.Hz, pitch);
+            if (below > 0)
+                worst = Math.Max(
+                    worst,
+                    expected.Blame(onto % ToneSet.Tones) * Beyond(rival, strings, pitch, weights, peaks, below, false)
+                        - written
+                        - DoubledNeighbourDoubt
+                );
+        }
+        return worst;
+    }
+
+    // Whether a string sounds that very note.
+    static bool Sounds(ReadOnlySpan<StringNote> strings, int pitch)
+    {
+        foreach (var note in strings)
+            if (Pitch.Nearest(note.Hz) == pitch)
+                return true;
+        return false;
     }
 
     /// <summary>The neighbour's pitch of the worst slip that the last check found; -1 where none outdid its string.</summary>
