@@ -1037,6 +1037,37 @@ public class RingingStringTests
         Assert.Equal([true, passes], hearer.Hits);
     }
 
+    // An A minor struck down a quick beat after an E chord, its G string struck lightly and its finger left on the E
+    // chord's G sharp. The down-strum strikes that string again, so its old note keeps its level over the onset and
+    // lasts through the look as every string struck does, and the chord fails, where the E chord's other strings are
+    // stopped at the stroke, and on a long-ringing nylon string where they ring on; where the chord is right, the finger
+    // that re-frets the string damps the G sharp, and the chord passes.
+    [Theory]
+    [InlineData(false, 0.28, 57, true)]
+    [InlineData(false, 0.28, 56, false)]
+    [InlineData(true, 0.28, 57, true)]
+    [InlineData(true, 0.28, 56, false)]
+    [InlineData(true, 0.58, 57, true)]
+    [InlineData(true, 0.58, 56, false)]
+    public void A_finger_left_on_its_old_fret_fails_on_a_quick_down_strum(
+        bool isNylon,
+        double ringing,
+        int gString,
+        bool passes
+    )
+    {
+        var take = new Take(isNylon ? LongNylon : BrightSteel);
+        for (var i = 0; i < Chords.E.Length; i++)
+            take.Note(0.5 + 0.004 * i, Chords.E[i], seconds: Chords.E[i] == 56 ? 0.28 : ringing, level: 0.1f);
+        int[] played = [45, 52, gString, 60, 64];
+        for (var i = 0; i < played.Length; i++)
+            take.Note(0.78 + 0.004 * i, played[i], seconds: 1.2, level: i == 2 ? 0.05f : 0.1f);
+        hearer.TabBeat(0.5, Chords.E, 0.28, StrumDirection.Down).TabBeat(0.78, Chords.Am, 0.28, StrumDirection.Down);
+        var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(1.98), 0.6), 250);
+        hearer.Hear(Hearer.WithNoise(sound, -40));
+        Assert.Equal([true, passes], hearer.Hits);
+    }
+
     // Through a small microphone the seventh partial of an E chord's B string, a third of a semitone flat of an A, may
     // stand out as a note of its own beside the faint G sharp of an up-strum that caught the top four strings, the G
     // string lightly, just after an A chord. No string of the E chord lands on an A by slipping a fret or two, in its

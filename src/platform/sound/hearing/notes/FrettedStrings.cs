@@ -157,6 +157,15 @@ sealed class FrettedStrings
     const float KeptLastedDoubt = 0.44f;
 
     /// <summary>
+    /// The doubt for what a string's old note held of its level over the onset and how its weight lasted through the look,
+    /// taken together, on a quick chord struck down that re-frets the string from it. The chord before still rings under
+    /// the stroke, and the finger that re-frets the string damps its old note, whose tail may keep its level over the
+    /// onset or fall slowly, but seldom both; a finger left on its old fret is struck again with the other strings, and
+    /// its note does both.
+    /// </summary>
+    const float QuickKeptDoubt = 0.4f;
+
+    /// <summary>
     /// How many other re-fretted strings must have rung a string's old note in other octaves for their tails to lend
     /// it both its level and its lasting.
     /// </summary>
@@ -308,7 +317,7 @@ sealed class FrettedStrings
                 var (pair, quickLead, lentLead) = (0f, 0f, 0f);
                 var (struckLead, lastedLead, keptLead) = (float.NaN, float.NaN, float.NaN);
                 var (lasting, keptLastedLead, silentLead) = (0f, float.NaN, float.NaN);
-                var octaveUpLead = float.NaN;
+                var (octaveUpLead, quickKeptLead) = (float.NaN, float.NaN);
                 // A neighbour that something other than its partials' weight names, a wrong note found beside the
                 // chord at its very pitch or a note of the stroke heard last, is no mere tail that the new stroke's
                 // partials lend a phase: what grew of it is set against what grew of the string's own partials, as
@@ -322,6 +331,16 @@ sealed class FrettedStrings
                     pair = Math.Max(pair, blame * grew - struck - LeastGrownDoubt);
                 if (expected.Heard.Has(slipped % ToneSet.Tones))
                 {
+                    // A quick chord struck down strikes a finger left on its old fret again with the other strings: its
+                    // note keeps its level over the onset and lasts through the look, where the tail of a string that
+                    // the chord re-fretted rightly, damped by the finger, does one at most.
+                    if (isStruck && expected.IsQuick && !expected.IsUpStrum && WasStringsOwn(expected, index, slipped))
+                    {
+                        var (_, kept) = Distinct(rival, strings, pitch, weights, held);
+                        var lasted = weight * Lasting(Fade(rival, strings, weights, peaks));
+                        quickKeptLead = blame * (kept + lasted) - written - QuickKeptDoubt;
+                        Outdone(ref worst, quickKeptLead, slipped);
+                    }
                     // One that the stroke heard last sounded may ring on in the room, as loud as a slip: it counts
                     // in full only against a string that would show its own low partials, sought at its own pitch,
                     // since a string tuned apart from its octave leaves the series that followed the octave's
@@ -492,7 +511,8 @@ sealed class FrettedStrings
                         keptLead,
                         keptLastedLead,
                         silentLead,
-                        octaveUpLead
+                        octaveUpLead,
+                        quickKeptLead
                     );
                     var leads = new SlipLeads(
                         pair,
