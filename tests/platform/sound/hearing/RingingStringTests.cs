@@ -687,6 +687,34 @@ public class RingingStringTests
         Assert.Equal([true, passes], hearer.Hits);
     }
 
+    // A G chord strummed up half a second after an E minor, which it stops, its top string slipped a fret low onto F
+    // sharp, the B strings' third partial. The up-strum strikes the top string first and hardest, so that a right top G
+    // stands beyond what the B strings have between its partials where they alone sound; the finger on the wrong fret
+    // leaves it at their level and leads it there and everywhere, and fails, on a steel string, on old strings and on a
+    // nylon string with a cedar top, while the right chord struck alike passes.
+    [Theory]
+    [InlineData("steel", 0, true)]
+    [InlineData("steel", -1, false)]
+    [InlineData("old", 0, true)]
+    [InlineData("old", -1, false)]
+    [InlineData("cedar", 0, true)]
+    [InlineData("cedar", -1, false)]
+    public void A_top_string_slipped_onto_a_note_that_the_b_strings_lend_fails_on_an_up_strum_where_they_sound_alone(
+        string model,
+        int frets,
+        bool passes
+    )
+    {
+        var strings = model switch
+        {
+            "steel" => PluckedString.Steel,
+            "old" => PluckedString.OldStrings,
+            _ => PluckedString.CedarNylon,
+        };
+        StrumUpHalfASecondAfter(strings, Chords.Em, Chords.G, 5, frets, 0.08f);
+        Assert.Equal([true, passes], hearer.Hits);
+    }
+
     // A chord strummed up half a second after the one given, which it stops, from the top string down: one string
     // moved by so many frets and struck at its own level, the others at theirs.
     void StrumUpHalfASecondAfter(PluckedString strings, int[] before, int[] chord, int softer, int frets, float level)

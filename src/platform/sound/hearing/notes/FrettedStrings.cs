@@ -93,6 +93,15 @@ sealed class FrettedStrings
     const float AloneDoubt = 0.35f;
 
     /// <summary>
+    /// The same doubt on a chord strummed up on a beat that is not quick, for the same pair read the same two ways. The
+    /// up-strum strikes the top strings first and hardest, so that a right chord's top G stands beyond the B strings'
+    /// places between its partials where they alone sound, while a finger slipped onto the F sharp leaves it at their
+    /// level and leads it there and everywhere. It is above the down-strum's: a top string struck lightly, or a bright
+    /// string whose B strings lend the F sharp much, reads nearly as a slip does on an up-strum.
+    /// </summary>
+    const float AloneUpDoubt = 0.4f;
+
+    /// <summary>
     /// The doubt on an up-strum for a string that doubles a lower one, as above, where the neighbour lasted through the
     /// look as a struck string does, which counts half its weight and a share of the rest by how it lasted: the room's
     /// tail of what rang and the chord before fall through the look, a note struck now lasts at the string's own pace.
@@ -304,7 +313,8 @@ sealed class FrettedStrings
                 isStruck && expected.IsUpStrum && !expected.IsQuick && peaks.Loudness.Echo == 0 && octave > 0;
             var writtenBeyond =
                 isOctaveDown || isOctaveUp ? Beyond(own, strings, pitch, weights, peaks, octave, false) : 0;
-            var writtenAlone = isOctaveDown ? BeyondAlone(own, strings, pitch, weights, peaks) : float.NaN;
+            var writtenAlone =
+                isOctaveDown || isOctaveUp ? BeyondAlone(own, strings, pitch, weights, peaks) : float.NaN;
             for (var frets = -1; frets <= 1; frets += 2)
             {
                 var slipped = pitch + frets;
@@ -480,8 +490,20 @@ sealed class FrettedStrings
                         );
                 }
                 // An up-strum strikes such a string first and hardest: there it is so weighed against the neighbour's
-                // own weight, where no lower string lends the neighbour too.
-                if (isOctaveUp && Below(strings, rival.Hz, pitch) == 0)
+                // own weight, where no lower string lends the neighbour too. Where one does, the pair is read as on a
+                // slow chord struck down, beyond the lower strings everywhere and where the lender's strings alone
+                // sound.
+                if (isOctaveUp && Below(strings, rival.Hz, pitch) > 0)
+                {
+                    var neighbourAlone = BeyondAlone(rival, strings, pitch, weights, peaks);
+                    if (!float.IsNaN(writtenAlone) && !float.IsNaN(neighbourAlone))
+                    {
+                        var lent = Shown(weight, rival, strings, pitch, weights, peaks);
+                        octaveUpLead = blame * (lent + neighbourAlone) - (writtenBeyond + writtenAlone) - AloneUpDoubt;
+                        Outdone(ref worst, octaveUpLead, slipped);
+                    }
+                }
+                else if (isOctaveUp)
                 {
                     var lead = blame * weight - writtenBeyond;
                     octaveUpLead = lead - BeyondUpDoubt;
