@@ -1078,6 +1078,65 @@ public class JudgingTests
         Assert.Equal([true, struck], hearer.Hits);
     }
 
+    public static TheoryData<string, int[], float, int, double, int, int, bool> UpStrumsWhoseNotesFallShortAtAClick =>
+        new()
+        {
+            { "long nylon", Chords.G, 0.4f, 4, 0.012, -1, 0, true },
+            { "long nylon", Chords.G, 0.4f, 4, 0.012, 5, 1, false },
+            { "long nylon", Chords.G, 0.4f, 4, 0.012, -1, 0, false },
+            { "nylon", Chords.E, 0.4f, 6, 0, -1, 0, true },
+            { "nylon", Chords.E, 0.4f, 6, 0, 3, 1, false },
+            { "nylon", Chords.E, 0.4f, 6, 0, 1, 1, false },
+            { "solid body", Chords.G, 0.55f, 6, 0, -1, 0, true },
+            { "solid body", Chords.G, 0.55f, 6, 0, 1, 1, false },
+            { "solid body", Chords.G, 0.55f, 6, 0, -1, 0, false },
+            { "nylon", Chords.Dm, 0.4f, 4, 0, 3, 1, false },
+        };
+
+    // A chord strummed down and, 0.3 s later, struck up again under an outside metronome's click, on the beat or a
+    // little after it, more softly than it still rings, each string stopped just before it is struck again: the click
+    // makes the onset found, and the look there shows a stroke but reads a written note a little short, the strum's
+    // last strings only landing as it begins. Looked at again where the strum lands, the strings that it struck bear
+    // the chord out. The same strum with one fretted string a fret off, the top one among them, shows that string's
+    // slip at the click and is not looked at again, and the click alone over the chord left ringing still fails.
+    [Theory]
+    [MemberData(nameof(UpStrumsWhoseNotesFallShortAtAClick))]
+    public void An_up_strum_whose_notes_fall_short_at_a_click_passes_where_the_strum_lands(
+        string model,
+        int[] chord,
+        float softer,
+        int reached,
+        double late,
+        int slipped,
+        int frets,
+        bool isStruck
+    )
+    {
+        const double Seconds = 0.3;
+        const float ClickLevel = 0.3f;
+        double[] outOfTune = [0.06, -0.09, 0.08, -0.06, 0.09, -0.08];
+        var take = new Take(StringModel(model));
+        var (top, up) = (chord.Length - reached, 0.5 + Seconds + late);
+        var isRestruck = isStruck || slipped >= 0;
+        for (var i = 0; i < chord.Length; i++)
+            take.Note(0.5 + 0.003 * i, chord[i] + outOfTune[i], i < top || !isRestruck ? 3 : up - 0.51, 0.15f);
+        if (isRestruck)
+            for (var i = chord.Length - 1; i >= top; i--)
+                take.Note(
+                    up + 0.003 * (chord.Length - 1 - i),
+                    chord[i] + (i == slipped ? frets : 0) + outOfTune[i],
+                    3,
+                    0.15f * softer
+                );
+        take.Add(0.5 + Seconds, Click(), ClickLevel).Hit(0.5 + Seconds, 0.1f * ClickLevel);
+        hearer
+            .TabBeat(0.5, chord, Seconds, strum: StrumDirection.Down)
+            .TabBeat(0.5 + Seconds, chord, Seconds, strum: StrumDirection.Up);
+        var sound = Hearer.InRoom(take.ToSamples(1 + 2 * Seconds), 0.6);
+        hearer.Hear(Hearer.WithNoise(Hearer.ThroughSmallMicrophone(sound, 250), -40));
+        Assert.Equal([true, isStruck], hearer.Hits);
+    }
+
     // A metronome's click: a tone at 1 kHz that dies in a few hundredths of a second.
     static float[] Click()
     {

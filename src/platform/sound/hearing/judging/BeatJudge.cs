@@ -22,6 +22,12 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
     /// <summary>How far back a held note is compared with itself just after the stroke heard last.</summary>
     const double HeldSinceLongest = 2;
 
+    /// <summary>
+    /// How long after its beat an up-strum struck on it makes its onset, its first strings sounding from the beat and
+    /// its last up to 20 ms later.
+    /// </summary>
+    const double Landed = 0.005;
+
     /// <summary>A beat this soon after the one before finds the notes that were struck for it still ringing.</summary>
     const double Quick = 0.3;
 
@@ -108,6 +114,7 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
         slipped = (beat.Id, 0);
         pastTaken = default;
         var chosen = default(Onset?);
+        var fellShortAt = default((Onset Onset, float WeakestHz)?);
         for (var distance = -1.0; NextNearest(beat, distance) is { } onset; distance = beat.DistanceTo(onset))
         {
             var isYoung = room.Now < onset.At + ShortestLook;
@@ -136,6 +143,8 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
                 && Chooses(onset, ref chosen)
             )
                 return Take(onset, beat);
+            if (!isYoung && fellShortAt is null && IsOnlyNotesShort(beat))
+                fellShortAt = (onset, notes.Notes.WeakestHz);
             hasOwnStroke |= onset.IsClear;
         }
         if (Sought(beat) is { } sought && Weighs(sought, beat, OnsetKind.Sought) && Chooses(sought, ref chosen))
@@ -147,7 +156,16 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
             && Chooses(faint, ref chosen)
         )
             return Take(faint, beat);
-        if (Glide(beat) is { } glide)
+        var glided = Glide(beat);
+        if (
+            glided is null
+            && fellShortAt is var (fellShort, weakestHz)
+            && LandingAfter(fellShort, weakestHz, beat) is { } after
+            && Weighs(after, beat, OnsetKind.Glide)
+            && Chooses(after, ref chosen)
+        )
+            return Take(after, beat);
+        if (glided is { } glide)
         {
             if (Weighs(glide, beat, OnsetKind.Glide))
             {
@@ -369,11 +387,48 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
     // ringing whose beating reads as a stroke shows itself the same way. Neither is looked at again.
     Onset? Landing(Onset glide, in OpenBeat beat)
     {
-        const double Landed = 0.005;
         if (!beat.Voicing.IsUpStrum || !(refusal == Refusal.Stroke || IsOnlyNotesShort(beat)))
             return null;
         var landing = glide with { At = beat.At + Landed };
         return IsFree(landing, beat) ? landing : null;
+    }
+
+    // An up-strum of the chord heard last may make its onset found where an outside metronome clicks, or where its
+    // first strings sound, just before its last strings land: the look there shows a stroke, but a written note may
+    // fall a little short, read against what its string rang just before the strum stopped it. So where a found
+    // onset's look at such a chord fell short only of its notes, with no slip weighed at any look of the beat, and
+    // the beat's start is no look of its own, the beat is looked at once more where the strum lands: just past the
+    // beat, or past that onset where it came later, with no attack of its own, so that a slip found there or carried
+    // from before is not mended. The stroke before it is the one before that onset, as the strum is still the same.
+    // Not where the note that fell short is the top string's alone: an up-strum strikes that string first, and it has
+    // landed by the onset that its strum makes; faint there, it is a finger elsewhere, such as a G7's F left off for
+    // the G chord's G.
+    Onset? LandingAfter(Onset found, float weakestHz, in OpenBeat beat)
+    {
+        if (
+            !beat.Voicing.IsUpStrum
+            || (slipped.Beat == beat.Id && slipped.Slip > 0)
+            || IsTopStringsAlone(weakestHz, beat.Voicing)
+        )
+            return null;
+        var at = Math.Max(beat.At, found.At) + Landed;
+        var landing = new Onset(at, 0, found.SincePrevious + at - found.At);
+        return IsFree(landing, beat) ? landing : null;
+    }
+
+    // Whether a note's pitch class sounds on the chord's top string alone; false where the page gives no strings.
+    static bool IsTopStringsAlone(float hz, in Voicing voicing)
+    {
+        if (voicing.Strings is not [_, ..] strings)
+            return false;
+        var (tone, top, count) = (ToneSet.ToneOf(hz), 0f, 0);
+        foreach (var note in strings)
+        {
+            top = Math.Max(top, note.Hz);
+            if (ToneSet.ToneOf(note.Hz) == tone)
+                count++;
+        }
+        return count == 1 && ToneSet.ToneOf(top) == tone;
     }
 
     // Whether the look just taken at the chord heard last passed the stroke and fell short only of the notes, with no
