@@ -30,6 +30,8 @@ static partial class HearingBenchmark
         "quick-slips",
         "ringing",
         "quick-chords",
+        "quick-chords-down",
+        "quick-down",
     ];
 
     /// <summary>
@@ -42,7 +44,8 @@ static partial class HearingBenchmark
     /// again under one, the strings a little out of tune), slips (the up-strums of their drill of a fret
     /// off after another chord), slip-onto (their drill of a slip onto a note of a chord before) and g-string (their
     /// drill of the G string a fret off), ringing (their drill of a chord left ringing), quick-chords (the beats under 0.35 s of the strums and of the two pieces a fret
-    /// off); held out, the guitars
+    /// off), quick-chords-down (their down-strums), quick-down (the down-strums and single notes under 0.35 s of every
+    /// piece); held out, the guitars
     /// of other makers are judged too. The line that came
     /// closest to the other verdict is marked with a star, and a
     /// summary counts the deciding steps. With "every" after the group, every beat of it is printed, with its verdict and
@@ -190,6 +193,10 @@ static partial class HearingBenchmark
             "ringing" => exercise.Name == LiveRoom.LeftRinging,
             "quick-chords" => exercise.Name is LiveRoom.Strums or LiveRoom.FretOff or LiveRoom.FretOffStrums
                 && beat.Seconds < 0.35,
+            "quick-chords-down" => exercise.Name is LiveRoom.Strums or LiveRoom.FretOff or LiveRoom.FretOffStrums
+                && beat.Seconds < 0.35
+                && !beat.IsUpStrum,
+            "quick-down" => beat.Seconds < 0.35 && !beat.IsUpStrum,
             "fret-off" => exercise.Name == LiveRoom.FretOff,
             "fret-off-strums" => exercise.Name == LiveRoom.FretOffStrums,
             "electric" => instrument.Kind == GuitarKind.Electric,
