@@ -650,17 +650,24 @@ public class RingingStringTests
     // it, and the top finger two frets up on G rather than F: the G chord struck for the G7. Every pitch class of it is
     // the G7's, and the top G's partials all lie on the open G's, but at each of them the top G stands beyond what the
     // open G has half-way between them, while the written F's own partials hold only what the room keeps of the one
-    // before; so the G chord fails and the G7 passes, on nylon and steel strings and a spruce-topped nylon body.
+    // before; so the G chord fails and the G7 passes, on nylon and steel strings and a spruce-topped nylon body. With
+    // the top string struck softer, the top G stands out less, but the written F falls as it rings on,
+    // where the G7's own F is struck again; that tells them on steel strings and the spruce-topped body.
     [Theory]
-    [InlineData(0, 0, true)]
-    [InlineData(0, 2, false)]
-    [InlineData(1, 0, true)]
-    [InlineData(1, 2, false)]
-    [InlineData(2, 0, true)]
-    [InlineData(2, 2, false)]
+    [InlineData(0, 0, 0.1f, true)]
+    [InlineData(0, 2, 0.1f, false)]
+    [InlineData(1, 0, 0.1f, true)]
+    [InlineData(1, 2, 0.1f, false)]
+    [InlineData(2, 0, 0.1f, true)]
+    [InlineData(2, 2, 0.1f, false)]
+    [InlineData(1, 0, 0.07f, true)]
+    [InlineData(1, 2, 0.07f, false)]
+    [InlineData(2, 0, 0.07f, true)]
+    [InlineData(2, 2, 0.07f, false)]
     public void A_seventh_struck_as_the_root_on_an_up_strum_is_weighed_beyond_the_octave_below(
         int kind,
         int frets,
+        float top,
         bool passes
     )
     {
@@ -679,7 +686,7 @@ public class RingingStringTests
                 at + 0.004 * (played.Length - 1 - i),
                 played[i],
                 seconds: 1,
-                i == played.Length - 1 ? 0.1f : 0.05f
+                i == played.Length - 1 ? top : 0.05f
             );
         hearer.TabBeat(0.5, Chords.G7, gap, StrumDirection.Down).TabBeat(at, Chords.G7, gap, StrumDirection.Up);
         var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(at + 0.9), 0.6), 300);

@@ -78,6 +78,25 @@ sealed class FrettedStrings
     /// </summary>
     const float DoubledNeighbourDoubt = 0.2f;
 
+    /// <summary>
+    /// The same doubt where the written note fell through the onset, which counts for the lead by so much for each neper
+    /// of the fall: a G chord strummed up for a G7 right after the G7 leaves the written F ringing on from the chord
+    /// before, falling as it rings, where a right chord's up-strum strikes it first and hardest, so that it holds or
+    /// grows. A right chord's written note has fallen by a neper or so where the room's tail of the chord before outlasts
+    /// the new stroke's rise; a finger on the wrong fret's by two to three.
+    /// </summary>
+    const float DoubledFallDoubt = 0.22f;
+
+    /// <summary>What each neper that the written note fell through the onset counts for, against <see cref="DoubledFallDoubt"/>.</summary>
+    const float DoubledFall = 0.1f;
+
+    /// <summary>
+    /// How far the neighbour must lead the written note beyond the lower string's partials for the fall to count: a
+    /// faint written note that fell tells nothing where nothing of the neighbour was struck, as in a right chord strummed
+    /// up softly after itself.
+    /// </summary>
+    const float DoubledFallLead = 0.05f;
+
     /// <summary>How far, in frets, a neighbour that the chord sounds an octave or two down is sought.</summary>
     const int DoubledReach = 2;
 
@@ -562,8 +581,9 @@ sealed class FrettedStrings
 
     // A neighbour up to two frets off that the chord sounds an octave or two down on a lower string, but that no
     // string sounds itself, weighed by what of it stands beyond that string's places between its partials against the
-    // written note's own partials, past the doubt; 0 where there is none. The neighbour is no wrong note of the chord,
-    // so it is not named as one.
+    // written note's own partials, past the doubt, or, where it leads them and the written note fell through the onset
+    // as a note rung on from the chord before does, with the fall counted for it past a doubt of its own; 0 where there
+    // is none. The neighbour is no wrong note of the chord, so it is not named as one.
     float DoubledNeighbourLead(
         ReadOnlySpan<StringNote> strings,
         int pitch,
@@ -574,6 +594,8 @@ sealed class FrettedStrings
     )
     {
         var worst = 0f;
+        var rise = OriginOf(own, strings, pitch, peaks).Rise;
+        var fell = float.IsNaN(rise) ? 0 : DoubledFall * Math.Max(0, -rise);
         for (var frets = -DoubledReach; frets <= DoubledReach; frets++)
         {
             var onto = pitch + frets;
@@ -582,12 +604,14 @@ sealed class FrettedStrings
             rival.Fit(peaks, onto, weights);
             var below = Below(strings, rival.Hz, pitch);
             if (below > 0)
-                worst = Math.Max(
-                    worst,
+            {
+                var lead =
                     expected.Blame(onto % ToneSet.Tones) * Beyond(rival, strings, pitch, weights, peaks, below, false)
-                        - written
-                        - DoubledNeighbourDoubt
-                );
+                    - written;
+                worst = Math.Max(worst, lead - DoubledNeighbourDoubt);
+                if (lead >= DoubledFallLead)
+                    worst = Math.Max(worst, lead + fell - DoubledFallDoubt);
+            }
         }
         return worst;
     }
