@@ -694,6 +694,51 @@ public class RingingStringTests
         Assert.Equal([true, passes], hearer.Hits);
     }
 
+    // A G7 struck down again after a G7, and the top finger two frets up on G rather than F: the G chord struck for the
+    // G7. Every pitch class of it is the G7's, and the top G's partials all lie on the open G's, while the written F
+    // rings on from the chord before. At a slower pace the chord before has fallen into the room's tail, and the top G
+    // stands beyond what the open G has half-way between its partials; on a quick beat the F that rings on falls
+    // through the onset, where a right G7 strikes its F again. So the G chord fails and the G7 passes, quick and slower,
+    // on nylon and steel strings, a spruce-topped nylon body and old strings, with the top string struck as hard as the
+    // rest or more lightly.
+    [Theory]
+    [InlineData("nylon", 0.26, 0.15f, 0, true)]
+    [InlineData("nylon", 0.26, 0.15f, 2, false)]
+    [InlineData("nylon", 0.45, 0.15f, 0, true)]
+    [InlineData("nylon", 0.45, 0.15f, 2, false)]
+    [InlineData("steel", 0.26, 0.15f, 0, true)]
+    [InlineData("steel", 0.26, 0.15f, 2, false)]
+    [InlineData("spruce", 0.26, 0.08f, 0, true)]
+    [InlineData("spruce", 0.26, 0.08f, 2, false)]
+    [InlineData("old", 0.45, 0.08f, 0, true)]
+    [InlineData("old", 0.45, 0.08f, 2, false)]
+    public void A_seventh_struck_as_the_root_on_a_down_strum_is_weighed_beyond_the_octave_below(
+        string model,
+        double gap,
+        float top,
+        int frets,
+        bool passes
+    )
+    {
+        var strings = model switch
+        {
+            "nylon" => PluckedString.Nylon,
+            "steel" => PluckedString.Steel,
+            "spruce" => PluckedString.SpruceNylon,
+            _ => PluckedString.OldStrings,
+        };
+        var take = new Take(strings).Strum(0.5, Chords.G7, seconds: gap - 0.01, spread: 0.02);
+        int[] played = [.. Chords.G7];
+        played[^1] += frets;
+        var at = 0.5 + gap;
+        for (var i = 0; i < played.Length; i++)
+            take.Note(at + 0.003 * i, played[i], seconds: 1, i == played.Length - 1 ? top : 0.15f);
+        hearer.TabBeat(0.5, Chords.G7, gap, StrumDirection.Down).TabBeat(at, Chords.G7, gap, StrumDirection.Down);
+        var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(at + 0.9), 0.6), 300);
+        hearer.Hear(Hearer.WithNoise(sound, -36));
+        Assert.Equal([true, passes], hearer.Hits);
+    }
+
     // A G chord strummed up half a second after an E minor, which it stops, its top string slipped a fret low onto F
     // sharp, the B strings' third partial. The up-strum strikes the top string first and hardest, so that a right top G
     // stands beyond what the B strings have between its partials where they alone sound; the finger on the wrong fret

@@ -73,10 +73,38 @@ sealed class FrettedStrings
     /// the neighbour's partials are all the lower string's. At each of them, what stands beyond that string's places
     /// between them is the neighbour's own sound, and an up-strum strikes the top strings first and hardest: a right
     /// chord's neighbour leads the written note's own partials there by 0.19 at most, a finger on the wrong fret by
-    /// more, though the written note rings on from the chord before. Struck down, a right chord's neighbour has led by
-    /// 0.24, so only up-strums are so read.
+    /// more, though the written note rings on from the chord before.
     /// </summary>
     const float DoubledNeighbourDoubt = 0.2f;
+
+    /// <summary>
+    /// The same doubt on a chord struck down on a beat that is not quick. A slower beat leaves the chord before time to
+    /// fall into the room's tail, and the down-strum strikes the written note itself, so that what of the neighbour
+    /// stands beyond the lower string's places is the lower string's own at most: a right chord's neighbour leads the
+    /// written note's partials there by 0.07 at most, a finger on the wrong fret by up to 0.3. On a quick beat struck
+    /// down, the chord before still rings under the stroke and a right chord's neighbour has led by 0.24, as far as a
+    /// slip's: there only the written note's fall tells them.
+    /// </summary>
+    const float DoubledDownDoubt = 0.1f;
+
+    /// <summary>
+    /// The doubt on a chord struck down where the written note fell through the onset, which counts for the lead by so
+    /// much for each neper of the fall. A down-strum strikes every string of the chord squarely, so that a right chord's
+    /// written note, struck again over what rang of it, falls by half a neper at most on a quick beat and a neper on a
+    /// slower one, while a G chord struck for the G7 right after it leaves the F ringing on, falling by one and a half
+    /// to three: a fall weighs more than on an up-strum, whose top string a right chord may strike as lightly as what
+    /// rang there.
+    /// </summary>
+    const float DoubledDownFallDoubt = 0.4f;
+
+    /// <summary>What each neper that the written note fell through the onset counts for, against <see cref="DoubledDownFallDoubt"/>.</summary>
+    const float DoubledDownFall = 0.25f;
+
+    /// <summary>
+    /// How far the neighbour may fall short of the written note beyond the lower string's partials for a down-strum's
+    /// fall to count: a right chord's written note struck squarely outweighs its neighbour there by more.
+    /// </summary>
+    const float DoubledDownFallLead = -0.1f;
 
     /// <summary>
     /// The same doubt where the written note fell through the onset, which counts for the lead by so much for each neper
@@ -99,6 +127,24 @@ sealed class FrettedStrings
 
     /// <summary>How far, in frets, a neighbour that the chord sounds an octave or two down is sought.</summary>
     const int DoubledReach = 2;
+
+    // The doubts of a neighbour that the chord sounds an octave or two down: for its lead alone, for its lead with the
+    // written note's fall counted at so much a neper, and the least lead for which the fall counts.
+    readonly record struct DoubledDoubts(float Lead, float Fall, float FallDoubt, float FallLead);
+
+    static readonly DoubledDoubts UpDoubled = new(
+        DoubledNeighbourDoubt,
+        DoubledFall,
+        DoubledFallDoubt,
+        DoubledFallLead
+    );
+    static readonly DoubledDoubts DownDoubled = new(
+        DoubledDownDoubt,
+        DoubledDownFall,
+        DoubledDownFallDoubt,
+        DoubledDownFallLead
+    );
+    static readonly DoubledDoubts QuickDownDoubled = DownDoubled with { Lead = float.PositiveInfinity };
 
     /// <summary>
     /// The doubt for a slow chord struck down, where a string doubles a lower one and lower strings lend its neighbour as
@@ -571,31 +617,50 @@ sealed class FrettedStrings
                     told.Add(Terms(peaks, weights, growth, held, expected, index, slipped, named, blame, doubt, leads));
                 }
             }
-            // An up-strum strikes the top strings first and hardest: a finger a fret or two off onto a note that a
-            // lower string sounds an octave or two down stands out beyond that string's partials.
+            // An up-strum strikes the top strings first and hardest, and a chord struck down strikes the written note
+            // squarely: a finger a fret or two off onto a note that a lower string sounds an octave or two down stands
+            // out beyond that string's partials, or leaves the written note falling as it rings on from the chord
+            // before. A quick beat struck down is read by the fall alone.
             if (isStruck && expected.IsUpStrum && peaks.Loudness.Echo == 0)
-                worst = Math.Max(worst, DoubledNeighbourLead(strings, pitch, written, peaks, weights, expected));
+                worst = Math.Max(
+                    worst,
+                    DoubledNeighbourLead(strings, pitch, written, peaks, weights, expected, UpDoubled)
+                );
+            else if (isPlainDown)
+                worst = Math.Max(
+                    worst,
+                    DoubledNeighbourLead(
+                        strings,
+                        pitch,
+                        written,
+                        peaks,
+                        weights,
+                        expected,
+                        expected.IsQuick ? QuickDownDoubled : DownDoubled
+                    )
+                );
         }
         return worst;
     }
 
     // A neighbour up to two frets off that the chord sounds an octave or two down on a lower string, but that no
     // string sounds itself, weighed by what of it stands beyond that string's places between its partials against the
-    // written note's own partials, past the doubt, or, where it leads them and the written note fell through the onset
-    // as a note rung on from the chord before does, with the fall counted for it past a doubt of its own; 0 where there
-    // is none. The neighbour is no wrong note of the chord, so it is not named as one.
+    // written note's own partials, past the doubt, or, where it comes as near them as the doubts ask and the written
+    // note fell through the onset as a note rung on from the chord before does, with the fall counted for it past a
+    // doubt of its own; 0 where there is none. The neighbour is no wrong note of the chord, so it is not named as one.
     float DoubledNeighbourLead(
         ReadOnlySpan<StringNote> strings,
         int pitch,
         float written,
         Peaks peaks,
         ReadOnlySpan<float> weights,
-        in Voicing expected
+        in Voicing expected,
+        in DoubledDoubts doubts
     )
     {
         var worst = 0f;
         var rise = OriginOf(own, strings, pitch, peaks).Rise;
-        var fell = float.IsNaN(rise) ? 0 : DoubledFall * Math.Max(0, -rise);
+        var fell = float.IsNaN(rise) ? 0 : doubts.Fall * Math.Max(0, -rise);
         for (var frets = -DoubledReach; frets <= DoubledReach; frets++)
         {
             var onto = pitch + frets;
@@ -608,9 +673,9 @@ sealed class FrettedStrings
                 var lead =
                     expected.Blame(onto % ToneSet.Tones) * Beyond(rival, strings, pitch, weights, peaks, below, false)
                     - written;
-                worst = Math.Max(worst, lead - DoubledNeighbourDoubt);
-                if (lead >= DoubledFallLead)
-                    worst = Math.Max(worst, lead + fell - DoubledFallDoubt);
+                worst = Math.Max(worst, lead - doubts.Lead);
+                if (lead >= doubts.FallLead)
+                    worst = Math.Max(worst, lead + fell - doubts.FallDoubt);
             }
         }
         return worst;
