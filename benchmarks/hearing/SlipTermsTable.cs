@@ -6,7 +6,8 @@ namespace Tavirel.Benchmarks.Hearing;
 static partial class HearingBenchmark
 {
     /// <summary>
-    /// Writes, for every fretted string of every chord judged in the lively room and each neighbour a fret off, the terms
+    /// Writes, for every string of every chord judged in the lively room that the slip check weighs (the fretted ones, and
+    /// on an up-strum the open ones but the bass) and each neighbour a fret off that it weighs them against, the terms
     /// that the slip check weighed at each look, with what was played: a right chord, that very string slipped onto that
     /// neighbour, or nothing new. One line a string and neighbour, tab-separated, under a line of names:
     /// ./bench slip-terms familiar|held-out FILE. Near misses that are not one string a fret off are left out. The

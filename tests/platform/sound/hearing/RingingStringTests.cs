@@ -619,6 +619,8 @@ public class RingingStringTests
     // onto G sharp on old strings; and where the slipped note stands out less but lasts through the look as a struck
     // string does, while what rang of the chord before and the room's tail fall, with a G chord's top G onto G sharp 2 dB
     // more softly after an A minor on a solid body and an F chord's top F onto E 7 dB more softly after a G chord on
+    // nylon strings. So too for an open string that the fret above it takes, the G strings of a G chord and a G7 held on
+    // the G sharp of an E chord struck down before, a little more softly than the rest, on nylon, steel and cedar-topped
     // nylon strings.
     [Theory]
     [InlineData(0, false, true)]
@@ -629,6 +631,12 @@ public class RingingStringTests
     [InlineData(2, true, false)]
     [InlineData(3, false, true)]
     [InlineData(3, true, false)]
+    [InlineData(4, false, true)]
+    [InlineData(4, true, false)]
+    [InlineData(5, false, true)]
+    [InlineData(5, true, false)]
+    [InlineData(6, false, true)]
+    [InlineData(6, true, false)]
     public void A_string_that_doubles_a_lower_one_slipped_on_an_up_strum_is_weighed_beyond_what_lies_between(
         int kind,
         bool isSlipped,
@@ -640,7 +648,10 @@ public class RingingStringTests
             0 => (PluckedString.CedarNylon, Chords.C, Chords.G, 5, 1, 0.06f),
             1 => (PluckedString.OldStrings, Chords.C, Chords.A, 2, -1, 0.06f),
             2 => (PluckedString.SolidBody, Chords.Am, Chords.G, 5, 1, 0.08f),
-            _ => (PluckedString.Nylon, Chords.G, Chords.F, 5, -1, 0.045f),
+            3 => (PluckedString.Nylon, Chords.G, Chords.F, 5, -1, 0.045f),
+            4 => (PluckedString.Nylon, Chords.E, Chords.G, 3, 1, 0.08f),
+            5 => (PluckedString.Steel, Chords.E, Chords.G7, 3, 1, 0.08f),
+            _ => (PluckedString.CedarNylon, Chords.E, Chords.G, 3, 1, 0.08f),
         };
         StrumUpHalfASecondAfter(strings, before, chord, doubling, isSlipped ? frets : 0, level);
         Assert.Equal([true, passes], hearer.Hits);

@@ -1,7 +1,8 @@
 namespace Tavirel.Sound.Hearing;
 
 /// <summary>
-/// Weighs each fretted string of a chord against the same string a fret higher or lower. Pitch classes cannot show
+/// Weighs each fretted string of a chord against the same string a fret higher or lower, and on an up-strum each open
+/// string but the bass against the fret above it. Pitch classes cannot show
 /// such a slip when another string doubles the note: the E of a C chord still sounds on the top string while the D
 /// string plays an F. The slipped string's own octave can, by the partials that no other string of the chord shares.
 /// </summary>
@@ -191,6 +192,16 @@ sealed class FrettedStrings
     const float LentDownDoubt = 0.08f;
 
     /// <summary>
+    /// What is doubted beyond the fretted strings' doubts of an open string on an up-strum, against the fret above it,
+    /// onto which a finger meant for another chord's shape lands: an E minor's open G that the E chord's finger holds on
+    /// G sharp, or a G chord's open G left on the G sharp of the chord before. An open string rings on undamped through
+    /// the chord before and the stroke alike, so a right chord's open string reads beside its upper neighbour much as a
+    /// slip does, and only what leads it by more than this counts. Not on the chord's bass string, whose fundamental a
+    /// small microphone loses, and whose neighbour a fret up the strings above lend their partials.
+    /// </summary>
+    const float OpenDoubt = 0.15f;
+
+    /// <summary>
     /// The least doubt for what grew of a neighbour's partials. What rings on of the chord before and the room's tail
     /// only fall, and lend a neighbouring fret weight by the jolts that the new stroke's partials nearby give them; a
     /// slipped finger's note grows from nothing. It is also the doubt for what grew of a neighbour that is named apart
@@ -364,8 +375,13 @@ sealed class FrettedStrings
         {
             var note = strings[index];
             var pitch = Pitch.Nearest(note.Hz);
-            if (!note.IsFretted || IsUnison(strings, pitch))
+            if (IsUnison(strings, pitch) || !note.IsFretted && !(isStruck && expected.IsUpStrum && index > 0))
                 continue;
+            // An open string is weighed against the fret above it alone, and apart from the fretted ones, since what
+            // it reads past its own doubt only counts.
+            var (worstBefore, slippedBefore) = (worst, SlippedTo);
+            if (!note.IsFretted)
+                worst = 0;
             own.Fit(peaks, pitch, weights);
             var (written, struck) = Distinct(own, strings, pitch, weights, growth);
             var doubt = DoubtOf(struck, strings, pitch, expected, isPlainDown);
@@ -380,7 +396,7 @@ sealed class FrettedStrings
                 isOctaveDown || isOctaveUp ? Beyond(own, strings, pitch, weights, peaks, octave, false) : 0;
             var writtenAlone =
                 isOctaveDown || isOctaveUp ? BeyondAlone(own, strings, pitch, weights, peaks) : float.NaN;
-            for (var frets = -1; frets <= 1; frets += 2)
+            for (var frets = note.IsFretted ? -1 : 1; frets <= 1; frets += 2)
             {
                 var slipped = pitch + frets;
                 // A neighbour that the chord sounds elsewhere tells nothing.
@@ -601,6 +617,8 @@ sealed class FrettedStrings
                         octaveUpLead,
                         quickKeptLead
                     );
+                    if (!note.IsFretted)
+                        check -= OpenDoubt;
                     var leads = new SlipLeads(
                         pair,
                         combined,
@@ -621,7 +639,7 @@ sealed class FrettedStrings
             // squarely: a finger a fret or two off onto a note that a lower string sounds an octave or two down stands
             // out beyond that string's partials, or leaves the written note falling as it rings on from the chord
             // before. A quick beat struck down is read by the fall alone.
-            if (isStruck && expected.IsUpStrum && peaks.Loudness.Echo == 0)
+            if (isStruck && expected.IsUpStrum && peaks.Loudness.Echo == 0 && note.IsFretted)
                 worst = Math.Max(
                     worst,
                     DoubledNeighbourLead(strings, pitch, written, peaks, weights, expected, UpDoubled)
@@ -639,6 +657,9 @@ sealed class FrettedStrings
                         expected.IsQuick ? QuickDownDoubled : DownDoubled
                     )
                 );
+            if (!note.IsFretted)
+                (worst, SlippedTo) =
+                    worst - OpenDoubt > worstBefore ? (worst - OpenDoubt, SlippedTo) : (worstBefore, slippedBefore);
         }
         return worst;
     }
