@@ -63,6 +63,7 @@ static partial class HearingBenchmark
         "turned-since",
         "w-alone",
         "n-alone",
+        "upper-lead",
     ];
 
     static IEnumerable<string> SlipLines(Instrument instrument, Exercise exercise, int take)
@@ -123,6 +124,7 @@ static partial class HearingBenchmark
                         Flag(terms.IsTurnedDownSince),
                         Text(terms.WrittenAlone),
                         Text(terms.NeighbourAlone),
+                        Text(terms.Leads.Upper),
                     ]
                 );
             }

@@ -1128,6 +1128,41 @@ public class RingingStringTests
         Assert.Equal([true, passes], hearer.Hits);
     }
 
+    // A G chord struck down a quick beat after a D chord that rings on, its top G a fret high onto G sharp and struck
+    // more softly than the rest. The top string doubles the bass G, whose partials lend both notes weight, and the D
+    // chord lends the neighbour's lowest ones: by its weight alone the slip falls short of the quick beat's doubt. What
+    // rings on has lost most of its upper partials by then, while the slipped finger's note has them in full, beyond
+    // the lower string's places between them: weighed so, with what of it stands beyond that string everywhere,
+    // against the same of the written note, the slip fails on a steel string after a long D chord and on a bright one
+    // after a quick one, and the right chord struck alike passes.
+    [Theory]
+    [InlineData("steel", 0.58, 0, true)]
+    [InlineData("steel", 0.58, 1, false)]
+    [InlineData("bright", 0.28, 0, true)]
+    [InlineData("bright", 0.28, 1, false)]
+    public void A_top_string_slipped_on_a_quick_down_strum_fails_by_its_upper_partials(
+        string model,
+        double ringing,
+        int frets,
+        bool passes
+    )
+    {
+        var take = new Take(model == "steel" ? PluckedString.Steel : BrightSteel).Strum(
+            0.5,
+            Chords.D,
+            seconds: ringing,
+            spread: 0.02
+        );
+        int[] played = [.. Chords.G];
+        played[^1] += frets;
+        for (var i = 0; i < played.Length; i++)
+            take.Note(0.78 + 0.004 * i, played[i], seconds: 1.2, level: i == played.Length - 1 ? 0.05f : 0.1f);
+        hearer.TabBeat(0.5, Chords.D, 0.28, StrumDirection.Down).TabBeat(0.78, Chords.G, 0.28, StrumDirection.Down);
+        var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(1.98), 0.6), 250);
+        hearer.Hear(Hearer.WithNoise(sound, -40));
+        Assert.Equal([true, passes], hearer.Hits);
+    }
+
     // An A minor struck down a quick beat after an E chord, its G string struck lightly and its finger left on the E
     // chord's G sharp. The down-strum strikes that string again, so its old note keeps its level over the onset and
     // lasts through the look as every string struck does, and the chord fails, where the E chord's other strings are

@@ -251,6 +251,18 @@ sealed class FrettedStrings
     const float QuickKeptDoubt = 0.4f;
 
     /// <summary>
+    /// The doubt on a quick chord struck down for a string that doubles a lower one, against a neighbour's upper
+    /// partials beyond the lower string's places between them and what of it stands beyond that string everywhere,
+    /// taken together, less the same of the written note. Under a quick stroke the chord before lends a neighbour its
+    /// low partials, and the lower string lends it weight: a right chord's neighbour leads so by a little under this
+    /// at most, where the chord's own margin is small; a finger a fret off, struck now, has its upper partials in full.
+    /// </summary>
+    const float QuickUpperDoubt = 0.6f;
+
+    /// <summary>The lowest partial that counts among a note's upper ones, which what rings on of a chord loses first.</summary>
+    const int UpperFrom = 3;
+
+    /// <summary>
     /// How many other re-fretted strings must have rung a string's old note in other octaves for their tails to lend
     /// it both its level and its lasting.
     /// </summary>
@@ -409,6 +421,37 @@ sealed class FrettedStrings
                 var (struckLead, lastedLead, keptLead) = (float.NaN, float.NaN, float.NaN);
                 var (lasting, keptLastedLead, silentLead) = (0f, float.NaN, float.NaN);
                 var (octaveUpLead, quickKeptLead) = (float.NaN, float.NaN);
+                // A quick chord struck down finds the chord before still ringing, but what rings on and the room's
+                // tail keep less of their upper partials than a string struck now: where the written string doubles a
+                // lower one, the neighbour's partials from the third up beyond that string's places between them, with
+                // what of it stands beyond the lower string everywhere, are set against the same of the written note.
+                var upperLead = float.NaN;
+                if (isStruck && expected.IsQuick && !expected.IsUpStrum && octave > 0)
+                {
+                    // Where no lower string lends the neighbour, its upper partials that no other string shares.
+                    var rivalBelow = Below(strings, rival.Hz, pitch);
+                    var neighbourUpper = Beyond(
+                        rival,
+                        strings,
+                        pitch,
+                        weights,
+                        peaks,
+                        rivalBelow,
+                        rivalBelow == 0,
+                        from: UpperFrom
+                    );
+                    if (!float.IsNaN(neighbourUpper))
+                    {
+                        upperLead =
+                            blame * (neighbourUpper + Shown(weight, rival, strings, pitch, weights, peaks))
+                            - (
+                                Beyond(own, strings, pitch, weights, peaks, octave, false, from: UpperFrom)
+                                + Shown(written, own, strings, pitch, weights, peaks)
+                            )
+                            - QuickUpperDoubt;
+                        Outdone(ref worst, upperLead, slipped);
+                    }
+                }
                 // A neighbour that something other than its partials' weight names, a wrong note found beside the
                 // chord at its very pitch or a note of the stroke heard last, is no mere tail that the new stroke's
                 // partials lend a phase: what grew of it is set against what grew of the string's own partials, as
@@ -615,7 +658,8 @@ sealed class FrettedStrings
                         keptLastedLead,
                         silentLead,
                         octaveUpLead,
-                        quickKeptLead
+                        quickKeptLead,
+                        upperLead
                     );
                     if (!note.IsFretted)
                         check -= OpenDoubt;
@@ -630,7 +674,8 @@ sealed class FrettedStrings
                         keptLastedLead,
                         silentLead,
                         octaveUpLead,
-                        check
+                        check,
+                        upperLead
                     );
                     told.Add(Terms(peaks, weights, growth, held, expected, index, slipped, named, blame, doubt, leads));
                 }
@@ -1032,8 +1077,9 @@ sealed class FrettedStrings
 
     // What of each partial of a note, its lowest ones too, or of its own ones alone, stands beyond the mean weight at
     // the places between it and the next, at each kth of the note's pitch, where the lower string of which it is the
-    // kth partial has its own; the mean of that by their shares. Given the lender's pitch class, only the partials are
-    // read where that string and the note's own strings alone sound, at the partial and between; NaN where none is.
+    // kth partial has its own; the mean of that by their shares, from the given partial up. Given the lender's pitch
+    // class, only the partials are read where that string and the note's own strings alone sound, at the partial and
+    // between; NaN where none is, as where none from a higher first partial is.
     static float Beyond(
         Series series,
         ReadOnlySpan<StringNote> strings,
@@ -1042,11 +1088,12 @@ sealed class FrettedStrings
         Peaks peaks,
         int below,
         bool isOwnOnly,
-        int lender = -1
+        int lender = -1,
+        int from = 1
     )
     {
         var beyond = default(WeightedMean);
-        for (var number = 1; number <= Series.Telling; number++)
+        for (var number = from; number <= Series.Telling; number++)
         {
             if (isOwnOnly && IsShared(number * series.Hz, strings, ownPitch))
                 continue;
@@ -1061,7 +1108,7 @@ sealed class FrettedStrings
             }
             beyond.Add(Math.Max(0, series.Weight(number, weights) - between / (below - 1)), series.Share(number));
         }
-        return lender >= 0 && beyond.Shares == 0 ? float.NaN : beyond.Value;
+        return (lender >= 0 || from > 1) && beyond.Shares == 0 ? float.NaN : beyond.Value;
     }
 
     // What of each partial of a note stands beyond the mean weight at the lending string's places between them, read

@@ -110,6 +110,10 @@ readonly record struct Origin(float Jolt, float Rise, float Break, float Level, 
 /// string stands beyond what that string has between them.
 /// </param>
 /// <param name="Check">The most of them: what the check held against the chord for this neighbour.</param>
+/// <param name="Upper">
+/// On a quick chord struck down, the upper partials of a neighbour of a written note that doubles a lower string, with
+/// what of it stands beyond that string, against the same of the written note.
+/// </param>
 readonly record struct SlipLeads(
     float Pair,
     float Combined,
@@ -121,5 +125,6 @@ readonly record struct SlipLeads(
     float KeptLasted,
     float Silent,
     float OctaveUp,
-    float Check
+    float Check,
+    float Upper
 );
