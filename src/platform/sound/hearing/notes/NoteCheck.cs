@@ -1090,6 +1090,7 @@ sealed class NoteCheck
         && !IsStruckPartial(peaks, note.Hz)
         && !IsStoppedStringsTail(peaks, note.Hz, expected)
         && !IsSplitFundamental(peaks, note.Hz)
+        && !IsHighPartialBeyondSlips(peaks, note.Hz)
         && !IsPartialBeyondSlips(peaks, note.Hz, expected)
         && !IsClickTone(peaks, note.Hz, expected)
             ? note.Strength * expected.Blame(ToneSet.ToneOf(note.Hz))
@@ -1186,6 +1187,33 @@ sealed class NoteCheck
             if (notes.Presence(index) >= LeastForgiven)
                 for (var number = 2; number <= Series.Telling; number++)
                     if (IsOnPartial(peaks, hz, notes.All[index], number))
+                        return true;
+        return false;
+    }
+
+    // A pickup near the bridge, and a lead that peaks a few kHz up, lift a bass string's eleventh to twentieth partials
+    // as high as the chord's own notes, and its stiffness stretches them off every other string's series, so that the
+    // finder names them as notes of their own. Where the written note's series followed its partials up to the very
+    // peak, from where the ones below it point, and no written string lands near it a fret or two off, in its own
+    // octave or the one above, the note found is that partial.
+    bool IsHighPartialBeyondSlips(Peaks peaks, float hz)
+    {
+        if (notes.Count < 2)
+            return false;
+        var pitch = Pitch.Nearest(hz);
+        foreach (var note in notes.All)
+        {
+            var away = pitch - Pitch.Nearest(note.Hz);
+            if (Math.Abs(away) <= SlipReach || Math.Abs(away - ToneSet.Tones) <= SlipReach)
+                return false;
+        }
+        var peak = peaks.Strongest(Band.Around(hz, OwnPartialCents, OwnPartialCents, 0.7f * peaks.Blur));
+        if (peak == Peaks.None)
+            return false;
+        for (var index = 0; index < notes.Count; index++)
+            if (notes.Presence(index) >= LeastForgiven)
+                for (var number = Series.Telling + 1; number <= Series.Length; number++)
+                    if (notes.All[index][number] == peak)
                         return true;
         return false;
     }
