@@ -1214,7 +1214,7 @@ sealed class NoteCheck
             if (notes.Presence(index) >= LeastForgiven)
                 for (var number = Series.Telling + 1; number <= Series.Length; number++)
                     if (notes.All[index][number] == peak)
-                        return true;
+                        return IsInStep(peaks, peaks[peak], notes.All[index], number, peak);
         return false;
     }
 
