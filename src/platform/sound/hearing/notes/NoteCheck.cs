@@ -1090,7 +1090,7 @@ sealed class NoteCheck
         && !IsStruckPartial(peaks, note.Hz)
         && !IsStoppedStringsTail(peaks, note.Hz, expected)
         && !IsSplitFundamental(peaks, note.Hz)
-        && !IsHighPartialBeyondSlips(peaks, note.Hz)
+        && !IsHighPartialBeyondSlips(peaks, note.Hz, expected)
         && !IsPartialBeyondSlips(peaks, note.Hz, expected)
         && !IsClickTone(peaks, note.Hz, expected)
             ? note.Strength * expected.Blame(ToneSet.ToneOf(note.Hz))
@@ -1196,9 +1196,9 @@ sealed class NoteCheck
     // finder names them as notes of their own. Where the written note's series followed its partials up to the very
     // peak, from where the ones below it point, and no written string lands near it a fret or two off, in its own
     // octave or the one above, the note found is that partial.
-    bool IsHighPartialBeyondSlips(Peaks peaks, float hz)
+    bool IsHighPartialBeyondSlips(Peaks peaks, float hz, in Voicing expected)
     {
-        if (notes.Count < 2)
+        if (notes.Count < 2 || expected.Tones == expected.Heard)
             return false;
         var pitch = Pitch.Nearest(hz);
         foreach (var note in notes.All)
