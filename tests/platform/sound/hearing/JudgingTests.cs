@@ -697,33 +697,44 @@ public class JudgingTests
         Assert.Equal([true, true, false, false], hearer.Hits);
     }
 
-    // A G chord on a solid body with single coils at the bridge, each string a little out of tune, strummed down and
-    // then up again more softly over the top four strings, in a little noise. The pickup lifts the low G's fourteenth
-    // partial near 1.38 kHz as high as the chord's own notes, and the string's stiffness stretches it off every other
-    // string's series, so that the finder names it as a note; no written string lands within a fret or two of it, and
-    // the G's series was followed up to it, so it is that partial and blamed as no wrong note.
-    [Fact]
-    public void A_bass_strings_high_partial_through_a_bridge_pickup_is_no_wrong_note()
+    // A chord on a solid body with single coils at the bridge, each string a little out of tune, changed to on an
+    // up-strum over every string, softer than the chord struck down before it, in a little noise. The pickup lifts the
+    // new bass string's fourteenth to seventeenth partial, near 1.4 to 1.55 kHz, as high as the chord's own notes, and
+    // the string's stiffness stretches it off every other string's series, so that the finder names it as a note; no
+    // written string lands within a fret or two of it, and the bass's series was followed up to it, rising and jolting
+    // with the string's low partials, so it is that partial and blamed as no wrong note.
+    [Theory]
+    [MemberData(nameof(ChordsChangedToUpThroughABridgePickup))]
+    public void A_bass_strings_high_partial_through_a_bridge_pickup_is_no_wrong_note(int[] first, int[] chord)
     {
         const double Seconds = 0.42;
-        int[] chord = Chords.G;
         double[] outOfTune = [-0.05, 0.08, -0.02, 0.06, -0.07, 0.03];
         var take = new Take(PluckedString.SingleCoils);
+        for (var i = 0; i < first.Length; i++)
+            take.Note(0.5 + 0.004 * i, first[i] + outOfTune[i], Seconds - 0.01, 0.15f * (1 + 0.1f * (i % 3)));
         for (var i = 0; i < chord.Length; i++)
-            take.Note(0.5 + 0.004 * i, chord[i] + outOfTune[i], Seconds - 0.01, 0.15f * (1 + 0.1f * (i % 3)));
-        for (var i = 0; i < 4; i++)
         {
             var string_ = chord.Length - 1 - i;
-            take.Note(0.5 + Seconds + 0.005 * i, chord[string_] + outOfTune[string_], 3, 0.075f);
+            take.Note(0.5 + Seconds + 0.005 * i, chord[string_] + outOfTune[string_], 3, 0.06f);
         }
-        MarkStrumsDownAndUp(chord, Seconds);
+        hearer.Beat(0.5, first, Seconds, strum: StrumDirection.Down);
+        hearer.Beat(0.5 + Seconds, chord, Seconds, strum: StrumDirection.Up);
+        hearer.Beat(0.5 + 2 * Seconds, chord, Seconds, strum: StrumDirection.Down);
         var looks = new Looks();
         hearer.Ear.Witness = looks;
-        hearer.Hear(Hearer.WithNoise(take.ToSamples(1 + 4 * Seconds), -30));
+        hearer.Hear(Hearer.WithNoise(take.ToSamples(1 + 3 * Seconds), -30));
         var upStrum = looks.All.Where(look => look.Beat == 1).ToArray();
         Assert.NotEmpty(upStrum);
         Assert.All(upStrum, look => Assert.True(look.Notes.ForeignHz < 1000, $"blamed {look.Notes.ForeignHz} Hz"));
     }
+
+    public static TheoryData<int[], int[]> ChordsChangedToUpThroughABridgePickup =>
+        new()
+        {
+            { Chords.C, Chords.Am },
+            { Chords.C, Chords.A },
+            { Chords.G, Chords.Em },
+        };
 
     public static TheoryData<int[], double, float> UpStrumsBelowTheRinging =>
         new()

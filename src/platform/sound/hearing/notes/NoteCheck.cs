@@ -1194,8 +1194,10 @@ sealed class NoteCheck
     // A pickup near the bridge, and a lead that peaks a few kHz up, lift a bass string's eleventh to twentieth partials
     // as high as the chord's own notes, and its stiffness stretches them off every other string's series, so that the
     // finder names them as notes of their own. Where the written note's series followed its partials up to the very
-    // peak, from where the ones below it point, and no written string lands near it a fret or two off, in its own
-    // octave or the one above, the note found is that partial.
+    // peak, from where the ones below it point, and no written note lands near it a fret or two off, in its own
+    // octave or the one above, the note found is that partial, if it rose and jolted in step with that note's low
+    // partials, as the partials of a string struck do: a string left ringing lends its high partials to no stroke. Not
+    // for the chord heard last struck again: a click over it, left ringing, jolts such partials as a stroke does.
     bool IsHighPartialBeyondSlips(Peaks peaks, float hz, in Voicing expected)
     {
         if (notes.Count < 2 || expected.Tones == expected.Heard)
