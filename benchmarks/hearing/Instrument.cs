@@ -167,6 +167,13 @@ sealed record Instrument(
                 GuitarKind.Electric,
                 PluckedString.SingleCoils
             ),
+            // Nylon guitars whose chords left ringing beat through a trough within two or three quick beats.
+            FromBody("nylon, a laminate top, strummed with a thin pick", GuitarKind.Nylon, PluckedString.LaminateNylon),
+            FromBody(
+                "nylon, a flamenco body of cypress, strummed with the nails",
+                GuitarKind.Nylon,
+                PluckedString.FlamencoNylon
+            ),
         ];
 
     /// <summary>Instruments kept out of all tuning, so that their figures say how a new one will fare.</summary>

@@ -129,6 +129,50 @@ public sealed record PluckedString
         };
 
     /// <summary>
+    /// A learner's laminate nylon guitar strummed with a thin pick: a hard, narrow pluck whose edge scrapes, a stiff
+    /// plywood top whose modes are damped, and a bridge that gives unevenly, so that each partial's planes of swing lie
+    /// more than a Hz apart and a chord left ringing beats through a trough within two or three quick beats.
+    /// </summary>
+    public static PluckedString LaminateNylon { get; } =
+        Nylon with
+        {
+            Stiffness = 3e-5,
+            PluckPoint = 0.13,
+            Dullness = 1.2,
+            SustainSeconds = 1.6,
+            DecayCornerHz = 600,
+            PickNoise = 0.14,
+            PickWidth = 0.004,
+            AttackSeconds = 0.0015,
+            PlanesHz = 1.4,
+            AlongShare = 0.45,
+            AlongSustain = 2.2,
+            Body = [new(110, 0.04, 0.7), new(250, 0.03, 0.9)],
+        };
+
+    /// <summary>
+    /// A flamenco guitar of cypress, its top thin and its strings low, strummed with the nails' flick: bright strings
+    /// that die soon, a top that rings on loud under them, and planes of swing a Hz apart.
+    /// </summary>
+    public static PluckedString FlamencoNylon { get; } =
+        Nylon with
+        {
+            Stiffness = 3e-5,
+            PluckPoint = 0.09,
+            Dullness = 0.9,
+            SustainSeconds = 1.3,
+            DecayCornerHz = 1400,
+            PickNoise = 0.16,
+            PickNoiseCornerHz = 6000,
+            PickWidth = 0.01,
+            AttackSeconds = 0.001,
+            PlanesHz = 1,
+            AlongShare = 0.35,
+            AlongSustain = 2.8,
+            Body = [new(118, 0.05, 0.9), new(235, 0.08, 1.6), new(460, 0.04, 0.9)],
+        };
+
+    /// <summary>
     /// A hollow archtop electric with a humbucker at the neck and flat-wound strings: the pickup hears the low partials
     /// most and rolls off from 2 kHz, the strings are duller and ring less long than a solid body's, and the box adds a
     /// little of its air and top.
