@@ -974,6 +974,41 @@ public class JudgingTests
         Assert.Equal([true, struckUp], hearer.Hits);
     }
 
+    public static TheoryData<int[], double, bool> ChordsOnALaminateTop =>
+        new()
+        {
+            { Chords.E, 0.38, false },
+            { Chords.C, 0.42, false },
+            { Chords.E, 0.38, true },
+            { Chords.C, 0.42, true },
+        };
+
+    // A chord strummed down on a laminate nylon top, whose strings swing in planes more than a Hz apart, in a lively
+    // room, left ringing under the up-strum that asks for it again and under the next two beats: no onset comes, and at
+    // the beat's start its partials come out of a trough of their beating with a new phase and some growth, which
+    // carry the stroke's sum past its bar, though the terms weighed together lie far below a strum struck again. The
+    // chord left ringing plays nothing new. Struck up again from the top, more softly than it still rings, it passes,
+    // and the chord left ringing through the next down- and up-strum still fails.
+    [Theory]
+    [MemberData(nameof(ChordsOnALaminateTop))]
+    public void A_chord_left_ringing_on_strings_that_beat_fast_plays_nothing_new_at_the_beats_start(
+        int[] chord,
+        double seconds,
+        bool struckUp
+    )
+    {
+        if (struckUp)
+        {
+            StrikesAgainWhereTheChordLeftRingingFails(PluckedString.LaminateNylon, chord, seconds, 0.5f, chord.Length);
+            return;
+        }
+        var take = new Take(PluckedString.LaminateNylon).Strum(0.5, chord, seconds: 3, spread: 0.02);
+        MarkStrumsDownAndUp(chord, seconds, asTab: true);
+        var sound = Hearer.InRoom(take.ToSamples(1 + 4 * seconds), 0.6);
+        hearer.Hear(Hearer.WithNoise(Hearer.ThroughSmallMicrophone(sound, 250), -40));
+        Assert.Equal([true, false, false, false], hearer.Hits);
+    }
+
     public static TheoryData<string, double, bool> UpStrumsOverAChordRungLong =>
         new()
         {

@@ -218,7 +218,10 @@ sealed class NoteCheck
             // every term of the stroke together. Neither passes a chord whose partials rose where nothing struck them.
             sounds =
                 (
-                    Stroke.IsStroke && !IsRingingOn(peaks, onset, expected) && !IsSwellingOn(peaks, onset, expected)
+                    Stroke.IsStroke
+                        && !IsRingingOn(peaks, onset, expected)
+                        && !IsSwellingOn(peaks, onset, expected)
+                        && !IsLeftRinging(peaks, onset, expected)
                     || isSofter
                         && expected.Tones == expected.Heard
                         && Stroke.IsPure
@@ -324,7 +327,6 @@ sealed class NoteCheck
     {
         const float Swelled = 0.1f; // nepers
         const float OutOfSilence = 1.5f; // nepers
-        const float StruckAgain = -2; // of the boundary's score
         if (
             !notes.IsChord
             || !expected.IsUpStrum
@@ -334,9 +336,30 @@ sealed class NoteCheck
         )
             return false;
         var rise = Rise(peaks, Strongest(peaks));
-        return rise > Swelled
-            && rise <= OutOfSilence
-            && StruckUpAgain.Score(Stroke, Reads(peaks, onset, expected, float.NaN), onset.Strength) < StruckAgain;
+        return rise > Swelled && rise <= OutOfSilence && IsFarFromStruckAgain(peaks, onset, expected);
+    }
+
+    // Where no onset was found near a marked up-strum of the chord heard last, the beat's start, or where the strum
+    // lands, stands in for one, and there the chord left ringing reads much as a soft strum struck again does: its
+    // strings, swinging in two planes a Hz or so apart, pass through a trough of their beating within a quick beat or
+    // two and come out of it with a new phase and some growth, with nothing struck. The stroke's sum, which a faint
+    // renewal and that new phase carry past its bar, does not tell the two apart there; so there, as at a faint onset
+    // of that chord that swells, the sum alone does not pass it: its terms weighed together must speak for a strum
+    // struck again too, their score within 2 of the threshold that lies above every chord left ringing that they were
+    // fitted on. Where a strum did strike it, the pick's noise, the strings' renewed highs and their fall across the
+    // onset lift that score above such a chord's.
+    bool IsLeftRinging(Peaks peaks, Onset onset, in Voicing expected) =>
+        notes.IsChord
+        && expected.IsUpStrum
+        && expected.Tones == expected.Heard
+        && onset.Strength == 0
+        && IsFarFromStruckAgain(peaks, onset, expected);
+
+    // Whether the stroke's terms weighed together lie more than 2 below the threshold of a strum struck again.
+    bool IsFarFromStruckAgain(Peaks peaks, Onset onset, in Voicing expected)
+    {
+        const float StruckAgain = -2; // of the boundary's score
+        return StruckUpAgain.Score(Stroke, Reads(peaks, onset, expected, float.NaN), onset.Strength) < StruckAgain;
     }
 
     // Rung for two beats or more, a chord beats in every partial, and coming out of a trough of that beating its
