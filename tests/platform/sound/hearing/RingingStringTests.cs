@@ -566,6 +566,32 @@ public class RingingStringTests
         Assert.Equal([true, passes], hearer.Hits);
     }
 
+    // A G chord strummed up after a C chord, which reaches the bass last and most lightly. Through a small microphone
+    // the bass's fundamental is weak and the strings above share its other partials, so the low G shows nothing of its
+    // own whether it sounds or not. A finger a fret up on G sharp sounds that fret's own series, its fundamental and
+    // third together, and fails; the right chord struck alike passes.
+    [Theory]
+    [InlineData(false, 43, true)]
+    [InlineData(false, 44, false)]
+    [InlineData(true, 43, true)]
+    [InlineData(true, 44, false)]
+    public void A_light_bass_a_fret_off_fails_by_its_fundamental_and_third(bool isNylon, int bass, bool passes)
+    {
+        var take = new Take(isNylon ? PluckedString.Nylon : PluckedString.Steel).Strum(
+            0.5,
+            Chords.C,
+            seconds: 0.6,
+            spread: 0.02
+        );
+        int[] played = [67, 59, 55, 50, 47, bass];
+        for (var i = 0; i < played.Length; i++)
+            take.Note(1.1 + 0.004 * i, played[i], seconds: 1.2, i == played.Length - 1 ? 0.04f : 0.1f);
+        hearer.TabBeat(0.5, Chords.C, 0.6, StrumDirection.Down).TabBeat(1.1, Chords.G, 0.6, StrumDirection.Up);
+        var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(2), 0.6), 250);
+        hearer.Hear(Hearer.WithNoise(sound, -40));
+        Assert.Equal([true, passes], hearer.Hits);
+    }
+
     // A G chord's top G is the second partial of its open G, so its every partial up to the tenth lies on the open G's
     // or the low G's, and their upper partials lie on its own ones above those, struck or not: on a bright string the top
     // G shows its own partials as strongly when a finger slipped to G sharp, and the slip passed. Those strings' partials

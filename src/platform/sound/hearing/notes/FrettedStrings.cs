@@ -202,6 +202,15 @@ sealed class FrettedStrings
     const float OpenDoubt = 0.15f;
 
     /// <summary>
+    /// The doubt for the bass string where it shows nothing of its own, against the lesser of its neighbour's fundamental
+    /// and third partial. A small microphone weakens the bass's fundamental and the strings above share its other
+    /// partials, so a right chord's bass shows nothing that a slip's would not; but a finger a fret off sounds its own
+    /// series there, its fundamental and third together, while what rings on and the room's tail lend that fret one
+    /// partial at a time.
+    /// </summary>
+    const float BassDoubt = 0.27f;
+
+    /// <summary>
     /// The least doubt for what grew of a neighbour's partials. What rings on of the chord before and the room's tail
     /// only fall, and lend a neighbouring fret weight by the jolts that the new stroke's partials nearby give them; a
     /// slipped finger's note grows from nothing. It is also the doubt for what grew of a neighbour that is named apart
@@ -408,6 +417,8 @@ sealed class FrettedStrings
                 isOctaveDown || isOctaveUp ? Beyond(own, strings, pitch, weights, peaks, octave, false) : 0;
             var writtenAlone =
                 isOctaveDown || isOctaveUp ? BeyondAlone(own, strings, pitch, weights, peaks) : float.NaN;
+            var isBareBass =
+                note.IsFretted && written < SoundsOwn && IsBass(strings, note.Hz) && HasOwn(strings, pitch);
             for (var frets = note.IsFretted ? -1 : 1; frets <= 1; frets += 2)
             {
                 var slipped = pitch + frets;
@@ -420,7 +431,7 @@ sealed class FrettedStrings
                 var (pair, quickLead, lentLead) = (0f, 0f, 0f);
                 var (struckLead, lastedLead, keptLead) = (float.NaN, float.NaN, float.NaN);
                 var (lasting, keptLastedLead, silentLead) = (0f, float.NaN, float.NaN);
-                var (octaveUpLead, quickKeptLead) = (float.NaN, float.NaN);
+                var (octaveUpLead, quickKeptLead, bassLead) = (float.NaN, float.NaN, float.NaN);
                 // A quick chord struck down finds the chord before still ringing, but what rings on and the room's
                 // tail keep less of their upper partials than a string struck now: where the written string doubles a
                 // lower one, the neighbour's partials from the third up beyond that string's places between them, with
@@ -640,6 +651,15 @@ sealed class FrettedStrings
                         );
                     Outdone(ref worst, octaveUpLead, slipped);
                 }
+                // A bass that shows nothing of its own is weighed against its neighbour's series: a finger a fret off
+                // sounds that fret's fundamental and third together, where a tail lends one at a time. A neighbour that
+                // the stroke heard last sounded may ring on with both.
+                if (isBareBass && !expected.Heard.Has(slipped % ToneSet.Tones))
+                {
+                    bassLead =
+                        blame * Math.Min(rival.Weight(1, weights), rival.Weight(3, weights)) - written - BassDoubt;
+                    Outdone(ref worst, bassLead, slipped);
+                }
                 // Weighed together, the terms part slips from right chords where a beat is quick or strummed up, on
                 // every maker's guitars; on slow down-strums no better than the doubts above.
                 var combined =
@@ -659,7 +679,8 @@ sealed class FrettedStrings
                         silentLead,
                         octaveUpLead,
                         quickKeptLead,
-                        upperLead
+                        upperLead,
+                        bassLead
                     );
                     if (!note.IsFretted)
                         check -= OpenDoubt;
@@ -674,6 +695,7 @@ sealed class FrettedStrings
                         keptLastedLead,
                         silentLead,
                         octaveUpLead,
+                        bassLead,
                         check,
                         upperLead
                     );
@@ -1160,6 +1182,15 @@ sealed class FrettedStrings
     // Whether lower strings lend both the string's note and the neighbour last fitted their partials.
     bool IsLentBoth(ReadOnlySpan<StringNote> strings, int pitch) =>
         Below(strings, own.Hz, pitch) > 0 && Below(strings, rival.Hz, pitch) > 0;
+
+    // Whether no string of the chord sounds lower than the note.
+    static bool IsBass(ReadOnlySpan<StringNote> strings, float hz)
+    {
+        foreach (var note in strings)
+            if (note.Hz < hz)
+                return false;
+        return true;
+    }
 
     // Two strings on one note: either may have slipped, and the other still sounds it.
     static bool IsUnison(ReadOnlySpan<StringNote> strings, int pitch)

@@ -109,6 +109,9 @@ readonly record struct Origin(float Jolt, float Rise, float Break, float Level, 
 /// On an up-strum, the neighbour's own weight against what of every partial of a written note that doubles a lower
 /// string stands beyond what that string has between them.
 /// </param>
+/// <param name="Bass">
+/// The lesser of the neighbour's fundamental and third partial against a bass string that shows nothing of its own.
+/// </param>
 /// <param name="Check">The most of them: what the check held against the chord for this neighbour.</param>
 /// <param name="Upper">
 /// On a quick chord struck down, the upper partials of a neighbour of a written note that doubles a lower string, with
@@ -125,6 +128,7 @@ readonly record struct SlipLeads(
     float KeptLasted,
     float Silent,
     float OctaveUp,
+    float Bass,
     float Check,
     float Upper
 );
