@@ -637,6 +637,38 @@ public class RingingStringTests
         Assert.Equal([true, passes], hearer.Hits);
     }
 
+    // A G chord strummed up half a second after another, its top-string finger on F sharp, struck harder than the
+    // rest, as an up-strum strikes the top strings first. The F sharp lies on the B string's third and sixth partials
+    // and the top G on the open G's even ones, so that neither shows much that no other string sounds; what stands
+    // beyond those strings' partials is the top string's own sound, and the slip fails there, on the solid body after
+    // a C chord and on a bright steel string after an E minor, while the right chord struck alike passes.
+    [Theory]
+    [InlineData(false, 67, true)]
+    [InlineData(false, 66, false)]
+    [InlineData(true, 67, true)]
+    [InlineData(true, 66, false)]
+    public void A_top_string_left_on_a_fret_that_a_lower_string_lends_fails_on_a_slow_up_strum(
+        bool isBright,
+        int top,
+        bool passes
+    )
+    {
+        var before = isBright ? Chords.Em : Chords.C;
+        var take = new Take(isBright ? BrightSteel : PluckedString.SolidBody).Strum(
+            0.5,
+            before,
+            seconds: 0.6,
+            spread: 0.02
+        );
+        int[] played = [top, 59, 55, 50, 47, 43];
+        for (var i = 0; i < played.Length; i++)
+            take.Note(1.1 + 0.004 * i, played[i], seconds: 1.2, i == 0 ? 0.15f : 0.1f);
+        hearer.TabBeat(0.5, before, 0.6, StrumDirection.Down).TabBeat(1.1, Chords.G, 0.6, StrumDirection.Up);
+        var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(2), 0.6), 250);
+        hearer.Hear(Hearer.WithNoise(sound, -40));
+        Assert.Equal([true, passes], hearer.Hits);
+    }
+
     // A chord strummed up half a second after another, which it stops, the string that doubles a lower one struck more
     // softly than the rest. A finger slipped a fret off onto a note that no lower string lends leaves the places of the
     // written note's partials at the lower string's level, against what that string has between them, while the

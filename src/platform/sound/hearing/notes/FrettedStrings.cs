@@ -192,6 +192,13 @@ sealed class FrettedStrings
     const float LentDownDoubt = 0.08f;
 
     /// <summary>
+    /// The same doubt on a chord strummed up at a pace that is not quick. The up-strum strikes the top strings first
+    /// and hardest, so that what of a top string stands beyond the lower strings' partials is its own sound there too;
+    /// the familiar guitars' right chords came no nearer than 0.06 to failing by it.
+    /// </summary>
+    const float LentUpDoubt = 0.07f;
+
+    /// <summary>
     /// What is doubted beyond the fretted strings' doubts of an open string on an up-strum, against the fret above it,
     /// onto which a finger meant for another chord's shape lands: an E minor's open G that the E chord's finger holds on
     /// G sharp, or a G chord's open G left on the G sharp of the chord before. An open string rings on undamped through
@@ -562,14 +569,15 @@ sealed class FrettedStrings
                     }
                     // A chord struck down at a slower pace leaves less of the chord before ringing between the lower
                     // strings' partials, and the string's own sound beyond them tells a slip as well.
+                    // So it does on an up-strum at that pace, which strikes the top strings first and hardest.
                     else if (
-                        isPlainDown
+                        (isPlainDown || isOctaveUp && note.IsFretted)
                         && !expected.IsQuick
                         && written >= SoundsOwn
                         && !expected.AskedBefore.Has(slipped % ToneSet.Tones)
                         && IsLentBoth(strings, pitch)
                     )
-                        lentLead = blame * lent - shown - LentDownDoubt;
+                        lentLead = blame * lent - shown - (expected.IsUpStrum ? LentUpDoubt : LentDownDoubt);
                     if (isStruck)
                     {
                         var grownDoubt = DoubtOf(struck, strings, pitch, expected, isPlainDown, true);
