@@ -575,21 +575,29 @@ public class RingingStringTests
     [InlineData(false, 44, false)]
     [InlineData(true, 43, true)]
     [InlineData(true, 44, false)]
-    public void A_light_bass_a_fret_off_fails_by_its_fundamental_and_third(bool isNylon, int bass, bool passes)
-    {
-        var take = new Take(isNylon ? PluckedString.Nylon : PluckedString.Steel).Strum(
-            0.5,
-            Chords.C,
-            seconds: 0.6,
-            spread: 0.02
+    public void A_light_bass_a_fret_off_fails_by_its_fundamental_and_third(bool isNylon, int bass, bool passes) =>
+        Assert.Equal(
+            [true, passes],
+            UpStrumAfter(
+                isNylon ? PluckedString.Nylon : PluckedString.Steel,
+                Chords.C,
+                [67, 59, 55, 50, 47, bass],
+                5,
+                0.04f
+            )
         );
-        int[] played = [67, 59, 55, 50, 47, bass];
+
+    // The strings of a G chord strummed up half a second after a chord struck down, which it stops, one of them struck
+    // at a level of its own and the others at 0.1, heard through a small microphone in a room.
+    bool[] UpStrumAfter(PluckedString model, int[] before, int[] played, int apart, float level)
+    {
+        var take = new Take(model).Strum(0.5, before, seconds: 0.6, spread: 0.02);
         for (var i = 0; i < played.Length; i++)
-            take.Note(1.1 + 0.004 * i, played[i], seconds: 1.2, i == played.Length - 1 ? 0.04f : 0.1f);
-        hearer.TabBeat(0.5, Chords.C, 0.6, StrumDirection.Down).TabBeat(1.1, Chords.G, 0.6, StrumDirection.Up);
+            take.Note(1.1 + 0.004 * i, played[i], seconds: 1.2, i == apart ? level : 0.1f);
+        hearer.TabBeat(0.5, before, 0.6, StrumDirection.Down).TabBeat(1.1, Chords.G, 0.6, StrumDirection.Up);
         var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(2), 0.6), 250);
         hearer.Hear(Hearer.WithNoise(sound, -40));
-        Assert.Equal([true, passes], hearer.Hits);
+        return hearer.Hits;
     }
 
     // A G chord's top G is the second partial of its open G, so its every partial up to the tenth lies on the open G's
@@ -651,23 +659,17 @@ public class RingingStringTests
         bool isBright,
         int top,
         bool passes
-    )
-    {
-        var before = isBright ? Chords.Em : Chords.C;
-        var take = new Take(isBright ? BrightSteel : PluckedString.SolidBody).Strum(
-            0.5,
-            before,
-            seconds: 0.6,
-            spread: 0.02
+    ) =>
+        Assert.Equal(
+            [true, passes],
+            UpStrumAfter(
+                isBright ? BrightSteel : PluckedString.SolidBody,
+                isBright ? Chords.Em : Chords.C,
+                [top, 59, 55, 50, 47, 43],
+                0,
+                0.15f
+            )
         );
-        int[] played = [top, 59, 55, 50, 47, 43];
-        for (var i = 0; i < played.Length; i++)
-            take.Note(1.1 + 0.004 * i, played[i], seconds: 1.2, i == 0 ? 0.15f : 0.1f);
-        hearer.TabBeat(0.5, before, 0.6, StrumDirection.Down).TabBeat(1.1, Chords.G, 0.6, StrumDirection.Up);
-        var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(2), 0.6), 250);
-        hearer.Hear(Hearer.WithNoise(sound, -40));
-        Assert.Equal([true, passes], hearer.Hits);
-    }
 
     // A chord strummed up half a second after another, which it stops, the string that doubles a lower one struck more
     // softly than the rest. A finger slipped a fret off onto a note that no lower string lends leaves the places of the
