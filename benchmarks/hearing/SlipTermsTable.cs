@@ -65,6 +65,16 @@ static partial class HearingBenchmark
         "w-alone",
         "n-alone",
         "upper-lead",
+        "w-partials",
+        "w-grown",
+        "w-held",
+        "w-shared",
+        "n-partials",
+        "n-grown",
+        "n-held",
+        "n-shared",
+        "lender-below",
+        "lender",
     ];
 
     static IEnumerable<string> SlipLines(Instrument instrument, Exercise exercise, int take)
@@ -127,11 +137,25 @@ static partial class HearingBenchmark
                         Text(terms.WrittenAlone),
                         Text(terms.NeighbourAlone),
                         Text(terms.Leads.Upper),
+                        Texts(terms.Partials.Written.Weights),
+                        Texts(terms.Partials.Written.Grown),
+                        Texts(terms.Partials.Written.Held),
+                        Text(terms.Partials.WrittenShared),
+                        Texts(terms.Partials.Neighbour.Weights),
+                        Texts(terms.Partials.Neighbour.Grown),
+                        Texts(terms.Partials.Neighbour.Held),
+                        Text(terms.Partials.NeighbourShared),
+                        Text(terms.Partials.LenderBelow),
+                        Texts(terms.Partials.Lender),
                     ]
                 );
             }
         }
     }
+
+    // A note's partials one by one, comma-separated.
+    static string Texts(float[] values) =>
+        string.Join(',', values.Select(value => value.ToString("0.####", CultureInfo.InvariantCulture)));
 
     static string[] WeightColumns =>
         ["written", "struck", "kept", "shown", "weight", "grew", "held", "lent", "blame", "doubt"];

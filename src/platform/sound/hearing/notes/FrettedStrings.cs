@@ -922,8 +922,61 @@ sealed class FrettedStrings
             WasOwnIn(expected.LastStrings, expected.Strings, index, slipped),
             expected.IsTurnedDownSince,
             BeyondAlone(own, strings, pitch, weights, peaks),
-            BeyondAlone(rival, strings, pitch, weights, peaks)
+            BeyondAlone(rival, strings, pitch, weights, peaks),
+            PartialsOf(peaks, weights, growth, held, strings, pitch)
         );
+    }
+
+    // The partials of the written note and of the neighbour last fitted one by one, and of the lower string that lends
+    // the neighbour, for a developer.
+    SlipPartials PartialsOf(
+        Peaks peaks,
+        ReadOnlySpan<float> weights,
+        ReadOnlySpan<float> growth,
+        ReadOnlySpan<float> held,
+        ReadOnlySpan<StringNote> strings,
+        int pitch
+    )
+    {
+        var lenderBelow = Below(strings, rival.Hz, pitch);
+        var lender = Array.Empty<float>();
+        foreach (var note in strings)
+            if (
+                lenderBelow > 0
+                && Pitch.Nearest(note.Hz) != pitch
+                && Math.Abs(1200 * MathF.Log2(rival.Hz / (lenderBelow * note.Hz))) < SharedCents
+            )
+            {
+                var lending = new Series();
+                lending.Fit(peaks, Pitch.Nearest(note.Hz), weights);
+                lender = LevelsOf(lending, weights);
+                break;
+            }
+        return new(
+            new(LevelsOf(own, weights), LevelsOf(own, growth), LevelsOf(own, held)),
+            new(LevelsOf(rival, weights), LevelsOf(rival, growth), LevelsOf(rival, held)),
+            SharedOf(own, strings, pitch),
+            SharedOf(rival, strings, pitch),
+            lenderBelow,
+            lender
+        );
+    }
+
+    static float[] LevelsOf(Series series, ReadOnlySpan<float> levels)
+    {
+        var each = new float[Series.Telling];
+        for (var number = 1; number <= Series.Telling; number++)
+            each[number - 1] = series.Weight(number, levels);
+        return each;
+    }
+
+    static int SharedOf(Series series, ReadOnlySpan<StringNote> strings, int pitch)
+    {
+        var shared = 0;
+        for (var number = 1; number <= Series.Telling; number++)
+            if (IsShared(number * series.Hz, strings, pitch))
+                shared |= 1 << (number - 1);
+        return shared;
     }
 
     // How the partials of a note that no other string shares came to sound, for a developer.

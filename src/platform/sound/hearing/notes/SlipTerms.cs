@@ -44,6 +44,7 @@ namespace Tavirel.Sound.Hearing;
 /// where no string of another pitch class comes near; NaN where no lower string lends them or none is so read.
 /// </param>
 /// <param name="NeighbourAlone">The same of the neighbour's.</param>
+/// <param name="Partials">The partials of both notes one by one, and of the lower string that lends the neighbour.</param>
 readonly record struct SlipTerms(
     int Pitch,
     int Neighbour,
@@ -77,8 +78,32 @@ readonly record struct SlipTerms(
     bool WasLastOwn,
     bool IsTurnedDownSince,
     float WrittenAlone,
-    float NeighbourAlone
+    float NeighbourAlone,
+    SlipPartials Partials
 );
+
+/// <summary>
+/// The partials of a written note and of its neighbour one by one, from the first to the last that tells, for a
+/// developer: their weight, what grew and what held of each, and which of them another string of the chord shares; and
+/// of the lower string whose partial the neighbour is, its weights and which of them it is.
+/// </summary>
+/// <param name="Written">The written note's weights, what grew and what held of each partial.</param>
+/// <param name="Neighbour">The same of the neighbour's.</param>
+/// <param name="WrittenShared">A bit for each of the written note's partials that another string shares, the first lowest.</param>
+/// <param name="NeighbourShared">The same of the neighbour's.</param>
+/// <param name="LenderBelow">The partial of the lending string that the neighbour is, 2 to 4, or 0 where none lends it.</param>
+/// <param name="Lender">The lending string's weights, partial by partial; empty where none lends.</param>
+readonly record struct SlipPartials(
+    PartialLevels Written,
+    PartialLevels Neighbour,
+    int WrittenShared,
+    int NeighbourShared,
+    int LenderBelow,
+    float[] Lender
+);
+
+/// <summary>A note's partials one by one: their weight, and what grew and what held of each over the onset.</summary>
+readonly record struct PartialLevels(float[] Weights, float[] Grown, float[] Held);
 
 /// <summary>
 /// How a note's partials that no other string shares came to sound at an onset, each by its share: their new phase, how
@@ -99,7 +124,7 @@ readonly record struct Origin(float Jolt, float Rise, float Break, float Level, 
 /// <param name="Pair">The neighbour's lead by the doubts of its weight, growth and level.</param>
 /// <param name="Combined">The terms weighed together, on quick beats and up-strums; 0 elsewhere.</param>
 /// <param name="Quick">A quick beat's lead beyond what lower strings lend; 0 where not read.</param>
-/// <param name="Lent">A slower down-strum's lent pair; 0 where not read.</param>
+/// <param name="Lent">A slower chord's lent pair, struck down or up; 0 where not read.</param>
 /// <param name="Struck">An up-strum's neighbour by how it lasted as a struck string does.</param>
 /// <param name="Lasted">The string's own old note by how it lasted, on an up-strum.</param>
 /// <param name="Kept">The string's old note by what it kept beyond the other re-fretted strings' tails.</param>
