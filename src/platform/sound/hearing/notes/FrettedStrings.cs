@@ -381,13 +381,15 @@ sealed class FrettedStrings
     /// <param name="grown">What each peak counts for by its growth over the onset alone.</param>
     /// <param name="held">What each peak counts for by how far it kept its level over the onset.</param>
     /// <param name="named">The pitches of the wrong notes found beside the chord.</param>
+    /// <param name="isAttacked">Whether the look begins at an attack found there, not at a place chosen without one.</param>
     public float Slip(
         Peaks peaks,
         ReadOnlySpan<float> weights,
         ReadOnlySpan<float> grown,
         ReadOnlySpan<float> held,
         in Voicing expected,
-        PitchSet named = default
+        PitchSet named = default,
+        bool isAttacked = true
     )
     {
         var strings = expected.Strings;
@@ -424,8 +426,14 @@ sealed class FrettedStrings
                 isOctaveDown || isOctaveUp ? Beyond(own, strings, pitch, weights, peaks, octave, false) : 0;
             var writtenAlone =
                 isOctaveDown || isOctaveUp ? BeyondAlone(own, strings, pitch, weights, peaks) : float.NaN;
+            // An up-strum strikes the bass last: looked at from the beat's start where no attack was found, the strum
+            // may not have reached it yet, and the bass shows what rang there before.
             var isBareBass =
-                note.IsFretted && written < SoundsOwn && IsBass(strings, note.Hz) && HasOwn(strings, pitch);
+                note.IsFretted
+                && written < SoundsOwn
+                && (isAttacked || !expected.IsUpStrum || expected.SinceBeat > 0)
+                && IsBass(strings, note.Hz)
+                && HasOwn(strings, pitch);
             for (var frets = note.IsFretted ? -1 : 1; frets <= 1; frets += 2)
             {
                 var slipped = pitch + frets;

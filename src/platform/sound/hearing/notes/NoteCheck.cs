@@ -934,7 +934,8 @@ sealed class NoteCheck
         Wrong = default(ToneSet).With(strays.StrongestPitch);
         var foreign = balance.Foreign * Foreign(peaks, expected);
         var slip = Math.Max(
-            balance.Slip * fretted.Slip(peaks, notes.Weights, notes.Grown, notes.Held, expected, named),
+            balance.Slip
+                * fretted.Slip(peaks, notes.Weights, notes.Grown, notes.Held, expected, named, onset.Strength > 0),
             expected.Slipped
         );
         Wrong = Wrong.With(fretted.SlippedTo);
