@@ -1211,6 +1211,60 @@ public class JudgingTests
         Assert.Equal([true, isStruck], hearer.Hits);
     }
 
+    public static TheoryData<string, int[], int[], double, int, int, bool> NewChordsStruckUpJustAfterAClick =>
+        new()
+        {
+            { "nylon", Chords.E, Chords.Am, 0.012, -1, 0, true },
+            { "nylon", Chords.E, Chords.Am, 0.012, 3, 1, false },
+            { "nylon", Chords.E, Chords.Am, 0.012, 1, -1, false },
+            { "nylon", Chords.E, Chords.Am, 0.006, -1, 0, true },
+            { "steel", Chords.C, Chords.G, 0.012, -1, 0, true },
+            { "steel", Chords.C, Chords.G, 0.012, 1, 1, false },
+            { "steel", Chords.C, Chords.G, 0.012, 0, -1, false },
+            { "long nylon", Chords.D, Chords.G, 0.02, -1, 0, true },
+            { "long nylon", Chords.D, Chords.G, 0.02, 1, 1, false },
+        };
+
+    // A chord strummed down and, 0.3 s later, another struck up over every string a little after an outside
+    // metronome's click, more softly than the first still rings, each string stopped as it is struck: the click makes
+    // the onset found, and the look there reads a written note short, the strum's last strings only landing as it
+    // begins. Looked at again where the strum lands, the strings that it struck bear the chord out. The same strum with
+    // one fretted string a fret off shows that string's slip there, or still falls short of its note, and fails.
+    [Theory]
+    [MemberData(nameof(NewChordsStruckUpJustAfterAClick))]
+    public void A_new_chord_struck_up_just_after_a_click_passes_where_the_strum_lands(
+        string model,
+        int[] before,
+        int[] chord,
+        double late,
+        int slipped,
+        int frets,
+        bool isRight
+    )
+    {
+        const double Seconds = 0.3;
+        const float ClickLevel = 0.3f;
+        double[] outOfTune = [0.06, -0.09, 0.08, -0.06, 0.09, -0.08];
+        var take = new Take(StringModel(model));
+        var up = 0.5 + Seconds + late;
+        for (var i = 0; i < before.Length; i++)
+            take.Note(0.5 + 0.003 * i, before[i] + outOfTune[i], up - 0.01, 0.15f);
+        for (var i = chord.Length - 1; i >= 0; i--)
+            take.Note(
+                up + 0.005 * (chord.Length - 1 - i),
+                chord[i] + (i == slipped ? frets : 0) + outOfTune[i],
+                3,
+                0.075f
+            );
+        take.Add(0.5 + Seconds, Click(), ClickLevel).Hit(0.5 + Seconds, 0.1f * ClickLevel);
+        hearer
+            .TabBeat(0.5, before, Seconds, strum: StrumDirection.Down)
+            .TabBeat(0.5 + Seconds, chord, Seconds, strum: StrumDirection.Up);
+        var sound = Hearer.InRoom(take.ToSamples(1 + 2 * Seconds), 0.6);
+        hearer.Hear(Hearer.WithNoise(Hearer.ThroughSmallMicrophone(sound, 250), -40));
+        Assert.Equal([true, isRight], hearer.Hits);
+    }
+
     // A metronome's click: a tone at 1 kHz that dies in a few hundredths of a second.
     static float[] Click()
     {

@@ -143,7 +143,7 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
                 && Chooses(onset, ref chosen)
             )
                 return Take(onset, beat);
-            if (!isYoung && fellShortAt is null && IsOnlyNotesShort(beat))
+            if (!isYoung && fellShortAt is null && IsNotesShortUnslipped(beat))
                 fellShortAt = (onset, notes.Notes.WeakestHz);
             hasOwnStroke |= onset.IsClear;
         }
@@ -393,16 +393,18 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
         return IsFree(landing, beat) ? landing : null;
     }
 
-    // An up-strum of the chord heard last may make its onset found where an outside metronome clicks, or where its
-    // first strings sound, just before its last strings land: the look there shows a stroke, but a written note may
-    // fall a little short, read against what its string rang just before the strum stopped it. So where a found
-    // onset's look at such a chord fell short only of its notes, with no slip weighed at any look of the beat, and
-    // the beat's start is no look of its own, the beat is looked at once more where the strum lands: just past the
-    // beat, or past that onset where it came later, with no attack of its own, so that a slip found there or carried
-    // from before is not mended. The stroke before it is the one before that onset, as the strum is still the same.
-    // Not where the note that fell short is the top string's alone: an up-strum strikes that string first, and it has
-    // landed by the onset that its strum makes; faint there, it is a finger elsewhere, such as a G7's F left off for
-    // the G chord's G.
+    // An up-strum may make its onset found where an outside metronome clicks, or where its first strings sound, just
+    // before its last strings land: the look there shows a stroke, but a written note may fall a little short, read
+    // against what its string rang just before the strum stopped it, or, for a new chord, against the old chord's
+    // tails. So where a found onset's look at an up-strum fell short only of its notes, with no slip weighed at any
+    // look of the beat, and the beat's start is no look of its own, the beat is looked at once more where the strum
+    // lands: just past the beat, or past that onset where it came later, with no attack of its own, so that a slip
+    // found there or carried from before is not mended. The stroke before it is the one before that onset, as the
+    // strum is still the same. A finger on the wrong fret of a new chord stays there while the strum rings: where the
+    // strum has landed, the written note is still missing from its string, and the look falls short of it, or the slip
+    // check reads the neighbour there in its place. Not where the note that fell short is the top string's alone: an
+    // up-strum strikes that string first, and it has landed by the onset that its strum makes; faint there, it is a
+    // finger elsewhere, such as a G7's F left off for the G chord's G.
     Onset? LandingAfter(Onset found, float weakestHz, in OpenBeat beat)
     {
         if (
@@ -433,8 +435,12 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
 
     // Whether the look just taken at the chord heard last passed the stroke and fell short only of the notes, with no
     // slip weighed against them at any look of the beat.
-    bool IsOnlyNotesShort(in OpenBeat beat) =>
-        refusal == Refusal.Notes && beat.Voicing.Tones == heard && !(slipped.Beat == beat.Id && slipped.Slip > 0);
+    bool IsOnlyNotesShort(in OpenBeat beat) => IsNotesShortUnslipped(beat) && beat.Voicing.Tones == heard;
+
+    // Whether the look just taken passed the stroke and fell short only of the notes, with no slip weighed against them
+    // at any look of the beat.
+    bool IsNotesShortUnslipped(in OpenBeat beat) =>
+        refusal == Refusal.Notes && !(slipped.Beat == beat.Id && slipped.Slip > 0);
 
     Verdict Take(Onset onset, in OpenBeat beat)
     {
