@@ -28,6 +28,9 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
     /// </summary>
     const double Landed = 0.005;
 
+    /// <summary>How long an up-strum takes to reach its last string from its first.</summary>
+    const double Spread = 0.02;
+
     /// <summary>A beat this soon after the one before finds the notes that were struck for it still ringing.</summary>
     const double Quick = 0.3;
 
@@ -402,14 +405,18 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
     // found there or carried from before is not mended. The stroke before it is the one before that onset, as the
     // strum is still the same. A finger on the wrong fret of a new chord stays there while the strum rings: where the
     // strum has landed, the written note is still missing from its string, and the look falls short of it, or the slip
-    // check reads the neighbour there in its place. Not where the note that fell short is the top string's alone: an
-    // up-strum strikes that string first, and it has landed by the onset that its strum makes; faint there, it is a
-    // finger elsewhere, such as a G7's F left off for the G chord's G.
+    // check reads the neighbour there in its place. That check reads what of the neighbour grew against what of the
+    // written note did, and the chord before rang other notes: so a new chord is not looked at again where its onset
+    // was found longer before the beat than a strum takes to land, as its strings have all sounded by then and the look
+    // past the beat finds only their ringing, with nothing grown to tell a finger on the wrong fret by. Not where the
+    // note that fell short is the top string's alone: an up-strum strikes that string first, and it has landed by the
+    // onset that its strum makes; faint there, it is a finger elsewhere, such as a G7's F left off for the G chord's G.
     Onset? LandingAfter(Onset found, float weakestHz, in OpenBeat beat)
     {
         if (
             !beat.Voicing.IsUpStrum
             || (slipped.Beat == beat.Id && slipped.Slip > 0)
+            || (beat.Voicing.Tones != heard && found.At < beat.At - Spread)
             || IsTopStringsAlone(weakestHz, beat.Voicing)
         )
             return null;
