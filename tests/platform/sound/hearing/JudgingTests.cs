@@ -1225,7 +1225,7 @@ public class JudgingTests
             { "long nylon", Chords.D, Chords.G, 0.02, 1, 1, false },
         };
 
-    // A chord strummed down and, 0.3 s later, another struck up over every string a little after an outside
+    // A chord strummed down and, 0.4 s later, another struck up over every string a little after an outside
     // metronome's click, more softly than the first still rings, each string stopped as it is struck: the click makes
     // the onset found, and the look there reads a written note short, the strum's last strings only landing as it
     // begins. Looked at again where the strum lands, the strings that it struck bear the chord out. The same strum with
@@ -1242,7 +1242,7 @@ public class JudgingTests
         bool isRight
     )
     {
-        const double Seconds = 0.3;
+        const double Seconds = 0.4;
         const float ClickLevel = 0.3f;
         double[] outOfTune = [0.06, -0.09, 0.08, -0.06, 0.09, -0.08];
         var take = new Take(StringModel(model));

@@ -408,15 +408,17 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
     // check reads the neighbour there in its place. That check reads what of the neighbour grew against what of the
     // written note did, and the chord before rang other notes: so a new chord is not looked at again where its onset
     // was found longer before the beat than a strum takes to land, as its strings have all sounded by then and the look
-    // past the beat finds only their ringing, with nothing grown to tell a finger on the wrong fret by. Not where the
-    // note that fell short is the top string's alone: an up-strum strikes that string first, and it has landed by the
-    // onset that its strum makes; faint there, it is a finger elsewhere, such as a G7's F left off for the G chord's G.
+    // past the beat finds only their ringing, with nothing grown to tell a finger on the wrong fret by; nor on a quick
+    // beat, where the chord before still rings loud under the new one and the check weighs less of what grew. Not
+    // where the note that fell short is the top string's alone: an up-strum strikes that string first, and it has
+    // landed by the onset that its strum makes; faint there, it is a finger elsewhere, such as a G7's F left off for
+    // the G chord's G.
     Onset? LandingAfter(Onset found, float weakestHz, in OpenBeat beat)
     {
         if (
             !beat.Voicing.IsUpStrum
             || (slipped.Beat == beat.Id && slipped.Slip > 0)
-            || (beat.Voicing.Tones != heard && found.At < beat.At - Spread)
+            || (beat.Voicing.Tones != heard && (IsQuick(beat) || found.At < beat.At - Spread))
             || IsTopStringsAlone(weakestHz, beat.Voicing)
         )
             return null;
