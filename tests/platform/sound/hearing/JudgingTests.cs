@@ -1223,6 +1223,8 @@ public class JudgingTests
             { "steel", Chords.C, Chords.G, 0.012, 0, -1, false },
             { "long nylon", Chords.D, Chords.G, 0.02, -1, 0, true },
             { "long nylon", Chords.D, Chords.G, 0.02, 1, 1, false },
+            { "long nylon", Chords.G, Chords.C, 0.012, -1, 0, true },
+            { "solid body", Chords.G, Chords.E, 0.02, -1, 0, true },
         };
 
     // A chord strummed down and, 0.4 s later, another struck up over every string a little after an outside
