@@ -75,6 +75,9 @@ public readonly record struct ExpectedBeat(int Id, long At, float Seconds, float
 /// <param name="IsFretted">Whether a finger stops the string, so that it may slip to the next fret.</param>
 public readonly record struct StringNote(float Hz, bool IsFretted)
 {
+    /// <summary>The fret that stops the string; 0 for an open string, or where it is not known.</summary>
+    public int Fret { get; init; }
+
     /// <summary>
     /// The strings of a tab's (string from 1, fret) pairs, lowest first; none unless they sound exactly the notes sent
     /// (which leave out octave doublings), so that a page whose pairs mean something else says nothing of strings.
@@ -109,7 +112,7 @@ public readonly record struct StringNote(float Hz, bool IsFretted)
         for (var i = 0; i < count; i++)
         {
             var (index, fret) = (pairs[2 * i] - 1, pairs[2 * i + 1]);
-            strings[i] = new(Pitch.ToHz(tuning[index] + fret), fret > 0);
+            strings[i] = new(Pitch.ToHz(tuning[index] + fret), fret > 0) { Fret = fret };
         }
         strings[..count].Sort(static (one, other) => one.Hz.CompareTo(other.Hz));
         return count;

@@ -1317,6 +1317,42 @@ public class RingingStringTests
             { [43, 47, 51, 55, 59, 65], false },
         };
 
+    // An A minor strummed up softly 0.6 s after a D minor, whose A still rings in the room: the C chord's shape struck
+    // for it leaves the G string open, two frets below its A, and the bass on C, and a finger lifted off the G string
+    // leaves it open too. The A on the G string doubles the open A an octave down, which shares all its partials, and
+    // the D minor's A lends it weight; but the open G sounds its own fundamental and octave where the A minor's A would
+    // sound its lowest three, and the chord fails, while the right A minor struck alike passes.
+    [Theory]
+    [MemberData(nameof(AMinorsStruckUpAfterADMinor))]
+    public void A_string_left_two_frets_down_on_an_up_strum_fails(string model, double room, int[] played, bool passes)
+    {
+        const double Beat = 0.6;
+        var strings =
+            model == "archtop" ? PluckedString.Archtop
+            : model == "solid body" ? PluckedString.SolidBody
+            : BrightSteel;
+        var take = new Take(strings).Strum(0.5, Chords.Dm, seconds: Beat - 0.01, spread: 0.012);
+        for (var i = played.Length - 1; i >= 0; i--)
+            take.Note(0.5 + Beat + 0.005 * (played.Length - 1 - i), played[i], seconds: 1, 0.04f);
+        hearer
+            .TabBeat(0.5, Chords.Dm, Beat, StrumDirection.Down)
+            .TabBeat(0.5 + Beat, Chords.Am, Beat, StrumDirection.Up);
+        var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(1.4 + Beat), room), 250);
+        hearer.Hear(Hearer.WithNoise(sound, -40));
+        Assert.Equal([true, passes], hearer.Hits);
+    }
+
+    public static TheoryData<string, double, int[], bool> AMinorsStruckUpAfterADMinor =>
+        new()
+        {
+            { "archtop", 0.9, Chords.Am, true },
+            { "archtop", 0.9, Chords.C, false },
+            { "bright", 0.9, Chords.Am, true },
+            { "bright", 0.9, Chords.C, false },
+            { "solid body", 0.6, Chords.Am, true },
+            { "solid body", 0.6, [45, 52, 55, 60, 64], false },
+        };
+
     // A nylon string plucked nearer the middle, that rings on long under the next stroke.
     static readonly PluckedString LongNylon = PluckedString.Nylon with
     {

@@ -217,6 +217,19 @@ sealed class FrettedStrings
     /// </summary>
     const float BassDoubt = 0.27f;
 
+    /// <summary>How far below the written note a finger lifted off its fret, or set two frets down, leaves the string.</summary>
+    const int TwoFrets = 2;
+
+    /// <summary>
+    /// The doubt on an up-strum for the neighbour two frets down, by the partials that it alone has, against the
+    /// written note's lowest three. What rings on of an older chord and the room's tail lend such a neighbour a
+    /// right chord's written note has outweighed there by 0.1 at most, where a string left two frets down leads.
+    /// </summary>
+    const float TwoDownDoubt = 0.1f;
+
+    /// <summary>How many of the written note's lowest partials the neighbour two frets down is weighed against.</summary>
+    const int TwoDownPartials = 3;
+
     /// <summary>
     /// The least doubt for what grew of a neighbour's partials. What rings on of the chord before and the room's tail
     /// only fall, and lend a neighbouring fret weight by the jolts that the new stroke's partials nearby give them; a
@@ -716,6 +729,60 @@ sealed class FrettedStrings
                         upperLead
                     );
                     told.Add(Terms(peaks, weights, growth, held, expected, index, slipped, named, blame, doubt, leads));
+                }
+            }
+            // A finger lifted off its fret, or set two frets down, leaves the string sounding a note that pitch classes
+            // cannot always tell, as a C chord's shape struck for an A minor leaves the G string open: the written
+            // note may be one that a lower string doubles, all of whose partials that string shares, and what rings
+            // on of the chord before lends it weight. On an up-strum at a pace that is not quick, the neighbour two
+            // frets down, which no string of the chord sounds and neither the chord heard last nor the beat before
+            // asked for, is weighed by the partials that it alone has against the written note's lowest three, shared
+            // or not: a right chord's written note sounds them in full, where the string left two frets down sounds
+            // its own fundamental and octave in its place.
+            if (isStruck && expected.IsUpStrum && !expected.IsQuick && note.Fret >= TwoFrets)
+            {
+                var lower = pitch - TwoFrets;
+                var tone = lower % ToneSet.Tones;
+                if (!expected.Tones.Has(tone) && !expected.Heard.Has(tone) && !expected.AskedBefore.Has(tone))
+                {
+                    rival.Fit(peaks, lower, weights);
+                    var (weight, _) = Distinct(rival, strings, pitch, weights, growth);
+                    var lowest = 0f;
+                    for (var number = 1; number <= TwoDownPartials; number++)
+                        lowest += own.Weight(number, weights) / TwoDownPartials;
+                    var blame = expected.Blame(tone);
+                    var twoDownLead = blame * weight - lowest - TwoDownDoubt;
+                    Outdone(ref worst, twoDownLead, lower);
+                    if (Told is { } told)
+                        told.Add(
+                            Terms(
+                                peaks,
+                                weights,
+                                growth,
+                                held,
+                                expected,
+                                index,
+                                lower,
+                                named,
+                                blame,
+                                TwoDownDoubt,
+                                new(
+                                    float.NaN,
+                                    float.NaN,
+                                    float.NaN,
+                                    float.NaN,
+                                    float.NaN,
+                                    float.NaN,
+                                    float.NaN,
+                                    float.NaN,
+                                    float.NaN,
+                                    float.NaN,
+                                    float.NaN,
+                                    twoDownLead,
+                                    float.NaN
+                                )
+                            )
+                        );
                 }
             }
             // An up-strum strikes the top strings first and hardest, and a chord struck down strikes the written note
