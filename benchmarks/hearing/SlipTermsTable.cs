@@ -7,10 +7,11 @@ static partial class HearingBenchmark
 {
     /// <summary>
     /// Writes, for every string of every chord judged in the lively room that the slip check weighs (the fretted ones, and
-    /// on an up-strum the open ones but the bass) and each neighbour a fret off that it weighs them against, the terms
-    /// that the slip check weighed at each look, with what was played: a right chord, that very string slipped onto that
-    /// neighbour, or nothing new. One line a string and neighbour, tab-separated, under a line of names:
-    /// ./bench slip-terms familiar|held-out FILE. Near misses that are not one string a fret off are left out. The
+    /// on an up-strum the open ones but the bass) and each neighbour a fret off that it weighs them against, and on an
+    /// up-strum the neighbour two frets down, the terms that the slip check weighed at each look, with what was played: a
+    /// right chord, that very string slipped onto that neighbour, or nothing new. One line a string and neighbour,
+    /// tab-separated, under a line of names: ./bench slip-terms familiar|held-out FILE. Near misses that are neither one
+    /// string a fret off nor another chord's shape that leaves a string two frets down are left out. The
     /// familiar string models of other bodies are written as a maker of their own.
     /// </summary>
     [Benchmark("slip-terms")]
@@ -161,7 +162,8 @@ static partial class HearingBenchmark
         ["written", "struck", "kept", "shown", "weight", "grew", "held", "lent", "blame", "doubt"];
 
     // Judges an exercise with a witness, and gives each chord of it that was played right, with one fretted string a
-    // fret off, or not at all, with that string and the note it sounds, as <see cref="SlippedString"/> tells them.
+    // fret off or left two frets down, or not at all, with that string and the note it sounds, as
+    // <see cref="SlippedString"/> tells them.
     static IEnumerable<(int Index, PlayedBeat Beat, (int String, int Onto) Slip, Verdict Verdict)> SlipChords(
         Exercise exercise,
         IJudgeWitness witness
@@ -189,8 +191,9 @@ static partial class HearingBenchmark
             Text(terms.Doubt),
         ];
 
-    // The string of a near miss that is one fretted string a fret off, and the note that it sounds; string -1 for a
-    // right chord or one with nothing new; null for another near miss.
+    // The string of a near miss that is one fretted string a fret off, or another chord's shape that leaves a string two
+    // frets down, and the note that it sounds; string -1 for a right chord or one with nothing new; null for another
+    // near miss.
     static (int String, int Onto)? SlippedString(PlayedBeat beat)
     {
         if (beat.Kind is not Playing.NearMiss)
@@ -201,9 +204,14 @@ static partial class HearingBenchmark
             .Range(0, beat.Written.Length)
             .Where(s => beat.Played[s] != beat.Written[s])
             .ToArray();
-        return differing is [var one] && Math.Abs(beat.Played[one] - beat.Written[one]) == 1
-            ? (one, beat.Played[one])
-            : null;
+        if (differing is [var one] && Math.Abs(beat.Played[one] - beat.Written[one]) == 1)
+            return (one, beat.Played[one]);
+        // A chord of another shape struck for the one written, as a C chord's for an A minor, may leave a string two
+        // frets down: that string is written as the slip.
+        foreach (var other in differing)
+            if (beat.Played[other] == beat.Written[other] - 2)
+                return (other, beat.Played[other]);
+        return null;
     }
 
     /// <summary>Keeps every look of the judge at a beat with the slip check's terms at it, string by string.</summary>
