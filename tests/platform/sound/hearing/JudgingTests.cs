@@ -1187,27 +1187,20 @@ public class JudgingTests
     )
     {
         const double Seconds = 0.3;
-        const float ClickLevel = 0.3f;
-        double[] outOfTune = [0.06, -0.09, 0.08, -0.06, 0.09, -0.08];
         var take = new Take(StringModel(model));
         var (top, up) = (chord.Length - reached, 0.5 + Seconds + late);
         var isRestruck = isStruck || slipped >= 0;
         for (var i = 0; i < chord.Length; i++)
-            take.Note(0.5 + 0.003 * i, chord[i] + outOfTune[i], i < top || !isRestruck ? 3 : up - 0.51, 0.15f);
+            take.Note(0.5 + 0.003 * i, chord[i] + ClickedOutOfTune[i], i < top || !isRestruck ? 3 : up - 0.51, 0.15f);
         if (isRestruck)
             for (var i = chord.Length - 1; i >= top; i--)
                 take.Note(
                     up + 0.003 * (chord.Length - 1 - i),
-                    chord[i] + (i == slipped ? frets : 0) + outOfTune[i],
+                    chord[i] + (i == slipped ? frets : 0) + ClickedOutOfTune[i],
                     3,
                     0.15f * softer
                 );
-        take.Add(0.5 + Seconds, Click(), ClickLevel).Hit(0.5 + Seconds, 0.1f * ClickLevel);
-        hearer
-            .TabBeat(0.5, chord, Seconds, strum: StrumDirection.Down)
-            .TabBeat(0.5 + Seconds, chord, Seconds, strum: StrumDirection.Up);
-        var sound = Hearer.InRoom(take.ToSamples(1 + 2 * Seconds), 0.6);
-        hearer.Hear(Hearer.WithNoise(Hearer.ThroughSmallMicrophone(sound, 250), -40));
+        HearStruckUpJustAfterAClick(take, chord, chord, Seconds);
         Assert.Equal([true, isStruck], hearer.Hits);
     }
 
@@ -1245,26 +1238,35 @@ public class JudgingTests
     )
     {
         const double Seconds = 0.4;
-        const float ClickLevel = 0.3f;
-        double[] outOfTune = [0.06, -0.09, 0.08, -0.06, 0.09, -0.08];
         var take = new Take(StringModel(model));
         var up = 0.5 + Seconds + late;
         for (var i = 0; i < before.Length; i++)
-            take.Note(0.5 + 0.003 * i, before[i] + outOfTune[i], up - 0.01, 0.15f);
+            take.Note(0.5 + 0.003 * i, before[i] + ClickedOutOfTune[i], up - 0.01, 0.15f);
         for (var i = chord.Length - 1; i >= 0; i--)
             take.Note(
                 up + 0.005 * (chord.Length - 1 - i),
-                chord[i] + (i == slipped ? frets : 0) + outOfTune[i],
+                chord[i] + (i == slipped ? frets : 0) + ClickedOutOfTune[i],
                 3,
                 0.075f
             );
-        take.Add(0.5 + Seconds, Click(), ClickLevel).Hit(0.5 + Seconds, 0.1f * ClickLevel);
-        hearer
-            .TabBeat(0.5, before, Seconds, strum: StrumDirection.Down)
-            .TabBeat(0.5 + Seconds, chord, Seconds, strum: StrumDirection.Up);
-        var sound = Hearer.InRoom(take.ToSamples(1 + 2 * Seconds), 0.6);
-        hearer.Hear(Hearer.WithNoise(Hearer.ThroughSmallMicrophone(sound, 250), -40));
+        HearStruckUpJustAfterAClick(take, before, chord, Seconds);
         Assert.Equal([true, isRight], hearer.Hits);
+    }
+
+    // How far each string is out of tune, in semitones, in the strums struck up just after a click.
+    static readonly double[] ClickedOutOfTune = [0.06, -0.09, 0.08, -0.06, 0.09, -0.08];
+
+    // Marks a chord strummed down at 0.5 s and another struck up a beat later, adds an outside metronome's click on the
+    // second beat, and hears the take in a lively room through a small microphone.
+    void HearStruckUpJustAfterAClick(Take take, int[] before, int[] chord, double seconds)
+    {
+        const float ClickLevel = 0.3f;
+        take.Add(0.5 + seconds, Click(), ClickLevel).Hit(0.5 + seconds, 0.1f * ClickLevel);
+        hearer
+            .TabBeat(0.5, before, seconds, strum: StrumDirection.Down)
+            .TabBeat(0.5 + seconds, chord, seconds, strum: StrumDirection.Up);
+        var sound = Hearer.InRoom(take.ToSamples(1 + 2 * seconds), 0.6);
+        hearer.Hear(Hearer.WithNoise(Hearer.ThroughSmallMicrophone(sound, 250), -40));
     }
 
     // A metronome's click: a tone at 1 kHz that dies in a few hundredths of a second.
