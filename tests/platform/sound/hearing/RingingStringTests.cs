@@ -1207,20 +1207,45 @@ public class RingingStringTests
         bool passes
     )
     {
-        var take = new Take(model == "steel" ? PluckedString.Steel : BrightSteel).Strum(
-            0.5,
-            Chords.D,
-            seconds: ringing,
-            spread: 0.02
-        );
+        HearGAfter(model == "steel" ? PluckedString.Steel : BrightSteel, Chords.D, ringing, frets, 0.05f);
+        Assert.Equal([true, passes], hearer.Hits);
+    }
+
+    // A G chord struck down a quick beat after a C chord, its top G a fret off onto F sharp or G sharp. The top string
+    // doubles the open G, which lends the written note its partials whether it sounds or not, and the C chord rings on
+    // under the stroke, lending a neighbour weight between them: by its weight alone, or by its upper partials, the
+    // slip falls short of the quick beat's doubts. The C chord's strings that the G chord frets otherwise are stopped,
+    // though, and their tails fall over the onset, while the slipped finger's note holds its level: by its weight and
+    // by what held of it, both beyond the open G's places between its partials, it leads the written note, and the
+    // chord fails on a steel string and on a bright one, while the right chord struck alike passes.
+    [Theory]
+    [InlineData("steel", 0.1, 0, true)]
+    [InlineData("steel", 0.1, -1, false)]
+    [InlineData("bright", 0.05, 0, true)]
+    [InlineData("bright", 0.05, 1, false)]
+    public void A_top_string_slipped_on_a_quick_down_strum_fails_by_what_held_of_it(
+        string model,
+        float level,
+        int frets,
+        bool passes
+    )
+    {
+        HearGAfter(model == "steel" ? PluckedString.Steel : BrightSteel, Chords.C, 0.28, frets, level);
+        Assert.Equal([true, passes], hearer.Hits);
+    }
+
+    // A chord struck down, then a G chord struck down a quick beat later, its top string the given frets off and struck
+    // at the given level, the rest at 0.1, heard through a small microphone in a lively room.
+    void HearGAfter(PluckedString model, int[] before, double ringing, int frets, float topLevel)
+    {
+        var take = new Take(model).Strum(0.5, before, seconds: ringing, spread: 0.02);
         int[] played = [.. Chords.G];
         played[^1] += frets;
         for (var i = 0; i < played.Length; i++)
-            take.Note(0.78 + 0.004 * i, played[i], seconds: 1.2, level: i == played.Length - 1 ? 0.05f : 0.1f);
-        hearer.TabBeat(0.5, Chords.D, 0.28, StrumDirection.Down).TabBeat(0.78, Chords.G, 0.28, StrumDirection.Down);
+            take.Note(0.78 + 0.004 * i, played[i], seconds: 1.2, level: i == played.Length - 1 ? topLevel : 0.1f);
+        hearer.TabBeat(0.5, before, 0.28, StrumDirection.Down).TabBeat(0.78, Chords.G, 0.28, StrumDirection.Down);
         var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(1.98), 0.6), 250);
         hearer.Hear(Hearer.WithNoise(sound, -40));
-        Assert.Equal([true, passes], hearer.Hits);
     }
 
     // An A minor struck down a quick beat after an E chord, its G string struck lightly and its finger left on the E

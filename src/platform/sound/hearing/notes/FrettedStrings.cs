@@ -288,6 +288,18 @@ sealed class FrettedStrings
     /// </summary>
     const float QuickUpperDoubt = 0.6f;
 
+    /// <summary>
+    /// The doubt on a quick chord struck down for a string that doubles a lower one, against the lesser of two leads of
+    /// the neighbour's partials beyond the lower string's places between them over the same of the written note at every
+    /// partial: by their weight, and by what held of it over the onset. Under a quick stroke the chord before still rings
+    /// on the partials and between them alike, and lends a neighbour weight there; but the strings that the new chord
+    /// frets otherwise are stopped and their tails fall over the onset, while every string struck keeps its level, so
+    /// that what rings on seldom lends a neighbour both. A finger a fret off, struck now, stands beyond the lower string
+    /// by both, where the written note, left unstruck, keeps only that string's level; a right chord's neighbour has led
+    /// so by a little under this, struck again over the same chord, whose strings all keep their level.
+    /// </summary>
+    const float QuickHeldDoubt = 0.24f;
+
     /// <summary>The lowest partial that counts among a note's upper ones, which what rings on of a chord loses first.</summary>
     const int UpperFrom = 3;
 
@@ -464,7 +476,7 @@ sealed class FrettedStrings
                 // tail keep less of their upper partials than a string struck now: where the written string doubles a
                 // lower one, the neighbour's partials from the third up beyond that string's places between them, with
                 // what of it stands beyond the lower string everywhere, are set against the same of the written note.
-                var upperLead = float.NaN;
+                var (upperLead, heldLead) = (float.NaN, float.NaN);
                 if (isStruck && expected.IsQuick && !expected.IsUpStrum && octave > 0)
                 {
                     // Where no lower string lends the neighbour, its upper partials that no other string shares.
@@ -490,6 +502,16 @@ sealed class FrettedStrings
                             - QuickUpperDoubt;
                         Outdone(ref worst, upperLead, slipped);
                     }
+                    // Its weight and what held of it over the onset, which the stopped strings' tails do not keep,
+                    // beyond the lower string's places, each against the same of the written note at every partial.
+                    heldLead =
+                        Math.Min(
+                            blame * Beyond(rival, strings, pitch, weights, peaks, rivalBelow, rivalBelow == 0)
+                                - Beyond(own, strings, pitch, weights, peaks, octave, false),
+                            blame * Beyond(rival, strings, pitch, held, peaks, rivalBelow, rivalBelow == 0)
+                                - Beyond(own, strings, pitch, held, peaks, octave, false)
+                        ) - QuickHeldDoubt;
+                    Outdone(ref worst, heldLead, slipped);
                 }
                 // A neighbour that something other than its partials' weight names, a wrong note found beside the
                 // chord at its very pitch or a note of the stroke heard last, is no mere tail that the new stroke's
@@ -709,6 +731,7 @@ sealed class FrettedStrings
                         octaveUpLead,
                         quickKeptLead,
                         upperLead,
+                        heldLead,
                         bassLead
                     );
                     if (!note.IsFretted)
@@ -726,7 +749,8 @@ sealed class FrettedStrings
                         octaveUpLead,
                         bassLead,
                         check,
-                        upperLead
+                        upperLead,
+                        heldLead
                     );
                     told.Add(Terms(peaks, weights, growth, held, expected, index, slipped, named, blame, doubt, leads));
                 }
@@ -779,6 +803,7 @@ sealed class FrettedStrings
                                     float.NaN,
                                     float.NaN,
                                     twoDownLead,
+                                    float.NaN,
                                     float.NaN
                                 )
                             )

@@ -142,6 +142,10 @@ readonly record struct Origin(float Jolt, float Rise, float Break, float Level, 
 /// On a quick chord struck down, the upper partials of a neighbour of a written note that doubles a lower string, with
 /// what of it stands beyond that string, against the same of the written note.
 /// </param>
+/// <param name="QuickHeld">
+/// On a quick chord struck down, what held over the onset of a neighbour of a written note that doubles a lower string,
+/// beyond that string's places between its partials, against the same of the written note.
+/// </param>
 readonly record struct SlipLeads(
     float Pair,
     float Combined,
@@ -155,5 +159,6 @@ readonly record struct SlipLeads(
     float OctaveUp,
     float Bass,
     float Check,
-    float Upper
+    float Upper,
+    float QuickHeld
 );
