@@ -1397,4 +1397,28 @@ public class RingingStringTests
         }
         return tone;
     }
+
+    // An F chord struck down slowly after a G chord, its top string struck more softly than the rest, as a hand that
+    // brushes the top string does. The top F doubles the F on the D string, so that its partials all lie on that
+    // string's and show little of their own; a finger slipped to the open E leaves them at the D string's level. No
+    // lower string lends the E, and the G chord before did not sound it, so nothing rang there to keep its level over
+    // the onset but the new stroke: what held of it stands out beyond the written note's own sound, and the slip fails,
+    // while the right chord struck alike passes.
+    [Theory]
+    [InlineData(65, true)]
+    [InlineData(64, false)]
+    public void A_string_that_doubles_a_lower_one_slipped_onto_a_fret_that_nothing_rang_fails_by_what_held_of_it(
+        int top,
+        bool passes
+    )
+    {
+        var take = new Take(PluckedString.Steel).Strum(0.5, Chords.G, seconds: 0.6, spread: 0.02);
+        int[] played = [41, 48, 53, 57, 60, top];
+        for (var i = 0; i < played.Length; i++)
+            take.Note(1.1 + 0.004 * i, played[i], seconds: 1.2, i == played.Length - 1 ? 0.09f : 0.15f);
+        hearer.TabBeat(0.5, Chords.G, 0.6, StrumDirection.Down).TabBeat(1.1, Chords.F, 0.6, StrumDirection.Down);
+        var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(2), 0.6), 250);
+        hearer.Hear(Hearer.WithNoise(sound, -40));
+        Assert.Equal([true, passes], hearer.Hits);
+    }
 }

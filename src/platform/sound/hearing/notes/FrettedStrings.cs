@@ -69,6 +69,16 @@ sealed class FrettedStrings
     const float BeyondUpDoubt = 0.3f;
 
     /// <summary>
+    /// The doubt for a string that doubles a lower one, on a chord struck down on a beat that is not quick where no echo
+    /// is taken out, for what of a neighbour kept its level over the onset, where no lower string lends the neighbour and
+    /// the stroke heard last did not sound it, against the written note's own sound beyond the lower string's partials.
+    /// Nothing then rings at that fret but the room's tail and what the new stroke's partials nearby lend it, which do
+    /// not keep their level through the onset; a finger slipped onto the fret strikes it with the rest, and what of it
+    /// holds counts, though struck more softly than the rest it falls short of the full doubt by its weight.
+    /// </summary>
+    const float HeldBeyondDoubt = 0.2f;
+
+    /// <summary>
     /// The doubt on an up-strum for a neighbour one or two frets off that the chord sounds an octave or two down on a
     /// lower string, as the G two frets above a G7's top F: pitch classes cannot tell a G chord struck for the G7, and
     /// the neighbour's partials are all the lower string's. At each of them, what stands beyond that string's places
@@ -666,6 +676,12 @@ sealed class FrettedStrings
                 {
                     var lent = Shown(weight, rival, strings, pitch, weights, peaks);
                     pair = Math.Max(pair, blame * lent - writtenBeyond - BeyondDoubt);
+                    // A neighbour that nothing lends nor rang before holds its level over the onset only where struck.
+                    if (Below(strings, rival.Hz, pitch) == 0 && !expected.Heard.Has(slipped % ToneSet.Tones))
+                    {
+                        var (_, kept) = Distinct(rival, strings, pitch, weights, held);
+                        pair = Math.Max(pair, blame * kept - writtenBeyond - HeldBeyondDoubt);
+                    }
                     // Read again where the lender's strings alone sound the partials: what other strings lend a
                     // right chord's neighbour there falls away, a slipped finger's note does not.
                     var neighbourAlone = BeyondAlone(rival, strings, pitch, weights, peaks);
