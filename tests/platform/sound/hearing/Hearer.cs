@@ -31,6 +31,17 @@ sealed class Hearer : IEarListener
         return Array.ConvertAll(samples, sample => sample + peak * (2 * random.NextSingle() - 1));
     }
 
+    /// <summary>Adds mains hum at <paramref name="hz"/> with the odd harmonics that a cheap input picks up.</summary>
+    public static float[] WithHum(float[] samples, double hz, float level)
+    {
+        for (var i = 0; i < samples.Length; i++)
+        {
+            var phase = Math.Tau * hz * i / Ear.SampleRate;
+            samples[i] += level * (float)(Math.Sin(phase) + 0.5 * Math.Sin(3 * phase) + 0.25 * Math.Sin(5 * phase));
+        }
+        return samples;
+    }
+
     /// <summary>Loses the bass below <paramref name="hz"/> at 12 dB an octave, as a laptop's small microphone does.</summary>
     public static float[] ThroughSmallMicrophone(float[] samples, double hz)
     {

@@ -728,6 +728,55 @@ public class JudgingTests
         Assert.All(upStrum, look => Assert.True(look.Notes.ForeignHz < 1000, $"blamed {look.Notes.ForeignHz} Hz"));
     }
 
+    public static TheoryData<int[], int[], int, float, double, bool> UpStrumsOverMainsHum =>
+        new()
+        {
+            { Chords.F, Chords.F, 4, 0.45f, 60, true },
+            { Chords.F, Chords.F, 5, 0.4f, 60, true },
+            { Chords.F, Chords.F, 4, 0.5f, 50, true },
+            { Chords.F, [41, 48, 53, 58, 60, 65], 4, 0.5f, 60, false },
+            { Chords.F, [41, 48, 53, 57, 61, 65], 4, 0.5f, 60, false },
+        };
+
+    // An F major seventh strummed down, then an F strummed up over its top strings, more softly, as a learner moves a
+    // finger onto the top string, in a lively room and through a small microphone on a cheap input that picks up mains
+    // hum and its odd harmonics. The hum stands out below the chord's bass, which the microphone loses, and the finder
+    // names it as a note of its own; it lies below every string, so it is no wrong note. The up-strum passes, the chord
+    // left ringing after it does not, and an up-strum with a finger a fret off still fails.
+    [Theory]
+    [MemberData(nameof(UpStrumsOverMainsHum))]
+    public void Mains_hum_below_the_strings_is_no_wrong_note(
+        int[] chord,
+        int[] played,
+        int struck,
+        float softer,
+        double mains,
+        bool passes
+    )
+    {
+        const double Seconds = 0.4;
+        int[] before = [.. chord[..^1], chord[^1] - 1];
+        var take = new Take(PluckedString.Steel).Strum(0.5, before, seconds: 3, spread: 0.015);
+        take.Strum(0.5 + Seconds, [.. played.Reverse().Take(struck)], seconds: 3, spread: 0.012, level: 0.15f * softer);
+        hearer.TabBeat(0.5, before, Seconds, StrumDirection.Down);
+        for (var beat = 1; beat < 4; beat++)
+            hearer.TabBeat(
+                0.5 + beat * Seconds,
+                chord,
+                Seconds,
+                beat % 2 == 1 ? StrumDirection.Up : StrumDirection.Down
+            );
+        var looks = new Looks();
+        hearer.Ear.Witness = looks;
+        var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(1 + 4 * Seconds), 0.6), 250);
+        hearer.Hear(Hearer.WithNoise(Hearer.WithHum(sound, mains, 0.03f), -40));
+        Assert.Equal([true, passes, false, false], hearer.Hits);
+        var upStrum = looks.All.Where(look => look.Beat == 1 && passes).ToArray();
+        Assert.All(upStrum, look =>
+            Assert.True(look.Notes.ForeignHz is 0 or > 70, $"blamed {look.Notes.ForeignHz} Hz")
+        );
+    }
+
     public static TheoryData<int[], int[]> ChordsChangedToUpThroughABridgePickup =>
         new()
         {

@@ -29,6 +29,9 @@ sealed class NoteCheck
     /// <summary>In semitones: how far above the chord's top a slipped finger may land.</summary>
     const int SlipReach = 2;
 
+    /// <summary>C2: the lowest that a six-string guitar's strings are tuned down to.</summary>
+    const int LowestString = 36;
+
     /// <summary>
     /// Of a note found an octave above where a slipped finger lands: the least that the string's own fundamental or
     /// third partial shows beside it.
@@ -123,6 +126,9 @@ sealed class NoteCheck
     bool takesUpperPartials;
     bool isUpStrum;
     float foreignHz;
+
+    // The strongest note found below every string, apart from the wrong notes, and where it lies.
+    (float Blame, float Hz) belowStrings;
 
     // The pitches of the wrong notes that the leftovers and the finder name beside the chord.
     PitchSet named;
@@ -939,6 +945,11 @@ sealed class NoteCheck
             expected.Slipped
         );
         Wrong = Wrong.With(fretted.SlippedTo);
+        // A note found below every string is no wrong note where nothing else speaks against the chord: on a new chord
+        // whose strings show no slip. Where the slip check weighs a neighbour against a written note, however faintly,
+        // or where the chord heard last is asked again, whose ringing may be all there is, it counts as any note does.
+        if (balance.Foreign * belowStrings.Blame > foreign && !(slip == 0 && expected.Tones != expected.Heard))
+            (foreign, foreignHz) = (balance.Foreign * belowStrings.Blame, belowStrings.Hz);
         if (IsUncontestedUpStrum(onset, expected, stray + foreign + slip))
             weakest = ForgivenWeakest(expected.Tones, balance.FullPresence);
         Notes = new(weakest, WeakestHz(), balance.Lead * lead, stray, foreign, foreignHz, slip, balance.Needed)
@@ -1041,6 +1052,7 @@ sealed class NoteCheck
         const float Faintest = 0.08f;
         var (strongest, foreign) = (Faintest, 0f);
         foreignHz = 0;
+        belowStrings = default;
         foreach (var note in finder.Find(peaks, ForeignFreshness, Faintest))
         {
             strongest = Math.Max(strongest, note.Strength);
@@ -1059,6 +1071,7 @@ sealed class NoteCheck
             foreach (var note in finder.Find(peaks, RenewalFreshness, Faintest))
                 if (expected.Heard.Has(ToneSet.ToneOf(note.Hz)))
                     Blamed(ref foreign, peaks, note, expected);
+        belowStrings.Blame /= MathF.Sqrt(strongest);
         return foreign / MathF.Sqrt(strongest);
     }
 
@@ -1104,8 +1117,15 @@ sealed class NoteCheck
         var blame = Blame(peaks, note, expected);
         if (blame > 0)
             (named, Wrong) = (named.With(Pitch.Nearest(note.Hz)), Wrong.With(Pitch.Nearest(note.Hz)));
-        if (blame > foreign)
-            (foreign, foreignHz) = (blame, note.Hz);
+        if (blame <= 0)
+            return;
+        if (!IsBelowStrings(peaks, note.Hz, expected))
+        {
+            if (blame > foreign)
+                (foreign, foreignHz) = (blame, note.Hz);
+        }
+        else if (blame > belowStrings.Blame)
+            belowStrings = (blame, note.Hz);
     }
 
     float Blame(Peaks peaks, FoundNote note, in Voicing expected) =>
@@ -1309,6 +1329,17 @@ sealed class NoteCheck
         return (second == Peaks.None || peaks[second].Amplitude <= PureTone * peaks[tone].Amplitude)
             && peaks.FadeAt(hz) <= DiesAway;
     }
+
+    // Below the lowest string that a guitar is tuned down to, mains hum and a room's rumble sound where no string can:
+    // a cheap input picks up 50 or 60 Hz, which stands out beside a soft up-strum's bass that a small microphone loses.
+    // So where the page names the strings, a note found there on a peak of its own was played on none of them. The
+    // bound follows the lowest written string down where a finger a fret or two off could reach lower. A note that the
+    // finder names an octave below its lowest partial, as it does a bass whose fundamental the microphone lost, has no
+    // peak of its own there and is a wrong note like any other.
+    static bool IsBelowStrings(Peaks peaks, float hz, in Voicing expected) =>
+        expected.Strings is [var lowest, ..]
+        && Pitch.Nearest(hz) < Math.Min(LowestString, Pitch.Nearest(lowest.Hz) - SlipReach)
+        && peaks.Strongest(Band.Around(hz, OwnPartialCents, OwnPartialCents, 0.7f * peaks.Blur)) != Peaks.None;
 
     // A strong fundamental of a chord's note split by the room leaves a lesser peak a fret away, a note of its own in
     // name, whose upper partials the chord's fifth partials and others' make up. A finger slipped onto that fret leaves
