@@ -136,7 +136,9 @@ static class StrokeFit
         double SinceHeard,
         double WouldPass,
         double StrikeNoise,
-        double HighCount
+        double HighCount,
+        double Climb,
+        double TrendBreak
     )
     {
         /// <summary>Whether the look counts whatever the kinds of onset named.</summary>
@@ -371,7 +373,9 @@ static class StrokeFit
                     (float)row.SinceHeard,
                     (float)row.WouldPass,
                     (float)row.StrikeNoise,
-                    (int)row.HighCount
+                    (int)row.HighCount,
+                    (float)row.Climb,
+                    (float)row.TrendBreak
                 ),
                 (float)row.Strength
             )
@@ -523,7 +527,9 @@ static class StrokeFit
                     D(c, "since-heard"),
                     D(c, "would-pass"),
                     column.ContainsKey("strike-noise") ? D(c, "strike-noise") : 0,
-                    column.ContainsKey("high-count") ? D(c, "high-count") : 0
+                    column.ContainsKey("high-count") ? D(c, "high-count") : 0,
+                    column.ContainsKey("climb") ? D(c, "climb") : 0,
+                    column.ContainsKey("trend-break") ? D(c, "trend-break") : 0
                 ))
                 .Where(row => row.HeardLast)
                 .ToArray();

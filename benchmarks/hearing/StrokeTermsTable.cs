@@ -55,6 +55,8 @@ static partial class HearingBenchmark
         "would-pass",
         "strike-noise",
         "high-count",
+        "climb",
+        "trend-break",
     ];
 
     static IEnumerable<string> StrokeLines(Instrument instrument, Exercise exercise, int take)
@@ -105,6 +107,8 @@ static partial class HearingBenchmark
                         Text(read.WouldPass),
                         Text(read.StrikeNoise),
                         Text(read.HighCount),
+                        Text(read.Climb),
+                        Text(read.TrendBreak),
                     ]
                 );
             }

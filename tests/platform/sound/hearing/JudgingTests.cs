@@ -1028,15 +1028,25 @@ public class JudgingTests
         {
             { Chords.E, 0.38, false },
             { Chords.C, 0.42, false },
+            { Chords.E, 0.31, false },
+            { Chords.C, 0.29, false },
+            { Chords.A, 0.31, false },
+            { Chords.Em, 0.29, false },
             { Chords.E, 0.38, true },
             { Chords.C, 0.42, true },
+            { Chords.E, 0.31, true },
+            { Chords.C, 0.29, true },
+            { Chords.A, 0.31, true },
+            { Chords.Em, 0.29, true },
         };
 
     // A chord strummed down on a laminate nylon top, whose strings swing in planes more than a Hz apart, in a lively
     // room, left ringing under the up-strum that asks for it again and under the next two beats: no onset comes, and at
     // the beat's start its partials come out of a trough of their beating with a new phase and some growth, which
-    // carry the stroke's sum past its bar, though the terms weighed together lie far below a strum struck again. The
-    // chord left ringing plays nothing new. Struck up again from the top, more softly than it still rings, it passes,
+    // carry the stroke's sum past its bar, though the terms weighed together lie far below a strum struck again. On
+    // quicker beats its partials may instead fall into a trough at the beat's start, faster than a string rings down,
+    // and turn their phase there, rising after it no further above that fall than the trough lets them. The chord
+    // left ringing plays nothing new. Struck up again from the top, more softly than it still rings, it passes,
     // and the chord left ringing through the next down- and up-strum still fails.
     [Theory]
     [MemberData(nameof(ChordsOnALaminateTop))]

@@ -232,7 +232,9 @@ sealed class NoteCheck
                         && expected.Tones == expected.Heard
                         && Stroke.IsPure
                         && StruckUpAgain.Shows(Stroke, Reads(peaks, onset, expected, float.NaN), onset.Strength)
-                ) && !RoseFromTrough(peaks, onset, expected);
+                )
+                && !RoseFromTrough(peaks, onset, expected)
+                && !IsPassingTrough(peaks, onset, expected);
         }
         if (!sounds)
         {
@@ -276,6 +278,7 @@ sealed class NoteCheck
         if (ownCount > 0)
             ownRise = Sorted.At(jolts.AsSpan(0, ownCount), ownCount / 2);
         var rise = Rise(peaks, strongest);
+        var (climb, trendBreak) = Trend(peaks, strongest);
         return new(
             MedianJolt(peaks),
             OwnJolt(peaks, expected.Strings, notesSent),
@@ -295,8 +298,27 @@ sealed class NoteCheck
             (float)Math.Min(expected.SinceHeard, 1e3),
             wouldPass,
             peaks.StrikeNoise,
-            HighCount(peaks, strongest)
+            HighCount(peaks, strongest),
+            climb,
+            trendBreak
         );
+    }
+
+    // In nepers, on the middle of the chord's audible partials: how far they climbed just before the onset, and how
+    // far they rose after it above that climb drawn on.
+    (float Climb, float Break) Trend(Peaks peaks, float strongest)
+    {
+        Span<float> breaks = stackalloc float[Peaks.Capacity];
+        var count = 0;
+        for (var i = 0; i < peaks.Count; i++)
+            if (notes.Holds(i) && peaks[i].Amplitude > Audible * strongest)
+            {
+                (jolts[count], breaks[count]) = peaks.TrendAt(peaks[i].Hz);
+                count++;
+            }
+        return count > 0
+            ? (Sorted.At(jolts.AsSpan(0, count), count / 2), Sorted.At(breaks[..count], count / 2))
+            : (0, 0);
     }
 
     // How many of the chord's audible partials lie from 1.5 kHz up.
@@ -386,6 +408,31 @@ sealed class NoteCheck
             && notes.IsChord
             && ((expected.IsQuick || expected.IsUpStrum) && HasRungLong(expected) || IsUpAfterItsStroke(expected))
             && Rise(peaks, Strongest(peaks)) is > Trough and < OutOfSilence;
+    }
+
+    // Where no onset was found under a marked up-strum of the chord heard last, a chord left ringing on strings whose
+    // two planes of swing beat a Hz or so apart may pass through a trough of that beating at the beat's start: its
+    // partials fall there faster than a string rings down, their phase turns as the two planes cancel, and the turn
+    // reads as a strum struck again. A strum that strikes it lifts every string it reaches within a few milliseconds
+    // above the line along which it was falling; a trough only lets it off that line as slowly as it fell onto it.
+    // So where the chord's audible partials fell by 0.28 nepers or more on the middle over the 60 ms before, and rose
+    // after it by less than 0.3 above that fall drawn on, nothing struck them; unless the pick's noise lifted the top
+    // of the spectrum beyond what the room's noise and tail do, which a strike that stopped the strings it reached just
+    // before the look makes, and a chord that only rings does not.
+    bool IsPassingTrough(Peaks peaks, Onset onset, in Voicing expected)
+    {
+        const float Falling = -0.28f; // nepers
+        const float Lifted = 0.3f; // nepers
+        if (
+            !notes.IsChord
+            || !expected.IsUpStrum
+            || expected.Tones != expected.Heard
+            || onset.Strength != 0
+            || peaks.StrikeNoise > StruckUpAgain.RoomsNoise
+        )
+            return false;
+        var (climb, lift) = Trend(peaks, Strongest(peaks));
+        return climb < Falling && lift < Lifted;
     }
 
     // Whether a marked up-strum asks again for the chord whose stroke played the beat just before.

@@ -31,6 +31,8 @@ namespace Tavirel.Sound.Hearing;
 /// noise and their highest partials.
 /// </param>
 /// <param name="HighCount">How many of the chord's audible partials lie high, from 1.5 kHz up.</param>
+/// <param name="Climb">In nepers: the middle climb of the chord's audible partials just before the onset.</param>
+/// <param name="TrendBreak">In nepers: the middle rise of those partials after the onset above their climb drawn on.</param>
 readonly record struct StrokeReads(
     float MedianJolt,
     float OwnJolt,
@@ -50,5 +52,7 @@ readonly record struct StrokeReads(
     float SinceHeard,
     float WouldPass,
     float StrikeNoise,
-    int HighCount
+    int HighCount,
+    float Climb,
+    float TrendBreak
 );

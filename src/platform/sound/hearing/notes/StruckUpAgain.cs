@@ -82,7 +82,8 @@ static class StruckUpAgain
     // a unit of the threshold, as a boundary set just above the chords it was set on does not hold for the next ones.
     const float StrikeNoise = 35;
 
-    const float RoomsNoise = 0.25f;
+    /// <summary>In nepers: the most that the room's noise and tail lift the top of the spectrum near a look.</summary>
+    public const float RoomsNoise = 0.25f;
 
     // The middle jolt again, beyond what a chord left ringing reads, where the chord sounds many partials from 1.5 kHz
     // up, as strings that keep their highs do, an electric guitar's above all. A chord left ringing takes a new phase

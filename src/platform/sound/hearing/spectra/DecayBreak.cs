@@ -32,6 +32,9 @@ sealed class DecayBreak
     /// <summary>The reach of a player's vibrato, about a quarter of a semitone either way.</summary>
     const float Vibrato = 0.0145f;
 
+    /// <summary>How far back before the onset a partial's climb is read.</summary>
+    const double ClimbSpan = 0.06;
+
     const int MostFrames = (int)((Before + After) * Recording.Rate / Hop) + 2; // frames
 
     readonly Spectrum spectrum = new(Size);
@@ -53,13 +56,8 @@ sealed class DecayBreak
     /// <summary>In nepers, from 0: how far the partial rose just after the onset above the line of its ringing.</summary>
     public float At(float hz)
     {
-        if (!isMeasured)
-            Measure();
-        var (low, high) = ((int)(hz * (1 - Vibrato) / spectrum.BinHz), (int)(hz * (1 + Vibrato) / spectrum.BinHz) + 1);
-        if (beforeCount < 2 || frameCount <= beforeCount || low < 1 || high >= Size / 2)
+        if (!Follow(hz))
             return 0;
-        for (var frame = 0; frame < frameCount; frame++)
-            levels[frame] = Level(frame, low, high);
 
         // The line through the loudest frame of each half of the stretch before, which may fall but never rise.
         var half = beforeCount / 2;
@@ -78,6 +76,43 @@ sealed class DecayBreak
             rise = Math.Max(rise, levels[after] - line);
         }
         return rise;
+    }
+
+    /// <summary>
+    /// In nepers: how far the partial climbed over the frames that end in the last <see cref="ClimbSpan"/> before the
+    /// onset, below 0 where it fell along its decay; and how far it rose just after the onset above the line of that
+    /// climb drawn on, which may rise as well as fall. A partial coming out of a trough of its beating climbs before the
+    /// onset and goes on climbing along that line; one struck anew breaks above it.
+    /// </summary>
+    public (float Climb, float Break) TrendAt(float hz)
+    {
+        if (!Follow(hz))
+            return (0, 0);
+        var last = beforeCount - 1;
+        var first = last;
+        while (first > 0 && times[last] - times[first - 1] <= ClimbSpan)
+            first--;
+        if (first == last)
+            return (0, 0);
+        var climb = levels[last] - levels[first];
+        var slope = Math.Max(climb / (float)(times[last] - times[first]), -SteepestDecay);
+        var rise = float.MinValue;
+        for (var after = beforeCount; after < frameCount; after++)
+            rise = Math.Max(rise, levels[after] - levels[last] - slope * (float)(times[after] - times[last]));
+        return (climb, rise);
+    }
+
+    // Reads the partial's level in every frame; false where the frames say nothing of it.
+    bool Follow(float hz)
+    {
+        if (!isMeasured)
+            Measure();
+        var (low, high) = ((int)(hz * (1 - Vibrato) / spectrum.BinHz), (int)(hz * (1 + Vibrato) / spectrum.BinHz) + 1);
+        if (beforeCount < 2 || frameCount <= beforeCount || low < 1 || high >= Size / 2)
+            return false;
+        for (var frame = 0; frame < frameCount; frame++)
+            levels[frame] = Level(frame, low, high);
+        return true;
     }
 
     int Loudest(int from, int to)

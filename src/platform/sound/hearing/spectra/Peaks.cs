@@ -53,6 +53,11 @@ sealed class Peaks
     /// <summary>In nepers: how far a partial rose at the onset above the line along which it had been ringing down.</summary>
     public float BreakAt(float hz) => decay?.At(hz) ?? 0;
 
+    /// <summary>
+    /// In nepers: how far a partial climbed just before the onset, and how far it rose after it above that climb drawn on.
+    /// </summary>
+    public (float Climb, float Break) TrendAt(float hz) => decay?.TrendAt(hz) ?? (0, 0);
+
     /// <summary>In nepers, below 0 where it fell: a partial's level in the second half of the stretch against the first.</summary>
     public float FadeAt(float hz) => fade?.At(hz) ?? 0;
 
