@@ -77,6 +77,7 @@ static partial class HearingBenchmark
         "n-shared",
         "lender-below",
         "lender",
+        "bare-up-lead",
     ];
 
     static IEnumerable<string> SlipLines(Instrument instrument, Exercise exercise, int take)
@@ -150,6 +151,7 @@ static partial class HearingBenchmark
                         Text(terms.Partials.NeighbourShared),
                         Text(terms.Partials.LenderBelow),
                         Texts(terms.Partials.Lender),
+                        Text(terms.Leads.BareUp),
                     ]
                 );
             }

@@ -587,6 +587,19 @@ public class RingingStringTests
             )
         );
 
+    // A G chord strummed up after an A minor, which reaches the lower strings last and most lightly: the A string, struck
+    // more lightly still, shows nothing of its own, its odd partials lost and its others the strings above's. A finger a
+    // fret up there on C sounds that fret's own octave, its fundamental and second together, struck now, and fails; the
+    // right chord struck alike passes.
+    [Theory]
+    [InlineData(47, true)]
+    [InlineData(48, false)]
+    public void A_bare_lower_string_a_fret_off_fails_by_its_neighbours_octave(int note, bool passes) =>
+        Assert.Equal(
+            [true, passes],
+            UpStrumAfter(PluckedString.Steel, Chords.Am, [67, 59, 55, 50, note, 43], 4, 0.02f)
+        );
+
     // The strings of a G chord strummed up half a second after a chord struck down, which it stops, one of them struck
     // at a level of its own and the others at 0.1, heard through a small microphone in a room.
     bool[] UpStrumAfter(PluckedString model, int[] before, int[] played, int apart, float level)

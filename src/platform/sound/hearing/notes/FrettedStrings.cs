@@ -241,6 +241,25 @@ sealed class FrettedStrings
     const int TwoDownPartials = 3;
 
     /// <summary>
+    /// The doubt on an up-strum for a fretted string above the bass that shows nothing of its own, against the lesser of
+    /// its neighbour's fundamental and second partial where no other string shares them. An up-strum reaches the lower
+    /// strings last and most lightly, so a right chord's string there may show nothing of its own; but a finger a fret
+    /// off sounds that fret's own octave, its fundamental and second together, in the string's own place, while what
+    /// rings on of the chord before and the room's tail lend it one partial at a time, or both as they fall. Not
+    /// against the note that the string itself rang in the chord heard last, whose tail the re-fretting finger damps as
+    /// slowly as a struck string dies.
+    /// </summary>
+    const float BareUpDoubt = 0.25f;
+
+    /// <summary>
+    /// In nepers: how far a neighbour's own partials may fall through the onset, and its partials that no string of the
+    /// chord comes near through the look, and still be read as struck against a bare string on an up-strum. What
+    /// rings on of the chord before falls by a neper or more as the new stroke stops its strings, and dies in the
+    /// room's tail through the look; a slipped finger's note holds or grows, and lasts at the string's own pace.
+    /// </summary>
+    const float BareUpFall = -1;
+
+    /// <summary>
     /// The least doubt for what grew of a neighbour's partials. What rings on of the chord before and the room's tail
     /// only fall, and lend a neighbouring fret weight by the jolts that the new stroke's partials nearby give them; a
     /// slipped finger's note grows from nothing. It is also the doubt for what grew of a neighbour that is named apart
@@ -469,6 +488,15 @@ sealed class FrettedStrings
                 && (isAttacked || !expected.IsUpStrum || expected.SinceBeat > 0)
                 && IsBass(strings, note.Hz)
                 && HasOwn(strings, pitch);
+            // The same look that may not have reached the bass may not have reached the strings above it either. The
+            // bass itself is read by its neighbour's fundamental and third, above.
+            var isBareUp =
+                isStruck
+                && expected.IsUpStrum
+                && note.IsFretted
+                && written < SoundsOwn
+                && (isAttacked || expected.SinceBeat > 0)
+                && !IsBass(strings, note.Hz);
             for (var frets = note.IsFretted ? -1 : 1; frets <= 1; frets += 2)
             {
                 var slipped = pitch + frets;
@@ -482,6 +510,7 @@ sealed class FrettedStrings
                 var (struckLead, lastedLead, keptLead) = (float.NaN, float.NaN, float.NaN);
                 var (lasting, keptLastedLead, silentLead) = (0f, float.NaN, float.NaN);
                 var (octaveUpLead, quickKeptLead, bassLead) = (float.NaN, float.NaN, float.NaN);
+                var bareUpLead = float.NaN;
                 // A quick chord struck down finds the chord before still ringing, but what rings on and the room's
                 // tail keep less of their upper partials than a string struck now: where the written string doubles a
                 // lower one, the neighbour's partials from the third up beyond that string's places between them, with
@@ -727,6 +756,21 @@ sealed class FrettedStrings
                         blame * Math.Min(rival.Weight(1, weights), rival.Weight(3, weights)) - written - BassDoubt;
                     Outdone(ref worst, bassLead, slipped);
                 }
+                // On an up-strum, a fretted string that shows nothing of its own is weighed against its neighbour's
+                // own octave: a finger a fret off sounds that fret's fundamental and second together, and they hold
+                // or grow through the onset and last through the look, where what rings on of the chord before falls.
+                if (isBareUp && !WasStringsOwn(expected, index, slipped) && IsOwnOctave(strings, pitch))
+                {
+                    var rise = OriginOf(rival, strings, pitch, peaks).Rise;
+                    if (!(rise <= BareUpFall) && !(Fade(rival, strings, weights, peaks) <= BareUpFall))
+                    {
+                        bareUpLead =
+                            blame * Math.Min(rival.Weight(1, weights), rival.Weight(2, weights))
+                            - written
+                            - BareUpDoubt;
+                        Outdone(ref worst, bareUpLead, slipped);
+                    }
+                }
                 // Weighed together, the terms part slips from right chords where a beat is quick or strummed up, on
                 // every maker's guitars; on slow down-strums no better than the doubts above.
                 var combined =
@@ -748,7 +792,8 @@ sealed class FrettedStrings
                         quickKeptLead,
                         upperLead,
                         heldLead,
-                        bassLead
+                        bassLead,
+                        bareUpLead
                     );
                     if (!note.IsFretted)
                         check -= OpenDoubt;
@@ -766,7 +811,8 @@ sealed class FrettedStrings
                         bassLead,
                         check,
                         upperLead,
-                        heldLead
+                        heldLead,
+                        bareUpLead
                     );
                     told.Add(Terms(peaks, weights, growth, held, expected, index, slipped, named, blame, doubt, leads));
                 }
@@ -819,6 +865,7 @@ sealed class FrettedStrings
                                     float.NaN,
                                     float.NaN,
                                     twoDownLead,
+                                    float.NaN,
                                     float.NaN,
                                     float.NaN
                                 )
@@ -892,6 +939,10 @@ sealed class FrettedStrings
         }
         return worst;
     }
+
+    // Whether no other string of the chord shares the fundamental or the second partial of the neighbour last fitted.
+    bool IsOwnOctave(ReadOnlySpan<StringNote> strings, int pitch) =>
+        !IsShared(rival.Hz, strings, pitch) && !IsShared(2 * rival.Hz, strings, pitch);
 
     // Whether a string sounds that very note.
     static bool Sounds(ReadOnlySpan<StringNote> strings, int pitch)

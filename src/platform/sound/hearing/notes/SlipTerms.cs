@@ -146,6 +146,10 @@ readonly record struct Origin(float Jolt, float Rise, float Break, float Level, 
 /// On a quick chord struck down, what held over the onset of a neighbour of a written note that doubles a lower string,
 /// beyond that string's places between its partials, against the same of the written note.
 /// </param>
+/// <param name="BareUp">
+/// On an up-strum, the lesser of the neighbour's fundamental and second partial against a fretted string above the bass
+/// that shows nothing of its own, where the neighbour neither fell through the onset nor died through the look.
+/// </param>
 readonly record struct SlipLeads(
     float Pair,
     float Combined,
@@ -160,5 +164,6 @@ readonly record struct SlipLeads(
     float Bass,
     float Check,
     float Upper,
-    float QuickHeld
+    float QuickHeld,
+    float BareUp
 );
