@@ -78,6 +78,7 @@ static partial class HearingBenchmark
         "lender-below",
         "lender",
         "bare-up-lead",
+        "lent-third-lead",
     ];
 
     static IEnumerable<string> SlipLines(Instrument instrument, Exercise exercise, int take)
@@ -152,6 +153,7 @@ static partial class HearingBenchmark
                         Text(terms.Partials.LenderBelow),
                         Texts(terms.Partials.Lender),
                         Text(terms.Leads.BareUp),
+                        Text(terms.Leads.LentThird),
                     ]
                 );
             }

@@ -1247,6 +1247,35 @@ public class RingingStringTests
         Assert.Equal([true, passes], hearer.Hits);
     }
 
+    // A G chord struck down a quick beat after a C or an E minor chord, its top G a fret down on F sharp and struck
+    // lightly. Lower strings lend both notes their lowest partials, the open G and the bass the G's and the B string the
+    // F sharp's, and the chord before rings on under the stroke, so that neither the weights nor what held of them tell
+    // the slip. The third partial of each, a fifth above its octave, lies on no lower string's low partials: the slipped
+    // finger's C sharp stands out beyond the written note's D and its own weight, and the chord fails on a steel string
+    // and on a bright one, while the right chord struck alike passes.
+    [Theory]
+    [InlineData("steel", "C", 0.05, 0, true)]
+    [InlineData("steel", "C", 0.05, -1, false)]
+    [InlineData("bright", "Em", 0.1, 0, true)]
+    [InlineData("bright", "Em", 0.1, -1, false)]
+    public void A_top_string_slipped_onto_a_note_that_a_lower_string_lends_fails_by_its_third(
+        string model,
+        string before,
+        float level,
+        int frets,
+        bool passes
+    )
+    {
+        HearGAfter(
+            model == "steel" ? PluckedString.Steel : BrightSteel,
+            before == "C" ? Chords.C : Chords.Em,
+            0.28,
+            frets,
+            level
+        );
+        Assert.Equal([true, passes], hearer.Hits);
+    }
+
     // A chord struck down, then a G chord struck down a quick beat later, its top string the given frets off and struck
     // at the given level, the rest at 0.1, heard through a small microphone in a lively room.
     void HearGAfter(PluckedString model, int[] before, double ringing, int frets, float topLevel)

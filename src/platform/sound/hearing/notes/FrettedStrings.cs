@@ -329,6 +329,19 @@ sealed class FrettedStrings
     /// </summary>
     const float QuickHeldDoubt = 0.24f;
 
+    /// <summary>
+    /// The doubt on a quick chord struck down for a pair that lower strings both lend, as a G chord's open G and bass
+    /// lend its top G and the B string lends the F sharp a fret below: the neighbour's third partial against the written
+    /// note's third, or its own weight where that is more. The thirds, a fifth above each note's octave, lie on no lower
+    /// string's low partials, so that what rings of the chord before and the lower strings' high partials lend a right
+    /// chord's neighbour a third a little under this at most; a finger a fret off sounds its own in full. On slower
+    /// beats it is not read: a nylon body's right chord there, whose top string's third went unheard, led by 0.52.
+    /// </summary>
+    const float LentThirdDoubt = 0.2f;
+
+    /// <summary>The partial by which a pair that lower strings both lend is weighed on a quick chord struck down.</summary>
+    const int LentThird = 3;
+
     /// <summary>The lowest partial that counts among a note's upper ones, which what rings on of a chord loses first.</summary>
     const int UpperFrom = 3;
 
@@ -510,7 +523,7 @@ sealed class FrettedStrings
                 var (struckLead, lastedLead, keptLead) = (float.NaN, float.NaN, float.NaN);
                 var (lasting, keptLastedLead, silentLead) = (0f, float.NaN, float.NaN);
                 var (octaveUpLead, quickKeptLead, bassLead) = (float.NaN, float.NaN, float.NaN);
-                var bareUpLead = float.NaN;
+                var (bareUpLead, lentThirdLead) = (float.NaN, float.NaN);
                 // A quick chord struck down finds the chord before still ringing, but what rings on and the room's
                 // tail keep less of their upper partials than a string struck now: where the written string doubles a
                 // lower one, the neighbour's partials from the third up beyond that string's places between them, with
@@ -771,6 +784,16 @@ sealed class FrettedStrings
                         Outdone(ref worst, bareUpLead, slipped);
                     }
                 }
+                // Where lower strings lend both notes their lowest partials, the thirds tell on a quick chord struck
+                // down: a finger a fret off sounds its own, which no lower string lends among its low partials.
+                if (isPlainDown && expected.IsQuick && IsLentBoth(strings, pitch))
+                {
+                    lentThirdLead =
+                        blame * rival.Weight(LentThird, weights)
+                        - Math.Max(own.Weight(LentThird, weights), written)
+                        - LentThirdDoubt;
+                    Outdone(ref worst, lentThirdLead, slipped);
+                }
                 // Weighed together, the terms part slips from right chords where a beat is quick or strummed up, on
                 // every maker's guitars; on slow down-strums no better than the doubts above.
                 var combined =
@@ -793,7 +816,8 @@ sealed class FrettedStrings
                         upperLead,
                         heldLead,
                         bassLead,
-                        bareUpLead
+                        bareUpLead,
+                        lentThirdLead
                     );
                     if (!note.IsFretted)
                         check -= OpenDoubt;
@@ -812,7 +836,8 @@ sealed class FrettedStrings
                         check,
                         upperLead,
                         heldLead,
-                        bareUpLead
+                        bareUpLead,
+                        lentThirdLead
                     );
                     told.Add(Terms(peaks, weights, growth, held, expected, index, slipped, named, blame, doubt, leads));
                 }
@@ -865,6 +890,7 @@ sealed class FrettedStrings
                                     float.NaN,
                                     float.NaN,
                                     twoDownLead,
+                                    float.NaN,
                                     float.NaN,
                                     float.NaN,
                                     float.NaN

@@ -150,6 +150,10 @@ readonly record struct Origin(float Jolt, float Rise, float Break, float Level, 
 /// On an up-strum, the lesser of the neighbour's fundamental and second partial against a fretted string above the bass
 /// that shows nothing of its own, where the neighbour neither fell through the onset nor died through the look.
 /// </param>
+/// <param name="LentThird">
+/// On a chord struck down, for a pair that lower strings both lend, the neighbour's third partial against the written
+/// note's third or its own weight, whichever is more.
+/// </param>
 readonly record struct SlipLeads(
     float Pair,
     float Combined,
@@ -165,5 +169,6 @@ readonly record struct SlipLeads(
     float Check,
     float Upper,
     float QuickHeld,
-    float BareUp
+    float BareUp,
+    float LentThird
 );
