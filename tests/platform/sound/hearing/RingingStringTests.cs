@@ -554,17 +554,11 @@ public class RingingStringTests
     [InlineData(false, 42, false)]
     [InlineData(true, 43, true)]
     [InlineData(true, 42, false)]
-    public void A_slipped_bass_on_a_quick_up_strum_is_turned_away(bool isNylon, int bass, bool passes)
-    {
-        var take = new Take(isNylon ? LongNylon : PluckedString.Steel).Strum(0.5, Chords.C, seconds: 0.3);
-        int[] played = [67, 59, 55, 50, 47, bass];
-        for (var i = 0; i < played.Length; i++)
-            take.Note(0.78 + 0.004 * i, played[i], seconds: 1, i == played.Length - 1 ? 0.04f : 0.1f);
-        hearer.TabBeat(0.5, Chords.C, 0.28, StrumDirection.Down).TabBeat(0.78, Chords.G, 0.28, StrumDirection.Up);
-        var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(1.4), 0.6), 300);
-        hearer.Hear(Hearer.WithNoise(sound, -36));
-        Assert.Equal([true, passes], hearer.Hits);
-    }
+    public void A_slipped_bass_on_a_quick_up_strum_is_turned_away(bool isNylon, int bass, bool passes) =>
+        Assert.Equal(
+            [true, passes],
+            QuickUpStrumAfter(isNylon ? LongNylon : PluckedString.Steel, Chords.C, bass, 0.04f)
+        );
 
     // A G chord strummed up after a C chord, which reaches the bass last and most lightly. Through a small microphone
     // the bass's fundamental is weak and the strings above share its other partials, so the low G shows nothing of its
@@ -586,6 +580,33 @@ public class RingingStringTests
                 0.04f
             )
         );
+
+    // A G chord strummed up a quarter of a second after an E minor on a long-ringing nylon string plucked at a third of
+    // its length, which sounds its third not at all. Its bass a fret up on G sharp shows nothing of that third, but
+    // still sounds that fret's own series, its fundamental and fifth together, which no other string of the chord
+    // sounds, and fails; the right chord struck alike passes.
+    [Theory]
+    [InlineData(43, true)]
+    [InlineData(44, false)]
+    public void A_light_bass_a_fret_off_fails_by_its_own_series_without_its_third(int bass, bool passes) =>
+        Assert.Equal(
+            [true, passes],
+            QuickUpStrumAfter(LongNylon with { PluckPoint = 1.0 / 3 }, Chords.Em, bass, 0.09f)
+        );
+
+    // A G chord strummed up a quarter of a second after a chord struck down, its bass struck at a level of its own and
+    // the other strings at 0.1, heard through a small microphone in a room.
+    bool[] QuickUpStrumAfter(PluckedString model, int[] before, int bass, float level)
+    {
+        var take = new Take(model).Strum(0.5, before, seconds: 0.3);
+        int[] played = [67, 59, 55, 50, 47, bass];
+        for (var i = 0; i < played.Length; i++)
+            take.Note(0.78 + 0.004 * i, played[i], seconds: 1, i == played.Length - 1 ? level : 0.1f);
+        hearer.TabBeat(0.5, before, 0.28, StrumDirection.Down).TabBeat(0.78, Chords.G, 0.28, StrumDirection.Up);
+        var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(1.4), 0.6), 300);
+        hearer.Hear(Hearer.WithNoise(sound, -36));
+        return hearer.Hits;
+    }
 
     // A G chord strummed up after an A minor, which reaches the lower strings last and most lightly: the A string, struck
     // more lightly still, shows nothing of its own, its odd partials lost and its others the strings above's. A finger a

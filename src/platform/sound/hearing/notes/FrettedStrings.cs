@@ -227,6 +227,17 @@ sealed class FrettedStrings
     /// </summary>
     const float BassDoubt = 0.27f;
 
+    /// <summary>
+    /// The highest partial of the bass's neighbour that may stand for its third against <see cref="BassDoubt"/> on an
+    /// up-strum, from the fifth, where no other string of the chord shares it. A string plucked near a third of its
+    /// length sounds its third faintly, and a finger a fret off then shows its own series by its fifth or sixth. Not by
+    /// its second or fourth, its octaves: a right chord's neighbour has shown one of them with its fundamental, lent by
+    /// the room's tail of the chord's own notes an octave up. Not on a chord struck down, which strikes the bass first
+    /// and hardest: a right chord's bass so struck, at a take's first beat with nothing ringing before it, has lent the
+    /// fret below it its fundamental and second together.
+    /// </summary>
+    const int BassPartials = 6;
+
     /// <summary>How far below the written note a finger lifted off its fret, or set two frets down, leaves the string.</summary>
     const int TwoFrets = 2;
 
@@ -761,12 +772,16 @@ sealed class FrettedStrings
                     Outdone(ref worst, octaveUpLead, slipped);
                 }
                 // A bass that shows nothing of its own is weighed against its neighbour's series: a finger a fret off
-                // sounds that fret's fundamental and third together, where a tail lends one at a time. A neighbour that
-                // the stroke heard last sounded may ring on with both.
+                // sounds that fret's fundamental and third together, or on an up-strum its fifth or sixth for its
+                // third, where a tail lends one at a time. A neighbour that the stroke heard last sounded may ring on
+                // with both.
                 if (isBareBass && !expected.Heard.Has(slipped % ToneSet.Tones))
                 {
-                    bassLead =
-                        blame * Math.Min(rival.Weight(1, weights), rival.Weight(3, weights)) - written - BassDoubt;
+                    var beside =
+                        isStruck && expected.IsUpStrum
+                            ? SeriesBeside(strings, pitch, weights)
+                            : rival.Weight(3, weights);
+                    bassLead = blame * Math.Min(rival.Weight(1, weights), beside) - written - BassDoubt;
                     Outdone(ref worst, bassLead, slipped);
                 }
                 // On an up-strum, a fretted string that shows nothing of its own is weighed against its neighbour's
@@ -964,6 +979,16 @@ sealed class FrettedStrings
             }
         }
         return worst;
+    }
+
+    // The neighbour's third, or its fifth or sixth where no other string of the chord shares it and it is stronger.
+    float SeriesBeside(ReadOnlySpan<StringNote> strings, int pitch, ReadOnlySpan<float> weights)
+    {
+        var strongest = rival.Weight(3, weights);
+        for (var number = 5; number <= BassPartials; number++)
+            if (!IsShared(number * rival.Hz, strings, pitch))
+                strongest = Math.Max(strongest, rival.Weight(number, weights));
+        return strongest;
     }
 
     // Whether no other string of the chord shares the fundamental or the second partial of the neighbour last fitted.
