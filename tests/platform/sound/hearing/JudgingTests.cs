@@ -777,6 +777,53 @@ public class JudgingTests
         );
     }
 
+    public static TheoryData<int[], int[], float, bool> UpStrumsOntoASeventhWithLightBass =>
+        new()
+        {
+            { Chords.Am, Chords.G7, 0.3f, true },
+            { Chords.C, Chords.G7, 0.15f, true },
+            { Chords.Am, [43, 47, 50, 55, 59, 66], 0.3f, false },
+            { Chords.C, [43, 47, 50, 55, 59, 66], 0.15f, false },
+            { Chords.Am, [43, 48, 50, 55, 59, 65], 0.3f, false },
+        };
+
+    // A G7 strummed up after another chord on single coils at the bridge, through a small microphone in a lively room,
+    // the top three strings struck in full and the bass strings lightly, as an up-strum reaches them last. The
+    // microphone loses the B string's fundamental, and its third partial, F sharp, stands out as a note of its own a
+    // fret from the top string's F; the top string sounds its F in full, so no finger slipped onto that F sharp, and the
+    // up-strum passes. With the top string's finger a fret off, on that very F sharp, or the A string's on C, it fails,
+    // and the chord left ringing under the next down-strum fails too.
+    [Theory]
+    [MemberData(nameof(UpStrumsOntoASeventhWithLightBass))]
+    public void A_lightly_struck_bass_strings_third_partial_is_no_wrong_note_on_an_up_strum(
+        int[] before,
+        int[] played,
+        float bass,
+        bool passes
+    )
+    {
+        const double Seconds = 0.42;
+        var take = new Take(PluckedString.SingleCoils);
+        for (var i = 0; i < before.Length; i++)
+            take.Note(0.5 + 0.004 * i, before[i], Seconds - 0.01, 0.15f);
+        for (var i = 0; i < played.Length; i++)
+        {
+            var string_ = played.Length - 1 - i;
+            take.Note(
+                0.5 + Seconds + 0.004 * i,
+                played[string_],
+                3,
+                string_ < played.Length - 3 ? 0.08f * bass : 0.08f
+            );
+        }
+        hearer.TabBeat(0.5, before, Seconds, StrumDirection.Down);
+        hearer.TabBeat(0.5 + Seconds, Chords.G7, Seconds, StrumDirection.Up);
+        hearer.TabBeat(0.5 + 2 * Seconds, Chords.G7, Seconds, StrumDirection.Down);
+        var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(1 + 3 * Seconds), 0.6), 250);
+        hearer.Hear(Hearer.WithNoise(sound, -40));
+        Assert.Equal([true, passes, false], hearer.Hits);
+    }
+
     public static TheoryData<int[], int[]> ChordsChangedToUpThroughABridgePickup =>
         new()
         {

@@ -38,6 +38,9 @@ sealed class NoteCheck
     /// </summary>
     const float OwnOddShare = 0.25f;
 
+    /// <summary>The partial a twelfth above a string's note, which a bright string sounds strongly.</summary>
+    const int Twelfth = 3;
+
     /// <summary>The most of its fundamental's amplitude that a pure tone's second partial reaches.</summary>
     const float PureTone = 0.3f;
 
@@ -129,6 +132,10 @@ sealed class NoteCheck
 
     // The strongest note found below every string, apart from the wrong notes, and where it lies.
     (float Blame, float Hz) belowStrings;
+
+    // The strongest note found on a partial of a lightly struck lower string of an up-strum, apart from the wrong
+    // notes, and where it lies.
+    (float Blame, float Hz) lightPartial;
 
     // The pitches of the wrong notes that the leftovers and the finder name beside the chord.
     PitchSet named;
@@ -997,6 +1004,8 @@ sealed class NoteCheck
         // or where the chord heard last is asked again, whose ringing may be all there is, it counts as any note does.
         if (balance.Foreign * belowStrings.Blame > foreign && !(slip == 0 && expected.Tones != expected.Heard))
             (foreign, foreignHz) = (balance.Foreign * belowStrings.Blame, belowStrings.Hz);
+        if (balance.Foreign * lightPartial.Blame > foreign && slip > 0)
+            (foreign, foreignHz) = (balance.Foreign * lightPartial.Blame, lightPartial.Hz);
         if (IsUncontestedUpStrum(onset, expected, stray + foreign + slip))
             weakest = ForgivenWeakest(expected.Tones, balance.FullPresence);
         Notes = new(weakest, WeakestHz(), balance.Lead * lead, stray, foreign, foreignHz, slip, balance.Needed)
@@ -1100,6 +1109,7 @@ sealed class NoteCheck
         var (strongest, foreign) = (Faintest, 0f);
         foreignHz = 0;
         belowStrings = default;
+        lightPartial = default;
         foreach (var note in finder.Find(peaks, ForeignFreshness, Faintest))
         {
             strongest = Math.Max(strongest, note.Strength);
@@ -1119,6 +1129,7 @@ sealed class NoteCheck
                 if (expected.Heard.Has(ToneSet.ToneOf(note.Hz)))
                     Blamed(ref foreign, peaks, note, expected);
         belowStrings.Blame /= MathF.Sqrt(strongest);
+        lightPartial.Blame /= MathF.Sqrt(strongest);
         return foreign / MathF.Sqrt(strongest);
     }
 
@@ -1166,13 +1177,68 @@ sealed class NoteCheck
             (named, Wrong) = (named.With(Pitch.Nearest(note.Hz)), Wrong.With(Pitch.Nearest(note.Hz)));
         if (blame <= 0)
             return;
-        if (!IsBelowStrings(peaks, note.Hz, expected))
+        if (IsBelowStrings(peaks, note.Hz, expected))
         {
-            if (blame > foreign)
-                (foreign, foreignHz) = (blame, note.Hz);
+            if (blame > belowStrings.Blame)
+                belowStrings = (blame, note.Hz);
         }
-        else if (blame > belowStrings.Blame)
-            belowStrings = (blame, note.Hz);
+        else if (IsLightStringsPartial(peaks, note.Hz, expected))
+        {
+            if (blame > lightPartial.Blame)
+                lightPartial = (blame, note.Hz);
+        }
+        else if (blame > foreign)
+            (foreign, foreignHz) = (blame, note.Hz);
+    }
+
+    // An up-strum strikes the top strings first and hardest and the bass strings last and most lightly, and a small
+    // microphone loses their fundamentals, while a bright string's third partial, a twelfth above, stands out and is
+    // found as a note of its own, a fret or two from a higher written string: a G chord's B string's F sharp beside
+    // its top G, or an F chord's C's G beside its top F. The check for a partial struck in step lets such a note pass
+    // only while every written note is there in full, since a slipped finger's note takes a written note's place. But
+    // a finger slips only on the string whose note it then leaves out: where every written string from which a finger
+    // a fret or two off lands on the note found, in its own octave or the octave above, sounds its note in full, every
+    // other written note is there, however lightly, and the note found took a new phase in step with the written note
+    // on whose third partial it lies, and grew, it is that lower string's partial. It is set apart from the wrong
+    // notes, and counts as one again where the slip check weighs a neighbour against any written string, however
+    // faintly: a finger on the wrong fret of a string whose pitch class another string also sounds leaves that pitch
+    // class there in full.
+    bool IsLightStringsPartial(Peaks peaks, float hz, in Voicing expected)
+    {
+        if (!isUpStrum || notes.Count < 3 || peaks.Loudness.Echo > 0 || expected.Strings.Length == 0)
+            return false;
+        var candidate = peaks.Strongest(Band.Around(hz, OwnPartialCents, OwnPartialCents, 0.7f * peaks.Blur));
+        if (candidate == Peaks.None)
+            return false;
+        for (var note = 0; note < notes.Count; note++)
+            if (notes.Presence(note) < LeastForgiven)
+                return false;
+        var pitch = Pitch.Nearest(hz);
+        foreach (var written in expected.Strings)
+            for (var frets = -SlipReach; frets <= SlipReach; frets++)
+                if (
+                    frets != 0
+                    && (written.IsFretted || frets > 0)
+                    && (pitch - Pitch.Nearest(written.Hz) - frets) is 0 or ToneSet.Tones
+                    && PresenceOf(written.Hz) < PresentInFull
+                )
+                    return false;
+        for (var index = 0; index < notes.Count; index++)
+            if (
+                IsOnPartial(peaks, hz, notes.All[index], Twelfth)
+                && IsJoltedWith(peaks, peaks[candidate], notes.All[index], Twelfth, candidate)
+            )
+                return true;
+        return false;
+    }
+
+    // The presence of the written note of a pitch class; 0 where none is written.
+    float PresenceOf(float hz)
+    {
+        for (var note = 0; note < notes.Count; note++)
+            if (ToneSet.ToneOf(notes.All[note].Hz) == ToneSet.ToneOf(hz))
+                return notes.Presence(note);
+        return 0;
     }
 
     float Blame(Peaks peaks, FoundNote note, in Voicing expected) =>
@@ -1447,7 +1513,15 @@ sealed class NoteCheck
     // partials, which had died away further since, rise with it or more. The fundamental is the string's own, where an
     // upper octave's string can lend the partials above it the jolt of its stroke; a small microphone may lose it, and
     // then the lowest partials speak for it.
-    static bool IsInStep(Peaks peaks, in Peak partial, Series note, int number, int candidate)
+    static bool IsInStep(Peaks peaks, in Peak partial, Series note, int number, int candidate) =>
+        LowPartials(peaks, note, number, candidate) is (var rise, var jolt)
+        && jolt + Math.Max(0, rise) >= Struck
+        && partial.Jolt >= jolt - StepJolt
+        && Rise(partial) >= rise - StepRise;
+
+    // The rise and jolt of a note's lower partials, weighed by amplitude: its fundamental where the peaks hold it,
+    // else up to its third partial below the one asked for; null where none of them sounds.
+    static (float Rise, float Jolt)? LowPartials(Peaks peaks, Series note, int number, int candidate)
     {
         var (rise, jolt) = (default(WeightedMean), default(WeightedMean));
         var highest = note[1] != Peaks.None ? 1 : Math.Min(3, number - 1);
@@ -1457,11 +1531,19 @@ sealed class NoteCheck
                 rise.Add(Rise(peaks[index]), peaks[index].Amplitude);
                 jolt.Add(peaks[index].Jolt, peaks[index].Amplitude);
             }
-        return rise.Shares > 0
-            && jolt.Value + Math.Max(0, rise.Value) >= Struck
-            && partial.Jolt >= jolt.Value - StepJolt
-            && Rise(partial) >= rise.Value - StepRise;
+        return rise.Shares > 0 ? (rise.Value, jolt.Value) : null;
     }
+
+    // Where a partial of a written note lies on a partial that rang before, the chord before's or the same string's
+    // own, that falls through the stroke, what grew there is the string's new stroke, but the peak as a whole rises
+    // less than the note's low partials; its new phase is the new stroke's all the same. So such a partial is struck
+    // with its note where that note's low partials were struck, the partial took a new phase in step with them, and
+    // it grew.
+    static bool IsJoltedWith(Peaks peaks, in Peak partial, Series note, int number, int candidate) =>
+        LowPartials(peaks, note, number, candidate) is (var rise, var jolt)
+        && jolt + Math.Max(0, rise) >= Struck
+        && partial.Jolt >= jolt - StepJolt
+        && Rise(partial) > 0;
 
     /// <summary>In nepers, within two either way: how much a peak grew over the onset.</summary>
     static float Rise(in Peak peak) => Math.Clamp(MathF.Log(peak.Amplitude / (peak.Earlier + 1e-9f)), -2, 2);
