@@ -621,6 +621,31 @@ public class RingingStringTests
             UpStrumAfter(PluckedString.Steel, Chords.Am, [67, 59, 55, 50, note, 43], 4, 0.02f)
         );
 
+    // An F chord strummed up after an A minor, over its top four strings alone: the fretting hand stopped the A string's
+    // A and fretted its C, and the low F was not struck, so that both sound only an octave up, on the D and B strings,
+    // and through a small microphone that loses the bass the low F's and C's series follow those strings' partials
+    // alone. The chord is right. A finger a fret off on any string struck, the lower two struck too, still fails.
+    [Theory]
+    [InlineData(new[] { 65, 60, 57, 53 }, true)]
+    [InlineData(new[] { 65, 60, 57, 54 }, false)]
+    [InlineData(new[] { 65, 60, 58, 53 }, false)]
+    [InlineData(new[] { 65, 61, 57, 53 }, false)]
+    [InlineData(new[] { 65, 60, 57, 53, 49, 41 }, false)]
+    [InlineData(new[] { 65, 60, 57, 53, 48, 42 }, false)]
+    public void A_new_chord_struck_up_short_of_its_lower_strings_sounds_their_notes_an_octave_up(
+        int[] played,
+        bool passes
+    )
+    {
+        var take = new Take(PluckedString.LaminateNylon).Strum(0.5, Chords.Am, seconds: 0.5, spread: 0.02);
+        for (var i = 0; i < played.Length; i++)
+            take.Note(1 + 0.004 * i, played[i], seconds: 1, level: 0.04f);
+        hearer.TabBeat(0.5, Chords.Am, 0.5, StrumDirection.Down).TabBeat(1, Chords.F, 0.5, StrumDirection.Up);
+        var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(1.7), 0.6), 400);
+        hearer.Hear(Hearer.WithNoise(sound, -40));
+        Assert.Equal([true, passes], hearer.Hits);
+    }
+
     // The strings of a G chord strummed up half a second after a chord struck down, which it stops, one of them struck
     // at a level of its own and the others at 0.1, heard through a small microphone in a room.
     bool[] UpStrumAfter(PluckedString model, int[] before, int[] played, int apart, float level)

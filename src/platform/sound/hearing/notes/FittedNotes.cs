@@ -52,6 +52,7 @@ sealed class FittedNotes
     readonly int[] pitches = new int[ToneSet.Tones];
     readonly bool[] isAsWritten = new bool[ToneSet.Tones];
     readonly bool[] isDoubled = new bool[ToneSet.Tones];
+    readonly int[] writtenAbove = new int[ToneSet.Tones];
     readonly Series rival = new();
     readonly float[] weights = new float[Peaks.Capacity];
     readonly float[] grown = new float[Peaks.Capacity];
@@ -130,6 +131,7 @@ sealed class FittedNotes
                 IsChord || written is null ? SoundingOctave(lowest, isWritten: written is not null) : lowest;
             isAsWritten[note] = pitches[note] == written;
             isDoubled[note] = IsDoubled(expected.Strings, pitches[note]);
+            writtenAbove[note] = isAsWritten[note] ? WrittenAbove(expected, pitches[note]) : 0;
             notes[note].Fit(peaks, pitches[note], weights);
             Lowest = Math.Min(Lowest, written ?? pitches[note]);
             note++;
@@ -176,6 +178,33 @@ sealed class FittedNotes
             )
                 return note;
         return -1;
+    }
+
+    /// <summary>
+    /// From 0 to 1: how well the peaks bear the note out in the next octave up that the chord writes it in, as a
+    /// string of its own sounds it there; 0 where the chord writes it in no higher octave. The note's own series holds
+    /// every partial of that octave, but only its own fundamental and odd partials tell that its lower string sounds.
+    /// </summary>
+    public float PresenceAbove(int note)
+    {
+        if (writtenAbove[note] == 0)
+            return 0;
+        rival.Fit(peaks, writtenAbove[note], weights);
+        var footing = 0f;
+        for (var number = 1; number <= 5; number++)
+            if (rival[number] is var index and not Peaks.None && (number == 1 || !IsPartialOfLowerNote(index, note)))
+                footing = Math.Max(footing, rival.Weight(number, weights));
+        return Math.Min(Presence(rival, note, creditsShared: true, Weights), 2 * footing);
+    }
+
+    // The lowest pitch of the note's class above the one that it was fitted at that a string is written to sound, or 0.
+    static int WrittenAbove(in Voicing expected, int pitch)
+    {
+        var above = int.MaxValue;
+        foreach (var note in expected.Strings)
+            if (Pitch.Nearest(note.Hz) is var written && written > pitch && (written - pitch) % Octave == 0)
+                above = Math.Min(above, written);
+        return above == int.MaxValue ? 0 : above;
     }
 
     // Whether two strings sound the pitch, as a ukulele's re-entrant string does its neighbour's: a finger slipped off

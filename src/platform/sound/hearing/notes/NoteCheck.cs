@@ -126,6 +126,7 @@ sealed class NoteCheck
     readonly float[] jolts = new float[Peaks.Capacity];
     readonly float[] writtenBass = new float[ToneSet.Tones];
     readonly float[] rivals = new float[ToneSet.Tones];
+    readonly float[] presences = new float[ToneSet.Tones];
     bool takesUpperPartials;
     bool isUpStrum;
     float foreignHz;
@@ -976,8 +977,7 @@ sealed class NoteCheck
                 : 0;
         for (var note = 0; note < notes.Count; note++)
         {
-            var presence = notes.Presence(note);
-            weakest = Math.Min(weakest, presence);
+            var presence = presences[note] = notes.Presence(note);
             rivals[note] = notes.BestRival(
                 note,
                 expected.Tones,
@@ -999,6 +999,12 @@ sealed class NoteCheck
             expected.Slipped
         );
         Wrong = Wrong.With(fretted.SlippedTo);
+        for (var note = 0; note < notes.Count; note++)
+        {
+            if (slip == 0 && IsLightLowerString(expected, note))
+                presences[note] = Math.Max(presences[note], notes.PresenceAbove(note));
+            weakest = Math.Min(weakest, presences[note]);
+        }
         // A note found below every string is no wrong note where nothing else speaks against the chord: on a new chord
         // whose strings show no slip. Where the slip check weighs a neighbour against a written note, however faintly,
         // or where the chord heard last is asked again, whose ringing may be all there is, it counts as any note does.
@@ -1029,6 +1035,34 @@ sealed class NoteCheck
         && onset.Strength > 0
         && against <= Uncontested;
 
+    // An up-strum reaches the lower strings last and most lightly, or not at all. Where the chord struck for the beat
+    // just before sounded another note on a lower string, or left it alone, the fretting hand stopped it, so that a
+    // string that the strum did not reach is silent; where the chord writes that string's pitch class again an octave
+    // or two up, on a string that the strum did reach, the note sounds there, and its lower string's fundamental and
+    // odd partials are missing. A finger slipped off that string shows itself in its own octave instead: a neighbour a
+    // fret or two off standing as high as the written note, or the slip check's neighbour. Where neither speaks, the
+    // note counts by the better of its written octaves. Not where the string sounded its note before: what rings there
+    // is the old stroke, and whether the strum reached the string, or a slip struck again, it tells nothing of.
+    bool IsLightLowerString(in Voicing expected, int note) =>
+        notes.IsChord
+        && expected.IsUpStrum
+        && rivals[note] <= presences[note]
+        && expected.Lowest(ToneSet.ToneOf(notes.All[note].Hz)) is { } written
+        && IsRefretted(expected, written);
+
+    // Whether the chord heard last, struck for the beat just before, sounded another note than the given pitch on the
+    // string that sounds it now, or none. The strings are matched from the top, where both chords end.
+    static bool IsRefretted(in Voicing expected, int pitch)
+    {
+        var (now, before) = (expected.Strings, expected.HeardStrings);
+        if (before.Length == 0)
+            return false;
+        for (var fromTop = 1; fromTop <= now.Length; fromTop++)
+            if (Pitch.Nearest(now[^fromTop].Hz) == pitch)
+                return fromTop > before.Length || Pitch.Nearest(before[^fromTop].Hz) != pitch;
+        return false;
+    }
+
     // The weakest written note, with half of the shortfall forgiven to a faint one that no rival contests and that has
     // no other note of the chord within two frets: a G7's F has its G there, onto which a finger slipped off the F
     // leaves no rival.
@@ -1037,7 +1071,7 @@ sealed class NoteCheck
         var weakest = full;
         for (var note = 0; note < notes.Count; note++)
         {
-            var presence = notes.Presence(note);
+            var presence = presences[note];
             if (
                 presence >= LeastForgiven
                 && presence < full
@@ -1085,8 +1119,8 @@ sealed class NoteCheck
     {
         var (weakest, hz) = (float.MaxValue, 0f);
         for (var note = 0; note < notes.Count; note++)
-            if (notes.Presence(note) < weakest)
-                (weakest, hz) = (notes.Presence(note), notes.All[note].Hz);
+            if (presences[note] < weakest)
+                (weakest, hz) = (presences[note], notes.All[note].Hz);
         return hz;
     }
 
