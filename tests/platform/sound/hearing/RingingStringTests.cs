@@ -1509,26 +1509,4 @@ public class RingingStringTests
         hearer.Hear(Hearer.WithNoise(sound, -40));
         Assert.Equal([true, passes], hearer.Hits);
     }
-
-    // A G chord struck down slowly after a D chord on a nylon string, the A string struck lightly, as a hand that starts
-    // its stroke late does, so that its B shows nothing of its own that no other string sounds. A finger a fret up on C
-    // sounds that fret's fundamental with the rest, and the top G lends it its third; neither the D chord before nor a
-    // lower string sounds a C. The slip fails, while the right chord struck alike passes.
-    [Theory]
-    [InlineData(47, true)]
-    [InlineData(48, false)]
-    public void A_string_above_the_bass_that_shows_nothing_of_its_own_on_a_slower_chord_struck_down_fails_by_its_neighbour(
-        int second,
-        bool passes
-    )
-    {
-        var take = new Take(PluckedString.Nylon).Strum(0.5, Chords.D, seconds: 0.6, spread: 0.02);
-        int[] played = [43, second, 50, 55, 59, 67];
-        for (var i = 0; i < played.Length; i++)
-            take.Note(1.1 + 0.006 * i, played[i], seconds: 1.2, i == 1 ? 0.03f : 0.15f);
-        hearer.TabBeat(0.5, Chords.D, 0.6, StrumDirection.Down).TabBeat(1.1, Chords.G, 0.6, StrumDirection.Down);
-        var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(2), 0.6), 100);
-        hearer.Hear(Hearer.WithNoise(sound, -30));
-        Assert.Equal([true, passes], hearer.Hits);
-    }
 }

@@ -271,15 +271,6 @@ sealed class FrettedStrings
     const float BareUpFall = -1;
 
     /// <summary>
-    /// The doubt on a chord struck down at a pace that is not quick for a fretted string above the bass that shows
-    /// nothing of its own, against the lesser of its neighbour's fundamental and third partial. A string struck down
-    /// with the rest sounds its own octave, where the small microphone may lose its fundamental but not what lies above
-    /// it; one that shows nothing there while the fret beside it sounds its fundamental and third together was stopped
-    /// a fret off. Not against a neighbour that the stroke heard last sounded, which rings on with both.
-    /// </summary>
-    const float BareDownDoubt = 0.3f;
-
-    /// <summary>
     /// The least doubt for what grew of a neighbour's partials. What rings on of the chord before and the room's tail
     /// only fall, and lend a neighbouring fret weight by the jolts that the new stroke's partials nearby give them; a
     /// slipped finger's note grows from nothing. It is also the doubt for what grew of a neighbour that is named apart
@@ -530,13 +521,6 @@ sealed class FrettedStrings
                 && written < SoundsOwn
                 && (isAttacked || expected.SinceBeat > 0)
                 && !IsBass(strings, note.Hz);
-            var isBareDown =
-                isPlainDown
-                && !expected.IsQuick
-                && note.IsFretted
-                && written < SoundsOwn
-                && !IsBass(strings, note.Hz)
-                && HasOwn(strings, pitch);
             for (var frets = note.IsFretted ? -1 : 1; frets <= 1; frets += 2)
             {
                 var slipped = pitch + frets;
@@ -798,14 +782,6 @@ sealed class FrettedStrings
                             ? SeriesBeside(strings, pitch, weights)
                             : rival.Weight(3, weights);
                     bassLead = blame * Math.Min(rival.Weight(1, weights), beside) - written - BassDoubt;
-                    Outdone(ref worst, bassLead, slipped);
-                }
-                // So is a string above it on a slower chord struck down, where the written note's own partials are
-                // all missing and the neighbour's fundamental and third stand in their place.
-                else if (isBareDown && !expected.Heard.Has(slipped % ToneSet.Tones))
-                {
-                    bassLead =
-                        blame * Math.Min(rival.Weight(1, weights), rival.Weight(3, weights)) - written - BareDownDoubt;
                     Outdone(ref worst, bassLead, slipped);
                 }
                 // On an up-strum, a fretted string that shows nothing of its own is weighed against its neighbour's
