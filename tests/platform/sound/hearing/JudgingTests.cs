@@ -958,6 +958,30 @@ public class JudgingTests
         int reached
     ) => StrikesAgainWhereTheChordLeftRingingFails(StringModel(model), chord, seconds, softer, reached);
 
+    public static TheoryData<string, int[], double, float, int> UpStrumsThatStopTheStringsTheyStrike =>
+        new()
+        {
+            { "steel", Chords.Em, 0.27, 0.3f, 4 },
+            { "steel", Chords.A, 0.27, 0.3f, 4 },
+            { "nylon", Chords.A, 0.27, 0.3f, 4 },
+            { "solid body", Chords.E, 0.3, 0.3f, 6 },
+            { "solid body", Chords.D, 0.3, 0.3f, 4 },
+        };
+
+    // The same up-strum, so soft that neither its new phase nor its other terms carry it: each string that it strikes
+    // is stopped just before, and set off anew below the level at which it rang, so that the chord's partials drop just
+    // after the beat's start below the course along which they had been ringing down. The chord left ringing through the
+    // next down- and up-strum goes on along that course, and still fails.
+    [Theory]
+    [MemberData(nameof(UpStrumsThatStopTheStringsTheyStrike))]
+    public void An_up_strum_of_the_chord_heard_last_passes_by_the_drop_of_the_strings_it_stops(
+        string model,
+        int[] chord,
+        double seconds,
+        float softer,
+        int reached
+    ) => StrikesAgainWhereTheChordLeftRingingFails(StringModel(model), chord, seconds, softer, reached);
+
     static PluckedString StringModel(string name) =>
         name switch
         {

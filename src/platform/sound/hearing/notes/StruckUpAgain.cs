@@ -100,6 +100,18 @@ static class StruckUpAgain
 
     const int ManyHigh = 13;
 
+    // In nepers a unit, beyond a tenth of a neper: how far the chord's audible partials fell, on the middle, just after
+    // the look below the course along which they had climbed or fallen over the 60 ms before it (the line that
+    // `DecayBreak.TrendAt` draws on). A strum that strikes the strings again, more softly than they still ring, stops
+    // each just before it sets it off anew, so that its partials drop below that course within a few milliseconds;
+    // a chord left ringing goes on along it, or rises above it out of a trough of its beating. Read, and counted, only
+    // where no onset was found, at the beat's start or where the strum lands, as the strike's highs are. Set over the
+    // fitted terms by hand, on the familiar guitars' looks of two draws: no chord left ringing that it lifts passes,
+    // the nearest 0.13 below the threshold, where 12 a unit passes one.
+    const float Stopped = 10;
+
+    const float Course = 0.1f;
+
     // Where every term is 0, less the threshold. The threshold lies above all but the three highest scores of the chords
     // left ringing that the boundary was fitted on, as many as an earlier boundary fitted on fewer of them let through:
     // placed above the highest alone, it held for the chords it was set on and not for the next ones played.
@@ -145,6 +157,7 @@ static class StruckUpAgain
             + SinceHeard * Math.Min(read.SinceHeard, LongestSince)
             + (read.FollowsHeard ? FollowsHeard : 0)
             + (strength == 0 ? StrikeNoise * Math.Max(0, read.StrikeNoise - RoomsNoise) : 0)
+            + (strength == 0 ? Stopped * Math.Max(0, -Course - read.TrendBreak) : 0)
             + (
                 strength == 0 && read.HighCount >= ManyHigh && !read.IsLetGo
                     ? BrightJolt * Math.Max(0, read.MedianJolt - BrightRinging)
