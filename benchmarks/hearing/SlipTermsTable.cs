@@ -79,6 +79,8 @@ static partial class HearingBenchmark
         "lender",
         "bare-up-lead",
         "lent-third-lead",
+        "w-hz",
+        "n-hz",
     ];
 
     static IEnumerable<string> SlipLines(Instrument instrument, Exercise exercise, int take)
@@ -154,6 +156,8 @@ static partial class HearingBenchmark
                         Texts(terms.Partials.Lender),
                         Text(terms.Leads.BareUp),
                         Text(terms.Leads.LentThird),
+                        Texts(terms.Partials.WrittenHz),
+                        Texts(terms.Partials.NeighbourHz),
                     ]
                 );
             }

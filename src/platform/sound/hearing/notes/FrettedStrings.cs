@@ -1176,8 +1176,19 @@ sealed class FrettedStrings
             SharedOf(own, strings, pitch),
             SharedOf(rival, strings, pitch),
             lenderBelow,
-            lender
+            lender,
+            PlacesOf(own, peaks),
+            PlacesOf(rival, peaks)
         );
+    }
+
+    // Where each partial of a note was found, in Hz, 0 where none was, for a developer.
+    static float[] PlacesOf(Series series, Peaks peaks)
+    {
+        var each = new float[Series.Telling];
+        for (var number = 1; number <= Series.Telling; number++)
+            each[number - 1] = series[number] == Peaks.None ? 0 : peaks[series[number]].Hz;
+        return each;
     }
 
     static float[] LevelsOf(Series series, ReadOnlySpan<float> levels)

@@ -93,13 +93,17 @@ readonly record struct SlipTerms(
 /// <param name="NeighbourShared">The same of the neighbour's.</param>
 /// <param name="LenderBelow">The partial of the lending string that the neighbour is, 2 to 4, or 0 where none lends it.</param>
 /// <param name="Lender">The lending string's weights, partial by partial; empty where none lends.</param>
+/// <param name="WrittenHz">Where each of the written note's partials was found, in Hz; 0 where none was.</param>
+/// <param name="NeighbourHz">The same of the neighbour's.</param>
 readonly record struct SlipPartials(
     PartialLevels Written,
     PartialLevels Neighbour,
     int WrittenShared,
     int NeighbourShared,
     int LenderBelow,
-    float[] Lender
+    float[] Lender,
+    float[] WrittenHz,
+    float[] NeighbourHz
 );
 
 /// <summary>A note's partials one by one: their weight, and what grew and what held of each over the onset.</summary>
