@@ -983,7 +983,7 @@ sealed class NoteCheck
                 expected.Tones,
                 OldNotes(expected, ToneSet.ToneOf(notes.All[note].Hz)),
                 expected.IsUpStrum,
-                expected.RangWrong.With(OldNoteOnItsString(expected, ToneSet.ToneOf(notes.All[note].Hz)))
+                expected.RangWrong
             );
             if (presence - rivals[note] < lead)
                 (lead, leadHz, rivalHz) = (presence - rivals[note], notes.All[note].Hz, Pitch.ToHz(notes.RivalPitch));
@@ -1049,23 +1049,6 @@ sealed class NoteCheck
         && rivals[note] <= presences[note]
         && expected.Lowest(ToneSet.ToneOf(notes.All[note].Hz)) is { } written
         && IsRefretted(expected, written);
-
-    // A chord struck for a new one stops each string that it frets otherwise, leaving only the room's tail of the old
-    // note, and soon after the stroke that tail still stands beside the new note on the very string, a fret or two from
-    // it as a rival. Such a rival counts by what it kept of its level through the look, as a wrong note of a stroke turned down
-    // just before does: the tail falls far, while a finger left on the old fret and struck again keeps a good share. The
-    // pitch class of the old note on the string that sounds the written note's lowest octave now, where the chord heard
-    // last was struck for the beat just before and fretted that string otherwise; -1 where it did not.
-    static int OldNoteOnItsString(in Voicing expected, int tone)
-    {
-        var (now, before) = (expected.Strings, expected.HeardStrings);
-        if (before.Length == 0 || expected.Lowest(tone) is not { } written)
-            return -1;
-        for (var fromTop = 1; fromTop <= now.Length && fromTop <= before.Length; fromTop++)
-            if (Pitch.Nearest(now[^fromTop].Hz) == written)
-                return Pitch.Nearest(before[^fromTop].Hz) is var old && old != written ? old % ToneSet.Tones : -1;
-        return -1;
-    }
 
     // Whether the chord heard last, struck for the beat just before, sounded another note than the given pitch on the
     // string that sounds it now, or none. The strings are matched from the top, where both chords end.
