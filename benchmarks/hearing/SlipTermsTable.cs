@@ -81,6 +81,7 @@ static partial class HearingBenchmark
         "lent-third-lead",
         "w-hz",
         "n-hz",
+        "risen-lead",
     ];
 
     static IEnumerable<string> SlipLines(Instrument instrument, Exercise exercise, int take)
@@ -158,6 +159,7 @@ static partial class HearingBenchmark
                         Text(terms.Leads.LentThird),
                         Texts(terms.Partials.WrittenHz),
                         Texts(terms.Partials.NeighbourHz),
+                        Text(terms.Leads.Risen),
                     ]
                 );
             }

@@ -1509,4 +1509,36 @@ public class RingingStringTests
         hearer.Hear(Hearer.WithNoise(sound, -40));
         Assert.Equal([true, passes], hearer.Hits);
     }
+
+    // An F chord struck down 0.4 s after a chord that sounded, on one of its strings, the note a fret below: the top
+    // string's F after an A minor's open E, the bass's F after an E chord's open E, on nylon strings in bodies that
+    // colour them, the strings of the chord before stopped at the stroke. A finger lifted off that fret strikes the open
+    // string again, and its partials start anew above the line along which they rang down, though they grow little
+    // above what rang there; what rang of them in a right chord keeps falling along that line. The slip fails, while
+    // the right chord struck alike passes.
+    [Theory]
+    [InlineData("spruce", "Am", 5, 0, true)]
+    [InlineData("spruce", "Am", 5, -1, false)]
+    [InlineData("flamenco", "E", 0, 0, true)]
+    [InlineData("flamenco", "E", 0, -1, false)]
+    public void A_finger_slipped_onto_a_note_that_rang_before_fails_where_it_rises_above_its_ringing(
+        string body,
+        string before,
+        int slipped,
+        int frets,
+        bool passes
+    )
+    {
+        var model = body == "spruce" ? PluckedString.SpruceNylon : PluckedString.FlamencoNylon;
+        var chordBefore = before == "Am" ? Chords.Am : Chords.E;
+        var take = new Take(model).Strum(0.5, chordBefore, seconds: 0.4, spread: 0.015);
+        int[] played = [.. Chords.F];
+        played[slipped] += frets;
+        for (var i = 0; i < played.Length; i++)
+            take.Note(0.9 + 0.004 * i, played[i], seconds: 1.2, level: 0.1f);
+        hearer.TabBeat(0.5, chordBefore, 0.4, StrumDirection.Down).TabBeat(0.9, Chords.F, 0.4, StrumDirection.Down);
+        var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(2.1), 0.6), 250);
+        hearer.Hear(Hearer.WithNoise(sound, -40));
+        Assert.Equal([true, passes], hearer.Hits);
+    }
 }

@@ -353,6 +353,19 @@ sealed class FrettedStrings
     /// <summary>The partial by which a pair that lower strings both lend is weighed on a quick chord struck down.</summary>
     const int LentThird = 3;
 
+    /// <summary>
+    /// The doubt on a beat that is not quick for a neighbour that the stroke heard last sounded, by what of it stands
+    /// beyond a lower string's partials, counted by how far its own partials rose at the onset above the line along
+    /// which they had been ringing down, against what the written string shows. What rings on of that stroke, and the
+    /// room's tail of a string that the new chord stopped, keep falling along that line, so that what it lends the
+    /// neighbour tells nothing; a finger slipped onto that fret strikes the note again, and its partials start a new
+    /// decay above the line, though they grow little above what rang there and keep only that level.
+    /// </summary>
+    const float RisenDoubt = 0.22f;
+
+    /// <summary>In nepers: how far above the line of its ringing a neighbour's partials must rise to count in full against <see cref="RisenDoubt"/>.</summary>
+    const float RisenBreak = 1;
+
     /// <summary>The lowest partial that counts among a note's upper ones, which what rings on of a chord loses first.</summary>
     const int UpperFrom = 3;
 
@@ -534,7 +547,7 @@ sealed class FrettedStrings
                 var (struckLead, lastedLead, keptLead) = (float.NaN, float.NaN, float.NaN);
                 var (lasting, keptLastedLead, silentLead) = (0f, float.NaN, float.NaN);
                 var (octaveUpLead, quickKeptLead, bassLead) = (float.NaN, float.NaN, float.NaN);
-                var (bareUpLead, lentThirdLead) = (float.NaN, float.NaN);
+                var (bareUpLead, lentThirdLead, risenLead) = (float.NaN, float.NaN, float.NaN);
                 // A quick chord struck down finds the chord before still ringing, but what rings on and the room's
                 // tail keep less of their upper partials than a string struck now: where the written string doubles a
                 // lower one, the neighbour's partials from the third up beyond that string's places between them, with
@@ -589,6 +602,12 @@ sealed class FrettedStrings
                     pair = Math.Max(pair, blame * grew - struck - LeastGrownDoubt);
                 if (expected.Heard.Has(slipped % ToneSet.Tones))
                 {
+                    // What rang of it falls along the line of its decay; a slipped finger strikes it above that line.
+                    if (isStruck && !expected.IsQuick)
+                    {
+                        risenLead = RisenLead(weight, blame, shown, strings, pitch, weights, peaks);
+                        Outdone(ref worst, risenLead, slipped);
+                    }
                     // A quick chord struck down strikes a finger left on its old fret again with the other strings: its
                     // note keeps its level over the onset and lasts through the look, where the tail of a string that
                     // the chord re-fretted rightly, damped by the finger, does one at most.
@@ -832,7 +851,8 @@ sealed class FrettedStrings
                         heldLead,
                         bassLead,
                         bareUpLead,
-                        lentThirdLead
+                        lentThirdLead,
+                        risenLead
                     );
                     if (!note.IsFretted)
                         check -= OpenDoubt;
@@ -852,7 +872,8 @@ sealed class FrettedStrings
                         upperLead,
                         heldLead,
                         bareUpLead,
-                        lentThirdLead
+                        lentThirdLead,
+                        risenLead
                     );
                     told.Add(Terms(peaks, weights, growth, held, expected, index, slipped, named, blame, doubt, leads));
                 }
@@ -905,6 +926,7 @@ sealed class FrettedStrings
                                     float.NaN,
                                     float.NaN,
                                     twoDownLead,
+                                    float.NaN,
                                     float.NaN,
                                     float.NaN,
                                     float.NaN,
@@ -1038,6 +1060,26 @@ sealed class FrettedStrings
         var lead = blame * Shown(weight, rival, strings, pitch, weights, peaks);
         var shown = Shown(written, own, strings, pitch, weights, peaks);
         return lead - shown <= doubt ? 0 : lead * Lasting(Fade(rival, strings, weights, peaks)) - shown - doubt;
+    }
+
+    // What of a neighbour beyond a lower string's partials outdoes what the written string shows past the doubt, by how
+    // far the neighbour's own partials rose above the line of their ringing; 0 where none of them is its own.
+    float RisenLead(
+        float weight,
+        float blame,
+        float shown,
+        ReadOnlySpan<StringNote> strings,
+        int pitch,
+        ReadOnlySpan<float> weights,
+        Peaks peaks
+    )
+    {
+        var rose = OriginOf(rival, strings, pitch, peaks).Break;
+        return float.IsNaN(rose)
+            ? 0
+            : blame * Shown(weight, rival, strings, pitch, weights, peaks) * Math.Clamp(rose / RisenBreak, 0, 1)
+                - shown
+                - RisenDoubt;
     }
 
     // What held of a neighbour over the onset, by how it lasted through the look, outdoes what the written note shows

@@ -158,6 +158,10 @@ readonly record struct Origin(float Jolt, float Rise, float Break, float Level, 
 /// On a chord struck down, for a pair that lower strings both lend, the neighbour's third partial against the written
 /// note's third or its own weight, whichever is more.
 /// </param>
+/// <param name="Risen">
+/// On a beat that is not quick, a neighbour that the stroke heard last sounded, beyond a lower string's partials, by how
+/// far its own partials rose above the line of their ringing, against what the written string shows.
+/// </param>
 readonly record struct SlipLeads(
     float Pair,
     float Combined,
@@ -174,5 +178,6 @@ readonly record struct SlipLeads(
     float Upper,
     float QuickHeld,
     float BareUp,
-    float LentThird
+    float LentThird,
+    float Risen
 );
