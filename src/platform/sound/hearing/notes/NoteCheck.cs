@@ -242,6 +242,7 @@ sealed class NoteCheck
                         && StruckUpAgain.Shows(Stroke, Reads(peaks, onset, expected, float.NaN), onset.Strength)
                 )
                 && !RoseFromTrough(peaks, onset, expected)
+                && !RoseUnstruck(peaks, onset, expected)
                 && !IsPassingTrough(peaks, onset, expected);
         }
         if (!sounds)
@@ -416,6 +417,30 @@ sealed class NoteCheck
             && notes.IsChord
             && ((expected.IsQuick || expected.IsUpStrum) && HasRungLong(expected) || IsUpAfterItsStroke(expected))
             && Rise(peaks, Strongest(peaks)) is > Trough and < OutOfSilence;
+    }
+
+    // Under a marked up-strum of the chord whose stroke played the beat just before, a third of a second or more after
+    // it, a nylon chord whose strings swing in planes a Hz or so apart comes out of a trough of that beating as often
+    // by a tenth of a neper or two on the middle as by the half neper above, where no onset was found, and the stroke's
+    // terms weighed together, lifted by the new phase that the trough gives most of its partials, may speak for a strum
+    // struck again. A strum that struck there, more softly than the chord still rings, stopped each string that it
+    // reached and let it fall, and where it lifted the chord's partials after all, the pick's noise and the strings'
+    // renewed highs lifted the top of the spectrum beyond what the room's noise and tail do. So there a rise of more
+    // than a tenth of a neper with no such lift is the chord's own beating, and nothing struck it. Not on a quick beat,
+    // where soft up-strums struck again rise so about as often as chords left ringing do, nor 0.6 s or more after the
+    // stroke, where a strum struck again, however softly, lifts a chord that has died that far.
+    bool RoseUnstruck(Peaks peaks, Onset onset, in Voicing expected)
+    {
+        const float Swelled = 0.1f; // nepers
+        const float OutOfSilence = 2; // nepers
+        const double Died = 0.6; // seconds
+        return onset.Strength == 0
+            && notes.IsChord
+            && !expected.IsQuick
+            && expected.SinceHeard < Died
+            && IsUpAfterItsStroke(expected)
+            && peaks.StrikeNoise <= StruckUpAgain.RoomsNoise
+            && Rise(peaks, Strongest(peaks)) is > Swelled and < OutOfSilence;
     }
 
     // Where no onset was found under a marked up-strum of the chord heard last, a chord left ringing on strings whose
