@@ -57,6 +57,10 @@ static partial class HearingBenchmark
         "high-count",
         "climb",
         "trend-break",
+        "top-turn",
+        "top-turn-before",
+        "top-turn-least",
+        "top-turn-strings",
     ];
 
     static IEnumerable<string> StrokeLines(Instrument instrument, Exercise exercise, int take)
@@ -109,6 +113,10 @@ static partial class HearingBenchmark
                         Text(read.HighCount),
                         Text(read.Climb),
                         Text(read.TrendBreak),
+                        Text(read.TopTurn),
+                        Text(read.TopTurnBefore),
+                        Text(read.TopTurnLeast),
+                        Text(read.TopTurnStrings),
                     ]
                 );
             }

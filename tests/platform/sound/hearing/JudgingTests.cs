@@ -1025,6 +1025,15 @@ public class JudgingTests
             4
         );
 
+    // The same up-strum of the top four strings on steel a quick beat after the down-strum, struck at a third of the
+    // level at which they still ring: too softly for the stroke's terms read over a tenth of a second on either side,
+    // where the new phase lies mixed with what rang. In frames of a few hundredths of a second each top string's own
+    // partials turn off the course on which they rang just before, as the strings left ringing do not. The chord left
+    // ringing through the next down- and up-strum still fails.
+    [Fact]
+    public void An_up_strum_of_the_chord_heard_last_passes_by_its_top_strings_turning_anew() =>
+        StrikesAgainWhereTheChordLeftRingingFails(PluckedString.Steel, Chords.E, 0.27, 0.35f, 4);
+
     public static TheoryData<string, int[], double> QuickChordsLeftRingingThatRise =>
         new()
         {

@@ -275,8 +275,9 @@ sealed class NoteCheck
         return margin;
     }
 
-    // The stroke's terms as they stand before the guards weigh them.
-    StrokeReads Reads(Peaks peaks, Onset onset, in Voicing expected, float wouldPass)
+    // The stroke's terms as they stand before the guards weigh them. The top strings' turn in short frames is read only
+    // where the boundary weighs it, or a developer asks for it.
+    StrokeReads Reads(Peaks peaks, Onset onset, in Voicing expected, float wouldPass, bool readsTurn = true)
     {
         var strongest = Strongest(peaks);
         var notesSent = expected.Notes ?? [];
@@ -288,6 +289,7 @@ sealed class NoteCheck
             ownRise = Sorted.At(jolts.AsSpan(0, ownCount), ownCount / 2);
         var rise = Rise(peaks, strongest);
         var (climb, trendBreak) = Trend(peaks, strongest);
+        var (turn, turnBefore, turnLeast, turnStrings) = readsTurn ? TopTurn(peaks, expected, strongest) : default;
         return new(
             MedianJolt(peaks),
             OwnJolt(peaks, expected.Strings, notesSent),
@@ -309,9 +311,55 @@ sealed class NoteCheck
             peaks.StrikeNoise,
             HighCount(peaks, strongest),
             climb,
-            trendBreak
+            trendBreak,
+            turn,
+            turnBefore,
+            turnLeast,
+            turnStrings
         );
     }
+
+    // Over the top strings that an up-strum reaches first, each one's own partials (those that it alone of the written
+    // strings sounds, loud enough to have a phase worth reading): the middle of how far their phase turned off its own
+    // course in short frames near the onset, and as it rang just before. A string struck again takes a new phase within
+    // a few milliseconds; one that rings on keeps turning at its own rate.
+    (float Turn, float Before, float Least, int Strings) TopTurn(Peaks peaks, in Voicing expected, float strongest)
+    {
+        const int Reached = 3; // strings, from the top
+        var strings = expected.Strings;
+        if (strings.Length < 2)
+            return (0, 0, 0, 0);
+        Span<float> turns = stackalloc float[Reached];
+        Span<float> befores = stackalloc float[Reached];
+        Span<float> own = stackalloc float[Peaks.Capacity];
+        Span<float> ownBefore = stackalloc float[Peaks.Capacity];
+        var reached = Math.Min(Reached, strings.Length);
+        var counted = 0;
+        for (var s = strings.Length - reached; s < strings.Length; s++)
+        {
+            var (count, others) = (0, OthersThan(strings, s));
+            for (var i = 0; i < peaks.Count; i++)
+                if (IsOnlyOn(peaks, i, strongest, strings.AsSpan(s, 1), others))
+                {
+                    (own[count], ownBefore[count]) = peaks.TurnAt(peaks[i].Hz);
+                    count++;
+                }
+            if (count == 0)
+                continue;
+            turns[counted] = Sorted.At(own[..count], count / 2);
+            befores[counted] = Sorted.At(ownBefore[..count], count / 2);
+            counted++;
+        }
+        if (counted == 0)
+            return (0, 0, 0, 0);
+        var least = float.MaxValue;
+        foreach (var turn in turns[..counted])
+            least = Math.Min(least, turn);
+        return (Sorted.At(turns[..counted], counted / 2), Sorted.At(befores[..counted], counted / 2), least, counted);
+    }
+
+    // Every written string but one.
+    static StringNote[] OthersThan(StringNote[] strings, int but) => [.. strings[..but], .. strings[(but + 1)..]];
 
     // In nepers, on the middle of the chord's audible partials: how far they climbed just before the onset, and how
     // far they rose after it above that climb drawn on.
@@ -396,7 +444,8 @@ sealed class NoteCheck
     bool IsFarFromStruckAgain(Peaks peaks, Onset onset, in Voicing expected)
     {
         const float StruckAgain = -2; // of the boundary's score
-        return StruckUpAgain.Score(Stroke, Reads(peaks, onset, expected, float.NaN), onset.Strength) < StruckAgain;
+        return StruckUpAgain.Score(Stroke, Reads(peaks, onset, expected, float.NaN, readsTurn: false), onset.Strength)
+            < StruckAgain;
     }
 
     // Rung for two beats or more, a chord beats in every partial, and coming out of a trough of that beating its

@@ -33,6 +33,13 @@ namespace Tavirel.Sound.Hearing;
 /// <param name="HighCount">How many of the chord's audible partials lie high, from 1.5 kHz up.</param>
 /// <param name="Climb">In nepers: the middle climb of the chord's audible partials just before the onset.</param>
 /// <param name="TrendBreak">In nepers: the middle rise of those partials after the onset above their climb drawn on.</param>
+/// <param name="TopTurn">
+/// Over the top strings, the middle of each one's own partials: how far their phase turned off its own course in short
+/// frames near the onset.
+/// </param>
+/// <param name="TopTurnBefore">The same in the frames just before, as they rang.</param>
+/// <param name="TopTurnLeast">The least of those strings' own turns.</param>
+/// <param name="TopTurnStrings">How many of the top strings had own partials loud enough to read.</param>
 readonly record struct StrokeReads(
     float MedianJolt,
     float OwnJolt,
@@ -54,5 +61,9 @@ readonly record struct StrokeReads(
     float StrikeNoise,
     int HighCount,
     float Climb,
-    float TrendBreak
+    float TrendBreak,
+    float TopTurn = 0,
+    float TopTurnBefore = 0,
+    float TopTurnLeast = 0,
+    int TopTurnStrings = 0
 );

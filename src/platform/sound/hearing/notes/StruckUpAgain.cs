@@ -117,12 +117,33 @@ static class StruckUpAgain
     // placed above the highest alone, it held for the chords it was set on and not for the next ones played.
     const float Bias = -14.758f;
 
+    // A unit beyond 0.3, and over two of the top strings at least: how far the top strings' own partials turned off their
+    // course in short frames near the onset, beyond how far they turned as they rang just before. A soft up-strum
+    // strikes the top strings first, and each takes a new phase within a few milliseconds, where a chord left ringing
+    // keeps turning at its own rate and only its beating moves it, as slowly near the onset as before it. The glances of
+    // a tenth of a second that read the other terms see that new phase mixed with what still rang. Only where every one
+    // of those strings turned at least as far as they did as they rang: a chord left ringing whose strings beat may turn
+    // one or two of them steeply, a strum turns them all. Set over the fitted terms by hand, on the familiar guitars'
+    // looks of three draws; weighed where the boundary decides, and not in the guards that read how far below it a
+    // chord stands.
+    const float Turn = 3;
+
+    const float TurnRinging = 0.3f;
+
+    const int TurnStrings = 2;
+
     const float Strongest = 5;
     const float LongestSince = 1;
 
     /// <summary>Whether the stroke's terms together show the chord heard last struck up again.</summary>
     public static bool Shows(in StrokeTerms stroke, in StrokeReads read, float strength) =>
-        IsWeighed && stroke.IsPure && Score(stroke, read, strength) > 0;
+        IsWeighed && stroke.IsPure && Score(stroke, read, strength) + Turned(read) > 0;
+
+    /// <summary>What the top strings' turn in short frames adds to the boundary's score where it decides.</summary>
+    public static float Turned(in StrokeReads read) =>
+        read.TopTurnStrings >= TurnStrings && read.TopTurnLeast >= read.TopTurnBefore
+            ? Turn * Math.Max(0, read.TopTurn - read.TopTurnBefore - TurnRinging)
+            : 0;
 
     /// <summary>
     /// Whether the boundary is weighed at all: a developer's tool turns it off to read every look that it would decide,

@@ -39,6 +39,7 @@ sealed class PeakPicker(Room room)
     readonly DecayBreak decay = new();
     readonly LookFade fade = new();
     readonly StrikeNoise strike = new();
+    readonly PhaseTurn turn = new();
     readonly float[] noise = new float[Size / 2 / NoiseBandBins];
     readonly Peaks peaks = new();
 
@@ -68,6 +69,7 @@ sealed class PeakPicker(Room room)
         decay.Prepare(room.Sound, onset);
         fade.Prepare(room.Sound, from, to);
         strike.Prepare(room.Sound, onset.At);
+        turn.Prepare(room.Sound, onset.At);
         MeasureNoise();
 
         var bins = now.Bins;
@@ -84,7 +86,8 @@ sealed class PeakPicker(Room room)
             swell,
             decay,
             fade,
-            strike
+            strike,
+            turn
         );
         for (var bin = (int)(LowestHz / now.BinHz); bin < HighestHz / now.BinHz; bin++)
         {

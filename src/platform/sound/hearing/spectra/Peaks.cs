@@ -11,6 +11,7 @@ sealed class Peaks
     DecayBreak? decay;
     LookFade? fade;
     StrikeNoise? strike;
+    PhaseTurn? turn;
 
     public int Count { get; private set; }
 
@@ -29,16 +30,18 @@ sealed class Peaks
         Swell? swell = null,
         DecayBreak? decay = null,
         LookFade? fade = null,
-        StrikeNoise? strike = null
+        StrikeNoise? strike = null,
+        PhaseTurn? turn = null
     ) =>
-        (Count, Seconds, Loudness, this.swell, this.decay, this.fade, this.strike) = (
+        (Count, Seconds, Loudness, this.swell, this.decay, this.fade, this.strike, this.turn) = (
             0,
             (float)seconds,
             loudness,
             swell,
             decay,
             fade,
-            strike
+            strike,
+            turn
         );
 
     /// <summary>
@@ -46,6 +49,12 @@ sealed class Peaks
     /// noise and their highest partials.
     /// </summary>
     public float StrikeNoise => strike?.Rise() ?? 0;
+
+    /// <summary>
+    /// From 0 to 1: how far a partial's phase turned off its own course in short frames near the onset, and as it rang
+    /// just before.
+    /// </summary>
+    public (float Turn, float Before) TurnAt(float hz) => turn?.At(hz) ?? (0, 0);
 
     /// <summary>In nepers: how steeply a partial climbed at the onset, over the floor between the partials.</summary>
     public float SwellAt(float hz) => swell?.At(hz) ?? 0;

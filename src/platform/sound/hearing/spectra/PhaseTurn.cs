@@ -1,0 +1,95 @@
+using System.Numerics;
+
+namespace Tavirel.Sound.Hearing;
+
+/// <summary>
+/// Follows one partial's phase in short frames, 16 ms apart, across an onset. A string that rings on keeps turning at
+/// its own rate, which the frames before tell, beating with its neighbours as slowly as they drift apart; a string
+/// struck again, however softly, takes a new phase within a few milliseconds, where a glance of a tenth of a second on
+/// either side sees it mixed with what still rang and with the room's tail of both.
+/// </summary>
+/// <remarks>
+/// The complex-domain deviation of one frequency: each frame against the amplitude and phase that the two frames before
+/// it carry on to, set against the partial's level in both (Duxbury, Bello, Davies and Sandler, "Complex Domain Onset
+/// Detection for Musical Signals", DAFx 2003).
+/// </remarks>
+sealed class PhaseTurn
+{
+    const int Size = 512; // samples, 32 ms
+    const int Hop = 256; // samples, 16 ms
+
+    /// <summary>
+    /// The frames read are centred from a little before the onset, where a strum struck early lands, to where one struck
+    /// late does, in hops; two more before them only carry the partial on.
+    /// </summary>
+    const int Early = 2; // 32 ms
+
+    const int Late = 5; // 80 ms
+
+    /// <summary>Frames before those, wholly before the onset, whose turn is the partial's own as it rang.</summary>
+    const int Ringing = 2;
+
+    const int Carried = 2;
+    const int Frames = Carried + Ringing + Early + 1 + Late;
+
+    static readonly float[] Window =
+    [
+        .. Enumerable.Range(0, Size).Select(i => (float)(0.5 - 0.5 * Math.Cos(Math.Tau * (i + 0.5) / Size))),
+    ];
+
+    readonly float[] samples = new float[Size + (Frames - 1) * Hop];
+    readonly Complex[] frames = new Complex[Frames];
+    Recording? sound;
+    double onset;
+    bool isRead;
+
+    /// <summary>Takes note of the onset; the sound is read only when a partial is asked for.</summary>
+    public void Prepare(Recording sound, double onset) => (this.sound, this.onset, isRead) = (sound, onset, false);
+
+    /// <summary>
+    /// From 0 to 1: the most of a partial that the frames before it do not carry on to, near the onset, and the same in
+    /// the frames just before, as it rang.
+    /// </summary>
+    public (float Turn, float Before) At(float hz)
+    {
+        if (sound is null)
+            return (0, 0);
+        if (!isRead)
+        {
+            var first =
+                onset - (Carried + Ringing + Early) * (double)Hop / Recording.Rate - 0.5 * Size / Recording.Rate;
+            sound.Read(first, samples);
+            isRead = true;
+        }
+        var step = Complex.FromPolarCoordinates(1, -Math.Tau * hz / Recording.Rate);
+        for (var frame = 0; frame < Frames; frame++)
+        {
+            var sum = Complex.Zero;
+            var turn = Complex.One;
+            var start = frame * Hop;
+            for (var i = 0; i < Size; i++)
+            {
+                sum += samples[start + i] * Window[i] * turn;
+                turn *= step;
+            }
+            // Phases count from the start of the frames read, so that a partial that rings on keeps its phase.
+            frames[frame] = sum * Complex.FromPolarCoordinates(1, -Math.Tau * hz * start / Recording.Rate);
+        }
+        var (near, before) = (0f, 0f);
+        for (var frame = Carried; frame < Frames; frame++)
+        {
+            var (last, earlier) = (frames[frame - 1], frames[frame - 2]);
+            // The turn from the frame before last to the last, carried on at the last one's level.
+            var turned = last * Complex.Conjugate(earlier);
+            var carriedOn = turned.Magnitude < 1e-18 ? Complex.Zero : last * turned / turned.Magnitude;
+            var share = (float)(
+                (frames[frame] - carriedOn).Magnitude / Math.Max(frames[frame].Magnitude + last.Magnitude, 1e-12)
+            );
+            if (frame < Carried + Ringing)
+                before = Math.Max(before, share);
+            else
+                near = Math.Max(near, share);
+        }
+        return (near, before);
+    }
+}
