@@ -64,7 +64,13 @@ static partial class HearingBenchmark
             var heard = verdict.Heard;
             var looks = witness.Of(index);
             var taken = heard
-                ? looks.Index().LastOrDefault(each => !each.Item.Item1.IsPastTaken, (-1, default)).Index
+                ? looks
+                    .Index()
+                    .LastOrDefault(
+                        each => !each.Item.Item1.IsPastTaken && each.Item.Item1.Kind != OnsetKind.Later,
+                        (-1, default)
+                    )
+                    .Index
                 : -1;
             var gap = index > 0 ? beat.At - exercise.Beats[index - 1].At : double.PositiveInfinity;
             foreach (var (look, (weighing, strings)) in looks.Index())

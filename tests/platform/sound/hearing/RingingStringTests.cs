@@ -1541,4 +1541,23 @@ public class RingingStringTests
         hearer.Hear(Hearer.WithNoise(sound, -40));
         Assert.Equal([true, passes], hearer.Hits);
     }
+
+    // An F chord strummed up half a second after a G chord, on single coils, through a small microphone in a lively
+    // room. With the D string a fret off, the look at the onset reads the slip only as faintly as the G chord's tails
+    // around it, and passes; a little later, the strum landed and those tails fallen away, the neighbour still stands
+    // where the written F is missing, and the chord fails. The right chord struck alike passes.
+    [Theory]
+    [InlineData(53, true)]
+    [InlineData(52, false)]
+    [InlineData(54, false)]
+    public void A_new_chord_struck_up_a_fret_off_fails_where_the_slip_shows_a_little_later(int dString, bool passes)
+    {
+        int[] played = [41, 48, dString, 57, 60, 65];
+        var take = new Take(PluckedString.SingleCoils).Strum(0.5, Chords.G, seconds: 0.5, spread: 0.02);
+        take.Strum(1, [.. played.Reverse()], seconds: 1, spread: 0.015, level: 0.12f);
+        hearer.TabBeat(0.5, Chords.G, 0.5, StrumDirection.Down).TabBeat(1, Chords.F, 0.5, StrumDirection.Up);
+        var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(1.7), 0.6), 300);
+        hearer.Hear(Hearer.WithNoise(sound, -40));
+        Assert.Equal([true, passes], hearer.Hits);
+    }
 }

@@ -37,6 +37,18 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
     /// <summary>The strength of an onset that is surely a blow of some kind.</summary>
     const float Blow = 2.5f;
 
+    /// <summary>
+    /// How much later than the look that passed it an up-strum onto a new chord is looked at again, its last strings
+    /// landed and what rang before fallen further in the room's tail.
+    /// </summary>
+    const double LaterLook = 0.05;
+
+    /// <summary>
+    /// The least share of what a slip's neighbour weighs at the later look that it must have weighed at the look that
+    /// passed the up-strum, for the later look to turn it down.
+    /// </summary>
+    const float StoodEarlier = 0.5f;
+
     readonly PeakPicker picker = new(room);
     readonly NoteCheck notes = new();
     readonly NoteOnset seeker = new();
@@ -82,6 +94,12 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
 
     /// <summary>The slip carried from another look to the look just weighed.</summary>
     float carried;
+
+    /// <summary>How far past the onset's own the look being weighed begins.</summary>
+    double lookDelay;
+
+    /// <summary>What each string's neighbours weighed at the look that passed a beat, kept for a later look at it.</summary>
+    readonly float[] passedNeighbours = new float[24];
 
     /// <summary>Is told what each look at an onset made of it, where a developer asks why verdicts fall as they do.</summary>
     public IJudgeWitness? Witness { get; set; }
@@ -143,6 +161,7 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
                 !isYoung
                 && Weighs(onset, beat, OnsetKind.Found)
                 && !IsOwedToLaterBeat(onset, beat)
+                && !IsSlipFoundLater(onset, beat)
                 && Chooses(onset, ref chosen)
             )
                 return Take(onset, beat);
@@ -150,12 +169,18 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
                 fellShortAt = (onset, notes.Notes.WeakestHz);
             hasOwnStroke |= onset.IsClear;
         }
-        if (Sought(beat) is { } sought && Weighs(sought, beat, OnsetKind.Sought) && Chooses(sought, ref chosen))
+        if (
+            Sought(beat) is { } sought
+            && Weighs(sought, beat, OnsetKind.Sought)
+            && !IsSlipFoundLater(sought, beat)
+            && Chooses(sought, ref chosen)
+        )
             return Take(sought, beat);
         if (
             !hasFound
             && FaintRise(beat) is { } faint
             && Weighs(faint, beat, OnsetKind.Faint)
+            && !IsSlipFoundLater(faint, beat)
             && Chooses(faint, ref chosen)
         )
             return Take(faint, beat);
@@ -165,6 +190,7 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
             && fellShortAt is var (fellShort, weakestHz)
             && LandingAfter(fellShort, weakestHz, beat) is { } after
             && Weighs(after, beat, OnsetKind.Glide)
+            && !IsSlipFoundLater(after, beat)
             && Chooses(after, ref chosen)
         )
             return Take(after, beat);
@@ -172,12 +198,13 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
         {
             if (Weighs(glide, beat, OnsetKind.Glide))
             {
-                if (Chooses(glide, ref chosen))
+                if (!IsSlipFoundLater(glide, beat) && Chooses(glide, ref chosen))
                     return Take(glide, beat);
             }
             else if (
                 Landing(glide, beat) is { } landing
                 && Weighs(landing, beat, OnsetKind.Glide)
+                && !IsSlipFoundLater(landing, beat)
                 && Chooses(landing, ref chosen)
             )
                 return Take(landing, beat);
@@ -222,7 +249,7 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
             (notes.SlipsTold ??= []).Clear();
             (notes.SlipsPastStroke ??= []).Clear();
         }
-        notes.TellsStroke = Witness is not null;
+        notes.TellsStroke = Witness is not null || kind == OnsetKind.Later;
         carried = 0;
         var plays = Plays(onset, beat, isHeld);
         if (!plays && refusal == Refusal.Notes)
@@ -427,6 +454,48 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
         return IsFree(landing, beat) ? landing : null;
     }
 
+    // An up-strum strikes the top strings first and the bass last, and a new chord's strings sound over the old chord's
+    // tails: a look that begins at the onset may read a finger on the wrong fret as faintly as those tails, short of
+    // failing the chord. A finger on the wrong fret stays there while the strum rings, where the tails fall further
+    // into the room's tail and the last strings have landed: so an up-strum onto a new chord that a look passed is
+    // looked at again a little later, to the same end, with the same onset, and turned down where the slip alone
+    // fails it there. Not on a quick beat, where the chord before still rings loud under the new one; nor where that
+    // slip is first read there on the lowest string, which the strum reaches last and most lightly, so that a later
+    // look reads it against its own partials still building. A slipped finger strikes its note with the strum, so its
+    // neighbour stands at the first look nearly as it does later; one that weighed less than half as much there grew
+    // into the later look from elsewhere, another string's partial still building or the old chord's beating, and
+    // turns nothing down.
+    bool IsSlipFoundLater(Onset onset, in OpenBeat beat)
+    {
+        if (
+            beat.Source == SoundSource.Percussion
+            || !beat.Voicing.IsUpStrum
+            || beat.Voicing.Strings.Length < 3
+            || beat.Voicing.Tones == heard
+            || IsQuick(beat)
+        )
+            return false;
+        var (firstSlip, firstString) = (notes.Notes.Slip, notes.SlippedString);
+        notes.NeighbourWeights.CopyTo(passedNeighbours);
+        lookDelay = LaterLook;
+        var plays = Weighs(onset, beat, OnsetKind.Later);
+        lookDelay = 0;
+        if (plays || refusal is not (Refusal.Notes or Refusal.Stroke))
+            return false;
+        var terms = refusal == Refusal.Notes ? notes.Notes : notes.NotesPastStroke;
+        if (terms is not { Slip: > 0, Needed: > 0 } || terms.Margin > 0 || terms.Margin + terms.Slip <= 0)
+            return false;
+        if (notes.SlippedString == 0 && !(firstSlip > 0 && firstString == 0))
+            return false;
+        if (
+            notes.SlippedWeightIn(notes.NeighbourWeights, beat.Voicing.Strings) is { } later
+            && notes.SlippedWeightIn(passedNeighbours, beat.Voicing.Strings) < StoodEarlier * later
+        )
+            return false;
+        slipped = (beat.Id, Math.Max(slipped.Slip, terms.Slip));
+        return true;
+    }
+
     // Whether a note's pitch class sounds on the chord's top string alone; false where the page gives no strings.
     static bool IsTopStringsAlone(float hz, in Voicing voicing)
     {
@@ -591,7 +660,7 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
         var length = beat.Seconds > 0 ? Math.Clamp(beat.Seconds + Attack, Onset.SlowStrum, LongestLook) : LongestLook;
         var next = onsets.FirstClearAfter(onset.At + Math.Clamp(0.6 * beat.Seconds, 0.08, Onset.SlowStrum));
         var end = Math.Min(Math.Min(room.Now, from + length), (next?.At ?? room.Now) + OnsetDetector.Lag);
-        var start = from + Attack;
+        var start = from + Attack + (isHeld ? 0 : lookDelay);
         if (end - start < ShortestStretch)
             return null;
         if (!isHeld)

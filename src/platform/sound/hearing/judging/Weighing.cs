@@ -17,6 +17,9 @@ enum OnsetKind
 
     /// <summary>The beat's start, for a note that may be held on into it.</summary>
     Hold,
+
+    /// <summary>A look that passed an up-strum, looked at again a little later, once its last strings have landed.</summary>
+    Later,
 }
 
 /// <summary>The step of the judge that turned an onset down, or none when it was taken.</summary>

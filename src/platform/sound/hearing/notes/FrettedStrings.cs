@@ -458,6 +458,7 @@ sealed class FrettedStrings
     readonly float[] lingering = new float[Peaks.Capacity];
     readonly float[] oldKept = new float[MostStrings];
     readonly int[] oldTones = new int[MostStrings];
+    readonly float[] neighbourWeights = new float[2 * MostStrings];
 
     /// <summary>Where set, is told the terms of every fretted string against each neighbour that the check weighs.</summary>
     public List<SlipTerms>? Told { get; set; }
@@ -484,7 +485,8 @@ sealed class FrettedStrings
     )
     {
         var strings = expected.Strings;
-        SlippedTo = -1;
+        (SlippedTo, SlippedString) = (-1, -1);
+        Array.Clear(neighbourWeights);
         if (strings.Length < 3)
             return 0;
         var isStruck = !expected.IsSoft;
@@ -501,6 +503,7 @@ sealed class FrettedStrings
             // An open string is weighed against the fret above it alone, and apart from the fretted ones, since what
             // it reads past its own doubt only counts.
             var (worstBefore, slippedBefore) = (worst, SlippedTo);
+            var worstOfOthers = worst;
             if (!note.IsFretted)
                 worst = 0;
             own.Fit(peaks, pitch, weights);
@@ -543,6 +546,8 @@ sealed class FrettedStrings
                 var blame = expected.Blame(slipped % ToneSet.Tones);
                 rival.Fit(peaks, slipped, weights);
                 var (weight, grew) = Distinct(rival, strings, pitch, weights, growth);
+                if (index < MostStrings)
+                    neighbourWeights[2 * index + (frets + 1) / 2] = weight;
                 var (pair, quickLead, lentLead) = (0f, 0f, 0f);
                 var (struckLead, lastedLead, keptLead) = (float.NaN, float.NaN, float.NaN);
                 var (lasting, keptLastedLead, silentLead) = (0f, float.NaN, float.NaN);
@@ -961,6 +966,8 @@ sealed class FrettedStrings
             if (!note.IsFretted)
                 (worst, SlippedTo) =
                     worst - OpenDoubt > worstBefore ? (worst - OpenDoubt, SlippedTo) : (worstBefore, slippedBefore);
+            if (worst > worstOfOthers)
+                SlippedString = index;
         }
         return worst;
     }
@@ -1028,6 +1035,27 @@ sealed class FrettedStrings
 
     /// <summary>The neighbour's pitch of the worst slip that the last check found; -1 where none outdid its string.</summary>
     public int SlippedTo { get; private set; }
+
+    /// <summary>The written string, lowest first, of the worst slip that the last check found; -1 where none outdid its string.</summary>
+    public int SlippedString { get; private set; }
+
+    /// <summary>
+    /// What each string's neighbours a fret down and a fret up weighed beyond the chord's other strings at the last
+    /// check, two to a string, lowest string first; 0 where the check did not weigh them.
+    /// </summary>
+    public ReadOnlySpan<float> NeighbourWeights => neighbourWeights;
+
+    /// <summary>
+    /// Where the worst slip that the last check found lies a fret from its written string, what that neighbour weighed
+    /// in the weights given, as <see cref="NeighbourWeights"/> holds them; null where it lies otherwise.
+    /// </summary>
+    public float? SlippedWeightIn(ReadOnlySpan<float> neighbours, ReadOnlySpan<StringNote> strings)
+    {
+        if (SlippedString is < 0 or >= MostStrings || SlippedString >= strings.Length || SlippedTo < 0)
+            return null;
+        var frets = SlippedTo - Pitch.Nearest(strings[SlippedString].Hz);
+        return frets is -1 or 1 ? neighbours[2 * SlippedString + (frets + 1) / 2] : null;
+    }
 
     // The greatest of the readings, those that were not read left out.
     static float MaxOf(float first, params ReadOnlySpan<float> others)

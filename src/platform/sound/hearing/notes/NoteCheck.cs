@@ -175,6 +175,19 @@ sealed class NoteCheck
     /// <summary>The pitch classes of the wrong notes that the last verification named beside the chord.</summary>
     public ToneSet Wrong { get; private set; }
 
+    /// <summary>The written string, lowest first, that the slip check held most against the notes; -1 where none.</summary>
+    public int SlippedString => fretted.SlippedString;
+
+    /// <summary>What each string's neighbours a fret down and up weighed at the last verification, two to a string.</summary>
+    public ReadOnlySpan<float> NeighbourWeights => fretted.NeighbourWeights;
+
+    /// <summary>
+    /// What the neighbour that the slip check held most against the notes weighed in the neighbours' weights given;
+    /// null where it lies no fret from its string.
+    /// </summary>
+    public float? SlippedWeightIn(ReadOnlySpan<float> neighbours, ReadOnlySpan<StringNote> strings) =>
+        fretted.SlippedWeightIn(neighbours, strings);
+
     /// <summary>The step at which the last verification failed, or none.</summary>
     public Refusal Refusal { get; private set; }
 
