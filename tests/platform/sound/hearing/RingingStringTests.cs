@@ -646,6 +646,62 @@ public class RingingStringTests
         Assert.Equal([true, passes], hearer.Hits);
     }
 
+    public static TheoryData<string, int[], int[], int[], int[], double, bool> UpStrumsAfterATurnedDownSlip =>
+        new()
+        {
+            { "bright", [43, 47, 50, 55, 60, 67], Chords.G, Chords.F, [65, 60, 57, 53], 0.06, true },
+            { "nylon", [48, 52, 55, 60, 65], Chords.C, Chords.G, [67, 59, 55, 50], 0.06, true },
+            { "steel", [43, 47, 50, 56, 59, 67], Chords.G, Chords.C, [64, 60, 55, 52], 0.15, true },
+            { "steel", [43, 47, 50, 56, 59, 67], Chords.G, Chords.C, [64, 60, 56, 52], 0.15, false },
+            { "laminate", [45, 53, 57, 60, 64], Chords.Am, Chords.E, [64, 59, 56, 52], 0.15, true },
+            { "laminate", [45, 53, 57, 60, 64], Chords.Am, Chords.E, [64, 59, 56, 53], 0.15, false },
+        };
+
+    // A chord struck down quickly with a finger a fret off, which fails, and a new chord strummed up a beat later over
+    // its top four strings, struck a little early. The fretting hand stops the old strings just before the up-strum,
+    // and their notes die away over a release and the room's tail, the slipped note among them, which stands out
+    // beside the softer new stroke as a note of its own; it only falls along the line of its ringing, and the right
+    // chord passes. A finger that slips onto that very note again strikes it anew, above that line, and fails.
+    [Theory]
+    [MemberData(nameof(UpStrumsAfterATurnedDownSlip))]
+    public void A_note_of_the_chord_before_dying_away_under_a_new_up_strum_is_no_wrong_note(
+        string body,
+        int[] slipped,
+        int[] written,
+        int[] next,
+        int[] struck,
+        double release,
+        bool passes
+    )
+    {
+        const double Seconds = 0.28;
+        const double Early = 0.009;
+        var model = body switch
+        {
+            "bright" => BrightSteel,
+            "nylon" => PluckedString.Nylon,
+            "laminate" => PluckedString.LaminateNylon,
+            _ => PluckedString.Steel,
+        };
+        var take = new Take(model);
+        for (var i = 0; i < slipped.Length; i++)
+        {
+            var note = model.Pluck(slipped[i], 2, seed: i);
+            var stop = Seconds - Early - 0.01 - 0.003 * i;
+            for (var n = (int)(stop * Take.SampleRate); n < note.Length; n++)
+                note[n] *= (float)Math.Exp(-(n / (double)Take.SampleRate - stop) / release);
+            take.Add(0.5 + 0.003 * i, note, 0.15f);
+        }
+        for (var i = 0; i < struck.Length; i++)
+            take.Note(0.5 + Seconds - Early + 0.011 * i / (struck.Length - 1), struck[i], seconds: 1, level: 0.07f);
+        hearer
+            .TabBeat(0.5, written, Seconds, StrumDirection.Down)
+            .TabBeat(0.5 + Seconds, next, Seconds, StrumDirection.Up);
+        var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(1.6), 0.6), 250);
+        hearer.Hear(Hearer.WithNoise(sound, -40));
+        Assert.Equal([false, passes], hearer.Hits);
+    }
+
     // The strings of a G chord strummed up half a second after a chord struck down, which it stops, one of them struck
     // at a level of its own and the others at 0.1, heard through a small microphone in a room.
     bool[] UpStrumAfter(PluckedString model, int[] before, int[] played, int apart, float level)

@@ -56,6 +56,15 @@ sealed class NoteCheck
     /// <summary>The highest partial of a stopped string's old note that a note found on it is taken for.</summary>
     const int HighestTailPartial = 20;
 
+    /// <summary>
+    /// In nepers: the most that the partials of a note rung before may rise above the line of their ringing just after
+    /// the onset where nothing struck them again.
+    /// </summary>
+    const float RingsOnLine = 0.6f;
+
+    /// <summary>In Hz: about a bin and a half of the short frames in which a partial's ringing is followed.</summary>
+    const float ShortFramesReach = 47;
+
     /// <summary>A partial that fell below this share of its level over the onset has mostly died away.</summary>
     const float Fallen = 0.32f;
 
@@ -137,6 +146,11 @@ sealed class NoteCheck
     // The strongest note found on a partial of a lightly struck lower string of an up-strum, apart from the wrong
     // notes, and where it lies.
     (float Blame, float Hz) lightPartial;
+
+    // The strongest note found that the stroke for the beat just before sounded, on an up-strum onto a new chord,
+    // whose partials fell along the line of their ringing through the stroke, apart from the wrong notes, and where it
+    // lies.
+    (float Blame, float Hz) ringingOn;
 
     // The pitches of the wrong notes that the leftovers and the finder name beside the chord.
     PitchSet named;
@@ -1099,6 +1113,8 @@ sealed class NoteCheck
             (foreign, foreignHz) = (balance.Foreign * belowStrings.Blame, belowStrings.Hz);
         if (balance.Foreign * lightPartial.Blame > foreign && slip > 0)
             (foreign, foreignHz) = (balance.Foreign * lightPartial.Blame, lightPartial.Hz);
+        if (balance.Foreign * ringingOn.Blame > foreign && slip > 0)
+            (foreign, foreignHz) = (balance.Foreign * ringingOn.Blame, ringingOn.Hz);
         if (IsUncontestedUpStrum(onset, expected, stray + foreign + slip))
             weakest = ForgivenWeakest(expected.Tones, balance.FullPresence);
         Notes = new(weakest, WeakestHz(), balance.Lead * lead, stray, foreign, foreignHz, slip, balance.Needed)
@@ -1231,6 +1247,7 @@ sealed class NoteCheck
         foreignHz = 0;
         belowStrings = default;
         lightPartial = default;
+        ringingOn = default;
         foreach (var note in finder.Find(peaks, ForeignFreshness, Faintest))
         {
             strongest = Math.Max(strongest, note.Strength);
@@ -1251,6 +1268,7 @@ sealed class NoteCheck
                     Blamed(ref foreign, peaks, note, expected);
         belowStrings.Blame /= MathF.Sqrt(strongest);
         lightPartial.Blame /= MathF.Sqrt(strongest);
+        ringingOn.Blame /= MathF.Sqrt(strongest);
         return foreign / MathF.Sqrt(strongest);
     }
 
@@ -1308,6 +1326,11 @@ sealed class NoteCheck
             if (blame > lightPartial.Blame)
                 lightPartial = (blame, note.Hz);
         }
+        else if (IsRingingOnFromBefore(peaks, note.Hz, expected))
+        {
+            if (blame > ringingOn.Blame)
+                ringingOn = (blame, note.Hz);
+        }
         else if (blame > foreign)
             (foreign, foreignHz) = (blame, note.Hz);
     }
@@ -1350,6 +1373,69 @@ sealed class NoteCheck
                 && IsJoltedWith(peaks, peaks[candidate], notes.All[index], Twelfth, candidate)
             )
                 return true;
+        return false;
+    }
+
+    // An up-strum onto a new chord stops the strings that it frets otherwise than the chord before and strikes them
+    // more softly than they rang, often the top four alone, and the old notes die away in the room's tail, which a
+    // lively room keeps for a while beside the new stroke. Such a note keeps falling along the line of its ringing
+    // through the stroke, where a finger slipped onto it strikes it and starts a new decay above that line. So a note
+    // that the stroke for the beat just before sounded, each of whose partials that lie clear of the written notes'
+    // rose at most a little above that line, is set apart from the wrong notes, and counts as one again where the slip
+    // check weighs a neighbour against any written string, however faintly. Where that stroke was heard, the strings
+    // it sounded say which notes rang; where it was turned down for its notes, the notes it was asked for and the wrong
+    // ones named there. A partial within a bin and a half of a written note's shares the short frames' bins with it,
+    // and rises with the new stroke.
+    bool IsRingingOnFromBefore(Peaks peaks, float hz, in Voicing expected)
+    {
+        if (
+            !isUpStrum
+            || notes.Count < 3
+            || peaks.Loudness.Echo > 0
+            || expected.Tones == expected.Heard
+            || !RangBefore(expected, hz)
+        )
+            return false;
+        var (most, read) = (float.MinValue, 0);
+        for (var number = 1; number <= Series.Telling; number++)
+        {
+            var partial = number * hz;
+            if (IsNearWrittenPartial(partial))
+                continue;
+            var peak = peaks.Strongest(Band.Around(partial, OwnPartialCents, OwnPartialCents, 0.7f * peaks.Blur));
+            if (peak == Peaks.None)
+                continue;
+            most = Math.Max(most, peaks.BreakAt(peaks[peak].Hz));
+            read++;
+        }
+        return read > 0 && most < RingsOnLine;
+    }
+
+    // Whether the stroke for the beat just before sounded the note: by pitch, where that stroke was heard and the page
+    // said which string sounds what; by pitch class, where it was turned down for its notes and asked for another
+    // chord. Where it asked for this one, its slip rings on under an up-strum that strikes nothing new, or that slips
+    // again, as much as under one that mends it.
+    static bool RangBefore(in Voicing expected, float hz)
+    {
+        if (expected.HeardStrings.Length > 0)
+        {
+            foreach (var old in expected.HeardStrings)
+                if (Pitch.Nearest(old.Hz) == Pitch.Nearest(hz))
+                    return true;
+            return false;
+        }
+        var tone = ToneSet.ToneOf(hz);
+        return expected.RangWrong.Bits != 0
+            && expected.Tones != expected.AskedBefore
+            && (expected.RangWrong.Has(tone) || expected.AskedBefore.Has(tone));
+    }
+
+    bool IsNearWrittenPartial(float hz)
+    {
+        foreach (var note in notes.All)
+            for (var number = 1; number <= Series.Telling; number++)
+                if (Math.Abs(hz - number * note.Hz) < ShortFramesReach)
+                    return true;
         return false;
     }
 
