@@ -82,6 +82,28 @@ static partial class HearingBenchmark
         "w-hz",
         "n-hz",
         "risen-lead",
+        "w-turn",
+        "w-turn-before",
+        "w-standing",
+        "w-last",
+        "w-upper-break",
+        "w-trend-break",
+        "w-swell",
+        "w-clear-turn",
+        "w-clear-standing",
+        "w-clear-last",
+        "w-clear-shares",
+        "n-turn",
+        "n-turn-before",
+        "n-standing",
+        "n-last",
+        "n-upper-break",
+        "n-trend-break",
+        "n-swell",
+        "n-clear-turn",
+        "n-clear-standing",
+        "n-clear-last",
+        "n-clear-shares",
     ];
 
     static IEnumerable<string> SlipLines(Instrument instrument, Exercise exercise, int take)
@@ -160,11 +182,28 @@ static partial class HearingBenchmark
                         Texts(terms.Partials.WrittenHz),
                         Texts(terms.Partials.NeighbourHz),
                         Text(terms.Leads.Risen),
+                        .. RenewalCells(terms.WrittenRenewal),
+                        .. RenewalCells(terms.NeighbourRenewal),
                     ]
                 );
             }
         }
     }
+
+    static string[] RenewalCells(in Renewal renewal) =>
+        [
+            Text(renewal.Turn),
+            Text(renewal.TurnBefore),
+            Text(renewal.Standing),
+            Text(renewal.Last),
+            Text(renewal.UpperBreak),
+            Text(renewal.TrendBreak),
+            Text(renewal.Swell),
+            Text(renewal.ClearTurn),
+            Text(renewal.ClearStanding),
+            Text(renewal.ClearLast),
+            Text(renewal.ClearShares),
+        ];
 
     // A note's partials one by one, comma-separated.
     static string Texts(float[] values) =>

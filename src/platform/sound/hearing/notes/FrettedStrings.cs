@@ -1211,9 +1211,99 @@ sealed class FrettedStrings
             expected.IsTurnedDownSince,
             BeyondAlone(own, strings, pitch, weights, peaks),
             BeyondAlone(rival, strings, pitch, weights, peaks),
-            PartialsOf(peaks, weights, growth, held, strings, pitch)
+            PartialsOf(peaks, weights, growth, held, strings, pitch),
+            RenewalOf(own, strings, pitch, peaks, pitch),
+            RenewalOf(rival, strings, pitch, peaks, slipped)
         );
     }
+
+    // How the partials of a note that no other string shares went on across the onset in short frames, and those of
+    // them alone that such frames part from every other note of the chord, for a developer.
+    static Renewal RenewalOf(Series series, ReadOnlySpan<StringNote> strings, int pitch, Peaks peaks, int of)
+    {
+        var (turn, before, standing, last, upper, trend, swell) = (
+            default(WeightedMean),
+            default(WeightedMean),
+            default(WeightedMean),
+            default(WeightedMean),
+            default(WeightedMean),
+            default(WeightedMean),
+            default(WeightedMean)
+        );
+        var (clearTurn, clearStanding, clearLast) = (
+            default(WeightedMean),
+            default(WeightedMean),
+            default(WeightedMean)
+        );
+        var (clearShares, allShares) = (0f, 0f);
+        for (var number = 1; number <= Series.Telling; number++)
+        {
+            var (index, share) = (series[number], series.Share(number));
+            allShares += share;
+            if (index == Peaks.None)
+                continue;
+            var hz = peaks[index].Hz;
+            var (turned, rang) = peaks.TurnAt(hz);
+            var (most, end) = peaks.StandingAt(hz);
+            if (IsClear(number * series.Hz, strings, of))
+            {
+                clearShares += share;
+                clearTurn.Add(turned, share);
+                if (!float.IsNaN(most))
+                {
+                    clearStanding.Add(most, share);
+                    clearLast.Add(end, share);
+                }
+            }
+            if (IsShared(number * series.Hz, strings, pitch))
+                continue;
+            turn.Add(turned, share);
+            before.Add(rang, share);
+            if (!float.IsNaN(most))
+            {
+                standing.Add(most, share);
+                last.Add(end, share);
+            }
+            if (number >= UpperFrom)
+                upper.Add(peaks.BreakAt(hz), share);
+            trend.Add(peaks.TrendAt(hz).Break, share);
+            swell.Add(peaks.SwellAt(hz), share);
+        }
+        return new(
+            Of(turn),
+            Of(before),
+            Of(standing),
+            Of(last),
+            Of(upper),
+            Of(trend),
+            Of(swell),
+            Of(clearTurn),
+            Of(clearStanding),
+            Of(clearLast),
+            allShares > 0 ? clearShares / allShares : 0
+        );
+
+        static float Of(WeightedMean mean) => mean.Shares > 0 ? mean.Value : float.NaN;
+    }
+
+    // Whether short frames part a partial from every partial of the chord's notes but the one it belongs to.
+    static bool IsClear(float hz, ReadOnlySpan<StringNote> strings, int of)
+    {
+        foreach (var note in strings)
+        {
+            if (Pitch.Nearest(note.Hz) == of)
+                continue;
+            for (var number = 1; number <= Series.Telling + 2; number++)
+                if (Math.Abs(hz - number * note.Hz) < ClearHz)
+                    return false;
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// How far apart two partials must lie for frames of 32 ms to read them apart, past the main lobe of their window.
+    /// </summary>
+    const float ClearHz = 70;
 
     // The partials of the written note and of the neighbour last fitted one by one, and of the lower string that lends
     // the neighbour, for a developer.

@@ -45,6 +45,8 @@ namespace Tavirel.Sound.Hearing;
 /// </param>
 /// <param name="NeighbourAlone">The same of the neighbour's.</param>
 /// <param name="Partials">The partials of both notes one by one, and of the lower string that lends the neighbour.</param>
+/// <param name="WrittenRenewal">How the written note's own partials were renewed at the onset, read in short frames.</param>
+/// <param name="NeighbourRenewal">The same of the neighbour's.</param>
 readonly record struct SlipTerms(
     int Pitch,
     int Neighbour,
@@ -79,7 +81,37 @@ readonly record struct SlipTerms(
     bool IsTurnedDownSince,
     float WrittenAlone,
     float NeighbourAlone,
-    SlipPartials Partials
+    SlipPartials Partials,
+    Renewal WrittenRenewal,
+    Renewal NeighbourRenewal
+);
+
+/// <summary>
+/// How a note's partials that no other string shares went on across an onset in short frames, each by its share.
+/// </summary>
+/// <param name="Turn">From 0 to 1: how far their phase turned off its course near the onset.</param>
+/// <param name="TurnBefore">The same in the frames before, as they rang.</param>
+/// <param name="Standing">In nepers: the most they stood just after the onset against the line of their ringing, below 0 beneath it.</param>
+/// <param name="Last">The same at the last of those frames.</param>
+/// <param name="UpperBreak">In nepers: how far their partials from the third up rose above the line of their ringing.</param>
+/// <param name="TrendBreak">In nepers: how far they rose after the onset above the course of their last 60 ms before it.</param>
+/// <param name="Swell">In nepers: how steeply they climbed at the onset over the floor between the partials.</param>
+/// <param name="ClearTurn">The turn of those partials alone that short frames part from every partial of another note of the chord.</param>
+/// <param name="ClearStanding">The same of their standing against the line of their ringing.</param>
+/// <param name="ClearLast">The same at the last frame.</param>
+/// <param name="ClearShares">How much of the note's series those partials make up.</param>
+readonly record struct Renewal(
+    float Turn,
+    float TurnBefore,
+    float Standing,
+    float Last,
+    float UpperBreak,
+    float TrendBreak,
+    float Swell,
+    float ClearTurn,
+    float ClearStanding,
+    float ClearLast,
+    float ClearShares
 );
 
 /// <summary>

@@ -54,12 +54,20 @@ sealed class DecayBreak
         (this.sound, this.onset, previous, isMeasured) = (sound, onset.At, onset.At - onset.SincePrevious, false);
 
     /// <summary>In nepers, from 0: how far the partial rose just after the onset above the line of its ringing.</summary>
-    public float At(float hz)
-    {
-        if (!Follow(hz))
-            return 0;
+    public float At(float hz) => Follow(hz) ? Math.Max(0, Standing().Most) : 0;
 
-        // The line through the loudest frame of each half of the stretch before, which may fall but never rise.
+    /// <summary>
+    /// In nepers: the most that the partial stood just after the onset against the line of its ringing, below 0 where
+    /// it stayed beneath it throughout, and where it stood at the last of those frames; NaN where the frames say
+    /// nothing of it. A partial that rings on keeps to the line, one whose string was stopped falls beneath it, one
+    /// struck again breaks above it or, struck more softly than it rang, starts anew below it and holds there.
+    /// </summary>
+    public (float Most, float Last) StandingAt(float hz) => Follow(hz) ? Standing() : (float.NaN, float.NaN);
+
+    // The line through the loudest frame of each half of the stretch before, which may fall but never rise, against
+    // the frames after the onset.
+    (float Most, float Last) Standing()
+    {
         var half = beforeCount / 2;
         var (first, second) = (Loudest(0, half), Loudest(half, beforeCount));
         var slope = Math.Clamp(
@@ -67,15 +75,16 @@ sealed class DecayBreak
             -SteepestDecay,
             0
         );
-        var rise = 0f;
+        var (most, last) = (float.MinValue, float.NaN);
         for (var after = beforeCount; after < frameCount; after++)
         {
             var line = float.MinValue;
             for (var before = 0; before < beforeCount; before++)
                 line = Math.Max(line, levels[before] + slope * (float)(times[after] - times[before]));
-            rise = Math.Max(rise, levels[after] - line);
+            last = levels[after] - line;
+            most = Math.Max(most, last);
         }
-        return rise;
+        return (most, last);
     }
 
     /// <summary>

@@ -63,6 +63,12 @@ sealed class Peaks
     public float BreakAt(float hz) => decay?.At(hz) ?? 0;
 
     /// <summary>
+    /// In nepers: the most that a partial stood just after the onset against the line of its ringing, and where it stood
+    /// at the last of those frames, below 0 beneath it; NaN where nothing is known of it.
+    /// </summary>
+    public (float Most, float Last) StandingAt(float hz) => decay?.StandingAt(hz) ?? (float.NaN, float.NaN);
+
+    /// <summary>
     /// In nepers: how far a partial climbed just before the onset, and how far it rose after it above that climb drawn on.
     /// </summary>
     public (float Climb, float Break) TrendAt(float hz) => decay?.TrendAt(hz) ?? (0, 0);
