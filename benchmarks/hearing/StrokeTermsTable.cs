@@ -61,6 +61,8 @@ static partial class HearingBenchmark
         "top-turn-before",
         "top-turn-least",
         "top-turn-strings",
+        "every-turn",
+        "every-turn-before",
     ];
 
     static IEnumerable<string> StrokeLines(Instrument instrument, Exercise exercise, int take)
@@ -117,6 +119,8 @@ static partial class HearingBenchmark
                         Text(read.TopTurnBefore),
                         Text(read.TopTurnLeast),
                         Text(read.TopTurnStrings),
+                        Text(read.EveryTurn),
+                        Text(read.EveryTurnBefore),
                     ]
                 );
             }

@@ -1190,6 +1190,48 @@ public class JudgingTests
         Assert.Equal([true, false, false, false], hearer.Hits);
     }
 
+    public static TheoryData<string, int[], double, bool> ChordsSinkingGentlyUnderTheUpStrum =>
+        new()
+        {
+            { "crossover", Chords.F, 0.35, false },
+            { "crossover", Chords.A, 0.39, false },
+            { "crossover", Chords.D, 0.37, false },
+            { "laminate", Chords.E, 0.33, false },
+            { "laminate", Chords.Em, 0.37, false },
+            { "laminate", Chords.F, 0.27, false },
+            { "crossover", Chords.F, 0.35, true },
+            { "crossover", Chords.A, 0.39, true },
+            { "laminate", Chords.E, 0.33, true },
+            { "laminate", Chords.Em, 0.37, true },
+        };
+
+    // A chord strummed down on a nylon guitar whose strings swing in planes a Hz or so apart, in a lively room, left
+    // ringing under the up-strum that asks for it again and under the next two beats: no onset comes, and at the beat's
+    // start its partials sink gently towards a trough of their beating, turning their phase as they did while they
+    // rang, which lifts the stroke's sum past its bar. The chord left ringing plays nothing new. Struck up again from
+    // the top, more softly than it still rings, each string it reaches turns off its course, and it passes.
+    [Theory]
+    [MemberData(nameof(ChordsSinkingGentlyUnderTheUpStrum))]
+    public void A_chord_left_ringing_that_sinks_gently_under_the_up_strum_plays_nothing_new(
+        string model,
+        int[] chord,
+        double seconds,
+        bool struckUp
+    )
+    {
+        var strings = model == "laminate" ? PluckedString.LaminateNylon : PluckedString.CrossoverNylon;
+        if (struckUp)
+        {
+            StrikesAgainWhereTheChordLeftRingingFails(strings, chord, seconds, 0.5f, chord.Length);
+            return;
+        }
+        var take = new Take(strings).Strum(0.5, chord, seconds: 3, spread: 0.02);
+        MarkStrumsDownAndUp(chord, seconds, asTab: true);
+        var sound = Hearer.InRoom(take.ToSamples(1 + 4 * seconds), 0.6);
+        hearer.Hear(Hearer.WithNoise(Hearer.ThroughSmallMicrophone(sound, 250), -40));
+        Assert.Equal([true, false, false, false], hearer.Hits);
+    }
+
     public static TheoryData<string, double, bool> UpStrumsOverAChordRungLong =>
         new()
         {

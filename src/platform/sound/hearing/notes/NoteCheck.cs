@@ -270,7 +270,8 @@ sealed class NoteCheck
                 )
                 && !RoseFromTrough(peaks, onset, expected)
                 && !RoseUnstruck(peaks, onset, expected)
-                && !IsPassingTrough(peaks, onset, expected);
+                && !IsPassingTrough(peaks, onset, expected)
+                && !IsSinkingUnturned(peaks, onset, expected);
         }
         if (!sounds)
         {
@@ -317,6 +318,7 @@ sealed class NoteCheck
         var rise = Rise(peaks, strongest);
         var (climb, trendBreak) = Trend(peaks, strongest);
         var (turn, turnBefore, turnLeast, turnStrings) = readsTurn ? TopTurn(peaks, expected, strongest) : default;
+        var every = readsTurn ? EveryTurn(peaks, expected, strongest) : default;
         return new(
             MedianJolt(peaks),
             OwnJolt(peaks, expected.Strings, notesSent),
@@ -342,7 +344,9 @@ sealed class NoteCheck
             turn,
             turnBefore,
             turnLeast,
-            turnStrings
+            turnStrings,
+            every.Turn,
+            every.Before
         );
     }
 
@@ -383,6 +387,38 @@ sealed class NoteCheck
         foreach (var turn in turns[..counted])
             least = Math.Min(least, turn);
         return (Sorted.At(turns[..counted], counted / 2), Sorted.At(befores[..counted], counted / 2), least, counted);
+    }
+
+    // Over every written string, each one's own partials: the middle of how far their phase turned off its own course
+    // in short frames near the onset, and as it rang just before, and over the strings the middle of each.
+    (float Turn, float Before) EveryTurn(Peaks peaks, in Voicing expected, float strongest)
+    {
+        var strings = expected.Strings;
+        if (strings.Length < 2)
+            return (0, 0);
+        Span<float> turns = stackalloc float[strings.Length];
+        Span<float> befores = stackalloc float[strings.Length];
+        Span<float> own = stackalloc float[Peaks.Capacity];
+        Span<float> ownBefore = stackalloc float[Peaks.Capacity];
+        var counted = 0;
+        for (var s = 0; s < strings.Length; s++)
+        {
+            var (count, others) = (0, OthersThan(strings, s));
+            for (var i = 0; i < peaks.Count; i++)
+                if (IsOnlyOn(peaks, i, strongest, strings.AsSpan(s, 1), others))
+                {
+                    (own[count], ownBefore[count]) = peaks.TurnAt(peaks[i].Hz);
+                    count++;
+                }
+            if (count == 0)
+                continue;
+            turns[counted] = Sorted.At(own[..count], count / 2);
+            befores[counted] = Sorted.At(ownBefore[..count], count / 2);
+            counted++;
+        }
+        return counted > 0
+            ? (Sorted.At(turns[..counted], counted / 2), Sorted.At(befores[..counted], counted / 2))
+            : (0, 0);
     }
 
     // Every written string but one.
@@ -542,6 +578,33 @@ sealed class NoteCheck
             return false;
         var (climb, lift) = Trend(peaks, Strongest(peaks));
         return climb < Falling && lift < Lifted;
+    }
+
+    // A chord left ringing may sink towards a trough of its beating at the beat's start more gently than above, by a
+    // fifth of a neper or so over the 60 ms before, where no onset was found under a marked up-strum that asks for it
+    // again, and the new phase that its falling partials take lifts the stroke's sum past its bar. What turns there is
+    // the strings' own beating, which turned them as much as they rang just before; a strum that strikes them again,
+    // however softly, turns every string that it reaches off the course on which it rang. So where, over every written
+    // string's own partials, the phase in short frames near the look turned less than 0.15 beyond how it turned as the
+    // strings rang, with no pick's noise, and the stroke's terms weighed together, the top strings' turn among them, lie
+    // below 2 over the threshold of a strum struck again, nothing struck the chord.
+    bool IsSinkingUnturned(Peaks peaks, Onset onset, in Voicing expected)
+    {
+        const float Sinking = -0.2f; // nepers
+        const float Unturned = 0.15f;
+        const float Struck = 2; // of the boundary's score
+        if (
+            !notes.IsChord
+            || !expected.IsUpStrum
+            || expected.Tones != expected.Heard
+            || onset.Strength != 0
+            || peaks.StrikeNoise > StruckUpAgain.RoomsNoise
+            || Trend(peaks, Strongest(peaks)).Climb >= Sinking
+        )
+            return false;
+        var read = Reads(peaks, onset, expected, float.NaN);
+        return read.EveryTurn - read.EveryTurnBefore < Unturned
+            && StruckUpAgain.Score(Stroke, read, onset.Strength) + StruckUpAgain.Turned(read) < Struck;
     }
 
     // Whether a marked up-strum asks again for the chord whose stroke played the beat just before.

@@ -40,6 +40,10 @@ namespace Tavirel.Sound.Hearing;
 /// <param name="TopTurnBefore">The same in the frames just before, as they rang.</param>
 /// <param name="TopTurnLeast">The least of those strings' own turns.</param>
 /// <param name="TopTurnStrings">How many of the top strings had own partials loud enough to read.</param>
+/// <param name="EveryTurn">
+/// The same turn over every written string: the middle of the strings' own, each the middle of its own partials'.
+/// </param>
+/// <param name="EveryTurnBefore">The same in the frames just before, as they rang.</param>
 readonly record struct StrokeReads(
     float MedianJolt,
     float OwnJolt,
@@ -65,5 +69,7 @@ readonly record struct StrokeReads(
     float TopTurn = 0,
     float TopTurnBefore = 0,
     float TopTurnLeast = 0,
-    int TopTurnStrings = 0
+    int TopTurnStrings = 0,
+    float EveryTurn = 0,
+    float EveryTurnBefore = 0
 );
