@@ -672,10 +672,44 @@ public class RingingStringTests
         int[] struck,
         double release,
         bool passes
+    ) => Assert.Equal([false, passes], UpStrumAfterASlip(body, slipped, written, next, struck, release, 0.07f, 0.009));
+
+    public static TheoryData<string, int[], int[], int[], int[], double, bool> UpStrumsOverALongerTail =>
+        new()
+        {
+            { "bright", [43, 47, 50, 55, 60, 67], Chords.G, Chords.F, [65, 60, 57, 53], 0.02, true },
+            { "bright", [43, 47, 50, 55, 60, 67], Chords.G, Chords.F, [65, 60, 55, 53], 0.02, false },
+            { "laminate", [45, 53, 57, 60, 64], Chords.Am, Chords.E, [64, 59, 56, 52], 0, true },
+            { "laminate", [45, 53, 57, 60, 64], Chords.Am, Chords.E, [64, 59, 56, 53], 0, false },
+        };
+
+    // The same over a longer release, the new chord struck a little harder: the old note's tail, beating with the new
+    // stroke's partials beside it, rises a little above the line of its ringing, though far less than a note struck
+    // again does, and the right chord still passes; a finger slipped onto that note again still fails.
+    [Theory]
+    [MemberData(nameof(UpStrumsOverALongerTail))]
+    public void A_note_of_the_chord_before_rising_a_little_above_its_line_under_a_new_up_strum_is_no_wrong_note(
+        string body,
+        int[] slipped,
+        int[] written,
+        int[] next,
+        int[] struck,
+        double early,
+        bool passes
+    ) => Assert.Equal([false, passes], UpStrumAfterASlip(body, slipped, written, next, struck, 0.2, 0.08f, early));
+
+    bool[] UpStrumAfterASlip(
+        string body,
+        int[] slipped,
+        int[] written,
+        int[] next,
+        int[] struck,
+        double release,
+        float level,
+        double early
     )
     {
         const double Seconds = 0.28;
-        const double Early = 0.009;
         var model = body switch
         {
             "bright" => BrightSteel,
@@ -687,19 +721,19 @@ public class RingingStringTests
         for (var i = 0; i < slipped.Length; i++)
         {
             var note = model.Pluck(slipped[i], 2, seed: i);
-            var stop = Seconds - Early - 0.01 - 0.003 * i;
+            var stop = Seconds - early - 0.01 - 0.003 * i;
             for (var n = (int)(stop * Take.SampleRate); n < note.Length; n++)
                 note[n] *= (float)Math.Exp(-(n / (double)Take.SampleRate - stop) / release);
             take.Add(0.5 + 0.003 * i, note, 0.15f);
         }
         for (var i = 0; i < struck.Length; i++)
-            take.Note(0.5 + Seconds - Early + 0.011 * i / (struck.Length - 1), struck[i], seconds: 1, level: 0.07f);
+            take.Note(0.5 + Seconds - early + 0.011 * i / (struck.Length - 1), struck[i], seconds: 1, level: level);
         hearer
             .TabBeat(0.5, written, Seconds, StrumDirection.Down)
             .TabBeat(0.5 + Seconds, next, Seconds, StrumDirection.Up);
         var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(1.6), 0.6), 250);
         hearer.Hear(Hearer.WithNoise(sound, -40));
-        Assert.Equal([false, passes], hearer.Hits);
+        return hearer.Hits;
     }
 
     // The strings of a G chord strummed up half a second after a chord struck down, which it stops, one of them struck
