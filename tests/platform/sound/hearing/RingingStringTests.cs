@@ -1650,4 +1650,28 @@ public class RingingStringTests
         hearer.Hear(Hearer.WithNoise(sound, -40));
         Assert.Equal([true, passes], hearer.Hits);
     }
+
+    // An F chord strummed up on nylon strings after a G chord, through a small microphone in a lively room. With the
+    // bass a fret low, on E, the F's own partials are missing there at the look at the onset and a little later, and
+    // the E stands and grew at both, though the slip check weighs it no more than the G chord's tails around it: the
+    // chord fails. The right chord struck alike passes.
+    [Theory]
+    [InlineData(41, 0.4, true)]
+    [InlineData(40, 0.4, false)]
+    [InlineData(41, 0.5, true)]
+    [InlineData(40, 0.5, false)]
+    public void A_new_chord_struck_up_with_a_string_bare_at_both_looks_and_its_neighbour_grown_fails(
+        int bass,
+        double gap,
+        bool passes
+    )
+    {
+        int[] played = [bass, 48, 53, 57, 60, 65];
+        var take = new Take(PluckedString.Nylon).Strum(0.5, Chords.G, seconds: gap, spread: 0.02);
+        take.Strum(0.5 + gap, [.. played.Reverse()], seconds: 1, spread: 0.015, level: 0.25f);
+        hearer.TabBeat(0.5, Chords.G, gap, StrumDirection.Down).TabBeat(0.5 + gap, Chords.F, 0.5, StrumDirection.Up);
+        var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(1.2 + gap), 0.6), 300);
+        hearer.Hear(Hearer.WithNoise(sound, -40));
+        Assert.Equal([true, passes], hearer.Hits);
+    }
 }

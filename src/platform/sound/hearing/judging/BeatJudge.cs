@@ -49,6 +49,18 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
     /// </summary>
     const float StoodEarlier = 0.5f;
 
+    /// <summary>
+    /// The most that a written string's own partials may weigh at both looks at an up-strum onto a new chord for that
+    /// string to show nothing of its note there.
+    /// </summary>
+    const float BareWritten = 0.05f;
+
+    /// <summary>The least that a neighbour of such a bare string weighs at both looks where a finger struck it.</summary>
+    const float StandingNeighbour = 0.15f;
+
+    /// <summary>The least that grew of that neighbour over the onset at both looks, as a string struck with the strum.</summary>
+    const float GrownNeighbour = 0.04f;
+
     readonly PeakPicker picker = new(room);
     readonly NoteCheck notes = new();
     readonly NoteOnset seeker = new();
@@ -100,6 +112,15 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
 
     /// <summary>What each string's neighbours weighed at the look that passed a beat, kept for a later look at it.</summary>
     readonly float[] passedNeighbours = new float[24];
+
+    /// <summary>What grew of each string's neighbours at the look that passed a beat, kept for a later look at it.</summary>
+    readonly float[] passedGrowth = new float[24];
+
+    /// <summary>What each string's own partials weighed at the look that passed a beat, kept for a later look at it.</summary>
+    readonly float[] passedWritten = new float[12];
+
+    /// <summary>The slip and the string that slipped at the look that passed a beat, kept for a later look at it.</summary>
+    (float Slip, int String) passedSlip;
 
     /// <summary>Is told what each look at an onset made of it, where a developer asks why verdicts fall as they do.</summary>
     public IJudgeWitness? Witness { get; set; }
@@ -252,6 +273,14 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
         notes.TellsStroke = Witness is not null || kind == OnsetKind.Later;
         carried = 0;
         var plays = Plays(onset, beat, isHeld);
+        if (plays && kind != OnsetKind.Later)
+        {
+            // Kept now: whether the stroke is owed to a later beat is asked of that beat's notes next, over these.
+            passedSlip = (notes.Notes.Slip, notes.SlippedString);
+            notes.NeighbourWeights.CopyTo(passedNeighbours);
+            notes.NeighbourGrowth.CopyTo(passedGrowth);
+            notes.WrittenWeights.CopyTo(passedWritten);
+        }
         if (!plays && refusal == Refusal.Notes)
         {
             if (onset.At >= refusedForNotes)
@@ -464,7 +493,8 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
     // look reads it against its own partials still building. A slipped finger strikes its note with the strum, so its
     // neighbour stands at the first look nearly as it does later; one that weighed less than half as much there grew
     // into the later look from elsewhere, another string's partial still building or the old chord's beating, and
-    // turns nothing down.
+    // turns nothing down. A string bare of its note at both looks, its neighbour struck there, fails the chord however
+    // the later look weighs the slip.
     bool IsSlipFoundLater(Onset onset, in OpenBeat beat)
     {
         if (
@@ -475,11 +505,19 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
             || IsQuick(beat)
         )
             return false;
-        var (firstSlip, firstString) = (notes.Notes.Slip, notes.SlippedString);
-        notes.NeighbourWeights.CopyTo(passedNeighbours);
+        var (firstSlip, firstString) = passedSlip;
         lookDelay = LaterLook;
         var plays = Weighs(onset, beat, OnsetKind.Later);
         lookDelay = 0;
+        if (
+            refusal is Refusal.None or Refusal.Notes or Refusal.Stroke
+            && BareStringsNeighbour(beat.Voicing) is > 0 and var stood
+        )
+        {
+            // Carried on as a slip, so that no look at the same sound without an attack of its own mends it.
+            slipped = (beat.Id, Math.Max(slipped.Slip, Math.Max(notes.Notes.Slip, stood)));
+            return true;
+        }
         if (plays || refusal is not (Refusal.Notes or Refusal.Stroke))
             return false;
         var terms = refusal == Refusal.Notes ? notes.Notes : notes.NotesPastStroke;
@@ -494,6 +532,30 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
             return false;
         slipped = (beat.Id, Math.Max(slipped.Slip, terms.Slip));
         return true;
+    }
+
+    // A finger on the wrong fret leaves its string's own partials silent for as long as the strum rings, and sounds the
+    // neighbour in their place, struck with the rest: where a string of the new chord shows nothing of its note at the
+    // look that passed the up-strum and at the later one, while a neighbour a fret off stands there at both and grew
+    // over the onset at both, the finger is on that neighbour's fret, however little the slip check weighs it against
+    // the tails about it. A string that the strum did not reach is as bare, but what stands at its neighbour then is
+    // what rang before, which does not grow. What the neighbour weighed at the lesser of the two looks; 0 where no
+    // string is so.
+    float BareStringsNeighbour(in Voicing voicing)
+    {
+        var written = notes.WrittenWeights;
+        var weights = notes.NeighbourWeights;
+        var growth = notes.NeighbourGrowth;
+        var stood = 0f;
+        for (var index = 0; index < Math.Min(voicing.Strings.Length, written.Length); index++)
+        {
+            if (!(written[index] <= BareWritten && passedWritten[index] <= BareWritten))
+                continue;
+            for (var side = 2 * index; side < 2 * index + 2; side++)
+                if (Math.Min(growth[side], passedGrowth[side]) >= GrownNeighbour)
+                    stood = Math.Max(stood, Math.Min(weights[side], passedNeighbours[side]));
+        }
+        return stood >= StandingNeighbour ? stood : 0;
     }
 
     // Whether a note's pitch class sounds on the chord's top string alone; false where the page gives no strings.

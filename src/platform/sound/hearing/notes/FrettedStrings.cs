@@ -459,6 +459,8 @@ sealed class FrettedStrings
     readonly float[] oldKept = new float[MostStrings];
     readonly int[] oldTones = new int[MostStrings];
     readonly float[] neighbourWeights = new float[2 * MostStrings];
+    readonly float[] neighbourGrowth = new float[2 * MostStrings];
+    readonly float[] writtenWeights = new float[MostStrings];
 
     /// <summary>Where set, is told the terms of every fretted string against each neighbour that the check weighs.</summary>
     public List<SlipTerms>? Told { get; set; }
@@ -487,6 +489,8 @@ sealed class FrettedStrings
         var strings = expected.Strings;
         (SlippedTo, SlippedString) = (-1, -1);
         Array.Clear(neighbourWeights);
+        Array.Clear(neighbourGrowth);
+        Array.Fill(writtenWeights, float.NaN);
         if (strings.Length < 3)
             return 0;
         var isStruck = !expected.IsSoft;
@@ -508,6 +512,8 @@ sealed class FrettedStrings
                 worst = 0;
             own.Fit(peaks, pitch, weights);
             var (written, struck) = Distinct(own, strings, pitch, weights, growth);
+            if (index < MostStrings)
+                writtenWeights[index] = written;
             var doubt = DoubtOf(struck, strings, pitch, expected, isPlainDown);
             var shown = expected.IsQuick ? written : Shown(written, own, strings, pitch, weights, peaks);
             var isQuickBeyond = expected.IsQuick && written >= SoundsOwn;
@@ -547,7 +553,10 @@ sealed class FrettedStrings
                 rival.Fit(peaks, slipped, weights);
                 var (weight, grew) = Distinct(rival, strings, pitch, weights, growth);
                 if (index < MostStrings)
-                    neighbourWeights[2 * index + (frets + 1) / 2] = weight;
+                    (neighbourWeights[2 * index + (frets + 1) / 2], neighbourGrowth[2 * index + (frets + 1) / 2]) = (
+                        weight,
+                        grew
+                    );
                 var (pair, quickLead, lentLead) = (0f, 0f, 0f);
                 var (struckLead, lastedLead, keptLead) = (float.NaN, float.NaN, float.NaN);
                 var (lasting, keptLastedLead, silentLead) = (0f, float.NaN, float.NaN);
@@ -1044,6 +1053,15 @@ sealed class FrettedStrings
     /// check, two to a string, lowest string first; 0 where the check did not weigh them.
     /// </summary>
     public ReadOnlySpan<float> NeighbourWeights => neighbourWeights;
+
+    /// <summary>What grew of each string's neighbours over the onset at the last check, as <see cref="NeighbourWeights"/> holds them.</summary>
+    public ReadOnlySpan<float> NeighbourGrowth => neighbourGrowth;
+
+    /// <summary>
+    /// What each string's own partials, those that no other string of the chord sounds, weighed at the last check,
+    /// lowest string first; NaN where the check did not weigh the string.
+    /// </summary>
+    public ReadOnlySpan<float> WrittenWeights => writtenWeights;
 
     /// <summary>
     /// Where the worst slip that the last check found lies a fret from its written string, what that neighbour weighed

@@ -195,6 +195,12 @@ sealed class NoteCheck
     /// <summary>What each string's neighbours a fret down and up weighed at the last verification, two to a string.</summary>
     public ReadOnlySpan<float> NeighbourWeights => fretted.NeighbourWeights;
 
+    /// <summary>What grew of each string's neighbours at the last verification, two to a string.</summary>
+    public ReadOnlySpan<float> NeighbourGrowth => fretted.NeighbourGrowth;
+
+    /// <summary>What each string's own partials weighed at the last verification, lowest string first; NaN where unweighed.</summary>
+    public ReadOnlySpan<float> WrittenWeights => fretted.WrittenWeights;
+
     /// <summary>
     /// What the neighbour that the slip check held most against the notes weighed in the neighbours' weights given;
     /// null where it lies no fret from its string.
