@@ -63,6 +63,8 @@ static partial class HearingBenchmark
         "top-turn-strings",
         "every-turn",
         "every-turn-before",
+        "dip",
+        "score",
     ];
 
     static IEnumerable<string> StrokeLines(Instrument instrument, Exercise exercise, int take)
@@ -121,6 +123,8 @@ static partial class HearingBenchmark
                         Text(read.TopTurnStrings),
                         Text(read.EveryTurn),
                         Text(read.EveryTurnBefore),
+                        Text(read.Dip),
+                        Text(StruckUpAgain.Score(stroke, read, weighing.Strength) + StruckUpAgain.Turned(read)),
                     ]
                 );
             }

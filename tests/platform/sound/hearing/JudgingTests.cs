@@ -1034,6 +1034,16 @@ public class JudgingTests
     public void An_up_strum_of_the_chord_heard_last_passes_by_its_top_strings_turning_anew() =>
         StrikesAgainWhereTheChordLeftRingingFails(PluckedString.Steel, Chords.E, 0.27, 0.35f, 4);
 
+    // The same up-strum of the top four strings on the long nylon strings of a cedar top, 0.4 s after the down-strum, at
+    // a fifth of the level at which they still ring: each string that it strikes is stopped an instant before it sounds
+    // anew, so that the chord's partials dip just after the beat's start below the course along which they rang and
+    // come back up within a few hundredths of a second, while the top strings turn off their course faster than they
+    // did as they rang. The chord left ringing through the next down- and up-strum goes on along its course, and
+    // still fails.
+    [Fact]
+    public void An_up_strum_of_the_chord_heard_last_passes_by_its_partials_dipping_and_coming_back() =>
+        StrikesAgainWhereTheChordLeftRingingFails(PluckedString.CedarNylon, Chords.C, 0.4, 0.2f, 4);
+
     public static TheoryData<string, int[], double> QuickChordsLeftRingingThatRise =>
         new()
         {

@@ -352,8 +352,25 @@ sealed class NoteCheck
             turnLeast,
             turnStrings,
             every.Turn,
-            every.Before
+            every.Before,
+            readsTurn ? Dip(peaks, strongest) : 0
         );
+    }
+
+    // In nepers, on the middle of the chord's audible partials: how far each dipped below its course just after the
+    // onset and came back up again, the lesser of the two. A strum that strikes a string again stops it an instant
+    // before it sets it off anew; a chord that rings on goes on along its course.
+    float Dip(Peaks peaks, float strongest)
+    {
+        Span<float> dips = stackalloc float[Peaks.Capacity];
+        var count = 0;
+        for (var i = 0; i < peaks.Count; i++)
+            if (notes.Holds(i) && peaks[i].Amplitude > Audible * strongest)
+            {
+                var (dip, back) = peaks.DipAt(peaks[i].Hz);
+                dips[count++] = Math.Min(dip, back);
+            }
+        return count > 0 ? Sorted.At(dips[..count], count / 2) : 0;
     }
 
     // Over the top strings that an up-strum reaches first, each one's own partials (those that it alone of the written

@@ -44,6 +44,10 @@ namespace Tavirel.Sound.Hearing;
 /// The same turn over every written string: the middle of the strings' own, each the middle of its own partials'.
 /// </param>
 /// <param name="EveryTurnBefore">The same in the frames just before, as they rang.</param>
+/// <param name="Dip">
+/// In nepers, on the middle of the chord's audible partials: how far they dipped below their course just after the
+/// onset and came back up again, the lesser of the two.
+/// </param>
 readonly record struct StrokeReads(
     float MedianJolt,
     float OwnJolt,
@@ -71,5 +75,6 @@ readonly record struct StrokeReads(
     float TopTurnLeast = 0,
     int TopTurnStrings = 0,
     float EveryTurn = 0,
-    float EveryTurnBefore = 0
+    float EveryTurnBefore = 0,
+    float Dip = 0
 );

@@ -132,18 +132,38 @@ static class StruckUpAgain
 
     const int TurnStrings = 2;
 
+    // In nepers a unit, beyond a tenth of a neper: how far the chord's audible partials dipped, on the middle, just
+    // after the look below the course along which they rang, and came back up again within a few hundredths of a
+    // second. A strum that strikes a string again stops it an instant before it sets it off anew, more softly than it
+    // rang; a chord left ringing goes on along its course, and one falling into a trough of its beating keeps falling.
+    // Only where no onset was found, and, as for the turn above, where the top strings' own partials, over two of them
+    // at least, each turned in short frames near the look at least as far as they did as they rang: a nylon chord
+    // beating between its strings' two planes of swing dips and comes back as well, and may turn one or two of its top
+    // strings steeply as it does, but not all of them. Set over the fitted terms by hand, on the familiar guitars'
+    // looks of two draws: no chord left ringing that it lifts passes, where 5 a unit passes one.
+    const float Dipped = 4;
+
+    const float Stops = 0.1f;
+
     const float Strongest = 5;
     const float LongestSince = 1;
 
     /// <summary>Whether the stroke's terms together show the chord heard last struck up again.</summary>
     public static bool Shows(in StrokeTerms stroke, in StrokeReads read, float strength) =>
-        IsWeighed && stroke.IsPure && Score(stroke, read, strength) + Turned(read) > 0;
+        IsWeighed && stroke.IsPure && Score(stroke, read, strength) + Turned(read) + Restruck(read, strength) > 0;
 
     /// <summary>What the top strings' turn in short frames adds to the boundary's score where it decides.</summary>
     public static float Turned(in StrokeReads read) =>
-        read.TopTurnStrings >= TurnStrings && read.TopTurnLeast >= read.TopTurnBefore
-            ? Turn * Math.Max(0, read.TopTurn - read.TopTurnBefore - TurnRinging)
-            : 0;
+        IsEveryTopStringTurned(read) ? Turn * Math.Max(0, read.TopTurn - read.TopTurnBefore - TurnRinging) : 0;
+
+    /// <summary>What the chord's partials dipping and coming back add to the boundary's score where it decides.</summary>
+    public static float Restruck(in StrokeReads read, float strength) =>
+        strength == 0 && IsEveryTopStringTurned(read) ? Dipped * Math.Max(0, read.Dip - Stops) : 0;
+
+    // Whether two of the top strings at least had own partials to read, and every one of them turned near the onset at
+    // least as far as they did as they rang.
+    static bool IsEveryTopStringTurned(in StrokeReads read) =>
+        read.TopTurnStrings >= TurnStrings && read.TopTurnLeast >= read.TopTurnBefore;
 
     /// <summary>
     /// Whether the boundary is weighed at all: a developer's tool turns it off to read every look that it would decide,

@@ -95,20 +95,53 @@ sealed class DecayBreak
     /// </summary>
     public (float Climb, float Break) TrendAt(float hz)
     {
-        if (!Follow(hz))
+        if (!Follow(hz) || Course() is not { } course)
             return (0, 0);
+        var (last, climb, slope) = course;
+        var rise = float.MinValue;
+        for (var after = beforeCount; after < frameCount; after++)
+            rise = Math.Max(rise, levels[after] - levels[last] - slope * (float)(times[after] - times[last]));
+        return (climb, rise);
+    }
+
+    /// <summary>
+    /// In nepers, from 0: how far the partial dipped just after the onset below the line of its climb drawn on, at its
+    /// lowest, and how far it came back up after that lowest frame. A string struck again is stopped by the pick an
+    /// instant before it is set off anew, so that its partials dip and rise again within a few milliseconds; one that
+    /// rings on goes on along its course, and one that falls into a trough of its beating keeps falling.
+    /// </summary>
+    public (float Dip, float Back) DipAt(float hz)
+    {
+        if (!Follow(hz) || Course() is not { } course)
+            return (0, 0);
+        var (last, _, slope) = course;
+        var (dip, lowest) = (0f, -1);
+        for (var after = beforeCount; after < frameCount; after++)
+        {
+            var below = levels[last] + slope * (float)(times[after] - times[last]) - levels[after];
+            if (below > dip)
+                (dip, lowest) = (below, after);
+        }
+        if (lowest < 0)
+            return (0, 0);
+        var back = 0f;
+        for (var after = lowest + 1; after < frameCount; after++)
+            back = Math.Max(back, levels[after] - levels[lowest]);
+        return (dip, back);
+    }
+
+    // The last frame before the onset, how far the partial climbed over the frames that end in the last ClimbSpan before
+    // it, and that climb's slope a second; null where those are too few.
+    (int Last, float Climb, float Slope)? Course()
+    {
         var last = beforeCount - 1;
         var first = last;
         while (first > 0 && times[last] - times[first - 1] <= ClimbSpan)
             first--;
         if (first == last)
-            return (0, 0);
+            return null;
         var climb = levels[last] - levels[first];
-        var slope = Math.Max(climb / (float)(times[last] - times[first]), -SteepestDecay);
-        var rise = float.MinValue;
-        for (var after = beforeCount; after < frameCount; after++)
-            rise = Math.Max(rise, levels[after] - levels[last] - slope * (float)(times[after] - times[last]));
-        return (climb, rise);
+        return (last, climb, Math.Max(climb / (float)(times[last] - times[first]), -SteepestDecay));
     }
 
     // Reads the partial's level in every frame; false where the frames say nothing of it.

@@ -73,6 +73,11 @@ sealed class Peaks
     /// </summary>
     public (float Climb, float Break) TrendAt(float hz) => decay?.TrendAt(hz) ?? (0, 0);
 
+    /// <summary>
+    /// In nepers: how far a partial dipped just after the onset below its climb drawn on, and how far it came back up.
+    /// </summary>
+    public (float Dip, float Back) DipAt(float hz) => decay?.DipAt(hz) ?? (0, 0);
+
     /// <summary>In nepers, below 0 where it fell: a partial's level in the second half of the stretch against the first.</summary>
     public float FadeAt(float hz) => fade?.At(hz) ?? 0;
 
