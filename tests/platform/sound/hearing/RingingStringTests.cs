@@ -49,6 +49,32 @@ public class RingingStringTests
             { [43, 47, 49, 55, 59, 67], false },
         };
 
+    // A G chord struck down on nylon and strummed up again a quick beat later over its top four strings alone: the low G
+    // and the A string's B ring on from the down-strum under the new stroke, and through a small microphone that loses
+    // the bass they show little that is new, while the G and B strings sound both notes again an octave up. The chord is
+    // right. A finger a fret off on any string struck, the lower two struck too, still fails.
+    [Theory]
+    [InlineData(new[] { 67, 59, 55, 50 }, true)]
+    [InlineData(new[] { 68, 59, 55, 50 }, false)]
+    [InlineData(new[] { 67, 60, 55, 50 }, false)]
+    [InlineData(new[] { 67, 59, 56, 50 }, false)]
+    [InlineData(new[] { 67, 59, 55, 51 }, false)]
+    [InlineData(new[] { 67, 59, 55, 50, 48, 43 }, false)]
+    [InlineData(new[] { 67, 59, 55, 50, 47, 44 }, false)]
+    public void A_quick_up_strum_of_the_chord_just_struck_short_of_its_lower_strings_sounds_their_notes_an_octave_up(
+        int[] played,
+        bool passes
+    )
+    {
+        var nylon = PluckedString.Nylon with { PluckPoint = 0.14, Dullness = 0.9, SustainSeconds = 1.6 };
+        var take = new Take(nylon).Strum(0.5, Chords.G, seconds: 2, spread: 0.015);
+        take.Strum(0.8, played, seconds: 1, spread: 0.012, level: 0.1f);
+        hearer.TabBeat(0.5, Chords.G, 0.3, StrumDirection.Down).TabBeat(0.8, Chords.G, 0.3, StrumDirection.Up);
+        var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(1.4), 0.6), 400);
+        hearer.Hear(Hearer.WithNoise(sound, -40));
+        Assert.Equal([true, passes], hearer.Hits);
+    }
+
     // A string doubled an octave above, and lying on the bass string's partials, has every even partial lent by them,
     // as an A minor's E on the D string has by the top E and the A string's third: through a small microphone that
     // loses its fundamental, plucked where its third partial is silent, the series of its note follows those borrowed

@@ -83,6 +83,9 @@ sealed class NoteCheck
     /// <summary>What is forgiven of an uncontested faint note's shortfall from the full presence.</summary>
     const float Forgiven = 0.5f;
 
+    /// <summary>In seconds: how soon after the chord heard last a stroke finds its lower strings still ringing loud.</summary>
+    const double QuickRinging = 0.35;
+
     /// <summary>
     /// The middle jolt of the partials that one written string alone sounds beyond which a chord that has rung long was
     /// struck again.
@@ -1188,7 +1191,7 @@ sealed class NoteCheck
         Wrong = Wrong.With(fretted.SlippedTo);
         for (var note = 0; note < notes.Count; note++)
         {
-            if (slip == 0 && IsLightLowerString(expected, note))
+            if (slip == 0 && (IsLightLowerString(expected, note) || IsRingingLowerString(onset, expected, note)))
                 presences[note] = Math.Max(presences[note], notes.PresenceAbove(note));
             weakest = Math.Min(weakest, presences[note]);
         }
@@ -1238,6 +1241,39 @@ sealed class NoteCheck
         && rivals[note] <= presences[note]
         && expected.Lowest(ToneSet.ToneOf(notes.All[note].Hz)) is { } written
         && IsRefretted(expected, written);
+
+    // A quick up-strum of the chord just struck down often catches the top four strings alone, and the lower strings
+    // ring on from the down-strum a moment before, under a stroke that renews every partial around them: their
+    // fundamentals and odd partials show little that is new, so that a note written there and again an octave or two up
+    // counts for about half of what the string above shows of it. A finger slipped off a lower string strikes its
+    // neighbour and shows it there, as a rival or the slip check's neighbour; where neither speaks, at an onset of the
+    // strum's own, a note whose lowest string lies below the top four counts by the better of its written octaves. Only
+    // where the down-strum was heard for the beat just before and nothing was turned down since, otherwise what rings
+    // on the lower string is not known; and only where the stroke's terms speak for the chord struck again: an outside
+    // metronome's click over the chord left ringing makes an onset as clear, and there the octave above rings on as
+    // loud as the strum would have struck it.
+    bool IsRingingLowerString(Onset onset, in Voicing expected, int note) =>
+        notes.IsChord
+        && expected.IsUpStrum
+        && expected.Tones == expected.Heard
+        && expected.HeardStrings.Length > 0
+        && !expected.IsTurnedDownSince
+        && expected.SinceHeard < QuickRinging
+        && onset.Strength > 0
+        && Stroke.Restriking > 0
+        && rivals[note] <= presences[note]
+        && expected.Lowest(ToneSet.ToneOf(notes.All[note].Hz)) is { } written
+        && IsBelowTopStrings(expected.Strings, written);
+
+    // Whether the pitch sounds on a string below the top four, which a quick up-strum may leave alone.
+    static bool IsBelowTopStrings(StringNote[] strings, int pitch)
+    {
+        const int Top = 4; // strings
+        for (var i = 0; i < strings.Length; i++)
+            if (Pitch.Nearest(strings[i].Hz) == pitch)
+                return strings.Length - i > Top;
+        return false;
+    }
 
     // Whether the chord heard last, struck for the beat just before, sounded another note than the given pitch on the
     // string that sounds it now, or none. The strings are matched from the top, where both chords end.
