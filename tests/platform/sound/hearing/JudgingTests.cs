@@ -1541,15 +1541,20 @@ public class JudgingTests
 
     // A chord strummed down and, 0.3 s later, up again at the given level (none at 0) as a click sounds (none at 0),
     // in a lively room; the beats are sent as the tab pages send them, with their strings, or without.
-    Looks HearUpStrumUnderAClick(bool isNylon, int[] chord, float click, float level, bool asTab)
+    Looks HearUpStrumUnderAClick(
+        bool isNylon,
+        int[] chord,
+        float click,
+        float level,
+        bool asTab,
+        double? pickNoise = null
+    )
     {
         const double Seconds = 0.3;
-        var take = new Take(isNylon ? PluckedString.Nylon : PluckedString.Steel).Strum(
-            0.5,
-            chord,
-            seconds: 3,
-            spread: 0.015
-        );
+        var model = isNylon ? PluckedString.Nylon : PluckedString.Steel;
+        if (pickNoise is { } noise)
+            model = model with { PickNoise = noise };
+        var take = new Take(model).Strum(0.5, chord, seconds: 3, spread: 0.015);
         if (click > 0)
             take.Add(0.5 + Seconds, Click(), click).Hit(0.5 + Seconds, 0.1f * click);
         if (level > 0)
@@ -1580,6 +1585,29 @@ public class JudgingTests
         var looks = HearUpStrumUnderAClick(false, Chords.C, click: 0.12f, level: isStruck ? 0.05f : 0, asTab: true);
         Assert.Equal([true, isStruck], hearer.Hits);
         Assert.Contains(looks.All, look => look is { Beat: 1, Kind: OnsetKind.Found, Strength: > 1.5f and <= 2.5f });
+    }
+
+    public static TheoryData<int[], float, float> UpStrumsWithAHardPick =>
+        new()
+        {
+            { Chords.A, 0, 0.04f },
+            { Chords.E, 0, 0.055f },
+            { Chords.C, 0.1f, 0.04f },
+            { Chords.C, 0.1f, 0 },
+            { Chords.E, 0.1f, 0 },
+        };
+
+    // A nylon chord strummed down and, 0.3 s later, up again with a hard pick, so softly that its partials show too
+    // little of a new phase for the stroke's terms, at an onset that the strum makes, or that a click makes with it:
+    // the pick's noise and the strings' renewed highs lift the top of the spectrum further than a click does. The
+    // click alone over the chord left ringing still fails.
+    [Theory]
+    [MemberData(nameof(UpStrumsWithAHardPick))]
+    public void A_soft_up_strum_with_a_hard_pick_passes_by_its_highs_at_an_onset(int[] chord, float click, float level)
+    {
+        var looks = HearUpStrumUnderAClick(true, chord, click, level, asTab: true, pickNoise: 2.5);
+        Assert.Equal([true, level > 0], hearer.Hits);
+        Assert.Contains(looks.All, look => look is { Beat: 1, Kind: OnsetKind.Found });
     }
 
     public static TheoryData<int[], float> UpStrumsOfTheTopStringsUnderAClick =>

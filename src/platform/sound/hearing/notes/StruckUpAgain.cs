@@ -76,10 +76,11 @@ static class StruckUpAgain
     // In nepers a unit, beyond the most that the room's noise and tail lift the top of the spectrum, 4 to 7.5 kHz, over
     // the frames just before: how steeply it rose near the onset. Strings struck anew, however softly, lift it for a few
     // milliseconds with the pick's noise and their highest partials, which a chord left ringing has long lost. Counted
-    // only where no onset was found, since a click or a knock that makes one lifts it as much. Set over the fitted terms
-    // by hand, on the familiar guitars' looks of five draws: the recorded fonts show a soft strum's attack there plainly
-    // where its new phase shows little, the string models less. No chord left ringing that it lifts there comes within
-    // a unit of the threshold, as a boundary set just above the chords it was set on does not hold for the next ones.
+    // in full only where no onset was found, since a click or a knock that makes one lifts it too. Set over the fitted
+    // terms by hand, on the familiar guitars' looks of five draws: the recorded fonts show a soft strum's attack there
+    // plainly where its new phase shows little, the string models less. No chord left ringing that it lifts there
+    // comes within a unit of the threshold, as a boundary set just above the chords it was set on does not hold for
+    // the next ones.
     const float StrikeNoise = 35;
 
     /// <summary>In nepers: the most that the room's noise and tail lift the top of the spectrum near a look.</summary>
@@ -145,12 +146,29 @@ static class StruckUpAgain
 
     const float Stops = 0.1f;
 
+    // A unit beyond 0.65 nepers, at an onset found: how steeply the top of the spectrum rose there, as the strike's
+    // highs are read where none was. A click or a knock that makes an onset over a chord left ringing lifts the top
+    // too, beyond 0.65 nepers at one look in fourteen and up to a neper, where strings struck anew with the pick lift
+    // it so at one in four; so here it counts only beyond that. Set by hand on the familiar guitars' looks of three
+    // draws, weighed where the boundary decides, as the top strings' turn is: of the chords left ringing whose notes
+    // would pass, none that it lifts passes, the nearest needing more than twice as much. Counted from 0.4 nepers, 8 a
+    // unit let one through under a click, a steel body's with old strings, 1.2 below the threshold and lifted 0.67.
+    const float StruckOnset = 20;
+
+    const float ClicksNoise = 0.65f;
+
     const float Strongest = 5;
     const float LongestSince = 1;
 
     /// <summary>Whether the stroke's terms together show the chord heard last struck up again.</summary>
     public static bool Shows(in StrokeTerms stroke, in StrokeReads read, float strength) =>
-        IsWeighed && stroke.IsPure && Score(stroke, read, strength) + Turned(read) + Restruck(read, strength) > 0;
+        IsWeighed
+        && stroke.IsPure
+        && Score(stroke, read, strength) + Turned(read) + Restruck(read, strength) + StruckAtOnset(read, strength) > 0;
+
+    // What the strike's highs add to the boundary's score at an onset found, where it decides.
+    static float StruckAtOnset(in StrokeReads read, float strength) =>
+        strength > 0 ? StruckOnset * Math.Max(0, read.StrikeNoise - ClicksNoise) : 0;
 
     /// <summary>What the top strings' turn in short frames adds to the boundary's score where it decides.</summary>
     public static float Turned(in StrokeReads read) =>
