@@ -393,20 +393,12 @@ sealed class NoteCheck
         var reached = Math.Min(Reached, strings.Length);
         var counted = 0;
         for (var s = strings.Length - reached; s < strings.Length; s++)
-        {
-            var (count, others) = (0, OthersThan(strings, s));
-            for (var i = 0; i < peaks.Count; i++)
-                if (IsOnlyOn(peaks, i, strongest, strings.AsSpan(s, 1), others))
-                {
-                    (own[count], ownBefore[count]) = peaks.TurnAt(peaks[i].Hz);
-                    count++;
-                }
-            if (count == 0)
-                continue;
-            turns[counted] = Sorted.At(own[..count], count / 2);
-            befores[counted] = Sorted.At(ownBefore[..count], count / 2);
-            counted++;
-        }
+            if (StringTurn(peaks, strings, s, strongest, own, ownBefore) is { } read)
+            {
+                turns[counted] = read.Turn;
+                befores[counted] = read.Before;
+                counted++;
+            }
         if (counted == 0)
             return (0, 0, 0, 0);
         var least = float.MaxValue;
@@ -428,23 +420,37 @@ sealed class NoteCheck
         Span<float> ownBefore = stackalloc float[Peaks.Capacity];
         var counted = 0;
         for (var s = 0; s < strings.Length; s++)
-        {
-            var (count, others) = (0, OthersThan(strings, s));
-            for (var i = 0; i < peaks.Count; i++)
-                if (IsOnlyOn(peaks, i, strongest, strings.AsSpan(s, 1), others))
-                {
-                    (own[count], ownBefore[count]) = peaks.TurnAt(peaks[i].Hz);
-                    count++;
-                }
-            if (count == 0)
-                continue;
-            turns[counted] = Sorted.At(own[..count], count / 2);
-            befores[counted] = Sorted.At(ownBefore[..count], count / 2);
-            counted++;
-        }
+            if (StringTurn(peaks, strings, s, strongest, own, ownBefore) is { } read)
+            {
+                turns[counted] = read.Turn;
+                befores[counted] = read.Before;
+                counted++;
+            }
         return counted > 0
             ? (Sorted.At(turns[..counted], counted / 2), Sorted.At(befores[..counted], counted / 2))
             : (0, 0);
+    }
+
+    // One written string's own partials: the middle of how far their phase turned off its own course near the onset,
+    // and as it rang just before; none where the string sounds no partial of its own. `own` and `ownBefore` are room
+    // for every peak.
+    (float Turn, float Before)? StringTurn(
+        Peaks peaks,
+        StringNote[] strings,
+        int s,
+        float strongest,
+        Span<float> own,
+        Span<float> ownBefore
+    )
+    {
+        var (count, others) = (0, OthersThan(strings, s));
+        for (var i = 0; i < peaks.Count; i++)
+            if (IsOnlyOn(peaks, i, strongest, strings.AsSpan(s, 1), others))
+            {
+                (own[count], ownBefore[count]) = peaks.TurnAt(peaks[i].Hz);
+                count++;
+            }
+        return count > 0 ? (Sorted.At(own[..count], count / 2), Sorted.At(ownBefore[..count], count / 2)) : null;
     }
 
     // Every written string but one.
