@@ -7,7 +7,16 @@ public sealed class TempFolder : IDisposable
 
     public void Dispose()
     {
-        if (Directory.Exists(Path))
-            Directory.Delete(Path, recursive: true);
+        // A file that a last background write of the app lands while the folder is being emptied fails that pass with
+        // "not empty"; the next pass takes it too.
+        for (var pass = 1; Directory.Exists(Path); pass++)
+            try
+            {
+                Directory.Delete(Path, recursive: true);
+            }
+            catch (IOException) when (pass < 20)
+            {
+                Thread.Sleep(50);
+            }
     }
 }
