@@ -988,6 +988,7 @@ public class JudgingTests
             "solid body" => PluckedString.SolidBody,
             "nylon" => PluckedString.Nylon,
             "long nylon" => PluckedString.CedarNylon,
+            "single coils" => PluckedString.SingleCoils,
             _ => PluckedString.Steel,
         };
 
@@ -1043,6 +1044,29 @@ public class JudgingTests
     [Fact]
     public void An_up_strum_of_the_chord_heard_last_passes_by_its_partials_dipping_and_coming_back() =>
         StrikesAgainWhereTheChordLeftRingingFails(PluckedString.CedarNylon, Chords.C, 0.4, 0.2f, 4);
+
+    public static TheoryData<string, int[], double, float, int> BrightUpStrumsThatTurnEveryString =>
+        new()
+        {
+            { "solid body", Chords.E, 0.27, 0.2f, 6 },
+            { "solid body", Chords.G, 0.34, 0.3f, 6 },
+            { "single coils", Chords.G, 0.34, 0.2f, 4 },
+            { "single coils", Chords.C, 0.42, 0.45f, 4 },
+        };
+
+    // The same up-strum on bright electric strings, so soft that the top strings' turn and the other terms fall short:
+    // each string sounds many upper partials of its own, and every string that the strum reaches turns off the course
+    // on which it rang, where the chord left ringing keeps the phase of those partials. The chord left ringing through
+    // the next down- and up-strum still fails.
+    [Theory]
+    [MemberData(nameof(BrightUpStrumsThatTurnEveryString))]
+    public void An_up_strum_of_the_chord_heard_last_on_bright_strings_passes_by_every_string_turning_anew(
+        string model,
+        int[] chord,
+        double seconds,
+        float softer,
+        int reached
+    ) => StrikesAgainWhereTheChordLeftRingingFails(StringModel(model), chord, seconds, softer, reached);
 
     public static TheoryData<string, int[], double> QuickChordsLeftRingingThatRise =>
         new()

@@ -157,6 +157,20 @@ static class StruckUpAgain
 
     const float ClicksNoise = 0.65f;
 
+    // A unit beyond 0.2, where no onset was found on bright strings, ten or more of the chord's audible partials lying
+    // from 1.5 kHz up: how far every written string's own partials turned off their course in short frames near the
+    // look, on the middle, beyond how far they turned as they rang just before. Strings that keep their highs sound
+    // many partials of their own, so that each string's turn is read on several of them, and a strum turns every string
+    // that it strikes; a bright chord left ringing keeps the phase of those partials, and its beating turns a string or
+    // two. Set over the fitted terms by hand, on the familiar guitars' looks of two draws, weighed where the boundary
+    // decides: of the chords left ringing whose notes would pass, none that it lifts passes, as none does at 10 a unit;
+    // from 9 such partials, 10 a unit lets one through.
+    const float EveryStringTurn = 8;
+
+    const float EveryRinging = 0.2f;
+
+    const int BrightStrings = 10;
+
     const float Strongest = 5;
     const float LongestSince = 1;
 
@@ -164,7 +178,18 @@ static class StruckUpAgain
     public static bool Shows(in StrokeTerms stroke, in StrokeReads read, float strength) =>
         IsWeighed
         && stroke.IsPure
-        && Score(stroke, read, strength) + Turned(read) + Restruck(read, strength) + StruckAtOnset(read, strength) > 0;
+        && Score(stroke, read, strength)
+            + Turned(read)
+            + Restruck(read, strength)
+            + StruckAtOnset(read, strength)
+            + EveryStringTurned(read, strength)
+            > 0;
+
+    /// <summary>What every string's turn in short frames adds to the boundary's score on bright strings where it decides.</summary>
+    public static float EveryStringTurned(in StrokeReads read, float strength) =>
+        strength == 0 && read.HighCount >= BrightStrings
+            ? EveryStringTurn * Math.Max(0, read.EveryTurn - read.EveryTurnBefore - EveryRinging)
+            : 0;
 
     // What the strike's highs add to the boundary's score at an onset found, where it decides.
     static float StruckAtOnset(in StrokeReads read, float strength) =>
