@@ -1571,7 +1571,8 @@ public class JudgingTests
         float click,
         float level,
         bool asTab,
-        double? pickNoise = null
+        double? pickNoise = null,
+        double upSpread = 0.015
     )
     {
         const double Seconds = 0.3;
@@ -1582,7 +1583,7 @@ public class JudgingTests
         if (click > 0)
             take.Add(0.5 + Seconds, Click(), click).Hit(0.5 + Seconds, 0.1f * click);
         if (level > 0)
-            take.Strum(0.505 + Seconds, [.. chord.Reverse()], seconds: 3, spread: 0.015, level: level);
+            take.Strum(0.505 + Seconds, [.. chord.Reverse()], seconds: 3, spread: upSpread, level: level);
         var looks = new Looks();
         hearer.Ear.Witness = looks;
         if (asTab)
@@ -1630,6 +1631,27 @@ public class JudgingTests
     public void A_soft_up_strum_with_a_hard_pick_passes_by_its_highs_at_an_onset(int[] chord, float click, float level)
     {
         var looks = HearUpStrumUnderAClick(true, chord, click, level, asTab: true, pickNoise: 2.5);
+        Assert.Equal([true, level > 0], hearer.Hits);
+        Assert.Contains(looks.All, look => look is { Beat: 1, Kind: OnsetKind.Found });
+    }
+
+    // A steel-string A minor strummed down and, 0.3 s later, up again with a hard pick under a loud click, so softly
+    // that neither the strike's highs nor the top strings' turn carries it past alone: together they do. The click
+    // alone over the chord left ringing still fails.
+    [Theory]
+    [InlineData(0.04f)]
+    [InlineData(0f)]
+    public void A_soft_up_strum_under_a_click_passes_by_its_top_strings_turn_and_highs_together(float level)
+    {
+        var looks = HearUpStrumUnderAClick(
+            false,
+            Chords.Am,
+            click: 0.25f,
+            level,
+            asTab: true,
+            pickNoise: 2.5,
+            upSpread: 0.012
+        );
         Assert.Equal([true, level > 0], hearer.Hits);
         Assert.Contains(looks.All, look => look is { Beat: 1, Kind: OnsetKind.Found });
     }

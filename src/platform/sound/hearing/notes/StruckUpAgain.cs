@@ -171,6 +171,20 @@ static class StruckUpAgain
 
     const int BrightStrings = 10;
 
+    // A unit, at an onset found: the lesser of how far the top strings' own partials turned off their course in short
+    // frames beyond how far they turned as they rang, less 0.2, and how steeply the top of the spectrum rose there, less
+    // 0.1 nepers. A soft up-strum struck with a click strikes the top strings first, each taking a new phase, and its
+    // pick lifts the highs a little with them; over a chord left ringing, a click's knock lifts the highs, or its tone
+    // and the strings' own beating turn the top strings, but seldom both at once. Either alone reads as high in many
+    // chords left ringing under a click as in the up-strums struck with one. Set by hand on the familiar guitars' looks
+    // of two draws, weighed where the boundary decides, as the top strings' turn is: of the chords left ringing whose
+    // notes would pass, none that it lifts passes, the nearest 0.7 below the threshold, where 20 a unit passes one.
+    const float TurnedAndStruck = 16;
+
+    const float TurnedStruck = 0.2f;
+
+    const float LiftedStruck = 0.1f;
+
     const float Strongest = 5;
     const float LongestSince = 1;
 
@@ -183,12 +197,23 @@ static class StruckUpAgain
             + Restruck(read, strength)
             + StruckAtOnset(read, strength)
             + EveryStringTurned(read, strength)
+            + TurnedAtOnset(read, strength)
             > 0;
 
     /// <summary>What every string's turn in short frames adds to the boundary's score on bright strings where it decides.</summary>
     public static float EveryStringTurned(in StrokeReads read, float strength) =>
         strength == 0 && read.HighCount >= BrightStrings
             ? EveryStringTurn * Math.Max(0, read.EveryTurn - read.EveryTurnBefore - EveryRinging)
+            : 0;
+
+    // What the top strings' turn and the strike's highs together add to the boundary's score at an onset found.
+    static float TurnedAtOnset(in StrokeReads read, float strength) =>
+        strength > 0
+            ? TurnedAndStruck
+                * Math.Max(
+                    0,
+                    Math.Min(read.TopTurn - read.TopTurnBefore - TurnedStruck, read.StrikeNoise - LiftedStruck)
+                )
             : 0;
 
     // What the strike's highs add to the boundary's score at an onset found, where it decides.
