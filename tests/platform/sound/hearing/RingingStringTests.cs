@@ -1700,4 +1700,46 @@ public class RingingStringTests
         hearer.Hear(Hearer.WithNoise(sound, -40));
         Assert.Equal([true, passes], hearer.Hits);
     }
+
+    // A G chord struck a quick beat after a C chord, through a small microphone in a lively room, its top G a fret low
+    // on F sharp and struck more lightly than the rest, as a finger that slips brushes its string: on steel strings
+    // struck down, and on a solid body strummed up. The look at the onset reads a little of the slip, too little beside
+    // the C chord's tails and the new strings' partials still building, and passes; a little later, those tails
+    // stopped by the new strings, the slip stands out, and the chord fails. The right chord struck alike passes.
+    [Theory]
+    [MemberData(nameof(QuickSlipsStruckLightly))]
+    public void A_quick_new_chord_with_a_light_string_a_fret_off_fails_where_the_slip_stands_out_a_little_later(
+        string guitar,
+        bool isUp,
+        float lightness,
+        int top,
+        bool passes
+    )
+    {
+        var instrument = guitar == "solid" ? PluckedString.SolidBody : PluckedString.Steel;
+        int[] played = [43, 47, 50, 55, 59, top];
+        var take = new Take(instrument).Strum(0.5, Chords.C, seconds: 0.27, spread: 0.02);
+        var level = isUp ? 0.09f : 0.15f;
+        for (var note = 0; note < played.Length; note++)
+        {
+            var order = isUp ? played.Length - 1 - note : note;
+            var gain = note == played.Length - 1 ? MathF.Pow(10, lightness / 20) : 1;
+            take.Note(0.77 + 0.015 * order / (played.Length - 1), played[note], 1, level * gain);
+        }
+        hearer
+            .TabBeat(0.5, Chords.C, 0.27, StrumDirection.Down)
+            .TabBeat(0.77, Chords.G, 0.5, isUp ? StrumDirection.Up : StrumDirection.Down);
+        var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(1.47), 0.6), 300);
+        hearer.Hear(Hearer.WithNoise(sound, -40));
+        Assert.Equal([true, passes], hearer.Hits);
+    }
+
+    public static TheoryData<string, bool, float, int, bool> QuickSlipsStruckLightly =>
+        new()
+        {
+            { "steel", false, -10, 67, true },
+            { "steel", false, -10, 66, false },
+            { "solid", true, -6, 67, true },
+            { "solid", true, -6, 66, false },
+        };
 }

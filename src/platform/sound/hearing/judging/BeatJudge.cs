@@ -61,6 +61,13 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
     /// <summary>The least that grew of that neighbour over the onset at both looks, as a string struck with the strum.</summary>
     const float GrownNeighbour = 0.04f;
 
+    /// <summary>
+    /// The least slip that a later look at a quick beat must read for it to turn the beat down, where the chord before
+    /// still rings under the new one and lends a neighbour some weight at both looks; the look that passed the beat must
+    /// have read some slip too.
+    /// </summary>
+    const float QuickLaterSlip = 0.26f;
+
     readonly PeakPicker picker = new(room);
     readonly NoteCheck notes = new();
     readonly NoteOnset seeker = new();
@@ -487,22 +494,25 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
     // tails: a look that begins at the onset may read a finger on the wrong fret as faintly as those tails, short of
     // failing the chord. A finger on the wrong fret stays there while the strum rings, where the tails fall further
     // into the room's tail and the last strings have landed: so an up-strum onto a new chord that a look passed is
-    // looked at again a little later, to the same end, with the same onset, and turned down where the slip alone
-    // fails it there. Not on a quick beat, where the chord before still rings loud under the new one; nor where that
-    // slip is first read there on the lowest string, which the strum reaches last and most lightly, so that a later
-    // look reads it against its own partials still building. A slipped finger strikes its note with the strum, so its
-    // neighbour stands at the first look nearly as it does later; one that weighed less than half as much there grew
-    // into the later look from elsewhere, another string's partial still building or the old chord's beating, and
-    // turns nothing down. A string bare of its note at both looks, its neighbour struck there, fails the chord however
-    // the later look weighs the slip.
+    // looked at again a little later, to the same end, with the same onset, and turned down where the slip alone fails
+    // it there. Not where that slip is first read there on the lowest string, which the strum reaches last and most
+    // lightly, so that a later look reads it against its own partials still building. A slipped finger strikes its note
+    // with the strum, so its neighbour stands at the first look nearly as it does later; one that weighed less than
+    // half as much there grew into the later look from elsewhere, another string's partial still building or the old
+    // chord's beating, and turns nothing down. A string bare of its note at both looks, its neighbour struck there,
+    // fails an up-strum that is not quick however the later look weighs the slip. On a quick beat the chord before
+    // still rings loud under the new one, struck down or up, and its tails fall fast as the new strings stop them: a
+    // chord struck down there is looked at again too, and turned down only where the slip read later is plain, since
+    // what still rings of the chord before lends a right chord's neighbours some weight at both looks, and only where
+    // the look that passed it already read some slip there: a finger a fret off sounds its note from the strike, where
+    // a right chord's slip read first at the later look is a string still building under the chord before's tails.
     bool IsSlipFoundLater(Onset onset, in OpenBeat beat)
     {
         if (
             beat.Source == SoundSource.Percussion
-            || !beat.Voicing.IsUpStrum
+            || !beat.Voicing.IsUpStrum && !IsQuick(beat)
             || beat.Voicing.Strings.Length < 3
             || beat.Voicing.Tones == heard
-            || IsQuick(beat)
         )
             return false;
         var (firstSlip, firstString) = passedSlip;
@@ -510,7 +520,8 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
         var plays = Weighs(onset, beat, OnsetKind.Later);
         lookDelay = 0;
         if (
-            refusal is Refusal.None or Refusal.Notes or Refusal.Stroke
+            !IsQuick(beat)
+            && refusal is Refusal.None or Refusal.Notes or Refusal.Stroke
             && BareStringsNeighbour(beat.Voicing) is > 0 and var stood
         )
         {
@@ -522,6 +533,8 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
             return false;
         var terms = refusal == Refusal.Notes ? notes.Notes : notes.NotesPastStroke;
         if (terms is not { Slip: > 0, Needed: > 0 } || terms.Margin > 0 || terms.Margin + terms.Slip <= 0)
+            return false;
+        if (IsQuick(beat) && (terms.Slip < QuickLaterSlip || !(firstSlip > 0)))
             return false;
         if (notes.SlippedString == 0 && !(firstSlip > 0 && firstString == 0))
             return false;
