@@ -724,6 +724,32 @@ public class RingingStringTests
         bool passes
     ) => Assert.Equal([false, passes], UpStrumAfterASlip(body, slipped, written, next, struck, 0.2, 0.08f, early));
 
+    public static TheoryData<string, int[], int[], int[], int[], double, float, bool> UpStrumsOverALongTail =>
+        new()
+        {
+            { "bright", [45, 53, 57, 60, 64], Chords.Am, Chords.E, [64, 59, 56, 52], 0.45, 0.09f, true },
+            { "bright", [45, 53, 57, 60, 64], Chords.Am, Chords.E, [64, 59, 56, 53], 0.45, 0.09f, false },
+            { "laminate", [43, 47, 50, 55, 60, 67], Chords.G, Chords.F, [65, 60, 57, 53], 0.3, 0.12f, true },
+            { "laminate", [43, 47, 50, 55, 60, 67], Chords.G, Chords.F, [65, 60, 55, 53], 0.3, 0.12f, false },
+        };
+
+    // The same over a release as long as a lively room's tail after the hand lets go, the new chord struck harder
+    // still: the old note's tail, beating with the stronger stroke's partials beside it, rises further above the line
+    // of its ringing, yet less than a note struck again, and the right chord passes; a finger slipped onto that note
+    // again still fails.
+    [Theory]
+    [MemberData(nameof(UpStrumsOverALongTail))]
+    public void A_note_of_the_chord_before_rising_further_above_its_line_over_a_long_tail_is_no_wrong_note(
+        string body,
+        int[] slipped,
+        int[] written,
+        int[] next,
+        int[] struck,
+        double release,
+        float level,
+        bool passes
+    ) => Assert.Equal([false, passes], UpStrumAfterASlip(body, slipped, written, next, struck, release, level, 0.009));
+
     bool[] UpStrumAfterASlip(
         string body,
         int[] slipped,

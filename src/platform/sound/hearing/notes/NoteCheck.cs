@@ -60,7 +60,7 @@ sealed class NoteCheck
     /// In nepers: the most that the partials of a note rung before may rise above the line of their ringing just after
     /// the onset where nothing struck them again.
     /// </summary>
-    const float RingsOnLine = 0.9f;
+    const float RingsOnLine = 1.2f;
 
     /// <summary>In Hz: about a bin and a half of the short frames in which a partial's ringing is followed.</summary>
     const float ShortFramesReach = 47;
