@@ -93,6 +93,10 @@ static partial class HearingBenchmark
         "w-clear-standing",
         "w-clear-last",
         "w-clear-shares",
+        "w-dip",
+        "w-back",
+        "w-clear-dip",
+        "w-clear-back",
         "n-turn",
         "n-turn-before",
         "n-standing",
@@ -104,6 +108,10 @@ static partial class HearingBenchmark
         "n-clear-standing",
         "n-clear-last",
         "n-clear-shares",
+        "n-dip",
+        "n-back",
+        "n-clear-dip",
+        "n-clear-back",
     ];
 
     static IEnumerable<string> SlipLines(Instrument instrument, Exercise exercise, int take)
@@ -203,6 +211,10 @@ static partial class HearingBenchmark
             Text(renewal.ClearStanding),
             Text(renewal.ClearLast),
             Text(renewal.ClearShares),
+            Text(renewal.Dip),
+            Text(renewal.Back),
+            Text(renewal.ClearDip),
+            Text(renewal.ClearBack),
         ];
 
     // A note's partials one by one, comma-separated.

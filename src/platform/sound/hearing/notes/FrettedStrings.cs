@@ -1253,6 +1253,12 @@ sealed class FrettedStrings
             default(WeightedMean),
             default(WeightedMean)
         );
+        var (dips, backs, clearDips, clearBacks) = (
+            default(WeightedMean),
+            default(WeightedMean),
+            default(WeightedMean),
+            default(WeightedMean)
+        );
         var (clearShares, allShares) = (0f, 0f);
         for (var number = 1; number <= Series.Telling; number++)
         {
@@ -1263,9 +1269,12 @@ sealed class FrettedStrings
             var hz = peaks[index].Hz;
             var (turned, rang) = peaks.TurnAt(hz);
             var (most, end) = peaks.StandingAt(hz);
+            var (dip, back) = peaks.DipAt(hz);
             if (IsClear(number * series.Hz, strings, of))
             {
                 clearShares += share;
+                clearDips.Add(dip, share);
+                clearBacks.Add(back, share);
                 clearTurn.Add(turned, share);
                 if (!float.IsNaN(most))
                 {
@@ -1277,6 +1286,8 @@ sealed class FrettedStrings
                 continue;
             turn.Add(turned, share);
             before.Add(rang, share);
+            dips.Add(dip, share);
+            backs.Add(back, share);
             if (!float.IsNaN(most))
             {
                 standing.Add(most, share);
@@ -1298,7 +1309,11 @@ sealed class FrettedStrings
             Of(clearTurn),
             Of(clearStanding),
             Of(clearLast),
-            allShares > 0 ? clearShares / allShares : 0
+            allShares > 0 ? clearShares / allShares : 0,
+            Of(dips),
+            Of(backs),
+            Of(clearDips),
+            Of(clearBacks)
         );
 
         static float Of(WeightedMean mean) => mean.Shares > 0 ? mean.Value : float.NaN;

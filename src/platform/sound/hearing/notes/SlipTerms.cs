@@ -100,6 +100,10 @@ readonly record struct SlipTerms(
 /// <param name="ClearStanding">The same of their standing against the line of their ringing.</param>
 /// <param name="ClearLast">The same at the last frame.</param>
 /// <param name="ClearShares">How much of the note's series those partials make up.</param>
+/// <param name="Dip">In nepers: how far their partials dipped just after the onset below the course of their last 60 ms.</param>
+/// <param name="Back">In nepers: how far they came back up after that lowest frame.</param>
+/// <param name="ClearDip">The same dip of those partials alone that short frames part from every other note.</param>
+/// <param name="ClearBack">The same of their coming back.</param>
 readonly record struct Renewal(
     float Turn,
     float TurnBefore,
@@ -111,7 +115,11 @@ readonly record struct Renewal(
     float ClearTurn,
     float ClearStanding,
     float ClearLast,
-    float ClearShares
+    float ClearShares,
+    float Dip,
+    float Back,
+    float ClearDip,
+    float ClearBack
 );
 
 /// <summary>
