@@ -1177,6 +1177,30 @@ public class RingingStringTests
         Assert.Equal([true, passes], hearer.Hits);
     }
 
+    // A C chord strummed up 0.45 s after an E minor on single coils, its B string left open on the E minor's B. The
+    // B string's C doubles the A string's an octave down and shows nothing beyond it, neither between its partials nor
+    // where the A string's C alone sounds, while the B, struck again, lasts through the look as a struck string does:
+    // the finger left off its fret is turned away. The right C struck alike passes.
+    [Theory]
+    [InlineData(60, true)]
+    [InlineData(59, false)]
+    public void An_old_note_left_on_a_string_that_doubles_a_lower_one_is_turned_away_by_how_it_lasts(
+        int bString,
+        bool passes
+    )
+    {
+        const double Beat = 0.45;
+        var at = 0.5 + Beat;
+        var take = new Take(PluckedString.SingleCoils).Strum(0.5, Chords.Em, seconds: Beat - 0.01, spread: 0.02);
+        int[] chord = [48, 52, 55, bString, 64];
+        for (var i = 0; i < chord.Length; i++)
+            take.Note(at + 0.004 * (chord.Length - 1 - i), chord[i], seconds: 1, 0.15f);
+        hearer.TabBeat(0.5, Chords.Em, Beat, StrumDirection.Down).TabBeat(at, Chords.C, Beat, StrumDirection.Up);
+        var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(2), 0.6), 300);
+        hearer.Hear(Hearer.WithNoise(sound, -36));
+        Assert.Equal([true, passes], hearer.Hits);
+    }
+
     // A C chord strummed up 0.3 s after an A minor on a nylon string with a cedar top, its B string slipped a fret high
     // onto C sharp, a note that no string of the A minor rang, and struck 8 dB more softly than the rest. The A minor
     // was heard for the beat just before, and the C chord stopped every string it re-fretted, so that all that rings

@@ -185,6 +185,15 @@ sealed class FrettedStrings
     const float BeyondUpLastedDoubt = 0.22f;
 
     /// <summary>
+    /// The doubt on an up-strum for a string that doubles a lower one, against the note that this very string rang in
+    /// the stroke heard last, by its weight as far as it lasted through the look as a struck string does, beyond what
+    /// the written note shows past the lower string's places between its partials, there and where the lower string's
+    /// pitch class alone sounds. A right chord's old note there has led so by 0.2 at most, where the room's tail of a
+    /// chord left ringing falls slowly.
+    /// </summary>
+    const float OldOctaveUpDoubt = 0.16f;
+
+    /// <summary>
     /// The doubt on a quick beat where lower strings lend both the written note and its neighbour their partials, as
     /// a G chord's open G and bass lend its top G and its B string lends the F sharp a fret below. What stands beyond the
     /// lower strings' partials, on and between the note's own, is then the string's own sound on either side, whatever
@@ -802,6 +811,18 @@ sealed class FrettedStrings
                                 - writtenBeyond
                                 - BeyondUpLastedDoubt
                         );
+                    Outdone(ref worst, octaveUpLead, slipped);
+                }
+                // A finger left on the old fret of a string that doubles a lower one strikes the old note again, which
+                // lasts at the string's own pace, and leaves the written note at the lower string's level, where that
+                // string's pitch class alone sounds too; a string re-fretted rightly sounds its note there, and its old
+                // note, stopped, leaves only the room's tail, which dies away through the look.
+                if (isOctaveUp && WasStringsOwn(expected, index, slipped))
+                {
+                    var lasted = blame * weight * Lasting(Fade(rival, strings, weights, peaks));
+                    var aloneShown = float.IsNaN(writtenAlone) ? 0 : writtenAlone;
+                    var oldLead = lasted - writtenBeyond - aloneShown - OldOctaveUpDoubt;
+                    octaveUpLead = float.IsNaN(octaveUpLead) ? oldLead : Math.Max(octaveUpLead, oldLead);
                     Outdone(ref worst, octaveUpLead, slipped);
                 }
                 // A bass that shows nothing of its own is weighed against its neighbour's series: a finger a fret off
