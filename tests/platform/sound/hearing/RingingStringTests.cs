@@ -1792,4 +1792,36 @@ public class RingingStringTests
             { "solid", true, -6, 67, true },
             { "solid", true, -6, 66, false },
         };
+
+    // A G chord strummed up on single coils after a C chord, and an F after a G, through a small microphone in a lively
+    // room. With the G's top string a fret low on the F sharp that the A string's B sounds as its third, or the F's D
+    // string a fret high, the written note's pitch class still sounds an octave or two down on a lower string, whose
+    // partials lie on its own: the look at the onset and the later look both read the neighbour as nearly outdoing what
+    // of the written note stands beyond that string, though neither fails the chord alone. The chord fails; the right
+    // chord struck alike passes.
+    [Theory]
+    [InlineData(2, 5, 0, 0.4, true)]
+    [InlineData(2, 5, -1, 0.4, false)]
+    [InlineData(2, 5, 0, 0.55, true)]
+    [InlineData(2, 5, -1, 0.55, false)]
+    [InlineData(1, 2, 0, 0.4, true)]
+    [InlineData(1, 2, 1, 0.4, false)]
+    public void A_new_chord_struck_up_whose_neighbour_nearly_outdoes_a_doubled_note_at_both_looks_fails(
+        int chord,
+        int slipped,
+        int frets,
+        double gap,
+        bool passes
+    )
+    {
+        var (before, written) = chord == 2 ? (Chords.C, Chords.G) : (Chords.G, Chords.F);
+        var played = (int[])written.Clone();
+        played[slipped] += frets;
+        var take = new Take(PluckedString.SingleCoils).Strum(0.5, before, seconds: gap, spread: 0.02);
+        take.Strum(0.5 + gap, [.. played.Reverse()], seconds: 1, spread: 0.015, level: 0.3f);
+        hearer.TabBeat(0.5, before, gap, StrumDirection.Down).TabBeat(0.5 + gap, written, 0.5, StrumDirection.Up);
+        var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(1.2 + gap), 0.6), 300);
+        hearer.Hear(Hearer.WithNoise(sound, -40));
+        Assert.Equal([true, passes], hearer.Hits);
+    }
 }

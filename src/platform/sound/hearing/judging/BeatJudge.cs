@@ -68,6 +68,12 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
     /// </summary>
     const float QuickLaterSlip = 0.26f;
 
+    /// <summary>
+    /// How near its doubt the octave-up reading of one fretted string and neighbour comes at both looks at an up-strum
+    /// onto a new chord, the look that passed it and the later one, for the two to agree on a finger a fret off.
+    /// </summary>
+    const float AgreedOctaveUp = -0.03f;
+
     readonly PeakPicker picker = new(room);
     readonly NoteCheck notes = new();
     readonly NoteOnset seeker = new();
@@ -125,6 +131,9 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
 
     /// <summary>What each string's own partials weighed at the look that passed a beat, kept for a later look at it.</summary>
     readonly float[] passedWritten = new float[12];
+
+    /// <summary>Each fretted string's neighbours' octave-up reading at the look that passed a beat, kept for a later look.</summary>
+    readonly float[] passedOctaveUp = new float[24];
 
     /// <summary>The slip and the string that slipped at the look that passed a beat, kept for a later look at it.</summary>
     (float Slip, int String) passedSlip;
@@ -287,6 +296,7 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
             notes.NeighbourWeights.CopyTo(passedNeighbours);
             notes.NeighbourGrowth.CopyTo(passedGrowth);
             notes.WrittenWeights.CopyTo(passedWritten);
+            notes.OctaveUpLeads.CopyTo(passedOctaveUp);
         }
         if (!plays && refusal == Refusal.Notes)
         {
@@ -529,6 +539,11 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
             slipped = (beat.Id, Math.Max(slipped.Slip, Math.Max(notes.Notes.Slip, stood)));
             return true;
         }
+        if (refusal is Refusal.None or Refusal.Notes or Refusal.Stroke && AgreedNeighbour() is > 0 and var agreed)
+        {
+            slipped = (beat.Id, Math.Max(slipped.Slip, Math.Max(notes.Notes.Slip, agreed)));
+            return true;
+        }
         if (plays || refusal is not (Refusal.Notes or Refusal.Stroke))
             return false;
         var terms = refusal == Refusal.Notes ? notes.Notes : notes.NotesPastStroke;
@@ -569,6 +584,24 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
                     stood = Math.Max(stood, Math.Min(weights[side], passedNeighbours[side]));
         }
         return stood >= StandingNeighbour ? stood : 0;
+    }
+
+    // Each look reads a fretted string against its neighbours through the tails of the chord before, which lend the
+    // neighbour a little at one look and less at the next, as they beat and fall: a slip check that comes near failing
+    // the chord at one look only tells nothing. A finger on the wrong fret stands at both. Where a lower string sounds
+    // the written note's pitch class an octave or more down, its partials lie on the written note's own, and the check
+    // reads what of the written note stands beyond that string's partials against the neighbour: where the neighbour
+    // comes as near outdoing it there at the look that passed the up-strum as at the later one, the two looks agree on
+    // the slip. What the neighbour weighed at the later look; 0 where no pair agrees so.
+    float AgreedNeighbour()
+    {
+        var octaveUp = notes.OctaveUpLeads;
+        var weights = notes.NeighbourWeights;
+        var agreed = 0f;
+        for (var side = 0; side < octaveUp.Length; side++)
+            if (Math.Min(octaveUp[side], passedOctaveUp[side]) >= AgreedOctaveUp)
+                agreed = Math.Max(agreed, weights[side]);
+        return agreed;
     }
 
     // Whether a note's pitch class sounds on the chord's top string alone; false where the page gives no strings.

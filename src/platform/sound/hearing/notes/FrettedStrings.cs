@@ -470,6 +470,7 @@ sealed class FrettedStrings
     readonly float[] neighbourWeights = new float[2 * MostStrings];
     readonly float[] neighbourGrowth = new float[2 * MostStrings];
     readonly float[] writtenWeights = new float[MostStrings];
+    readonly float[] octaveUpLeads = new float[2 * MostStrings];
 
     /// <summary>Where set, is told the terms of every fretted string against each neighbour that the check weighs.</summary>
     public List<SlipTerms>? Told { get; set; }
@@ -500,6 +501,7 @@ sealed class FrettedStrings
         Array.Clear(neighbourWeights);
         Array.Clear(neighbourGrowth);
         Array.Fill(writtenWeights, float.NaN);
+        Array.Fill(octaveUpLeads, float.NaN);
         if (strings.Length < 3)
             return 0;
         var isStruck = !expected.IsSoft;
@@ -871,6 +873,8 @@ sealed class FrettedStrings
                         : 0;
                 var alone = Math.Max(Math.Max(pair, combined), Math.Max(quickLead, lentLead));
                 Outdone(ref worst, alone, slipped);
+                if (index < MostStrings && note.IsFretted)
+                    octaveUpLeads[2 * index + (frets + 1) / 2] = octaveUpLead;
                 if (Told is { } told)
                 {
                     var check = MaxOf(
@@ -1083,6 +1087,13 @@ sealed class FrettedStrings
     /// lowest string first; NaN where the check did not weigh the string.
     /// </summary>
     public ReadOnlySpan<float> WrittenWeights => writtenWeights;
+
+    /// <summary>
+    /// How far each fretted string's neighbours a fret down and up came to outdo the written note in the octave-up
+    /// reading at the last check, past its doubt, two to a string as <see cref="NeighbourWeights"/> holds them; NaN
+    /// where the check did not read it.
+    /// </summary>
+    public ReadOnlySpan<float> OctaveUpLeads => octaveUpLeads;
 
     /// <summary>
     /// Where the worst slip that the last check found lies a fret from its written string, what that neighbour weighed

@@ -204,6 +204,9 @@ sealed class NoteCheck
     /// <summary>What each string's own partials weighed at the last verification, lowest string first; NaN where unweighed.</summary>
     public ReadOnlySpan<float> WrittenWeights => fretted.WrittenWeights;
 
+    /// <summary>How far each fretted string's neighbours came to outdo it in the octave-up reading at the last verification.</summary>
+    public ReadOnlySpan<float> OctaveUpLeads => fretted.OctaveUpLeads;
+
     /// <summary>
     /// What the neighbour that the slip check held most against the notes weighed in the neighbours' weights given;
     /// null where it lies no fret from its string.
