@@ -1824,4 +1824,30 @@ public class RingingStringTests
         hearer.Hear(Hearer.WithNoise(sound, -40));
         Assert.Equal([true, passes], hearer.Hits);
     }
+
+    // An A chord struck a quick beat after a D chord on steel strings, through a small microphone in a lively room, its
+    // G string's A, which the D chord rang on that very string, a fret low on G sharp and struck more lightly than the
+    // rest. At the look at the onset the D chord's A still rings in the room and stands for the written note, so that
+    // the look reads no slip at all and passes; a little later, that A fallen away, the string shows nothing of its note
+    // and the G sharp stands in its place, and the chord fails. The right chord struck alike passes.
+    [Theory]
+    [InlineData(57, true)]
+    [InlineData(56, false)]
+    public void A_quick_new_chord_with_a_string_a_fret_off_the_note_it_rang_fails_where_that_note_is_gone_a_little_later(
+        int slipped,
+        bool passes
+    )
+    {
+        int[] played = [45, 52, slipped, 61, 64];
+        var take = new Take(PluckedString.Steel).Strum(0.5, Chords.D, seconds: 0.25, spread: 0.02);
+        for (var note = 0; note < played.Length; note++)
+        {
+            var gain = note == 2 ? MathF.Pow(10, -9 / 20f) : 1;
+            take.Note(0.75 + 0.015 * note / (played.Length - 1), played[note], 1, 0.15f * gain);
+        }
+        hearer.TabBeat(0.5, Chords.D, 0.25, StrumDirection.Down).TabBeat(0.75, Chords.A, 0.5, StrumDirection.Down);
+        var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(1.45), 0.6), 300);
+        hearer.Hear(Hearer.WithNoise(sound, -40));
+        Assert.Equal([true, passes], hearer.Hits);
+    }
 }

@@ -69,6 +69,12 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
     const float QuickLaterSlip = 0.26f;
 
     /// <summary>
+    /// The most that the slipped string's own partials may weigh at the later look at a quick beat, where the look that
+    /// passed it read no slip, for that string to show nothing of its note there but what the chord before lent it.
+    /// </summary>
+    const float QuickBareLater = 0.25f;
+
+    /// <summary>
     /// How near its doubt the octave-up reading of one fretted string and neighbour comes at both looks at an up-strum
     /// onto a new chord, the look that passed it and the later one, for the two to agree on a finger a fret off.
     /// </summary>
@@ -516,6 +522,9 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
     // what still rings of the chord before lends a right chord's neighbours some weight at both looks, and only where
     // the look that passed it already read some slip there: a finger a fret off sounds its note from the strike, where
     // a right chord's slip read first at the later look is a string still building under the chord before's tails.
+    // Save where the string that slipped shows next to nothing of its own note at the later look: at the first, the
+    // chord before's tails may stand for the note that the finger a fret off leaves out, and read no slip; once they
+    // have fallen, the string is bare, even the lowest, whose neighbour must still have stood at the first look.
     bool IsSlipFoundLater(Onset onset, in OpenBeat beat)
     {
         if (
@@ -549,9 +558,10 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
         var terms = refusal == Refusal.Notes ? notes.Notes : notes.NotesPastStroke;
         if (terms is not { Slip: > 0, Needed: > 0 } || terms.Margin > 0 || terms.Margin + terms.Slip <= 0)
             return false;
-        if (IsQuick(beat) && (terms.Slip < QuickLaterSlip || !(firstSlip > 0)))
+        var isBareLater = IsQuick(beat) && !(firstSlip > 0) && IsSlippedStringBare();
+        if (IsQuick(beat) && (terms.Slip < QuickLaterSlip || !(firstSlip > 0) && !isBareLater))
             return false;
-        if (notes.SlippedString == 0 && !(firstSlip > 0 && firstString == 0))
+        if (notes.SlippedString == 0 && !(firstSlip > 0 && firstString == 0) && !isBareLater)
             return false;
         if (
             notes.SlippedWeightIn(notes.NeighbourWeights, beat.Voicing.Strings) is { } later
@@ -560,6 +570,16 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
             return false;
         slipped = (beat.Id, Math.Max(slipped.Slip, terms.Slip));
         return true;
+    }
+
+    // Whether the string that the later look holds most against the chord shows little of its own note there. At the
+    // look that passed a quick beat, the chord before still rings under the new one and lends a slipped string's note
+    // its tails; once the new strings have stopped them, a finger a fret off leaves that string with nothing of its own,
+    // where a right string struck with the strum still sounds its note.
+    bool IsSlippedStringBare()
+    {
+        var written = notes.WrittenWeights;
+        return notes.SlippedString is >= 0 and var index && index < written.Length && written[index] <= QuickBareLater;
     }
 
     // A finger on the wrong fret leaves its string's own partials silent for as long as the strum rings, and sounds the
