@@ -65,6 +65,9 @@ static partial class HearingBenchmark
         "every-turn-before",
         "dip",
         "score",
+        "top-together",
+        "top-together-before",
+        "top-together-at",
     ];
 
     static IEnumerable<string> StrokeLines(Instrument instrument, Exercise exercise, int take)
@@ -125,6 +128,9 @@ static partial class HearingBenchmark
                         Text(read.EveryTurnBefore),
                         Text(read.Dip),
                         Text(StruckUpAgain.Score(stroke, read, weighing.Strength) + StruckUpAgain.Turned(read)),
+                        Text(read.TopTogether),
+                        Text(read.TopTogetherBefore),
+                        Text(read.TopTogetherAt),
                     ]
                 );
             }

@@ -331,6 +331,7 @@ sealed class NoteCheck
         var (climb, trendBreak) = Trend(peaks, strongest);
         var (turn, turnBefore, turnLeast, turnStrings) = readsTurn ? TopTurn(peaks, expected, strongest) : default;
         var every = readsTurn ? EveryTurn(peaks, expected, strongest) : default;
+        var together = readsTurn ? TopTogether(peaks, expected, strongest) : (0, 0, -1);
         return new(
             MedianJolt(peaks),
             OwnJolt(peaks, expected.Strings, notesSent),
@@ -359,7 +360,10 @@ sealed class NoteCheck
             turnStrings,
             every.Turn,
             every.Before,
-            readsTurn ? Dip(peaks, strongest) : 0
+            readsTurn ? Dip(peaks, strongest) : 0,
+            together.Turn,
+            together.Before,
+            together.At
         );
     }
 
@@ -408,6 +412,54 @@ sealed class NoteCheck
         foreach (var turn in turns[..counted])
             least = Math.Min(least, turn);
         return (Sorted.At(turns[..counted], counted / 2), Sorted.At(befores[..counted], counted / 2), least, counted);
+    }
+
+    // Over the top strings that an up-strum reaches first, each one's own partials read frame by frame: in the pair of
+    // short frames near the onset where the strings turned most together, the least of their turns, each string's the
+    // middle of its own partials', and the same over the frames as they rang. A strum turns every string it strikes
+    // within its spread of a few hundredths of a second; a chord left ringing turns one string or another as it
+    // beats, each at its own time.
+    (float Turn, float Before, int At) TopTogether(Peaks peaks, in Voicing expected, float strongest)
+    {
+        const int Reached = 3; // strings, from the top
+        var strings = expected.Strings;
+        if (strings.Length < 2)
+            return (0, 0, -1);
+        Span<float> shares = stackalloc float[PhaseTurn.Read * Peaks.Capacity];
+        Span<float> column = stackalloc float[Peaks.Capacity];
+        Span<float> own = stackalloc float[PhaseTurn.Read];
+        Span<float> least = stackalloc float[PhaseTurn.Read];
+        least.Fill(float.MaxValue);
+        var counted = 0;
+        for (var s = Math.Max(0, strings.Length - Reached); s < strings.Length; s++)
+        {
+            var (count, others) = (0, OthersThan(strings, s));
+            for (var i = 0; i < peaks.Count; i++)
+                if (
+                    IsOnlyOn(peaks, i, strongest, strings.AsSpan(s, 1), others)
+                    && peaks.TurnsAlong(peaks[i].Hz, shares.Slice(count * PhaseTurn.Read, PhaseTurn.Read))
+                )
+                    count++;
+            if (count == 0)
+                continue;
+            counted++;
+            for (var frame = 0; frame < PhaseTurn.Read; frame++)
+            {
+                for (var p = 0; p < count; p++)
+                    column[p] = shares[p * PhaseTurn.Read + frame];
+                own[frame] = Sorted.At(column[..count], count / 2);
+            }
+            // Each string's turn in a pair of frames, so that a strum's spread over two of them counts as together.
+            for (var frame = 0; frame + 1 < PhaseTurn.Read; frame++)
+                least[frame] = Math.Min(least[frame], Math.Max(own[frame], own[frame + 1]));
+        }
+        if (counted == 0)
+            return (0, 0, -1);
+        var (most, at) = (0f, -1);
+        for (var frame = PhaseTurn.NearFrom; frame + 1 < PhaseTurn.Read; frame++)
+            if (least[frame] > most)
+                (most, at) = (least[frame], frame - PhaseTurn.NearFrom);
+        return (most, least[0], at);
     }
 
     // Over every written string, each one's own partials: the middle of how far their phase turned off its own course

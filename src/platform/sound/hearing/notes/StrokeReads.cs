@@ -48,6 +48,12 @@ namespace Tavirel.Sound.Hearing;
 /// In nepers, on the middle of the chord's audible partials: how far they dipped below their course just after the
 /// onset and came back up again, the lesser of the two.
 /// </param>
+/// <param name="TopTogether">
+/// Over the top strings, in the pair of short frames near the onset where they turned most together: the least of the
+/// strings' turns there, each the middle of its own partials'.
+/// </param>
+/// <param name="TopTogetherBefore">The same over the frames just before, as they rang.</param>
+/// <param name="TopTogetherAt">The first of that pair of frames, counted from the first near the onset; -1 where none.</param>
 readonly record struct StrokeReads(
     float MedianJolt,
     float OwnJolt,
@@ -76,5 +82,8 @@ readonly record struct StrokeReads(
     int TopTurnStrings = 0,
     float EveryTurn = 0,
     float EveryTurnBefore = 0,
-    float Dip = 0
+    float Dip = 0,
+    float TopTogether = 0,
+    float TopTogetherBefore = 0,
+    int TopTogetherAt = -1
 );

@@ -56,6 +56,12 @@ sealed class Peaks
     /// </summary>
     public (float Turn, float Before) TurnAt(float hz) => turn?.At(hz) ?? (0, 0);
 
+    /// <summary>
+    /// From 0 to 1, frame by frame (<see cref="PhaseTurn.Read"/> of them): how far a partial's phase turned off its own
+    /// course, first as it rang, then near the onset; false where nothing is known of it.
+    /// </summary>
+    public bool TurnsAlong(float hz, Span<float> shares) => turn?.Along(hz, shares) ?? false;
+
     /// <summary>In nepers: how steeply a partial climbed at the onset, over the floor between the partials.</summary>
     public float SwellAt(float hz) => swell?.At(hz) ?? 0;
 

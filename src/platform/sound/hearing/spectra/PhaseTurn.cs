@@ -46,14 +46,38 @@ sealed class PhaseTurn
     /// <summary>Takes note of the onset; the sound is read only when a partial is asked for.</summary>
     public void Prepare(Recording sound, double onset) => (this.sound, this.onset, isRead) = (sound, onset, false);
 
+    /// <summary>How many frames each partial's turn is read in: those as it rang, then those near the onset.</summary>
+    public const int Read = Ringing + Early + 1 + Late;
+
+    /// <summary>Where the frames near the onset begin among those read.</summary>
+    public const int NearFrom = Ringing;
+
     /// <summary>
     /// From 0 to 1: the most of a partial that the frames before it do not carry on to, near the onset, and the same in
     /// the frames just before, as it rang.
     /// </summary>
     public (float Turn, float Before) At(float hz)
     {
-        if (sound is null)
+        Span<float> shares = stackalloc float[Read];
+        if (!Along(hz, shares))
             return (0, 0);
+        var (near, before) = (0f, 0f);
+        for (var frame = 0; frame < Read; frame++)
+            if (frame < NearFrom)
+                before = Math.Max(before, shares[frame]);
+            else
+                near = Math.Max(near, shares[frame]);
+        return (near, before);
+    }
+
+    /// <summary>
+    /// From 0 to 1, frame by frame: what of a partial the two frames before each do not carry on to, first as it rang,
+    /// then near the onset. False where no sound is known.
+    /// </summary>
+    public bool Along(float hz, Span<float> shares)
+    {
+        if (sound is null)
+            return false;
         if (!isRead)
         {
             var first =
@@ -75,21 +99,16 @@ sealed class PhaseTurn
             // Phases count from the start of the frames read, so that a partial that rings on keeps its phase.
             frames[frame] = sum * Complex.FromPolarCoordinates(1, -Math.Tau * hz * start / Recording.Rate);
         }
-        var (near, before) = (0f, 0f);
         for (var frame = Carried; frame < Frames; frame++)
         {
             var (last, earlier) = (frames[frame - 1], frames[frame - 2]);
             // The turn from the frame before last to the last, carried on at the last one's level.
             var turned = last * Complex.Conjugate(earlier);
             var carriedOn = turned.Magnitude < 1e-18 ? Complex.Zero : last * turned / turned.Magnitude;
-            var share = (float)(
+            shares[frame - Carried] = (float)(
                 (frames[frame] - carriedOn).Magnitude / Math.Max(frames[frame].Magnitude + last.Magnitude, 1e-12)
             );
-            if (frame < Carried + Ringing)
-                before = Math.Max(before, share);
-            else
-                near = Math.Max(near, share);
         }
-        return (near, before);
+        return true;
     }
 }
