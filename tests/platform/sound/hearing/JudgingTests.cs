@@ -1068,6 +1068,15 @@ public class JudgingTests
         int reached
     ) => StrikesAgainWhereTheChordLeftRingingFails(StringModel(model), chord, seconds, softer, reached);
 
+    // The same up-strum of the top four strings of a G chord on the solid body a quick beat after the down-strum, at a
+    // third of the level at which they still ring, so softly that the chord's partials keep their phase over the
+    // glances on either side and each string's turn alone falls short: the strum turns its top strings together within
+    // its spread, in one pair of short frames, where the chord left ringing turns them each at its own time. The chord
+    // left ringing through the next down- and up-strum still fails.
+    [Fact]
+    public void An_up_strum_of_the_chord_heard_last_passes_by_its_top_strings_turning_together() =>
+        StrikesAgainWhereTheChordLeftRingingFails(PluckedString.SolidBody, Chords.G, 0.27, 0.3f, 4);
+
     public static TheoryData<string, int[], double> QuickChordsLeftRingingThatRise =>
         new()
         {

@@ -185,6 +185,23 @@ static class StruckUpAgain
 
     const float LiftedStruck = 0.1f;
 
+    // A unit beyond 0.1, where no onset was found and the chord's audible partials kept their phase, their middle jolt
+    // under 0.62: how far the top strings turned off their course together, in the pair of short frames near the look
+    // where the least of their turns was greatest, beyond the same in the frames as they rang. A strum turns every
+    // string that it strikes within its spread of a few hundredths of a second, each string's partials at once; a
+    // chord left ringing turns a string here and another there as it beats, each partial at its own rate, and seldom
+    // all of the top strings in one pair of frames. Only where the chord's partials kept their phase over the glances
+    // on either side: a chord left ringing whose partials take a new phase as they beat, as the nylon bodies' do, turns
+    // its top strings together as often as a soft strum does. Set by hand on the familiar guitars' looks of two draws,
+    // weighed where the boundary decides: of the chords left ringing whose notes would pass, none that it lifts passes,
+    // the nearest 0.3 below the threshold; where the middle jolt is 0.64 or more, as many chords left ringing turn
+    // together as right up-strums.
+    const float TurnedTogether = 4;
+
+    const float TogetherRinging = 0.1f;
+
+    const float KeptPhase = 0.62f;
+
     const float Strongest = 5;
     const float LongestSince = 1;
 
@@ -198,7 +215,14 @@ static class StruckUpAgain
             + StruckAtOnset(read, strength)
             + EveryStringTurned(read, strength)
             + TurnedAtOnset(read, strength)
+            + Together(read, strength)
             > 0;
+
+    // What the top strings turning together in short frames adds to the boundary's score where it decides, at no onset.
+    static float Together(in StrokeReads read, float strength) =>
+        strength == 0 && read.MedianJolt < KeptPhase
+            ? TurnedTogether * Math.Max(0, read.TopTogether - read.TopTogetherBefore - TogetherRinging)
+            : 0;
 
     /// <summary>What every string's turn in short frames adds to the boundary's score on bright strings where it decides.</summary>
     public static float EveryStringTurned(in StrokeReads read, float strength) =>
