@@ -112,6 +112,7 @@ static partial class HearingBenchmark
         "n-back",
         "n-clear-dip",
         "n-clear-back",
+        "reached",
     ];
 
     static IEnumerable<string> SlipLines(Instrument instrument, Exercise exercise, int take)
@@ -192,11 +193,17 @@ static partial class HearingBenchmark
                         Text(terms.Leads.Risen),
                         .. RenewalCells(terms.WrittenRenewal),
                         .. RenewalCells(terms.NeighbourRenewal),
+                        Flag(IsReached(beat, terms.Pitch)),
                     ]
                 );
             }
         }
     }
+
+    // Whether the strum reached the string that sounds the pitch: an up-strum may catch only the top strings.
+    static bool IsReached(PlayedBeat beat, int pitch) =>
+        Array.IndexOf(beat.Written, pitch) is var index and >= 0
+        && (beat.Struck == 0 || beat.Written.Length - index <= beat.Struck);
 
     static string[] RenewalCells(in Renewal renewal) =>
         [
