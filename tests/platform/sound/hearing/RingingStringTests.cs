@@ -672,6 +672,49 @@ public class RingingStringTests
         Assert.Equal([true, passes], hearer.Hits);
     }
 
+    // An E chord strummed up over its top four strings a quick beat after a C chord, its G sharp brushed lightly, on
+    // nylon through a small microphone. The fretting hand stops the C chord's strings as it frets the E, and each old
+    // note dies away over a short release and the room's tail: the A string's C stands a fret above the written B,
+    // which the strum did not reach and which sounds only an octave up, on the B string. The tail keeps little of its
+    // level through the look, and the right chord passes. A finger left on the C and struck with the rest keeps its
+    // level, softly struck or not, and a finger a fret low on A sharp is new: both still fail.
+    [Theory]
+    [InlineData(new[] { 64, 59, 56, 52 }, 0.085f, true)]
+    [InlineData(new[] { 64, 59, 56, 52, 48, 40 }, 0.085f, false)]
+    [InlineData(new[] { 64, 59, 56, 52, 48, 40 }, 0.04f, false)]
+    [InlineData(new[] { 64, 59, 56, 52, 46, 40 }, 0.085f, false)]
+    public void A_lower_string_that_an_up_strum_left_counts_its_old_note_by_what_it_kept(
+        int[] struck,
+        float aString,
+        bool passes
+    )
+    {
+        var take = new Take(PluckedString.Nylon);
+        for (var i = 0; i < Chords.C.Length; i++)
+        {
+            // The old note, stopped just before the up-strum, over a release of 18 dB in a tenth of a second or so.
+            var at = 0.5 + 0.015 * i / (Chords.C.Length - 1);
+            var note = PluckedString.Nylon.Pluck(Chords.C[i], 2, seed: 100 + i);
+            var stop = (int)((0.79 - at) * Take.SampleRate);
+            for (var n = stop; n < note.Length; n++)
+                note[n] *= MathF.Exp(-(n - stop) / (0.06f * Take.SampleRate));
+            take.Add(at, note, 0.15f);
+        }
+        for (var i = 0; i < struck.Length; i++)
+            take.Note(
+                0.8 + 0.012 * i / (struck.Length - 1),
+                struck[i],
+                1.2,
+                i == 2 ? 0.02f
+                    : i == 4 ? aString
+                    : 0.085f
+            );
+        hearer.TabBeat(0.5, Chords.C, 0.3, StrumDirection.Down).TabBeat(0.8, Chords.E, 0.3, StrumDirection.Up);
+        var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(1.7), 0.6), 250);
+        hearer.Hear(Hearer.WithNoise(sound, -40));
+        Assert.Equal([true, passes], hearer.Hits);
+    }
+
     public static TheoryData<string, int[], int[], int[], int[], double, bool> UpStrumsAfterATurnedDownSlip =>
         new()
         {

@@ -62,6 +62,12 @@ sealed class NoteCheck
     /// </summary>
     const float RingsOnLine = 1.2f;
 
+    /// <summary>The strings at the top that an up-strum reaches though it stops short of the rest.</summary>
+    const int TopStrings = 4;
+
+    /// <summary>In frets: how far from the written note the old note of a lower string that a strum left is weighed.</summary>
+    const int TailReach = 2;
+
     /// <summary>In Hz: about a bin and a half of the short frames in which a partial's ringing is followed.</summary>
     const float ShortFramesReach = 47;
 
@@ -138,6 +144,7 @@ sealed class NoteCheck
     readonly float[] jolts = new float[Peaks.Capacity];
     readonly float[] writtenBass = new float[ToneSet.Tones];
     readonly float[] rivals = new float[ToneSet.Tones];
+    readonly int[] rivalPitches = new int[ToneSet.Tones];
     readonly float[] presences = new float[ToneSet.Tones];
     bool takesUpperPartials;
     bool isUpStrum;
@@ -1228,7 +1235,7 @@ sealed class NoteCheck
                 : 0;
         for (var note = 0; note < notes.Count; note++)
         {
-            var presence = presences[note] = notes.Presence(note);
+            presences[note] = notes.Presence(note);
             rivals[note] = notes.BestRival(
                 note,
                 expected.Tones,
@@ -1236,8 +1243,7 @@ sealed class NoteCheck
                 expected.IsUpStrum,
                 expected.RangWrong
             );
-            if (presence - rivals[note] < lead)
-                (lead, leadHz, rivalHz) = (presence - rivals[note], notes.All[note].Hz, Pitch.ToHz(notes.RivalPitch));
+            rivalPitches[note] = notes.RivalPitch;
         }
         takesUpperPartials = peaks.Loudness.Echo > 0 && AreOwnBorneOut();
         var stray = balance.Stray * strays.Strongest(peaks, notes, expected, takesUpperPartials);
@@ -1250,6 +1256,26 @@ sealed class NoteCheck
             expected.Slipped
         );
         Wrong = Wrong.With(fretted.SlippedTo);
+        for (var note = 0; note < notes.Count; note++)
+        {
+            if (slip == 0 && UnreachedTail(expected, note) is var tail and >= 0 && tail == rivalPitches[note])
+            {
+                rivals[note] = notes.BestRival(
+                    note,
+                    expected.Tones,
+                    OldNotes(expected, ToneSet.ToneOf(notes.All[note].Hz)),
+                    expected.IsUpStrum,
+                    expected.RangWrong.With(tail)
+                );
+                rivalPitches[note] = notes.RivalPitch;
+            }
+            if (presences[note] - rivals[note] < lead)
+                (lead, leadHz, rivalHz) = (
+                    presences[note] - rivals[note],
+                    notes.All[note].Hz,
+                    Pitch.ToHz(rivalPitches[note])
+                );
+        }
         for (var note = 0; note < notes.Count; note++)
         {
             if (slip == 0 && (IsLightLowerString(expected, note) || IsRingingLowerString(onset, expected, note)))
@@ -1302,6 +1328,54 @@ sealed class NoteCheck
         && rivals[note] <= presences[note]
         && expected.Lowest(ToneSet.ToneOf(notes.All[note].Hz)) is { } written
         && IsRefretted(expected, written);
+
+    // An up-strum onto a new chord often catches the top four strings alone. The fretting hand stops a lower string
+    // that the new chord frets otherwise as it frets it, so where the strum did not reach that string, the note that it
+    // rang in the chord before dies away there in the room's tail, a fret or two from the written note, and stands as
+    // that note's best rival: the written note sounds only where the chord writes it again an octave or two up, on a
+    // string that the strum reached. A finger left on the old fret and struck with the rest sounds the same note, but
+    // keeps a good share of its level through the look, however softly it was struck, where the tail falls far. So
+    // where the slip check weighs nothing against the chord, that old note counts as the written note's rival by what it
+    // kept, as a rival of a string that the stroke stopped does, and the note may then count by the better of its
+    // written octaves. Gives the old note; -1 where the note's lowest string is no such string.
+    int UnreachedTail(in Voicing expected, int note)
+    {
+        var (now, before) = (expected.Strings, expected.HeardStrings);
+        if (
+            !notes.IsChord
+            || !expected.IsUpStrum
+            || expected.IsSoft
+            || expected.Tones == expected.Heard
+            || before.Length == 0
+            || now.Length <= TopStrings
+            || expected.Lowest(ToneSet.ToneOf(notes.All[note].Hz)) is not { } pitch
+        )
+            return -1;
+        for (var index = 0; index < now.Length - TopStrings; index++)
+        {
+            var fromTop = now.Length - index;
+            if (Pitch.Nearest(now[index].Hz) != pitch || fromTop > before.Length)
+                continue;
+            var old = Pitch.Nearest(before[^fromTop].Hz);
+            return
+                old != pitch
+                && Math.Abs(old - pitch) <= TailReach
+                && !expected.Tones.Has(old % ToneSet.Tones)
+                && IsWrittenOnTopStrings(now, pitch)
+                ? old
+                : -1;
+        }
+        return -1;
+    }
+
+    // Whether the pitch class sounds on one of the top four strings in a higher octave than the given pitch.
+    static bool IsWrittenOnTopStrings(StringNote[] strings, int pitch)
+    {
+        for (var i = Math.Max(0, strings.Length - TopStrings); i < strings.Length; i++)
+            if (Pitch.Nearest(strings[i].Hz) is var above && above > pitch && (above - pitch) % ToneSet.Tones == 0)
+                return true;
+        return false;
+    }
 
     // A quick up-strum of the chord just struck down often catches the top four strings alone, and the lower strings
     // ring on from the down-strum a moment before, under a stroke that renews every partial around them: their
