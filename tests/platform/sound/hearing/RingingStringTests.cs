@@ -1893,4 +1893,37 @@ public class RingingStringTests
         hearer.Hear(Hearer.WithNoise(sound, -40));
         Assert.Equal([true, passes], hearer.Hits);
     }
+
+    // A C chord strummed up a quick beat after a G chord, through a small microphone in a lively room, one string a
+    // fret high and brushed 10 dB more lightly than the rest, as a slipping finger brushes it: the D string's E on F on
+    // single coils, the bass C on C sharp on a hollow archtop. The G chord still rings loud under the new strum, and
+    // the slip check weighs the neighbour no more than its tails about it at either look; but the written note shows
+    // nothing of its own at both looks, where the neighbour stands plainly at both, and the chord fails. The right
+    // chord struck alike passes.
+    [Theory]
+    [InlineData("coils", 1, 0, true)]
+    [InlineData("coils", 1, 1, false)]
+    [InlineData("archtop", 0, 0, true)]
+    [InlineData("archtop", 0, 1, false)]
+    public void A_quick_new_chord_struck_up_with_a_string_bare_at_both_looks_and_its_neighbour_standing_fails(
+        string guitar,
+        int slipped,
+        int frets,
+        bool passes
+    )
+    {
+        var played = (int[])Chords.C.Clone();
+        played[slipped] += frets;
+        var take = new Take(guitar == "coils" ? PluckedString.SingleCoils : PluckedString.Archtop);
+        take.Strum(0.5, Chords.G, seconds: 0.28, spread: 0.02);
+        for (var note = 0; note < played.Length; note++)
+        {
+            var gain = note == slipped ? MathF.Pow(10, -10 / 20f) : 1;
+            take.Note(0.78 + 0.015 * (played.Length - 1 - note) / (played.Length - 1), played[note], 1, 0.12f * gain);
+        }
+        hearer.TabBeat(0.5, Chords.G, 0.28, StrumDirection.Down).TabBeat(0.78, Chords.C, 0.5, StrumDirection.Up);
+        var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(1.48), 0.6), 300);
+        hearer.Hear(Hearer.WithNoise(sound, -40));
+        Assert.Equal([true, passes], hearer.Hits);
+    }
 }

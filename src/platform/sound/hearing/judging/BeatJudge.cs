@@ -62,6 +62,12 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
     const float GrownNeighbour = 0.04f;
 
     /// <summary>
+    /// The least that a neighbour of a bare string weighs at both looks at a quick up-strum onto a new chord, where the
+    /// chord before still rings loud under the new one and lends its neighbours more.
+    /// </summary>
+    const float QuickStandingNeighbour = 0.2f;
+
+    /// <summary>
     /// The least slip that a later look at a quick beat must read for it to turn the beat down, where the chord before
     /// still rings under the new one and lends a neighbour some weight at both looks; the look that passed the beat must
     /// have read some slip too.
@@ -539,9 +545,9 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
         var plays = Weighs(onset, beat, OnsetKind.Later);
         lookDelay = 0;
         if (
-            !IsQuick(beat)
+            (!IsQuick(beat) || beat.Voicing.IsUpStrum)
             && refusal is Refusal.None or Refusal.Notes or Refusal.Stroke
-            && BareStringsNeighbour(beat.Voicing) is > 0 and var stood
+            && BareStringsNeighbour(beat.Voicing, IsQuick(beat), RangUnheard(onset)) is > 0 and var stood
         )
         {
             // Carried on as a slip, so that no look at the same sound without an attack of its own mends it.
@@ -587,24 +593,52 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
     // look that passed the up-strum and at the later one, while a neighbour a fret off stands there at both and grew
     // over the onset at both, the finger is on that neighbour's fret, however little the slip check weighs it against
     // the tails about it. A string that the strum did not reach is as bare, but what stands at its neighbour then is
-    // what rang before, which does not grow. What the neighbour weighed at the lesser of the two looks; 0 where no
-    // string is so.
-    float BareStringsNeighbour(in Voicing voicing)
+    // what rang before, which does not grow. On a quick up-strum the chord before still rings loud under the new one
+    // and lends the neighbours more: there the neighbour must stand plainer at both looks, and not be the very note
+    // that the string rang in the chord heard last, nor a note of a stroke turned down since in any octave, whose tails
+    // swell under the strum about them where the strum has not reached or damped their strings. What the neighbour
+    // weighed at the lesser of the two looks; 0 where no string is so.
+    float BareStringsNeighbour(in Voicing voicing, bool isQuick, ToneSet rangUnheard)
     {
         var written = notes.WrittenWeights;
         var weights = notes.NeighbourWeights;
         var growth = notes.NeighbourGrowth;
+        var before = taken.Beat == previousBeat ? heardStrings : [];
         var stood = 0f;
         for (var index = 0; index < Math.Min(voicing.Strings.Length, written.Length); index++)
         {
             if (!(written[index] <= BareWritten && passedWritten[index] <= BareWritten))
                 continue;
+            var pitch = Pitch.Nearest(voicing.Strings[index].Hz);
             for (var side = 2 * index; side < 2 * index + 2; side++)
-                if (Math.Min(growth[side], passedGrowth[side]) >= GrownNeighbour)
+                if (
+                    Math.Min(growth[side], passedGrowth[side]) >= GrownNeighbour
+                    && !(
+                        isQuick
+                        && IsOldNote(before, voicing.Strings, index, pitch + (side % 2 == 0 ? -1 : 1), rangUnheard)
+                    )
+                )
                     stood = Math.Max(stood, Math.Min(weights[side], passedNeighbours[side]));
         }
-        return stood >= StandingNeighbour ? stood : 0;
+        return stood >= (isQuick ? QuickStandingNeighbour : StandingNeighbour) ? stood : 0;
     }
+
+    // Whether a neighbour is what the string rang in the chord heard last, or a note of a stroke turned down since, in
+    // any octave, which rings on unheard.
+    static bool IsOldNote(
+        ReadOnlySpan<StringNote> before,
+        ReadOnlySpan<StringNote> strings,
+        int index,
+        int neighbour,
+        ToneSet rangUnheard
+    ) => FrettedStrings.WasOwnIn(before, strings, index, neighbour) || rangUnheard.Has(neighbour % ToneSet.Tones);
+
+    // The notes asked for and the wrong notes named at a stroke turned down for its notes after the one heard last and
+    // before the onset: its strings ring on, though nothing was heard of them.
+    ToneSet RangUnheard(Onset onset) =>
+        turnedDown.Onset > taken.Onset && turnedDown.Onset < onset.At
+            ? new(turnedDown.Tones.Bits | turnedDown.Wrong.Bits)
+            : default;
 
     // Each look reads a fretted string against its neighbours through the tails of the chord before, which lend the
     // neighbour a little at one look and less at the next, as they beat and fall: a slip check that comes near failing

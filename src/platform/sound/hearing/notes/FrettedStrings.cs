@@ -1552,7 +1552,7 @@ sealed class FrettedStrings
         WasOwnIn(expected.HeardStrings, expected.Strings, index, pitch);
 
     // Whether the string sounded that note among the strings before, matched from the top.
-    static bool WasOwnIn(ReadOnlySpan<StringNote> before, ReadOnlySpan<StringNote> now, int index, int pitch)
+    internal static bool WasOwnIn(ReadOnlySpan<StringNote> before, ReadOnlySpan<StringNote> now, int index, int pitch)
     {
         var fromTop = now.Length - index;
         return fromTop <= before.Length && Pitch.Nearest(before[^fromTop].Hz) == pitch;
