@@ -1226,11 +1226,10 @@ public class JudgingTests
             StrikesAgainWhereTheChordLeftRingingFails(PluckedString.LaminateNylon, chord, seconds, 0.5f, chord.Length);
             return;
         }
-        var take = new Take(PluckedString.LaminateNylon).Strum(0.5, chord, seconds: 3, spread: 0.02);
-        MarkStrumsDownAndUp(chord, seconds, asTab: true);
-        var sound = Hearer.InRoom(take.ToSamples(1 + 4 * seconds), 0.6);
-        hearer.Hear(Hearer.WithNoise(Hearer.ThroughSmallMicrophone(sound, 250), -40));
-        Assert.Equal([true, false, false, false], hearer.Hits);
+        Assert.Equal(
+            [true, false, false, false],
+            LeftRingingUnderTheUpStrum(PluckedString.LaminateNylon, chord, seconds)
+        );
     }
 
     public static TheoryData<string, int[], double, bool> ChordsSinkingGentlyUnderTheUpStrum =>
@@ -1268,11 +1267,48 @@ public class JudgingTests
             StrikesAgainWhereTheChordLeftRingingFails(strings, chord, seconds, 0.5f, chord.Length);
             return;
         }
-        var take = new Take(strings).Strum(0.5, chord, seconds: 3, spread: 0.02);
-        MarkStrumsDownAndUp(chord, seconds, asTab: true);
-        var sound = Hearer.InRoom(take.ToSamples(1 + 4 * seconds), 0.6);
-        hearer.Hear(Hearer.WithNoise(Hearer.ThroughSmallMicrophone(sound, 250), -40));
-        Assert.Equal([true, false, false, false], hearer.Hits);
+        Assert.Equal([true, false, false, false], LeftRingingUnderTheUpStrum(strings, chord, seconds));
+    }
+
+    public static TheoryData<int[], double, bool> ChordsFallingUnpickedUnderTheUpStrum =>
+        new()
+        {
+            { Chords.Em, 0.35, false },
+            { Chords.F, 0.4, false },
+            { Chords.Em, 0.35, true },
+            { Chords.F, 0.4, true },
+        };
+
+    // A chord strummed down on a thin crossover nylon body, in a lively room with little noise, left ringing under the
+    // up-strum that asks for it again and under the next two beats: no onset comes, and at the beat's start its
+    // partials fall as it rings down while the top of the spectrum, whose highs the nylon strings have long lost, only
+    // dies. The chord left ringing plays nothing new. Struck up again from the top, more softly than it still rings,
+    // the strike lifts the top of the spectrum, and it passes.
+    [Theory]
+    [MemberData(nameof(ChordsFallingUnpickedUnderTheUpStrum))]
+    public void A_nylon_chord_left_ringing_whose_highs_only_die_under_the_up_strum_plays_nothing_new(
+        int[] chord,
+        double seconds,
+        bool struckUp
+    )
+    {
+        const double Quiet = -52; // dB
+        if (struckUp)
+        {
+            StrikesAgainWhereTheChordLeftRingingFails(
+                PluckedString.CrossoverNylon,
+                chord,
+                seconds,
+                0.5f,
+                chord.Length,
+                noise: Quiet
+            );
+            return;
+        }
+        Assert.Equal(
+            [true, false, false, false],
+            LeftRingingUnderTheUpStrum(PluckedString.CrossoverNylon, chord, seconds, Quiet)
+        );
     }
 
     public static TheoryData<string, double, bool> UpStrumsOverAChordRungLong =>
@@ -1318,6 +1354,17 @@ public class JudgingTests
         Assert.Equal([true, true, false, struckUp], hearer.Hits);
     }
 
+    // A chord strummed down, then left ringing through the up-strum that asks for it again and the next two beats, in a
+    // lively room through a small microphone. The hits of the four marked strums.
+    bool[] LeftRingingUnderTheUpStrum(PluckedString model, int[] chord, double seconds, double noise = -40)
+    {
+        var take = new Take(model).Strum(0.5, chord, seconds: 3, spread: 0.02);
+        MarkStrumsDownAndUp(chord, seconds, asTab: true);
+        var sound = Hearer.InRoom(take.ToSamples(1 + 4 * seconds), 0.6);
+        hearer.Hear(Hearer.WithNoise(Hearer.ThroughSmallMicrophone(sound, 250), noise));
+        return [.. hearer.Hits];
+    }
+
     // The chord's down-strum and its up-strum struck again pass; the chord left ringing through the next down- and
     // up-strum fails at both.
     void StrikesAgainWhereTheChordLeftRingingFails(
@@ -1326,11 +1373,12 @@ public class JudgingTests
         double seconds,
         float softer,
         int reached,
-        double late = 0
+        double late = 0,
+        double noise = -40
     ) =>
         Assert.Equal(
             [true, true, false, false],
-            StruckUpAgainWithNoOnset(model, chord, seconds, softer, reached, late)
+            StruckUpAgainWithNoOnset(model, chord, seconds, softer, reached, late, noise)
         );
 
     // A chord strummed down, each string a little out of tune in its own way, then struck up again from the top, so
@@ -1342,7 +1390,8 @@ public class JudgingTests
         double seconds,
         float softer,
         int reached,
-        double late = 0
+        double late = 0,
+        double noise = -40
     )
     {
         double[] outOfTune = [0.06, -0.09, 0.08, -0.06, 0.09, -0.08];
@@ -1354,7 +1403,7 @@ public class JudgingTests
             take.Note(up + 0.003 * (chord.Length - 1 - i), chord[i] + outOfTune[i], 3, 0.15f * softer);
         MarkStrumsDownAndUp(chord, seconds, asTab: true);
         var sound = Hearer.InRoom(take.ToSamples(1 + 4 * seconds), 0.6);
-        hearer.Hear(Hearer.WithNoise(Hearer.ThroughSmallMicrophone(sound, 250), -40));
+        hearer.Hear(Hearer.WithNoise(Hearer.ThroughSmallMicrophone(sound, 250), noise));
         return [.. hearer.Hits];
     }
 

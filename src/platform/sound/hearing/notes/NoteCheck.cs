@@ -290,7 +290,8 @@ sealed class NoteCheck
                 && !RoseFromTrough(peaks, onset, expected)
                 && !RoseUnstruck(peaks, onset, expected)
                 && !IsPassingTrough(peaks, onset, expected)
-                && !IsSinkingUnturned(peaks, onset, expected);
+                && !IsSinkingUnturned(peaks, onset, expected)
+                && !IsFallingUnpicked(peaks, onset, expected);
         }
         if (!sounds)
         {
@@ -699,6 +700,29 @@ sealed class NoteCheck
         var read = Reads(peaks, onset, expected, float.NaN);
         return read.EveryTurn - read.EveryTurnBefore < Unturned
             && StruckUpAgain.Score(Stroke, read, onset.Strength) + StruckUpAgain.Turned(read) < Struck;
+    }
+
+    // Where no onset was found under a marked up-strum of the chord heard last, on strings that keep few highs, as nylon
+    // ones do, the chord left ringing has long lost what it sounded above 4 kHz, and the top of the spectrum only dies
+    // there with the chord. A pick or a nail that strikes the strings again, however softly, lifts it for a few
+    // milliseconds over the frames just before, with its noise and the strings' renewed highest partials, and the
+    // room's noise wavers there enough to lift it a little in some frame as well. So where the chord's audible
+    // partials fell into the look, on the middle, as a chord ringing down falls, and the top of the spectrum rose in no
+    // frame near it over those before, nothing struck the chord. Not on bright strings, whose many high partials ring
+    // on loud enough there to hide a soft pick's noise.
+    bool IsFallingUnpicked(Peaks peaks, Onset onset, in Voicing expected)
+    {
+        const float Falling = -0.05f; // nepers
+        if (
+            !notes.IsChord
+            || !expected.IsUpStrum
+            || expected.Tones != expected.Heard
+            || onset.Strength != 0
+            || peaks.StrikeNoise > 0
+        )
+            return false;
+        var strongest = Strongest(peaks);
+        return HighCount(peaks, strongest) < StruckUpAgain.BrightStrings && Trend(peaks, strongest).Climb < Falling;
     }
 
     // Whether a marked up-strum asks again for the chord whose stroke played the beat just before.

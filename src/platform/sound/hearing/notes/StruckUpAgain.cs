@@ -169,7 +169,8 @@ static class StruckUpAgain
 
     const float EveryRinging = 0.2f;
 
-    const int BrightStrings = 10;
+    /// <summary>How many of the chord's audible partials from 1.5 kHz up make its strings bright.</summary>
+    public const int BrightStrings = 10;
 
     // A unit, at an onset found: the lesser of how far the top strings' own partials turned off their course in short
     // frames beyond how far they turned as they rang, less 0.2, and how steeply the top of the spectrum rose there, less
