@@ -68,6 +68,7 @@ static partial class HearingBenchmark
         "top-together",
         "top-together-before",
         "top-together-at",
+        "steady-turn",
     ];
 
     static IEnumerable<string> StrokeLines(Instrument instrument, Exercise exercise, int take)
@@ -131,6 +132,7 @@ static partial class HearingBenchmark
                         Text(read.TopTogether),
                         Text(read.TopTogetherBefore),
                         Text(read.TopTogetherAt),
+                        Text(read.SteadyTurn),
                     ]
                 );
             }

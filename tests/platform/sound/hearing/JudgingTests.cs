@@ -988,6 +988,9 @@ public class JudgingTests
             "solid body" => PluckedString.SolidBody,
             "nylon" => PluckedString.Nylon,
             "long nylon" => PluckedString.CedarNylon,
+            "spruce" => PluckedString.SpruceNylon,
+            "laminate" => PluckedString.LaminateNylon,
+            "flamenco" => PluckedString.FlamencoNylon,
             "single coils" => PluckedString.SingleCoils,
             _ => PluckedString.Steel,
         };
@@ -1076,6 +1079,30 @@ public class JudgingTests
     [Fact]
     public void An_up_strum_of_the_chord_heard_last_passes_by_its_top_strings_turning_together() =>
         StrikesAgainWhereTheChordLeftRingingFails(PluckedString.SolidBody, Chords.G, 0.27, 0.3f, 4);
+
+    public static TheoryData<string, int[], double, float, int> NylonUpStrumsThatTurnASteadyString =>
+        new()
+        {
+            { "long nylon", Chords.A, 0.42, 0.2f, 3 },
+            { "flamenco", Chords.A, 0.34, 0.2f, 3 },
+            { "laminate", Chords.C, 0.34, 0.2f, 4 },
+            { "spruce", Chords.D, 0.27, 0.3f, 4 },
+        };
+
+    // The same up-strum of the top strings on nylon bodies whose strings swing in two planes, at a fifth to a third of
+    // the level at which they still ring, so softly that every other term falls short: a string that kept its phase as
+    // it rang takes a new one at once where the strum strikes it again, near the level at which it rang, where the
+    // chord left ringing turns its strings as it beats, and a steady one only as it sinks into a trough. The chord left
+    // ringing through the next down- and up-strum still fails.
+    [Theory]
+    [MemberData(nameof(NylonUpStrumsThatTurnASteadyString))]
+    public void An_up_strum_of_the_chord_heard_last_on_nylon_passes_by_a_steady_string_turning_anew(
+        string model,
+        int[] chord,
+        double seconds,
+        float softer,
+        int reached
+    ) => StrikesAgainWhereTheChordLeftRingingFails(StringModel(model), chord, seconds, softer, reached);
 
     public static TheoryData<string, int[], double> QuickChordsLeftRingingThatRise =>
         new()

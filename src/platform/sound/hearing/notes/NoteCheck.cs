@@ -371,8 +371,67 @@ sealed class NoteCheck
             readsTurn ? Dip(peaks, strongest) : 0,
             together.Turn,
             together.Before,
-            together.At
+            together.At,
+            readsTurn ? SteadyStringTurn(peaks, expected, strongest) : 0
         );
+    }
+
+    // Over every written string that kept its phase as it rang, each one's own partials read frame by frame, the
+    // middle of them in each frame: how far the string turned off its course near the onset beyond the most it turned
+    // as it rang, at the most over those strings. A string struck again takes a new phase within a few milliseconds,
+    // however softly; one that rings on steadily keeps its own. A string whose level sinks deep near the onset is left
+    // out: a partial passing the trough of its beating takes a new phase there too.
+    float SteadyStringTurn(Peaks peaks, in Voicing expected, float strongest)
+    {
+        const float Steady = 0.15f; // the most that a steady string turns as it rang
+        const float Trough = 1; // nepers below its level as it rang
+        var strings = expected.Strings;
+        if (strings.Length < 2)
+            return 0;
+        Span<float> shares = stackalloc float[PhaseTurn.Read * Peaks.Capacity];
+        Span<float> levels = stackalloc float[PhaseTurn.Levels * Peaks.Capacity];
+        Span<float> column = stackalloc float[Peaks.Capacity];
+        var most = 0f;
+        for (var s = 0; s < strings.Length; s++)
+        {
+            var (count, others) = (0, OthersThan(strings, s));
+            for (var i = 0; i < peaks.Count; i++)
+                if (
+                    IsOnlyOn(peaks, i, strongest, strings.AsSpan(s, 1), others)
+                    && peaks.TurnsAlong(
+                        peaks[i].Hz,
+                        shares.Slice(count * PhaseTurn.Read, PhaseTurn.Read),
+                        levels.Slice(count * PhaseTurn.Levels, PhaseTurn.Levels)
+                    )
+                )
+                    count++;
+            if (count == 0)
+                continue;
+            var (ringing, near, lowest) = (0f, 0f, float.MaxValue);
+            for (var frame = 0; frame < PhaseTurn.Read; frame++)
+            {
+                for (var p = 0; p < count; p++)
+                    column[p] = shares[p * PhaseTurn.Read + frame];
+                var turn = Sorted.At(column[..count], count / 2);
+                if (frame < PhaseTurn.NearFrom)
+                    ringing = Math.Max(ringing, turn);
+                else
+                    near = Math.Max(near, turn);
+            }
+            // Each partial's level against its own in the last frame wholly as it rang.
+            for (var frame = PhaseTurn.LevelsNearFrom; frame < PhaseTurn.Levels; frame++)
+            {
+                for (var p = 0; p < count; p++)
+                {
+                    var own = levels.Slice(p * PhaseTurn.Levels, PhaseTurn.Levels);
+                    column[p] = own[frame] - own[PhaseTurn.LevelsNearFrom - 1];
+                }
+                lowest = Math.Min(lowest, Sorted.At(column[..count], count / 2));
+            }
+            if (ringing <= Steady && lowest >= -Trough)
+                most = Math.Max(most, near - ringing);
+        }
+        return most;
     }
 
     // In nepers, on the middle of the chord's audible partials: how far each dipped below its course just after the

@@ -54,6 +54,11 @@ namespace Tavirel.Sound.Hearing;
 /// </param>
 /// <param name="TopTogetherBefore">The same over the frames just before, as they rang.</param>
 /// <param name="TopTogetherAt">The first of that pair of frames, counted from the first near the onset; -1 where none.</param>
+/// <param name="SteadyTurn">
+/// Over the written strings that kept their phase as they rang, each one's own partials: the most that one turned off
+/// its course in short frames near the onset beyond how far it turned as it rang, its level sinking no deeper than a
+/// beating trough does.
+/// </param>
 readonly record struct StrokeReads(
     float MedianJolt,
     float OwnJolt,
@@ -85,5 +90,6 @@ readonly record struct StrokeReads(
     float Dip = 0,
     float TopTogether = 0,
     float TopTogetherBefore = 0,
-    int TopTogetherAt = -1
+    int TopTogetherAt = -1,
+    float SteadyTurn = 0
 );

@@ -203,6 +203,18 @@ static class StruckUpAgain
 
     const float KeptPhase = 0.62f;
 
+    // A unit beyond 0.3, where no onset was found: over the written strings whose own partials kept their phase as they
+    // rang, turning 0.15 or less in the short frames just before, the most that one turned off its course near the
+    // look beyond that, its level sinking no more than a neper below where it rang. A string struck again, however
+    // softly, takes a new phase at once, near the level at which it rang; a chord left ringing whose strings beat
+    // between their two planes of swing turns every string as it rang, and a steady one that passes the trough of its
+    // beating near the look sinks deep as it takes a new phase there. Set by hand on the familiar guitars' looks of
+    // two draws, weighed where the boundary decides: of the chords left ringing whose notes would pass, none that it
+    // lifts passes, the nearest 0.4 below the threshold, where 8 a unit passes one.
+    const float SteadyStringTurn = 4;
+
+    const float SteadyRinging = 0.3f;
+
     const float Strongest = 5;
     const float LongestSince = 1;
 
@@ -217,7 +229,12 @@ static class StruckUpAgain
             + EveryStringTurned(read, strength)
             + TurnedAtOnset(read, strength)
             + Together(read, strength)
+            + SteadyTurned(read, strength)
             > 0;
+
+    // What a string that kept its phase as it rang turning anew near the look adds to the boundary's score, at no onset.
+    static float SteadyTurned(in StrokeReads read, float strength) =>
+        strength == 0 ? SteadyStringTurn * Math.Max(0, read.SteadyTurn - SteadyRinging) : 0;
 
     // What the top strings turning together in short frames adds to the boundary's score where it decides, at no onset.
     static float Together(in StrokeReads read, float strength) =>

@@ -62,6 +62,10 @@ sealed class Peaks
     /// </summary>
     public bool TurnsAlong(float hz, Span<float> shares) => turn?.Along(hz, shares) ?? false;
 
+    /// <summary>The same, and the partial's level in each frame, in nepers (<see cref="PhaseTurn.Levels"/> of them).</summary>
+    public bool TurnsAlong(float hz, Span<float> shares, Span<float> levels) =>
+        turn?.Along(hz, shares, levels) ?? false;
+
     /// <summary>In nepers: how steeply a partial climbed at the onset, over the floor between the partials.</summary>
     public float SwellAt(float hz) => swell?.At(hz) ?? 0;
 

@@ -74,7 +74,19 @@ sealed class PhaseTurn
     /// From 0 to 1, frame by frame: what of a partial the two frames before each do not carry on to, first as it rang,
     /// then near the onset. False where no sound is known.
     /// </summary>
-    public bool Along(float hz, Span<float> shares)
+    public bool Along(float hz, Span<float> shares) => Along(hz, shares, []);
+
+    /// <summary>How many frames each partial's level is read in: every frame, those that only carry it on first.</summary>
+    public const int Levels = Frames;
+
+    /// <summary>Where the frames near the onset begin among those whose level is read.</summary>
+    public const int LevelsNearFrom = Carried + Ringing;
+
+    /// <summary>
+    /// The same, and, where room is given for it, the partial's level in each frame, in nepers (<see cref="Levels"/>
+    /// of them).
+    /// </summary>
+    public bool Along(float hz, Span<float> shares, Span<float> levels)
     {
         if (sound is null)
             return false;
@@ -98,6 +110,8 @@ sealed class PhaseTurn
             }
             // Phases count from the start of the frames read, so that a partial that rings on keeps its phase.
             frames[frame] = sum * Complex.FromPolarCoordinates(1, -Math.Tau * hz * start / Recording.Rate);
+            if (levels.Length > 0)
+                levels[frame] = (float)Math.Log(Math.Max(frames[frame].Magnitude, 1e-12));
         }
         for (var frame = Carried; frame < Frames; frame++)
         {
