@@ -215,6 +215,22 @@ static class StruckUpAgain
 
     const float SteadyRinging = 0.3f;
 
+    // A unit, at an onset found: the lesser of how steeply the top of the spectrum rose there, less 0.1 nepers, and how
+    // far the chord's audible partials fell over the onset, on the middle, less 0.1 nepers. A soft up-strum stops each
+    // string with the pick and sets it off anew more softly than it rang, so that its partials fall as the pick's noise
+    // lifts the highs; a click over a chord left ringing lifts the highs with its knock while the chord only dies along
+    // its course, falling less, or rises with the click's tone, and seldom does both as far. Only at a faint onset,
+    // weaker than the boundary's strongest, whose highs rose less than a click's can: a loud metronome's click over a
+    // chord whose strings die fast makes a strong onset, or lifts the highs further than a soft pick does, as the
+    // chord's partials fall along their course, where a soft up-strum struck again makes neither. Set by hand on the
+    // familiar guitars' looks of three draws, weighed where the boundary decides, as the top strings' turn is: of the
+    // chords left ringing whose notes would pass, none that it lifts passes.
+    const float StruckAndFallen = 4;
+
+    const float FallenStruck = 0.1f;
+
+    const float LiftedFallen = 0.1f;
+
     const float Strongest = 5;
     const float LongestSince = 1;
 
@@ -230,6 +246,7 @@ static class StruckUpAgain
             + TurnedAtOnset(read, strength)
             + Together(read, strength)
             + SteadyTurned(read, strength)
+            + FellAtOnset(read, strength)
             > 0;
 
     // What a string that kept its phase as it rang turning anew near the look adds to the boundary's score, at no onset.
@@ -256,6 +273,12 @@ static class StruckUpAgain
                     0,
                     Math.Min(read.TopTurn - read.TopTurnBefore - TurnedStruck, read.StrikeNoise - LiftedStruck)
                 )
+            : 0;
+
+    // What the strike's highs with the chord's partials falling add to the boundary's score at a faint onset found.
+    static float FellAtOnset(in StrokeReads read, float strength) =>
+        strength > 0 && strength < Strongest && read.StrikeNoise < ClicksNoise
+            ? StruckAndFallen * Math.Max(0, Math.Min(read.StrikeNoise - LiftedFallen, -read.Rise - FallenStruck))
             : 0;
 
     // What the strike's highs add to the boundary's score at an onset found, where it decides.
