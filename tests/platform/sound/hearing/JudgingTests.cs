@@ -1741,6 +1741,28 @@ public class JudgingTests
         Assert.Contains(looks.All, look => look is { Beat: 1, Kind: OnsetKind.Found });
     }
 
+    // A nylon C chord strummed down and, 0.3 s later, up again under a click, spread over 20 ms, so softly that its
+    // partials fall across the onset as the pick stops each string, while the pick lifts the highs: with the top
+    // strings' turn and the highs together it falls just short, and the highs with the partials falling carry it past.
+    // The click alone over the chord left ringing still fails.
+    [Theory]
+    [InlineData(0.032f)]
+    [InlineData(0f)]
+    public void A_soft_up_strum_under_a_click_passes_by_its_highs_as_its_partials_fall(float level)
+    {
+        var looks = HearUpStrumUnderAClick(
+            true,
+            Chords.C,
+            click: 0.18f,
+            level,
+            asTab: true,
+            pickNoise: 2,
+            upSpread: 0.02
+        );
+        Assert.Equal([true, level > 0], hearer.Hits);
+        Assert.Contains(looks.All, look => look is { Beat: 1, Kind: OnsetKind.Found });
+    }
+
     public static TheoryData<int[], float> UpStrumsOfTheTopStringsUnderAClick =>
         new()
         {

@@ -1,0 +1,138 @@
+using Tavirel.Sound.Hearing;
+
+namespace Tavirel.Sound.Tests;
+
+public class StruckUpAgainTests
+{
+    // The terms read at an up-strum of the chord heard last, struck again softly under a faint metronome on a
+    // sampled steel-string guitar: a faint onset, the highs lifted a little by the pick as the chord's partials fall.
+    static readonly (StrokeTerms Stroke, StrokeReads Read, float Strength) SoftUpStrum = (
+        new(true, 0.8210f, 0.0542f, 0.1558f, 0, 0, 0),
+        new(
+            MedianJolt: 0.5833f,
+            OwnJolt: 0.5146f,
+            OwnRise: -0.6536f,
+            OwnCount: 5,
+            Rise: -0.7553f,
+            TopStringsJolt: 0,
+            TopLowJolt: 0,
+            LowJolt: 0.3309f,
+            IsLetGo: false,
+            IsStruckAgainAtStart: true,
+            IsLongRinging: false,
+            IsRingingOn: false,
+            IsHeardLast: true,
+            IsQuick: true,
+            FollowsHeard: true,
+            SinceHeard: 0.28f,
+            WouldPass: 0.0087f,
+            StrikeNoise: 0.4650f,
+            HighCount: 4,
+            Climb: -0.0402f,
+            TrendBreak: -0.0059f,
+            TopTurn: 0.8616f,
+            TopTurnBefore: 0.7296f,
+            TopTurnLeast: 0.8616f,
+            TopTurnStrings: 1,
+            EveryTurn: 0.9843f,
+            EveryTurnBefore: 0.9202f,
+            Dip: 0.3346f,
+            TopTogether: 0.8616f,
+            TopTogetherBefore: 0.7296f,
+            TopTogetherAt: 2
+        ),
+        2.7786f
+    );
+
+    // The same chord left ringing on a small steel-string body with old strings, whose partials die fast, under a
+    // metronome 10 dB below the playing: its click makes a strong onset and lifts the highs as far as the pick does.
+    static readonly (StrokeTerms Stroke, StrokeReads Read, float Strength) UnderALoudClick = (
+        new(true, 0.8633f, 0.0945f, 0.3392f, 0, 0, 0),
+        new(
+            MedianJolt: 0.5822f,
+            OwnJolt: 0.3969f,
+            OwnRise: -0.2121f,
+            OwnCount: 4,
+            Rise: -0.6061f,
+            TopStringsJolt: 0,
+            TopLowJolt: 0,
+            LowJolt: 0.3898f,
+            IsLetGo: false,
+            IsStruckAgainAtStart: false,
+            IsLongRinging: false,
+            IsRingingOn: false,
+            IsHeardLast: true,
+            IsQuick: false,
+            FollowsHeard: true,
+            SinceHeard: 0.344f,
+            WouldPass: 0.0592f,
+            StrikeNoise: 0.4627f,
+            HighCount: 0,
+            Climb: -0.1681f,
+            TrendBreak: 0.0494f,
+            TopTurn: 0.6179f,
+            TopTurnBefore: 0.1694f,
+            TopTurnLeast: 0.6179f,
+            TopTurnStrings: 1,
+            EveryTurn: 0.6179f,
+            EveryTurnBefore: 0.5474f,
+            Dip: 0.0939f,
+            TopTogether: 0.6179f,
+            TopTogetherBefore: 0.1694f,
+            TopTogetherAt: 6
+        ),
+        5.9498f
+    );
+
+    // The same again where the click's knock lifts the highs further than a soft pick does, at a weaker onset.
+    static readonly (StrokeTerms Stroke, StrokeReads Read, float Strength) UnderALoudKnock = (
+        new(true, 0.7858f, 0.0637f, 0.1628f, 0, 0, 0.2016f),
+        new(
+            MedianJolt: 0.6489f,
+            OwnJolt: 0.6524f,
+            OwnRise: -0.3394f,
+            OwnCount: 3,
+            Rise: -0.5161f,
+            TopStringsJolt: 0,
+            TopLowJolt: 0,
+            LowJolt: 0.4519f,
+            IsLetGo: false,
+            IsStruckAgainAtStart: true,
+            IsLongRinging: false,
+            IsRingingOn: false,
+            IsHeardLast: true,
+            IsQuick: false,
+            FollowsHeard: true,
+            SinceHeard: 0.344f,
+            WouldPass: 0.1537f,
+            StrikeNoise: 0.6668f,
+            HighCount: 1,
+            Climb: 0.0870f,
+            TrendBreak: -0.1005f,
+            TopTurn: 0.9936f,
+            TopTurnBefore: 0.8376f,
+            TopTurnLeast: 0.9936f,
+            TopTurnStrings: 1,
+            EveryTurn: 0.9956f,
+            EveryTurnBefore: 0.8376f,
+            Dip: 0,
+            TopTogether: 0.9936f,
+            TopTogetherBefore: 0.8376f,
+            TopTogetherAt: 5
+        ),
+        3.3262f
+    );
+
+    // The highs lifting as the partials fall speak for a soft up-strum struck again at a faint onset, and for nothing
+    // where a loud click made the onset, or lifted the highs, over the chord left ringing.
+    [Fact]
+    public void The_highs_lifting_as_the_partials_fall_pass_a_soft_up_strum_and_not_a_loud_clicks_ringing_chord()
+    {
+        Assert.True(Shows(SoftUpStrum));
+        Assert.False(Shows(UnderALoudClick));
+        Assert.False(Shows(UnderALoudKnock));
+    }
+
+    static bool Shows((StrokeTerms Stroke, StrokeReads Read, float Strength) look) =>
+        StruckUpAgain.Shows(look.Stroke, look.Read, look.Strength);
+}
