@@ -81,6 +81,13 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
     const float QuickBareLater = 0.25f;
 
     /// <summary>
+    /// The least slip that a later look at an up-strum onto a new chord, not quick, must read for it to turn the chord
+    /// down where the look falls short of its notes besides: a finger on the wrong fret leaves its written note missing
+    /// as well.
+    /// </summary>
+    const float PlainLaterSlip = 0.4f;
+
+    /// <summary>
     /// How near its doubt the octave-up reading of one fretted string and neighbour comes at both looks at an up-strum
     /// onto a new chord, the look that passed it and the later one, for the two to agree on a finger a fret off.
     /// </summary>
@@ -562,7 +569,9 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
         if (plays || refusal is not (Refusal.Notes or Refusal.Stroke))
             return false;
         var terms = refusal == Refusal.Notes ? notes.Notes : notes.NotesPastStroke;
-        if (terms is not { Slip: > 0, Needed: > 0 } || terms.Margin > 0 || terms.Margin + terms.Slip <= 0)
+        if (terms is not { Slip: > 0, Needed: > 0 } || terms.Margin > 0)
+            return false;
+        if (terms.Margin + terms.Slip <= 0 && (IsQuick(beat) || terms.Slip < PlainLaterSlip))
             return false;
         var isBareLater = IsQuick(beat) && !(firstSlip > 0) && IsSlippedStringBare();
         if (IsQuick(beat) && (terms.Slip < QuickLaterSlip || !(firstSlip > 0) && !isBareLater))
