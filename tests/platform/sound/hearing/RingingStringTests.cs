@@ -1794,6 +1794,39 @@ public class RingingStringTests
         Assert.Equal([true, passes], hearer.Hits);
     }
 
+    // An A chord strummed up on a nylon guitar with a cedar top half a second after an F chord, through a small
+    // microphone in a lively room, the open low E brushed with the strum as a learner's hand brushes it, the D string a
+    // fret high on F and struck more lightly than the rest. The F chord rang that very F on the D string, so at the
+    // onset the slip check weighs the F no more than the F chord's tails, and the low E's octave stands in for the
+    // written E: the look passes. A little later the F stands plainly, and the written E falls short of it besides, so
+    // that the slip alone does not fail the chord there; a slip so plain fails it all the same. The right chord struck
+    // alike passes.
+    [Theory]
+    [InlineData(52, true)]
+    [InlineData(53, false)]
+    public void A_new_chord_struck_up_fails_where_a_plain_slip_shows_a_little_later_with_its_written_note_short(
+        int dString,
+        bool passes
+    )
+    {
+        var take = new Take(PluckedString.CedarNylon).Strum(0.5, Chords.F, seconds: 0.53, spread: 0.015);
+        int[] played = [40, 45, dString, 57, 61, 64];
+        for (var note = 0; note < played.Length; note++)
+        {
+            var decibels = note == 2 ? -11 : -5;
+            take.Note(
+                1.04 + 0.004 * (played.Length - 1 - note),
+                played[note],
+                1,
+                0.15f * (float)Math.Pow(10, decibels / 20.0)
+            );
+        }
+        hearer.TabBeat(0.5, Chords.F, 0.54, StrumDirection.Down).TabBeat(1.04, Chords.A, 0.54, StrumDirection.Up);
+        var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(2.24), 0.6), 250);
+        hearer.Hear(Hearer.WithNoise(sound, -40));
+        Assert.Equal([true, passes], hearer.Hits);
+    }
+
     // A G chord struck a quick beat after a C chord, through a small microphone in a lively room, its top G a fret low
     // on F sharp and struck more lightly than the rest, as a finger that slips brushes its string: on steel strings
     // struck down, and on a solid body strummed up. The look at the onset reads a little of the slip, too little beside

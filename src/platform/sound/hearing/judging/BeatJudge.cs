@@ -529,15 +529,17 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
     // with the strum, so its neighbour stands at the first look nearly as it does later; one that weighed less than
     // half as much there grew into the later look from elsewhere, another string's partial still building or the old
     // chord's beating, and turns nothing down. A string bare of its note at both looks, its neighbour struck there,
-    // fails an up-strum that is not quick however the later look weighs the slip. On a quick beat the chord before
-    // still rings loud under the new one, struck down or up, and its tails fall fast as the new strings stop them: a
-    // chord struck down there is looked at again too, and turned down only where the slip read later is plain, since
-    // what still rings of the chord before lends a right chord's neighbours some weight at both looks, and only where
-    // the look that passed it already read some slip there: a finger a fret off sounds its note from the strike, where
-    // a right chord's slip read first at the later look is a string still building under the chord before's tails.
-    // Save where the string that slipped shows next to nothing of its own note at the later look: at the first, the
-    // chord before's tails may stand for the note that the finger a fret off leaves out, and read no slip; once they
-    // have fallen, the string is bare, even the lowest, whose neighbour must still have stood at the first look.
+    // fails an up-strum that is not quick however the later look weighs the slip; and there a slip read plainly at the
+    // later look fails the chord though a written note falls short at that look too, where the slip alone would not: a
+    // finger on the wrong fret leaves its own note missing as well. On a quick beat the chord before still rings loud
+    // under the new one, struck down or up, and its tails fall fast as the new strings stop them: a chord struck down
+    // there is looked at again too, and turned down only where the slip read later is plain, since what still rings of
+    // the chord before lends a right chord's neighbours some weight at both looks, and only where the look that passed
+    // it already read some slip there: a finger a fret off sounds its note from the strike, where a right chord's slip
+    // read first at the later look is a string still building under the chord before's tails. Save where the string
+    // that slipped shows next to nothing of its own note at the later look: at the first, the chord before's tails may
+    // stand for the note that the finger a fret off leaves out, and read no slip; once they have fallen, the string is
+    // bare, even the lowest, whose neighbour must still have stood at the first look.
     bool IsSlipFoundLater(Onset onset, in OpenBeat beat)
     {
         if (
