@@ -1338,6 +1338,36 @@ public class JudgingTests
         );
     }
 
+    // A chord strummed down on a laminate nylon top, whose strings keep next to nothing from 1.5 kHz up, left ringing
+    // under the up-strum that asks for it again and under the next two beats, in a lively room: no onset comes, and at
+    // the beat's start the top of the spectrum holds the room's noise alone, wavering a little. The chord left ringing
+    // plays nothing new. Struck up again from the top, more softly than it still rings, the pick's noise stands out
+    // over the bare strings, and it passes.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_dark_nylon_chord_left_ringing_under_the_room_s_noise_alone_plays_nothing_new(bool struckUp)
+    {
+        const double Seconds = 0.32;
+        const double Noise = -46; // dB
+        if (struckUp)
+        {
+            StrikesAgainWhereTheChordLeftRingingFails(
+                PluckedString.LaminateNylon,
+                Chords.F,
+                Seconds,
+                0.5f,
+                Chords.F.Length,
+                noise: Noise
+            );
+            return;
+        }
+        Assert.Equal(
+            [true, false, false, false],
+            LeftRingingUnderTheUpStrum(PluckedString.LaminateNylon, Chords.F, Seconds, Noise)
+        );
+    }
+
     public static TheoryData<string, double, bool> UpStrumsOverAChordRungLong =>
         new()
         {

@@ -768,20 +768,26 @@ sealed class NoteCheck
     // room's noise wavers there enough to lift it a little in some frame as well. So where the chord's audible
     // partials fell into the look, on the middle, as a chord ringing down falls, and the top of the spectrum rose in no
     // frame near it over those before, nothing struck the chord. Not on bright strings, whose many high partials ring
-    // on loud enough there to hide a soft pick's noise.
+    // on loud enough there to hide a soft pick's noise. On dark strings, with one audible partial from 1.5 kHz up at
+    // most, the top of the spectrum holds the room's noise alone, which wavers there by up to a fiftieth of a neper
+    // where nothing struck; a pick's noise over strings so bare of highs stands out by more.
     bool IsFallingUnpicked(Peaks peaks, Onset onset, in Voicing expected)
     {
         const float Falling = -0.05f; // nepers
+        const float Wavering = 0.02f; // nepers
+        const int Dark = 1; // audible partials from 1.5 kHz up
         if (
             !notes.IsChord
             || !expected.IsUpStrum
             || expected.Tones != expected.Heard
             || onset.Strength != 0
-            || peaks.StrikeNoise > 0
+            || peaks.StrikeNoise > Wavering
         )
             return false;
         var strongest = Strongest(peaks);
-        return HighCount(peaks, strongest) < StruckUpAgain.BrightStrings && Trend(peaks, strongest).Climb < Falling;
+        var highs = HighCount(peaks, strongest);
+        return (peaks.StrikeNoise > 0 ? highs <= Dark : highs < StruckUpAgain.BrightStrings)
+            && Trend(peaks, strongest).Climb < Falling;
     }
 
     // Whether a marked up-strum asks again for the chord whose stroke played the beat just before.
