@@ -136,6 +136,12 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
     /// </summary>
     (bool IsPast, double RefusedForNotes, ToneSet RefusedWrong, (int, float) Slipped) pastTaken;
 
+    /// <summary>
+    /// Whether the take has let a knock be heard: an onset that the stroke check found struck by nothing, the top of the
+    /// spectrum rising over it as a click's knock lifts it.
+    /// </summary>
+    bool isKnockHeard;
+
     /// <summary>The slip carried from another look to the look just weighed.</summary>
     float carried;
 
@@ -307,7 +313,7 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
         }
         notes.TellsStroke = Witness is not null || kind == OnsetKind.Later;
         carried = 0;
-        var plays = Plays(onset, beat, isHeld);
+        var plays = Plays(onset, beat, isHeld, hearsKnock: kind == OnsetKind.Found);
         if (plays && kind != OnsetKind.Later)
         {
             // Kept now: whether the stroke is owed to a later beat is asked of that beat's notes next, over these.
@@ -763,7 +769,9 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
         return false;
     }
 
-    bool Plays(Onset onset, in OpenBeat beat, bool isHeld = false)
+    // An onset found at the beat's own look that the stroke check turned down may be a knock of the take's, which the
+    // judge keeps in mind for the beats after it.
+    bool Plays(Onset onset, in OpenBeat beat, bool isHeld = false, bool hearsKnock = false)
     {
         if (beat.Source == SoundSource.Percussion)
             return beat.OnDrums && HandStrokes.Asked(beat.Voicing.Notes) is { } stroke
@@ -803,6 +811,7 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
         ) with
         {
             IsQuick = IsQuick(beat),
+            IsKnockHeard = isKnockHeard,
             SinceBeat = onset.At - beat.At,
             AskedBefore = previousTones,
             // A finger on the wrong fret stays there while the strum rings: a later look at the same sound, without a
@@ -816,6 +825,9 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
             notes.Verify(peaks, onset, voicing, isHeld)
             || (beat.Source == SoundSource.Voice && notes.Verify(peaks, onset, voicing.OctaveDown, isHeld));
         refusal = notes.Refusal;
+        // A look past the one that played the beat is only weighed, and leaves the take as it found it.
+        if (hearsKnock && !plays && refusal == Refusal.Stroke && !pastTaken.IsPast)
+            isKnockHeard |= StruckUpAgain.IsKnock(onset, peaks.StrikeNoise);
         return plays;
     }
 

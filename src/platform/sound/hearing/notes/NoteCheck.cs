@@ -372,7 +372,8 @@ sealed class NoteCheck
             together.Turn,
             together.Before,
             together.At,
-            readsTurn ? SteadyStringTurn(peaks, expected, strongest) : 0
+            readsTurn ? SteadyStringTurn(peaks, expected, strongest) : 0,
+            expected.IsKnockHeard
         );
     }
 

@@ -59,6 +59,10 @@ namespace Tavirel.Sound.Hearing;
 /// its course in short frames near the onset beyond how far it turned as it rang, its level sinking no deeper than a
 /// beating trough does.
 /// </param>
+/// <param name="IsKnockHeard">
+/// Whether the take has let a knock be heard: an onset over strings that the stroke check found struck by nothing, the
+/// top of the spectrum rising there as a pick's noise lifts it, as an outside metronome's click does.
+/// </param>
 readonly record struct StrokeReads(
     float MedianJolt,
     float OwnJolt,
@@ -91,5 +95,6 @@ readonly record struct StrokeReads(
     float TopTogether = 0,
     float TopTogetherBefore = 0,
     int TopTogetherAt = -1,
-    float SteadyTurn = 0
+    float SteadyTurn = 0,
+    bool IsKnockHeard = false
 );

@@ -157,6 +157,19 @@ static class StruckUpAgain
 
     const float ClicksNoise = 0.65f;
 
+    // In nepers, at a faint onset, weaker than 3: where the highs count from, in place of a click's reach above, in a
+    // take that has let no knock be heard. A soft up-strum struck again over its own ringing makes a faint onset, and
+    // its pick lifts the top of the spectrum beyond what the room's noise and the chord's own beating do (no chord left
+    // ringing with no click over it lifts it beyond 0.3 at one look in twenty); a click loud enough to lift it as far
+    // makes a stronger onset with its tone, and one under a quieter metronome seldom lifts it so. So the highs count
+    // from there until the take lets a knock be heard: an onset found, clear, over strings that the stroke check found
+    // struck by nothing, the top rising beyond the same 0.3, as an outside metronome's click makes one on a beat left
+    // ringing. From then on they count from the click's reach, as a metronome that knocked once knocks on every beat.
+    // Set by hand on the familiar guitars' looks of two draws, weighed where the boundary decides.
+    const float PickedNoise = 0.3f;
+
+    const float FaintOnset = 3;
+
     // A unit beyond 0.2, where no onset was found on bright strings, ten or more of the chord's audible partials lying
     // from 1.5 kHz up: how far every written string's own partials turned off their course in short frames near the
     // look, on the middle, beyond how far they turned as they rang just before. Strings that keep their highs sound
@@ -283,7 +296,18 @@ static class StruckUpAgain
 
     // What the strike's highs add to the boundary's score at an onset found, where it decides.
     static float StruckAtOnset(in StrokeReads read, float strength) =>
-        strength > 0 ? StruckOnset * Math.Max(0, read.StrikeNoise - ClicksNoise) : 0;
+        strength > 0 ? StruckOnset * Math.Max(0, read.StrikeNoise - HighsFrom(read, strength)) : 0;
+
+    // Where the strike's highs count from at an onset found: beyond the room's noise at a faint one in a take that has
+    // let no knock be heard, beyond a click's reach elsewhere.
+    static float HighsFrom(in StrokeReads read, float strength) =>
+        strength < FaintOnset && !read.IsKnockHeard ? PickedNoise : ClicksNoise;
+
+    /// <summary>
+    /// Whether what the stroke check read at an onset that it found struck by nothing shows a knock: a clear onset over
+    /// which the top of the spectrum rose beyond what the room's noise and the chord's own beating lift it.
+    /// </summary>
+    public static bool IsKnock(Onset onset, float strikeNoise) => onset.IsClear && strikeNoise > PickedNoise;
 
     /// <summary>What the top strings' turn in short frames adds to the boundary's score where it decides.</summary>
     public static float Turned(in StrokeReads read) =>

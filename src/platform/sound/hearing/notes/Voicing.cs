@@ -58,6 +58,12 @@ readonly record struct Voicing(ToneSet Tones, float[]? Notes, ToneSet Ringing)
     /// </summary>
     public float Slipped { get; init; }
 
+    /// <summary>
+    /// Whether a knock has been heard in the take: an onset that the stroke check found struck by nothing, over which
+    /// the top of the spectrum rose as a pick's noise lifts it, as an outside metronome's click makes one.
+    /// </summary>
+    public bool IsKnockHeard { get; init; }
+
     /// <summary>Seconds from the onset of the stroke heard last to the one being judged.</summary>
     public double SinceHeard { get; init; } = double.PositiveInfinity;
 
