@@ -1793,6 +1793,51 @@ public class JudgingTests
         Assert.Contains(looks.All, look => look is { Beat: 1, Kind: OnsetKind.Found });
     }
 
+    // A nylon A chord strummed down and, 0.3 s later, up again so softly that the strings' new phase falls short, at a
+    // faint onset with no metronome: the pick's highs, beyond the room's noise though short of a click's reach, carry
+    // it past. The chord left ringing still fails.
+    [Theory]
+    [InlineData(0.05f)]
+    [InlineData(0f)]
+    public void A_soft_up_strum_at_a_faint_onset_passes_by_its_highs_beyond_the_rooms_noise(float level)
+    {
+        var looks = HearUpStrumUnderAClick(true, Chords.A, click: 0, level, asTab: true, pickNoise: 1);
+        Assert.Equal([true, level > 0], hearer.Hits);
+        Assert.Contains(looks.All, look => look is { Beat: 1, Kind: OnsetKind.Found, Strength: < 3 } || level == 0);
+    }
+
+    // A nylon A chord strummed down, left ringing under the up-strum 0.3 s later, and struck up again softly 0.3 s
+    // after that, at a faint onset with no metronome, where the pick's highs beyond the room's noise carry it past.
+    // Where a click sounded over the chord left ringing, turned down as nothing struck with the highs lifted, the take
+    // has let a knock be heard, and from then on the highs count from a click's reach: the soft up-strum fails, as
+    // a click over it could lift them as far. A quieter click, that lifts them no further than the room's noise, does
+    // not.
+    [Theory]
+    [InlineData(0f, true)]
+    [InlineData(0.3f, false)]
+    [InlineData(0.15f, true)]
+    public void A_knock_heard_over_a_chord_left_ringing_counts_a_later_soft_up_strums_highs_from_a_clicks_reach(
+        float click,
+        bool passes
+    )
+    {
+        const double Seconds = 0.3;
+        var take = new Take(PluckedString.Nylon with { PickNoise = 1.5 })
+            .Strum(0.5, Chords.A, seconds: 3, spread: 0.015)
+            .Strum(0.505 + 2 * Seconds, [.. Chords.A.Reverse()], seconds: 3, spread: 0.015, level: 0.03f);
+        if (click > 0)
+            take.Add(0.5 + Seconds, Click(), click).Hit(0.5 + Seconds, 0.1f * click);
+        var looks = new Looks();
+        hearer.Ear.Witness = looks;
+        hearer
+            .TabBeat(0.5, Chords.A, Seconds, strum: StrumDirection.Down)
+            .TabBeat(0.5 + Seconds, Chords.A, Seconds, strum: StrumDirection.Up)
+            .TabBeat(0.5 + 2 * Seconds, Chords.A, Seconds, strum: StrumDirection.Up);
+        hearer.Hear(Hearer.WithNoise(Hearer.InRoom(take.ToSamples(1 + 3 * Seconds), 0.6), -40));
+        Assert.Equal([true, false, passes], hearer.Hits);
+        Assert.Contains(looks.All, look => look is { Beat: 2, Kind: OnsetKind.Found, Strength: < 3 });
+    }
+
     public static TheoryData<int[], float> UpStrumsOfTheTopStringsUnderAClick =>
         new()
         {

@@ -123,6 +123,57 @@ public class StruckUpAgainTests
         3.3262f
     );
 
+    // The terms read at a quick up-strum of the chord heard last on a sampled nylon guitar, struck again softly with no
+    // metronome: a faint onset, the pick lifting the highs well beyond the room's noise, though not as far as a loud
+    // click can.
+    static readonly (StrokeTerms Stroke, StrokeReads Read, float Strength) QuickSoftUpStrum = (
+        new(true, 0.8378f, 0.0294f, 0.1142f, 0, 0, 0),
+        new(
+            MedianJolt: 0.3943f,
+            OwnJolt: 0.3943f,
+            OwnRise: -0.3733f,
+            OwnCount: 4,
+            Rise: -0.4093f,
+            TopStringsJolt: 0,
+            TopLowJolt: 0.2686f,
+            LowJolt: 0.2686f,
+            IsLetGo: false,
+            IsStruckAgainAtStart: false,
+            IsLongRinging: false,
+            IsRingingOn: false,
+            IsHeardLast: true,
+            IsQuick: false,
+            FollowsHeard: true,
+            SinceHeard: 0.328f,
+            WouldPass: 0.1119f,
+            StrikeNoise: 0.6303f,
+            HighCount: 0,
+            Climb: -0.1943f,
+            TrendBreak: 0.4573f,
+            TopTurn: 0.4421f,
+            TopTurnBefore: 0.1220f,
+            TopTurnLeast: 0.4421f,
+            TopTurnStrings: 1,
+            EveryTurn: 0.9822f,
+            EveryTurnBefore: 0.8257f,
+            Dip: 0,
+            TopTogether: 0.4421f,
+            TopTogetherBefore: 0.1220f,
+            TopTogetherAt: 3
+        ),
+        1.7402f
+    );
+
+    // At a faint onset the pick's highs count from beyond the room's noise while the take has let no knock be heard,
+    // and from a click's reach once it has, as they do at a strong onset, where a click lifts them as far.
+    [Fact]
+    public void A_soft_up_strums_highs_at_a_faint_onset_count_from_the_rooms_noise_until_a_knock_is_heard()
+    {
+        Assert.True(Shows(QuickSoftUpStrum));
+        Assert.False(Shows(QuickSoftUpStrum with { Read = QuickSoftUpStrum.Read with { IsKnockHeard = true } }));
+        Assert.False(Shows(UnderALoudClick with { Read = UnderALoudClick.Read with { StrikeNoise = 0.6303f } }));
+    }
+
     // The highs lifting as the partials fall speak for a soft up-strum struck again at a faint onset, and for nothing
     // where a loud click made the onset, or lifted the highs, over the chord left ringing.
     [Fact]
