@@ -75,6 +75,31 @@ public class RingingStringTests
         Assert.Equal([true, passes], hearer.Hits);
     }
 
+    // The same on cedar-topped nylon strings, the up-strum a little more than a third of a second after the down-strum,
+    // as the quick strums of a chord struck up again under a metronome are: the lower strings still ring on as loud
+    // from the down-strum, and the chord is right. A finger a fret off on any string struck still fails.
+    [Theory]
+    [InlineData(new[] { 67, 59, 55, 50 }, true)]
+    [InlineData(new[] { 68, 59, 55, 50 }, false)]
+    [InlineData(new[] { 67, 60, 55, 50 }, false)]
+    [InlineData(new[] { 67, 59, 56, 50 }, false)]
+    [InlineData(new[] { 67, 59, 55, 51 }, false)]
+    public void An_up_strum_of_the_chord_struck_a_third_of_a_second_before_short_of_its_lower_strings_sounds_their_notes_an_octave_up(
+        int[] played,
+        bool passes
+    )
+    {
+        const double Seconds = 0.37;
+        var take = new Take(PluckedString.CedarNylon).Strum(0.5, Chords.G, seconds: 2, spread: 0.015);
+        take.Strum(0.505 + Seconds, played, seconds: 1, spread: 0.012, level: 0.1f);
+        hearer
+            .TabBeat(0.5, Chords.G, Seconds, StrumDirection.Down)
+            .TabBeat(0.5 + Seconds, Chords.G, Seconds, StrumDirection.Up);
+        var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(1.5), 0.6), 400);
+        hearer.Hear(Hearer.WithNoise(sound, -40));
+        Assert.Equal([true, passes], hearer.Hits);
+    }
+
     // A string doubled an octave above, and lying on the bass string's partials, has every even partial lent by them,
     // as an A minor's E on the D string has by the top E and the A string's third: through a small microphone that
     // loses its fundamental, plucked where its third partial is silent, the series of its note follows those borrowed

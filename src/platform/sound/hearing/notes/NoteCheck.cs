@@ -89,8 +89,11 @@ sealed class NoteCheck
     /// <summary>What is forgiven of an uncontested faint note's shortfall from the full presence.</summary>
     const float Forgiven = 0.5f;
 
-    /// <summary>In seconds: how soon after the chord heard last a stroke finds its lower strings still ringing loud.</summary>
-    const double QuickRinging = 0.35;
+    /// <summary>
+    /// In seconds: how soon after the chord heard last a stroke finds its lower strings still ringing loud, on a quick
+    /// beat and on one a little longer, as a metronome's quick strums are.
+    /// </summary>
+    const double QuickRinging = 0.4;
 
     /// <summary>
     /// The middle jolt of the partials that one written string alone sounds beyond which a chord that has rung long was
