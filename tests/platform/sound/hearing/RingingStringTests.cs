@@ -1984,4 +1984,32 @@ public class RingingStringTests
         hearer.Hear(Hearer.WithNoise(sound, -40));
         Assert.Equal([true, passes], hearer.Hits);
     }
+
+    // A C chord strummed up 0.45 s after an F chord on single coils at the bridge, through a small microphone in a
+    // lively room, its B string's C left off for the open B and brushed 6 dB more lightly than the rest. The F chord's
+    // tails lend the B about as much as the slip check weighs at the string, so that it holds little against the chord;
+    // but the bright pickups give the B's twelfth, an F sharp, weight enough to be found as a wrong note of its own,
+    // which no written note's partial explains, and that bears the B out as struck: the chord fails. The right chord
+    // struck alike passes.
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(-1, false)]
+    public void A_new_chord_struck_up_whose_slipped_string_sounds_its_neighbours_twelfth_as_a_wrong_note_fails(
+        int frets,
+        bool passes
+    )
+    {
+        var played = (int[])Chords.C.Clone();
+        played[3] += frets;
+        var take = new Take(PluckedString.SingleCoils).Strum(0.5, Chords.F, seconds: 0.45, spread: 0.02);
+        for (var note = 0; note < played.Length; note++)
+        {
+            var gain = note == 3 ? MathF.Pow(10, -6 / 20f) : 1;
+            take.Note(0.95 + 0.015 * (played.Length - 1 - note) / (played.Length - 1), played[note], 1, 0.12f * gain);
+        }
+        hearer.TabBeat(0.5, Chords.F, 0.45, StrumDirection.Down).TabBeat(0.95, Chords.C, 0.5, StrumDirection.Up);
+        var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(1.6), 0.6), 300);
+        hearer.Hear(Hearer.WithNoise(sound, -40));
+        Assert.Equal([true, passes], hearer.Hits);
+    }
 }

@@ -134,6 +134,27 @@ sealed class NoteCheck
         Slip: 2
     );
 
+    /// <summary>
+    /// The least that a wrong note found unaided weighs against an up-strum onto a new chord for it to bear out a
+    /// neighbour a fret off of a fretted string, where it lies on that neighbour's octave, twelfth or double octave.
+    /// </summary>
+    const float SeriesForeign = 0.15f;
+
+    /// <summary>The least that such a neighbour weighs at its string's place for the wrong note to bear it out.</summary>
+    const float SeriesNeighbour = 0.15f;
+
+    /// <summary>
+    /// The most that the written note's own partials weigh at that string, for each of the neighbour's, for the wrong
+    /// note to bear the neighbour out: a right string struck sounds its own note well above what it lends a fret off.
+    /// </summary>
+    const float SeriesWritten = 1.5f;
+
+    /// <summary>The upper partials of a neighbour that a wrong note found unaided may be, in semitones above it.</summary>
+    static readonly int[] SeriesAbove = [12, 19, 24];
+
+    /// <summary>The partials of a written note, in semitones above it, that a wrong note found there may be.</summary>
+    static readonly int[] WrittenPartials = [0, 12, 19, 24, 28, 31, 34, 36];
+
     static readonly Freshness ForeignFreshness = new(Ringing: 0.6f, Struck: 2.5f, JoltShare: 0.78f);
     static readonly Freshness RenewalFreshness = ForeignFreshness with { JoltShare = 0 };
 
@@ -1348,6 +1369,8 @@ sealed class NoteCheck
                 * fretted.Slip(peaks, notes.Weights, notes.Grown, notes.Held, expected, named, onset.Strength > 0),
             expected.Slipped
         );
+        if (foreign >= SeriesForeign && NeighbourBorneOut(expected) is > 0 and var borne)
+            slip = Math.Max(slip, balance.Slip * borne);
         Wrong = Wrong.With(fretted.SlippedTo);
         for (var note = 0; note < notes.Count; note++)
         {
@@ -1392,6 +1415,55 @@ sealed class NoteCheck
             RivalHz = rivalHz,
         };
         return weakest + balance.Lead * lead - (stray + foreign + slip) > balance.Needed;
+    }
+
+    // Bright strings and pickups give a note's octave and twelfth more of its weight than its fundamental: a finger a
+    // fret off on an up-strum onto a new chord sounds its neighbour's partials at the string's place, which the slip
+    // check may weigh no more than the tails about them, and its upper partials stand out on their own, where the
+    // finder names them as a wrong note. A wrong note found unaided that is no partial of any written note, but lies on
+    // the octave, twelfth or double octave of a neighbour a fret off that the slip check weighed plainly at its string,
+    // bears that neighbour out as struck, where the written note shows little more at the string than the neighbour
+    // does: its weight counts as the slip, with nothing doubted. Not after a stroke turned down since the one heard
+    // last, whose wrong notes ring on unheard, their upper partials standing out as notes of their own, nor on a wrong
+    // note of the stroke turned down just before. What that neighbour weighed; 0 where no wrong note so lies.
+    float NeighbourBorneOut(in Voicing expected)
+    {
+        if (
+            expected.IsSoft
+            || !expected.IsUpStrum
+            || expected.Tones == expected.Heard
+            || expected.IsTurnedDownSince
+            || foreignHz <= 0
+        )
+            return 0;
+        var strings = expected.Strings;
+        var found = Pitch.Nearest(foreignHz);
+        foreach (var note in strings)
+        foreach (var above in WrittenPartials)
+            if (found == Pitch.Nearest(note.Hz) + above)
+                return 0;
+        var weights = fretted.NeighbourWeights;
+        var written = fretted.WrittenWeights;
+        var borne = 0f;
+        for (var index = 0; index < Math.Min(strings.Length, written.Length); index++)
+        {
+            if (!strings[index].IsFretted)
+                continue;
+            var pitch = Pitch.Nearest(strings[index].Hz);
+            for (var side = 0; side < 2; side++)
+            {
+                var neighbour = pitch + (side == 0 ? -1 : 1);
+                var weight = weights[2 * index + side];
+                if (
+                    weight >= SeriesNeighbour
+                    && written[index] <= SeriesWritten * weight
+                    && !expected.RangWrong.Has(neighbour % ToneSet.Tones)
+                    && Array.IndexOf(SeriesAbove, found - neighbour) >= 0
+                )
+                    borne = Math.Max(borne, weight);
+            }
+        }
+        return borne;
     }
 
     // An up-strum reaches the bass strings last and most lightly, and a small microphone loses their fundamentals, so a
