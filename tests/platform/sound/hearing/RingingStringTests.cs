@@ -2012,4 +2012,57 @@ public class RingingStringTests
         hearer.Hear(Hearer.WithNoise(sound, -40));
         Assert.Equal([true, passes], hearer.Hits);
     }
+
+    // An F chord strummed up 0.45 s after an A minor on single coils at the bridge, the two bass strings struck more
+    // lightly, its D string's F a fret low, on the A minor's E. The wrong note found unaided weighs less than it does
+    // where a slipped finger's partials stand out plainly, but still lies on the octave or twelfth of the neighbour
+    // that the slip check weighs at the string, and bears it out: the chord fails. The right chord passes.
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(-1, false)]
+    public void A_new_chord_struck_up_whose_slipped_string_sounds_its_neighbours_partial_faintly_as_a_wrong_note_fails(
+        int frets,
+        bool passes
+    )
+    {
+        var played = (int[])Chords.F.Clone();
+        played[2] += frets;
+        var take = new Take(PluckedString.SingleCoils).Strum(0.5, Chords.Am, seconds: 0.45, spread: 0.02);
+        for (var note = 0; note < played.Length; note++)
+        {
+            var gain = note < 2 ? 0.6f : 1;
+            take.Note(0.95 + 0.015 * (played.Length - 1 - note) / (played.Length - 1), played[note], 1, 0.12f * gain);
+        }
+        hearer.TabBeat(0.5, Chords.Am, 0.45, StrumDirection.Down).TabBeat(0.95, Chords.F, 0.45, StrumDirection.Up);
+        var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(2), 0.6), 300);
+        hearer.Hear(Hearer.WithNoise(sound, -40));
+        Assert.Equal([true, passes], hearer.Hits);
+    }
+
+    // An A chord strummed up 0.3 s after a G chord on single coils at the bridge, through a small microphone in a lively
+    // room, the G's notes on the A and D strings ringing on beneath the A's, which the up-strum reaches last and
+    // lightly, and its low G left alone. Upper partials of the G's notes stand out as notes of their own, one of them
+    // on a partial of the A chord's neighbour a fret off of a fretted string, which the slip check weighs at the
+    // string; but it rings on from the chord heard last, and bears out no slip: the right chord passes.
+    [Fact]
+    public void A_new_chord_struck_up_over_the_chord_before_whose_partial_lies_on_a_neighbours_passes()
+    {
+        var take = new Take(PluckedString.SingleCoils);
+        for (var note = 0; note < Chords.G.Length; note++)
+            take.Note(0.5 + 0.02 * note / (Chords.G.Length - 1), Chords.G[note], note <= 2 ? 2 : 0.3, 0.12f);
+        for (var note = 0; note < Chords.A.Length; note++)
+        {
+            var gain = note < 2 ? 0.5f : 1;
+            take.Note(
+                0.8 + 0.015 * (Chords.A.Length - 1 - note) / (Chords.A.Length - 1),
+                Chords.A[note],
+                1,
+                0.09f * gain
+            );
+        }
+        hearer.TabBeat(0.5, Chords.G, 0.3, StrumDirection.Down).TabBeat(0.8, Chords.A, 0.3, StrumDirection.Up);
+        var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(1.7), 0.6), 300);
+        hearer.Hear(Hearer.WithNoise(sound, -40));
+        Assert.Equal([true, true], hearer.Hits);
+    }
 }

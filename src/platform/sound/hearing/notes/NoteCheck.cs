@@ -138,7 +138,7 @@ sealed class NoteCheck
     /// The least that a wrong note found unaided weighs against an up-strum onto a new chord for it to bear out a
     /// neighbour a fret off of a fretted string, where it lies on that neighbour's octave, twelfth or double octave.
     /// </summary>
-    const float SeriesForeign = 0.15f;
+    const float SeriesForeign = 0.1f;
 
     /// <summary>The least that such a neighbour weighs at its string's place for the wrong note to bear it out.</summary>
     const float SeriesNeighbour = 0.15f;
@@ -151,6 +151,18 @@ sealed class NoteCheck
 
     /// <summary>The upper partials of a neighbour that a wrong note found unaided may be, in semitones above it.</summary>
     static readonly int[] SeriesAbove = [12, 19, 24];
+
+    /// <summary>
+    /// The highest partial of a note of the chord heard last, in semitones above it, that a wrong note found there is
+    /// taken to be ringing on from that chord, however it rose.
+    /// </summary>
+    const int HeardPartialRinging = 24;
+
+    /// <summary>
+    /// In nepers: the least that a higher partial of a note of the chord heard last must rise above the line of its
+    /// ringing at the onset for a wrong note found there to bear out a neighbour.
+    /// </summary>
+    const float HeardPartialStruck = 0.1f;
 
     /// <summary>The partials of a written note, in semitones above it, that a wrong note found there may be.</summary>
     static readonly int[] WrittenPartials = [0, 12, 19, 24, 28, 31, 34, 36];
@@ -1369,7 +1381,7 @@ sealed class NoteCheck
                 * fretted.Slip(peaks, notes.Weights, notes.Grown, notes.Held, expected, named, onset.Strength > 0),
             expected.Slipped
         );
-        if (foreign >= SeriesForeign && NeighbourBorneOut(expected) is > 0 and var borne)
+        if (foreign >= SeriesForeign && NeighbourBorneOut(peaks, expected) is > 0 and var borne)
             slip = Math.Max(slip, balance.Slip * borne);
         Wrong = Wrong.With(fretted.SlippedTo);
         for (var note = 0; note < notes.Count; note++)
@@ -1425,8 +1437,9 @@ sealed class NoteCheck
     // bears that neighbour out as struck, where the written note shows little more at the string than the neighbour
     // does: its weight counts as the slip, with nothing doubted. Not after a stroke turned down since the one heard
     // last, whose wrong notes ring on unheard, their upper partials standing out as notes of their own, nor on a wrong
-    // note of the stroke turned down just before. What that neighbour weighed; 0 where no wrong note so lies.
-    float NeighbourBorneOut(in Voicing expected)
+    // note of the stroke turned down just before, nor on one that rings on from the chord heard last. What that
+    // neighbour weighed; 0 where no wrong note so lies.
+    float NeighbourBorneOut(Peaks peaks, in Voicing expected)
     {
         if (
             expected.IsSoft
@@ -1442,6 +1455,8 @@ sealed class NoteCheck
         foreach (var above in WrittenPartials)
             if (found == Pitch.Nearest(note.Hz) + above)
                 return 0;
+        if (RingsOnFromHeard(peaks, found, expected))
+            return 0;
         var weights = fretted.NeighbourWeights;
         var written = fretted.WrittenWeights;
         var borne = 0f;
@@ -1464,6 +1479,22 @@ sealed class NoteCheck
             }
         }
         return borne;
+    }
+
+    // A note of the chord heard last rings on through the up-strum onto the new one wherever the new chord leaves its
+    // string alone or the room keeps its tail, and so do its partials: its own pitch, octave, twelfth and double octave
+    // stand out among them as notes of their own, as a bright string's slipped neighbour's would. Such a note bears out
+    // no neighbour. Nor does a higher partial of one that did not rise above the line of its ringing at the onset:
+    // struck anew by a slipped finger, it would have.
+    bool RingsOnFromHeard(Peaks peaks, int found, in Voicing expected)
+    {
+        var lowest = int.MaxValue;
+        foreach (var note in expected.LastStrings)
+            if (Pitch.IsNote(note.Hz))
+                foreach (var above in WrittenPartials)
+                    if (found == Pitch.Nearest(note.Hz) + above)
+                        lowest = Math.Min(lowest, above);
+        return lowest <= HeardPartialRinging || lowest < int.MaxValue && peaks.BreakAt(foreignHz) < HeardPartialStruck;
     }
 
     // An up-strum reaches the bass strings last and most lightly, and a small microphone loses their fundamentals, so a
