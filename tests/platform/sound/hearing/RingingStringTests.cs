@@ -7,6 +7,16 @@ public class RingingStringTests
 {
     readonly Hearer hearer = new();
 
+    // A bright steel string struck hard with a pick, stiff and plucked near the bridge, that rings on long.
+    static readonly PluckedString BrightLongSteel = PluckedString.Steel with
+    {
+        Stiffness = 1.2e-4,
+        PluckPoint = 0.1,
+        Dullness = 0.7,
+        SustainSeconds = 3,
+        PickNoise = 0.3,
+    };
+
     // A bright steel string, stiff and plucked near the bridge, whose upper partials ring long.
     static readonly PluckedString BrightSteel = PluckedString.Steel with
     {
@@ -736,6 +746,40 @@ public class RingingStringTests
             );
         hearer.TabBeat(0.5, Chords.C, 0.3, StrumDirection.Down).TabBeat(0.8, Chords.E, 0.3, StrumDirection.Up);
         var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(1.7), 0.6), 250);
+        hearer.Hear(Hearer.WithNoise(sound, -40));
+        Assert.Equal([true, passes], hearer.Hits);
+    }
+
+    // A G7 chord strummed up softly over its top four strings 0.6 s after an F chord, on bright steel strings that ring
+    // long, the F chord's strings stopped over a slow release. The A string's old C, a fret above the written B that
+    // the strum did not reach, dies away there and leads the B, which sounds only an octave up, on the B string; the
+    // tail lends a neighbour's reading a trace of a slip besides. Counted by what it kept, the right chord passes. A
+    // finger left on the C and struck with the rest keeps its level, and one a fret low on A sharp is new: both still
+    // fail.
+    [Theory]
+    [InlineData(new[] { 65, 59, 55, 50 }, true)]
+    [InlineData(new[] { 65, 59, 55, 50, 48, 43 }, false)]
+    [InlineData(new[] { 65, 59, 55, 50, 46, 43 }, false)]
+    public void A_lower_string_that_an_up_strum_left_counts_its_old_note_by_what_it_kept_beside_a_trace_of_a_slip(
+        int[] struck,
+        bool passes
+    )
+    {
+        var take = new Take(BrightLongSteel);
+        for (var i = 0; i < Chords.F.Length; i++)
+        {
+            // The old note, stopped just before the up-strum, over a release of about a third of a second.
+            var at = 0.5 + 0.015 * i / (Chords.F.Length - 1);
+            var note = BrightLongSteel.Pluck(Chords.F[i], 2, seed: 100 + i);
+            var stop = (int)((1.09 - at) * Take.SampleRate);
+            for (var n = stop; n < note.Length; n++)
+                note[n] *= MathF.Exp(-(n - stop) / (0.3f * Take.SampleRate));
+            take.Add(at, note, 0.15f);
+        }
+        for (var i = 0; i < struck.Length; i++)
+            take.Note(1.1 + 0.015 * i / (struck.Length - 1), struck[i], 1.2, 0.05f);
+        hearer.TabBeat(0.5, Chords.F, 0.6, StrumDirection.Down).TabBeat(1.1, Chords.G7, 0.6, StrumDirection.Up);
+        var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(2.5), 0.6), 250);
         hearer.Hear(Hearer.WithNoise(sound, -40));
         Assert.Equal([true, passes], hearer.Hits);
     }

@@ -68,6 +68,12 @@ sealed class NoteCheck
     /// <summary>In frets: how far from the written note the old note of a lower string that a strum left is weighed.</summary>
     const int TailReach = 2;
 
+    /// <summary>
+    /// The most slip that the check may weigh against an up-strum onto a new chord for the old note of a lower string
+    /// that the strum left to count by what it kept: the stopped string's tail lends its neighbours' readings a trace.
+    /// </summary>
+    const float TailSlip = 0.1f;
+
     /// <summary>In Hz: about a bin and a half of the short frames in which a partial's ringing is followed.</summary>
     const float ShortFramesReach = 47;
 
@@ -182,6 +188,7 @@ sealed class NoteCheck
     readonly float[] rivals = new float[ToneSet.Tones];
     readonly int[] rivalPitches = new int[ToneSet.Tones];
     readonly float[] presences = new float[ToneSet.Tones];
+    readonly bool[] tailed = new bool[ToneSet.Tones];
     bool takesUpperPartials;
     bool isUpStrum;
     float foreignHz;
@@ -1386,8 +1393,12 @@ sealed class NoteCheck
         Wrong = Wrong.With(fretted.SlippedTo);
         for (var note = 0; note < notes.Count; note++)
         {
-            if (slip == 0 && UnreachedTail(expected, note) is var tail and >= 0 && tail == rivalPitches[note])
+            tailed[note] = false;
+            // Where the slip check weighs only a trace, the old note's tail may have lent it to a neighbour's reading:
+            // only this note may then count by its octave above, and the slip still counts against the chord.
+            if (slip <= TailSlip && UnreachedTail(expected, note) is var tail and >= 0 && tail == rivalPitches[note])
             {
+                tailed[note] = slip > 0;
                 rivals[note] = notes.BestRival(
                     note,
                     expected.Tones,
@@ -1406,7 +1417,10 @@ sealed class NoteCheck
         }
         for (var note = 0; note < notes.Count; note++)
         {
-            if (slip == 0 && (IsLightLowerString(expected, note) || IsRingingLowerString(onset, expected, note)))
+            if (
+                (slip == 0 || tailed[note])
+                && (IsLightLowerString(expected, note) || IsRingingLowerString(onset, expected, note))
+            )
                 presences[note] = Math.Max(presences[note], notes.PresenceAbove(note));
             weakest = Math.Min(weakest, presences[note]);
         }
@@ -1531,9 +1545,10 @@ sealed class NoteCheck
     // that note's best rival: the written note sounds only where the chord writes it again an octave or two up, on a
     // string that the strum reached. A finger left on the old fret and struck with the rest sounds the same note, but
     // keeps a good share of its level through the look, however softly it was struck, where the tail falls far. So
-    // where the slip check weighs nothing against the chord, that old note counts as the written note's rival by what it
-    // kept, as a rival of a string that the stroke stopped does, and the note may then count by the better of its
-    // written octaves. Gives the old note; -1 where the note's lowest string is no such string.
+    // where the slip check weighs nothing against the chord, or no more than the trace that the tail lends a
+    // neighbour's reading, that old note counts as the written note's rival by what it kept, as a rival of a string that
+    // the stroke stopped does, and the note may then count by the better of its written octaves. Gives the old note; -1
+    // where the note's lowest string is no such string.
     int UnreachedTail(in Voicing expected, int note)
     {
         var (now, before) = (expected.Strings, expected.HeardStrings);
