@@ -824,6 +824,82 @@ public class JudgingTests
         Assert.Equal([true, passes, false], hearer.Hits);
     }
 
+    public static TheoryData<int[], bool> QuickChordsWithALightString =>
+        new()
+        {
+            { Chords.F, true },
+            { [41, 48, 53, 58, 60, 65], false },
+            { [41, 48, 53, 57, 60, 66], false },
+        };
+
+    // An F chord strummed down quickly after an A minor on single coils at the bridge, through a small microphone in a
+    // lively room, its A string struck lightly, so that a note of the chord stands a little under full presence. The
+    // pickup lifts the bass F's seventh partial, near D sharp 5, as a note of its own; only the top string lands on it,
+    // two frets down and an octave below, and that string sounds its F in full, so it is the bass string's partial and
+    // the chord passes. With the G string's finger or the top string's a fret off it fails.
+    [Theory]
+    [MemberData(nameof(QuickChordsWithALightString))]
+    public void A_bright_strings_partial_is_no_wrong_note_beside_a_lightly_struck_string(int[] played, bool passes)
+    {
+        const double Seconds = 0.3;
+        double[] outOfTune = [-0.05, 0.08, -0.02, 0.06, -0.07, 0.03];
+        int[] before = Chords.Am;
+        var take = new Take(PluckedString.SingleCoils);
+        for (var i = 0; i < before.Length; i++)
+            take.Note(0.5 + 0.004 * i, before[i] + outOfTune[i], Seconds - 0.01, 0.15f * (1 + 0.1f * (i % 3)));
+        for (var i = 0; i < played.Length; i++)
+            take.Note(0.5 + Seconds + 0.005 * i, played[i] + outOfTune[i], 3, i == 1 ? 0.07f : 0.15f);
+        hearer.TabBeat(0.5, before, Seconds, StrumDirection.Down);
+        hearer.TabBeat(0.5 + Seconds, Chords.F, Seconds, StrumDirection.Down);
+        var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(1 + 2 * Seconds), 0.6), 250);
+        hearer.Hear(Hearer.WithNoise(sound, -24));
+        Assert.Equal([true, passes], hearer.Hits);
+    }
+
+    public static TheoryData<int[], bool> ChordsStruckUpAgainUnderAKnock =>
+        new()
+        {
+            { Chords.C, true },
+            { [48, 52, 55, 61, 64], false },
+            { [48, 52, 55, 60, 65], false },
+        };
+
+    // A C chord strummed down on single coils at the bridge and struck up again 0.3 s later under a metronome's knock,
+    // through a small microphone in a lively room, its G string struck lightly. The knock makes an onset of its own for
+    // the up-strum, and the bridge pickup lifts the E's fifth partial, near G sharp 5, as a note of its own that no
+    // string a fret or two off lands on: struck again, the chord heard last leaves its light string short as a new
+    // chord does, and passes. With the B string's finger a fret high, or the top string fretted, it fails.
+    [Theory]
+    [MemberData(nameof(ChordsStruckUpAgainUnderAKnock))]
+    public void A_bright_strings_partial_is_no_wrong_note_where_the_chord_heard_last_is_struck_again(
+        int[] played,
+        bool passes
+    )
+    {
+        const double Seconds = 0.3;
+        double[] outOfTune = [-0.05, 0.08, -0.02, 0.06, -0.07];
+        int[] chord = Chords.C;
+        var take = new Take(PluckedString.SingleCoils);
+        for (var i = 0; i < chord.Length; i++)
+            take.Note(0.5 + 0.004 * i, chord[i] + outOfTune[i], Seconds - 0.01, 0.15f * (1 + 0.1f * (i % 3)));
+        for (var j = 0; j < played.Length; j++)
+        {
+            var i = played.Length - 1 - j;
+            take.Note(
+                0.5 + Seconds + 0.005 * j,
+                played[i] + outOfTune[i],
+                3,
+                (i == 2 ? 0.07f : 0.15f) * (1 - 0.08f * i)
+            );
+        }
+        take.Hit(0.5 + Seconds, 0.5f);
+        hearer.TabBeat(0.5, chord, Seconds, StrumDirection.Down);
+        hearer.TabBeat(0.5 + Seconds, chord, Seconds, StrumDirection.Up);
+        var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(1 + 2 * Seconds), 0.6), 250);
+        hearer.Hear(Hearer.WithNoise(sound, -24));
+        Assert.Equal([true, passes], hearer.Hits);
+    }
+
     public static TheoryData<int[], int[]> ChordsChangedToUpThroughABridgePickup =>
         new()
         {

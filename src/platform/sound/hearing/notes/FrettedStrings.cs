@@ -1096,6 +1096,26 @@ sealed class FrettedStrings
     public ReadOnlySpan<float> OctaveUpLeads => octaveUpLeads;
 
     /// <summary>
+    /// Whether, at the last check, a fretted string whose pitch class another string also sounds, and that has partials
+    /// of its own, showed less of them than a neighbour a fret off showed of its own, however faintly: the written
+    /// note's partials missing on that string and a neighbour's present, in the string's own octave, where its pitch
+    /// class shows nothing.
+    /// </summary>
+    public bool IsAnyOutshown(ReadOnlySpan<StringNote> strings)
+    {
+        for (var index = 0; index < Math.Min(strings.Length, MostStrings); index++)
+            if (
+                strings[index].IsFretted
+                && !float.IsNaN(writtenWeights[index])
+                && IsClassDoubled(strings, Pitch.Nearest(strings[index].Hz))
+                && HasOwn(strings, Pitch.Nearest(strings[index].Hz))
+                && Math.Max(neighbourWeights[2 * index], neighbourWeights[2 * index + 1]) > writtenWeights[index]
+            )
+                return true;
+        return false;
+    }
+
+    /// <summary>
     /// Where the worst slip that the last check found lies a fret from its written string, what that neighbour weighed
     /// in the weights given, as <see cref="NeighbourWeights"/> holds them; null where it lies otherwise.
     /// </summary>
@@ -1742,6 +1762,15 @@ sealed class FrettedStrings
             grownMean.Add(index == Peaks.None ? 0 : growth[index], series.Share(number));
         }
         return (mean.Value, grownMean.Value);
+    }
+
+    // Whether another string of the chord sounds the string's pitch class in another octave.
+    static bool IsClassDoubled(ReadOnlySpan<StringNote> strings, int pitch)
+    {
+        foreach (var note in strings)
+            if (Pitch.Nearest(note.Hz) is var other && other != pitch && (other - pitch) % ToneSet.Tones == 0)
+                return true;
+        return false;
     }
 
     // Whether any partial of the string's note up to the given one is one that no other string of the chord shares.

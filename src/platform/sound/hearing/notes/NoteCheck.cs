@@ -191,6 +191,9 @@ sealed class NoteCheck
     readonly bool[] tailed = new bool[ToneSet.Tones];
     bool takesUpperPartials;
     bool isUpStrum;
+
+    // Whether an onset was found for the look being weighed, rather than the beat's start standing in.
+    bool isOnsetFound;
     float foreignHz;
 
     // The strongest note found below every string, apart from the wrong notes, and where it lies.
@@ -199,6 +202,11 @@ sealed class NoteCheck
     // The strongest note found on a partial of a lightly struck lower string of an up-strum, apart from the wrong
     // notes, and where it lies.
     (float Blame, float Hz) lightPartial;
+
+    // The strongest note found on an upper partial of a written note struck in step with it, beside a written note a
+    // little under full, where the strings that could slip onto it sound in full, apart from the wrong notes, and where
+    // it lies.
+    (float Blame, float Hz) slipsPartial;
 
     // The strongest note found that the stroke for the beat just before sounded, on an up-strum onto a new chord,
     // whose partials fell along the line of their ringing through the stroke, apart from the wrong notes, and where it
@@ -1362,6 +1370,7 @@ sealed class NoteCheck
         var (weakest, lead) = (balance.FullPresence, balance.FullLead);
         var (leadHz, rivalHz) = (0f, 0f);
         isUpStrum = expected.IsUpStrum;
+        isOnsetFound = onset.Strength > 0;
         for (var note = 0; note < notes.Count; note++)
             writtenBass[note] = expected.Lowest(ToneSet.ToneOf(notes.All[note].Hz)) is { } lowest
                 ? Pitch.ToHz(lowest)
@@ -1431,6 +1440,12 @@ sealed class NoteCheck
             (foreign, foreignHz) = (balance.Foreign * belowStrings.Blame, belowStrings.Hz);
         if (balance.Foreign * lightPartial.Blame > foreign && slip > 0)
             (foreign, foreignHz) = (balance.Foreign * lightPartial.Blame, lightPartial.Hz);
+        if (slipsPartial.Blame > 0 && fretted.IsAnyOutshown(expected.Strings))
+        {
+            Wrong = Wrong.With(Pitch.Nearest(slipsPartial.Hz));
+            if (balance.Foreign * slipsPartial.Blame > foreign)
+                (foreign, foreignHz) = (balance.Foreign * slipsPartial.Blame, slipsPartial.Hz);
+        }
         if (balance.Foreign * ringingOn.Blame > foreign && slip > 0)
             (foreign, foreignHz) = (balance.Foreign * ringingOn.Blame, ringingOn.Hz);
         if (IsUncontestedUpStrum(onset, expected, stray + foreign + slip))
@@ -1715,6 +1730,7 @@ sealed class NoteCheck
         foreignHz = 0;
         belowStrings = default;
         lightPartial = default;
+        slipsPartial = default;
         ringingOn = default;
         foreach (var note in finder.Find(peaks, ForeignFreshness, Faintest))
         {
@@ -1736,6 +1752,7 @@ sealed class NoteCheck
                     Blamed(ref foreign, peaks, note, expected);
         belowStrings.Blame /= MathF.Sqrt(strongest);
         lightPartial.Blame /= MathF.Sqrt(strongest);
+        slipsPartial.Blame /= MathF.Sqrt(strongest);
         ringingOn.Blame /= MathF.Sqrt(strongest);
         return foreign / MathF.Sqrt(strongest);
     }
@@ -1780,16 +1797,25 @@ sealed class NoteCheck
     void Blamed(ref float foreign, Peaks peaks, FoundNote note, in Voicing expected)
     {
         var blame = Blame(peaks, note, expected);
-        if (blame > 0)
-            (named, Wrong) = (named.With(Pitch.Nearest(note.Hz)), Wrong.With(Pitch.Nearest(note.Hz)));
         if (blame <= 0)
             return;
-        if (IsBelowStrings(peaks, note.Hz, expected))
+        var isBelow = IsBelowStrings(peaks, note.Hz, expected);
+        var isLight = !isBelow && IsLightStringsPartial(peaks, note.Hz, expected);
+        // A written note's partial set apart for the strings that could slip onto it is named as no wrong note, lest the
+        // slip check take it for a neighbour struck; where it counts again, it is named there.
+        if (!isBelow && !isLight && IsSlipsStrungPartial(peaks, note.Hz, expected))
+        {
+            if (blame > slipsPartial.Blame)
+                slipsPartial = (blame, note.Hz);
+            return;
+        }
+        (named, Wrong) = (named.With(Pitch.Nearest(note.Hz)), Wrong.With(Pitch.Nearest(note.Hz)));
+        if (isBelow)
         {
             if (blame > belowStrings.Blame)
                 belowStrings = (blame, note.Hz);
         }
-        else if (IsLightStringsPartial(peaks, note.Hz, expected))
+        else if (isLight)
         {
             if (blame > lightPartial.Blame)
                 lightPartial = (blame, note.Hz);
@@ -1825,16 +1851,8 @@ sealed class NoteCheck
         for (var note = 0; note < notes.Count; note++)
             if (notes.Presence(note) < LeastForgiven)
                 return false;
-        var pitch = Pitch.Nearest(hz);
-        foreach (var written in expected.Strings)
-            for (var frets = -SlipReach; frets <= SlipReach; frets++)
-                if (
-                    frets != 0
-                    && (written.IsFretted || frets > 0)
-                    && (pitch - Pitch.Nearest(written.Hz) - frets) is 0 or ToneSet.Tones
-                    && PresenceOf(written.Hz) < PresentInFull
-                )
-                    return false;
+        if (!AreSlipsStringsThere(hz, PresentInFull, expected))
+            return false;
         for (var index = 0; index < notes.Count; index++)
             if (
                 IsOnPartial(peaks, hz, notes.All[index], Twelfth)
@@ -1842,6 +1860,53 @@ sealed class NoteCheck
             )
                 return true;
         return false;
+    }
+
+    // Whether every written string from which a finger a fret or two off lands on the note, in its own octave or the
+    // octave above, sounds its note as fully as asked.
+    bool AreSlipsStringsThere(float hz, float present, in Voicing expected)
+    {
+        var pitch = Pitch.Nearest(hz);
+        foreach (var written in expected.Strings)
+            for (var frets = -SlipReach; frets <= SlipReach; frets++)
+                if (
+                    frets != 0
+                    && (written.IsFretted || frets > 0)
+                    && (pitch - Pitch.Nearest(written.Hz) - frets) is 0 or ToneSet.Tones
+                    && PresenceOf(written.Hz) < present
+                )
+                    return false;
+        return true;
+    }
+
+    // The check for a partial struck in step lets a note found on a written note's upper partial pass only while every
+    // written note is there as asked. A quick chord's string struck lightly, or reached last by the strum, leaves its
+    // note a little under that, while a bright string's upper partial stands out of the rest as a note of its own: a D
+    // minor's bass D's fifth partial beside its light A, a bass F's seventh beside a light C. A finger slips only on the
+    // string whose note it then leaves out, so where the page names the strings, the note found lies on a written
+    // note's partial that rose and jolted with it, every written note is there however lightly, and every written
+    // string from which a finger a fret or two off lands on the note sounds its own as fully as asked, the note found is
+    // set apart from the wrong notes. But a finger on the wrong fret of a string whose pitch class another string also
+    // sounds leaves that pitch class there in full, and only the string's own octave shows it: the note found counts as
+    // a wrong note again where such a string shows less of its own partials than a neighbour a fret off shows of its
+    // own. Not for the chord heard last asked again where no onset was found for it: left ringing under the beat, its
+    // upper partials jolt as a stroke's do, and the beat's start stands in for the stroke; struck again at an onset of
+    // its own, its light string leaves its note short as a new chord's does.
+    bool IsSlipsStrungPartial(Peaks peaks, float hz, in Voicing expected)
+    {
+        if (
+            notes.Count < 2
+            || peaks.Loudness.Echo > 0
+            || expected.Strings.Length == 0
+            || (expected.Tones == expected.Heard && !isOnsetFound)
+        )
+            return false;
+        for (var note = 0; note < notes.Count; note++)
+            if (notes.Presence(note) < LeastForgiven)
+                return false;
+        var isBeyondSlips = Pitch.Nearest(hz) > notes.Top + SlipReach;
+        return AreSlipsStringsThere(hz, isBeyondSlips ? PresentBeyondSlips : PresentInFull, expected)
+            && IsPartialInStep(peaks, hz, isBeyondSlips && isUpStrum);
     }
 
     // An up-strum onto a new chord stops the strings that it frets otherwise than the chord before and strikes them
@@ -1959,15 +2024,22 @@ sealed class NoteCheck
     {
         if (notes.Count < 2 || peaks.Loudness.Echo > 0)
             return false;
-        var candidate = peaks.Strongest(Band.Around(hz, OwnPartialCents, OwnPartialCents, 0.7f * peaks.Blur));
-        if (candidate == Peaks.None)
-            return false;
         var isBeyondSlips = Pitch.Nearest(hz) > notes.Top + SlipReach;
-        var isLightBass = isBeyondSlips && isUpStrum;
         var present = isBeyondSlips ? PresentBeyondSlips : PresentInFull;
         for (var note = 0; note < notes.Count; note++)
             if (notes.Presence(note) < present)
                 return false;
+        return IsPartialInStep(peaks, hz, isBeyondSlips && isUpStrum);
+    }
+
+    // Whether a note found lies on an upper partial of a written note that is there in full, and rose and jolted in
+    // step with it; for a light bass, the bass string's own partials are read too, with that string a little under
+    // full.
+    bool IsPartialInStep(Peaks peaks, float hz, bool isLightBass)
+    {
+        var candidate = peaks.Strongest(Band.Around(hz, OwnPartialCents, OwnPartialCents, 0.7f * peaks.Blur));
+        if (candidate == Peaks.None)
+            return false;
         for (var index = 0; index < notes.Count; index++)
             if (
                 notes.Presence(index) >= (isLightBass ? PresentBeyondSlips : PresentInFull)
