@@ -1763,11 +1763,12 @@ public class JudgingTests
         float level,
         bool asTab,
         double? pickNoise = null,
-        double upSpread = 0.015
+        double upSpread = 0.015,
+        PluckedString? strings = null
     )
     {
         const double Seconds = 0.3;
-        var model = isNylon ? PluckedString.Nylon : PluckedString.Steel;
+        var model = strings ?? (isNylon ? PluckedString.Nylon : PluckedString.Steel);
         if (pickNoise is { } noise)
             model = model with { PickNoise = noise };
         var take = new Take(model).Strum(0.5, chord, seconds: 3, spread: 0.015);
@@ -1912,6 +1913,28 @@ public class JudgingTests
         hearer.Hear(Hearer.WithNoise(Hearer.InRoom(take.ToSamples(1 + 3 * Seconds), 0.6), -40));
         Assert.Equal([true, false, passes], hearer.Hits);
         Assert.Contains(looks.All, look => look is { Beat: 2, Kind: OnsetKind.Found, Strength: < 3 });
+    }
+
+    // An A chord strummed down on old strings, whose partials die fast, and 0.3 s later left ringing under a loud
+    // click: of the top strings, the C sharp alone keeps partials of its own loud enough to read, and the click turns
+    // its faint fifth partial far off its course as the highs lift, while its loud fundamental keeps near its own.
+    // Struck up again softly under the click, every partial of it turns, and it passes.
+    [Theory]
+    [InlineData(0.6f, 0f)]
+    [InlineData(0.8f, 0f)]
+    [InlineData(0.8f, 0.04f)]
+    public void A_chord_left_ringing_on_old_strings_under_a_loud_click_plays_nothing_new(float click, float level)
+    {
+        var looks = HearUpStrumUnderAClick(
+            false,
+            Chords.A,
+            click,
+            level,
+            asTab: true,
+            strings: PluckedString.OldStrings
+        );
+        Assert.Equal([true, level > 0], hearer.Hits);
+        Assert.Contains(looks.All, look => look is { Beat: 1, Kind: OnsetKind.Found, Strength: > 5 });
     }
 
     public static TheoryData<int[], float> UpStrumsOfTheTopStringsUnderAClick =>

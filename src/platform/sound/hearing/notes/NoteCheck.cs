@@ -505,7 +505,10 @@ sealed class NoteCheck
     // Over the top strings that an up-strum reaches first, each one's own partials (those that it alone of the written
     // strings sounds, loud enough to have a phase worth reading): the middle of how far their phase turned off its own
     // course in short frames near the onset, and as it rang just before. A string struck again takes a new phase within
-    // a few milliseconds; one that rings on keeps turning at its own rate.
+    // a few milliseconds; one that rings on keeps turning at its own rate. Where one of them alone has partials of its
+    // own to read, the partial of it that turned least beyond how it rang stands for it: a strum turns every partial
+    // of a string that it strikes, where a click over a chord left ringing turns a faint partial far and leaves a loud
+    // one near its course, and the middle of two is the further.
     (float Turn, float Before, float Least, int Strings) TopTurn(Peaks peaks, in Voicing expected, float strongest)
     {
         const int Reached = 3; // strings, from the top
@@ -517,16 +520,19 @@ sealed class NoteCheck
         Span<float> own = stackalloc float[Peaks.Capacity];
         Span<float> ownBefore = stackalloc float[Peaks.Capacity];
         var reached = Math.Min(Reached, strings.Length);
-        var counted = 0;
+        var (counted, alone) = (0, (Turn: 0f, Before: 0f));
         for (var s = strings.Length - reached; s < strings.Length; s++)
             if (StringTurn(peaks, strings, s, strongest, own, ownBefore) is { } read)
             {
                 turns[counted] = read.Turn;
                 befores[counted] = read.Before;
+                alone = (read.Least, read.LeastBefore);
                 counted++;
             }
         if (counted == 0)
             return (0, 0, 0, 0);
+        if (counted == 1)
+            return (alone.Turn, alone.Before, alone.Turn, 1);
         var least = float.MaxValue;
         foreach (var turn in turns[..counted])
             least = Math.Min(least, turn);
@@ -606,9 +612,9 @@ sealed class NoteCheck
     }
 
     // One written string's own partials: the middle of how far their phase turned off its own course near the onset,
-    // and as it rang just before; none where the string sounds no partial of its own. `own` and `ownBefore` are room
-    // for every peak.
-    (float Turn, float Before)? StringTurn(
+    // and as it rang just before, and both for the partial that turned least beyond how it rang; none where the string
+    // sounds no partial of its own. `own` and `ownBefore` are room for every peak.
+    (float Turn, float Before, float Least, float LeastBefore)? StringTurn(
         Peaks peaks,
         StringNote[] strings,
         int s,
@@ -624,7 +630,14 @@ sealed class NoteCheck
                 (own[count], ownBefore[count]) = peaks.TurnAt(peaks[i].Hz);
                 count++;
             }
-        return count > 0 ? (Sorted.At(own[..count], count / 2), Sorted.At(ownBefore[..count], count / 2)) : null;
+        if (count == 0)
+            return null;
+        var least = 0;
+        for (var p = 1; p < count; p++)
+            if (own[p] - ownBefore[p] < own[least] - ownBefore[least])
+                least = p;
+        var (leastTurn, leastBefore) = (own[least], ownBefore[least]);
+        return (Sorted.At(own[..count], count / 2), Sorted.At(ownBefore[..count], count / 2), leastTurn, leastBefore);
     }
 
     // Every written string but one.
