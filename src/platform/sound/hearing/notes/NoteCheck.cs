@@ -388,7 +388,9 @@ sealed class NoteCheck
             ownRise = Sorted.At(jolts.AsSpan(0, ownCount), ownCount / 2);
         var rise = Rise(peaks, strongest);
         var (climb, trendBreak) = Trend(peaks, strongest);
-        var (turn, turnBefore, turnLeast, turnStrings) = readsTurn ? TopTurn(peaks, expected, strongest) : default;
+        var (turn, turnBefore, turnLeast, turnStrings) = readsTurn
+            ? TopTurn(peaks, expected, strongest, onset.Strength)
+            : default;
         var every = readsTurn ? EveryTurn(peaks, expected, strongest) : default;
         var together = readsTurn ? TopTogether(peaks, expected, strongest) : (0, 0, -1);
         return new(
@@ -505,13 +507,19 @@ sealed class NoteCheck
     // Over the top strings that an up-strum reaches first, each one's own partials (those that it alone of the written
     // strings sounds, loud enough to have a phase worth reading): the middle of how far their phase turned off its own
     // course in short frames near the onset, and as it rang just before. A string struck again takes a new phase within
-    // a few milliseconds; one that rings on keeps turning at its own rate. Where one of them alone has partials of its
-    // own to read, the partial of it that turned least beyond how it rang stands for it: a strum turns every partial
-    // of a string that it strikes, where a click over a chord left ringing turns a faint partial far and leaves a loud
-    // one near its course, and the middle of two is the further.
-    (float Turn, float Before, float Least, int Strings) TopTurn(Peaks peaks, in Voicing expected, float strongest)
+    // a few milliseconds; one that rings on keeps turning at its own rate. At an onset as strong as a loud click's,
+    // where one of them alone has partials of its own to read, the partial of it that turned least beyond how it rang
+    // stands for it: a strum turns every partial of a string that it strikes, where a click over a chord left ringing
+    // turns a faint partial far and leaves a loud one near its course, and the middle of two is the further.
+    (float Turn, float Before, float Least, int Strings) TopTurn(
+        Peaks peaks,
+        in Voicing expected,
+        float strongest,
+        float strength
+    )
     {
         const int Reached = 3; // strings, from the top
+        const float Clicked = 5; // onset strength
         var strings = expected.Strings;
         if (strings.Length < 2)
             return (0, 0, 0, 0);
@@ -531,7 +539,7 @@ sealed class NoteCheck
             }
         if (counted == 0)
             return (0, 0, 0, 0);
-        if (counted == 1)
+        if (counted == 1 && strength >= Clicked)
             return (alone.Turn, alone.Before, alone.Turn, 1);
         var least = float.MaxValue;
         foreach (var turn in turns[..counted])
