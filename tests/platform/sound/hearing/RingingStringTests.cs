@@ -2029,6 +2029,46 @@ public class RingingStringTests
         Assert.Equal([true, passes], hearer.Hits);
     }
 
+    // A G chord struck a quick beat after a C chord on steel strings, and an F after a G, through a small microphone
+    // in a lively room, the bass a fret off and struck 8 dB more lightly than the rest, as a slipping finger brushes
+    // it, on a note that neither chord before rang: struck down and strummed up. The chord before rings loud under the
+    // new one, and the slip check doubts the faint neighbour beside its tails at either look; but that neighbour grew
+    // over the onset at both looks and stands plainly beyond what the bass shows of its own note, as a string that the
+    // strum struck, and the chord fails. The right chord struck alike passes.
+    [Theory]
+    [InlineData(0, 0, false, true)]
+    [InlineData(0, 1, false, false)]
+    [InlineData(0, 1, true, false)]
+    [InlineData(1, 0, true, true)]
+    [InlineData(1, -1, false, false)]
+    [InlineData(1, -1, true, false)]
+    public void A_quick_new_chord_with_a_light_bass_a_fret_off_that_the_strum_struck_fails(
+        int chord,
+        int frets,
+        bool isUp,
+        bool passes
+    )
+    {
+        const double gap = 0.26;
+        var (before, written) = chord == 0 ? (Chords.C, Chords.G) : (Chords.G, Chords.F);
+        var played = (int[])written.Clone();
+        played[0] += frets;
+        var take = new Take(PluckedString.Steel).Strum(0.5, before, seconds: gap, spread: 0.02);
+        var level = isUp ? 0.1f : 0.15f;
+        for (var note = 0; note < played.Length; note++)
+        {
+            var order = isUp ? played.Length - 1 - note : note;
+            var gain = note == 0 ? MathF.Pow(10, -8 / 20f) : 1;
+            take.Note(0.5 + gap + 0.015 * order / (played.Length - 1), played[note], 1, level * gain);
+        }
+        hearer
+            .TabBeat(0.5, before, gap, StrumDirection.Down)
+            .TabBeat(0.5 + gap, written, 0.5, isUp ? StrumDirection.Up : StrumDirection.Down);
+        var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(1.2 + gap), 0.6), 300);
+        hearer.Hear(Hearer.WithNoise(sound, -40));
+        Assert.Equal([true, passes], hearer.Hits);
+    }
+
     // A C chord strummed up 0.45 s after an F chord on single coils at the bridge, through a small microphone in a
     // lively room, its B string's C left off for the open B and brushed 6 dB more lightly than the rest. The F chord's
     // tails lend the B about as much as the slip check weighs at the string, so that it holds little against the chord;

@@ -93,6 +93,12 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
     /// </summary>
     const float AgreedOctaveUp = -0.03f;
 
+    /// <summary>
+    /// How far a neighbour a fret off must outweigh its string's own partials at both looks at a quick beat, the look
+    /// that passed it and the later one, growing over the onset at both, for the strum to have struck it there.
+    /// </summary>
+    const float QuickStruckNeighbour = 0.15f;
+
     readonly PeakPicker picker = new(room);
     readonly NoteCheck notes = new();
     readonly NoteOnset seeker = new();
@@ -545,7 +551,11 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
     // read first at the later look is a string still building under the chord before's tails. Save where the string
     // that slipped shows next to nothing of its own note at the later look: at the first, the chord before's tails may
     // stand for the note that the finger a fret off leaves out, and read no slip; once they have fallen, the string is
-    // bare, even the lowest, whose neighbour must still have stood at the first look.
+    // bare, even the lowest, whose neighbour must still have stood at the first look. And on a quick beat that the
+    // later look plays too, a neighbour that the strum struck, standing plainly beyond its string's own note at both
+    // looks, fails the chord however little the slip check weighs it beside the chord before's tails; where the later
+    // look finds the notes short besides, the strum's strings may still be building there, and a string's own note
+    // is read before it has come.
     bool IsSlipFoundLater(Onset onset, in OpenBeat beat)
     {
         if (
@@ -572,6 +582,11 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
         if (refusal is Refusal.None or Refusal.Notes or Refusal.Stroke && AgreedNeighbour() is > 0 and var agreed)
         {
             slipped = (beat.Id, Math.Max(slipped.Slip, Math.Max(notes.Notes.Slip, agreed)));
+            return true;
+        }
+        if (IsQuick(beat) && plays && StruckNeighbour(beat.Voicing) is > 0 and var struck)
+        {
+            slipped = (beat.Id, Math.Max(slipped.Slip, Math.Max(notes.Notes.Slip, struck)));
             return true;
         }
         if (plays || refusal is not (Refusal.Notes or Refusal.Stroke))
@@ -638,6 +653,39 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
                     stood = Math.Max(stood, Math.Min(weights[side], passedNeighbours[side]));
         }
         return stood >= (isQuick ? QuickStandingNeighbour : StandingNeighbour) ? stood : 0;
+    }
+
+    // On a quick beat the chord before rings loud under the new one, and the slip check doubts every neighbour that
+    // its tails may lend a little, so that a finger a fret off whose note the strum struck lightly passes by the sum of
+    // small terms. Yet the strum reached that string: its neighbour grew over the onset at the look that passed the
+    // beat and at the later one, and stood plainly beyond what the string showed of its own note at both. What the
+    // chord before lends a right chord's neighbour is a note it sounded, or one that the beat before asked for, which
+    // may ring on unheard; a note that neither did came with the strum. What the neighbour weighed at the lesser of the
+    // two looks; 0 where no string is so.
+    float StruckNeighbour(in Voicing voicing)
+    {
+        var written = notes.WrittenWeights;
+        var weights = notes.NeighbourWeights;
+        var growth = notes.NeighbourGrowth;
+        var (lead, struck) = (0f, 0f);
+        for (var index = 0; index < Math.Min(voicing.Strings.Length, written.Length); index++)
+        {
+            var own = Math.Max(written[index], passedWritten[index]);
+            var pitch = Pitch.Nearest(voicing.Strings[index].Hz);
+            for (var side = 2 * index; side < 2 * index + 2; side++)
+            {
+                var tone = (pitch + (side % 2 == 0 ? -1 : 1)) % ToneSet.Tones;
+                var stood = Math.Min(weights[side], passedNeighbours[side]);
+                if (
+                    Math.Min(growth[side], passedGrowth[side]) >= GrownNeighbour
+                    && !heard.Has(tone)
+                    && !previousTones.Has(tone)
+                    && stood - own > lead
+                )
+                    (lead, struck) = (stood - own, stood);
+            }
+        }
+        return lead >= QuickStruckNeighbour ? struck : 0;
     }
 
     // Whether a neighbour is what the string rang in the chord heard last, or a note of a stroke turned down since, in
