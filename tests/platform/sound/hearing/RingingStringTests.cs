@@ -110,6 +110,36 @@ public class RingingStringTests
         Assert.Equal([true, passes], hearer.Hits);
     }
 
+    // The same at a slower beat: a G chord struck down on nylon and strummed up again half a second later over its top
+    // four strings alone, softly. The low G and the A string's B ring on, more faintly, and through a small microphone
+    // that loses the bass they show little that is new, while the G and B strings sound both notes an octave up. The
+    // chord is right. A finger a fret off on any string struck still fails.
+    [Theory]
+    [InlineData(0.45, 0.06f, new[] { 67, 59, 55, 50 }, true)]
+    [InlineData(0.55, 0.1f, new[] { 67, 59, 55, 50 }, true)]
+    [InlineData(0.55, 0.1f, new[] { 68, 59, 55, 50 }, false)]
+    [InlineData(0.55, 0.1f, new[] { 67, 60, 55, 50 }, false)]
+    [InlineData(0.55, 0.1f, new[] { 67, 59, 56, 50 }, false)]
+    [InlineData(0.55, 0.1f, new[] { 67, 59, 55, 51 }, false)]
+    [InlineData(0.45, 0.06f, new[] { 67, 59, 55, 51 }, false)]
+    public void An_up_strum_of_the_chord_struck_half_a_second_before_short_of_its_lower_strings_sounds_their_notes_an_octave_up(
+        double seconds,
+        float level,
+        int[] played,
+        bool passes
+    )
+    {
+        var nylon = PluckedString.Nylon with { PluckPoint = 0.14, Dullness = 0.9, SustainSeconds = 1.6 };
+        var take = new Take(nylon).Strum(0.5, Chords.G, seconds: 2, spread: 0.015);
+        take.Strum(0.505 + seconds, played, seconds: 1, spread: 0.012, level: level);
+        hearer
+            .TabBeat(0.5, Chords.G, seconds, StrumDirection.Down)
+            .TabBeat(0.5 + seconds, Chords.G, seconds, StrumDirection.Up);
+        var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(1.8), 0.6), 400);
+        hearer.Hear(Hearer.WithNoise(sound, -40));
+        Assert.Equal([true, passes], hearer.Hits);
+    }
+
     // A string doubled an octave above, and lying on the bass string's partials, has every even partial lent by them,
     // as an A minor's E on the D string has by the top E and the A string's third: through a small microphone that
     // loses its fundamental, plucked where its third partial is silent, the series of its note follows those borrowed

@@ -96,10 +96,10 @@ sealed class NoteCheck
     const float Forgiven = 0.5f;
 
     /// <summary>
-    /// In seconds: how soon after the chord heard last a stroke finds its lower strings still ringing loud, on a quick
-    /// beat and on one a little longer, as a metronome's quick strums are.
+    /// In seconds: how long after the chord heard last an up-strum finds its lower strings still ringing on, at every
+    /// pace of the strums down and up, the slowest 0.7 s a beat.
     /// </summary>
-    const double QuickRinging = 0.4;
+    const double LowerStringsRinging = 0.7;
 
     /// <summary>
     /// The middle jolt of the partials that one written string alone sounds beyond which a chord that has rung long was
@@ -1624,23 +1624,23 @@ sealed class NoteCheck
         return false;
     }
 
-    // A quick up-strum of the chord just struck down often catches the top four strings alone, and the lower strings
-    // ring on from the down-strum a moment before, under a stroke that renews every partial around them: their
-    // fundamentals and odd partials show little that is new, so that a note written there and again an octave or two up
-    // counts for about half of what the string above shows of it. A finger slipped off a lower string strikes its
-    // neighbour and shows it there, as a rival or the slip check's neighbour; where neither speaks, at an onset of the
-    // strum's own, a note whose lowest string lies below the top four counts by the better of its written octaves. Only
-    // where the down-strum was heard for the beat just before and nothing was turned down since, otherwise what rings
-    // on the lower string is not known; and only where the stroke's terms speak for the chord struck again: an outside
-    // metronome's click over the chord left ringing makes an onset as clear, and there the octave above rings on as
-    // loud as the strum would have struck it.
+    // An up-strum of the chord just struck down often catches the top four strings alone, and the lower strings ring on
+    // from the down-strum, under a stroke that renews every partial around them: their fundamentals and odd partials
+    // show little that is new, so that a note written there and again an octave or two up counts for about half of what
+    // the string above shows of it. They ring on so at a slower beat too, more faintly. A finger slipped off a lower
+    // string strikes its neighbour and shows it there, as a rival or the slip check's neighbour; where neither speaks, at
+    // an onset of the strum's own, a note whose lowest string lies below the top four counts by the better of its
+    // written octaves. Only where the down-strum was heard for the beat just before and nothing was turned down since,
+    // otherwise what rings on the lower string is not known; and only where the stroke's terms speak for the chord
+    // struck again: an outside metronome's click over the chord left ringing makes an onset as clear, and there the
+    // octave above rings on as loud as the strum would have struck it.
     bool IsRingingLowerString(Onset onset, in Voicing expected, int note) =>
         notes.IsChord
         && expected.IsUpStrum
         && expected.Tones == expected.Heard
         && expected.HeardStrings.Length > 0
         && !expected.IsTurnedDownSince
-        && expected.SinceHeard < QuickRinging
+        && expected.SinceHeard < LowerStringsRinging
         && onset.Strength > 0
         && Stroke.Restriking > 0
         && rivals[note] <= presences[note]
