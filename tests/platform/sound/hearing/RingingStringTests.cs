@@ -892,6 +892,22 @@ public class RingingStringTests
         bool passes
     ) => Assert.Equal([false, passes], UpStrumAfterASlip(body, slipped, written, next, struck, release, level, 0.009));
 
+    // An A minor struck down with its G string a fret off, which fails, and a G chord strummed up over every string a
+    // beat later, its top string a fret high on G sharp. Nothing was heard of the chord turned down, but it rang the
+    // chord asked for but for one finger a fret off, so the top string rang no G sharp there: a G sharp that keeps its
+    // level through the look was struck now, as after a chord heard, and the slip fails. The right chord passes.
+    [Theory]
+    [InlineData(new[] { 67, 59, 55, 50, 47, 43 }, true)]
+    [InlineData(new[] { 68, 59, 55, 50, 47, 43 }, false)]
+    public void A_neighbour_that_kept_its_level_fails_an_up_strum_after_a_chord_turned_down(
+        int[] struck,
+        bool passes
+    ) =>
+        Assert.Equal(
+            [false, passes],
+            UpStrumAfterASlip("steel", [45, 52, 58, 60, 64], Chords.Am, Chords.G, struck, 0.06, 0.07f, 0.009)
+        );
+
     bool[] UpStrumAfterASlip(
         string body,
         int[] slipped,

@@ -108,6 +108,9 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
 
     /// <summary>The notes that the beat just before asked for.</summary>
     ToneSet previousTones;
+
+    /// <summary>Every string's note that the beat just before asked for, where the page said which string sounds what.</summary>
+    StringNote[] previousStrings = [];
     (double Onset, double Beat) taken = (double.NegativeInfinity, double.NegativeInfinity);
     ToneSet heard;
     StringNote[] heardStrings = [];
@@ -184,6 +187,7 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
             open.RemoveAt(0);
             previousBeat = beat.At;
             previousTones = beat.Voicing.Tones;
+            previousStrings = beat.Voicing.Strings;
             if (beat.IsStrum)
                 listener.OnStrum(verdict);
             else
@@ -847,6 +851,13 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
                     HeardStrings = taken.Beat == previousBeat ? heardStrings : [],
                     LastStrings = heardStrings,
                     IsTurnedDownSince = turnedDown.Onset > taken.Onset && turnedDown.Onset < onset.At,
+                    TurnedDownStrings =
+                        taken.Beat != previousBeat
+                        && turnedDown.Beat == previousBeat
+                        && turnedDown.Onset > taken.Onset
+                        && turnedDown.Onset < onset.At
+                            ? previousStrings
+                            : [],
                     SinceHeard = onset.At - taken.Onset,
                     FollowsTurnedDown = FollowsTurnedDown(beat) && turnedDown.Onset < onset.At,
                     RangWrong = RangWrong(onset),

@@ -736,8 +736,13 @@ sealed class FrettedStrings
                         // its note grows little but keeps its level, while what rings on of the chord before and the
                         // room's tail fall. Only where that chord was heard for the beat just before is what rings
                         // known: a near miss turned down, or an older chord under a beat with nothing new, may ring on
-                        // there at its level.
-                        if (expected.IsUpStrum && expected.HeardStrings.Length > 0)
+                        // there at its level. A near miss turned down for the beat just before rang the chord asked
+                        // there but for a finger a fret off, so what it left ringing on this string is known too, save
+                        // its own note and the frets beside it.
+                        if (
+                            expected.IsUpStrum
+                            && (expected.HeardStrings.Length > 0 || IsAskedElsewhere(expected, index, slipped))
+                        )
                         {
                             var (_, kept) = Distinct(rival, strings, pitch, weights, held);
                             pair = Math.Max(pair, blame * kept - written - grownDoubt);
@@ -752,11 +757,13 @@ sealed class FrettedStrings
                 {
                     // Where the chord heard last played the beat just before, only its stopped strings' tails ring
                     // on, and less is doubted; not of a string's own old note, which the finger re-fretting it may
-                    // damp as slowly as a struck string dies.
+                    // damp as slowly as a struck string dies. So it is where that beat's stroke was turned down, away
+                    // from the frets that the string may have rung there.
                     var struckDoubt =
                         !expected.IsUpStrum ? QuickStruckDoubt
                         : expected.HeardStrings.Length > 0 && !WasStringsOwn(expected, index, slipped)
                             ? HeardStruckDoubt
+                        : IsAskedElsewhere(expected, index, slipped) ? HeardStruckDoubt
                         : StruckDoubt;
                     struckLead = StruckLead(weight, written, blame, strings, pitch, weights, peaks, struckDoubt);
                     Outdone(ref worst, struckLead, slipped);
@@ -1570,6 +1577,21 @@ sealed class FrettedStrings
     // chords end.
     static bool WasStringsOwn(in Voicing expected, int index, int pitch) =>
         WasOwnIn(expected.HeardStrings, expected.Strings, index, pitch);
+
+    // Whether the stroke for the beat just before was turned down for its notes, with no chord heard for it, and the
+    // chord asked there fretted the string more than a fret from the given note. A near miss rings the chord asked but
+    // for one finger a fret off, so the string rang no such note there, whichever finger slipped. Not for a note of
+    // that chord's in any octave: a hand lifted slowly off it leaves its strings ringing under the new stroke, and an
+    // octave above the note lies on every other partial of it.
+    static bool IsAskedElsewhere(in Voicing expected, int index, int pitch)
+    {
+        var (now, before) = (expected.Strings, expected.TurnedDownStrings);
+        var fromTop = now.Length - index;
+        return expected.HeardStrings.Length == 0
+            && fromTop <= before.Length
+            && Math.Abs(Pitch.Nearest(before[^fromTop].Hz) - pitch) > 1
+            && !expected.AskedBefore.Has(pitch % ToneSet.Tones);
+    }
 
     // Whether the string sounded that note among the strings before, matched from the top.
     internal static bool WasOwnIn(ReadOnlySpan<StringNote> before, ReadOnlySpan<StringNote> now, int index, int pitch)

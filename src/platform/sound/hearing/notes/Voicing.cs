@@ -25,6 +25,13 @@ readonly record struct Voicing(ToneSet Tones, float[]? Notes, ToneSet Ringing)
     /// <summary>Every string's note of the stroke heard last, whenever it was struck, where the page said which string sounds what.</summary>
     public StringNote[] LastStrings { get; init; } = [];
 
+    /// <summary>
+    /// Every string's note that the beat just before asked for, where its stroke, struck after the one heard last, was
+    /// turned down for its notes and the page said which string sounds what; else empty. The fretting hand held that
+    /// shape, or one a finger a fret off from it.
+    /// </summary>
+    public StringNote[] TurnedDownStrings { get; init; } = [];
+
     /// <summary>Whether a stroke was turned down for its notes since the one heard last.</summary>
     public bool IsTurnedDownSince { get; init; }
 
