@@ -1291,6 +1291,49 @@ public class JudgingTests
         Assert.Equal([true, struckUp], hearer.Hits);
     }
 
+    public static TheoryData<string, int[], double, double, bool> UpStrumsOverAChordWhoseOwnPartialsRise =>
+        new()
+        {
+            { "laminate", Chords.C, 0.36, 0.02, false },
+            { "laminate", Chords.A, 0.36, 0.012, false },
+            { "laminate", Chords.E, 0.36, 0.012, false },
+            { "crossover", Chords.D, 0.4, 0.012, false },
+            { "laminate", Chords.C, 0.36, 0.02, true },
+            { "laminate", Chords.A, 0.36, 0.012, true },
+            { "laminate", Chords.E, 0.36, 0.012, true },
+            { "crossover", Chords.D, 0.4, 0.012, true },
+        };
+
+    // A chord strummed down on a nylon guitar whose strings swing in planes a Hz or so apart, in a lively room, and the
+    // up-strum that asks for it again a third of a second or more later: left ringing, the partials that one string
+    // alone sounds come out of a trough of their beating at the beat's start by half a neper or more, while the chord's
+    // shared partials hold its own rise near nothing, and nothing lifts the top of the spectrum as a pick's strike
+    // does. The chord plays nothing new. Struck up again, more softly than it still rings, it passes.
+    [Theory]
+    [MemberData(nameof(UpStrumsOverAChordWhoseOwnPartialsRise))]
+    public void A_nylon_chord_whose_own_partials_rise_under_the_up_strum_after_its_stroke_plays_nothing_new(
+        string model,
+        int[] chord,
+        double seconds,
+        double spread,
+        bool struckUp
+    )
+    {
+        var take = new Take(model == "laminate" ? PluckedString.LaminateNylon : PluckedString.CrossoverNylon).Strum(
+            0.5,
+            chord,
+            seconds: struckUp ? seconds - spread : 3,
+            spread: spread
+        );
+        if (struckUp)
+            take.Strum(0.5 + seconds, [.. chord.Reverse()], seconds: 3, spread: spread, level: 0.09f);
+        hearer.TabBeat(0.5, chord, seconds, StrumDirection.Down);
+        hearer.TabBeat(0.5 + seconds, chord, seconds, StrumDirection.Up);
+        var sound = Hearer.InRoom(take.ToSamples(1 + 2 * seconds), 0.6);
+        hearer.Hear(Hearer.WithNoise(Hearer.ThroughSmallMicrophone(sound, 250), -40));
+        Assert.Equal([true, struckUp], hearer.Hits);
+    }
+
     public static TheoryData<int[], double, bool> ChordsOnALaminateTop =>
         new()
         {

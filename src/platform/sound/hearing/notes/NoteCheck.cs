@@ -340,6 +340,7 @@ sealed class NoteCheck
                 )
                 && !RoseFromTrough(peaks, onset, expected)
                 && !RoseUnstruck(peaks, onset, expected)
+                && !OwnRoseUnstruck(peaks, onset, expected)
                 && !IsPassingTrough(peaks, onset, expected)
                 && !IsSinkingUnturned(peaks, onset, expected)
                 && !IsFallingUnpicked(peaks, onset, expected);
@@ -780,6 +781,39 @@ sealed class NoteCheck
             && IsUpAfterItsStroke(expected)
             && peaks.StrikeNoise <= StruckUpAgain.RoomsNoise
             && Rise(peaks, Strongest(peaks)) is > Swelled and < OutOfSilence;
+    }
+
+    // Under a marked up-strum of the chord whose stroke played the beat just before, on a beat that is not quick, a
+    // nylon chord left ringing may make a faint onset, or none, as its strings come out of a trough of their beating:
+    // the partials that one written string alone sounds rise then by half a neper or more on the middle, while those
+    // that two strings share, beating against each other, hold the chord's own rise near nothing. A strum struck there
+    // stops each string that it reaches an instant before it sets it off anew, more softly than it still rings, so
+    // that those partials fall, or rise a little where the strum lands late in a trough; and where it struck after
+    // all, the pick's noise lifted the top of the spectrum beyond what the room's noise and tail do. So such a rise with
+    // no such lift is the chord's own beating, and nothing struck it. Not at a clear onset, which a strum struck harder
+    // than the chord still rings makes, nor on a quick beat, nor 0.6 s or more after the stroke, where a strum struck
+    // again lifts strings that have died that far.
+    bool OwnRoseUnstruck(Peaks peaks, Onset onset, in Voicing expected)
+    {
+        const float Swelled = 0.5f; // nepers
+        const float OutOfSilence = 2; // nepers
+        const double Died = 0.6; // seconds
+        if (
+            onset.IsClear
+            || !notes.IsChord
+            || expected.IsQuick
+            || expected.SinceHeard >= Died
+            || !IsUpAfterItsStroke(expected)
+            || peaks.StrikeNoise > StruckUpAgain.RoomsNoise
+        )
+            return false;
+        var strongest = Strongest(peaks);
+        var notesSent = expected.Notes ?? [];
+        var count = 0;
+        for (var i = 0; i < peaks.Count; i++)
+            if (IsOwn(peaks, i, strongest, expected.Strings, notesSent))
+                jolts[count++] = Change(peaks[i]);
+        return count > 0 && Sorted.At(jolts.AsSpan(0, count), count / 2) is > Swelled and < OutOfSilence;
     }
 
     // Where no onset was found under a marked up-strum of the chord heard last, a chord left ringing on strings whose
