@@ -113,6 +113,7 @@ static partial class HearingBenchmark
         "n-clear-dip",
         "n-clear-back",
         "reached",
+        "rang-wrong",
     ];
 
     static IEnumerable<string> SlipLines(Instrument instrument, Exercise exercise, int take)
@@ -194,6 +195,7 @@ static partial class HearingBenchmark
                         .. RenewalCells(terms.WrittenRenewal),
                         .. RenewalCells(terms.NeighbourRenewal),
                         Flag(IsReached(beat, terms.Pitch)),
+                        Flag(terms.WasRangWrong),
                     ]
                 );
             }

@@ -1290,7 +1290,8 @@ sealed class FrettedStrings
             BeyondAlone(rival, strings, pitch, weights, peaks),
             PartialsOf(peaks, weights, growth, held, strings, pitch),
             RenewalOf(own, strings, pitch, peaks, pitch),
-            RenewalOf(rival, strings, pitch, peaks, slipped)
+            RenewalOf(rival, strings, pitch, peaks, slipped),
+            expected.RangWrong.Has(slipped % ToneSet.Tones)
         );
     }
 

@@ -47,6 +47,7 @@ namespace Tavirel.Sound.Hearing;
 /// <param name="Partials">The partials of both notes one by one, and of the lower string that lends the neighbour.</param>
 /// <param name="WrittenRenewal">How the written note's own partials were renewed at the onset, read in short frames.</param>
 /// <param name="NeighbourRenewal">The same of the neighbour's.</param>
+/// <param name="WasRangWrong">Whether the neighbour's pitch class is a wrong note of the stroke turned down just before, which may ring on.</param>
 readonly record struct SlipTerms(
     int Pitch,
     int Neighbour,
@@ -83,7 +84,8 @@ readonly record struct SlipTerms(
     float NeighbourAlone,
     SlipPartials Partials,
     Renewal WrittenRenewal,
-    Renewal NeighbourRenewal
+    Renewal NeighbourRenewal,
+    bool WasRangWrong
 );
 
 /// <summary>
