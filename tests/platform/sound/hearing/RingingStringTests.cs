@@ -908,6 +908,38 @@ public class RingingStringTests
             UpStrumAfterASlip("steel", [45, 52, 58, 60, 64], Chords.Am, Chords.G, struck, 0.06, 0.07f, 0.009)
         );
 
+    public static TheoryData<string, int[], int[], int[], int[], float, bool> UpStrumsLeavingALowerStringAfterASlip =>
+        new()
+        {
+            { "laminate", [45, 52, 58, 60, 64], Chords.Am, Chords.G, [67, 59, 55, 50], 0.07f, true },
+            { "laminate", [45, 52, 58, 60, 64], Chords.Am, Chords.G, [67, 59, 55, 50, 48, 43], 0.07f, false },
+            { "laminate", [45, 52, 58, 60, 64], Chords.Am, Chords.G, [67, 59, 55, 50, 47, 44], 0.07f, false },
+            { "laminate", [41, 48, 53, 58, 60, 65], Chords.F, Chords.E, [64, 59, 56, 52], 0.07f, true },
+            { "laminate", [41, 48, 53, 58, 60, 65], Chords.F, Chords.E, [64, 59, 56, 52, 46, 40], 0.07f, false },
+            { "steel", [48, 52, 56, 60, 64], Chords.C, Chords.G, [67, 59, 55, 50], 0.05f, true },
+            { "steel", [48, 52, 56, 60, 64], Chords.C, Chords.G, [67, 59, 55, 50, 46, 43], 0.05f, false },
+            { "steel", [48, 52, 56, 60, 64], Chords.C, Chords.G, [67, 59, 56, 50], 0.05f, false },
+        };
+
+    // A chord struck down with a finger a fret off, which fails, and a new chord strummed up a beat later over its top
+    // four strings: its lower strings, fretted otherwise than in the chord asked before, were stopped as the hand moved,
+    // and sound their notes only an octave up, on strings that the strum reached. Nothing was heard of the chord turned
+    // down, but the hand fretted about the chord asked for there, so the notes count by the better of their written
+    // octaves, and the right chord passes. A finger a fret off on a lower string, struck with the rest, still fails,
+    // and so does one left on the wrong fret of the chord turned down, struck again softly among the top four strings:
+    // its note rang on from that chord and looks no fresher than its tail, but it keeps its level.
+    [Theory]
+    [MemberData(nameof(UpStrumsLeavingALowerStringAfterASlip))]
+    public void A_lower_string_that_an_up_strum_left_after_a_chord_turned_down_counts_by_its_octave_above(
+        string body,
+        int[] slipped,
+        int[] written,
+        int[] next,
+        int[] struck,
+        float level,
+        bool passes
+    ) => Assert.Equal([false, passes], UpStrumAfterASlip(body, slipped, written, next, struck, 0.06, level, 0.009));
+
     bool[] UpStrumAfterASlip(
         string body,
         int[] slipped,

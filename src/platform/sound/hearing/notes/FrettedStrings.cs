@@ -497,7 +497,7 @@ sealed class FrettedStrings
     )
     {
         var strings = expected.Strings;
-        (SlippedTo, SlippedString) = (-1, -1);
+        (SlippedTo, SlippedString, IsWrongNoteKept) = (-1, -1, false);
         Array.Clear(neighbourWeights);
         Array.Clear(neighbourGrowth);
         Array.Fill(writtenWeights, float.NaN);
@@ -563,6 +563,12 @@ sealed class FrettedStrings
                 var blame = expected.Blame(slipped % ToneSet.Tones);
                 rival.Fit(peaks, slipped, weights);
                 var (weight, grew) = Distinct(rival, strings, pitch, weights, growth);
+                // The stroke turned down just before rang its wrong note on a string that the hand has since stopped or
+                // fretted otherwise, and its tail falls over the onset; a finger that slips onto it again strikes it,
+                // and it keeps its level. The check weighs it by its freshness alone, which the old note's tail
+                // beneath it takes away.
+                if (isStruck && !IsWrongNoteKept && expected.RangWrong.Has(slipped % ToneSet.Tones))
+                    IsWrongNoteKept = Distinct(rival, strings, pitch, weights, held).Grown > written;
                 if (index < MostStrings)
                     (neighbourWeights[2 * index + (frets + 1) / 2], neighbourGrowth[2 * index + (frets + 1) / 2]) = (
                         weight,
@@ -1076,6 +1082,12 @@ sealed class FrettedStrings
 
     /// <summary>The neighbour's pitch of the worst slip that the last check found; -1 where none outdid its string.</summary>
     public int SlippedTo { get; private set; }
+
+    /// <summary>
+    /// Whether a neighbour a fret off a written string, at a wrong note of the stroke turned down just before, kept more
+    /// of its level over the onset at the last <see cref="Slip"/> than the written note shows there.
+    /// </summary>
+    public bool IsWrongNoteKept { get; private set; }
 
     /// <summary>The written string, lowest first, of the worst slip that the last check found; -1 where none outdid its string.</summary>
     public int SlippedString { get; private set; }

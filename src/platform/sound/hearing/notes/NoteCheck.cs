@@ -1601,10 +1601,14 @@ sealed class NoteCheck
     // odd partials are missing. A finger slipped off that string shows itself in its own octave instead: a neighbour a
     // fret or two off standing as high as the written note, or the slip check's neighbour. Where neither speaks, the
     // note counts by the better of its written octaves. Not where the string sounded its note before: what rings there
-    // is the old stroke, and whether the strum reached the string, or a slip struck again, it tells nothing of.
+    // is the old stroke, and whether the strum reached the string, or a slip struck again, it tells nothing of. Where
+    // that stroke was turned down for its notes, the hand fretted about the chord asked for there; but where a wrong
+    // note of it, a fret from a string of the new chord, kept its level over the onset, a finger may have slipped onto
+    // it again, and the faint note is not only light.
     bool IsLightLowerString(in Voicing expected, int note) =>
         notes.IsChord
         && expected.IsUpStrum
+        && (expected.HeardStrings.Length > 0 || !fretted.IsWrongNoteKept)
         && rivals[note] <= presences[note]
         && expected.Lowest(ToneSet.ToneOf(notes.All[note].Hz)) is { } written
         && IsRefretted(expected, written);
@@ -1692,10 +1696,15 @@ sealed class NoteCheck
     }
 
     // Whether the chord heard last, struck for the beat just before, sounded another note than the given pitch on the
-    // string that sounds it now, or none. The strings are matched from the top, where both chords end.
+    // string that sounds it now, or none. The strings are matched from the top, where both chords end. Where the stroke
+    // for the beat just before was turned down for its notes, nothing was heard of what it rang, but the hand fretted
+    // the chord asked for there, save for a finger a fret off: a string that it fretted otherwise than the new chord
+    // does was stopped as the hand moved, as the chord heard last's would have been. Where the finger a fret off lay on
+    // that very string and landed on the new chord's note, the string rings that note on in its own octave anyway.
     static bool IsRefretted(in Voicing expected, int pitch)
     {
-        var (now, before) = (expected.Strings, expected.HeardStrings);
+        var now = expected.Strings;
+        var before = expected.HeardStrings.Length > 0 ? expected.HeardStrings : expected.TurnedDownStrings;
         if (before.Length == 0)
             return false;
         for (var fromTop = 1; fromTop <= now.Length; fromTop++)
