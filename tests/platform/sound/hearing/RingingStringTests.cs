@@ -919,6 +919,7 @@ public class RingingStringTests
             { "steel", [48, 52, 56, 60, 64], Chords.C, Chords.G, [67, 59, 55, 50], 0.05f, true },
             { "steel", [48, 52, 56, 60, 64], Chords.C, Chords.G, [67, 59, 55, 50, 46, 43], 0.05f, false },
             { "steel", [48, 52, 56, 60, 64], Chords.C, Chords.G, [67, 59, 56, 50], 0.05f, false },
+            { "laminate", [45, 52, 58, 60, 64], Chords.Am, Chords.G, [67, 59, 55, 50, 45], 0.07f, false },
         };
 
     // A chord struck down with a finger a fret off, which fails, and a new chord strummed up a beat later over its top
@@ -927,7 +928,8 @@ public class RingingStringTests
     // down, but the hand fretted about the chord asked for there, so the notes count by the better of their written
     // octaves, and the right chord passes. A finger a fret off on a lower string, struck with the rest, still fails,
     // and so does one left on the wrong fret of the chord turned down, struck again softly among the top four strings:
-    // its note rang on from that chord and looks no fresher than its tail, but it keeps its level.
+    // its note rang on from that chord and looks no fresher than its tail, but it keeps its level. So does a lower
+    // string that the hand left as that chord fretted it and the strum struck, the A string open under a G.
     [Theory]
     [MemberData(nameof(UpStrumsLeavingALowerStringAfterASlip))]
     public void A_lower_string_that_an_up_strum_left_after_a_chord_turned_down_counts_by_its_octave_above(

@@ -1531,6 +1531,37 @@ sealed class FrettedStrings
         return any;
     }
 
+    /// <summary>
+    /// Whether the note that the chord asked for just before, turned down for its notes, sounded on the string that
+    /// sounds the given pitch now kept more of its level over the onset than the written note shows there: a string
+    /// that the hand fretted otherwise was stopped and leaves only the room's tail, while a finger left on the old fret
+    /// and struck again keeps it.
+    /// </summary>
+    public bool IsOldNoteKept(
+        Peaks peaks,
+        ReadOnlySpan<float> weights,
+        ReadOnlySpan<float> held,
+        in Voicing expected,
+        int pitch
+    )
+    {
+        var (now, before) = (expected.Strings, expected.TurnedDownStrings);
+        for (var index = 0; index < now.Length; index++)
+        {
+            if (Pitch.Nearest(now[index].Hz) != pitch)
+                continue;
+            var fromTop = now.Length - index;
+            if (fromTop > before.Length || Pitch.Nearest(before[^fromTop].Hz) is var old && old == pitch)
+                return false;
+            own.Fit(peaks, pitch, weights);
+            var (written, _) = Distinct(own, now, pitch, weights, weights);
+            rival.Fit(peaks, old, weights);
+            var (_, kept) = Distinct(rival, now, pitch, weights, held);
+            return kept > written;
+        }
+        return false;
+    }
+
     // What the string's old note kept of its level beyond the mean of the other strings' old notes that the up-strum
     // re-fretted, which are only the room's tail in a right chord; null where no other string was re-fretted. One an
     // octave from this string's old note is left out: its partials are that note's own, which a finger left on the

@@ -1483,7 +1483,7 @@ sealed class NoteCheck
         {
             if (
                 (slip == 0 || tailed[note])
-                && (IsLightLowerString(expected, note) || IsRingingLowerString(onset, expected, note))
+                && (IsLightLowerString(peaks, expected, note) || IsRingingLowerString(onset, expected, note))
             )
                 presences[note] = Math.Max(presences[note], notes.PresenceAbove(note));
             weakest = Math.Min(weakest, presences[note]);
@@ -1604,14 +1604,19 @@ sealed class NoteCheck
     // is the old stroke, and whether the strum reached the string, or a slip struck again, it tells nothing of. Where
     // that stroke was turned down for its notes, the hand fretted about the chord asked for there; but where a wrong
     // note of it, a fret from a string of the new chord, kept its level over the onset, a finger may have slipped onto
-    // it again, and the faint note is not only light.
-    bool IsLightLowerString(in Voicing expected, int note) =>
+    // it again, and the faint note is not only light; nor where the note that chord asked for on this very string kept
+    // its level, which a finger left on the old fret and struck again does, and a string that was stopped does not.
+    bool IsLightLowerString(Peaks peaks, in Voicing expected, int note) =>
         notes.IsChord
         && expected.IsUpStrum
         && (expected.HeardStrings.Length > 0 || !fretted.IsWrongNoteKept)
         && rivals[note] <= presences[note]
         && expected.Lowest(ToneSet.ToneOf(notes.All[note].Hz)) is { } written
-        && IsRefretted(expected, written);
+        && IsRefretted(expected, written)
+        && (
+            expected.HeardStrings.Length > 0
+            || !fretted.IsOldNoteKept(peaks, notes.Weights, notes.Held, expected, written)
+        );
 
     // An up-strum onto a new chord often catches the top four strings alone. The fretting hand stops a lower string
     // that the new chord frets otherwise as it frets it, so where the strum did not reach that string, the note that it
