@@ -2229,4 +2229,52 @@ public class RingingStringTests
         hearer.Hear(Hearer.WithNoise(sound, -40));
         Assert.Equal([true, true], hearer.Hits);
     }
+
+    // A G7 strummed up a third of a second after a C, a little slower than a quick beat, on nylon strings in a lively
+    // room, each string a little out of tune and struck with its own force, as a learner's are, the C's strings
+    // stopped as the G7 strikes them again. The G7's open B sounds an octave over the A string's B, so the B string
+    // shows nothing of its own at either look, and what stands beside it is the C that it rang in the C chord, still
+    // loud in the room: the right chord passes. With the G string's G a fret high, or the finger left on the B
+    // string's C, struck anew with the rest, it fails.
+    [Theory]
+    [InlineData(0, 3, 0)]
+    [InlineData(6, 3, 0)]
+    [InlineData(0, 3, 1)]
+    [InlineData(6, 3, 1)]
+    [InlineData(0, 4, 1)]
+    [InlineData(6, 4, 1)]
+    public void A_chord_struck_up_soon_after_another_passes_over_a_bare_strings_old_note_beside_it(
+        int seed,
+        int slipped,
+        int frets
+    )
+    {
+        var random = new Random(seed);
+        var take = new Take(PluckedString.Nylon);
+        var spread = 0.006 + 0.016 * random.NextDouble();
+        for (var note = 0; note < Chords.C.Length; note++)
+        {
+            var detune = 0.2 * random.NextDouble() - 0.1;
+            var level = 0.15f * (0.6f + 0.8f * random.NextSingle());
+            take.Note(0.5 + spread * note / (Chords.C.Length - 1), Chords.C[note] + detune, 0.33, level);
+        }
+        var played = (int[])Chords.G7.Clone();
+        played[slipped] += frets;
+        spread = 0.006 + 0.016 * random.NextDouble();
+        for (var note = 0; note < played.Length; note++)
+        {
+            var detune = 0.2 * random.NextDouble() - 0.1;
+            var level = 0.1f * (0.6f + 0.8f * random.NextSingle());
+            take.Note(
+                0.83 + spread * (played.Length - 1 - note) / (played.Length - 1),
+                played[note] + detune,
+                1,
+                level
+            );
+        }
+        hearer.TabBeat(0.5, Chords.C, 0.33, StrumDirection.Down).TabBeat(0.83, Chords.G7, 0.5, StrumDirection.Up);
+        var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(1.5), 0.6), 300);
+        hearer.Hear(Hearer.WithNoise(sound, -40));
+        Assert.Equal([true, frets == 0], hearer.Hits);
+    }
 }

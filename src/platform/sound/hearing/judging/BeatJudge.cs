@@ -34,6 +34,17 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
     /// <summary>A beat this soon after the one before finds the notes that were struck for it still ringing.</summary>
     const double Quick = 0.3;
 
+    /// <summary>
+    /// An up-strum this soon after the beat before, though not quick, still finds the note that a bare string rang in the
+    /// chord heard last standing beside it.
+    /// </summary>
+    const double OldNoteRinging = 0.35;
+
+    /// <summary>
+    /// The most that such an old note grows over the onset at either look: a finger a fret off on it strikes it anew.
+    /// </summary>
+    const float OldNoteGrown = 0.07f;
+
     /// <summary>The strength of an onset that is surely a blow of some kind.</summary>
     const float Blow = 2.5f;
 
@@ -473,6 +484,8 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
 
     bool IsQuick(in OpenBeat beat) => beat.At - previousBeat <= Quick;
 
+    bool IsOldRinging(in OpenBeat beat) => beat.At - previousBeat <= OldNoteRinging;
+
     // A voice, a slur or a soft repeat may come with no attack at all: then the beat's own start stands in for one.
     Onset? Glide(in OpenBeat beat)
     {
@@ -576,7 +589,9 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
         if (
             (!IsQuick(beat) || beat.Voicing.IsUpStrum)
             && refusal is Refusal.None or Refusal.Notes or Refusal.Stroke
-            && BareStringsNeighbour(beat.Voicing, IsQuick(beat), RangUnheard(onset)) is > 0 and var stood
+            && BareStringsNeighbour(beat.Voicing, IsQuick(beat), IsOldRinging(beat), RangUnheard(onset))
+                is > 0
+                    and var stood
         )
         {
             // Carried on as a slip, so that no look at the same sound without an attack of its own mends it.
@@ -632,9 +647,13 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
     // what rang before, which does not grow. On a quick up-strum the chord before still rings loud under the new one
     // and lends the neighbours more: there the neighbour must stand plainer at both looks, and not be the very note
     // that the string rang in the chord heard last, nor a note of a stroke turned down since in any octave, whose tails
-    // swell under the strum about them where the strum has not reached or damped their strings. What the neighbour
-    // weighed at the lesser of the two looks; 0 where no string is so.
-    float BareStringsNeighbour(in Voicing voicing, bool isQuick, ToneSet rangUnheard)
+    // swell under the strum about them where the strum has not reached or damped their strings. So too on an up-strum
+    // a little slower than that, a third of a second after the chord before, which still rings loud in the room: a
+    // string that the strum did not reach, or whose note a lower string sounds an octave down, shows nothing of its
+    // own, and the note that it rang in the old chord stands beside it and grows a little with the strum; a finger
+    // left on that fret, or slipped back onto it, strikes the note anew, and it grows more there at one look or the
+    // other. What the neighbour weighed at the lesser of the two looks; 0 where no string is so.
+    float BareStringsNeighbour(in Voicing voicing, bool isQuick, bool isOldRinging, ToneSet rangUnheard)
     {
         var written = notes.WrittenWeights;
         var weights = notes.NeighbourWeights;
@@ -650,7 +669,7 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
                 if (
                     Math.Min(growth[side], passedGrowth[side]) >= GrownNeighbour
                     && !(
-                        isQuick
+                        (isQuick || isOldRinging && Math.Max(growth[side], passedGrowth[side]) <= OldNoteGrown)
                         && IsOldNote(before, voicing.Strings, index, pitch + (side % 2 == 0 ? -1 : 1), rangUnheard)
                     )
                 )
