@@ -1274,22 +1274,7 @@ public class JudgingTests
         double seconds,
         double spread,
         bool struckUp
-    )
-    {
-        var take = new Take(model == "laminate" ? PluckedString.LaminateNylon : PluckedString.CrossoverNylon).Strum(
-            0.5,
-            chord,
-            seconds: struckUp ? seconds - spread : 3,
-            spread: spread
-        );
-        if (struckUp)
-            take.Strum(0.5 + seconds, [.. chord.Reverse()], seconds: 3, spread: spread, level: 0.09f);
-        hearer.TabBeat(0.5, chord, seconds, StrumDirection.Down);
-        hearer.TabBeat(0.5 + seconds, chord, seconds, StrumDirection.Up);
-        var sound = Hearer.InRoom(take.ToSamples(1 + 2 * seconds), 0.6);
-        hearer.Hear(Hearer.WithNoise(Hearer.ThroughSmallMicrophone(sound, 250), -40));
-        Assert.Equal([true, struckUp], hearer.Hits);
-    }
+    ) => AssertNylonUpStrumOverItsOwnRinging(model, chord, seconds, spread, struckUp);
 
     public static TheoryData<string, int[], double, double, bool> UpStrumsOverAChordWhoseOwnPartialsRise =>
         new()
@@ -1317,7 +1302,10 @@ public class JudgingTests
         double seconds,
         double spread,
         bool struckUp
-    )
+    ) => AssertNylonUpStrumOverItsOwnRinging(model, chord, seconds, spread, struckUp);
+
+    // A nylon chord strummed down, then asked for again by an up-strum that is either struck softly or left ringing.
+    void AssertNylonUpStrumOverItsOwnRinging(string model, int[] chord, double seconds, double spread, bool struckUp)
     {
         var take = new Take(model == "laminate" ? PluckedString.LaminateNylon : PluckedString.CrossoverNylon).Strum(
             0.5,
