@@ -404,6 +404,60 @@ public class JudgingTests
         Assert.Equal([true, true], hearer.Hits);
     }
 
+    // A G7 strummed down on stiff strings a quick beat after a C, in a lively room and through a small microphone, its
+    // top string heard only from its fourth partial up, as a bridge pickup and a soft stroke leave it. Over the quick
+    // look the G strings' stretched partials take its fourth and the B strings' sevenths lie by its fifth, so that
+    // nothing is left of its own but what lies where the written F puts it, well away from every other string's
+    // partials. The G7 passes; the top string a fret high, or a G chord's G there, still fails.
+    [Theory]
+    [InlineData(65, true)]
+    [InlineData(66, false)]
+    [InlineData(67, false)]
+    public void A_quick_sevenths_top_string_heard_only_by_its_upper_partials_passes_beside_the_others_stretched_ones(
+        int top,
+        bool passes
+    )
+    {
+        const double Seconds = 0.25;
+        var voice = PluckedString.Steel with { Stiffness = 2e-4 };
+        var take = new Take(voice);
+        for (var i = 0; i < Chords.C.Length; i++)
+            take.Note(0.5 + 0.004 * i, Chords.C[i], Seconds - 0.01, 0.15f);
+        for (var i = 0; i < Chords.G7.Length - 1; i++)
+            take.Note(0.5 + Seconds + 0.005 * i, Chords.G7[i], 3, 0.15f);
+        take.Add(0.5 + Seconds + 0.025, UpperPartials(top - 0.03, 3, voice.Stiffness), 0.15f);
+        hearer.TabBeat(0.5, Chords.C, Seconds, StrumDirection.Down);
+        hearer.TabBeat(0.5 + Seconds, Chords.G7, Seconds, StrumDirection.Down);
+        var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(1 + 2 * Seconds), 0.6), 250);
+        hearer.Hear(Hearer.WithNoise(sound, -40));
+        Assert.Equal([true, passes], hearer.Hits);
+    }
+
+    // A stiff string's fourth to eighth partials alone, each weaker and dying sooner the higher it is, peaking at 1.
+    static float[] UpperPartials(double pitch, double seconds, double stiffness)
+    {
+        var (hz, random) = (Pitch.ToHz(pitch), new Random(5));
+        var samples = new float[(int)(seconds * Take.SampleRate)];
+        for (var n = 4; n <= 8; n++)
+        {
+            var (partial, phase) = (
+                n * hz * Math.Sqrt((1 + stiffness * n * n) / (1 + stiffness)),
+                random.NextDouble() * Math.Tau
+            );
+            var decay = 1.5 / (1 + n * hz / 700);
+            for (var i = 0; i < samples.Length; i++)
+            {
+                var time = (double)i / Take.SampleRate;
+                var attack = Math.Min(1, time / 0.002);
+                samples[i] += (float)(
+                    attack * Math.Exp(-time / decay) * Math.Sin(Math.Tau * partial * time + phase) / n
+                );
+            }
+        }
+        var peak = samples.Max(MathF.Abs);
+        return Array.ConvertAll(samples, sample => sample / peak);
+    }
+
     /// <summary>
     /// A chord held for a while, then the chord to judge, one of its strings a given number of frets off and struck at
     /// the given share of the others' level, in a room with a tail, through a small microphone and in noise: both pass

@@ -375,13 +375,46 @@ sealed class FittedNotes
         for (var number = 1; number <= 5; number++)
             if (
                 series[number] is var index and not Peaks.None
-                && (number == 1 || !IsPartialOfLowerNote(index, note))
-                && !(isRootless && (Holds(index, note) || LiesOnOtherSeries(peaks[index].Hz, note)))
+                && (
+                    IsOwnBesideLent(index, note, number)
+                    || (number == 1 || !IsPartialOfLowerNote(index, note))
+                        && !(isRootless && (Holds(index, note) || LiesOnOtherSeries(peaks[index].Hz, note)))
+                )
             )
                 footing = Math.Max(footing, series.Weight(number, weights));
         if (footing < Vouches && isAsWritten[note] && IsBorrowed(note))
             footing = Math.Max(footing, OwnOddPartial(note));
         return footing;
+    }
+
+    // Over a quick beat's short look the peaks blur so widely, and a stiff string stretches its upper partials so far,
+    // that the other notes' series reach a third of a semitone past their own partials: a G7's F in its written octave
+    // has its octave, double octave and fifth taken by the G and B strings' seventh and fourteenth partials beside them,
+    // and where the bridge pickup or a soft stroke leaves its fundamental faint, nothing of its own is left. A peak
+    // within 15 cents of where the written note puts the partial, and 25 cents or more from every whole partial of the
+    // other notes, is that note's all the same: where the string sounds a fret off, only the other strings' partials
+    // are left there, a third of a semitone lower.
+    bool IsOwnBesideLent(int index, int note, int number)
+    {
+        const float OwnCents = 15;
+        const float LentCents = 25;
+        var hz = peaks[index].Hz;
+        if (number < 2 || !isAsWritten[note] || !IsChord || notes[note][1] != Peaks.None)
+            return false;
+        if (Math.Abs(1200 * MathF.Log2(hz / (number * Pitch.ToHz(pitches[note])))) >= OwnCents)
+            return false;
+        for (var other = 0; other < Count; other++)
+        {
+            if (other == note)
+                continue;
+            var partial = MathF.Round(hz / notes[other].Hz);
+            if (
+                partial is >= 1 and <= Series.Length
+                && Math.Abs(1200 * MathF.Log2(hz / (partial * notes[other].Hz))) < LentCents
+            )
+                return false;
+        }
+        return true;
     }
 
     // The weight of a clear peak at the written note's own pitch, however far out of tune, that no other note has.
