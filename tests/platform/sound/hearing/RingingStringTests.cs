@@ -140,6 +140,48 @@ public class RingingStringTests
         Assert.Equal([true, passes], hearer.Hits);
     }
 
+    // The same where the soft up-strum makes no onset of its own: a G chord struck down on cedar-topped nylon strings
+    // and strummed up again a third of a second later over its top four strings alone, so softly that only the beat's
+    // start is looked at, under a faint D sharp that the backing holds on, a wrong note found unaided. The low G and the
+    // A string's B ring on from the down-strum and show little that is new, while the G and B strings sound both notes
+    // an octave up: the chord is right. A finger a fret off on any string struck still fails, and so does the chord left
+    // ringing with nothing struck.
+    [Theory]
+    [InlineData(new[] { 67, 59, 55, 50 }, true)]
+    [InlineData(new[] { 68, 59, 55, 50 }, false)]
+    [InlineData(new[] { 66, 59, 55, 50 }, false)]
+    [InlineData(new[] { 67, 60, 55, 50 }, false)]
+    [InlineData(new[] { 67, 59, 56, 50 }, false)]
+    [InlineData(new[] { 67, 59, 55, 51 }, false)]
+    [InlineData(new int[0], false)]
+    public void A_soft_up_strum_of_the_chord_just_struck_with_no_onset_of_its_own_sounds_its_lower_strings_notes_an_octave_up(
+        int[] played,
+        bool passes
+    )
+    {
+        const double Seconds = 0.33;
+        var take = new Take(PluckedString.CedarNylon).Strum(0.5, Chords.G, seconds: 2, spread: 0.015);
+        if (played.Length > 0)
+            take.Strum(0.505 + Seconds, played, seconds: 1, spread: 0.012, level: 0.075f);
+        take.Add(0, Held(63, 2), 0.032f);
+        hearer
+            .TabBeat(0.5, Chords.G, Seconds, StrumDirection.Down)
+            .TabBeat(0.5 + Seconds, Chords.G, Seconds, StrumDirection.Up);
+        var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(1.9), 0.6), 400);
+        hearer.Hear(Hearer.WithNoise(sound, -40));
+        Assert.Equal([true, passes], hearer.Hits);
+    }
+
+    // A pure tone held at one level, as a backing's organ holds a note.
+    static float[] Held(double pitch, double seconds)
+    {
+        var hz = Pitch.ToHz(pitch);
+        var tone = new float[(int)(seconds * Take.SampleRate)];
+        for (var i = 0; i < tone.Length; i++)
+            tone[i] = (float)Math.Sin(Math.Tau * hz * i / Take.SampleRate);
+        return tone;
+    }
+
     // A string doubled an octave above, and lying on the bass string's partials, has every even partial lent by them,
     // as an A minor's E on the D string has by the top E and the A string's third: through a small microphone that
     // loses its fundamental, plucked where its third partial is silent, the series of its note follows those borrowed

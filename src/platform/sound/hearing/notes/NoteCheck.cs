@@ -102,6 +102,12 @@ sealed class NoteCheck
     const double LowerStringsRinging = 0.7;
 
     /// <summary>
+    /// The most that the strongest wrong note among the leftovers may weigh, where no onset was found, for an up-strum of
+    /// the chord just struck down to count a note written on a lower string by its octave above.
+    /// </summary>
+    const float RingingStray = 0.08f;
+
+    /// <summary>
     /// The middle jolt of the partials that one written string alone sounds beyond which a chord that has rung long was
     /// struck again.
     /// </summary>
@@ -1483,7 +1489,7 @@ sealed class NoteCheck
         {
             if (
                 (slip == 0 || tailed[note])
-                && (IsLightLowerString(peaks, expected, note) || IsRingingLowerString(onset, expected, note))
+                && (IsLightLowerString(peaks, expected, note) || IsRingingLowerString(expected, note, stray))
             )
                 presences[note] = Math.Max(presences[note], notes.PresenceAbove(note));
             weakest = Math.Min(weakest, presences[note]);
@@ -1670,21 +1676,26 @@ sealed class NoteCheck
     // An up-strum of the chord just struck down often catches the top four strings alone, and the lower strings ring on
     // from the down-strum, under a stroke that renews every partial around them: their fundamentals and odd partials
     // show little that is new, so that a note written there and again an octave or two up counts for about half of what
-    // the string above shows of it. They ring on so at a slower beat too, more faintly. A finger slipped off a lower
-    // string strikes its neighbour and shows it there, as a rival or the slip check's neighbour; where neither speaks, at
-    // an onset of the strum's own, a note whose lowest string lies below the top four counts by the better of its
-    // written octaves. Only where the down-strum was heard for the beat just before and nothing was turned down since,
-    // otherwise what rings on the lower string is not known; and only where the stroke's terms speak for the chord
-    // struck again: an outside metronome's click over the chord left ringing makes an onset as clear, and there the
-    // octave above rings on as loud as the strum would have struck it.
-    bool IsRingingLowerString(Onset onset, in Voicing expected, int note) =>
+    // the string above shows of it. They ring on so at a slower beat too, more faintly, and a soft up-strum may make no
+    // onset of its own over them. A finger slipped off a lower string strikes its neighbour and shows it there, as a
+    // rival or the slip check's neighbour; where neither speaks, a note whose lowest string lies below the top four counts
+    // by the better of its written octaves. Only where the down-strum was heard for the beat just before and nothing was
+    // turned down since, otherwise what rings on the lower string is not known; and only where the stroke's terms speak
+    // for the chord struck again: an outside metronome's click over the chord left ringing makes an onset as clear, and
+    // there the octave above rings on as loud as the strum would have struck it. Where no onset was found, nothing
+    // tells how far the strum reached, or whether it struck at all: the beat's start hears the chord much as it rings.
+    // A strum that left the lower strings alone leaves no more among the leftovers than the faint wrong notes of a
+    // right chord ringing on; one that reached them with a finger a fret off, or a top string slipped, sounds its wrong
+    // note there, as the chord left ringing with nothing struck may beat its way into one. So there the octave above
+    // counts only where no wrong note among the leftovers weighs more than those faint ones do.
+    bool IsRingingLowerString(in Voicing expected, int note, float stray) =>
         notes.IsChord
         && expected.IsUpStrum
         && expected.Tones == expected.Heard
         && expected.HeardStrings.Length > 0
         && !expected.IsTurnedDownSince
         && expected.SinceHeard < LowerStringsRinging
-        && onset.Strength > 0
+        && (isOnsetFound || stray <= RingingStray)
         && Stroke.Restriking > 0
         && rivals[note] <= presences[note]
         && expected.Lowest(ToneSet.ToneOf(notes.All[note].Hz)) is { } written
