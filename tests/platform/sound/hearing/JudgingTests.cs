@@ -2188,7 +2188,8 @@ public class JudgingTests
     // as hard, the B string only brushed, a twentieth as hard as it rang: struck again so far below the level at which
     // it rings, that string's own partials fall across the beat's start as far as those of a string let go, but then
     // ring on at its own pace. Let go as the hand comes up instead, the B or the G sharp string sounds on only in the
-    // room's tail, and the up-strum lacks its note.
+    // room's tail, and the up-strum lacks its note. The A string's B an octave down does not stand in for it, nor the
+    // octave above for the faint low E: the strum reached the lower strings, whose own partials took a new phase.
     [Theory]
     [InlineData(true, 4)]
     [InlineData(false, 4)]

@@ -108,6 +108,15 @@ sealed class NoteCheck
     const float RingingStray = 0.08f;
 
     /// <summary>
+    /// The middle jolt of the partials that the strings below the top four alone sound below which, where no onset was
+    /// found, the up-strum of the chord just struck down left those strings alone.
+    /// </summary>
+    const float LeftJolt = 0.5f;
+
+    /// <summary>In nepers: the middle rise of those partials below which the up-strum left those strings alone.</summary>
+    const float LeftRise = 0.5f;
+
+    /// <summary>
     /// The middle jolt of the partials that one written string alone sounds beyond which a chord that has rung long was
     /// struck again.
     /// </summary>
@@ -190,6 +199,7 @@ sealed class NoteCheck
     readonly NoteFinder finder = new();
     readonly FrettedStrings fretted = new();
     readonly float[] jolts = new float[Peaks.Capacity];
+    readonly float[] changes = new float[Peaks.Capacity];
     readonly float[] writtenBass = new float[ToneSet.Tones];
     readonly float[] rivals = new float[ToneSet.Tones];
     readonly int[] rivalPitches = new int[ToneSet.Tones];
@@ -1489,7 +1499,7 @@ sealed class NoteCheck
         {
             if (
                 (slip == 0 || tailed[note])
-                && (IsLightLowerString(peaks, expected, note) || IsRingingLowerString(expected, note, stray))
+                && (IsLightLowerString(peaks, expected, note) || IsRingingLowerString(peaks, expected, note, stray))
             )
                 presences[note] = Math.Max(presences[note], notes.PresenceAbove(note));
             weakest = Math.Min(weakest, presences[note]);
@@ -1687,8 +1697,11 @@ sealed class NoteCheck
     // A strum that left the lower strings alone leaves no more among the leftovers than the faint wrong notes of a
     // right chord ringing on; one that reached them with a finger a fret off, or a top string slipped, sounds its wrong
     // note there, as the chord left ringing with nothing struck may beat its way into one. So there the octave above
-    // counts only where no wrong note among the leftovers weighs more than those faint ones do.
-    bool IsRingingLowerString(in Voicing expected, int note, float stray) =>
+    // counts only where no wrong note among the leftovers weighs more than those faint ones do, and only where the
+    // lower strings show that the strum left them alone: one that reached them softly leaves their notes as faint as
+    // ringing ones, the bass through a small microphone fainter still, but with a new phase, and a lower string that
+    // it struck counts by what it shows of its own.
+    bool IsRingingLowerString(Peaks peaks, in Voicing expected, int note, float stray) =>
         notes.IsChord
         && expected.IsUpStrum
         && expected.Tones == expected.Heard
@@ -1699,7 +1712,28 @@ sealed class NoteCheck
         && Stroke.Restriking > 0
         && rivals[note] <= presences[note]
         && expected.Lowest(ToneSet.ToneOf(notes.All[note].Hz)) is { } written
-        && IsBelowTopStrings(expected.Strings, written);
+        && IsBelowTopStrings(expected.Strings, written)
+        && (isOnsetFound || IsLeftUnstruck(peaks, expected.Strings));
+
+    // Whether the strings below the top four show nothing struck on them: the partials that they alone sound, loud
+    // enough to have a phase worth reading, keep the phase that they rang with and do not rise, or none is loud enough
+    // to tell. A soft up-strum that reached one of them, however lightly, gives those partials a new phase.
+    bool IsLeftUnstruck(Peaks peaks, StringNote[] strings)
+    {
+        var lower = strings.AsSpan(0, strings.Length - TopStrings);
+        var top = strings.AsSpan(strings.Length - TopStrings);
+        var strongest = Strongest(peaks);
+        var count = 0;
+        for (var i = 0; i < peaks.Count; i++)
+            if (IsOnlyOn(peaks, i, strongest, lower, top))
+            {
+                jolts[count] = peaks[i].Jolt;
+                changes[count++] = Change(peaks[i]);
+            }
+        return count == 0
+            || Sorted.At(jolts.AsSpan(0, count), count / 2) < LeftJolt
+                && Sorted.At(changes.AsSpan(0, count), count / 2) < LeftRise;
+    }
 
     // Whether the pitch sounds on a string below the top four, which a quick up-strum may leave alone.
     static bool IsBelowTopStrings(StringNote[] strings, int pitch)
