@@ -1200,6 +1200,37 @@ public class RingingStringTests
         Assert.Equal([true, passes], hearer.Hits);
     }
 
+    // A G7 strummed up over every string half a second after the G7 struck down on a solid body, struck as a G chord:
+    // the top string's finger on G, two frets above the written F. Every pitch class of it is the G7's, the top G lies
+    // on the open G's partials, and at the strum's onset the room still holds the F that the chord before rang, enough
+    // to pass it. Once the strum has landed, the F is gone from the top string, which the up-strum struck first, and
+    // the chord fails; the right G7 struck alike passes.
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(2, false)]
+    public void The_chord_heard_last_strummed_up_again_fails_where_its_top_note_is_gone_once_the_strum_has_landed(
+        int frets,
+        bool passes
+    )
+    {
+        const double Gap = 0.53;
+        var take = new Take(PluckedString.SolidBody).Strum(0.5, Chords.G7, seconds: Gap - 0.01, spread: 0.012);
+        int[] played = [.. Chords.G7];
+        played[^1] += frets;
+        var at = 0.5 + Gap;
+        for (var i = played.Length - 1; i >= 0; i--)
+            take.Note(
+                at + 0.003 * (played.Length - 1 - i),
+                played[i],
+                seconds: 1,
+                i == played.Length - 1 ? 0.1f : 0.06f
+            );
+        hearer.TabBeat(0.5, Chords.G7, Gap, StrumDirection.Down).TabBeat(at, Chords.G7, Gap, StrumDirection.Up);
+        var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(at + 0.9), 0.9), 250);
+        hearer.Hear(Hearer.WithNoise(sound, -40));
+        Assert.Equal([true, passes], hearer.Hits);
+    }
+
     // A G7 struck down again after a G7, and the top finger two frets up on G rather than F: the G chord struck for the
     // G7. Every pitch class of it is the G7's, and the top G's partials all lie on the open G's, while the written F
     // rings on from the chord before. At a slower pace the chord before has fallen into the room's tail, and the top G

@@ -110,6 +110,12 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
     /// </summary>
     const float QuickStruckNeighbour = 0.15f;
 
+    /// <summary>
+    /// The most that the note which the top string alone sounds may show at the later look at an up-strum of the chord
+    /// heard last, a rival a fret or two off leading it, for the finger to have left its fret.
+    /// </summary>
+    const float GoneTopAgain = 0.02f;
+
     readonly PeakPicker picker = new(room);
     readonly NoteCheck notes = new();
     readonly NoteOnset seeker = new();
@@ -575,6 +581,8 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
     // is read before it has come.
     bool IsSlipFoundLater(Onset onset, in OpenBeat beat)
     {
+        if (IsTopGoneAgain(onset, beat))
+            return true;
         if (
             beat.Source == SoundSource.Percussion
             || !beat.Voicing.IsUpStrum && !IsQuick(beat)
@@ -627,6 +635,47 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
             return false;
         slipped = (beat.Id, Math.Max(slipped.Slip, terms.Slip));
         return true;
+    }
+
+    // The chord heard last strummed up again rings under the up-strum as the stroke that it asks for, and the look at
+    // its onset reads every written note there, the top string's among them, from what the room still holds of the
+    // chord: a G chord struck up for the G7 just struck down leaves the G7's F only in the room's tail, and its G lies
+    // on the open G's partials. An up-strum strikes the top string first: once the strum has landed, a right chord's
+    // top string sounds its note, where a finger moved elsewhere has left it with nothing but a tail falling further,
+    // and a rival a fret or two off stands in its place. So the chord heard last strummed up again is looked at a
+    // little later too, and turned down where the look there falls short of its notes only by the note that the top
+    // string alone sounds, next to nothing of it left, and a rival leading it. Not on a quick beat: there the chord
+    // struck down still rings loud under the up-strum, and a top string struck again more lightly than it rang is
+    // left as bare of its note at the later look as a finger elsewhere. What was kept of the beat stands as before
+    // where it does not fail.
+    bool IsTopGoneAgain(Onset onset, in OpenBeat beat)
+    {
+        if (
+            beat.Source == SoundSource.Percussion
+            || !beat.Voicing.IsUpStrum
+            || IsQuick(beat)
+            || beat.Voicing.Strings.Length < 3
+            || beat.Voicing.Tones != heard
+        )
+            return false;
+        var kept = (refusal, refusedForNotes, refusedWrong, slipped);
+        lookDelay = LaterLook;
+        var plays = Weighs(onset, beat, OnsetKind.Later);
+        lookDelay = 0;
+        if (
+            !plays
+            && refusal == Refusal.Notes
+            && notes.Notes is { Weakest: <= GoneTopAgain, Lead: < 0 } terms
+            && IsTopStringsAlone(terms.WeakestHz, beat.Voicing)
+        )
+        {
+            // Carried on as a slip by what the look fell short, so that no look at the same sound without an attack
+            // of its own mends it.
+            slipped = (beat.Id, Math.Max(slipped.Slip, -terms.Margin));
+            return true;
+        }
+        (refusal, refusedForNotes, refusedWrong, slipped) = kept;
+        return false;
     }
 
     // Whether the string that the later look holds most against the chord shows little of its own note there. At the
