@@ -2222,6 +2222,47 @@ public class RingingStringTests
         Assert.Equal([true, passes], hearer.Hits);
     }
 
+    // An F chord struck down a quick beat after an A minor on steel strings, through a small microphone in a lively
+    // room: the barre left off the low string, which sounds its open E, brushed 6 to 8 dB more lightly than the rest,
+    // the A minor left ringing under it or, on a small body with old strings, stopped by the stroke. What still rings
+    // of the A minor's E strings lends the F's bass about what the slip check weighs beside the faint E, so that it
+    // passes by the sum of small terms; but read over the onset, the E rose from nothing at both looks while the
+    // string's own F only fell, as a string that the strum struck on the wrong fret, and the chord fails. The right
+    // chord struck alike passes.
+    [Theory]
+    [InlineData(false, 0, true)]
+    [InlineData(false, -1, false)]
+    [InlineData(true, 0, true)]
+    [InlineData(true, -1, false)]
+    public void A_quick_down_strum_whose_neighbour_rose_from_nothing_while_its_string_only_fell_fails(
+        bool isOld,
+        int frets,
+        bool passes
+    )
+    {
+        const double gap = 0.26;
+        var played = (int[])Chords.F.Clone();
+        played[0] += frets;
+        var take = new Take(isOld ? PluckedString.OldStrings : PluckedString.Steel).Strum(
+            0.5,
+            Chords.Am,
+            seconds: isOld ? gap : 1,
+            spread: 0.02
+        );
+        var lighter = MathF.Pow(10, (isOld ? -6 : -8) / 20f);
+        for (var note = 0; note < played.Length; note++)
+            take.Note(
+                0.5 + gap + 0.015 * note / (played.Length - 1),
+                played[note],
+                1,
+                0.15f * (note == 0 ? lighter : 1)
+            );
+        hearer.TabBeat(0.5, Chords.Am, gap, StrumDirection.Down).TabBeat(0.5 + gap, Chords.F, 0.5, StrumDirection.Down);
+        var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(1.2 + gap), 0.6), 300);
+        hearer.Hear(Hearer.WithNoise(sound, -40));
+        Assert.Equal([true, passes], hearer.Hits);
+    }
+
     // A C chord strummed up 0.45 s after an F chord on single coils at the bridge, through a small microphone in a
     // lively room, its B string's C left off for the open B and brushed 6 dB more lightly than the rest. The F chord's
     // tails lend the B about as much as the slip check weighs at the string, so that it holds little against the chord;

@@ -116,6 +116,18 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
     /// </summary>
     const float GoneTopAgain = 0.02f;
 
+    /// <summary>
+    /// In nepers: how far a neighbour a fret off must rise over the onset at both looks at a quick beat, its level just
+    /// after against just before, for a note that had not sounded before the strum.
+    /// </summary>
+    const float RisenNeighbourRise = 3;
+
+    /// <summary>In nepers: how far its string's own partials must fall over the onset at both looks, as unstruck.</summary>
+    const float RisenNeighbourFall = -1;
+
+    /// <summary>What the neighbour must weigh at both looks, as <see cref="FrettedStrings.NeighbourWeights"/> holds it.</summary>
+    const float RisenNeighbourWeight = 0.18f;
+
     readonly PeakPicker picker = new(room);
     readonly NoteCheck notes = new();
     readonly NoteOnset seeker = new();
@@ -182,6 +194,12 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
 
     /// <summary>What each string's own partials weighed at the look that passed a beat, kept for a later look at it.</summary>
     readonly float[] passedWritten = new float[12];
+
+    /// <summary>How far each string's own partials rose over the onset at the look that passed a beat, kept for a later look.</summary>
+    readonly float[] passedWrittenRises = new float[12];
+
+    /// <summary>How far each string's neighbours rose over the onset at the look that passed a beat, kept for a later look.</summary>
+    readonly float[] passedNeighbourRises = new float[24];
 
     /// <summary>Each fretted string's neighbours' octave-up reading at the look that passed a beat, kept for a later look.</summary>
     readonly float[] passedOctaveUp = new float[24];
@@ -348,6 +366,8 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
             notes.NeighbourWeights.CopyTo(passedNeighbours);
             notes.NeighbourGrowth.CopyTo(passedGrowth);
             notes.WrittenWeights.CopyTo(passedWritten);
+            notes.WrittenRises.CopyTo(passedWrittenRises);
+            notes.NeighbourRises.CopyTo(passedNeighbourRises);
             notes.OctaveUpLeads.CopyTo(passedOctaveUp);
         }
         if (!plays && refusal == Refusal.Notes)
@@ -616,6 +636,11 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
             slipped = (beat.Id, Math.Max(slipped.Slip, Math.Max(notes.Notes.Slip, struck)));
             return true;
         }
+        if (IsQuick(beat) && !beat.Voicing.IsUpStrum && plays && RisenNeighbour(beat.Voicing) is > 0 and var risen)
+        {
+            slipped = (beat.Id, Math.Max(slipped.Slip, Math.Max(notes.Notes.Slip, risen)));
+            return true;
+        }
         if (plays || refusal is not (Refusal.Notes or Refusal.Stroke))
             return false;
         var terms = refusal == Refusal.Notes ? notes.Notes : notes.NotesPastStroke;
@@ -758,6 +783,32 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
             }
         }
         return lead >= QuickStruckNeighbour ? struck : 0;
+    }
+
+    // A finger a fret off on a quick beat is read whole over the onset rather than by the weights that the chord before's
+    // tails blur: the neighbour's partials, silent just before, come up with the strum, while the string's own note,
+    // whatever of it still rings from before, only falls, since the string was not struck on its fret. A right string
+    // struck with the strum renews its note, and what the chord before lends a neighbour was already sounding. Where
+    // a neighbour rose so at the look that passed the beat and at the later one, standing there at both, and the
+    // string's own partials fell at both, or showed nothing at one of them, the chord fails. Only on a down-strum: an
+    // up-strum is softer and often only brushes a string, whose own note then hardly rises above what still rings of
+    // it, so that a right string reads as one left unstruck while a neighbour made of other strings' partials rises
+    // with the strum. What the neighbour weighed at the lesser of the two looks; 0 where no string is so.
+    float RisenNeighbour(in Voicing voicing)
+    {
+        var written = notes.WrittenRises;
+        var neighbours = notes.NeighbourRises;
+        var weights = notes.NeighbourWeights;
+        var risen = 0f;
+        for (var index = 0; index < Math.Min(voicing.Strings.Length, written.Length); index++)
+        {
+            if (Math.Max(written[index], passedWrittenRises[index]) > RisenNeighbourFall)
+                continue;
+            for (var side = 2 * index; side < 2 * index + 2; side++)
+                if (Math.Min(neighbours[side], passedNeighbourRises[side]) >= RisenNeighbourRise)
+                    risen = Math.Max(risen, Math.Min(weights[side], passedNeighbours[side]));
+        }
+        return risen >= RisenNeighbourWeight ? risen : 0;
     }
 
     // Whether a neighbour is what the string rang in the chord heard last, or a note of a stroke turned down since, in

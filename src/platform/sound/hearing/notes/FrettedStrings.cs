@@ -470,6 +470,8 @@ sealed class FrettedStrings
     readonly float[] neighbourWeights = new float[2 * MostStrings];
     readonly float[] neighbourGrowth = new float[2 * MostStrings];
     readonly float[] writtenWeights = new float[MostStrings];
+    readonly float[] writtenRises = new float[MostStrings];
+    readonly float[] neighbourRises = new float[2 * MostStrings];
     readonly float[] octaveUpLeads = new float[2 * MostStrings];
 
     /// <summary>Where set, is told the terms of every fretted string against each neighbour that the check weighs.</summary>
@@ -501,6 +503,8 @@ sealed class FrettedStrings
         Array.Clear(neighbourWeights);
         Array.Clear(neighbourGrowth);
         Array.Fill(writtenWeights, float.NaN);
+        Array.Fill(writtenRises, float.NaN);
+        Array.Fill(neighbourRises, float.NaN);
         Array.Fill(octaveUpLeads, float.NaN);
         if (strings.Length < 3)
             return 0;
@@ -525,6 +529,8 @@ sealed class FrettedStrings
             var (written, struck) = Distinct(own, strings, pitch, weights, growth);
             if (index < MostStrings)
                 writtenWeights[index] = written;
+            if (expected.IsQuick && index < MostStrings)
+                writtenRises[index] = OriginOf(own, strings, pitch, peaks).Rise;
             var doubt = DoubtOf(struck, strings, pitch, expected, isPlainDown);
             var shown = expected.IsQuick ? written : Shown(written, own, strings, pitch, weights, peaks);
             var isQuickBeyond = expected.IsQuick && written >= SoundsOwn;
@@ -574,6 +580,8 @@ sealed class FrettedStrings
                         weight,
                         grew
                     );
+                if (expected.IsQuick && index < MostStrings)
+                    neighbourRises[2 * index + (frets + 1) / 2] = OriginOf(rival, strings, pitch, peaks).Rise;
                 var (pair, quickLead, lentLead) = (0f, 0f, 0f);
                 var (struckLead, lastedLead, keptLead) = (float.NaN, float.NaN, float.NaN);
                 var (lasting, keptLastedLead, silentLead) = (0f, float.NaN, float.NaN);
@@ -1106,6 +1114,15 @@ sealed class FrettedStrings
     /// lowest string first; NaN where the check did not weigh the string.
     /// </summary>
     public ReadOnlySpan<float> WrittenWeights => writtenWeights;
+
+    /// <summary>
+    /// In nepers, on a quick beat: how far each string's own partials rose over the onset at the last check, their level
+    /// just after it against just before, as <see cref="WrittenWeights"/> holds them; NaN where none was read.
+    /// </summary>
+    public ReadOnlySpan<float> WrittenRises => writtenRises;
+
+    /// <summary>The same of each string's neighbours, as <see cref="NeighbourWeights"/> holds them.</summary>
+    public ReadOnlySpan<float> NeighbourRises => neighbourRises;
 
     /// <summary>
     /// How far each fretted string's neighbours a fret down and up came to outdo the written note in the octave-up

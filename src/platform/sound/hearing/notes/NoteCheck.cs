@@ -278,6 +278,12 @@ sealed class NoteCheck
     /// <summary>What each string's own partials weighed at the last verification, lowest string first; NaN where unweighed.</summary>
     public ReadOnlySpan<float> WrittenWeights => fretted.WrittenWeights;
 
+    /// <summary>On a quick beat, how far each string's own partials rose over the onset at the last verification, in nepers.</summary>
+    public ReadOnlySpan<float> WrittenRises => fretted.WrittenRises;
+
+    /// <summary>On a quick beat, how far each string's neighbours rose over the onset at the last verification, in nepers.</summary>
+    public ReadOnlySpan<float> NeighbourRises => fretted.NeighbourRises;
+
     /// <summary>How far each fretted string's neighbours came to outdo it in the octave-up reading at the last verification.</summary>
     public ReadOnlySpan<float> OctaveUpLeads => fretted.OctaveUpLeads;
 
