@@ -32,6 +32,7 @@ static partial class HearingBenchmark
         "quick-chords",
         "quick-chords-down",
         "quick-down",
+        "up-strums",
     ];
 
     /// <summary>
@@ -45,7 +46,7 @@ static partial class HearingBenchmark
     /// off after another chord), slip-onto (their drill of a slip onto a note of a chord before) and g-string (their
     /// drill of the G string a fret off), ringing (their drill of a chord left ringing), quick-chords (the beats under 0.35 s of the strums and of the two pieces a fret
     /// off), quick-chords-down (their down-strums), quick-down (the down-strums and single notes under 0.35 s of every
-    /// piece); held out, the guitars
+    /// piece), up-strums (the up-strums of the strums and of the two pieces a fret off); held out, the guitars
     /// of other makers are judged too. The line that came
     /// closest to the other verdict is marked with a star, and a
     /// summary counts the deciding steps. With "every" after the group, every beat of it is printed, with its verdict and
@@ -78,36 +79,39 @@ static partial class HearingBenchmark
             args[0] == "familiar"
                 ? [.. Instrument.Familiar(), .. bodies]
                 : [.. Instrument.HeldOut(), .. Instrument.OtherMakers()];
-        var reports = ForEach(instruments, places, (instrument, place, seed) => (
-                bodiesOnly && !bodies.Contains(instrument) ? [] : Exercise.For(instrument, place, seed)
-            ).SelectMany(exercise =>
-            {
-                var witness = new Witness();
-                var verdicts = exercise.Judge(ear => ear.Witness = witness);
-                return exercise
-                    .Beats.Index()
-                    .Where(each => IsInGroup(group, exercise, each.Item, instrument))
-                    .Where(each =>
-                        every
-                        || (
-                            verdicts[each.Index].Verdict.Heard
-                                ? each.Item.Kind is not Playing.Right
-                                : each.Item.Kind is Playing.Right
+        var reports = ForEach(instruments, places, (instrument, place, seed) =>
+            (bodiesOnly && !bodies.Contains(instrument) ? [] : Exercise.For(instrument, place, seed))
+                // A take none of whose beats is in the group is not judged at all.
+                .Where(exercise => exercise.Beats.Any(beat => IsInGroup(group, exercise, beat, instrument)))
+                .SelectMany(exercise =>
+                {
+                    var witness = new Witness();
+                    var verdicts = exercise.Judge(ear => ear.Witness = witness);
+                    return exercise
+                        .Beats.Index()
+                        .Where(each => IsInGroup(group, exercise, each.Item, instrument))
+                        .Where(each =>
+                            every
+                            || (
+                                verdicts[each.Index].Verdict.Heard
+                                    ? each.Item.Kind is not Playing.Right
+                                    : each.Item.Kind is Playing.Right
+                            )
                         )
-                    )
-                    .Select(each =>
-                        Report(
-                            bodies.Contains(instrument),
-                            instrument,
-                            place,
-                            exercise,
-                            each.Index,
-                            witness.Of(each.Index),
-                            witness.AsidesOf(each.Index),
-                            verdicts[each.Index].Verdict.Heard
-                        )
-                    );
-            }));
+                        .Select(each =>
+                            Report(
+                                bodies.Contains(instrument),
+                                instrument,
+                                place,
+                                exercise,
+                                each.Index,
+                                witness.Of(each.Index),
+                                witness.AsidesOf(each.Index),
+                                verdicts[each.Index].Verdict.Heard
+                            )
+                        );
+                })
+        );
         foreach (var report in reports.OrderBy(report => report.Text, StringComparer.Ordinal))
             Console.Write(report.Text);
         // The string models of other bodies are counted apart, so that the others' summary keeps its meaning.
@@ -198,6 +202,8 @@ static partial class HearingBenchmark
                 && !beat.IsUpStrum,
             "quick-down" => beat.Seconds < 0.35 && !beat.IsUpStrum,
             "fret-off" => exercise.Name == LiveRoom.FretOff,
+            "up-strums" => exercise.Name is LiveRoom.Strums or LiveRoom.FretOff or LiveRoom.FretOffStrums
+                && beat.IsUpStrum,
             "fret-off-strums" => exercise.Name == LiveRoom.FretOffStrums,
             "electric" => instrument.Kind == GuitarKind.Electric,
             "steel-string" => instrument.Kind == GuitarKind.SteelString,
