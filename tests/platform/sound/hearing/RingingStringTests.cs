@@ -2391,4 +2391,53 @@ public class RingingStringTests
         hearer.Hear(Hearer.WithNoise(sound, -40));
         Assert.Equal([true, frets == 0], hearer.Hits);
     }
+
+    // A new chord strummed up softly on single coils at the bridge, too softly over what rang before to make an onset:
+    // the glance at the beat's start takes a wrong note beside the chord's and turns it down, where the strum has landed
+    // it is gone and the chord passes. A G7 whose open B string was struck a fret up, on C, still fails: the wrong note
+    // lies a fret from a string of the chord, as a finger on the wrong fret sounds it.
+    [Theory]
+    [InlineData("C", "G", 0.47, 0.03f, -1, true)]
+    [InlineData("E", "G7", 0.3, 0.05f, 1, false)]
+    public void A_new_chord_strummed_up_with_no_onset_is_looked_at_again_where_it_lands_past_a_wrong_note_at_its_start(
+        string before,
+        string next,
+        double seconds,
+        float level,
+        int raised,
+        bool passes
+    )
+    {
+        var chords = new Dictionary<string, int[]>
+        {
+            ["C"] = Chords.C,
+            ["E"] = Chords.E,
+            ["G"] = Chords.G,
+            ["G7"] = Chords.G7,
+        };
+        var (old, chord) = (chords[before], chords[next]);
+        var model = PluckedString.SingleCoils;
+        var take = new Take(model);
+        // The strings that the new chord frets otherwise are stopped just before it, and leave a short tail.
+        for (var i = 0; i < old.Length; i++)
+        {
+            var note = model.Pluck(old[i], 2, seed: i);
+            var fromTop = old.Length - i;
+            if (fromTop > chord.Length || chord[^fromTop] != old[i])
+                for (var n = (int)((seconds - 0.01) * Take.SampleRate); n < note.Length; n++)
+                    note[n] *= (float)Math.Exp(-(n / (double)Take.SampleRate - seconds + 0.01) / 0.06);
+            take.Add(0.5 + 0.004 * i, note, 0.15f);
+        }
+        var struck = chord.Reverse().ToArray();
+        if (raised >= 0)
+            struck[raised] += 1;
+        for (var i = 0; i < struck.Length; i++)
+            take.Note(0.5 + seconds + 0.011 * i / (struck.Length - 1), struck[i], seconds: 1, level: level);
+        hearer
+            .TabBeat(0.5, old, seconds, StrumDirection.Down)
+            .TabBeat(0.5 + seconds, chord, seconds, StrumDirection.Up);
+        var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(1.8), 0.6), 250);
+        hearer.Hear(Hearer.WithNoise(sound, -40));
+        Assert.Equal([true, passes], hearer.Hits);
+    }
 }

@@ -128,6 +128,12 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
     /// <summary>What the neighbour must weigh at both looks, as <see cref="FrettedStrings.NeighbourWeights"/> holds it.</summary>
     const float RisenNeighbourWeight = 0.18f;
 
+    /// <summary>
+    /// The least that a wrong note found unaided weighs against an up-strum onto a new chord at the beat's start, with no
+    /// slip read, for the chord to be looked at again where its strum lands, where that note alone turned it down.
+    /// </summary>
+    const float LandingForeign = 0.1f;
+
     readonly PeakPicker picker = new(room);
     readonly NoteCheck notes = new();
     readonly NoteOnset seeker = new();
@@ -534,10 +540,19 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
     // strings that it struck bear the chord out. A new chord's notes falling short there may be a finger on the wrong
     // fret as well as the old chord's tails, and so may those of any chord where a look at the beat found a fretted
     // string a fret off, even faintly: a finger on the wrong fret stays there while the strum rings, and a chord left
-    // ringing whose beating reads as a stroke shows itself the same way. Neither is looked at again.
+    // ringing whose beating reads as a stroke shows itself the same way. Neither is looked at again. But a new chord
+    // whose notes stood there, turned down only by a wrong note found unaided with no slip read at any look, is: the
+    // glance at the beat's start hears the old chord's tails and the pick's first strings beside the new notes, and
+    // what it takes for a note of its own is gone where the strum lands, where a wrong note struck with it still sounds
+    // and the slip check reads a finger on the wrong fret. Not where that note lies a fret from a string's note, in any
+    // octave: a finger on the wrong fret of a string that the check weighs against one neighbour alone, or none, as an
+    // open one, sounds it there, and the look where the strum lands may read it fainter beside the strings struck last.
     Onset? Landing(Onset glide, in OpenBeat beat)
     {
-        if (!beat.Voicing.IsUpStrum || !(refusal == Refusal.Stroke || IsOnlyNotesShort(beat)))
+        if (
+            !beat.Voicing.IsUpStrum
+            || !(refusal == Refusal.Stroke || IsOnlyNotesShort(beat) || IsForeignAloneShort(beat))
+        )
             return null;
         var landing = glide with { At = beat.At + Landed };
         return IsFree(landing, beat) ? landing : null;
@@ -864,6 +879,29 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
     // Whether the look just taken at the chord heard last passed the stroke and fell short only of the notes, with no
     // slip weighed against them at any look of the beat.
     bool IsOnlyNotesShort(in OpenBeat beat) => IsNotesShortUnslipped(beat) && beat.Voicing.Tones == heard;
+
+    // Whether the look just taken at a new chord passed the stroke and was turned down by a wrong note found unaided
+    // alone, with no slip weighed against the notes at any look of the beat: without that note they would have passed.
+    bool IsForeignAloneShort(in OpenBeat beat) =>
+        IsNotesShortUnslipped(beat)
+        && beat.Voicing.Tones != heard
+        && notes.Notes is { Slip: 0, Foreign: >= LandingForeign } terms
+        && terms.Margin + terms.Foreign > 0
+        && !IsFretBeside(terms.ForeignHz, beat.Voicing);
+
+    // Whether a note lies a fret from a string's written note in some octave, where a finger a fret off sounds it or its
+    // partials; false where the page gives no strings.
+    static bool IsFretBeside(float hz, in Voicing voicing)
+    {
+        var tone = ToneSet.ToneOf(hz);
+        foreach (var note in voicing.Strings)
+        {
+            var own = ToneSet.ToneOf(note.Hz);
+            if ((own + 1) % ToneSet.Tones == tone || (own + ToneSet.Tones - 1) % ToneSet.Tones == tone)
+                return true;
+        }
+        return false;
+    }
 
     // Whether the look just taken passed the stroke and fell short only of the notes, with no slip weighed against them
     // at any look of the beat.
