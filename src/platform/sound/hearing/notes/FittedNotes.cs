@@ -35,6 +35,9 @@ sealed class FittedNotes
     /// </summary>
     const float Vouches = 0.1f;
 
+    /// <summary>How near a partial of another note a frequency lies for that note's series to hold it.</summary>
+    const float OtherSeriesCents = 17;
+
     /// <summary>A rival two frets away is the less likely slip.</summary>
     const float FarRivalShare = 0.4f;
 
@@ -403,18 +406,7 @@ sealed class FittedNotes
             return false;
         if (Math.Abs(1200 * MathF.Log2(hz / (number * Pitch.ToHz(pitches[note])))) >= OwnCents)
             return false;
-        for (var other = 0; other < Count; other++)
-        {
-            if (other == note)
-                continue;
-            var partial = MathF.Round(hz / notes[other].Hz);
-            if (
-                partial is >= 1 and <= Series.Length
-                && Math.Abs(1200 * MathF.Log2(hz / (partial * notes[other].Hz))) < LentCents
-            )
-                return false;
-        }
-        return true;
+        return !LiesOnOtherSeries(hz, note, LentCents);
     }
 
     // The weight of a clear peak at the written note's own pitch, however far out of tune, that no other note has.
@@ -426,10 +418,9 @@ sealed class FittedNotes
         return index != Peaks.None && peaks[index].Prominence >= Clear && !Holds(index, note) ? weights[index] : 0;
     }
 
-    // Whether a frequency lies on a partial of another note, up to the highest that a series follows.
-    bool LiesOnOtherSeries(float hz, int note)
+    // Whether a frequency lies within so many cents of a partial of another note, up to the highest that a series follows.
+    bool LiesOnOtherSeries(float hz, int note, float cents = OtherSeriesCents)
     {
-        const float Cents = 17;
         for (var other = 0; other < Count; other++)
         {
             if (other == note)
@@ -437,7 +428,7 @@ sealed class FittedNotes
             var number = MathF.Round(hz / notes[other].Hz);
             if (
                 number is >= 1 and <= Series.Length
-                && Math.Abs(1200 * MathF.Log2(hz / (number * notes[other].Hz))) < Cents
+                && Math.Abs(1200 * MathF.Log2(hz / (number * notes[other].Hz))) < cents
             )
                 return true;
         }
