@@ -1651,6 +1651,43 @@ public class JudgingTests
         Assert.Equal([true, true, false, false], hearer.Hits);
     }
 
+    public static TheoryData<double, float> UpStrumsOverABassStringsTwelfth =>
+        new()
+        {
+            { 0.32, 2 },
+            { 0.32, 2.5f },
+            { 0.42, 2 },
+        };
+
+    // A G chord strummed down on the thin crossover's nylon strings and struck up again over every string at a clear
+    // onset, at three quarters of the down-strum's force, its B string struck twice as hard as the rest or more and its
+    // top G at under half: the B string's twelfth, an F sharp a fret below that light top string, stands out as a note of
+    // its own. Struck more softly than it rings, the B string's low partials grow where that partial falls, so that it
+    // seems no partial of theirs and the slip check weighs it as the top string a fret low; but it took a new phase
+    // with them, as the strings' low partials did, and the up-strum passes. The chord left ringing through the next
+    // down- and up-strum still fails.
+    [Theory]
+    [MemberData(nameof(UpStrumsOverABassStringsTwelfth))]
+    public void A_soft_up_strum_of_the_chord_heard_last_passes_over_a_bright_bass_strings_twelfth(
+        double seconds,
+        float bright
+    )
+    {
+        double[] outOfTune = [0.06, -0.09, 0.08, -0.06, 0.09, -0.08];
+        float[] levels = [1, bright, 1, 1, 1, 0.4f];
+        var chord = Chords.G;
+        var take = new Take(PluckedString.CrossoverNylon);
+        var up = 0.5 + seconds;
+        for (var i = 0; i < chord.Length; i++)
+            take.Note(0.5 + 0.003 * i, chord[i] + outOfTune[i], seconds: up - 0.51, level: 0.15f * levels[i]);
+        for (var i = chord.Length - 1; i >= 0; i--)
+            take.Note(up + 0.003 * (chord.Length - 1 - i), chord[i] + outOfTune[i], 3, 0.1125f * levels[i]);
+        MarkStrumsDownAndUp(chord, seconds, asTab: true);
+        var sound = Hearer.InRoom(take.ToSamples(1 + 4 * seconds), 0.6);
+        hearer.Hear(Hearer.WithNoise(Hearer.ThroughSmallMicrophone(sound, 400), -40));
+        Assert.Equal([true, true, false, false], hearer.Hits);
+    }
+
     public static TheoryData<bool, int[], float> UpStrumsUnderAClick =>
         new()
         {

@@ -134,6 +134,12 @@ sealed class NoteCheck
     /// <summary>In nepers: how far a partial's rise may fall short of its note's lower partials'.</summary>
     const float StepRise = 0.7f;
 
+    /// <summary>
+    /// The jolt of the low partials that one written string alone sounds beyond which a clear onset over the chord
+    /// heard last struck its strings again, where a click leaves them ringing with their phase.
+    /// </summary>
+    const float StruckAgainLowJolt = 0.4f;
+
     // A lone note has only its neighbours to beat. In a chord partials collide, so less is asked of each note and more
     // of the absence of others.
     static readonly Balance LoneNote = new(
@@ -210,6 +216,9 @@ sealed class NoteCheck
 
     // Whether an onset was found for the look being weighed, rather than the beat's start standing in.
     bool isOnsetFound;
+
+    // That onset, or none.
+    Onset lookOnset;
     float foreignHz;
 
     // The strongest note found below every string, apart from the wrong notes, and where it lies.
@@ -1448,6 +1457,7 @@ sealed class NoteCheck
         var (leadHz, rivalHz) = (0f, 0f);
         isUpStrum = expected.IsUpStrum;
         isOnsetFound = onset.Strength > 0;
+        lookOnset = onset;
         for (var note = 0; note < notes.Count; note++)
             writtenBass[note] = expected.Lowest(ToneSet.ToneOf(notes.All[note].Hz)) is { } lowest
                 ? Pitch.ToHz(lowest)
@@ -2026,8 +2036,21 @@ sealed class NoteCheck
                 return false;
         var isBeyondSlips = Pitch.Nearest(hz) > notes.Top + SlipReach;
         return AreSlipsStringsThere(hz, isBeyondSlips ? PresentBeyondSlips : PresentInFull, expected)
-            && IsPartialInStep(peaks, hz, isBeyondSlips && isUpStrum);
+            && IsPartialInStep(peaks, hz, isBeyondSlips && isUpStrum, IsStruckUpAgain(peaks, expected));
     }
+
+    // An up-strum of the chord heard last strikes its strings again more softly than they still ring: their low
+    // partials grow little or fall and take a new phase only a little beyond their ringing, and a partial above them
+    // no more. At a clear onset of its own, where no knock has been heard in the take, the stroke itself says that the
+    // strings were struck, where the low partials that one written string alone sounds took a new phase beyond what a
+    // quiet metronome's click leaves them, whose onset is as clear and whose knock the take may not have heard yet; a
+    // partial there that took a new phase as far as its note's low partials did is in step.
+    bool IsStruckUpAgain(Peaks peaks, in Voicing expected) =>
+        isUpStrum
+        && lookOnset.IsClear
+        && expected.Tones == expected.Heard
+        && !expected.IsKnockHeard
+        && LowJolt(peaks, lookOnset, expected) > StruckAgainLowJolt;
 
     // An up-strum onto a new chord stops the strings that it frets otherwise than the chord before and strikes them
     // more softly than they rang, often the top four alone, and the old notes die away in the room's tail, which a
@@ -2155,7 +2178,7 @@ sealed class NoteCheck
     // Whether a note found lies on an upper partial of a written note that is there in full, and rose and jolted in
     // step with it; for a light bass, the bass string's own partials are read too, with that string a little under
     // full.
-    bool IsPartialInStep(Peaks peaks, float hz, bool isLightBass)
+    bool IsPartialInStep(Peaks peaks, float hz, bool isLightBass, bool isStruckAgain = false)
     {
         var candidate = peaks.Strongest(Band.Around(hz, OwnPartialCents, OwnPartialCents, 0.7f * peaks.Blur));
         if (candidate == Peaks.None)
@@ -2169,13 +2192,13 @@ sealed class NoteCheck
                 for (var number = 2; number <= Series.Telling; number++)
                     if (
                         IsOnPartial(peaks, hz, note, number)
-                        && IsInStep(peaks, peaks[candidate], note, number, candidate)
+                        && IsInStep(peaks, peaks[candidate], note, number, candidate, isStruckAgain)
                     )
                         return true;
                 if (
                     isLightBass
                     && IsOnBassPartial(hz, writtenBass[index], note.Hz)
-                    && IsInStep(peaks, peaks[candidate], note, Series.Telling, candidate)
+                    && IsInStep(peaks, peaks[candidate], note, Series.Telling, candidate, isStruckAgain)
                 )
                     return true;
             }
@@ -2379,12 +2402,19 @@ sealed class NoteCheck
     // A note that was struck again jolts, though it may fall when it is struck more softly than it rang. Its upper
     // partials, which had died away further since, rise with it or more. The fundamental is the string's own, where an
     // upper octave's string can lend the partials above it the jolt of its stroke; a small microphone may lose it, and
-    // then the lowest partials speak for it.
-    static bool IsInStep(Peaks peaks, in Peak partial, Series note, int number, int candidate) =>
+    // then the lowest partials speak for it. Struck again more softly than it rings, at a clear onset, the note's low
+    // partials need show no more than the new phase that its partial keeps pace with.
+    static bool IsInStep(
+        Peaks peaks,
+        in Peak partial,
+        Series note,
+        int number,
+        int candidate,
+        bool isStruckAgain = false
+    ) =>
         LowPartials(peaks, note, number, candidate) is (var rise, var jolt)
-        && jolt + Math.Max(0, rise) >= Struck
-        && partial.Jolt >= jolt - StepJolt
-        && Rise(partial) >= rise - StepRise;
+        && (isStruckAgain || jolt + Math.Max(0, rise) >= Struck && Rise(partial) >= rise - StepRise)
+        && partial.Jolt >= jolt - StepJolt;
 
     // The rise and jolt of a note's lower partials, weighed by amplitude: its fundamental where the peaks hold it,
     // else up to its third partial below the one asked for; null where none of them sounds.
