@@ -1651,12 +1651,15 @@ public class JudgingTests
         Assert.Equal([true, true, false, false], hearer.Hits);
     }
 
-    public static TheoryData<double, float> UpStrumsOverABassStringsTwelfth =>
+    public static TheoryData<double, float, bool, float> UpStrumsOverABassStringsTwelfth =>
         new()
         {
-            { 0.32, 2 },
-            { 0.32, 2.5f },
-            { 0.42, 2 },
+            { 0.32, 2, false, 0.4f },
+            { 0.32, 2.5f, false, 0.4f },
+            { 0.42, 2, false, 0.4f },
+            { 0.32, 2, true, 0.4f },
+            { 0.36, 2, true, 0.6f },
+            { 0.42, 2, true, 0.6f },
         };
 
     // A G chord strummed down on the thin crossover's nylon strings and struck up again over every string at a clear
@@ -1665,12 +1668,15 @@ public class JudgingTests
     // its own. Struck more softly than it rings, the B string's low partials grow where that partial falls, so that it
     // seems no partial of theirs and the slip check weighs it as the top string a fret low; but it took a new phase
     // with them, as the strings' low partials did, and the up-strum passes. The chord left ringing through the next
-    // down- and up-strum still fails.
+    // down- and up-strum still fails. With the top string's finger a fret low, on that F sharp, the top G's octave above
+    // is left to the G string, whose partial falls as it is struck again, and the up-strum fails.
     [Theory]
     [MemberData(nameof(UpStrumsOverABassStringsTwelfth))]
     public void A_soft_up_strum_of_the_chord_heard_last_passes_over_a_bright_bass_strings_twelfth(
         double seconds,
-        float bright
+        float bright,
+        bool slipped,
+        float top
     )
     {
         double[] outOfTune = [0.06, -0.09, 0.08, -0.06, 0.09, -0.08];
@@ -1680,12 +1686,16 @@ public class JudgingTests
         var up = 0.5 + seconds;
         for (var i = 0; i < chord.Length; i++)
             take.Note(0.5 + 0.003 * i, chord[i] + outOfTune[i], seconds: up - 0.51, level: 0.15f * levels[i]);
+        levels[^1] = top;
         for (var i = chord.Length - 1; i >= 0; i--)
-            take.Note(up + 0.003 * (chord.Length - 1 - i), chord[i] + outOfTune[i], 3, 0.1125f * levels[i]);
+        {
+            var pitch = slipped && i == chord.Length - 1 ? chord[i] - 1 : chord[i];
+            take.Note(up + 0.003 * (chord.Length - 1 - i), pitch + outOfTune[i], 3, 0.1125f * levels[i]);
+        }
         MarkStrumsDownAndUp(chord, seconds, asTab: true);
         var sound = Hearer.InRoom(take.ToSamples(1 + 4 * seconds), 0.6);
         hearer.Hear(Hearer.WithNoise(Hearer.ThroughSmallMicrophone(sound, 400), -40));
-        Assert.Equal([true, true, false, false], hearer.Hits);
+        Assert.Equal([true, !slipped, false, false], hearer.Hits);
     }
 
     public static TheoryData<bool, int[], float> UpStrumsUnderAClick =>

@@ -140,6 +140,12 @@ sealed class NoteCheck
     /// </summary>
     const float StruckAgainLowJolt = 0.4f;
 
+    /// <summary>
+    /// In nepers: how far the octave above a written string must have grown over an up-strum of the chord heard last
+    /// struck again for a partial a fret or two from that string to count as a lower string's at its new phase alone.
+    /// </summary>
+    const float RenewedOctaveRise = 0;
+
     // A lone note has only its neighbours to beat. In a chord partials collide, so less is asked of each note and more
     // of the absence of others.
     static readonly Balance LoneNote = new(
@@ -2036,7 +2042,12 @@ sealed class NoteCheck
                 return false;
         var isBeyondSlips = Pitch.Nearest(hz) > notes.Top + SlipReach;
         return AreSlipsStringsThere(hz, isBeyondSlips ? PresentBeyondSlips : PresentInFull, expected)
-            && IsPartialInStep(peaks, hz, isBeyondSlips && isUpStrum, IsStruckUpAgain(peaks, expected));
+            && IsPartialInStep(
+                peaks,
+                hz,
+                isBeyondSlips && isUpStrum,
+                IsStruckUpAgain(peaks, expected) && AreSlipsStringsRenewed(peaks, hz, expected)
+            );
     }
 
     // An up-strum of the chord heard last strikes its strings again more softly than they still ring: their low
@@ -2051,6 +2062,31 @@ sealed class NoteCheck
         && expected.Tones == expected.Heard
         && !expected.IsKnockHeard
         && LowJolt(peaks, lookOnset, expected) > StruckAgainLowJolt;
+
+    // Struck again however lightly, a written string renews its octave above, which grows over the onset even where
+    // the lower strings that share it are struck more softly than they ring; a finger moved a fret or two off that
+    // string leaves it to them, falling. So a partial a fret or two from such a string counts as the lower string's,
+    // at the new phase alone, only where every written string from which a finger would land on it shows its octave
+    // above grown.
+    static bool AreSlipsStringsRenewed(Peaks peaks, float hz, in Voicing expected)
+    {
+        var pitch = Pitch.Nearest(hz);
+        foreach (var written in expected.Strings)
+            for (var frets = -SlipReach; frets <= SlipReach; frets++)
+                if (
+                    frets != 0
+                    && (written.IsFretted || frets > 0)
+                    && (pitch - Pitch.Nearest(written.Hz) - frets) is 0 or ToneSet.Tones
+                )
+                {
+                    var octave = peaks.Strongest(
+                        Band.Around(2 * written.Hz, OwnPartialCents, OwnPartialCents, 0.7f * peaks.Blur)
+                    );
+                    if (octave == Peaks.None || Rise(peaks[octave]) <= RenewedOctaveRise)
+                        return false;
+                }
+        return true;
+    }
 
     // An up-strum onto a new chord stops the strings that it frets otherwise than the chord before and strikes them
     // more softly than they rang, often the top four alone, and the old notes die away in the room's tail, which a
