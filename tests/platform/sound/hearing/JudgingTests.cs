@@ -1663,13 +1663,14 @@ public class JudgingTests
         };
 
     // A G chord strummed down on the thin crossover's nylon strings and struck up again over every string at a clear
-    // onset, at three quarters of the down-strum's force, its B string struck twice as hard as the rest or more and its
-    // top G at under half: the B string's twelfth, an F sharp a fret below that light top string, stands out as a note of
-    // its own. Struck more softly than it rings, the B string's low partials grow where that partial falls, so that it
-    // seems no partial of theirs and the slip check weighs it as the top string a fret low; but it took a new phase
+    // onset, at three quarters of the down-strum's force, its B on the A string struck twice as hard as the rest or
+    // more and its top G at under half: that B's twelfth, an F sharp a fret below the light top string, stands out as
+    // a note of its own. Struck more softly than it rings, the B's low partials grow where that partial falls, so that
+    // it seems no partial of theirs and the slip check weighs it as the top string a fret low; but it took a new phase
     // with them, as the strings' low partials did, and the up-strum passes. The chord left ringing through the next
-    // down- and up-strum still fails. With the top string's finger a fret low, on that F sharp, the top G's octave above
-    // is left to the G string, whose partial falls as it is struck again, and the up-strum fails.
+    // down- and up-strum still fails. With the top string's finger a fret low on that F sharp, struck as lightly or a
+    // little harder, the top G's octave above is left to the G string, whose partial falls as it is struck again
+    // more softly than it rings, and the up-strum fails.
     [Theory]
     [MemberData(nameof(UpStrumsOverABassStringsTwelfth))]
     public void A_soft_up_strum_of_the_chord_heard_last_passes_over_a_bright_bass_strings_twelfth(

@@ -2004,15 +2004,23 @@ sealed class NoteCheck
     {
         var pitch = Pitch.Nearest(hz);
         foreach (var written in expected.Strings)
-            for (var frets = -SlipReach; frets <= SlipReach; frets++)
-                if (
-                    frets != 0
-                    && (written.IsFretted || frets > 0)
-                    && (pitch - Pitch.Nearest(written.Hz) - frets) is 0 or ToneSet.Tones
-                    && PresenceOf(written.Hz) < present
-                )
-                    return false;
+            if (MaySlipOnto(written, pitch) && PresenceOf(written.Hz) < present)
+                return false;
         return true;
+    }
+
+    // Whether a finger a fret or two off the written string lands on the pitch, in its own octave or the octave above;
+    // an open string only a fret or two up.
+    static bool MaySlipOnto(in StringNote written, int pitch)
+    {
+        for (var frets = -SlipReach; frets <= SlipReach; frets++)
+            if (
+                frets != 0
+                && (written.IsFretted || frets > 0)
+                && (pitch - Pitch.Nearest(written.Hz) - frets) is 0 or ToneSet.Tones
+            )
+                return true;
+        return false;
     }
 
     // The check for a partial struck in step lets a note found on a written note's upper partial pass only while every
@@ -2072,19 +2080,14 @@ sealed class NoteCheck
     {
         var pitch = Pitch.Nearest(hz);
         foreach (var written in expected.Strings)
-            for (var frets = -SlipReach; frets <= SlipReach; frets++)
-                if (
-                    frets != 0
-                    && (written.IsFretted || frets > 0)
-                    && (pitch - Pitch.Nearest(written.Hz) - frets) is 0 or ToneSet.Tones
-                )
-                {
-                    var octave = peaks.Strongest(
-                        Band.Around(2 * written.Hz, OwnPartialCents, OwnPartialCents, 0.7f * peaks.Blur)
-                    );
-                    if (octave == Peaks.None || Rise(peaks[octave]) <= RenewedOctaveRise)
-                        return false;
-                }
+            if (MaySlipOnto(written, pitch))
+            {
+                var octave = peaks.Strongest(
+                    Band.Around(2 * written.Hz, OwnPartialCents, OwnPartialCents, 0.7f * peaks.Blur)
+                );
+                if (octave == Peaks.None || Rise(peaks[octave]) <= RenewedOctaveRise)
+                    return false;
+            }
         return true;
     }
 
