@@ -2263,6 +2263,34 @@ public class RingingStringTests
         Assert.Equal([true, passes], hearer.Hits);
     }
 
+    // A G7 chord strummed up a quick beat after a D minor on old steel strings, through a small microphone in a lively
+    // room, the top string's F struck a fret high, on F sharp, 6 dB more lightly than the rest. The D minor's F still
+    // rings loud on that string under the soft up-strum and stands for the written note, so that the slip check holds
+    // little against the chord; but over the onset the F only fell at both looks while the F sharp grew, as a string
+    // that the strum struck on the wrong fret, and the chord fails. The right chord struck alike passes.
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void A_quick_up_strum_whose_neighbour_grew_while_its_string_only_fell_fails(int frets, bool passes)
+    {
+        const double gap = 0.27;
+        var played = (int[])Chords.G7.Clone();
+        played[^1] += frets;
+        var take = new Take(PluckedString.OldStrings).Strum(0.5, Chords.Dm, seconds: gap, spread: 0.02, level: 0.2f);
+        var lighter = MathF.Pow(10, -6 / 20f);
+        for (var note = played.Length - 1; note >= 0; note--)
+            take.Note(
+                0.505 + gap + 0.015 * (played.Length - 1 - note) / (played.Length - 1),
+                played[note],
+                1,
+                0.1f * (note == played.Length - 1 ? lighter : 1)
+            );
+        hearer.TabBeat(0.5, Chords.Dm, gap, StrumDirection.Down).TabBeat(0.5 + gap, Chords.G7, 0.5, StrumDirection.Up);
+        var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(1.2 + gap), 0.6), 300);
+        hearer.Hear(Hearer.WithNoise(sound, -40));
+        Assert.Equal([true, passes], hearer.Hits);
+    }
+
     // A C chord strummed up 0.45 s after an F chord on single coils at the bridge, through a small microphone in a
     // lively room, its B string's C left off for the open B and brushed 6 dB more lightly than the rest. The F chord's
     // tails lend the B about as much as the slip check weighs at the string, so that it holds little against the chord;

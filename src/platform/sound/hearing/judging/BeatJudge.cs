@@ -129,6 +129,15 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
     const float RisenNeighbourWeight = 0.18f;
 
     /// <summary>
+    /// The least that grew of a neighbour a fret off over the onset at both looks at an up-strum, the look that passed it
+    /// and the later one, while its string's own partials fell, for the strum to have struck the neighbour there.
+    /// </summary>
+    const float FallenOwnGrown = 0.15f;
+
+    /// <summary>What that neighbour must weigh at both looks, as <see cref="FrettedStrings.NeighbourWeights"/> holds it.</summary>
+    const float FallenOwnNeighbour = 0.4f;
+
+    /// <summary>
     /// The least that a wrong note found unaided weighs against an up-strum onto a new chord at the beat's start, with no
     /// slip read, for the chord to be looked at again where its strum lands, where that note alone turned it down.
     /// </summary>
@@ -656,6 +665,11 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
             slipped = (beat.Id, Math.Max(slipped.Slip, Math.Max(notes.Notes.Slip, risen)));
             return true;
         }
+        if (beat.Voicing.IsUpStrum && IsOldRinging(beat) && plays && GrownOverFallen(beat.Voicing) is > 0 and var grown)
+        {
+            slipped = (beat.Id, Math.Max(slipped.Slip, Math.Max(notes.Notes.Slip, grown)));
+            return true;
+        }
         if (plays || refusal is not (Refusal.Notes or Refusal.Stroke))
             return false;
         var terms = refusal == Refusal.Notes ? notes.Notes : notes.NotesPastStroke;
@@ -824,6 +838,35 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
                     risen = Math.Max(risen, Math.Min(weights[side], passedNeighbours[side]));
         }
         return risen >= RisenNeighbourWeight ? risen : 0;
+    }
+
+    // An up-strum is softer than a down-strum and often only brushes a string, so that a right string's own note may
+    // hardly rise above what still rings of it, and a neighbour made of other strings' partials rises with the strum:
+    // a rise alone tells nothing there. But a finger a fret off that the strum strikes sounds its note plainly: where a
+    // neighbour grew over the onset at the look that passed the up-strum and at the later one, which plays it too, and
+    // weighs plainly at both, while its string's own partials only fell at both, as what rang there before and nothing
+    // struck, or showed nothing, the finger is on that neighbour's fret, however little the slip check held against it
+    // beside the chord before's tails. A right string that the strum brushed renews its note, or keeps its level over
+    // the onset; one that it never reached leaves a neighbour only what rang before, which does not grow. Only on an
+    // up-strum a third of a second or less after the chord before, whose tails still ring loud enough to let such a
+    // finger pass; over a slower beat they have fallen, and what grows beside a string fallen quiet may be another
+    // string's partial still building. What the neighbour weighed at the lesser of the two looks; 0 where no string is
+    // so.
+    float GrownOverFallen(in Voicing voicing)
+    {
+        var written = notes.WrittenRises;
+        var weights = notes.NeighbourWeights;
+        var growth = notes.NeighbourGrowth;
+        var grown = 0f;
+        for (var index = 0; index < Math.Min(voicing.Strings.Length, written.Length); index++)
+        {
+            if (Math.Max(written[index], passedWrittenRises[index]) > RisenNeighbourFall)
+                continue;
+            for (var side = 2 * index; side < 2 * index + 2; side++)
+                if (Math.Min(growth[side], passedGrowth[side]) >= FallenOwnGrown)
+                    grown = Math.Max(grown, Math.Min(weights[side], passedNeighbours[side]));
+        }
+        return grown >= FallenOwnNeighbour ? grown : 0;
     }
 
     // Whether a neighbour is what the string rang in the chord heard last, or a note of a stroke turned down since, in

@@ -529,7 +529,7 @@ sealed class FrettedStrings
             var (written, struck) = Distinct(own, strings, pitch, weights, growth);
             if (index < MostStrings)
                 writtenWeights[index] = written;
-            if (expected.IsQuick && index < MostStrings)
+            if ((expected.IsQuick || expected.IsUpStrum) && index < MostStrings)
                 writtenRises[index] = OriginOf(own, strings, pitch, peaks).Rise;
             var doubt = DoubtOf(struck, strings, pitch, expected, isPlainDown);
             var shown = expected.IsQuick ? written : Shown(written, own, strings, pitch, weights, peaks);
@@ -1116,12 +1116,13 @@ sealed class FrettedStrings
     public ReadOnlySpan<float> WrittenWeights => writtenWeights;
 
     /// <summary>
-    /// In nepers, on a quick beat: how far each string's own partials rose over the onset at the last check, their level
-    /// just after it against just before, as <see cref="WrittenWeights"/> holds them; NaN where none was read.
+    /// In nepers, on a quick beat or an up-strum: how far each string's own partials rose over the onset at the last
+    /// check, their level just after it against just before, as <see cref="WrittenWeights"/> holds them; NaN where none
+    /// was read.
     /// </summary>
     public ReadOnlySpan<float> WrittenRises => writtenRises;
 
-    /// <summary>The same of each string's neighbours, as <see cref="NeighbourWeights"/> holds them.</summary>
+    /// <summary>The same of each string's neighbours on a quick beat, as <see cref="NeighbourWeights"/> holds them.</summary>
     public ReadOnlySpan<float> NeighbourRises => neighbourRises;
 
     /// <summary>
