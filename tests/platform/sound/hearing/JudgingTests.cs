@@ -1361,12 +1361,13 @@ public class JudgingTests
     // A nylon chord strummed down, then asked for again by an up-strum that is either struck softly or left ringing.
     void AssertNylonUpStrumOverItsOwnRinging(string model, int[] chord, double seconds, double spread, bool struckUp)
     {
-        var take = new Take(model == "laminate" ? PluckedString.LaminateNylon : PluckedString.CrossoverNylon).Strum(
-            0.5,
-            chord,
-            seconds: struckUp ? seconds - spread : 3,
-            spread: spread
-        );
+        var strings = model switch
+        {
+            "laminate" => PluckedString.LaminateNylon,
+            "crossover" => PluckedString.CrossoverNylon,
+            _ => PluckedString.FlamencoNylon,
+        };
+        var take = new Take(strings).Strum(0.5, chord, seconds: struckUp ? seconds - spread : 3, spread: spread);
         if (struckUp)
             take.Strum(0.5 + seconds, [.. chord.Reverse()], seconds: 3, spread: spread, level: 0.09f);
         hearer.TabBeat(0.5, chord, seconds, StrumDirection.Down);
@@ -1375,6 +1376,33 @@ public class JudgingTests
         hearer.Hear(Hearer.WithNoise(Hearer.ThroughSmallMicrophone(sound, 250), -40));
         Assert.Equal([true, struckUp], hearer.Hits);
     }
+
+    public static TheoryData<string, int[], double, double, bool> UpStrumsOverAStringOutOfItsTrough =>
+        new()
+        {
+            { "laminate", Chords.Em, 0.33, 0.012, false },
+            { "laminate", Chords.D, 0.33, 0.02, false },
+            { "crossover", Chords.Am, 0.38, 0.012, false },
+            { "flamenco", Chords.Dm, 0.43, 0.012, false },
+            { "laminate", Chords.Em, 0.33, 0.012, true },
+            { "laminate", Chords.D, 0.33, 0.02, true },
+            { "crossover", Chords.Am, 0.38, 0.012, true },
+            { "flamenco", Chords.Dm, 0.43, 0.012, true },
+        };
+
+    // A chord strummed down on a nylon guitar whose strings swing in planes a Hz or so apart, and the up-strum that asks
+    // for it again a third of a second or more later, where no onset is found: left ringing, one string comes out of
+    // the trough of its own beating at the beat's start, its own partials a neper or more above where they rang, with
+    // no pick's noise. The chord plays nothing new. Struck up again, more softly than it still rings, it passes.
+    [Theory]
+    [MemberData(nameof(UpStrumsOverAStringOutOfItsTrough))]
+    public void A_nylon_chord_one_of_whose_strings_comes_out_of_its_trough_under_the_up_strum_plays_nothing_new(
+        string model,
+        int[] chord,
+        double seconds,
+        double spread,
+        bool struckUp
+    ) => AssertNylonUpStrumOverItsOwnRinging(model, chord, seconds, spread, struckUp);
 
     public static TheoryData<int[], double, bool> ChordsOnALaminateTop =>
         new()

@@ -380,7 +380,8 @@ sealed class NoteCheck
                 && !OwnRoseUnstruck(peaks, onset, expected)
                 && !IsPassingTrough(peaks, onset, expected)
                 && !IsSinkingUnturned(peaks, onset, expected)
-                && !IsFallingUnpicked(peaks, onset, expected);
+                && !IsFallingUnpicked(peaks, onset, expected)
+                && !IsOutOfItsTrough(peaks, onset, expected);
         }
         if (!sounds)
         {
@@ -932,6 +933,65 @@ sealed class NoteCheck
         var highs = HighCount(peaks, strongest);
         return (peaks.StrikeNoise > 0 ? highs <= Dark : highs < StruckUpAgain.BrightStrings)
             && Trend(peaks, strongest).Climb < Falling;
+    }
+
+    // Where no onset was found under a marked up-strum of the chord heard last, on a beat that is not quick, each
+    // string of a chord left ringing beats on its own curve, between its two planes of swing a Hz or so apart, and one
+    // of them may come out of the trough of that beating at the beat's start, its own partials standing a neper or
+    // more above where they rang just before within a tenth of a second, while the others hold or fall. A strum struck
+    // there, more softly than the chord still rings, stops each string it reaches an instant before it sets it off
+    // anew, so that none stands so far above its ringing; and where it struck hard enough to lift one after all, the
+    // pick's noise lifted the top of the spectrum beyond what the room's noise and tail do, or the stroke's terms
+    // weighed together spoke clearly for a strum struck again. So where a string rose so, with no such lift, and those
+    // terms lie below 2 over the threshold of a strum struck again, nothing struck the chord.
+    bool IsOutOfItsTrough(Peaks peaks, Onset onset, in Voicing expected)
+    {
+        const float Risen = 1; // nepers
+        const float Struck = 2; // of the boundary's score
+        if (
+            !notes.IsChord
+            || !expected.IsUpStrum
+            || expected.IsQuick
+            || expected.Tones != expected.Heard
+            || onset.Strength != 0
+            || peaks.StrikeNoise > StruckUpAgain.RoomsNoise
+        )
+            return false;
+        var strongest = Strongest(peaks);
+        if (
+            HighCount(peaks, strongest) >= StruckUpAgain.BrightStrings
+            || HighestStringRise(peaks, expected, strongest) < Risen
+        )
+            return false;
+        var read = Reads(peaks, onset, expected, float.NaN);
+        return StruckUpAgain.Score(Stroke, read, onset.Strength) + StruckUpAgain.Turned(read) < Struck;
+    }
+
+    // In nepers, over every written string, each one's own partials: the most that the middle of them stood in the
+    // last short frame after the onset above their level in the last frame wholly as they rang; the least float where
+    // no string sounds a partial of its own.
+    float HighestStringRise(Peaks peaks, in Voicing expected, float strongest)
+    {
+        var strings = expected.Strings;
+        var most = float.MinValue;
+        if (strings.Length < 2)
+            return most;
+        Span<float> shares = stackalloc float[PhaseTurn.Read];
+        Span<float> levels = stackalloc float[PhaseTurn.Levels];
+        Span<float> rises = stackalloc float[Peaks.Capacity];
+        for (var s = 0; s < strings.Length; s++)
+        {
+            var (count, others) = (0, OthersThan(strings, s));
+            for (var i = 0; i < peaks.Count; i++)
+                if (
+                    IsOnlyOn(peaks, i, strongest, strings.AsSpan(s, 1), others)
+                    && peaks.TurnsAlong(peaks[i].Hz, shares, levels)
+                )
+                    rises[count++] = levels[PhaseTurn.Levels - 1] - levels[PhaseTurn.LevelsNearFrom - 1];
+            if (count > 0)
+                most = Math.Max(most, Sorted.At(rises[..count], count / 2));
+        }
+        return most;
     }
 
     // Whether a marked up-strum asks again for the chord whose stroke played the beat just before.
