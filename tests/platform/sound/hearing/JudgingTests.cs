@@ -1010,8 +1010,10 @@ public class JudgingTests
     // found, so the beat's start stands in, where the chord left ringing stands too. Each string struck gives its own
     // partials a new phase, where the ringing chord leaves them as they rang; that passes it. One that strikes only the
     // top four strings leaves the bass strings ringing on with the phase of the partials that they sound, most of the
-    // chord's among them; those that the top strings alone sound take a new one, which passes it. The chord left
-    // ringing through the next down- and up-strum still fails. An up-strum struck 20 to 25 ms after its beat, as a
+    // chord's among them; those that the top strings alone sound take a new one, which passes it, though on the
+    // nylon E the lowest string that it reaches, whose own partials had died away faster than the rest, stands a neper
+    // above where it rang: it took a new phase too, so it was struck. The chord left ringing through the next down-
+    // and up-strum still fails. An up-strum struck 20 to 25 ms after its beat, as a
     // learner's often is, its strings stopped just before it, passes too: the glance after the beat's start takes in
     // the strings that it stopped and their old phase, but a look where a strum struck on the beat makes its onset
     // finds their new one.

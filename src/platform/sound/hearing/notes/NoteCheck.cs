@@ -967,29 +967,57 @@ sealed class NoteCheck
         return StruckUpAgain.Score(Stroke, read, onset.Strength) + StruckUpAgain.Turned(read) < Struck;
     }
 
-    // In nepers, over every written string, each one's own partials: the most that the middle of them stood in the
-    // last short frame after the onset above their level in the last frame wholly as they rang; the least float where
-    // no string sounds a partial of its own.
+    // In nepers, over every written string that kept its phase near the onset, each one's own partials: the most that
+    // the middle of them stood in the last short frame after the onset above their level in the last frame wholly as
+    // they rang; the least float where no such string sounds a partial of its own. A string that took a new phase
+    // there, the middle of its own partials turning half their share or more beyond the most that they turned as they
+    // rang, was struck: a soft up-strum over the top strings lifts the lowest of them that it reaches, whose own
+    // partials, high ones that had died away faster than the rest, it sets off anew. One coming out of the trough of
+    // its beating keeps near its course.
     float HighestStringRise(Peaks peaks, in Voicing expected, float strongest)
     {
+        const float Struck = 0.5f; // of a partial's share, beyond its most as it rang
         var strings = expected.Strings;
         var most = float.MinValue;
         if (strings.Length < 2)
             return most;
-        Span<float> shares = stackalloc float[PhaseTurn.Read];
-        Span<float> levels = stackalloc float[PhaseTurn.Levels];
-        Span<float> rises = stackalloc float[Peaks.Capacity];
+        Span<float> shares = stackalloc float[PhaseTurn.Read * Peaks.Capacity];
+        Span<float> levels = stackalloc float[PhaseTurn.Levels * Peaks.Capacity];
+        Span<float> column = stackalloc float[Peaks.Capacity];
         for (var s = 0; s < strings.Length; s++)
         {
             var (count, others) = (0, OthersThan(strings, s));
             for (var i = 0; i < peaks.Count; i++)
                 if (
                     IsOnlyOn(peaks, i, strongest, strings.AsSpan(s, 1), others)
-                    && peaks.TurnsAlong(peaks[i].Hz, shares, levels)
+                    && peaks.TurnsAlong(
+                        peaks[i].Hz,
+                        shares.Slice(count * PhaseTurn.Read, PhaseTurn.Read),
+                        levels.Slice(count * PhaseTurn.Levels, PhaseTurn.Levels)
+                    )
                 )
-                    rises[count++] = levels[PhaseTurn.Levels - 1] - levels[PhaseTurn.LevelsNearFrom - 1];
-            if (count > 0)
-                most = Math.Max(most, Sorted.At(rises[..count], count / 2));
+                    count++;
+            if (count == 0)
+                continue;
+            var (ringing, near) = (0f, 0f);
+            for (var frame = 0; frame < PhaseTurn.Read; frame++)
+            {
+                for (var p = 0; p < count; p++)
+                    column[p] = shares[p * PhaseTurn.Read + frame];
+                var turn = Sorted.At(column[..count], count / 2);
+                if (frame < PhaseTurn.NearFrom)
+                    ringing = Math.Max(ringing, turn);
+                else
+                    near = Math.Max(near, turn);
+            }
+            if (near - ringing >= Struck)
+                continue;
+            for (var p = 0; p < count; p++)
+            {
+                var own = levels.Slice(p * PhaseTurn.Levels, PhaseTurn.Levels);
+                column[p] = own[PhaseTurn.Levels - 1] - own[PhaseTurn.LevelsNearFrom - 1];
+            }
+            most = Math.Max(most, Sorted.At(column[..count], count / 2));
         }
         return most;
     }
