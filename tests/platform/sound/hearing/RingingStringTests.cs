@@ -1231,6 +1231,32 @@ public class RingingStringTests
         Assert.Equal([true, passes], hearer.Hits);
     }
 
+    // A G7 strummed up on the single coils half a second after a D minor, its B string struck a little harder than the
+    // rest, and its top finger two frets up on G, as for a G chord. At the strum's onset the room still holds the D
+    // minor's F, enough to pass it; once the strum has landed the F is gone, an F sharp leads it, and the note check
+    // finds that F sharp unaided as the strongest wrong note, and the chord fails. The right G7 struck alike passes.
+    [Theory]
+    [InlineData(65, true)]
+    [InlineData(67, false)]
+    public void A_new_chord_strummed_up_fails_where_once_landed_a_rival_that_leads_its_note_is_also_found_unaided(
+        int top,
+        bool passes
+    )
+    {
+        const double Gap = 0.48;
+        int[] minor = [50, 57, 62, 65];
+        var take = new Take(PluckedString.SingleCoils).Strum(0.5, minor, seconds: Gap - 0.01, spread: 0.012);
+        int[] played = [.. Chords.G7];
+        played[^1] = top;
+        var at = 0.5 + Gap;
+        for (var i = played.Length - 1; i >= 0; i--)
+            take.Note(at + 0.003 * (played.Length - 1 - i), played[i], seconds: 1, i == 1 ? 0.036f : 0.03f);
+        hearer.TabBeat(0.5, minor, Gap, StrumDirection.Down).TabBeat(at, Chords.G7, Gap, StrumDirection.Up);
+        var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(at + 0.9), 0.9), 250);
+        hearer.Hear(Hearer.WithNoise(sound, -40));
+        Assert.Equal([true, passes], hearer.Hits);
+    }
+
     // A G7 struck down again after a G7, and the top finger two frets up on G rather than F: the G chord struck for the
     // G7. Every pitch class of it is the G7's, and the top G's partials all lie on the open G's, while the written F
     // rings on from the chord before. At a slower pace the chord before has fallen into the room's tail, and the top G

@@ -672,6 +672,11 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
         }
         if (plays || refusal is not (Refusal.Notes or Refusal.Stroke))
             return false;
+        if (beat.Voicing.IsUpStrum && !IsQuick(beat) && refusal == Refusal.Notes && IsRivalFoundAlone(notes.Notes))
+        {
+            slipped = (beat.Id, Math.Max(slipped.Slip, notes.Notes.Foreign));
+            return true;
+        }
         var terms = refusal == Refusal.Notes ? notes.Notes : notes.NotesPastStroke;
         if (terms is not { Slip: > 0, Needed: > 0 } || terms.Margin > 0)
             return false;
@@ -731,6 +736,15 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
         (refusal, refusedForNotes, refusedWrong, slipped) = kept;
         return false;
     }
+
+    // A finger left on the old chord's fret, or slipped a fret off, sounds that note with the strum and keeps it
+    // ringing, where a right string struck there stops what it rang and sounds its own: once an up-strum onto a new
+    // chord has landed, a rival a fret or two off that leads a written note, and that the note check also finds
+    // unaided as the strongest wrong note, is the finger's. The slip check may weigh it no more than the old chord's
+    // tails, a note of the chord before being among what rang.
+    static bool IsRivalFoundAlone(in NoteTerms terms) =>
+        terms is { Lead: < 0, Foreign: >= LandingForeign, RivalHz: > 0, ForeignHz: > 0 }
+        && ToneSet.ToneOf(terms.RivalHz) == ToneSet.ToneOf(terms.ForeignHz);
 
     // Whether the string that the later look holds most against the chord shows little of its own note there. At the
     // look that passed a quick beat, the chord before still rings under the new one and lends a slipped string's note
