@@ -383,6 +383,63 @@ public class JudgingTests
             microphone: 300
         );
 
+    // A G7's B, on the A string, has its third partial on F sharp, a fret above the top string's F, and a bright string
+    // sounds its partials from the twelfth up as plainly as an F sharp struck would sound its own. The G7 strummed up
+    // again a short beat after itself, over the five lower strings with the F plucked as the strum ends, passes where
+    // the F stands plainly on its own partials; where the F is faint beside an F sharp struck, the finger a fret high
+    // fails.
+    [Theory]
+    [MemberData(nameof(TwelfthBesideSeventh))]
+    public void A_bright_strings_twelfth_is_no_slip_beside_a_seventh_that_sounds_its_own(
+        int[] before,
+        int top,
+        float seventh,
+        bool passes
+    )
+    {
+        var take = new Take(PluckedString.Steel).Strum(0.8, before, seconds: 0.3, spread: 0.015);
+        int[] strings = [43, 47, 50, 55, 59];
+        for (var i = 0; i < strings.Length; i++)
+        {
+            var isBright = strings[i] == 47;
+            take.Add(1.1 + 0.003 * (5 - i), Partials(strings[i], 1, isBright ? 0 : 1), isBright ? 0.48f : 0.12f);
+        }
+        if (top != 65)
+            take.Add(1.115, Partials(top, 1, 1), 0.12f);
+        take.Add(1.115, Partials(65, 1, 1), 0.12f * seventh);
+        hearer.TabBeat(0.8, before, 0.3).TabBeat(1.1, Chords.G7, 0.3, StrumDirection.Up);
+        var room = Hearer.InRoom(take.ToSamples(2.2), 0.6);
+        hearer.Hear(Hearer.WithNoise(room, -40));
+        Assert.Equal([true, passes], hearer.Hits);
+    }
+
+    public static TheoryData<int[], int, float, bool> TwelfthBesideSeventh =>
+        new()
+        {
+            { Chords.G7, 65, 1, true },
+            { Chords.G7, 65, 1.5f, true },
+            { Chords.G7, 66, 0.05f, false },
+            { Chords.C, 66, 0.05f, false },
+        };
+
+    // A string's partials below 8 kHz, each falling faster the higher it lies, the nth at 1 / n to the power of
+    // dullness: a dullness well under one is a bright string whose upper partials ring nearly as loud as its low ones.
+    static float[] Partials(double pitch, double seconds, double dullness)
+    {
+        var sound = new float[(int)(seconds * Take.SampleRate)];
+        var hz = 440 * Math.Pow(2, (pitch - 69) / 12);
+        for (var n = 1; n * hz < 8000; n++)
+        {
+            var (level, fall) = (Math.Pow(n, -dullness), 1.5 + 0.4 * n);
+            for (var i = 0; i < sound.Length; i++)
+            {
+                var time = (double)i / Take.SampleRate;
+                sound[i] += (float)(level * Math.Exp(-fall * time) * Math.Sin(Math.Tau * n * hz * time + n));
+            }
+        }
+        return sound;
+    }
+
     // A G7 whose top F is struck far more softly than the rest: the G strings' seventh partials pull the F's series a
     // third of a semitone flat, past its own fundamental, which still bears it out.
     [Fact]

@@ -437,6 +437,16 @@ sealed class FrettedStrings
     internal static readonly Freshness Lingering = new(Ringing: 0.15f, Struck: 0.3f, JoltShare: 0);
 
     /// <summary>
+    /// The least weight of its own partials at which a written string that no other string doubles, whose neighbour a
+    /// fret off lies a twelfth above a lower string of the chord, sounds its note too plainly for that neighbour to be
+    /// a finger a fret off: a finger there leaves the written note's partials with what the room lends them alone.
+    /// </summary>
+    const float TwelfthOwn = 0.45f;
+
+    /// <summary>The semitones from a string's note to its third partial, a twelfth above it.</summary>
+    const int Twelfth = 19;
+
+    /// <summary>
     /// The weight of its own partials from which a written string is doubted in full, and from which, on a quick beat,
     /// it is weighed beyond what a lower string lends it.
     /// </summary>
@@ -563,8 +573,15 @@ sealed class FrettedStrings
             for (var frets = note.IsFretted ? -1 : 1; frets <= 1; frets += 2)
             {
                 var slipped = pitch + frets;
-                // A neighbour that the chord sounds elsewhere tells nothing.
-                if (expected.Tones.Has(slipped % ToneSet.Tones))
+                // A neighbour that the chord sounds elsewhere tells nothing. Nor does one a twelfth above a lower string,
+                // as a G7's F sharp above its F lies on the B's third partial: that string's series holds every low
+                // partial of the neighbour, and a bright string or pickup sounds its upper ones as plainly, so that the
+                // neighbour reads as struck. Where the written note is no other string's, its own partials tell: a
+                // finger a fret off leaves them with what the room lends, a right string sounds them plainly.
+                if (
+                    expected.Tones.Has(slipped % ToneSet.Tones)
+                    || written >= TwelfthOwn && !IsClassDoubled(strings, pitch) && IsTwelfthOfLower(strings, slipped)
+                )
                     continue;
                 var blame = expected.Blame(slipped % ToneSet.Tones);
                 rival.Fit(peaks, slipped, weights);
@@ -1846,6 +1863,15 @@ sealed class FrettedStrings
             grownMean.Add(index == Peaks.None ? 0 : growth[index], series.Share(number));
         }
         return (mean.Value, grownMean.Value);
+    }
+
+    // Whether a pitch lies a twelfth above a string of the chord, on that string's third partial.
+    static bool IsTwelfthOfLower(ReadOnlySpan<StringNote> strings, int pitch)
+    {
+        foreach (var note in strings)
+            if (Pitch.Nearest(note.Hz) + Twelfth == pitch)
+                return true;
+        return false;
     }
 
     // Whether another string of the chord sounds the string's pitch class in another octave.
