@@ -1744,6 +1744,8 @@ public class JudgingTests
             { 0.32, 2, false, 0.4f },
             { 0.32, 2.5f, false, 0.4f },
             { 0.42, 2, false, 0.4f },
+            { 0.32, 2, false, 0.2f },
+            { 0.32, 2.5f, false, 0.3f },
             { 0.32, 2, true, 0.4f },
             { 0.36, 2, true, 0.6f },
             { 0.42, 2, true, 0.6f },
@@ -1755,9 +1757,11 @@ public class JudgingTests
     // a note of its own. Struck more softly than it rings, the B's low partials grow where that partial falls, so that
     // it seems no partial of theirs and the slip check weighs it as the top string a fret low; but it took a new phase
     // with them, as the strings' low partials did, and the up-strum passes. The chord left ringing through the next
-    // down- and up-strum still fails. With the top string's finger a fret low on that F sharp, struck as lightly or a
-    // little harder, the top G's octave above is left to the G string, whose partial falls as it is struck again
-    // more softly than it rings, and the up-strum fails.
+    // down- and up-strum still fails. With its top G struck at a fifth or three tenths of the rest's force, its octave
+    // above falls as the strings struck again do, but no further than its fundamental and third, and it passes too.
+    // With the top string's finger a fret low on that F sharp, struck as lightly or a little harder, the top G's
+    // octave above is left to the G string, whose partial falls as it is struck again more softly than it rings, and
+    // the up-strum fails.
     [Theory]
     [MemberData(nameof(UpStrumsOverABassStringsTwelfth))]
     public void A_soft_up_strum_of_the_chord_heard_last_passes_over_a_bright_bass_strings_twelfth(

@@ -146,6 +146,12 @@ sealed class NoteCheck
     /// </summary>
     const float RenewedOctaveRise = 0;
 
+    /// <summary>
+    /// In nepers: how far the octave above a written string struck again more softly than it rings may fall below the
+    /// greater rise of that string's fundamental and third and still count as renewed with them.
+    /// </summary>
+    const float RenewedOctaveLag = 0.15f;
+
     // A lone note has only its neighbours to beat. In a chord partials collide, so less is asked of each note and more
     // of the absence of others.
     static readonly Balance LoneNote = new(
@@ -2161,22 +2167,40 @@ sealed class NoteCheck
 
     // Struck again however lightly, a written string renews its octave above, which grows over the onset even where
     // the lower strings that share it are struck more softly than they ring; a finger moved a fret or two off that
-    // string leaves it to them, falling. So a partial a fret or two from such a string counts as the lower string's,
-    // at the new phase alone, only where every written string from which a finger would land on it shows its octave
-    // above grown.
+    // string leaves it to them, falling. Struck more lightly still, the string's octave falls with the rest, yet no
+    // further than the string's own fundamental and third, which share the stroke. So a partial a fret or two from
+    // such a string counts as the lower string's, at the new phase alone, only where every written string from which a
+    // finger would land on it shows its octave above grown, or fallen no more than a little below the greater rise of
+    // its fundamental and third.
     static bool AreSlipsStringsRenewed(Peaks peaks, float hz, in Voicing expected)
     {
         var pitch = Pitch.Nearest(hz);
         foreach (var written in expected.Strings)
             if (MaySlipOnto(written, pitch))
             {
-                var octave = peaks.Strongest(
-                    Band.Around(2 * written.Hz, OwnPartialCents, OwnPartialCents, 0.7f * peaks.Blur)
-                );
-                if (octave == Peaks.None || Rise(peaks[octave]) <= RenewedOctaveRise)
+                var octave = OwnPartial(peaks, written.Hz, 2);
+                if (octave == Peaks.None)
+                    return false;
+                var rise = Rise(peaks[octave]);
+                if (rise <= RenewedOctaveRise && rise <= OwnRise(peaks, written.Hz) - RenewedOctaveLag)
                     return false;
             }
         return true;
+    }
+
+    // The partial of the given number of a string's note.
+    static int OwnPartial(Peaks peaks, float hz, int number) =>
+        peaks.Strongest(Band.Around(number * hz, OwnPartialCents, OwnPartialCents, 0.7f * peaks.Blur));
+
+    // The greater rise of a string's fundamental and third partial; where neither is there, one that every octave falls
+    // short of.
+    static float OwnRise(Peaks peaks, float hz)
+    {
+        var rise = float.PositiveInfinity;
+        foreach (var number in (ReadOnlySpan<int>)[1, 3])
+            if (OwnPartial(peaks, hz, number) is var partial && partial != Peaks.None)
+                rise = float.IsPositiveInfinity(rise) ? Rise(peaks[partial]) : MathF.Max(rise, Rise(peaks[partial]));
+        return rise;
     }
 
     // An up-strum onto a new chord stops the strings that it frets otherwise than the chord before and strikes them
