@@ -493,30 +493,10 @@ sealed class NoteCheck
         var most = 0f;
         for (var s = 0; s < strings.Length; s++)
         {
-            var (count, others) = (0, OthersThan(strings, s));
-            for (var i = 0; i < peaks.Count; i++)
-                if (
-                    IsOnlyOn(peaks, i, strongest, strings.AsSpan(s, 1), others)
-                    && peaks.TurnsAlong(
-                        peaks[i].Hz,
-                        shares.Slice(count * PhaseTurn.Read, PhaseTurn.Read),
-                        levels.Slice(count * PhaseTurn.Levels, PhaseTurn.Levels)
-                    )
-                )
-                    count++;
+            var (count, ringing, near) = TurnAlong(peaks, strings, s, strongest, shares, levels, column);
             if (count == 0)
                 continue;
-            var (ringing, near, lowest) = (0f, 0f, float.MaxValue);
-            for (var frame = 0; frame < PhaseTurn.Read; frame++)
-            {
-                for (var p = 0; p < count; p++)
-                    column[p] = shares[p * PhaseTurn.Read + frame];
-                var turn = Sorted.At(column[..count], count / 2);
-                if (frame < PhaseTurn.NearFrom)
-                    ringing = Math.Max(ringing, turn);
-                else
-                    near = Math.Max(near, turn);
-            }
+            var lowest = float.MaxValue;
             // Each partial's level against its own in the last frame wholly as it rang.
             for (var frame = PhaseTurn.LevelsNearFrom; frame < PhaseTurn.Levels; frame++)
             {
@@ -691,6 +671,46 @@ sealed class NoteCheck
                 least = p;
         var (leastTurn, leastBefore) = (own[least], ownBefore[least]);
         return (Sorted.At(own[..count], count / 2), Sorted.At(ownBefore[..count], count / 2), leastTurn, leastBefore);
+    }
+
+    // One written string's own partials read along the short frames about the onset, their shares of a turn off their
+    // course into `shares` and their levels into `levels`: how many they are, and the most that the middle of them
+    // turned as the string rang and near the onset. `column` is room for every peak.
+    (int Count, float Ringing, float Near) TurnAlong(
+        Peaks peaks,
+        StringNote[] strings,
+        int s,
+        float strongest,
+        Span<float> shares,
+        Span<float> levels,
+        Span<float> column
+    )
+    {
+        var (count, others) = (0, OthersThan(strings, s));
+        for (var i = 0; i < peaks.Count; i++)
+            if (
+                IsOnlyOn(peaks, i, strongest, strings.AsSpan(s, 1), others)
+                && peaks.TurnsAlong(
+                    peaks[i].Hz,
+                    shares.Slice(count * PhaseTurn.Read, PhaseTurn.Read),
+                    levels.Slice(count * PhaseTurn.Levels, PhaseTurn.Levels)
+                )
+            )
+                count++;
+        if (count == 0)
+            return (0, 0, 0);
+        var (ringing, near) = (0f, 0f);
+        for (var frame = 0; frame < PhaseTurn.Read; frame++)
+        {
+            for (var p = 0; p < count; p++)
+                column[p] = shares[p * PhaseTurn.Read + frame];
+            var turn = Sorted.At(column[..count], count / 2);
+            if (frame < PhaseTurn.NearFrom)
+                ringing = Math.Max(ringing, turn);
+            else
+                near = Math.Max(near, turn);
+        }
+        return (count, ringing, near);
     }
 
     // Every written string but one.
@@ -992,30 +1012,9 @@ sealed class NoteCheck
         Span<float> column = stackalloc float[Peaks.Capacity];
         for (var s = 0; s < strings.Length; s++)
         {
-            var (count, others) = (0, OthersThan(strings, s));
-            for (var i = 0; i < peaks.Count; i++)
-                if (
-                    IsOnlyOn(peaks, i, strongest, strings.AsSpan(s, 1), others)
-                    && peaks.TurnsAlong(
-                        peaks[i].Hz,
-                        shares.Slice(count * PhaseTurn.Read, PhaseTurn.Read),
-                        levels.Slice(count * PhaseTurn.Levels, PhaseTurn.Levels)
-                    )
-                )
-                    count++;
+            var (count, ringing, near) = TurnAlong(peaks, strings, s, strongest, shares, levels, column);
             if (count == 0)
                 continue;
-            var (ringing, near) = (0f, 0f);
-            for (var frame = 0; frame < PhaseTurn.Read; frame++)
-            {
-                for (var p = 0; p < count; p++)
-                    column[p] = shares[p * PhaseTurn.Read + frame];
-                var turn = Sorted.At(column[..count], count / 2);
-                if (frame < PhaseTurn.NearFrom)
-                    ringing = Math.Max(ringing, turn);
-                else
-                    near = Math.Max(near, turn);
-            }
             if (near - ringing >= Struck)
                 continue;
             for (var p = 0; p < count; p++)
