@@ -837,22 +837,8 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
     // up-strum is softer and often only brushes a string, whose own note then hardly rises above what still rings of
     // it, so that a right string reads as one left unstruck while a neighbour made of other strings' partials rises
     // with the strum. What the neighbour weighed at the lesser of the two looks; 0 where no string is so.
-    float RisenNeighbour(in Voicing voicing)
-    {
-        var written = notes.WrittenRises;
-        var neighbours = notes.NeighbourRises;
-        var weights = notes.NeighbourWeights;
-        var risen = 0f;
-        for (var index = 0; index < Math.Min(voicing.Strings.Length, written.Length); index++)
-        {
-            if (Math.Max(written[index], passedWrittenRises[index]) > RisenNeighbourFall)
-                continue;
-            for (var side = 2 * index; side < 2 * index + 2; side++)
-                if (Math.Min(neighbours[side], passedNeighbourRises[side]) >= RisenNeighbourRise)
-                    risen = Math.Max(risen, Math.Min(weights[side], passedNeighbours[side]));
-        }
-        return risen >= RisenNeighbourWeight ? risen : 0;
-    }
+    float RisenNeighbour(in Voicing voicing) =>
+        OverFallenString(voicing, notes.NeighbourRises, passedNeighbourRises, RisenNeighbourRise, RisenNeighbourWeight);
 
     // An up-strum is softer than a down-strum and often only brushes a string, so that a right string's own note may
     // hardly rise above what still rings of it, and a neighbour made of other strings' partials rises with the strum:
@@ -866,21 +852,32 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
     // finger pass; over a slower beat they have fallen, and what grows beside a string fallen quiet may be another
     // string's partial still building. What the neighbour weighed at the lesser of the two looks; 0 where no string is
     // so.
-    float GrownOverFallen(in Voicing voicing)
+    float GrownOverFallen(in Voicing voicing) =>
+        OverFallenString(voicing, notes.NeighbourGrowth, passedGrowth, FallenOwnGrown, FallenOwnNeighbour);
+
+    // The neighbour a fret off that came up over the onset beside a string whose own partials fell at both looks, the
+    // one that passed the beat and the later one: where its reading reached the bar at both, what it weighed at the
+    // lesser of them, the greatest of all such neighbours, or 0 where that weighs under the weight's bar.
+    float OverFallenString(
+        in Voicing voicing,
+        ReadOnlySpan<float> reading,
+        ReadOnlySpan<float> passedReading,
+        float bar,
+        float weightBar
+    )
     {
         var written = notes.WrittenRises;
         var weights = notes.NeighbourWeights;
-        var growth = notes.NeighbourGrowth;
-        var grown = 0f;
+        var found = 0f;
         for (var index = 0; index < Math.Min(voicing.Strings.Length, written.Length); index++)
         {
             if (Math.Max(written[index], passedWrittenRises[index]) > RisenNeighbourFall)
                 continue;
             for (var side = 2 * index; side < 2 * index + 2; side++)
-                if (Math.Min(growth[side], passedGrowth[side]) >= FallenOwnGrown)
-                    grown = Math.Max(grown, Math.Min(weights[side], passedNeighbours[side]));
+                if (Math.Min(reading[side], passedReading[side]) >= bar)
+                    found = Math.Max(found, Math.Min(weights[side], passedNeighbours[side]));
         }
-        return grown >= FallenOwnNeighbour ? grown : 0;
+        return found >= weightBar ? found : 0;
     }
 
     // Whether a neighbour is what the string rang in the chord heard last, or a note of a stroke turned down since, in
