@@ -18,9 +18,12 @@ static partial class HearingBenchmark
     /// one taken and those past it, weighed as though the one taken had been turned down. Each look has its stroke's
     /// margin, the note check's terms (past a stroke turned down, what they would have been), the slip carried to it
     /// from another look, and the slip check's terms for one string and neighbour: the string that slipped onto the
-    /// note it sounds, or for the others the pair that the check held most against the chord. One line a look,
-    /// tab-separated, under a line of names: ./bench every-look familiar|held-out FILE. A rule that turns a look away
-    /// can be settled there on where the whole beat goes, and not on the look taken alone.
+    /// note it sounds, or for the others the pair that the check held most against the chord; then whether the beat
+    /// asks for the chord of the beat just before, the pitches of the weakest written note, of the rival that leads a
+    /// written note and of the strongest wrong note found unaided, and whether the top string alone sounds the weakest
+    /// note's pitch class. One line a look, tab-separated, under a line of names: ./bench every-look
+    /// familiar|held-out FILE. A rule that turns a look away can be settled there on where the whole beat goes, and not
+    /// on the look taken alone.
     /// </summary>
     [Benchmark("every-look")]
     static void WriteEveryLook(string[] args) => WriteTermsTable("every-look", args, EveryLookColumns, EveryLookLines);
@@ -54,6 +57,11 @@ static partial class HearingBenchmark
         "below",
         "was-heard",
         "named",
+        "again",
+        "weakest-hz",
+        "top-alone",
+        "rival-hz",
+        "foreign-hz",
     ];
 
     static IEnumerable<string> EveryLookLines(Instrument instrument, Exercise exercise, int take)
@@ -73,6 +81,7 @@ static partial class HearingBenchmark
                     .Index
                 : -1;
             var gap = index > 0 ? beat.At - exercise.Beats[index - 1].At : double.PositiveInfinity;
+            var again = index > 0 && exercise.Beats[index - 1].Written.SequenceEqual(beat.Written);
             foreach (var (look, (weighing, strings)) in looks.Index())
             {
                 var notes = weighing.Refusal == Refusal.Stroke ? weighing.NotesPastStroke : weighing.Notes;
@@ -122,10 +131,24 @@ static partial class HearingBenchmark
                                     Flag(t.IsNamed),
                                 ]
                             : Enumerable.Repeat("NaN", 20),
+                        Flag(again),
+                        Text(notes.WeakestHz),
+                        Flag(IsTopAlone(notes.WeakestHz, beat.Written)),
+                        Text(notes.RivalHz),
+                        Text(notes.ForeignHz),
                     ]
                 );
             }
         }
+    }
+
+    // Whether a note's pitch class sounds on the chord's top string alone, the written pitches given as MIDI notes.
+    static bool IsTopAlone(float hz, int[] written)
+    {
+        if (hz <= 0 || written is [])
+            return false;
+        var tone = (int)Math.Round(12 * Math.Log2(hz / 440) + 69) % 12;
+        return written.Count(pitch => pitch % 12 == tone) == 1 && written.Max() % 12 == tone;
     }
 
     /// <summary>
