@@ -2317,6 +2317,54 @@ public class RingingStringTests
         Assert.Equal([true, passes], hearer.Hits);
     }
 
+    // A chord strummed up a quick beat after another through a small microphone in a lively room, one string's finger
+    // left on the fret that it held in the chord before: a G after a C on a solid body, its A string on C, struck 6 dB
+    // more lightly than the rest; an F after an A minor on nylon strings, its D string on E; a C after a G on old steel
+    // strings, its bass on B, struck 6 dB more lightly. The chord before still rings under the soft up-strum and the
+    // chord's notes carry it past the little that the slip check holds against that string, at the look that passed it
+    // and at the later one alike; but a finger on the wrong fret stays there while the strum rings, and the check holds
+    // it past its doubt at both: the chord fails. The right chords struck alike pass.
+    [Theory]
+    [MemberData(nameof(QuickUpStrumsLeftOnTheOldFret))]
+    public void A_quick_up_strum_whose_slip_the_check_holds_at_both_looks_fails(
+        PluckedString strings,
+        int[] before,
+        int[] chord,
+        int slipped,
+        int frets,
+        int decibels,
+        double gap,
+        bool passes
+    )
+    {
+        var played = (int[])chord.Clone();
+        played[slipped] += frets;
+        var take = new Take(strings).Strum(0.5, before, seconds: gap, spread: 0.02, level: 0.2f);
+        var lighter = MathF.Pow(10, decibels / 20f);
+        for (var note = played.Length - 1; note >= 0; note--)
+            take.Note(
+                0.505 + gap + 0.015 * (played.Length - 1 - note) / (played.Length - 1),
+                played[note],
+                1,
+                0.1f * (note == slipped ? lighter : 1)
+            );
+        hearer.TabBeat(0.5, before, gap, StrumDirection.Down).TabBeat(0.5 + gap, chord, 0.5, StrumDirection.Up);
+        var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(1.2 + gap), 0.6), 300);
+        hearer.Hear(Hearer.WithNoise(sound, -40));
+        Assert.Equal([true, passes], hearer.Hits);
+    }
+
+    public static TheoryData<PluckedString, int[], int[], int, int, int, double, bool> QuickUpStrumsLeftOnTheOldFret =>
+        new()
+        {
+            { PluckedString.SolidBody, Chords.C, Chords.G, 1, 0, -6, 0.25, true },
+            { PluckedString.SolidBody, Chords.C, Chords.G, 1, 1, -6, 0.25, false },
+            { PluckedString.Nylon, Chords.Am, Chords.F, 2, 0, 0, 0.28, true },
+            { PluckedString.Nylon, Chords.Am, Chords.F, 2, -1, 0, 0.28, false },
+            { PluckedString.OldStrings, Chords.G, Chords.C, 0, 0, -6, 0.28, true },
+            { PluckedString.OldStrings, Chords.G, Chords.C, 0, -1, -6, 0.28, false },
+        };
+
     // A C chord strummed up 0.45 s after an F chord on single coils at the bridge, through a small microphone in a
     // lively room, its B string's C left off for the open B and brushed 6 dB more lightly than the rest. The F chord's
     // tails lend the B about as much as the slip check weighs at the string, so that it holds little against the chord;

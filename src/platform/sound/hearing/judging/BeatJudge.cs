@@ -138,6 +138,13 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
     const float FallenOwnNeighbour = 0.4f;
 
     /// <summary>
+    /// How far past its doubt the slip check must hold one fretted string and neighbour against a quick up-strum at both
+    /// looks, the look that passed it and the later one, which plays it too, for the finger to stand on that neighbour's
+    /// fret.
+    /// </summary>
+    const float StandingSlip = 0.02f;
+
+    /// <summary>
     /// The least that a wrong note found unaided weighs against an up-strum onto a new chord at the beat's start, with no
     /// slip read, for the chord to be looked at again where its strum lands, where that note alone turned it down.
     /// </summary>
@@ -218,6 +225,9 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
 
     /// <summary>Each fretted string's neighbours' octave-up reading at the look that passed a beat, kept for a later look.</summary>
     readonly float[] passedOctaveUp = new float[24];
+
+    /// <summary>How far the slip check held each string's neighbours past their doubt at the look that passed a beat.</summary>
+    readonly float[] passedChecks = new float[24];
 
     /// <summary>The slip and the string that slipped at the look that passed a beat, kept for a later look at it.</summary>
     (float Slip, int String) passedSlip;
@@ -384,6 +394,7 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
             notes.WrittenRises.CopyTo(passedWrittenRises);
             notes.NeighbourRises.CopyTo(passedNeighbourRises);
             notes.OctaveUpLeads.CopyTo(passedOctaveUp);
+            notes.NeighbourChecks.CopyTo(passedChecks);
         }
         if (!plays && refusal == Refusal.Notes)
         {
@@ -670,6 +681,11 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
             slipped = (beat.Id, Math.Max(slipped.Slip, Math.Max(notes.Notes.Slip, grown)));
             return true;
         }
+        if (IsQuick(beat) && beat.Voicing.IsUpStrum && plays && SlipStandingAtBoth() is > 0 and var standing)
+        {
+            slipped = (beat.Id, Math.Max(slipped.Slip, Math.Max(notes.Notes.Slip, standing)));
+            return true;
+        }
         if (plays || refusal is not (Refusal.Notes or Refusal.Stroke))
             return false;
         if (beat.Voicing.IsUpStrum && !IsQuick(beat) && refusal == Refusal.Notes && IsRivalFoundAlone(notes.Notes))
@@ -913,6 +929,23 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
             if (Math.Min(octaveUp[side], passedOctaveUp[side]) >= AgreedOctaveUp)
                 agreed = Math.Max(agreed, weights[side]);
         return agreed;
+    }
+
+    // On a quick up-strum the chord before still rings loud under the new one, and its tails lend a right chord's
+    // neighbours a fret off some weight: the slip check may hold one of them against the chord, past its doubt, at the
+    // look that passed it or at the later one, as the tails beat and fall, while the chord's notes still carry it. A
+    // finger on the wrong fret stays there while the strum rings, and its note with it: where the check holds the
+    // same string and neighbour past its doubt at both looks, and the later look plays the beat too, so that nothing
+    // else turns it down, the finger is on that neighbour's fret, however little the check holds against it beside
+    // the notes. What the check held at the lesser of the two looks; 0 where no pair stands so.
+    float SlipStandingAtBoth()
+    {
+        var checks = notes.NeighbourChecks;
+        var standing = 0f;
+        for (var side = 0; side < checks.Length; side++)
+            if (Math.Min(checks[side], passedChecks[side]) is >= StandingSlip and var held)
+                standing = Math.Max(standing, held);
+        return standing;
     }
 
     // Whether a note's pitch class sounds on the chord's top string alone; false where the page gives no strings.

@@ -483,6 +483,7 @@ sealed class FrettedStrings
     readonly float[] writtenRises = new float[MostStrings];
     readonly float[] neighbourRises = new float[2 * MostStrings];
     readonly float[] octaveUpLeads = new float[2 * MostStrings];
+    readonly float[] neighbourChecks = new float[2 * MostStrings];
 
     /// <summary>Where set, is told the terms of every fretted string against each neighbour that the check weighs.</summary>
     public List<SlipTerms>? Told { get; set; }
@@ -516,6 +517,7 @@ sealed class FrettedStrings
         Array.Fill(writtenRises, float.NaN);
         Array.Fill(neighbourRises, float.NaN);
         Array.Fill(octaveUpLeads, float.NaN);
+        Array.Fill(neighbourChecks, float.NaN);
         if (strings.Length < 3)
             return 0;
         var isStruck = !expected.IsSoft;
@@ -913,26 +915,28 @@ sealed class FrettedStrings
                 Outdone(ref worst, alone, slipped);
                 if (index < MostStrings && note.IsFretted)
                     octaveUpLeads[2 * index + (frets + 1) / 2] = octaveUpLead;
+                var check = MaxOf(
+                    alone,
+                    struckLead,
+                    lastedLead,
+                    keptLead,
+                    keptLastedLead,
+                    silentLead,
+                    octaveUpLead,
+                    quickKeptLead,
+                    upperLead,
+                    heldLead,
+                    bassLead,
+                    bareUpLead,
+                    lentThirdLead,
+                    risenLead
+                );
+                if (!note.IsFretted)
+                    check -= OpenDoubt;
+                if (index < MostStrings)
+                    neighbourChecks[2 * index + (frets + 1) / 2] = check;
                 if (Told is { } told)
                 {
-                    var check = MaxOf(
-                        alone,
-                        struckLead,
-                        lastedLead,
-                        keptLead,
-                        keptLastedLead,
-                        silentLead,
-                        octaveUpLead,
-                        quickKeptLead,
-                        upperLead,
-                        heldLead,
-                        bassLead,
-                        bareUpLead,
-                        lentThirdLead,
-                        risenLead
-                    );
-                    if (!note.IsFretted)
-                        check -= OpenDoubt;
                     var leads = new SlipLeads(
                         pair,
                         combined,
@@ -1148,6 +1152,13 @@ sealed class FrettedStrings
     /// where the check did not read it.
     /// </summary>
     public ReadOnlySpan<float> OctaveUpLeads => octaveUpLeads;
+
+    /// <summary>
+    /// How far each string's neighbours a fret down and up came to outdo the written note at the last check, by the most
+    /// of every reading of the pair past its doubt, as <see cref="NeighbourWeights"/> holds them; above 0 where the
+    /// check held the pair against the chord, NaN where it did not weigh the pair.
+    /// </summary>
+    public ReadOnlySpan<float> NeighbourChecks => neighbourChecks;
 
     /// <summary>
     /// Whether, at the last check, a fretted string whose pitch class another string also sounds, and that has partials

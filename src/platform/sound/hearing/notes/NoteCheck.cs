@@ -308,6 +308,9 @@ sealed class NoteCheck
     /// <summary>How far each fretted string's neighbours came to outdo it in the octave-up reading at the last verification.</summary>
     public ReadOnlySpan<float> OctaveUpLeads => fretted.OctaveUpLeads;
 
+    /// <summary>How far each string's neighbours came to outdo it past their doubt at the last verification, two to a string.</summary>
+    public ReadOnlySpan<float> NeighbourChecks => fretted.NeighbourChecks;
+
     /// <summary>
     /// What the neighbour that the slip check held most against the notes weighed in the neighbours' weights given;
     /// null where it lies no fret from its string.
