@@ -1834,6 +1834,40 @@ public class RingingStringTests
     public void A_note_on_a_partial_where_no_slipped_finger_lands_is_no_wrong_note(int[] played, bool passes) =>
         UpStrumBesidePartials(Chords.A, Chords.E, played, light: 3, 7 * Pitch.ToHz(47), 0.1f, passes);
 
+    // The same E chord struck down and, 0.3 s later, up again more softly over five or all six of its strings, the G
+    // sharp (stopped early in the chord before) barely caught, beside the same lone pair of peaks on the B's seventh
+    // partial. The strings' low partials take a new phase at an onset of the strum's own, and the A rose and took its
+    // new phase with the B's low partials, so at no look at the up-strum is it weighed as a wrong note.
+    [Theory]
+    [InlineData(0, 0.006f)]
+    [InlineData(1, 0.012f)]
+    public void A_note_on_a_partial_where_no_slipped_finger_lands_is_no_wrong_note_on_the_chord_struck_up_again(
+        int lowest,
+        float gSharp
+    )
+    {
+        const double Seconds = 0.3;
+        var take = new Take(PluckedString.Steel with { Stiffness = 5e-5, PluckPoint = 0.07, SustainSeconds = 3 });
+        int[] chord = Chords.E;
+        for (var i = 0; i < chord.Length; i++)
+            take.Note(0.5 + 0.003 * i, chord[i], seconds: i == 3 ? 0.1 : Seconds, level: 0.15f);
+        const double Up = 0.5 + Seconds;
+        for (var i = chord.Length - 1; i >= lowest; i--)
+            take.Note(Up + 0.004 * (chord.Length - 1 - i), chord[i], seconds: 1, level: i == 3 ? gSharp : 0.06f);
+        var partialHz = 7 * Pitch.ToHz(47);
+        take.Add(Up + 0.01, Fundamental(partialHz, 0.8), 0.2f);
+        take.Add(Up + 0.01, Fundamental(2 * partialHz, 0.6), 0.1f);
+        hearer.TabBeat(0.5, chord, Seconds, StrumDirection.Down).TabBeat(Up, chord, Seconds, StrumDirection.Up);
+        var looks = new EveryLook();
+        hearer.Ear.Witness = looks;
+        var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(Up + 1.2), 0.6), 300);
+        hearer.Hear(Hearer.WithNoise(sound, -40));
+        Assert.Contains(looks.All, look => look is { Beat: 1, Kind: OnsetKind.Found } && look.Notes.Needed > 0);
+        Assert.DoesNotContain(looks.All, look =>
+            look.Beat == 1 && look.Notes.Foreign > 0 && Math.Abs(look.Notes.ForeignHz / partialHz - 1) < 0.03
+        );
+    }
+
     public static TheoryData<int[], bool> UpStrumsBesideAPartialNoSlipReaches =>
         new()
         {
@@ -1868,11 +1902,16 @@ public class RingingStringTests
     )
     {
         var take = new Take(PluckedString.Steel with { Stiffness = 5e-5, PluckPoint = 0.07, SustainSeconds = 3 });
-        take.Strum(0.5, before, seconds: 0.56, spread: 0.015);
+        take.Strum(0.5, before, seconds: played.Length > 0 ? 0.56 : 3, spread: 0.015);
         for (var i = played.Length - 1; i >= 2; i--)
             take.Note(1.06 + 0.004 * (played.Length - 1 - i), played[i], seconds: 1, level: i == light ? 0.02f : 0.06f);
-        take.Add(1.07, Fundamental(partialHz, 0.8), level);
-        take.Add(1.07, Fundamental(2 * partialHz, 0.6), level / 2);
+        if (played.Length > 0)
+        {
+            take.Add(1.07, Fundamental(partialHz, 0.8), level);
+            take.Add(1.07, Fundamental(2 * partialHz, 0.6), level / 2);
+        }
+        else
+            take.Add(1.06, Fundamental(partialHz, 0.03), 2 * level).Hit(1.06, 0.03f);
         hearer.TabBeat(0.5, before, 0.56, StrumDirection.Down).TabBeat(1.06, written, 0.56, StrumDirection.Up);
         var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(2.2), 0.6), 300);
         hearer.Hear(Hearer.WithNoise(sound, -40));

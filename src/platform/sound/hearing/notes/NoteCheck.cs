@@ -2362,11 +2362,12 @@ sealed class NoteCheck
     // octave above. A note found where no written string lands so, in either octave, that lies on a partial of a
     // written note is that partial, however lightly that note's string was struck: a string that a light up-strum
     // barely reached rises too little to vouch for its partial in step. An open string has no finger to slip, unless
-    // one lands on it. Not for the chord heard last struck again: a click over it, left ringing, jolts such partials
-    // as a stroke does.
+    // one lands on it. For the chord heard last only where it was struck up again at an onset of its own, and the
+    // partial was renewed with its note: a click over that chord left ringing jolts such partials as a stroke does.
     bool IsPartialBeyondSlips(Peaks peaks, float hz, in Voicing expected)
     {
-        if (notes.Count < 2 || expected.Strings.Length == 0 || expected.Tones == expected.Heard)
+        var isHeardAgain = expected.Tones == expected.Heard;
+        if (notes.Count < 2 || expected.Strings.Length == 0 || isHeardAgain && !IsStruckAgainAtOnset(peaks, expected))
             return false;
         var pitch = Pitch.Nearest(hz);
         var isOctaveAbove = false;
@@ -2386,7 +2387,10 @@ sealed class NoteCheck
         for (var index = 0; index < notes.Count; index++)
             if (notes.Presence(index) >= LeastForgiven)
                 for (var number = 2; number <= Series.Telling; number++)
-                    if (IsOnPartial(peaks, hz, notes.All[index], number))
+                    if (
+                        IsOnPartial(peaks, hz, notes.All[index], number)
+                        && (!isHeardAgain || IsRenewedPartial(peaks, hz, notes.All[index], number))
+                    )
                         return true;
         return false;
     }
@@ -2396,11 +2400,14 @@ sealed class NoteCheck
     // finder names them as notes of their own. Where the written note's series followed its partials up to the very
     // peak, from where the ones below it point, and no written note lands near it a fret or two off, in its own
     // octave or the one above, the note found is that partial, if it rose and jolted in step with that note's low
-    // partials, as the partials of a string struck do: a string left ringing lends its high partials to no stroke. Not
-    // for the chord heard last struck again: a click over it, left ringing, jolts such partials as a stroke does.
+    // partials, as the partials of a string struck do: a string left ringing lends its high partials to no stroke. For
+    // the chord heard last only where it was struck up again at an onset of its own, and the partial was renewed with
+    // its note, however softly the strings were struck: a click over that chord left ringing jolts such partials as a
+    // stroke does.
     bool IsHighPartialBeyondSlips(Peaks peaks, float hz, in Voicing expected)
     {
-        if (notes.Count < 2 || expected.Tones == expected.Heard)
+        var isHeardAgain = expected.Tones == expected.Heard;
+        if (notes.Count < 2 || isHeardAgain && !IsStruckAgainAtOnset(peaks, expected))
             return false;
         var pitch = Pitch.Nearest(hz);
         foreach (var note in notes.All)
@@ -2416,8 +2423,29 @@ sealed class NoteCheck
             if (notes.Presence(index) >= LeastForgiven)
                 for (var number = Series.Telling + 1; number <= Series.Length; number++)
                     if (notes.All[index][number] == peak)
-                        return IsInStep(peaks, peaks[peak], notes.All[index], number, peak);
+                        return isHeardAgain
+                            ? IsRenewedPartial(peaks, hz, notes.All[index], number)
+                            : IsInStep(peaks, peaks[peak], notes.All[index], number, peak);
         return false;
+    }
+
+    // An up-strum of the chord heard last struck again at an onset of its own, clear, where the stroke's terms for a
+    // chord struck again over its ringing speak for it and the low partials that one written string alone sounds took
+    // a new phase beyond what a quiet metronome's click leaves them, in a take that has let no knock be heard. A click
+    // over the chord left ringing makes an onset as clear, and its knock lends the chord's partials a new phase as a
+    // soft strum does, but it leaves the low partials ringing with theirs.
+    bool IsStruckAgainAtOnset(Peaks peaks, in Voicing expected) =>
+        isOnsetFound && Stroke.Restriking > 0 && IsStruckUpAgain(peaks, expected);
+
+    // Over the chord heard last struck up again, whether a note found on a written note's partial is that partial as
+    // the stroke renewed it: it rose over the onset, and took a new phase, in step with that note's low partials.
+    static bool IsRenewedPartial(Peaks peaks, float hz, Series note, int number)
+    {
+        var candidate = peaks.Strongest(Band.Around(hz, OwnPartialCents, OwnPartialCents, 0.7f * peaks.Blur));
+        return candidate != Peaks.None
+            && LowPartials(peaks, note, number, candidate) is (var rise, var jolt)
+            && Rise(peaks[candidate]) >= rise - StepRise
+            && peaks[candidate].Jolt >= jolt - StepJolt;
     }
 
     // The finder names a slipped finger's note by the octave above where a small microphone lost its fundamental, but
