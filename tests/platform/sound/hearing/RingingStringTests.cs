@@ -1257,6 +1257,41 @@ public class RingingStringTests
         Assert.Equal([true, passes], hearer.Hits);
     }
 
+    // A quick up-strum onto a new chord, a quarter of a second after the chord before, one string a fret high and struck
+    // more lightly than the rest: a C after an F on the single coils, its D string left on the F's F, and an A minor
+    // after an E minor on a solid body, its G string on A sharp. The chord before still rings loud under the up-strum,
+    // so that the slip check holds that string against the chord only a little at the look that passed it, and at
+    // the later look its tails, fallen further, leave a written note short as well, by no slip plain enough to fail it
+    // alone. The check holds the same string and neighbour at both looks, and the chord fails; the right chords struck
+    // alike pass.
+    [Theory]
+    [InlineData("coils", 0, true)]
+    [InlineData("coils", 1, false)]
+    [InlineData("solid", 0, true)]
+    [InlineData("solid", 1, false)]
+    public void A_quick_up_strum_whose_slip_stands_at_both_looks_fails_where_the_later_look_falls_short_of_its_notes(
+        string model,
+        int frets,
+        bool passes
+    )
+    {
+        const double Gap = 0.26;
+        var (strings, before, after, index) =
+            model == "coils"
+                ? (PluckedString.SingleCoils, Chords.F, Chords.C, 1)
+                : (PluckedString.SolidBody, Chords.Em, Chords.Am, 2);
+        var take = new Take(strings).Strum(0.5, before, seconds: Gap - 0.01, spread: 0.012);
+        int[] played = [.. after];
+        played[index] += frets;
+        var at = 0.5 + Gap;
+        for (var i = played.Length - 1; i >= 0; i--)
+            take.Note(at + 0.003 * (played.Length - 1 - i), played[i], seconds: 1, i == index ? 0.04f : 0.06f);
+        hearer.TabBeat(0.5, before, Gap, StrumDirection.Down).TabBeat(at, after, Gap, StrumDirection.Up);
+        var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(at + 0.9), 0.9), 250);
+        hearer.Hear(Hearer.WithNoise(sound, -40));
+        Assert.Equal([true, passes], hearer.Hits);
+    }
+
     // A G7 struck down again after a G7, and the top finger two frets up on G rather than F: the G chord struck for the
     // G7. Every pitch class of it is the G7's, and the top G's partials all lie on the open G's, while the written F
     // rings on from the chord before. At a slower pace the chord before has fallen into the room's tail, and the top G

@@ -117,6 +117,12 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
     const float GoneTopAgain = 0.02f;
 
     /// <summary>
+    /// The least slip that the look that passed a quick up-strum and the later look, which falls short of its notes, must
+    /// both read on one string for the chord to fail, however little either weighs it beside the margin.
+    /// </summary>
+    const float QuickStandingSlip = 0.04f;
+
+    /// <summary>
     /// In nepers: how far a neighbour a fret off must rise over the onset at both looks at a quick beat, its level just
     /// after against just before, for a note that had not sounded before the strum.
     /// </summary>
@@ -686,6 +692,16 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
             slipped = (beat.Id, Math.Max(slipped.Slip, Math.Max(notes.Notes.Slip, standing)));
             return true;
         }
+        if (
+            IsQuick(beat)
+            && beat.Voicing.IsUpStrum
+            && refusal == Refusal.Notes
+            && IsSlipStandingShort(firstSlip, firstString)
+        )
+        {
+            slipped = (beat.Id, Math.Max(slipped.Slip, notes.Notes.Slip));
+            return true;
+        }
         if (plays || refusal is not (Refusal.Notes or Refusal.Stroke))
             return false;
         if (beat.Voicing.IsUpStrum && !IsQuick(beat) && refusal == Refusal.Notes && IsRivalFoundAlone(notes.Notes))
@@ -947,6 +963,18 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
                 standing = Math.Max(standing, held);
         return standing;
     }
+
+    // Where the later look at a quick up-strum falls short of its notes, the chord before's tails, fallen further, no
+    // longer hold up a written note that a finger on the wrong fret leaves missing, and the look bears a slip out rather
+    // than doubting it: a slip that the check reads on the same string at the look that passed the beat and at the later
+    // one, however slight beside the margin at either, is that finger's. A right chord's strings, struck with the strum,
+    // stop what the chord before rang on their own frets, and the check reads next to nothing against them at both
+    // looks together. Whether the look that passed the beat and the later one both read a slip on the same string.
+    bool IsSlipStandingShort(float firstSlip, int firstString) =>
+        firstSlip >= QuickStandingSlip
+        && notes.Notes.Slip >= QuickStandingSlip
+        && notes.SlippedString >= 0
+        && notes.SlippedString == firstString;
 
     // Whether a note's pitch class sounds on the chord's top string alone; false where the page gives no strings.
     static bool IsTopStringsAlone(float hz, in Voicing voicing)
