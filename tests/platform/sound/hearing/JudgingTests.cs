@@ -490,43 +490,12 @@ public class JudgingTests
         Assert.Equal([true, passes], hearer.Hits);
     }
 
-    // A D chord strummed down on stiff strings a quick beat after a C, in a lively room and through a small microphone,
-    // its top string heard only by its second to fourth partials, as a bridge pickup and a soft stroke leave it. Those
-    // lie 14 to 16 cents above the D and A strings' fifth and tenth partials, within a string's tuning of them, so the
-    // F sharp's own series finds nothing that it may count as its own; yet they stand 10 cents or more beside every
-    // partial of the others and beyond a stiff string's stretch, where the written note puts them, and grew at the
-    // stroke. The D chord passes; the top string a fret low or high still fails.
-    [Theory]
-    [InlineData(66, true)]
-    [InlineData(65, false)]
-    [InlineData(67, false)]
-    public void A_quick_chords_top_string_heard_only_from_its_octave_up_passes_by_its_partials_beside_the_others(
-        int top,
-        bool passes
-    )
-    {
-        const double Seconds = 0.25;
-        var voice = PluckedString.Steel with { Stiffness = 2e-4 };
-        var take = new Take(voice);
-        for (var i = 0; i < Chords.C.Length; i++)
-            take.Note(0.5 + 0.004 * i, Chords.C[i], Seconds - 0.01, 0.15f);
-        for (var i = 0; i < Chords.D.Length - 1; i++)
-            take.Note(0.5 + Seconds + 0.005 * i, Chords.D[i], 3, 0.15f);
-        take.Add(0.5 + Seconds + 0.015, UpperPartials(top, 3, voice.Stiffness, lowest: 2, highest: 4), 0.15f);
-        hearer.TabBeat(0.5, Chords.C, Seconds, StrumDirection.Down);
-        hearer.TabBeat(0.5 + Seconds, Chords.D, Seconds, StrumDirection.Down);
-        var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(1 + 2 * Seconds), 0.6), 250);
-        hearer.Hear(Hearer.WithNoise(sound, -40));
-        Assert.Equal([true, passes], hearer.Hits);
-    }
-
-    // A stiff string's partials from the given one to the given one alone, each weaker and dying sooner the higher it
-    // is, peaking at 1.
-    static float[] UpperPartials(double pitch, double seconds, double stiffness, int lowest = 4, int highest = 8)
+    // A stiff string's fourth to eighth partials alone, each weaker and dying sooner the higher it is, peaking at 1.
+    static float[] UpperPartials(double pitch, double seconds, double stiffness)
     {
         var (hz, random) = (Pitch.ToHz(pitch), new Random(5));
         var samples = new float[(int)(seconds * Take.SampleRate)];
-        for (var n = lowest; n <= highest; n++)
+        for (var n = 4; n <= 8; n++)
         {
             var (partial, phase) = (
                 n * hz * Math.Sqrt((1 + stiffness * n * n) / (1 + stiffness)),

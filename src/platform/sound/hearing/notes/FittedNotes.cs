@@ -387,61 +387,7 @@ sealed class FittedNotes
                 footing = Math.Max(footing, series.Weight(number, weights));
         if (footing < Vouches && isAsWritten[note] && IsBorrowed(note))
             footing = Math.Max(footing, OwnOddPartial(note));
-        if (footing < Vouches && isAsWritten[note] && IsChord)
-            footing = Math.Max(footing, OwnBesideFitted(note));
         return footing;
-    }
-
-    /// <summary>How far from every partial of another note a written note's own partial must lie to be its alone.</summary>
-    const float OwnApartCents = 10;
-
-    /// <summary>How far from where the written note puts a partial its string, a little out of tune, may sound it.</summary>
-    const float OwnTuningCents = 15;
-
-    /// <summary>The highest partial of a written note that is sought beside the others'.</summary>
-    const int HighestOwnBeside = 4;
-
-    // A D chord's F sharp in its written octave has its octave, twelfth and double octave 14 to 16 cents from the D and
-    // A strings' fifth and tenth partials, so near that over a quick look those strings' series take them, and where its
-    // fundamental is faint or lost, nothing of its own is left. Yet a string struck there sounds them apart from the
-    // others: sought within a string's tuning of where the written note puts them, a peak that lies 10 cents or more
-    // from every partial of the other notes as they were fitted, and beyond where a stiff string could stretch one, is
-    // the note's own, and counts by what it grew over the onset, since what rang there before only falls. A finger a
-    // fret off leaves only the other strings' partials there, which lie on their own series.
-    float OwnBesideFitted(int note)
-    {
-        var (nominal, footing) = (Pitch.ToHz(pitches[note]), 0f);
-        for (var number = 2; number <= HighestOwnBeside; number++)
-            foreach (
-                var index in peaks.Within(
-                    Band.Around(number * nominal, OwnTuningCents, OwnTuningCents + Series.Stretch(nominal, 1, number))
-                )
-            )
-                if (grown[index] > footing && !MayBeOtherPartial(peaks[index].Hz, note))
-                    footing = grown[index];
-        return footing;
-    }
-
-    // Whether a frequency may be a partial of another note than the given one, up to the highest that a series
-    // follows: within 10 cents of the whole partial of where that note was fitted, or anywhere that a stiff string may
-    // stretch it to above. Where the note's series holds the peak itself, only where it lies tells.
-    bool MayBeOtherPartial(float hz, int note)
-    {
-        for (var other = 0; other < Count; other++)
-        {
-            if (other == note)
-                continue;
-            for (var number = 1; number <= Series.Length; number++)
-            {
-                var cents = 1200 * MathF.Log2(hz / (number * notes[other].Hz));
-                if (
-                    Math.Abs(cents) < OwnApartCents
-                    || cents >= 0 && cents <= Series.Stretch(notes[other].Hz, 1, number)
-                )
-                    return true;
-            }
-        }
-        return false;
     }
 
     // Over a quick beat's short look the peaks blur so widely, and a stiff string stretches its upper partials so far,

@@ -101,9 +101,7 @@ sealed class Series
         }
     }
 
-    /// <summary>
-    /// The most cents by which a string stretches one partial more than another. A piano's treble is by far the stiffest.
-    /// </summary>
-    public static float Stretch(float fundamental, int from, int to) =>
+    // The most cents by which a string stretches one partial more than another. A piano's treble is by far the stiffest.
+    static float Stretch(float fundamental, int from, int to) =>
         0.2f * Math.Max(1, fundamental / 220 * MathF.Sqrt(fundamental / 220)) * (to * to - from * from);
 }
