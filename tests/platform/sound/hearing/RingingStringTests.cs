@@ -1292,6 +1292,40 @@ public class RingingStringTests
         Assert.Equal([true, passes], hearer.Hits);
     }
 
+    // A quick up-strum onto a C a little over a quarter of a second after an F, its B string a fret low on B: the C
+    // there doubles the A string's C an octave down, whose partials lie on all of its own, and the chord before still
+    // rings under the stroke, so that the slip's neighbour reads no plainer than the F's tails lend a right chord's. On
+    // the single coils the slipped string is struck as hard as the rest, on the cedar nylon body more lightly. The
+    // written note left to the lower string's level shows nothing beyond its places between its partials, while the
+    // finger a fret off sounds its own note there, which lasts through the look as a struck string does: the chord
+    // fails. The right chords struck alike pass.
+    [Theory]
+    [InlineData("coils", 0, true)]
+    [InlineData("coils", -1, false)]
+    [InlineData("cedar", 0, true)]
+    [InlineData("cedar", -1, false)]
+    public void A_quick_up_strum_whose_octave_string_a_fret_off_stands_beside_the_lower_one_fails(
+        string model,
+        int frets,
+        bool passes
+    )
+    {
+        const double Gap = 0.27;
+        const int Doubling = 3;
+        var strings = model == "coils" ? PluckedString.SingleCoils : PluckedString.CedarNylon;
+        var level = model == "coils" ? 0.06f : 0.04f;
+        var take = new Take(strings).Strum(0.5, Chords.F, seconds: Gap - 0.01, spread: 0.012);
+        int[] played = [.. Chords.C];
+        played[Doubling] += frets;
+        var at = 0.5 + Gap;
+        for (var i = played.Length - 1; i >= 0; i--)
+            take.Note(at + 0.003 * (played.Length - 1 - i), played[i], seconds: 1, i == Doubling ? level : 0.06f);
+        hearer.TabBeat(0.5, Chords.F, Gap, StrumDirection.Down).TabBeat(at, Chords.C, Gap, StrumDirection.Up);
+        var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(at + 0.9), 0.9), 250);
+        hearer.Hear(Hearer.WithNoise(sound, -40));
+        Assert.Equal([true, passes], hearer.Hits);
+    }
+
     // A G7 struck down again after a G7, and the top finger two frets up on G rather than F: the G chord struck for the
     // G7. Every pitch class of it is the G7's, and the top G's partials all lie on the open G's, while the written F
     // rings on from the chord before. At a slower pace the chord before has fallen into the room's tail, and the top G

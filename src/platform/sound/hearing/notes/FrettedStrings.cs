@@ -185,6 +185,16 @@ sealed class FrettedStrings
     const float BeyondUpLastedDoubt = 0.22f;
 
     /// <summary>
+    /// The doubt on a quick up-strum for a string that doubles a single lower one, against a neighbour that no lower
+    /// string lends, by its weight, half of it and a share of the rest by how it lasted through the look as a struck
+    /// string does, beyond what the written note shows past the lower string's places between its partials. The chord
+    /// before still rings under a quick stroke and lends the neighbour weight, but its tails die away through the look;
+    /// a right chord's neighbour of a fretted string has led so by 0.2 at most, a finger a fret off, struck now, by up
+    /// to 0.44.
+    /// </summary>
+    const float QuickBeyondUpDoubt = 0.22f;
+
+    /// <summary>
     /// The doubt on an up-strum for a string that doubles a lower one, against the note that this very string rang in
     /// the stroke heard last, by its weight as far as it lasted through the look as a struck string does, beyond what
     /// the written note shows past the lower string's places between its partials, there and where the lower string's
@@ -551,8 +561,22 @@ sealed class FrettedStrings
             var isOctaveDown = isPlainDown && !expected.IsQuick && octave > 0;
             var isOctaveUp =
                 isStruck && expected.IsUpStrum && !expected.IsQuick && peaks.Loudness.Echo == 0 && octave > 0;
+            // On a quick up-strum the chord before still rings, and a lower string that sounds the written pitch
+            // class lends the written string's own octave its partials whether a finger stopped it there or a fret
+            // off. Where that one string sounds it, what stands beyond its places between them is the written
+            // string's own; where two do, as under a G chord's top G, the farther one's partials lie at those places
+            // too.
+            var isQuickOctaveUp =
+                isStruck
+                && expected.IsUpStrum
+                && expected.IsQuick
+                && peaks.Loudness.Echo == 0
+                && octave > 0
+                && OctavesBelow(strings, pitch) == 1;
             var writtenBeyond =
-                isOctaveDown || isOctaveUp ? Beyond(own, strings, pitch, weights, peaks, octave, false) : 0;
+                isOctaveDown || isOctaveUp || isQuickOctaveUp
+                    ? Beyond(own, strings, pitch, weights, peaks, octave, false)
+                    : 0;
             var writtenAlone =
                 isOctaveDown || isOctaveUp ? BeyondAlone(own, strings, pitch, weights, peaks) : float.NaN;
             // An up-strum strikes the bass last: looked at from the beat's start where no attack was found, the strum
@@ -865,6 +889,20 @@ sealed class FrettedStrings
                     var aloneShown = float.IsNaN(writtenAlone) ? 0 : writtenAlone;
                     var oldLead = lasted - writtenBeyond - aloneShown - OldOctaveUpDoubt;
                     octaveUpLead = float.IsNaN(octaveUpLead) ? oldLead : Math.Max(octaveUpLead, oldLead);
+                    Outdone(ref worst, octaveUpLead, slipped);
+                }
+                // The same on a quick up-strum, where the written string doubles a single lower one and nothing lends
+                // the neighbour: the up-strum strikes the top strings first and hardest, so that a right chord's
+                // written note stands beyond the lower string's places between its partials, while a finger a fret
+                // off leaves it at that string's level and sounds its own note there, which lasts through the look as
+                // a struck string does. Not against the note that this very string rang in the chord heard last,
+                // whose tail the re-fretting finger damps as slowly as a struck string dies.
+                if (isQuickOctaveUp && Below(strings, rival.Hz, pitch) == 0 && !WasStringsOwn(expected, index, slipped))
+                {
+                    octaveUpLead =
+                        blame * weight * (1 + Lasting(Fade(rival, strings, weights, peaks))) / 2
+                        - writtenBeyond
+                        - QuickBeyondUpDoubt;
                     Outdone(ref worst, octaveUpLead, slipped);
                 }
                 // A bass that shows nothing of its own is weighed against its neighbour's series: a finger a fret off
@@ -1726,6 +1764,16 @@ sealed class FrettedStrings
                 nearest = nearest == 0 ? number : Math.Min(nearest, number);
         }
         return nearest;
+    }
+
+    // How many lower strings of the chord sound the string's pitch class, an octave or more down.
+    static int OctavesBelow(ReadOnlySpan<StringNote> strings, int pitch)
+    {
+        var count = 0;
+        foreach (var note in strings)
+            if (Pitch.Nearest(note.Hz) is var other && other < pitch && (pitch - other) % ToneSet.Tones == 0)
+                count++;
+        return count;
     }
 
     // What a note shows of its own partials where a lower string, of which it is the kth partial, lends them weight:
