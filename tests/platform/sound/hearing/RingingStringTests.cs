@@ -1937,6 +1937,50 @@ public class RingingStringTests
         );
     }
 
+    // An E chord struck down on a thin nylon body, its G sharp stopped early, and 0.3 s later up again more softly at
+    // an onset of its own, the G sharp caught only lightly: the strum renews the strings' low partials as a click over
+    // the chord left ringing does not, and no rival contests the faint G sharp, so it is only light. The G sharp a fret
+    // high fails, and so does the chord left ringing with nothing struck up.
+    [Theory]
+    [InlineData(0, 0.006f, true)]
+    [InlineData(0, 0.012f, true)]
+    [InlineData(1, 0.012f, false)]
+    [InlineData(1, 0.02f, false)]
+    [InlineData(null, 0f, false)]
+    public void A_light_note_of_the_chord_struck_up_again_at_its_own_onset_passes_where_nothing_contests_it(
+        int? frets,
+        float level,
+        bool passes
+    )
+    {
+        const double Seconds = 0.3;
+        const int Light = 3;
+        var take = new Take(PluckedString.CrossoverNylon);
+        int[] chord = Chords.E;
+        for (var i = 0; i < chord.Length; i++)
+            take.Note(
+                0.5 + 0.003 * i,
+                chord[i],
+                seconds: i == Light ? 0.1
+                    : frets is null ? 3
+                    : Seconds,
+                level: 0.15f
+            );
+        const double Up = 0.5 + Seconds;
+        if (frets is { } off)
+            for (var i = chord.Length - 1; i >= 0; i--)
+                take.Note(
+                    Up + 0.004 * (chord.Length - 1 - i),
+                    chord[i] + (i == Light ? off : 0),
+                    seconds: 1,
+                    level: i == Light ? level : 0.06f
+                );
+        hearer.TabBeat(0.5, chord, Seconds, StrumDirection.Down).TabBeat(Up, chord, Seconds, StrumDirection.Up);
+        var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(Up + 1.2), 0.6), 300);
+        hearer.Hear(Hearer.WithNoise(sound, -40));
+        Assert.Equal([true, passes], hearer.Hits);
+    }
+
     public static TheoryData<int[], bool> UpStrumsBesideAPartialNoSlipReaches =>
         new()
         {

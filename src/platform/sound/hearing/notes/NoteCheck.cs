@@ -86,6 +86,12 @@ sealed class NoteCheck
     /// </summary>
     const float Uncontested = 0.2f;
 
+    /// <summary>
+    /// The least that the stroke's terms for a chord struck again over its ringing add to its sum for a faint note of
+    /// the chord heard last, struck up again, to be only light.
+    /// </summary>
+    const float RestruckLightly = 0.5f;
+
     /// <summary>A written note fainter than this is not there, however light the stroke.</summary>
     const float LeastForgiven = 0.1f;
 
@@ -1637,7 +1643,7 @@ sealed class NoteCheck
         }
         if (balance.Foreign * ringingOn.Blame > foreign && slip > 0)
             (foreign, foreignHz) = (balance.Foreign * ringingOn.Blame, ringingOn.Hz);
-        if (IsUncontestedUpStrum(onset, expected, stray + foreign + slip))
+        if (IsUncontestedUpStrum(peaks, onset, expected, stray + foreign + slip))
             weakest = ForgivenWeakest(expected.Tones, balance.FullPresence);
         Notes = new(weakest, WeakestHz(), balance.Lead * lead, stray, foreign, foreignHz, slip, balance.Needed)
         {
@@ -1719,14 +1725,22 @@ sealed class NoteCheck
     // written note of a new chord may lie a little under the presence asked though the player struck every string. A
     // finger slipped off it leaves a trace: its rival a fret or two off, a wrong note among the leftovers or found
     // unaided, or the string's slip. Where the up-strum was heard as an onset of its own and none of these speaks, the
-    // faint note is only light. The chord heard last struck again is left out: its notes ring on in the room at the
-    // level of the stroke, and a click over them has passed for it so.
-    bool IsUncontestedUpStrum(Onset onset, in Voicing expected, float against) =>
+    // faint note is only light. On the chord heard last struck up again, its notes ring on in the room at the level of
+    // the stroke, and a click over them has passed for it so; there a faint note is only light where the stroke says
+    // plainly that the strings were struck again: at a clear onset of its own, the stroke's terms for a chord struck
+    // again over its ringing adding half a unit or more to its sum, and the low partials that one written string alone
+    // sounds taking a new phase, which a click's knock leaves them ringing with. Set on the familiar guitars' looks of
+    // one draw: of the chords left ringing whose faint note would be forgiven at such an onset, under a click or not,
+    // those terms added 0.48 at most, and most of them a trace.
+    bool IsUncontestedUpStrum(Peaks peaks, Onset onset, in Voicing expected, float against) =>
         notes.IsChord
         && expected.IsUpStrum
-        && expected.Tones != expected.Heard
         && onset.Strength > 0
-        && against <= Uncontested;
+        && against <= Uncontested
+        && (
+            expected.Tones != expected.Heard
+            || Stroke.Restriking >= RestruckLightly && IsStruckAgainAtOnset(peaks, expected)
+        );
 
     // An up-strum reaches the lower strings last and most lightly, or not at all. Where the chord struck for the beat
     // just before sounded another note on a lower string, or left it alone, the fretting hand stopped it, so that a
