@@ -1824,6 +1824,61 @@ public class JudgingTests
         Assert.Equal([true, struck], hearer.Hits);
     }
 
+    public static TheoryData<string, int[], bool, float> DownStrumsAgainUnderAClick =>
+        new()
+        {
+            { "old strings", Chords.A, false, 0.4f },
+            { "old strings", Chords.A, true, 0.4f },
+            { "flamenco", Chords.G, false, 0.4f },
+            { "crossover", Chords.C, true, 0.4f },
+            { "old strings", Chords.A, false, 0 },
+            { "flamenco", Chords.G, false, 0 },
+            { "crossover", Chords.C, true, 0 },
+        };
+
+    // A chord strummed down, each string a little out of tune in its own way, and 0.25 s later struck down again at
+    // four tenths of its level, just as an outside metronome clicks in a lively room: the strings still ring louder than
+    // they are struck, so that the chord grows nowhere and its sum falls short, as a soft up-strum's does. Its strings'
+    // new phase and the top strings' turn show it all the same. The click over the chord left ringing still fails.
+    [Theory]
+    [MemberData(nameof(DownStrumsAgainUnderAClick))]
+    public void A_quick_down_strum_struck_again_under_a_click_passes_by_its_new_phase(
+        string body,
+        int[] chord,
+        bool throughSmallMicrophone,
+        float softer
+    )
+    {
+        const double Seconds = 0.25;
+        double[] outOfTune = [-0.12, 0.15, -0.05, 0.1, -0.14, 0.08];
+        var model = body switch
+        {
+            "old strings" => PluckedString.OldStrings,
+            "flamenco" => PluckedString.FlamencoNylon,
+            _ => PluckedString.CrossoverNylon,
+        };
+        var take = new Take(model);
+        for (var i = 0; i < chord.Length; i++)
+            take.Note(0.5 + 0.003 * i, chord[i] + outOfTune[i], 3, 0.15f * (1 + 0.1f * (i % 3)));
+        take.Add(0.5 + Seconds, Click(), 0.3f).Hit(0.5 + Seconds, 0.03f);
+        if (softer > 0)
+            for (var i = 0; i < chord.Length; i++)
+                take.Note(
+                    0.505 + Seconds + 0.003 * i,
+                    chord[i] + outOfTune[i],
+                    3,
+                    0.15f * softer * (1 + 0.1f * ((i + 1) % 3))
+                );
+        hearer
+            .TabBeat(0.5, chord, Seconds, StrumDirection.Down)
+            .TabBeat(0.5 + Seconds, chord, Seconds, StrumDirection.Down);
+        var sound = Hearer.InRoom(take.ToSamples(1 + 2 * Seconds), 0.6);
+        if (throughSmallMicrophone)
+            sound = Hearer.ThroughSmallMicrophone(sound, 250);
+        hearer.Hear(Hearer.WithNoise(sound, -40));
+        Assert.Equal([true, softer > 0], hearer.Hits);
+    }
+
     public static TheoryData<string, int[], float, int, double, int, int, bool> UpStrumsWhoseNotesFallShortAtAClick =>
         new()
         {

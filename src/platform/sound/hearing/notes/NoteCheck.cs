@@ -378,7 +378,9 @@ sealed class NoteCheck
                 IsPluckedOnset(onset, expected)
             );
             // An up-strum of the chord heard last that the sum and its guards turned down may still show itself by
-            // every term of the stroke together. Neither passes a chord whose partials rose where nothing struck them.
+            // every term of the stroke together, and so may that chord struck down again on a quick beat, over its
+            // own ringing as softly as an up-strum is, by a wider margin. None passes a chord whose partials rose
+            // where nothing struck them.
             sounds =
                 (
                     Stroke.IsStroke
@@ -389,6 +391,13 @@ sealed class NoteCheck
                         && expected.Tones == expected.Heard
                         && Stroke.IsPure
                         && StruckUpAgain.Shows(Stroke, Reads(peaks, onset, expected, float.NaN), onset.Strength)
+                    || IsStruckDownAgainQuickly(expected)
+                        && Stroke.IsPure
+                        && StruckUpAgain.ShowsStruckDownAgain(
+                            Stroke,
+                            Reads(peaks, onset, expected, float.NaN),
+                            onset.Strength
+                        )
                 )
                 && !RoseFromTrough(peaks, onset, expected)
                 && !RoseUnstruck(peaks, onset, expected)
@@ -411,6 +420,12 @@ sealed class NoteCheck
             StrokeRead = Reads(peaks, onset, expected, Notes.Margin);
         return right;
     }
+
+    // The chord heard last asked again on a quick beat, not marked as an up-strum, is struck down again within 0.3 s
+    // of the beat before, while its strings still ring near the level at which they were struck: its partials grow
+    // little or fall, as a soft up-strum's do, and what shows it is their new phase and the pick's highs, as there.
+    bool IsStruckDownAgainQuickly(in Voicing expected) =>
+        notes.IsChord && !expected.IsUpStrum && expected.IsQuick && expected.Tones == expected.Heard;
 
     // The margin by which the notes of a stroke turned down would have passed, told to a developer only: the terms that
     // the note check leaves are put back as they were, the slip terms that it told taken out again.

@@ -6,7 +6,8 @@ namespace Tavirel.Sound.Hearing;
 /// turned it down. Each term reads as high in some chords left ringing as in many strums struck again, but seldom all
 /// of them together: the weights are a logistic boundary between the two fitted across the guitars of several makers
 /// and string models, and the threshold lets through no more of their chords left ringing than an earlier boundary,
-/// fitted on fewer of them, did.
+/// fitted on fewer of them, did. A quick down-strum of that chord, struck again over its own ringing, reads on the
+/// same boundary and must pass it by a wider margin.
 /// </summary>
 static class StruckUpAgain
 {
@@ -247,20 +248,36 @@ static class StruckUpAgain
     const float Strongest = 5;
     const float LongestSince = 1;
 
+    // How far past the threshold a quick down-strum of the chord heard last must come. The boundary was fitted on
+    // up-strums alone; a down-strum struck again within 0.3 s over its own ringing reads on it as they do, but under
+    // an outside metronome a click over the chord left ringing there lifts the highs and turns the top strings as a
+    // pick does, at an onset found, and a few such chords come within a unit or two of the threshold. Set on the
+    // familiar guitars' looks of one draw: past 2, 18 of the 26 right ones that the stroke check turned down with
+    // their notes passing come through, against 2 to 6 of 563 chords left ringing; past 0, 24 against 10 to 15.
+    const float StruckDownMargin = 2;
+
     /// <summary>Whether the stroke's terms together show the chord heard last struck up again.</summary>
     public static bool Shows(in StrokeTerms stroke, in StrokeReads read, float strength) =>
-        IsWeighed
-        && stroke.IsPure
-        && Score(stroke, read, strength)
-            + Turned(read)
-            + Restruck(read, strength)
-            + StruckAtOnset(read, strength)
-            + EveryStringTurned(read, strength)
-            + TurnedAtOnset(read, strength)
-            + Together(read, strength)
-            + SteadyTurned(read, strength)
-            + FellAtOnset(read, strength)
-            > 0;
+        IsWeighed && stroke.IsPure && Total(stroke, read, strength) > 0;
+
+    /// <summary>
+    /// Whether the stroke's terms together show the chord heard last struck down again on a quick beat, over its own
+    /// ringing, by the boundary of the up-strums and a wider margin.
+    /// </summary>
+    public static bool ShowsStruckDownAgain(in StrokeTerms stroke, in StrokeReads read, float strength) =>
+        IsWeighed && stroke.IsPure && Total(stroke, read, strength) > StruckDownMargin;
+
+    // The boundary's score with every term that is set over it by hand.
+    static float Total(in StrokeTerms stroke, in StrokeReads read, float strength) =>
+        Score(stroke, read, strength)
+        + Turned(read)
+        + Restruck(read, strength)
+        + StruckAtOnset(read, strength)
+        + EveryStringTurned(read, strength)
+        + TurnedAtOnset(read, strength)
+        + Together(read, strength)
+        + SteadyTurned(read, strength)
+        + FellAtOnset(read, strength);
 
     // What a string that kept its phase as it rang turning anew near the look adds to the boundary's score, at no onset.
     static float SteadyTurned(in StrokeReads read, float strength) =>
