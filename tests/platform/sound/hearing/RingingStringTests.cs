@@ -377,6 +377,48 @@ public class RingingStringTests
             { Chords.G, null, false },
         };
 
+    // A nylon chord strummed down and up again on every beat in a room, under an outside metronome that clicks on each,
+    // its last down-strum softer than the strums before it, then left ringing under the up-strum that asks for it again,
+    // or struck up again more softly: an F on a thin crossover body, an E under a louder click on a flamenco body. The
+    // click makes a clear onset over the chord left ringing and gives the stroke's sum its attack, and the strings'
+    // beating gives its partials a new phase, so that the sum passes it; weighed together, the stroke's terms lie far
+    // below those of a strum struck again, the chord faded beside what was played and its partials fallen, with no
+    // pick's noise in its highs. The chord struck up again passes.
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void A_click_over_a_nylon_chord_left_ringing_is_no_up_strum_of_it(bool isFlamenco, bool isStruck)
+    {
+        const double Seconds = 0.35;
+        var (instrument, chord, click) = isFlamenco
+            ? (PluckedString.FlamencoNylon, Chords.E, 0.12f)
+            : (PluckedString.CrossoverNylon, Chords.F, 0.07f);
+        var take = new Take(instrument);
+        for (var beat = 0; beat < 6; beat++)
+        {
+            var (at, isUp) = (0.5 + beat * Seconds, beat % 2 == 1);
+            hearer.TabBeat(at, chord, Seconds, isUp ? StrumDirection.Up : StrumDirection.Down);
+            if (beat == 5 && !isStruck)
+                continue;
+            var rings =
+                beat == 5 ? 1
+                : beat == 4 && !isStruck ? 1.5
+                : Seconds + 0.02;
+            var level =
+                beat == 4 ? 0.05f
+                : isUp ? 0.09f
+                : 0.15f;
+            take.Strum(at, isUp ? [.. chord.Reverse()] : chord, rings, isUp ? 0.012 : 0.015, level);
+        }
+        for (var at = 0.5 - Seconds; at < 0.6 + 6 * Seconds; at += Seconds)
+            take.Add(at, Click(), click).Hit(at, click / 10);
+        var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(1 + 6 * Seconds), 0.6), 200);
+        hearer.Hear(Hearer.WithNoise(sound, -40));
+        Assert.Equal(isStruck, hearer.Hits[5]);
+    }
+
     // A note whose partials from the second up are each two, the given number of Hz apart, so that they beat.
     static float[] Beating(double pitch, double seconds, double beatHz)
     {

@@ -158,6 +158,16 @@ sealed class NoteCheck
     /// </summary>
     const float RenewedOctaveLag = 0.15f;
 
+    /// <summary>
+    /// Of the score of the boundary that tells a strum struck again from a chord left ringing: below this, at a clear
+    /// onset over the chord heard last, its terms speak for a click over that chord left ringing, whatever the stroke's
+    /// sum. Set on the familiar guitars' looks of one draw: of the 6,040 right chords of that kind that passed at a clear
+    /// onset, none lay below it, and 17 of the 108 chords left ringing that passed there; at -4, one right chord and 22
+    /// left ringing, and in the model guitar an A chord struck up again on steel strings 11 dB more softly, under a loud
+    /// click, reads -4.1.
+    /// </summary>
+    const float ClickedOver = -4.5f;
+
     // A lone note has only its neighbours to beat. In a chord partials collide, so less is asked of each note and more
     // of the absence of others.
     static readonly Balance LoneNote = new(
@@ -387,6 +397,7 @@ sealed class NoteCheck
                         && !IsRingingOn(peaks, onset, expected)
                         && !IsSwellingOn(peaks, onset, expected)
                         && !IsLeftRinging(peaks, onset, expected)
+                        && !IsClickedOver(peaks, onset, expected)
                     || isSofter
                         && expected.Tones == expected.Heard
                         && Stroke.IsPure
@@ -818,6 +829,21 @@ sealed class NoteCheck
         && expected.Tones == expected.Heard
         && onset.Strength == 0
         && IsFarFromStruckAgain(peaks, onset, expected);
+
+    // A click or a knock over the chord heard last, left ringing, makes a clear onset of its own, which gives the
+    // stroke's sum its attack, and a chord whose strings beat, as nylon strings do between their two planes of swing,
+    // gives it the renewal of partials that pass a trough there, so that the sum alone carries it past its bar. Weighed
+    // together, the stroke's terms tell it apart: fewer of its partials take a new phase, it has faded beside what was
+    // played lately, and the top of the spectrum rises less than a pick's noise over strings renewed lifts it, where a
+    // strum struck again, however softly, renews them all. So at a clear onset on an up-strum or a
+    // quick beat of that chord, where those terms together, every one that the boundary weighs where it decides, lie
+    // far below the threshold of a strum struck again, the sum alone does not pass it.
+    bool IsClickedOver(Peaks peaks, Onset onset, in Voicing expected) =>
+        notes.IsChord
+        && (expected.IsUpStrum || expected.IsQuick)
+        && expected.Tones == expected.Heard
+        && onset.IsClear
+        && StruckUpAgain.Total(Stroke, Reads(peaks, onset, expected, float.NaN), onset.Strength) < ClickedOver;
 
     // Whether the stroke's terms weighed together lie more than 2 below the threshold of a strum struck again.
     bool IsFarFromStruckAgain(Peaks peaks, Onset onset, in Voicing expected)

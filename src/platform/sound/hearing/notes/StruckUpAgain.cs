@@ -267,8 +267,11 @@ static class StruckUpAgain
     public static bool ShowsStruckDownAgain(in StrokeTerms stroke, in StrokeReads read, float strength) =>
         IsWeighed && stroke.IsPure && Total(stroke, read, strength) > StruckDownMargin;
 
-    // The boundary's score with every term that is set over it by hand.
-    static float Total(in StrokeTerms stroke, in StrokeReads read, float strength) =>
+    /// <summary>
+    /// The boundary's score with every term that is set over it by hand, past 0 where the terms together show a strum
+    /// struck again.
+    /// </summary>
+    public static float Total(in StrokeTerms stroke, in StrokeReads read, float strength) =>
         Score(stroke, read, strength)
         + Turned(read)
         + Restruck(read, strength)
