@@ -2452,6 +2452,44 @@ public class JudgingTests
         Assert.Equal([true, isStruck], hearer.Hits[..2]);
     }
 
+    // Single coils at the bridge are dark above their peak near 3 kHz, so that an E chord on them sounds fewer partials
+    // from 1.5 kHz up than a solid body's, yet as many as make strings bright, and its strings ring long. Struck up
+    // again over its top four strings 0.36 s after the down-strum, at two thirds of the level, with no onset, the two
+    // bass strings ringing on, the chord is still nearly as loud as the down-strum was, and its upper partials take a
+    // new phase: it passes. Left ringing, it plays nothing new.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_bright_up_strum_through_a_dark_pickup_passes_by_the_new_phase_of_its_upper_partials(bool isStruck)
+    {
+        const double seconds = 0.36;
+        var chord = Chords.E;
+        double[] outOfTune = [0.1, 0.1, -0.1, -0.1, 0.1, -0.1];
+        double[] levels = [1, 0.8, 1.1, 0.9, 1.2, 0.85];
+        var take = new Take(PluckedString.SingleCoils);
+        for (var i = 0; i < chord.Length; i++)
+        {
+            var isReached = isStruck && i >= 2;
+            take.Note(
+                0.5 + 0.004 * i,
+                chord[i] + outOfTune[i],
+                isReached ? seconds - 0.01 : 3,
+                (float)(0.15 * levels[i])
+            );
+            if (isReached)
+                take.Note(
+                    0.5 + seconds + 0.004 * (chord.Length - 1 - i),
+                    chord[i] + outOfTune[i],
+                    2,
+                    (float)(0.15 * 0.65 * levels[i])
+                );
+        }
+        MarkStrumsDownAndUp(chord, seconds, asTab: true);
+        var sound = Hearer.InRoom(take.ToSamples(1 + 4 * seconds), 0.6);
+        hearer.Hear(Hearer.WithNoise(Hearer.ThroughSmallMicrophone(sound, 250), -32));
+        Assert.Equal([true, isStruck], hearer.Hits[..2]);
+    }
+
     // A down-strum whose finger slipped onto the neighbouring fret is turned down, so the chord heard last is an older
     // one. The hand stops the slipped top strings as it comes up, and the up-strum of the right chord that follows,
     // a fifth as loud and softer than the bass strings still ring in a lively room, finds that chord ringing on every

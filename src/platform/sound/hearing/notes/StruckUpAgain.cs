@@ -102,6 +102,15 @@ static class StruckUpAgain
 
     const int ManyHigh = 13;
 
+    // The most that the chord may lie below what was played lately, as the stroke's faintness reads it, for the middle
+    // jolt above to count from `BrightStrings` partials rather than from `ManyHigh`. A clean electric's pickup rolls off
+    // the top, so that its soft up-strum struck again sounds 10 to 12 partials from 1.5 kHz up; its strings ring long,
+    // and the chord is still nearly as loud as the strums around it (0.09 to 0.14 at most such looks). The nylon chords
+    // left ringing that sound as many, struck with the nails, have died further (0.24 to 0.35), and their beating lends
+    // them as high a middle jolt. Set by hand on the familiar guitars' looks of one draw and their verdicts of three:
+    // counted from 10 partials without it, four such chords left ringing passed.
+    const float StillRinging = 0.2f;
+
     // In nepers a unit, beyond a tenth of a neper: how far the chord's audible partials fell, on the middle, just after
     // the look below the course along which they had climbed or fallen over the 60 ms before it (the line that
     // `DecayBreak.TrendAt` draws on). A strum that strikes the strings again, more softly than they still ring, stops
@@ -256,6 +265,11 @@ static class StruckUpAgain
     // their notes passing come through, against 2 to 6 of 563 chords left ringing; past 0, 24 against 10 to 15.
     const float StruckDownMargin = 2;
 
+    // Whether the chord sounds enough partials from 1.5 kHz up for their middle jolt to tell a strum struck again: many,
+    // or as many as make strings bright where the chord still rings nearly as loud as the strums around it.
+    static bool IsBright(in StrokeTerms stroke, in StrokeReads read) =>
+        read.HighCount >= ManyHigh || (read.HighCount >= BrightStrings && stroke.Faintness <= StillRinging);
+
     /// <summary>Whether the stroke's terms together show the chord heard last struck up again.</summary>
     public static bool Shows(in StrokeTerms stroke, in StrokeReads read, float strength) =>
         IsWeighed && stroke.IsPure && Total(stroke, read, strength) > 0;
@@ -377,7 +391,7 @@ static class StruckUpAgain
             + (strength == 0 ? StrikeNoise * Math.Max(0, read.StrikeNoise - RoomsNoise) : 0)
             + (strength == 0 ? Stopped * Math.Max(0, -Course - read.TrendBreak) : 0)
             + (
-                strength == 0 && read.HighCount >= ManyHigh && !read.IsLetGo
+                strength == 0 && IsBright(stroke, read) && !read.IsLetGo
                     ? BrightJolt * Math.Max(0, read.MedianJolt - BrightRinging)
                     : 0
             );
