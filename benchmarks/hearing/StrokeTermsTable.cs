@@ -69,6 +69,9 @@ static partial class HearingBenchmark
         "top-together-before",
         "top-together-at",
         "steady-turn",
+        "since-beat",
+        "string-rise",
+        "stopped",
     ];
 
     static IEnumerable<string> StrokeLines(Instrument instrument, Exercise exercise, int take)
@@ -133,6 +136,9 @@ static partial class HearingBenchmark
                         Text(read.TopTogetherBefore),
                         Text(read.TopTogetherAt),
                         Text(read.SteadyTurn),
+                        Text(weighing.OnsetAt - weighing.BeatAt),
+                        Text(read.StringRise),
+                        Text(read.StoppedTogether),
                     ]
                 );
             }

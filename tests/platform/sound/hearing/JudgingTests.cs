@@ -1463,6 +1463,38 @@ public class JudgingTests
         bool struckUp
     ) => AssertNylonUpStrumOverItsOwnRinging(model, chord, seconds, spread, struckUp);
 
+    // A D strummed down on a laminate nylon top, each string a few cents from true and struck a little unevenly, and
+    // the up-strum that asks for it again 0.54 s later: left ringing, the strings' beating makes a faint onset 56 ms
+    // before the beat's start, over which the chord's partials take a new phase and lift the stroke's sum past its
+    // bar, though the terms weighed together lie below a strum struck again. The chord plays nothing new. Struck up
+    // again on the beat, more softly than it still rings, it passes.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_faint_onset_well_before_the_up_strum_over_the_chord_left_ringing_plays_nothing_new(bool struckUp)
+    {
+        const double Seconds = 0.54;
+        const double Spread = 0.012;
+        double[] detuning = [0.07, 0.06, -0.07, 0.02]; // semitones
+        double[] decibels = [-1.6, -2.2, -0.9, -2.6];
+        var chord = Chords.D;
+        var take = new Take(PluckedString.LaminateNylon);
+        for (var i = 0; i < chord.Length; i++)
+            take.Note(
+                0.5 + Spread * i / (chord.Length - 1),
+                chord[i] + detuning[i],
+                struckUp ? Seconds - Spread : 3,
+                0.15f * (float)Math.Pow(10, decibels[i] / 20)
+            );
+        if (struckUp)
+            take.Strum(0.5 + Seconds, [.. chord.Reverse()], seconds: 3, spread: Spread, level: 0.09f);
+        hearer.TabBeat(0.5, chord, Seconds, StrumDirection.Down);
+        hearer.TabBeat(0.5 + Seconds, chord, Seconds, StrumDirection.Up);
+        var sound = Hearer.InRoom(take.ToSamples(1 + 2 * Seconds), 0.6);
+        hearer.Hear(Hearer.WithNoise(Hearer.ThroughSmallMicrophone(sound, 250), -40));
+        Assert.Equal([true, struckUp], hearer.Hits);
+    }
+
     public static TheoryData<int[], double, bool> ChordsOnALaminateTop =>
         new()
         {

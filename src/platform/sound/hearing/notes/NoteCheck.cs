@@ -416,7 +416,8 @@ sealed class NoteCheck
                 && !IsPassingTrough(peaks, onset, expected)
                 && !IsSinkingUnturned(peaks, onset, expected)
                 && !IsFallingUnpicked(peaks, onset, expected)
-                && !IsOutOfItsTrough(peaks, onset, expected);
+                && !IsOutOfItsTrough(peaks, onset, expected)
+                && !IsEarlyRipple(peaks, onset, expected);
         }
         if (!sounds)
         {
@@ -506,7 +507,9 @@ sealed class NoteCheck
             together.Before,
             together.At,
             readsTurn ? SteadyStringTurn(peaks, expected, strongest) : 0,
-            expected.IsKnockHeard
+            expected.IsKnockHeard,
+            readsTurn ? HighestStringRise(peaks, expected, strongest) : 0,
+            readsTurn ? StoppedTogether(peaks, expected, strongest) : 0
         );
     }
 
@@ -1043,6 +1046,29 @@ sealed class NoteCheck
         return StruckUpAgain.Score(Stroke, read, onset.Strength) + StruckUpAgain.Turned(read) < Struck;
     }
 
+    // A learner strums on the beat give or take a few hundredths of a second, so that a chord struck again is found
+    // near the beat's start. Well before it, a chord left ringing under the up-strum that asks for it again ripples of
+    // itself, as its strings beat and the room's tail wavers, and now and then that ripple makes a faint onset, over
+    // which the chord's partials take a new phase from their beating and lift the stroke's sum past its bar. So an
+    // onset that is not clear, found more than 40 ms before the beat's start under a marked up-strum of the chord
+    // heard last, where the stroke's terms weighed together lie below the threshold of a strum struck again, struck
+    // nothing: the judge looks on, nearer the beat.
+    bool IsEarlyRipple(Peaks peaks, Onset onset, in Voicing expected)
+    {
+        const double Early = 0.04; // seconds before the beat's start
+        if (
+            !notes.IsChord
+            || !expected.IsUpStrum
+            || expected.Tones != expected.Heard
+            || onset.Strength == 0
+            || onset.IsClear
+            || expected.SinceBeat >= -Early
+        )
+            return false;
+        var read = Reads(peaks, onset, expected, float.NaN);
+        return StruckUpAgain.Score(Stroke, read, onset.Strength) + StruckUpAgain.Turned(read) < 0;
+    }
+
     // In nepers, over every written string that kept its phase near the onset, each one's own partials: the most that
     // the middle of them stood in the last short frame after the onset above their level in the last frame wholly as
     // they rang; the least float where no such string sounds a partial of its own. A string that took a new phase
@@ -1075,6 +1101,59 @@ sealed class NoteCheck
             most = Math.Max(most, Sorted.At(column[..count], count / 2));
         }
         return most;
+    }
+
+    // In nepers, over the written strings, each one's own partials: how deep the second-deepest of the strings dipped
+    // in the same short frame, from the last frame wholly as they rang to the first near the onset, below the frames
+    // on either side of it, or in the same pair of frames below those on either side of the pair; 0 where fewer than
+    // two strings dip there. A strum struck a little early stops each string it reaches an instant before it sets it
+    // off again, several of them in the same frame; a string beating in its trough dips alone.
+    float StoppedTogether(Peaks peaks, in Voicing expected, float strongest)
+    {
+        const int From = PhaseTurn.LevelsNearFrom - 1;
+        const int To = PhaseTurn.LevelsNearFrom;
+        var strings = expected.Strings;
+        if (strings.Length < 2)
+            return 0;
+        Span<float> shares = stackalloc float[PhaseTurn.Read * Peaks.Capacity];
+        Span<float> levels = stackalloc float[PhaseTurn.Levels * Peaks.Capacity];
+        Span<float> column = stackalloc float[Peaks.Capacity];
+        Span<float> course = stackalloc float[PhaseTurn.Levels];
+        // Per frame, and per pair of frames after the single ones, the two deepest dips of any string there.
+        const int Dips = 2 * (To - From + 1);
+        Span<float> deepest = stackalloc float[Dips];
+        Span<float> second = stackalloc float[Dips];
+        for (var s = 0; s < strings.Length; s++)
+        {
+            var (count, _, _) = TurnAlong(peaks, strings, s, strongest, shares, levels, column);
+            if (count == 0)
+                continue;
+            for (var frame = 0; frame < PhaseTurn.Levels; frame++)
+            {
+                for (var p = 0; p < count; p++)
+                    column[p] = levels[p * PhaseTurn.Levels + frame] - levels[p * PhaseTurn.Levels];
+                course[frame] = Sorted.At(column[..count], count / 2);
+            }
+            for (var frame = From; frame <= To; frame++)
+            {
+                var single = Math.Min(course[frame - 1], course[frame + 1]) - course[frame];
+                var pair = Math.Min(course[frame - 1], course[frame + 2]) - Math.Max(course[frame], course[frame + 1]);
+                Keep(frame - From, single, deepest, second);
+                Keep(To - From + 1 + frame - From, pair, deepest, second);
+            }
+        }
+        var most = 0f;
+        foreach (var dip in second)
+            most = Math.Max(most, dip);
+        return most;
+
+        static void Keep(int at, float dip, Span<float> deepest, Span<float> second)
+        {
+            if (dip > deepest[at])
+                (second[at], deepest[at]) = (deepest[at], dip);
+            else if (dip > second[at])
+                second[at] = dip;
+        }
     }
 
     // Whether a marked up-strum asks again for the chord whose stroke played the beat just before.

@@ -63,6 +63,14 @@ namespace Tavirel.Sound.Hearing;
 /// Whether the take has let a knock be heard: an onset over strings that the stroke check found struck by nothing, the
 /// top of the spectrum rising there as a pick's noise lifts it, as an outside metronome's click does.
 /// </param>
+/// <param name="StringRise">
+/// In nepers, over the written strings that kept their phase near the onset: the most that one's own partials stood in
+/// the last short frame after the onset above their level in the last frame wholly as they rang.
+/// </param>
+/// <param name="StoppedTogether">
+/// In nepers: how deep the second-deepest of the written strings dipped in the same short frame or pair of frames about
+/// the last one wholly as they rang; 0 where fewer than two dip there.
+/// </param>
 readonly record struct StrokeReads(
     float MedianJolt,
     float OwnJolt,
@@ -96,5 +104,7 @@ readonly record struct StrokeReads(
     float TopTogetherBefore = 0,
     int TopTogetherAt = -1,
     float SteadyTurn = 0,
-    bool IsKnockHeard = false
+    bool IsKnockHeard = false,
+    float StringRise = 0,
+    float StoppedTogether = 0
 );
