@@ -114,6 +114,11 @@ static partial class HearingBenchmark
         "n-clear-back",
         "reached",
         "rang-wrong",
+        "octaves-below",
+        "w-beyond-every",
+        "n-beyond-every",
+        "lasting",
+        "every-lead",
     ];
 
     static IEnumerable<string> SlipLines(Instrument instrument, Exercise exercise, int take)
@@ -196,6 +201,11 @@ static partial class HearingBenchmark
                         .. RenewalCells(terms.NeighbourRenewal),
                         Flag(IsReached(beat, terms.Pitch)),
                         Flag(terms.WasRangWrong),
+                        Text(terms.OctavesBelow),
+                        Text(terms.WrittenBeyondEvery),
+                        Text(terms.NeighbourBeyondEvery),
+                        Text(terms.Lasting),
+                        Text(terms.Leads.Every),
                     ]
                 );
             }

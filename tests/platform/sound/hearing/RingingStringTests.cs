@@ -1368,6 +1368,38 @@ public class RingingStringTests
         Assert.Equal([true, passes], hearer.Hits);
     }
 
+    // A G struck down after a C, its top string struck a little more lightly than the rest and a fret low on F sharp,
+    // on two nylon bodies: slowly on the plain model, and quickly, the C still ringing, on the cedar body. The top G
+    // doubles both the open G and the bass, so that the open G lends its partials at every half of its pitch and the
+    // bass at every quarter too, and the F sharp lies on the B string's third partial. Read beyond both lower strings'
+    // places, the written G left at their level shows nothing of its own, while the fret it slipped onto stands beyond
+    // the B string's places: the chord fails. The right chords struck alike pass.
+    [Theory]
+    [InlineData("nylon", 0.6, 0, true)]
+    [InlineData("nylon", 0.6, -1, false)]
+    [InlineData("cedar", 0.28, 0, true)]
+    [InlineData("cedar", 0.28, -1, false)]
+    public void A_g_chord_struck_down_whose_top_string_a_fret_off_doubles_two_lower_ones_fails(
+        string model,
+        double gap,
+        int frets,
+        bool passes
+    )
+    {
+        const int Top = 5;
+        var strings = model == "nylon" ? PluckedString.Nylon : PluckedString.CedarNylon;
+        var take = new Take(strings).Strum(0.5, Chords.C, seconds: gap - 0.01, spread: 0.012);
+        int[] played = [.. Chords.G];
+        played[Top] += frets;
+        var at = 0.5 + gap;
+        for (var i = 0; i < played.Length; i++)
+            take.Note(at + 0.004 * i, played[i], seconds: 1, i == Top ? 0.04f : 0.06f);
+        hearer.TabBeat(0.5, Chords.C, gap, StrumDirection.Down).TabBeat(at, Chords.G, gap, StrumDirection.Down);
+        var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(at + 0.9), 0.9), 250);
+        hearer.Hear(Hearer.WithNoise(sound, -40));
+        Assert.Equal([true, passes], hearer.Hits);
+    }
+
     // A G7 struck down again after a G7, and the top finger two frets up on G rather than F: the G chord struck for the
     // G7. Every pitch class of it is the G7's, and the top G's partials all lie on the open G's, while the written F
     // rings on from the chord before. At a slower pace the chord before has fallen into the room's tail, and the top G

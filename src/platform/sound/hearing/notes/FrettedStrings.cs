@@ -195,6 +195,23 @@ sealed class FrettedStrings
     const float QuickBeyondUpDoubt = 0.22f;
 
     /// <summary>
+    /// The doubt on a chord struck down, where no echo is taken out, for a string that doubles two lower ones and a
+    /// neighbour that a lower string lends, as a G chord's F sharp a fret below its top G lies on the B string's third
+    /// partial: the neighbour's partials beyond its lender's places between them, against the written note's beyond the
+    /// places of whichever lower string that sounds its pitch class lays the most there. The G chord's open G lends the
+    /// top G its partials at every half of its pitch and its bass at every quarter, so that read beyond the nearer one
+    /// alone a right top G shows little of its own; read beyond both it keeps what the top string adds. But a top string
+    /// that the hand brushes lightly shows as little beyond them as a slip's does, so the reading is held to a string
+    /// whose upper partials, which no lower string reaches, sound the neighbour more than the written note, as a finger
+    /// a fret off makes them sound, where a right string struck however lightly still sounds its own note there. Nor is
+    /// it made where this very string rang the written note in the chord heard last: right chords struck again quickly
+    /// over their own ringing, under a metronome, have led there as far as slips. The lead counts twice against the
+    /// chord's margin, as every slip does: so held, no right chord of the familiar guitars led by more than 0.08, while
+    /// fingers a fret off that passed led by up to 0.13.
+    /// </summary>
+    const float EveryBeyondDoubt = 0.09f;
+
+    /// <summary>
     /// The doubt on an up-strum for a string that doubles a lower one, against the note that this very string rang in
     /// the stroke heard last, by its weight as far as it lasted through the look as a struck string does, beyond what
     /// the written note shows past the lower string's places between its partials, there and where the lower string's
@@ -579,6 +596,10 @@ sealed class FrettedStrings
                     : 0;
             var writtenAlone =
                 isOctaveDown || isOctaveUp ? BeyondAlone(own, strings, pitch, weights, peaks) : float.NaN;
+            // Where two lower strings sound the written pitch class, as under a G chord's top G, each lends the
+            // written string's partials and lays its own between them, the farther one at every quarter of its pitch.
+            var isEveryOctaveDown = isPlainDown && octave > 0 && OctavesBelow(strings, pitch) >= 2;
+            var writtenEvery = isEveryOctaveDown ? BeyondEvery(own, strings, pitch, weights, peaks) : float.NaN;
             // An up-strum strikes the bass last: looked at from the beat's start where no attack was found, the strum
             // may not have reached it yet, and the bass shows what rang there before.
             var isBareBass =
@@ -630,6 +651,7 @@ sealed class FrettedStrings
                 var (lasting, keptLastedLead, silentLead) = (0f, float.NaN, float.NaN);
                 var (octaveUpLead, quickKeptLead, bassLead) = (float.NaN, float.NaN, float.NaN);
                 var (bareUpLead, lentThirdLead, risenLead) = (float.NaN, float.NaN, float.NaN);
+                var everyLead = float.NaN;
                 // A quick chord struck down finds the chord before still ringing, but what rings on and the room's
                 // tail keep less of their upper partials than a string struck now: where the written string doubles a
                 // lower one, the neighbour's partials from the third up beyond that string's places between them, with
@@ -852,6 +874,25 @@ sealed class FrettedStrings
                             blame * (lent + neighbourAlone) - (writtenBeyond + writtenAlone) - AloneDoubt
                         );
                 }
+                // A string that doubles two lower ones, struck down, quick or not, against a neighbour that a lower
+                // string lends: a finger a fret off leaves the written note at the lower strings' level wherever
+                // either lays its partials, and sounds the neighbour beyond its lender's places, where a right chord's
+                // neighbour holds little more than what the lender and the strings about it lend. The written note is
+                // read beyond whichever lower string lays the most between its partials, so that neither the nearer
+                // one nor the farther lends a slip's written note a share of its own. Only where the neighbour's own
+                // partials, which no other string sounds, outweigh the written note's own, and not over this string's
+                // own ringing written note.
+                if (
+                    isEveryOctaveDown
+                    && Below(strings, rival.Hz, pitch) > 0
+                    && blame * weight > written
+                    && !WasStringsOwn(expected, index, pitch)
+                )
+                {
+                    everyLead =
+                        blame * BeyondEvery(rival, strings, pitch, weights, peaks) - writtenEvery - EveryBeyondDoubt;
+                    Outdone(ref worst, everyLead, slipped);
+                }
                 // An up-strum strikes such a string first and hardest: there it is so weighed against the neighbour's
                 // own weight, where no lower string lends the neighbour too. Where one does, the pair is read as on a
                 // slow chord struck down, beyond the lower strings everywhere and where the lender's strings alone
@@ -967,7 +1008,8 @@ sealed class FrettedStrings
                     bassLead,
                     bareUpLead,
                     lentThirdLead,
-                    risenLead
+                    risenLead,
+                    everyLead
                 );
                 if (!note.IsFretted)
                     check -= OpenDoubt;
@@ -992,7 +1034,8 @@ sealed class FrettedStrings
                         heldLead,
                         bareUpLead,
                         lentThirdLead,
-                        risenLead
+                        risenLead,
+                        everyLead
                     );
                     told.Add(Terms(peaks, weights, growth, held, expected, index, slipped, named, blame, doubt, leads));
                 }
@@ -1045,6 +1088,7 @@ sealed class FrettedStrings
                                     float.NaN,
                                     float.NaN,
                                     twoDownLead,
+                                    float.NaN,
                                     float.NaN,
                                     float.NaN,
                                     float.NaN,
@@ -1387,7 +1431,11 @@ sealed class FrettedStrings
             PartialsOf(peaks, weights, growth, held, strings, pitch),
             RenewalOf(own, strings, pitch, peaks, pitch),
             RenewalOf(rival, strings, pitch, peaks, slipped),
-            expected.RangWrong.Has(slipped % ToneSet.Tones)
+            expected.RangWrong.Has(slipped % ToneSet.Tones),
+            OctavesBelow(strings, pitch),
+            BeyondEvery(own, strings, pitch, weights, peaks),
+            BeyondEvery(rival, strings, pitch, weights, peaks),
+            Lasting(Fade(rival, strings, weights, peaks))
         );
     }
 
@@ -1774,6 +1822,56 @@ sealed class FrettedStrings
             if (Pitch.Nearest(note.Hz) is var other && other < pitch && (pitch - other) % ToneSet.Tones == 0)
                 count++;
         return count;
+    }
+
+    // What of each partial of a note, its lowest ones too, stands beyond every lower string that lends it: each such
+    // string, of which the note is the kth partial, has its own partials at each kth of the note's pitch between the
+    // note's, and what lies there is set against the partial by the lender that lays the most, since a G chord's top G
+    // is the second of its open G and the fourth of its bass, whose partials lie at every quarter. The mean of that by
+    // the partials' shares; NaN where no lower string lends the note.
+    static float BeyondEvery(
+        Series series,
+        ReadOnlySpan<StringNote> strings,
+        int ownPitch,
+        ReadOnlySpan<float> weights,
+        Peaks peaks
+    )
+    {
+        Span<int> lenders = stackalloc int[MostStrings];
+        var count = 0;
+        foreach (var note in strings)
+        {
+            if (Pitch.Nearest(note.Hz) == ownPitch || note.Hz >= series.Hz || count == MostStrings)
+                continue;
+            var ratio = series.Hz / note.Hz;
+            var number = (int)MathF.Round(ratio);
+            if (
+                number is >= 2 and <= HighestLending
+                && Math.Abs(1200 * MathF.Log2(ratio / number)) < SharedCents
+                && lenders[..count].IndexOf(number) < 0
+            )
+                lenders[count++] = number;
+        }
+        if (count == 0)
+            return float.NaN;
+        var beyond = default(WeightedMean);
+        for (var number = 1; number <= Series.Telling; number++)
+        {
+            var most = 0f;
+            foreach (var below in lenders[..count])
+            {
+                var between = 0f;
+                for (var step = 1; step < below; step++)
+                {
+                    var hz = (number + (float)step / below) * series.Hz;
+                    var index = peaks.Strongest(Band.Around(hz, SharedCents, SharedCents, 0.7f * peaks.Blur));
+                    between += index == Peaks.None ? 0 : weights[index];
+                }
+                most = Math.Max(most, between / (below - 1));
+            }
+            beyond.Add(Math.Max(0, series.Weight(number, weights) - most), series.Share(number));
+        }
+        return beyond.Value;
     }
 
     // What a note shows of its own partials where a lower string, of which it is the kth partial, lends them weight:

@@ -48,6 +48,13 @@ namespace Tavirel.Sound.Hearing;
 /// <param name="WrittenRenewal">How the written note's own partials were renewed at the onset, read in short frames.</param>
 /// <param name="NeighbourRenewal">The same of the neighbour's.</param>
 /// <param name="WasRangWrong">Whether the neighbour's pitch class is a wrong note of the stroke turned down just before, which may ring on.</param>
+/// <param name="OctavesBelow">How many lower strings sound the written pitch class, an octave or more down.</param>
+/// <param name="WrittenBeyondEvery">
+/// What of every partial of the written note stands beyond what each lower string that lends it has between them, set
+/// against the lender that lays the most there; NaN where no lower string lends it.
+/// </param>
+/// <param name="NeighbourBeyondEvery">The same of the neighbour's.</param>
+/// <param name="Lasting">From 0 where the neighbour's partials fell as the room's tail does to 1 where they lasted as a struck string's.</param>
 readonly record struct SlipTerms(
     int Pitch,
     int Neighbour,
@@ -85,7 +92,11 @@ readonly record struct SlipTerms(
     SlipPartials Partials,
     Renewal WrittenRenewal,
     Renewal NeighbourRenewal,
-    bool WasRangWrong
+    bool WasRangWrong,
+    int OctavesBelow,
+    float WrittenBeyondEvery,
+    float NeighbourBeyondEvery,
+    float Lasting
 );
 
 /// <summary>
@@ -204,6 +215,11 @@ readonly record struct Origin(float Jolt, float Rise, float Break, float Level, 
 /// On a beat that is not quick, a neighbour that the stroke heard last sounded, beyond a lower string's partials, by how
 /// far its own partials rose above the line of their ringing, against what the written string shows.
 /// </param>
+/// <param name="Every">
+/// On a chord struck down, where the written note doubles two lower strings, a lower string lends the neighbour and the
+/// neighbour's own partials outweigh the written note's, the neighbour's partials beyond its lender's places against the
+/// written note's beyond every lower string's; not where this very string rang the written note in the chord heard last.
+/// </param>
 readonly record struct SlipLeads(
     float Pair,
     float Combined,
@@ -221,5 +237,6 @@ readonly record struct SlipLeads(
     float QuickHeld,
     float BareUp,
     float LentThird,
-    float Risen
+    float Risen,
+    float Every
 );
