@@ -72,6 +72,7 @@ static partial class HearingBenchmark
         "since-beat",
         "string-rise",
         "stopped",
+        "total",
     ];
 
     static IEnumerable<string> StrokeLines(Instrument instrument, Exercise exercise, int take)
@@ -139,6 +140,7 @@ static partial class HearingBenchmark
                         Text(weighing.OnsetAt - weighing.BeatAt),
                         Text(read.StringRise),
                         Text(read.StoppedTogether),
+                        Text(StruckUpAgain.Total(stroke, read, weighing.Strength)),
                     ]
                 );
             }

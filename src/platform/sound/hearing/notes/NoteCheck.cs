@@ -168,6 +168,16 @@ sealed class NoteCheck
     /// </summary>
     const float ClickedOver = -4.5f;
 
+    /// <summary>
+    /// The same score below which a quick down-strum of the chord heard last, at a clear onset, is a click over that
+    /// chord left ringing. A chord struck down again so soon over its own ringing takes a pick's full stroke, which
+    /// lifts its highs and renews its partials further than a soft up-strum does, so the bar lies nearer the boundary's
+    /// threshold than on up-strums: of the familiar guitars' quick down-strums of that kind that passed at a clear
+    /// onset on one draw, 1,993 right, none lay below it, and 6 of the 19 chords left ringing did; at -2, three right
+    /// ones did.
+    /// </summary>
+    const float ClickedOverStruckDown = -3f;
+
     // A lone note has only its neighbours to beat. In a chord partials collide, so less is asked of each note and more
     // of the absence of others.
     static readonly Balance LoneNote = new(
@@ -840,13 +850,15 @@ sealed class NoteCheck
     // played lately, and the top of the spectrum rises less than a pick's noise over strings renewed lifts it, where a
     // strum struck again, however softly, renews them all. So at a clear onset on an up-strum or a
     // quick beat of that chord, where those terms together, every one that the boundary weighs where it decides, lie
-    // far below the threshold of a strum struck again, the sum alone does not pass it.
+    // far below the threshold of a strum struck again, the sum alone does not pass it. A quick beat struck down is
+    // held nearer that threshold, since a full stroke of the pick lifts a chord struck again beyond a soft up-strum.
     bool IsClickedOver(Peaks peaks, Onset onset, in Voicing expected) =>
         notes.IsChord
         && (expected.IsUpStrum || expected.IsQuick)
         && expected.Tones == expected.Heard
         && onset.IsClear
-        && StruckUpAgain.Total(Stroke, Reads(peaks, onset, expected, float.NaN), onset.Strength) < ClickedOver;
+        && StruckUpAgain.Total(Stroke, Reads(peaks, onset, expected, float.NaN), onset.Strength)
+            < (expected.IsUpStrum ? ClickedOver : ClickedOverStruckDown);
 
     // Whether the stroke's terms weighed together lie more than 2 below the threshold of a strum struck again.
     bool IsFarFromStruckAgain(Peaks peaks, Onset onset, in Voicing expected)
