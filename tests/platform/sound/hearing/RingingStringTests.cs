@@ -419,6 +419,48 @@ public class RingingStringTests
         Assert.Equal(isStruck, hearer.Hits[5]);
     }
 
+    // A nylon chord on a laminate top struck down on every quick beat, a fifth of a second apart or a little more, under
+    // an outside metronome that clicks on each, through a small microphone in a room, then left ringing under the beat
+    // that asks for it again, or struck down again more softly. The click makes a clear onset over the chord left
+    // ringing, and the sum of the stroke's terms passes it; weighed together, they lie below those of a chord struck
+    // again by a full stroke of the pick, which passes even at half the level of the strums before it.
+    [Theory]
+    [InlineData(false, 0.22, 0.07f, 0f, false)]
+    [InlineData(false, 0.22, 0.07f, 0.5f, true)]
+    [InlineData(true, 0.2, 0.05f, 0f, false)]
+    [InlineData(true, 0.2, 0.05f, 0.7f, true)]
+    public void A_click_over_a_quick_nylon_chord_left_ringing_is_no_stroke_of_it(
+        bool isF,
+        double seconds,
+        float click,
+        float struck,
+        bool passes
+    )
+    {
+        const int Beats = 5;
+        var chord = isF ? Chords.F : Chords.G;
+        var take = new Take(PluckedString.LaminateNylon);
+        for (var beat = 0; beat < Beats; beat++)
+        {
+            var at = 0.5 + beat * seconds;
+            hearer.TabBeat(at, chord, seconds);
+            var (isLast, isLeft) = (beat == Beats - 1, struck == 0);
+            if (isLast && isLeft)
+                continue;
+            var rings =
+                isLast ? 1
+                : beat == Beats - 2 && isLeft ? 1.5
+                : seconds + 0.02;
+            for (var i = 0; i < chord.Length; i++)
+                take.Note(at + 0.004 * i, chord[i], rings, isLast ? 0.15f * struck : 0.15f);
+        }
+        for (var at = 0.5 - seconds; at < 0.6 + Beats * seconds; at += seconds)
+            take.Add(at, Click(), click).Hit(at, click / 10);
+        var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(1 + Beats * seconds), 0.6), 200);
+        hearer.Hear(Hearer.WithNoise(sound, -40));
+        Assert.Equal([true, true, true, true, passes], hearer.Hits);
+    }
+
     // A note whose partials from the second up are each two, the given number of Hz apart, so that they beat.
     static float[] Beating(double pitch, double seconds, double beatHz)
     {
