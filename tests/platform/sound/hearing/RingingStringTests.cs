@@ -2850,4 +2850,42 @@ public class RingingStringTests
         hearer.Hear(Hearer.WithNoise(sound, -40));
         Assert.Equal([true, passes], hearer.Hits);
     }
+
+    // The chord just struck down strummed up again a third of a second or less later on old steel strings, through a
+    // small microphone in a lively room that loses the bass's fundamental, the bass struck last and more lightly than
+    // the rest, a fret low: an F's F on E, 6 dB lighter, 0.34 s on, and a C's C on B, 14 dB lighter, 0.31 s on. The
+    // chord still rings loud under the up-strum, and the look at its onset passes it by the sum of small terms; but the
+    // finger a fret off stopped the note that the bass rang when the chord was heard, and at the look that passed the
+    // chord and at a later one the bass shows nothing of it while the neighbour that the strum struck stands beside it:
+    // the chord fails. The right chord struck alike passes.
+    [Theory]
+    [InlineData("F", 0.34, -6, 0, true)]
+    [InlineData("F", 0.34, -6, -1, false)]
+    [InlineData("C", 0.31, -14, 0, true)]
+    [InlineData("C", 0.31, -14, -1, false)]
+    public void The_chord_just_struck_down_strummed_up_again_with_its_bass_a_fret_off_fails(
+        string name,
+        double gap,
+        int decibels,
+        int frets,
+        bool passes
+    )
+    {
+        var chord = name == "F" ? Chords.F : Chords.C;
+        var played = (int[])chord.Clone();
+        played[0] += frets;
+        var take = new Take(PluckedString.OldStrings).Strum(0.5, chord, seconds: gap, spread: 0.02, level: 0.2f);
+        var lighter = MathF.Pow(10, decibels / 20f);
+        for (var note = played.Length - 1; note >= 0; note--)
+            take.Note(
+                0.505 + gap + 0.015 * (played.Length - 1 - note) / (played.Length - 1),
+                played[note],
+                1,
+                0.1f * (note == 0 ? lighter : 1)
+            );
+        hearer.TabBeat(0.5, chord, gap, StrumDirection.Down).TabBeat(0.5 + gap, chord, 0.5, StrumDirection.Up);
+        var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(1.2 + gap), 0.6), 300);
+        hearer.Hear(Hearer.WithNoise(sound, -40));
+        Assert.Equal([true, passes], hearer.Hits);
+    }
 }

@@ -66,6 +66,12 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
     /// </summary>
     const float BareWritten = 0.05f;
 
+    /// <summary>
+    /// The least that a string's own partials weighed at the look that heard the chord last for that string to have
+    /// sounded its note there, so that a finger leaving the fret stops it.
+    /// </summary>
+    const float RangOwn = 0.2f;
+
     /// <summary>The least that a neighbour of such a bare string weighs at both looks where a finger struck it.</summary>
     const float StandingNeighbour = 0.15f;
 
@@ -223,6 +229,12 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
     /// <summary>What each string's own partials weighed at the look that passed a beat, kept for a later look at it.</summary>
     readonly float[] passedWritten = new float[12];
 
+    /// <summary>What each string's own partials weighed at the look that played the beat about to be heard.</summary>
+    readonly float[] chosenWritten = new float[12];
+
+    /// <summary>What each string's own partials weighed at the look that played the stroke heard last.</summary>
+    readonly float[] heardWritten = new float[12];
+
     /// <summary>How far each string's own partials rose over the onset at the look that passed a beat, kept for a later look.</summary>
     readonly float[] passedWrittenRises = new float[12];
 
@@ -364,6 +376,7 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
         if (chosen is not null)
             return false;
         chosen = onset;
+        passedWritten.CopyTo(chosenWritten);
         if (Witness is not { WeighsEveryLook: true })
             return true;
         pastTaken = (true, refusedForNotes, refusedWrong, slipped);
@@ -648,9 +661,10 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
             beat.Source == SoundSource.Percussion
             || !beat.Voicing.IsUpStrum && !IsQuick(beat)
             || beat.Voicing.Strings.Length < 3
-            || beat.Voicing.Tones == heard
         )
             return false;
+        if (beat.Voicing.Tones == heard)
+            return IsBareStruckAgain(onset, beat);
         var (firstSlip, firstString) = passedSlip;
         lookDelay = LaterLook;
         var plays = Weighs(onset, beat, OnsetKind.Later);
@@ -726,6 +740,61 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
             return false;
         slipped = (beat.Id, Math.Max(slipped.Slip, terms.Slip));
         return true;
+    }
+
+    // The chord heard last struck up again a third of a second or less after it still rings loud under the up-strum,
+    // and each string's note with it, so that a look at the onset reads a finger a fret off against the written note's
+    // own ringing and passes the chord by the sum of small terms. Yet a finger that left its fret stops that string's
+    // note where the strum strikes it on the wrong fret: a string that showed its own note at the look that heard the
+    // chord shows nothing of it at the look that passed the up-strum and at a later one, while the neighbour that the
+    // strum struck stands there at both and grew over the onset at both. A right string struck again renews its note,
+    // one that the strum did not reach keeps it ringing, and one whose note the microphone lost was bare when the chord
+    // was heard too. What was kept of the beat stands as before where it does not fail.
+    bool IsBareStruckAgain(Onset onset, in OpenBeat beat)
+    {
+        if (!beat.Voicing.IsUpStrum || !IsOldRinging(beat) || taken.Beat != previousBeat)
+            return false;
+        var kept = (refusal, refusedForNotes, refusedWrong, slipped);
+        lookDelay = LaterLook;
+        Weighs(onset, beat, OnsetKind.Later);
+        lookDelay = 0;
+        if (
+            refusal is Refusal.None or Refusal.Notes or Refusal.Stroke
+            && StoppedStringsNeighbour(beat.Voicing) is > 0 and var stood
+        )
+        {
+            // Carried on as a slip, so that no look at the same sound without an attack of its own mends it.
+            slipped = (beat.Id, Math.Max(kept.slipped.Slip, Math.Max(notes.Notes.Slip, stood)));
+            return true;
+        }
+        (refusal, refusedForNotes, refusedWrong, slipped) = kept;
+        return false;
+    }
+
+    // The neighbour a fret off that stood and grew at both looks beside a string that showed its own note when the
+    // chord was heard and shows nothing of it at both looks now: what it weighed at the lesser of the two looks, the
+    // greatest of all such neighbours, or 0 where that weighs under the standing bar.
+    float StoppedStringsNeighbour(in Voicing voicing)
+    {
+        var written = notes.WrittenWeights;
+        var weights = notes.NeighbourWeights;
+        var growth = notes.NeighbourGrowth;
+        var stood = 0f;
+        for (var index = 0; index < Math.Min(voicing.Strings.Length, written.Length); index++)
+        {
+            if (
+                !(
+                    written[index] <= BareWritten
+                    && passedWritten[index] <= BareWritten
+                    && heardWritten[index] >= RangOwn
+                )
+            )
+                continue;
+            for (var side = 2 * index; side < 2 * index + 2; side++)
+                if (Math.Min(growth[side], passedGrowth[side]) >= GrownNeighbour)
+                    stood = Math.Max(stood, Math.Min(weights[side], passedNeighbours[side]));
+        }
+        return stood >= StandingNeighbour ? stood : 0;
     }
 
     // The chord heard last strummed up again rings under the up-strum as the stroke that it asks for, and the look at
@@ -1027,6 +1096,7 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
     {
         taken = (onset.At, beat.At);
         (heard, heardStrings) = (beat.Voicing.Tones, beat.Voicing.Strings);
+        chosenWritten.CopyTo(heardWritten);
         return beat.HeardAt(onset);
     }
 
