@@ -50,14 +50,6 @@ sealed class NoteCheck
     /// </summary>
     const float DiesAway = -0.3f;
 
-    /// <summary>
-    /// Of the score of the boundary that tells a strum struck again from a chord left ringing: past this, at a clear onset
-    /// over the chord heard last, its terms show that chord struck again beyond the reach of a click over it left
-    /// ringing, and the click's tone there is no wrong note. Under an outside metronome such clicks come within a unit
-    /// or two of the threshold, as on the quick down-strums that the boundary passes past the same margin.
-    /// </summary>
-    const float ClickToneMargin = 2;
-
     /// <summary>The highest partial of a written bass note that no series follows that a note found on it is taken for.</summary>
     const int HighestBassPartial = 16;
 
@@ -295,9 +287,6 @@ sealed class NoteCheck
     // The pitches of the wrong notes that the leftovers and the finder name beside the chord.
     PitchSet named;
 
-    // The onset of the look being verified.
-    Onset looked;
-
     /// <summary>What the last verification made of the stroke evidence.</summary>
     public StrokeTerms Stroke { get; private set; }
 
@@ -377,7 +366,6 @@ sealed class NoteCheck
             return false;
         }
         notes.Fit(peaks, expected, isHeld);
-        looked = onset;
         var stroke = new StrokeEvidence();
         var isRestruck = notes.Count == 1 && expected.Tones == expected.Heard;
         var steadiest = isRestruck && !isHeld && peaks.Loudness.Echo == 0 ? LoudestJolt(peaks) : 1;
@@ -2674,12 +2662,13 @@ sealed class NoteCheck
     // room's tail. So a tone found beyond every slip's reach, without a second partial, that dies away so, is set
     // aside. Not where the beat asks for the chord heard last and nothing in the stroke speaks for it struck again:
     // there the onset may be the click's alone, over that chord left ringing, and its tone still counts against it.
-    // The stroke's terms for a note struck again may say nothing where its terms weighed together still show the
-    // chord struck again, past a click's reach over it, at a clear onset on an up-strum or a quick beat; there the
-    // onset is not the click's alone, and its tone is set aside as elsewhere.
     bool IsClickTone(Peaks peaks, float hz, in Voicing expected)
     {
-        if (expected.Strings.Length == 0 || hz < NoteFinder.PureToneHz)
+        if (
+            expected.Strings.Length == 0
+            || hz < NoteFinder.PureToneHz
+            || (expected.Tones == expected.Heard && Stroke.Restriking <= 0)
+        )
             return false;
         var pitch = Pitch.Nearest(hz);
         foreach (var written in expected.Strings)
@@ -2694,18 +2683,8 @@ sealed class NoteCheck
             return false;
         var second = peaks.Strongest(Band.Around(2 * hz, OwnPartialCents, OwnPartialCents, 0.7f * peaks.Blur));
         return (second == Peaks.None || peaks[second].Amplitude <= PureTone * peaks[tone].Amplitude)
-            && peaks.FadeAt(hz) <= DiesAway
-            && (expected.Tones != expected.Heard || Stroke.Restriking > 0 || IsShownStruckAgain(peaks, expected));
+            && peaks.FadeAt(hz) <= DiesAway;
     }
-
-    // Whether the stroke's terms weighed together show the chord heard last struck again, at a clear onset on an
-    // up-strum or a quick beat, past the reach of a click over it left ringing.
-    bool IsShownStruckAgain(Peaks peaks, in Voicing expected) =>
-        notes.IsChord
-        && (expected.IsUpStrum || expected.IsQuick)
-        && looked.IsClear
-        && Stroke.IsPure
-        && StruckUpAgain.Total(Stroke, Reads(peaks, looked, expected, float.NaN), looked.Strength) > ClickToneMargin;
 
     // Below the lowest string that a guitar is tuned down to, mains hum and a room's rumble sound where no string can:
     // a cheap input picks up 50 or 60 Hz, which stands out beside a soft up-strum's bass that a small microphone loses.
