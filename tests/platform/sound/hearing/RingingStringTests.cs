@@ -2097,40 +2097,6 @@ public class RingingStringTests
         Assert.Equal([true, passes], hearer.Hits);
     }
 
-    // A C chord struck down on the single coils, each string a little out of tune in its own way, and 0.4 s later up
-    // again at half the level over its own ringing, each string that it strikes stopped just before, the G string
-    // caught at a quarter of the others' force. The faint G lies under the presence asked, and the onset found does not
-    // show the low partials taking a new phase as the forgiving at a clear onset asks, but the stroke's terms together
-    // lie well past the boundary of a chord struck up again, and nothing else contests the note, so it is only light.
-    // The G string a fret high fails, and so does the chord left ringing with nothing struck up.
-    [Theory]
-    [InlineData(0, true)]
-    [InlineData(1, false)]
-    [InlineData(null, false)]
-    public void A_light_note_of_the_chord_struck_up_again_plainly_passes_at_its_own_onset(int? frets, bool passes)
-    {
-        const double Seconds = 0.4;
-        const double Up = 0.5 + Seconds;
-        int[] chord = Chords.C;
-        double[] outOfTune = [0.06, -0.09, 0.08, -0.06, 0.09];
-        const int Light = 2;
-        var take = new Take(PluckedString.SingleCoils);
-        for (var i = 0; i < chord.Length; i++)
-            take.Note(0.5 + 0.003 * i, chord[i] + outOfTune[i], seconds: frets is null ? 3 : Up - 0.51, level: 0.15f);
-        if (frets is { } off)
-            for (var i = chord.Length - 1; i >= 0; i--)
-                take.Note(
-                    Up + 0.003 * (chord.Length - 1 - i),
-                    chord[i] + outOfTune[i] + (i == Light ? off : 0),
-                    3,
-                    0.075f * (i == Light ? 0.25f : 1)
-                );
-        hearer.TabBeat(0.5, chord, Seconds, StrumDirection.Down).TabBeat(Up, chord, Seconds, StrumDirection.Up);
-        var sound = Hearer.InRoom(take.ToSamples(Up + 1.2), 0.6);
-        hearer.Hear(Hearer.WithNoise(Hearer.ThroughSmallMicrophone(sound, 250), -40));
-        Assert.Equal([true, passes], hearer.Hits);
-    }
-
     public static TheoryData<int[], bool> UpStrumsBesideAPartialNoSlipReaches =>
         new()
         {

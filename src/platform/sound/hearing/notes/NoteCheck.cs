@@ -92,14 +92,6 @@ sealed class NoteCheck
     /// </summary>
     const float RestruckLightly = 0.5f;
 
-    /// <summary>
-    /// How far past its threshold the boundary of a chord struck up again must score, at an onset of its own, for a
-    /// faint note of the chord heard last to be only light. Set on the familiar guitars' looks of one draw, where 49
-    /// right up-strums of that chord that fell short by a faint note alone scored past it at some look, against 6 near
-    /// misses and 6 chords left ringing, and checked on their verdicts of three draws.
-    /// </summary>
-    const float StruckUpPlainly = 2;
-
     /// <summary>A written note fainter than this is not there, however light the stroke.</summary>
     const float LeastForgiven = 0.1f;
 
@@ -1875,30 +1867,12 @@ sealed class NoteCheck
     bool IsUncontestedUpStrum(Peaks peaks, Onset onset, in Voicing expected, float against) =>
         notes.IsChord
         && expected.IsUpStrum
+        && onset.Strength > 0
         && against <= Uncontested
         && (
-            onset.Strength > 0
-                && (
-                    expected.Tones != expected.Heard
-                    || Stroke.Restriking >= RestruckLightly && IsStruckAgainAtOnset(peaks, expected)
-                )
-            || IsPlainlyStruckUpAgain(peaks, onset, expected)
+            expected.Tones != expected.Heard
+            || Stroke.Restriking >= RestruckLightly && IsStruckAgainAtOnset(peaks, expected)
         );
-
-    // The chord heard last struck up again at an onset of its own, more softly than it still rings, whose stroke's
-    // terms weighed together lie well past the boundary that tells a strum struck again from that chord left ringing.
-    // A soft up-strum over its own ringing often catches one string lightly, and its onset may not show the low
-    // partials that one string alone sounds taking a new phase, as the forgiving at a clear onset asks; where the
-    // stroke as a whole says so plainly, the faint note is only light there too. A finger slipped off it still speaks
-    // through its rival, the wrong notes and the slip, which must leave it uncontested. Not where no onset was found:
-    // there a string let go as the hand comes up, whose note only an octave below and the room's tail still lend, is
-    // forgiven as light alike, and its note is missing.
-    bool IsPlainlyStruckUpAgain(Peaks peaks, Onset onset, in Voicing expected) =>
-        onset.Strength > 0
-        && expected.Tones == expected.Heard
-        && Stroke.IsPure
-        && StruckUpAgain.IsWeighed
-        && StruckUpAgain.Total(Stroke, Reads(peaks, onset, expected, float.NaN), onset.Strength) > StruckUpPlainly;
 
     // An up-strum reaches the lower strings last and most lightly, or not at all. Where the chord struck for the beat
     // just before sounded another note on a lower string, or left it alone, the fretting hand stopped it, so that a
