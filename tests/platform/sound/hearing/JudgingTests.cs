@@ -2000,7 +2000,12 @@ public class JudgingTests
         var take = new Take(StringModel(model));
         var up = 0.5 + Seconds + late;
         for (var i = 0; i < before.Length; i++)
-            take.Note(0.5 + 0.003 * i, before[i] + ClickedOutOfTune[i], up - 0.01, 0.15f);
+            take.Note(
+                0.5 + 0.003 * i,
+                before[i] + ClickedOutOfTune[i],
+                i < before.Length - chord.Length ? 3 : up - 0.51 - 0.003 * i,
+                0.15f
+            );
         for (var i = chord.Length - 1; i >= 0; i--)
             take.Note(
                 up + 0.005 * (chord.Length - 1 - i),

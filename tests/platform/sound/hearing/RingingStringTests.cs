@@ -2848,4 +2848,65 @@ public class RingingStringTests
         hearer.Hear(Hearer.WithNoise(sound, -40));
         Assert.Equal([true, passes], hearer.Hits);
     }
+
+    // An F chord strummed up 0.45 s after an E chord, through a small microphone in a lively room, each string a little
+    // out of tune and struck with its own force, the E's strings stopped just before the F strikes them again. A
+    // learner who moves from the E to the F often leaves a finger where the E had it, or lifts the barre off a string
+    // that the E left open: the D string on the E's E, the G string on G sharp, the B string open. That string is
+    // struck again on the very note it rang, more softly than it still rings in the room, so that it grows nothing over
+    // the onset, and the note it leaves out sounds an octave away on another string. On the single coils' bright
+    // strings it passes for the right chord within one look; but a quarter of a second on, what the re-fretted strings
+    // rang is only the room's tail, fallen far below the new strings, where the string left on its old fret still
+    // sounds its note as loud as they do: the chord fails. The right chord struck alike passes, on steel and nylon
+    // strings too.
+    [Theory]
+    [InlineData("steel", -1, 0)]
+    [InlineData("nylon", -1, 0)]
+    [InlineData("single coils", -1, 0)]
+    [InlineData("single coils", -1, 2)]
+    [InlineData("single coils", -1, 5)]
+    [InlineData("single coils", 2, 0)]
+    [InlineData("single coils", 2, 2)]
+    [InlineData("single coils", 3, 5)]
+    [InlineData("single coils", 4, 0)]
+    [InlineData("single coils", 4, 5)]
+    public void A_new_chord_struck_up_with_a_string_left_on_the_chord_befores_note_fails(
+        string strings,
+        int left,
+        int seed
+    )
+    {
+        const double Gap = 0.45;
+        var random = new Random(seed);
+        var take = new Take(
+            strings switch
+            {
+                "steel" => PluckedString.Steel,
+                "single coils" => PluckedString.SingleCoils,
+                _ => PluckedString.Nylon,
+            }
+        );
+        var spread = 0.006 + 0.016 * random.NextDouble();
+        for (var note = 0; note < Chords.E.Length; note++)
+        {
+            var detune = 0.2 * random.NextDouble() - 0.1;
+            var level = 0.15f * (0.6f + 0.8f * random.NextSingle());
+            take.Note(0.5 + spread * note / (Chords.E.Length - 1), Chords.E[note] + detune, Gap - 0.01, level);
+        }
+        var played = (int[])Chords.F.Clone();
+        if (left >= 0)
+            played[left] = Chords.E[left];
+        spread = 0.006 + 0.016 * random.NextDouble();
+        for (var note = 0; note < played.Length; note++)
+        {
+            var detune = 0.2 * random.NextDouble() - 0.1;
+            var level = 0.1f * (0.6f + 0.8f * random.NextSingle());
+            var at = 0.5 + Gap + spread * (played.Length - 1 - note) / (played.Length - 1);
+            take.Note(at, played[note] + detune, 1, level);
+        }
+        hearer.TabBeat(0.5, Chords.E, Gap, StrumDirection.Down).TabBeat(0.5 + Gap, Chords.F, 0.5, StrumDirection.Up);
+        var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(1.6), 0.6), 300);
+        hearer.Hear(Hearer.WithNoise(sound, -40));
+        Assert.Equal([true, left < 0], hearer.Hits);
+    }
 }

@@ -162,11 +162,48 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
     /// </summary>
     const float LandingForeign = 0.1f;
 
+    /// <summary>
+    /// The least length of an up-strum onto a new chord for how the old chord's notes last past its onset to be read
+    /// there: both stretches fit in the beat, before the next one's strum.
+    /// </summary>
+    const double OldFretBeat = 0.3;
+
+    /// <summary>
+    /// The least that each clear partial of the note a string rang in the chord before must weigh a quarter of a second
+    /// past an up-strum onto a new chord, beside the written strings' own, for a finger to be left on that fret: the
+    /// room's tail of a string re-fretted rightly lies far below the new strings there.
+    /// </summary>
+    const float OldFretShare = 0.6f;
+
+    /// <summary>
+    /// The least that each clear partial of such an old note must keep there of the old chord's level as it rang up to
+    /// the onset: a string struck again on its old fret sounds at about the strum's force, where the room's tail of a
+    /// string re-fretted rightly has fallen to a tenth or so of what it rang. Beside the new strings alone the tail may
+    /// stand high where the new chord is struck far more softly than the old one still rang.
+    /// </summary>
+    const float OldFretKept = 0.3f;
+
+    /// <summary>
+    /// In nepers: the most that such an old note may fall from the first stretch past the onset to the next, as a string
+    /// struck again dies away at its own pace, where the room's tail of a stopped one falls faster.
+    /// </summary>
+    const float OldFretFall = -0.6f;
+
+    /// <summary>The fewest of the old note's partials, clear of the other strings', that must bear it out.</summary>
+    const int OldFretPartials = 3;
+
     readonly PeakPicker picker = new(room);
     readonly NoteCheck notes = new();
+    readonly OldFrets oldFrets = new();
     readonly NoteOnset seeker = new();
     readonly HandStrokes hands = new();
     readonly List<OpenBeat> open = new(16);
+
+    /// <summary>
+    /// An up-strum onto a new chord that a look passed, its verdict held back until how the old chord's notes lasted
+    /// past its onset has been heard, with what the judge held of the chord heard last before it was taken.
+    /// </summary>
+    HeldVerdict? held;
     double previousBeat = double.NegativeInfinity;
 
     /// <summary>The notes that the beat just before asked for.</summary>
@@ -255,7 +292,11 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
 
     public void Add(OpenBeat beat) => open.Add(beat);
 
-    public void ForgetBeats() => open.RemoveAll(beat => !beat.IsStrum);
+    public void ForgetBeats()
+    {
+        open.RemoveAll(beat => !beat.IsStrum);
+        held = null;
+    }
 
     /// <summary>Answers the beats that can be answered, in the order in which they came.</summary>
     public void Update()
@@ -273,8 +314,87 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
         }
     }
 
-    // Null while a late stroke has not yet sounded for long enough.
+    // Null while a late stroke has not yet sounded for long enough, or while an up-strum onto a new chord that a look
+    // passed waits for how the old chord's notes last past its onset.
     Verdict? Judge(in OpenBeat beat)
+    {
+        if (held is { } waiting && waiting.Id == beat.Id)
+            return Settle(waiting, beat);
+        var before = (taken, heard, heardStrings);
+        var verdict = JudgeNow(beat);
+        if (
+            verdict is not { Heard: true } passed
+            || !IsOldFretRead(beat, before.heard, before.taken.Beat == previousBeat ? before.heardStrings : [])
+        )
+            return verdict;
+        held = new(beat.Id, passed, taken.Onset, before.taken, before.heard, before.heardStrings);
+        return Settle(held.Value, beat);
+    }
+
+    // Whether how the old chord's notes last past the onset is read for an up-strum onto a new chord: one of a beat long
+    // enough for both stretches, after a chord heard on the beat just before whose strings the page gives.
+    static bool IsOldFretRead(in OpenBeat beat, ToneSet before, StringNote[] beforeStrings) =>
+        beat.Source != SoundSource.Percussion
+        && beat.Voicing.IsUpStrum
+        && beat.Voicing.Strings.Length >= 3
+        && beat.Voicing.Tones != before
+        && beat.Seconds >= OldFretBeat
+        && beforeStrings.Length >= 3;
+
+    // A finger left on the fret that it held in the chord before strikes that note again with the strum, and the
+    // written note is missing from the string: struck more softly than it still rings, it grows nothing, and within
+    // one look nothing tells it from a string re-fretted rightly, whose old note's tail still rings in the room. Over a
+    // quarter of a second they part: the room's tail of a stopped string falls and lies far below what the old chord
+    // rang, and below the new strings unless they were struck far more softly, where a string left on its old fret dies
+    // away at its own pace, as loud as a string of the chord. So the verdict of an up-strum onto a new chord that a look
+    // passed waits until both stretches past its onset are heard, and the chord fails where a string's old note a fret
+    // from its new one, borne out by several partials of its own, still weighs as much as the chord's strings at the
+    // second, kept much of the old chord's level and fell little from the first. The chord heard last and the onset are
+    // put back as they stood, and the chord is kept as turned down for its notes, the old note named wrong. Where the
+    // next strum comes within the stretches, the verdict stands as it was.
+    Verdict? Settle(in HeldVerdict waiting, in OpenBeat beat)
+    {
+        var from = waiting.OnsetAt + Attack;
+        var readyAt = OldFrets.ReadyAt(from);
+        if (room.Now < readyAt + OnsetDetector.Lag)
+            return null;
+        held = null;
+        if (onsets.FirstClearAfter(waiting.OnsetAt + ShortestLook) is { } next && next.At < readyAt)
+            return waiting.Verdict;
+        var reads = oldFrets.Read(room.Sound, waiting.OnsetAt, from, beat.Voicing.Strings, waiting.HeardStrings);
+        Witness?.OldFretsRead(beat.Id, waiting.OnsetAt, reads);
+        foreach (var read in reads)
+            if (
+                read is
+                { Partials: >= OldFretPartials, Share: >= OldFretShare, Kept: >= OldFretKept, Fall: > OldFretFall }
+            )
+            {
+                (taken, heard, heardStrings) = (waiting.Taken, waiting.Heard, waiting.HeardStrings);
+                turnedDown = (
+                    beat.At,
+                    waiting.OnsetAt,
+                    beat.Voicing.Tones,
+                    default(ToneSet).With(ToneSet.ToneOf(read.OldHz))
+                );
+                return beat.Answer(false);
+            }
+        return waiting.Verdict;
+    }
+
+    /// <summary>
+    /// The verdict of an up-strum onto a new chord that a look passed, held back, with the onset taken and what the judge
+    /// held of the chord heard last before it was taken.
+    /// </summary>
+    readonly record struct HeldVerdict(
+        int Id,
+        Verdict Verdict,
+        double OnsetAt,
+        (double Onset, double Beat) Taken,
+        ToneSet Heard,
+        StringNote[] HeardStrings
+    );
+
+    Verdict? JudgeNow(in OpenBeat beat)
     {
         if (beat.IsRest)
             return beat.Answer(!IsRestBroken(beat));

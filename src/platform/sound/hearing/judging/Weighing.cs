@@ -154,4 +154,10 @@ interface IJudgeWitness
 
     /// <summary>What the stroke check read of the partials at the look just told of, before its guards weighed them.</summary>
     void StrokeWeighed(int beat, in StrokeReads reads) { }
+
+    /// <summary>
+    /// How the notes that the chord before rang on strings now a fret from them lasted past the onset of an up-strum
+    /// onto a new chord that a look passed; the list is reused.
+    /// </summary>
+    void OldFretsRead(int beat, double onsetAt, IReadOnlyList<OldFret> strings) { }
 }
