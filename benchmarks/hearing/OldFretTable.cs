@@ -43,6 +43,9 @@ static partial class HearingBenchmark
         "share",
         "old-chord",
         "kept",
+        "t-partials",
+        "t-fall",
+        "over-tail",
     ];
 
     static IEnumerable<string> OldFretLines(Instrument instrument, Exercise exercise, int take)
@@ -87,6 +90,9 @@ static partial class HearingBenchmark
                         Text(read.Share),
                         Text(read.OldChord),
                         Text(read.Kept),
+                        Text(read.Tail.Count),
+                        Text(read.TailFall),
+                        Text(read.FallOverTail),
                     ]
                 );
             }

@@ -2876,6 +2876,36 @@ public class RingingStringTests
         int seed
     )
     {
+        StrikeEThenFUp(strings, left, seed, ringsOn: 0, room: 0.6);
+        Assert.Equal([true, left < 0], hearer.Hits);
+    }
+
+    // The same F struck up rightly, where the E's notes still ring in the room past the F's strum: left to ring under
+    // it, a soft voice held on, or in a long room. Each old note a fret from the F's keeps much of what the E rang and
+    // falls slowly, as a string left on its old fret does; but they all fall alike, and none fell less than the others,
+    // so the chord passes.
+    [Theory]
+    [InlineData("nylon", 1.0, 0.6)]
+    [InlineData("single coils", 1.0, 0.6)]
+    [InlineData("steel", 0, 2.0)]
+    [InlineData("nylon", 0, 2.0)]
+    [InlineData("single coils", 0.5, 0.6)]
+    [InlineData("single coils", 2.0, 0.6)]
+    [InlineData("nylon", 0.5, 0.6)]
+    public void A_new_chord_struck_up_rightly_over_the_chord_before_ringing_on_passes(
+        string strings,
+        double ringsOn,
+        double room
+    )
+    {
+        StrikeEThenFUp(strings, -1, 0, ringsOn, room);
+        Assert.Equal([true, true], hearer.Hits);
+    }
+
+    // An E strummed down and an F strummed up 0.45 s later, the E's strings stopped just before the F strikes them
+    // again, or ringing on so much longer; the string at left (if any) struck on the E's note.
+    void StrikeEThenFUp(string strings, int left, int seed, double ringsOn, double room)
+    {
         const double Gap = 0.45;
         var random = new Random(seed);
         var take = new Take(
@@ -2891,7 +2921,12 @@ public class RingingStringTests
         {
             var detune = 0.2 * random.NextDouble() - 0.1;
             var level = 0.15f * (0.6f + 0.8f * random.NextSingle());
-            take.Note(0.5 + spread * note / (Chords.E.Length - 1), Chords.E[note] + detune, Gap - 0.01, level);
+            take.Note(
+                0.5 + spread * note / (Chords.E.Length - 1),
+                Chords.E[note] + detune,
+                Gap - 0.01 + ringsOn,
+                level
+            );
         }
         var played = (int[])Chords.F.Clone();
         if (left >= 0)
@@ -2905,8 +2940,7 @@ public class RingingStringTests
             take.Note(at, played[note] + detune, 1, level);
         }
         hearer.TabBeat(0.5, Chords.E, Gap, StrumDirection.Down).TabBeat(0.5 + Gap, Chords.F, 0.5, StrumDirection.Up);
-        var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(1.6), 0.6), 300);
+        var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(Math.Max(1.6, 1 + room)), room), 300);
         hearer.Hear(Hearer.WithNoise(sound, -40));
-        Assert.Equal([true, left < 0], hearer.Hits);
     }
 }

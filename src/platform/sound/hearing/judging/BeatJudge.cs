@@ -192,6 +192,14 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
     /// <summary>The fewest of the old note's partials, clear of the other strings', that must bear it out.</summary>
     const int OldFretPartials = 3;
 
+    /// <summary>
+    /// In nepers: how much less than the room's tail of the other strings that the new chord re-frets such an old note
+    /// must have fallen from the stretch up to the onset to the second past it. A string struck again on its old fret
+    /// renews its note, where a string re-fretted rightly leaves its note to the room like the others; where the old
+    /// chord rings on in a long room or under a soft strum, its notes fall slowly, but all alike.
+    /// </summary>
+    const float OldFretOverTail = 0.6f;
+
     readonly PeakPicker picker = new(room);
     readonly NoteCheck notes = new();
     readonly OldFrets oldFrets = new();
@@ -349,7 +357,10 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
     // away at its own pace, as loud as a string of the chord. So the verdict of an up-strum onto a new chord that a look
     // passed waits until both stretches past its onset are heard, and the chord fails where a string's old note a fret
     // from its new one, borne out by several partials of its own, still weighs as much as the chord's strings at the
-    // second, kept much of the old chord's level and fell little from the first. The chord heard last and the onset are
+    // second, kept much of the old chord's level and fell little from the first, and fell far less since it rang than
+    // the room's tail of the other strings re-fretted: where the old chord rings on, slowly falling, in a long room or
+    // under a soft strum, each of its notes keeps much, but the tails of strings stopped rightly fall alike, and where
+    // no other string shows its tail nothing tells them apart. The chord heard last and the onset are
     // put back as they stood, and the chord is kept as turned down for its notes, the old note named wrong. Where the
     // next strum comes within the stretches, the verdict stands as it was.
     Verdict? Settle(in HeldVerdict waiting, in OpenBeat beat)
@@ -366,7 +377,14 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
         foreach (var read in reads)
             if (
                 read is
-                { Partials: >= OldFretPartials, Share: >= OldFretShare, Kept: >= OldFretKept, Fall: > OldFretFall }
+                {
+                    Partials: >= OldFretPartials,
+                    Share: >= OldFretShare,
+                    Kept: >= OldFretKept,
+                    Fall: > OldFretFall,
+                    Tail.Count: > 0,
+                    FallOverTail: > OldFretOverTail,
+                }
             )
             {
                 (taken, heard, heardStrings) = (waiting.Taken, waiting.Heard, waiting.HeardStrings);

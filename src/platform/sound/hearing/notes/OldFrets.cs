@@ -72,21 +72,46 @@ sealed class OldFrets
                 continue;
             if (float.IsNaN(chord))
                 (chord, oldChord) = Measure(sound, onset, from, strings, before);
-            var (rang, earlier, later, count) = (0f, 0f, 0f, 0);
-            for (var n = 1; n <= Partials && n * old < HighestHz; n++)
+            var oldNote = Sum(old, strings, unplayed, default);
+            // The room's tails of the other strings' old notes that the new chord re-frets, clear of every written string
+            // and of this one's old note.
+            var tail = default(Stretches);
+            for (var other = 0; other < strings.Length; other++)
             {
-                var hz = n * old;
-                if (IsShared(hz, strings) || IsShared(hz, unplayed))
+                var otherFromTop = strings.Length - other;
+                if (other == index || otherFromTop > before.Length)
                     continue;
-                var (low, high) = (hz * Cents(-TuningCents), hz * Cents(TuningCents));
-                rang += ringing.Highest(low, high);
-                earlier += first.Highest(low, high);
-                later += second.Highest(low, high);
-                count++;
+                var otherOld = before[^otherFromTop].Hz;
+                if (!Pitch.IsNote(otherOld) || Pitch.Nearest(otherOld) == Pitch.Nearest(strings[other].Hz))
+                    continue;
+                tail = tail.Add(Sum(otherOld, strings, unplayed, [before[^fromTop]]));
             }
-            reads.Add(new(index, old, count, rang, earlier, later, chord, oldChord));
+            reads.Add(
+                new(index, old, oldNote.Count, oldNote.Rang, oldNote.Earlier, oldNote.Later, chord, oldChord, tail)
+            );
         }
         return reads;
+    }
+
+    // A note's partials over the three stretches, where they lie clear of the written strings' and of the others
+    // given, which may ring on.
+    Stretches Sum(
+        float note,
+        ReadOnlySpan<StringNote> strings,
+        ReadOnlySpan<StringNote> others,
+        ReadOnlySpan<StringNote> besides
+    )
+    {
+        var sum = default(Stretches);
+        for (var n = 1; n <= Partials && n * note < HighestHz; n++)
+        {
+            var hz = n * note;
+            if (IsShared(hz, strings) || IsShared(hz, others) || IsShared(hz, besides))
+                continue;
+            var (low, high) = (hz * Cents(-TuningCents), hz * Cents(TuningCents));
+            sum = sum.Add(new(1, ringing.Highest(low, high), first.Highest(low, high), second.Highest(low, high)));
+        }
+        return sum;
     }
 
     // Measures the three stretches, and gives the written strings' first partials over the second, and the old chord's
@@ -143,6 +168,10 @@ sealed class OldFrets
 /// <param name="Later">The same over the second.</param>
 /// <param name="Chord">The written strings' first partials over the second stretch, on average.</param>
 /// <param name="OldChord">The old chord's strings' first partials over the stretch up to the onset, on average.</param>
+/// <param name="Tail">
+/// The old notes of the other strings that the new chord re-frets over the three stretches, where their partials lie
+/// clear of the written strings' and of this string's old note: the room's tail of strings stopped rightly.
+/// </param>
 readonly record struct OldFret(
     int String,
     float OldHz,
@@ -151,9 +180,16 @@ readonly record struct OldFret(
     float Earlier,
     float Later,
     float Chord,
-    float OldChord
+    float OldChord,
+    Stretches Tail
 )
 {
+    /// <summary>In nepers: how far the other re-fretted strings' old notes fell from up to the onset to the second stretch.</summary>
+    public float TailFall => Tail.Rang > 0 && Tail.Later > 0 ? MathF.Log(Tail.Later / Tail.Rang) : 0;
+
+    /// <summary>In nepers: how far the old note fell since it rang beyond the fall of the other strings' tails.</summary>
+    public float FallOverTail => Tail.Count > 0 ? FallSinceRung - TailFall : 0;
+
     /// <summary>In nepers: how far the old note fell from the first stretch to the second; 0 where nothing was read.</summary>
     public float Fall => Earlier > 0 && Later > 0 ? MathF.Log(Later / Earlier) : 0;
 
@@ -168,4 +204,12 @@ readonly record struct OldFret(
     /// the onset.
     /// </summary>
     public float Kept => Partials > 0 && OldChord > 0 ? Later / Partials / OldChord : 0;
+}
+
+/// <summary>A note's partials summed over the stretch up to the onset and the two past it.</summary>
+/// <param name="Count">How many partials were summed.</param>
+readonly record struct Stretches(int Count, float Rang, float Earlier, float Later)
+{
+    public Stretches Add(in Stretches other) =>
+        new(Count + other.Count, Rang + other.Rang, Earlier + other.Earlier, Later + other.Later);
 }
