@@ -360,9 +360,9 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
     // second, kept much of the old chord's level and fell little from the first, and fell far less since it rang than
     // the room's tail of the other strings re-fretted: where the old chord rings on, slowly falling, in a long room or
     // under a soft strum, each of its notes keeps much, but the tails of strings stopped rightly fall alike, and where
-    // no other string shows its tail nothing tells them apart. The chord heard last and the onset are
-    // put back as they stood, and the chord is kept as turned down for its notes, the old note named wrong. Where the
-    // next strum comes within the stretches, the verdict stands as it was.
+    // no other string shows its tail nothing tells them apart. The chord heard last and the onset are put back as they
+    // stood, and the chord is kept as turned down for its notes, the old note named wrong. Where the next strum comes
+    // within the stretches, the verdict stands as it was.
     Verdict? Settle(in HeldVerdict waiting, in OpenBeat beat)
     {
         var from = waiting.OnsetAt + Attack;

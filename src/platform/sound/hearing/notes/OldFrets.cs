@@ -10,7 +10,9 @@ namespace Tavirel.Sound.Hearing;
 /// the room's tail, which falls and lies far below the new strings; a finger left on the old fret strikes that note
 /// again, and it dies away at the string's own pace, as loud as a string of the chord. Only the old note's partials
 /// that lie clear of every written string's partials, and of those of the old chord's strings that the new one leaves
-/// out and that may ring on, say which: the others are theirs too.
+/// out and that may ring on, say which: the others are theirs too. Where the old chord rings on, in a long room or
+/// under a soft strum, the tails of the strings re-fretted rightly fall slowly too, but alike: so the old notes of the
+/// other strings that the new chord re-frets are read beside it, as the room's own tail.
 /// </remarks>
 sealed class OldFrets
 {
