@@ -2943,4 +2943,46 @@ public class RingingStringTests
         var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(Math.Max(1.6, 1 + room)), room), 300);
         hearer.Hear(Hearer.WithNoise(sound, -40));
     }
+
+    // An F chord struck down on nylon strings with its top string left open, which is turned down, and a G7 strummed up
+    // 0.45 s later through a small microphone in a lively room, the up-strum reaching the A string last and 20 to 28 dB
+    // more lightly than the rest, as a hand coming up brushes it. The finger moving from the F's C to the G7's B on
+    // that string damps the old note slowly, over a fifth of a second, so that its tail lends the neighbour a fret
+    // above far more weight than the faint written note shows; but that neighbour neither grew nor kept its level over
+    // the onset, and falls away through the look, and the chord passes. A finger left on the old fret, struck with the
+    // strum, still fails.
+    [Theory]
+    [InlineData(0.16, 20, 0, true)]
+    [InlineData(0.2, 24, 0, true)]
+    [InlineData(0.24, 28, 0, true)]
+    [InlineData(0, 0, 1, false)]
+    public void A_new_chord_struck_up_passes_over_its_re_fretted_strings_old_note_falling_away_beside_it(
+        double tail,
+        int lighter,
+        int frets,
+        bool passes
+    )
+    {
+        const double gap = 0.45;
+        int[] rang = [41, 48, 53, 57, 60, 64];
+        var played = (int[])Chords.G7.Clone();
+        played[1] += frets;
+        var take = new Take(PluckedString.Nylon);
+        for (var note = 0; note < rang.Length; note++)
+            take.Note(0.5 + 0.015 * note / (rang.Length - 1), rang[note], note == 1 ? gap + tail : gap, 0.15f);
+        for (var note = 0; note < played.Length; note++)
+        {
+            var gain = note == 1 ? MathF.Pow(10, -lighter / 20f) : 1;
+            take.Note(
+                0.5 + gap + 0.016 * (played.Length - 1 - note) / (played.Length - 1),
+                played[note],
+                1,
+                0.1f * gain
+            );
+        }
+        hearer.TabBeat(0.5, Chords.F, gap, StrumDirection.Down).TabBeat(0.5 + gap, Chords.G7, 0.5, StrumDirection.Up);
+        var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(1.3 + gap), 0.6), 300);
+        hearer.Hear(Hearer.WithNoise(sound, -40));
+        Assert.Equal([false, passes], hearer.Hits);
+    }
 }

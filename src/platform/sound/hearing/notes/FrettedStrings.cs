@@ -307,6 +307,12 @@ sealed class FrettedStrings
     const float BareUpFall = -1;
 
     /// <summary>
+    /// The most share of a neighbour's weight that grew of it, or held of it, over the onset of an up-strum for it to
+    /// be only a tail of what rang, where its partials fall as far through the look as <see cref="BareUpFall"/>.
+    /// </summary>
+    const float TailShare = 0.35f;
+
+    /// <summary>
     /// The least doubt for what grew of a neighbour's partials. What rings on of the chord before and the room's tail
     /// only fall, and lend a neighbouring fret weight by the jolts that the new stroke's partials nearby give them; a
     /// slipped finger's note grows from nothing. It is also the doubt for what grew of a neighbour that is named apart
@@ -769,7 +775,18 @@ sealed class FrettedStrings
                             }
                         }
                     }
-                    else
+                    else if (
+                        !IsFallenTail(
+                            weight,
+                            grew,
+                            isStruck && expected.IsUpStrum,
+                            strings,
+                            pitch,
+                            weights,
+                            held,
+                            peaks
+                        )
+                    )
                     {
                         var (seen, _) = Distinct(own, strings, pitch, weights, growth, peaks);
                         pair = Math.Max(
@@ -784,7 +801,19 @@ sealed class FrettedStrings
                     // them is set against the same of the other note as well: a G chord's top G is lent its own
                     // partials by the open G whether it sounds or not, and an F sharp onto which it slipped by the B.
                     var lent = expected.IsQuick ? weight : Shown(weight, rival, strings, pitch, weights, peaks);
-                    pair = Math.Max(pair, Math.Max(blame * weight - written, blame * lent - shown) - doubt);
+                    if (
+                        !IsFallenTail(
+                            weight,
+                            grew,
+                            isStruck && expected.IsUpStrum,
+                            strings,
+                            pitch,
+                            weights,
+                            held,
+                            peaks
+                        )
+                    )
+                        pair = Math.Max(pair, Math.Max(blame * weight - written, blame * lent - shown) - doubt);
                     // A quick beat finds the chord before still ringing there, heard or turned down: it is read so
                     // only for a string that shows its own partials, against a neighbour that the beat before did not
                     // ask for.
@@ -1716,6 +1745,30 @@ sealed class FrettedStrings
             if (other != index && oldKept[other] >= 0 && oldTones[other] == oldTones[index])
                 octaves++;
         return octaves >= OldOctaves;
+    }
+
+    // An up-strum strikes every string that it reaches, and a finger a fret off sounds its note with the strum: it grows
+    // over the onset, or at least keeps its level there, and lasts at the string's own pace. What rings on of the chord
+    // before and the room's tail do neither, and fall by a neper or more through the look, as the new stroke stops the
+    // strings that sounded them: the old note of a string re-fretted a fret away, or a wrong note of the stroke turned
+    // down just before, lends the neighbour there a weight that may outweigh all that a written string struck last and
+    // most lightly shows of its own. Such a neighbour's weight alone names no slip; what grew or held of it, and how it
+    // lasted, are still weighed.
+    bool IsFallenTail(
+        float weight,
+        float grew,
+        bool isStruckUp,
+        ReadOnlySpan<StringNote> strings,
+        int pitch,
+        ReadOnlySpan<float> weights,
+        ReadOnlySpan<float> held,
+        Peaks peaks
+    )
+    {
+        if (!isStruckUp || weight <= 0 || grew > TailShare * weight)
+            return false;
+        var (_, kept) = Distinct(rival, strings, pitch, weights, held);
+        return kept <= TailShare * weight && Fade(rival, strings, weights, peaks) <= BareUpFall;
     }
 
     // From 0 where a note's partials fell as the room's tail does, or could not be read, to 1 where they lasted as a
