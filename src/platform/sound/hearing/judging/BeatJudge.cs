@@ -79,6 +79,24 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
     const float GrownNeighbour = 0.04f;
 
     /// <summary>
+    /// The most that a neighbour a fret off weighed at the look that heard the chord last for it to have been silent
+    /// there, so that what stands of it at an up-strum of that chord came with the strum.
+    /// </summary>
+    const float SilentWhenHeard = 0.1f;
+
+    /// <summary>
+    /// In nepers: how far such a neighbour must rise over the onset at both looks, its level just after against just
+    /// before, for a note that had not sounded before the strum.
+    /// </summary>
+    const float NewNeighbourRise = 3;
+
+    /// <summary>How far the phase of such a neighbour's partials must turn at the onset at both looks, as struck anew.</summary>
+    const float NewNeighbourJolt = 0.8f;
+
+    /// <summary>The least share of what its string's own partials weigh at each look that such a neighbour must weigh.</summary>
+    const float NewNeighbourShare = 0.5f;
+
+    /// <summary>
     /// The least that a neighbour of a bare string weighs at both looks at a quick up-strum onto a new chord, where the
     /// chord before still rings loud under the new one and lends its neighbours more.
     /// </summary>
@@ -285,6 +303,24 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
 
     /// <summary>How far each string's neighbours rose over the onset at the look that passed a beat, kept for a later look.</summary>
     readonly float[] passedNeighbourRises = new float[24];
+
+    /// <summary>How far the phase of each string's neighbours turned at the look that passed a beat, kept for a later look.</summary>
+    readonly float[] passedNeighbourJolts = new float[24];
+
+    /// <summary>What each string's neighbours weighed at the look that played the beat about to be heard.</summary>
+    readonly float[] chosenNeighbours = new float[24];
+
+    /// <summary>What each string's neighbours weighed at the look that played the stroke heard last; 0 where unweighed.</summary>
+    readonly float[] heardNeighbours = new float[24];
+
+    /// <summary>
+    /// How far the phase of each string's neighbours turned at the look that played the beat about to be heard, NaN
+    /// where the check did not weigh them there.
+    /// </summary>
+    readonly float[] chosenNeighbourJolts = new float[24];
+
+    /// <summary>The same at the look that played the stroke heard last.</summary>
+    readonly float[] heardNeighbourJolts = new float[24];
 
     /// <summary>Each fretted string's neighbours' octave-up reading at the look that passed a beat, kept for a later look.</summary>
     readonly float[] passedOctaveUp = new float[24];
@@ -515,6 +551,8 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
             return false;
         chosen = onset;
         passedWritten.CopyTo(chosenWritten);
+        passedNeighbours.CopyTo(chosenNeighbours);
+        passedNeighbourJolts.CopyTo(chosenNeighbourJolts);
         if (Witness is not { WeighsEveryLook: true })
             return true;
         pastTaken = (true, refusedForNotes, refusedWrong, slipped);
@@ -550,6 +588,7 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
             notes.WrittenWeights.CopyTo(passedWritten);
             notes.WrittenRises.CopyTo(passedWrittenRises);
             notes.NeighbourRises.CopyTo(passedNeighbourRises);
+            notes.NeighbourJolts.CopyTo(passedNeighbourJolts);
             notes.OctaveUpLeads.CopyTo(passedOctaveUp);
             notes.NeighbourChecks.CopyTo(passedChecks);
         }
@@ -887,7 +926,8 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
     // chord shows nothing of it at the look that passed the up-strum and at a later one, while the neighbour that the
     // strum struck stands there at both and grew over the onset at both. A right string struck again renews its note,
     // one that the strum did not reach keeps it ringing, and one whose note the microphone lost was bare when the chord
-    // was heard too. What was kept of the beat stands as before where it does not fail.
+    // was heard too. So too where the string still rings its old note beside a neighbour that came new with the strum
+    // (below). What was kept of the beat stands as before where it does not fail.
     bool IsBareStruckAgain(Onset onset, in OpenBeat beat)
     {
         if (!beat.Voicing.IsUpStrum || !IsOldRinging(beat) || taken.Beat != previousBeat)
@@ -898,7 +938,7 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
         lookDelay = 0;
         if (
             refusal is Refusal.None or Refusal.Notes or Refusal.Stroke
-            && StoppedStringsNeighbour(beat.Voicing) is > 0 and var stood
+            && Math.Max(StoppedStringsNeighbour(beat.Voicing), NewNeighbour(beat.Voicing)) is > 0 and var stood
         )
         {
             // Carried on as a slip, so that no look at the same sound without an attack of its own mends it.
@@ -931,6 +971,45 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
             for (var side = 2 * index; side < 2 * index + 2; side++)
                 if (Math.Min(growth[side], passedGrowth[side]) >= GrownNeighbour)
                     stood = Math.Max(stood, Math.Min(weights[side], passedNeighbours[side]));
+        }
+        return stood >= StandingNeighbour ? stood : 0;
+    }
+
+    // A finger that slipped a fret off as the hand came up may leave its string's old note ringing beside the new one,
+    // so that the string still shows its own note at both looks, a third or more of what it rang, and the check reads
+    // only the sum of small terms against the chord. What tells the slip is the neighbour's history: silent at the look
+    // that heard the chord, though that string sounded its own note there plainly, it rises from next to nothing over
+    // this onset at both looks, its partials taking a new phase, and stands there at half or more of the string's own
+    // note. What the room kept of a right chord's neighbour sounded when the chord was heard as well; what another
+    // string lends it rises more slowly, building with that string under the strum, or stands well below the string's
+    // own note struck again. What the neighbour weighed at the lesser of the two looks, the greatest of all such
+    // neighbours, or 0 where that weighs under the standing bar.
+    float NewNeighbour(in Voicing voicing)
+    {
+        var written = notes.WrittenWeights;
+        var weights = notes.NeighbourWeights;
+        var growth = notes.NeighbourGrowth;
+        var rises = notes.NeighbourRises;
+        var jolts = notes.NeighbourJolts;
+        var stood = 0f;
+        for (var index = 0; index < Math.Min(voicing.Strings.Length, written.Length); index++)
+        {
+            if (!(heardWritten[index] >= RangOwn))
+                continue;
+            for (var side = 2 * index; side < 2 * index + 2; side++)
+            {
+                var least = Math.Min(weights[side], passedNeighbours[side]);
+                if (
+                    !float.IsNaN(heardNeighbourJolts[side])
+                    && heardNeighbours[side] <= SilentWhenHeard
+                    && Math.Min(growth[side], passedGrowth[side]) >= GrownNeighbour
+                    && Math.Min(rises[side], passedNeighbourRises[side]) >= NewNeighbourRise
+                    && Math.Min(jolts[side], passedNeighbourJolts[side]) >= NewNeighbourJolt
+                    && weights[side] >= NewNeighbourShare * written[index]
+                    && passedNeighbours[side] >= NewNeighbourShare * passedWritten[index]
+                )
+                    stood = Math.Max(stood, least);
+            }
         }
         return stood >= StandingNeighbour ? stood : 0;
     }
@@ -1235,6 +1314,8 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
         taken = (onset.At, beat.At);
         (heard, heardStrings) = (beat.Voicing.Tones, beat.Voicing.Strings);
         chosenWritten.CopyTo(heardWritten);
+        chosenNeighbours.CopyTo(heardNeighbours);
+        chosenNeighbourJolts.CopyTo(heardNeighbourJolts);
         return beat.HeardAt(onset);
     }
 

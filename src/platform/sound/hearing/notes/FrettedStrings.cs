@@ -515,6 +515,7 @@ sealed class FrettedStrings
     readonly float[] writtenWeights = new float[MostStrings];
     readonly float[] writtenRises = new float[MostStrings];
     readonly float[] neighbourRises = new float[2 * MostStrings];
+    readonly float[] neighbourJolts = new float[2 * MostStrings];
     readonly float[] octaveUpLeads = new float[2 * MostStrings];
     readonly float[] neighbourChecks = new float[2 * MostStrings];
 
@@ -549,6 +550,7 @@ sealed class FrettedStrings
         Array.Fill(writtenWeights, float.NaN);
         Array.Fill(writtenRises, float.NaN);
         Array.Fill(neighbourRises, float.NaN);
+        Array.Fill(neighbourJolts, float.NaN);
         Array.Fill(octaveUpLeads, float.NaN);
         Array.Fill(neighbourChecks, float.NaN);
         if (strings.Length < 3)
@@ -650,8 +652,14 @@ sealed class FrettedStrings
                         weight,
                         grew
                     );
-                if (expected.IsQuick && index < MostStrings)
-                    neighbourRises[2 * index + (frets + 1) / 2] = OriginOf(rival, strings, pitch, peaks).Rise;
+                if (index < MostStrings)
+                {
+                    var origin = OriginOf(rival, strings, pitch, peaks);
+                    if (expected.IsQuick || expected.IsUpStrum)
+                        neighbourRises[2 * index + (frets + 1) / 2] = origin.Rise;
+                    // Partials too faint to have a phase worth reading took none that is new.
+                    neighbourJolts[2 * index + (frets + 1) / 2] = float.IsNaN(origin.Jolt) ? 0 : origin.Jolt;
+                }
                 var (pair, quickLead, lentLead) = (0f, 0f, 0f);
                 var (struckLead, lastedLead, keptLead) = (float.NaN, float.NaN, float.NaN);
                 var (lasting, keptLastedLead, silentLead) = (0f, float.NaN, float.NaN);
@@ -1254,8 +1262,15 @@ sealed class FrettedStrings
     /// </summary>
     public ReadOnlySpan<float> WrittenRises => writtenRises;
 
-    /// <summary>The same of each string's neighbours on a quick beat, as <see cref="NeighbourWeights"/> holds them.</summary>
+    /// <summary>The same of each string's neighbours, as <see cref="NeighbourWeights"/> holds them.</summary>
     public ReadOnlySpan<float> NeighbourRises => neighbourRises;
+
+    /// <summary>
+    /// From 0 where they rang on evenly to 1 where they began anew: how far the phase of each string's neighbours'
+    /// partials that no other string sounds turned at the onset at the last check, as <see cref="NeighbourWeights"/>
+    /// holds them; NaN where the check did not weigh that neighbour.
+    /// </summary>
+    public ReadOnlySpan<float> NeighbourJolts => neighbourJolts;
 
     /// <summary>
     /// How far each fretted string's neighbours a fret down and up came to outdo the written note in the octave-up

@@ -328,8 +328,11 @@ sealed class NoteCheck
     /// <summary>On a quick beat, how far each string's own partials rose over the onset at the last verification, in nepers.</summary>
     public ReadOnlySpan<float> WrittenRises => fretted.WrittenRises;
 
-    /// <summary>On a quick beat, how far each string's neighbours rose over the onset at the last verification, in nepers.</summary>
+    /// <summary>On a quick beat or an up-strum, how far each string's neighbours rose over the onset at the last verification, in nepers.</summary>
     public ReadOnlySpan<float> NeighbourRises => fretted.NeighbourRises;
+
+    /// <summary>How far the phase of each string's neighbours turned at the onset at the last verification; NaN where unweighed.</summary>
+    public ReadOnlySpan<float> NeighbourJolts => fretted.NeighbourJolts;
 
     /// <summary>How far each fretted string's neighbours came to outdo it in the octave-up reading at the last verification.</summary>
     public ReadOnlySpan<float> OctaveUpLeads => fretted.OctaveUpLeads;
