@@ -2985,4 +2985,60 @@ public class RingingStringTests
         hearer.Hear(Hearer.WithNoise(sound, -40));
         Assert.Equal([false, passes], hearer.Hits);
     }
+
+    // The chord just struck down strummed up again a third of a second or less later, one string caught more lightly
+    // than the rest by the up-strum, its old note from the down-strum still ringing on at some level beside the new
+    // one. Where the finger slipped a fret off as the hand came up, the string still shows its own note, a third of what
+    // it rang, and the look passes the chord by the sum of small terms; but the neighbour that the strum struck was
+    // silent when the chord was heard, and rises from nothing with a new phase at both looks: the chord fails. Struck on
+    // its own fret, the same string renews the note that it rang, and the chord passes.
+    [Theory]
+    [InlineData("steel", "F", 0.28, 2, 0.1f, 0.35f, -1, false)]
+    [InlineData("steel", "F", 0.28, 2, 0.1f, 0.35f, 0, true)]
+    [InlineData("steel", "C", 0.28, 0, 0.2f, 0.35f, 1, false)]
+    [InlineData("steel", "C", 0.28, 0, 0.2f, 0.35f, 0, true)]
+    [InlineData("coils", "F", 0.33, 2, 0.1f, 0.5f, -1, false)]
+    [InlineData("coils", "F", 0.33, 2, 0.1f, 0.5f, 0, true)]
+    [InlineData("coils", "Am", 0.28, 2, 0.2f, 0.5f, -1, false)]
+    [InlineData("coils", "Am", 0.28, 2, 0.2f, 0.5f, 0, true)]
+    public void The_chord_just_struck_down_strummed_up_again_with_a_finger_slipped_beside_its_old_note_fails(
+        string strings,
+        string name,
+        double gap,
+        int caught,
+        float oldLevel,
+        float lighter,
+        int frets,
+        bool passes
+    )
+    {
+        var model = strings == "steel" ? PluckedString.Steel : PluckedString.SingleCoils;
+        var chord = name switch
+        {
+            "F" => Chords.F,
+            "C" => Chords.C,
+            _ => Chords.Am,
+        };
+        var played = (int[])chord.Clone();
+        played[caught] += frets;
+        var take = new Take(model);
+        for (var i = 0; i < chord.Length; i++)
+            take.Note(
+                0.5 + 0.02 * i / (chord.Length - 1),
+                chord[i],
+                i == caught ? 1.5 : gap,
+                i == caught ? oldLevel : 0.2f
+            );
+        for (var note = played.Length - 1; note >= 0; note--)
+            take.Note(
+                0.505 + gap + 0.015 * (played.Length - 1 - note) / (played.Length - 1),
+                played[note],
+                1,
+                0.1f * (note == caught ? lighter : 1)
+            );
+        hearer.TabBeat(0.5, chord, gap, StrumDirection.Down).TabBeat(0.5 + gap, chord, 0.5, StrumDirection.Up);
+        var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(1.2 + gap), 0.6), 300);
+        hearer.Hear(Hearer.WithNoise(sound, -40));
+        Assert.Equal([true, passes], hearer.Hits);
+    }
 }
