@@ -377,6 +377,56 @@ public class RingingStringTests
             { Chords.G, null, false },
         };
 
+    // An A chord on an archtop's strings struck down and then up again, more softly, a third of a second later, under a
+    // loud outside metronome that clicks on every beat, through a small microphone in a room. The up-strum lands with
+    // the click, whose tone the finder names as a note; nothing in the stroke's own terms for a note struck again speaks
+    // for the chord struck again, but its terms weighed together do, well past a click's reach over a chord left
+    // ringing, and the tone sounds as the click on the beat before did and dies with the room's tail, over no series of
+    // a slipped string's note, so it is no wrong note and the up-strum passes. The same tone sounding with the up-strum
+    // alone is no metronome's, and counts against it. A finger a fret off still fails: on the B string by its own note,
+    // on the D string, whose A sharp sounds its fourth partial beside the click's tone, as well. So does a string played
+    // at the tone's own pitch, with partials of its own, and the chord left ringing under the click, with nothing
+    // struck, is still no up-strum of it.
+    [Theory]
+    [MemberData(nameof(ArchtopUpStrumsUnderAClick))]
+    public void A_loud_click_over_an_up_strum_shown_struck_again_is_no_wrong_note(
+        int[]? played,
+        bool isEveryBeat,
+        bool passes
+    )
+    {
+        const double Seconds = 0.35;
+        const float Loud = 0.4f;
+        var take = new Take(PluckedString.Archtop).Strum(
+            0.5,
+            Chords.A,
+            seconds: played is null ? 1.5 : 0.4,
+            spread: 0.015
+        );
+        if (played is not null)
+            take.Strum(0.5 + Seconds, [.. played.Reverse()], seconds: 1, spread: 0.012, level: 0.06f);
+        for (var at = 0.5 - Seconds; at < 0.6 + 2 * Seconds; at += Seconds)
+            if (isEveryBeat || Math.Abs(at - 0.5 - Seconds) < 0.01)
+                take.Add(at, Click(), Loud).Hit(at, Loud / 10);
+        hearer
+            .TabBeat(0.5, Chords.A, Seconds, StrumDirection.Down)
+            .TabBeat(0.5 + Seconds, Chords.A, Seconds, StrumDirection.Up);
+        var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(1.6), 0.6), 200);
+        hearer.Hear(Hearer.WithNoise(sound, -40));
+        Assert.Equal([true, passes], hearer.Hits);
+    }
+
+    public static TheoryData<int[]?, bool, bool> ArchtopUpStrumsUnderAClick =>
+        new()
+        {
+            { Chords.A, true, true },
+            { Chords.A, false, false },
+            { [45, 52, 57, 60, 64], true, false },
+            { [45, 52, 58, 61, 64], true, false },
+            { [45, 52, 57, 61, 82], true, false },
+            { null, true, false },
+        };
+
     // A nylon chord strummed down and up again on every beat in a room, under an outside metronome that clicks on each,
     // its last down-strum softer than the strums before it, then left ringing under the up-strum that asks for it again,
     // or struck up again more softly: an F on a thin crossover body, an E under a louder click on a flamenco body. The

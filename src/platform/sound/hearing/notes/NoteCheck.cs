@@ -50,6 +50,51 @@ sealed class NoteCheck
     /// </summary>
     const float DiesAway = -0.3f;
 
+    /// <summary>
+    /// Of the score of the boundary that tells a strum struck again from a chord left ringing: past this, at a clear onset
+    /// over the chord heard last, its terms show that chord struck again beyond the reach of a click over it left
+    /// ringing, so that a click's tone there may be set aside. Under an outside metronome such clicks come within a unit
+    /// or two of the threshold, as on the quick down-strums that the boundary passes past the same margin.
+    /// </summary>
+    const float ClickToneMargin = 2;
+
+    /// <summary>
+    /// In nepers, from the first half of the look to the second: how far a tone over the chord heard last must fall to
+    /// be a click's. A click is over within a few hundredths of a second and leaves only the room's tail, which falls by
+    /// a nepers or more over a look; a string's note or partial rings on, and those of slips fall by half a neper or
+    /// less.
+    /// </summary>
+    const float ClickDiesAway = -0.75f;
+
+    /// <summary>
+    /// Of a tone's amplitude: what a partial below it must hold to count for the series of a slipped string's note, of
+    /// which the tone may be an upper partial, from the third up.
+    /// </summary>
+    const float SlipSeriesShare = 0.1f;
+
+    /// <summary>
+    /// How many partials of a slipped string's note, below a tone that may be one of its upper partials and on no written
+    /// note's partial, show its series sounding under the tone: the fundamental and the second, or the two that a small
+    /// microphone leaves of them, as a string sounds them, where the chord's own partials may lend a lone one.
+    /// </summary>
+    const int SlipSeriesSounding = 2;
+
+    /// <summary>
+    /// In seconds: how long before a tone over the chord heard last the same tone must have sounded as a click's does
+    /// over another chord. A metronome clicks with the same tone on every beat, the slowest of a lesson some 1.5 s
+    /// apart, and a beat comes no sooner than a tenth of a second after the one before.
+    /// </summary>
+    const double ClickRecurs = 1.6;
+
+    /// <summary>In seconds: how much earlier than the look that click must lie, on a beat of its own.</summary>
+    const double ClickBefore = 0.1;
+
+    /// <summary>In cents: how near that click's tone a tone over the chord heard last must lie.</summary>
+    const float ClickRecursCents = 50;
+
+    /// <summary>The highest partial of a slipped string's note that a tone over the chord heard last is taken for.</summary>
+    const int HighestSlipPartial = 6;
+
     /// <summary>The highest partial of a written bass note that no series follows that a note found on it is taken for.</summary>
     const int HighestBassPartial = 16;
 
@@ -279,6 +324,13 @@ sealed class NoteCheck
     // The pitches of the wrong notes that the leftovers and the finder name beside the chord.
     PitchSet named;
 
+    // The onset of the look being verified.
+    Onset looked;
+
+    // The tones that sounded as an outside metronome's click does over chords other than the one heard last, lately,
+    // with the onset of the look that found each.
+    readonly List<(float Hz, double At)> clicks = [];
+
     /// <summary>What the last verification made of the stroke evidence.</summary>
     public StrokeTerms Stroke { get; private set; }
 
@@ -361,6 +413,9 @@ sealed class NoteCheck
             return false;
         }
         notes.Fit(peaks, expected, isHeld);
+        looked = onset;
+        if (expected.Tones != expected.Heard)
+            KeepClicks(peaks, expected);
         var stroke = new StrokeEvidence();
         var isRestruck = notes.Count == 1 && expected.Tones == expected.Heard;
         var steadiest = isRestruck && !isHeld && peaks.Loudness.Echo == 0 ? LoudestJolt(peaks) : 1;
@@ -2637,17 +2692,86 @@ sealed class NoteCheck
     // string, in its own octave or, as the finder may name it, the octave above; a string sounds its second partial
     // beside its first; and a string rings on through the look, struck or not, where the click's tone dies with the
     // room's tail. So a tone found beyond every slip's reach, without a second partial, that dies away so, is set
-    // aside. Not where the beat asks for the chord heard last and nothing in the stroke speaks for it struck again:
-    // there the onset may be the click's alone, over that chord left ringing, and its tone still counts against it.
+    // aside. Where the beat asks for the chord heard last and nothing in the stroke's terms for a note struck again
+    // speaks for it, the onset may be the click's alone over that chord left ringing, and its tone counts against it
+    // unless the click's own sound and the stroke's terms weighed together show it (`IsClickOverStruckAgain`).
     bool IsClickTone(Peaks peaks, float hz, in Voicing expected)
     {
+        if (expected.Strings.Length == 0 || hz < NoteFinder.PureToneHz)
+            return false;
+        var isOverHeard = expected.Tones == expected.Heard && Stroke.Restriking <= 0;
+        if (isOverHeard && !IsClickOverStruckAgain(peaks, hz, expected))
+            return false;
+        if (!IsBeyondSlips(Pitch.Nearest(hz), expected))
+            return false;
+        var tone = peaks.Strongest(Band.Around(hz, OwnPartialCents, OwnPartialCents, 0.7f * peaks.Blur));
+        if (tone == Peaks.None)
+            return false;
+        var second = peaks.Strongest(Band.Around(2 * hz, OwnPartialCents, OwnPartialCents, 0.7f * peaks.Blur));
         if (
-            expected.Strings.Length == 0
-            || hz < NoteFinder.PureToneHz
-            || (expected.Tones == expected.Heard && Stroke.Restriking <= 0)
+            (second != Peaks.None && peaks[second].Amplitude > PureTone * peaks[tone].Amplitude)
+            || peaks.FadeAt(hz) > DiesAway
         )
             return false;
-        var pitch = Pitch.Nearest(hz);
+        return true;
+    }
+
+    // Over the chord heard last struck again, a note found unaided beyond every slip's reach is a click's tone where
+    // the stroke's terms weighed together show that chord struck again, past a click's reach over it left ringing, at a
+    // clear onset on an up-strum or a quick beat, and the tone sounds as a metronome's click does: the same tone sounded
+    // so over another chord a beat or so before, it dies with the room's tail through the look, and no series of a note
+    // a fret or two from a written string sounds under it. A finger a fret off there leaves the stroke's terms as a
+    // right chord's, and its note's upper partials, from the third up, lie beyond the slips' own octaves, where the
+    // finder names them as notes of their own; they ring on as a string does, over that string's lower partials, and
+    // sound with this stroke alone.
+    bool IsClickOverStruckAgain(Peaks peaks, float hz, in Voicing expected) =>
+        notes.IsChord
+        && (expected.IsUpStrum || expected.IsQuick)
+        && looked.IsClear
+        && Stroke.IsPure
+        && IsClickHeardBefore(hz)
+        && peaks.FadeAt(hz) <= ClickDiesAway
+        && !IsOverSlipsSeries(peaks, hz, expected)
+        && StruckUpAgain.Total(Stroke, Reads(peaks, looked, expected, float.NaN), looked.Strength) > ClickToneMargin;
+
+    // Whether the same tone sounded as a click does over another chord on a beat shortly before, as a metronome sounds
+    // it on every beat.
+    bool IsClickHeardBefore(float hz)
+    {
+        foreach (var (before, at) in clicks)
+            if (
+                looked.At - at is >= ClickBefore and <= ClickRecurs
+                && Math.Abs(1200 * MathF.Log2(hz / before)) <= ClickRecursCents
+            )
+                return true;
+        return false;
+    }
+
+    // Over a chord other than the one heard last, takes note of each partial beyond every slip's reach that sounds as a
+    // click's tone: without a second partial, dying with the room's tail through the look.
+    void KeepClicks(Peaks peaks, in Voicing expected)
+    {
+        clicks.RemoveAll(kept => looked.At - kept.At > ClickRecurs || kept.At > looked.At);
+        if (expected.Strings.Length == 0)
+            return;
+        for (var i = 0; i < peaks.Count; i++)
+        {
+            var hz = peaks[i].Hz;
+            if (hz < NoteFinder.PureToneHz || !IsBeyondSlips(Pitch.Nearest(hz), expected))
+                continue;
+            var second = peaks.Strongest(Band.Around(2 * hz, OwnPartialCents, OwnPartialCents, 0.7f * peaks.Blur));
+            if (
+                (second == Peaks.None || peaks[second].Amplitude <= PureTone * peaks[i].Amplitude)
+                && peaks.FadeAt(hz) <= ClickDiesAway
+            )
+                clicks.Add((hz, looked.At));
+        }
+    }
+
+    // Whether no finger a fret or two off a written string, nor a string played as written, sounds the pitch, in its
+    // own octave or the one above.
+    static bool IsBeyondSlips(int pitch, in Voicing expected)
+    {
         foreach (var written in expected.Strings)
             for (var frets = -SlipReach; frets <= SlipReach; frets++)
                 if (
@@ -2655,12 +2779,53 @@ sealed class NoteCheck
                     && (pitch - Pitch.Nearest(written.Hz) - frets) is 0 or ToneSet.Tones
                 )
                     return false;
+        return true;
+    }
+
+    // Whether the tone at the frequency lies on an upper partial, from the third up, of a note a fret or two from a
+    // written string, in its own octave or the one above, with lower partials of that note sounding under it.
+    bool IsOverSlipsSeries(Peaks peaks, float hz, in Voicing expected)
+    {
         var tone = peaks.Strongest(Band.Around(hz, OwnPartialCents, OwnPartialCents, 0.7f * peaks.Blur));
         if (tone == Peaks.None)
             return false;
-        var second = peaks.Strongest(Band.Around(2 * hz, OwnPartialCents, OwnPartialCents, 0.7f * peaks.Blur));
-        return (second == Peaks.None || peaks[second].Amplitude <= PureTone * peaks[tone].Amplitude)
-            && peaks.FadeAt(hz) <= DiesAway;
+        var least = SlipSeriesShare * peaks[tone].Amplitude;
+        for (var number = 3; number <= HighestSlipPartial; number++)
+        {
+            var fundamental = hz / number;
+            if (!IsSlipOfWritten(Pitch.Nearest(fundamental), expected))
+                continue;
+            var sounding = 0;
+            for (var below = 1; below < number; below++)
+            {
+                var partial = peaks.Strongest(
+                    Band.Around(below * fundamental, OwnPartialCents, OwnPartialCents, 0.7f * peaks.Blur)
+                );
+                if (
+                    partial != Peaks.None
+                    && peaks[partial].Amplitude >= least
+                    && !IsOnWrittenPartial(peaks, peaks[partial].Hz)
+                    && ++sounding == SlipSeriesSounding
+                )
+                    return true;
+            }
+        }
+        return false;
+    }
+
+    // Whether a finger a fret or two off a written string, fretted or, on an open string, up the neck, sounds the pitch,
+    // in its own octave or, as the finder may name it, the one above.
+    static bool IsSlipOfWritten(int pitch, in Voicing expected)
+    {
+        foreach (var written in expected.Strings)
+            for (var frets = -SlipReach; frets <= SlipReach; frets++)
+                if (
+                    frets != 0
+                    && (written.IsFretted || frets > 0)
+                    && (pitch - Pitch.Nearest(written.Hz) - frets) is 0 or ToneSet.Tones
+                )
+                    return true;
+        return false;
     }
 
     // Below the lowest string that a guitar is tuned down to, mains hum and a room's rumble sound where no string can:
