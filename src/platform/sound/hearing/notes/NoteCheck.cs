@@ -92,6 +92,9 @@ sealed class NoteCheck
     /// <summary>In cents: how near that click's tone a tone over the chord heard last must lie.</summary>
     const float ClickRecursCents = 50;
 
+    /// <summary>How many of the tones that sounded as a click's lately are kept; beyond them the oldest go.</summary>
+    const int ClicksKept = 256;
+
     /// <summary>The highest partial of a slipped string's note that a tone over the chord heard last is taken for.</summary>
     const int HighestSlipPartial = 6;
 
@@ -328,8 +331,9 @@ sealed class NoteCheck
     Onset looked;
 
     // The tones that sounded as an outside metronome's click does over chords other than the one heard last, lately,
-    // with the onset of the look that found each.
-    readonly List<(float Hz, double At)> clicks = [];
+    // with the onset of the look that found each, oldest first.
+    readonly (float Hz, double At)[] clicks = new (float, double)[ClicksKept];
+    int clicksCount;
 
     /// <summary>What the last verification made of the stroke evidence.</summary>
     public StrokeTerms Stroke { get; private set; }
@@ -2738,7 +2742,7 @@ sealed class NoteCheck
     // it on every beat.
     bool IsClickHeardBefore(float hz)
     {
-        foreach (var (before, at) in clicks)
+        foreach (var (before, at) in clicks.AsSpan(0, clicksCount))
             if (
                 looked.At - at is >= ClickBefore and <= ClickRecurs
                 && Math.Abs(1200 * MathF.Log2(hz / before)) <= ClickRecursCents
@@ -2751,7 +2755,11 @@ sealed class NoteCheck
     // click's tone: without a second partial, dying with the room's tail through the look.
     void KeepClicks(Peaks peaks, in Voicing expected)
     {
-        clicks.RemoveAll(kept => looked.At - kept.At > ClickRecurs || kept.At > looked.At);
+        var kept = 0;
+        foreach (var click in clicks.AsSpan(0, clicksCount))
+            if (looked.At - click.At is >= 0 and <= ClickRecurs)
+                clicks[kept++] = click;
+        clicksCount = kept;
         if (expected.Strings.Length == 0)
             return;
         for (var i = 0; i < peaks.Count; i++)
@@ -2764,8 +2772,19 @@ sealed class NoteCheck
                 (second == Peaks.None || peaks[second].Amplitude <= PureTone * peaks[i].Amplitude)
                 && peaks.FadeAt(hz) <= ClickDiesAway
             )
-                clicks.Add((hz, looked.At));
+                Keep((hz, looked.At));
         }
+    }
+
+    // Listening allocates nothing, so the tones are kept in a fixed array, the oldest giving way once it is full.
+    void Keep((float Hz, double At) click)
+    {
+        if (clicksCount == ClicksKept)
+        {
+            clicks.AsSpan(1).CopyTo(clicks);
+            clicksCount--;
+        }
+        clicks[clicksCount++] = click;
     }
 
     // Whether no finger a fret or two off a written string, nor a string played as written, sounds the pitch, in its
