@@ -1436,6 +1436,35 @@ public class JudgingTests
         Assert.Equal([true, struckUp], hearer.Hits);
     }
 
+    public static TheoryData<string, int[], double, double, bool> UpStrumsOverAChordRisingAfterTheBeat =>
+        new()
+        {
+            { "laminate", Chords.Dm, 0.28, 0.012, false },
+            { "laminate", Chords.C, 0.3, 0.02, false },
+            { "crossover", Chords.G, 0.36, 0.012, false },
+            { "flamenco", Chords.G, 0.43, 0.02, false },
+            { "laminate", Chords.Dm, 0.28, 0.012, true },
+            { "laminate", Chords.C, 0.3, 0.02, true },
+            { "crossover", Chords.G, 0.36, 0.012, true },
+            { "flamenco", Chords.G, 0.43, 0.02, true },
+        };
+
+    // A chord strummed down on a nylon guitar whose strings swing in planes a Hz or so apart, and the up-strum that asks
+    // for it again, where no onset is found and the beat's start shows no stroke: left ringing, the partials that one
+    // string alone sounds come up out of a trough of their beating just after the beat, so that the look where a strum
+    // would have landed reads them rising further over its onset than the look at the beat's start did, and the terms
+    // of a new phase take that climb for a strum. The chord plays nothing new. Struck up again, more softly than it
+    // still rings, it passes.
+    [Theory]
+    [MemberData(nameof(UpStrumsOverAChordRisingAfterTheBeat))]
+    public void A_nylon_chord_rising_out_of_its_beating_where_the_up_strum_would_land_plays_nothing_new(
+        string model,
+        int[] chord,
+        double seconds,
+        double spread,
+        bool struckUp
+    ) => AssertNylonUpStrumOverItsOwnRinging(model, chord, seconds, spread, struckUp);
+
     public static TheoryData<string, int[], double, double, bool> UpStrumsOverAStringOutOfItsTrough =>
         new()
         {

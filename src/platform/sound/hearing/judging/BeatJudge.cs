@@ -277,6 +277,12 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
     /// </summary>
     bool isKnockHeard;
 
+    /// <summary>
+    /// While the look where an up-strum lands is weighed, what the look at its beat's start read of the rise of the
+    /// partials that one written string alone sounds, where it was turned down at the stroke; NaN otherwise.
+    /// </summary>
+    float ownRiseAtStart = float.NaN;
+
     /// <summary>The slip carried from another look to the look just weighed.</summary>
     float carried;
 
@@ -525,13 +531,16 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
                 if (!IsSlipFoundLater(glide, beat) && Chooses(glide, ref chosen))
                     return Take(glide, beat);
             }
-            else if (
-                Landing(glide, beat) is { } landing
-                && Weighs(landing, beat, OnsetKind.Glide)
-                && !IsSlipFoundLater(landing, beat)
-                && Chooses(landing, ref chosen)
-            )
-                return Take(landing, beat);
+            else
+            {
+                // The look where the strum lands is read against the one at the beat's start that it follows.
+                ownRiseAtStart = refusal == Refusal.Stroke ? notes.OwnRiseTurnedDown : float.NaN;
+                var landing = Landing(glide, beat);
+                var weighed = landing is { } at && Weighs(at, beat, OnsetKind.Glide);
+                ownRiseAtStart = float.NaN;
+                if (weighed && !IsSlipFoundLater(landing!.Value, beat) && Chooses(landing.Value, ref chosen))
+                    return Take(landing.Value, beat);
+            }
         }
         if (Hold(beat) is { } hold && Weighs(hold, beat, OnsetKind.Hold, isHeld: true) && Chooses(hold, ref chosen))
             return Take(hold, beat);
@@ -1432,6 +1441,7 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
         {
             IsQuick = IsQuick(beat),
             IsKnockHeard = isKnockHeard,
+            OwnRiseAtStart = ownRiseAtStart,
             SinceBeat = onset.At - beat.At,
             AskedBefore = previousTones,
             // A finger on the wrong fret stays there while the strum rings: a later look at the same sound, without a

@@ -363,6 +363,13 @@ sealed class NoteCheck
     /// <summary>Where set, every verification reads the stroke's terms for a developer to see.</summary>
     public bool TellsStroke { get; set; }
 
+    /// <summary>
+    /// In nepers, where the last verification turned an up-strum of the chord heard last down at the stroke at its
+    /// beat's start, with no onset: the middle rise over that look of the partials that one written string alone
+    /// sounds; NaN elsewhere, or where there were none.
+    /// </summary>
+    public float OwnRiseTurnedDown { get; private set; } = float.NaN;
+
     /// <summary>What the last verification read of the stroke, where it was told to; null where it was not read.</summary>
     public StrokeReads? StrokeRead { get; private set; }
 
@@ -411,6 +418,7 @@ sealed class NoteCheck
     public bool Verify(Peaks peaks, Onset onset, in Voicing expected, bool isHeld = false)
     {
         (Stroke, Notes, Wrong, StrokeRead, NotesPastStroke) = (default, default, default, null, default);
+        OwnRiseTurnedDown = float.NaN;
         if (IsSameStrum(onset, expected))
         {
             Refusal = Refusal.SameStrum;
@@ -489,11 +497,14 @@ sealed class NoteCheck
                 && !IsSinkingUnturned(peaks, onset, expected)
                 && !IsFallingUnpicked(peaks, onset, expected)
                 && !IsOutOfItsTrough(peaks, onset, expected)
-                && !IsEarlyRipple(peaks, onset, expected);
+                && !IsEarlyRipple(peaks, onset, expected)
+                && !IsRisenSinceStart(peaks, expected);
         }
         if (!sounds)
         {
             Refusal = Refusal.Stroke;
+            if (IsAskedAgainUp(onset, expected) && !isHeld)
+                OwnRiseTurnedDown = OwnRise(peaks, expected);
             if (TellsStroke && !isHeld)
                 StrokeRead = Reads(peaks, onset, expected, WouldPass(peaks, expected, onset));
             return false;
@@ -1118,6 +1129,67 @@ sealed class NoteCheck
             return false;
         var read = Reads(peaks, onset, expected, float.NaN);
         return StruckUpAgain.Score(Stroke, read, onset.Strength) + StruckUpAgain.Turned(read) < Struck;
+    }
+
+    // The chord heard last asked again by a marked up-strum, read where no onset was found.
+    bool IsAskedAgainUp(Onset onset, in Voicing expected) =>
+        notes.IsChord && expected.IsUpStrum && expected.Tones == expected.Heard && onset.Strength == 0;
+
+    // In nepers: the middle rise over the onset of the partials that one written string alone sounds; NaN where there
+    // are none.
+    float OwnRise(Peaks peaks, in Voicing expected)
+    {
+        var strongest = Strongest(peaks);
+        var notesSent = expected.Notes ?? [];
+        Span<float> rises = stackalloc float[Peaks.Capacity];
+        var count = 0;
+        for (var i = 0; i < peaks.Count; i++)
+            if (IsOwn(peaks, i, strongest, expected.Strings, notesSent))
+                rises[count++] = Change(peaks[i]);
+        return count > 0 ? Sorted.At(rises[..count], count / 2) : float.NaN;
+    }
+
+    // Where an up-strum of the chord heard last showed no stroke at its beat's start, with no onset, the judge looks
+    // again a few hundredths of a second on, where the strum has landed. A soft strum struck there stops each string
+    // it crosses and sets it off anew, more softly than it rang, and both looks read the same strum against the
+    // ringing before it. A chord left ringing renews nothing between the two: where the partials that one string alone
+    // sounds rose over the later onset further than over the earlier one, they came up out of a trough of their
+    // beating in between, and the terms that read a new phase see that climb as the strum that none struck. Such a
+    // climb lifts the strings that beat: at least one of them stands higher over the later onset than before it. A
+    // strum struck more softly than the chord still rings may read the same way round, as the look at the beat's start
+    // holds the stop of the strings it crosses in the midst of its glances and the later look only the end of their
+    // fall; but there every string that it struck falls at both looks, and those that it left ring on and sink. So the
+    // look where the strum lands is turned down where those partials rose 0.2 nepers or more beyond what they did at
+    // the beat's start and one written string's own partials rose over its onset.
+    bool IsRisenSinceStart(Peaks peaks, in Voicing expected)
+    {
+        const float Risen = 0.2f; // nepers beyond the rise at the beat's start
+        const float StringRising = 0; // nepers, one string's own partials on the mean
+        if (float.IsNaN(expected.OwnRiseAtStart) || !notes.IsChord || expected.Tones != expected.Heard)
+            return false;
+        return OwnRise(peaks, expected) - expected.OwnRiseAtStart > Risen
+            && MostStringRise(peaks, expected) > StringRising;
+    }
+
+    // In nepers: over the written strings, the most that one string's own partials rose over the onset, each string
+    // the mean of its own; minus infinity where none has any loud enough to read.
+    float MostStringRise(Peaks peaks, in Voicing expected)
+    {
+        var strongest = Strongest(peaks);
+        var notesSent = expected.Notes ?? [];
+        var most = float.NegativeInfinity;
+        var count = expected.Strings.Length > 0 ? expected.Strings.Length : notesSent.Length;
+        for (var k = 0; k < count; k++)
+        {
+            var note = expected.Strings.Length > 0 ? expected.Strings[k].Hz : notesSent[k];
+            var (change, partials) = (0f, 0);
+            for (var i = 0; i < peaks.Count; i++)
+                if (IsOwn(peaks, i, strongest, expected.Strings, notesSent) && IsOneStrings(peaks[i].Hz, [], [note]))
+                    (change, partials) = (change + Change(peaks[i]), partials + 1);
+            if (partials > 0)
+                most = Math.Max(most, change / partials);
+        }
+        return most;
     }
 
     // A learner strums on the beat give or take a few hundredths of a second, so that a chord struck again is found

@@ -71,6 +71,13 @@ readonly record struct Voicing(ToneSet Tones, float[]? Notes, ToneSet Ringing)
     /// </summary>
     public bool IsKnockHeard { get; init; }
 
+    /// <summary>
+    /// In nepers, at a look where an up-strum lands after the look at its beat's start was turned down at the stroke:
+    /// the middle rise over that earlier onset of the partials that one written string alone sounds; NaN elsewhere, or
+    /// where there were none.
+    /// </summary>
+    public float OwnRiseAtStart { get; init; } = float.NaN;
+
     /// <summary>Seconds from the onset of the stroke heard last to the one being judged.</summary>
     public double SinceHeard { get; init; } = double.PositiveInfinity;
 
