@@ -1452,9 +1452,10 @@ public class JudgingTests
     // A chord strummed down on a nylon guitar whose strings swing in planes a Hz or so apart, and the up-strum that asks
     // for it again, where no onset is found and the beat's start shows no stroke: left ringing, the partials that one
     // string alone sounds come up out of a trough of their beating just after the beat, so that the look where a strum
-    // would have landed reads them rising further over its onset than the look at the beat's start did, and the terms
-    // of a new phase take that climb for a strum. The chord plays nothing new. Struck up again, more softly than it
-    // still rings, it passes.
+    // would have landed reads them rising further over its onset than the look at the beat's start did, a string that
+    // beats rising there, and the terms of a new phase take that climb for a strum. The chord plays nothing new. Struck
+    // up again, more softly than it still rings, it passes; so do the softer strums struck up over the top strings
+    // above, whose strings fall at both looks.
     [Theory]
     [MemberData(nameof(UpStrumsOverAChordRisingAfterTheBeat))]
     public void A_nylon_chord_rising_out_of_its_beating_where_the_up_strum_would_land_plays_nothing_new(
