@@ -3091,4 +3091,32 @@ public class RingingStringTests
         hearer.Hear(Hearer.WithNoise(sound, -40));
         Assert.Equal([true, passes], hearer.Hits);
     }
+
+    // A G struck down on old strings with the G string a fret high, on G sharp, is turned down; 0.28 s later the hand
+    // strums the G up again, more softly, through a small microphone in a lively room. The G sharp rang as the wrong
+    // note of the stroke turned down, and its tail is forgiven under the up-strum; but a finger left on that fret
+    // strikes it again with the strum, and it outweighs the open G's note at the look that passed the up-strum and at a
+    // later one, lasting through both as a struck string does: the up-strum fails. Where the finger moved to the right
+    // fret, the G sharp was stopped, and the up-strum passes.
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(0, true)]
+    public void An_up_strum_with_the_finger_left_on_the_wrong_fret_of_the_chord_turned_down_fails(
+        int frets,
+        bool passes
+    )
+    {
+        const double Gap = 0.28;
+        var slipped = (int[])Chords.G.Clone();
+        slipped[3] += 1;
+        var played = (int[])Chords.G.Clone();
+        played[3] += frets;
+        var take = new Take(PluckedString.OldStrings).Strum(0.5, slipped, seconds: Gap, spread: 0.02, level: 0.2f);
+        for (var note = played.Length - 1; note >= 0; note--)
+            take.Note(0.505 + Gap + 0.015 * (played.Length - 1 - note) / (played.Length - 1), played[note], 1, 0.08f);
+        hearer.TabBeat(0.5, Chords.G, Gap, StrumDirection.Down).TabBeat(0.5 + Gap, Chords.G, 0.5, StrumDirection.Up);
+        var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(1.2 + Gap), 0.6), 300);
+        hearer.Hear(Hearer.WithNoise(sound, -40));
+        Assert.Equal([false, passes], hearer.Hits);
+    }
 }

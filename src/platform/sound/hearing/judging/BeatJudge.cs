@@ -175,6 +175,13 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
     const float StandingSlip = 0.02f;
 
     /// <summary>
+    /// How far a wrong note of the stroke turned down just before, a fret from a string of an up-strum, must outweigh that
+    /// string's written note at both looks, the look that passed the up-strum and the later one, lasting through both,
+    /// for the finger to have stayed on that wrong fret, or slipped onto it again.
+    /// </summary>
+    const float KeptWrongLead = 0.15f;
+
+    /// <summary>
     /// The least that a wrong note found unaided weighs against an up-strum onto a new chord at the beat's start, with no
     /// slip read, for the chord to be looked at again where its strum lands, where that note alone turned it down.
     /// </summary>
@@ -333,6 +340,9 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
 
     /// <summary>How far the slip check held each string's neighbours past their doubt at the look that passed a beat.</summary>
     readonly float[] passedChecks = new float[24];
+
+    /// <summary>How far each string's neighbours that the stroke turned down just before rang outweighed it at the look that passed a beat.</summary>
+    readonly float[] passedKeptWrong = new float[24];
 
     /// <summary>The slip and the string that slipped at the look that passed a beat, kept for a later look at it.</summary>
     (float Slip, int String) passedSlip;
@@ -600,6 +610,7 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
             notes.NeighbourJolts.CopyTo(passedNeighbourJolts);
             notes.OctaveUpLeads.CopyTo(passedOctaveUp);
             notes.NeighbourChecks.CopyTo(passedChecks);
+            notes.KeptWrongLeads.CopyTo(passedKeptWrong);
         }
         if (!plays && refusal == Refusal.Notes)
         {
@@ -850,7 +861,7 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
         )
             return false;
         if (beat.Voicing.Tones == heard)
-            return IsBareStruckAgain(onset, beat);
+            return IsBareStruckAgain(onset, beat) || IsWrongStruckAgain(onset, beat);
         var (firstSlip, firstString) = passedSlip;
         lookDelay = LaterLook;
         var plays = Weighs(onset, beat, OnsetKind.Later);
@@ -870,6 +881,15 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
         if (refusal is Refusal.None or Refusal.Notes or Refusal.Stroke && AgreedNeighbour() is > 0 and var agreed)
         {
             slipped = (beat.Id, Math.Max(slipped.Slip, Math.Max(notes.Notes.Slip, agreed)));
+            return true;
+        }
+        if (
+            beat.Voicing.IsUpStrum
+            && refusal is Refusal.None or Refusal.Notes or Refusal.Stroke
+            && KeptWrongNeighbour() is > 0 and var keptWrong
+        )
+        {
+            slipped = (beat.Id, Math.Max(slipped.Slip, Math.Max(notes.Notes.Slip, keptWrong)));
             return true;
         }
         if (IsQuick(beat) && plays && StruckNeighbour(beat.Voicing) is > 0 and var struck)
@@ -956,6 +976,45 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
         }
         (refusal, refusedForNotes, refusedWrong, slipped) = kept;
         return false;
+    }
+
+    // The stroke turned down for the beat just before rang its wrong notes on strings that the hand has fretted since,
+    // and their tails ring on into the up-strum, so that the note check forgives them there. But a finger that stayed
+    // on the wrong fret, or slipped onto it again, sounds that note with the strum, which keeps it ringing at the
+    // string's own pace: where such a note a fret from a string of the chord outweighs the written note at the look
+    // that passed the up-strum and at a later one, and lasted through both as a struck string does, the chord fails,
+    // whatever it asks for. A string re-fretted rightly stops the wrong note, whose tail then falls far through the
+    // look. Here the chord asked for is the one heard last, struck up again; a new chord is read so where it is looked
+    // at again. What was kept of the beat stands as before where it does not fail.
+    bool IsWrongStruckAgain(Onset onset, in OpenBeat beat)
+    {
+        if (!beat.Voicing.IsUpStrum || RangWrong(onset).Bits == 0)
+            return false;
+        var kept = (refusal, refusedForNotes, refusedWrong, slipped);
+        lookDelay = LaterLook;
+        Weighs(onset, beat, OnsetKind.Later);
+        lookDelay = 0;
+        if (refusal is Refusal.None or Refusal.Notes or Refusal.Stroke && KeptWrongNeighbour() is > 0 and var wrong)
+        {
+            // Carried on as a slip, so that no look at the same sound without an attack of its own mends it.
+            slipped = (beat.Id, Math.Max(kept.slipped.Slip, Math.Max(notes.Notes.Slip, wrong)));
+            return true;
+        }
+        (refusal, refusedForNotes, refusedWrong, slipped) = kept;
+        return false;
+    }
+
+    // The wrong note of the stroke turned down just before that outweighed its string's written note by the bar at both
+    // looks, lasting through both: what it weighed at the lesser of the two looks, the greatest of all such, or 0.
+    float KeptWrongNeighbour()
+    {
+        var leads = notes.KeptWrongLeads;
+        var weights = notes.NeighbourWeights;
+        var kept = 0f;
+        for (var side = 0; side < leads.Length; side++)
+            if (Math.Min(leads[side], passedKeptWrong[side]) >= KeptWrongLead)
+                kept = Math.Max(kept, Math.Min(weights[side], passedNeighbours[side]));
+        return kept;
     }
 
     // The neighbour a fret off that stood and grew at both looks beside a string that showed its own note when the

@@ -431,6 +431,13 @@ sealed class FrettedStrings
     const float FadeDoubt = 0.2f;
 
     /// <summary>
+    /// How much of its weight a wrong note of the stroke turned down just before must keep through the look, at the
+    /// pace its string dies, for an up-strum to have struck it again: a string that the hand re-fretted since leaves
+    /// only the room's tail there, which falls far through the look.
+    /// </summary>
+    const float KeptWrongLasting = 0.6f;
+
+    /// <summary>
     /// The doubt for a neighbour on an up-strum that lasted through the look as a struck string does, whoever sounded
     /// it before, by what of it stands beyond what a lower string lends, against the same of the written note.
     /// </summary>
@@ -518,6 +525,7 @@ sealed class FrettedStrings
     readonly float[] neighbourJolts = new float[2 * MostStrings];
     readonly float[] octaveUpLeads = new float[2 * MostStrings];
     readonly float[] neighbourChecks = new float[2 * MostStrings];
+    readonly float[] keptWrongLeads = new float[2 * MostStrings];
 
     /// <summary>Where set, is told the terms of every fretted string against each neighbour that the check weighs.</summary>
     public List<SlipTerms>? Told { get; set; }
@@ -553,6 +561,7 @@ sealed class FrettedStrings
         Array.Fill(neighbourJolts, float.NaN);
         Array.Fill(octaveUpLeads, float.NaN);
         Array.Fill(neighbourChecks, float.NaN);
+        Array.Fill(keptWrongLeads, float.NaN);
         if (strings.Length < 3)
             return 0;
         var isStruck = !expected.IsSoft;
@@ -647,6 +656,16 @@ sealed class FrettedStrings
                 // beneath it takes away.
                 if (isStruck && !IsWrongNoteKept && expected.RangWrong.Has(slipped % ToneSet.Tones))
                     IsWrongNoteKept = Distinct(rival, strings, pitch, weights, held).Grown > written;
+                // On an up-strum such a note that lasted through the look as a struck string does is set against the
+                // written note: a finger left on that wrong fret, or slipped onto it again, sounds it with the strum.
+                if (
+                    isStruck
+                    && expected.IsUpStrum
+                    && index < MostStrings
+                    && expected.RangWrong.Has(slipped % ToneSet.Tones)
+                    && Lasting(Fade(rival, strings, weights, peaks)) >= KeptWrongLasting
+                )
+                    keptWrongLeads[2 * index + (frets + 1) / 2] = blame * weight - written;
                 if (index < MostStrings)
                     (neighbourWeights[2 * index + (frets + 1) / 2], neighbourGrowth[2 * index + (frets + 1) / 2]) = (
                         weight,
@@ -1285,6 +1304,13 @@ sealed class FrettedStrings
     /// check held the pair against the chord, NaN where it did not weigh the pair.
     /// </summary>
     public ReadOnlySpan<float> NeighbourChecks => neighbourChecks;
+
+    /// <summary>
+    /// On an up-strum, how far each string's neighbour a fret down and up outweighed the written note at the last check,
+    /// where that neighbour is a wrong note of the stroke turned down just before and lasted through the look as a
+    /// struck string does, as <see cref="NeighbourWeights"/> holds them; NaN where it is not so.
+    /// </summary>
+    public ReadOnlySpan<float> KeptWrongLeads => keptWrongLeads;
 
     /// <summary>
     /// Whether, at the last check, a fretted string whose pitch class another string also sounds, and that has partials

@@ -404,6 +404,12 @@ sealed class NoteCheck
     public ReadOnlySpan<float> NeighbourChecks => fretted.NeighbourChecks;
 
     /// <summary>
+    /// On an up-strum, how far each string's neighbours that are wrong notes of the stroke turned down just before, and
+    /// lasted through the look, outweighed the written note at the last verification, two to a string.
+    /// </summary>
+    public ReadOnlySpan<float> KeptWrongLeads => fretted.KeptWrongLeads;
+
+    /// <summary>
     /// What the neighbour that the slip check held most against the notes weighed in the neighbours' weights given;
     /// null where it lies no fret from its string.
     /// </summary>
