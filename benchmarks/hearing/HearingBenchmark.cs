@@ -33,7 +33,8 @@ static partial class HearingBenchmark
     /// a piece one of quick, strums, fret-off, again, again-clicked, again-clicked-quietly and again-clicked-faintly (the familiar guitars'
     /// drill, the second under an outside metronome, the third under a quieter one, the fourth under a faint one), light (their drill of one string struck lightly), notes-clicked (their drill of quick
     /// single notes again under an outside metronome), chords-clicked (their drill of quick chords again under one,
-    /// the strings a little out of tune) and slips (their drill of a fret off after another chord). Held
+    /// the strings a little out of tune), slips (their drill of a fret off after another chord) and finger-left (their
+    /// drill of chords that change on one string, the finger sometimes left on the old fret). Held
     /// out, the guitars of other
     /// makers are judged beside the others; familiar, the string models of other bodies are, and given apart, and
     /// "bodies" judges them alone.
@@ -198,6 +199,7 @@ static partial class HearingBenchmark
         ["g-string"] = LiveRoom.GStringSlips,
         ["quick-slips"] = LiveRoom.QuickSlips,
         ["ringing"] = LiveRoom.LeftRinging,
+        ["finger-left"] = LiveRoom.FingerLeft,
         [BodiesWord] = BodiesWord,
     };
 
@@ -415,6 +417,18 @@ static partial class HearingBenchmark
             $"- its beats under 0.35 s{of}",
             Array.FindAll(beats, beat => IsRingingDrill(beat, up: null) && beat.Beat.Seconds < 0.35)
         );
+        Rates(
+            $"live room drill, a finger left on the old fret, down{of}",
+            Array.FindAll(beats, beat => beat.Piece == LiveRoom.FingerLeft && !beat.Beat.IsUpStrum)
+        );
+        Rates(
+            $"- a finger left on the old fret, up{of}",
+            Array.FindAll(beats, beat => beat.Piece == LiveRoom.FingerLeft && beat.Beat.IsUpStrum)
+        );
+        Rates(
+            $"- a finger left on the old fret, beats under 0.35 s{of}",
+            Array.FindAll(beats, beat => beat.Piece == LiveRoom.FingerLeft && beat.Beat.Seconds < 0.35)
+        );
         beats = Array.FindAll(beats, beat => !IsDrill(beat));
         FretOffRates("", beats, of);
         beats = Array.FindAll(beats, beat => beat.Piece != LiveRoom.FretOffStrums);
@@ -566,7 +580,8 @@ static partial class HearingBenchmark
                 or LiveRoom.SlipOntoHeard
                 or LiveRoom.GStringSlips
                 or LiveRoom.QuickSlips
-                or LiveRoom.LeftRinging;
+                or LiveRoom.LeftRinging
+                or LiveRoom.FingerLeft;
 
     static bool IsRingingDrill(Outcome beat, bool? up) =>
         beat.Piece == LiveRoom.LeftRinging && (up is not { } isUp || beat.Beat.IsUpStrum == isUp);

@@ -29,6 +29,7 @@ static partial class HearingBenchmark
         "g-string",
         "quick-slips",
         "ringing",
+        "finger-left",
         "quick-chords",
         "quick-chords-down",
         "quick-down",
@@ -44,7 +45,8 @@ static partial class HearingBenchmark
     /// drill of quick single notes again under an outside metronome), chords-clicked (their drill of quick chords
     /// again under one, the strings a little out of tune), slips (the up-strums of their drill of a fret
     /// off after another chord), slip-onto (their drill of a slip onto a note of a chord before) and g-string (their
-    /// drill of the G string a fret off), ringing (their drill of a chord left ringing), quick-chords (the beats under 0.35 s of the strums and of the two pieces a fret
+    /// drill of the G string a fret off), ringing (their drill of a chord left ringing), finger-left (their drill of chords
+    /// that change on one string, the finger sometimes left on the old fret), quick-chords (the beats under 0.35 s of the strums and of the two pieces a fret
     /// off), quick-chords-down (their down-strums), quick-down (the down-strums and single notes under 0.35 s of every
     /// piece), up-strums (the up-strums of the strums and of the two pieces a fret off); held out, the guitars
     /// of other makers are judged too. The line that came
@@ -195,6 +197,7 @@ static partial class HearingBenchmark
             "g-string" => exercise.Name == LiveRoom.GStringSlips,
             "quick-slips" => exercise.Name == LiveRoom.QuickSlips,
             "ringing" => exercise.Name == LiveRoom.LeftRinging,
+            "finger-left" => exercise.Name == LiveRoom.FingerLeft,
             "quick-chords" => exercise.Name is LiveRoom.Strums or LiveRoom.FretOff or LiveRoom.FretOffStrums
                 && beat.Seconds < 0.35,
             "quick-chords-down" => exercise.Name is LiveRoom.Strums or LiveRoom.FretOff or LiveRoom.FretOffStrums

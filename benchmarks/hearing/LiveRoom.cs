@@ -113,6 +113,32 @@ static class LiveRoom
     /// </summary>
     public const string LeftRinging = "live strums, a chord left ringing";
 
+    /// <summary>
+    /// A drill of the familiar guitars: strums down and up, changing between two chords that differ on one string
+    /// alone, by a fret, as an E and an E minor do; a near miss leaves the finger on the old fret, so that the chord
+    /// struck is the one before again. Every other string keeps its note and is struck again or rings on, and no string
+    /// that the change re-frets leaves a tail of its own beside the one that should have moved.
+    /// </summary>
+    public const string FingerLeft = "live strums, a finger left on the old fret";
+
+    /// <summary>
+    /// Pairs of chords that differ on one string alone, by a fret, from the low string up, as in <see cref="Chords"/>;
+    /// the drill changes from either to the other.
+    /// </summary>
+    static readonly (int[], int[])[] OneStringChanges =
+    [
+        (Testing.Chords.E, Testing.Chords.Em),
+        (Testing.Chords.A, Testing.Chords.Am),
+        (Testing.Chords.D, Testing.Chords.Dm),
+        (Testing.Chords.C, [48, 52, 55, 59, 64]),
+        (Testing.Chords.Am, [45, 52, 57, 59, 64]),
+        (Testing.Chords.Dm, [50, 57, 62, 64]),
+        (Testing.Chords.E, [40, 47, 52, 57, 59, 64]),
+        (Testing.Chords.A, [45, 52, 57, 62, 64]),
+        (Testing.Chords.D, [50, 57, 62, 67]),
+        (Testing.Chords.G, [43, 47, 50, 55, 59, 66]),
+    ];
+
     /// <summary>What the beats of that drill play: two in five right, one a near miss and two nothing new.</summary>
     static readonly Playing[] OftenLeftRinging =
     [
@@ -309,6 +335,52 @@ static class LiveRoom
                 )
             )
                 yield return exercise;
+        for (var index = 0; index < 2 * Tempi; index++)
+        {
+            if (pieces is not null && !pieces.Contains(FingerLeft))
+                continue;
+            var random = new Random(31_000_019 * seed + index);
+            var beats = FingersLeft(random.Between(0.25, 0.7), random);
+            yield return new Exercise(
+                FingerLeft,
+                beats,
+                Record(Perform(beats, instrument, random, slipsLightly: true), random),
+                instrument
+            );
+        }
+    }
+
+    /// <summary>
+    /// Beats of the drill of a finger left on the old fret: a pair of chords that differ on one string, changed from one
+    /// to the other on every beat, a new pair every few beats, its first chord right; two changes in five leave the
+    /// finger on the old fret, and the beat after one asks for the chord struck then, right. Every second beat is struck
+    /// upwards.
+    /// </summary>
+    static PlayedBeat[] FingersLeft(double seconds, Random random)
+    {
+        var beats = new PlayedBeat[Length];
+        var (chord, other) = random.OneOf(OneStringChanges);
+        int[] played = [];
+        for (var i = 0; i < Length; i++)
+        {
+            if (i > 0 && random.Next(6) == 0)
+            {
+                // Another pair, whose first chord is struck right, from whatever the hand held.
+                var last = chord;
+                while (chord == last)
+                    (chord, other) = random.OneOf(OneStringChanges);
+                if (random.Next(2) == 0)
+                    (chord, other) = (other, chord);
+                played = [];
+            }
+            var written = i % 2 == 0 ? chord : other;
+            var isLeft = played.Length > 0 && played != written && random.Next(5) < 2;
+            var kind = isLeft ? Playing.NearMiss : Playing.Right;
+            if (!isLeft)
+                played = written;
+            beats[i] = new((5 + i) * seconds, seconds, written, played, kind, IsUpStrum: i % 2 == 1);
+        }
+        return beats;
     }
 
     /// <summary>
