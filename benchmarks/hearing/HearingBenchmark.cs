@@ -200,6 +200,7 @@ static partial class HearingBenchmark
         ["quick-slips"] = LiveRoom.QuickSlips,
         ["ringing"] = LiveRoom.LeftRinging,
         ["finger-left"] = LiveRoom.FingerLeft,
+        ["other-chord"] = LiveRoom.OtherChordsUp,
         [BodiesWord] = BodiesWord,
     };
 
@@ -429,6 +430,14 @@ static partial class HearingBenchmark
             $"- a finger left on the old fret, beats under 0.35 s{of}",
             Array.FindAll(beats, beat => beat.Piece == LiveRoom.FingerLeft && beat.Beat.Seconds < 0.35)
         );
+        Rates(
+            $"live room drill, another chord struck up{of}",
+            Array.FindAll(beats, beat => IsUpStrumOf(beat, LiveRoom.OtherChordsUp))
+        );
+        Rates(
+            $"- its down-strums{of}",
+            Array.FindAll(beats, beat => beat.Piece == LiveRoom.OtherChordsUp && !beat.Beat.IsUpStrum)
+        );
         beats = Array.FindAll(beats, beat => !IsDrill(beat));
         FretOffRates("", beats, of);
         beats = Array.FindAll(beats, beat => beat.Piece != LiveRoom.FretOffStrums);
@@ -531,6 +540,10 @@ static partial class HearingBenchmark
                 $"- {name}, a chord left ringing, beats under 0.35 s{of}",
                 Array.FindAll(ofKind, beat => IsRingingDrill(beat, up: null) && beat.Beat.Seconds < 0.35)
             );
+            Rates(
+                $"drill, {name}, another chord struck up{of}",
+                Array.FindAll(ofKind, beat => IsUpStrumOf(beat, LiveRoom.OtherChordsUp))
+            );
             ofKind = Array.FindAll(ofKind, beat => !IsDrill(beat));
             FretOffRates($"{name}, ", ofKind, of);
             ofKind = Array.FindAll(ofKind, beat => beat.Piece != LiveRoom.FretOffStrums);
@@ -581,7 +594,8 @@ static partial class HearingBenchmark
                 or LiveRoom.GStringSlips
                 or LiveRoom.QuickSlips
                 or LiveRoom.LeftRinging
-                or LiveRoom.FingerLeft;
+                or LiveRoom.FingerLeft
+                or LiveRoom.OtherChordsUp;
 
     static bool IsRingingDrill(Outcome beat, bool? up) =>
         beat.Piece == LiveRoom.LeftRinging && (up is not { } isUp || beat.Beat.IsUpStrum == isUp);

@@ -30,6 +30,7 @@ static partial class HearingBenchmark
         "quick-slips",
         "ringing",
         "finger-left",
+        "other-chord",
         "quick-chords",
         "quick-chords-down",
         "quick-down",
@@ -46,7 +47,7 @@ static partial class HearingBenchmark
     /// again under one, the strings a little out of tune), slips (the up-strums of their drill of a fret
     /// off after another chord), slip-onto (their drill of a slip onto a note of a chord before) and g-string (their
     /// drill of the G string a fret off), ringing (their drill of a chord left ringing), finger-left (their drill of chords
-    /// that change on one string, the finger sometimes left on the old fret), quick-chords (the beats under 0.35 s of the strums and of the two pieces a fret
+    /// that change on one string, the finger sometimes left on the old fret), other-chord (the up-strums of their drill of another chord struck up), quick-chords (the beats under 0.35 s of the strums and of the two pieces a fret
     /// off), quick-chords-down (their down-strums), quick-down (the down-strums and single notes under 0.35 s of every
     /// piece), up-strums (the up-strums of the strums and of the two pieces a fret off); held out, the guitars
     /// of other makers are judged too. The line that came
@@ -198,6 +199,7 @@ static partial class HearingBenchmark
             "quick-slips" => exercise.Name == LiveRoom.QuickSlips,
             "ringing" => exercise.Name == LiveRoom.LeftRinging,
             "finger-left" => exercise.Name == LiveRoom.FingerLeft,
+            "other-chord" => exercise.Name == LiveRoom.OtherChordsUp && beat.IsUpStrum,
             "quick-chords" => exercise.Name is LiveRoom.Strums or LiveRoom.FretOff or LiveRoom.FretOffStrums
                 && beat.Seconds < 0.35,
             "quick-chords-down" => exercise.Name is LiveRoom.Strums or LiveRoom.FretOff or LiveRoom.FretOffStrums

@@ -139,6 +139,24 @@ static class LiveRoom
         (Testing.Chords.G, [43, 47, 50, 55, 59, 66]),
     ];
 
+    /// <summary>
+    /// A drill of the familiar guitars: the strums of <see cref="Strums"/>, down and up, whose near misses are all a whole
+    /// other chord, the one a learner most often takes for the written one (an A minor for a C), struck on every
+    /// string of it, so that an up-strum of another chord, softer, over the strings of the chord before that ring on,
+    /// is met often enough to be weighed: two beats in five a near miss.
+    /// </summary>
+    public const string OtherChordsUp = "live strums, another chord struck up";
+
+    /// <summary>What the beats of that drill play: two in five right, two a near miss and one nothing new.</summary>
+    static readonly Playing[] OftenAnotherChord =
+    [
+        Playing.Right,
+        Playing.Right,
+        Playing.NearMiss,
+        Playing.NearMiss,
+        Playing.NothingNew,
+    ];
+
     /// <summary>What the beats of that drill play: two in five right, one a near miss and two nothing new.</summary>
     static readonly Playing[] OftenLeftRinging =
     [
@@ -345,6 +363,26 @@ static class LiveRoom
                 FingerLeft,
                 beats,
                 Record(Perform(beats, instrument, random, slipsLightly: true), random),
+                instrument
+            );
+        }
+        for (var index = 0; index < 2 * Tempi; index++)
+        {
+            if (pieces is not null && !pieces.Contains(OtherChordsUp))
+                continue;
+            var random = new Random(31_000_037 * seed + index);
+            var beats = Exercise.Compose(
+                ChordAndOther,
+                random.Between(0.25, 0.7),
+                random,
+                Length,
+                upStrums: true,
+                plays: OftenAnotherChord
+            );
+            yield return new Exercise(
+                OtherChordsUp,
+                beats,
+                Record(Perform(beats, instrument, random), random),
                 instrument
             );
         }
@@ -582,6 +620,8 @@ static class LiveRoom
         var (chord, confused) = random.OneOf(Chords);
         return (chord, random.Next(3) > 0 ? confused : FretOffOf(chord, random));
     }
+
+    static (int[], int[]) ChordAndOther(Random random) => random.OneOf(Chords);
 
     static (int[], int[]) ChordAndFretOff(Random random)
     {
