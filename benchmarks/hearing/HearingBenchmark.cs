@@ -435,7 +435,7 @@ static partial class HearingBenchmark
             Array.FindAll(beats, beat => IsUpStrumOf(beat, LiveRoom.OtherChordsUp))
         );
         Rates(
-            $"- its down-strums{of}",
+            $"- another chord struck down{of}",
             Array.FindAll(beats, beat => beat.Piece == LiveRoom.OtherChordsUp && !beat.Beat.IsUpStrum)
         );
         beats = Array.FindAll(beats, beat => !IsDrill(beat));
