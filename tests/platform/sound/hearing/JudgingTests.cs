@@ -168,6 +168,47 @@ public class JudgingTests
         Assert.Equal([true, passes], hearer.Hits);
     }
 
+    public static TheoryData<int[], int[], int, float, bool> UpStrumsOverAFaintPeakBelow =>
+        new()
+        {
+            { Chords.F, Chords.F, 34, 0.3f, true },
+            { Chords.Dm, Chords.Dm, 46, 0.15f, true },
+            { Chords.F, [41, 48, 53, 58, 60, 65], 34, 0.3f, false },
+            { Chords.Dm, [46, 50, 57, 62, 65], 46, 0.15f, false },
+            { Chords.Dm, [50, 57, 62, 66], 46, 0.15f, false },
+        };
+
+    // A chord struck down and strummed up again softly over its own ringing, as the body thumps faintly with the strum
+    // at an A sharp: under an F or a D minor, the top F is the third and sixth partial of that A sharp, or of the one
+    // an octave below. With nothing to expect, the finder names a note at the thump, its series made up of the written
+    // strings' partials and none of its own. No string sounds it, and the up-strum passes. The A string struck on that
+    // very note, its own low partials sounding, or a finger a fret off still fails.
+    [Theory]
+    [MemberData(nameof(UpStrumsOverAFaintPeakBelow))]
+    public void An_up_strum_is_not_blamed_for_a_note_below_it_that_only_its_own_partials_make(
+        int[] chord,
+        int[] played,
+        int thumpedAt,
+        float thumped,
+        bool passes
+    )
+    {
+        const double Seconds = 0.36;
+        var thump = new float[Take.SampleRate / 4];
+        var hz = 440 * MathF.Pow(2, (thumpedAt - 69) / 12f);
+        for (var i = 0; i < thump.Length; i++)
+            thump[i] = MathF.Sin(MathF.Tau * hz * i / Take.SampleRate) * MathF.Exp(-i / (0.08f * Take.SampleRate));
+        var nylon = PluckedString.Nylon with { PluckPoint = 0.14, Dullness = 0.9, SustainSeconds = 1.6 };
+        var take = new Take(nylon).Strum(0.5, chord, seconds: 2, spread: 0.015);
+        take.Strum(0.5 + Seconds, [.. played.Reverse()], seconds: 1, spread: 0.012, level: 0.04f);
+        take.Add(0.5 + Seconds + 0.01, thump, thumped);
+        hearer.TabBeat(0.5, chord, Seconds, StrumDirection.Down);
+        hearer.TabBeat(0.5 + Seconds, chord, Seconds, StrumDirection.Up);
+        var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(0.5 + 3 * Seconds), 0.6), 200);
+        hearer.Hear(Hearer.WithNoise(sound, -40));
+        Assert.Equal([true, passes], hearer.Hits);
+    }
+
     public static TheoryData<int[], int[], double, double, bool> OctavesTunedApart =>
         new()
         {

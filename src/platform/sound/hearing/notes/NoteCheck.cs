@@ -23,6 +23,18 @@ sealed class NoteCheck
     /// <summary>The presence that every written note needs before a note on a partial is taken for that partial.</summary>
     const float PresentInFull = 0.25f;
 
+    /// <summary>
+    /// The partials of a note found below written notes in which a string of its pitch would sound most, through a
+    /// small microphone too; a note that shows none of them beside those notes' partials is made of those alone.
+    /// </summary>
+    const int GhostLowPartials = 6;
+
+    /// <summary>
+    /// What the strongest of those may reach, as a share of the strongest partial that the note shares with the
+    /// written notes, and the note still be theirs alone.
+    /// </summary>
+    const float GhostOwnShare = 0.2f;
+
     /// <summary>The presence that does as much for a note found above the reach of any slipped finger.</summary>
     const float PresentBeyondSlips = 0.2f;
 
@@ -313,6 +325,10 @@ sealed class NoteCheck
     // The strongest note found on a partial of a lightly struck lower string of an up-strum, apart from the wrong
     // notes, and where it lies.
     (float Blame, float Hz) lightPartial;
+
+    // The strongest note found below written notes that only their partials make, apart from the wrong notes, and
+    // where it lies.
+    (float Blame, float Hz) ghostNote;
 
     // The strongest note found on an upper partial of a written note struck in step with it, beside a written note a
     // little under full, where the strings that could slip onto it sound in full, apart from the wrong notes, and where
@@ -1907,6 +1923,12 @@ sealed class NoteCheck
             (foreign, foreignHz) = (balance.Foreign * belowStrings.Blame, belowStrings.Hz);
         if (balance.Foreign * lightPartial.Blame > foreign && slip > 0)
             (foreign, foreignHz) = (balance.Foreign * lightPartial.Blame, lightPartial.Hz);
+        if (ghostNote.Blame > 0 && slip > 0)
+        {
+            Wrong = Wrong.With(Pitch.Nearest(ghostNote.Hz));
+            if (balance.Foreign * ghostNote.Blame > foreign)
+                (foreign, foreignHz) = (balance.Foreign * ghostNote.Blame, ghostNote.Hz);
+        }
         if (slipsPartial.Blame > 0 && fretted.IsAnyOutshown(expected.Strings))
         {
             Wrong = Wrong.With(Pitch.Nearest(slipsPartial.Hz));
@@ -2248,6 +2270,7 @@ sealed class NoteCheck
         foreignHz = 0;
         belowStrings = default;
         lightPartial = default;
+        ghostNote = default;
         slipsPartial = default;
         ringingOn = default;
         foreach (var note in finder.Find(peaks, ForeignFreshness, Faintest))
@@ -2270,6 +2293,7 @@ sealed class NoteCheck
                     Blamed(ref foreign, peaks, note, expected);
         belowStrings.Blame /= MathF.Sqrt(strongest);
         lightPartial.Blame /= MathF.Sqrt(strongest);
+        ghostNote.Blame /= MathF.Sqrt(strongest);
         slipsPartial.Blame /= MathF.Sqrt(strongest);
         ringingOn.Blame /= MathF.Sqrt(strongest);
         return foreign / MathF.Sqrt(strongest);
@@ -2317,6 +2341,14 @@ sealed class NoteCheck
         var blame = Blame(peaks, note, expected);
         if (blame <= 0)
             return;
+        // A note that only the written notes' partials make is named as no wrong note, lest the slip check take it for
+        // a neighbour struck; where that check weighs a neighbour against the chord, it counts again.
+        if (IsGhostFundamental(peaks, note.Hz, expected))
+        {
+            if (blame > ghostNote.Blame)
+                ghostNote = (blame, note.Hz);
+            return;
+        }
         var isBelow = IsBelowStrings(peaks, note.Hz, expected);
         var isLight = !isBelow && IsLightStringsPartial(peaks, note.Hz, expected);
         // A written note's partial set apart for the strings that could slip onto it is named as no wrong note, lest the
@@ -2574,6 +2606,61 @@ sealed class NoteCheck
         && !IsClickTone(peaks, note.Hz, expected)
             ? note.Strength * expected.Blame(ToneSet.ToneOf(note.Hz))
             : 0;
+
+    // The written notes' partials stand on the series of many a lower note: a chord's fifth is the third and sixth
+    // partial of the note a twelfth below, and two written notes a fifth apart sound the second and third of the
+    // note an octave below the lower. With nothing to expect, the finder names such a note where a faint peak, the
+    // room's or the body's, lies at its fundamental, as an A sharp under an F chord whose Fs are its third and sixth.
+    // A string that sounds that note puts much of its sound in its low partials of its own, between the written ones,
+    // which a small microphone keeps above its fundamental; a note of which no low partial of its own stands beside
+    // the strongest that it shares with written strings above it is only theirs. A partial of a written string below
+    // the note tells nothing, for the note may be that string's own upper partial, and a note a fret or two from a
+    // written string may be a slipped finger's, whose string sounds its low partials faintly on an up-strum.
+    bool IsGhostFundamental(Peaks peaks, float hz, in Voicing expected)
+    {
+        if (notes.Count < 2 || expected.Strings.Length == 0)
+            return false;
+        var pitch = Pitch.Nearest(hz);
+        foreach (var written in expected.Strings)
+            if (MaySlipOnto(written, pitch))
+                return false;
+        var (own, shared) = (0f, 0f);
+        for (var number = 1; number <= Series.Telling; number++)
+        {
+            var peak = peaks.Strongest(Band.Around(number * hz, OwnPartialCents, OwnPartialCents, 0.7f * peaks.Blur));
+            var isShared = IsPartialOfHigher(peaks, peak == Peaks.None ? number * hz : peaks[peak].Hz, hz, expected);
+            if (number == 1 && isShared)
+                return false;
+            if (peak == Peaks.None)
+                continue;
+            if (isShared)
+                shared = Math.Max(shared, peaks[peak].Amplitude);
+            else if (number <= GhostLowPartials)
+                own = Math.Max(own, peaks[peak].Amplitude);
+        }
+        return shared > 0 && own < GhostOwnShare * shared;
+    }
+
+    // Whether the frequency lies on a partial of a written string above the given pitch: on a partial of the written
+    // note's series, which follows one octave of its name, that a string of that name above the pitch also sounds.
+    bool IsPartialOfHigher(Peaks peaks, float partial, float above, in Voicing expected)
+    {
+        foreach (var note in notes.All)
+            for (var number = 1; number <= Series.Telling; number++)
+            {
+                if (!IsOnPartial(peaks, partial, note, number))
+                    continue;
+                foreach (var written in expected.Strings)
+                {
+                    if (written.Hz <= above || ToneSet.ToneOf(written.Hz) != ToneSet.ToneOf(note.Hz))
+                        continue;
+                    var octaves = (int)MathF.Round(MathF.Log2(written.Hz / note.Hz));
+                    if (octaves <= 0 || number % (1 << octaves) == 0)
+                        return true;
+                }
+            }
+        return false;
+    }
 
     // What is left of the app's echo is set aside from every peak, and most from the low partials that the backing
     // shares, so that an expected note's upper partial may stand out above the partials below it and be found as a
