@@ -469,17 +469,20 @@ public class RingingStringTests
         Assert.Equal(isStruck, hearer.Hits[5]);
     }
 
-    // A nylon chord on a laminate top struck down on every quick beat, a fifth of a second apart or a little more, under
-    // an outside metronome that clicks on each, through a small microphone in a room, then left ringing under the beat
-    // that asks for it again, or struck down again more softly. The click makes a clear onset over the chord left
-    // ringing, and the sum of the stroke's terms passes it; weighed together, they lie below those of a chord struck
-    // again by a full stroke of the pick, which passes even at half the level of the strums before it.
+    // A nylon chord on a laminate top struck down on every quick beat, a fifth of a second apart or a little more, or a
+    // third of a second, under an outside metronome that clicks on each, through a small microphone in a room, then
+    // left ringing under the beat that asks for it again, or struck down again more softly. The click makes a clear
+    // onset over the chord left ringing, and the sum of the stroke's terms passes it; weighed together, they lie below
+    // those of a chord struck again by a full stroke of the pick, which passes even at half the level of the strums
+    // before it, on beats too slow to be quick as well.
     [Theory]
     [InlineData(false, 0.22, 0.07f, 0f, false)]
     [InlineData(false, 0.22, 0.07f, 0.5f, true)]
     [InlineData(true, 0.2, 0.05f, 0f, false)]
     [InlineData(true, 0.2, 0.05f, 0.7f, true)]
-    public void A_click_over_a_quick_nylon_chord_left_ringing_is_no_stroke_of_it(
+    [InlineData(true, 0.33, 0.07f, 0f, false)]
+    [InlineData(true, 0.33, 0.07f, 0.5f, true)]
+    public void A_click_over_a_nylon_chord_left_ringing_under_a_soon_down_strum_is_no_stroke_of_it(
         bool isF,
         double seconds,
         float click,

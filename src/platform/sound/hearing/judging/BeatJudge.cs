@@ -41,6 +41,12 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
     const double OldNoteRinging = 0.35;
 
     /// <summary>
+    /// A beat this soon after the one before, though not quick, finds the chord struck for that beat still ringing near
+    /// its level, so that the chord struck down again is struck over that ringing.
+    /// </summary>
+    const double Soon = 0.35;
+
+    /// <summary>
     /// The most that such an old note grows over the onset at either look: a finger a fret off on it strikes it anew.
     /// </summary>
     const float OldNoteGrown = 0.07f;
@@ -1499,6 +1505,7 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
         ) with
         {
             IsQuick = IsQuick(beat),
+            IsSoon = beat.At - previousBeat <= Soon,
             IsKnockHeard = isKnockHeard,
             OwnRiseAtStart = ownRiseAtStart,
             SinceBeat = onset.At - beat.At,

@@ -238,6 +238,17 @@ sealed class NoteCheck
     /// </summary>
     const float ClickedOverStruckDown = -3f;
 
+    /// <summary>
+    /// The same score below which a down-strum of the chord heard last, within 0.35 s of the beat before, plays nothing
+    /// new where it is not a quick beat's at a clear onset, which the bar above holds. A chord struck down again so soon
+    /// takes a pick's full stroke over strings that still ring near their level and makes a clear onset: of the familiar
+    /// guitars' looks at down-strums of that kind whose stroke passed on one draw, every right one on beats of 0.3 to
+    /// 0.35 s (1,276) came at a clear onset and scored -0.3 or more, where 18 of the 25 chords left ringing there lay
+    /// below this; and every right one at an onset that was not clear (55, all on quicker beats) 1.9 or more, where 17
+    /// of the 27 chords left ringing there lay below it.
+    /// </summary>
+    const float LeftUnderDownStroke = -2f;
+
     // A lone note has only its neighbours to beat. In a chord partials collide, so less is asked of each note and more
     // of the absence of others.
     static readonly Balance LoneNote = new(
@@ -520,7 +531,8 @@ sealed class NoteCheck
                 && !IsFallingUnpicked(peaks, onset, expected)
                 && !IsOutOfItsTrough(peaks, onset, expected)
                 && !IsEarlyRipple(peaks, onset, expected)
-                && !IsRisenSinceStart(peaks, expected);
+                && !IsRisenSinceStart(peaks, expected)
+                && !IsLeftUnderDownStroke(peaks, onset, expected);
         }
         if (!sounds)
         {
@@ -954,6 +966,21 @@ sealed class NoteCheck
         && onset.IsClear
         && StruckUpAgain.Total(Stroke, Reads(peaks, onset, expected, float.NaN), onset.Strength)
             < (expected.IsUpStrum ? ClickedOver : ClickedOverStruckDown);
+
+    // The chord heard last asked again on a down-strum within 0.35 s of the beat before is struck again by a full stroke
+    // of the pick over strings that still ring near the level at which they were struck: it makes a clear onset, and
+    // the stroke's terms weighed together by the boundary of a strum struck again lie past its threshold or near it.
+    // Left ringing, the chord makes a faint onset of its own beating, or none, or under an outside metronome a clear
+    // one at the click, and the nylon strings' beating renews enough of its partials for the stroke's sum to pass it,
+    // while those terms together lie far below. So, beyond the quick beats at a clear onset, which the click's bar
+    // holds, such a chord whose terms lie that far below played nothing new.
+    bool IsLeftUnderDownStroke(Peaks peaks, Onset onset, in Voicing expected) =>
+        notes.IsChord
+        && !expected.IsUpStrum
+        && expected.IsSoon
+        && expected.Tones == expected.Heard
+        && (!onset.IsClear || !expected.IsQuick)
+        && StruckUpAgain.Total(Stroke, Reads(peaks, onset, expected, float.NaN), onset.Strength) < LeftUnderDownStroke;
 
     // Whether the stroke's terms weighed together lie more than 2 below the threshold of a strum struck again.
     bool IsFarFromStruckAgain(Peaks peaks, Onset onset, in Voicing expected)

@@ -13,6 +13,12 @@ readonly record struct Voicing(ToneSet Tones, float[]? Notes, ToneSet Ringing)
     /// <summary>Whether the beat comes quickly after the one before, so that its notes are struck again while they ring.</summary>
     public bool IsQuick { get; init; }
 
+    /// <summary>
+    /// Whether the beat comes within 0.35 s of the one before, quick or not, so that a chord left ringing from that beat
+    /// still stands near the level at which it was struck.
+    /// </summary>
+    public bool IsSoon { get; init; }
+
     /// <summary>Pitch classes of the stroke heard last, which may ring on whether the score ties them or not.</summary>
     public ToneSet Heard { get; init; }
 
