@@ -6,10 +6,10 @@ namespace Tavirel.Benchmarks.Hearing;
 static partial class HearingBenchmark
 {
     /// <summary>
-    /// Writes, for every look of the judge at a chord strummed up or struck on a quick beat in the lively room, the
-    /// stroke's terms as the check added them up and as it read them before its guards (<see cref="StrokeReads"/>), the
-    /// step that decided the look, whether its notes would have passed, and what was played: a right chord, a near miss,
-    /// or nothing new over a chord left ringing. One line a look, tab-separated, under a line of names:
+    /// Writes, for every look of the judge at a chord strummed up, struck on a quick beat or struck within 0.35 s of the
+    /// beat before in the lively room, the stroke's terms as the check added them up and as it read them before its
+    /// guards (<see cref="StrokeReads"/>), the step that decided the look, whether its notes would have passed, and what
+    /// was played: a right chord, a near miss, or nothing new over a chord left ringing. One line a look, tab-separated, under a line of names:
     /// ./bench stroke-terms familiar|held-out FILE. The familiar string models of other bodies are written as a maker of
     /// their own, as <c>slip-terms</c> writes them. With <c>STROKE_TERMS_BEFORE=1</c> the stroke's terms weighed
     /// together decide nothing, so that the looks they would pass are written as turned down at the stroke.
@@ -21,6 +21,10 @@ static partial class HearingBenchmark
         StruckUpAgain.IsWeighed = Environment.GetEnvironmentVariable("STROKE_TERMS_BEFORE") != "1";
         WriteTermsTable("stroke-terms", args, StrokeColumns, StrokeLines);
     }
+
+    // Down-strums within this of the beat before are written too, quick or not: the chord struck for that beat still
+    // rings near its level under them.
+    const double Soon = 0.35;
 
     static readonly string[] StrokeColumns =
     [
@@ -86,7 +90,7 @@ static partial class HearingBenchmark
             var gap = index > 0 ? beat.At - exercise.Beats[index - 1].At : double.PositiveInfinity;
             foreach (var (look, (weighing, reads)) in witness.Of(index).Index())
             {
-                if (reads is not { } read || !(beat.IsUpStrum || read.IsQuick))
+                if (reads is not { } read || !(beat.IsUpStrum || read.IsQuick || gap <= Soon))
                     continue;
                 var stroke = weighing.Stroke;
                 yield return string.Join(
