@@ -469,21 +469,63 @@ public class RingingStringTests
         Assert.Equal(isStruck, hearer.Hits[5]);
     }
 
+    // A nylon chord on a laminate top strummed down and up on every beat, a third of a second apart, under an outside
+    // metronome that clicks softly on each, through a small microphone in a room, then left ringing under the up-strum
+    // that asks for it again, or struck up again more softly than it rings. The click makes a clear onset over the
+    // chord left ringing, and the stroke's terms weighed together lie below a strum struck again by less than a click's
+    // bar reaches; but one of the top strings goes on turning as it rang, where an up-strum that strikes them first
+    // turns them all. The chord struck up again passes.
+    [Theory]
+    [InlineData("C", false)]
+    [InlineData("C", true)]
+    [InlineData("D", false)]
+    [InlineData("D", true)]
+    public void A_soft_click_over_a_nylon_chord_left_ringing_is_no_soon_up_strum_where_a_top_string_rings_on(
+        string name,
+        bool isStruck
+    )
+    {
+        const double Seconds = 0.32;
+        const float Soft = 0.04f; // the click's level
+        var chord = name == "C" ? Chords.C : Chords.D;
+        var take = new Take(PluckedString.LaminateNylon);
+        for (var beat = 0; beat < 6; beat++)
+        {
+            var (at, isUp) = (0.5 + beat * Seconds, beat % 2 == 1);
+            hearer.TabBeat(at, chord, Seconds, isUp ? StrumDirection.Up : StrumDirection.Down);
+            if (beat == 5 && !isStruck)
+                continue;
+            var rings =
+                beat == 5 ? 1
+                : beat == 4 && !isStruck ? 1.5
+                : Seconds + 0.02;
+            take.Strum(at, isUp ? [.. chord.Reverse()] : chord, rings, isUp ? 0.012 : 0.015, isUp ? 0.09f : 0.15f);
+        }
+        for (var at = 0.5 - Seconds; at < 0.6 + 6 * Seconds; at += Seconds)
+            take.Add(at, Click(), Soft).Hit(at, Soft / 10);
+        var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(1 + 6 * Seconds), 0.6), 200);
+        hearer.Hear(Hearer.WithNoise(sound, -40));
+        Assert.Equal(isStruck, hearer.Hits[5]);
+    }
+
     // A nylon chord on a laminate top struck down on every quick beat, a fifth of a second apart or a little more, or a
     // third of a second, under an outside metronome that clicks on each, through a small microphone in a room, then
     // left ringing under the beat that asks for it again, or struck down again more softly. The click makes a clear
     // onset over the chord left ringing, and the sum of the stroke's terms passes it; weighed together, they lie below
     // those of a chord struck again by a full stroke of the pick, which passes even at half the level of the strums
-    // before it, on beats too slow to be quick as well.
+    // before it, on beats too slow to be quick as well. There a D's four strings left ringing under the click lie
+    // nearer a strum struck again than the six of an F do, yet still below what such a full stroke lifts them to.
     [Theory]
-    [InlineData(false, 0.22, 0.07f, 0f, false)]
-    [InlineData(false, 0.22, 0.07f, 0.5f, true)]
-    [InlineData(true, 0.2, 0.05f, 0f, false)]
-    [InlineData(true, 0.2, 0.05f, 0.7f, true)]
-    [InlineData(true, 0.33, 0.07f, 0f, false)]
-    [InlineData(true, 0.33, 0.07f, 0.5f, true)]
+    [InlineData("G", 0.22, 0.07f, 0f, false)]
+    [InlineData("G", 0.22, 0.07f, 0.5f, true)]
+    [InlineData("F", 0.2, 0.05f, 0f, false)]
+    [InlineData("F", 0.2, 0.05f, 0.7f, true)]
+    [InlineData("F", 0.33, 0.07f, 0f, false)]
+    [InlineData("F", 0.33, 0.07f, 0.5f, true)]
+    [InlineData("D", 0.33, 0.07f, 0f, false)]
+    [InlineData("D", 0.33, 0.07f, 0.5f, true)]
     public void A_click_over_a_nylon_chord_left_ringing_under_a_soon_down_strum_is_no_stroke_of_it(
-        bool isF,
+        string name,
         double seconds,
         float click,
         float struck,
@@ -491,7 +533,12 @@ public class RingingStringTests
     )
     {
         const int Beats = 5;
-        var chord = isF ? Chords.F : Chords.G;
+        var chord = name switch
+        {
+            "F" => Chords.F,
+            "D" => Chords.D,
+            _ => Chords.G,
+        };
         var take = new Take(PluckedString.LaminateNylon);
         for (var beat = 0; beat < Beats; beat++)
         {

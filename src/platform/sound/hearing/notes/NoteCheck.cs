@@ -249,6 +249,25 @@ sealed class NoteCheck
     /// </summary>
     const float LeftUnderDownStroke = -2f;
 
+    /// <summary>
+    /// The same score below which such a down-strum plays nothing new at a clear onset on a beat of 0.3 to 0.35 s, too
+    /// slow to be quick. A pick's full stroke over strings that still ring so near their level lifts every term that
+    /// the boundary weighs: of the familiar guitars' looks at down-strums of that kind that passed at a clear onset on
+    /// one draw, 1,360 right ones, one lay below 0, at -0.3, and none below this, where every chord left ringing that
+    /// passed there lay below 0 and half of them below this.
+    /// </summary>
+    const float LeftUnderClearDownStroke = -1f;
+
+    /// <summary>
+    /// The same score below which an up-strum of the chord heard last, within 0.35 s of the beat before and at a clear
+    /// onset, plays nothing new where one of the top strings that it strikes first turned near the onset no further
+    /// than those strings turned as they rang. Of the familiar guitars' looks at up-strums of that kind that passed on
+    /// one draw, 522 right ones had such a string, and 2 of them lay below this, where 11 of the 22 chords left ringing
+    /// with one did; without such a string, 11 of the 2,114 right ones lay below it, and 2 of the 24 chords left
+    /// ringing.
+    /// </summary>
+    const float LeftUnderUpStroke = -1.5f;
+
     // A lone note has only its neighbours to beat. In a chord partials collide, so less is asked of each note and more
     // of the absence of others.
     static readonly Balance LoneNote = new(
@@ -532,7 +551,8 @@ sealed class NoteCheck
                 && !IsOutOfItsTrough(peaks, onset, expected)
                 && !IsEarlyRipple(peaks, onset, expected)
                 && !IsRisenSinceStart(peaks, expected)
-                && !IsLeftUnderDownStroke(peaks, onset, expected);
+                && !IsLeftUnderDownStroke(peaks, onset, expected)
+                && !IsLeftUnderUpStroke(peaks, onset, expected);
         }
         if (!sounds)
         {
@@ -980,7 +1000,29 @@ sealed class NoteCheck
         && expected.IsSoon
         && expected.Tones == expected.Heard
         && (!onset.IsClear || !expected.IsQuick)
-        && StruckUpAgain.Total(Stroke, Reads(peaks, onset, expected, float.NaN), onset.Strength) < LeftUnderDownStroke;
+        && StruckUpAgain.Total(Stroke, Reads(peaks, onset, expected, float.NaN), onset.Strength)
+            < (onset.IsClear ? LeftUnderClearDownStroke : LeftUnderDownStroke);
+
+    // An up-strum of the chord heard last within 0.35 s of the beat before strikes the top strings first, over their
+    // ringing near the level at which they were struck, and each takes a new phase within a few milliseconds, turning
+    // off its course further than those strings turned as they rang. A click over that chord left ringing makes a
+    // clear onset and lifts the stroke's terms with its knock and tone, and the chord's beating turns a string or two,
+    // but one of the top strings goes on turning as it rang. Where one does, and the terms weighed together still lie
+    // well below a strum struck again, no up-strum struck the chord.
+    bool IsLeftUnderUpStroke(Peaks peaks, Onset onset, in Voicing expected)
+    {
+        if (
+            !notes.IsChord
+            || !expected.IsUpStrum
+            || !expected.IsSoon
+            || expected.Tones != expected.Heard
+            || !onset.IsClear
+        )
+            return false;
+        var read = Reads(peaks, onset, expected, float.NaN);
+        return read.TopTurnLeast < read.TopTurnBefore
+            && StruckUpAgain.Total(Stroke, read, onset.Strength) < LeftUnderUpStroke;
+    }
 
     // Whether the stroke's terms weighed together lie more than 2 below the threshold of a strum struck again.
     bool IsFarFromStruckAgain(Peaks peaks, Onset onset, in Voicing expected)
