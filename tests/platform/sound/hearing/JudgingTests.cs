@@ -209,6 +209,56 @@ public class JudgingTests
         Assert.Equal([true, passes], hearer.Hits);
     }
 
+    public static TheoryData<int[], float, bool> UpStrumsOverAFaintPeakTwoFretsBelow =>
+        new()
+        {
+            { [64, 61, 57, 52], 1, true },
+            { [64, 61, 57, 52], 2, true },
+            { [64, 61, 57, 50], 1, false },
+        };
+
+    // An A minor strummed down on a flamenco body and an A struck up 0.36 s later on the top four strings, its E on the
+    // D string softly, while the C of the A minor dies away under it, all through a small microphone that loses the
+    // bass below 300 Hz. A faint peak of the room rises at D3 as the strum ends, and the finder names a D3 there, its
+    // A4, A5 and E6 the written strings' own partials and none of its own beside them. The D3 lies two frets below
+    // the E on the D string, but no string sounds it, and the up-strum passes. The open D string struck in place of
+    // that E, its own partials sounding, still fails.
+    [Theory]
+    [MemberData(nameof(UpStrumsOverAFaintPeakTwoFretsBelow))]
+    public void An_up_strum_is_not_blamed_for_a_note_of_its_partials_two_frets_below_a_written_string(
+        int[] played,
+        float gString,
+        bool passes
+    )
+    {
+        const double Seconds = 0.36;
+        var take = new Take(PluckedString.FlamencoNylon);
+        foreach (var (index, pitch) in Chords.Am.Index())
+            take.Note(0.5 + 0.015 * index / 4, pitch, pitch == 60 ? Seconds + 0.2 : 2, 0.15f);
+        foreach (var (index, pitch) in played.Index())
+            take.Note(
+                0.5 + Seconds + 0.013 * index / 3,
+                pitch,
+                1,
+                0.06f
+                    * (
+                        pitch == 57 ? gString
+                        : pitch < 57 ? 0.5f
+                        : 1
+                    )
+            );
+        var peak = new float[Take.SampleRate / 4];
+        var hz = 440 * MathF.Pow(2, (50 - 69) / 12f);
+        for (var i = 0; i < peak.Length; i++)
+            peak[i] = MathF.Sin(MathF.Tau * hz * i / Take.SampleRate) * MathF.Exp(-i / (0.08f * Take.SampleRate));
+        take.Add(0.5 + Seconds + 0.015, peak, 0.004f);
+        hearer.TabBeat(0.5, Chords.Am, Seconds, StrumDirection.Down);
+        hearer.TabBeat(0.5 + Seconds, Chords.A, Seconds, StrumDirection.Up);
+        var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(0.5 + 3 * Seconds), 0.6), 300);
+        hearer.Hear(Hearer.WithNoise(sound, -40));
+        Assert.Equal([true, passes], hearer.Hits);
+    }
+
     public static TheoryData<int[], int[], double, double, bool> OctavesTunedApart =>
         new()
         {

@@ -35,6 +35,12 @@ sealed class NoteCheck
     /// </summary>
     const float GhostOwnShare = 0.2f;
 
+    /// <summary>
+    /// In frets: how far from a written string a note found below written notes may lie and still be taken for a
+    /// finger on the wrong fret rather than for their partials alone.
+    /// </summary>
+    const int GhostSlipReach = 1;
+
     /// <summary>The presence that does as much for a note found above the reach of any slipped finger.</summary>
     const float PresentBeyondSlips = 0.2f;
 
@@ -2494,9 +2500,9 @@ sealed class NoteCheck
 
     // Whether a finger a fret or two off the written string lands on the pitch, in its own octave or the octave above;
     // an open string only a fret or two up.
-    static bool MaySlipOnto(in StringNote written, int pitch)
+    static bool MaySlipOnto(in StringNote written, int pitch, int reach = SlipReach)
     {
-        for (var frets = -SlipReach; frets <= SlipReach; frets++)
+        for (var frets = -reach; frets <= reach; frets++)
             if (
                 frets != 0
                 && (written.IsFretted || frets > 0)
@@ -2683,15 +2689,16 @@ sealed class NoteCheck
     // A string that sounds that note puts much of its sound in its low partials of its own, between the written ones,
     // which a small microphone keeps above its fundamental; a note of which no low partial of its own stands beside
     // the strongest that it shares with written strings above it is only theirs. A partial of a written string below
-    // the note tells nothing, for the note may be that string's own upper partial, and a note a fret or two from a
-    // written string may be a slipped finger's, whose string sounds its low partials faintly on an up-strum.
+    // the note tells nothing, for the note may be that string's own upper partial, and a note a fret from a written
+    // string may be a slipped finger's, whose string sounds its low partials faintly on an up-strum. A finger two frets
+    // off is a rarer mistake, and where its string is a neighbour the slip check weighs it and the note counts again.
     bool IsGhostFundamental(Peaks peaks, float hz, in Voicing expected)
     {
         if (notes.Count < 2 || expected.Strings.Length == 0)
             return false;
         var pitch = Pitch.Nearest(hz);
         foreach (var written in expected.Strings)
-            if (MaySlipOnto(written, pitch))
+            if (MaySlipOnto(written, pitch, GhostSlipReach))
                 return false;
         var (own, shared) = (0f, 0f);
         for (var number = 1; number <= Series.Telling; number++)
