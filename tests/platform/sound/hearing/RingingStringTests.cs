@@ -2733,6 +2733,35 @@ public class RingingStringTests
             { PluckedString.OldStrings, Chords.G, Chords.C, 0, -1, -6, 0.28, false },
         };
 
+    // A D chord struck down on the hollow archtop with its B string a fret high on D sharp, which fails, then strummed
+    // up again 0.36 s later, through a small microphone in a lively room. The open D lends the B string's D every
+    // partial whether the finger stopped it there or not, so that only what stands beyond the open D's places between
+    // them is that string's own, and the slipped note turned down just before rings on as a wrong note that the ear
+    // forgives as a tail. A finger left on the wrong fret strikes it again with the strum and leaves the D nothing
+    // beyond the open D's level: the neighbour, as it lasted through the look, stands past twice what the D shows
+    // there, and the chord fails. The finger moved onto the D stops the old note, whose tail dies away, and the chord
+    // passes.
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void An_up_strum_whose_doubled_string_stays_a_fret_off_fails_by_its_neighbour_lasting_beyond_it(
+        bool isStillSlipped,
+        bool passes
+    )
+    {
+        const double gap = 0.36;
+        var slipped = (int[])Chords.D.Clone();
+        slipped[2] += 1;
+        var played = isStillSlipped ? slipped : Chords.D;
+        var take = new Take(PluckedString.Archtop).Strum(0.5, slipped, seconds: gap, spread: 0.02, level: 0.2f);
+        for (var note = played.Length - 1; note >= 0; note--)
+            take.Note(0.505 + gap + 0.015 * (played.Length - 1 - note) / (played.Length - 1), played[note], 1, 0.1f);
+        hearer.TabBeat(0.5, Chords.D, gap, StrumDirection.Down).TabBeat(0.5 + gap, Chords.D, 0.5, StrumDirection.Up);
+        var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(1.2 + gap), 0.6), 300);
+        hearer.Hear(Hearer.WithNoise(sound, -40));
+        Assert.Equal([false, passes], hearer.Hits);
+    }
+
     // A C chord strummed up 0.45 s after an F chord on single coils at the bridge, through a small microphone in a
     // lively room, its B string's C left off for the open B and brushed 6 dB more lightly than the rest. The F chord's
     // tails lend the B about as much as the slip check weighs at the string, so that it holds little against the chord;

@@ -195,6 +195,19 @@ sealed class FrettedStrings
     const float QuickBeyondUpDoubt = 0.22f;
 
     /// <summary>
+    /// The doubt on an up-strum, at any pace, for a fretted string that doubles a single lower one, against a neighbour
+    /// that no lower string lends, by its weight as it lasted through the look against twice what the written note
+    /// shows past the lower string's places between its partials. The lower string lends the written note every
+    /// partial whether the finger stopped it there or a fret off, so that what stands beyond its places is all that the
+    /// written string shows of its own: the up-strum strikes that string first and hardest, and a right one stands out
+    /// there, where a finger a fret off leaves nothing beyond the lower string's level and sounds the neighbour, which
+    /// lasts as a struck string does. Right chords' fretted strings have led so by 0.16 at most, save one that rang
+    /// the neighbour open in the chord before, and by far less than their notes passed by; the slips that passed
+    /// without it, by up to 0.3.
+    /// </summary>
+    const float LastedBeyondUpDoubt = 0.1f;
+
+    /// <summary>
     /// The doubt on a chord struck down, where no echo is taken out, for a string that doubles two lower ones and a
     /// neighbour that a lower string lends, as a G chord's F sharp a fret below its top G lies on the B string's third
     /// partial: the neighbour's partials beyond its lender's places between them, against the written note's beyond the
@@ -1000,6 +1013,27 @@ sealed class FrettedStrings
                         blame * weight * (1 + Lasting(Fade(rival, strings, weights, peaks))) / 2
                         - writtenBeyond
                         - QuickBeyondUpDoubt;
+                    Outdone(ref worst, octaveUpLead, slipped);
+                }
+                // The same on every up-strum, a quick one too, and whatever this string rang before, where the
+                // neighbour lasted as a struck string does and the written note shows little beyond the lower
+                // string's places: a finger that stayed on the old fret, or slipped onto it again after a stroke
+                // turned down, sounds the neighbour with the strum and leaves the written note at the lower string's
+                // level.
+                if (
+                    (isOctaveUp || isQuickOctaveUp)
+                    && note.IsFretted
+                    && OctavesBelow(strings, pitch) == 1
+                    && Below(strings, rival.Hz, pitch) == 0
+                )
+                {
+                    var lastedBeyondLead =
+                        blame * weight * Lasting(Fade(rival, strings, weights, peaks))
+                        - 2 * writtenBeyond
+                        - LastedBeyondUpDoubt;
+                    octaveUpLead = float.IsNaN(octaveUpLead)
+                        ? lastedBeyondLead
+                        : Math.Max(octaveUpLead, lastedBeyondLead);
                     Outdone(ref worst, octaveUpLead, slipped);
                 }
                 // A bass that shows nothing of its own is weighed against its neighbour's series: a finger a fret off
