@@ -445,28 +445,7 @@ public class RingingStringTests
         var (instrument, chord, click) = isFlamenco
             ? (PluckedString.FlamencoNylon, Chords.E, 0.12f)
             : (PluckedString.CrossoverNylon, Chords.F, 0.07f);
-        var take = new Take(instrument);
-        for (var beat = 0; beat < 6; beat++)
-        {
-            var (at, isUp) = (0.5 + beat * Seconds, beat % 2 == 1);
-            hearer.TabBeat(at, chord, Seconds, isUp ? StrumDirection.Up : StrumDirection.Down);
-            if (beat == 5 && !isStruck)
-                continue;
-            var rings =
-                beat == 5 ? 1
-                : beat == 4 && !isStruck ? 1.5
-                : Seconds + 0.02;
-            var level =
-                beat == 4 ? 0.05f
-                : isUp ? 0.09f
-                : 0.15f;
-            take.Strum(at, isUp ? [.. chord.Reverse()] : chord, rings, isUp ? 0.012 : 0.015, level);
-        }
-        for (var at = 0.5 - Seconds; at < 0.6 + 6 * Seconds; at += Seconds)
-            take.Add(at, Click(), click).Hit(at, click / 10);
-        var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(1 + 6 * Seconds), 0.6), 200);
-        hearer.Hear(Hearer.WithNoise(sound, -40));
-        Assert.Equal(isStruck, hearer.Hits[5]);
+        Assert.Equal(isStruck, HearsUpStrumAgainUnderClick(instrument, chord, Seconds, click, 0.05f, isStruck));
     }
 
     // A nylon chord on a laminate top strummed down and up on every beat, a third of a second apart, under an outside
@@ -488,24 +467,46 @@ public class RingingStringTests
         const double Seconds = 0.32;
         const float Soft = 0.04f; // the click's level
         var chord = name == "C" ? Chords.C : Chords.D;
-        var take = new Take(PluckedString.LaminateNylon);
+        Assert.Equal(
+            isStruck,
+            HearsUpStrumAgainUnderClick(PluckedString.LaminateNylon, chord, Seconds, Soft, 0.15f, isStruck)
+        );
+    }
+
+    // Six beats of a nylon chord strummed down and up, under an outside metronome that clicks on each, through a small
+    // microphone in a room; the fifth, struck down at the given level, is left ringing under the up-strum that asks
+    // for it again, or that up-strum strikes it again more softly. Whether that last up-strum is heard.
+    bool HearsUpStrumAgainUnderClick(
+        PluckedString strings,
+        int[] chord,
+        double seconds,
+        float click,
+        float lastDownLevel,
+        bool isStruck
+    )
+    {
+        var take = new Take(strings);
         for (var beat = 0; beat < 6; beat++)
         {
-            var (at, isUp) = (0.5 + beat * Seconds, beat % 2 == 1);
-            hearer.TabBeat(at, chord, Seconds, isUp ? StrumDirection.Up : StrumDirection.Down);
+            var (at, isUp) = (0.5 + beat * seconds, beat % 2 == 1);
+            hearer.TabBeat(at, chord, seconds, isUp ? StrumDirection.Up : StrumDirection.Down);
             if (beat == 5 && !isStruck)
                 continue;
             var rings =
                 beat == 5 ? 1
                 : beat == 4 && !isStruck ? 1.5
-                : Seconds + 0.02;
-            take.Strum(at, isUp ? [.. chord.Reverse()] : chord, rings, isUp ? 0.012 : 0.015, isUp ? 0.09f : 0.15f);
+                : seconds + 0.02;
+            var level =
+                beat == 4 ? lastDownLevel
+                : isUp ? 0.09f
+                : 0.15f;
+            take.Strum(at, isUp ? [.. chord.Reverse()] : chord, rings, isUp ? 0.012 : 0.015, level);
         }
-        for (var at = 0.5 - Seconds; at < 0.6 + 6 * Seconds; at += Seconds)
-            take.Add(at, Click(), Soft).Hit(at, Soft / 10);
-        var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(1 + 6 * Seconds), 0.6), 200);
+        for (var at = 0.5 - seconds; at < 0.6 + 6 * seconds; at += seconds)
+            take.Add(at, Click(), click).Hit(at, click / 10);
+        var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(1 + 6 * seconds), 0.6), 200);
         hearer.Hear(Hearer.WithNoise(sound, -40));
-        Assert.Equal(isStruck, hearer.Hits[5]);
+        return hearer.Hits[5];
     }
 
     // A nylon chord on a laminate top struck down on every quick beat, a fifth of a second apart or a little more, or a
