@@ -449,6 +449,33 @@ public class JudgingTests
             { true, Chords.C, Chords.G, false },
         };
 
+    // A D minor's D strings have seventh partials a third of a semitone flat of a C two octaves up, and fourteenth ones
+    // of its octave, so that on bright strings they make up an F chord's C an octave above its B string, where no string
+    // sounds it, with nothing at its fundamental. A D minor struck up for an F, over a D minor struck for the beat
+    // before, fails; the F struck up, over its top four strings or all six, passes.
+    [Theory]
+    [InlineData(0.3, 0, false)]
+    [InlineData(0.6, 0, false)]
+    [InlineData(0.3, 4, true)]
+    [InlineData(0.6, 6, true)]
+    public void A_note_that_the_sevenths_make_in_an_octave_no_string_sounds_is_not_taken_for_the_one_written(
+        double dullness,
+        int rightStrings,
+        bool passes
+    )
+    {
+        int[] played = rightStrings > 0 ? [.. Chords.F.TakeLast(rightStrings)] : Chords.Dm;
+        var take = new Take();
+        for (var i = 0; i < Chords.Dm.Length; i++)
+            take.Add(0.5 + 0.004 * i, Partials(Chords.Dm[i], 0.34, dullness), 0.1f);
+        for (var i = 0; i < played.Length; i++)
+            take.Add(0.85 + 0.005 * (played.Length - 1 - i), Partials(played[i], 1.2, dullness), 0.07f);
+        hearer.TabBeat(0.5, Chords.Dm, 0.35, StrumDirection.Down).TabBeat(0.85, Chords.F, 0.35, StrumDirection.Up);
+        var room = Hearer.InRoom(take.ToSamples(1.85), 0.6);
+        hearer.Hear(Hearer.WithNoise(Hearer.ThroughSmallMicrophone(room, 250), -40));
+        Assert.Equal([true, passes], hearer.Hits);
+    }
+
     // A stiff string stretches its upper partials, so that a G chord's B strings put their seventh and fourteenth partials
     // beside the fifth of a G7's F, where the B's own series does not reach: those too are no F of the player's.
     [Theory]

@@ -131,7 +131,9 @@ sealed class FittedNotes
             var written = expected.Lowest(tone);
             var lowest = written ?? LowestString + (tone + 4 * Octave - LowestString) % Octave;
             pitches[note] =
-                IsChord || written is null ? SoundingOctave(lowest, isWritten: written is not null) : lowest;
+                IsChord || written is null
+                    ? SoundingOctave(lowest, isWritten: written is not null, HighestString(expected.Strings, tone))
+                    : lowest;
             isAsWritten[note] = pitches[note] == written;
             isDoubled[note] = IsDoubled(expected.Strings, pitches[note]);
             writtenAbove[note] = isAsWritten[note] ? WrittenAbove(expected, pitches[note]) : 0;
@@ -208,6 +210,18 @@ sealed class FittedNotes
             if (Pitch.Nearest(note.Hz) is var written && written > pitch && (written - pitch) % Octave == 0)
                 above = Math.Min(above, written);
         return above == int.MaxValue ? 0 : above;
+    }
+
+    // The highest pitch of the pitch class that a string is written to sound; any pitch where the strings are not known.
+    static int HighestString(ReadOnlySpan<StringNote> strings, int tone)
+    {
+        if (strings.IsEmpty)
+            return int.MaxValue;
+        var highest = int.MinValue;
+        foreach (var note in strings)
+            if (Pitch.IsNote(note.Hz) && ToneSet.ToneOf(note.Hz) == tone)
+                highest = Math.Max(highest, Pitch.Nearest(note.Hz));
+        return highest == int.MinValue ? int.MaxValue : highest;
     }
 
     // Whether two strings sound the pitch, as a ukulele's re-entrant string does its neighbour's: a finger slipped off
@@ -344,8 +358,14 @@ sealed class FittedNotes
     }
 
     // A lower note has all the partials of its upper octave, so the upper one must be far better to be chosen. When the
-    // score does not say which, an octave without a fundamental counts half.
-    int SoundingOctave(int lowest, bool isWritten)
+    // score does not say which, an octave without a fundamental counts half. An octave above every string that the tab
+    // writes the note on is that string's own upper partials, its fundamental the string's octave, so it is taken only
+    // where that fundamental is found: a string's seventh partial lies a third of a semitone flat of the note a whole
+    // tone below it two octaves up, and its fourteenth of that note's octave, so that a chord fretted with a note a whole
+    // tone above the written one (a D minor's D for an F's C) makes of them a flat series of the written note in an
+    // octave that no string sounds, with nothing at its fundamental, which the bright strings and pickups of electric
+    // guitars give the weight of a note struck there.
+    int SoundingOctave(int lowest, bool isWritten, int highestString = int.MaxValue)
     {
         var (reluctance, leastFundamental, highest) = isWritten
             ? (2.5f, 0, HighestDoubling)
@@ -354,6 +374,8 @@ sealed class FittedNotes
         for (var pitch = lowest; pitch <= highest; pitch += Octave)
         {
             rival.Fit(peaks, pitch, weights);
+            if (isWritten && pitch > highestString && rival[1] == Peaks.None)
+                continue;
             var salience = rival.Salience(weights) * (rival.Weight(1, weights) >= leastFundamental ? 1 : 0.5f);
             if (salience > reluctance * best)
                 (chosen, best) = (pitch, salience);
