@@ -2763,6 +2763,43 @@ public class RingingStringTests
         Assert.Equal([false, passes], hearer.Hits);
     }
 
+    // A G chord struck down with its top string a fret low on F sharp, which fails, then strummed up again 0.45 s later,
+    // through a small microphone in a lively room. The open G and the bass lend the top G every partial and lay their
+    // own between them, whether the finger stopped it there or a fret off, and the B string's third lends the F sharp
+    // its partials, so that only what stands beyond the lower strings' places is either note's own. A finger left on
+    // the wrong fret strikes it again with the strum: the F sharp beyond the B string's places outweighs what the G
+    // shows beyond both lower strings', and the chord fails. The finger moved onto the G stops the old note, and the
+    // chord passes.
+    [Theory]
+    [MemberData(nameof(UpStrumsOverTwoLowerOctaves))]
+    public void An_up_strum_whose_top_string_over_two_lower_octaves_stays_a_fret_off_fails_by_its_lent_neighbour(
+        PluckedString model,
+        bool isStillSlipped,
+        bool passes
+    )
+    {
+        const double gap = 0.45;
+        var slipped = (int[])Chords.G.Clone();
+        slipped[^1] -= 1;
+        var played = isStillSlipped ? slipped : Chords.G;
+        var take = new Take(model).Strum(0.5, slipped, seconds: gap, spread: 0.02, level: 0.2f);
+        for (var note = played.Length - 1; note >= 0; note--)
+            take.Note(0.505 + gap + 0.015 * (played.Length - 1 - note) / (played.Length - 1), played[note], 1, 0.1f);
+        hearer.TabBeat(0.5, Chords.G, gap, StrumDirection.Down).TabBeat(0.5 + gap, Chords.G, 0.5, StrumDirection.Up);
+        var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(1.2 + gap), 0.6), 300);
+        hearer.Hear(Hearer.WithNoise(sound, -40));
+        Assert.Equal([false, passes], hearer.Hits);
+    }
+
+    public static TheoryData<PluckedString, bool, bool> UpStrumsOverTwoLowerOctaves =>
+        new()
+        {
+            { PluckedString.Steel, true, false },
+            { PluckedString.Steel, false, true },
+            { PluckedString.Archtop, true, false },
+            { PluckedString.Archtop, false, true },
+        };
+
     // A C chord strummed up 0.45 s after an F chord on single coils at the bridge, through a small microphone in a
     // lively room, its B string's C left off for the open B and brushed 6 dB more lightly than the rest. The F chord's
     // tails lend the B about as much as the slip check weighs at the string, so that it holds little against the chord;

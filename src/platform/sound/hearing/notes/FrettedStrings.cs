@@ -225,6 +225,14 @@ sealed class FrettedStrings
     const float EveryBeyondDoubt = 0.09f;
 
     /// <summary>
+    /// The same doubt on an up-strum, where no echo is taken out, for a fretted string that doubles two lower ones and
+    /// a neighbour that a lower string lends. The up-strum strikes the top string first and hardest, so that a right
+    /// one stands beyond the lower strings' places plainly, and a slip's neighbour stands out as plainly against it:
+    /// held as above, right chords' top strings have led by 0.04 at most, a finger a fret off by up to 0.09.
+    /// </summary>
+    const float EveryBeyondUpDoubt = 0.06f;
+
+    /// <summary>
     /// The doubt on an up-strum for a string that doubles a lower one, against the note that this very string rang in
     /// the stroke heard last, by its weight as far as it lasted through the look as a struck string does, beyond what
     /// the written note shows past the lower string's places between its partials, there and where the lower string's
@@ -606,20 +614,15 @@ sealed class FrettedStrings
             var shownBeyond = isQuickBeyond ? Shown(written, own, strings, pitch, weights, peaks) : written;
             var octave = Below(strings, own.Hz, pitch);
             var isOctaveDown = isPlainDown && !expected.IsQuick && octave > 0;
-            var isOctaveUp =
-                isStruck && expected.IsUpStrum && !expected.IsQuick && peaks.Loudness.Echo == 0 && octave > 0;
+            var isUpOverLower = isStruck && expected.IsUpStrum && peaks.Loudness.Echo == 0 && octave > 0;
+            var isOctaveUp = isUpOverLower && !expected.IsQuick;
+            var octavesBelow = OctavesBelow(strings, pitch);
             // On a quick up-strum the chord before still rings, and a lower string that sounds the written pitch
             // class lends the written string's own octave its partials whether a finger stopped it there or a fret
             // off. Where that one string sounds it, what stands beyond its places between them is the written
             // string's own; where two do, as under a G chord's top G, the farther one's partials lie at those places
             // too.
-            var isQuickOctaveUp =
-                isStruck
-                && expected.IsUpStrum
-                && expected.IsQuick
-                && peaks.Loudness.Echo == 0
-                && octave > 0
-                && OctavesBelow(strings, pitch) == 1;
+            var isQuickOctaveUp = isUpOverLower && expected.IsQuick && octavesBelow == 1;
             var writtenBeyond =
                 isOctaveDown || isOctaveUp || isQuickOctaveUp
                     ? Beyond(own, strings, pitch, weights, peaks, octave, false)
@@ -628,7 +631,7 @@ sealed class FrettedStrings
                 isOctaveDown || isOctaveUp ? BeyondAlone(own, strings, pitch, weights, peaks) : float.NaN;
             // Where two lower strings sound the written pitch class, as under a G chord's top G, each lends the
             // written string's partials and lays its own between them, the farther one at every quarter of its pitch.
-            var isEveryOctaveDown = isPlainDown && octave > 0 && OctavesBelow(strings, pitch) >= 2;
+            var isEveryOctaveDown = isPlainDown && octave > 0 && octavesBelow >= 2;
             var writtenEvery = isEveryOctaveDown ? BeyondEvery(own, strings, pitch, weights, peaks) : float.NaN;
             // An up-strum strikes the bass last: looked at from the beat's start where no attack was found, the strum
             // may not have reached it yet, and the bass shows what rang there before.
@@ -962,6 +965,23 @@ sealed class FrettedStrings
                         blame * BeyondEvery(rival, strings, pitch, weights, peaks) - writtenEvery - EveryBeyondDoubt;
                     Outdone(ref worst, everyLead, slipped);
                 }
+                // The same on an up-strum, quick or not, of a fretted string: the strum strikes it first and hardest,
+                // and a right one stands out beyond both lower strings the more plainly.
+                if (
+                    isUpOverLower
+                    && note.IsFretted
+                    && octavesBelow >= 2
+                    && Below(strings, rival.Hz, pitch) > 0
+                    && blame * weight > written
+                    && !WasStringsOwn(expected, index, pitch)
+                )
+                {
+                    everyLead =
+                        blame * BeyondEvery(rival, strings, pitch, weights, peaks)
+                        - BeyondEvery(own, strings, pitch, weights, peaks)
+                        - EveryBeyondUpDoubt;
+                    Outdone(ref worst, everyLead, slipped);
+                }
                 // An up-strum strikes such a string first and hardest: there it is so weighed against the neighbour's
                 // own weight, where no lower string lends the neighbour too. Where one does, the pair is read as on a
                 // slow chord struck down, beyond the lower strings everywhere and where the lender's strings alone
@@ -1020,12 +1040,7 @@ sealed class FrettedStrings
                 // string's places: a finger that stayed on the old fret, or slipped onto it again after a stroke
                 // turned down, sounds the neighbour with the strum and leaves the written note at the lower string's
                 // level.
-                if (
-                    (isOctaveUp || isQuickOctaveUp)
-                    && note.IsFretted
-                    && OctavesBelow(strings, pitch) == 1
-                    && Below(strings, rival.Hz, pitch) == 0
-                )
+                if (isUpOverLower && note.IsFretted && octavesBelow == 1 && Below(strings, rival.Hz, pitch) == 0)
                 {
                     var lastedBeyondLead =
                         blame * weight * Lasting(Fade(rival, strings, weights, peaks))
