@@ -77,6 +77,7 @@ static partial class HearingBenchmark
         "string-rise",
         "stopped",
         "total",
+        "shared-turn",
     ];
 
     static IEnumerable<string> StrokeLines(Instrument instrument, Exercise exercise, int take)
@@ -145,6 +146,7 @@ static partial class HearingBenchmark
                         Text(read.StringRise),
                         Text(read.StoppedTogether),
                         Text(StruckUpAgain.Total(stroke, read, weighing.Strength)),
+                        Text(read.SharedTurn),
                     ]
                 );
             }

@@ -473,6 +473,42 @@ public class RingingStringTests
         );
     }
 
+    // An E chord on single coils strummed down and up, through a small microphone in a room, its last up-strum sweeping
+    // the top four strings alone, 4 dB more softly than the down-strum before it, or left out so that the chord rings on
+    // under the beat that asks for it again. The soft strum makes no onset, and its top strings, which double the bass,
+    // sound hardly a partial of their own; but what they lend the partials that they share with the bass strings, which
+    // ring on, takes a new phase, turning those off the course along which they rang. The chord left ringing turns them
+    // only as its strings beat, as it did before, and fails.
+    [Theory]
+    [InlineData(0.33, true)]
+    [InlineData(0.33, false)]
+    [InlineData(0.5, true)]
+    [InlineData(0.5, false)]
+    public void A_soft_up_strum_of_top_strings_that_double_the_bass_turns_the_partials_they_share(
+        double seconds,
+        bool isStruck
+    )
+    {
+        var chord = Chords.E;
+        var take = new Take(PluckedString.SingleCoils);
+        for (var beat = 0; beat < 4; beat++)
+        {
+            var (at, isUp) = (0.5 + beat * seconds, beat % 2 == 1);
+            hearer.TabBeat(at, chord, seconds, isUp ? StrumDirection.Up : StrumDirection.Down);
+            if (beat == 3 && !isStruck)
+                continue;
+            var rings =
+                beat == 3 ? 1
+                : beat == 2 && !isStruck ? 1.5
+                : seconds + 0.02;
+            int[] strings = isUp ? [.. chord.Reverse().Take(4)] : chord;
+            take.Strum(at, strings, rings, isUp ? 0.012 : 0.015, isUp ? 0.09f : 0.15f);
+        }
+        var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(1 + 4 * seconds), 0.6), 200);
+        hearer.Hear(Hearer.WithNoise(sound, -30));
+        Assert.Equal(isStruck, hearer.Hits[3]);
+    }
+
     // Six beats of a nylon chord strummed down and up, under an outside metronome that clicks on each, through a small
     // microphone in a room; the fifth, struck down at the given level, is left ringing under the up-strum that asks
     // for it again, or that up-strum strikes it again more softly. Whether that last up-strum is heard.

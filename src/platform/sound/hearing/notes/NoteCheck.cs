@@ -652,8 +652,40 @@ sealed class NoteCheck
             readsTurn ? SteadyStringTurn(peaks, expected, strongest) : 0,
             expected.IsKnockHeard,
             readsTurn ? HighestStringRise(peaks, expected, strongest) : 0,
-            readsTurn ? StoppedTogether(peaks, expected, strongest) : 0
+            readsTurn ? StoppedTogether(peaks, expected, strongest) : 0,
+            readsTurn && expected.IsUpStrum ? SharedTurn(peaks, expected, strongest) : float.NaN
         );
+    }
+
+    // Over the chord's audible partials that lie both on a string that an up-strum reaches, every one but the two
+    // lowest, and on one of those two, which it may leave ringing: the middle of how far each turned off its course in
+    // short frames near the onset beyond how far it turned as it rang; NaN where none does. A learner's soft up-strum
+    // often sweeps the top strings alone, and where they double the bass, as an E's and a G's do, they have few partials
+    // of their own to show their new phase; but what they lend the partials that they share with the bass takes a new
+    // phase at once, so that the sum turns off the course along which it rang. A chord left ringing turns such a
+    // partial as its strings beat against each other, near the onset as it did as it rang.
+    float SharedTurn(Peaks peaks, in Voicing expected, float strongest)
+    {
+        const int Left = 2; // strings, from the bass
+        var strings = expected.Strings;
+        if (strings.Length <= Left)
+            return float.NaN;
+        var lower = strings.AsSpan(0, Left);
+        var reached = strings.AsSpan(Left);
+        Span<float> turns = stackalloc float[Peaks.Capacity];
+        var count = 0;
+        for (var i = 0; i < peaks.Count; i++)
+            if (
+                notes.Holds(i)
+                && peaks[i].Amplitude > Audible * strongest
+                && LiesOnAny(peaks[i].Hz, reached)
+                && LiesOnAny(peaks[i].Hz, lower)
+            )
+            {
+                var (turn, before) = peaks.TurnAt(peaks[i].Hz);
+                turns[count++] = turn - before;
+            }
+        return count > 0 ? Sorted.At(turns[..count], count / 2) : float.NaN;
     }
 
     // Over every written string that kept its phase as it rang, each one's own partials read frame by frame, the

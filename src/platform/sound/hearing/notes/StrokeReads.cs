@@ -71,6 +71,11 @@ namespace Tavirel.Sound.Hearing;
 /// In nepers: how deep the second-deepest of the written strings dipped in the same short frame or pair of frames about
 /// the last one wholly as they rang; 0 where fewer than two dip there.
 /// </param>
+/// <param name="SharedTurn">
+/// On an up-strum, over the chord's audible partials that lie both on a string that it reaches first and on one of the
+/// two lowest, which it may leave ringing: the middle of how far each turned off its course in short frames near the
+/// onset beyond how far it turned as it rang; NaN where none does.
+/// </param>
 readonly record struct StrokeReads(
     float MedianJolt,
     float OwnJolt,
@@ -106,5 +111,6 @@ readonly record struct StrokeReads(
     float SteadyTurn = 0,
     bool IsKnockHeard = false,
     float StringRise = 0,
-    float StoppedTogether = 0
+    float StoppedTogether = 0,
+    float SharedTurn = float.NaN
 );

@@ -257,6 +257,18 @@ static class StruckUpAgain
     const float Strongest = 5;
     const float LongestSince = 1;
 
+    // A unit beyond 0.2, where no onset was found on an up-strum: over the chord's partials that the strings it reaches
+    // first share with the two lowest, how far they turned off their course in short frames near the look, on the
+    // middle, beyond how far they turned as they rang (`StrokeReads.SharedTurn`). A soft up-strum of the top four
+    // strings of an E or a G leaves the bass ringing and strikes strings that double it, with few partials of their own
+    // for the top strings' turn to read; the new phase that it gives what they lend the shared partials turns those off
+    // their course, while a chord left ringing turns them as it beats, as slowly near the look as before it. Set over
+    // the fitted terms by hand, on the familiar guitars' looks of one draw, weighed where the boundary decides: 15 right
+    // up-strums lifted past it for 2 chords left ringing; from 0.1, 40 for 17; 16 a unit from 0.2, 39 for 11.
+    const float SharedStringTurn = 8;
+
+    const float SharedRinging = 0.2f;
+
     // How far past the threshold a quick down-strum of the chord heard last must come. The boundary was fitted on
     // up-strums alone; a down-strum struck again within 0.3 s over its own ringing reads on it as they do, but under
     // an outside metronome a click over the chord left ringing there lifts the highs and turns the top strings as a
@@ -294,7 +306,15 @@ static class StruckUpAgain
         + TurnedAtOnset(read, strength)
         + Together(read, strength)
         + SteadyTurned(read, strength)
-        + FellAtOnset(read, strength);
+        + FellAtOnset(read, strength)
+        + SharedTurned(read, strength);
+
+    // What the partials that the strings struck up share with the bass turning anew adds to the boundary's score where
+    // it decides, at no onset.
+    static float SharedTurned(in StrokeReads read, float strength) =>
+        strength == 0 && !float.IsNaN(read.SharedTurn)
+            ? SharedStringTurn * Math.Max(0, read.SharedTurn - SharedRinging)
+            : 0;
 
     // What a string that kept its phase as it rang turning anew near the look adds to the boundary's score, at no onset.
     static float SteadyTurned(in StrokeReads read, float strength) =>
