@@ -274,6 +274,23 @@ sealed class NoteCheck
     /// </summary>
     const float LeftUnderUpStroke = -1.5f;
 
+    /// <summary>
+    /// The same score below which an up-strum of the chord heard last, within 0.35 s of the beat before, plays nothing
+    /// new at an onset found but not clear, where the partials that one written string alone sounds barely took a new
+    /// phase (<see cref="UnstruckOwnJolt"/>). Of the familiar guitars' looks at up-strums of that kind that passed at
+    /// such an onset on three draws, of the 54 looks at right chords whose own partials jolted so little one lay below
+    /// it, at -4.4, where 18 of the 26 looks at chords left ringing did, most of them under a faint or quieter click
+    /// that made the onset.
+    /// </summary>
+    const float LeftUnderFaintUpStroke = -2f;
+
+    /// <summary>
+    /// The middle jolt of the partials that one written string alone sounds below which no string of an up-strum took
+    /// a new phase: a string struck again, however softly, takes one within a few milliseconds, and the partials that
+    /// it alone sounds show it where the partials that strings share beat between them.
+    /// </summary>
+    const float UnstruckOwnJolt = 0.21f;
+
     // A lone note has only its neighbours to beat. In a chord partials collide, so less is asked of each note and more
     // of the absence of others.
     static readonly Balance LoneNote = new(
@@ -558,7 +575,8 @@ sealed class NoteCheck
                 && !IsEarlyRipple(peaks, onset, expected)
                 && !IsRisenSinceStart(peaks, expected)
                 && !IsLeftUnderDownStroke(peaks, onset, expected)
-                && !IsLeftUnderUpStroke(peaks, onset, expected);
+                && !IsLeftUnderUpStroke(peaks, onset, expected)
+                && !IsLeftUnderFaintUpStroke(peaks, onset, expected);
         }
         if (!sounds)
         {
@@ -1060,6 +1078,27 @@ sealed class NoteCheck
         var read = Reads(peaks, onset, expected, float.NaN);
         return read.TopTurnLeast < read.TopTurnBefore
             && StruckUpAgain.Total(Stroke, read, onset.Strength) < LeftUnderUpStroke;
+    }
+
+    // An up-strum of the chord heard last within 0.35 s of the beat before gives every string that it strikes a new
+    // phase, and the partials that one string alone sounds, which no other string beats with, show it. Left ringing,
+    // the chord makes a faint onset of its own beating, or a faint click over it makes one, and the partials that the
+    // strings share turn as they beat while the strings' own keep their course. Where they kept it, and the terms
+    // weighed together lie well below a strum struck again, no up-strum struck the chord.
+    bool IsLeftUnderFaintUpStroke(Peaks peaks, Onset onset, in Voicing expected)
+    {
+        if (
+            !notes.IsChord
+            || !expected.IsUpStrum
+            || !expected.IsSoon
+            || expected.Tones != expected.Heard
+            || onset.Strength == 0
+            || onset.IsClear
+        )
+            return false;
+        var read = Reads(peaks, onset, expected, float.NaN);
+        return read.OwnJolt < UnstruckOwnJolt
+            && StruckUpAgain.Total(Stroke, read, onset.Strength) < LeftUnderFaintUpStroke;
     }
 
     // Whether the stroke's terms weighed together lie more than 2 below the threshold of a strum struck again.
