@@ -509,6 +509,53 @@ public class RingingStringTests
         Assert.Equal(isStruck, hearer.Hits[3]);
     }
 
+    // An E chord on a cedar nylon top strummed down and up every third of a second under an outside metronome that
+    // clicks faintly on each beat, each string a little out of tune its own way and struck a little unevenly, so that
+    // the partials that two strings share beat; its last down-strum is left ringing under the up-strum that asks for it
+    // again. The click makes a faint onset, where the shared partials' beating gives the chord a new phase and lifts
+    // the stroke's sum past its bar; but the partials that one string alone sounds keep their course, and the stroke's
+    // terms weighed together lie far below a strum struck again. The chord plays nothing new. Struck up again, more
+    // softly than it still rings, it passes.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_faint_click_over_a_nylon_chord_left_ringing_whose_own_partials_kept_their_phase_is_no_up_strum(
+        bool isStruck
+    )
+    {
+        const double Seconds = 0.33;
+        const float Faint = 0.05f; // the click's level
+        var chord = Chords.E;
+        var random = new Random(32111);
+        var outOfTune = Enumerable.Range(0, 128).Select(_ => random.NextDouble() * 0.2 - 0.1).ToArray(); // semitones
+        var take = new Take(PluckedString.CedarNylon);
+        for (var beat = 0; beat < 6; beat++)
+        {
+            var (at, isUp) = (0.5 + beat * Seconds, beat % 2 == 1);
+            hearer.TabBeat(at, chord, Seconds, isUp ? StrumDirection.Up : StrumDirection.Down);
+            if (beat == 5 && !isStruck)
+                continue;
+            var rings =
+                beat == 5 ? 1
+                : beat == 4 && !isStruck ? 1.5
+                : Seconds + 0.02;
+            int[] strummed = isUp ? [.. chord.Reverse()] : chord;
+            var spread = isUp ? 0.012 : 0.015;
+            for (var i = 0; i < strummed.Length; i++)
+                take.Note(
+                    at + spread * i / (strummed.Length - 1),
+                    strummed[i] + outOfTune[strummed[i]],
+                    rings,
+                    (isUp ? 0.09f : 0.15f) * (float)Math.Pow(10, (random.NextDouble() * 6 - 3) / 20)
+                );
+        }
+        for (var at = 0.5 - Seconds; at < 0.6 + 6 * Seconds; at += Seconds)
+            take.Add(at, Click(), Faint).Hit(at, Faint / 10);
+        var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(1 + 6 * Seconds), 0.6), 200);
+        hearer.Hear(Hearer.WithNoise(sound, -40));
+        Assert.Equal(isStruck, hearer.Hits[5]);
+    }
+
     // Six beats of a nylon chord strummed down and up, under an outside metronome that clicks on each, through a small
     // microphone in a room; the fifth, struck down at the given level, is left ringing under the up-strum that asks
     // for it again, or that up-strum strikes it again more softly. Whether that last up-strum is heard.
