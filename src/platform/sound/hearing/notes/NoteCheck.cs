@@ -291,6 +291,14 @@ sealed class NoteCheck
     /// </summary>
     const float UnstruckOwnJolt = 0.21f;
 
+    /// <summary>
+    /// How far, beyond how they turned as they rang, the own partials of the top strings that an up-strum reaches first
+    /// may turn off their course near the onset where it struck none of them (<see cref="TopTurn"/>): a light up-strum
+    /// may sweep the top strings alone and leave the bass ringing on, whose own partials keep their phase and pull the
+    /// middle jolt down, but every string that it reaches turns at once.
+    /// </summary>
+    const float UnstruckTopTurn = 0.3f;
+
     // A lone note has only its neighbours to beat. In a chord partials collide, so less is asked of each note and more
     // of the absence of others.
     static readonly Balance LoneNote = new(
@@ -1083,8 +1091,10 @@ sealed class NoteCheck
     // An up-strum of the chord heard last within 0.35 s of the beat before gives every string that it strikes a new
     // phase, and the partials that one string alone sounds, which no other string beats with, show it. Left ringing,
     // the chord makes a faint onset of its own beating, or a faint click over it makes one, and the partials that the
-    // strings share turn as they beat while the strings' own keep their course. Where they kept it, and the terms
-    // weighed together lie well below a strum struck again, no up-strum struck the chord.
+    // strings share turn as they beat while the strings' own keep their course. Where they kept it, the top strings
+    // that an up-strum reaches first among them, and the terms weighed together lie well below a strum struck again,
+    // no up-strum struck the chord. A light up-strum may reach the top strings alone, and the bass that it leaves
+    // ringing keeps the middle of the strings' own partials on course; the top strings' own show the stroke.
     bool IsLeftUnderFaintUpStroke(Peaks peaks, Onset onset, in Voicing expected)
     {
         if (
@@ -1098,6 +1108,8 @@ sealed class NoteCheck
             return false;
         var read = Reads(peaks, onset, expected, float.NaN);
         return read.OwnJolt < UnstruckOwnJolt
+            && read.TopTurnStrings > 0
+            && read.TopTurn - read.TopTurnBefore <= UnstruckTopTurn
             && StruckUpAgain.Total(Stroke, read, onset.Strength) < LeftUnderFaintUpStroke;
     }
 
