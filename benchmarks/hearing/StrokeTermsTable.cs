@@ -78,6 +78,8 @@ static partial class HearingBenchmark
         "stopped",
         "total",
         "shared-turn",
+        "beyond-ringing",
+        "reached-beyond-ringing",
     ];
 
     static IEnumerable<string> StrokeLines(Instrument instrument, Exercise exercise, int take)
@@ -147,6 +149,8 @@ static partial class HearingBenchmark
                         Text(read.StoppedTogether),
                         Text(StruckUpAgain.Total(stroke, read, weighing.Strength)),
                         Text(read.SharedTurn),
+                        Text(read.BeyondRinging.Every),
+                        Text(read.BeyondRinging.Reached),
                     ]
                 );
             }

@@ -556,6 +556,41 @@ public class RingingStringTests
         Assert.Equal(isStruck, hearer.Hits[5]);
     }
 
+    // An A chord on an archtop strummed down and up, half a second a beat, through a small microphone in a room, its last
+    // up-strum sweeping the top four strings 9 dB more softly than the down-strum before it, or left out so that the
+    // chord rings on under the beat that asks for it again. On so slow a beat the chord is doubted for wavering, and the
+    // soft strum makes no onset; but its partials jolt over the beat beyond how far they wavered as they rang just
+    // before, where the chord left ringing jolts no more there than before, and fails.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_soft_up_strum_on_a_slow_beat_jolts_beyond_the_wavering_of_the_chord_it_strikes_again(bool isStruck)
+    {
+        const double Seconds = 0.5;
+        var chord = Chords.A;
+        var take = new Take(PluckedString.Archtop);
+        for (var beat = 0; beat < 4; beat++)
+        {
+            var (at, isUp) = (0.5 + beat * Seconds, beat % 2 == 1);
+            hearer.TabBeat(at, chord, Seconds, isUp ? StrumDirection.Up : StrumDirection.Down);
+            if (beat == 3 && !isStruck)
+                continue;
+            var rings =
+                beat == 3 ? 1
+                : beat == 2 && !isStruck ? 1.5
+                : Seconds + 0.02;
+            int[] strings = isUp ? [.. chord.Reverse().Take(4)] : chord;
+            var level =
+                beat == 3 ? 0.054f
+                : isUp ? 0.09f
+                : 0.15f;
+            take.Strum(at, strings, rings, isUp ? 0.012 : 0.015, level);
+        }
+        var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(1 + 4 * Seconds), 0.6), 200);
+        hearer.Hear(Hearer.WithNoise(sound, -30));
+        Assert.Equal(isStruck, hearer.Hits[3]);
+    }
+
     // Six beats of a nylon chord strummed down and up, under an outside metronome that clicks on each, through a small
     // microphone in a room; the fifth, struck down at the given level, is left ringing under the up-strum that asks
     // for it again, or that up-strum strikes it again more softly. Whether that last up-strum is heard.

@@ -679,7 +679,37 @@ sealed class NoteCheck
             expected.IsKnockHeard,
             readsTurn ? HighestStringRise(peaks, expected, strongest) : 0,
             readsTurn ? StoppedTogether(peaks, expected, strongest) : 0,
-            readsTurn && expected.IsUpStrum ? SharedTurn(peaks, expected, strongest) : float.NaN
+            readsTurn && expected.IsUpStrum ? SharedTurn(peaks, expected, strongest) : float.NaN,
+            readsTurn ? JoltBeyondRinging(peaks, expected, strongest) : (float.NaN, float.NaN)
+        );
+    }
+
+    // Over the chord's audible partials, the middle of how far each jolted over the onset beyond how far it wavered as
+    // it rang just before it, read by the same two glances one step earlier; with the partials that lie on a string that
+    // an up-strum reaches first, every one but the two lowest, on their own; NaN where that stretch reaches the stroke
+    // before. A chord left ringing wavers by its own pairs of beating partials, each as far before the onset as over it;
+    // a strum struck again over it gives the partials of the strings that it strikes a new phase at the onset alone.
+    (float Every, float Reached) JoltBeyondRinging(Peaks peaks, in Voicing expected, float strongest)
+    {
+        const int Left = 2; // strings, from the bass
+        var strings = expected.Strings;
+        var reached = strings.Length > Left ? strings.AsSpan(Left) : [];
+        Span<float> top = stackalloc float[Peaks.Capacity];
+        var (count, topCount) = (0, 0);
+        for (var i = 0; i < peaks.Count; i++)
+            if (notes.Holds(i) && peaks[i].Amplitude > Audible * strongest)
+            {
+                var ringing = peaks.RingingJoltAt(peaks[i].Hz);
+                if (float.IsNaN(ringing))
+                    return (float.NaN, float.NaN);
+                var beyond = peaks[i].Jolt - ringing;
+                jolts[count++] = beyond;
+                if (reached.Length > 0 && LiesOnAny(peaks[i].Hz, reached))
+                    top[topCount++] = beyond;
+            }
+        return (
+            count > 0 ? Sorted.At(jolts.AsSpan(0, count), count / 2) : float.NaN,
+            topCount > 0 ? Sorted.At(top[..topCount], topCount / 2) : float.NaN
         );
     }
 

@@ -76,6 +76,11 @@ namespace Tavirel.Sound.Hearing;
 /// two lowest, which it may leave ringing: the middle of how far each turned off its course in short frames near the
 /// onset beyond how far it turned as it rang; NaN where none does.
 /// </param>
+/// <param name="BeyondRinging">
+/// Over the chord's audible partials, the middle of how far each jolted over the onset beyond how far it wavered as it
+/// rang just before, read by the same glances one step earlier; over every one of them, and over those that lie on a
+/// string that an up-strum reaches first; NaN where that stretch reaches the stroke before.
+/// </param>
 readonly record struct StrokeReads(
     float MedianJolt,
     float OwnJolt,
@@ -112,5 +117,6 @@ readonly record struct StrokeReads(
     bool IsKnockHeard = false,
     float StringRise = 0,
     float StoppedTogether = 0,
-    float SharedTurn = float.NaN
+    float SharedTurn = float.NaN,
+    (float Every, float Reached) BeyondRinging = default
 );

@@ -269,6 +269,19 @@ static class StruckUpAgain
 
     const float SharedRinging = 0.2f;
 
+    // A unit beyond 0.18, where no onset was found: over the chord's audible partials, the middle of how far each jolted
+    // over the look beyond how far it wavered as it rang just before, read by the same two glances one step earlier
+    // (`StrokeReads.BeyondRinging`). The doubt for wavering stands on the time since the stroke heard last alone: on a
+    // slower beat a chord that still rings may have wavered into a new phase by itself. A chord left ringing does so by
+    // its own pairs of beating partials, each as far before the look as over it, where a strum struck again over it
+    // gives them a new phase at the look alone; so what the partials jolted beyond their own wavering takes the doubt
+    // back, never beyond what the doubt weighed. Set over the fitted terms by hand, on the familiar guitars' looks of
+    // one draw at up-strums of the chord heard last with no onset, weighed where the boundary decides: 7 right beats
+    // lifted past it, no chord left ringing; from 0.12, 8 for 1; 16 a unit from 0.15, 8 for 1.
+    const float UnwaveringJolt = 12;
+
+    const float WaveringJolt = 0.18f;
+
     // How far past the threshold a quick down-strum of the chord heard last must come. The boundary was fitted on
     // up-strums alone; a down-strum struck again within 0.3 s over its own ringing reads on it as they do, but under
     // an outside metronome a click over the chord left ringing there lifts the highs and turns the top strings as a
@@ -307,7 +320,18 @@ static class StruckUpAgain
         + Together(read, strength)
         + SteadyTurned(read, strength)
         + FellAtOnset(read, strength)
-        + SharedTurned(read, strength);
+        + SharedTurned(read, strength)
+        + Unwavering(stroke, read, strength);
+
+    // What the partials' jolt over the look beyond their own wavering as they rang takes back of the doubt for wavering,
+    // where the boundary decides, at no onset.
+    static float Unwavering(in StrokeTerms stroke, in StrokeReads read, float strength) =>
+        strength == 0 && !float.IsNaN(read.BeyondRinging.Every)
+            ? Math.Min(
+                UnwaveringJolt * Math.Max(0, read.BeyondRinging.Every - WaveringJolt),
+                -Wavering * stroke.Wavering
+            )
+            : 0;
 
     // What the partials that the strings struck up share with the bass turning anew adds to the boundary's score where
     // it decides, at no onset.

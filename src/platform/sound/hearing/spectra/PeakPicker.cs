@@ -40,6 +40,7 @@ sealed class PeakPicker(Room room)
     readonly LookFade fade = new();
     readonly StrikeNoise strike = new();
     readonly PhaseTurn turn = new();
+    readonly RingingJolt ringing = new();
     readonly float[] noise = new float[Size / 2 / NoiseBandBins];
     readonly Peaks peaks = new();
 
@@ -70,6 +71,7 @@ sealed class PeakPicker(Room room)
         fade.Prepare(room.Sound, from, to);
         strike.Prepare(room.Sound, onset.At);
         turn.Prepare(room.Sound, onset.At);
+        ringing.Prepare(room.Sound, onset);
         MeasureNoise();
 
         var bins = now.Bins;
@@ -87,7 +89,8 @@ sealed class PeakPicker(Room room)
             decay,
             fade,
             strike,
-            turn
+            turn,
+            ringing
         );
         for (var bin = (int)(LowestHz / now.BinHz); bin < HighestHz / now.BinHz; bin++)
         {

@@ -12,6 +12,7 @@ sealed class Peaks
     LookFade? fade;
     StrikeNoise? strike;
     PhaseTurn? turn;
+    RingingJolt? ringing;
 
     public int Count { get; private set; }
 
@@ -31,9 +32,10 @@ sealed class Peaks
         DecayBreak? decay = null,
         LookFade? fade = null,
         StrikeNoise? strike = null,
-        PhaseTurn? turn = null
+        PhaseTurn? turn = null,
+        RingingJolt? ringing = null
     ) =>
-        (Count, Seconds, Loudness, this.swell, this.decay, this.fade, this.strike, this.turn) = (
+        (Count, Seconds, Loudness, this.swell, this.decay, this.fade, this.strike, this.turn, this.ringing) = (
             0,
             (float)seconds,
             loudness,
@@ -41,7 +43,8 @@ sealed class Peaks
             decay,
             fade,
             strike,
-            turn
+            turn,
+            ringing
         );
 
     /// <summary>
@@ -65,6 +68,12 @@ sealed class Peaks
     /// <summary>The same, and the partial's level in each frame, in nepers (<see cref="PhaseTurn.Levels"/> of them).</summary>
     public bool TurnsAlong(float hz, Span<float> shares, Span<float> levels) =>
         turn?.Along(hz, shares, levels) ?? false;
+
+    /// <summary>
+    /// From 0 to 1: how far a partial's phase wavered as it rang just before the onset, read as its jolt over the onset
+    /// is; NaN where the stretch before it reaches the stroke before, or nothing is known of it.
+    /// </summary>
+    public float RingingJoltAt(float hz) => ringing?.At(hz) ?? float.NaN;
 
     /// <summary>In nepers: how steeply a partial climbed at the onset, over the floor between the partials.</summary>
     public float SwellAt(float hz) => swell?.At(hz) ?? 0;

@@ -17,8 +17,8 @@ sealed class PhaseJolt
     /// <summary>In seconds: how long each side of the onset is looked at.</summary>
     public const double Glance = 0.096;
 
-    /// <summary>Leaves a click time to die away.</summary>
-    const double Settling = 0.035;
+    /// <summary>In seconds: leaves a click time to die away.</summary>
+    public const double Settling = 0.035;
 
     readonly Spectrum before = new(Size);
     readonly Spectrum after = new(Size);
