@@ -1097,6 +1097,10 @@ sealed class NoteCheck
         && StruckUpAgain.Total(Stroke, Reads(peaks, onset, expected, float.NaN), onset.Strength)
             < (onset.IsClear ? LeftUnderClearDownStroke : LeftUnderDownStroke);
 
+    // An up-strum that asks again, within 0.35 s of the beat before, for the chord heard last.
+    bool IsSoonUpStrumOfChordHeardLast(in Voicing expected) =>
+        notes.IsChord && expected.IsUpStrum && expected.IsSoon && expected.Tones == expected.Heard;
+
     // An up-strum of the chord heard last within 0.35 s of the beat before strikes the top strings first, over their
     // ringing near the level at which they were struck, and each takes a new phase within a few milliseconds, turning
     // off its course further than those strings turned as they rang. A click over that chord left ringing makes a
@@ -1105,13 +1109,7 @@ sealed class NoteCheck
     // well below a strum struck again, no up-strum struck the chord.
     bool IsLeftUnderUpStroke(Peaks peaks, Onset onset, in Voicing expected)
     {
-        if (
-            !notes.IsChord
-            || !expected.IsUpStrum
-            || !expected.IsSoon
-            || expected.Tones != expected.Heard
-            || !onset.IsClear
-        )
+        if (!IsSoonUpStrumOfChordHeardLast(expected) || !onset.IsClear)
             return false;
         var read = Reads(peaks, onset, expected, float.NaN);
         return read.TopTurnLeast < read.TopTurnBefore
@@ -1127,14 +1125,7 @@ sealed class NoteCheck
     // ringing keeps the middle of the strings' own partials on course; the top strings' own show the stroke.
     bool IsLeftUnderFaintUpStroke(Peaks peaks, Onset onset, in Voicing expected)
     {
-        if (
-            !notes.IsChord
-            || !expected.IsUpStrum
-            || !expected.IsSoon
-            || expected.Tones != expected.Heard
-            || onset.Strength == 0
-            || onset.IsClear
-        )
+        if (!IsSoonUpStrumOfChordHeardLast(expected) || onset.Strength == 0 || onset.IsClear)
             return false;
         var read = Reads(peaks, onset, expected, float.NaN);
         return read.OwnJolt < UnstruckOwnJolt
