@@ -489,24 +489,7 @@ public class RingingStringTests
         bool isStruck
     )
     {
-        var chord = Chords.E;
-        var take = new Take(PluckedString.SingleCoils);
-        for (var beat = 0; beat < 4; beat++)
-        {
-            var (at, isUp) = (0.5 + beat * seconds, beat % 2 == 1);
-            hearer.TabBeat(at, chord, seconds, isUp ? StrumDirection.Up : StrumDirection.Down);
-            if (beat == 3 && !isStruck)
-                continue;
-            var rings =
-                beat == 3 ? 1
-                : beat == 2 && !isStruck ? 1.5
-                : seconds + 0.02;
-            int[] strings = isUp ? [.. chord.Reverse().Take(4)] : chord;
-            take.Strum(at, strings, rings, isUp ? 0.012 : 0.015, isUp ? 0.09f : 0.15f);
-        }
-        var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(1 + 4 * seconds), 0.6), 200);
-        hearer.Hear(Hearer.WithNoise(sound, -30));
-        Assert.Equal(isStruck, hearer.Hits[3]);
+        Assert.Equal(isStruck, HearsFourthBeatUpStrum(PluckedString.SingleCoils, Chords.E, seconds, 0.09f, isStruck));
     }
 
     // An E chord on a cedar nylon top strummed down and up every third of a second under an outside metronome that
@@ -566,29 +549,35 @@ public class RingingStringTests
     [InlineData(false)]
     public void A_soft_up_strum_on_a_slow_beat_jolts_beyond_the_wavering_of_the_chord_it_strikes_again(bool isStruck)
     {
-        const double Seconds = 0.5;
-        var chord = Chords.A;
-        var take = new Take(PluckedString.Archtop);
+        Assert.Equal(isStruck, HearsFourthBeatUpStrum(PluckedString.Archtop, Chords.A, 0.5, 0.054f, isStruck));
+    }
+
+    // Four beats of a chord strummed down and up, through a small microphone in a room, each up-strum sweeping the top
+    // four strings alone; the last, at the given level, strikes again the chord struck down before it, or is left out
+    // so that the chord rings on under the beat that asks for it again. Whether that last up-strum is heard.
+    bool HearsFourthBeatUpStrum(PluckedString strings, int[] chord, double seconds, float lastLevel, bool isStruck)
+    {
+        var take = new Take(strings);
         for (var beat = 0; beat < 4; beat++)
         {
-            var (at, isUp) = (0.5 + beat * Seconds, beat % 2 == 1);
-            hearer.TabBeat(at, chord, Seconds, isUp ? StrumDirection.Up : StrumDirection.Down);
+            var (at, isUp) = (0.5 + beat * seconds, beat % 2 == 1);
+            hearer.TabBeat(at, chord, seconds, isUp ? StrumDirection.Up : StrumDirection.Down);
             if (beat == 3 && !isStruck)
                 continue;
             var rings =
                 beat == 3 ? 1
                 : beat == 2 && !isStruck ? 1.5
-                : Seconds + 0.02;
-            int[] strings = isUp ? [.. chord.Reverse().Take(4)] : chord;
+                : seconds + 0.02;
+            int[] reached = isUp ? [.. chord.Reverse().Take(4)] : chord;
             var level =
-                beat == 3 ? 0.054f
+                beat == 3 ? lastLevel
                 : isUp ? 0.09f
                 : 0.15f;
-            take.Strum(at, strings, rings, isUp ? 0.012 : 0.015, level);
+            take.Strum(at, reached, rings, isUp ? 0.012 : 0.015, level);
         }
-        var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(1 + 4 * Seconds), 0.6), 200);
+        var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(1 + 4 * seconds), 0.6), 200);
         hearer.Hear(Hearer.WithNoise(sound, -30));
-        Assert.Equal(isStruck, hearer.Hits[3]);
+        return hearer.Hits[3];
     }
 
     // Six beats of a nylon chord strummed down and up, under an outside metronome that clicks on each, through a small
