@@ -552,6 +552,22 @@ public class RingingStringTests
         Assert.Equal(isStruck, HearsFourthBeatUpStrum(PluckedString.Archtop, Chords.A, 0.5, 0.054f, isStruck));
     }
 
+    // An F chord on a thin crossover body strummed down and up with the nails, 0.4 s a beat, through a small
+    // microphone in a room, its last up-strum sweeping the top four strings 9 dB more softly than the down-strum before
+    // it, or left out so that the chord rings on under the beat that asks for it again. Left ringing, the strings beat
+    // between their two planes of swing and turn the phase of enough partials, at no onset, for the stroke's sum to
+    // pass it despite its doubt for wavering, while every term weighed together lies below a strum struck again; the
+    // chord fails. Struck up again, it passes.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_nylon_chord_left_ringing_on_a_slow_beat_is_no_up_strum_where_only_its_wavering_renews_it(
+        bool isStruck
+    )
+    {
+        Assert.Equal(isStruck, HearsFourthBeatUpStrum(PluckedString.CrossoverNylon, Chords.F, 0.4, 0.054f, isStruck));
+    }
+
     // Four beats of a chord strummed down and up, through a small microphone in a room, each up-strum sweeping the top
     // four strings alone; the last, at the given level, strikes again the chord struck down before it, or is left out
     // so that the chord rings on under the beat that asks for it again. Whether that last up-strum is heard.

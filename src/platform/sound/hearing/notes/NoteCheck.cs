@@ -299,6 +299,23 @@ sealed class NoteCheck
     /// </summary>
     const float UnstruckTopTurn = 0.3f;
 
+    /// <summary>
+    /// The least doubt for wavering, on a marked up-strum of the chord heard last at no onset, under which the stroke's
+    /// sum alone may show that chord struck again: about half the most that the doubt weighs on such a stroke, reached
+    /// 0.37 s after the stroke heard last. By then a chord left ringing has wavered long enough for its
+    /// beating pairs of partials to have turned into a new phase by themselves.
+    /// </summary>
+    const float DoubtedWavering = 0.1f;
+
+    /// <summary>
+    /// The score of the boundary of a strum struck again (<see cref="StruckUpAgain.Total"/>) below which such an
+    /// up-strum, doubted for wavering at least <see cref="DoubtedWavering"/>, plays nothing new though the stroke's sum
+    /// passed it: a tenth below the boundary's own threshold. Of the familiar guitars' looks at such up-strums that
+    /// passed at no onset on two draws, 410 at right chords, none lay below it and one just above it, at -0.08, where
+    /// 6 of the 11 looks at chords left ringing lay below it.
+    /// </summary>
+    const float LeftUnderWaveringUpStroke = -0.1f;
+
     // A lone note has only its neighbours to beat. In a chord partials collide, so less is asked of each note and more
     // of the absence of others.
     static readonly Balance LoneNote = new(
@@ -584,7 +601,8 @@ sealed class NoteCheck
                 && !IsRisenSinceStart(peaks, expected)
                 && !IsLeftUnderDownStroke(peaks, onset, expected)
                 && !IsLeftUnderUpStroke(peaks, onset, expected)
-                && !IsLeftUnderFaintUpStroke(peaks, onset, expected);
+                && !IsLeftUnderFaintUpStroke(peaks, onset, expected)
+                && !IsWaveringUnstruck(peaks, onset, expected);
         }
         if (!sounds)
         {
@@ -1133,6 +1151,20 @@ sealed class NoteCheck
             && read.TopTurn - read.TopTurnBefore <= UnstruckTopTurn
             && StruckUpAgain.Total(Stroke, read, onset.Strength) < LeftUnderFaintUpStroke;
     }
+
+    // On a beat slow enough for the chord heard last, left ringing, to have wavered into a new phase by itself, an
+    // up-strum that asks for it again at no onset is doubted for wavering, and the stroke's sum still passes it where
+    // the chord's partials jolted and grew enough to outweigh that doubt. A nylon chord struck with the nails, whose
+    // strings beat between their two planes of swing, keeps turning the phase of its partials as it rings, and that
+    // lifts the sum past its bar with no strum at all, while every term of the stroke weighed together, how far the
+    // partials jolted beyond their own wavering just before among them, lies below a strum struck again: what the sum
+    // reads there is the wavering that it doubts. So where the doubt weighs that much and the boundary of a strum
+    // struck again does not show one, nothing struck the chord.
+    bool IsWaveringUnstruck(Peaks peaks, Onset onset, in Voicing expected) =>
+        IsAskedAgainUp(onset, expected)
+        && Stroke.Wavering >= DoubtedWavering
+        && StruckUpAgain.Total(Stroke, Reads(peaks, onset, expected, float.NaN), onset.Strength)
+            < LeftUnderWaveringUpStroke;
 
     // Whether the stroke's terms weighed together lie more than 2 below the threshold of a strum struck again.
     bool IsFarFromStruckAgain(Peaks peaks, Onset onset, in Voicing expected)
