@@ -80,6 +80,10 @@ static partial class HearingBenchmark
         "shared-turn",
         "beyond-ringing",
         "reached-beyond-ringing",
+        "course",
+        "course-beyond",
+        "course-strings",
+        "course-reached",
     ];
 
     static IEnumerable<string> StrokeLines(Instrument instrument, Exercise exercise, int take)
@@ -151,6 +155,10 @@ static partial class HearingBenchmark
                         Text(read.SharedTurn),
                         Text(read.BeyondRinging.Every),
                         Text(read.BeyondRinging.Reached),
+                        Text(read.Course.Most),
+                        Text(read.Course.Beyond),
+                        Text(read.Course.Strings),
+                        Text(read.ReachedCourse),
                     ]
                 );
             }

@@ -1687,6 +1687,39 @@ public class JudgingTests
         );
     }
 
+    public static TheoryData<int[], double, bool> ChordsThroughADeepTroughOnALaminateTop =>
+        new()
+        {
+            { Chords.Em, 0.31, false },
+            { Chords.Em, 0.31, true },
+            { Chords.G, 0.31, true },
+        };
+
+    // A chord strummed down on a laminate nylon top, whose strings swing in two planes 0.7 to 2.1 Hz apart, in a lively
+    // room, and the up-strum that asks for it again a little over a quarter of a second later, where no onset is found:
+    // left ringing, its partials pass through a deep trough of that beating at the beat's start, and their phase turns
+    // there as a strum's would, but along the course that the two planes' beating since the down-strum carries on. The
+    // chord left ringing plays nothing new. Struck up again over the top three strings at a third of the force, each
+    // string that it reaches leaves that course, and it passes.
+    [Theory]
+    [MemberData(nameof(ChordsThroughADeepTroughOnALaminateTop))]
+    public void A_chord_left_ringing_through_a_deep_trough_of_its_beating_on_a_quick_beat_plays_nothing_new(
+        int[] chord,
+        double seconds,
+        bool struckUp
+    )
+    {
+        if (struckUp)
+        {
+            StrikesAgainWhereTheChordLeftRingingFails(PluckedString.LaminateNylon, chord, seconds, 0.3f, 3);
+            return;
+        }
+        Assert.Equal(
+            [true, false, false, false],
+            LeftRingingUnderTheUpStrum(PluckedString.LaminateNylon, chord, seconds)
+        );
+    }
+
     public static TheoryData<string, int[], double, bool> ChordsSinkingGentlyUnderTheUpStrum =>
         new()
         {

@@ -316,6 +316,22 @@ sealed class NoteCheck
     /// </summary>
     const float LeftUnderWaveringUpStroke = -0.1f;
 
+    /// <summary>
+    /// How far, beyond how far it left it as it rang, each written string's own partials may leave their course as two
+    /// beating planes of swing near the beat's start, against their level, where nothing struck the string: a string
+    /// struck again, however softly, is stopped and set off anew, and leaves it by a third or more of its level.
+    /// </summary>
+    const float OnCourse = 0.06f;
+
+    /// <summary>The fewest written strings with own partials to follow that tell a chord left on its course.</summary>
+    const int OnCourseStrings = 2;
+
+    /// <summary>
+    /// The lowest strings, which an up-strum may leave ringing: a chord is told left on its course only where a string
+    /// above them, which the strum reaches first, has own partials to follow.
+    /// </summary>
+    const int ReachedFrom = 2;
+
     // A lone note has only its neighbours to beat. In a chord partials collide, so less is asked of each note and more
     // of the absence of others.
     static readonly Balance LoneNote = new(
@@ -602,7 +618,8 @@ sealed class NoteCheck
                 && !IsLeftUnderDownStroke(peaks, onset, expected)
                 && !IsLeftUnderUpStroke(peaks, onset, expected)
                 && !IsLeftUnderFaintUpStroke(peaks, onset, expected)
-                && !IsWaveringUnstruck(peaks, onset, expected);
+                && !IsWaveringUnstruck(peaks, onset, expected)
+                && !IsLeftOnItsCourse(peaks, onset, expected);
         }
         if (!sounds)
         {
@@ -698,8 +715,42 @@ sealed class NoteCheck
             readsTurn ? HighestStringRise(peaks, expected, strongest) : 0,
             readsTurn ? StoppedTogether(peaks, expected, strongest) : 0,
             readsTurn && expected.IsUpStrum ? SharedTurn(peaks, expected, strongest) : float.NaN,
-            readsTurn ? JoltBeyondRinging(peaks, expected, strongest) : (float.NaN, float.NaN)
+            readsTurn ? JoltBeyondRinging(peaks, expected, strongest) : (float.NaN, float.NaN),
+            readsTurn ? OffCourse(peaks, expected, strongest, expected.Strings.Length) : (float.NaN, float.NaN, 0),
+            readsTurn ? OffCourse(peaks, expected, strongest, expected.Strings.Length - ReachedFrom).Strings : 0
         );
+    }
+
+    // Over the highest written strings, as many as asked, each one's own partials followed from the stroke heard last
+    // as two beating planes of swing: the most that a string left that course near the onset, against its level, each
+    // the middle of its own partials', and the most beyond how far it left it as it rang; NaN where no string has own
+    // partials to follow.
+    (float Most, float Beyond, int Strings) OffCourse(Peaks peaks, in Voicing expected, float strongest, int highest)
+    {
+        var strings = expected.Strings;
+        Span<float> breaks = stackalloc float[Peaks.Capacity];
+        Span<float> beyond = stackalloc float[Peaks.Capacity];
+        var (most, mostBeyond, counted) = (float.NaN, float.NaN, 0);
+        for (var s = Math.Max(0, strings.Length - highest); s < strings.Length; s++)
+        {
+            var (count, others) = (0, OthersThan(strings, s));
+            for (var i = 0; i < peaks.Count; i++)
+                if (IsOnlyOn(peaks, i, strongest, strings.AsSpan(s, 1), others))
+                {
+                    var (off, before) = peaks.CourseAt(peaks[i].Hz);
+                    if (float.IsNaN(off))
+                        continue;
+                    (breaks[count], beyond[count]) = (off, off - before);
+                    count++;
+                }
+            if (count == 0)
+                continue;
+            var (middle, middleBeyond) = (Sorted.At(breaks[..count], count / 2), Sorted.At(beyond[..count], count / 2));
+            (most, mostBeyond) =
+                counted == 0 ? (middle, middleBeyond) : (Math.Max(most, middle), Math.Max(mostBeyond, middleBeyond));
+            counted++;
+        }
+        return (most, mostBeyond, counted);
     }
 
     // Over the chord's audible partials, the middle of how far each jolted over the onset beyond how far it wavered as
@@ -1165,6 +1216,27 @@ sealed class NoteCheck
         && Stroke.Wavering >= DoubtedWavering
         && StruckUpAgain.Total(Stroke, Reads(peaks, onset, expected, float.NaN), onset.Strength)
             < LeftUnderWaveringUpStroke;
+
+    // An up-strum of the chord heard last within 0.35 s of the beat before, where no onset was found: on strings whose two
+    // planes of swing lie a Hz or two apart, the chord left ringing may pass through a deep trough of that beating at the
+    // beat's start, where its partials' phase turns nearly half a cycle as the two planes cancel, and every glance that
+    // carries a partial on as one phasor reads that turn as a strum struck again. But the two planes beat at a rate set
+    // by the string and the top, not by the player, and go on at the rate and in the phase that the stretch since the
+    // stroke heard last shows: the course of two phasors that that stretch tells carries each partial on through the
+    // trough. A strum that strikes a string again stops it and sets both its planes off anew, and the frames at the
+    // strike leave that course. So where at least two written strings have own partials to follow, one of them above
+    // the two lowest, which a light up-strum may leave ringing, and none of them left its course near the beat's start
+    // by more than 0.06 of its level beyond how far it left it as it rang, nothing struck the chord.
+    bool IsLeftOnItsCourse(Peaks peaks, Onset onset, in Voicing expected)
+    {
+        if (!IsSoonUpStrumOfChordHeardLast(expected) || onset.Strength != 0)
+            return false;
+        var strongest = Strongest(peaks);
+        var course = OffCourse(peaks, expected, strongest, expected.Strings.Length);
+        return course.Strings >= OnCourseStrings
+            && course.Beyond <= OnCourse
+            && OffCourse(peaks, expected, strongest, expected.Strings.Length - ReachedFrom).Strings > 0;
+    }
 
     // Whether the stroke's terms weighed together lie more than 2 below the threshold of a strum struck again.
     bool IsFarFromStruckAgain(Peaks peaks, Onset onset, in Voicing expected)

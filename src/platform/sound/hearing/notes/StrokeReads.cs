@@ -81,6 +81,12 @@ namespace Tavirel.Sound.Hearing;
 /// rang just before, read by the same glances one step earlier; over every one of them, and over those that lie on a
 /// string that an up-strum reaches first; NaN where that stretch reaches the stroke before.
 /// </param>
+/// <param name="Course">
+/// Over the written strings, each one's own partials followed from the stroke heard last as two beating planes of swing:
+/// the most that a string left that course near the onset, against its level as it rang, each string the middle of its
+/// own partials'; the most beyond how far it left it as it rang; and how many strings were followed. NaN where none was.
+/// </param>
+/// <param name="ReachedCourse">How many of those strings lie above the two lowest, which an up-strum reaches first.</param>
 readonly record struct StrokeReads(
     float MedianJolt,
     float OwnJolt,
@@ -118,5 +124,7 @@ readonly record struct StrokeReads(
     float StringRise = 0,
     float StoppedTogether = 0,
     float SharedTurn = float.NaN,
-    (float Every, float Reached) BeyondRinging = default
+    (float Every, float Reached) BeyondRinging = default,
+    (float Most, float Beyond, int Strings) Course = default,
+    int ReachedCourse = 0
 );

@@ -41,6 +41,7 @@ sealed class PeakPicker(Room room)
     readonly StrikeNoise strike = new();
     readonly PhaseTurn turn = new();
     readonly RingingJolt ringing = new();
+    readonly BeatingCourse course = new();
     readonly float[] noise = new float[Size / 2 / NoiseBandBins];
     readonly Peaks peaks = new();
 
@@ -72,6 +73,7 @@ sealed class PeakPicker(Room room)
         strike.Prepare(room.Sound, onset.At);
         turn.Prepare(room.Sound, onset.At);
         ringing.Prepare(room.Sound, onset);
+        course.Prepare(room.Sound, onset);
         MeasureNoise();
 
         var bins = now.Bins;
@@ -90,7 +92,8 @@ sealed class PeakPicker(Room room)
             fade,
             strike,
             turn,
-            ringing
+            ringing,
+            course
         );
         for (var bin = (int)(LowestHz / now.BinHz); bin < HighestHz / now.BinHz; bin++)
         {

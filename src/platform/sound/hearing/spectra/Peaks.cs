@@ -13,6 +13,7 @@ sealed class Peaks
     StrikeNoise? strike;
     PhaseTurn? turn;
     RingingJolt? ringing;
+    BeatingCourse? course;
 
     public int Count { get; private set; }
 
@@ -33,19 +34,21 @@ sealed class Peaks
         LookFade? fade = null,
         StrikeNoise? strike = null,
         PhaseTurn? turn = null,
-        RingingJolt? ringing = null
+        RingingJolt? ringing = null,
+        BeatingCourse? course = null
     ) =>
-        (Count, Seconds, Loudness, this.swell, this.decay, this.fade, this.strike, this.turn, this.ringing) = (
-            0,
-            (float)seconds,
-            loudness,
-            swell,
-            decay,
-            fade,
-            strike,
-            turn,
-            ringing
-        );
+        (
+            Count,
+            Seconds,
+            Loudness,
+            this.swell,
+            this.decay,
+            this.fade,
+            this.strike,
+            this.turn,
+            this.ringing,
+            this.course
+        ) = (0, (float)seconds, loudness, swell, decay, fade, strike, turn, ringing, course);
 
     /// <summary>
     /// In nepers: how steeply the top of the spectrum rose near the onset, as strings struck anew lift it with the pick's
@@ -74,6 +77,13 @@ sealed class Peaks
     /// is; NaN where the stretch before it reaches the stroke before, or nothing is known of it.
     /// </summary>
     public float RingingJoltAt(float hz) => ringing?.At(hz) ?? float.NaN;
+
+    /// <summary>
+    /// Against a partial's level as it rang since the stroke before: the most of it near the onset that its course as
+    /// two beating planes of swing, told by that stretch, does not carry on to, and the most as it rang there; NaN where
+    /// the stretch is too short to tell it, or nothing is known of it.
+    /// </summary>
+    public (float Break, float Before) CourseAt(float hz) => course?.At(hz) ?? (float.NaN, float.NaN);
 
     /// <summary>In nepers: how steeply a partial climbed at the onset, over the floor between the partials.</summary>
     public float SwellAt(float hz) => swell?.At(hz) ?? 0;

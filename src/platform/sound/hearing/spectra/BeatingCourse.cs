@@ -1,0 +1,161 @@
+using System.Numerics;
+
+namespace Tavirel.Sound.Hearing;
+
+/// <summary>
+/// Follows one partial in frames of 64 ms, 16 ms apart, from the stroke before to a little past the onset, as a string
+/// whose two planes of swing beat: each frame the sum of two decaying phasors, which the two frames before it carry on
+/// to by a rule that the stretch since the stroke before tells. A string left ringing goes on by that rule through the
+/// troughs of its beating, however deep, its phase turning there as the two planes cancel; a string struck again,
+/// however softly, is stopped and set off anew, and the frames at the strike leave the rule.
+/// </summary>
+/// <remarks>
+/// Linear prediction of order two on the complex amplitude of one frequency, fitted by least squares over the stretch
+/// before the onset (Prony's method, as in Kumaresan and Tufts, "Estimating the Parameters of Exponentially Damped
+/// Sinusoids and Pole-Zero Modeling in Noise", IEEE Trans. ASSP 1982); the frames near the onset are set against what
+/// it carries them on to, as the complex-domain deviation sets them against a course of one phasor.
+/// </remarks>
+sealed class BeatingCourse
+{
+    const int Size = 1024; // samples, 64 ms
+    const int Hop = 256; // samples, 16 ms
+
+    /// <summary>In hops: the frames near the onset are centred from this many before it.</summary>
+    const int Early = 2;
+
+    /// <summary>In hops: to this many after it.</summary>
+    const int Late = 5;
+
+    /// <summary>In hops: the frames that tell the rule are centred up to this many before the onset.</summary>
+    const int Gap = 3;
+
+    /// <summary>In seconds: what the stroke before is left to settle, its strum's last strings struck and its attack done.</summary>
+    const double StrokeSettling = 0.06;
+
+    /// <summary>In seconds: the longest stretch before the onset that tells the rule.</summary>
+    const double Longest = 0.6;
+
+    /// <summary>The fewest frames that tell the rule, two of them only carrying it on.</summary>
+    const int Fewest = 7;
+
+    /// <summary>The share of the frames' power added to the fit, so that a partial that only decays is carried on too.</summary>
+    const double Ridge = 1e-3;
+
+    const int MostFrames = (int)(Longest * Recording.Rate / Hop) + Late + 2;
+
+    static readonly float[] Window =
+    [
+        .. Enumerable.Range(0, Size).Select(i => (float)(0.5 - 0.5 * Math.Cos(Math.Tau * (i + 0.5) / Size))),
+    ];
+
+    readonly float[] samples = new float[Size + (MostFrames - 1) * Hop];
+    readonly Complex[] frames = new Complex[MostFrames];
+
+    // What was read of each partial asked for since the onset was taken note of, since the checks ask again.
+    readonly float[] readHz = new float[Peaks.Capacity];
+    readonly (float Break, float Before)[] reads = new (float, float)[Peaks.Capacity];
+    int readCount;
+    Recording? sound;
+    double first;
+    int count;
+    int nearFrom;
+    bool isRead;
+
+    /// <summary>
+    /// Takes note of the onset; the sound is read only when a partial is asked for, and only where the stroke before
+    /// leaves enough of a stretch to tell the rule.
+    /// </summary>
+    public void Prepare(Recording sound, Onset onset)
+    {
+        var since = Math.Min(onset.SincePrevious - StrokeSettling, Longest);
+        // The frames are set so that one is centred on the onset.
+        var before = (int)Math.Floor((since * Recording.Rate - Size / 2.0) / Hop);
+        (isRead, readCount) = (false, 0);
+        if (before - Gap + 1 < Fewest)
+        {
+            this.sound = null;
+            return;
+        }
+        this.sound = sound;
+        (count, nearFrom) = (before + 1 + Late, before - Early);
+        first = onset.At - (before * (double)Hop + Size / 2.0) / Recording.Rate;
+    }
+
+    /// <summary>
+    /// The most of the partial, near the onset, that the rule of its ringing does not carry the frames before on to, and
+    /// the most over the frames that told the rule, as it rang; each against the partial's level as it rang. NaN where
+    /// the stretch is not to be read, or the partial did not sound in it.
+    /// </summary>
+    public (float Break, float Before) At(float hz)
+    {
+        if (sound is null)
+            return (float.NaN, float.NaN);
+        for (var i = 0; i < readCount; i++)
+            if (readHz[i] == hz)
+                return reads[i];
+        var read = Read(sound, hz);
+        if (readCount < readHz.Length)
+            (readHz[readCount], reads[readCount++]) = (hz, read);
+        return read;
+    }
+
+    (float Break, float Before) Read(Recording sound, float hz)
+    {
+        if (!isRead)
+        {
+            sound.Read(first, samples.AsSpan(0, Size + (count - 1) * Hop));
+            isRead = true;
+        }
+        var step = Complex.FromPolarCoordinates(1, -Math.Tau * hz / Recording.Rate);
+        for (var frame = 0; frame < count; frame++)
+        {
+            var sum = Complex.Zero;
+            var turn = Complex.One;
+            var start = frame * Hop;
+            for (var i = 0; i < Size; i++)
+            {
+                sum += samples[start + i] * Window[i] * turn;
+                turn *= step;
+            }
+            // Phases count from the start of the frames read, so that a partial that rings on keeps its phase.
+            frames[frame] = sum * Complex.FromPolarCoordinates(1, -Math.Tau * hz * start / Recording.Rate);
+        }
+        // The rule is told by least squares over the frames before those near the onset: the two weights by which the
+        // frame before last and the last carry on to the next.
+        var told = nearFrom + Early - Gap + 1;
+        var (a, b, c, d, e) = (0.0, Complex.Zero, 0.0, Complex.Zero, Complex.Zero);
+        for (var frame = 2; frame < told; frame++)
+        {
+            var (last, earlier, now) = (frames[frame - 1], frames[frame - 2], frames[frame]);
+            a += last.Magnitude * last.Magnitude;
+            b += Complex.Conjugate(last) * earlier;
+            c += earlier.Magnitude * earlier.Magnitude;
+            d += Complex.Conjugate(last) * now;
+            e += Complex.Conjugate(earlier) * now;
+        }
+        var power = 0.0;
+        for (var frame = 0; frame < told; frame++)
+            power += frames[frame].Magnitude * frames[frame].Magnitude;
+        if (power < 1e-20)
+            return (float.NaN, float.NaN);
+        var level = Math.Sqrt(power / told);
+        var ridge = Ridge * (a + c);
+        (a, c) = (a + ridge, c + ridge);
+        var determinant = a * c - b.Magnitude * b.Magnitude;
+        if (determinant <= 0)
+            return (float.NaN, float.NaN);
+        var nearer = (c * d - b * e) / determinant;
+        var farther = (a * e - Complex.Conjugate(b) * d) / determinant;
+        var (near, rang) = (0f, 0f);
+        for (var frame = 2; frame < count; frame++)
+        {
+            var carried = nearer * frames[frame - 1] + farther * frames[frame - 2];
+            var off = (float)((frames[frame] - carried).Magnitude / level);
+            if (frame >= nearFrom)
+                near = Math.Max(near, off);
+            else
+                rang = Math.Max(rang, off);
+        }
+        return (near, rang);
+    }
+}
