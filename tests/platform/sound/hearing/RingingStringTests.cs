@@ -596,6 +596,40 @@ public class RingingStringTests
         return hearer.Hits[3];
     }
 
+    // An A minor and a C on an archtop strummed down and up, 0.3 s a beat, through a small microphone in a room, the last
+    // up-strum onto the C sweeping its top four strings so softly that it makes no onset of its own. The strings land
+    // one after another over the ringing A minor, so the stroke shows no attack; but the G string, fretted anew, sounds
+    // its G where neither the A minor nor another string of the C does, and it grew, so the chord passes. With the
+    // finger left on the G string's old fret, or with nothing struck at all, no string sounds a new note, and it fails.
+    [Theory]
+    [InlineData("right", true)]
+    [InlineData("finger left", false)]
+    [InlineData("nothing", false)]
+    public void A_soft_up_strum_onto_a_new_chord_at_no_onset_passes_by_a_string_fretted_anew(string played, bool passes)
+    {
+        const double Seconds = 0.3;
+        int[][] written = [Chords.Am, Chords.C, Chords.Am, Chords.C];
+        var take = new Take(PluckedString.Archtop);
+        for (var beat = 0; beat < 4; beat++)
+        {
+            var (at, isUp) = (0.5 + beat * Seconds, beat % 2 == 1);
+            hearer.TabBeat(at, written[beat], Seconds, isUp ? StrumDirection.Up : StrumDirection.Down);
+            if (beat == 3 && played == "nothing")
+                continue;
+            int[] chord = beat == 3 && played == "finger left" ? [48, 52, 57, 60, 64] : written[beat];
+            var rings = beat == 2 && played == "nothing" ? 1.5 : Seconds + 0.02;
+            int[] strings = isUp ? [.. chord.Reverse().Take(4)] : chord;
+            var level =
+                beat == 3 ? 0.035f
+                : isUp ? 0.09f
+                : 0.15f;
+            take.Strum(at, strings, rings, isUp ? 0.012 : 0.015, level);
+        }
+        var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(1 + 4 * Seconds), 0.6), 200);
+        hearer.Hear(Hearer.WithNoise(sound, -30));
+        Assert.Equal([true, true, true, passes], hearer.Hits);
+    }
+
     // Six beats of a nylon chord strummed down and up, under an outside metronome that clicks on each, through a small
     // microphone in a room; the fifth, struck down at the given level, is left ringing under the up-strum that asks
     // for it again, or that up-strum strikes it again more softly. Whether that last up-strum is heard.

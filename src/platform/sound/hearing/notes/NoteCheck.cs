@@ -598,6 +598,11 @@ sealed class NoteCheck
                         && expected.Tones == expected.Heard
                         && Stroke.IsPure
                         && StruckUpAgain.Shows(Stroke, Reads(peaks, onset, expected, float.NaN), onset.Strength)
+                    || IsUpOntoNewChordUnheard(onset, expected)
+                        && Stroke.IsPure
+                        && Stroke.Sum > StrokeEvidence.Needed - NewChordShortfall
+                        && IsRefrettedStringStruck(peaks, expected)
+                        && WouldPass(peaks, expected, onset) > 0
                     || IsStruckDownAgainQuickly(expected)
                         && Stroke.IsPure
                         && StruckUpAgain.ShowsStruckDownAgain(
@@ -1604,6 +1609,73 @@ sealed class NoteCheck
                 (second[at], deepest[at]) = (deepest[at], dip);
             else if (dip > second[at])
                 second[at] = dip;
+        }
+    }
+
+    /// <summary>
+    /// How far below the stroke's need the sum may fall for an up-strum onto a new chord that made no onset of its own,
+    /// where a string that the chord re-frets shows its new note struck (<see cref="IsRefrettedStringStruck"/>): a soft
+    /// up-strum's strings land one after another over the ringing of the chord before, so that no attack stands out
+    /// and the sum loses what a sharp one gives, while the chord before, left ringing, can sound no note that a string
+    /// newly fretted plays.
+    /// </summary>
+    const float NewChordShortfall = 0.3f;
+
+    /// <summary>
+    /// By how much a partial of a re-fretted string's new note that no other string sounds, now or in the chord before,
+    /// must have grown over the onset for that note to count as struck.
+    /// </summary>
+    const float RefrettedGrowth = 2;
+
+    /// <summary>How clearly such a partial must stand above the sound beside it.</summary>
+    const float RefrettedProminence = 0.5f;
+
+    // A marked up-strum onto another chord than the one whose stroke played the beat just before, at the beat's own
+    // start, where no attack was found. Such a look is let past the stroke only where its notes then pass: one whose
+    // notes fall short is turned down at the stroke, as before, so that it leaves the later looks at the beat as they
+    // were.
+    static bool IsUpOntoNewChordUnheard(Onset onset, in Voicing expected) =>
+        expected.IsUpStrum
+        && onset.Strength == 0
+        && expected.Tones != expected.Heard
+        && expected.Strings.Length > 2
+        && expected.HeardStrings.Length > 0;
+
+    // Whether a string that the new chord frets otherwise than the chord heard last shows its new note struck: a
+    // partial of it, up to the tenth, that no other written string and no string of the chord before sounds, clear
+    // and grown over the onset. A finger left on the old fret leaves the string sounding its old note, and a chord left
+    // ringing sounds only what the chord before did, so neither shows one. The strings are matched from the top.
+    static bool IsRefrettedStringStruck(Peaks peaks, in Voicing expected)
+    {
+        const float Cents = 40;
+        var (now, before) = (expected.Strings, expected.HeardStrings);
+        for (var fromTop = 1; fromTop <= now.Length; fromTop++)
+        {
+            var note = now[^fromTop].Hz;
+            if (fromTop <= before.Length && Pitch.Nearest(before[^fromTop].Hz) == Pitch.Nearest(note))
+                continue;
+            for (var number = 1; number <= Series.Telling; number++)
+            {
+                var hz = number * note;
+                if (!IsOneStrings(hz, now, []) || IsOnAny(hz, before))
+                    continue;
+                var index = peaks.Strongest(Band.Around(hz, Cents, Cents));
+                if (
+                    index != Peaks.None
+                    && peaks[index].Prominence >= RefrettedProminence
+                    && peaks[index].Amplitude >= RefrettedGrowth * peaks[index].Earlier
+                )
+                    return true;
+            }
+        }
+        return false;
+
+        static bool IsOnAny(float hz, StringNote[] strings)
+        {
+            foreach (var note in strings)
+                if (LiesOn(hz, note.Hz))
+                    return true;
+            return false;
         }
     }
 
