@@ -84,6 +84,8 @@ static partial class HearingBenchmark
         "course-beyond",
         "course-strings",
         "course-reached",
+        "fell-beyond-ringing",
+        "stepped-beyond-ringing",
     ];
 
     static IEnumerable<string> StrokeLines(Instrument instrument, Exercise exercise, int take)
@@ -159,6 +161,8 @@ static partial class HearingBenchmark
                         Text(read.Course.Beyond),
                         Text(read.Course.Strings),
                         Text(read.ReachedCourse),
+                        Text(read.LevelBeyondRinging.Fall),
+                        Text(read.LevelBeyondRinging.Step),
                     ]
                 );
             }

@@ -568,6 +568,29 @@ public class RingingStringTests
         Assert.Equal(isStruck, HearsFourthBeatUpStrum(PluckedString.CrossoverNylon, Chords.F, 0.4, 0.054f, isStruck));
     }
 
+    // A G chord, and an E chord a little more slowly, on an archtop strummed down and up, through a small microphone in
+    // a room, the last up-strum sweeping the top four strings 6 or 9 dB more softly than the down-strum before it, or
+    // left out so that the chord rings on under the beat that asks for it again. On so slow a beat the chord is doubted
+    // for wavering, and the soft strum makes no onset; its partials jolt over the beat no further than they wavered as
+    // they rang, but the strum stops the strings that it reaches and sets them off anew, so that their partials fall
+    // over the beat, and step in short frames, beyond how far they fell and stepped as they rang. The chord left
+    // ringing falls and steps there as it did before, and fails.
+    [Theory]
+    [InlineData("G", 0.5, 0.075f, true)]
+    [InlineData("G", 0.5, 0.075f, false)]
+    [InlineData("E", 0.6, 0.054f, true)]
+    [InlineData("E", 0.6, 0.054f, false)]
+    public void A_soft_up_strum_on_a_slow_beat_stops_and_sets_off_anew_the_level_of_the_chord_it_strikes_again(
+        string name,
+        double seconds,
+        float level,
+        bool isStruck
+    )
+    {
+        var chord = name == "G" ? Chords.G : Chords.E;
+        Assert.Equal(isStruck, HearsFourthBeatUpStrum(PluckedString.Archtop, chord, seconds, level, isStruck));
+    }
+
     // Four beats of a chord strummed down and up, through a small microphone in a room, each up-strum sweeping the top
     // four strings alone; the last, at the given level, strikes again the chord struck down before it, or is left out
     // so that the chord rings on under the beat that asks for it again. Whether that last up-strum is heard.

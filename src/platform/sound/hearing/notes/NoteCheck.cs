@@ -722,7 +722,8 @@ sealed class NoteCheck
             readsTurn && expected.IsUpStrum ? SharedTurn(peaks, expected, strongest) : float.NaN,
             readsTurn ? JoltBeyondRinging(peaks, expected, strongest) : (float.NaN, float.NaN),
             readsTurn ? OffCourse(peaks, expected, strongest, expected.Strings.Length) : (float.NaN, float.NaN, 0),
-            readsTurn ? OffCourse(peaks, expected, strongest, expected.Strings.Length - ReachedFrom).Strings : 0
+            readsTurn ? OffCourse(peaks, expected, strongest, expected.Strings.Length - ReachedFrom).Strings : 0,
+            readsTurn ? LevelBeyondRinging(peaks, strongest) : (float.NaN, float.NaN)
         );
     }
 
@@ -756,6 +757,31 @@ sealed class NoteCheck
             counted++;
         }
         return (most, mostBeyond, counted);
+    }
+
+    // Over the chord's audible partials, the middle of how far each fell over the onset beyond how far it fell as it
+    // rang just before, read by the glances that read its jolt and the same glances one step earlier, and the middle of
+    // how far its level stepped in short frames near the onset beyond the steepest that it stepped as it rang; NaN where
+    // either stretch reaches the stroke before. A chord left ringing dies along its course and beats at its own rate,
+    // falling and stepping as far before the onset as over it; a soft strum struck again stops each string that it
+    // reaches and sets it off anew more softly than it rang, so that its partials fall and step at the onset alone.
+    (float Fall, float Step) LevelBeyondRinging(Peaks peaks, float strongest)
+    {
+        Span<float> steps = stackalloc float[Peaks.Capacity];
+        var count = 0;
+        for (var i = 0; i < peaks.Count; i++)
+            if (notes.Holds(i) && peaks[i].Amplitude > Audible * strongest)
+            {
+                var (over, ringing) = peaks.LevelChangeAt(peaks[i].Hz);
+                var step = peaks.LevelStepAt(peaks[i].Hz);
+                if (float.IsNaN(ringing) || float.IsNaN(step))
+                    return (float.NaN, float.NaN);
+                jolts[count] = ringing - over;
+                steps[count++] = step;
+            }
+        return count > 0
+            ? (Sorted.At(jolts.AsSpan(0, count), count / 2), Sorted.At(steps[..count], count / 2))
+            : (float.NaN, float.NaN);
     }
 
     // Over the chord's audible partials, the middle of how far each jolted over the onset beyond how far it wavered as

@@ -87,6 +87,12 @@ namespace Tavirel.Sound.Hearing;
 /// own partials'; the most beyond how far it left it as it rang; and how many strings were followed. NaN where none was.
 /// </param>
 /// <param name="ReachedCourse">How many of those strings lie above the two lowest, which an up-strum reaches first.</param>
+/// <param name="LevelBeyondRinging">
+/// In nepers, over the chord's audible partials: the middle of how far each fell over the onset beyond how far it fell
+/// as it rang just before, read by the same glances one step earlier, and the middle of how far its level stepped in
+/// short frames near the onset beyond the steepest that it stepped as it rang; NaN where either stretch reaches the
+/// stroke before.
+/// </param>
 readonly record struct StrokeReads(
     float MedianJolt,
     float OwnJolt,
@@ -126,5 +132,6 @@ readonly record struct StrokeReads(
     float SharedTurn = float.NaN,
     (float Every, float Reached) BeyondRinging = default,
     (float Most, float Beyond, int Strings) Course = default,
-    int ReachedCourse = 0
+    int ReachedCourse = 0,
+    (float Fall, float Step) LevelBeyondRinging = default
 );

@@ -282,6 +282,20 @@ static class StruckUpAgain
 
     const float WaveringJolt = 0.18f;
 
+    // A unit beyond 0.25 nepers, where no onset was found: over the chord's audible partials, the middle of how far each
+    // fell over the look beyond how far it fell as it rang just before, by the glances of the jolt above, with the
+    // middle of how far its level stepped in short frames near the look beyond the steepest step it took as it rang,
+    // up to 0.3 s back (`StrokeReads.LevelBeyondRinging`). A soft strum on a slower beat over a chord that beats
+    // deeply, as nylon strings and a few fonts' samples do, may give its partials no more new phase than their beating
+    // gave them; but it stops each string that it reaches and sets it off anew more softly than it rang, so that the
+    // partials fall and step at the look, where a chord left ringing dies along its course and steps as steeply as it
+    // beat before. So what the two read beyond the chord's own ringing takes back what is left of the doubt for
+    // wavering, never beyond it. Set over the fitted terms by hand, on the familiar guitars' looks of two draws at
+    // up-strums of the chord heard last with no onset, weighed where the boundary decides.
+    const float RestartedLevel = 12;
+
+    const float RingingLevel = 0.25f;
+
     // How far past the threshold a quick down-strum of the chord heard last must come. The boundary was fitted on
     // up-strums alone; a down-strum struck again within 0.3 s over its own ringing reads on it as they do, but under
     // an outside metronome a click over the chord left ringing there lifts the highs and turns the top strings as a
@@ -321,7 +335,8 @@ static class StruckUpAgain
         + SteadyTurned(read, strength)
         + FellAtOnset(read, strength)
         + SharedTurned(read, strength)
-        + Unwavering(stroke, read, strength);
+        + Unwavering(stroke, read, strength)
+        + Restarted(stroke, read, strength);
 
     // What the partials' jolt over the look beyond their own wavering as they rang takes back of the doubt for wavering,
     // where the boundary decides, at no onset.
@@ -332,6 +347,17 @@ static class StruckUpAgain
                 -Wavering * stroke.Wavering
             )
             : 0;
+
+    // What the partials' fall and step over the look beyond their own as they rang takes back of the doubt for wavering
+    // that their jolt left standing, where the boundary decides, at no onset.
+    static float Restarted(in StrokeTerms stroke, in StrokeReads read, float strength)
+    {
+        var (fall, step) = read.LevelBeyondRinging;
+        if (strength != 0 || float.IsNaN(fall) || float.IsNaN(step))
+            return 0;
+        var left = -Wavering * stroke.Wavering - Unwavering(stroke, read, strength);
+        return Math.Min(RestartedLevel * Math.Max(0, fall + step - RingingLevel), left);
+    }
 
     // What the partials that the strings struck up share with the bass turning anew adds to the boundary's score where
     // it decides, at no onset.

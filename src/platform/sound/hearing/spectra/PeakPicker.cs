@@ -42,6 +42,7 @@ sealed class PeakPicker(Room room)
     readonly PhaseTurn turn = new();
     readonly RingingJolt ringing = new();
     readonly BeatingCourse course = new();
+    readonly LevelSteps steps = new();
     readonly float[] noise = new float[Size / 2 / NoiseBandBins];
     readonly Peaks peaks = new();
 
@@ -74,6 +75,7 @@ sealed class PeakPicker(Room room)
         turn.Prepare(room.Sound, onset.At);
         ringing.Prepare(room.Sound, onset);
         course.Prepare(room.Sound, onset);
+        steps.Prepare(room.Sound, onset);
         MeasureNoise();
 
         var bins = now.Bins;
@@ -93,7 +95,9 @@ sealed class PeakPicker(Room room)
             strike,
             turn,
             ringing,
-            course
+            course,
+            jolt,
+            steps
         );
         for (var bin = (int)(LowestHz / now.BinHz); bin < HighestHz / now.BinHz; bin++)
         {

@@ -14,6 +14,8 @@ sealed class Peaks
     PhaseTurn? turn;
     RingingJolt? ringing;
     BeatingCourse? course;
+    PhaseJolt? lookJolt;
+    LevelSteps? steps;
 
     public int Count { get; private set; }
 
@@ -35,8 +37,11 @@ sealed class Peaks
         StrikeNoise? strike = null,
         PhaseTurn? turn = null,
         RingingJolt? ringing = null,
-        BeatingCourse? course = null
-    ) =>
+        BeatingCourse? course = null,
+        PhaseJolt? lookJolt = null,
+        LevelSteps? steps = null
+    )
+    {
         (
             Count,
             Seconds,
@@ -49,6 +54,22 @@ sealed class Peaks
             this.ringing,
             this.course
         ) = (0, (float)seconds, loudness, swell, decay, fade, strike, turn, ringing, course);
+        (this.lookJolt, this.steps) = (lookJolt, steps);
+    }
+
+    /// <summary>
+    /// In nepers, below 0 where it fell: how far a partial's level changed over the onset, between the glances that read
+    /// its jolt, and as it rang just before, between the same glances one step earlier; NaN where that stretch reaches
+    /// the stroke before, or nothing is known of it.
+    /// </summary>
+    public (float Over, float Ringing) LevelChangeAt(float hz) =>
+        (lookJolt?.LevelChange(hz) ?? float.NaN, ringing?.LevelAt(hz) ?? float.NaN);
+
+    /// <summary>
+    /// In nepers: the most that a partial's level stepped in short frames near the onset beyond the most that it stepped
+    /// so as it rang; NaN where the stretch before is too short, or nothing is known of it.
+    /// </summary>
+    public float LevelStepAt(float hz) => steps?.BeyondRinging(hz) ?? float.NaN;
 
     /// <summary>
     /// In nepers: how steeply the top of the spectrum rose near the onset, as strings struck anew lift it with the pick's

@@ -62,6 +62,10 @@ sealed class PhaseJolt
         return (later / Math.Max(earlier, 1e-12f), later / (Farthest - Nearest + 1) / Math.Max(after.At(hz), 1e-12f));
     }
 
+    /// <summary>In nepers: how far a partial's level changed from the glance before to the one after.</summary>
+    public float LevelChange(float hz) =>
+        (float)Math.Log(Math.Max(after.Phasor(hz).Magnitude, 1e-12) / Math.Max(before.Phasor(hz).Magnitude, 1e-12));
+
     /// <summary>From 0 to 1: the share of a partial that its ringing on does not explain.</summary>
     /// <param name="amplitude">What it reaches later; a partial that has not begun yet shows little.</param>
     public float At(float hz, float amplitude)

@@ -40,15 +40,25 @@ sealed class RingingJolt
     /// </summary>
     public float At(float hz)
     {
-        if (sound is null)
+        if (!Measured())
             return float.NaN;
+        // A partial that did not sound there wavered by nothing.
+        return jolt.At(hz, Silent);
+    }
+
+    /// <summary>In nepers: how far a partial's level changed between the two glances; NaN where not read.</summary>
+    public float LevelAt(float hz) => Measured() ? jolt.LevelChange(hz) : float.NaN;
+
+    bool Measured()
+    {
+        if (sound is null)
+            return false;
         if (!isMeasured)
         {
             var earlier = look - PhaseJolt.Glance - PhaseJolt.Settling;
             jolt.Measure(sound, earlier, earlier, look);
             isMeasured = true;
         }
-        // A partial that did not sound there wavered by nothing.
-        return jolt.At(hz, Silent);
+        return true;
     }
 }
