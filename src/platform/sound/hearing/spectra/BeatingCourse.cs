@@ -109,14 +109,8 @@ sealed class BeatingCourse
         var step = Complex.FromPolarCoordinates(1, -Math.Tau * hz / Recording.Rate);
         for (var frame = 0; frame < count; frame++)
         {
-            var sum = Complex.Zero;
-            var turn = Complex.One;
             var start = frame * Hop;
-            for (var i = 0; i < Size; i++)
-            {
-                sum += samples[start + i] * Window[i] * turn;
-                turn *= step;
-            }
+            var sum = OneBin.Of(samples.AsSpan(start), Window, step);
             // Phases count from the start of the frames read, so that a partial that rings on keeps its phase.
             frames[frame] = sum * Complex.FromPolarCoordinates(1, -Math.Tau * hz * start / Recording.Rate);
         }

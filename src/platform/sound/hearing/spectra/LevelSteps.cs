@@ -70,14 +70,7 @@ sealed class LevelSteps
         var step = Complex.FromPolarCoordinates(1, -Math.Tau * hz / Recording.Rate);
         for (var frame = 0; frame < frameCount; frame++)
         {
-            var sum = Complex.Zero;
-            var turn = Complex.One;
-            var start = frame * Hop;
-            for (var i = 0; i < Size; i++)
-            {
-                sum += samples[start + i] * Window[i] * turn;
-                turn *= step;
-            }
+            var sum = OneBin.Of(samples.AsSpan(frame * Hop), Window, step);
             levels[frame] = (float)Math.Log(Math.Max(sum.Magnitude, 1e-9));
         }
         // The frame centred on the look is beforeCount; those centred two hops or more before it end before the look.
