@@ -43,10 +43,7 @@ sealed class BeatingCourse
 
     const int MostFrames = (int)(Longest * Recording.Rate / Hop) + Late + 2;
 
-    static readonly float[] Window =
-    [
-        .. Enumerable.Range(0, Size).Select(i => (float)(0.5 - 0.5 * Math.Cos(Math.Tau * (i + 0.5) / Size))),
-    ];
+    static readonly float[] Window = OneBin.Hann(Size);
 
     readonly float[] samples = new float[Size + (MostFrames - 1) * Hop];
     readonly Complex[] frames = new Complex[MostFrames];

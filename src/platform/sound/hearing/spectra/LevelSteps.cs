@@ -30,10 +30,7 @@ sealed class LevelSteps
 
     const int MostFrames = (int)((Reach + After) * Recording.Rate / Hop) + 2;
 
-    static readonly float[] Window =
-    [
-        .. Enumerable.Range(0, Size).Select(i => (float)(0.5 - 0.5 * Math.Cos(Math.Tau * (i + 0.5) / Size))),
-    ];
+    static readonly float[] Window = OneBin.Hann(Size);
 
     readonly float[] samples = new float[Size + (MostFrames - 1) * Hop];
     readonly float[] levels = new float[MostFrames];

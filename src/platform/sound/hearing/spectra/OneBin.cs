@@ -8,6 +8,10 @@ namespace Tavirel.Sound.Hearing;
 /// </summary>
 static class OneBin
 {
+    /// <summary>A Hann window of <paramref name="size"/> samples, each taken at its middle.</summary>
+    public static float[] Hann(int size) =>
+        [.. Enumerable.Range(0, size).Select(i => (float)(0.5 - 0.5 * Math.Cos(Math.Tau * (i + 0.5) / size)))];
+
     /// <summary>
     /// The frame's samples, as many as the window is long, each weighed by it and turned back by <paramref name="step"/>
     /// for every sample since the frame's first, summed.

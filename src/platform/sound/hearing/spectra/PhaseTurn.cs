@@ -32,10 +32,7 @@ sealed class PhaseTurn
     const int Carried = 2;
     const int Frames = Carried + Ringing + Early + 1 + Late;
 
-    static readonly float[] Window =
-    [
-        .. Enumerable.Range(0, Size).Select(i => (float)(0.5 - 0.5 * Math.Cos(Math.Tau * (i + 0.5) / Size))),
-    ];
+    static readonly float[] Window = OneBin.Hann(Size);
 
     readonly float[] samples = new float[Size + (Frames - 1) * Hop];
     readonly Complex[] frames = new Complex[Frames];
