@@ -1720,6 +1720,39 @@ public class JudgingTests
         );
     }
 
+    // A chord strummed down on the laminate top, under an outside metronome that clicks faintly on every beat, 20 dB
+    // below the playing, in a lively room: left ringing through the up-strum that asks for it again, the next down-strum
+    // and the up-strum after, the click at the last of them makes an onset, and with the chord's phase turning through
+    // a trough of its beating the stroke's sum passes its bar. But the click stops no string: each string's own
+    // partials keep the course of their two planes through it, and the stroke's terms weighed together show no strum
+    // struck again. The chord left ringing plays nothing new there. Struck up again at that beat over the top three
+    // strings at half the force, under the same click, the strings that it reaches leave their course, and it passes.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_chord_left_ringing_through_a_deep_trough_under_a_faint_click_plays_nothing_new(bool struckUp)
+    {
+        const double Seconds = 0.31;
+        var chord = Chords.F;
+        var up = 0.5 + 3 * Seconds;
+        var top = chord.Length - 3;
+        var take = new Take(PluckedString.LaminateNylon);
+        for (var i = 0; i < chord.Length; i++)
+            take.Note(0.5 + 0.004 * i, chord[i], seconds: struckUp && i >= top ? up - 0.51 : 3, level: 0.15f);
+        if (struckUp)
+            for (var i = chord.Length - 1; i >= top; i--)
+                take.Note(up + 0.004 * (chord.Length - 1 - i), chord[i], 3, 0.15f * 0.5f);
+        MarkStrumsDownAndUp(chord, Seconds, asTab: true);
+        var length = 1 + 4 * Seconds;
+        var played = take.ToSamples(length);
+        var clicks = new Take();
+        for (var at = 0.5 - Seconds; at < 0.6 + 3 * Seconds; at += Seconds)
+            clicks.Add(at, MetronomeClick()).Hit(at, 0.1f);
+        var sound = Hearer.InRoom(Mixed(played, clicks.ToSamples(length), -20), 0.6);
+        hearer.Hear(Hearer.WithNoise(Hearer.ThroughSmallMicrophone(sound, 250), -40));
+        Assert.Equal(struckUp, hearer.Hits[3]);
+    }
+
     public static TheoryData<string, int[], double, bool> ChordsSinkingGentlyUnderTheUpStrum =>
         new()
         {
@@ -2221,6 +2254,29 @@ public class JudgingTests
         for (var i = 0; i < click.Length; i++)
             click[i] = MathF.Sin(MathF.Tau * 1000f * i / Take.SampleRate) * MathF.Exp(-i / (0.012f * Take.SampleRate));
         return click;
+    }
+
+    // An outside metronome's click: two tones, at 910 and 2,370 Hz, that die in a few hundredths of a second.
+    static float[] MetronomeClick()
+    {
+        var click = new float[Take.SampleRate / 8];
+        for (var i = 0; i < click.Length; i++)
+        {
+            var time = (double)i / Take.SampleRate;
+            click[i] = (float)(
+                (Math.Sin(Math.Tau * 910 * time) + 0.5 * Math.Sin(Math.Tau * 2370 * time)) * Math.Exp(-time / 0.012)
+            );
+        }
+        return click;
+    }
+
+    // The playing with another sound mixed in at so many decibels from its level.
+    static float[] Mixed(float[] played, float[] added, double decibels)
+    {
+        static double Rms(float[] samples) =>
+            Math.Sqrt(samples.Sum(sample => (double)sample * sample) / samples.Length);
+        var gain = (float)(Math.Pow(10, decibels / 20) * Rms(played) / Rms(added));
+        return [.. played.Zip(added, (own, other) => own + gain * other)];
     }
 
     public static TheoryData<bool, int[], float, float> UpStrumsAtAWeakerClearOnset =>

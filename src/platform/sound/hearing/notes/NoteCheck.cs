@@ -332,6 +332,17 @@ sealed class NoteCheck
     /// </summary>
     const int ReachedFrom = 2;
 
+    /// <summary>
+    /// The score of the boundary of a strum struck again (<see cref="StruckUpAgain.Total"/>) below which an up-strum of
+    /// the chord heard last within 0.35 s of the beat before, at a clear onset, plays nothing new where its strings kept
+    /// their course as they rang (<see cref="OnCourse"/>): its own threshold. An outside metronome's click over the
+    /// chord left ringing makes the onset and lifts the stroke's sum past its bar, but stops no string, and the terms
+    /// weighed together do not show a strum struck again. Of the familiar guitars' up-strums of that kind that a look
+    /// passed at a clear onset on two draws with at least two strings kept on their course, 11 of the 18 chords left
+    /// ringing lay below it at every such look, and none of the 8 right chords.
+    /// </summary>
+    const float OnCourseUnstruck = 0;
+
     // A lone note has only its neighbours to beat. In a chord partials collide, so less is asked of each note and more
     // of the absence of others.
     static readonly Balance LoneNote = new(
@@ -1248,8 +1259,8 @@ sealed class NoteCheck
         && StruckUpAgain.Total(Stroke, Reads(peaks, onset, expected, float.NaN), onset.Strength)
             < LeftUnderWaveringUpStroke;
 
-    // An up-strum of the chord heard last within 0.35 s of the beat before, where no onset was found: on strings whose two
-    // planes of swing lie a Hz or two apart, the chord left ringing may pass through a deep trough of that beating at the
+    // An up-strum of the chord heard last within 0.35 s of the beat before, where no onset was found or a clear one: on
+    // strings whose two planes of swing lie a Hz or two apart, the chord left ringing may pass through a deep trough of that beating at the
     // beat's start, where its partials' phase turns nearly half a cycle as the two planes cancel, and every glance that
     // carries a partial on as one phasor reads that turn as a strum struck again. But the two planes beat at a rate set
     // by the string and the top, not by the player, and go on at the rate and in the phase that the stretch since the
@@ -1257,16 +1268,26 @@ sealed class NoteCheck
     // trough. A strum that strikes a string again stops it and sets both its planes off anew, and the frames at the
     // strike leave that course. So where at least two written strings have own partials to follow, one of them above
     // the two lowest, which a light up-strum may leave ringing, and none of them left its course near the beat's start
-    // by more than 0.06 of its level beyond how far it left it as it rang, nothing struck the chord.
+    // by more than 0.06 of its level beyond how far it left it as it rang, nothing struck the chord. An outside
+    // metronome's click over the chord left ringing makes a clear onset there, and lifts the stroke's sum past its bar
+    // as the chord's phase turns through the trough, but it stops no string: where the strings keep their course
+    // through the click and the stroke's terms weighed together show no strum struck again, nothing struck it either.
+    // A faint onset is left alone: a soft strum that reaches few strings makes one, and keeps the strings that it
+    // leaves ringing on their course.
     bool IsLeftOnItsCourse(Peaks peaks, Onset onset, in Voicing expected)
     {
-        if (!IsSoonUpStrumOfChordHeardLast(expected) || onset.Strength != 0)
+        if (!IsSoonUpStrumOfChordHeardLast(expected) || onset.Strength != 0 && !onset.IsClear)
             return false;
         var strongest = Strongest(peaks);
         var course = OffCourse(peaks, expected, strongest, expected.Strings.Length);
         return course.Strings >= OnCourseStrings
             && course.Beyond <= OnCourse
-            && OffCourse(peaks, expected, strongest, expected.Strings.Length - ReachedFrom).Strings > 0;
+            && OffCourse(peaks, expected, strongest, expected.Strings.Length - ReachedFrom).Strings > 0
+            && (
+                onset.Strength == 0
+                || StruckUpAgain.Total(Stroke, Reads(peaks, onset, expected, float.NaN), onset.Strength)
+                    < OnCourseUnstruck
+            );
     }
 
     // Whether the stroke's terms weighed together lie more than 2 below the threshold of a strum struck again.
