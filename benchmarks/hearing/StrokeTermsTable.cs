@@ -86,6 +86,9 @@ static partial class HearingBenchmark
         "course-reached",
         "fell-beyond-ringing",
         "stepped-beyond-ringing",
+        "course-since-beat",
+        "course-since-beat-strings",
+        "course-since-beat-reached",
     ];
 
     static IEnumerable<string> StrokeLines(Instrument instrument, Exercise exercise, int take)
@@ -163,6 +166,9 @@ static partial class HearingBenchmark
                         Text(read.ReachedCourse),
                         Text(read.LevelBeyondRinging.Fall),
                         Text(read.LevelBeyondRinging.Step),
+                        Text(read.CourseSinceBeat.Beyond),
+                        Text(read.CourseSinceBeat.Strings),
+                        Text(read.CourseSinceBeat.Reached),
                     ]
                 );
             }

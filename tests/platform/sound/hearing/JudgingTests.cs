@@ -1643,6 +1643,68 @@ public class JudgingTests
         Assert.Equal([true, struckUp], hearer.Hits);
     }
 
+    public static TheoryData<string, double, int, float, bool> ChordsUnderAFaintLateClick =>
+        new()
+        {
+            { "laminate D", 0.33, 7952, 0.02f, false },
+            { "laminate D", 0.33, 7952, 0, true },
+            { "cedar E", 0.4, 23797, 0.03f, false },
+            { "cedar E", 0.4, 23797, 0, true },
+        };
+
+    // A chord strummed down and up on a nylon guitar, each string a few cents from true and struck a little unevenly,
+    // then left ringing under the up-strum that asks for it again, with a faint click in the room 130 ms after the
+    // beat's start: the click makes a faint onset, over which the partials that the strings share take a new phase as
+    // they beat and lift the stroke's sum past its bar. But no string left the course of its two beating planes of
+    // swing from before the beat to past the click, and the chord plays nothing new. Struck up softly 130 ms late, with
+    // no click, it leaves that course at the strum and passes.
+    [Theory]
+    [MemberData(nameof(ChordsUnderAFaintLateClick))]
+    public void A_faint_onset_well_after_the_beat_over_the_chord_left_ringing_plays_nothing_new(
+        string played,
+        double seconds,
+        int seed,
+        float click,
+        bool struckUp
+    )
+    {
+        const double Late = 0.13;
+        var (strings, chord) =
+            played == "laminate D" ? (PluckedString.LaminateNylon, Chords.D) : (PluckedString.CedarNylon, Chords.E);
+        var random = new Random(seed);
+        var outOfTune = Enumerable.Range(0, 128).Select(_ => random.NextDouble() * 0.2 - 0.1).ToArray(); // semitones
+        var take = new Take(strings);
+        for (var beat = 0; beat < 4; beat++)
+        {
+            var (at, isUp) = (0.5 + beat * seconds, beat % 2 == 1);
+            hearer.TabBeat(at, chord, seconds, isUp ? StrumDirection.Up : StrumDirection.Down);
+            if (beat == 3 && !struckUp)
+                continue;
+            var rings =
+                beat == 3 ? 1
+                : beat == 2 ? (struckUp ? seconds + 0.02 + Late : 1.5)
+                : seconds + 0.02;
+            int[] strummed = isUp ? [.. chord.Reverse()] : chord;
+            var (start, spread) = (at + (beat == 3 ? Late : 0), isUp ? 0.012 : 0.015);
+            for (var i = 0; i < strummed.Length; i++)
+                take.Note(
+                    start + spread * i / (strummed.Length - 1),
+                    strummed[i] + outOfTune[strummed[i]],
+                    rings,
+                    (
+                        beat == 3 ? 0.06f
+                        : isUp ? 0.09f
+                        : 0.15f
+                    ) * (float)Math.Pow(10, (random.NextDouble() * 6 - 3) / 20)
+                );
+        }
+        if (click > 0)
+            take.Add(0.5 + 3 * seconds + Late, Click(), click).Hit(0.5 + 3 * seconds + Late, click / 10);
+        var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(1 + 4 * seconds), 0.6), 200);
+        hearer.Hear(Hearer.WithNoise(sound, -40));
+        Assert.Equal([true, true, true, struckUp], hearer.Hits);
+    }
+
     public static TheoryData<int[], double, bool> ChordsOnALaminateTop =>
         new()
         {

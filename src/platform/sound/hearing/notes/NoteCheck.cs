@@ -327,6 +327,23 @@ sealed class NoteCheck
     const int OnCourseStrings = 2;
 
     /// <summary>
+    /// In seconds: how long after the beat's start a faint onset must come for the strings' course to be read back to
+    /// the strum: the lively room's learners strike within 35 ms of the beat, spread over up to 22 ms.
+    /// </summary>
+    const double LateOnset = 0.08;
+
+    /// <summary>In seconds: how long before the beat's start a learner's strum may begin.</summary>
+    const double StrikesBefore = 0.04;
+
+    /// <summary>
+    /// How far, beyond how far it left it as it rang, each written string's own partials may leave their course, told
+    /// by the stretch before the strum could have begun, from then to a little past a faint onset well after the beat's
+    /// start, where nothing struck the string. On the familiar guitars' looks of one draw that passed there, the chords
+    /// left ringing lay at 0.08 or less, the right ones, struck on the beat and found late, at 0.2 or more.
+    /// </summary>
+    const float LateOnCourse = 0.12f;
+
+    /// <summary>
     /// The lowest strings, which an up-strum may leave ringing: a chord is told left on its course only where a string
     /// above them, which the strum reaches first, has own partials to follow.
     /// </summary>
@@ -635,7 +652,8 @@ sealed class NoteCheck
                 && !IsLeftUnderUpStroke(peaks, onset, expected)
                 && !IsLeftUnderFaintUpStroke(peaks, onset, expected)
                 && !IsWaveringUnstruck(peaks, onset, expected)
-                && !IsLeftOnItsCourse(peaks, onset, expected);
+                && !IsLeftOnItsCourse(peaks, onset, expected)
+                && !IsLateSwellOnCourse(peaks, onset, expected);
         }
         if (!sounds)
         {
@@ -734,15 +752,51 @@ sealed class NoteCheck
             readsTurn ? JoltBeyondRinging(peaks, expected, strongest) : (float.NaN, float.NaN),
             readsTurn ? OffCourse(peaks, expected, strongest, expected.Strings.Length) : (float.NaN, float.NaN, 0),
             readsTurn ? OffCourse(peaks, expected, strongest, expected.Strings.Length - ReachedFrom).Strings : 0,
-            readsTurn ? LevelBeyondRinging(peaks, strongest) : (float.NaN, float.NaN)
+            readsTurn ? LevelBeyondRinging(peaks, strongest) : (float.NaN, float.NaN),
+            readsTurn && IsLateFaintUpStrum(onset, expected)
+                ? CourseSinceBeat(peaks, onset, expected, strongest)
+                : (float.NaN, 0, 0)
         );
+    }
+
+    // An up-strum of the chord heard last looked at by a faint onset found well after the beat's start.
+    bool IsLateFaintUpStrum(Onset onset, in Voicing expected) =>
+        notes.IsChord
+        && expected.IsUpStrum
+        && expected.Tones == expected.Heard
+        && onset.Strength > 0
+        && !onset.IsClear
+        && expected.SinceBeat > LateOnset;
+
+    // Over the written strings, each one's own partials followed as two beating planes of swing, the course told by the
+    // stretch before a learner's strum could have begun, and read from then to a little past the onset: the most beyond
+    // how far a string left it as it rang, how many strings were followed, and how many of them lie above the two
+    // lowest.
+    (float Beyond, int Strings, int Reached) CourseSinceBeat(
+        Peaks peaks,
+        Onset onset,
+        in Voicing expected,
+        float strongest
+    )
+    {
+        var from = onset.At - expected.SinceBeat - StrikesBefore;
+        var course = OffCourse(peaks, expected, strongest, expected.Strings.Length, from);
+        var reached = OffCourse(peaks, expected, strongest, expected.Strings.Length - ReachedFrom, from).Strings;
+        return (course.Beyond, course.Strings, reached);
     }
 
     // Over the highest written strings, as many as asked, each one's own partials followed from the stroke heard last
     // as two beating planes of swing: the most that a string left that course near the onset, against its level, each
     // the middle of its own partials', and the most beyond how far it left it as it rang; NaN where no string has own
-    // partials to follow.
-    (float Most, float Beyond, int Strings) OffCourse(Peaks peaks, in Voicing expected, float strongest, int highest)
+    // partials to follow. With `from`, the course is told by the stretch before that time alone, and read from then to a
+    // little past the onset.
+    (float Most, float Beyond, int Strings) OffCourse(
+        Peaks peaks,
+        in Voicing expected,
+        float strongest,
+        int highest,
+        double from = double.NaN
+    )
     {
         var strings = expected.Strings;
         Span<float> breaks = stackalloc float[Peaks.Capacity];
@@ -754,7 +808,9 @@ sealed class NoteCheck
             for (var i = 0; i < peaks.Count; i++)
                 if (IsOnlyOn(peaks, i, strongest, strings.AsSpan(s, 1), others))
                 {
-                    var (off, before) = peaks.CourseAt(peaks[i].Hz);
+                    var (off, before) = double.IsNaN(from)
+                        ? peaks.CourseAt(peaks[i].Hz)
+                        : peaks.CourseAcrossAt(from, peaks[i].Hz);
                     if (float.IsNaN(off))
                         continue;
                     (breaks[count], beyond[count]) = (off, off - before);
@@ -1288,6 +1344,23 @@ sealed class NoteCheck
                 || StruckUpAgain.Total(Stroke, Reads(peaks, onset, expected, float.NaN), onset.Strength)
                     < OnCourseUnstruck
             );
+    }
+
+    // A learner strums on the beat give or take a few hundredths of a second. Well after the beat's start a chord left
+    // ringing under the up-strum that asks for it again now and then makes a faint onset of its own, as its strings'
+    // beating swells out of a trough or a faint click in the room lifts it, and over it the new phase of the partials
+    // that two strings share may lift the stroke's sum past its bar. A strum struck on the beat and only found there
+    // stopped each string that it reached and set it off anew at the beat's start; one struck late did so at the onset.
+    // Either way a string left the course of its two beating planes of swing, told by the stretch before the strum
+    // could have begun, somewhere from then to a little past the onset. So where at least two written strings have own
+    // partials to follow over that stretch, one of them above the two lowest, and none of them left that course by
+    // more than `LateOnCourse` beyond how far it left it as it rang, nothing struck the chord.
+    bool IsLateSwellOnCourse(Peaks peaks, Onset onset, in Voicing expected)
+    {
+        if (!IsLateFaintUpStrum(onset, expected))
+            return false;
+        var (beyond, strings, reached) = CourseSinceBeat(peaks, onset, expected, Strongest(peaks));
+        return strings >= OnCourseStrings && reached > 0 && beyond <= LateOnCourse;
     }
 
     // Whether the stroke's terms weighed together lie more than 2 below the threshold of a strum struck again.

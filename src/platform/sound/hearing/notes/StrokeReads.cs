@@ -93,6 +93,12 @@ namespace Tavirel.Sound.Hearing;
 /// short frames near the onset beyond the steepest that it stepped as it rang; NaN where either stretch reaches the
 /// stroke before.
 /// </param>
+/// <param name="CourseSinceBeat">
+/// At a faint onset well after the beat's start, on an up-strum of the chord heard last: the strings' course as
+/// <paramref name="Course"/> reads it, told by the stretch before a learner's strum could have begun and read from then
+/// to a little past the onset, the most that a string left it beyond how far it left it as it rang; how many strings
+/// were followed; and how many of them lie above the two lowest. NaN and none elsewhere.
+/// </param>
 readonly record struct StrokeReads(
     float MedianJolt,
     float OwnJolt,
@@ -133,5 +139,6 @@ readonly record struct StrokeReads(
     (float Every, float Reached) BeyondRinging = default,
     (float Most, float Beyond, int Strings) Course = default,
     int ReachedCourse = 0,
-    (float Fall, float Step) LevelBeyondRinging = default
+    (float Fall, float Step) LevelBeyondRinging = default,
+    (float Beyond, int Strings, int Reached) CourseSinceBeat = default
 );

@@ -41,7 +41,10 @@ sealed class BeatingCourse
     /// <summary>The share of the frames' power added to the fit, so that a partial that only decays is carried on too.</summary>
     const double Ridge = 1e-3;
 
-    const int MostFrames = (int)(Longest * Recording.Rate / Hop) + Late + 2;
+    /// <summary>In seconds: the longest stretch before the onset that the frames near it may reach back over.</summary>
+    public const double LongestAcross = 0.3;
+
+    const int MostFrames = (int)((Longest + LongestAcross) * Recording.Rate / Hop) + Late + 3;
 
     static readonly float[] Window = OneBin.Hann(Size);
 
@@ -53,6 +56,10 @@ sealed class BeatingCourse
     readonly (float Break, float Before)[] reads = new (float, float)[Peaks.Capacity];
     int readCount;
     Recording? sound;
+    Recording? taken;
+    Onset onset;
+    BeatingCourse? across;
+    double acrossFrom = double.NaN;
     double first;
     int count;
     int nearFrom;
@@ -64,18 +71,49 @@ sealed class BeatingCourse
     /// </summary>
     public void Prepare(Recording sound, Onset onset)
     {
-        var since = Math.Min(onset.SincePrevious - StrokeSettling, Longest);
-        // The frames are set so that one is centred on the onset.
+        (taken, this.onset) = (sound, onset);
+        if (across is not null)
+            across.acrossFrom = double.NaN;
+        Prepare(sound, onset, onset.At);
+    }
+
+    // The frames near the onset reach back to `from`, and the rule is told by the stretch before that alone.
+    void Prepare(Recording sound, Onset onset, double from)
+    {
+        var since = Math.Min(onset.SincePrevious - (onset.At - from) - StrokeSettling, Longest);
+        // The frames are set so that one is centred on `from`, and others every hop from it to past the onset.
         var before = (int)Math.Floor((since * Recording.Rate - Size / 2.0) / Hop);
+        var reach = (int)Math.Ceiling((onset.At - from) * Recording.Rate / Hop - 1e-9);
         (isRead, readCount) = (false, 0);
-        if (before - Gap + 1 < Fewest)
+        if (before - Gap + 1 < Fewest || reach < 0 || onset.At - from > LongestAcross)
         {
             this.sound = null;
             return;
         }
         this.sound = sound;
-        (count, nearFrom) = (before + 1 + Late, before - Early);
-        first = onset.At - (before * (double)Hop + Size / 2.0) / Recording.Rate;
+        (count, nearFrom) = (before + 1 + reach + Late, before - Early);
+        first = from - (before * (double)Hop + Size / 2.0) / Recording.Rate;
+    }
+
+    /// <summary>
+    /// As <see cref="At"/>, but with the rule told by the stretch before an earlier time alone, and the frames near the
+    /// onset reaching back to that time: a string struck anywhere between it and a little past the onset leaves the
+    /// course there. NaN where the stretch before that time is too short, or it lies more than
+    /// <see cref="LongestAcross"/> before the onset.
+    /// </summary>
+    public (float Break, float Before) AcrossAt(double from, float hz)
+    {
+        if (taken is null)
+            return (float.NaN, float.NaN);
+        if (from >= onset.At)
+            return At(hz);
+        across ??= new();
+        if (across.acrossFrom != from)
+        {
+            across.Prepare(taken, onset, from);
+            across.acrossFrom = from;
+        }
+        return across.At(hz);
     }
 
     /// <summary>

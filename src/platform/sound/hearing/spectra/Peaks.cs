@@ -106,6 +106,13 @@ sealed class Peaks
     /// </summary>
     public (float Break, float Before) CourseAt(float hz) => course?.At(hz) ?? (float.NaN, float.NaN);
 
+    /// <summary>
+    /// The same, with the course told by the stretch before an earlier time alone and the frames near the onset reaching
+    /// back to it, so that a string struck anywhere from then to a little past the onset leaves it.
+    /// </summary>
+    public (float Break, float Before) CourseAcrossAt(double from, float hz) =>
+        course?.AcrossAt(from, hz) ?? (float.NaN, float.NaN);
+
     /// <summary>In nepers: how steeply a partial climbed at the onset, over the floor between the partials.</summary>
     public float SwellAt(float hz) => swell?.At(hz) ?? 0;
 
