@@ -591,6 +591,28 @@ public class RingingStringTests
         Assert.Equal(isStruck, HearsFourthBeatUpStrum(PluckedString.Archtop, chord, seconds, level, isStruck));
     }
 
+    // A G chord on nylon strings and an E minor on a cedar top, strummed down and up half a second a beat, through a
+    // small microphone in a room, the last up-strum sweeping the top four strings 9 dB more softly than the down-strum
+    // before it, or left out so that the chord rings on under the beat that asks for it again. The soft strum makes no
+    // onset, and its partials take no more new phase, and fall and step no further, than the chord's own beating
+    // moves them: every term of the stroke together lies below a strum struck again by more than the doubt for
+    // wavering weighs. But it stops the strings that it reaches and sets both their planes of swing off anew, so that
+    // their partials leave the course that the stretch since the down-strum tells; the chord left ringing keeps to it,
+    // and fails.
+    [Theory]
+    [InlineData("G", true)]
+    [InlineData("G", false)]
+    [InlineData("Em", true)]
+    [InlineData("Em", false)]
+    public void A_soft_up_strum_on_a_slow_beat_leaves_the_course_of_the_chord_it_strikes_again(
+        string name,
+        bool isStruck
+    )
+    {
+        var (strings, chord) = name == "G" ? (PluckedString.Nylon, Chords.G) : (PluckedString.CedarNylon, Chords.Em);
+        Assert.Equal(isStruck, HearsFourthBeatUpStrum(strings, chord, 0.5, 0.054f, isStruck));
+    }
+
     // Four beats of a chord strummed down and up, through a small microphone in a room, each up-strum sweeping the top
     // four strings alone; the last, at the given level, strikes again the chord struck down before it, or is left out
     // so that the chord rings on under the beat that asks for it again. Whether that last up-strum is heard.

@@ -755,7 +755,8 @@ sealed class NoteCheck
             readsTurn ? LevelBeyondRinging(peaks, strongest) : (float.NaN, float.NaN),
             readsTurn && IsLateFaintUpStrum(onset, expected)
                 ? CourseSinceBeat(peaks, onset, expected, strongest)
-                : (float.NaN, 0, 0)
+                : (float.NaN, 0, 0),
+            expected.IsSoon
         );
     }
 

@@ -99,6 +99,7 @@ namespace Tavirel.Sound.Hearing;
 /// to a little past the onset, the most that a string left it beyond how far it left it as it rang; how many strings
 /// were followed; and how many of them lie above the two lowest. NaN and none elsewhere.
 /// </param>
+/// <param name="IsSoon">Whether the beat came within 0.35 s of the one before.</param>
 readonly record struct StrokeReads(
     float MedianJolt,
     float OwnJolt,
@@ -140,5 +141,6 @@ readonly record struct StrokeReads(
     (float Most, float Beyond, int Strings) Course = default,
     int ReachedCourse = 0,
     (float Fall, float Step) LevelBeyondRinging = default,
-    (float Beyond, int Strings, int Reached) CourseSinceBeat = default
+    (float Beyond, int Strings, int Reached) CourseSinceBeat = default,
+    bool IsSoon = false
 );

@@ -296,6 +296,32 @@ static class StruckUpAgain
 
     const float RingingLevel = 0.25f;
 
+    // A unit beyond 0.1, at most 3, where no onset was found on a beat that came more than 0.35 s after the one before:
+    // the most that a written string's own partials left, near the look, the course of two beating planes of swing that
+    // the stretch since the stroke heard last tells, against their level, beyond how far they left it as they rang
+    // (`StrokeReads.Course`). On a slower beat the doubt for wavering weighs a soft strum struck again as much as the
+    // chord left ringing beside it, and many such strums give the chord's partials no more new phase, and fall and step
+    // no further, than its own beating did; but the beating of two planes goes on at the rate and in the phase that
+    // the string and the top set, however deep its troughs, so that a chord left ringing keeps to that course, where a
+    // strum that strikes a string again stops both its planes and sets them off anew, and the frames at the strike
+    // leave it. The longer stretch of a slower beat tells the course well; within 0.35 s of the beat before it is read
+    // only to turn a chord away. Held to 3, since a click's tone or a note struck beside the chord breaks the course of
+    // the partial that it lands on by several times its level, where strings struck again break it by a fraction. Set
+    // over the fitted terms by hand, on the familiar guitars' looks of two draws at up-strums of the chord heard last
+    // with no onset, weighed where the boundary decides: 13 and 21 right beats lifted past it, no chord left ringing;
+    // held to 4, 14 and 21 for one under a metronome. Not where the chord's partials rose over the look more than 0.6
+    // nepers beyond how their level moved as they rang (`StrokeReads.LevelBeyondRinging`): a soft strum stops the
+    // strings that it strikes and sets them off more softly than they rang, so that they fall or hold, where a nylon
+    // chord left ringing that climbs out of a deep trough of its beating leaves the course as it rises (the right ones
+    // that it lifts on those draws rose 0.55 at most).
+    const float OffCourse = 12;
+
+    const float CourseRinging = 0.1f;
+
+    const float MostOffCourse = 3;
+
+    const float RisenBeyondRinging = 0.6f;
+
     // How far past the threshold a quick down-strum of the chord heard last must come. The boundary was fitted on
     // up-strums alone; a down-strum struck again within 0.3 s over its own ringing reads on it as they do, but under
     // an outside metronome a click over the chord left ringing there lifts the highs and turns the top strings as a
@@ -336,7 +362,18 @@ static class StruckUpAgain
         + FellAtOnset(read, strength)
         + SharedTurned(read, strength)
         + Unwavering(stroke, read, strength)
-        + Restarted(stroke, read, strength);
+        + Restarted(stroke, read, strength)
+        + LeftItsCourse(read, strength);
+
+    // What a string leaving the course of its beating planes of swing near the look adds to the boundary's score where it
+    // decides, at no onset on a slower beat, where the chord did not rise out of a trough of its beating.
+    static float LeftItsCourse(in StrokeReads read, float strength) =>
+        strength == 0
+        && !read.IsSoon
+        && !float.IsNaN(read.Course.Beyond)
+        && read.LevelBeyondRinging.Fall >= -RisenBeyondRinging
+            ? Math.Min(OffCourse * Math.Max(0, read.Course.Beyond - CourseRinging), MostOffCourse)
+            : 0;
 
     // What the partials' jolt over the look beyond their own wavering as they rang takes back of the doubt for wavering,
     // where the boundary decides, at no onset.
