@@ -57,6 +57,20 @@ public sealed class Take(PluckedString? instrument = null)
         return Add(at, voice, level);
     }
 
+    /// <summary>An outside metronome's click: two tones, at 910 and 2,370 Hz, that die in a few hundredths of a second.</summary>
+    public static float[] MetronomeClick()
+    {
+        var click = new float[SampleRate / 8];
+        for (var i = 0; i < click.Length; i++)
+        {
+            var time = (double)i / SampleRate;
+            click[i] = (float)(
+                (Math.Sin(Math.Tau * 910 * time) + 0.5 * Math.Sin(Math.Tau * 2370 * time)) * Math.Exp(-time / 0.012)
+            );
+        }
+        return click;
+    }
+
     public Take Add(double at, ReadOnlySpan<float> sound, float level = 1)
     {
         var start = (int)Math.Round(at * SampleRate);

@@ -1809,7 +1809,7 @@ public class JudgingTests
         var played = take.ToSamples(length);
         var clicks = new Take();
         for (var at = 0.5 - Seconds; at < 0.6 + 3 * Seconds; at += Seconds)
-            clicks.Add(at, MetronomeClick()).Hit(at, 0.1f);
+            clicks.Add(at, Take.MetronomeClick()).Hit(at, 0.1f);
         var sound = Hearer.InRoom(Mixed(played, clicks.ToSamples(length), -20), 0.6);
         hearer.Hear(Hearer.WithNoise(Hearer.ThroughSmallMicrophone(sound, 250), -40));
         Assert.Equal(struckUp, hearer.Hits[3]);
@@ -2315,20 +2315,6 @@ public class JudgingTests
         var click = new float[Take.SampleRate / 8];
         for (var i = 0; i < click.Length; i++)
             click[i] = MathF.Sin(MathF.Tau * 1000f * i / Take.SampleRate) * MathF.Exp(-i / (0.012f * Take.SampleRate));
-        return click;
-    }
-
-    // An outside metronome's click: two tones, at 910 and 2,370 Hz, that die in a few hundredths of a second.
-    static float[] MetronomeClick()
-    {
-        var click = new float[Take.SampleRate / 8];
-        for (var i = 0; i < click.Length; i++)
-        {
-            var time = (double)i / Take.SampleRate;
-            click[i] = (float)(
-                (Math.Sin(Math.Tau * 910 * time) + 0.5 * Math.Sin(Math.Tau * 2370 * time)) * Math.Exp(-time / 0.012)
-            );
-        }
         return click;
     }
 

@@ -292,7 +292,7 @@ public class RingingStringTests
         if (isStruck)
             take.Note(0.5 + seconds, pitch, seconds: 1, level: 0.15f);
         for (var at = 0.5 - 2 * seconds; at < 0.6 + seconds; at += seconds)
-            take.Add(at, Click(), 0.3f).Hit(at, 0.03f);
+            take.Add(at, Take.MetronomeClick(), 0.3f).Hit(at, 0.03f);
         hearer.Beat(0.5, [pitch], seconds).Beat(0.5 + seconds, [pitch], seconds);
         hearer.Hear(Hearer.WithNoise(Hearer.InRoom(take.ToSamples(1.4), 0.5), -40));
         Assert.Equal([true, isStruck], hearer.Hits);
@@ -332,7 +332,7 @@ public class RingingStringTests
                 take.Note(0.5 + Seconds + 0.004 * i, chord[i] + outOfTune[i], seconds: 1, level: level);
         }
         for (var at = 0.5 - 2 * Seconds; at < 0.6 + Seconds; at += Seconds)
-            take.Add(at, Click(), 0.4f).Hit(at, 0.04f);
+            take.Add(at, Take.MetronomeClick(), 0.4f).Hit(at, 0.04f);
         hearer.TabBeat(0.5, chord, Seconds).TabBeat(0.5 + Seconds, chord, Seconds);
         var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(1.4), 0.6), 200);
         hearer.Hear(Hearer.WithNoise(sound, -35));
@@ -358,7 +358,7 @@ public class RingingStringTests
         if (played is not null)
             take.Strum(0.5 + Seconds, [.. played.Reverse()], seconds: 1, spread: 0.012, level: 0.06f);
         for (var at = 0.5 - Seconds; at < 0.6 + 2 * Seconds; at += Seconds)
-            take.Add(at, Click(), 0.2f).Hit(at, 0.02f);
+            take.Add(at, Take.MetronomeClick(), 0.2f).Hit(at, 0.02f);
         hearer
             .TabBeat(0.5, written, Seconds, StrumDirection.Down)
             .TabBeat(0.5 + Seconds, written, Seconds, StrumDirection.Up);
@@ -407,7 +407,7 @@ public class RingingStringTests
             take.Strum(0.5 + Seconds, [.. played.Reverse()], seconds: 1, spread: 0.012, level: 0.06f);
         for (var at = 0.5 - Seconds; at < 0.6 + 2 * Seconds; at += Seconds)
             if (isEveryBeat || Math.Abs(at - 0.5 - Seconds) < 0.01)
-                take.Add(at, Click(), Loud).Hit(at, Loud / 10);
+                take.Add(at, Take.MetronomeClick(), Loud).Hit(at, Loud / 10);
         hearer
             .TabBeat(0.5, Chords.A, Seconds, StrumDirection.Down)
             .TabBeat(0.5 + Seconds, Chords.A, Seconds, StrumDirection.Up);
@@ -533,7 +533,7 @@ public class RingingStringTests
                 );
         }
         for (var at = 0.5 - Seconds; at < 0.6 + 6 * Seconds; at += Seconds)
-            take.Add(at, Click(), Faint).Hit(at, Faint / 10);
+            take.Add(at, Take.MetronomeClick(), Faint).Hit(at, Faint / 10);
         var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(1 + 6 * Seconds), 0.6), 200);
         hearer.Hear(Hearer.WithNoise(sound, -40));
         Assert.Equal(isStruck, hearer.Hits[5]);
@@ -705,7 +705,7 @@ public class RingingStringTests
             take.Strum(at, isUp ? [.. chord.Reverse()] : chord, rings, isUp ? 0.012 : 0.015, level);
         }
         for (var at = 0.5 - seconds; at < 0.6 + 6 * seconds; at += seconds)
-            take.Add(at, Click(), click).Hit(at, click / 10);
+            take.Add(at, Take.MetronomeClick(), click).Hit(at, click / 10);
         var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(1 + 6 * seconds), 0.6), 200);
         hearer.Hear(Hearer.WithNoise(sound, -40));
         return hearer.Hits[5];
@@ -758,7 +758,7 @@ public class RingingStringTests
                 take.Note(at + 0.004 * i, chord[i], rings, isLast ? 0.15f * struck : 0.15f);
         }
         for (var at = 0.5 - seconds; at < 0.6 + Beats * seconds; at += seconds)
-            take.Add(at, Click(), click).Hit(at, click / 10);
+            take.Add(at, Take.MetronomeClick(), click).Hit(at, click / 10);
         var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(1 + Beats * seconds), 0.6), 200);
         hearer.Hear(Hearer.WithNoise(sound, -40));
         Assert.Equal([true, true, true, true, passes], hearer.Hits);
@@ -783,20 +783,6 @@ public class RingingStringTests
             }
         }
         return note;
-    }
-
-    // A metronome's click: two tones that die away within a few hundredths of a second.
-    static float[] Click()
-    {
-        var click = new float[Take.SampleRate / 8];
-        for (var i = 0; i < click.Length; i++)
-        {
-            var time = (double)i / Take.SampleRate;
-            click[i] = (float)(
-                (Math.Sin(Math.Tau * 910 * time) + 0.5 * Math.Sin(Math.Tau * 2370 * time)) * Math.Exp(-time / 0.012)
-            );
-        }
-        return click;
     }
 
     // An up-strum onto an F chord just after an E chord, softer, the top strings first, through a small microphone that
