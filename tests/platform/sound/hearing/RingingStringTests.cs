@@ -3424,4 +3424,67 @@ public class RingingStringTests
         hearer.Hear(Hearer.WithNoise(sound, -40));
         Assert.Equal([false, passes], hearer.Hits);
     }
+
+    // A chord strummed down and, 0.3 to 0.4 s on, the chord that differs from it on one string alone strummed up, a
+    // little harder or softer, on the electric bodies, each string a little out of tune and struck with its own force,
+    // the down-strum's strings stopped just before the up-strum strikes them again. A learner who moves from the E to
+    // the E minor, or from the A minor to the A, often leaves that one finger where it was, or from the E minor to the
+    // E never sets it down, and the string sounds its old note again with the strum, as loud as the strings around it; the note that the page asks for sounds on no
+    // string. No other string is re-fretted, so no other old note shows what the room's tail of a string stopped
+    // rightly keeps: the old note is weighed by what it kept of the old chord and by how far it fell since it rang, and
+    // the chord fails. Struck rightly, the old note leaves only the room's tail, and the chord passes.
+    [Theory]
+    [InlineData("single coils", "E", 1.15, 0.4, 1)]
+    [InlineData("single coils", "E", 1.15, 0.5, 1)]
+    [InlineData("single coils", "E minor", 0.9, 0.4, 1)]
+    [InlineData("solid body", "E", 1.15, 0.3, 1)]
+    [InlineData("solid body", "A minor", 0.7, 0.4, 2)]
+    public void An_up_strum_onto_a_chord_a_fret_off_on_one_string_fails_with_that_finger_left_on_its_old_fret(
+        string strings,
+        string from,
+        double force,
+        double gap,
+        int seed
+    )
+    {
+        StrikeUpOntoOneStringChanged(strings, from, true, force, gap, seed);
+        Assert.Equal([true, false], hearer.Hits);
+        var rightly = new RingingStringTests();
+        rightly.StrikeUpOntoOneStringChanged(strings, from, false, force, gap, seed);
+        Assert.Equal([true, true], rightly.hearer.Hits);
+    }
+
+    // The chord named strummed down and the chord that differs from it on one string a fret away strummed up gap
+    // seconds later at force times the down-strum's level, the down-strum's strings stopped just before; with left,
+    // the string that changes struck again on its old note.
+    void StrikeUpOntoOneStringChanged(string strings, string from, bool left, double force, double gap, int seed)
+    {
+        var (before, after) = from switch
+        {
+            "E" => (Chords.E, Chords.Em),
+            "E minor" => (Chords.Em, Chords.E),
+            _ => (Chords.Am, Chords.A),
+        };
+        var random = new Random(seed);
+        var take = new Take(strings == "single coils" ? PluckedString.SingleCoils : PluckedString.SolidBody);
+        var spread = 0.006 + 0.016 * random.NextDouble();
+        for (var note = 0; note < before.Length; note++)
+        {
+            var detune = 0.2 * random.NextDouble() - 0.1;
+            var level = 0.15f * (0.6f + 0.8f * random.NextSingle());
+            take.Note(0.5 + spread * note / (before.Length - 1), before[note] + detune, gap - 0.01, level);
+        }
+        int[] played = [.. after.Select((pitch, note) => left ? before[note] : pitch)];
+        spread = 0.006 + 0.016 * random.NextDouble();
+        for (var note = 0; note < played.Length; note++)
+        {
+            var detune = 0.2 * random.NextDouble() - 0.1;
+            var level = (float)force * 0.15f * (0.6f + 0.8f * random.NextSingle());
+            var at = 0.5 + gap + spread * (played.Length - 1 - note) / (played.Length - 1);
+            take.Note(at, played[note] + detune, 1, level);
+        }
+        hearer.TabBeat(0.5, before, gap, StrumDirection.Down).TabBeat(0.5 + gap, after, 0.5, StrumDirection.Up);
+        var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(1.6 + gap), 0.6), 300);
+        hearer.Hear(Hearer.WithNoise(sound, -40));
+    }
 }

@@ -231,6 +231,22 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
     /// </summary>
     const float OldFretOverTail = 0.6f;
 
+    /// <summary>
+    /// Where no other string that the new chord re-frets shows the room's tail, as where the chord changes on one string
+    /// alone or the other old notes lie on the new strings' partials, the least that each clear partial of such an old
+    /// note must keep of the old chord's level: a finger left on the old fret and struck again with a soft up-strum keeps
+    /// half of it or more, where a string re-fretted rightly leaves a tail far below it, save where the chord before
+    /// still rings in the room.
+    /// </summary>
+    const float OldFretKeptAlone = 0.45f;
+
+    /// <summary>
+    /// In nepers: the most that such an old note may fall, with no other string's tail to set it beside, from the
+    /// stretch up to the onset to the second past it. Struck again, even softly, it stands near what it rang, where the
+    /// tail of a string re-fretted rightly has fallen by about a neper, and most often by more.
+    /// </summary>
+    const float OldFretSinceRung = -0.5f;
+
     readonly PeakPicker picker = new(room);
     readonly NoteCheck notes = new();
     readonly OldFrets oldFrets = new();
@@ -417,10 +433,11 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
     // from its new one, borne out by several partials of its own, still weighs as much as the chord's strings at the
     // second, kept much of the old chord's level and fell little from the first, and fell far less since it rang than
     // the room's tail of the other strings re-fretted: where the old chord rings on, slowly falling, in a long room or
-    // under a soft strum, each of its notes keeps much, but the tails of strings stopped rightly fall alike, and where
-    // no other string shows its tail nothing tells them apart. The chord heard last and the onset are put back as they
-    // stood, and the chord is kept as turned down for its notes, the old note named wrong. Where the next strum comes
-    // within the stretches, the verdict stands as it was.
+    // under a soft strum, each of its notes keeps much, but the tails of strings stopped rightly fall alike. Where no
+    // other string shows its tail, as where the chord changes on one string alone, the old note is held to more of the
+    // old chord's level and to a small fall since it rang, by however few partials of its own. The chord heard last
+    // and the onset are put back as they stood, and the chord is kept as turned down for its notes, the old note named
+    // wrong. Where the next strum comes within the stretches, the verdict stands as it was.
     Verdict? Settle(in HeldVerdict waiting, in OpenBeat beat)
     {
         var from = waiting.OnsetAt + Attack;
@@ -434,15 +451,24 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
         Witness?.OldFretsRead(beat.Id, waiting.OnsetAt, reads);
         foreach (var read in reads)
             if (
-                read is
-                {
-                    Partials: >= OldFretPartials,
-                    Share: >= OldFretShare,
-                    Kept: >= OldFretKept,
-                    Fall: > OldFretFall,
-                    Tail.Count: > 0,
-                    FallOverTail: > OldFretOverTail,
-                }
+                read
+                    is {
+                        Partials: >= OldFretPartials,
+                        Share: >= OldFretShare,
+                        Kept: >= OldFretKept,
+                        Fall: > OldFretFall,
+                        Tail.Count: > 0,
+                        FallOverTail: > OldFretOverTail,
+                    }
+                || read
+                    is {
+                        Partials: > 0,
+                        Share: >= OldFretShare,
+                        Kept: >= OldFretKeptAlone,
+                        Fall: > OldFretFall,
+                        Tail.Count: 0,
+                        FallSinceRung: > OldFretSinceRung,
+                    }
             )
             {
                 (taken, heard, heardStrings) = (waiting.Taken, waiting.Heard, waiting.HeardStrings);
