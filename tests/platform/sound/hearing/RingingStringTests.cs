@@ -3487,4 +3487,48 @@ public class RingingStringTests
         var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(1.6 + gap), 0.6), 300);
         hearer.Hear(Hearer.WithNoise(sound, -40));
     }
+
+    // A G chord on a thin crossover nylon body struck down, and struck up again 0.32 s later at half the level, the top
+    // string first and the D string caught at a twelfth of the others' force, or a little more; a G7 alike. The faint D
+    // falls short, and the stroke does not show the strings struck again at the onset as the forgiving of a faint note
+    // there asks, though its terms weighed together lie well past the boundary. A finger a fret low on the G's top
+    // string, or a fret high on the G7's, sounds an F sharp whose every partial lies on the A string's B or the open B,
+    // so that no string's look shows it, and the stroke alone would forgive the faint D beside it too; but the up-strum
+    // strikes the top string first and hardest and the A string last, so that over the third partials, apart from each
+    // other and from the open B's, the note that the top string sounded leaves the course of the chord's ringing
+    // beyond the other. The right chords' D is only light and they pass; with the top string a fret low, even struck
+    // at 0.3 of the others' force, the F sharp leaves the course beyond the G, and the faint D is not forgiven.
+    [Theory]
+    [InlineData("G", 0, 0.6f, 0.08f, true)]
+    [InlineData("G", -1, 0.6f, 0.08f, false)]
+    [InlineData("G", -1, 0.3f, 0.12f, false)]
+    [InlineData("G7", 0, 1f, 0.08f, true)]
+    [InlineData("G7", 1, 1f, 0.08f, false)]
+    public void A_faint_note_of_a_chord_hiding_a_slip_on_its_top_string_is_light_where_that_string_struck_its_own_note(
+        string name,
+        int frets,
+        float top,
+        float light,
+        bool passes
+    )
+    {
+        const double Gap = 0.32;
+        var chord = name == "G" ? Chords.G : Chords.G7;
+        var take = new Take(PluckedString.CrossoverNylon).Strum(0.5, chord, seconds: Gap - 0.01, spread: 0.015);
+        int[] played = [.. chord];
+        played[^1] += frets;
+        var at = 0.5 + Gap;
+        for (var i = played.Length - 1; i >= 0; i--)
+        {
+            var force =
+                i == played.Length - 1 ? top
+                : i == 2 ? light
+                : 1;
+            take.Note(at + 0.003 * (played.Length - 1 - i), played[i], seconds: 1, 0.075f * force);
+        }
+        hearer.TabBeat(0.5, chord, Gap, StrumDirection.Down).TabBeat(at, chord, Gap, StrumDirection.Up);
+        var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(at + 0.9), 0.6), 200);
+        hearer.Hear(Hearer.WithNoise(sound, -36));
+        Assert.Equal([true, passes], hearer.Hits);
+    }
 }

@@ -158,6 +158,19 @@ sealed class NoteCheck
     /// </summary>
     const float RestruckLightly = 0.5f;
 
+    /// <summary>
+    /// How far past its threshold the boundary of a chord struck up again must score, at an onset of its own, for a
+    /// faint note of the chord heard last to be only light where the top string would hide a slip.
+    /// </summary>
+    const float StruckUpPlainly = 2;
+
+    /// <summary>
+    /// In nepers: how far below the top string's written note a neighbour a fret off that no string's look can show may
+    /// have been struck, over their partials apart from each other and from the string next below, for a faint note of
+    /// the chord struck up plainly to be only light.
+    /// </summary>
+    const float TopNeighbourUnstruck = -0.3f;
+
     /// <summary>A written note fainter than this is not there, however light the stroke.</summary>
     const float LeastForgiven = 0.1f;
 
@@ -2510,7 +2523,93 @@ sealed class NoteCheck
         && (
             expected.Tones != expected.Heard
             || Stroke.Restriking >= RestruckLightly && IsStruckAgainAtOnset(peaks, expected)
+            || IsPlainlyStruckUpOnItsTopNote(peaks, onset, expected)
         );
+
+    // The chord heard last struck up again at an onset of its own, more softly than it still rings, whose stroke's
+    // terms weighed together lie well past the boundary that tells a strum struck again from that chord left ringing,
+    // on a chord whose top string would hide a finger a fret off: every partial of that neighbour lies on a partial of
+    // the lower strings, so that no string's look shows it, and the stroke is as plain as a right one. An up-strum
+    // strikes the top string first and hardest and the lower strings that lend the neighbour's partials later and more
+    // lightly, and stops each string before it strikes it; so over the partials of the written note and the neighbour
+    // that lie apart from each other and from the string next below, which the strum strikes at once after, the note
+    // that the top string sounded leaves the course of the chord's ringing far beyond the other. Where the neighbour
+    // left it well below the written note, the top string sounded its own note, and a faint note is only light.
+    bool IsPlainlyStruckUpOnItsTopNote(Peaks peaks, Onset onset, in Voicing expected)
+    {
+        if (
+            onset.Strength <= 0
+            || expected.Tones != expected.Heard
+            || expected.Strings.Length < 2
+            || !expected.Strings[^1].IsFretted
+            || !Pitch.IsNote(expected.Strings[^1].Hz)
+            || !Stroke.IsPure
+            || !StruckUpAgain.IsWeighed
+        )
+            return false;
+        var hidden = 0;
+        foreach (var side in (ReadOnlySpan<int>)[-1, 1])
+            if (IsTopNeighbourHidden(expected.Strings, side))
+            {
+                hidden++;
+                if (!(TopNeighbourStruck(peaks, expected, side) < TopNeighbourUnstruck))
+                    return false;
+            }
+        return hidden > 0
+            && StruckUpAgain.Total(Stroke, Reads(peaks, onset, expected, float.NaN), onset.Strength) > StruckUpPlainly;
+    }
+
+    // Whether every partial, up to the tenth, of the note a fret `side` from the top string's lies within 30 cents of
+    // a partial, up to the twentieth, of the chord's other strings.
+    static bool IsTopNeighbourHidden(StringNote[] strings, int side)
+    {
+        var top = strings[^1];
+        var neighbour = top.Hz * MathF.Pow(2, side / 12f);
+        for (var k = 1; k <= 10; k++)
+        {
+            var hz = k * neighbour;
+            var shared = false;
+            for (var s = 0; s < strings.Length - 1 && !shared; s++)
+            for (var j = 1; j <= 20 && !shared; j++)
+                shared = Math.Abs(1200 * MathF.Log2(hz / (j * strings[s].Hz))) < 30;
+            if (!shared)
+                return false;
+        }
+        return true;
+    }
+
+    // In nepers, on an up-strum: how far the top string's neighbour a fret `side` off was struck beyond its written
+    // note, over the partials of the two that lie 45 Hz or more from each other and from every partial of the string
+    // next below it, which the strum strikes at once after it; NaN where none lie so, or the course is not to be read.
+    static float TopNeighbourStruck(Peaks peaks, in Voicing expected, int side)
+    {
+        const float Apart = 45; // Hz
+        var strings = expected.Strings;
+        var written = strings[^1].Hz;
+        var neighbour = written * MathF.Pow(2, side / 12f);
+        var next = strings[^2].Hz;
+        var (struckWritten, struckNeighbour, counted) = (0f, 0f, 0);
+        for (var k = 1; k <= 10; k++)
+        {
+            var (w, n) = (k * written, k * neighbour);
+            if (Math.Abs(w - n) < Apart || n > 0.45f * Recording.Rate)
+                continue;
+            var clear = true;
+            for (var j = 1; j <= 20 && clear; j++)
+                clear = Math.Abs(w - j * next) >= Apart && Math.Abs(n - j * next) >= Apart;
+            if (!clear)
+                continue;
+            var (atWritten, atNeighbour) = (peaks.CourseStruckAt(w), peaks.CourseStruckAt(n));
+            if (float.IsNaN(atWritten) || float.IsNaN(atNeighbour))
+                return float.NaN;
+            (struckWritten, struckNeighbour, counted) = (
+                struckWritten + atWritten,
+                struckNeighbour + atNeighbour,
+                counted + 1
+            );
+        }
+        return counted == 0 ? float.NaN : MathF.Log((struckNeighbour + 1e-9f) / (struckWritten + 1e-9f));
+    }
 
     // An up-strum reaches the lower strings last and most lightly, or not at all. Where the chord struck for the beat
     // just before sounded another note on a lower string, or left it alone, the fretting hand stopped it, so that a

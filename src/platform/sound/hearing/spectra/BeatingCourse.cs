@@ -53,7 +53,7 @@ sealed class BeatingCourse
 
     // What was read of each partial asked for since the onset was taken note of, since the checks ask again.
     readonly float[] readHz = new float[Peaks.Capacity];
-    readonly (float Break, float Before)[] reads = new (float, float)[Peaks.Capacity];
+    readonly (float Break, float Before, float Level)[] reads = new (float, float, float)[Peaks.Capacity];
     int readCount;
     Recording? sound;
     Recording? taken;
@@ -123,8 +123,25 @@ sealed class BeatingCourse
     /// </summary>
     public (float Break, float Before) At(float hz)
     {
+        var (near, rang, _) = Full(hz);
+        return (near, rang);
+    }
+
+    /// <summary>
+    /// The most of the partial, near the onset, that the rule of its ringing does not carry the frames before on to, as
+    /// an amplitude of its own rather than against the partial's level: what was struck or stopped there. 0 where the
+    /// partial did not sound, NaN where the stretch is not to be read.
+    /// </summary>
+    public float StruckAt(float hz)
+    {
+        var (near, _, level) = Full(hz);
+        return float.IsNaN(near) ? (sound is null ? float.NaN : 0) : near * level;
+    }
+
+    (float Break, float Before, float Level) Full(float hz)
+    {
         if (sound is null)
-            return (float.NaN, float.NaN);
+            return (float.NaN, float.NaN, float.NaN);
         for (var i = 0; i < readCount; i++)
             if (readHz[i] == hz)
                 return reads[i];
@@ -134,7 +151,7 @@ sealed class BeatingCourse
         return read;
     }
 
-    (float Break, float Before) Read(Recording sound, float hz)
+    (float Break, float Before, float Level) Read(Recording sound, float hz)
     {
         if (!isRead)
         {
@@ -166,13 +183,13 @@ sealed class BeatingCourse
         for (var frame = 0; frame < told; frame++)
             power += frames[frame].Magnitude * frames[frame].Magnitude;
         if (power < 1e-20)
-            return (float.NaN, float.NaN);
+            return (float.NaN, float.NaN, float.NaN);
         var level = Math.Sqrt(power / told);
         var ridge = Ridge * (a + c);
         (a, c) = (a + ridge, c + ridge);
         var determinant = a * c - b.Magnitude * b.Magnitude;
         if (determinant <= 0)
-            return (float.NaN, float.NaN);
+            return (float.NaN, float.NaN, float.NaN);
         var nearer = (c * d - b * e) / determinant;
         var farther = (a * e - Complex.Conjugate(b) * d) / determinant;
         var (near, rang) = (0f, 0f);
@@ -185,6 +202,6 @@ sealed class BeatingCourse
             else
                 rang = Math.Max(rang, off);
         }
-        return (near, rang);
+        return (near, rang, (float)level);
     }
 }

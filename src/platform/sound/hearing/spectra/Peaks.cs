@@ -113,6 +113,13 @@ sealed class Peaks
     public (float Break, float Before) CourseAcrossAt(double from, float hz) =>
         course?.AcrossAt(from, hz) ?? (float.NaN, float.NaN);
 
+    /// <summary>
+    /// As an amplitude of its own, not against the partial's level: the most of a partial near the onset that its
+    /// course as two beating planes of swing does not carry on to, as a string struck or stopped there leaves it; 0
+    /// where the partial did not sound, NaN where the stretch is too short to tell it, or nothing is known of it.
+    /// </summary>
+    public float CourseStruckAt(float hz) => course?.StruckAt(hz) ?? float.NaN;
+
     /// <summary>In nepers: how steeply a partial climbed at the onset, over the floor between the partials.</summary>
     public float SwellAt(float hz) => swell?.At(hz) ?? 0;
 
