@@ -1666,9 +1666,40 @@ public class JudgingTests
         int seed,
         float click,
         bool struckUp
-    )
+    ) => AssertUpStrumOffTheBeat(played, seconds, seed, click, 0.13, struckUp);
+
+    public static TheoryData<string, double, int, float, double, bool> ChordsUnderAClickOffTheBeat =>
+        new()
+        {
+            { "laminate D", 0.5, 7952, 0.05f, -0.12, false },
+            { "laminate D", 0.5, 7952, 0, -0.12, true },
+            { "cedar E", 0.45, 7952, 0.2f, -0.12, false },
+            { "cedar E", 0.45, 7952, 0, -0.12, true },
+            { "laminate D", 0.4, 7952, 0.1f, 0.13, false },
+            { "laminate D", 0.4, 7952, 0, 0.13, true },
+            { "cedar E", 0.4, 23797, 0.1f, 0.13, false },
+            { "cedar E", 0.4, 23797, 0, 0.13, true },
+        };
+
+    // The same chords left ringing under the up-strum that asks for them again, with a click in the room loud enough
+    // to make a clear onset, 120 ms before the beat's start or 130 ms after it: no string left the course of its two
+    // beating planes of swing from before the earlier of the click and the beat to past the click, and the chord plays
+    // nothing new. Struck up softly as early or as late, with no click, it leaves that course at the strum and passes.
+    [Theory]
+    [MemberData(nameof(ChordsUnderAClickOffTheBeat))]
+    public void A_clear_onset_well_off_the_beat_over_the_chord_left_ringing_plays_nothing_new(
+        string played,
+        double seconds,
+        int seed,
+        float click,
+        double off,
+        bool struckUp
+    ) => AssertUpStrumOffTheBeat(played, seconds, seed, click, off, struckUp);
+
+    // A chord strummed down, up and down on a nylon guitar, then the up-strum that asks for it again, struck softly
+    // `off` seconds from its beat, or left ringing under a click in the room that far from it.
+    void AssertUpStrumOffTheBeat(string played, double seconds, int seed, float click, double off, bool struckUp)
     {
-        const double Late = 0.13;
         var (strings, chord) =
             played == "laminate D" ? (PluckedString.LaminateNylon, Chords.D) : (PluckedString.CedarNylon, Chords.E);
         var random = new Random(seed);
@@ -1682,10 +1713,10 @@ public class JudgingTests
                 continue;
             var rings =
                 beat == 3 ? 1
-                : beat == 2 ? (struckUp ? seconds + 0.02 + Late : 1.5)
+                : beat == 2 ? (struckUp ? seconds + 0.02 + off : 1.5)
                 : seconds + 0.02;
             int[] strummed = isUp ? [.. chord.Reverse()] : chord;
-            var (start, spread) = (at + (beat == 3 ? Late : 0), isUp ? 0.012 : 0.015);
+            var (start, spread) = (at + (beat == 3 ? off : 0), isUp ? 0.012 : 0.015);
             for (var i = 0; i < strummed.Length; i++)
                 take.Note(
                     start + spread * i / (strummed.Length - 1),
@@ -1699,7 +1730,7 @@ public class JudgingTests
                 );
         }
         if (click > 0)
-            take.Add(0.5 + 3 * seconds + Late, Click(), click).Hit(0.5 + 3 * seconds + Late, click / 10);
+            take.Add(0.5 + 3 * seconds + off, Click(), click).Hit(0.5 + 3 * seconds + off, click / 10);
         var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(1 + 4 * seconds), 0.6), 200);
         hearer.Hear(Hearer.WithNoise(sound, -40));
         Assert.Equal([true, true, true, struckUp], hearer.Hits);

@@ -666,7 +666,8 @@ sealed class NoteCheck
                 && !IsLeftUnderFaintUpStroke(peaks, onset, expected)
                 && !IsWaveringUnstruck(peaks, onset, expected)
                 && !IsLeftOnItsCourse(peaks, onset, expected)
-                && !IsLateSwellOnCourse(peaks, onset, expected);
+                && !IsLateSwellOnCourse(peaks, onset, expected)
+                && !IsOffBeatOnCourse(peaks, onset, expected);
         }
         if (!sounds)
         {
@@ -766,7 +767,7 @@ sealed class NoteCheck
             readsTurn ? OffCourse(peaks, expected, strongest, expected.Strings.Length) : (float.NaN, float.NaN, 0),
             readsTurn ? OffCourse(peaks, expected, strongest, expected.Strings.Length - ReachedFrom).Strings : 0,
             readsTurn ? LevelBeyondRinging(peaks, strongest) : (float.NaN, float.NaN),
-            readsTurn && IsLateFaintUpStrum(onset, expected)
+            readsTurn && IsOffBeatUpStrum(onset, expected)
                 ? CourseSinceBeat(peaks, onset, expected, strongest)
                 : (float.NaN, 0, 0),
             expected.IsSoon
@@ -775,12 +776,15 @@ sealed class NoteCheck
 
     // An up-strum of the chord heard last looked at by a faint onset found well after the beat's start.
     bool IsLateFaintUpStrum(Onset onset, in Voicing expected) =>
+        IsOffBeatUpStrum(onset, expected) && !onset.IsClear && expected.SinceBeat > LateOnset;
+
+    // An up-strum of the chord heard last looked at by an onset found well before or well after the beat's start.
+    bool IsOffBeatUpStrum(Onset onset, in Voicing expected) =>
         notes.IsChord
         && expected.IsUpStrum
         && expected.Tones == expected.Heard
         && onset.Strength > 0
-        && !onset.IsClear
-        && expected.SinceBeat > LateOnset;
+        && Math.Abs(expected.SinceBeat) > LateOnset;
 
     // Over the written strings, each one's own partials followed as two beating planes of swing, the course told by the
     // stretch before a learner's strum could have begun, and read from then to a little past the onset: the most beyond
@@ -793,7 +797,7 @@ sealed class NoteCheck
         float strongest
     )
     {
-        var from = onset.At - expected.SinceBeat - StrikesBefore;
+        var from = onset.At - Math.Max(expected.SinceBeat, 0) - StrikesBefore;
         var course = OffCourse(peaks, expected, strongest, expected.Strings.Length, from);
         var reached = OffCourse(peaks, expected, strongest, expected.Strings.Length - ReachedFrom, from).Strings;
         return (course.Beyond, course.Strings, reached);
@@ -1372,6 +1376,24 @@ sealed class NoteCheck
     bool IsLateSwellOnCourse(Peaks peaks, Onset onset, in Voicing expected)
     {
         if (!IsLateFaintUpStrum(onset, expected))
+            return false;
+        var (beyond, strings, reached) = CourseSinceBeat(peaks, onset, expected, Strongest(peaks));
+        return strings >= OnCourseStrings && reached > 0 && beyond <= LateOnCourse;
+    }
+
+    // A learner may strike a little early or late, but a strum struck well off the beat still stops the strings that it
+    // reaches where it lands. Well before the beat's start, or well after it at an onset clear of a ripple, a chord
+    // left ringing under the up-strum that asks for it again may still make an onset of its own, as a noise in the room
+    // or its strings' beating swelling out of a trough lifts it, and over it the new phase of the partials that two
+    // strings share may lift the stroke's sum past its bar. A strum found there, struck where it was found or on the
+    // beat, left the course of its strings' two beating planes of swing, told by the stretch before the earlier of the
+    // onset and the beat's start, by less than a learner strikes early, somewhere from then to a little past the onset.
+    // So where at least two written strings have own partials to follow over that stretch, one of them above the two
+    // lowest, and none of them left that course by more than `LateOnCourse` beyond how far it left it as it rang,
+    // nothing struck the chord there, and the judge looks on.
+    bool IsOffBeatOnCourse(Peaks peaks, Onset onset, in Voicing expected)
+    {
+        if (!IsOffBeatUpStrum(onset, expected) || IsLateFaintUpStrum(onset, expected))
             return false;
         var (beyond, strings, reached) = CourseSinceBeat(peaks, onset, expected, Strongest(peaks));
         return strings >= OnCourseStrings && reached > 0 && beyond <= LateOnCourse;
