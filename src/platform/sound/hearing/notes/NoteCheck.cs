@@ -340,8 +340,8 @@ sealed class NoteCheck
     const int OnCourseStrings = 2;
 
     /// <summary>
-    /// In seconds: how long after the beat's start a faint onset must come for the strings' course to be read back to
-    /// the strum: the lively room's learners strike within 35 ms of the beat, spread over up to 22 ms.
+    /// In seconds: how far after the beat's start, or before it, an onset must come for the strings' course to be read
+    /// back to the strum: the lively room's learners strike within 35 ms of the beat, spread over up to 22 ms.
     /// </summary>
     const double LateOnset = 0.08;
 
