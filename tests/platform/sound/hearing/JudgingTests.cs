@@ -1696,8 +1696,35 @@ public class JudgingTests
         bool struckUp
     ) => AssertUpStrumOffTheBeat(played, seconds, seed, click, off, struckUp);
 
+    public static TheoryData<string, double, int, float, double, bool> ChordsUnderAFaintClickNearTheBeat =>
+        new()
+        {
+            { "laminate D", 0.5, 11, 0.03f, 0, false },
+            { "laminate D", 0.5, 11, 0, 0, true },
+            { "laminate D", 0.45, 13, 0.02f, 0.03, false },
+            { "laminate D", 0.45, 13, 0, 0.03, true },
+            { "cedar E", 0.5, 7952, 0.03f, 0.03, false },
+            { "cedar E", 0.5, 7952, 0, 0.03, true },
+        };
+
+    // The same chords left ringing under the up-strum that asks for them again, with a faint click in the room at the
+    // beat's start or 30 ms after it: over its faint onset the partials that the strings share take a new phase as
+    // they beat and lift the stroke's sum past its bar, but no string left the course of its two beating planes of
+    // swing near it, and the chord plays nothing new. Struck up softly there, with no click, it leaves that course at
+    // the strum and passes.
+    [Theory]
+    [MemberData(nameof(ChordsUnderAFaintClickNearTheBeat))]
+    public void A_faint_onset_near_the_beat_over_the_chord_left_ringing_plays_nothing_new(
+        string played,
+        double seconds,
+        int seed,
+        float click,
+        double off,
+        bool struckUp
+    ) => AssertUpStrumOffTheBeat(played, seconds, seed, click, off, struckUp);
+
     // A chord strummed down, up and down on a nylon guitar, then the up-strum that asks for it again, struck softly
-    // `off` seconds from its beat, or left ringing under a click in the room that far from it.
+    // `off` seconds from its beat, or left ringing under a click in the room that far from it, if any.
     void AssertUpStrumOffTheBeat(string played, double seconds, int seed, float click, double off, bool struckUp)
     {
         var (strings, chord) =

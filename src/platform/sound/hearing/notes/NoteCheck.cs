@@ -345,6 +345,14 @@ sealed class NoteCheck
     /// </summary>
     const double LateOnset = 0.08;
 
+    /// <summary>
+    /// How far, beyond how far it left it as it rang, each written string's own partials may leave their course near a
+    /// faint onset within `LateOnset` of the beat's start, where nothing struck the string. Of the familiar guitars'
+    /// beats of three draws that a look passed there, 15 of the 33 with nothing new lay at 0.04 or less at that look,
+    /// and one of the 1,905 right ones.
+    /// </summary>
+    const float FaintOnCourse = 0.04f;
+
     /// <summary>In seconds: how long before the beat's start a learner's strum may begin.</summary>
     const double StrikesBefore = 0.04;
 
@@ -667,7 +675,8 @@ sealed class NoteCheck
                 && !IsWaveringUnstruck(peaks, onset, expected)
                 && !IsLeftOnItsCourse(peaks, onset, expected)
                 && !IsLateSwellOnCourse(peaks, onset, expected)
-                && !IsOffBeatOnCourse(peaks, onset, expected);
+                && !IsOffBeatOnCourse(peaks, onset, expected)
+                && !IsFaintSwellOnCourse(peaks, onset, expected);
         }
         if (!sounds)
         {
@@ -1397,6 +1406,31 @@ sealed class NoteCheck
             return false;
         var (beyond, strings, reached) = CourseSinceBeat(peaks, onset, expected, Strongest(peaks));
         return strings >= OnCourseStrings && reached > 0 && beyond <= LateOnCourse;
+    }
+
+    // Near the beat's start, a chord left ringing under the up-strum that asks for it again may make a faint onset of
+    // its own as its strings' beating swells out of a trough, and over it the new phase of the partials that two
+    // strings share may lift the stroke's sum past its bar. A strum found there stopped each string that it reached and
+    // set it off anew, and its frames left the course of that string's two beating planes of swing, told by the stretch
+    // since the stroke heard last. So where at least two written strings have own partials to follow, one of them above
+    // the two lowest, and none of them left its course near the onset by more than `FaintOnCourse` beyond how far it
+    // left it as it rang, nothing struck the chord.
+    bool IsFaintSwellOnCourse(Peaks peaks, Onset onset, in Voicing expected)
+    {
+        if (
+            !notes.IsChord
+            || !expected.IsUpStrum
+            || expected.Tones != expected.Heard
+            || onset.Strength == 0
+            || onset.IsClear
+            || Math.Abs(expected.SinceBeat) > LateOnset
+        )
+            return false;
+        var strongest = Strongest(peaks);
+        var course = OffCourse(peaks, expected, strongest, expected.Strings.Length);
+        return course.Strings >= OnCourseStrings
+            && course.Beyond <= FaintOnCourse
+            && OffCourse(peaks, expected, strongest, expected.Strings.Length - ReachedFrom).Strings > 0;
     }
 
     // Whether the stroke's terms weighed together lie more than 2 below the threshold of a strum struck again.
