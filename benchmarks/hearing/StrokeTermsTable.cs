@@ -89,6 +89,9 @@ static partial class HearingBenchmark
         "course-since-beat",
         "course-since-beat-strings",
         "course-since-beat-reached",
+        "carried",
+        "carried-beyond",
+        "carried-strings",
     ];
 
     static IEnumerable<string> StrokeLines(Instrument instrument, Exercise exercise, int take)
@@ -169,6 +172,9 @@ static partial class HearingBenchmark
                         Text(read.CourseSinceBeat.Beyond),
                         Text(read.CourseSinceBeat.Strings),
                         Text(read.CourseSinceBeat.Reached),
+                        Text(read.CarriedCourse.Most),
+                        Text(read.CarriedCourse.Beyond),
+                        Text(read.CarriedCourse.Strings),
                     ]
                 );
             }

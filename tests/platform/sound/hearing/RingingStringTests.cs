@@ -448,6 +448,28 @@ public class RingingStringTests
         Assert.Equal(isStruck, HearsUpStrumAgainUnderClick(instrument, chord, Seconds, click, 0.05f, isStruck));
     }
 
+    // A G on a cedar-topped nylon guitar and an E minor on single coils strummed down and up on every beat, half a
+    // second apart, under an outside metronome that clicks on each, through a small microphone in a room; the last
+    // up-strum strikes the chord again more softly than it still rings, or it is left ringing under the click. Either
+    // way the click makes an onset, and the course of the strings' two beating planes of swing, read frame to frame,
+    // breaks there; every term of the stroke together lies below a strum struck again. But the click is gone a few
+    // hundredths of a second later, and the chord left ringing lies on the course carried on from before it again,
+    // where the strings struck again ring on from where the strike set them off anew, and stay off it.
+    [Theory]
+    [InlineData("G", true)]
+    [InlineData("G", false)]
+    [InlineData("Em", true)]
+    [InlineData("Em", false)]
+    public void A_soft_up_strum_under_a_click_on_a_slow_beat_stays_off_the_course_that_a_chord_left_ringing_comes_back_to(
+        string name,
+        bool isStruck
+    )
+    {
+        var (strings, chord, level) =
+            name == "G" ? (PluckedString.CedarNylon, Chords.G, 0.03f) : (PluckedString.SingleCoils, Chords.Em, 0.045f);
+        Assert.Equal(isStruck, HearsUpStrumAgainUnderClick(strings, chord, 0.5, 0.07f, 0.15f, isStruck, level));
+    }
+
     // A nylon chord on a laminate top strummed down and up on every beat, a third of a second apart, under an outside
     // metronome that clicks softly on each, through a small microphone in a room, then left ringing under the up-strum
     // that asks for it again, or struck up again more softly than it rings. The click makes a clear onset over the
@@ -684,7 +706,8 @@ public class RingingStringTests
         double seconds,
         float click,
         float lastDownLevel,
-        bool isStruck
+        bool isStruck,
+        float lastUpLevel = 0.09f
     )
     {
         var take = new Take(strings);
@@ -700,6 +723,7 @@ public class RingingStringTests
                 : seconds + 0.02;
             var level =
                 beat == 4 ? lastDownLevel
+                : beat == 5 ? lastUpLevel
                 : isUp ? 0.09f
                 : 0.15f;
             take.Strum(at, isUp ? [.. chord.Reverse()] : chord, rings, isUp ? 0.012 : 0.015, level);

@@ -100,6 +100,12 @@ namespace Tavirel.Sound.Hearing;
 /// were followed; and how many of them lie above the two lowest. NaN and none elsewhere.
 /// </param>
 /// <param name="IsSoon">Whether the beat came within 0.35 s of the one before.</param>
+/// <param name="CarriedCourse">
+/// At a found onset on a beat more than 0.35 s after the one before: the strings' course as <paramref name="Course"/>
+/// follows it, carried on by itself alone from the frames before the onset to the last frames past it, the most that a
+/// string lay off it there, the most beyond how far it carried the string's ringing off as far, and how many strings
+/// were followed. NaN and none elsewhere.
+/// </param>
 readonly record struct StrokeReads(
     float MedianJolt,
     float OwnJolt,
@@ -142,5 +148,6 @@ readonly record struct StrokeReads(
     int ReachedCourse = 0,
     (float Fall, float Step) LevelBeyondRinging = default,
     (float Beyond, int Strings, int Reached) CourseSinceBeat = default,
-    bool IsSoon = false
+    bool IsSoon = false,
+    (float Most, float Beyond, int Strings) CarriedCourse = default
 );

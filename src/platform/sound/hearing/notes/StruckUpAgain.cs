@@ -322,6 +322,30 @@ static class StruckUpAgain
 
     const float RisenBeyondRinging = 0.6f;
 
+    // A unit beyond 0.2, at most 3, at a found onset more than 0.4 s after the stroke heard last: the most that a
+    // written string's own partials lay, in the last frames some 50 to 110 ms past the onset, off the course of two
+    // beating planes of swing carried on by itself alone from the frames before the onset, beyond how far it carried
+    // their ringing off as far (`StrokeReads.CarriedCourse`). The course read frame to frame breaks at a click as it
+    // does at a strum, since the click's tone lands on a partial's frames; but a click is gone within a few hundredths
+    // of a second and leaves the string ringing on its course, where a strum struck again sets it off anew from where
+    // the strike left it, and it stays off. Counted only where the course read frame to frame broke too, by 0.2 beyond
+    // its ringing and by no more than 0.7 of how far the carried one lay off: a nylon chord whose own beating makes a
+    // faint onset keeps its course frame to frame while the course carried on alone drifts from it, and a click over a
+    // chord left ringing breaks the first by more than it leaves the second. Set over the fitted terms by hand, on the
+    // familiar guitars' looks of three draws at up-strums of the chord heard last at a found onset on beats of 0.35 s
+    // or more, with notes that would pass, weighed where the boundary decides: 6 right beats lifted past it for 2
+    // chords left ringing under a metronome; with no bound on the share, 6 for 3; from 0.1 frame to frame, 7 for 3;
+    // held to 4, 8 for 3; the course read frame to frame in place of the carried one, 4 for 10.
+    const float CarriedOffCourse = 12;
+
+    const float CarriedRinging = 0.2f;
+
+    const float MostCarriedOff = 3;
+
+    const float BrokenAtStrike = 0.2f;
+
+    const float MostBrokenShare = 0.7f;
+
     // How far past the threshold a quick down-strum of the chord heard last must come. The boundary was fitted on
     // up-strums alone; a down-strum struck again within 0.3 s over its own ringing reads on it as they do, but under
     // an outside metronome a click over the chord left ringing there lifts the highs and turns the top strings as a
@@ -337,7 +361,7 @@ static class StruckUpAgain
 
     /// <summary>Whether the stroke's terms together show the chord heard last struck up again.</summary>
     public static bool Shows(in StrokeTerms stroke, in StrokeReads read, float strength) =>
-        IsWeighed && stroke.IsPure && Total(stroke, read, strength) > 0;
+        IsWeighed && stroke.IsPure && Total(stroke, read, strength) + LeftItsCarriedCourse(read, strength) > 0;
 
     /// <summary>
     /// Whether the stroke's terms together show the chord heard last struck down again on a quick beat, over its own
@@ -364,6 +388,25 @@ static class StruckUpAgain
         + Unwavering(stroke, read, strength)
         + Restarted(stroke, read, strength)
         + LeftItsCourse(read, strength);
+
+    // What a string lying off the course of its beating planes of swing, carried on alone past the onset, adds to the
+    // boundary's score where it decides, at a found onset on a slower beat, where it broke that course at the strike.
+    // Counted only toward showing the chord struck up again, never in the bars below the threshold that turn away a
+    // chord whose sum passed: a louder click over a nylon chord left ringing makes a clear onset whose sum passes it,
+    // and what the click breaks would lift the chord past such a bar.
+    static float LeftItsCarriedCourse(in StrokeReads read, float strength)
+    {
+        var (carried, broke) = (read.CarriedCourse.Beyond, read.Course.Beyond);
+        return
+            strength > 0
+            && !read.IsSoon
+            && !float.IsNaN(carried)
+            && !float.IsNaN(broke)
+            && broke >= BrokenAtStrike
+            && broke <= MostBrokenShare * carried
+            ? Math.Min(CarriedOffCourse * Math.Max(0, carried - CarriedRinging), MostCarriedOff)
+            : 0;
+    }
 
     // What a string leaving the course of its beating planes of swing near the look adds to the boundary's score where it
     // decides, at no onset on a slower beat, where the chord did not rise out of a trough of its beating.

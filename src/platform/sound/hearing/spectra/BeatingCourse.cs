@@ -35,6 +35,9 @@ sealed class BeatingCourse
     /// <summary>In seconds: the longest stretch before the onset that tells the rule.</summary>
     const double Longest = 0.6;
 
+    /// <summary>The last frames past the onset that are set against the course carried on to them, a click long gone.</summary>
+    const int Settled = 2;
+
     /// <summary>The fewest frames that tell the rule, two of them only carrying it on.</summary>
     const int Fewest = 7;
 
@@ -53,7 +56,13 @@ sealed class BeatingCourse
 
     // What was read of each partial asked for since the onset was taken note of, since the checks ask again.
     readonly float[] readHz = new float[Peaks.Capacity];
-    readonly (float Break, float Before, float Level)[] reads = new (float, float, float)[Peaks.Capacity];
+    readonly (float Break, float Before, float Level, float Carried, float CarriedBefore)[] reads = new (
+        float,
+        float,
+        float,
+        float,
+        float
+    )[Peaks.Capacity];
     int readCount;
     Recording? sound;
     Recording? taken;
@@ -123,8 +132,22 @@ sealed class BeatingCourse
     /// </summary>
     public (float Break, float Before) At(float hz)
     {
-        var (near, rang, _) = Full(hz);
+        var (near, rang, _, _, _) = Full(hz);
         return (near, rang);
+    }
+
+    /// <summary>
+    /// The most of the partial, in the last frames past the onset, that the rule carries the frames before the onset
+    /// on to by itself alone, through the frames near it; and the most, over as many frames, that it carried the frames
+    /// of its ringing on to as far; each against the partial's level as it rang. A click or a knock is gone by those
+    /// last frames, and a string left ringing under it lies there on its course again; a string struck again rings on
+    /// from where the strike set it off anew, and lies off it. NaN where the stretch is not to be read, the partial did
+    /// not sound in it, or it is too short to carry its own frames on as far.
+    /// </summary>
+    public (float Carried, float Before) CarriedAt(float hz)
+    {
+        var (_, _, _, carried, before) = Full(hz);
+        return (carried, before);
     }
 
     /// <summary>
@@ -134,14 +157,14 @@ sealed class BeatingCourse
     /// </summary>
     public float StruckAt(float hz)
     {
-        var (near, _, level) = Full(hz);
+        var (near, _, level, _, _) = Full(hz);
         return float.IsNaN(near) ? (sound is null ? float.NaN : 0) : near * level;
     }
 
-    (float Break, float Before, float Level) Full(float hz)
+    (float Break, float Before, float Level, float Carried, float CarriedBefore) Full(float hz)
     {
         if (sound is null)
-            return (float.NaN, float.NaN, float.NaN);
+            return (float.NaN, float.NaN, float.NaN, float.NaN, float.NaN);
         for (var i = 0; i < readCount; i++)
             if (readHz[i] == hz)
                 return reads[i];
@@ -151,7 +174,7 @@ sealed class BeatingCourse
         return read;
     }
 
-    (float Break, float Before, float Level) Read(Recording sound, float hz)
+    (float Break, float Before, float Level, float Carried, float CarriedBefore) Read(Recording sound, float hz)
     {
         if (!isRead)
         {
@@ -183,13 +206,13 @@ sealed class BeatingCourse
         for (var frame = 0; frame < told; frame++)
             power += frames[frame].Magnitude * frames[frame].Magnitude;
         if (power < 1e-20)
-            return (float.NaN, float.NaN, float.NaN);
+            return (float.NaN, float.NaN, float.NaN, float.NaN, float.NaN);
         var level = Math.Sqrt(power / told);
         var ridge = Ridge * (a + c);
         (a, c) = (a + ridge, c + ridge);
         var determinant = a * c - b.Magnitude * b.Magnitude;
         if (determinant <= 0)
-            return (float.NaN, float.NaN, float.NaN);
+            return (float.NaN, float.NaN, float.NaN, float.NaN, float.NaN);
         var nearer = (c * d - b * e) / determinant;
         var farther = (a * e - Complex.Conjugate(b) * d) / determinant;
         var (near, rang) = (0f, 0f);
@@ -202,6 +225,26 @@ sealed class BeatingCourse
             else
                 rang = Math.Max(rang, off);
         }
-        return (near, rang, (float)level);
+        // Carried by the rule alone from the two frames before those near the onset to the last, and the same stretch
+        // as it rang, ending with the last frame that told the rule.
+        var span = count - nearFrom;
+        var carriedOn = Carry(nearer, farther, nearFrom, count) / level;
+        var carriedBefore = told - span >= 2 ? Carry(nearer, farther, told - span, told) / level : double.NaN;
+        return (near, rang, (float)level, (float)carriedOn, (float)carriedBefore);
+    }
+
+    // The most that the frames from `end` less `Settled` up to `end` lie off what the rule carries the two frames
+    // before `start` on to by itself alone.
+    double Carry(Complex nearer, Complex farther, int start, int end)
+    {
+        var (earlier, last, most) = (frames[start - 2], frames[start - 1], 0.0);
+        for (var frame = start; frame < end; frame++)
+        {
+            var carried = nearer * last + farther * earlier;
+            if (frame >= end - Settled)
+                most = Math.Max(most, (frames[frame] - carried).Magnitude);
+            (earlier, last) = (last, carried);
+        }
+        return most;
     }
 }

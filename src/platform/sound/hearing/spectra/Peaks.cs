@@ -120,6 +120,13 @@ sealed class Peaks
     /// </summary>
     public float CourseStruckAt(float hz) => course?.StruckAt(hz) ?? float.NaN;
 
+    /// <summary>
+    /// Against a partial's level as it rang since the stroke before: the most of it, in the last frames a little past the
+    /// onset, that its course as two beating planes of swing carries the frames before the onset on to by itself alone,
+    /// and the most that it carried its ringing on to as far; NaN where the stretch is too short, or nothing is known of it.
+    /// </summary>
+    public (float Carried, float Before) CarriedAt(float hz) => course?.CarriedAt(hz) ?? (float.NaN, float.NaN);
+
     /// <summary>In nepers: how steeply a partial climbed at the onset, over the floor between the partials.</summary>
     public float SwellAt(float hz) => swell?.At(hz) ?? 0;
 
