@@ -9,7 +9,7 @@ namespace Tavirel.Base.Tests;
 
 public class FileServerTests : BaseTest
 {
-    readonly int port = FreePort();
+    readonly int port;
     readonly string[] startWords;
     readonly HttpClient browser;
 
@@ -21,16 +21,8 @@ public class FileServerTests : BaseTest
         Write("root/sub/film.mp4", "0123456789");
         Write("root/page.html", "from root");
         Write("src/page.html", "from source");
-        startWords =
-        [
-            "启动web服务",
-            $"port={port}",
-            $"webRootDir={PathOf("root")}",
-            $"webSrcDir={PathOf("src")}",
-            "isTest=1",
-        ];
         RegisterCmd_CSUtils.Register();
-        Command.Cmd(startWords);
+        (port, startWords) = Start(FreePort);
         browser = new HttpClient(new SocketsHttpHandler { UseProxy = false })
         {
             BaseAddress = new Uri(CWebServer.para.urlRoot),
@@ -160,6 +152,18 @@ public class FileServerTests : BaseTest
     }
 
     [Fact]
+    public void A_port_that_another_program_took_first_is_reported_and_another_is_served()
+    {
+        using var other = new TcpListener(IPAddress.Loopback, 0);
+        other.Start();
+        var taken = ((IPEndPoint)other.LocalEndpoint).Port;
+        var (served, _) = Start(new Queue<int>([taken, FreePort()]).Dequeue);
+        Assert.Equal((1, true), (Count("WebServer...端口出错"), CWebServer.isListener));
+        Assert.NotEqual(taken, served);
+        Assert.StartsWith("HTTP/1.1 416 ", Exchange("GET /sub/film.mp4 HTTP/1.1\r\nRange: bytes=10-\r\n\r\n", served));
+    }
+
+    [Fact]
     public void The_tool_clients_report_what_the_server_answers()
     {
         var root = CWebServer.para.urlRoot;
@@ -173,11 +177,36 @@ public class FileServerTests : BaseTest
         Assert.True(CHttp.Get($"http://{IPAddress.Loopback}:{FreePort()}/") is { code: 0, RefText: ['[', ..] });
         CWebReq.Send(root + "/page.html");
         WaitUntil(() => Logged.Any(entry => entry.Tag == "CWebReq" && entry.Text.Contains("from source")));
+        // Its request keeps the connection, which the server ends only once the peer has been quiet for a while: that
+        // end is awaited here, or the logs of both sides would land in the next test.
+        WaitUntil(() => Count("离开....信息长度没有超过2") == 1);
     }
 
-    string Exchange(string request)
+    // A probed port is free only until something binds it, and another program may bind it first: then the start
+    // fails and the requests would reach that program. The server's own listening decides, not the probe.
+    (int, string[]) Start(Func<int> probe)
     {
-        using var client = Connect(port);
+        for (var attempt = 1; ; attempt++)
+        {
+            var free = probe();
+            string[] words =
+            [
+                "启动web服务",
+                $"port={free}",
+                $"webRootDir={PathOf("root")}",
+                $"webSrcDir={PathOf("src")}",
+                "isTest=1",
+            ];
+            Command.Cmd(words);
+            if (CWebServer.isListener)
+                return (free, words);
+            Assert.True(attempt < 5, "The file server found no free port.");
+        }
+    }
+
+    string Exchange(string request, int? to = null)
+    {
+        using var client = Connect(to ?? port);
         var stream = client.GetStream();
         stream.Write(Encoding.Latin1.GetBytes(request));
         client.Client.Shutdown(SocketShutdown.Send);
