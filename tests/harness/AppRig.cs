@@ -13,6 +13,7 @@ public sealed class AppRig : Rig
     const int SecondsToStart = 30;
 
     readonly Startup startup;
+    RefusingPort? stoppedPort;
 
     public AppRig(AppOptions? options = null)
         : this(options ?? new(), new()) { }
@@ -44,6 +45,25 @@ public sealed class AppRig : Rig
 
     /// <summary>The server in this process, with its database.</summary>
     public LocalServer Server => startup.Server ?? throw new RigException("The app uses a shared server.");
+
+    /// <summary>
+    /// Stops the server, as one that has gone down, and keeps its port from every other program until
+    /// <see cref="StartServer"/>: the app's requests meanwhile are refused, and the server comes back where the app
+    /// knows it.
+    /// </summary>
+    public void StopServer()
+    {
+        Server.Stop();
+        stoppedPort ??= new RefusingPort(Server.Port);
+    }
+
+    /// <summary>Brings the server back on its port, with its data.</summary>
+    public void StartServer()
+    {
+        stoppedPort?.Dispose();
+        stoppedPort = null;
+        Server.Start();
+    }
 
     /// <summary>Stands for the browser, the file dialogs, the camera and Bluetooth.</summary>
     public SandboxDesktop Desktop => (SandboxDesktop)DesktopHost.Current.Desktop;
@@ -78,7 +98,11 @@ public sealed class AppRig : Rig
     /// <summary>Runs a chunk in the app's Lua and gives its first result.</summary>
     public object? Lua(string chunk) => LuaManager.Instance.CallLuaStr(chunk, "journey", null).FirstOrDefault();
 
-    protected override void OnStopped() => startup.Dispose();
+    protected override void OnStopped()
+    {
+        stoppedPort?.Dispose();
+        startup.Dispose();
+    }
 
     /// <summary>Starts a new account on the server, as a learner's first tap on "start" does, and logs in with it.</summary>
     public static void LogIn(string nickname)

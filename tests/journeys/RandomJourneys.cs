@@ -50,7 +50,7 @@ public sealed class RandomJourneys
             var unexpected = logged.Where(entry => !(wasDown && entry.Text.Contains(DownloadGivenUp))).ToList();
             if (unexpected.Count > 0)
                 throw new RigException(string.Join('\n', unexpected.Select(entry => $"{entry.Text}\n{entry.Stack}")));
-            app.Server.Start();
+            app.StartServer();
             app.Server.IsPaused = false;
             app.Sound.PlugMicrophone(true);
             Place.Leave(app);
@@ -84,9 +84,9 @@ public sealed class RandomJourneys
                 break;
             case < 84:
                 if (app.Server.IsListening)
-                    app.Server.Stop();
+                    app.StopServer();
                 else
-                    app.Server.Start();
+                    app.StartServer();
                 break;
             case < 85:
                 app.Server.IsPaused = !app.Server.IsPaused;

@@ -20,7 +20,9 @@ public sealed class HostingTests
         api.Server.Stop();
         api.Server.Stop();
         Assert.False(api.Server.IsListening);
-        await Assert.ThrowsAsync<HttpRequestException>(() => api.NewLearner("小红"));
+        // Held meanwhile, or another program could take the port before the server comes back to it.
+        using (new RefusingPort(api.Server.Port))
+            await Assert.ThrowsAsync<HttpRequestException>(() => api.NewLearner("小红"));
 
         api.Server.Start();
         api.Server.Start();

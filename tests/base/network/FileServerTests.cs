@@ -174,7 +174,8 @@ public class FileServerTests : BaseTest
         Assert.True(
             CHttp.Get(root + "/none") is { code: 404, isSuccess: false, dataText: "404 文件不存在..../none\n" }
         );
-        Assert.True(CHttp.Get($"http://{IPAddress.Loopback}:{FreePort()}/") is { code: 0, RefText: ['[', ..] });
+        using (var refusing = new RefusingPort())
+            Assert.True(CHttp.Get($"http://{IPAddress.Loopback}:{refusing.Port}/") is { code: 0, RefText: ['[', ..] });
         CWebReq.Send(root + "/page.html");
         WaitUntil(() => Logged.Any(entry => entry.Tag == "CWebReq" && entry.Text.Contains("from source")));
         // Its request keeps the connection, which the server ends only once the peer has been quiet for a while: that

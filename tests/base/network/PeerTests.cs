@@ -78,9 +78,12 @@ public class PeerTests : BaseTest
     [InlineData(0, 11)]
     public void A_refused_peer_reports_no_success_and_stops_at_its_limit(byte limit, int attempts)
     {
-        var peer = new CTcpClient("127.0.0.1", (ushort)FreePort(), limit, new PeerLogic(seen), _ =>
+        using var refusing = new RefusingPort();
+        var peer = new CTcpClient("127.0.0.1", (ushort)refusing.Port, limit, new PeerLogic(seen), _ =>
             seen.Enqueue("connected")
         );
+        // Another program that would serve there meanwhile cannot: every attempt is refused.
+        Assert.Throws<SocketException>(() => new TcpListener(IPAddress.Any, refusing.Port).Start());
         Advance(30);
         peer.Close();
         Advance(30);
@@ -111,18 +114,41 @@ public class PeerTests : BaseTest
     [Fact]
     public void Discovery_broadcasts_sees_a_second_sender_and_leaves_no_thread_behind()
     {
-        var port = FreePort();
+        // The other sender holds the first port tried, as another program might: that start fails and says so.
+        using var other = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0));
+        var ports = new Queue<int>([((IPEndPoint)other.Client.LocalEndPoint!).Port]);
         LANNetwork.Audience = IPAddress.Loopback;
         LANNetwork.callback = device => seen.Enqueue(device.recvMsg);
-        LANNetwork.Start(port, "me");
+        var port = StartDiscovery(() => ports.TryDequeue(out var taken) ? taken : FreeDatagramPort());
+        Assert.NotEqual(((IPEndPoint)other.Client.LocalEndPoint!).Port, port);
         Advance(2);
-        using var other = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0));
         other.Send("other"u8, new IPEndPoint(IPAddress.Loopback, port));
         WaitUntil(() => seen.Count == 3);
         LANNetwork.Stop();
         WaitUntil(() => Listener.Open.Count == 0);
         Assert.Equal(["me", "me", "other"], seen);
         Assert.True(LANNetwork.DeviceInfo.deviceIpDic[(IPEndPoint)other.Client.LocalEndPoint!].isOtherDeviceIp);
+    }
+
+    // A probed port is free only until something binds it, and another program may bind it first: then the start
+    // logs its failure, and discovery goes on on another port.
+    int StartDiscovery(Func<int> probe)
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            var failures = Count("错误..");
+            var port = probe();
+            LANNetwork.Start(port, "me");
+            if (Count("错误..") == failures)
+                return port;
+            Assert.True(attempt < 5, "Discovery found no free port.");
+        }
+    }
+
+    static int FreeDatagramPort()
+    {
+        using var probe = new UdpClient(new IPEndPoint(IPAddress.Any, 0));
+        return ((IPEndPoint)probe.Client.LocalEndPoint!).Port;
     }
 
     [Theory]

@@ -44,7 +44,10 @@ public abstract class BaseTest : IDisposable, ILog
         [CallerArgumentExpression(nameof(condition))] string what = ""
     ) => Assert.True(SpinWait.SpinUntil(condition, Patience), what);
 
-    /// <summary>A port that was free a moment ago.</summary>
+    /// <summary>
+    /// A port that was free a moment ago, and that another program may have bound since: a server given it is checked
+    /// to hold it. A port that must stay unused is a <see cref="RefusingPort"/>.
+    /// </summary>
     protected static int FreePort()
     {
         using var probe = new TcpListener(IPAddress.Loopback, 0);

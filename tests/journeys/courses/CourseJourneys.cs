@@ -255,12 +255,12 @@ public sealed class CourseJourneys
             app.PictureAtAllSizes("course-introduction");
             app.Back();
             app.RunUntil(() => !app.IsShown("GuideTipPanel"), 5, "the film shrinks into its button and leaves");
-            app.Server.Stop();
+            app.StopServer();
             app.Tap("introduceVideoBtn");
             app.RunUntil(() => app.IsShown("GuideTipPanel/videoPlayer"), 10, "the kept film plays without the server");
             app.Back();
             app.RunUntil(() => !app.IsShown("GuideTipPanel"), 5, "the film leaves again");
-            app.Server.Start();
+            app.StartServer();
 
             app.Tap("catalog");
             var page = app.Desktop.Launched.Single();

@@ -112,7 +112,7 @@ public sealed class RecorderJourneys
         new Journey().Run(app =>
         {
             app.Tap("ToolsTab");
-            app.Server.Stop();
+            app.StopServer();
             app.Tap("Recorder");
             app.WaitForScene(BITTeacher.SceneName);
             app.RunUntil(
@@ -121,7 +121,7 @@ public sealed class RecorderJourneys
                 "the lesson's request has failed"
             );
             // The server is back, but the lesson's materials are not: a recording of nothing is not sent.
-            app.Server.Start();
+            app.StartServer();
             app.Tap("RecordRadioButton");
             app.Run(1);
             app.Tap("MenuItemSave");
@@ -170,8 +170,8 @@ public sealed class RecorderJourneys
             var teacher = app.Find<BITTeacher>("BITTeacher");
             app.RunUntil(() => teacher.allResMap.Count == 3, 10, "the lesson's materials are listed");
             app.Run(1);
-            app.Server.Stop();
-            app.Server.Start();
+            app.StopServer();
+            app.StartServer();
             var student = Student(app);
             Assert.Equal(0, Wait(() => student.Code("channel_join", new() { ["channel"] = "10000" })));
             app.RunUntil(

@@ -59,9 +59,8 @@ public sealed class ConnectorTests : IDisposable
     [Fact]
     public void A_refused_connect_is_reported_once_after_two_seconds()
     {
-        using var unlistening = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
-        unlistening.Bind(new IPEndPoint(IPAddress.Loopback, 0));
-        BeginConnect(((IPEndPoint)unlistening.LocalEndPoint!).Port);
+        using var refusing = new RefusingPort();
+        BeginConnect(refusing.Port);
         rig.WaitUntil(() => logged.Any(text => text?.StartsWith("tcp链接失败了") == true));
         rig.Run(1.9);
         Assert.Empty(results);

@@ -68,24 +68,19 @@ public sealed class HiddenToolTests : AppServiceTest
     [Fact]
     public void The_web_gesture_serves_the_data_folder_to_this_machine_until_the_next_gesture()
     {
-        Configure($"webServerPort = {FreePort()}");
         TestFiles.Write(Data, "note.txt=hello");
         var opened = "";
         CommParameter.onOpenURL = (url, _) => opened = url;
-        SlideThrough(2, 3, 2, 3, 1);
-        Answer("打开");
+        // Another program holds the first port tried: that start fails and says so, and the next gesture serves.
+        using var other = new TcpListener(System.Net.IPAddress.Loopback, 0);
+        other.Start();
+        var ports = new Queue<int>([((System.Net.IPEndPoint)other.LocalEndpoint).Port]);
+        Assert.True(ServeByGesture(() => ports.TryDequeue(out var taken) ? taken : FreePort()) > 1);
         Answer("打开浏览");
         Assert.StartsWith("http://127.0.0.1:", opened);
         Assert.Equal("hello", new WebRequest($"{opened}/note.txt").Wait().Response?.Text);
         SlideThrough(2, 3, 2, 3);
         Assert.False(CWebServer.isListener);
-
-        static int FreePort()
-        {
-            using var probe = TcpListener.Create(0);
-            probe.Start();
-            return ((System.Net.IPEndPoint)probe.LocalEndpoint).Port;
-        }
     }
 
     [Fact]
@@ -105,6 +100,30 @@ public sealed class HiddenToolTests : AppServiceTest
         Assert.Empty(Rig.CutTexts());
         CReqPointSystem.ChangeValue("a", -98);
         Assert.Equal(["消息", "2", "作业"], Rig.Texts());
+    }
+
+    // A probed port is free only until something binds it, and another program may bind it first: then the start
+    // fails and says so, and the gesture is made again on another port. Returns the number of gestures made.
+    int ServeByGesture(Func<int> probe)
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            Configure($"webServerPort = {probe()}");
+            SlideThrough(2, 3, 2, 3, 1);
+            Answer("打开");
+            if (CWebServer.isListener)
+                return attempt;
+            Assert.True(Rig.Sees("Web服务器 启动失败"));
+            Answer("确定");
+            Assert.True(attempt < 5, "The web server found no free port.");
+        }
+    }
+
+    static int FreePort()
+    {
+        using var probe = new TcpListener(System.Net.IPAddress.Loopback, 0);
+        probe.Start();
+        return ((System.Net.IPEndPoint)probe.LocalEndpoint).Port;
     }
 
     // The file system stamps the machine's date, and the rig has its own.
