@@ -6,7 +6,8 @@ namespace Tavirel.Benchmarks.Hearing;
 static partial class HearingBenchmark
 {
     // Writes a table of what the judge weighed, one line a row, sorted, under a line of names, for the familiar guitars
-    // with the string models of other bodies, or for the held-out ones with the other makers', in the lively room.
+    // with the string models of other bodies, or for the held-out ones with the other makers', in the lively room or in
+    // the surroundings named.
     static void WriteTermsTable(
         string tool,
         string[] args,
@@ -14,9 +15,14 @@ static partial class HearingBenchmark
         Func<Instrument, Exercise, int, IEnumerable<string>> lines
     )
     {
-        if (args is not ["familiar" or "held-out", var file])
+        // The lively room unless other surroundings are named after the file, each by its whole name.
+        Surroundings[] places =
+            args.Length > 2
+                ? Array.FindAll(Surroundings.Everywhere, place => args[2..].Contains(place.Name))
+                : [Surroundings.LiveRoom];
+        if (args is not ["familiar" or "held-out", var file, ..] || places.Length < args.Length - 2 || places is [])
         {
-            Console.Error.WriteLine($"usage: ./bench {tool} familiar|held-out FILE");
+            Console.Error.WriteLine($"usage: ./bench {tool} familiar|held-out FILE [PLACE ...]");
             Environment.Exit(2);
             return;
         }
@@ -24,7 +30,7 @@ static partial class HearingBenchmark
             args[0] == "familiar"
                 ? [.. Instrument.Familiar(), .. Instrument.OtherBodies()]
                 : [.. Instrument.HeldOut(), .. Instrument.OtherMakers()];
-        var written = ForEach(instruments, [Surroundings.LiveRoom], (instrument, place, seed) =>
+        var written = ForEach(instruments, places, (instrument, place, seed) =>
             Exercise.For(instrument, place, seed).SelectMany((exercise, take) => lines(instrument, exercise, take))
         );
         using var writer = new StreamWriter(file);
