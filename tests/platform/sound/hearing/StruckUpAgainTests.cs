@@ -184,6 +184,152 @@ public class StruckUpAgainTests
         Assert.False(Shows(UnderALoudKnock));
     }
 
+    // The terms read at a quick down-strum of the chord heard last, 0.23 s after it, under a metronome on the table at
+    // home, on a sampled steel-string guitar: struck again over its own ringing, its sum falls a little short of the
+    // stroke's bar and the fitted boundary alone a little below its threshold, while the strike's highs and the top
+    // strings' turn at the onset found carry it past the margin.
+    static readonly (StrokeTerms Stroke, StrokeReads Read, float Strength) QuickDownStrumAtHome = (
+        new(true, 1.0053f, 0.0695f, 0.1784f, 0, 0, 0),
+        new(
+            MedianJolt: 0.5356f,
+            OwnJolt: 0.8706f,
+            OwnRise: 0.6126f,
+            OwnCount: 4,
+            Rise: -0.2179f,
+            TopStringsJolt: 0,
+            TopLowJolt: 0.4075f,
+            LowJolt: 0.4075f,
+            IsLetGo: false,
+            IsStruckAgainAtStart: false,
+            IsLongRinging: false,
+            IsRingingOn: false,
+            IsHeardLast: true,
+            IsQuick: true,
+            FollowsHeard: true,
+            SinceHeard: 0.224f,
+            WouldPass: 0.1554f,
+            StrikeNoise: 0.4856f,
+            HighCount: 1,
+            Climb: -0.7256f,
+            TrendBreak: 1.7622f,
+            TopTurn: 0.9688f,
+            TopTurnBefore: 0.3306f,
+            TopTurnLeast: 0.9688f,
+            TopTurnStrings: 1,
+            EveryTurn: 0.9688f,
+            EveryTurnBefore: 0.3306f,
+            Dip: 0,
+            TopTogether: 0.8498f,
+            TopTogetherBefore: 0.2823f,
+            TopTogetherAt: 3,
+            IsKnockHeard: true,
+            StringRise: float.MinValue,
+            IsSoon: true
+        ),
+        3.71f
+    );
+
+    // The same chord left ringing under the metronome's click on another sampled steel-string guitar, whose ringing the
+    // stroke reads as still: the click's highs and the top strings that its tone turns carry it past the margin, over a
+    // chord whose fitted terms read it as left ringing.
+    static readonly (StrokeTerms Stroke, StrokeReads Read, float Strength) ClickedOverAtHome = (
+        new(true, 1.0586f, 0.0624f, 0.1647f, 0, 0, 0, 0.3865f),
+        new(
+            MedianJolt: 0.4005f,
+            OwnJolt: 0.1757f,
+            OwnRise: -0.0255f,
+            OwnCount: 4,
+            Rise: -0.2773f,
+            TopStringsJolt: 0,
+            TopLowJolt: 0.1270f,
+            LowJolt: 0.0918f,
+            IsLetGo: false,
+            IsStruckAgainAtStart: false,
+            IsLongRinging: true,
+            IsRingingOn: false,
+            IsHeardLast: true,
+            IsQuick: true,
+            FollowsHeard: false,
+            SinceHeard: 0.488f,
+            WouldPass: 0.1551f,
+            StrikeNoise: 0.5220f,
+            HighCount: 4,
+            Climb: -0.0891f,
+            TrendBreak: 0.4259f,
+            TopTurn: 0.9981f,
+            TopTurnBefore: 0.3211f,
+            TopTurnLeast: 0.4944f,
+            TopTurnStrings: 2,
+            EveryTurn: 0.9937f,
+            EveryTurnBefore: 0.3211f,
+            Dip: 0,
+            TopTogether: 0.4944f,
+            TopTogetherBefore: 0.0553f,
+            TopTogetherAt: 2,
+            SteadyTurn: 0.4391f,
+            IsKnockHeard: true,
+            StringRise: 1.2106f,
+            Course: (1.2026f, 1.0585f, 3),
+            ReachedCourse: 2,
+            IsSoon: true
+        ),
+        3.2469f
+    );
+
+    // A chord left ringing under a louder click, on the first of those guitars: the stroke hardly renews anything, its
+    // sum far below the bar, while the click's highs and tone lift every other term.
+    static readonly (StrokeTerms Stroke, StrokeReads Read, float Strength) LoudlyClickedOverAtHome = (
+        new(true, 1.3065f, 0.0872f, 0.0897f, 0, 0, 0, 1.1136f),
+        new(
+            MedianJolt: 0.9353f,
+            OwnJolt: float.NaN,
+            OwnRise: 0.0042f,
+            OwnCount: 1,
+            Rise: 0.0042f,
+            TopStringsJolt: 0,
+            TopLowJolt: 0,
+            LowJolt: 0.0903f,
+            IsLetGo: false,
+            IsStruckAgainAtStart: false,
+            IsLongRinging: false,
+            IsRingingOn: false,
+            IsHeardLast: true,
+            IsQuick: true,
+            FollowsHeard: true,
+            SinceHeard: 0.256f,
+            WouldPass: 0.1551f,
+            StrikeNoise: 0.7871f,
+            HighCount: 0,
+            Climb: -0.1476f,
+            TrendBreak: 0.8387f,
+            EveryTurn: 0.6427f,
+            EveryTurnBefore: 0.6257f,
+            IsKnockHeard: true,
+            StringRise: -0.0510f,
+            Course: (0.3085f, 0.0316f, 1),
+            ReachedCourse: 1,
+            IsSoon: true
+        ),
+        5.1857f
+    );
+
+    // A quick down-strum of the chord heard last passes past the margin only where its sum falls not far short of the
+    // stroke's bar and the fitted boundary alone lies not far below its threshold: a click over the chord left ringing
+    // comes as far past the margin on the terms set by hand.
+    [Fact]
+    public void A_quick_down_strum_again_past_the_margin_passes_only_where_its_sum_and_fitted_score_are_near()
+    {
+        Assert.True(ShowsStruckDownAgain(QuickDownStrumAtHome));
+        foreach (var ringing in new[] { ClickedOverAtHome, LoudlyClickedOverAtHome })
+        {
+            Assert.True(StruckUpAgain.Total(ringing.Stroke, ringing.Read, ringing.Strength) > 2.5f);
+            Assert.False(ShowsStruckDownAgain(ringing));
+        }
+    }
+
+    static bool ShowsStruckDownAgain((StrokeTerms Stroke, StrokeReads Read, float Strength) look) =>
+        StruckUpAgain.ShowsStruckDownAgain(look.Stroke, look.Read, look.Strength);
+
     static bool Shows((StrokeTerms Stroke, StrokeReads Read, float Strength) look) =>
         StruckUpAgain.Shows(look.Stroke, look.Read, look.Strength);
 }

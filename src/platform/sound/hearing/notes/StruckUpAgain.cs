@@ -354,6 +354,18 @@ static class StruckUpAgain
     // their notes passing come through, against 2 to 6 of 563 chords left ringing; past 0, 24 against 10 to 15.
     const float StruckDownMargin = 2;
 
+    // What a quick down-strum of the chord heard last must show beside that margin: the stroke's sum may fall short, but
+    // not far, and the fitted boundary alone may lie below its threshold, but not far. A click over the chord left
+    // ringing there, an outside metronome on the table at home as in a lively room, is carried past the margin by the
+    // terms set by hand for an onset found, its knock lifting the highs and its tone turning the top strings, over a
+    // chord that hardly renews at all or that the fitted terms read as left ringing. Set on the familiar guitars' looks
+    // at such beats past the margin with a sum short of the stroke's bar, at home (under a metronome on draws 0 to 2,
+    // elsewhere on draw 0) and in the lively room (draws 0 and 1): of 66 right chords, none has a sum below 0.59 or a
+    // fitted score below -2.2; of the 12 chords left ringing that passed, 9 lie below one bar or the other (sums of
+    // 0.19 to 0.42, or fitted scores of -5.4 and -4.7).
+    const float StruckDownLeastSum = 0.5f;
+    const float StruckDownLeastFitted = -3;
+
     // Whether the chord sounds enough partials from 1.5 kHz up for their middle jolt to tell a strum struck again: many,
     // or as many as make strings bright where the chord still rings nearly as loud as the strums around it.
     static bool IsBright(in StrokeTerms stroke, in StrokeReads read) =>
@@ -368,7 +380,11 @@ static class StruckUpAgain
     /// ringing, by the boundary of the up-strums and a wider margin.
     /// </summary>
     public static bool ShowsStruckDownAgain(in StrokeTerms stroke, in StrokeReads read, float strength) =>
-        IsWeighed && stroke.IsPure && Total(stroke, read, strength) > StruckDownMargin;
+        IsWeighed
+        && stroke.IsPure
+        && stroke.Sum > StruckDownLeastSum
+        && Score(stroke, read, strength) + Turned(read) > StruckDownLeastFitted
+        && Total(stroke, read, strength) > StruckDownMargin;
 
     /// <summary>
     /// The boundary's score with every term that is set over it by hand, past 0 where the terms together show a strum
