@@ -35,6 +35,7 @@ static partial class HearingBenchmark
         "quick-chords-down",
         "quick-down",
         "up-strums",
+        "nylon-up-strums",
     ];
 
     /// <summary>
@@ -49,7 +50,8 @@ static partial class HearingBenchmark
     /// drill of the G string a fret off), ringing (their drill of a chord left ringing), finger-left (their drill of chords
     /// that change on one string, the finger sometimes left on the old fret), other-chord (the up-strums of their drill of another chord struck up), quick-chords (the beats under 0.35 s of the strums and of the two pieces a fret
     /// off), quick-chords-down (their down-strums), quick-down (the down-strums and single notes under 0.35 s of every
-    /// piece), up-strums (the up-strums of the strums and of the two pieces a fret off); held out, the guitars
+    /// piece), up-strums (the up-strums of the strums and of the two pieces a fret off), nylon-up-strums (the nylon guitars' up-strums of
+    /// the strums and of the strums a fret off); held out, the guitars
     /// of other makers are judged too. The line that came
     /// closest to the other verdict is marked with a star, and a
     /// summary counts the deciding steps. With "every" after the group, every beat of it is printed, with its verdict and
@@ -210,6 +212,9 @@ static partial class HearingBenchmark
             "up-strums" => exercise.Name is LiveRoom.Strums or LiveRoom.FretOff or LiveRoom.FretOffStrums
                 && beat.IsUpStrum,
             "fret-off-strums" => exercise.Name == LiveRoom.FretOffStrums,
+            "nylon-up-strums" => exercise.Name is LiveRoom.Strums or LiveRoom.FretOffStrums
+                && beat.IsUpStrum
+                && instrument.Kind == GuitarKind.Nylon,
             "electric" => instrument.Kind == GuitarKind.Electric,
             "steel-string" => instrument.Kind == GuitarKind.SteelString,
             "nylon" => instrument.Kind == GuitarKind.Nylon,
