@@ -92,6 +92,7 @@ static partial class HearingBenchmark
         "carried",
         "carried-beyond",
         "carried-strings",
+        "since-onset",
     ];
 
     static IEnumerable<string> StrokeLines(Instrument instrument, Exercise exercise, int take)
@@ -175,6 +176,7 @@ static partial class HearingBenchmark
                         Text(read.CarriedCourse.Most),
                         Text(read.CarriedCourse.Beyond),
                         Text(read.CarriedCourse.Strings),
+                        Text(read.SincePrevious),
                     ]
                 );
             }

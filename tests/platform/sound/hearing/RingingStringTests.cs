@@ -470,6 +470,34 @@ public class RingingStringTests
         Assert.Equal(isStruck, HearsUpStrumAgainUnderClick(strings, chord, 0.5, 0.07f, 0.15f, isStruck, level));
     }
 
+    // An E minor on a cedar-topped nylon guitar and on single coils, and a C on steel strings, strummed down and up on
+    // every quick beat under an outside metronome that clicks on each, through a small microphone in a room; the last
+    // up-strum strikes the chord again far more softly than it still rings, or it is left ringing under the click. The
+    // click makes an onset a third of a second or less after the one before, too soon for the course of the strings'
+    // beating planes of swing to be told well, and the stroke's terms together lie below a strum struck again; yet the
+    // strings struck again lie further off the course carried on from before the onset than a click leaves a chord
+    // left ringing, and their level steps at the strike as it did not as they rang. The chord struck up again passes.
+    [Theory]
+    [InlineData("cedar", true)]
+    [InlineData("cedar", false)]
+    [InlineData("coils", true)]
+    [InlineData("coils", false)]
+    [InlineData("steel", true)]
+    [InlineData("steel", false)]
+    public void A_soft_up_strum_under_a_click_soon_after_the_one_before_steps_off_the_course_it_rang_on(
+        string strings,
+        bool isStruck
+    )
+    {
+        var (instrument, chord, seconds, click) = strings switch
+        {
+            "cedar" => (PluckedString.CedarNylon, Chords.Em, 0.33, 0.07f),
+            "coils" => (PluckedString.SingleCoils, Chords.Em, 0.33, 0.07f),
+            _ => (PluckedString.Steel, Chords.C, 0.29, 0.12f),
+        };
+        Assert.Equal(isStruck, HearsUpStrumAgainUnderClick(instrument, chord, seconds, click, 0.15f, isStruck, 0.045f));
+    }
+
     // A nylon chord on a laminate top strummed down and up on every beat, a third of a second apart, under an outside
     // metronome that clicks softly on each, through a small microphone in a room, then left ringing under the up-strum
     // that asks for it again, or struck up again more softly than it rings. The click makes a clear onset over the

@@ -780,18 +780,12 @@ sealed class NoteCheck
                 ? CourseSinceBeat(peaks, onset, expected, strongest)
                 : (float.NaN, 0, 0),
             expected.IsSoon,
-            readsTurn && onset.Strength > 0 && !expected.IsSoon && onset.SincePrevious > CarriedStretch
+            readsTurn && onset.Strength > 0
                 ? OffCourse(peaks, expected, strongest, expected.Strings.Length, isCarried: true)
-                : (float.NaN, float.NaN, 0)
+                : (float.NaN, float.NaN, 0),
+            (float)Math.Min(onset.SincePrevious, 1e3)
         );
     }
-
-    // In seconds: the least stretch since the onset before over which the course of the strings' beating planes of swing
-    // is told well enough to be carried on alone across a found onset. Under 0.4 s the stretch that tells it is under
-    // 0.34 s, and a chord left ringing under a metronome's click lay off the carried course as far as strings struck
-    // again do: on the familiar guitars' verdicts of three draws, with it read from beats of 0.35 s, 7 right beats won
-    // for 3 chords left ringing passed, all under a metronome on beats of 0.355 to 0.368 s.
-    const double CarriedStretch = 0.4;
 
     // An up-strum of the chord heard last looked at by a faint onset found well after the beat's start.
     bool IsLateFaintUpStrum(Onset onset, in Voicing expected) =>

@@ -101,11 +101,12 @@ namespace Tavirel.Sound.Hearing;
 /// </param>
 /// <param name="IsSoon">Whether the beat came within 0.35 s of the one before.</param>
 /// <param name="CarriedCourse">
-/// At a found onset on a beat more than 0.35 s after the one before: the strings' course as <paramref name="Course"/>
-/// follows it, carried on by itself alone from the frames before the onset to the last frames past it, the most that a
-/// string lay off it there, the most beyond how far it carried the string's ringing off as far, and how many strings
-/// were followed. NaN and none elsewhere.
+/// At a found onset: the strings' course as <paramref name="Course"/> follows it, carried on by itself alone from the
+/// frames before the onset to the last frames past it, the most that a string lay off it there, the most beyond how
+/// far it carried the string's ringing off as far, and how many strings were followed. NaN and none elsewhere, and
+/// where the stretch since the onset before is too short to tell the course and carry its ringing on as far.
 /// </param>
+/// <param name="SincePrevious">Seconds from the clear onset before to the onset looked at.</param>
 readonly record struct StrokeReads(
     float MedianJolt,
     float OwnJolt,
@@ -149,5 +150,6 @@ readonly record struct StrokeReads(
     (float Fall, float Step) LevelBeyondRinging = default,
     (float Beyond, int Strings, int Reached) CourseSinceBeat = default,
     bool IsSoon = false,
-    (float Most, float Beyond, int Strings) CarriedCourse = default
+    (float Most, float Beyond, int Strings) CarriedCourse = default,
+    float SincePrevious = float.PositiveInfinity
 );

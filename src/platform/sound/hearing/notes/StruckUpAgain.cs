@@ -338,6 +338,31 @@ static class StruckUpAgain
     // held to 4, 8 for 3; the course read frame to frame in place of the carried one, 4 for 10.
     const float CarriedOffCourse = 12;
 
+    // In seconds: the least stretch since the onset before over which the course of the strings' beating planes of swing
+    // is told well enough to be carried on alone across a found onset. Under 0.4 s the stretch that tells it is under
+    // 0.34 s, and a chord left ringing under a metronome's click lay off the carried course as far as strings struck
+    // again do: on the familiar guitars' verdicts of three draws, with it read from beats of 0.35 s, 7 right beats won
+    // for 3 chords left ringing passed, all under a metronome on beats of 0.355 to 0.368 s.
+    const double CarriedStretch = 0.4;
+
+    // Where the onset before lies within that stretch: a unit of the carried course beyond how far it carried the
+    // strings' ringing off, past 0.6 of one, and of the partials' level stepping at the onset beyond the steepest as
+    // they rang, past 0.1. Set over the fitted terms by hand, on the familiar guitars' looks of three draws at up-strums
+    // of the chord heard last at a found onset within 0.4 s of the onset before, with notes that would pass, weighed
+    // where the boundary decides: 17 right beats lifted past it for 1 chord left ringing; the carried course alone, 4
+    // a unit held to 1.5, 9 for 1, 6 a unit 12 for 2; the step alone, 10 a unit held to 1, 3 for none, held to 2, 9 for 4.
+    const float ShortCarriedOffCourse = 4;
+
+    const float ShortCarriedRinging = 0.6f;
+
+    const float MostShortCarriedOff = 1.5f;
+
+    const float SteppedAtStrike = 10;
+
+    const float SteppedRinging = 0.1f;
+
+    const float MostStepped = 1;
+
     const float CarriedRinging = 0.2f;
 
     const float MostCarriedOff = 3;
@@ -373,7 +398,12 @@ static class StruckUpAgain
 
     /// <summary>Whether the stroke's terms together show the chord heard last struck up again.</summary>
     public static bool Shows(in StrokeTerms stroke, in StrokeReads read, float strength) =>
-        IsWeighed && stroke.IsPure && Total(stroke, read, strength) + LeftItsCarriedCourse(read, strength) > 0;
+        IsWeighed
+        && stroke.IsPure
+        && Total(stroke, read, strength)
+            + LeftItsCarriedCourse(read, strength)
+            + SteppedOffItsShortCourse(read, strength)
+            > 0;
 
     /// <summary>
     /// Whether the stroke's terms together show the chord heard last struck down again on a quick beat, over its own
@@ -416,12 +446,34 @@ static class StruckUpAgain
         return
             strength > 0
             && !read.IsSoon
+            && read.SincePrevious > CarriedStretch
             && !float.IsNaN(carried)
             && !float.IsNaN(broke)
             && broke >= BrokenAtStrike
             && broke <= MostBrokenShare * carried
             ? Math.Min(CarriedOffCourse * Math.Max(0, carried - CarriedRinging), MostCarriedOff)
             : 0;
+    }
+
+    // What a string lying off the course of its beating planes of swing, carried on alone past a found onset that comes
+    // soon after the onset before, and the partials' level stepping there beyond the steepest that it stepped as they
+    // rang, add to the boundary's score where it decides. The stretch since the onset before is too short to tell the
+    // course well, and a click over a chord left ringing may leave it by half a unit, so only what lies beyond that
+    // counts, and little of it; a strum struck again stops the strings and sets them off anew, so that their level
+    // steps at the onset as it did not as they rang. Counted only toward showing the chord struck up again, as above.
+    static float SteppedOffItsShortCourse(in StrokeReads read, float strength)
+    {
+        var (carried, broke, step) = (read.CarriedCourse.Beyond, read.Course.Beyond, read.LevelBeyondRinging.Step);
+        if (strength <= 0 || read.SincePrevious > CarriedStretch || float.IsNaN(carried))
+            return 0;
+        var off =
+            !float.IsNaN(broke) && broke <= carried
+                ? Math.Min(ShortCarriedOffCourse * Math.Max(0, carried - ShortCarriedRinging), MostShortCarriedOff)
+                : 0;
+        var stepped = float.IsNaN(step)
+            ? 0
+            : Math.Min(SteppedAtStrike * Math.Max(0, step - SteppedRinging), MostStepped);
+        return off + stepped;
     }
 
     // What a string leaving the course of its beating planes of swing near the look adds to the boundary's score where it
