@@ -26,6 +26,9 @@ static partial class HearingBenchmark
     // rings near its level under them.
     const double Soon = 0.35;
 
+    // With STROKE_TERMS_EVERY=1 every chord's looks are written, slow down-strums among them.
+    static readonly bool EveryChord = Environment.GetEnvironmentVariable("STROKE_TERMS_EVERY") == "1";
+
     static readonly string[] StrokeColumns =
     [
         .. LookColumns,
@@ -106,7 +109,7 @@ static partial class HearingBenchmark
             var gap = index > 0 ? beat.At - exercise.Beats[index - 1].At : double.PositiveInfinity;
             foreach (var (look, (weighing, reads)) in witness.Of(index).Index())
             {
-                if (reads is not { } read || !(beat.IsUpStrum || read.IsQuick || gap <= Soon))
+                if (reads is not { } read || !(EveryChord || beat.IsUpStrum || read.IsQuick || gap <= Soon))
                     continue;
                 var stroke = weighing.Stroke;
                 yield return string.Join(
