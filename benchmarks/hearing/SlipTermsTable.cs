@@ -8,7 +8,8 @@ static partial class HearingBenchmark
     /// <summary>
     /// Writes, for every string of every chord judged in the lively room that the slip check weighs (the fretted ones, and
     /// on an up-strum the open ones but the bass) and each neighbour a fret off that it weighs them against, and on an
-    /// up-strum the neighbour two frets down, the terms that the slip check weighed at each look, with what was played: a
+    /// up-strum the neighbour two frets down, the terms that the slip check weighed at each look, and both notes' partials
+    /// in one long frame at the end of the look (<c>long-w</c>, <c>long-n</c>, <c>long-shared</c>), with what was played: a
     /// right chord, that very string slipped onto that neighbour, or nothing new. One line a string and neighbour,
     /// tab-separated, under a line of names: ./bench slip-terms familiar|held-out FILE. Near misses that are neither one
     /// string a fret off nor another chord's shape that leaves a string two frets down are left out. The
@@ -119,6 +120,9 @@ static partial class HearingBenchmark
         "n-beyond-every",
         "lasting",
         "every-lead",
+        "long-w",
+        "long-n",
+        "long-shared",
     ];
 
     static IEnumerable<string> SlipLines(Instrument instrument, Exercise exercise, int take)
@@ -206,6 +210,9 @@ static partial class HearingBenchmark
                         Text(terms.NeighbourBeyondEvery),
                         Text(terms.Lasting),
                         Text(terms.Leads.Every),
+                        Texts(terms.Long.Written),
+                        Texts(terms.Long.Neighbour),
+                        Text(terms.Long.Shared),
                     ]
                 );
             }

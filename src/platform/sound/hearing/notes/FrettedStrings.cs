@@ -1554,9 +1554,33 @@ sealed class FrettedStrings
             OctavesBelow(strings, pitch),
             BeyondEvery(own, strings, pitch, weights, peaks),
             BeyondEvery(rival, strings, pitch, weights, peaks),
-            Lasting(Fade(rival, strings, weights, peaks))
+            Lasting(Fade(rival, strings, weights, peaks)),
+            LongOf(peaks, strings, index, slipped)
         );
     }
+
+    // The written note's partials and the neighbour's in the long frame at the end of the look, one by one, and which
+    // of them another string shares, for a developer.
+    static LongPartials LongOf(Peaks peaks, ReadOnlySpan<StringNote> strings, int index, int slipped)
+    {
+        var (written, neighbour) = (new float[LongPartials.Count], new float[LongPartials.Count]);
+        var shared = 0;
+        var hz = strings[index].Hz;
+        var pitch = Pitch.Nearest(hz);
+        var onto = hz * MathF.Pow(2, (slipped - pitch) / 12f);
+        for (var number = 1; number <= LongPartials.Count; number++)
+        {
+            var (w, n) = (number * hz, number * onto);
+            written[number - 1] = peaks.LongFrame?.At(w, LongReach(w)) ?? float.NaN;
+            neighbour[number - 1] = peaks.LongFrame?.At(n, LongReach(n)) ?? float.NaN;
+            shared |= (IsShared(w, strings, pitch) ? 1 : 0) << (number - 1);
+            shared |= (IsShared(n, strings, pitch) ? 1 : 0) << (number - 1 + LongPartials.Count);
+        }
+        return new(written, neighbour, shared);
+    }
+
+    // How far from its place a partial of a string a little out of tune is sought in the long frame.
+    static float LongReach(float hz) => 1 + 0.008f * hz;
 
     // How the partials of a note that no other string shares went on across the onset in short frames, and those of
     // them alone that such frames part from every other note of the chord, for a developer.

@@ -55,6 +55,7 @@ namespace Tavirel.Sound.Hearing;
 /// </param>
 /// <param name="NeighbourBeyondEvery">The same of the neighbour's.</param>
 /// <param name="Lasting">From 0 where the neighbour's partials fell as the room's tail does to 1 where they lasted as a struck string's.</param>
+/// <param name="Long">The partials of both notes in the long frame at the end of the look.</param>
 readonly record struct SlipTerms(
     int Pitch,
     int Neighbour,
@@ -96,8 +97,19 @@ readonly record struct SlipTerms(
     int OctavesBelow,
     float WrittenBeyondEvery,
     float NeighbourBeyondEvery,
-    float Lasting
+    float Lasting,
+    LongPartials Long
 );
+
+/// <summary>
+/// The written note's partials and the neighbour's, one by one from the fundamental, in the long frame at the end of
+/// the look, each against the frame's strongest; NaN where the look does not reach so far. <c>Shared</c> has a bit for
+/// each partial of the written note that another string shares, and above them the same for the neighbour's.
+/// </summary>
+readonly record struct LongPartials(float[] Written, float[] Neighbour, int Shared)
+{
+    public const int Count = 6;
+}
 
 /// <summary>
 /// How a note's partials that no other string shares went on across an onset in short frames, each by its share.

@@ -43,6 +43,7 @@ sealed class PeakPicker(Room room)
     readonly RingingJolt ringing = new();
     readonly BeatingCourse course = new();
     readonly LevelSteps steps = new();
+    readonly LongFrame longFrame = new();
     readonly float[] noise = new float[Size / 2 / NoiseBandBins];
     readonly Peaks peaks = new();
 
@@ -76,6 +77,7 @@ sealed class PeakPicker(Room room)
         ringing.Prepare(room.Sound, onset);
         course.Prepare(room.Sound, onset);
         steps.Prepare(room.Sound, onset);
+        longFrame.Prepare(room.Sound, onset.At, to);
         MeasureNoise();
 
         var bins = now.Bins;
@@ -97,7 +99,8 @@ sealed class PeakPicker(Room room)
             ringing,
             course,
             jolt,
-            steps
+            steps,
+            longFrame
         );
         for (var bin = (int)(LowestHz / now.BinHz); bin < HighestHz / now.BinHz; bin++)
         {

@@ -16,6 +16,7 @@ sealed class Peaks
     BeatingCourse? course;
     PhaseJolt? lookJolt;
     LevelSteps? steps;
+    LongFrame? longFrame;
 
     public int Count { get; private set; }
 
@@ -39,7 +40,8 @@ sealed class Peaks
         RingingJolt? ringing = null,
         BeatingCourse? course = null,
         PhaseJolt? lookJolt = null,
-        LevelSteps? steps = null
+        LevelSteps? steps = null,
+        LongFrame? longFrame = null
     )
     {
         (
@@ -54,7 +56,7 @@ sealed class Peaks
             this.ringing,
             this.course
         ) = (0, (float)seconds, loudness, swell, decay, fade, strike, turn, ringing, course);
-        (this.lookJolt, this.steps) = (lookJolt, steps);
+        (this.lookJolt, this.steps, this.longFrame) = (lookJolt, steps, longFrame);
     }
 
     /// <summary>
@@ -126,6 +128,12 @@ sealed class Peaks
     /// and the most that it carried its ringing on to as far; NaN where the stretch is too short, or nothing is known of it.
     /// </summary>
     public (float Carried, float Before) CarriedAt(float hz) => course?.CarriedAt(hz) ?? (float.NaN, float.NaN);
+
+    /// <summary>
+    /// The frame of 0.19 s at the end of the look, where the look reaches so far past its onset; null where it does not,
+    /// or nothing is known of it.
+    /// </summary>
+    public LongFrame? LongFrame => longFrame is { Reaches: true } frame ? frame : null;
 
     /// <summary>In nepers: how steeply a partial climbed at the onset, over the floor between the partials.</summary>
     public float SwellAt(float hz) => swell?.At(hz) ?? 0;
