@@ -498,6 +498,27 @@ public class RingingStringTests
         Assert.Equal(isStruck, HearsUpStrumAgainUnderClick(instrument, chord, seconds, click, 0.15f, isStruck, 0.045f));
     }
 
+    // An E minor on the nylon string model and a G on a cedar-topped nylon guitar strummed down and up on every quick
+    // beat, through a small microphone in a room; the last up-strum sweeps the top four strings a third as hard as the
+    // down-strum, too softly to make an onset, or the chord is left ringing under the beat that asks for it again. The
+    // stroke's terms together lie below a strum struck again, and the stretch since the down-strum is short; but the
+    // strings that the strum strikes again leave the course of their beating planes of swing by more than a chord left
+    // ringing does over so short a stretch. The chord struck up again passes.
+    [Theory]
+    [InlineData("nylon", true)]
+    [InlineData("nylon", false)]
+    [InlineData("cedar", true)]
+    [InlineData("cedar", false)]
+    public void A_soft_up_strum_at_no_onset_soon_after_the_beat_before_leaves_the_course_it_rang_on(
+        string strings,
+        bool isStruck
+    )
+    {
+        var (instrument, chord) =
+            strings == "nylon" ? (PluckedString.Nylon, Chords.Em) : (PluckedString.CedarNylon, Chords.G);
+        Assert.Equal(isStruck, HearsFourthBeatUpStrum(instrument, chord, 0.27, 0.05f, isStruck));
+    }
+
     // A nylon chord on a laminate top strummed down and up on every beat, a third of a second apart, under an outside
     // metronome that clicks softly on each, through a small microphone in a room, then left ringing under the up-strum
     // that asks for it again, or struck up again more softly than it rings. The click makes a clear onset over the

@@ -322,6 +322,19 @@ static class StruckUpAgain
 
     const float RisenBeyondRinging = 0.6f;
 
+    // A unit beyond 0.3, held to 1.5, at no onset within 0.35 s of the beat before: how far a string left its course
+    // near the look beyond how far it left it as it rang, as above. Set on the familiar guitars' looks of three draws at
+    // up-strums of the chord heard last on beats under 0.36 s whose notes would pass and which the stroke turned down:
+    // 34 / 29 / 38 right beats lifted past the threshold for 1 / 2 / 0 chords left ringing or near misses, one of them
+    // a chord that rose out of a trough, and 3 / 1 / 1 of the right ones with a string let go; 4 a unit, 27 / 22 / 34
+    // for 1 / 1 / 0; 10 a unit beyond 0.4, 27 / 23 / 31 for 1 / 1 / 0. From 0.1 and held to 3, as on a slower beat,
+    // 93 / 74 / 85 for 7 / 12 / 15.
+    const float SoonOffCourse = 6;
+
+    const float SoonCourseRinging = 0.3f;
+
+    const float MostSoonOffCourse = 1.5f;
+
     // A unit beyond 0.2, at most 3, at a found onset more than 0.4 s after the stroke heard last: the most that a
     // written string's own partials lay, in the last frames some 50 to 110 ms past the onset, off the course of two
     // beating planes of swing carried on by itself alone from the frames before the onset, beyond how far it carried
@@ -403,6 +416,7 @@ static class StruckUpAgain
         && Total(stroke, read, strength)
             + LeftItsCarriedCourse(read, strength)
             + SteppedOffItsShortCourse(read, strength)
+            + LeftItsShortCourse(read, strength)
             > 0;
 
     /// <summary>
@@ -475,6 +489,21 @@ static class StruckUpAgain
             : Math.Min(SteppedAtStrike * Math.Max(0, step - SteppedRinging), MostStepped);
         return off + stepped;
     }
+
+    // What a string leaving the course of its beating planes of swing near the look adds to the boundary's score where it
+    // decides, at no onset within 0.35 s of the beat before, where the chord did not rise out of a trough of its
+    // beating or the stretch before is too short to tell. The course is told there by a short stretch, and a nylon
+    // chord left ringing may leave it by a fraction, so only what lies beyond that counts, and little of it. Not where
+    // a written string was let go: it leaves its course as it is stopped, as a string struck again does. Counted only
+    // toward showing the chord struck up again, as the carried course is.
+    static float LeftItsShortCourse(in StrokeReads read, float strength) =>
+        strength == 0
+        && read.IsSoon
+        && !read.IsLetGo
+        && !float.IsNaN(read.Course.Beyond)
+        && !(read.LevelBeyondRinging.Fall < -RisenBeyondRinging)
+            ? Math.Min(SoonOffCourse * Math.Max(0, read.Course.Beyond - SoonCourseRinging), MostSoonOffCourse)
+            : 0;
 
     // What a string leaving the course of its beating planes of swing near the look adds to the boundary's score where it
     // decides, at no onset on a slower beat, where the chord did not rise out of a trough of its beating.
