@@ -29,6 +29,9 @@ static partial class HearingBenchmark
     // With STROKE_TERMS_EVERY=1 every chord's looks are written, slow down-strums among them.
     static readonly bool EveryChord = Environment.GetEnvironmentVariable("STROKE_TERMS_EVERY") == "1";
 
+    // With STROKE_TERMS_NOTES=1 the looks at single notes are written instead of the chords'.
+    static readonly bool SingleNotes = Environment.GetEnvironmentVariable("STROKE_TERMS_NOTES") == "1";
+
     static readonly string[] StrokeColumns =
     [
         .. LookColumns,
@@ -104,12 +107,15 @@ static partial class HearingBenchmark
         var verdicts = exercise.Judge(ear => ear.Witness = witness);
         foreach (var (index, beat) in exercise.Beats.Index())
         {
-            if (beat.Written.Length < 3)
+            if (SingleNotes ? beat.Written.Length != 1 : beat.Written.Length < 3)
                 continue;
             var gap = index > 0 ? beat.At - exercise.Beats[index - 1].At : double.PositiveInfinity;
             foreach (var (look, (weighing, reads)) in witness.Of(index).Index())
             {
-                if (reads is not { } read || !(EveryChord || beat.IsUpStrum || read.IsQuick || gap <= Soon))
+                if (
+                    reads is not { } read
+                    || !(EveryChord || SingleNotes || beat.IsUpStrum || read.IsQuick || gap <= Soon)
+                )
                     continue;
                 var stroke = weighing.Stroke;
                 yield return string.Join(
