@@ -91,6 +91,7 @@ public sealed class Ear
                         Strings = beat.Strings,
                         OnStrings = beat.OnStrings || beat.Strings.Length > 0,
                         IsUpStrum = beat.Strum == StrumDirection.Up,
+                        IsDownStrum = beat.Strum == StrumDirection.Down,
                     },
                     Source,
                     beat.OnDrums

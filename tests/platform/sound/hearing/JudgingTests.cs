@@ -1873,6 +1873,92 @@ public class JudgingTests
         Assert.Equal(struckUp, hearer.Hits[3]);
     }
 
+    public static TheoryData<string, int[], double, bool> ChordsUnderAClickAtHome =>
+        new()
+        {
+            { "laminate", Chords.D, 0.52, false },
+            { "laminate", Chords.G, 0.52, false },
+            { "flamenco", Chords.C, 0.73, false },
+            { "laminate", Chords.D, 0.52, true },
+            { "flamenco", Chords.C, 0.73, true },
+            { "cedar", Chords.E, 0.46, true },
+        };
+
+    // A chord strummed down on a nylon guitar at home, under an outside metronome on the table that clicks on every
+    // beat 10 dB below the playing, through a laptop's microphone: left ringing under the next down-strum, half a second
+    // or more later, which asks for it again, the click makes a clear onset of its own there, and its knock and tone,
+    // with the partials that the strings' beating renews, lift the stroke's sum a little past its bar. No knock has been
+    // heard yet in so short a take, but the click's tone rises out of silence beside the chord. The chord left ringing
+    // plays nothing new. Struck down again there at half its level, each string stopped as it is struck, it passes.
+    [Theory]
+    [MemberData(nameof(ChordsUnderAClickAtHome))]
+    public void A_chord_left_ringing_under_a_click_on_a_slower_beat_plays_nothing_new(
+        string body,
+        int[] chord,
+        double seconds,
+        bool struck
+    )
+    {
+        var model = body switch
+        {
+            "laminate" => PluckedString.LaminateNylon,
+            "flamenco" => PluckedString.FlamencoNylon,
+            _ => PluckedString.CedarNylon,
+        };
+        var take = new Take(model).Strum(0.5, chord, seconds: struck ? seconds - 0.01 : 3, spread: 0.03, level: 0.15f);
+        if (struck)
+            take.Strum(0.5 + seconds, chord, seconds: 3, spread: 0.03, level: 0.075f);
+        hearer
+            .Beat(0.5, chord, seconds, strum: StrumDirection.Down)
+            .Beat(0.5 + seconds, chord, seconds, strum: StrumDirection.Down);
+        var length = 1 + 2 * seconds;
+        var clicks = new Take();
+        foreach (var at in new[] { 0.5, 0.5 + seconds })
+            clicks.Add(at, Take.MetronomeClick()).Hit(at, 0.1f);
+        var sound = Hearer.InRoom(Mixed(take.ToSamples(length), clicks.ToSamples(length), -10), 0.4);
+        hearer.Hear(Hearer.WithNoise(Hearer.ThroughSmallMicrophone(sound, 200), -40));
+        Assert.Equal([true, struck], hearer.Hits);
+    }
+
+    public static TheoryData<string, int[], double> ChordsStruckDownSoftlyWithNoClick =>
+        new()
+        {
+            { "flamenco", Chords.C, 0.66 },
+            { "flamenco", Chords.D, 0.8 },
+            { "crossover", Chords.D, 0.66 },
+            { "old strings", Chords.C, 0.52 },
+            { "old strings", Chords.G, 0.52 },
+        };
+
+    // The same down-strums at home with no metronome, the chord struck down again at about a quarter of its level half
+    // a second or more after its stroke: its sum falls short and its partials step and jolt no further than a click's
+    // touch leaves them, yet nothing clicked. No knock has been heard in the take, and no tone rose beside the chord at
+    // the onset, so the stroke passes.
+    [Theory]
+    [MemberData(nameof(ChordsStruckDownSoftlyWithNoClick))]
+    public void A_chord_struck_down_softly_on_a_slower_beat_with_no_metronome_passes(
+        string body,
+        int[] chord,
+        double seconds
+    )
+    {
+        var model = body switch
+        {
+            "flamenco" => PluckedString.FlamencoNylon,
+            "crossover" => PluckedString.CrossoverNylon,
+            _ => PluckedString.OldStrings,
+        };
+        var take = new Take(model)
+            .Strum(0.5, chord, seconds: seconds - 0.01, spread: 0.03, level: 0.15f)
+            .Strum(0.5 + seconds, chord, seconds: 3, spread: 0.03, level: 0.04f);
+        hearer
+            .Beat(0.5, chord, seconds, strum: StrumDirection.Down)
+            .Beat(0.5 + seconds, chord, seconds, strum: StrumDirection.Down);
+        var sound = Hearer.InRoom(take.ToSamples(1 + 2 * seconds), 0.4);
+        hearer.Hear(Hearer.WithNoise(Hearer.ThroughSmallMicrophone(sound, 200), -40));
+        Assert.Equal([true, true], hearer.Hits);
+    }
+
     public static TheoryData<string, int[], double, bool> ChordsSinkingGentlyUnderTheUpStrum =>
         new()
         {

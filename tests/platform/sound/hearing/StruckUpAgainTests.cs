@@ -327,6 +327,110 @@ public class StruckUpAgainTests
         }
     }
 
+    // A chord struck down again on a sampled steel-string guitar, 0.35 s after its stroke, under an outside metronome in
+    // a lively room: a clear onset, its sum short of 1.5, the boundary fitted on up-strums reading little of its new
+    // phase, but its partials stepping in level at the strike well beyond their beating.
+    static readonly (StrokeTerms Stroke, StrokeReads Read, float Strength) StruckDownAgainUnderAClick = (
+        new(true, 1.4352f, 0.1209f, 0.0897f, 0, 0, 0),
+        new(
+            MedianJolt: 0.716f,
+            OwnJolt: float.NaN,
+            OwnRise: -0.2605f,
+            OwnCount: 1,
+            Rise: 0.5042f,
+            TopStringsJolt: 0,
+            TopLowJolt: 0,
+            LowJolt: 0.0123f,
+            IsLetGo: false,
+            IsStruckAgainAtStart: false,
+            IsLongRinging: true,
+            IsRingingOn: false,
+            IsHeardLast: true,
+            IsQuick: false,
+            FollowsHeard: false,
+            SinceHeard: 0.712f,
+            WouldPass: 0.0836f,
+            StrikeNoise: 0.5699f,
+            HighCount: 1,
+            Climb: -0.0572f,
+            TrendBreak: 0.8767f,
+            TopTurn: 0,
+            TopTurnBefore: 0,
+            TopTurnLeast: 0,
+            TopTurnStrings: 0,
+            EveryTurn: 0.9752f,
+            EveryTurnBefore: 0.9999f,
+            Dip: 0.2356f,
+            BeyondRinging: (0.1514f, 0.1558f),
+            LevelBeyondRinging: (-0.8137f, 0.4954f)
+        ),
+        9.7788f
+    );
+
+    // The chord left ringing on a nylon body with a cedar top under an outside metronome at home, 0.8 s after its
+    // stroke: the click's clear onset, its sum short of 1.5, its partials stepping no more than they did as they rang.
+    static readonly (StrokeTerms Stroke, StrokeReads Read, float Strength) LeftRingingUnderAClickAtHome = (
+        new(true, 1.2674f, 0.1124f, 0.1663f, 0, 0, 0),
+        new(
+            MedianJolt: 0.5751f,
+            OwnJolt: 0.53f,
+            OwnRise: 0.9215f,
+            OwnCount: 4,
+            Rise: 0.4169f,
+            TopStringsJolt: 0,
+            TopLowJolt: 0,
+            LowJolt: 0.4308f,
+            IsLetGo: false,
+            IsStruckAgainAtStart: false,
+            IsLongRinging: false,
+            IsRingingOn: false,
+            IsHeardLast: true,
+            IsQuick: false,
+            FollowsHeard: true,
+            SinceHeard: 0.8f,
+            WouldPass: 0.1658f,
+            StrikeNoise: 0.6655f,
+            HighCount: 2,
+            Climb: 0.0601f,
+            TrendBreak: 0.3006f,
+            TopTurn: 0.9949f,
+            TopTurnBefore: 0.3884f,
+            TopTurnLeast: 0.3628f,
+            TopTurnStrings: 2,
+            EveryTurn: 0.8577f,
+            EveryTurnBefore: 0.3884f,
+            Dip: 0.1647f,
+            BeyondRinging: (-0.1249f, -0.1249f),
+            LevelBeyondRinging: (0.8863f, -0.1943f)
+        ),
+        8.3424f
+    );
+
+    // Under a click on a slower down-strum, the boundary's score alone does not tell a soft stroke from the click: the
+    // chord's partials stepping in level at the onset, or taking a new phase there, beyond their beating as they rang,
+    // do; where the stretch before is too short to tell how they rang, the click is not shown.
+    [Fact]
+    public void A_slower_down_strum_under_a_click_shows_the_click_only_where_its_partials_step_and_jolt_no_further_than_they_rang()
+    {
+        var (struck, ringing) = (StruckDownAgainUnderAClick, LeftRingingUnderAClickAtHome);
+        Assert.True(StruckUpAgain.Score(struck.Stroke, struck.Read, struck.Strength) < -0.5f);
+        Assert.False(ShowsClickedOverSlowly(struck));
+        Assert.True(ShowsClickedOverSlowly(ringing));
+        Assert.True(ShowsClickedOverSlowly(Read(struck, read => read with { LevelBeyondRinging = (-0.81f, 0.1f) })));
+        Assert.False(ShowsClickedOverSlowly(Read(ringing, read => read with { BeyondRinging = (0.45f, 0.45f) })));
+        Assert.False(
+            ShowsClickedOverSlowly(Read(ringing, read => read with { LevelBeyondRinging = (float.NaN, float.NaN) }))
+        );
+    }
+
+    static (StrokeTerms Stroke, StrokeReads Read, float Strength) Read(
+        (StrokeTerms Stroke, StrokeReads Read, float Strength) look,
+        Func<StrokeReads, StrokeReads> change
+    ) => look with { Read = change(look.Read) };
+
+    static bool ShowsClickedOverSlowly((StrokeTerms Stroke, StrokeReads Read, float Strength) look) =>
+        StruckUpAgain.ShowsClickedOverSlowly(look.Stroke, look.Read, look.Strength);
+
     static bool ShowsStruckDownAgain((StrokeTerms Stroke, StrokeReads Read, float Strength) look) =>
         StruckUpAgain.ShowsStruckDownAgain(look.Stroke, look.Read, look.Strength);
 

@@ -278,6 +278,23 @@ sealed class NoteCheck
     const float LeftUnderClearDownStroke = -1f;
 
     /// <summary>
+    /// Of the stroke's sum: short of this, a down-strum of the chord heard last that is neither quick nor within 0.35 s
+    /// of the beat before, at a clear onset, may be an outside metronome's click over that chord left ringing. The
+    /// familiar guitars' chords left ringing that passed so under a metronome at home, on three draws, summed 0.95 to
+    /// 1.38; a chord struck down again that long after its stroke mostly sums more.
+    /// </summary>
+    const float ClickedOverSlowSum = 1.5f;
+
+    /// <summary>
+    /// In nepers: how far a peak that no string of the chord holds must rise out of the noise at the onset to be an
+    /// outside metronome's own tone beside the chord, where no knock has been heard in the take yet. Of the familiar
+    /// guitars' looks at chords left ringing under a metronome at home that the sum and the terms alone would turn
+    /// away before any knock was heard, on three draws, 26 of 45 showed a tone risen further; of the looks at right
+    /// chords struck down so with no metronome, at home and in the lively room, summing short of 1.8, one in fifty did.
+    /// </summary>
+    const float ClickToneRise = 0.5f;
+
+    /// <summary>
     /// The same score below which an up-strum of the chord heard last, within 0.35 s of the beat before and at a clear
     /// onset, plays nothing new where one of the top strings that it strikes first turned near the onset no further
     /// than those strings turned as they rang. Of the familiar guitars' looks at up-strums of that kind that passed on
@@ -643,6 +660,7 @@ sealed class NoteCheck
                         && !IsSwellingOn(peaks, onset, expected)
                         && !IsLeftRinging(peaks, onset, expected)
                         && !IsClickedOver(peaks, onset, expected)
+                        && !IsClickedOverSlowly(peaks, onset, expected)
                     || isSofter
                         && expected.Tones == expected.Heard
                         && Stroke.IsPure
@@ -783,7 +801,8 @@ sealed class NoteCheck
             readsTurn && onset.Strength > 0
                 ? OffCourse(peaks, expected, strongest, expected.Strings.Length, isCarried: true)
                 : (float.NaN, float.NaN, 0),
-            (float)Math.Min(onset.SincePrevious, 1e3)
+            (float)Math.Min(onset.SincePrevious, 1e3),
+            IsSlowDownStrumOfChordHeardLast(onset, expected) ? ClickTone(peaks, expected, strongest) : (float.NaN, 0)
         );
     }
 
@@ -1296,6 +1315,84 @@ sealed class NoteCheck
         && (!onset.IsClear || !expected.IsQuick)
         && StruckUpAgain.Total(Stroke, Reads(peaks, onset, expected, float.NaN), onset.Strength)
             < (onset.IsClear ? LeftUnderClearDownStroke : LeftUnderDownStroke);
+
+    // An outside metronome clicks on every beat. On a slower beat the chord struck down at the beat before has sunk
+    // well below its stroke by the next, and left ringing under the click there it makes a clear onset of the click's
+    // own, whose knock and tone, with the partials that the strings' beating carries through a trough, lift the stroke's
+    // sum a little past its bar. A chord struck down again after so long stops its strings and sets them off anew, and
+    // its partials take a new phase and grow well past what they had sunk to: its sum lies far past the bar, or, where
+    // a soft stroke leaves it near, the terms together read it (`StruckUpAgain.ShowsClickedOverSlowly`). So where such
+    // a down-strum of the chord heard last, at a clear onset, sums short of `ClickedOverSlowSum` and the terms show the
+    // click, nothing struck the chord. Only where the page marks the beat as struck down: where it says nothing, the
+    // learner may strike the chord up again softly over its ringing, and such a strum renews it as little. And only
+    // where a metronome is plainly heard: a right chord struck down softly long after its stroke reads in its own
+    // partials as little as a click does, and in a take with no metronome nothing else tells it from one. A click shows
+    // itself by a knock that the take has let be heard (`Voicing.IsKnockHeard`), or by its own tone rising out of
+    // silence at this very onset beside the chord, where no string of the chord sounds (`ClickTone`).
+    bool IsClickedOverSlowly(Peaks peaks, Onset onset, in Voicing expected)
+    {
+        if (!IsSlowDownStrumOfChordHeardLast(onset, expected) || Stroke.Sum >= ClickedOverSlowSum)
+            return false;
+        var read = Reads(peaks, onset, expected, float.NaN);
+        return (expected.IsKnockHeard || read.ClickTone.Rise > ClickToneRise)
+            && StruckUpAgain.ShowsClickedOverSlowly(Stroke, read, onset.Strength);
+    }
+
+    // A slower down-strum that the page marks, of the chord heard last, at a clear onset: where an outside metronome's
+    // click over that chord left ringing makes the onset.
+    bool IsSlowDownStrumOfChordHeardLast(Onset onset, in Voicing expected) =>
+        notes.IsChord
+        && expected.IsDownStrum
+        && !expected.IsQuick
+        && !expected.IsSoon
+        && expected.Tones == expected.Heard
+        && onset.IsClear;
+
+    // An outside metronome's click sounds a tone of its own, which no string of the chord holds. Of the audible peaks
+    // that lie on no partial of a written note or of a note fitted, those that stood no higher than the noise beside
+    // them just before the onset: how many, and the most that one rose out of it, in nepers.
+    (float Rise, int Count) ClickTone(Peaks peaks, in Voicing expected, float strongest)
+    {
+        var (most, count) = (0f, 0);
+        for (var i = 0; i < peaks.Count; i++)
+        {
+            ref readonly var peak = ref peaks[i];
+            if (
+                notes.Holds(i)
+                || peak.Amplitude < Audible * strongest
+                || peak.Earlier > peak.Noise
+                || LiesOnWrittenSeries(peak.Hz, expected.Notes ?? [])
+                || LiesOnFittedSeries(peak.Hz)
+            )
+                continue;
+            count++;
+            most = Math.Max(most, MathF.Log(peak.Amplitude / (peak.Earlier + peak.Noise + 1e-9f)));
+        }
+        return (most, count);
+    }
+
+    static bool LiesOnWrittenSeries(float hz, float[] written)
+    {
+        foreach (var note in written)
+            if (LiesOnSeries(hz, note))
+                return true;
+        return false;
+    }
+
+    bool LiesOnFittedSeries(float hz)
+    {
+        foreach (var note in notes.All)
+            if (LiesOnSeries(hz, note.Hz))
+                return true;
+        return false;
+    }
+
+    // Whether a frequency lies on a partial of a note's series, reckoned from its fundamental.
+    static bool LiesOnSeries(float hz, float note)
+    {
+        var number = MathF.Round(hz / note);
+        return number >= 1 && Math.Abs(1200 * MathF.Log2(hz / (number * note))) < ReckonedPartialCents;
+    }
 
     // An up-strum that asks again, within 0.35 s of the beat before, for the chord heard last.
     bool IsSoonUpStrumOfChordHeardLast(in Voicing expected) =>

@@ -107,6 +107,12 @@ namespace Tavirel.Sound.Hearing;
 /// where the stretch since the onset before is too short to tell the course and carry its ringing on as far.
 /// </param>
 /// <param name="SincePrevious">Seconds from the clear onset before to the onset looked at.</param>
+/// <param name="ClickTone">
+/// On a slower down-strum of the chord heard last at a clear onset: of the audible peaks that lie on no partial of a
+/// written note or of a note fitted, and stood no higher than the noise beside them just before the onset, as an
+/// outside metronome's tone sounds beside the chord, the most that one rose out of that noise, in nepers, and how many
+/// there are. NaN and none elsewhere.
+/// </param>
 readonly record struct StrokeReads(
     float MedianJolt,
     float OwnJolt,
@@ -151,5 +157,6 @@ readonly record struct StrokeReads(
     (float Beyond, int Strings, int Reached) CourseSinceBeat = default,
     bool IsSoon = false,
     (float Most, float Beyond, int Strings) CarriedCourse = default,
-    float SincePrevious = float.PositiveInfinity
+    float SincePrevious = float.PositiveInfinity,
+    (float Rise, int Count) ClickTone = default
 );

@@ -404,6 +404,22 @@ static class StruckUpAgain
     const float StruckDownLeastSum = 0.5f;
     const float StruckDownLeastFitted = -3;
 
+    // The boundary's score, with its top strings' turn, below which a slower down-strum of the chord heard last, at a
+    // clear onset and short of the sum that such a chord struck down again mostly reaches, may be an outside
+    // metronome's click over it left ringing: of the familiar guitars' looks of that kind that passed under a metronome
+    // at home, on three draws, none of the 1,101 right chords lay below it, and 76 of the 87 chords left ringing did.
+    const float ClickedOverSlowFitted = -0.5f;
+
+    // In nepers: the most that the chord's audible partials may step in level, on the middle, in short frames near the
+    // onset beyond the steepest that they stepped as they rang, under the click. Of those 76 chords left ringing, 73
+    // stepped less (-0.8 to 0.38); of the right chords of that kind whose score lay below 1, at home and in the lively
+    // room, most stepped 0.5 to 1.5, and the one in the lively room that lay below the score, 0.5.
+    const float ClickedOverSlowStep = 0.4f;
+
+    // The most that the chord's audible partials may jolt over the onset, on the middle, beyond how far they wavered
+    // as they rang, under the click, which leaves their phase: of those 76 chords left ringing none jolted beyond 0.03.
+    const float ClickedOverSlowJolt = 0.2f;
+
     // Whether the chord sounds enough partials from 1.5 kHz up for their middle jolt to tell a strum struck again: many,
     // or as many as make strings bright where the chord still rings nearly as loud as the strums around it.
     static bool IsBright(in StrokeTerms stroke, in StrokeReads read) =>
@@ -429,6 +445,23 @@ static class StruckUpAgain
         && stroke.Sum > StruckDownLeastSum
         && Score(stroke, read, strength) + Turned(read) > StruckDownLeastFitted
         && Total(stroke, read, strength) > StruckDownMargin;
+
+    /// <summary>
+    /// Whether the stroke's terms show an outside metronome's click over the chord heard last left ringing, at a clear
+    /// onset on a slower down-strum whose sum falls short: the boundary's score, with the top strings' turn, lies below
+    /// <see cref="ClickedOverSlowFitted"/>, and the chord's partials stepped in level near the onset by less than
+    /// <see cref="ClickedOverSlowStep"/> beyond how they stepped as they rang, and jolted by less than
+    /// <see cref="ClickedOverSlowJolt"/> beyond how they wavered as they rang. The click is short and broad: its tone
+    /// and knock sound where no string of the chord does, and lift the chord's own partials little and all alike, so
+    /// that they step in short frames and take a new phase no more than their beating did as they rang. A stroke stops
+    /// each string that it reaches and sets it off anew, and its partials step or jolt there beyond that, even where
+    /// the boundary, fitted on up-strums, reads little of the stroke. Where the stretch before the onset is too short
+    /// to tell how they rang, the terms do not show the click.
+    /// </summary>
+    public static bool ShowsClickedOverSlowly(in StrokeTerms stroke, in StrokeReads read, float strength) =>
+        Score(stroke, read, strength) + Turned(read) < ClickedOverSlowFitted
+        && read.LevelBeyondRinging.Step < ClickedOverSlowStep
+        && read.BeyondRinging.Every < ClickedOverSlowJolt;
 
     /// <summary>
     /// The boundary's score with every term that is set over it by hand, past 0 where the terms together show a strum

@@ -90,6 +90,9 @@ readonly record struct Voicing(ToneSet Tones, float[]? Notes, ToneSet Ringing)
     /// <summary>Whether the page marks the chord as strummed up: softer than the strokes around it, the top strings first.</summary>
     public bool IsUpStrum { get; init; }
 
+    /// <summary>Whether the page marks the chord as strummed down, with a full stroke of the pick from the bass.</summary>
+    public bool IsDownStrum { get; init; }
+
     /// <summary>Seconds from the beat's start to the onset being judged: below 0 where it came before.</summary>
     public double SinceBeat { get; init; }
 
