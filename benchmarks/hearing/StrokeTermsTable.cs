@@ -99,6 +99,9 @@ static partial class HearingBenchmark
         "carried-beyond",
         "carried-strings",
         "since-onset",
+        "knock-heard",
+        "click-tone",
+        "click-tones",
     ];
 
     static IEnumerable<string> StrokeLines(Instrument instrument, Exercise exercise, int take)
@@ -186,6 +189,9 @@ static partial class HearingBenchmark
                         Text(read.CarriedCourse.Beyond),
                         Text(read.CarriedCourse.Strings),
                         Text(read.SincePrevious),
+                        Flag(read.IsKnockHeard),
+                        Text(read.ClickTone.Rise),
+                        Text(read.ClickTone.Count),
                     ]
                 );
             }
