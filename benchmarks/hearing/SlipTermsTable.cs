@@ -123,6 +123,10 @@ static partial class HearingBenchmark
         "long-w",
         "long-n",
         "long-shared",
+        "w-rises",
+        "n-rises",
+        "w-earliers",
+        "n-earliers",
     ];
 
     static IEnumerable<string> SlipLines(Instrument instrument, Exercise exercise, int take)
@@ -213,6 +217,10 @@ static partial class HearingBenchmark
                         Texts(terms.Long.Written),
                         Texts(terms.Long.Neighbour),
                         Text(terms.Long.Shared),
+                        Texts(terms.Partials.WrittenRises),
+                        Texts(terms.Partials.NeighbourRises),
+                        Texts(terms.Partials.WrittenEarliers),
+                        Texts(terms.Partials.NeighbourEarliers),
                     ]
                 );
             }

@@ -1718,8 +1718,40 @@ sealed class FrettedStrings
             lenderBelow,
             lender,
             PlacesOf(own, peaks),
-            PlacesOf(rival, peaks)
+            PlacesOf(rival, peaks),
+            RisesOf(own, peaks),
+            RisesOf(rival, peaks),
+            EarliersOf(own, peaks),
+            EarliersOf(rival, peaks)
         );
+    }
+
+    // How far each partial of a note rose over the onset, in nepers, NaN where none was found, for a developer.
+    static float[] RisesOf(Series series, Peaks peaks)
+    {
+        var each = new float[Series.Telling];
+        for (var number = 1; number <= Series.Telling; number++)
+            each[number - 1] =
+                series[number] is var index && index == Peaks.None
+                    ? float.NaN
+                    : MathF.Log((peaks[index].Amplitude + 1e-9f) / (peaks[index].Earlier + 1e-9f));
+        return each;
+    }
+
+    // Each partial's level just before the onset against the strongest then, in nepers, NaN where none was found, for
+    // a developer.
+    static float[] EarliersOf(Series series, Peaks peaks)
+    {
+        var loudest = 1e-9f;
+        for (var i = 0; i < peaks.Count; i++)
+            loudest = Math.Max(loudest, peaks[i].Earlier);
+        var each = new float[Series.Telling];
+        for (var number = 1; number <= Series.Telling; number++)
+            each[number - 1] =
+                series[number] is var index && index == Peaks.None
+                    ? float.NaN
+                    : MathF.Log((peaks[index].Earlier + 1e-9f) / loudest);
+        return each;
     }
 
     // Where each partial of a note was found, in Hz, 0 where none was, for a developer.

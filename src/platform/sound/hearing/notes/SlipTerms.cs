@@ -160,6 +160,10 @@ readonly record struct Renewal(
 /// <param name="Lender">The lending string's weights, partial by partial; empty where none lends.</param>
 /// <param name="WrittenHz">Where each of the written note's partials was found, in Hz; 0 where none was.</param>
 /// <param name="NeighbourHz">The same of the neighbour's.</param>
+/// <param name="WrittenRises">In nepers: how far each of the written note's partials rose over the onset; NaN where none was found.</param>
+/// <param name="NeighbourRises">The same of the neighbour's.</param>
+/// <param name="WrittenEarliers">In nepers: each of the written note's partials just before the onset against the strongest then.</param>
+/// <param name="NeighbourEarliers">The same of the neighbour's.</param>
 readonly record struct SlipPartials(
     PartialLevels Written,
     PartialLevels Neighbour,
@@ -168,7 +172,11 @@ readonly record struct SlipPartials(
     int LenderBelow,
     float[] Lender,
     float[] WrittenHz,
-    float[] NeighbourHz
+    float[] NeighbourHz,
+    float[] WrittenRises,
+    float[] NeighbourRises,
+    float[] WrittenEarliers,
+    float[] NeighbourEarliers
 );
 
 /// <summary>A note's partials one by one: their weight, and what grew and what held of each over the onset.</summary>
