@@ -127,6 +127,8 @@ static partial class HearingBenchmark
         "n-rises",
         "w-earliers",
         "n-earliers",
+        "long-w-kept",
+        "long-n-kept",
     ];
 
     static IEnumerable<string> SlipLines(Instrument instrument, Exercise exercise, int take)
@@ -221,6 +223,8 @@ static partial class HearingBenchmark
                         Texts(terms.Partials.NeighbourRises),
                         Texts(terms.Partials.WrittenEarliers),
                         Texts(terms.Partials.NeighbourEarliers),
+                        Texts(terms.Long.WrittenKept),
+                        Texts(terms.Long.NeighbourKept),
                     ]
                 );
             }

@@ -1564,6 +1564,7 @@ sealed class FrettedStrings
     static LongPartials LongOf(Peaks peaks, ReadOnlySpan<StringNote> strings, int index, int slipped)
     {
         var (written, neighbour) = (new float[LongPartials.Count], new float[LongPartials.Count]);
+        var (writtenKept, neighbourKept) = (new float[LongPartials.Count], new float[LongPartials.Count]);
         var shared = 0;
         var hz = strings[index].Hz;
         var pitch = Pitch.Nearest(hz);
@@ -1573,10 +1574,12 @@ sealed class FrettedStrings
             var (w, n) = (number * hz, number * onto);
             written[number - 1] = peaks.LongFrame?.At(w, LongReach(w)) ?? float.NaN;
             neighbour[number - 1] = peaks.LongFrame?.At(n, LongReach(n)) ?? float.NaN;
+            writtenKept[number - 1] = peaks.LongFrame?.KeptAt(w, LongReach(w)) ?? float.NaN;
+            neighbourKept[number - 1] = peaks.LongFrame?.KeptAt(n, LongReach(n)) ?? float.NaN;
             shared |= (IsShared(w, strings, pitch) ? 1 : 0) << (number - 1);
             shared |= (IsShared(n, strings, pitch) ? 1 : 0) << (number - 1 + LongPartials.Count);
         }
-        return new(written, neighbour, shared);
+        return new(written, neighbour, shared, writtenKept, neighbourKept);
     }
 
     // How far from its place a partial of a string a little out of tune is sought in the long frame.

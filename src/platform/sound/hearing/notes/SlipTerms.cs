@@ -105,8 +105,16 @@ readonly record struct SlipTerms(
 /// The written note's partials and the neighbour's, one by one from the fundamental, in the long frame at the end of
 /// the look, each against the frame's strongest; NaN where the look does not reach so far. <c>Shared</c> has a bit for
 /// each partial of the written note that another string shares, and above them the same for the neighbour's.
+/// <c>WrittenKept</c> and <c>NeighbourKept</c> hold, in nepers, what each partial kept in that frame of what a frame as
+/// long ending at the onset held; NaN where that frame would reach back into the stroke before.
 /// </summary>
-readonly record struct LongPartials(float[] Written, float[] Neighbour, int Shared)
+readonly record struct LongPartials(
+    float[] Written,
+    float[] Neighbour,
+    int Shared,
+    float[] WrittenKept,
+    float[] NeighbourKept
+)
 {
     public const int Count = 6;
 }

@@ -77,7 +77,7 @@ sealed class PeakPicker(Room room)
         ringing.Prepare(room.Sound, onset);
         course.Prepare(room.Sound, onset);
         steps.Prepare(room.Sound, onset);
-        longFrame.Prepare(room.Sound, onset.At, to);
+        longFrame.Prepare(room.Sound, onset, to);
         MeasureNoise();
 
         var bins = now.Bins;
