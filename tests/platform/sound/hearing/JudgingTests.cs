@@ -2453,6 +2453,67 @@ public class JudgingTests
         hearer.Hear(Hearer.WithNoise(Hearer.ThroughSmallMicrophone(sound, 250), -40));
     }
 
+    public static TheoryData<string, int, double, bool> QuickLoneNotesUnderAClick
+    {
+        get
+        {
+            var data = new TheoryData<string, int, double, bool>();
+            foreach (
+                var (model, pitch, seconds) in new[]
+                {
+                    ("flamenco", 46, 0.23),
+                    ("flamenco", 58, 0.18),
+                    ("flamenco", 70, 0.23),
+                }
+            )
+            foreach (var struck in new[] { false, true })
+                data.Add(model, pitch, seconds, struck);
+            return data;
+        }
+    }
+
+    // A note plucked under an outside metronome that clicks on every beat, 6 dB below the playing, in a lively room,
+    // after two beats that asked for another note, and asked again on the next three quick beats. The take began with
+    // a chord strummed down and left ringing under three slower beats that asked for it again, where the metronome's
+    // knock was heard over nothing struck near the beats' start. Left ringing, the note plays nothing new on the first
+    // two quick beats it is asked again: the click makes a strong onset over it, and its knock and tone carry the
+    // stroke's sum past its bar, but the note's partials step in level no more than as they rang and, once the click
+    // has died, are back on their course. Stopped and struck again on the last beat at half the force, it passes.
+    [Theory]
+    [MemberData(nameof(QuickLoneNotesUnderAClick))]
+    public void A_quick_lone_note_left_ringing_under_a_click_plays_nothing_new(
+        string model,
+        int pitch,
+        double seconds,
+        bool struck
+    )
+    {
+        const double Slow = 0.52;
+        var first = 0.5 + 4 * Slow + 2 * seconds;
+        var again = first + 3 * seconds;
+        var take = new Take(StringModel(model))
+            .Strum(0.5, Chords.D, seconds: 4 * Slow - 0.1, spread: 0.03, level: 0.15f)
+            .Note(first, pitch, seconds: struck ? again - first - 0.01 : 3, level: 0.15f);
+        if (struck)
+            take.Note(again, pitch, 2, 0.15f * 0.5f);
+        var length = again + 1;
+        var clicks = new Take();
+        for (var beat = 0; beat < 4; beat++)
+        {
+            clicks.Add(0.5 + beat * Slow, Take.MetronomeClick()).Hit(0.5 + beat * Slow, 0.2f);
+            hearer.Beat(0.5 + beat * Slow, Chords.D, Slow, strum: StrumDirection.Down);
+        }
+        for (var at = first - 2 * seconds; at < again + 0.1; at += seconds)
+            clicks.Add(at, Take.MetronomeClick()).Hit(at, 0.1f);
+        for (var beat = -2; beat < 4; beat++)
+            hearer.Beat(first + beat * seconds, [beat < 0 ? pitch + 7 : pitch], seconds);
+        var sound = Hearer.InRoom(Mixed(take.ToSamples(length), clicks.ToSamples(length), -6), 0.6);
+        hearer.Hear(Hearer.WithNoise(sound, -40));
+        Assert.Equal([true, false, false, false, false, false, true, false, false], hearer.Hits[..9]);
+        if (struck)
+            Assert.True(hearer.Hits[9]);
+    }
+
     // A metronome's click: a tone at 1 kHz that dies in a few hundredths of a second.
     static float[] Click()
     {

@@ -307,6 +307,15 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
     bool isKnockHeard;
 
     /// <summary>
+    /// How many beats the take has let a knock be heard at, each at an onset near the beat's own start, as an outside
+    /// metronome knocks on every beat in step with the page; and the last such beat.
+    /// </summary>
+    (int Beats, double Last) knocked = (0, double.NegativeInfinity);
+
+    /// <summary>How near the beat's start, in seconds, a knock counts as one on the beat.</summary>
+    const double KnockNearStart = 0.05;
+
+    /// <summary>
     /// While the look where an up-strum lands is weighed, what the look at its beat's start read of the rise of the
     /// partials that one written string alone sounds, where it was turned down at the stroke; NaN otherwise.
     /// </summary>
@@ -1533,6 +1542,7 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
             IsQuick = IsQuick(beat),
             IsSoon = beat.At - previousBeat <= Soon,
             IsKnockHeard = isKnockHeard,
+            KnocksHeard = knocked.Beats,
             OwnRiseAtStart = ownRiseAtStart,
             SinceBeat = onset.At - beat.At,
             AskedBefore = previousTones,
@@ -1548,8 +1558,24 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
             || (beat.Source == SoundSource.Voice && notes.Verify(peaks, onset, voicing.OctaveDown, isHeld));
         refusal = notes.Refusal;
         // A look past the one that played the beat is only weighed, and leaves the take as it found it.
-        if (hearsKnock && !plays && refusal == Refusal.Stroke && !pastTaken.IsPast)
-            isKnockHeard |= StruckUpAgain.IsKnock(onset, peaks.StrikeNoise);
+        if (
+            hearsKnock
+            && !plays
+            && refusal == Refusal.Stroke
+            && !pastTaken.IsPast
+            && StruckUpAgain.IsKnock(onset, peaks.StrikeNoise)
+        )
+        {
+            isKnockHeard = true;
+            // A wrong note struck is turned down at the stroke too, and its pick lifts the highs as a knock does: only
+            // a knock over which the peaks as a whole show nothing struck counts toward a metronome.
+            if (
+                Math.Abs(onset.At - beat.At) <= KnockNearStart
+                && beat.At != knocked.Last
+                && !StrokeEvidence.Shows(peaks, onset)
+            )
+                knocked = (knocked.Beats + 1, beat.At);
+        }
         return plays;
     }
 

@@ -248,6 +248,41 @@ sealed class NoteCheck
     const float ClickedOver = -4.5f;
 
     /// <summary>
+    /// For one note asked again at the pitch heard last, on a quick beat, at a strong onset where a knock has been heard:
+    /// the least faintness of the stroke (<see cref="StrokeEvidence"/>) for the note to have faded since it was struck,
+    /// its power below about a quarter of what was played lately. A note struck again so soon is struck about as hard
+    /// as the notes around it.
+    /// </summary>
+    const float QuickLoneFaint = 0.22f;
+
+    /// <summary>
+    /// In nepers: the most that such a note's partials may step in level in short frames near the onset, on the middle,
+    /// beyond the most that they stepped as they rang (<see cref="LevelSteps"/>), for the note to have rung on.
+    /// </summary>
+    const float QuickLoneStep = 0.25f;
+
+    /// <summary>
+    /// From 0 to 1: the most that such a note's partials, on the middle, may lie off the phase that their course well
+    /// before the onset carries on to, 48 to 80 ms past it, for the note to have rung on through the click.
+    /// </summary>
+    const float QuickLoneOffCourse = 0.35f;
+
+    /// <summary>
+    /// The least strength of the onset at such a note for a click to have made it: an outside metronome's knock makes
+    /// a strong one over the note left ringing (5 to 14 at the familiar guitars' quick notes left ringing under a click
+    /// at home).
+    /// </summary>
+    const float QuickLoneOnset = 5;
+
+    /// <summary>
+    /// At how many beats a knock must have been heard near the beat's start, over nothing struck, for an outside
+    /// metronome to sound in the take (<see cref="Voicing.KnocksHeard"/>). Under a metronome at home 35 of the 52
+    /// familiar takes of single notes reach two; with none, in the studio and at home, none does (one knock at most),
+    /// and with the backing through the speaker, whose own click comes back, three do, where the echo is taken out.
+    /// </summary>
+    const int MetronomeKnocks = 2;
+
+    /// <summary>
     /// The same score below which a quick down-strum of the chord heard last, at a clear onset, is a click over that
     /// chord left ringing. A chord struck down again so soon over its own ringing takes a pick's full stroke, which
     /// lifts its highs and renews its partials further than a soft up-strum does, so the bar lies nearer the boundary's
@@ -661,6 +696,7 @@ sealed class NoteCheck
                         && !IsLeftRinging(peaks, onset, expected)
                         && !IsClickedOver(peaks, onset, expected)
                         && !IsClickedOverSlowly(peaks, onset, expected)
+                        && !IsClickedOverQuickLone(peaks, onset, expected)
                     || isSofter
                         && expected.Tones == expected.Heard
                         && Stroke.IsPure
@@ -802,7 +838,9 @@ sealed class NoteCheck
                 ? OffCourse(peaks, expected, strongest, expected.Strings.Length, isCarried: true)
                 : (float.NaN, float.NaN, 0),
             (float)Math.Min(onset.SincePrevious, 1e3),
-            IsSlowDownStrumOfChordHeardLast(onset, expected) ? ClickTone(peaks, expected, strongest) : (float.NaN, 0)
+            IsSlowDownStrumOfChordHeardLast(onset, expected) ? ClickTone(peaks, expected, strongest) : (float.NaN, 0),
+            readsTurn && notes.Count == 1 ? LoneCourse(peaks) : (float.NaN, float.NaN),
+            expected.KnocksHeard
         );
     }
 
@@ -1299,6 +1337,60 @@ sealed class NoteCheck
         && onset.IsClear
         && StruckUpAgain.Total(Stroke, Reads(peaks, onset, expected, float.NaN), onset.Strength)
             < (expected.IsUpStrum ? ClickedOver : ClickedOverStruckDown);
+
+    // A note struck again on a quick beat, while it still rings near the level at which it was struck, grows little, and
+    // where a click over the note left ringing makes a strong onset of its own, its knock and tone give the stroke's
+    // sum its attack and renew the partials near them, so that the sum alone may pass the note left ringing. But a
+    // string struck again is stopped and set off anew: each of its partials steps in level at the strike as it never
+    // stepped while it rang, and rings on past it in a phase of its own. Through the click the note's own partials ring
+    // on, and once the click has died they are back on the course that they kept before it. So at a strong onset on a
+    // quick beat, one note asked again at the pitch heard last, faded beside what was played lately, whose partials on
+    // the middle stepped little beyond as they rang and came back to their course, was not struck. Only where an
+    // outside metronome plainly sounds: a right note struck again softly reads so too, and one knock heard anywhere in
+    // the take is too weak a sign, since a wrong note's pick is turned down at the stroke and lifts the highs as a knock
+    // does. A metronome knocks on every beat in step with the page, so the take must have let knocks be heard over
+    // nothing struck near the start of several beats. And not while an echo is taken out, whose rest takes the phase
+    // of the backing.
+    bool IsClickedOverQuickLone(Peaks peaks, Onset onset, in Voicing expected)
+    {
+        if (
+            expected.KnocksHeard < MetronomeKnocks
+            || notes.Count != 1
+            || expected.Tones != expected.Heard
+            || !expected.IsQuick
+            || onset.Strength <= QuickLoneOnset
+            || peaks.Loudness.Echo != 0
+            || Stroke.Faintness <= QuickLoneFaint
+        )
+            return false;
+        var (offCourse, step) = LoneCourse(peaks);
+        return offCourse < QuickLoneOffCourse && step < QuickLoneStep;
+    }
+
+    // Over the one note's audible partials, the middle of how far each lies off the phase that its course well before
+    // the onset carries on to, a little past it, and the middle of how far its level stepped in short frames near the
+    // onset beyond the most that it stepped as it rang; NaN where nothing is known of either.
+    (float OffCourse, float Step) LoneCourse(Peaks peaks)
+    {
+        var strongest = Strongest(peaks);
+        Span<float> steps = stackalloc float[Peaks.Capacity];
+        var (count, stepCount) = (0, 0);
+        for (var i = 0; i < peaks.Count; i++)
+            if (notes.Holds(i) && peaks[i].Amplitude > Audible * strongest)
+            {
+                var off = peaks.OffCourseAfter(peaks[i].Hz);
+                if (float.IsNaN(off))
+                    continue;
+                jolts[count++] = off;
+                var step = peaks.LevelStepAt(peaks[i].Hz);
+                if (!float.IsNaN(step))
+                    steps[stepCount++] = step;
+            }
+        return (
+            count > 0 ? Sorted.At(jolts.AsSpan(0, count), count / 2) : float.NaN,
+            stepCount > 0 ? Sorted.At(steps[..stepCount], stepCount / 2) : float.NaN
+        );
+    }
 
     // The chord heard last asked again on a down-strum within 0.35 s of the beat before is struck again by a full stroke
     // of the pick over strings that still ring near the level at which they were struck: it makes a clear onset, and

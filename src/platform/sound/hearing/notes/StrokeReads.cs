@@ -113,6 +113,12 @@ namespace Tavirel.Sound.Hearing;
 /// outside metronome's tone sounds beside the chord, the most that one rose out of that noise, in nepers, and how many
 /// there are. NaN and none elsewhere.
 /// </param>
+/// <param name="LoneCourse">
+/// For one note: over its audible partials, the middle of how far each lies off the phase that its course well before
+/// the onset carries on to, 48 to 80 ms past it, and the middle of how far its level stepped in short frames near the
+/// onset beyond the most that it stepped as it rang; NaN where nothing is known of either, or more notes are expected.
+/// </param>
+/// <param name="KnocksHeard">At how many beats so far the take has let a knock be heard near the beat's start.</param>
 readonly record struct StrokeReads(
     float MedianJolt,
     float OwnJolt,
@@ -158,5 +164,7 @@ readonly record struct StrokeReads(
     bool IsSoon = false,
     (float Most, float Beyond, int Strings) CarriedCourse = default,
     float SincePrevious = float.PositiveInfinity,
-    (float Rise, int Count) ClickTone = default
+    (float Rise, int Count) ClickTone = default,
+    (float OffCourse, float Step) LoneCourse = default,
+    int KnocksHeard = 0
 );

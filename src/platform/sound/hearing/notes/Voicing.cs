@@ -78,6 +78,12 @@ readonly record struct Voicing(ToneSet Tones, float[]? Notes, ToneSet Ringing)
     public bool IsKnockHeard { get; init; }
 
     /// <summary>
+    /// At how many beats so far a knock has been heard near the beat's own start, as an outside metronome knocks on
+    /// every beat in step with the page: a surer sign of one than a single knock anywhere in the take.
+    /// </summary>
+    public int KnocksHeard { get; init; }
+
+    /// <summary>
     /// In nepers, at a look where an up-strum lands after the look at its beat's start was turned down at the stroke:
     /// the middle rise over that earlier onset of the partials that one written string alone sounds; NaN elsewhere, or
     /// where there were none.

@@ -86,6 +86,12 @@ sealed class Peaks
     public (float Turn, float Before) TurnAt(float hz) => turn?.At(hz) ?? (0, 0);
 
     /// <summary>
+    /// From 0 to 1: how far a partial, 48 to 80 ms past the onset, lies off the phase that its course well before the
+    /// onset carries on to; NaN where nothing is known of it.
+    /// </summary>
+    public float OffCourseAfter(float hz) => turn?.OffCourseAfter(hz) ?? float.NaN;
+
+    /// <summary>
     /// From 0 to 1, frame by frame (<see cref="PhaseTurn.Read"/> of them): how far a partial's phase turned off its own
     /// course, first as it rang, then near the onset; false where nothing is known of it.
     /// </summary>

@@ -116,4 +116,34 @@ sealed class PhaseTurn
         }
         return true;
     }
+
+    /// <summary>
+    /// From 0 to 1: how far a partial, in the frames a little past the onset, lies off the phase that its course in the
+    /// frames well before the onset carries on to, the middle of those frames; NaN where nothing is known of it. A string
+    /// that rings on through a click comes back to its own course once the click has died; one struck again rings on
+    /// in a phase of its own.
+    /// </summary>
+    public float OffCourseAfter(float hz)
+    {
+        const int Last = Carried + 1; // the frame, centred 48 ms before the onset, where the course is told
+        const int After = 3; // the last frames, 48 to 80 ms past the onset
+        Span<float> shares = stackalloc float[Read];
+        if (!Along(hz, shares))
+            return float.NaN;
+        var turn = Complex.Zero;
+        for (var frame = 1; frame <= Last; frame++)
+            turn += frames[frame] * Complex.Conjugate(frames[frame - 1]);
+        if (turn.Magnitude < 1e-18 || frames[Last].Magnitude < 1e-12)
+            return float.NaN;
+        var (perHop, told) = (turn / turn.Magnitude, frames[Last] / frames[Last].Magnitude);
+        Span<float> offs = stackalloc float[After];
+        for (var k = 0; k < After; k++)
+        {
+            var frame = Frames - After + k;
+            var carried = told * Complex.Pow(perHop, frame - Last);
+            var now = frames[frame].Magnitude < 1e-12 ? Complex.Zero : frames[frame] / frames[frame].Magnitude;
+            offs[k] = (float)((now - carried).Magnitude / 2);
+        }
+        return Sorted.At(offs, After / 2);
+    }
 }
