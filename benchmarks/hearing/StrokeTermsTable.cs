@@ -102,6 +102,9 @@ static partial class HearingBenchmark
         "knock-heard",
         "click-tone",
         "click-tones",
+        "lone-off-course",
+        "lone-step",
+        "knocks",
     ];
 
     static IEnumerable<string> StrokeLines(Instrument instrument, Exercise exercise, int take)
@@ -192,6 +195,9 @@ static partial class HearingBenchmark
                         Flag(read.IsKnockHeard),
                         Text(read.ClickTone.Rise),
                         Text(read.ClickTone.Count),
+                        Text(read.LoneCourse.OffCourse),
+                        Text(read.LoneCourse.Step),
+                        Text(read.KnocksHeard),
                     ]
                 );
             }
