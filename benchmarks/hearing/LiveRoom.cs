@@ -750,7 +750,7 @@ static class LiveRoom
             .Where(s => pitch >= GuitarTuning[s])
             .MinBy(s => pitch - GuitarTuning[s]);
 
-    static Capture Record(float[] played, Random random)
+    internal static Capture Record(float[] played, Random random)
     {
         var sound = Microphone(played.Convolved(Room(random)), random);
         sound = sound.With(Hum(sound.Length, random), random.Between(-34, -28));

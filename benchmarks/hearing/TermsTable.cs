@@ -20,18 +20,26 @@ static partial class HearingBenchmark
             args.Length > 2
                 ? Array.FindAll(Surroundings.Everywhere, place => args[2..].Contains(place.Name))
                 : [Surroundings.LiveRoom];
-        if (args is not ["familiar" or "held-out", var file, ..] || places.Length < args.Length - 2 || places is [])
+        if (
+            args is not ["familiar" or "held-out" or "grid", var file, ..]
+            || places.Length < args.Length - 2
+            || places is []
+        )
         {
-            Console.Error.WriteLine($"usage: ./bench {tool} familiar|held-out FILE [PLACE ...]");
+            Console.Error.WriteLine($"usage: ./bench {tool} familiar|held-out|grid FILE [PLACE ...]");
             Environment.Exit(2);
             return;
         }
+        // The grid of up-strums onto a new chord on the electric string models is played in the lively room alone.
+        var isGrid = args[0] == "grid";
         Instrument[] instruments =
-            args[0] == "familiar"
-                ? [.. Instrument.Familiar(), .. Instrument.OtherBodies()]
-                : [.. Instrument.HeldOut(), .. Instrument.OtherMakers()];
-        var written = ForEach(instruments, places, (instrument, place, seed) =>
-            Exercise.For(instrument, place, seed).SelectMany((exercise, take) => lines(instrument, exercise, take))
+            isGrid ? OldFretGrid.Instruments()
+            : args[0] == "familiar" ? [.. Instrument.Familiar(), .. Instrument.OtherBodies()]
+            : [.. Instrument.HeldOut(), .. Instrument.OtherMakers()];
+        var written = ForEach(instruments, isGrid ? [Surroundings.LiveRoom] : places, (instrument, place, seed) =>
+            (isGrid ? OldFretGrid.For(instrument) : Exercise.For(instrument, place, seed)).SelectMany(
+                (exercise, take) => lines(instrument, exercise, take)
+            )
         );
         using var writer = new StreamWriter(file);
         writer.WriteLine(string.Join('\t', columns));
