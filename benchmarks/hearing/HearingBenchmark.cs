@@ -224,10 +224,44 @@ static partial class HearingBenchmark
             if (place == Surroundings.LiveRoom)
                 LiveRates(Array.FindAll(beats, beat => beat.Place == place));
             else
-                Rates(place.Name, Array.FindAll(beats, beat => beat.Place == place && beat.Family != Family.Breath));
+            {
+                var struck = Array.FindAll(beats, beat => beat.Place == place && beat.Family != Family.Breath);
+                Rates(place.Name, struck);
+                if (WritesGroups)
+                    PlaceGroups(place.Name, struck);
+            }
         Verdicts(beats);
         OtherRates(Array.FindAll(all, beat => others.Contains(beat.Instrument) && beat.Place != Surroundings.LiveRoom));
         KindRates(Array.FindAll(all, beat => beat.Place == Surroundings.LiveRoom));
+    }
+
+    /// <summary>
+    /// Whether <c>./bench hearing-in</c> also writes each place's figures by family, by kind of guitar, by piece and by
+    /// beat length (<c>HEARING_GROUPS=1</c>), so that a short figure can be traced to the playing that makes it, from
+    /// figures alone. They are left out otherwise, so that the lines compared from run to run stay the same.
+    /// </summary>
+    static readonly bool WritesGroups = Environment.GetEnvironmentVariable("HEARING_GROUPS") == "1";
+
+    /// <summary>A place's figures by family, by kind of guitar (the string models apart), by piece and by beat length.</summary>
+    static void PlaceGroups(string place, Outcome[] beats)
+    {
+        foreach (var family in beats.GroupBy(beat => beat.Family).OrderBy(family => family.Key))
+        {
+            var name = $"  {place}, {family.Key.ToString().ToLowerInvariant()}";
+            var ofFamily = family.ToArray();
+            Rates(name, ofFamily);
+            if (family.Key == Family.Guitar)
+                foreach (var kind in ofFamily.GroupBy(beat => beat.Kind).OrderBy(kind => kind.Key))
+                    Rates($"{name}, {(kind.Key is { } known ? NameOf(known) : "string models")}", kind.ToArray());
+            foreach (var piece in ofFamily.GroupBy(beat => beat.Piece).OrderBy(piece => piece.Key))
+                Rates($"{name}, {piece.Key}", piece.ToArray());
+            Rates($"{name}, beats under 0.3 s", Array.FindAll(ofFamily, beat => beat.Beat.Seconds < 0.3));
+            Rates(
+                $"{name}, beats of 0.3 to 0.6 s",
+                Array.FindAll(ofFamily, beat => beat.Beat.Seconds is >= 0.3 and < 0.6)
+            );
+            Rates($"{name}, beats of 0.6 s or more", Array.FindAll(ofFamily, beat => beat.Beat.Seconds >= 0.6));
+        }
     }
 
     /// <summary>
