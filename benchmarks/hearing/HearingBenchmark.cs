@@ -278,7 +278,8 @@ static partial class HearingBenchmark
     /// the verdict and how long after the beat it came. Names of places after the file
     /// (<c>./bench hearing-verdicts FILE backing</c>) write only the surroundings whose names hold them, and
     /// <c>HEARING_SET=familiar</c> (or <c>held-out</c>) only that set, so that a weight can be settled on the familiar
-    /// verdicts in half the time, with none of the others in sight.
+    /// verdicts in half the time, with none of the others in sight. <c>HEARING_ONLY=NAME</c> writes only the instruments
+    /// whose names hold it, each on the beats that it plays in the whole run.
     /// </summary>
     [Benchmark("hearing-verdicts")]
     static void WriteVerdicts(string[] args)
@@ -302,22 +303,27 @@ static partial class HearingBenchmark
                 .Where(set => Environment.GetEnvironmentVariable("HEARING_SET") is not { } only || only == set.Item1)
                 .SelectMany(set =>
                     ForEach(set.Item2, places, (instrument, place, seed) =>
-                        Exercise
-                            .For(instrument, place, seed)
-                            .SelectMany(exercise =>
-                                exercise
-                                    .Judge(EveryLook ? ear => ear.Witness = new EveryLookWitness() : null)
-                                    .Select(
-                                        (heard, index) =>
-                                            $"{instrument.Name}\t{place.Name}\t{exercise.Name}\t{index}\t{exercise.Beats[index].Kind}\t{instrument.Family}\t{exercise.Beats[index].Seconds:R}\t{heard.Verdict}\t{heard.Seconds:R}"
+                        (
+                            Environment.GetEnvironmentVariable("HEARING_ONLY") is { } only
+                            && !instrument.Name.Contains(only)
+                                ? []
+                                : Exercise
+                                    .For(instrument, place, seed)
+                                    .SelectMany(exercise =>
+                                        exercise
+                                            .Judge(EveryLook ? ear => ear.Witness = new EveryLookWitness() : null)
+                                            .Select(
+                                                (heard, index) =>
+                                                    $"{instrument.Name}\t{place.Name}\t{exercise.Name}\t{index}\t{exercise.Beats[index].Kind}\t{instrument.Family}\t{exercise.Beats[index].Seconds:R}\t{heard.Verdict}\t{heard.Seconds:R}"
+                                            )
                                     )
-                            )
-                            .Concat(
-                                place == Surroundings.Studio || place == Surroundings.Home
-                                    ? Readings(instrument, place, seed)
-                                    : []
-                            )
-                            .Select(line => $"{set.Item1}\t{line}")
+                                    .Concat(
+                                        place == Surroundings.Studio || place == Surroundings.Home
+                                            ? Readings(instrument, place, seed)
+                                            : []
+                                    )
+                                    .Select(line => $"{set.Item1}\t{line}")
+                        )
                     )
                 ),
         ];
