@@ -113,6 +113,7 @@ sealed record Instrument(
     /// strings that keep their highs or lose them; a pickup that hears the string at one place and rolls off its highs.
     /// They play the lively room's pieces and drills beside the familiar guitars and are reported apart from them, so
     /// that every familiar figure keeps its beats; listed after them, so that every familiar instrument keeps its seeds.
+    /// Last come plucked strings of the chime family, which play only the chime's pieces, outside the lively room.
     /// </summary>
     public static Instrument[] OtherBodies() =>
         [
@@ -174,7 +175,14 @@ sealed record Instrument(
                 GuitarKind.Nylon,
                 PluckedString.FlamencoNylon
             ),
+            // Plucked strings of the chime family, whose notes ring for seconds: a note left ringing under a beat that
+            // asks for it again falls by less than half in a beat or two, as a note held on may.
+            FromChime("a koto", PluckedString.Koto),
+            FromChime("a zither", PluckedString.Zither),
         ];
+
+    static Instrument FromChime(string name, PluckedString model) =>
+        new($"string model of the chime family, {name}", Family.Chime, model.Pluck);
 
     /// <summary>Instruments kept out of all tuning, so that their figures say how a new one will fare.</summary>
     public static Instrument[] HeldOut() =>

@@ -217,6 +217,43 @@ public sealed record PluckedString
             PickupQ = 2.5,
         };
 
+    /// <summary>
+    /// A koto: long, light strings at high tension over movable bridges on a box of paulownia, plucked near their end
+    /// with an ivory pick. Bright, with a hard click, they ring for seconds, and each partial's two planes of swing lie
+    /// more than a Hz apart, so that a note left ringing beats as it dies.
+    /// </summary>
+    public static PluckedString Koto { get; } =
+        Steel with
+        {
+            Stiffness = 1e-5,
+            PluckPoint = 0.06,
+            Dullness = 0.8,
+            SustainSeconds = 1.2,
+            DecayCornerHz = 1500,
+            PickNoise = 0.2,
+            PickWidth = 0.005,
+            AttackSeconds = 0.0015,
+            PlanesHz = 1.5,
+            AlongShare = 0.35,
+            AlongSustain = 2,
+            Body = [new(150, 0.05, 0.8), new(310, 0.04, 0.8)],
+        };
+
+    /// <summary>
+    /// A concert zither's melody strings: steel over frets, plucked with a ring on the thumb near the bridge, on a box
+    /// that barely colours them. They ring long and smoothly, their highs going first, with little beating.
+    /// </summary>
+    public static PluckedString Zither { get; } =
+        Steel with
+        {
+            Stiffness = 1e-5,
+            PluckPoint = 0.06,
+            Dullness = 0.8,
+            SustainSeconds = 1.6,
+            DecayCornerHz = 1500,
+            PickNoise = 0.2,
+        };
+
     /// <summary>Partial n lies at n times the fundamental times the root of (1 + stiffness n²).</summary>
     public double Stiffness { get; init; } = 8e-5;
 
