@@ -3486,6 +3486,32 @@ public class JudgingTests
         Assert.Equal([true, false], hearer.Hits);
     }
 
+    [Theory]
+    [InlineData(57, 0.45)]
+    [InlineData(64, 0.45)]
+    [InlineData(72, 0.4)]
+    [InlineData(76, 0.5)]
+    public void A_zither_string_left_ringing_is_not_held_on_into_a_beat_that_asks_for_it_again(
+        int pitch,
+        double seconds
+    )
+    {
+        // A concert zither's string falls by less than half in two beats, as a note blown on may after its attack, but
+        // every partial of it falls, and none leaves its phase. Plucked again at the second beat, it passes there.
+        foreach (var isPluckedAgain in (ReadOnlySpan<bool>)[false, true])
+        {
+            var judged = new Hearer();
+            var take = new Take(PluckedString.Zither).Note(1, pitch, isPluckedAgain ? seconds - 0.01 : 2);
+            if (isPluckedAgain)
+                take.Note(1 + seconds, pitch, 2);
+            judged
+                .Beat(1, [pitch], seconds, needsAttack: false)
+                .Beat(1 + seconds, [pitch], seconds, needsAttack: false);
+            judged.Hear(Hearer.WithNoise(take.ToSamples(1 + 3 * seconds), -60));
+            Assert.Equal([true, isPluckedAgain], judged.Hits);
+        }
+    }
+
     [Fact]
     public void A_wrong_note_turned_down_passes_where_it_is_held_on_into_a_beat_that_asks_for_it()
     {

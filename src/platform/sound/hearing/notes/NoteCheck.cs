@@ -627,8 +627,44 @@ sealed class NoteCheck
     public float? SlippedWeightIn(ReadOnlySpan<float> neighbours, ReadOnlySpan<StringNote> strings) =>
         fretted.SlippedWeightIn(neighbours, strings);
 
+    /// <summary>
+    /// In nepers: as far as a note held on may have fallen as a whole since the stroke heard last, where every partial
+    /// of it fell, and still be held rather than ringing down.
+    /// </summary>
+    const float RungDownFall = 0.3f;
+
+    /// <summary>In nepers: what every partial of a note ringing down has lost at least.</summary>
+    const float RungDownEach = 0.1f;
+
+    /// <summary>
+    /// As far as a note ringing down has left its phase since the beat's start, at most: a note blown or sung on
+    /// wavers, and keeps no phase.
+    /// </summary>
+    const float RungDownJolt = 0.2f;
+
     /// <summary>The step at which the last verification failed, or none.</summary>
     public Refusal Refusal { get; private set; }
+
+    // A note blown or sung on keeps its level, or wavers, some partials rising as others fall; a note plucked or struck
+    // and left to ring dies away, every partial of it, and a long-ringing string or tine may lose less than half of its
+    // level in a beat or two. Where the page names no string, as the numbered pages of chimes and winds do, one note
+    // whose every partial fell since the stroke heard last, and the whole by more than a held note's envelope lets it,
+    // rang down and was not held: not where it left its phase as a held note wavers.
+    bool HasRungDown(Peaks peaks, in StrokeEvidence stroke, in Voicing expected)
+    {
+        if (expected.OnStrings || notes.Count != 1 || stroke.Change > -RungDownFall || stroke.Jolt > RungDownJolt)
+            return false;
+        var any = false;
+        for (var i = 0; i < peaks.Count; i++)
+        {
+            if (!notes.Holds(i))
+                continue;
+            if (MathF.Log((peaks[i].Amplitude + 1e-9f) / (peaks[i].Earlier + 1e-9f)) > -RungDownEach)
+                return false;
+            any = true;
+        }
+        return any;
+    }
 
     /// <summary>Whether the peaks that follow the onset are the expected notes, newly struck.</summary>
     /// <param name="isHeld">Asks only that the notes sound on through the onset, rather than begin at it.</param>
@@ -654,7 +690,7 @@ sealed class NoteCheck
         var isRepeat = isRestruck && notes.All[0].Hz >= Swell.LowestSeries;
         bool sounds;
         if (isHeld)
-            sounds = stroke.IsHeld(peaks, LeastPurity);
+            sounds = stroke.IsHeld(peaks, LeastPurity) && !HasRungDown(peaks, stroke, expected);
         else
         {
             var isSofter = notes.IsChord && expected.IsUpStrum;

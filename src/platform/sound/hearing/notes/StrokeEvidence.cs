@@ -200,6 +200,15 @@ struct StrokeEvidence
     readonly float Breaking() => BreakWeight * Math.Max(0, decayBreak.Value - RingingBreak);
 
     /// <summary>
+    /// In nepers: how far the partials as a whole rose since the time before, below 0 where they fell, the most prominent
+    /// weighing most.
+    /// </summary>
+    public readonly float Change => change.Value;
+
+    /// <summary>From 0 where the partials as a whole rang on evenly through the onset to 1 where they began anew there.</summary>
+    public readonly float Jolt => phase.Value;
+
+    /// <summary>
     /// Whether the partials as a whole are a pitched sound that kept its level from the time before, as a note sung or
     /// blown on does, rather than die away, as one that was stopped or that only rings does, or rise out of silence.
     /// </summary>
