@@ -31,13 +31,13 @@ static class OldFretGrid
     ];
 
     /// <summary>The up-strum's force beside the down-strum's.</summary>
-    static readonly double[] Forces = [0.5, 0.8];
+    internal static readonly double[] Forces = [0.5, 0.8];
 
     /// <summary>In seconds: from the down-strum to the up-strum, and the length of each beat.</summary>
-    static readonly double[] Beats = [0.3, 0.45];
+    internal static readonly double[] Beats = [0.3, 0.45];
 
     const int Seeds = 2;
-    const double Start = 1;
+    internal const double Start = 1;
     const double Spread = 0.012;
 
     /// <summary>The familiar guitars that the grid is played on: the electric string models of other bodies.</summary>
@@ -69,8 +69,8 @@ static class OldFretGrid
                         ),
                     ];
                     var take = new Take();
-                    Strum(take, instrument, from, Start, seconds - 0.01, 1, isUp: false, 100 * seed);
-                    Strum(take, instrument, played, Start + seconds, 1, force, isUp: true, 100 * seed + 50);
+                    Strum(take, instrument, from, Start, 1, isUp: false, 100 * seed, _ => seconds - 0.01);
+                    Strum(take, instrument, played, Start + seconds, force, isUp: true, 100 * seed + 50, _ => 1);
                     var piece = $"grid {name} {force} {seconds} {seed}";
                     yield return new Exercise(
                         piece,
@@ -87,21 +87,25 @@ static class OldFretGrid
             .Range(0, to.Length)
             .Where(s => to.Length - s <= from.Length && Math.Abs(from[^(to.Length - s)] - to[s]) == 1);
 
-    static void Strum(
+    /// <summary>
+    /// Strikes a chord spread over its strings from the low one down, or from the high one up, each note ringing for
+    /// the seconds that <paramref name="rings"/> gives it by its place in the chord.
+    /// </summary>
+    internal static void Strum(
         Take take,
         Instrument instrument,
         int[] chord,
         double at,
-        double seconds,
         double force,
         bool isUp,
-        int seed
+        int seed,
+        Func<int, double> rings
     )
     {
         for (var note = 0; note < chord.Length; note++)
         {
             var delay = Spread * (isUp ? chord.Length - 1 - note : note) / Math.Max(1, chord.Length - 1);
-            take.Add(at + delay, instrument.Note(chord[note], seconds, seed + note), (float)force);
+            take.Add(at + delay, instrument.Note(chord[note], rings(note), seed + note), (float)force);
         }
     }
 }

@@ -25,17 +25,10 @@ static class OtherChordGrid
         ("F", Chords.F, Chords.Dm),
     ];
 
-    /// <summary>The up-strum's force beside the down-strum's.</summary>
-    static readonly double[] Forces = [0.5, 0.8];
-
-    /// <summary>In seconds: from the down-strum to the up-strum, and the length of each beat.</summary>
-    static readonly double[] Beats = [0.3, 0.45];
-
     /// <summary>How many of the top strings a short up-strum catches.</summary>
     const int TopStrings = 4;
 
-    const double Start = 1;
-    const double Spread = 0.012;
+    const double Start = OldFretGrid.Start;
 
     /// <summary>The familiar guitars that the grid is played on: the electric string models of other bodies.</summary>
     public static Instrument[] Instruments() => OldFretGrid.Instruments();
@@ -49,8 +42,8 @@ static class OtherChordGrid
         var seed = 0;
         foreach (var (name, chord, other) in Mistakes)
         foreach (var (beforeName, before, _) in Mistakes.Where(each => each.Chord != chord && each.Chord != other))
-        foreach (var force in Forces)
-        foreach (var seconds in Beats)
+        foreach (var force in OldFretGrid.Forces)
+        foreach (var seconds in OldFretGrid.Beats)
         foreach (var how in (string[])["whole", "top", "other"])
         {
             int[] played = how == "other" ? other : chord;
@@ -95,17 +88,16 @@ static class OtherChordGrid
         int seed
     )
     {
-        for (var note = 0; note < chord.Length; note++)
+        OldFretGrid.Strum(take, instrument, chord, at, force, isUp, seed, Rings);
+
+        double Rings(int note)
         {
             var fromTop = chord.Length - note;
             var isHeld =
                 !isUp && fromTop > nextStruck.Length && fromTop <= next.Length && next[^fromTop] == chord[note];
-            var rings =
-                isUp ? seconds
+            return isUp ? seconds
                 : isHeld ? 2 * seconds
                 : seconds - 0.01;
-            var delay = Spread * (isUp ? chord.Length - 1 - note : note) / Math.Max(1, chord.Length - 1);
-            take.Add(at + delay, instrument.Note(chord[note], rings, seed + note), (float)force);
         }
     }
 }
