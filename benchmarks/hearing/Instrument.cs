@@ -113,7 +113,8 @@ sealed record Instrument(
     /// strings that keep their highs or lose them; a pickup that hears the string at one place and rolls off its highs.
     /// They play the lively room's pieces and drills beside the familiar guitars and are reported apart from them, so
     /// that every familiar figure keeps its beats; listed after them, so that every familiar instrument keeps its seeds.
-    /// Last come plucked strings of the chime family, which play only the chime's pieces, outside the lively room.
+    /// Last come plucked strings of the chime family and struck ones of the piano family, which play only their family's
+    /// pieces, outside the lively room.
     /// </summary>
     public static Instrument[] OtherBodies() =>
         [
@@ -179,10 +180,18 @@ sealed record Instrument(
             // asks for it again falls by less than half in a beat or two, as a note held on may.
             FromChime("a koto", PluckedString.Koto),
             FromChime("a zither", PluckedString.Zither),
+            // Struck strings of the piano family, which play only the piano's pieces, outside the lively room: each
+            // note's strings beat among themselves, so that a note left ringing wanders as a plucked string's does not.
+            FromPiano("a grand", PluckedString.Grand),
+            FromPiano("an upright, some years from its tuning", PluckedString.Upright),
+            FromPiano("a small grand, bright and lately tuned", PluckedString.BrightGrand),
         ];
 
     static Instrument FromChime(string name, PluckedString model) =>
         new($"string model of the chime family, {name}", Family.Chime, model.Pluck);
+
+    static Instrument FromPiano(string name, PluckedString model) =>
+        new($"string model of the piano family, {name}", Family.Piano, model.Pluck);
 
     /// <summary>Instruments kept out of all tuning, so that their figures say how a new one will fare.</summary>
     public static Instrument[] HeldOut() =>

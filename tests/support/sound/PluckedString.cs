@@ -11,6 +11,9 @@ public sealed record PluckedString
     const double HighestPartialHz = 9000;
     const double DampingSeconds = 0.02;
 
+    /// <summary>The lowest note, a MIDI number, that a piano strings three times; those below it have two strings.</summary>
+    const int LowestThreeStrings = 43;
+
     /// <summary>How many of a body mode's times to fall to 1/e it rings on after the string is damped.</summary>
     const double BodyRingOut = 5;
 
@@ -254,8 +257,98 @@ public sealed record PluckedString
             PickNoise = 0.2,
         };
 
+    /// <summary>
+    /// A grand piano: each note but the lowest on three strings tuned a cent or so apart and struck together by a felt
+    /// hammer an eighth of the way along, so that every partial beats among its strings; the sound falls fast while the
+    /// strings swing together and slowly once they drift apart, and the soundboard's broad modes colour it. The bass
+    /// strings ring longest; a harder blow is brighter.
+    /// </summary>
+    public static PluckedString Grand { get; } =
+        Steel with
+        {
+            Stiffness = 3e-4,
+            StiffnessDoubling = 16,
+            PluckPoint = 0.12,
+            Dullness = 0.7,
+            SustainSeconds = 2.5,
+            DecayCornerHz = 900,
+            PickNoise = 0.12,
+            PickNoiseSeconds = 0.01,
+            PickNoiseCornerHz = 600,
+            AttackSeconds = 0.0015,
+            PlanesHz = 0.2,
+            AlongShare = 0.4,
+            AlongSustain = 4,
+            Unison = 3,
+            UnisonCents = 1.2,
+            HammerHz = 1800,
+            Body = [new(70, 0.03, 0.4), new(150, 0.025, 0.4), new(290, 0.02, 0.3), new(560, 0.012, 0.25)],
+        };
+
+    /// <summary>
+    /// An upright piano at home, some years from its last tuning: shorter, stiffer strings whose unisons lie two cents
+    /// or more apart and beat sooner, worn hammers that are duller, and a smaller soundboard; it rings less long than a
+    /// grand.
+    /// </summary>
+    public static PluckedString Upright { get; } =
+        Grand with
+        {
+            Stiffness = 5e-4,
+            StiffnessDoubling = 14,
+            PluckPoint = 0.13,
+            Dullness = 0.85,
+            SustainSeconds = 1.8,
+            DecayCornerHz = 700,
+            PickNoise = 0.15,
+            PlanesHz = 0.3,
+            AlongShare = 0.35,
+            AlongSustain = 3.5,
+            UnisonCents = 2.5,
+            HammerHz = 1300,
+            Body = [new(90, 0.025, 0.45), new(180, 0.02, 0.4), new(350, 0.015, 0.3), new(700, 0.01, 0.2)],
+        };
+
+    /// <summary>
+    /// A small grand lately tuned, with hard, bright hammers: its unisons lie within a cent, so its partials beat slowly,
+    /// and its highs ring on longer.
+    /// </summary>
+    public static PluckedString BrightGrand { get; } =
+        Grand with
+        {
+            Stiffness = 4e-4,
+            PluckPoint = 0.11,
+            Dullness = 0.6,
+            SustainSeconds = 2.2,
+            DecayCornerHz = 1200,
+            PickNoise = 0.1,
+            AlongShare = 0.45,
+            UnisonCents = 0.6,
+            HammerHz = 2600,
+        };
+
     /// <summary>Partial n lies at n times the fundamental times the root of (1 + stiffness n²).</summary>
     public double Stiffness { get; init; } = 8e-5;
+
+    /// <summary>
+    /// In semitones: the stiffness doubles for each so many above middle C and halves below it, as a piano's shorter
+    /// treble strings are stiffer; 0 keeps it the same at every pitch.
+    /// </summary>
+    public double StiffnessDoubling { get; init; }
+
+    /// <summary>
+    /// How many strings sound each note, struck together and in phase, as a piano's unisons are: two below the G an
+    /// octave and a half under middle C. One plays a single string.
+    /// </summary>
+    public int Unison { get; init; } = 1;
+
+    /// <summary>In cents: how far from the first string each other string of a note may lie, either way.</summary>
+    public double UnisonCents { get; init; }
+
+    /// <summary>
+    /// In Hz: above this a felt hammer's blow rolls off the partials by 12 dB an octave; each note's blow is a little
+    /// harder or softer, and so brighter or duller. 0 leaves them as the pluck gives them.
+    /// </summary>
+    public double HammerHz { get; init; }
 
     /// <summary>Where it is plucked, as a share of its length; partials with a node there are silent.</summary>
     public double PluckPoint { get; init; } = 0.14;
@@ -347,12 +440,23 @@ public sealed record PluckedString
         var random = new Random(seed);
         // What a real string adds draws on its own numbers, so that a string without it sounds as it always has.
         var planes = new Random(~seed);
+        var struck = new Random(seed ^ 0x5EED);
         var ringOut = Body is [] ? 0 : BodyRingOut * Body.Max(mode => mode.Seconds);
         var samples = new float[(int)((seconds + DampingSeconds) * SampleRate)];
         var fundamental = 440 * Math.Pow(2, (pitch - 69) / 12);
+        var stiffness = StiffnessDoubling > 0 ? Stiffness * Math.Pow(2, (pitch - 60) / StiffnessDoubling) : Stiffness;
+        var hammerHz = HammerHz * (0.7 + 0.6 * struck.NextDouble());
+        // Each string of a note but the first lies its own few cents off, every partial of it alike.
+        double[] unison =
+        [
+            1,
+            .. Enumerable
+                .Range(1, Unison > 2 && pitch < LowestThreeStrings ? 1 : Unison - 1)
+                .Select(_ => Math.Pow(2, UnisonCents * (2 * struck.NextDouble() - 1) / 1200)),
+        ];
         for (var n = 1; ; n++)
         {
-            var hz = n * fundamental * Math.Sqrt((1 + Stiffness * n * n) / (1 + Stiffness));
+            var hz = n * fundamental * Math.Sqrt((1 + stiffness * n * n) / (1 + stiffness));
             if (hz > HighestPartialHz)
                 break;
             var amplitude =
@@ -361,17 +465,24 @@ public sealed record PluckedString
                 amplitude *= Sinc(Math.PI * n * PickWidth);
             if (PickupPoint > 0)
                 amplitude *= Math.Sin(Math.PI * n * PickupPoint);
+            if (HammerHz > 0)
+                amplitude /= 1 + hz * hz / (hammerHz * hammerHz);
             var decaySeconds = SustainSeconds / (1 + hz / DecayCornerHz);
             var phase = random.NextDouble() * Math.Tau;
-            if (PlanesHz <= 0)
-            {
-                AddPartial(samples, hz, amplitude, decaySeconds, phase);
-                continue;
-            }
             // Both planes start from the shape that the pick let go, in phase, and drift apart.
-            var split = PlanesHz * (0.5 + planes.NextDouble());
-            AddPartial(samples, hz, amplitude * (1 - AlongShare), decaySeconds, phase);
-            AddPartial(samples, hz + split, amplitude * AlongShare, decaySeconds * AlongSustain, phase);
+            var split = PlanesHz <= 0 ? 0 : PlanesHz * (0.5 + planes.NextDouble());
+            // The strings of a note, struck by one hammer, start in phase and share its sound.
+            var share = amplitude / unison.Length;
+            foreach (var ratio in unison)
+            {
+                if (PlanesHz <= 0)
+                {
+                    AddPartial(samples, hz * ratio, share, decaySeconds, phase);
+                    continue;
+                }
+                AddPartial(samples, hz * ratio, share * (1 - AlongShare), decaySeconds, phase);
+                AddPartial(samples, hz * ratio + split, share * AlongShare, decaySeconds * AlongSustain, phase);
+            }
         }
         Shape(samples, random);
         var sound = Body is [] ? samples : InBody(samples, (int)(ringOut * SampleRate));
