@@ -88,6 +88,7 @@ public sealed class Ear
                     Voicing.Of(beat.Notes, beat.Ringing) with
                     {
                         IsSoft = !beat.NeedsAttack,
+                        IsSung = Source == SoundSource.Voice,
                         Strings = beat.Strings,
                         OnStrings = beat.OnStrings || beat.Strings.Length > 0,
                         IsUpStrum = beat.Strum == StrumDirection.Up,

@@ -3512,6 +3512,30 @@ public class JudgingTests
         }
     }
 
+    [Theory]
+    [InlineData(81, false)]
+    [InlineData(82, false)]
+    [InlineData(81, true)]
+    [InlineData(82, true)]
+    public void A_metronome_tone_near_a_high_written_note_is_not_that_note(int pitch, bool struck)
+    {
+        // An outside metronome on the table clicks on every beat 10 dB below the playing, its tone at 910 Hz, between
+        // the A and the B flat above the treble staff. A piano plays the E below them, and the next beat asks for one
+        // of them: left unplayed, the click's tone alone sounds there, a quarter-tone from either; struck, it passes.
+        const double Seconds = 0.5;
+        var take = new Take(PluckedString.Grand).Note(0.5, 76, 2 * Seconds);
+        if (struck)
+            take.Note(0.5 + Seconds, pitch, Seconds);
+        hearer.Beat(0.5, [76], Seconds).Beat(0.5 + Seconds, [pitch], Seconds);
+        var length = 1 + 2 * Seconds;
+        var clicks = new Take();
+        for (var at = 0.5 - Seconds; at < length - 0.2; at += Seconds)
+            clicks.Add(at, Take.MetronomeClick()).Hit(at, 0.1f);
+        var sound = Hearer.InRoom(Mixed(take.ToSamples(length), clicks.ToSamples(length), -10), 0.4);
+        hearer.Hear(Hearer.WithNoise(Hearer.ThroughSmallMicrophone(sound, 200), -40));
+        Assert.Equal([true, struck], hearer.Hits);
+    }
+
     [Fact]
     public void A_wrong_note_turned_down_passes_where_it_is_held_on_into_a_beat_that_asks_for_it()
     {

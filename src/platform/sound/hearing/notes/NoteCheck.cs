@@ -275,6 +275,14 @@ sealed class NoteCheck
     const float QuickLoneOnset = 5;
 
     /// <summary>
+    /// In cents: the farthest that the one partial by which a lone note is heard may lie from the nearest partial of the
+    /// written note for that note to sound. A string or pipe that a learner tuned and an instrument's stretched octaves
+    /// take a right note's partial 25 cents from it at most; an outside metronome's tone, which lies where it lies, comes
+    /// as near a written note as its neighbour's halfway point.
+    /// </summary>
+    const float LonePartialCents = 40;
+
+    /// <summary>
     /// At how many beats a knock must have been heard near the beat's start, over nothing struck, for an outside
     /// metronome to sound in the take (<see cref="Voicing.KnocksHeard"/>). Under a metronome at home 35 of the 52
     /// familiar takes of single notes reach two; with none, in the studio and at home, none does (one knock at most),
@@ -766,7 +774,8 @@ sealed class NoteCheck
                 && !IsLeftOnItsCourse(peaks, onset, expected)
                 && !IsLateSwellOnCourse(peaks, onset, expected)
                 && !IsOffBeatOnCourse(peaks, onset, expected)
-                && !IsFaintSwellOnCourse(peaks, onset, expected);
+                && !IsFaintSwellOnCourse(peaks, onset, expected)
+                && !IsLonePartialOff(peaks, expected);
         }
         if (!sounds)
         {
@@ -1401,6 +1410,33 @@ sealed class NoteCheck
             return false;
         var (offCourse, step) = LoneCourse(peaks);
         return offCourse < QuickLoneOffCourse && step < QuickLoneStep;
+    }
+
+    // An outside metronome's click sounds a tone of its own, one sinusoid that starts anew at every beat. Where it lies
+    // near a high written note, or near a partial of one, the note check may take it for that note, heard by that one
+    // partial alone: over nothing, or over the note left ringing a little below it. A note that was struck, blown or
+    // sung sounds its partials where the instrument's tuning puts them, near the written pitch; the click's tone lies
+    // where the metronome puts it, as far as halfway to the next note. So one note heard by one audible partial alone,
+    // lying farther than `LonePartialCents` from the nearest partial of the written note, was not that note. Not where
+    // a voice sings it: a singer's pitch wanders farther from the written one, and a voice may sing an octave down.
+    bool IsLonePartialOff(Peaks peaks, in Voicing expected)
+    {
+        if (notes.Count != 1 || expected.IsSung || expected.Notes is not [var written])
+            return false;
+        var strongest = Strongest(peaks);
+        var lone = Peaks.None;
+        for (var i = 0; i < peaks.Count; i++)
+        {
+            if (!notes.Holds(i) || peaks[i].Amplitude <= Audible * strongest)
+                continue;
+            if (lone != Peaks.None)
+                return false;
+            lone = i;
+        }
+        if (lone == Peaks.None)
+            return false;
+        var number = Math.Max(1, MathF.Round(peaks[lone].Hz / written));
+        return Math.Abs(1200 * MathF.Log2(peaks[lone].Hz / (number * written))) > LonePartialCents;
     }
 
     // Over the one note's audible partials, the middle of how far each lies off the phase that its course well before

@@ -10,6 +10,9 @@ readonly record struct Voicing(ToneSet Tones, float[]? Notes, ToneSet Ringing)
     /// <summary>Whether the notes may begin without any attack.</summary>
     public bool IsSoft { get; init; }
 
+    /// <summary>Whether a voice sings the notes, whose pitch wanders farther from the written one than a tuned string's.</summary>
+    public bool IsSung { get; init; }
+
     /// <summary>Whether the beat comes quickly after the one before, so that its notes are struck again while they ring.</summary>
     public bool IsQuick { get; init; }
 
