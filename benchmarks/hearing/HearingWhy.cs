@@ -36,6 +36,7 @@ static partial class HearingBenchmark
         "quick-down",
         "up-strums",
         "nylon-up-strums",
+        "other-grid",
     ];
 
     /// <summary>
@@ -51,7 +52,8 @@ static partial class HearingBenchmark
     /// that change on one string, the finger sometimes left on the old fret), other-chord (the up-strums of their drill of another chord struck up), quick-chords (the beats under 0.35 s of the strums and of the two pieces a fret
     /// off), quick-chords-down (their down-strums), quick-down (the down-strums and single notes under 0.35 s of every
     /// piece), up-strums (the up-strums of the strums and of the two pieces a fret off), nylon-up-strums (the nylon guitars' up-strums of
-    /// the strums and of the strums a fret off); held out, the guitars
+    /// the strums and of the strums a fret off), other-grid (the up-strums of the grid of other chords struck up on the
+    /// electric string models, familiar alone); held out, the guitars
     /// of other makers are judged too. The line that came
     /// closest to the other verdict is marked with a star, and a
     /// summary counts the deciding steps. With "every" after the group, every beat of it is printed, with its verdict and
@@ -79,13 +81,24 @@ static partial class HearingBenchmark
             Environment.Exit(2);
             return;
         }
+        // The grid of other chords struck up on the electric string models is played in the lively room alone.
+        var isGrid = group == "other-grid";
+        if (isGrid && (args[0] != "familiar" || named is not []))
+        {
+            Console.Error.WriteLine("usage: ./bench hearing-why familiar other-grid [every]");
+            Environment.Exit(2);
+            return;
+        }
         var bodies = args[0] == "familiar" ? Instrument.OtherBodies() : [];
         Instrument[] instruments =
-            args[0] == "familiar"
-                ? [.. Instrument.Familiar(), .. bodies]
-                : [.. Instrument.HeldOut(), .. Instrument.OtherMakers()];
-        var reports = ForEach(instruments, places, (instrument, place, seed) =>
-            (bodiesOnly && !bodies.Contains(instrument) ? [] : Exercise.For(instrument, place, seed))
+            isGrid ? OtherChordGrid.Instruments()
+            : args[0] == "familiar" ? [.. Instrument.Familiar(), .. bodies]
+            : [.. Instrument.HeldOut(), .. Instrument.OtherMakers()];
+        var reports = ForEach(instruments, places, (instrument, place, seed) => (
+                isGrid ? OtherChordGrid.For(instrument)
+                : bodiesOnly && !bodies.Contains(instrument) ? []
+                : Exercise.For(instrument, place, seed)
+            )
                 // A take none of whose beats is in the group is not judged at all.
                 .Where(exercise => exercise.Beats.Any(beat => IsInGroup(group, exercise, beat, instrument)))
                 .SelectMany(exercise =>
@@ -115,8 +128,7 @@ static partial class HearingBenchmark
                                 verdicts[each.Index].Verdict.Heard
                             )
                         );
-                })
-        );
+                }));
         foreach (var report in reports.OrderBy(report => report.Text, StringComparer.Ordinal))
             Console.Write(report.Text);
         // The string models of other bodies are counted apart, so that the others' summary keeps its meaning.
@@ -215,6 +227,7 @@ static partial class HearingBenchmark
             "nylon-up-strums" => exercise.Name is LiveRoom.Strums or LiveRoom.FretOffStrums
                 && beat.IsUpStrum
                 && instrument.Kind == GuitarKind.Nylon,
+            "other-grid" => beat.IsUpStrum,
             "electric" => instrument.Kind == GuitarKind.Electric,
             "steel-string" => instrument.Kind == GuitarKind.SteelString,
             "nylon" => instrument.Kind == GuitarKind.Nylon,

@@ -40,6 +40,8 @@ static class OtherChordGrid
     public static IEnumerable<Exercise> For(Instrument instrument)
     {
         var seed = 0;
+        // OTHER_GRID_CHORDS=G7,E plays only the takes of those written chords, each with the seed it has in the whole grid.
+        var only = Environment.GetEnvironmentVariable("OTHER_GRID_CHORDS")?.Split(',');
         foreach (var (name, chord, other) in Mistakes)
         foreach (var (beforeName, before, _) in Mistakes.Where(each => each.Chord != chord && each.Chord != other))
         foreach (var force in OldFretGrid.Forces)
@@ -62,6 +64,8 @@ static class OtherChordGrid
             ];
             var take = new Take();
             seed++;
+            if (only is not null && !only.Contains(name))
+                continue;
             Strum(take, instrument, before, played, struck, Start, seconds, 1, isUp: false, 100 * seed);
             Strum(take, instrument, struck, struck, struck, Start + seconds, 1, force, isUp: true, 100 * seed + 50);
             yield return new Exercise(
