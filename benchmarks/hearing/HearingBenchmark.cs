@@ -304,8 +304,7 @@ static partial class HearingBenchmark
                 .SelectMany(set =>
                     ForEach(set.Item2, places, (instrument, place, seed) =>
                         (
-                            Environment.GetEnvironmentVariable("HEARING_ONLY") is { } only
-                            && !instrument.Name.Contains(only)
+                            !IsOnly(instrument)
                                 ? []
                                 : Exercise
                                     .For(instrument, place, seed)
@@ -516,6 +515,13 @@ static partial class HearingBenchmark
             Array.FindAll(beats, beat => beat.Beat.Seconds >= 0.6)
         );
     }
+
+    /// <summary>
+    /// Whether the instrument is among those that <c>HEARING_ONLY=NAME</c> holds a tool to (those whose names hold it),
+    /// or every one where it is not set.
+    /// </summary>
+    static bool IsOnly(Instrument instrument) =>
+        Environment.GetEnvironmentVariable("HEARING_ONLY") is not { } only || instrument.Name.Contains(only);
 
     static bool IsMiddling(PlayedBeat beat) => beat.Seconds is >= 0.35 and < 0.6;
 

@@ -96,7 +96,7 @@ static partial class HearingBenchmark
             : [.. Instrument.HeldOut(), .. Instrument.OtherMakers()];
         var reports = ForEach(instruments, places, (instrument, place, seed) => (
                 isGrid ? OtherChordGrid.For(instrument)
-                : bodiesOnly && !bodies.Contains(instrument) ? []
+                : bodiesOnly && !bodies.Contains(instrument) || !IsOnly(instrument) ? []
                 : Exercise.For(instrument, place, seed)
             )
                 // A take none of whose beats is in the group is not judged at all.
