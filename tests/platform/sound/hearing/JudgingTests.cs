@@ -3536,6 +3536,45 @@ public class JudgingTests
         Assert.Equal([true, struck], hearer.Hits);
     }
 
+    public static TheoryData<string, int, double> ChimeNotesNearTheClicksTone =>
+        new()
+        {
+            { "zither", 81, 0.7 },
+            { "zither", 82, 0.5 },
+            { "koto", 82, 0.5 },
+            { "koto", 81, 0.5 },
+        };
+
+    // Notes of a zither and a koto at home, under an outside metronome on the table that clicks on every beat 10 dB below
+    // the playing: a note far from the click's tone, then a beat that asks for a note beside that tone (910 Hz, between
+    // the A and the B flat above the treble staff) with nothing played. The click makes an onset of its own there, and
+    // its tone, rising out of silence, passes for the note without a rule that sets aside a tone that sounded as a
+    // click's on the beat before and dies as fast again. Plucked there, the note passes.
+    [Theory]
+    [MemberData(nameof(ChimeNotesNearTheClicksTone))]
+    public void A_clicks_tone_is_not_taken_for_a_chimes_note_beside_it(string body, int pitch, double seconds)
+    {
+        var model = body == "koto" ? PluckedString.Koto : PluckedString.Zither;
+        foreach (var isPlucked in (ReadOnlySpan<bool>)[false, true])
+        {
+            var judged = new Hearer();
+            var take = new Take(model).Note(0.5, 64, seconds - 0.01);
+            if (isPlucked)
+                take.Note(0.5 + seconds, pitch, 2);
+            judged
+                .Beat(0.5, [64], seconds, needsAttack: false)
+                .Beat(0.5 + seconds, [pitch], seconds, needsAttack: false);
+            var length = 1 + 2 * seconds;
+            var clicks = new Take();
+            foreach (var at in new[] { 0.5, 0.5 + seconds })
+                clicks.Add(at, Take.MetronomeClick()).Hit(at, 0.1f);
+            var played = take.ToSamples(length);
+            var sound = Hearer.InRoom(Mixed(played, clicks.ToSamples(length), -10), 0.4);
+            judged.Hear(Hearer.WithNoise(Hearer.ThroughSmallMicrophone(sound, 200), -40));
+            Assert.Equal([true, isPlucked], judged.Hits);
+        }
+    }
+
     [Fact]
     public void A_wrong_note_turned_down_passes_where_it_is_held_on_into_a_beat_that_asks_for_it()
     {

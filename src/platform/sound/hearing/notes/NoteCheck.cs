@@ -110,6 +110,45 @@ sealed class NoteCheck
     /// <summary>In cents: how near that click's tone a tone over the chord heard last must lie.</summary>
     const float ClickRecursCents = 50;
 
+    /// <summary>
+    /// In nepers: how far a click's tone over a lone note rises at the onset at least, out of what sounded before it.
+    /// </summary>
+    const float ClickRises = 1;
+
+    /// <summary>
+    /// In seconds: how long a click's tone over a lone note is kept. A page of chimes or winds may ask one note over a few
+    /// beats, near the click's tone, where no tone is kept.
+    /// </summary>
+    const double ClickRemembered = 4;
+
+    /// <summary>In cents: how near a partial of a note asked a key or a tine beside it sounds, a semitone and a little.</summary>
+    const float NearMissCents = 120;
+
+    /// <summary>
+    /// In semitones: how far from every note of the tempered scale a click's tone over a lone note lies at least. A
+    /// metronome's tone is seldom tuned to the scale, where a piano's or a chime's keys and tines lie within a few cents
+    /// of it, so that no partial of theirs, struck or lent by the look of a beat beside, is kept for a click's.
+    /// </summary>
+    const float ClickOffScale = 0.3f;
+
+    /// <summary>How prominent a click's tone over a lone note stands at least.</summary>
+    const float ClickStanding = 0.3f;
+
+    /// <summary>
+    /// In nepers, from the first half of the look to the second: how far a click's tone over a lone note falls at
+    /// least. A click is over within a few hundredths of a second and leaves only the room's tail.
+    /// </summary>
+    const float ClickTail = -1;
+
+    /// <summary>In cents: how near a click's tone kept over the notes before a partial of a lone note must lie to be it.</summary>
+    const float ClickToneCents = 10;
+
+    /// <summary>
+    /// Of a lone note's power: the least that its partials must hold beyond those on a click's tone for the note to
+    /// have sounded.
+    /// </summary>
+    const float LastingShare = 0.25f;
+
     /// <summary>How many of the tones that sounded as a click's lately are kept; beyond them the oldest go.</summary>
     const int ClicksKept = 256;
 
@@ -687,7 +726,9 @@ sealed class NoteCheck
         }
         notes.Fit(peaks, expected, isHeld);
         looked = onset;
-        if (expected.Tones != expected.Heard)
+        if (expected.Strings.Length == 0)
+            KeepClicksOverNote(peaks, expected);
+        else if (expected.Tones != expected.Heard)
             KeepClicks(peaks, expected);
         var stroke = new StrokeEvidence();
         var isRestruck = notes.Count == 1 && expected.Tones == expected.Heard;
@@ -775,7 +816,8 @@ sealed class NoteCheck
                 && !IsLateSwellOnCourse(peaks, onset, expected)
                 && !IsOffBeatOnCourse(peaks, onset, expected)
                 && !IsFaintSwellOnCourse(peaks, onset, expected)
-                && !IsLonePartialOff(peaks, expected);
+                && !IsLonePartialOff(peaks, expected)
+                && !IsClickToneTaken(peaks, expected);
         }
         if (!sounds)
         {
@@ -3838,6 +3880,96 @@ sealed class NoteCheck
             )
                 Keep((hz, looked.At));
         }
+    }
+
+    // Where the page names no string, takes note of each partial that sounds as a click's tone over a lone note: one
+    // that stands out and rose at the onset, without a second partial, dying with the room's tail through the look, of
+    // no note that the fit holds, beyond a near miss's reach of the note asked and off the tempered scale. A wrong key
+    // or tine struck beside the note, dying as fast, lies within that reach; a piano's or a chime's own partials lie on
+    // the scale. Not where the app's own playback sounds, whose clicks the echo takes out.
+    void KeepClicksOverNote(Peaks peaks, in Voicing expected)
+    {
+        var kept = 0;
+        foreach (var click in clicks.AsSpan(0, clicksCount))
+            if (looked.At - click.At is >= 0 and <= ClickRemembered)
+                clicks[kept++] = click;
+        clicksCount = kept;
+        if (expected.OnStrings || notes.Count != 1 || peaks.Loudness.Echo > 0)
+            return;
+        for (var i = 0; i < peaks.Count; i++)
+        {
+            var hz = peaks[i].Hz;
+            if (
+                hz < NoteFinder.PureToneHz
+                || peaks[i].Prominence < ClickStanding
+                || notes.Holds(i)
+                || MathF.Log((peaks[i].Amplitude + 1e-9f) / (peaks[i].Earlier + 1e-9f)) < ClickRises
+                || IsNearAsked(hz, expected)
+                || Math.Abs(Pitch.FromHz(hz) - Pitch.Nearest(hz)) < ClickOffScale
+            )
+                continue;
+            var second = peaks.Strongest(Band.Around(2 * hz, OwnPartialCents, OwnPartialCents, 0.7f * peaks.Blur));
+            if (
+                (second == Peaks.None || peaks[second].Amplitude <= PureTone * peaks[i].Amplitude)
+                && peaks.FadeAt(hz) <= ClickTail
+            )
+                Keep((hz, looked.At));
+        }
+    }
+
+    // Whether a key or a tine beside a note asked, struck for it, may sound the pitch on its fundamental or its second
+    // partial, where a lone note's power mostly lies; where the octaves are not known, whether the pitch is a note
+    // asked or one beside it.
+    static bool IsNearAsked(float hz, in Voicing expected)
+    {
+        if (expected.Notes is not { } asked)
+        {
+            var tone = ToneSet.ToneOf(hz);
+            for (var off = -1; off <= 1; off++)
+                if (expected.Tones.Has((tone + off + ToneSet.Tones) % ToneSet.Tones))
+                    return true;
+            return false;
+        }
+        foreach (var note in asked)
+            for (var number = 1; number <= 2; number++)
+                if (Math.Abs(1200 * MathF.Log2(hz / (number * note))) < NearMissCents)
+                    return true;
+        return false;
+    }
+
+    // Whether a click's tone kept over the notes before sounded at the pitch on a beat of its own, as a metronome
+    // sounds it on every beat.
+    bool IsClickRecurring(float hz)
+    {
+        foreach (var (before, at) in clicks.AsSpan(0, clicksCount))
+            if (
+                looked.At - at is >= ClickBefore and <= ClickRemembered
+                && Math.Abs(1200 * MathF.Log2(hz / before)) <= ClickToneCents
+            )
+                return true;
+        return false;
+    }
+
+    // An outside metronome clicks on every beat with a short pure tone, and the click makes an onset of its own. Where
+    // the page names no string, the note check may take that tone for a lone note a quarter of a semitone or so from it,
+    // over silence or over the note left ringing, and the tone's sudden rise for its stroke. A note struck, blown or sung
+    // keeps its own partials, apart from the click's, through the look. So where the page names no string, one note
+    // whose partials hold little of their power beyond those on a tone that sounded as a click's on a beat before and
+    // that die so again through the look was the click's, not played.
+    bool IsClickToneTaken(Peaks peaks, in Voicing expected)
+    {
+        if (expected.OnStrings || notes.Count != 1 || clicksCount == 0 || peaks.Loudness.Echo > 0)
+            return false;
+        var (whole, onClick) = (0f, 0f);
+        for (var i = 0; i < peaks.Count; i++)
+        {
+            if (!notes.Holds(i))
+                continue;
+            whole += peaks[i].Power;
+            if (IsClickRecurring(peaks[i].Hz) && peaks.FadeAt(peaks[i].Hz) <= ClickTail)
+                onClick += peaks[i].Power;
+        }
+        return whole > 0 && whole - onClick < LastingShare * whole;
     }
 
     // Listening allocates nothing, so the tones are kept in a fixed array, the oldest giving way once it is full.
