@@ -3575,6 +3575,30 @@ public class JudgingTests
         }
     }
 
+    [Theory]
+    [InlineData(67, 0.42, true)]
+    [InlineData(72, 0.42, true)]
+    [InlineData(76, 0.5, false)]
+    [InlineData(64, 0.5, true)]
+    public void A_koto_string_left_ringing_in_a_room_plays_nothing_new_as_its_planes_beat(
+        int pitch,
+        double seconds,
+        bool isPluckedAgain
+    )
+    {
+        // The koto's two planes of swing beat 1.5 Hz apart: its partials leave their phase as they ring, and rise out
+        // of the troughs of that beating with nothing struck. Every beat asks for the note again with no attack; where
+        // it is plucked again at the second beat, that beat passes, and the ones after it, left ringing, do not.
+        var judged = new Hearer();
+        var take = new Take(PluckedString.Koto).Note(1, pitch, isPluckedAgain ? seconds - 0.01 : 4);
+        if (isPluckedAgain)
+            take.Note(1 + seconds, pitch, 4);
+        for (var beat = 0; beat < 4; beat++)
+            judged.Beat(1 + beat * seconds, [pitch], seconds, needsAttack: false);
+        judged.Hear(Hearer.WithNoise(Hearer.InRoom(take.ToSamples(1 + 5 * seconds), 0.5), -60));
+        Assert.Equal([true, isPluckedAgain, false, false], judged.Hits);
+    }
+
     [Fact]
     public void A_wrong_note_turned_down_passes_where_it_is_held_on_into_a_beat_that_asks_for_it()
     {

@@ -689,6 +689,15 @@ sealed class NoteCheck
     /// </summary>
     const float RungDownJolt = 0.2f;
 
+    /// <summary>
+    /// In nepers: how far, on the middle, the partials of a note rung down along the course of two beating planes of
+    /// swing have fallen at least since the stroke heard last, against their loudest then.
+    /// </summary>
+    const float RungAlongFall = 0.4f;
+
+    /// <summary>The fewest partials, followed as two beating planes of swing, that tell a note rung down along them.</summary>
+    const int RungAlongPartials = 4;
+
     /// <summary>The step at which the last verification failed, or none.</summary>
     public Refusal Refusal { get; private set; }
 
@@ -696,10 +705,15 @@ sealed class NoteCheck
     // and left to ring dies away, every partial of it, and a long-ringing string or tine may lose less than half of its
     // level in a beat or two. Where the page names no string, as the numbered pages of chimes and winds do, one note
     // whose every partial fell since the stroke heard last, and the whole by more than a held note's envelope lets it,
-    // rang down and was not held: not where it left its phase as a held note wavers.
+    // rang down and was not held: not where it left its phase as a held note wavers, unless it went on along the course
+    // of two beating planes of swing, as a string whose planes beat does (`HasRungAlongItsCourse`).
     bool HasRungDown(Peaks peaks, in StrokeEvidence stroke, in Voicing expected)
     {
-        if (expected.OnStrings || notes.Count != 1 || stroke.Change > -RungDownFall || stroke.Jolt > RungDownJolt)
+        if (expected.OnStrings || notes.Count != 1 || stroke.Change > -RungDownFall)
+            return false;
+        if (HasRungAlongItsCourse(peaks, expected))
+            return true;
+        if (stroke.Jolt > RungDownJolt)
             return false;
         var any = false;
         for (var i = 0; i < peaks.Count; i++)
@@ -711,6 +725,38 @@ sealed class NoteCheck
             any = true;
         }
         return any;
+    }
+
+    // A string whose two planes of swing beat a Hz or so apart, as a koto's long, light strings on their box do, leaves
+    // its phase as it rings, turning as the planes cancel and back as they part again, and its partials rise out of
+    // each trough of that beating with nothing struck: read as one phasor, such a note wavers as a note blown or sung
+    // on does, and its rise out of a trough reads as a stroke. But both planes were set off by the one stroke heard
+    // last and die away from it, at a rate and in a phase that the stretch since that stroke tells: each partial goes
+    // on along that course, and the tops of its beating fall along their decay. A stroke stops the string and sets it
+    // off anew, and leaves that course; a note blown or sung on keeps its level. So where the page names no string, one
+    // note whose partials, four or more followed so, lay on the middle on their course near the onset, within
+    // `OnCourse` of their level beyond how far they left it as they rang, and had fallen on the middle by
+    // `RungAlongFall` or more since their loudest after that stroke, rang down along its planes: nothing struck it.
+    bool HasRungAlongItsCourse(Peaks peaks, in Voicing expected)
+    {
+        if (expected.OnStrings || notes.Count != 1)
+            return false;
+        var strongest = Strongest(peaks);
+        Span<float> fallen = stackalloc float[Peaks.Capacity];
+        var count = 0;
+        for (var i = 0; i < peaks.Count; i++)
+            if (notes.Holds(i) && peaks[i].Amplitude > Audible * strongest)
+            {
+                var (off, before) = peaks.CourseAt(peaks[i].Hz);
+                var fall = peaks.FallenAt(peaks[i].Hz);
+                if (float.IsNaN(off) || float.IsNaN(fall))
+                    continue;
+                (jolts[count], fallen[count]) = (off - before, fall);
+                count++;
+            }
+        return count >= RungAlongPartials
+            && Sorted.At(jolts.AsSpan(0, count), count / 2) <= OnCourse
+            && Sorted.At(fallen[..count], count / 2) <= -RungAlongFall;
     }
 
     /// <summary>Whether the peaks that follow the onset are the expected notes, newly struck.</summary>
@@ -817,7 +863,8 @@ sealed class NoteCheck
                 && !IsOffBeatOnCourse(peaks, onset, expected)
                 && !IsFaintSwellOnCourse(peaks, onset, expected)
                 && !IsLonePartialOff(peaks, expected)
-                && !IsClickToneTaken(peaks, expected);
+                && !IsClickToneTaken(peaks, expected)
+                && !(isRestruck && HasRungAlongItsCourse(peaks, expected));
         }
         if (!sounds)
         {

@@ -56,13 +56,7 @@ sealed class BeatingCourse
 
     // What was read of each partial asked for since the onset was taken note of, since the checks ask again.
     readonly float[] readHz = new float[Peaks.Capacity];
-    readonly (float Break, float Before, float Level, float Carried, float CarriedBefore)[] reads = new (
-        float,
-        float,
-        float,
-        float,
-        float
-    )[Peaks.Capacity];
+    readonly Reading[] reads = new Reading[Peaks.Capacity];
     int readCount;
     Recording? sound;
     Recording? taken;
@@ -132,8 +126,8 @@ sealed class BeatingCourse
     /// </summary>
     public (float Break, float Before) At(float hz)
     {
-        var (near, rang, _, _, _) = Full(hz);
-        return (near, rang);
+        var read = Full(hz);
+        return (read.Break, read.Before);
     }
 
     /// <summary>
@@ -146,8 +140,8 @@ sealed class BeatingCourse
     /// </summary>
     public (float Carried, float Before) CarriedAt(float hz)
     {
-        var (_, _, _, carried, before) = Full(hz);
-        return (carried, before);
+        var read = Full(hz);
+        return (read.Carried, read.CarriedBefore);
     }
 
     /// <summary>
@@ -157,14 +151,14 @@ sealed class BeatingCourse
     /// </summary>
     public float StruckAt(float hz)
     {
-        var (near, _, level, _, _) = Full(hz);
-        return float.IsNaN(near) ? (sound is null ? float.NaN : 0) : near * level;
+        var read = Full(hz);
+        return float.IsNaN(read.Break) ? (sound is null ? float.NaN : 0) : read.Break * read.Level;
     }
 
-    (float Break, float Before, float Level, float Carried, float CarriedBefore) Full(float hz)
+    Reading Full(float hz)
     {
         if (sound is null)
-            return (float.NaN, float.NaN, float.NaN, float.NaN, float.NaN);
+            return Reading.None;
         for (var i = 0; i < readCount; i++)
             if (readHz[i] == hz)
                 return reads[i];
@@ -174,7 +168,7 @@ sealed class BeatingCourse
         return read;
     }
 
-    (float Break, float Before, float Level, float Carried, float CarriedBefore) Read(Recording sound, float hz)
+    Reading Read(Recording sound, float hz)
     {
         if (!isRead)
         {
@@ -206,13 +200,13 @@ sealed class BeatingCourse
         for (var frame = 0; frame < told; frame++)
             power += frames[frame].Magnitude * frames[frame].Magnitude;
         if (power < 1e-20)
-            return (float.NaN, float.NaN, float.NaN, float.NaN, float.NaN);
+            return Reading.None;
         var level = Math.Sqrt(power / told);
         var ridge = Ridge * (a + c);
         (a, c) = (a + ridge, c + ridge);
         var determinant = a * c - b.Magnitude * b.Magnitude;
         if (determinant <= 0)
-            return (float.NaN, float.NaN, float.NaN, float.NaN, float.NaN);
+            return Reading.None;
         var nearer = (c * d - b * e) / determinant;
         var farther = (a * e - Complex.Conjugate(b) * d) / determinant;
         var (near, rang) = (0f, 0f);
@@ -230,7 +224,38 @@ sealed class BeatingCourse
         var span = count - nearFrom;
         var carriedOn = Carry(nearer, farther, nearFrom, count) / level;
         var carriedBefore = told - span >= 2 ? Carry(nearer, farther, told - span, told) / level : double.NaN;
-        return (near, rang, (float)level, (float)carriedOn, (float)carriedBefore);
+        var loudest = 0.0;
+        for (var frame = 0; frame < told; frame++)
+            loudest = Math.Max(loudest, frames[frame].Magnitude);
+        var settled = 0.0;
+        for (var frame = count - Settled; frame < count; frame++)
+            settled += frames[frame].Magnitude / Settled;
+        return new(
+            near,
+            rang,
+            (float)level,
+            (float)carriedOn,
+            (float)carriedBefore,
+            (float)Math.Log((settled + 1e-12) / (loudest + 1e-12))
+        );
+    }
+
+    /// <summary>
+    /// In nepers, below 0 where it fell: the partial's level in the last frames past the onset against its loudest
+    /// over the frames that told the rule; NaN where the stretch is not to be read, or the partial did not sound in it.
+    /// </summary>
+    public float FallenAt(float hz) => Full(hz).Fallen;
+
+    readonly record struct Reading(
+        float Break,
+        float Before,
+        float Level,
+        float Carried,
+        float CarriedBefore,
+        float Fallen
+    )
+    {
+        public static readonly Reading None = new(float.NaN, float.NaN, float.NaN, float.NaN, float.NaN, float.NaN);
     }
 
     // The most that the frames from `end` less `Settled` up to `end` lie off what the rule carries the two frames

@@ -136,6 +136,13 @@ sealed class Peaks
     public (float Carried, float Before) CarriedAt(float hz) => course?.CarriedAt(hz) ?? (float.NaN, float.NaN);
 
     /// <summary>
+    /// In nepers, below 0 where it fell: a partial's level a little past the onset against its loudest since the
+    /// stroke before, as the stretch that tells its course as two beating planes of swing reads it; NaN where that
+    /// stretch is too short, or nothing is known of it.
+    /// </summary>
+    public float FallenAt(float hz) => course?.FallenAt(hz) ?? float.NaN;
+
+    /// <summary>
     /// The frame of 0.19 s at the end of the look, where the look reaches so far past its onset; null where it does not,
     /// or nothing is known of it.
     /// </summary>
