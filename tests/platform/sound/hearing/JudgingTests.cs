@@ -1920,6 +1920,59 @@ public class JudgingTests
         Assert.Equal([true, struck], hearer.Hits);
     }
 
+    public static TheoryData<string, int[], double, bool> ChordsUnderAClickAfterACountIn =>
+        new()
+        {
+            { "flamenco", Chords.E, 0.73, false },
+            { "laminate", Chords.E, 0.61, false },
+            { "cedar", Chords.C, 0.66, false },
+            { "old strings", Chords.E, 0.61, false },
+            { "flamenco", Chords.E, 0.73, true },
+            { "laminate", Chords.E, 0.61, true },
+        };
+
+    // The same under a metronome whose tone lies beside a partial of the chord's low strings, the low E string's
+    // eleventh or the C's seventh, so that no tone of its own rises beside the chord at the onset. The take is too short
+    // for a knock to be heard over nothing struck at a beat, but the metronome counted four beats in before the first.
+    // The chord left ringing plays nothing new; struck down again at half its level, it passes.
+    [Theory]
+    [MemberData(nameof(ChordsUnderAClickAfterACountIn))]
+    public void A_chord_left_ringing_under_a_click_after_a_count_in_plays_nothing_new(
+        string body,
+        int[] chord,
+        double seconds,
+        bool struck
+    )
+    {
+        var model = body switch
+        {
+            "laminate" => PluckedString.LaminateNylon,
+            "flamenco" => PluckedString.FlamencoNylon,
+            "old strings" => PluckedString.OldStrings,
+            _ => PluckedString.CedarNylon,
+        };
+        var first = 0.5 + 4 * seconds;
+        var take = new Take(model).Strum(
+            first,
+            chord,
+            seconds: struck ? seconds - 0.01 : 3,
+            spread: 0.03,
+            level: 0.15f
+        );
+        if (struck)
+            take.Strum(first + seconds, chord, seconds: 3, spread: 0.03, level: 0.075f);
+        hearer
+            .Beat(first, chord, seconds, strum: StrumDirection.Down)
+            .Beat(first + seconds, chord, seconds, strum: StrumDirection.Down);
+        var length = first + 1 + 2 * seconds;
+        var clicks = new Take();
+        for (var beat = 0; beat < 6; beat++)
+            clicks.Add(0.5 + beat * seconds, Take.MetronomeClick()).Hit(0.5 + beat * seconds, 0.1f);
+        var sound = Hearer.InRoom(Mixed(take.ToSamples(length), clicks.ToSamples(length), -10), 0.4);
+        hearer.Hear(Hearer.WithNoise(Hearer.ThroughSmallMicrophone(sound, 200), -55));
+        Assert.Equal([true, struck], hearer.Hits);
+    }
+
     public static TheoryData<string, int[], double> ChordsStruckDownSoftlyWithNoClick =>
         new()
         {
@@ -2512,6 +2565,67 @@ public class JudgingTests
         Assert.Equal([true, false, false, false, false, false, true, false, false], hearer.Hits[..9]);
         if (struck)
             Assert.True(hearer.Hits[9]);
+    }
+
+    public static TheoryData<string, int, double, bool> QuickLoneNotesAfterACountIn
+    {
+        get
+        {
+            var data = new TheoryData<string, int, double, bool>();
+            foreach (
+                var (body, pitch, seconds) in new[]
+                {
+                    ("laminate", 46, 0.23),
+                    ("flamenco", 73, 0.24),
+                    ("crossover", 62, 0.2),
+                }
+            )
+            foreach (var struck in new[] { false, true })
+                data.Add(body, pitch, seconds, struck);
+            return data;
+        }
+    }
+
+    // A note plucked at home under a metronome on the table that clicks on every beat 10 dB below the playing, through
+    // a laptop's microphone, on the second beat of a take of quick beats, and asked again on the next three. The
+    // metronome counted four beats in over nothing struck before the first, and no knock has been heard since over
+    // nothing struck near a beat's start, so that only the count-in says that it sounds. Left ringing, the note plays
+    // nothing new on the last of those beats: the click makes a strong onset over it, but the note's partials step no
+    // more than as they rang and are back on their course past the click. Stopped and struck again there at half the
+    // force, it passes.
+    [Theory]
+    [MemberData(nameof(QuickLoneNotesAfterACountIn))]
+    public void A_quick_lone_note_left_ringing_under_a_click_after_a_count_in_plays_nothing_new(
+        string body,
+        int pitch,
+        double seconds,
+        bool struck
+    )
+    {
+        var model = body switch
+        {
+            "laminate" => PluckedString.LaminateNylon,
+            "flamenco" => PluckedString.FlamencoNylon,
+            _ => PluckedString.CrossoverNylon,
+        };
+        var start = 0.5 + 4 * seconds;
+        var first = start + seconds;
+        var again = first + 3 * seconds;
+        var take = new Take(model)
+            .Note(start, pitch + 7, seconds: seconds - 0.01, level: 0.15f)
+            .Note(first, pitch, seconds: struck ? again - first - 0.01 : 3, level: 0.15f);
+        if (struck)
+            take.Note(again, pitch, 2, 0.15f * 0.5f);
+        var length = again + 1;
+        var clicks = new Take();
+        for (var at = 0.5; at < again + 0.1; at += seconds)
+            clicks.Add(at, Take.MetronomeClick()).Hit(at, 0.2f);
+        for (var beat = 0; beat < 5; beat++)
+            hearer.Beat(start + beat * seconds, [beat == 0 ? pitch + 7 : pitch], seconds);
+        var sound = Hearer.InRoom(Mixed(take.ToSamples(length), clicks.ToSamples(length), -10), 0.4);
+        hearer.Hear(Hearer.WithNoise(Hearer.ThroughSmallMicrophone(sound, 200), -55));
+        Assert.Equal([true, true], hearer.Hits[..2]);
+        Assert.Equal(struck, hearer.Hits[4]);
     }
 
     // A metronome's click: a tone at 1 kHz that dies in a few hundredths of a second.

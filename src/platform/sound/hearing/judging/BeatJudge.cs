@@ -308,12 +308,16 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
 
     /// <summary>
     /// How many beats the take has let a knock be heard at, each at an onset near the beat's own start, as an outside
-    /// metronome knocks on every beat in step with the page; and the last such beat.
+    /// metronome knocks on every beat in step with the page, the beats of its count-in before the first among them; and
+    /// the last such beat of the page.
     /// </summary>
     (int Beats, double Last) knocked = (0, double.NegativeInfinity);
 
     /// <summary>How near the beat's start, in seconds, a knock counts as one on the beat.</summary>
     const double KnockNearStart = 0.05;
+
+    /// <summary>Whether the judge has listened for knocks in step with the page before the first beat.</summary>
+    bool isCountInHeard;
 
     /// <summary>
     /// While the look where an up-strum lands is weighed, what the look at its beat's start read of the rise of the
@@ -507,6 +511,8 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
 
     Verdict? JudgeNow(in OpenBeat beat)
     {
+        if (!isCountInHeard && previousBeat == double.NegativeInfinity)
+            HearCountIn(beat);
         if (beat.IsRest)
             return beat.Answer(!IsRestBroken(beat));
 
@@ -1580,6 +1586,45 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
     }
 
     bool IsBlow(Onset onset) => onset.Strength > Blow && room.RoseAboveEcho(onset.At);
+
+    // A metronome on the table knocks before the learner plays: over a room in which nothing has been struck yet, its
+    // knocks on the beats just before the first, in step with the page, are as sure a sign of it as the knocks heard
+    // near the start of beats over nothing struck, and surer, since no pick lies under them. The click's own tone
+    // begins at each, so the peaks may show a pitched sound begun there; what tells the count-in from a learner trying
+    // a string before the piece is that it keeps step: the beats counted run back from the first without a gap, each
+    // with a blow within reach of its start that lifts the highs past the pick's noise. Each is a knock heard in the
+    // take, as well. The detector's first frames, set against nothing heard before, make an onset of the room itself,
+    // which counts for nothing.
+    void HearCountIn(in OpenBeat beat)
+    {
+        isCountInHeard = true;
+        if (beat.Seconds <= 0 || beat.Source == SoundSource.Percussion)
+            return;
+        // Each knock is looked at from its own onset, as a stroke is, even where the page's notes begin softly.
+        var struck = beat with { Voicing = beat.Voicing with { IsSoft = false } };
+        for (var ahead = 1; ; ahead++)
+        {
+            var tick = beat.At - ahead * beat.Seconds;
+            if (tick - KnockNearStart < OnsetDetector.Settling || !IsKnockAt(tick, struck))
+                return;
+            knocked = (knocked.Beats + 1, knocked.Last);
+            isKnockHeard = true;
+        }
+
+        bool IsKnockAt(double tick, in OpenBeat beat)
+        {
+            foreach (var onset in onsets.Recent)
+                if (
+                    Math.Abs(onset.At - tick) <= KnockNearStart
+                    && IsBlow(onset)
+                    && room.IsAudible(onset.At, onset.At + LongestLook)
+                    && Look(onset, beat) is { } peaks
+                    && StruckUpAgain.IsKnock(onset, peaks.StrikeNoise)
+                )
+                    return true;
+            return false;
+        }
+    }
 
     // Onsets early in the beat are the later strings of a slow strum; the first after them begins the next beat. A note
     // that may begin without an attack is heard where it sounds in its beat: one sung early goes on into it, while one

@@ -325,7 +325,8 @@ sealed class NoteCheck
     /// At how many beats a knock must have been heard near the beat's start, over nothing struck, for an outside
     /// metronome to sound in the take (<see cref="Voicing.KnocksHeard"/>). Under a metronome at home 35 of the 52
     /// familiar takes of single notes reach two; with none, in the studio and at home, none does (one knock at most),
-    /// and with the backing through the speaker, whose own click comes back, three do, where the echo is taken out.
+    /// and with the backing through the speaker, whose own click comes back, three do, where the echo is taken out. A
+    /// metronome that counts the take in gives its knocks before the first beat.
     /// </summary>
     const int MetronomeKnocks = 2;
 

@@ -118,7 +118,10 @@ namespace Tavirel.Sound.Hearing;
 /// the onset carries on to, 48 to 80 ms past it, and the middle of how far its level stepped in short frames near the
 /// onset beyond the most that it stepped as it rang; NaN where nothing is known of either, or more notes are expected.
 /// </param>
-/// <param name="KnocksHeard">At how many beats so far the take has let a knock be heard near the beat's start.</param>
+/// <param name="KnocksHeard">
+/// At how many beats so far the take has let a knock be heard near the beat's start, those counted in before the first
+/// among them.
+/// </param>
 readonly record struct StrokeReads(
     float MedianJolt,
     float OwnJolt,

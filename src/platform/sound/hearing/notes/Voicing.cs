@@ -82,7 +82,8 @@ readonly record struct Voicing(ToneSet Tones, float[]? Notes, ToneSet Ringing)
 
     /// <summary>
     /// At how many beats so far a knock has been heard near the beat's own start, as an outside metronome knocks on
-    /// every beat in step with the page: a surer sign of one than a single knock anywhere in the take.
+    /// every beat in step with the page, the beats that it counted in before the first among them: a surer sign of one
+    /// than a single knock anywhere in the take.
     /// </summary>
     public int KnocksHeard { get; init; }
 

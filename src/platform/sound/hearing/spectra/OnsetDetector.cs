@@ -30,6 +30,12 @@ sealed class OnsetDetector(Room room)
     const int Youngest = 3; // hops
     const int Oldest = 8; // hops
 
+    /// <summary>
+    /// How long after the ear begins to listen its frames are set against a full stretch of what it heard before, in
+    /// seconds; an onset earlier than that is the room itself coming in.
+    /// </summary>
+    public const double Settling = Oldest * Hop;
+
     const float Headroom = 1.2f; // times the power, about 0.8 dB
     const float LeastRise = 0.03f; // the mean natural logarithm of the power's excess
 
