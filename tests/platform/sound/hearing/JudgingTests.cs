@@ -2628,6 +2628,59 @@ public class JudgingTests
         Assert.Equal(struck, hearer.Hits[4]);
     }
 
+    public static TheoryData<string, int, int, double, double, bool> LoneNotesFadedUnderAKnock
+    {
+        get
+        {
+            var data = new TheoryData<string, int, int, double, double, bool>();
+            foreach (
+                var (body, stringNumber, fret, seconds, decibels) in new[]
+                {
+                    ("crossover", 4, 2, 0.64, -6.0),
+                    ("spruce", 2, 1, 0.47, -10.0),
+                }
+            )
+            foreach (var struck in new[] { false, true })
+                data.Add(body, stringNumber, fret, seconds, decibels, struck);
+            return data;
+        }
+    }
+
+    // A note plucked at home under a metronome on the table whose knock is loud beside the playing, after a count-in of
+    // four beats, and asked again on the next two beats. Left ringing, the note has faded by the last of them, and the
+    // knock's noise gives each of its partials a new phase and growth, but lifts them no more steeply than the bins
+    // between them: it plays nothing new there. Stopped and struck again there at half the force, it passes.
+    [Theory]
+    [MemberData(nameof(LoneNotesFadedUnderAKnock))]
+    public void A_lone_note_faded_under_a_knock_renews_no_more_than_the_floor_between_its_partials(
+        string body,
+        int stringNumber,
+        int fret,
+        double seconds,
+        double decibels,
+        bool struck
+    )
+    {
+        var model = body == "spruce" ? PluckedString.SpruceNylon : PluckedString.CrossoverNylon;
+        byte[] tuning = [64, 59, 55, 50, 45, 40];
+        var pitch = tuning[stringNumber - 1] + fret;
+        var first = 0.5 + 4 * seconds;
+        var again = first + 2 * seconds;
+        var take = new Take(model).Note(first, pitch, seconds: struck ? again - first - 0.01 : 3, level: 0.15f);
+        if (struck)
+            take.Note(again, pitch, 2, 0.15f * 0.5f);
+        var length = again + 1;
+        var clicks = new Take();
+        for (var at = 0.5; at < again + 0.1; at += seconds)
+            clicks.Add(at, Take.MetronomeClick()).Hit(at, 0.3f);
+        for (var beat = 0; beat < 3; beat++)
+            hearer.TabNote(first + beat * seconds, stringNumber, fret, seconds);
+        var sound = Hearer.InRoom(Mixed(take.ToSamples(length), clicks.ToSamples(length), decibels), 0.4);
+        hearer.Hear(Hearer.WithNoise(Hearer.ThroughSmallMicrophone(sound, 200), -40));
+        Assert.True(hearer.Hits[0]);
+        Assert.Equal(struck, hearer.Hits[2]);
+    }
+
     // A metronome's click: a tone at 1 kHz that dies in a few hundredths of a second.
     static float[] Click()
     {

@@ -182,6 +182,12 @@ sealed class NoteCheck
     /// <summary>In Hz: about a bin and a half of the short frames in which a partial's ringing is followed.</summary>
     const float ShortFramesReach = 47;
 
+    /// <summary>
+    /// In nepers: how steeply a partial must climb at the onset over the floor between the partials for its renewal to
+    /// count in full under a knock, a third or so above what the knock lifts the floor.
+    /// </summary>
+    const float KnockFloorRise = 0.3f;
+
     /// <summary>A partial that fell below this share of its level over the onset has mostly died away.</summary>
     const float Fallen = 0.32f;
 
@@ -780,9 +786,14 @@ sealed class NoteCheck
         var stroke = new StrokeEvidence();
         var isRestruck = notes.Count == 1 && expected.Tones == expected.Heard;
         var steadiest = isRestruck && !isHeld && peaks.Loudness.Echo == 0 ? LoudestJolt(peaks) : 1;
+        var isKnockFloorRead = !isHeld && IsKnockFloorRead(expected);
         for (var i = 0; i < peaks.Count; i++)
             if (notes.Holds(i))
-                stroke.Add(Restruck(peaks[i], steadiest), isRestruck && !isHeld ? peaks.BreakAt(peaks[i].Hz) : 0);
+                stroke.Add(
+                    Restruck(peaks[i], steadiest),
+                    isRestruck && !isHeld ? peaks.BreakAt(peaks[i].Hz) : 0,
+                    isKnockFloorRead ? AboveKnockFloor(peaks, peaks[i].Hz) : 1
+                );
         var isRepeat = isRestruck && notes.All[0].Hz >= Swell.LowestSeries;
         bool sounds;
         if (isHeld)
@@ -2616,6 +2627,19 @@ sealed class NoteCheck
             return 0;
         return Sorted.At(jolts.AsSpan(0, count), count / 2);
     }
+
+    // A knock's broadband noise rises in every bin alike, so under it a note left ringing, faded since it was struck,
+    // takes a new phase and grows in its own partials' bins as much as in the bins between them: its partials' renewal
+    // is the knock's. A string struck again lifts its partials far above the floor between them. So, where knocks have
+    // been heard near the start of two beats or more, as a metronome on the table knocks on every beat
+    // (`MetronomeKnocks`), and the page says which string sounds what, each partial's renewal counts as far as its
+    // steepest rise at the onset stood above the floor's in the same short frames, in full from `KnockFloorRise` on,
+    // and for nothing where it rose no more than the floor. Not on a quick beat, where the string struck again still
+    // rings near the level at which it is struck, and can rise little over anything.
+    static bool IsKnockFloorRead(in Voicing expected) =>
+        expected.KnocksHeard >= MetronomeKnocks && expected.OnStrings && !expected.IsQuick;
+
+    static float AboveKnockFloor(Peaks peaks, float hz) => Math.Clamp(peaks.SwellAt(hz) / KnockFloorRise, 0, 1);
 
     // A note struck again takes a new phase in every partial, its loudest among them. One that rings on through a click
     // keeps its loudest partial's phase, while upper partials that die away fast, or beat, and fall to a trough just

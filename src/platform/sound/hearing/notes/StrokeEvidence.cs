@@ -95,12 +95,14 @@ struct StrokeEvidence
     }
 
     // Only the most prominent partials have a phase worth reading, and the high ones beat too fast. The break is how far
-    // the partial rose above the line along which it had been ringing down, in nepers.
-    public void Add(in Peak peak, float decayBreak = 0)
+    // the partial rose above the line along which it had been ringing down, in nepers. What a partial's renewal counts
+    // for, from 0 to 1, leaves the partial its share of the whole, so a partial that counts for nothing holds the
+    // renewal down.
+    public void Add(in Peak peak, float decayBreak = 0, float renewing = 1)
     {
         var share = MathF.Pow(peak.Prominence, 5) / (1 + peak.Hz / 1000);
         this.decayBreak.Add(Math.Min(decayBreak, FullBreak), share);
-        renewal.Add(peak.Jolt + peak.Growth(0.3f, 2.7f), share);
+        renewal.Add(renewing * (peak.Jolt + peak.Growth(0.3f, 2.7f)), share);
         phase.Add(peak.Jolt, share);
         change.Add(Math.Clamp(MathF.Log(peak.Amplitude / (peak.Earlier + 1e-9f)), -Fading, 1), share);
         power += peak.Power;
