@@ -2608,6 +2608,53 @@ public class JudgingTests
             "flamenco" => PluckedString.FlamencoNylon,
             _ => PluckedString.CrossoverNylon,
         };
+        HearQuickLoneAfterACountIn(model, pitch, seconds, struck);
+        Assert.Equal([true, true], hearer.Hits[..2]);
+        Assert.Equal(struck, hearer.Hits[4]);
+    }
+
+    public static TheoryData<string, int, double, bool> QuickLoneNotesFaintBeforeAKnock
+    {
+        get
+        {
+            var data = new TheoryData<string, int, double, bool>();
+            foreach (var (body, pitch, seconds) in new[] { ("laminate", 46, 0.23), ("old strings", 46, 0.23) })
+            foreach (var struck in new[] { false, true })
+                data.Add(body, pitch, seconds, struck);
+            return data;
+        }
+    }
+
+    // The same on the laminate nylon and on the small steel-string body with old strings, where the note left ringing
+    // makes a faint onset of its own 40 to 100 ms before the click's knock on a beat that asks for it again. The look
+    // at the knock is turned down as a click over the note; the look at the faint onset holds the knock and the click's
+    // tone, which lend it the growth and renewal that the stroke's sum asks for, but the note's partials keep their
+    // course until the knock comes. Left ringing, the note plays nothing new on any of the three beats that ask for it
+    // again (each case fails on one of them without the reading); stopped and struck again on the last at half the
+    // force, it passes.
+    [Theory]
+    [MemberData(nameof(QuickLoneNotesFaintBeforeAKnock))]
+    public void A_quick_lone_note_left_ringing_at_a_faint_onset_before_a_knock_plays_nothing_new(
+        string body,
+        int pitch,
+        double seconds,
+        bool struck
+    )
+    {
+        var model = body == "laminate" ? PluckedString.LaminateNylon : PluckedString.OldStrings;
+        HearQuickLoneAfterACountIn(model, pitch, seconds, struck);
+        Assert.Equal([true, true], hearer.Hits[..2]);
+        if (struck)
+            Assert.True(hearer.Hits[4]);
+        else
+            Assert.Equal([false, false, false], hearer.Hits[2..5]);
+    }
+
+    // A note plucked under a metronome on the table that clicks on every beat 10 dB below the playing, through a
+    // laptop's microphone, on the second beat of a take of quick beats, after a beat that asks for a fifth above it,
+    // and asked again on the next three. The metronome counts four beats in over nothing struck before the first.
+    void HearQuickLoneAfterACountIn(PluckedString model, int pitch, double seconds, bool struck)
+    {
         var start = 0.5 + 4 * seconds;
         var first = start + seconds;
         var again = first + 3 * seconds;
@@ -2624,8 +2671,6 @@ public class JudgingTests
             hearer.Beat(start + beat * seconds, [beat == 0 ? pitch + 7 : pitch], seconds);
         var sound = Hearer.InRoom(Mixed(take.ToSamples(length), clicks.ToSamples(length), -10), 0.4);
         hearer.Hear(Hearer.WithNoise(Hearer.ThroughSmallMicrophone(sound, 200), -55));
-        Assert.Equal([true, true], hearer.Hits[..2]);
-        Assert.Equal(struck, hearer.Hits[4]);
     }
 
     public static TheoryData<string, int, int, double, double, bool> LoneNotesFadedUnderAKnock

@@ -1518,6 +1518,13 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
             return false;
         }
 
+        // A clear onset within the look at a faint one, as an outside metronome's knock, lends that look what it holds.
+        var clearAfter =
+            !onset.IsClear
+            && onsets.FirstClearAfter(onset.At) is { } next
+            && next.At < onset.At + Attack + peaks.Seconds
+                ? next
+                : default(Onset?);
         // What was heard struck before this onset may still ring in it.
         var voicing = (
             onset.At > taken.Onset
@@ -1549,6 +1556,7 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
             IsSoon = beat.At - previousBeat <= Soon,
             IsKnockHeard = isKnockHeard,
             KnocksHeard = knocked.Beats,
+            ClearAfter = clearAfter is { } clear ? clear.At - onset.At : double.PositiveInfinity,
             OwnRiseAtStart = ownRiseAtStart,
             SinceBeat = onset.At - beat.At,
             AskedBefore = previousTones,

@@ -320,6 +320,19 @@ sealed class NoteCheck
     const float QuickLoneOnset = 5;
 
     /// <summary>
+    /// Seconds: how soon after a faint onset a clear one that follows it within the look may come for that look to be
+    /// read by the frames before it, two of them centred at the onset or past it (<see cref="PhaseTurn"/>).
+    /// </summary>
+    const double KnockAfterOnset = 0.032;
+
+    /// <summary>
+    /// From 0 to 1: the most that a lone note's partials, weighed by their power, may turn off their course in the frames
+    /// past a faint onset that end before the knock that follows it, beyond how far they turned as they rang, for the
+    /// note to have rung on there.
+    /// </summary>
+    const float BeforeKnockTurn = 0.12f;
+
+    /// <summary>
     /// In cents: the farthest that the one partial by which a lone note is heard may lie from the nearest partial of the
     /// written note for that note to sound. A string or pipe that a learner tuned and an instrument's stretched octaves
     /// take a right note's partial 25 cents from it at most; an outside metronome's tone, which lies where it lies, comes
@@ -840,6 +853,7 @@ sealed class NoteCheck
                         && !IsClickedOver(peaks, onset, expected)
                         && !IsClickedOverSlowly(peaks, onset, expected)
                         && !IsClickedOverQuickLone(peaks, onset, expected)
+                        && !IsFaintBeforeKnock(peaks, onset, expected)
                     || isSofter
                         && expected.Tones == expected.Heard
                         && Stroke.IsPure
@@ -1511,6 +1525,47 @@ sealed class NoteCheck
             return false;
         var (offCourse, step) = LoneCourse(peaks);
         return offCourse < QuickLoneOffCourse && step < QuickLoneStep;
+    }
+
+    // A look at a faint onset reads the stretch past it, and where an outside metronome's knock follows a few
+    // hundredths of a second later, within that stretch, the knock and the click's tone lend the look the renewal and
+    // the growth that the stroke's sum asks for, though what made the faint onset was only the note left ringing,
+    // coming out of a trough of its beating, or the room's noise. The look at the knock itself was turned down, or the
+    // judge would not have come to the faint one; the faint one is not held to the knock's strength, and the readings
+    // of a click over a lone note do not reach it. But a string struck again takes a new phase on its partials at the
+    // strike, before the knock comes, where a note left ringing keeps them on their course until the knock. So at a
+    // faint onset on a quick beat, one note asked again at the pitch heard last, where a clear onset follows within the
+    // look, late enough that frames centred at the onset and past it are read wholly before it, and the note's partials,
+    // weighed by their power, turned off their course in the frames that end before it by no more than
+    // `BeforeKnockTurn` beyond the most that they turned as they rang, was not struck there. Only where an outside
+    // metronome plainly sounds (`MetronomeKnocks`), not while an echo is taken out, and not for a note sung or blown,
+    // which is not struck anew.
+    bool IsFaintBeforeKnock(Peaks peaks, Onset onset, in Voicing expected)
+    {
+        if (
+            expected.KnocksHeard < MetronomeKnocks
+            || notes.Count != 1
+            || expected.Tones != expected.Heard
+            || !expected.IsQuick
+            || onset.IsClear
+            || peaks.Loudness.Echo != 0
+            || expected.IsSoft
+            || expected.ClearAfter < KnockAfterOnset
+            || double.IsInfinity(expected.ClearAfter)
+        )
+            return false;
+        var strongest = Strongest(peaks);
+        var (turned, weight) = (0f, 0f);
+        for (var i = 0; i < peaks.Count; i++)
+            if (notes.Holds(i) && peaks[i].Amplitude > Audible * strongest)
+            {
+                var (turn, rang) = peaks.TurnUntil(peaks[i].Hz, expected.ClearAfter);
+                if (float.IsNaN(turn))
+                    continue;
+                turned += peaks[i].Amplitude * (turn - rang);
+                weight += peaks[i].Amplitude;
+            }
+        return weight > 0 && turned / weight <= BeforeKnockTurn;
     }
 
     // An outside metronome's click sounds a tone of its own, one sinusoid that starts anew at every beat. Where it lies

@@ -94,6 +94,12 @@ readonly record struct Voicing(ToneSet Tones, float[]? Notes, ToneSet Ringing)
     /// </summary>
     public float OwnRiseAtStart { get; init; } = float.NaN;
 
+    /// <summary>
+    /// Seconds from a faint onset being judged to the next clear one after it, where that one lies within the look, as
+    /// an outside metronome's knock a few hundredths of a second later does; infinite where none does.
+    /// </summary>
+    public double ClearAfter { get; init; } = double.PositiveInfinity;
+
     /// <summary>Seconds from the onset of the stroke heard last to the one being judged.</summary>
     public double SinceHeard { get; init; } = double.PositiveInfinity;
 

@@ -86,6 +86,12 @@ sealed class Peaks
     public (float Turn, float Before) TurnAt(float hz) => turn?.At(hz) ?? (0, 0);
 
     /// <summary>
+    /// The same, of the frames near the onset that end before so many seconds past it (<see cref="PhaseTurn.Until"/>).
+    /// </summary>
+    public (float Turn, float Before) TurnUntil(float hz, double seconds) =>
+        turn?.Until(hz, seconds) ?? (float.NaN, float.NaN);
+
+    /// <summary>
     /// From 0 to 1: how far a partial, 48 to 80 ms past the onset, lies off the phase that its course well before the
     /// onset carries on to; NaN where nothing is known of it.
     /// </summary>

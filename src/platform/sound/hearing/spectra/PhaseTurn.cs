@@ -68,6 +68,24 @@ sealed class PhaseTurn
     }
 
     /// <summary>
+    /// The same, of the frames near the onset that end before so many seconds past it: where a clear onset follows
+    /// within the look, what the partial did before that onset came; the first is NaN where no such frame is read.
+    /// </summary>
+    public (float Turn, float Before) Until(float hz, double seconds)
+    {
+        Span<float> shares = stackalloc float[Read];
+        if (!Along(hz, shares))
+            return (float.NaN, float.NaN);
+        var (near, before) = (float.NaN, 0f);
+        for (var frame = 0; frame < Read; frame++)
+            if (frame < NearFrom)
+                before = Math.Max(before, shares[frame]);
+            else if ((frame - NearFrom - Early) * (double)Hop / Recording.Rate + 0.5 * Size / Recording.Rate <= seconds)
+                near = float.IsNaN(near) ? shares[frame] : Math.Max(near, shares[frame]);
+        return (near, before);
+    }
+
+    /// <summary>
     /// From 0 to 1, frame by frame: what of a partial the two frames before each do not carry on to, first as it rang,
     /// then near the onset. False where no sound is known.
     /// </summary>
