@@ -1514,18 +1514,23 @@ sealed class NoteCheck
     bool IsClickedOverQuickLone(Peaks peaks, Onset onset, in Voicing expected)
     {
         if (
-            expected.KnocksHeard < MetronomeKnocks
-            || notes.Count != 1
-            || expected.Tones != expected.Heard
-            || !expected.IsQuick
+            !IsQuickLoneUnderMetronome(peaks, expected)
             || onset.Strength <= QuickLoneOnset
-            || peaks.Loudness.Echo != 0
             || Stroke.Faintness <= QuickLoneFaint
         )
             return false;
         var (offCourse, step) = LoneCourse(peaks);
         return offCourse < QuickLoneOffCourse && step < QuickLoneStep;
     }
+
+    // One note asked again at the pitch heard last, on a quick beat, where an outside metronome plainly sounds
+    // (`MetronomeKnocks`) and no echo is being taken out, whose rest takes the phase of the backing.
+    bool IsQuickLoneUnderMetronome(Peaks peaks, in Voicing expected) =>
+        expected.KnocksHeard >= MetronomeKnocks
+        && notes.Count == 1
+        && expected.Tones == expected.Heard
+        && expected.IsQuick
+        && peaks.Loudness.Echo == 0;
 
     // A look at a faint onset reads the stretch past it, and where an outside metronome's knock follows a few
     // hundredths of a second later, within that stretch, the knock and the click's tone lend the look the renewal and
@@ -1543,12 +1548,8 @@ sealed class NoteCheck
     bool IsFaintBeforeKnock(Peaks peaks, Onset onset, in Voicing expected)
     {
         if (
-            expected.KnocksHeard < MetronomeKnocks
-            || notes.Count != 1
-            || expected.Tones != expected.Heard
-            || !expected.IsQuick
+            !IsQuickLoneUnderMetronome(peaks, expected)
             || onset.IsClear
-            || peaks.Loudness.Echo != 0
             || expected.IsSoft
             || expected.ClearAfter < KnockAfterOnset
             || double.IsInfinity(expected.ClearAfter)
