@@ -2506,24 +2506,20 @@ public class JudgingTests
         hearer.Hear(Hearer.WithNoise(Hearer.ThroughSmallMicrophone(sound, 250), -40));
     }
 
-    public static TheoryData<string, int, double, bool> QuickLoneNotesUnderAClick
+    // Each note on its body, left ringing and struck again.
+    static TheoryData<string, int, double, bool> LeftOrStruckAgain(
+        params (string Body, int Pitch, double Seconds)[] notes
+    )
     {
-        get
-        {
-            var data = new TheoryData<string, int, double, bool>();
-            foreach (
-                var (model, pitch, seconds) in new[]
-                {
-                    ("flamenco", 46, 0.23),
-                    ("flamenco", 58, 0.18),
-                    ("flamenco", 70, 0.23),
-                }
-            )
-            foreach (var struck in new[] { false, true })
-                data.Add(model, pitch, seconds, struck);
-            return data;
-        }
+        var data = new TheoryData<string, int, double, bool>();
+        foreach (var (body, pitch, seconds) in notes)
+        foreach (var struck in new[] { false, true })
+            data.Add(body, pitch, seconds, struck);
+        return data;
     }
+
+    public static TheoryData<string, int, double, bool> QuickLoneNotesUnderAClick =>
+        LeftOrStruckAgain(("flamenco", 46, 0.23), ("flamenco", 58, 0.18), ("flamenco", 70, 0.23));
 
     // A note plucked under an outside metronome that clicks on every beat, 6 dB below the playing, in a lively room,
     // after two beats that asked for another note, and asked again on the next three quick beats. The take began with
@@ -2567,24 +2563,8 @@ public class JudgingTests
             Assert.True(hearer.Hits[9]);
     }
 
-    public static TheoryData<string, int, double, bool> QuickLoneNotesAfterACountIn
-    {
-        get
-        {
-            var data = new TheoryData<string, int, double, bool>();
-            foreach (
-                var (body, pitch, seconds) in new[]
-                {
-                    ("laminate", 46, 0.23),
-                    ("flamenco", 73, 0.24),
-                    ("crossover", 62, 0.2),
-                }
-            )
-            foreach (var struck in new[] { false, true })
-                data.Add(body, pitch, seconds, struck);
-            return data;
-        }
-    }
+    public static TheoryData<string, int, double, bool> QuickLoneNotesAfterACountIn =>
+        LeftOrStruckAgain(("laminate", 46, 0.23), ("flamenco", 73, 0.24), ("crossover", 62, 0.2));
 
     // A note plucked at home under a metronome on the table that clicks on every beat 10 dB below the playing, through
     // a laptop's microphone, on the second beat of a take of quick beats, and asked again on the next three. The
@@ -2613,17 +2593,8 @@ public class JudgingTests
         Assert.Equal(struck, hearer.Hits[4]);
     }
 
-    public static TheoryData<string, int, double, bool> QuickLoneNotesFaintBeforeAKnock
-    {
-        get
-        {
-            var data = new TheoryData<string, int, double, bool>();
-            foreach (var (body, pitch, seconds) in new[] { ("laminate", 46, 0.23), ("old strings", 46, 0.23) })
-            foreach (var struck in new[] { false, true })
-                data.Add(body, pitch, seconds, struck);
-            return data;
-        }
-    }
+    public static TheoryData<string, int, double, bool> QuickLoneNotesFaintBeforeAKnock =>
+        LeftOrStruckAgain(("laminate", 46, 0.23), ("old strings", 46, 0.23));
 
     // The same on the laminate nylon and on the small steel-string body with old strings, where the note left ringing
     // makes a faint onset of its own 40 to 100 ms before the click's knock on a beat that asks for it again. The look
