@@ -37,7 +37,7 @@ static partial class HearingBenchmark
     /// drill of chords that change on one string, the finger sometimes left on the old fret). Held
     /// out, the guitars of other
     /// makers are judged beside the others; familiar, the string models of other bodies are, and given apart, and
-    /// "bodies" judges them alone.
+    /// "bodies" judges them alone. <c>HEARING_ONLY=NAME</c> judges only the instruments whose names hold it.
     /// </summary>
     [Benchmark("hearing-live")]
     static void RunLive(string[] args)
@@ -63,6 +63,7 @@ static partial class HearingBenchmark
             (instrument, place, seed) =>
                 (kinds is [] || instrument.Kind is { } kind && kinds.Contains(kind))
                 && (!bodiesOnly || bodies.Contains(instrument))
+                && IsOnly(instrument)
                     ? Outcomes(instrument, place, LiveRoom.For(instrument, seed, pieces is [] ? null : pieces))
                     : []
         );

@@ -7,7 +7,7 @@ static partial class HearingBenchmark
 {
     // Writes a table of what the judge weighed, one line a row, sorted, under a line of names, for the familiar guitars
     // with the string models of other bodies, or for the held-out ones with the other makers', in the lively room or in
-    // the surroundings named.
+    // the surroundings named; with HEARING_ONLY=NAME, for the instruments whose names hold it alone.
     static void WriteTermsTable(
         string tool,
         string[] args,
@@ -37,9 +37,11 @@ static partial class HearingBenchmark
             : args[0] == "familiar" ? [.. Instrument.Familiar(), .. Instrument.OtherBodies()]
             : [.. Instrument.HeldOut(), .. Instrument.OtherMakers()];
         var written = ForEach(instruments, isGrid ? [Surroundings.LiveRoom] : places, (instrument, place, seed) =>
-            (isGrid ? OldFretGrid.For(instrument) : Exercise.For(instrument, place, seed)).SelectMany(
-                (exercise, take) => lines(instrument, exercise, take)
-            )
+            !IsOnly(instrument)
+                ? []
+                : (isGrid ? OldFretGrid.For(instrument) : Exercise.For(instrument, place, seed)).SelectMany(
+                    (exercise, take) => lines(instrument, exercise, take)
+                )
         );
         using var writer = new StreamWriter(file);
         writer.WriteLine(string.Join('\t', columns));
