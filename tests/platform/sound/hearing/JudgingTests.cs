@@ -2677,7 +2677,69 @@ public class JudgingTests
         bool struck
     )
     {
-        var model = body == "spruce" ? PluckedString.SpruceNylon : PluckedString.CrossoverNylon;
+        HearLoneNoteUnderAKnock(Body(body), stringNumber, fret, seconds, decibels, struck);
+        Assert.True(hearer.Hits[0]);
+        Assert.Equal(struck, hearer.Hits[2]);
+    }
+
+    public static TheoryData<string, int, int, double, double, bool> LoneNotesRingingOnUnderAKnock
+    {
+        get
+        {
+            var data = new TheoryData<string, int, int, double, double, bool>();
+            foreach (
+                var (body, stringNumber, fret, seconds) in new[]
+                {
+                    ("crossover", 6, 3, 0.64),
+                    ("cedar", 6, 0, 0.75),
+                    ("old strings", 5, 1, 0.64),
+                }
+            )
+            foreach (var struck in new[] { false, true })
+                data.Add(body, stringNumber, fret, seconds, -6, struck);
+            return data;
+        }
+    }
+
+    // The same on low strings, whose partials climb over the floor between them under the knock: the note left ringing
+    // gains renewal enough for the stroke's sum to pass by a little on both beats that ask for it again, but its
+    // partials jolt there no more than they wavered as they rang, and it plays nothing new on either. Stopped and
+    // struck again at half the force on the last, it takes a new phase on every partial and passes.
+    [Theory]
+    [MemberData(nameof(LoneNotesRingingOnUnderAKnock))]
+    public void A_lone_note_ringing_on_under_a_knock_jolts_no_more_than_it_wavered(
+        string body,
+        int stringNumber,
+        int fret,
+        double seconds,
+        double decibels,
+        bool struck
+    )
+    {
+        HearLoneNoteUnderAKnock(Body(body), stringNumber, fret, seconds, decibels, struck);
+        Assert.Equal([true, false, struck], hearer.Hits[..3]);
+    }
+
+    static PluckedString Body(string body) =>
+        body switch
+        {
+            "spruce" => PluckedString.SpruceNylon,
+            "cedar" => PluckedString.CedarNylon,
+            "old strings" => PluckedString.OldStrings,
+            _ => PluckedString.CrossoverNylon,
+        };
+
+    // A note plucked at home under a metronome on the table whose knock is loud beside the playing, after a count-in of
+    // four beats, and asked again on the next two beats; struck again on the last at half the force, or left ringing.
+    void HearLoneNoteUnderAKnock(
+        PluckedString model,
+        int stringNumber,
+        int fret,
+        double seconds,
+        double decibels,
+        bool struck
+    )
+    {
         byte[] tuning = [64, 59, 55, 50, 45, 40];
         var pitch = tuning[stringNumber - 1] + fret;
         var first = 0.5 + 4 * seconds;
@@ -2693,8 +2755,6 @@ public class JudgingTests
             hearer.TabNote(first + beat * seconds, stringNumber, fret, seconds);
         var sound = Hearer.InRoom(Mixed(take.ToSamples(length), clicks.ToSamples(length), decibels), 0.4);
         hearer.Hear(Hearer.WithNoise(Hearer.ThroughSmallMicrophone(sound, 200), -40));
-        Assert.True(hearer.Hits[0]);
-        Assert.Equal(struck, hearer.Hits[2]);
     }
 
     // A metronome's click: a tone at 1 kHz that dies in a few hundredths of a second.

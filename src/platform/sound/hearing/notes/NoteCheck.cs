@@ -341,6 +341,31 @@ sealed class NoteCheck
     const float LonePartialCents = 40;
 
     /// <summary>
+    /// For one note asked again at the pitch heard last on a slower beat under an outside metronome: the middle jolt of
+    /// its partials beyond how far they wavered as they rang just before (<see cref="RingingJolt"/>) below which the
+    /// note rang on through the knock. Of the familiar guitars' looks of that kind that passed under the metronome at
+    /// home, over three draws, the notes left ringing lay at -0.57 to 0.70, 28 of 33 below 0.15; the right notes struck
+    /// again at -0.04 to 0.96, half of them above 0.5, and those of them that passed by little at 0.17 or more.
+    /// </summary>
+    const float KnockedOverJolt = 0.15f;
+
+    /// <summary>
+    /// The stroke's sum (<see cref="StrokeEvidence"/>) below which such a note passed only by a little: the notes left
+    /// ringing reached 0.95 to 1.62, where nine in ten of the right notes struck again reached 1.6 or more, and those
+    /// that jolted no more than that beyond their ringing, whose partials had faded into the room's noise, grew out of
+    /// it to 1.48 or more.
+    /// </summary>
+    const float KnockedOverSum = 1.45f;
+
+    /// <summary>
+    /// From 0 to 1: the middle jolt of such a note's partials (<see cref="Peak.Jolt"/>) from which on it took a new
+    /// phase at the look, however far it wavered before: 438 of the 473 right notes above jolted so far, and strings
+    /// struck again at a quarter of the force under a loud knock mostly do, where the familiar notes left ringing that
+    /// the other two bars hold jolted 0.23 to 0.76.
+    /// </summary>
+    const float KnockedOverPhase = 0.8f;
+
+    /// <summary>
     /// At how many beats a knock must have been heard near the beat's start, over nothing struck, for an outside
     /// metronome to sound in the take (<see cref="Voicing.KnocksHeard"/>). Under a metronome at home 35 of the 52
     /// familiar takes of single notes reach two; with none, in the studio and at home, none does (one knock at most),
@@ -854,6 +879,7 @@ sealed class NoteCheck
                         && !IsClickedOverSlowly(peaks, onset, expected)
                         && !IsClickedOverQuickLone(peaks, onset, expected)
                         && !IsFaintBeforeKnock(peaks, onset, expected)
+                        && !IsKnockedOverSlowLone(peaks, expected)
                     || isSofter
                         && expected.Tones == expected.Heard
                         && Stroke.IsPure
@@ -1567,6 +1593,36 @@ sealed class NoteCheck
                 weight += peaks[i].Amplitude;
             }
         return weight > 0 && turned / weight <= BeforeKnockTurn;
+    }
+
+    // On a slower beat a string struck again has rung long enough to be stopped and plucked anew: its partials take a
+    // new phase at the strike, most of them wholly, and far beyond how far they wavered as they rang just before. Under
+    // an outside metronome a note left ringing that has faded takes the knock's noise on every partial, its partials'
+    // own bins among them, so that its renewal climbs over the floor between the partials and the stroke's sum passes
+    // by a little; but its partials keep much of the phase along which they rang, and jolt no more than they wavered
+    // before the knock. A right note whose partials had faded into the room's noise wavered as much as it jolts, but it
+    // grows far out of that noise, and its sum stands clear of the bar. So one note asked again at the pitch heard
+    // last, on a beat that is not quick, where the page says which string sounds it, whose stroke's sum stayed below
+    // `KnockedOverSum`, whose partials jolted on the middle less than `KnockedOverPhase` and less than
+    // `KnockedOverJolt` beyond their ringing, was not struck. Only where an outside metronome plainly sounds
+    // (`MetronomeKnocks`), not while an echo is taken out, whose rest takes the phase of the backing, and not for a
+    // note that may begin without an attack.
+    bool IsKnockedOverSlowLone(Peaks peaks, in Voicing expected)
+    {
+        if (
+            expected.KnocksHeard < MetronomeKnocks
+            || notes.Count != 1
+            || expected.Tones != expected.Heard
+            || expected.IsQuick
+            || !expected.OnStrings
+            || expected.IsSoft
+            || peaks.Loudness.Echo != 0
+            || Stroke.Sum >= KnockedOverSum
+            || MedianJolt(peaks) >= KnockedOverPhase
+        )
+            return false;
+        var beyond = JoltBeyondRinging(peaks, expected, Strongest(peaks)).Every;
+        return beyond < KnockedOverJolt;
     }
 
     // An outside metronome's click sounds a tone of its own, one sinusoid that starts anew at every beat. Where it lies
