@@ -2644,23 +2644,20 @@ public class JudgingTests
         hearer.Hear(Hearer.WithNoise(Hearer.ThroughSmallMicrophone(sound, 200), -55));
     }
 
-    public static TheoryData<string, int, int, double, double, bool> LoneNotesFadedUnderAKnock
+    // Each note of a table left ringing and struck again.
+    static TheoryData<string, int, int, double, double, bool> StruckOrLeft(
+        params (string Body, int StringNumber, int Fret, double Seconds, double Decibels)[] notes
+    )
     {
-        get
-        {
-            var data = new TheoryData<string, int, int, double, double, bool>();
-            foreach (
-                var (body, stringNumber, fret, seconds, decibels) in new[]
-                {
-                    ("crossover", 4, 2, 0.64, -6.0),
-                    ("spruce", 2, 1, 0.47, -10.0),
-                }
-            )
-            foreach (var struck in new[] { false, true })
-                data.Add(body, stringNumber, fret, seconds, decibels, struck);
-            return data;
-        }
+        var data = new TheoryData<string, int, int, double, double, bool>();
+        foreach (var (body, stringNumber, fret, seconds, decibels) in notes)
+        foreach (var struck in new[] { false, true })
+            data.Add(body, stringNumber, fret, seconds, decibels, struck);
+        return data;
     }
+
+    public static TheoryData<string, int, int, double, double, bool> LoneNotesFadedUnderAKnock =>
+        StruckOrLeft(("crossover", 4, 2, 0.64, -6.0), ("spruce", 2, 1, 0.47, -10.0));
 
     // A note plucked at home under a metronome on the table whose knock is loud beside the playing, after a count-in of
     // four beats, and asked again on the next two beats. Left ringing, the note has faded by the last of them, and the
@@ -2682,24 +2679,8 @@ public class JudgingTests
         Assert.Equal(struck, hearer.Hits[2]);
     }
 
-    public static TheoryData<string, int, int, double, double, bool> LoneNotesRingingOnUnderAKnock
-    {
-        get
-        {
-            var data = new TheoryData<string, int, int, double, double, bool>();
-            foreach (
-                var (body, stringNumber, fret, seconds) in new[]
-                {
-                    ("crossover", 6, 3, 0.64),
-                    ("cedar", 6, 0, 0.75),
-                    ("old strings", 5, 1, 0.64),
-                }
-            )
-            foreach (var struck in new[] { false, true })
-                data.Add(body, stringNumber, fret, seconds, -6, struck);
-            return data;
-        }
-    }
+    public static TheoryData<string, int, int, double, double, bool> LoneNotesRingingOnUnderAKnock =>
+        StruckOrLeft(("crossover", 6, 3, 0.64, -6.0), ("cedar", 6, 0, 0.75, -6.0), ("old strings", 5, 1, 0.64, -6.0));
 
     // The same on low strings, whose partials climb over the floor between them under the knock: the note left ringing
     // gains renewal enough for the stroke's sum to pass by a little on both beats that ask for it again, but its
