@@ -185,6 +185,13 @@ sealed record Instrument(
             FromPiano("a grand", PluckedString.Grand),
             FromPiano("an upright, some years from its tuning", PluckedString.Upright),
             FromPiano("a small grand, bright and lately tuned", PluckedString.BrightGrand),
+            // Pianos of other bodies: shorter strings that beat sooner, a felt-softened blow, a stiff bass, strings set
+            // apart on purpose, and a sampled note looped through small speakers.
+            FromPiano("a small upright, long from its tuning", PluckedString.SmallUpright),
+            FromPiano("an upright with its felt moderator down", PluckedString.FeltUpright),
+            FromPiano("a bright concert grand", PluckedString.ConcertGrand),
+            FromPiano("a honky-tonk upright", PluckedString.HonkyTonk),
+            FromPiano("a small digital piano through its own speakers", PluckedString.DigitalPiano),
         ];
 
     static Instrument FromChime(string name, PluckedString model) =>

@@ -326,6 +326,101 @@ public sealed record PluckedString
             HammerHz = 2600,
         };
 
+    /// <summary>
+    /// A small upright long from its tuning, in a flat's corner: short, stiff strings whose unisons lie four cents or more
+    /// apart and beat within a beat or two, hard old hammers, and a small soundboard that lets it ring briefly.
+    /// </summary>
+    public static PluckedString SmallUpright { get; } =
+        Upright with
+        {
+            Stiffness = 8e-4,
+            StiffnessDoubling = 13,
+            PluckPoint = 0.14,
+            Dullness = 0.8,
+            SustainSeconds = 1.3,
+            DecayCornerHz = 800,
+            PickNoise = 0.18,
+            PlanesHz = 0.5,
+            AlongShare = 0.3,
+            AlongSustain = 3,
+            UnisonCents = 4.5,
+            HammerHz = 1600,
+            Body = [new(110, 0.02, 0.4), new(220, 0.02, 0.4), new(420, 0.012, 0.3), new(850, 0.008, 0.2)],
+        };
+
+    /// <summary>
+    /// An upright played with its felt moderator down, as a learner does for the neighbours: a strip of felt between
+    /// hammers and strings softens every blow, so that its partials roll off from a few hundred Hz, and the thump is
+    /// dull and faint.
+    /// </summary>
+    public static PluckedString FeltUpright { get; } =
+        Upright with
+        {
+            Dullness = 1,
+            SustainSeconds = 1.9,
+            PickNoise = 0.06,
+            PickNoiseSeconds = 0.015,
+            PickNoiseCornerHz = 300,
+            AttackSeconds = 0.004,
+            UnisonCents = 2,
+            HammerHz = 650,
+        };
+
+    /// <summary>
+    /// A bright concert grand: long strings whose wound bass is stiff for its length, so that its partials stretch far
+    /// even low down; hard, lacquered hammers; unisons within a cent; and a large soundboard, on which it rings long.
+    /// </summary>
+    public static PluckedString ConcertGrand { get; } =
+        Grand with
+        {
+            Stiffness = 4e-4,
+            StiffnessDoubling = 26,
+            PluckPoint = 0.115,
+            Dullness = 0.55,
+            SustainSeconds = 3.2,
+            DecayCornerHz = 1500,
+            PickNoise = 0.14,
+            PickNoiseCornerHz = 1200,
+            PlanesHz = 0.15,
+            AlongShare = 0.45,
+            AlongSustain = 4.5,
+            UnisonCents = 0.8,
+            HammerHz = 3400,
+            Body = [new(60, 0.04, 0.4), new(130, 0.03, 0.4), new(260, 0.025, 0.3), new(520, 0.015, 0.25)],
+        };
+
+    /// <summary>
+    /// A honky-tonk upright: each note's strings set ten cents or more apart, so that every partial beats fast and a
+    /// note left ringing swells and fades within a beat; tacks in the hammers make the blow bright and hard.
+    /// </summary>
+    public static PluckedString HonkyTonk { get; } =
+        Upright with
+        {
+            Dullness = 0.7,
+            SustainSeconds = 1.6,
+            DecayCornerHz = 1000,
+            PickNoise = 0.22,
+            PickNoiseCornerHz = 2500,
+            UnisonCents = 14,
+            HammerHz = 2800,
+        };
+
+    /// <summary>
+    /// A small digital piano through its own small speakers: a grand's recorded note whose tail is a loop, so that past
+    /// the loop's start its partials stop beating and fall together, played through speakers that lose the bass and the
+    /// highest highs.
+    /// </summary>
+    public static PluckedString DigitalPiano { get; } =
+        Grand with
+        {
+            SustainSeconds = 2.2,
+            LoopSeconds = 0.35,
+            LoopSustainSeconds = 1.5,
+            SpeakerHz = 280,
+            PickupHz = 6000,
+            PickupQ = 1.1,
+        };
+
     /// <summary>Partial n lies at n times the fundamental times the root of (1 + stiffness n²).</summary>
     public double Stiffness { get; init; } = 8e-5;
 
@@ -349,6 +444,21 @@ public sealed record PluckedString
     /// harder or softer, and so brighter or duller. 0 leaves them as the pluck gives them.
     /// </summary>
     public double HammerHz { get; init; }
+
+    /// <summary>
+    /// In seconds: where a sampled note's tail starts to loop. Past it every partial holds the amplitude and phase that
+    /// its strings summed to there, at the first string's pitch, and all fall together in
+    /// <see cref="LoopSustainSeconds"/>, as a short loop of a recording does. 0 plays no loop.
+    /// </summary>
+    public double LoopSeconds { get; init; }
+
+    /// <summary>The time in which a looped tail falls to 1/e.</summary>
+    public double LoopSustainSeconds { get; init; } = 1.5;
+
+    /// <summary>
+    /// In Hz: below this a small speaker loses the bass at 12 dB an octave. 0 leaves it.
+    /// </summary>
+    public double SpeakerHz { get; init; }
 
     /// <summary>Where it is plucked, as a share of its length; partials with a node there are silent.</summary>
     public double PluckPoint { get; init; } = 0.14;
@@ -446,6 +556,7 @@ public sealed record PluckedString
         var fundamental = 440 * Math.Pow(2, (pitch - 69) / 12);
         var stiffness = StiffnessDoubling > 0 ? Stiffness * Math.Pow(2, (pitch - 60) / StiffnessDoubling) : Stiffness;
         var hammerHz = HammerHz * (0.7 + 0.6 * struck.NextDouble());
+        var loopAt = LoopSeconds > 0 ? (int)(LoopSeconds * SampleRate) : int.MaxValue;
         // Each string of a note but the first lies its own few cents off, every partial of it alike.
         double[] unison =
         [
@@ -473,20 +584,74 @@ public sealed record PluckedString
             var split = PlanesHz <= 0 ? 0 : PlanesHz * (0.5 + planes.NextDouble());
             // The strings of a note, struck by one hammer, start in phase and share its sound.
             var share = amplitude / unison.Length;
+            var looped = Complex.Zero;
             foreach (var ratio in unison)
             {
                 if (PlanesHz <= 0)
                 {
-                    AddPartial(samples, hz * ratio, share, decaySeconds, phase);
+                    looped += AddPartial(samples, hz * ratio, share, decaySeconds, phase, loopAt);
                     continue;
                 }
-                AddPartial(samples, hz * ratio, share * (1 - AlongShare), decaySeconds, phase);
-                AddPartial(samples, hz * ratio + split, share * AlongShare, decaySeconds * AlongSustain, phase);
+                looped += AddPartial(samples, hz * ratio, share * (1 - AlongShare), decaySeconds, phase, loopAt);
+                looped += AddPartial(
+                    samples,
+                    hz * ratio + split,
+                    share * AlongShare,
+                    decaySeconds * AlongSustain,
+                    phase,
+                    loopAt
+                );
             }
+            if (loopAt < samples.Length)
+                AddLoop(samples, hz, looped, loopAt);
         }
         Shape(samples, random);
         var sound = Body is [] ? samples : InBody(samples, (int)(ringOut * SampleRate));
+        if (SpeakerHz > 0)
+            sound = ThroughSpeaker(sound);
         return PickupHz > 0 ? ThroughPickup(sound) : sound;
+    }
+
+    /// <summary>A looped tail's partial from <paramref name="from"/> on, starting at <paramref name="value"/>.</summary>
+    void AddLoop(float[] samples, double hz, Complex value, int from)
+    {
+        var step = Complex.FromPolarCoordinates(
+            Math.Exp(-1 / (LoopSustainSeconds * SampleRate)),
+            Math.Tau * hz / SampleRate
+        );
+        var audible = Math.Min(samples.Length, from + (int)(10 * LoopSustainSeconds * SampleRate));
+        for (var i = from; i < audible; i++)
+        {
+            samples[i] += (float)value.Imaginary;
+            value *= step;
+        }
+    }
+
+    /// <summary>The sound through a small speaker, a high-pass of the second order.</summary>
+    float[] ThroughSpeaker(float[] samples)
+    {
+        var angle = Math.Tau * SpeakerHz / SampleRate;
+        var alpha = Math.Sin(angle) / (2 * 0.7);
+        var cos = Math.Cos(angle);
+        var a0 = 1 + alpha;
+        var (b0, b1, b2) = ((1 + cos) / 2 / a0, -(1 + cos) / a0, (1 + cos) / 2 / a0);
+        var (a1, a2) = (-2 * cos / a0, (1 - alpha) / a0);
+        double x1 = 0,
+            x2 = 0,
+            y1 = 0,
+            y2 = 0;
+        var heard = new float[samples.Length];
+        for (var i = 0; i < samples.Length; i++)
+        {
+            var y = b0 * samples[i] + b1 * x1 + b2 * x2 - a1 * y1 - a2 * y2;
+            heard[i] = (float)y;
+            (x2, x1) = (x1, samples[i]);
+            (y2, y1) = (y1, y);
+        }
+        var peak = heard.Max(Math.Abs);
+        for (var i = 0; i < heard.Length; i++)
+            heard[i] /= peak;
+        return heard;
     }
 
     /// <summary>The sound through the pickup's resonance, a low-pass of the second order, peaking at 1 again.</summary>
@@ -518,22 +683,31 @@ public sealed record PluckedString
 
     static double Sinc(double x) => x == 0 ? 1 : Math.Sin(x) / x;
 
-    void AddPartial(float[] samples, double hz, double amplitude, double decaySeconds, double phase)
+    /// <summary>Adds a partial up to sample <paramref name="until"/>, and gives what it would sound there.</summary>
+    Complex AddPartial(
+        float[] samples,
+        double hz,
+        double amplitude,
+        double decaySeconds,
+        double phase,
+        int until = int.MaxValue
+    )
     {
         if (VibratoSemitones > 0)
         {
             AddWavering(samples, hz, amplitude, decaySeconds, phase);
-            return;
+            return Complex.Zero;
         }
         var value = Complex.FromPolarCoordinates(amplitude, phase);
         var step = Complex.FromPolarCoordinates(Math.Exp(-1 / (decaySeconds * SampleRate)), Math.Tau * hz / SampleRate);
         var (re, im, stepRe, stepIm) = (value.Real, value.Imaginary, step.Real, step.Imaginary);
-        var audible = Math.Min(samples.Length, (int)(10 * decaySeconds * SampleRate));
+        var audible = Math.Min(Math.Min(samples.Length, until), (int)(10 * decaySeconds * SampleRate));
         for (var i = 0; i < audible; i++)
         {
             samples[i] += (float)im;
             (re, im) = (re * stepRe - im * stepIm, re * stepIm + im * stepRe);
         }
+        return until < samples.Length && audible == until ? new(re, im) : Complex.Zero;
     }
 
     void AddWavering(float[] samples, double hz, double amplitude, double decaySeconds, double phase)
