@@ -2701,6 +2701,56 @@ public class JudgingTests
         Assert.Equal([true, false, struck], hearer.Hits[..3]);
     }
 
+    public static TheoryData<string, int, double, double, bool> PianoNotesRingingOnUnderAKnock =>
+        PianoStruckOrLeft(("grand", 72, 0.8, -6.0), ("upright", 62, 0.8, -6.0), ("felt", 62, 0.8, -10.0));
+
+    // The same on a piano, whose page names no string: its note, left ringing on beats of 0.8 s, passes on the last beat
+    // that asks for it again under the knock by a little, but its partials jolt there no more than they wavered as
+    // its strings beat, and it plays nothing new. Stopped and struck again there at half the force, the hammer starts
+    // every partial anew, and it passes.
+    [Theory]
+    [MemberData(nameof(PianoNotesRingingOnUnderAKnock))]
+    public void A_piano_note_ringing_on_under_a_knock_jolts_no_more_than_it_wavered(
+        string body,
+        int pitch,
+        double seconds,
+        double decibels,
+        bool struck
+    )
+    {
+        var model = body switch
+        {
+            "grand" => PluckedString.Grand,
+            "upright" => PluckedString.Upright,
+            _ => PluckedString.FeltUpright,
+        };
+        var first = 0.5 + 4 * seconds;
+        var again = first + 2 * seconds;
+        var take = new Take(model).Note(first, pitch, seconds: struck ? again - first - 0.01 : 3, level: 0.15f);
+        if (struck)
+            take.Note(again, pitch, 2, 0.15f * 0.5f);
+        var length = again + 1;
+        var clicks = new Take();
+        for (var at = 0.5; at < again + 0.1; at += seconds)
+            clicks.Add(at, Take.MetronomeClick()).Hit(at, 0.3f);
+        for (var beat = 0; beat < 3; beat++)
+            hearer.Beat(first + beat * seconds, [pitch], seconds);
+        var sound = Hearer.InRoom(Mixed(take.ToSamples(length), clicks.ToSamples(length), decibels), 0.4);
+        hearer.Hear(Hearer.WithNoise(Hearer.ThroughSmallMicrophone(sound, 200), -40));
+        Assert.Equal([true, false, struck], hearer.Hits);
+    }
+
+    static TheoryData<string, int, double, double, bool> PianoStruckOrLeft(
+        params (string Body, int Pitch, double Seconds, double Decibels)[] notes
+    )
+    {
+        var data = new TheoryData<string, int, double, double, bool>();
+        foreach (var (body, pitch, seconds, decibels) in notes)
+        foreach (var struck in new[] { false, true })
+            data.Add(body, pitch, seconds, decibels, struck);
+        return data;
+    }
+
     static PluckedString Body(string body) =>
         body switch
         {

@@ -1602,11 +1602,13 @@ sealed class NoteCheck
     // by a little; but its partials keep much of the phase along which they rang, and jolt no more than they wavered
     // before the knock. A right note whose partials had faded into the room's noise wavered as much as it jolts, but it
     // grows far out of that noise, and its sum stands clear of the bar. So one note asked again at the pitch heard
-    // last, on a beat that is not quick, where the page says which string sounds it, whose stroke's sum stayed below
-    // `KnockedOverSum`, whose partials jolted on the middle less than `KnockedOverPhase` and less than
-    // `KnockedOverJolt` beyond their ringing, was not struck. Only where an outside metronome plainly sounds
-    // (`MetronomeKnocks`), not while an echo is taken out, whose rest takes the phase of the backing, and not for a
-    // note that may begin without an attack.
+    // last, on a beat that is not quick, whose stroke's sum stayed below `KnockedOverSum`, whose partials jolted on the
+    // middle less than `KnockedOverPhase` and less than `KnockedOverJolt` beyond their ringing, was not struck. A
+    // piano's note, whose page names no string, does the same: its strings beat among themselves as it rings, and the
+    // knock moves its partials no further than that beating did, where the hammer of a note struck again starts every
+    // partial anew. Only where an outside metronome plainly sounds (`MetronomeKnocks`), not while an echo is taken
+    // out, whose rest takes the phase of the backing, not for a note that may begin without an attack, and not for a
+    // voice, whose pitch wanders as it sings on.
     bool IsKnockedOverSlowLone(Peaks peaks, in Voicing expected)
     {
         if (
@@ -1614,7 +1616,7 @@ sealed class NoteCheck
             || notes.Count != 1
             || expected.Tones != expected.Heard
             || expected.IsQuick
-            || !expected.OnStrings
+            || expected.IsSung
             || expected.IsSoft
             || peaks.Loudness.Echo != 0
             || Stroke.Sum >= KnockedOverSum
