@@ -1430,6 +1430,27 @@ public class RingingStringTests
         bool passes
     ) => Assert.Equal([false, passes], UpStrumAfterASlip(body, slipped, written, next, struck, 0.06, level, 0.009));
 
+    // An F chord struck down with its B string a fret low on B, which fails, and an E chord strummed up softly over its
+    // top four strings a beat later on the laminate-topped nylon. Nothing was heard of the chord turned down, but the
+    // hand fretted about the F asked there, and stopped its lower strings as it fretted the E: the F and the C that the
+    // strum did not reach die away in the room's tail a fret above the written E and B, which sound only an octave up.
+    // Read from the chord asked there, the old notes count as the written notes' rivals by what they kept, and the right
+    // chord passes. A finger left on the C and struck with the rest, one a fret low on A sharp and one slipped onto A
+    // among the top four strings still fail.
+    [Theory]
+    [InlineData(new[] { 64, 59, 56, 52 }, true)]
+    [InlineData(new[] { 64, 59, 56, 52, 48, 40 }, false)]
+    [InlineData(new[] { 64, 59, 56, 52, 46, 40 }, false)]
+    [InlineData(new[] { 64, 59, 56, 53 }, false)]
+    public void A_lower_string_that_an_up_strum_left_after_a_chord_turned_down_counts_its_old_note_by_what_it_kept(
+        int[] struck,
+        bool passes
+    ) =>
+        Assert.Equal(
+            [false, passes],
+            UpStrumAfterASlip("laminate", [41, 48, 53, 57, 59, 65], Chords.F, Chords.E, struck, 0.06, 0.05f, 0.009)
+        );
+
     bool[] UpStrumAfterASlip(
         string body,
         int[] slipped,

@@ -3194,11 +3194,15 @@ sealed class NoteCheck
     // keeps a good share of its level through the look, however softly it was struck, where the tail falls far. So
     // where the slip check weighs nothing against the chord, or no more than the trace that the tail lends a
     // neighbour's reading, that old note counts as the written note's rival by what it kept, as a rival of a string that
-    // the stroke stopped does, and the note may then count by the better of its written octaves. Gives the old note; -1
+    // the stroke stopped does, and the note may then count by the better of its written octaves. Where the stroke for
+    // the beat just before was turned down for its notes, nothing was heard of what it rang, but the hand fretted about
+    // the chord asked there, and the old note is read from that chord: where the finger a fret off lay on this very
+    // string, what it rang lies a fret from the note read there and does not stand in for it. Gives the old note; -1
     // where the note's lowest string is no such string.
     int UnreachedTail(in Voicing expected, int note)
     {
-        var (now, before) = (expected.Strings, expected.HeardStrings);
+        var now = expected.Strings;
+        var before = expected.HeardStrings.Length > 0 ? expected.HeardStrings : expected.TurnedDownStrings;
         if (
             !notes.IsChord
             || !expected.IsUpStrum
