@@ -2940,6 +2940,51 @@ public class RingingStringTests
         Assert.Equal([true, passes], hearer.Hits);
     }
 
+    // A C chord struck down a quick beat after a G, through a small microphone in a lively room, its bass a fret high on
+    // C sharp, a note that the G did not ring, brushed 6 to 10 dB more lightly than the rest. The G still rings under the
+    // stroke, and the slip check doubts the faint neighbour beside its tails, so that the chord passes by the sum of
+    // small terms. But a quick stroke struck down reaches every string: the bass shows nothing of its own C in the
+    // partials that no other string sounds, at the look that passed the chord and at the later one, while the C sharp
+    // stands beside it and held its level over the onset at both, as a string struck on the wrong fret. The chord fails;
+    // the right chord struck alike passes.
+    [Theory]
+    [MemberData(nameof(QuickBassesStruckBesideTheirFret))]
+    public void A_quick_down_strum_whose_string_is_bare_at_both_looks_beside_a_neighbour_that_held_fails(
+        PluckedString strings,
+        int decibels,
+        int frets,
+        bool passes
+    )
+    {
+        const double gap = 0.26;
+        var played = (int[])Chords.C.Clone();
+        played[0] += frets;
+        var take = new Take(strings).Strum(0.5, Chords.G, seconds: gap, spread: 0.02);
+        var lighter = MathF.Pow(10, decibels / 20f);
+        for (var note = 0; note < played.Length; note++)
+            take.Note(
+                0.5 + gap + 0.015 * note / (played.Length - 1),
+                played[note],
+                1,
+                0.15f * (note == 0 ? lighter : 1)
+            );
+        hearer.TabBeat(0.5, Chords.G, gap, StrumDirection.Down).TabBeat(0.5 + gap, Chords.C, 0.5, StrumDirection.Down);
+        var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(1.2 + gap), 0.6), 300);
+        hearer.Hear(Hearer.WithNoise(sound, -40));
+        Assert.Equal([true, passes], hearer.Hits);
+    }
+
+    public static TheoryData<PluckedString, int, int, bool> QuickBassesStruckBesideTheirFret =>
+        new()
+        {
+            { PluckedString.OldStrings, -6, 0, true },
+            { PluckedString.OldStrings, -6, 1, false },
+            { PluckedString.Archtop, -6, 0, true },
+            { PluckedString.Archtop, -6, 1, false },
+            { PluckedString.CedarNylon, -10, 0, true },
+            { PluckedString.CedarNylon, -10, 1, false },
+        };
+
     // A G7 chord strummed up a quick beat after a D minor on old steel strings, through a small microphone in a lively
     // room, the top string's F struck a fret high, on F sharp, 6 dB more lightly than the rest. The D minor's F still
     // rings loud on that string under the soft up-strum and stands for the written note, so that the slip check holds

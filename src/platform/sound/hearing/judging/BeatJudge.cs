@@ -153,6 +153,18 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
     const float QuickStandingSlip = 0.04f;
 
     /// <summary>
+    /// The most that a string's own partials may weigh at both looks at a quick chord struck down, the look that passed
+    /// it and the later one, for the string to show nothing of its note there.
+    /// </summary>
+    const float QuickBareWritten = 0.1f;
+
+    /// <summary>
+    /// The least that a neighbour of such a string must weigh, and hold of its level over the onset, at both looks for
+    /// the strum to have struck it there.
+    /// </summary>
+    const float QuickHeldNeighbour = 0.14f;
+
+    /// <summary>
     /// In nepers: how far a neighbour a fret off must rise over the onset at both looks at a quick beat, its level just
     /// after against just before, for a note that had not sounded before the strum.
     /// </summary>
@@ -336,6 +348,9 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
 
     /// <summary>What grew of each string's neighbours at the look that passed a beat, kept for a later look at it.</summary>
     readonly float[] passedGrowth = new float[24];
+
+    /// <summary>What held of each string's neighbours at the look that passed a quick chord struck down, kept for a later look.</summary>
+    readonly float[] passedHeld = new float[24];
 
     /// <summary>What each string's own partials weighed at the look that passed a beat, kept for a later look at it.</summary>
     readonly float[] passedWritten = new float[12];
@@ -651,6 +666,7 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
             passedSlip = (notes.Notes.Slip, notes.SlippedString);
             notes.NeighbourWeights.CopyTo(passedNeighbours);
             notes.NeighbourGrowth.CopyTo(passedGrowth);
+            notes.NeighbourHeld.CopyTo(passedHeld);
             notes.WrittenWeights.CopyTo(passedWritten);
             notes.WrittenRises.CopyTo(passedWrittenRises);
             notes.NeighbourRises.CopyTo(passedNeighbourRises);
@@ -949,6 +965,16 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
             slipped = (beat.Id, Math.Max(slipped.Slip, Math.Max(notes.Notes.Slip, risen)));
             return true;
         }
+        if (
+            IsQuick(beat)
+            && !beat.Voicing.IsUpStrum
+            && refusal is Refusal.None or Refusal.Notes or Refusal.Stroke
+            && HeldBesideBareString(beat.Voicing) is > 0 and var held
+        )
+        {
+            slipped = (beat.Id, Math.Max(slipped.Slip, Math.Max(notes.Notes.Slip, held)));
+            return true;
+        }
         if (beat.Voicing.IsUpStrum && IsOldRinging(beat) && plays && GrownOverFallen(beat.Voicing) is > 0 and var grown)
         {
             slipped = (beat.Id, Math.Max(slipped.Slip, Math.Max(notes.Notes.Slip, grown)));
@@ -1226,6 +1252,31 @@ sealed class BeatJudge(Room room, OnsetDetector onsets, IEarListener listener)
                     stood = Math.Max(stood, Math.Min(weights[side], passedNeighbours[side]));
         }
         return stood >= (isQuick ? QuickStandingNeighbour : StandingNeighbour) ? stood : 0;
+    }
+
+    // A quick chord struck down reaches every string, the lower ones first and hardest, so that a right string shows
+    // its own note in its own octave, in the partials that no other string sounds, even where another string sounds its
+    // pitch class an octave up. A finger a fret off leaves those partials bare and sounds the neighbour's instead, struck
+    // with the rest: it keeps its level over the onset, where what the chord before lends a neighbour only falls, and the
+    // beat is too short for the string's own tail to show at a later look what the first one did not. Where a string
+    // that no lower string doubles shows next to nothing of its own at the look that passed the beat and at the later
+    // one, while a neighbour weighs plainly and held its level at both, the chord fails. What the neighbour weighed at
+    // the lesser of the two looks; 0 where no string is so.
+    float HeldBesideBareString(in Voicing voicing)
+    {
+        var written = notes.WrittenWeights;
+        var weights = notes.NeighbourWeights;
+        var held = notes.NeighbourHeld;
+        var stood = 0f;
+        for (var index = 0; index < Math.Min(voicing.Strings.Length, written.Length); index++)
+        {
+            if (!(Math.Max(written[index], passedWritten[index]) <= QuickBareWritten))
+                continue;
+            for (var side = 2 * index; side < 2 * index + 2; side++)
+                if (Math.Min(held[side], passedHeld[side]) >= QuickHeldNeighbour)
+                    stood = Math.Max(stood, Math.Min(weights[side], passedNeighbours[side]));
+        }
+        return stood >= QuickHeldNeighbour ? stood : 0;
     }
 
     // On a quick beat the chord before rings loud under the new one, and the slip check doubts every neighbour that

@@ -540,6 +540,7 @@ sealed class FrettedStrings
     readonly int[] oldTones = new int[MostStrings];
     readonly float[] neighbourWeights = new float[2 * MostStrings];
     readonly float[] neighbourGrowth = new float[2 * MostStrings];
+    readonly float[] neighbourHeld = new float[2 * MostStrings];
     readonly float[] writtenWeights = new float[MostStrings];
     readonly float[] writtenRises = new float[MostStrings];
     readonly float[] neighbourRises = new float[2 * MostStrings];
@@ -576,6 +577,7 @@ sealed class FrettedStrings
         (SlippedTo, SlippedString, IsWrongNoteKept) = (-1, -1, false);
         Array.Clear(neighbourWeights);
         Array.Clear(neighbourGrowth);
+        Array.Fill(neighbourHeld, float.NaN);
         Array.Fill(writtenWeights, float.NaN);
         Array.Fill(writtenRises, float.NaN);
         Array.Fill(neighbourRises, float.NaN);
@@ -687,6 +689,10 @@ sealed class FrettedStrings
                         weight,
                         grew
                     );
+                // A quick chord struck down reaches every string: where no lower string sounds the written pitch
+                // class, what held of the neighbour over the onset is kept for the judge to read at a later look too.
+                if (index < MostStrings && isPlainDown && expected.IsQuick && octavesBelow == 0)
+                    neighbourHeld[2 * index + (frets + 1) / 2] = Distinct(rival, strings, pitch, weights, held).Grown;
                 if (index < MostStrings)
                 {
                     var origin = OriginOf(rival, strings, pitch, peaks);
@@ -1316,6 +1322,13 @@ sealed class FrettedStrings
 
     /// <summary>What grew of each string's neighbours over the onset at the last check, as <see cref="NeighbourWeights"/> holds them.</summary>
     public ReadOnlySpan<float> NeighbourGrowth => neighbourGrowth;
+
+    /// <summary>
+    /// On a quick chord struck down, what held of each string's neighbours over the onset at the last check, as
+    /// <see cref="NeighbourWeights"/> holds them; NaN where a lower string sounds the written pitch class, or the check
+    /// did not read it.
+    /// </summary>
+    public ReadOnlySpan<float> NeighbourHeld => neighbourHeld;
 
     /// <summary>
     /// What each string's own partials, those that no other string of the chord sounds, weighed at the last check,

@@ -688,6 +688,9 @@ sealed class NoteCheck
     /// <summary>What grew of each string's neighbours at the last verification, two to a string.</summary>
     public ReadOnlySpan<float> NeighbourGrowth => fretted.NeighbourGrowth;
 
+    /// <summary>On a quick chord struck down, what held of each string's neighbours at the last verification, two to a string.</summary>
+    public ReadOnlySpan<float> NeighbourHeld => fretted.NeighbourHeld;
+
     /// <summary>What each string's own partials weighed at the last verification, lowest string first; NaN where unweighed.</summary>
     public ReadOnlySpan<float> WrittenWeights => fretted.WrittenWeights;
 
