@@ -662,6 +662,28 @@ public class RingingStringTests
         Assert.Equal(isStruck, HearsFourthBeatUpStrum(PluckedString.Archtop, chord, seconds, level, isStruck));
     }
 
+    // An E minor on an archtop strummed down and up 0.6 s a beat, and an F on nylon strings so, through a small
+    // microphone in a room, the last up-strum sweeping the top four strings 6 or 9 dB more softly than the down-strum
+    // before it, or left out so that the chord rings on under the beat that asks for it again. The soft strum makes no
+    // onset and is doubted for wavering in full; its strings leave the course of their two beating planes of swing by
+    // a fraction of their level, more than a third of it, where the chord left ringing keeps to it. Counted as a click's
+    // break is, held to the same bound, that fraction left the strum short of the boundary; the chord left ringing
+    // still fails.
+    [Theory]
+    [InlineData("Em", 0.076f, true)]
+    [InlineData("Em", 0.076f, false)]
+    [InlineData("F", 0.054f, true)]
+    [InlineData("F", 0.054f, false)]
+    public void A_soft_up_strum_on_a_slow_beat_that_leaves_its_course_by_a_fraction_of_its_level_is_struck_again(
+        string name,
+        float level,
+        bool isStruck
+    )
+    {
+        var (strings, chord) = name == "Em" ? (PluckedString.Archtop, Chords.Em) : (PluckedString.Nylon, Chords.F);
+        Assert.Equal(isStruck, HearsFourthBeatUpStrum(strings, chord, 0.6, level, isStruck));
+    }
+
     // A G chord on nylon strings and an E minor on a cedar top, strummed down and up half a second a beat, through a
     // small microphone in a room, the last up-strum sweeping the top four strings 9 dB more softly than the down-strum
     // before it, or left out so that the chord rings on under the beat that asks for it again. The soft strum makes no

@@ -296,7 +296,7 @@ static class StruckUpAgain
 
     const float RingingLevel = 0.25f;
 
-    // A unit beyond 0.1, at most 3, where no onset was found on a beat that came more than 0.35 s after the one before:
+    // 16 a unit beyond 0.1, at most 5, where no onset was found on a beat that came more than 0.35 s after the one before:
     // the most that a written string's own partials left, near the look, the course of two beating planes of swing that
     // the stretch since the stroke heard last tells, against their level, beyond how far they left it as they rang
     // (`StrokeReads.Course`). On a slower beat the doubt for wavering weighs a soft strum struck again as much as the
@@ -313,12 +313,24 @@ static class StruckUpAgain
     // nepers beyond how their level moved as they rang (`StrokeReads.LevelBeyondRinging`): a soft strum stops the
     // strings that it strikes and sets them off more softly than they rang, so that they fall or hold, where a nylon
     // chord left ringing that climbs out of a deep trough of its beating leaves the course as it rises (the right ones
-    // that it lifts on those draws rose 0.55 at most).
-    const float OffCourse = 12;
+    // that it lifts on those draws rose 0.55 at most). First set at 12 a unit held to 3 for every break; but an electric
+    // guitar's strings, whose two planes of swing lie a few tenths of a Hz apart, keep to their course as they ring more
+    // closely than a wooden top lets its strings, and a soft strum struck again over them leaves it by a third to a half
+    // of their level, which that weight left short of the boundary. So a break of a fraction counts 16 a unit held to 5,
+    // and one beyond a string struck again's, a click's tone or a note beside the chord, is still held to 3 (on the
+    // familiar looks of three draws, the one chord left ringing that the wider bound lifted broke 4.08 under a metronome).
+    const float OffCourse = 16;
 
     const float CourseRinging = 0.1f;
 
-    const float MostOffCourse = 3;
+    const float MostOffCourse = 5;
+
+    // In units of the string's level: about as far as a string struck again, however softly, leaves its course; a click's
+    // tone or a note struck beside the chord that lands on one of its partials breaks it by several times that, and so
+    // counts no more than `MostClickedOffCourse`.
+    const float StruckOffCourse = 1.5f;
+
+    const float MostClickedOffCourse = 3;
 
     const float RisenBeyondRinging = 0.6f;
 
@@ -545,7 +557,10 @@ static class StruckUpAgain
         && !read.IsSoon
         && !float.IsNaN(read.Course.Beyond)
         && read.LevelBeyondRinging.Fall >= -RisenBeyondRinging
-            ? Math.Min(OffCourse * Math.Max(0, read.Course.Beyond - CourseRinging), MostOffCourse)
+            ? Math.Min(
+                OffCourse * Math.Max(0, read.Course.Beyond - CourseRinging),
+                read.Course.Beyond <= StruckOffCourse ? MostOffCourse : MostClickedOffCourse
+            )
             : 0;
 
     // What the partials' jolt over the look beyond their own wavering as they rang takes back of the doubt for wavering,
