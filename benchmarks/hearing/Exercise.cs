@@ -31,6 +31,9 @@ sealed record PlayedBeat(
 
     /// <summary>How many strings the strum struck, fewer than played where an up-strum caught only the top ones.</summary>
     public int Struck { get; init; }
+
+    /// <summary>In dB: how hard the strum was struck against the piece's level, before each string's own. Only the reports read it.</summary>
+    public double Force { get; init; }
 }
 
 /// <summary>A random piece, played partly right, partly nearly right and partly not at all.</summary>

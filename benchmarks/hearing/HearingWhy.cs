@@ -251,7 +251,7 @@ static partial class HearingBenchmark
         var askedBefore = index > 0 ? Names(exercise.Beats[index - 1].Written) : "-";
         text.AppendLine(
             Invariant(
-                $"{instrument.Name} | {(place == Surroundings.LiveRoom ? "" : place.Name + " | ")}{exercise.Name} | beat {index} | {beat.Kind} {(heard ? "heard" : "missed")} {(beat.IsUpStrum ? "up" : "down")} {beat.Seconds:F2} s, struck {1000 * beat.Offset:+0;-0} ms, spread {1000 * beat.Spread:F0} ms over {beat.Struck} | written {Names(beat.Written)} played {Names(beat.Played)} | before {before} (asked {askedBefore})"
+                $"{instrument.Name} | {(place == Surroundings.LiveRoom ? "" : place.Name + " | ")}{exercise.Name} | beat {index} | {beat.Kind} {(heard ? "heard" : "missed")} {(beat.IsUpStrum ? "up" : "down")} {beat.Seconds:F2} s, struck {1000 * beat.Offset:+0;-0} ms, spread {1000 * beat.Spread:F0} ms over {beat.Struck}, force {beat.Force:+0.0;-0.0;0.0} dB{(index > 0 ? Invariant($" ({beat.Force - exercise.Beats[index - 1].Force:+0.0;-0.0;0.0} on the beat before)") : "")} | written {Names(beat.Written)} played {Names(beat.Played)} | before {before} (asked {askedBefore})"
             )
         );
         // Looks past the one taken, weighed where every look is asked for, decided nothing.

@@ -682,7 +682,7 @@ static class LiveRoom
             // An up-strum is softer.
             var force = random.Between(-2, 2) + (up ? random.Between(-6, -3) : 0);
             var spread = random.Between(0.006, 0.022);
-            beats[i] = beats[i] with { Spread = played.Length > 1 ? spread : 0, Struck = played.Length };
+            beats[i] = beats[i] with { Spread = played.Length > 1 ? spread : 0, Struck = played.Length, Force = force };
             for (var note = 0; note < played.Length; note++)
             {
                 var delay = spread * (up ? played.Length - 1 - note : note) / Math.Max(1, played.Length - 1);

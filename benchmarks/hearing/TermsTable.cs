@@ -67,6 +67,8 @@ static partial class HearingBenchmark
             "step",
             "strength",
             "past",
+            "struck",
+            "force-step",
         ];
 
     static string[] LookCells(
@@ -96,6 +98,8 @@ static partial class HearingBenchmark
             weighing.Refusal.ToString(),
             Text(weighing.Strength),
             Flag(weighing.IsPastTaken),
+            Text(beat.Struck),
+            Text(index > 0 ? beat.Force - exercise.Beats[index - 1].Force : 0),
         ];
     }
 
