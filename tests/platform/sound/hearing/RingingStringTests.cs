@@ -1324,6 +1324,44 @@ public class RingingStringTests
         Assert.Equal([true, passes], hearer.Hits);
     }
 
+    // A C chord struck down and a G chord strummed up lightly over its top four strings just after the hand left the C,
+    // through bridge pickups and a small microphone. The D string's twelfth, an A two frets above the top G, stands out
+    // as a note of its own, and no more above the D string's other partials than a string's partials stand beside one
+    // another: it is that partial, and the right chord passes. A finger a fret off any of the four strings fails.
+    [Theory]
+    [InlineData(new[] { 67, 59, 55, 50 }, true)]
+    [InlineData(new[] { 68, 59, 55, 50 }, false)]
+    [InlineData(new[] { 66, 59, 55, 50 }, false)]
+    [InlineData(new[] { 67, 60, 55, 50 }, false)]
+    [InlineData(new[] { 67, 59, 56, 50 }, false)]
+    [InlineData(new[] { 67, 59, 55, 51 }, false)]
+    public void A_partial_where_a_finger_off_a_written_string_would_land_is_weighed_beside_its_own_string(
+        int[] struck,
+        bool passes
+    )
+    {
+        const double Seconds = 0.28;
+        var model = PluckedString.SingleCoils;
+        var take = new Take(model);
+        for (var i = 0; i < Chords.C.Length; i++)
+        {
+            // The old note, stopped just before the up-strum, over a release of 0.15 s.
+            var note = model.Pluck(Chords.C[i], 2, seed: i);
+            var stop = Seconds - 0.019 - 0.003 * i;
+            for (var n = (int)(stop * Take.SampleRate); n < note.Length; n++)
+                note[n] *= (float)Math.Exp(-(n / (double)Take.SampleRate - stop) / 0.15);
+            take.Add(0.5 + 0.003 * i, note, 0.15f);
+        }
+        for (var i = 0; i < struck.Length; i++)
+            take.Note(0.5 + Seconds - 0.009 + 0.011 * i / (struck.Length - 1), struck[i], seconds: 1, level: 0.05f);
+        hearer
+            .TabBeat(0.5, Chords.C, Seconds, StrumDirection.Down)
+            .TabBeat(0.5 + Seconds, Chords.G, Seconds, StrumDirection.Up);
+        var sound = Hearer.ThroughSmallMicrophone(Hearer.InRoom(take.ToSamples(1.6), 0.6), 250);
+        hearer.Hear(Hearer.WithNoise(sound, -40));
+        Assert.Equal([true, passes], hearer.Hits);
+    }
+
     public static TheoryData<string, int[], int[], int[], int[], double, bool> UpStrumsAfterATurnedDownSlip =>
         new()
         {

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Tavirel.Sound.Hearing;
 
 /// <summary>
@@ -58,6 +60,12 @@ sealed class NoteCheck
 
     /// <summary>The partial a twelfth above a string's note, which a bright string sounds strongly.</summary>
     const int Twelfth = 3;
+
+    /// <summary>
+    /// Of a note found on a string's upper partial where a finger a fret or two off a written string would land: the most
+    /// that its peak may stand above that string's own other partials and still be taken for one of them.
+    /// </summary>
+    const float SourceLead = 4;
 
     /// <summary>The most of its fundamental's amplitude that a pure tone's second partial reaches.</summary>
     const float PureTone = 0.3f;
@@ -626,6 +634,12 @@ sealed class NoteCheck
     // whose partials fell along the line of their ringing through the stroke, apart from the wrong notes, and where it
     // lies.
     (float Blame, float Hz) ringingOn;
+
+    // The strongest note found on an up-strum where a finger a fret or two off a written string would land, that lies
+    // on an upper partial of a written string or of a string that the stroke heard last sounded and stands no further
+    // above that string's other partials than they stand beside one another, apart from the wrong notes, and where it
+    // lies.
+    (float Blame, float Hz) partialBeside;
 
     // The pitches of the wrong notes that the leftovers and the finder name beside the chord.
     PitchSet named;
@@ -2980,6 +2994,11 @@ sealed class NoteCheck
         }
         if (balance.Foreign * ringingOn.Blame > foreign && slip > 0)
             (foreign, foreignHz) = (balance.Foreign * ringingOn.Blame, ringingOn.Hz);
+        if (
+            balance.Foreign * partialBeside.Blame > foreign
+            && (slip > 0 || IsLandingStringOutweighed(partialBeside.Hz, expected.Strings))
+        )
+            (foreign, foreignHz) = (balance.Foreign * partialBeside.Blame, partialBeside.Hz);
         if (IsUncontestedUpStrum(peaks, onset, expected, stray + foreign + slip))
             weakest = ForgivenWeakest(expected.Tones, balance.FullPresence);
         Notes = new(weakest, WeakestHz(), balance.Lead * lead, stray, foreign, foreignHz, slip, balance.Needed)
@@ -3406,6 +3425,7 @@ sealed class NoteCheck
         ghostNote = default;
         slipsPartial = default;
         ringingOn = default;
+        partialBeside = default;
         foreach (var note in finder.Find(peaks, ForeignFreshness, Faintest))
         {
             strongest = Math.Max(strongest, note.Strength);
@@ -3429,6 +3449,7 @@ sealed class NoteCheck
         ghostNote.Blame /= MathF.Sqrt(strongest);
         slipsPartial.Blame /= MathF.Sqrt(strongest);
         ringingOn.Blame /= MathF.Sqrt(strongest);
+        partialBeside.Blame /= MathF.Sqrt(strongest);
         return foreign / MathF.Sqrt(strongest);
     }
 
@@ -3508,8 +3529,112 @@ sealed class NoteCheck
             if (blame > ringingOn.Blame)
                 ringingOn = (blame, note.Hz);
         }
+        else if (IsPartialBesideWritten(peaks, note.Hz, expected))
+        {
+            if (blame > partialBeside.Blame)
+                partialBeside = (blame, note.Hz);
+        }
         else if (blame > foreign)
             (foreign, foreignHz) = (blame, note.Hz);
+    }
+
+    // An up-strum strikes the top strings first and hardest, and the bass strings last and most lightly, where a small
+    // microphone loses their fundamentals; a bright string's upper partials, and those of the strings that the stroke
+    // heard last sounded, ringing on in the room, stand out above them and are found as notes of their own: a G
+    // chord's D string's twelfth, an A two frets above its top G, or an E chord's B string's twelfth beside its top E.
+    // Where such a partial lies where a finger a fret or two off a written string would land, in its own octave or the
+    // one above, it reads as that finger. But a finger off its fret sounds its note as a string's fundamental, far
+    // above what one partial of another string lends it, and shows itself in its string's own octave, the written
+    // note's partials missing there and the neighbour's present, which the slip check weighs string by string. So a
+    // note found there that lies on a partial from the octave up of a written string, or on one of a string of the
+    // stroke heard last that is no octave of its note (which may be a finger left on its old fret), and stands no
+    // further above that string's other partials than partials stand beside one another, is set apart from the wrong
+    // notes. It counts as one again where the slip check weighs a neighbour against the chord, however faintly, or
+    // where at a string from which a finger a fret off would land on it the neighbour outweighs the written note's own
+    // partials. For the chord heard last only where it was struck up again at an onset of its own: a click over it
+    // left ringing finds the same partials.
+    bool IsPartialBesideWritten(Peaks peaks, float hz, in Voicing expected)
+    {
+        if (
+            !isUpStrum
+            || notes.Count < 3
+            || peaks.Loudness.Echo > 0
+            || expected.Strings.Length == 0
+            || expected.Tones == expected.Heard && !IsStruckAgainAtOnset(peaks, expected)
+        )
+            return false;
+        var pitch = Pitch.Nearest(hz);
+        var isBeside = false;
+        foreach (var written in expected.Strings)
+            isBeside |= MaySlipOnto(written, pitch);
+        if (!isBeside)
+            return false;
+        var found = peaks.Strongest(Band.Around(hz, OwnPartialCents, OwnPartialCents, 0.7f * peaks.Blur));
+        if (found == Peaks.None)
+            return false;
+        foreach (var note in notes.All)
+            for (var number = 2; number <= Series.Telling; number++)
+                if (IsOnPartial(peaks, hz, note, number) && IsBorneBySource(peaks, peaks[found], note.Hz, number))
+                    return true;
+        foreach (var old in expected.LastStrings)
+            if (Pitch.IsNote(old.Hz))
+                for (var number = 3; number <= Series.Telling; number++)
+                    if (
+                        !BitOperations.IsPow2(number)
+                        && Math.Abs(1200 * MathF.Log2(hz / (number * old.Hz))) < ReckonedPartialCents
+                        && IsBorneBySource(peaks, peaks[found], old.Hz, number)
+                    )
+                        return true;
+        return false;
+    }
+
+    // Whether a peak on the given partial of a string's note stands no higher above that string's other partials,
+    // those that no written string sounds, than a string's partials stand beside one another: a finger a fret off
+    // sounds its note as a string's fundamental, far above what any one partial of another string lends it.
+    bool IsBorneBySource(Peaks peaks, in Peak partial, float source, int number)
+    {
+        var own = 0f;
+        for (var other = 1; other <= Series.Telling; other++)
+        {
+            if (other == number || IsWrittenPartial(other * source, source))
+                continue;
+            var peak = peaks.Strongest(
+                Band.Around(other * source, OwnPartialCents, OwnPartialCents, 0.7f * peaks.Blur)
+            );
+            if (peak != Peaks.None)
+                own = Math.Max(own, peaks[peak].Amplitude);
+        }
+        return own > 0 && partial.Amplitude <= SourceLead * own;
+    }
+
+    // Whether a frequency lies on a partial of a written note other than the one given.
+    bool IsWrittenPartial(float hz, float but)
+    {
+        foreach (var note in notes.All)
+            if (!Pitch.AreClose(note.Hz, but) && LiesOn(hz, note.Hz))
+                return true;
+        return false;
+    }
+
+    // Whether, at the last slip check, a fretted written string from which a finger a fret off lands on the pitch, in
+    // its own octave or the one above, showed less of its own partials than that neighbour weighed.
+    bool IsLandingStringOutweighed(float hz, ReadOnlySpan<StringNote> strings)
+    {
+        var pitch = Pitch.Nearest(hz);
+        var weights = fretted.NeighbourWeights;
+        var written = fretted.WrittenWeights;
+        for (var index = 0; index < Math.Min(strings.Length, written.Length); index++)
+        {
+            if (!strings[index].IsFretted || float.IsNaN(written[index]))
+                continue;
+            for (var side = 0; side < 2; side++)
+                if (
+                    (pitch - Pitch.Nearest(strings[index].Hz) - (side == 0 ? -1 : 1)) is 0 or ToneSet.Tones
+                    && weights[2 * index + side] > written[index]
+                )
+                    return true;
+        }
+        return false;
     }
 
     // An up-strum strikes the top strings first and hardest and the bass strings last and most lightly, and a small
