@@ -62,6 +62,10 @@ static partial class HearingBenchmark
         "top-alone",
         "rival-hz",
         "foreign-hz",
+        "written",
+        "played",
+        "before",
+        "before-2",
     ];
 
     static IEnumerable<string> EveryLookLines(Instrument instrument, Exercise exercise, int take)
@@ -136,11 +140,18 @@ static partial class HearingBenchmark
                         Flag(IsTopAlone(notes.WeakestHz, beat.Written)),
                         Text(notes.RivalHz),
                         Text(notes.ForeignHz),
+                        Pitches(beat.Written),
+                        Pitches(beat.Played),
+                        Pitches(index > 0 ? exercise.Beats[index - 1].Played : []),
+                        Pitches(index > 1 ? exercise.Beats[index - 2].Played : []),
                     ]
                 );
             }
         }
     }
+
+    // A beat's pitches, as MIDI notes joined by spaces; "-" where there are none.
+    static string Pitches(int[] pitches) => pitches is [] ? "-" : string.Join(' ', pitches);
 
     // Whether a note's pitch class sounds on the chord's top string alone, the written pitches given as MIDI notes.
     static bool IsTopAlone(float hz, int[] written)
